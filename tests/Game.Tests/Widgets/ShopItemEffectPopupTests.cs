@@ -2,8 +2,10 @@ using System.Reflection;
 using Dorvel.Popup;
 using Model.ShopItem;
 using Zarvo.ShopItem;
+using Zarvo.UserData.Songs;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.ShopEffects;
+using Zarvo.Widgets.Text;
 
 namespace Zarvo.Tests;
 
@@ -95,6 +97,74 @@ public sealed class ShopItemEffectPopupTests : PopupTest
                 Part<CastRoundIconView>("_targetCastIcon").Active,
                 Part<TeamRoundIconView>("_targetTeamIcon").Active,
                 Part<Label>("_remainText").Text
+            )
+        );
+        Tap("關閉");
+        Assert.True(shown.IsCompletedSuccessfully);
+    }
+
+    /// <summary>
+    /// A hood towel names the first song that has uses left and counts them under the goods' header; a buff counts
+    /// down to its end under the buff's header with its own description. Neither names a cast or a team, and each has
+    /// its own warning line.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "周邊效果", "汽水（夜曲）", "×4", "※進行對象樂曲公演即會消耗", "毛巾")]
+    [InlineData(true, "特典效果", "汽水", "還有1小時5分", "※效果時間購買後立即生效", "全樂曲報酬加成")]
+    public void AGoodsOrABuffShowsItsOwnHeaderRemainderAndWarning(
+        bool isBuff,
+        string header,
+        string name,
+        string remain,
+        string warning,
+        string description
+    )
+    {
+        SupplyShopItem(ShopItemCategory.HoodTowel);
+        ItemMaster.Get(7).Description = "毛巾";
+        ShopItemEffectMaster.Supply(row => row.ShopItemId, new ShopItemEffectMaster { ShopItemId = 1, ItemId = 7 });
+        MusicMaster.Supply(
+            row => row.Id,
+            new MusicMaster { Id = 4, Name = "序曲" },
+            new MusicMaster { Id = 5, Name = "夜曲" }
+        );
+        TipCardMaster.Supply(row => row.TipCardId, new TipCardMaster { TipCardId = 1, ItemId = 7 });
+        BuffMaster.Supply(row => row.Id, new BuffMaster { Id = 5, Description = "全樂曲報酬加成" });
+        IShopItemEffectViewModel item = isBuff
+            ? new BuffEffectItemViewModel(
+                new(5, 0, 0, 0, Dorvel.UnixTime.Now + 3_930, BuffAffectReasonType.TipCardShop, AffectReasonId: 1)
+            )
+            : new ShopItemHoodTowelModel(
+                new()
+                {
+                    ShopItemId = 1,
+                    HoodTowelPresentedMusics =
+                    [
+                        new() { MusicId = 4, RemainEffectCount = 0 },
+                        new() { MusicId = 5, RemainEffectCount = 4 },
+                    ],
+                }
+            );
+        var popup = Server.Run(Get<PopupFactory<ShopItemEffectPopup>>().CreateAsync());
+        T Part<T>(string field) =>
+            (T)
+                typeof(ShopItemEffectPopup)
+                    .GetField(field, BindingFlags.NonPublic | BindingFlags.Instance)!
+                    .GetValue(popup)!;
+
+        var shown = popup.ShowAsync(item, withSceneLink: false);
+        Settle();
+
+        Assert.Contains(header, Texts);
+        Assert.Equal(
+            (name, remain, warning, description, false, false),
+            (
+                Part<LoopText>("_itemNameLoopText").Text,
+                Part<Label>("_remainText").Text,
+                Part<Label>("_warningMsgText").Text,
+                Part<Label>("_itemDescriptionText").Text,
+                Part<CastRoundIconView>("_targetCastIcon").Active,
+                Part<TeamRoundIconView>("_targetTeamIcon").Active
             )
         );
         Tap("關閉");

@@ -10,19 +10,19 @@ namespace Zarvo.Widgets.ShopEffects;
 /// <summary>Explains a bought item's effect: whom it was given to, and how much of it is left.</summary>
 sealed class ShopItemEffectPopup : ZarvoPopupContentBase
 {
-    readonly TextureLoader _icon = New<TextureLoader>();
-    readonly LoopText _itemName = New(new LoopText(Font.Title));
+    readonly TextureLoader _textureLoader = New<TextureLoader>();
+    readonly LoopText _itemNameLoopText = New(new LoopText(Font.Title));
     readonly Label _remainText = Label(Font.Strong).Tinted(Palette.Brass);
     readonly CastRoundIconView _targetCastIcon = New<CastRoundIconView>().Hidden();
     readonly TeamRoundIconView _targetTeamIcon = New<TeamRoundIconView>().Hidden();
-    readonly Label _description = Paragraph(Font.Text);
-    readonly Label _warning = DialogWarning();
+    readonly Label _itemDescriptionText = Paragraph(Font.Text);
+    readonly Label _warningMsgText = DialogWarning();
 
     /// <param name="withSceneLink">Offers the way to where the effect is used, for the kinds that have one.</param>
     public async Task ShowAsync(IShopItemEffectViewModel model, bool withSceneLink = false)
     {
         await PrepareAsync(() => DescribeAsync(model));
-        _warning.Text = WarningFor(model);
+        _warningMsgText.Text = WarningFor(model);
         if (!withSceneLink || LinkFor(model) is not var (label, go))
             await ShowOkPopupAsync();
         else if (await ShowYesOrNoPopupAsync(new(label, ButtonType.Decision), ButtonData.Close))
@@ -34,13 +34,13 @@ sealed class ShopItemEffectPopup : ZarvoPopupContentBase
             Panel()
                 .Row(
                     Gap.L,
-                    PictureFrame(_icon, Palette.Line).Size(ItemIconView.Side),
-                    Column(Gap.S, _itemName, _remainText).Grow(),
+                    PictureFrame(_textureLoader, Palette.Line).Size(ItemIconView.Side),
+                    Column(Gap.S, _itemNameLoopText, _remainText).Grow(),
                     _targetCastIcon,
                     _targetTeamIcon
                 ),
-            Well().With(_description),
-            _warning
+            Well().With(_itemDescriptionText),
+            _warningMsgText
         );
 
     static string WarningFor(IShopItemEffectViewModel model) =>
@@ -64,17 +64,17 @@ sealed class ShopItemEffectPopup : ZarvoPopupContentBase
     async Task DescribeAsync(IShopItemEffectViewModel model)
     {
         var item = model.ItemMaster;
-        (_itemName.Text, _description.Text) = (item.Name ?? "", item.Description ?? "");
+        (_itemNameLoopText.Text, _itemDescriptionText.Text) = (item.Name ?? "", item.Description ?? "");
         if (model is ShopItemHoodTowelModel { ActiveTarget: { } song })
         {
             DescribeTowel(item, song);
             return;
         }
-        _icon.LoadTexture(new ItemModel(item, 0).LoadIconSpriteAsync());
+        _textureLoader.LoadTexture(new ItemModel(item, 0).LoadIconSpriteAsync());
         if (model is BuffEffectItemViewModel buff)
         {
             SetHeader(PopupShopItemEffectPopupHeaderForBuff);
-            _description.Text = buff.Description;
+            _itemDescriptionText.Text = buff.Description;
             if (buff.GetCurrentEffectStatus() == ShopItemEffectStatus.InEffect)
                 StartEffectTimer(buff.StartTimer().AddTo(this));
             return;
@@ -115,8 +115,11 @@ sealed class ShopItemEffectPopup : ZarvoPopupContentBase
     {
         var music = MusicMaster.Get(song.TargetId);
         SetHeader(PopupShopItemEffectPopupHeaderForGoods);
-        _icon.LoadTexture(GoodsHelper.GetGoodsIconTexturePath(item, music));
-        (_itemName.Text, _remainText.Text) = (GoodsHelper.GetGoodsName(item, music), $"×{song.RemainEffectCount}");
+        _textureLoader.LoadTexture(GoodsHelper.GetGoodsIconTexturePath(item, music));
+        (_itemNameLoopText.Text, _remainText.Text) = (
+            GoodsHelper.GetGoodsName(item, music),
+            $"×{song.RemainEffectCount}"
+        );
     }
 
     void ShowTeam(uint teamId)
