@@ -12,7 +12,7 @@ namespace Zarvo.Players.Items;
 sealed class MyItemPresenter(
     MyItemModel model,
     ItemConsumeActionUseCase consume,
-    SouvenirItemActionUseCase souvenirActions
+    SouvenirItemActionUseCase.Factory souvenirActions
 ) : ScenePresenterBase
 {
     const string NoItems = "沒有持有的道具";
@@ -51,7 +51,7 @@ sealed class MyItemPresenter(
         _tabController.TabIndex.Merge(_viewModeButton.OnChanged.Skip(1)).Subscribe(_ => UpdateView()).AddTo(this);
         _sortButton.OnChange.Subscribe(_ => UpdateView()).AddTo(this);
         _souvenirChosen
-            .SubscribeWithAsyncLock(row => souvenirActions.SouvenirItemActionAsync(row.ActionMaster))
+            .SubscribeWithAsyncLock(row => souvenirActions.Create().SouvenirItemActionAsync(row.ActionMaster))
             .AddTo(this);
         OnBack.Subscribe(_ => InnerLinkDefines.ToMyPage()).AddTo(this);
         return Task.CompletedTask;

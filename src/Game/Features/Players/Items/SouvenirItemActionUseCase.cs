@@ -8,16 +8,18 @@ namespace Zarvo.Players.Items;
 
 /// <summary>What a souvenir's button does: it shows the keepsake, or plays its story.</summary>
 sealed class SouvenirItemActionUseCase(
-    SouvenirItemPopupUseCase popups,
-    PlayScenarioUseCase playScenario,
-    CheckScenarioUnlockUseCase unlocks
+    SouvenirItemPopupUseCase.Factory souvenirItemPopupUseCaseFactory,
+    PlayScenarioUseCase.Factory playScenarioUseCaseFactory,
+    CheckScenarioUnlockUseCase.Factory checkScenarioUnlockUseCase
 )
 {
+    public sealed class Factory : Factory<SouvenirItemActionUseCase>;
+
     public Task SouvenirItemActionAsync(SouvenirItemActionMaster? master) =>
         (SouvenirItemActionType?)master?.ActionType switch
         {
             null => Task.CompletedTask,
-            SouvenirItemActionType.Popup => popups.ShowSouvenirItemPopup(master.Id),
+            SouvenirItemActionType.Popup => souvenirItemPopupUseCaseFactory.Create().ShowSouvenirItemPopup(master.Id),
             SouvenirItemActionType.Scenario => PlayAsync(master.Value),
             var other => throw new ArgumentOutOfRangeException(nameof(master), other, "No such souvenir action."),
         };
@@ -26,9 +28,10 @@ sealed class SouvenirItemActionUseCase(
     {
         if (ScenarioMaster.GetOrDefault(scenarioId) is not { } story)
             return;
+        var unlocks = checkScenarioUnlockUseCase.Create();
         await unlocks.GetCheckAsyncAll();
         // The story's music plays on afterwards: a keepsake's story does not give the screen its music back.
-        await playScenario.PlayAsync(story);
+        await playScenarioUseCaseFactory.Create().PlayAsync(story);
         await unlocks.CheckAsyncAll();
     }
 }
@@ -39,6 +42,8 @@ sealed class SouvenirItemPopupUseCase(
     PopupFactory<NewYearCard2023Popup> newYearCardPopups
 )
 {
+    public sealed class Factory : Factory<SouvenirItemPopupUseCase>;
+
     public async Task ShowSouvenirItemPopup(uint souvenirItemId)
     {
         if (
