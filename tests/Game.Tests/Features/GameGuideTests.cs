@@ -57,6 +57,32 @@ public sealed class GameGuideTests : PopupTest
     }
 
     /// <summary>
+    /// A login lets go of a guide's hold, whatever left it set; the main guide's end gives the music the player's own
+    /// volume back after the guide lowered it.
+    /// </summary>
+    [Fact]
+    public void ALoginLetsGoOfAGuidesHoldAndTheGuidesEndGivesTheMusicItsVolumeBack()
+    {
+        GameGuideStatus.IsInputBlocking = true;
+        GameGuideSaveData.OnLogin(isEnableTutorialGacha: false, TimeUtility.Now);
+        Assert.False(GameGuideStatus.IsGameGuiding);
+
+        var volume = OptionSaveData.Instance.MusicVolume;
+        OptionSaveData.Instance.MusicVolume = 0.7f;
+        try
+        {
+            GameGuidePresenter.SetGameGuideMusicVolume();
+            Assert.Equal(0.1f, SoundCategory.Music.GetVolume(), 0.001f);
+            GameGuideSaveData.Instance.FinishGameGuide();
+            Assert.Equal(0.7f, SoundCategory.Music.GetVolume(), 0.001f);
+        }
+        finally
+        {
+            OptionSaveData.Instance.MusicVolume = volume;
+        }
+    }
+
+    /// <summary>
     /// A new slot dates the last login by the device's own clock; a server clock 20 days ahead of it finds the player
     /// away for long at the first login.
     /// </summary>
