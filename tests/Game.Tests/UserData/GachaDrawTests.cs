@@ -311,6 +311,34 @@ public sealed class GachaDrawTests : PopupTest
         Assert.Equal(5, run.GetAllCard().Count());
     }
 
+    /// <summary>The run made up without the server: fifty cards, none new, of which only the last, a ★5, ends it.</summary>
+    [Fact]
+    public void ACountdownRunWithoutTheServerDealsFiftyCardsTheLastOfThemAFive()
+    {
+        CardMaster.Supply(
+            row => row.ID,
+            new uint[] { 10, 11, 12 }.Select(id => new CardMaster { ID = id, RarityRank = id == 12 ? 5u : 3u })
+        );
+        var run = Server.Run(
+            new Zarvo.Gacha.Countdown.DummyCountdownGachaStartConnectionUseCase().GetPendingResultAsync(
+                Gacha(GachaType.Countdown, GachaCostType.NoCost, 0),
+                () => throw new InvalidOperationException("no call is made")
+            )
+        );
+
+        List<GachaResultParameter> normal = [];
+        while (run.TryGetNextResult(isLastOne: false, out var next))
+            normal.Add(next);
+        Assert.True(run.TryGetNextResult(isLastOne: true, out var last));
+        Assert.Equal(
+            "49 True 0 / False 5",
+            $"{normal.Count} {normal.All(result => result.ResultData.IsDrawAgain)} "
+                + $"{normal.Sum(result => (long)result.BeforeSkillupStarPieceCount)} / "
+                + $"{last.ResultData.IsDrawAgain} {last.ResultData.ResultCard.Single().Card.CardMaster.RarityRank}"
+        );
+        Assert.DoesNotContain(run.GetAllCard(), card => card.IsNew || card.Card.Level != 1);
+    }
+
     [Theory]
     // cost of a countdown run: what the confirmation shows, or the failure that it ends in before any button shows
     [InlineData(0u, "要開始45秒轉蛋嗎？ ※轉蛋進行中請勿關閉應用程式 進行轉蛋")]
