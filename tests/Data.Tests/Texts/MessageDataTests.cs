@@ -33,6 +33,63 @@ public sealed class MessageDataTests
         Assert.Equal(["Center"], Defaults.Where(text => text.Value == text.Key).Select(text => text.Key));
     }
 
+    /// <summary>The built-in texts that screens and the server's table rely on word for word.</summary>
+    [Theory]
+    [InlineData(
+        "PopupADVSelectionRewardAttentionText",
+        "要選擇這個報酬嗎？\n※一旦確定\n<color=#FE7575>便無法獲得其他報酬</color>"
+    )]
+    [InlineData("ChallengePointShopSoldOutMonthly", "無庫存\n<size=38>※交換限制會於每月1號5點重置</size>")]
+    [InlineData("EventTopSpecialQuestPopupTimeLimitText", "開催期間：<color=#f5f464>{0}為止</color>")]
+    [InlineData("CommonRemainDayFormat", "還有{0}天")]
+    [InlineData("CommonRemainHourFormat", "還有{0}小時")]
+    [InlineData("CommonRemainMinuteFormat", "還有{0}分")]
+    [InlineData("CommonRemainOneMinuteFormat", "1分鐘以內")]
+    [InlineData("CommonCountDefault", "{0:N0}個")]
+    [InlineData("PopupCancel", "取消")]
+    [InlineData("PopupExitTitle", "關閉應用程式")]
+    [InlineData("PopupExitText", "即將關閉應用程式\n確定沒問題嗎？")]
+    [InlineData("PopupExit", "結束")]
+    [InlineData("PopupInformationHeader", "公告")]
+    [InlineData("PopupLimitedStory", "此劇情於{0:M/d HH:mm}以後開始可閱讀")]
+    [InlineData("PopupEventBonusDetailHeader", "特效一覧")]
+    [InlineData("LiveMusicMasterLabelSideA", "{0}（SideA）")]
+    [InlineData("LiveMusicMasterLabelSideB", "{0}（SideB）")]
+    [InlineData("LiveMusicMasterLabelCommon", "{0}")]
+    [InlineData("CastRankingDuration", "{0:yyyy年MM月dd日}〜{1:yyyy年MM月dd日}")]
+    [InlineData("ShopGiftEffectPopupAttention", " ")]
+    [InlineData("DownloadCharacterData", "名字 {0}\n年齡 {2}歳 身高 {3}cm 體重 {4}kg\n生日 {5}月{6}日 血型 {7}")]
+    [InlineData("FriendLastLoginWithinOneHonor", "1小時以內")]
+    [InlineData("FriendLastLoginHonor", "{0}小時前")]
+    [InlineData("FriendLastLoginDay", "{0}日前")]
+    [InlineData("FriendLastLoginOverOneMonth", "30天以上")]
+    [InlineData("AndroidCantUseBackButton", "現在無法使用返回按鈕")]
+    [InlineData("MissionBingoTermErrorText", "為了更新任務\n將回到標題畫面")]
+    [InlineData("LivePlayNormalFullComboAchievementText", "NORMAL\nFULLCOMBO")]
+    [InlineData("LivePlayHardFullComboAchievementText", "HARD\nFULLCOMBO")]
+    [InlineData("LivePlayAdvanceFullComboAchievementText", "ADVANCE\nFULLCOMBO")]
+    [InlineData("LivePlayAdvanceAllPerfectAchievementText", "ADVANCE\nALLPERFECT")]
+    [InlineData("LivePlayAchievementPlayCountText", "{0}次")]
+    [InlineData("SceneHeaderBorderLineTitle", "[SceneHeaderBorderLineTitle]")]
+    [InlineData("SceneHeaderBorderLineEng", "[SceneHeaderBorderLineEng]")]
+    [InlineData("LiveResultCastTeamUPoint", "[LiveResultCastTeamUPoint]")]
+    public void AKeyHoldsItsBuiltInText(string key, string text) => Assert.Equal(text, Defaults[key]);
+
+    [Fact]
+    public void ArgumentsFillTheirPlacesAndAnUnshownOneStaysOut()
+    {
+        Assert.Equal("曲", MessageDataType.LiveMusicMasterLabelCommon.Get("曲"));
+        Assert.Equal(
+            "名字 a\n年齡 17歳 身高 158cm 體重 45kg\n生日 3月9日 血型 O",
+            MessageDataType.DownloadCharacterData.Get("a", "unshown", 17, 158, 45, 3, 9, "O")
+        );
+        Assert.Equal(
+            "2026年03月01日〜2026年03月08日",
+            MessageDataType.CastRankingDuration.Get(new DateTime(2026, 3, 1), new DateTime(2026, 3, 8))
+        );
+        Assert.Equal("", MessageDataType.ketsuban001.Get());
+    }
+
     /// <summary>Texts shown as they stand, never formatted, whose braces are the text's own.</summary>
     static readonly string[] Unformatted = [nameof(MessageDataType.PopupCommonPurchaseBody)];
 
