@@ -19,12 +19,14 @@ readonly record struct Touch(
 abstract class TouchInputManagerBase(ILaneModeConstants lanes, MonitoringUseCase monitoring, MusicGameState state)
     : IInputManager
 {
-    const int InitialTapCapacity = 16;
+    const int InitialTapCapacity = 10;
 
     readonly List<Touch> _touches = new(InitialTapCapacity);
-    readonly Dictionary<int, InternalDragState> _drags = new(InitialTapCapacity);
-    Dictionary<int, int> _laneOfFinger = new(InitialTapCapacity);
-    Dictionary<int, int> _previousLaneOfFinger = new(InitialTapCapacity);
+    readonly Dictionary<int, InternalDragState> _internalDragStatus = new(InitialTapCapacity);
+
+    /// <summary>By finger, the unit position under it in this frame and in the one before.</summary>
+    Dictionary<int, int> _currentFrameLaneTouchStatus = new(InitialTapCapacity);
+    Dictionary<int, int> _previousFrameLaneTouchStatus = new(InitialTapCapacity);
 
     public HoldState[] HoldStatus { get; } = new HoldState[lanes.LaneDivision];
     public DragState[] DragStatus { get; } = new DragState[lanes.LaneDivision];
@@ -39,8 +41,11 @@ abstract class TouchInputManagerBase(ILaneModeConstants lanes, MonitoringUseCase
         Array.Clear(HoldStatus);
         Array.Clear(DragStatus);
         IsNewTap = false;
-        (_laneOfFinger, _previousLaneOfFinger) = (_previousLaneOfFinger, _laneOfFinger);
-        _laneOfFinger.Clear();
+        (_currentFrameLaneTouchStatus, _previousFrameLaneTouchStatus) = (
+            _previousFrameLaneTouchStatus,
+            _currentFrameLaneTouchStatus
+        );
+        _currentFrameLaneTouchStatus.Clear();
         _touches.Clear();
         GetInputTouches(laneRect, time, _touches);
 
@@ -49,13 +54,13 @@ abstract class TouchInputManagerBase(ILaneModeConstants lanes, MonitoringUseCase
         foreach (var touch in _touches)
         {
             if (touch.Phase >= PointerPhase.Ended)
-                _drags.Remove(touch.FingerId);
+                _internalDragStatus.Remove(touch.FingerId);
             var (slot, subSlot) = accepted.Contains(touch.Position) ? Follow(touch, laneRect) : default;
             monitoring.Logger?.Add(
                 new TouchLog(time, touch.FingerId, touch.Phase, touch.Position.X, touch.Position.Y, slot, subSlot)
             );
         }
-        foreach (var (castIndex, moveUnder) in _drags.Values)
+        foreach (var (castIndex, moveUnder) in _internalDragStatus.Values)
             DragStatus[castIndex].MoveUnder = moveUnder;
         OnFinishUpdate(time);
     }
@@ -87,13 +92,13 @@ abstract class TouchInputManagerBase(ILaneModeConstants lanes, MonitoringUseCase
             // A key cannot be dragged, so where the notes play themselves pressing it pulls the skill trigger all the
             // way. Where the player plays them, a key only hits its note, and a trigger is pulled by a drag.
             if (touch.IsKey && state.PlayMode == LivePlayMode.Auto)
-                _drags[touch.FingerId] = new(slot, -SkillTriggerPull);
+                _internalDragStatus[touch.FingerId] = new(slot, -SkillTriggerPull);
         }
         else if (touch.Phase == PointerPhase.Moved)
         {
-            FollowMove(touch, lane);
+            FollowMove(touch, lane, slot);
         }
-        _laneOfFinger[touch.FingerId] = lane;
+        _currentFrameLaneTouchStatus[touch.FingerId] = slot;
         return (slot, touch.IsKey ? slot : lanes.UnitOrder[neighbour]);
     }
 
@@ -109,16 +114,16 @@ abstract class TouchInputManagerBase(ILaneModeConstants lanes, MonitoringUseCase
         return right;
     }
 
-    void FollowMove(Touch touch, int lane)
+    void FollowMove(Touch touch, int lane, int slot)
     {
-        if (!_previousLaneOfFinger.TryGetValue(touch.FingerId, out var previousLane))
+        if (!_previousFrameLaneTouchStatus.TryGetValue(touch.FingerId, out var previousSlot))
         {
             Log.Warning("[Warning] 移動状態の新規タップを検出しました");
             return;
         }
-        var drag = _drags.GetValueOrDefault(touch.FingerId, new(lanes.UnitOrder[lane], 0));
-        _drags[touch.FingerId] = drag with { MoveUnder = drag.MoveUnder + touch.Delta.Y };
-        if (lane != previousLane)
+        var drag = _internalDragStatus.GetValueOrDefault(touch.FingerId, new(slot, 0));
+        _internalDragStatus[touch.FingerId] = drag with { MoveUnder = drag.MoveUnder + touch.Delta.Y };
+        if (slot != previousSlot)
             TapStatus.Add(new(lane, lanes.LaneDivision, IsFlick: true));
     }
 }
