@@ -31,10 +31,10 @@ sealed class JudgmentPass(
     MonitoringUseCase monitoring
 )
 {
-    readonly List<JudgmentResult> _results = new(128);
+    readonly List<JudgmentResult> _currentFrameJudgingResults = new(128);
     readonly List<JudgmentResult> _umpireResults = new(128);
-    readonly List<JudgmentResult> _pending = new(128);
-    readonly float[] _skillPoints = JudgmentResultExtensions.AddSkillPoints;
+    readonly List<JudgmentResult> _pendingJudgmentResults = new(128);
+    readonly float[] _judgementResultSkillPoint = JudgmentResultExtensions.AddSkillPoints;
     SE? _tapSound;
 
     public IMusicGameSkills? Skills { get; set; }
@@ -48,7 +48,7 @@ sealed class JudgmentPass(
         Collect(asksUmpire);
         overrideNotes.Update();
         _tapSound = input.HasUnjudgedPress ? SE.se_rythm_1_empty : null;
-        foreach (var result in _results)
+        foreach (var result in _currentFrameJudgingResults)
             Apply(result);
 
         state.SkillPoint = Math.Clamp(state.SkillPoint, 0, MaxSkillPoint);
@@ -59,7 +59,7 @@ sealed class JudgmentPass(
         state.JudgedTime = state.CurrentTime;
     }
 
-    public void ClearPending() => _pending.Clear();
+    public void ClearPending() => _pendingJudgmentResults.Clear();
 
     /// <summary>The places in the state's notes of those that have counted, which held-back ones have not.</summary>
     public void CollectScoredNotes(List<int> indices)
@@ -72,7 +72,7 @@ sealed class JudgmentPass(
 
     bool IsHeldBack(INote note)
     {
-        foreach (var result in _pending)
+        foreach (var result in _pendingJudgmentResults)
             if (result.TargetNote == note)
                 return true;
         return note is StartNote start && state.NeedDestroyNotes.Contains(start);
@@ -80,25 +80,25 @@ sealed class JudgmentPass(
 
     void Collect(bool asksUmpire)
     {
-        _results.Clear();
+        _currentFrameJudgingResults.Clear();
         _umpireResults.Clear();
         if (state.PlayMode == LivePlayMode.Auto)
             CollectForcedPerfects(track.WaitingTapNotes);
-        var firstHold = _results.Count;
+        var firstHold = _currentFrameJudgingResults.Count;
         CollectForcedPerfects(track.WaitingHoldNotes);
-        HoldResults.OrderByKind(_results, firstHold);
+        HoldResults.OrderByKind(_currentFrameJudgingResults, firstHold);
 
         if (asksUmpire)
             umpire.Judge(track.WaitingTapNotes, track.WaitingHoldNotes, _umpireResults);
         foreach (var result in _umpireResults)
         {
             result.TargetNote.Judgment();
-            (result.IsPending ? _pending : _results).Add(result);
+            (result.IsPending ? _pendingJudgmentResults : _currentFrameJudgingResults).Add(result);
         }
         ReleasePending();
 
         foreach (var note in state.NeedDestroyNotes)
-            _results.Add(new(Perfect, 0, note, LaneIndex: 0));
+            _currentFrameJudgingResults.Add(new(Perfect, 0, note, LaneIndex: 0));
         state.NeedDestroyNotes.Clear();
     }
 
@@ -111,21 +111,21 @@ sealed class JudgmentPass(
             if (!note.IsForcePerfect || note.Judged)
                 continue;
             note.Judgment();
-            _results.Add(JudgmentResult.At(note, Perfect, laneIndex: 0));
+            _currentFrameJudgingResults.Add(JudgmentResult.At(note, Perfect, laneIndex: 0));
         }
     }
 
     void ReleasePending()
     {
         var kept = 0;
-        for (var i = 0; i < _pending.Count; i++)
+        for (var i = 0; i < _pendingJudgmentResults.Count; i++)
         {
-            if (_pending[i].TargetNote.JudgeTime <= state.CurrentTime)
-                _results.Add(_pending[i]);
+            if (_pendingJudgmentResults[i].TargetNote.JudgeTime <= state.CurrentTime)
+                _currentFrameJudgingResults.Add(_pendingJudgmentResults[i]);
             else
-                _pending[kept++] = _pending[i];
+                _pendingJudgmentResults[kept++] = _pendingJudgmentResults[i];
         }
-        _pending.RemoveRange(kept, _pending.Count - kept);
+        _pendingJudgmentResults.RemoveRange(kept, _pendingJudgmentResults.Count - kept);
     }
 
     void Apply(JudgmentResult result)
@@ -197,7 +197,7 @@ sealed class JudgmentPass(
         foreach (var effect in state.SkillPointBonuses)
             if (effect.IsTarget(card, result))
                 bonus *= effect.BonusValue;
-        var gain = _skillPoints[(int)result.Type] * (AddSkillPoint / state.ScoreNoteCount);
+        var gain = _judgementResultSkillPoint[(int)result.Type] * (AddSkillPoint / state.ScoreNoteCount);
         gain = gain * state.UserLevelSkillPointMultiplier * bonus;
         return EnvProperties.IsDebugMode ? gain * DebugTools.Current.SkillPointMultiplier : gain;
     }
