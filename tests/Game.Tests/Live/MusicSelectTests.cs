@@ -4,6 +4,7 @@ using Model.Live;
 using R3;
 using Zarvo.Live;
 using Zarvo.Live.Achievements;
+using Zarvo.Live.MusicSelect;
 using Zarvo.Live.MusicSelect.Events;
 using Zarvo.Live.MusicSelect.Songs;
 using Zarvo.Live.MusicSelect.Sorting;
@@ -525,6 +526,109 @@ public sealed class MusicSelectTests : StoreTest
         Assert.Equal(next, list.Difficulty);
         Assert.All(_shown.Stages, vm => Assert.Equal(next, vm.LiveStageModel.Difficulty));
     }
+
+    /// <summary>
+    /// The song that a list first centres: the one last chosen, else of the songs with a mission of the newest open event
+    /// (the open events are given; 9 is over, so a song of it has none) the lowest live, else the first. Stages are "stage:event", live 4 is song 2 again.
+    /// </summary>
+    [Theory]
+    [InlineData("11 21 31", 2u, "5 6", 1)]
+    [InlineData("11 21:6 31", 0u, "", 0)]
+    [InlineData("11 21 31", 0u, "5 6", 0)]
+    [InlineData("31:6 21:6 11:5", 0u, "5 6", 1)]
+    [InlineData("31:6 21:6 11:5", 0u, "6 5", 1)]
+    [InlineData("31:6 21:6 11:5", 7u, "5 6", 1)]
+    [InlineData("31:6 21:6 11:5", 1u, "5 6", 2)]
+    [InlineData("31 21:5 11", 0u, "5 6", 0)]
+    [InlineData("31 21:5 11", 0u, "5", 1)]
+    [InlineData("31:9 21 11:5", 0u, "5", 2)]
+    public void AListFirstCentresTheLastChoiceOrTheNewestEventsLowestLive(
+        string stages,
+        uint last,
+        string open,
+        int centred
+    )
+    {
+        EventMaster.Supply(
+            row => row.EventId,
+            new uint[] { 5, 6, 9 }.Select(id => new EventMaster
+            {
+                EventId = id,
+                MainStartTime = TimeUtility.Now.AddDays(-2),
+                EventEndTime = TimeUtility.Now.AddDays(id == 9 ? -1 : 1),
+            })
+        );
+        Assert.Equal(
+            centred,
+            LiveMusicSelectPresenter.CalcDefaultSelectedIndex(
+                Stages(stages),
+                last,
+                open.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(uint.Parse)
+            )
+        );
+    }
+
+    /// <summary>A list shown again keeps the same live, or else another live of the same song; else the default decides.</summary>
+    [Theory]
+    [InlineData(22u, "11 21 31", 1)]
+    [InlineData(41u, "11 21 31", 1)]
+    [InlineData(21u, "11 41 22", 2)]
+    [InlineData(41u, "11 31", null)]
+    [InlineData(0u, "11 21 31", null)]
+    public void AListShownAgainKeepsTheLiveOrElseItsSong(uint selected, string stages, int? kept)
+    {
+        SupplyFourthLiveOfSongTwo();
+        Assert.Equal(
+            kept,
+            LiveMusicSelectPresenter.KeptIndex(
+                Stages(stages),
+                selected == 0 ? null : LiveStageModel.FromStageId(selected)
+            )
+        );
+    }
+
+    void SupplyFourthLiveOfSongTwo()
+    {
+        LiveMusicMaster.Supply(
+            row => row.Id,
+            new uint[] { 1, 2, 3, 4 }.Select(id => new LiveMusicMaster { Id = id, MusicId = id == 4 ? 2 : id })
+        );
+        LiveStageMaster.Supply(
+            row => row.Id,
+            TableStageIds
+                .Append(41u)
+                .Select(id => new LiveStageMaster
+                {
+                    Id = id,
+                    ChartId = id,
+                    LiveMusicId = id / 10,
+                })
+        );
+        LiveChartMaster.Supply(
+            row => row.Id,
+            TableStageIds
+                .Append(41u)
+                .Select(id => new LiveChartMaster
+                {
+                    Id = id,
+                    MusicId = id == 41 ? 2 : id / 10,
+                    Difficulty = id % 10,
+                })
+        );
+    }
+
+    static LiveStageModel[] Stages(string stages) =>
+        [
+            .. stages
+                .Split(' ')
+                .Select(entry => entry.Split(':'))
+                .Select(parts =>
+                    LiveStageModel.FromStageId(
+                        uint.Parse(parts[0]),
+                        new Music { EventMissionTargetEventId = parts.Length > 1 ? uint.Parse(parts[1]) : 0 }
+                    )
+                ),
+        ];
 
     [Fact]
     public void ASongKeepsOnlyTheCardsItWasLastPlayedWithAndMovesToTheEnd()

@@ -177,29 +177,49 @@ sealed partial class LiveMusicSelectPresenter(
         _carousel.UpdateData(list.Stages, CalcDifficultyChangeSelectIndex(list), immediate: true);
     }
 
-    /// <summary>The same live at its new place, or else the same song, or else the default.</summary>
     int CalcDifficultyChangeSelectIndex(SongList list)
     {
-        var kept = list.IsInitial
-            ? null
-            : IndexOf(list.Stages, stage => stage.LiveMusicId == _selected?.LiveMusicId)
-                ?? IndexOf(list.Stages, stage => stage.MusicId == _selected?.MusicId);
-        return kept ?? CalcDefaultSelectedIndex(list.Stages);
+        LiveStageModel[] stages = [.. list.Stages.Select(vm => vm.LiveStageModel)];
+        return (list.IsInitial ? null : KeptIndex(stages, _selected))
+            ?? CalcDefaultSelectedIndex(
+                stages,
+                _viewModel.LastSelectedLiveMusicId,
+                events.GetOpenEventList().Select(open => open.EventId)
+            );
     }
 
-    /// <summary>The song last chosen, or else the first that has a mission of the newest open event.</summary>
-    int CalcDefaultSelectedIndex(LiveStageViewModel[] stages)
+    /// <summary>Where a list shown again puts the live that was centred: the same live, or else the same song.</summary>
+    internal static int? KeptIndex(IReadOnlyList<LiveStageModel> stages, LiveStageModel? selected) =>
+        IndexOf(stages, stage => stage.LiveMusicId == selected?.LiveMusicId)
+        ?? IndexOf(stages, stage => stage.MusicId == selected?.MusicId);
+
+    /// <summary>
+    /// The song last chosen, or else, of the songs that have a mission of the newest open event, the one of the lowest
+    /// live id; or else the first.
+    /// </summary>
+    internal static int CalcDefaultSelectedIndex(
+        IReadOnlyList<LiveStageModel> stages,
+        uint lastSelectedLiveMusicId,
+        IEnumerable<uint> openEventIds
+    )
     {
         uint? newestEventId = null;
-        foreach (var open in events.GetOpenEventList())
-            newestEventId = Math.Max(newestEventId ?? 0, open.EventId);
+        foreach (var eventId in openEventIds)
+            newestEventId = Math.Max(newestEventId ?? 0, eventId);
         var featured = stages
-            .Select(vm => vm.LiveStageModel)
             .Where(stage => stage.OpenEventMissionTargetEventId == newestEventId)
             .MinBy(stage => stage.LiveMusicId);
-        return IndexOf(stages, stage => stage.LiveMusicId == _viewModel.LastSelectedLiveMusicId)
-            ?? IndexOf(stages, stage => stage == featured)
+        return IndexOf(stages, stage => stage.LiveMusicId == lastSelectedLiveMusicId)
+            ?? IndexOf(stages, stage => stage.LiveMusicId == featured?.LiveMusicId)
             ?? 0;
+    }
+
+    static int? IndexOf(IReadOnlyList<LiveStageModel> stages, Predicate<LiveStageModel> match)
+    {
+        for (var index = 0; index < stages.Count; index++)
+            if (match(stages[index]))
+                return index;
+        return null;
     }
 
     static int? IndexOf(IEnumerable<LiveStageViewModel> stages, Predicate<LiveStageModel> match) =>
