@@ -16,6 +16,7 @@ public sealed class PlayHubTests : LiveTest
             "a Perfect fills the gauge by its share of 150 over the notes that score",
             "the last note's signal comes once, when the play time reaches it",
             "a resumed live shows no first-play notice and keeps the gauge it was restored with",
+            "a forced Perfect of a tap counts at its time, on the first lane, only where the notes play themselves",
         ];
 
     [Theory]
@@ -66,6 +67,27 @@ public sealed class PlayHubTests : LiveTest
                 RunToEnd();
                 var signal = Assert.Single(signals);
                 Assert.InRange(signal, 1.5f, 1.5f + (float)Host.FrameSeconds!.Value + 0.0001f);
+                break;
+            }
+            case "a forced Perfect of a tap counts at its time, on the first lane, only where the notes play themselves":
+            {
+                // By hand the umpire takes the forced note only once it has gone by, untouched and on no lane.
+                Start(Song("", "", "--o"));
+                State.Notes[0].SetForcePerfect();
+                RunUpTo(0.5f);
+                Host.Step(2);
+                Assert.Equal(0, Counter.Total);
+                RunToEnd();
+                Assert.Equal((1, 0), (Counter[Perfect], State.CastTapCounts.Sum()));
+
+                new LiveSaveData { PlayMode = LivePlayMode.Auto }.Save();
+                Start(Song("", "", "--o"));
+                State.Notes[0].SetForcePerfect();
+                RunUpTo(0.5f);
+                Host.Step(2);
+                Assert.Equal(1, Counter[Perfect]);
+                // The middle lane holds the centre card, but a forced result stands on lane 0, the fourth card's.
+                Assert.Equal([0, 0, 0, 1, 0], State.CastTapCounts[..5]);
                 break;
             }
             case "a resumed live shows no first-play notice and keeps the gauge it was restored with":
