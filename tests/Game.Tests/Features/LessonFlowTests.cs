@@ -70,6 +70,36 @@ public sealed class LessonFlowTests : PopupTest
         Assert.Single(Scenes.FindAll<LessonMusicSelectPopup>());
     }
 
+    /// <summary>The songs closed on the room's own song, none here, bring back the house's music that the previews replaced.</summary>
+    [Fact]
+    public void ClosingTheSongsOnTheRoomsOwnSongBringsBackTheMusicThePreviewsReplaced()
+    {
+        CommonValueMaster.Supply(
+            row => row.Id,
+            new CommonValueMaster { Id = (uint)CommonValueType.DefaultBgmName, Value = "bgm_house" }
+        );
+        ProficiencyUpViewModel hub = new((1, 0), ProficiencyUpType.Lesson, false);
+        _lessons.View.Node.Destroy();
+        var lessons = ResidentScenes.UserData.Create<LessonPresenter>();
+        lessons.Initialize(
+            ProficiencyUpPresenterLoadModel.Default,
+            hub,
+            new TopResponse { OpenLessonData = new() { RoomIds = [1] } },
+            [],
+            new Dictionary<uint, ProficiencyUpCastModel>()
+        );
+        Scenes.Persistent.Root.AddChild(lessons.View);
+        Settle();
+
+        Button(lessons, "LessonMusic").Click();
+        Settle();
+        Assert.Single(Scenes.FindAll<LessonMusicSelectPopup>());
+        hub.BgmName.Value = "preview";
+        Tap("關閉");
+        Assert.Equal("bgm_house", hub.BgmName.Value);
+        Assert.Empty(Scenes.FindAll<LessonMusicSelectPopup>());
+    }
+
     /// <summary>
     /// The boost item button follows every lesson item held, one that changes nothing about the lesson included, and
     /// the time item button only a time item; the list offers the held items in the order the player holds them. An

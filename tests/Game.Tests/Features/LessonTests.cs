@@ -154,6 +154,72 @@ public sealed class LessonTests
         Assert.Equal(left, LessonItemConfirmPopup.TimeText(seconds));
     }
 
+    /// <summary>
+    /// A room is closed when its own period, or its duration's or its strength's, does not hold now: each period holds at
+    /// both its ends. The periods are seconds from now as "start end"; "" is no row chosen.
+    /// </summary>
+    [Theory]
+    [InlineData("0 0", "", "", false)]
+    [InlineData("-10 10", "-10 10", "-10 10", false)]
+    [InlineData("-10 -1", "", "", true)]
+    [InlineData("1 10", "", "", true)]
+    [InlineData("-10 10", "-10 -1", "-10 10", true)]
+    [InlineData("-10 10", "-10 10", "1 10", true)]
+    [InlineData("-10 10", "0 0", "-10 0", false)]
+    public void ARoomIsClosedWhenItsPeriodOrItsChosenDurationsOrStrengthsIsOver(
+        string room,
+        string time,
+        string strength,
+        bool isClosed
+    )
+    {
+        Dorvel.UnixTime.Now = 1_800_000_000;
+        var now = TimeUtility.Now;
+        (DateTime Start, DateTime End) Period(string seconds) =>
+            seconds.Split(' ') is [var start, var end]
+                ? (now.AddSeconds(int.Parse(start)), now.AddSeconds(int.Parse(end)))
+                : default;
+        var (timeStart, timeEnd) = Period(time);
+        var (strengthStart, strengthEnd) = Period(strength);
+        LessonTimeMaster.Supply(
+            row => row.Id,
+            new LessonTimeMaster
+            {
+                Id = Ninety,
+                RequiredMinutes = 90,
+                StartAt = timeStart,
+                EndAt = timeEnd,
+            }
+        );
+        LessonStrengthMaster.Supply(
+            row => row.Id,
+            new LessonStrengthMaster
+            {
+                Id = Hard,
+                TrainingPointRate = 100,
+                StartAt = strengthStart,
+                EndAt = strengthEnd,
+            }
+        );
+        var (roomStart, roomEnd) = Period(room);
+        var lesson = new LessonRoomViewModel(
+            new()
+            {
+                RoomId = 1,
+                StartAt = roomStart,
+                EndAt = roomEnd,
+            },
+            null,
+            new ProficiencyUpCastModel?[5],
+            time == "" ? 0 : Ninety,
+            strength == "" ? 0 : Hard,
+            0
+        );
+        lesson.Initialize();
+
+        Assert.Equal(isClosed, LessonPresenter.IsCloseLessonElement(lesson));
+    }
+
     [Fact]
     public void ACountdownShowsHoursMinutesAndSeconds()
     {
