@@ -1,5 +1,6 @@
 using Zarvo.UserData.Assets;
 using Zarvo.UserData.Naming;
+using CastViewItem = Zarvo.Rehearsal.AutoRepeat.RehearsalAutoRepeatEventRelationLevelScenarioOpenPopupElement.CastViewItem;
 
 namespace Zarvo.Rehearsal.AutoRepeat;
 
@@ -100,20 +101,38 @@ sealed class RehearsalAutoRepeatEventRelationLevelScenarioOpenPopupElement : Vie
     /// <summary>A cast's face on its team's backdrop, edged in its colour.</summary>
     public sealed class CastViewItem
     {
-        readonly Image _teamBackground = Picture(ImageFit.Cover);
-        readonly Shape _castColorImage = Box(Palette.Brass, Geometry.CutCorners(6));
+        readonly Image _teamBackground = Backdrop();
+        readonly Shape _castColorImage = Edge();
         readonly Image _castIconImage = Picture();
 
-        public Node Root =>
-            field ??= Stack(_teamBackground, _castIconImage, _castColorImage.Height(6).At(Anchor.Bottom)).Size(110);
+        public Node Root => field ??= Face(_teamBackground, _castColorImage, _castIconImage);
 
-        public async Task InitializeAsync(uint castId)
+        public Task InitializeAsync(uint castId) =>
+            ShowCastAsync(_teamBackground, _castColorImage, _castIconImage, castId);
+
+        internal static Image Backdrop() => Picture(ImageFit.Cover);
+
+        internal static Shape Edge() => Box(Palette.Brass, Geometry.CutCorners(6));
+
+        internal static Node Face(Image teamBackground, Shape castColorImage, Image castIconImage) =>
+            Stack(teamBackground, castIconImage, castColorImage.Height(6).At(Anchor.Bottom)).Size(110);
+
+        /// <summary>
+        /// Paints a cast into the given images: the edge in its colour at the face's opacity, then its main team's
+        /// backdrop and its face, loaded together.
+        /// </summary>
+        internal static async Task ShowCastAsync(
+            Image teamBackground,
+            Shape castColorImage,
+            Image castIconImage,
+            uint castId
+        )
         {
             var cast = CastMaster.Get(castId);
-            _castColorImage.Color = cast.GetColor().WithAlpha(_castIconImage.Color.A);
+            castColorImage.Color = cast.GetColor().WithAlpha(castIconImage.Color.A);
             var background = ZarvoAssetLoader.LoadSpriteAsync(((TeamType)cast.MainTeamId).GetBackgroundResourcePath());
             var icon = ZarvoAssetLoader.LoadSpriteAsync($"SDCharacterIcons/sdface_{castId}");
-            (_teamBackground.Sprite, _castIconImage.Sprite) = (await background, await icon);
+            (teamBackground.Sprite, castIconImage.Sprite) = (await background, await icon);
         }
     }
 
@@ -141,7 +160,9 @@ sealed class RehearsalAutoRepeatCastClosenessScenarioOpenPopupElement : View
 {
     const int SlotCount = 4;
 
-    readonly RehearsalAutoRepeatEventRelationLevelScenarioOpenPopupElement.CastViewItem _castView = new();
+    readonly Image _teamBackground = CastViewItem.Backdrop();
+    readonly Shape _castColorImage = CastViewItem.Edge();
+    readonly Image _castIconImage = Picture();
     readonly ScenarioItem[] _scenarioItems = [.. Enumerable.Range(0, SlotCount).Select(_ => new ScenarioItem())];
 
     public async Task InitializeAsync(uint castId, uint[] openClosenessLevels)
@@ -152,12 +173,16 @@ sealed class RehearsalAutoRepeatCastClosenessScenarioOpenPopupElement : View
             if (i < openClosenessLevels.Length)
                 _scenarioItems[i].SetClosenessLevel(openClosenessLevels[i]);
         }
-        await _castView.InitializeAsync(castId);
+        await CastViewItem.ShowCastAsync(_teamBackground, _castColorImage, _castIconImage, castId);
     }
 
     protected override Node Build() =>
         Panel()
-            .Row(Gap.M, _castView.Root, Row(Gap.S, [.. _scenarioItems.Select(item => item.Root)]).Grow())
+            .Row(
+                Gap.M,
+                CastViewItem.Face(_teamBackground, _castColorImage, _castIconImage),
+                Row(Gap.S, [.. _scenarioItems.Select(item => item.Root)]).Grow()
+            )
             .Named("Cast");
 
     sealed class ScenarioItem
