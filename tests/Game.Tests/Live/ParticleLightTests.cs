@@ -135,6 +135,62 @@ public sealed class ParticleLightTests : NodeTest
         Assert.Equal(keepsColours, blue == cue);
     }
 
+    /// <summary>
+    /// A red cue and then a blue one: the crowd's particles in the air keep the red they were born in, and only those
+    /// born after take the blue; the glow sticks all turn blue at once.
+    /// </summary>
+    [Theory]
+    [InlineData("crowd", true)]
+    [InlineData("sticks", false)]
+    public void WhenTheCuesColourChangesTheCrowdsParticlesInTheAirKeepTheirOwn(string kind, bool keepsRed)
+    {
+        EmptyTables.Supply();
+        LiveLightBase light = kind switch
+        {
+            "crowd" => new ColorChangeableParticle(
+                new()
+                {
+                    Rate = 120,
+                    Lifetime = 10,
+                    Size = 60,
+                    AlphaOverLife = [1],
+                },
+                SKRect.Create(0, 0, Display.Width, 1200)
+            ),
+            _ => new Audience(),
+        };
+        Root.AddChild(new Node()).Add(light);
+        var track = ChartConverter.CreateLightTimelineForNewKalvenne(
+            [new(16, 2, 4, new(1, (int)LiveLightColor.Red)), new(16, 4, 6, new(1, (int)LiveLightColor.Blue))],
+            Measures
+        )![16];
+        (int Red, int Blue) Shown(float time)
+        {
+            light.Follow(track, time, 0);
+            Host.Step();
+            using var picture = Renderer.Capture(0.1f);
+            Color[] pixels =
+            [
+                .. from y in Enumerable.Range(0, picture.Height)
+                from x in Enumerable.Range(0, picture.Width)
+                select picture.GetPixel(x, y),
+            ];
+            return (
+                pixels.Count(pixel => pixel.R > 0.4f && pixel.R > 2 * pixel.B),
+                pixels.Count(pixel => pixel.B > 0.4f && pixel.B > 2 * pixel.R)
+            );
+        }
+
+        for (var time = 2.5f; time < 3.2f; time += 0.05f)
+            Shown(time);
+        var (red, blue) = (Shown(3.5f), Shown(4.5f));
+
+        Assert.True(red.Red > 0);
+        Assert.Equal(0, red.Blue);
+        Assert.True(blue.Blue > 0);
+        Assert.Equal(keepsRed, blue.Red > 0);
+    }
+
     /// <summary>The anniversary's particles of one colour go when a cue of another position turns them to the other.</summary>
     [Fact]
     public async Task TheAnniversarysParticlesGoWhenItsCuesTurnFromTheCastsColourToTheirOwn()

@@ -128,11 +128,18 @@ public sealed class VenueChoiceTests : NodeTest
     }
 
     /// <summary>
-    /// In the theatre, a red cue of the arch's group tints its particles red; the screens' groups show the effect that
-    /// their cue's pattern picks, at once and in the effect's own colours, and no other.
+    /// A red cue of the theatre's arch tints its particles red; the screens' groups of the theatre and the festival
+    /// show the effect that their cue's pattern picks, at once and in the effect's own colours, and no other; the
+    /// theatre's audience are particles in the cue's colour.
     /// </summary>
-    [Fact]
-    public async Task TheTheatresArchTakesTheCuesColourAndItsScreensTheEffectThatThePatternPicks()
+    [Theory]
+    [InlineData(LiveVenueType.NewKalvenne, 8, 10)]
+    [InlineData(LiveVenueType.Festival, 6, 8)]
+    public async Task TheScreensShowTheEffectThatThePatternPicksAndTheTheatreTakesTheCuesColour(
+        LiveVenueType venueType,
+        int mainScreen,
+        int sideScreens
+    )
     {
         EmptyTables.Supply();
         using var events = new MusicGameEvents();
@@ -140,22 +147,34 @@ public sealed class VenueChoiceTests : NodeTest
             Scope.Project.Build(new LiveVenueManager(new MusicGameState(new MusicGameOption()), events))
         );
         var red = (int)LiveLightColor.Red;
-        var lights = ChartConverter.CreateLightTimelineForNewKalvenne(
-            [new(5, 2, 4, new(1, red)), new(8, 2, 4, new(2, red)), new(10, 2, 4, new(3, red))],
-            Measures
-        )!;
-        await manager.Initialize(1, Chart(LiveVenueType.NewKalvenne, lights), new UnitModel(1, "", []));
-        var venue = manager.Node.GetInChildren<LiveVenueNewKalvenne>()!;
+        CustomTimelineItemJsonData[] cues = [new(mainScreen, 2, 4, new(2, red)), new(sideScreens, 2, 4, new(3, red))];
+        var lights =
+            venueType == LiveVenueType.Festival
+                ? ChartConverter.CreateLightTimelineForFestival(cues, Measures)!
+                : ChartConverter.CreateLightTimelineForNewKalvenne(
+                    [.. cues, new(5, 2, 4, new(1, red)), new(16, 2, 4, new(1, red))],
+                    Measures
+                )!;
+        await manager.Initialize(1, Chart(venueType, lights), new UnitModel(1, "", []));
+        var venue = manager.Node.GetInChildren<LiveVenueViewBase>()!;
 
         venue.Follow(lights, 3, 1.5f);
 
         static ParticleSystem[] Systems(LiveLightBase light) =>
             [.. light.Node.Descendants().Select(node => node.Get<ParticleSystem>()).OfType<ParticleSystem>()];
-        var arch = Assert.IsType<ColorChangeableParticle>(venue.Lights[4]);
-        Assert.All(Systems(arch), system => Assert.Equal(LiveLightColor.Red.ToGradient(), system.Style.Colors));
-        foreach (var (group, chosen, screens) in ((int, int, int)[])[(8, 1, 1), (10, 2, 2)])
+        if (venueType == LiveVenueType.NewKalvenne)
+            foreach (var group in (int[])[5, 16])
+            {
+                var tinted = Assert.IsType<ColorChangeableParticle>(venue.Lights[group - 1]);
+                Assert.All(
+                    Systems(tinted),
+                    system => Assert.Equal(LiveLightColor.Red.ToGradient(), system.Style.Colors)
+                );
+            }
+        foreach (var (group, chosen, screens) in ((int, int, int)[])[(mainScreen, 1, 1), (sideScreens, 2, 2)])
         {
             var effects = Assert.IsType<SwitchableMultipleParticles>(venue.Lights[group - 1]);
+            Assert.True(effects.IsOnScreens);
             Assert.Equal(chosen, effects.Chosen);
             var systems = Systems(effects);
             Assert.Equal(3 * screens, systems.Length);

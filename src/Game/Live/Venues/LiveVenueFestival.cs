@@ -35,9 +35,12 @@ sealed class LiveVenueFestival(LiveVenueFestival.SubVenueType surroundings) : Li
             new StageLight(FootLights),
             new StagePanel(Scenery.ApronTiles, canChase: true),
             new SpotLight(Spots),
-            new ScreenPatterns(Scenery.MainScreen),
+            new SwitchableMultipleParticles(MainScreenEffects, Scenery.MainScreen) { IsOnScreens = true },
             new MainMonitor(Scenery.MainScreen, CardMonitor.CardArt),
-            new ScreenPatterns(Scenery.LeftScreen, Scenery.RightScreen),
+            new SwitchableMultipleParticles(ScreenEffects, Scenery.LeftScreen, Scenery.RightScreen)
+            {
+                IsOnScreens = true,
+            },
             new SideMonitor(Scenery.RightScreen, CardMonitor.CardFigure, firstMove),
             new SideMonitor(Scenery.LeftScreen, CardMonitor.CardFigure, firstMove + 1),
             new Sparkular(SparkNozzles),

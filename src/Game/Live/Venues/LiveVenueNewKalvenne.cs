@@ -35,50 +35,29 @@ sealed class LiveVenueNewKalvenne(MusicGameEvents events) : LiveVenueViewBase
         AlphaOverLife = [0.2f, 1, 0],
     };
 
-    /// <summary>
-    /// What the screens show, the cue's pattern picking one: bubbles rising in cyan, golden stars that flare and fade,
-    /// and ivory sparkles drifting down. Each keeps its colour, whatever the cue's colour.
-    /// </summary>
-    static readonly ParticleStyle[] ScreenEffects =
-    [
-        new()
-        {
-            Rate = 10,
-            Lifetime = (1.2f, 1.8f),
-            Size = (20, 40),
-            Speed = (40, 90),
-            Direction = (85, 95),
-            Colors = [Color.Hex(0x7FE3FF)],
-            AlphaOverLife = [0, 1, 0.6f, 0],
-        },
-        new()
-        {
-            Sprite = ParticleSprites.Star,
-            Rate = 8,
-            Lifetime = (0.7f, 1.1f),
-            Size = (18, 40),
-            Spin = (-90, 90),
-            Colors = [Color.Hex(0xFFD36B)],
-            ScaleOverLife = [0, 1, 0],
-            AlphaOverLife = [1],
-        },
-        new()
-        {
-            Sprite = ParticleSprites.Star,
-            Rate = 7,
-            Lifetime = (1.4f, 2),
-            Size = (10, 22),
-            Speed = (30, 60),
-            Direction = (265, 275),
-            Colors = [Color.Hex(0xFFF1D6)],
-            AlphaOverLife = [0, 1, 1, 0],
-        },
-    ];
+    /// <summary>The crowd's raised lights: glows that rise over the heads and fade, in the colour of the cue they were lit in.</summary>
+    static readonly ParticleStyle CrowdGlow = new()
+    {
+        Rate = 5,
+        Lifetime = (0.9f, 1.5f),
+        Size = (22, 42),
+        Speed = (20, 60),
+        Direction = (80, 100),
+        ScaleOverLife = [0.6f, 1, 0.8f],
+        AlphaOverLife = [0, 0.9f, 0.6f, 0],
+    };
 
-    /// <summary>The same on the main screen, which is twice as large.</summary>
-    static readonly ParticleStyle[] MainScreenEffects =
+    /// <summary>Above the heads of each row of seats, one band on either side of the runway.</summary>
+    static readonly SKRect[] CrowdRows =
     [
-        .. ScreenEffects.Select(style => style with { Rate = 2 * style.Rate }),
+        .. Audience
+            .Seats.GroupBy(seat => (seat.Scale, IsLeft: seat.Head.X < Scenery.Middle))
+            .Select(row =>
+            {
+                var (left, right) = (row.Min(seat => seat.Head.X), row.Max(seat => seat.Head.X));
+                var (top, scale) = (row.Min(seat => seat.Head.Y), row.Key.Scale);
+                return new SKRect(left - 30 * scale, top - 80 * scale, right + 30 * scale, top - 20 * scale);
+            }),
     ];
 
     protected override LiveLightBase[] CreateLights()
@@ -107,7 +86,7 @@ sealed class LiveVenueNewKalvenne(MusicGameEvents events) : LiveVenueViewBase
             new Sparkular(SparkNozzles),
             new SwitchableMultipleParticles([RisingMotes, Twinkles], Wings),
             new ColorChangeableParticle(Twinkles, BackWall),
-            new Audience(),
+            new ColorChangeableParticle(CrowdGlow, CrowdRows) { IsInHouse = true },
             new ThirdAnniversaryParticle(Confetti, new SKRect(0, 140, Display.Width, 150)),
             new MusicGameTimelineEvent(events),
         ];

@@ -28,6 +28,52 @@ abstract class LiveVenueViewBase : View
         AlphaOverLife = [1],
     };
 
+    /// <summary>
+    /// What the screens show, the cue's pattern picking one: bubbles rising in cyan, golden stars that flare and fade,
+    /// and ivory sparkles drifting down. Each keeps its colour, whatever the cue's colour.
+    /// </summary>
+    protected static readonly ParticleStyle[] ScreenEffects =
+    [
+        new()
+        {
+            Rate = 10,
+            Lifetime = (1.2f, 1.8f),
+            Size = (20, 40),
+            Speed = (40, 90),
+            Direction = (85, 95),
+            Colors = [Color.Hex(0x7FE3FF)],
+            AlphaOverLife = [0, 1, 0.6f, 0],
+        },
+        new()
+        {
+            Sprite = ParticleSprites.Star,
+            Rate = 8,
+            Lifetime = (0.7f, 1.1f),
+            Size = (18, 40),
+            Spin = (-90, 90),
+            Colors = [Color.Hex(0xFFD36B)],
+            ScaleOverLife = [0, 1, 0],
+            AlphaOverLife = [1],
+        },
+        new()
+        {
+            Sprite = ParticleSprites.Star,
+            Rate = 7,
+            Lifetime = (1.4f, 2),
+            Size = (10, 22),
+            Speed = (30, 60),
+            Direction = (265, 275),
+            Colors = [Color.Hex(0xFFF1D6)],
+            AlphaOverLife = [0, 1, 1, 0],
+        },
+    ];
+
+    /// <summary>The same on the main screen, which is twice as large.</summary>
+    protected static readonly ParticleStyle[] MainScreenEffects =
+    [
+        .. ScreenEffects.Select(style => style with { Rate = 2 * style.Rate }),
+    ];
+
     protected static readonly SKRect BackWall = new(0, Metrics.Header, Display.Width, Scenery.WallFoot);
     protected static readonly SKRect[] Wings = [new(0, 640, 340, 800), new(740, 640, Display.Width, 800)];
     protected static readonly SKPoint[] SparkNozzles = [new(110, 756), new(300, 756), new(780, 756), new(970, 756)];
@@ -36,7 +82,7 @@ abstract class LiveVenueViewBase : View
     readonly Painter _carrying = new() { IsOpaque = true };
     (SKPoint[] Corners, float Density)? _runway;
 
-    /// <summary>Beams and panels stop at the runway themselves; the glow sticks beside it are kept off it by this.</summary>
+    /// <summary>Beams and panels stop at the runway themselves; the audience's lights beside it are kept off it by this.</summary>
     readonly Mask _sticksOffRunway = new() { Inverted = true, Enabled = false };
     LiveLightBase[] _lights = [];
     SideMonitor[] _sideMonitors = [];
@@ -168,12 +214,17 @@ abstract class LiveVenueViewBase : View
         _lights = [.. CreateLights().Select(light => New(light))];
         _sideMonitors = [.. _lights.OfType<SideMonitor>()];
         _panels = new([.. _sideMonitors.Select(monitor => monitor.Screen)], adds: true);
-        var screensFirst = _lights.OrderBy(light => light is not (CardMonitor or ScreenPatterns));
+        var screensFirst = _lights.OrderBy(light =>
+            light is not (CardMonitor or ScreenPatterns or SwitchableMultipleParticles { IsOnScreens: true })
+        );
         _scenery.Paint = (canvas, _) => PaintScenery(canvas);
         // No light falls on the deck, where the cards stand. It is plain, so the screen is cleared to it.
         var lights = Stack([.. Each(screensFirst)]).Height(Scenery.HouseFoot).DockTop().Clipped();
-        foreach (var sticks in _lights.OfType<Audience>())
-            sticks.Node.Add(_sticksOffRunway);
+        if (
+            _lights.FirstOrDefault(light => light is Audience or ColorChangeableParticle { IsInHouse: true }) is
+            { } house
+        )
+            house.Node.Add(_sticksOffRunway);
         return Stack(
             New(_scenery).Height(Scenery.PictureFoot).DockTop(),
             New(_carrying).Height(Scenery.PictureFoot).DockTop().Hidden(),
