@@ -422,6 +422,70 @@ public sealed class SkillKindTests : SkillTest
         Assert.Equal(new(dance, 1, 1), manager.InvokePotentialSkill(new(1, 0, new(2030, 1, 1)), castIndex));
     }
 
+    /// <summary>
+    /// One row of each kind on its own, invoked by the card at unit position 0 of a unit whose teams are given
+    /// from position 0; the closeness level is that of the invoking cast, or none.
+    /// </summary>
+    [Theory]
+    [InlineData(PotentialSkillType.TeamCountBonus, 105, 100, "11122", null, 1.15f, 1f)]
+    [InlineData(PotentialSkillType.TeamCountBonus, 105, 100, "22222", null, 1f, 1f)]
+    [InlineData(PotentialSkillType.AnotherTeamCountBonus, 110, 110, "11111", null, 1f, 1f)]
+    [InlineData(PotentialSkillType.AnotherTeamCountBonus, 110, 90, "11221", null, 1.2f, 0.8f)]
+    [InlineData(PotentialSkillType.ClosenessBonus, 100, 102, "11111", 4, 1f, 1.1f)]
+    [InlineData(PotentialSkillType.ClosenessBonus, 100, 102, "11111", null, 1f, 1.02f)]
+    [InlineData(PotentialSkillType.CastBonus, 120, 100, "11111", null, 1.2f, 1f)]
+    [InlineData(PotentialSkillType.SelfBonus, 100, 100, "11111", null, 1f, 1f)]
+    [InlineData(PotentialSkillType.TeamCountBonus, 100, 100, "11111", null, 1f, 1f)]
+    public void APotentialSkillKindGivesItsFactors(
+        PotentialSkillType type,
+        int dance,
+        int vocal,
+        string teams,
+        int? closeness,
+        float danceFactor,
+        float vocalFactor
+    )
+    {
+        SupplySkills([]);
+        PotentialSkillMaster.Supply(row => (row.Id, row.StartAt ?? "", row.Index));
+        var master = new PotentialSkillMaster
+        {
+            TypeId = (uint)type,
+            DanceBonusValue = dance,
+            VocalBonusValue = vocal,
+            ActBonusValue = 100,
+            TargetTeamIds = [1],
+            TargetCastIds = [5],
+        };
+        List<CardModel> cards = [];
+        foreach (var (team, castId) in teams.Select((team, index) => (team - '0', index + 1)))
+        {
+            var card = CardModel.Empty();
+            (card.CardMaster.CastId, card.CardMaster.Team) = ((uint)castId, (uint)team);
+            cards.Add(card);
+        }
+        var music = new MusicModel();
+        music.Initialize([2], 0);
+        var casts = new UserCastRepository();
+        if (closeness is { } level)
+            casts.Set(new CastEntity { MasterId = 1, ClosenessLevel = (uint)level });
+        var parameter = new PotentialSkillParameter(master, music, new(1, "", cards), 0);
+        IPotentialSkill skill = type switch
+        {
+            PotentialSkillType.TeamCountBonus => new TeamCountBonusPotentialSkill(parameter),
+            PotentialSkillType.AnotherTeamCountBonus => new AnotherTeamCountBonusPotentialSkill(parameter),
+            PotentialSkillType.ClosenessBonus => new ClosenessBonusPotentialSkill(parameter, casts),
+            PotentialSkillType.CastBonus => new CastBonusPotentialSkill(parameter),
+            _ => new SelfBonusPotentialSkill(parameter),
+        };
+
+        var factors = skill.Invoke();
+
+        Assert.Equal(danceFactor, factors.Dance, 5);
+        Assert.Equal(vocalFactor, factors.Vocal, 5);
+        Assert.Equal(1f, factors.Act, 5);
+    }
+
     static PotentialSkillMaster Potential(PotentialSkillType type, uint index, uint position = 3) =>
         new()
         {

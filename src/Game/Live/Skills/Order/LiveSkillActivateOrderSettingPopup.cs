@@ -21,37 +21,69 @@ sealed class LiveSkillActivateOrderSettingPopup : ZarvoPopupContentBase
     readonly FramedButton _reset = SmallButton(MessageDataType.PopupSkillOrderClearButton).Named("Clear");
     readonly FramedButton _default = SmallButton(MessageDataType.PopupSkillOrderDefaultButton).Named("Default");
 
+    UnitModel _unit = null!;
+    int[] _usable = [];
+
     /// <returns>The edited order, or null if the player cancelled.</returns>
     public async Task<uint[]?> ShowAsync(UnitModel unit)
     {
         SetHeader(MessageDataType.PopupSkillOrderHeader);
-        var usable = unit.GetAppealSkillCastIndexes();
+        (_unit, _usable) = (unit, unit.GetAppealSkillCastIndexes());
         foreach (var (i, card) in unit.Cards.Index())
         {
             await _icons[i].SetupAsync(card);
             _items[i].UpdateData(card);
-            _icons[i].OnSelect.Subscribe(_ => SetOrder([.. _order, i])).AddTo(this);
+            _icons[i].OnSelect.Subscribe(_ => OnClickOrderSettingButton(i)).AddTo(this);
         }
-        _panel.OnSelect.Subscribe(slot => SetOrder([.. _order.Where((_, i) => i != slot)])).AddTo(this);
-        _reset.OnClick.Subscribe(_ => SetOrder([])).AddTo(this);
-        _default.OnClick.Subscribe(_ => SetOrder(usable)).AddTo(this);
+        _panel.OnSelect.Subscribe(RemoveOrder).AddTo(this);
+        _reset.OnClick.Subscribe(_ => OnClickResetButton()).AddTo(this);
+        _default.OnClick.Subscribe(_ => SetDefaultOrderList()).AddTo(this);
 
-        int[] saved = [.. LiveSkillActivateOrderSaveData.Load().Positions.Where(position => usable.Contains(position))];
-        SetOrder(saved.Length > 0 ? saved : usable);
+        if (GetEnableOrderListFromSaveData() is { Length: > 0 } saved)
+            SetOrder(saved);
+        else
+            SetDefaultOrderList();
         var isDecided = await ShowYesOrNoPopupAsync(
             new(MessageDataType.PopupDecision, ButtonType.Decision),
             ButtonData.Cancel
         );
         return isDecided ? [.. _order.Select(position => (uint)position)] : null;
+    }
 
-        void SetOrder(int[] order)
-        {
-            _order.Clear();
-            _order.AddRange(order.Take(MaxOrderSettingCount));
-            _panel.Show([.. _order.Select(i => (_icons[i].Sprite, unit.Cards[i].CastMaster?.CharacterName ?? ""))]);
-            foreach (var (i, card) in unit.Cards.Index())
-                _icons[i].SetInteractable(usable.Contains(i) && !(card.AppealSkill.IsOneShot && _order.Contains(i)));
-        }
+    /// <summary>Appends a position; a full order, or a card without a usable skill, takes nothing.</summary>
+    void OnClickOrderSettingButton(int castIndex)
+    {
+        if (_order.Count < MaxOrderSettingCount && _usable.Contains(castIndex))
+            SetOrder([.. _order, castIndex]);
+    }
+
+    void RemoveOrder(int index)
+    {
+        if (index < _order.Count)
+            SetOrder([.. _order.Where((_, i) => i != index)]);
+    }
+
+    void OnClickResetButton()
+    {
+        if (_order.Count > 0)
+            SetOrder([]);
+    }
+
+    /// <summary>Every usable position once, in unit order.</summary>
+    void SetDefaultOrderList() => SetOrder(_usable);
+
+    /// <summary>The stored order without the positions that hold no usable skill in this unit.</summary>
+    int[] GetEnableOrderListFromSaveData() =>
+        [.. LiveSkillActivateOrderSaveData.Load().Positions.Where(position => _usable.Contains(position))];
+
+    /// <summary>A skill that fires once can be taken only while its position is not yet in the order.</summary>
+    void SetOrder(int[] order)
+    {
+        _order.Clear();
+        _order.AddRange(order.Take(MaxOrderSettingCount));
+        _panel.Show([.. _order.Select(i => (_icons[i].Sprite, _unit.Cards[i].CastMaster?.CharacterName ?? ""))]);
+        foreach (var (i, card) in _unit.Cards.Index())
+            _icons[i].SetInteractable(_usable.Contains(i) && !(card.AppealSkill.IsOneShot && _order.Contains(i)));
     }
 
     protected override Node Build()
