@@ -66,4 +66,53 @@ public sealed class ContactScreenTests : StoreTest
                 Title = $"#{group}{index}",
             };
     }
+
+    /// <summary>
+    /// A key that names no group, also one that differs only in case, leaves no group current and keeps the answers and
+    /// the title shown; the groups keep the table's order, the answers go by index, and only those that name a tips set
+    /// have a tips button.
+    /// </summary>
+    [Fact]
+    public void AKeyThatNamesNoGroupLeavesNoneCurrentAndTheAnswersAsTheyWere()
+    {
+        EmptyTables.Supply();
+        ContactMaster.Supply(
+            row => row.Key,
+            new ContactMaster { Key = "B", Title = "<B>" },
+            new ContactMaster { Key = "A", Title = "<A>" }
+        );
+        ContactDetailMaster.Supply(
+            row => row.Id,
+            Answer(1, "A", 1, "Tips"),
+            Answer(2, "B", 3),
+            Answer(3, "B", 1),
+            Answer(4, "B", 2)
+        );
+        var model = Create<ContactModel>();
+        List<string> shown = [];
+        model.OnListViewUpdate.Subscribe(pages =>
+            shown.Add(string.Join(",", pages.Select(page => page.Title + (page.TipAction is null ? "" : "+tips"))))
+        );
+        model.OnChangeContactGroup.Subscribe(group => shown.Add(group.Title!));
+
+        model.SetContactGroup("A");
+        model.SetContactGroup("Nowhere");
+        Assert.Null(model.CurrentGroup);
+        model.NextContactGroup();
+        Assert.Equal("B", model.CurrentGroup?.Key);
+        model.SetContactGroup("b");
+        Assert.Null(model.CurrentGroup);
+
+        Assert.Equal(["A1+tips", "<A>", "B1,B2,B3", "<B>"], shown);
+
+        static ContactDetailMaster Answer(uint id, string group, uint index, string tips = "") =>
+            new()
+            {
+                Id = id,
+                GroupKey = group,
+                Index = index,
+                Title = $"{group}{index}",
+                TipsMasterKey = tips,
+            };
+    }
 }

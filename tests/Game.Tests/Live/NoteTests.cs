@@ -33,6 +33,26 @@ public sealed class NoteTests
         Assert.Equal(lanes, note.LaneIndices);
     }
 
+    /// <summary>
+    /// A note is centred on the lanes it covers, after mirroring; a design note stands on its quarter-lane grid, which
+    /// begins 0.475 left of the field's centre.
+    /// </summary>
+    [Theory]
+    [InlineData("note1", 2, 2, false, false, 0.1f)]
+    [InlineData("note1", 0, 1, true, false, 0.4f)]
+    [InlineData("auto", 1, 3, false, false, 0f)]
+    [InlineData("middle", 4, 2, false, false, -0.25f)]
+    [InlineData("middle", 0, 2, true, false, 0.45f)]
+    [InlineData("note1", 2, 2, true, true, 0.13f)]
+    public void ANoteStandsAtTheMiddleOfItsLanes(
+        string type,
+        int lane,
+        int size,
+        bool mirror,
+        bool isEightLanes,
+        float x
+    ) => Assert.Equal(x, Note(type, lane, size, mirror, isEightLanes).X, 5);
+
     /// <summary>A design note blends from its head's cast to its tail's, clamped at both ends.</summary>
     [Theory]
     [InlineData(0, 1, 0, 0)]

@@ -61,12 +61,12 @@ sealed class ContactModel(PopupFactory<TipsPopup> tipsPopupFactory)
     public Observable<ContactMaster> OnChangeContactGroup => _onChangeContactGroup;
     public ContactMaster? CurrentGroup { get; private set; }
 
-    /// <summary>A key that names no group shows nothing and leaves the group shown.</summary>
+    /// <summary>A key that names no group leaves no group current, and the answers and title as they were.</summary>
     public void SetContactGroup(string groupKey)
     {
-        if (ContactMaster.GetOrDefault(groupKey) is not { } group)
+        CurrentGroup = ContactMaster.GetOrDefault(groupKey);
+        if (CurrentGroup is not { } group)
             return;
-        CurrentGroup = group;
         ContactListCellData[] pages =
         [
             .. ContactDetailMaster
