@@ -112,6 +112,29 @@ public sealed class RequestTests : EngineTest
             Assert.Equal(1002, UnixTime.Now);
         });
 
+    /// <summary>The flag of a call in flight stays up until the last of two calls has its answer.</summary>
+    [Fact]
+    public void Two_calls_in_flight_keep_the_flag_up_until_both_have_answered() =>
+        Run(async () =>
+        {
+            _server.Answer = (_, response) =>
+            {
+                Thread.Sleep(300);
+                Accept(response);
+            };
+            List<bool> connecting = [];
+            using var _ = Request.IsConnecting.Subscribe(connecting.Add);
+
+            Task[] calls = [new EchoRequest().SendAsync(), new EchoRequest().SendAsync()];
+            await Task.WhenAny(calls);
+            var whileOneWaits = connecting[^1];
+            await Task.WhenAll(calls);
+
+            Assert.True(whileOneWaits);
+            Assert.False(connecting[^1]);
+            Assert.Equal(2, _server.Calls.Count);
+        });
+
     [Theory]
     [InlineData("wrong signature", 101)]
     [InlineData("no signature", 101)]
