@@ -371,6 +371,63 @@ public sealed class GachaRecordTests
         Assert.Same(drawn.StepUpGachaInfoDTOs, next.StepUpGachaInfoDTOs);
     }
 
+    /// <summary>
+    /// The record of a step-up's next step keeps the page (group, kind, currency, dates, banner, steps) and takes the
+    /// step's id, name, price and bonus; the top's record gives its dates in the game's zone.
+    /// </summary>
+    [Fact]
+    public void TheNextStepKeepsThePageAndTakesTheStepsPriceAndBonus()
+    {
+        StepupGachaInfo next = new()
+        {
+            GachaId = 32,
+            Order = 2,
+            GachaName = "STEP2",
+            Cost = 300,
+            RewardItems = [new() { ItemId = 9, ItemNumber = 2 }],
+        };
+        var drawn = new GachaInfoData(
+            new GachaTopInformation
+            {
+                GachaId = 31,
+                GachaGroupId = 7,
+                GachaType = (uint)GachaType.Step,
+                Name = "STEP1",
+                CostType = (uint)GachaCostType.PaidDia,
+                Cost = 100,
+                LotteCount = 10,
+                BannerPath = "step_banner",
+                StartAt = 1_800_000_000,
+                EndAt = 1_800_086_400,
+                IsRelief = true,
+                OmakeItem = [new() { ItemId = 5, ItemNumber = 1 }],
+                StepupGachaInfoList = [new() { GachaId = 31, Order = 1 }, next],
+            },
+            isMultipleGachaTargetTicketUse: false
+        );
+
+        var step = new GachaInfoData(drawn, next);
+
+        Assert.Equal((32u, "STEP2", 300u), (step.GachaId, step.Name, step.Cost));
+        Assert.Equal([9u], step.OmakeItems.Select(item => item.ItemId));
+        Assert.Equal(
+            (7u, GachaType.Step, GachaCostType.PaidDia, 10u, "Gacha/step_banner", true),
+            (
+                step.GachaGroupId,
+                step.GachaType,
+                step.CostType,
+                step.LotteCount,
+                step.BannerAssetPath,
+                step.IsSkillupStarPieceTarget
+            )
+        );
+        Assert.Equal((drawn.StartAt, drawn.EndAt), (step.StartAt, step.EndAt));
+        Assert.Equal(new DateTime(2027, 1, 15, 16, 0, 0), drawn.StartAt);
+        Assert.Same(drawn.StepUpGachaInfoDTOs, step.StepUpGachaInfoDTOs);
+        Assert.True(step.TryGetCurrentStepGachaDTO(out var current));
+        Assert.Equal(2u, current.Order);
+    }
+
     static GachaInfoData Gacha(
         GachaType type,
         uint id,
