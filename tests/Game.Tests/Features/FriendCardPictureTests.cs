@@ -102,4 +102,28 @@ public sealed class FriendCardPictureTests : IDisposable
         );
         Assert.Equal(skill, new FriendCardModel(10, 0, 1, 1, 0).SupportSkill?.Id);
     }
+
+    /// <summary>A card keeps the skill it was made with when a tester turns the override on or off afterwards.</summary>
+    [Theory]
+    [InlineData(false, 5u)]
+    [InlineData(true, 9u)]
+    public void AFriendsCardKeepsTheSupportSkillItWasMadeWith(bool isOverriddenWhenMade, uint skill)
+    {
+        SupportSkillMaster.Supply(row => row.Id, new SupportSkillMaster { Id = 5 }, new SupportSkillMaster { Id = 9 });
+        CardEvolutionMaster.Supply(
+            row => (row.ID, row.Evolution),
+            new CardEvolutionMaster
+            {
+                ID = 10,
+                Evolution = 1,
+                SupportSkillId = 5,
+            }
+        );
+        (DebugTools.Current.IsOverrideDebugSupportSkill, DebugTools.OverrideSupportSkillId) = (isOverriddenWhenMade, 9);
+        var card = new FriendCardModel(10, 0, 1, 1, 0);
+
+        DebugTools.Current.IsOverrideDebugSupportSkill = !isOverriddenWhenMade;
+
+        Assert.Equal(skill, card.SupportSkill?.Id);
+    }
 }

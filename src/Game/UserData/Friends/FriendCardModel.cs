@@ -29,12 +29,12 @@ sealed class FriendCardModel(uint masterId, ulong uniqueId, uint level, uint evo
     public uint RarityRank => CardMaster.RarityRank;
     public string Name => _cardEvolutionMaster.CardName ?? "";
 
-    /// <summary>A tester may give every friend's card one support skill.</summary>
-    public SupportSkillModel? SupportSkill =>
-        field ??= SupportSkillMaster.GetOrDefault(
+    /// <summary>A tester may give every friend's card one support skill; a card keeps the one it was made with.</summary>
+    public SupportSkillModel? SupportSkill { get; } =
+        SupportSkillMaster.GetOrDefault(
             DebugTools.Current.IsOverrideDebugSupportSkill
                 ? DebugTools.OverrideSupportSkillId
-                : _cardEvolutionMaster.SupportSkillId
+                : CardEvolutionMaster.Get((masterId, evolutionValue)).SupportSkillId
         )
             is { } row
             ? new(row)
