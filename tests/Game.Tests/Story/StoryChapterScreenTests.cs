@@ -1,0 +1,93 @@
+using Dorvel.Scene;
+using Zarvo.Story.Lists.Chapter;
+using Zarvo.Story.Progress;
+using Zarvo.UserData.Scenario;
+using Zarvo.Widgets.Switching;
+
+namespace Zarvo.Tests;
+
+/// <summary>Chapter 2 of the main story, with story 21 on its flowchart and talk 22 in its talks.</summary>
+public sealed class StoryChapterScreenTests : PopupTest
+{
+    public StoryChapterScreenTests()
+    {
+        EmptyTables.Supply();
+        UserLevelMaster.Supply(row => row.Level, new UserLevelMaster { Level = 1, FavoriteScenarioMax = 10 });
+        Get<IUserDataRepository>().UserData.Level = 1;
+        StorySeasonMaster.Supply(
+            row => row.SeasonId,
+            new StorySeasonMaster { SeasonId = 1, Category = (uint)SeasonCategory.MainStory }
+        );
+    }
+
+    /// <summary>
+    /// The tabs show only for a chapter of an event that has stories; a chapter without stories opens on its talks
+    /// whatever tab was asked for, and one without an event on the tab asked for.
+    /// </summary>
+    [Theory]
+    [InlineData(true, true, 0, true, 0)]
+    [InlineData(true, true, 1, true, 1)]
+    [InlineData(true, true, 5, true, 0)]
+    [InlineData(false, true, 0, false, 0)]
+    [InlineData(false, true, 1, false, 1)]
+    [InlineData(true, false, 0, false, 1)]
+    [InlineData(false, false, 0, false, 1)]
+    public void AChapterShowsItsTabsOnlyForAnEventWithStories(
+        bool hasEvent,
+        bool hasStory,
+        int asked,
+        bool tabsShown,
+        int shown
+    )
+    {
+        var chapter = new StoryChapterMaster
+        {
+            ChapterId = 2,
+            SeasonId = 1,
+            ChapterNumber = "2",
+            ChapterTitle = "第二章",
+            EventIds = hasEvent ? [5] : [],
+        };
+        StoryChapterMaster.Supply(row => row.ChapterId, chapter);
+        ScenarioMaster.Supply(
+            row => row.ScenarioId,
+            [
+                .. hasStory
+                    ?
+                    [
+                        new ScenarioMaster
+                        {
+                            ScenarioId = 21,
+                            ChapterId = 2,
+                            Category = (uint)ScenarioCategory.MainStoryMain,
+                            ADVTitle = "故事",
+                        },
+                    ]
+                    : Array.Empty<ScenarioMaster>(),
+                new ScenarioMaster
+                {
+                    ScenarioId = 22,
+                    ChapterId = 2,
+                    Category = (uint)ScenarioCategory.RelatedTalk,
+                    ADVTitle = "談話",
+                },
+            ]
+        );
+        foreach (var id in new uint[] { 21, 22 })
+            Get<IScenarioRecordRepository>().Update(new ScenarioRecordEntity { ScenarioId = id });
+        if (hasEvent)
+            Server.Answer(new Api.Event.ScenarioMission.List.Response());
+
+        SceneManager
+            .LoadSceneAsync<StoryListMainPresenter>(screen =>
+                screen.InitializeAsync(chapter, StoryListMainPresenter.FromTransitionScene.Other, asked, false, 0)
+            )
+            .Forget();
+        Server.Host.Step(20);
+        Settle();
+
+        // A hidden tab row is looked for among the hidden nodes too.
+        var tabs = Scenes.Root.Descendants().SelectMany(node => node.Components.OfType<TabController>()).Single();
+        Assert.Equal((tabsShown, shown), (tabs.Active, tabs.TabIndex.CurrentValue));
+    }
+}
