@@ -78,7 +78,7 @@ public sealed class PanelToolTests : PopupTest
             // Nothing answers there: the chart's list cannot be fetched.
             Request.Config.BaseURL = "http://127.0.0.1:9/api/";
 
-            var play = test.StartMusicGameAsync(ChartTestPresenter.Category.Light, "missing.json");
+            var play = test.StartMusicGame(ChartTestPresenter.Category.Light, "missing.json");
             for (var frame = 0; frame < 50 && !play.IsCompleted; frame++)
                 Settle();
 

@@ -150,7 +150,7 @@ sealed partial class ChartTestPresenter(
             .OnClick.Subscribe(_ =>
             {
                 if (_selectingChart.Value != "" && !_isPlaying)
-                    StartMusicGameAsync(_category.Value, _selectingChart.Value).Forget();
+                    StartMusicGame(_category.Value, _selectingChart.Value).Forget();
             })
             .AddTo(this);
         return Task.CompletedTask;
@@ -325,7 +325,7 @@ sealed partial class ChartTestPresenter(
     }
 
     /// <summary>Fetches, converts and plays one file; at the end its score, and back to the list.</summary>
-    public async Task StartMusicGameAsync(Category category, string file)
+    public async Task StartMusicGame(Category category, string file)
     {
         _isPlaying = true;
         _loading.Active = true;
