@@ -85,8 +85,9 @@ public sealed class SystemDialogTests : PopupTest
     }
 
     /// <summary>
-    /// Two questions, one answered by the help pages (no key), and three kinds of request. From the title the help
-    /// pages are out of reach, so their question is left out; the mark goes to the kind that was tapped.
+    /// Two questions, one answered by the help pages (no key), three kinds of request, and two rows of neither category,
+    /// which show in no list. From the title the help pages are out of reach, so their question is left out; the mark
+    /// goes to the kind that was tapped.
     /// </summary>
     [Theory]
     [InlineData(false, new[] { "遊戲怎麼玩", "帳號問題" })]
@@ -128,6 +129,14 @@ public sealed class SystemDialogTests : PopupTest
                 Id = 5,
                 Category = 2,
                 Title = "其他",
+            },
+            new ContactCategoryMaster { Id = 6, Title = "無類別" },
+            new ContactCategoryMaster
+            {
+                Id = 7,
+                Category = 3,
+                Title = "第三類",
+                TransitionKeyType = "Mail",
             }
         );
         var popup = Server.Run(Get<PopupFactory<ContactCategoryPopup>>().CreateAsync());
@@ -143,6 +152,7 @@ public sealed class SystemDialogTests : PopupTest
             ];
 
         Assert.Equal(questions, Texts.Where(text => text is "遊戲怎麼玩" or "帳號問題"));
+        Assert.DoesNotContain(Texts, text => text is "無類別" or "第三類");
         Assert.Equal([true, false, false], Marks());
         Tap("其他");
         Assert.Equal([false, false, true], Marks());
