@@ -421,6 +421,51 @@ public sealed class RowFormTests : TableFolderFixture
         Assert.Equal(Noon.AddDays(1), EventScenarioMissionConditionIgnoreMaster.Get((5, Noon)).EndAt);
     }
 
+    /// <summary>
+    /// A daily challenge row that ends before its assist columns cannot be assisted, and a level reward is keyed by its
+    /// level, then its schedule.
+    /// </summary>
+    [Fact]
+    public void ADailyChallengeWithoutItsAssistColumnsCannotBeAssistedAndALevelRewardIsKeyedLevelFirst()
+    {
+        WriteTable<ChallengeEventDailyChallengeMaster>(
+            Number(1),
+            Number(4),
+            Number(2),
+            (ref writer) => writer.WriteArrayHeader(0),
+            Number(1),
+            Number(30),
+            Number(3),
+            Nil,
+            Number(9),
+            Number(2),
+            Number(5)
+        );
+        var daily = ChallengeEventDailyChallengeMaster.Get(1);
+        Assert.Equal(
+            (2u, 30u, 5u, false, 0u, 0u),
+            (
+                daily.DailyChallengeLevel,
+                daily.ConditionValue,
+                daily.ItemNum,
+                daily.CanAssist,
+                daily.AssistedConditionValue,
+                daily.AssistCostDia
+            )
+        );
+
+        WriteKeyed<ChallengeEventDailyChallengeLevelRewardMaster>(
+            Parts(Number(2), Number(15)),
+            Number(2),
+            Number(15),
+            Number(8),
+            Number(3),
+            Number(100)
+        );
+        Assert.Equal(100u, ChallengeEventDailyChallengeLevelRewardMaster.Get((2, 15)).ItemNum);
+        Assert.Throws<KeyNotFoundException>(() => ChallengeEventDailyChallengeLevelRewardMaster.Get((15, 2)));
+    }
+
     [Fact]
     public void ALessonLineWithoutItsPeriodOrItsTextsStillReadsItsPlaces()
     {
