@@ -1,3 +1,4 @@
+using Zarvo.Campaign;
 using Zarvo.Campaigns;
 using Zarvo.Campaigns.Portal;
 using Receive = Api.Campaign.Valentine.Receive;

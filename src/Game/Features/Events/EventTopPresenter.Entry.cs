@@ -27,11 +27,11 @@ sealed partial class EventTopPresenter
         ThrowIfLeft();
         if (_model.EventMaster.CampaignId is not 0 and var campaignId)
             await scope
-                .Resolve<Campaigns.CampaignUseCase.Factory>()
+                .Resolve<Campaign.CampaignUseCase.Factory>()
                 .Create()
                 .CampaignActionAsync(
                     new() { CampaignId = campaignId, EventId = _model.EventId },
-                    Campaigns.CampaignActionTimingType.EventTopEntry
+                    Campaign.CampaignActionTimingType.EventTopEntry
                 );
     }
 
