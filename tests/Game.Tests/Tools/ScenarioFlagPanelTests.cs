@@ -1,9 +1,9 @@
 using Api.Scenario.Flag.Get;
 using Api.Scenario.Flag.Update;
 using Dorvel.ADV;
+using Zarvo.ADVTest.Presenter;
 using Zarvo.Shell.Screens;
 using Zarvo.Story.Progress;
-using Zarvo.Tools.ScenarioTest;
 using Zarvo.UserData.Scenario;
 
 namespace Zarvo.Tests;
@@ -97,6 +97,36 @@ public sealed class ScenarioFlagPanelTests : ResidentStoreTest
         panel.SetShowNameFlagValue(true);
         await panel.HideAsync(withSave: false);
         Assert.Empty(_server.Updates);
+    }
+
+    /// <summary>
+    /// The mark lights for any text other than the value last shown, one that parses to the same number included, and
+    /// goes out again when the text is put back.
+    /// </summary>
+    [Fact]
+    public async Task TheEditedMarkFollowsTheTextNotTheNumber()
+    {
+        var panel = await ShownPanelAsync();
+        var mood = Fields(panel)[0];
+        var item = panel
+            .Node.Descendants()
+            .Select(node => node.Get<ADVTestFlagListItemView>())
+            .OfType<ADVTestFlagListItemView>()
+            .First();
+        var mark = item.Node.Descendants().Select(node => node.Get<Shape>()).OfType<Shape>().First();
+        Assert.Equal(ADVTestFlagListItemView.NormalColor, mark.Color);
+
+        string[] marks =
+        [
+            .. new[] { "03", "+3", "3", "4", "" }.Select(text =>
+            {
+                mood.Text = text;
+                return mark.Color == ADVTestFlagListItemView.ChangedColor ? "changed" : "normal";
+            }),
+        ];
+
+        Assert.Equal(["changed", "changed", "normal", "changed", "changed"], marks);
+        Assert.Equal(new Color(254 / 255f, 117 / 255f, 117 / 255f, 1), ADVTestFlagListItemView.ChangedColor);
     }
 
     async Task<ADVTestFlagManager> ShownPanelAsync()
