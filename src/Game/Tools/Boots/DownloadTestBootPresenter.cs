@@ -22,7 +22,8 @@ namespace Zarvo.Tools.Boots;
 /// </summary>
 sealed class DownloadTestBootPresenter : ModuleBase
 {
-    public DownloadPresenter.ShowType DownloadShowType { get; set; } = DownloadPresenter.ShowType.CastCarousel;
+    /// <summary>Which download screen the boot tests.</summary>
+    public DownloadPresenter.ShowType _downloadShowType = DownloadPresenter.ShowType.CastCarousel;
 
     public override async Task FinishOpenAsync()
     {
@@ -37,8 +38,8 @@ sealed class DownloadTestBootPresenter : ModuleBase
         RevisionManager.Instance.UpdateNeedsUpdateBatchFiles();
         await ZarvoAssetLoader.Instance.ClearAllCacheAsync();
         await BuildInMasterFileNameList.Load().InitialMasterCopyFromStreamingAssetAsync();
-        Log.Info($"<color=green>{DownloadShowType}でダウンロード畫面をテスト起動します。</color>");
-        DownloadModel? model = DownloadShowType switch
+        Log.Info($"<color=green>{_downloadShowType}でダウンロード畫面をテスト起動します。</color>");
+        DownloadModel? model = _downloadShowType switch
         {
             DownloadPresenter.ShowType.CastCarousel => DownloadModel.Default,
             DownloadPresenter.ShowType.Movie => DownloadModel.Movie,
@@ -47,7 +48,7 @@ sealed class DownloadTestBootPresenter : ModuleBase
         };
         if (model is null)
         {
-            Log.Error($"ハンドリングされていない表示種別です _downloadShowType: {DownloadShowType}");
+            Log.Error($"ハンドリングされていない表示種別です _downloadShowType: {_downloadShowType}");
             return;
         }
         // As after the title's login: the songs' keys, the stories and the flags come from the downloaded tables.
@@ -59,7 +60,7 @@ sealed class DownloadTestBootPresenter : ModuleBase
         Box(Palette.Night)
             .Blocking()
             .With(
-                Column(Gap.L, WaitRing().Node, Label(Font.Caption, $"{DownloadShowType}").Centered().Node)
+                Column(Gap.L, WaitRing().Node, Label(Font.Caption, $"{_downloadShowType}").Centered().Node)
                     .At(Anchor.Center)
             );
 }
