@@ -42,3 +42,24 @@ public sealed class FinishFigureTests : NodeTest
         }
     }
 }
+
+/// <summary>The verdicts of a medley's songs, shown one under the other in song order.</summary>
+public sealed class MedleyVerdictViewTests : NodeTest
+{
+    [Theory]
+    [InlineData(new[] { 1, 0 }, "SONG 1|ALL PERFECT|SONG 2|FULL COMBO")]
+    [InlineData(new[] { 0, 1 }, "SONG 1|FULL COMBO|SONG 2|ALL PERFECT")]
+    [InlineData(new[] { 1, 1 }, "SONG 1|ALL PERFECT|SONG 2|ALL PERFECT")]
+    public async Task EachSongShowsItsOwnVerdict(int[] states, string shown)
+    {
+        var view = Scope.Project.Instantiate<LiveFullComboView>(Root);
+        var showing = view.ShowAsync(states);
+        Host.Advance(0.5);
+
+        var texts = view.Node.Descendants().Select(node => node.Get<Label>()).OfType<Label>().Select(l => l.Text);
+        Assert.Equal(shown, string.Join("|", texts.Where(text => text != "")));
+        Host.Advance(5);
+        await showing;
+        Assert.False(view.Node.Active);
+    }
+}
