@@ -388,18 +388,26 @@ public sealed class DisplayTests : IDisposable
         Assert.Equal((new Vector2(5, 5), Vector2.One), (node.Offset, node.Scale));
     }
 
-    /// <summary>An arrow hides within a hundredth of its end, that hundredth included.</summary>
+    /// <summary>
+    /// An arrow hides within a hundredth of its end, that hundredth included: the arrow at the top or the left shows
+    /// while content lies beyond that edge, the one at the bottom or the right while content lies beyond that one.
+    /// </summary>
     [Theory]
-    [InlineData(0f, false, true)]
-    [InlineData(0.01f, false, true)]
-    [InlineData(0.02f, true, true)]
-    [InlineData(0.5f, true, true)]
-    [InlineData(0.98f, true, true)]
-    [InlineData(0.99f, true, false)]
-    [InlineData(1f, true, false)]
-    public void ScrollArrowsShowWhereTheContentGoesOn(float fraction, bool toStart, bool toEnd)
+    [InlineData(false, 0f, false, true)]
+    [InlineData(false, 0.01f, false, true)]
+    [InlineData(false, 0.02f, true, true)]
+    [InlineData(false, 0.5f, true, true)]
+    [InlineData(false, 0.98f, true, true)]
+    [InlineData(false, 0.99f, true, false)]
+    [InlineData(false, 1f, true, false)]
+    [InlineData(true, 0f, false, true)]
+    [InlineData(true, 0.5f, true, true)]
+    [InlineData(true, 1f, true, false)]
+    public void ScrollArrowsShowWhereTheContentGoesOn(bool isSideways, float fraction, bool toStart, bool toEnd)
     {
-        var list = Scroll(Column(Each(Repeat(20, _ => Box(Palette.Panel).Height(100))))).Size(400, 500);
+        var list = isSideways
+            ? ScrollSideways(Row(Each(Repeat(20, _ => Box(Palette.Panel).Width(100))))).Size(500, 400)
+            : Scroll(Column(Each(Repeat(20, _ => Box(Palette.Panel).Height(100))))).Size(400, 500);
         var arrows = Show(New(new AutoScrollArrowActivator(list)));
         Scenes.Persistent.Root.AddChild(list);
         _host.Step();
