@@ -1,3 +1,4 @@
+using System.Globalization;
 using Api.Live.FriendSelect;
 using Dorvel.Network;
 using Model.ShopItem;
@@ -364,7 +365,7 @@ public sealed class UnitChoiceTests : StoreTest
     public void TheRecommendedUnitTakesTheBestCastsAroundTheLockedOnes(string ranked, string locked, string expected) =>
         Assert.Equal(
             expected,
-            CastsOf(new AutomaticLineUps(Cards(ranked), Lock(CastLockType.Cast, locked)).Recommended())
+            CastsOf(new AutomaticLineUps(Cards(ranked), Lock(CastLockType.Cast, locked)).CreateRecommendCardList())
         );
 
     [Fact]
@@ -372,7 +373,7 @@ public sealed class UnitChoiceTests : StoreTest
     {
         var ranked = Cards("6112345");
         ranked[2].CardMaster.Team = 3;
-        var unit = new AutomaticLineUps(ranked, new()).StandardMembers([2, 1, 7, 4, 5], teamId: 3);
+        var unit = new AutomaticLineUps(ranked, new()).CreateStandardMemberCardList([2, 1, 7, 4, 5], teamId: 3);
         Assert.Equal("21645", CastsOf(unit));
         Assert.Same(ranked[2], unit[1]);
     }
@@ -547,7 +548,32 @@ public sealed class UnitChoiceTests : StoreTest
     public void BonusCardsComeBeforeBonusCasts(uint bonusCast, string expected)
     {
         var rates = new BonusRates(new Dictionary<uint, uint> { [50] = 10, [60] = 20 }, [(bonusCast, 5)]);
-        Assert.Equal(expected, CastsOf(new AutomaticLineUps(Cards("123456"), new()).ForBonuses(rates)));
+        Assert.Equal(expected, CastsOf(new AutomaticLineUps(Cards("123456"), new()).CreateEventBonusCardList(rates)));
+    }
+
+    /// <summary>Each empty position takes the best card of the first bonus cast outside the unit; a cast the player has
+    /// no card of stays first in line, so the strongest casts left fill every position from there on.</summary>
+    [Theory]
+    [InlineData("4:10 9:5", "41235")]
+    [InlineData("9:10 4:5", "12345")]
+    [InlineData("4:5 2:5 3:7", "34215")]
+    public void OnlyCastBonusesFillThePositionsInTheOrderOfTheirRates(string casts, string expected)
+    {
+        var rates = new BonusRates(
+            new Dictionary<uint, uint>(),
+            [
+                .. casts
+                    .Split(' ')
+                    .Select(pair => pair.Split(':'))
+                    .Select(pair =>
+                        (
+                            uint.Parse(pair[0], CultureInfo.InvariantCulture),
+                            uint.Parse(pair[1], CultureInfo.InvariantCulture)
+                        )
+                    ),
+            ]
+        );
+        Assert.Equal(expected, CastsOf(new AutomaticLineUps(Cards("123456"), new()).CreateEventBonusCardList(rates)));
     }
 
     [Theory]
@@ -558,7 +584,9 @@ public sealed class UnitChoiceTests : StoreTest
         var now = TimeUtility.Now;
         OpenRescue(now, daysLeft, CastRescue(1, 10, [3]), CastRescue(2, 30, [3, 4]));
         var rates = BonusRates.OfHeroineRescue(liveMusicId: 1, now);
-        var unit = rates is null ? null : new AutomaticLineUps(Cards("123456"), new()).ForBonuses(rates);
+        var unit = rates is null
+            ? null
+            : new AutomaticLineUps(Cards("123456"), new()).CreateHeroineRescuePointBonusCardList(rates);
         Assert.Equal(expected, unit is null ? null : CastsOf(unit));
     }
 
@@ -587,7 +615,10 @@ public sealed class UnitChoiceTests : StoreTest
             }
         );
         var rates = BonusRates.OfHeroineRescue(liveMusicId: 1, now)!;
-        Assert.Equal("51234", CastsOf(new AutomaticLineUps(Cards("123456"), new()).ForBonuses(rates)));
+        Assert.Equal(
+            "51234",
+            CastsOf(new AutomaticLineUps(Cards("123456"), new()).CreateHeroineRescuePointBonusCardList(rates))
+        );
     }
 
     /// <summary>

@@ -41,7 +41,11 @@ sealed class AutoOrganizeUnitUseCase(GetUserCardUseCase cards, CardRanking ranki
         var hasEveryMember = false;
 
         List<UnitModel> units = [];
-        Offer(AutoOrganizeUnitId.RecommendUnitId, MessageDataType.LiveConfirmAutoUnitRecommend, lineUps.Recommended);
+        Offer(
+            AutoOrganizeUnitId.RecommendUnitId,
+            MessageDataType.LiveConfirmAutoUnitRecommend,
+            lineUps.CreateRecommendCardList
+        );
         Offer(
             AutoOrganizeUnitId.StandardCastUnitId,
             MessageDataType.LiveConfirmAutoUnitStandardCast,
@@ -49,20 +53,20 @@ sealed class AutoOrganizeUnitUseCase(GetUserCardUseCase cards, CardRanking ranki
             {
                 var members = stage.StandardMemberCastIds;
                 hasEveryMember = members.All(id => candidates.Exists(card => card.CastId == id));
-                return lineUps.StandardMembers(members, stage.MusicTeamType);
+                return lineUps.CreateStandardMemberCardList(members, stage.MusicTeamType);
             }
         );
         if (BonusRates.OfEvents(stage) is { IsEmpty: false } events)
             Offer(
                 AutoOrganizeUnitId.EventBonusUnitId,
                 MessageDataType.LiveConfirmAutoUnitEventBonus,
-                () => lineUps.ForBonuses(events)
+                () => lineUps.CreateEventBonusCardList(events)
             );
         if (BonusRates.OfHeroineRescue(stage.LiveMusicId, TimeUtility.Now) is { } rescue)
             Offer(
                 AutoOrganizeUnitId.RescuePointBonusUnitId,
                 MessageDataType.LiveConfirmAutoUnitRescuePointBonus,
-                () => lineUps.ForBonuses(rescue)
+                () => lineUps.CreateHeroineRescuePointBonusCardList(rescue)
             );
         hasStamenCard = hasEveryMember;
         return units;

@@ -12,7 +12,7 @@ sealed class AutomaticLineUps(List<CardModel> candidates, CastLockModel castLock
     const int UnitSize = MusicGameConstants.NormalLaneDivision;
 
     /// <summary>The strongest casts around those that the stage names. If one of those is lacking, none is honoured.</summary>
-    public CardModel?[] Recommended()
+    public CardModel?[] CreateRecommendCardList()
     {
         var (pool, unit) = (BestOfEachCast(), new CardModel?[UnitSize]);
         foreach (var (slot, castId) in castLock.LockedSlots)
@@ -27,7 +27,7 @@ sealed class AutomaticLineUps(List<CardModel> candidates, CastLockModel castLock
     }
 
     /// <summary>Each member's best card, preferring the song's team. The best other cast stands in for one who is lacking.</summary>
-    public CardModel?[] StandardMembers(IReadOnlyList<uint> castIds, uint teamId)
+    public CardModel?[] CreateStandardMemberCardList(IReadOnlyList<uint> castIds, uint teamId)
     {
         var others = BestOfEachCast().FindAll(card => !castIds.Contains(card.CastId));
         return
@@ -42,8 +42,14 @@ sealed class AutomaticLineUps(List<CardModel> candidates, CastLockModel castLock
         ];
     }
 
+    /// <summary>The cards and casts that the events open on the song favour, then the strongest that are left.</summary>
+    public CardModel?[] CreateEventBonusCardList(BonusRates rates) => ForBonuses(rates);
+
+    /// <summary>The cards and casts that an open rescue favours, then the strongest that are left.</summary>
+    public CardModel?[] CreateHeroineRescuePointBonusCardList(BonusRates rates) => ForBonuses(rates);
+
     /// <summary>Cards with a bonus, then casts with one, then the strongest that are left.</summary>
-    public CardModel?[] ForBonuses(BonusRates rates)
+    CardModel?[] ForBonuses(BonusRates rates)
     {
         uint RateOf(CardModel card) => rates.Cards.GetValueOrDefault(card.MasterId);
         var bonusCards = candidates.Where(card => rates.Earns(card.MasterId)).OrderByDescending(RateOf).ToList();
