@@ -280,6 +280,47 @@ public sealed class LiveStageTests : StoreTest
     }
 
     /// <summary>
+    /// The favoured parameters go two to a page; a medley whose songs are drawn at the start adds a page that keeps
+    /// them secret. Pages are written with "|".
+    /// </summary>
+    [Theory]
+    [InlineData(LiveFormatType.Normal, 3, 3, 1, "Vocal Dance")]
+    [InlineData(LiveFormatType.Normal, 1, 2, 3, "Act")]
+    [InlineData(LiveFormatType.Normal, 0, 0, 0, "")]
+    [InlineData(LiveFormatType.Medley, 3, 3, 1, "Vocal Dance|Secret")]
+    [InlineData(LiveFormatType.Medley, 2, 2, 2, "Flat|Secret")]
+    [InlineData(LiveFormatType.Medley, 0, 0, 0, "|Secret")]
+    public void TheFavouredParametersComeTwoToAPageAndAnOpenMedleyAddsASecretOne(
+        LiveFormatType format,
+        float vocal,
+        float dance,
+        float act,
+        string pages
+    )
+    {
+        var chart = LiveChartMaster.Get(1);
+        (chart.VocalEffectValue, chart.DanceEffectValue, chart.ActEffectValue) = (vocal, dance, act);
+        MedleySelectMaster.Supply(row => (row.MusicId, row.LiveMusicId));
+        var stage = LiveStageModel.FromDummyMaster(
+            new() { Id = 1, LiveFormatType = (uint)format },
+            new() { Id = 1, MusicId = 1 },
+            chart,
+            new()
+            {
+                Id = 1,
+                LiveMusicId = 1,
+                ChartId = 1,
+            }
+        );
+
+        var shown = Zarvo.Live.Info.LivePreferredParametersView.PagesOf(
+            new LiveStageViewModel(stage, null, null, new([], [], []), null)
+        );
+
+        Assert.Equal(pages, string.Join("|", shown.Select(page => string.Join(" ", page))));
+    }
+
+    /// <summary>
     /// Song 10 is a medley of lives 1 and 2 (and of live 3 too as a first part when it is open); live 2 has a stage of
     /// the medley's difficulty only when asked. Charts 1, 2 and 3 have 300, 400 and 500 notes.
     /// </summary>

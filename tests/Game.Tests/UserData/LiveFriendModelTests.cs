@@ -61,4 +61,32 @@ public sealed class LiveFriendModelTests : StoreTest
 
         Assert.Equal((points, kind is "own", 6u), (friend.GainThanksPoint, friend.IsOwn, friend.SupportSkill?.Id));
     }
+
+    /// <summary>A resumed live keeps the skill it started with, whatever the card's own skill has become.</summary>
+    [Fact]
+    public void AResumedLiveKeepsTheSkillItStartedWith()
+    {
+        var entity = new LiveFriendEntity
+        {
+            UserOpenId = "7",
+            SupportCardMasterId = 10,
+            IsFollow = true,
+            CanFollowAfterLive = true,
+        };
+
+        var friend = new LiveFriendModel(entity, supportSkillId: 2001001);
+
+        Assert.Equal(
+            (2001001u, 6u, "7", true, true, false),
+            (
+                friend.SupportSkill?.Id,
+                friend.SupportCard?.SupportSkill?.Id,
+                friend.UserOpenId,
+                friend.IsFollow,
+                friend.CanFollowAfterLive,
+                friend.IsOwn
+            )
+        );
+        Assert.Throws<KeyNotFoundException>(() => new LiveFriendModel(entity, supportSkillId: 99));
+    }
 }

@@ -65,6 +65,23 @@ public sealed class SimplePoolTests : NodeTest
         Assert.Single(copies, copy => copy.IsAlive);
     }
 
+    [Fact]
+    public void APreloadMakesNoMoreCopiesAFrameThanItIsAllowed()
+    {
+        var pool = new SimplePool.Pool(Spark);
+        var preload = pool.PreloadAsync(5, createCountPerFrame: 2);
+        List<int> counts = [pool.Count];
+        for (var frame = 0; frame < 3; frame++)
+        {
+            Host.Step();
+            counts.Add(pool.Count);
+        }
+
+        Assert.Equal([2, 4, 5, 5], counts);
+        Assert.True(preload.IsCompleted);
+        Assert.Equal(5, _made);
+    }
+
     void Await(Task task)
     {
         for (var frame = 0; frame < 10 && !task.IsCompleted; frame++)
