@@ -25,8 +25,11 @@ sealed class DownloadTestBootPresenter : ModuleBase
     /// <summary>Which download screen the boot tests.</summary>
     public DownloadPresenter.ShowType _downloadShowType = DownloadPresenter.ShowType.CastCarousel;
 
+    Label _showType = null!;
+
     public override async Task FinishOpenAsync()
     {
+        _showType.Text = $"{_downloadShowType}";
         var users = ResidentScenes.UserData.Resolve<UserUseCase>();
         await users.ConnectAsync();
         if (!UserAccount.IsExist)
@@ -59,14 +62,31 @@ sealed class DownloadTestBootPresenter : ModuleBase
     protected override Node Build() =>
         Box(Palette.Night)
             .Blocking()
-            .With(
-                Column(Gap.L, WaitRing().Node, Label(Font.Caption, $"{_downloadShowType}").Centered().Node)
-                    .At(Anchor.Center)
-            );
+            .With(Column(Gap.L, WaitRing().Node, (_showType = Label(Font.Caption).Centered()).Node).At(Anchor.Center));
 }
 
-/// <summary>The download test, in place of the title.</summary>
-sealed class DownloadTestBootDebugStarter : ZarvoDebugStarter<DownloadTestBootPresenter>
+/// <summary>The download test, in place of the title, with the cast carousel.</summary>
+class DownloadTestBootDebugStarter : ZarvoDebugStarter<DownloadTestBootPresenter>
 {
     protected override bool NeedsLogin => false;
+
+    protected virtual DownloadPresenter.ShowType ShowType => DownloadPresenter.ShowType.CastCarousel;
+
+    public override Task InitializeAsync(DownloadTestBootPresenter scene)
+    {
+        scene._downloadShowType = ShowType;
+        return Task.CompletedTask;
+    }
+}
+
+/// <summary>The download test with the movie, which shows even when nothing is left to fetch.</summary>
+sealed class DownloadTestBootMovieDebugStarter : DownloadTestBootDebugStarter
+{
+    protected override DownloadPresenter.ShowType ShowType => DownloadPresenter.ShowType.Movie;
+}
+
+/// <summary>The download test with the plain progress screen.</summary>
+sealed class DownloadTestBootSimpleDebugStarter : DownloadTestBootDebugStarter
+{
+    protected override DownloadPresenter.ShowType ShowType => DownloadPresenter.ShowType.Simple;
 }
