@@ -2891,6 +2891,50 @@ public sealed class RehearsalTests : StoreTest
         Assert.Equal(expected, RehearsalSelectPresenter.InitialStrength(strengths, latest)?.Id);
     }
 
+    /// <summary>
+    /// A strength of cost 20 and a daily limit (0: none) with what is left today: its cost, whether the toggle takes a
+    /// tap, and the count left, red when one remains.
+    /// </summary>
+    [Theory]
+    [InlineData(3u, 1u, false, true, "還有<size=43><color=#FE7575>1</color></size>次")]
+    [InlineData(3u, 3u, false, true, "還有<size=43><color=#FFFFFF>3</color></size>次")]
+    [InlineData(0u, 0u, false, true, null)]
+    [InlineData(0u, 0u, true, false, null)]
+    public void TheStrengthToggleShowsTheCostAndWhatALimitedStrengthHasLeftToday(
+        uint limitPerDay,
+        uint remain,
+        bool isForced,
+        bool isTappable,
+        string? remainText
+    )
+    {
+        var view = New<RehearsalSelectStrengthToggleView>();
+        view.Show(
+            new RehearsalStrengthModel(
+                new RehearsalStrengthMaster
+                {
+                    Id = 1,
+                    Name = "強",
+                    Cost = 20,
+                    LimitPerDay = limitPerDay,
+                    IsForceSelect = isForced,
+                },
+                remain
+            )
+        );
+
+        Node Part(string name) => view.Node.AnswersTo(name) ? view.Node : view.Node.Find(name)!;
+        var remainLabel = Part("StrengthRemain");
+        Assert.Equal(
+            ("-20", isTappable, remainText),
+            (
+                Part("StrengthCost").Get<Label>()!.Text,
+                Part("Strength").Get<Button>()!.Interactable,
+                remainLabel.Active ? remainLabel.Get<Label>()!.Text : null
+            )
+        );
+    }
+
     [Fact]
     public void AStrengthsBonusEndsAtTheEndOfItsTermInTheGamesZone()
     {

@@ -48,7 +48,7 @@ sealed class RehearsalMusicJacketView : CarouselCell<ProficiencyUpMusicModel>
 sealed class RehearsalSelectStrengthToggleView : View
 {
     readonly Label _nameText = Label(Font.Strong).Named("StrengthName");
-    readonly Label _costText = Label(Font.Value).Tinted(Palette.Teal);
+    readonly Label _costText = Label(Font.Value).Tinted(Palette.Teal).Named("StrengthCost");
     readonly Label _remainText = Label(Font.Caption).Named("StrengthRemain");
     readonly Node _buffIcon = Icon(Glyph.Bolt, 36).Tinted(Palette.Amber).Hidden();
     Button _button = null!;
