@@ -1,4 +1,5 @@
 using Dorvel.Scene;
+using Dorvel.Sound;
 using Model.SkillupStarPiece;
 using Zarvo.Gacha;
 using Zarvo.UserData.Gacha;
@@ -406,6 +407,61 @@ public sealed class GachaStagingTests : PopupTest
         AdvanceUntil(() => Shows("NEW"));
         Assert.Equal(backsLeft, Backs());
         // The card's pictures are made on a worker; the next test must not wait for them.
+        AdvanceUntil(() => Frame.BackgroundJobs == 0);
+    }
+
+    /// <summary>
+    /// A draw of ten cards that may all be passed, skipped as the beam rises: no card opens, the ring moves on once for
+    /// each card, the gacha without a music row of its own plays that of row 0, and the opener hears of the touch and
+    /// of the move to the result in that order.
+    /// </summary>
+    [Fact]
+    public void ASkippedDrawOfCardsThatMayBePassedOpensNoneAndGoesOnToTheResult()
+    {
+        GachaAnimationMaster.Supply(
+            row => row.Id,
+            new GachaAnimationMaster { Id = 0, BGM = "inst10" },
+            new GachaAnimationMaster { Id = 2, BGM = "inst30" }
+        );
+        foreach (var sheet in new[] { "inst10", "inst30" })
+            Audio.AddBank(
+                sheet,
+                AudioBank.Read(
+                    new AudioBankWriter().Add("full", AudioCategory.BGM, Wav.Encode(new float[2000], 1000)).ToBytes()
+                )
+            );
+        List<string> heard = [];
+        var parameter = Parameter(GachaType.Always, 0, Enumerable.Range(0, 10).Select(_ => Card(3, isNew: false))) with
+        {
+            TimingActions = new()
+            {
+                OnClickGachaAnimationStart = () => heard.Add("start"),
+                OnGachaResultTransitionStart = () => heard.Add("result"),
+            },
+        };
+        SceneManager.LoadSceneAsync<GachaAnimationPresenter>(screen => screen.InitializeAsync(parameter)).Forget();
+        AdvanceUntil(() => IsShown("Start"));
+        var ring = Scenes.FindAll<GachaStartAnimationView>().Single();
+
+        Press("Start");
+        AdvanceUntil(() => IsShown("Next"));
+        Press("Next");
+        var opened = false;
+        AdvanceUntil(() =>
+        {
+            opened |= IsShown("OpenCard");
+            return heard.Count == 2;
+        });
+
+        Assert.Equal(
+            (false, 0, "inst10", "start result"),
+            (
+                opened,
+                ring.ShownCardbacks.Count(back => back is not null),
+                SoundManager.Instance.BGMPlayer.CurrentCueSheetName,
+                string.Join(' ', heard)
+            )
+        );
         AdvanceUntil(() => Frame.BackgroundJobs == 0);
     }
 
