@@ -1,4 +1,3 @@
-using Zarvo.Campaign;
 using Zarvo.Campaigns;
 using Zarvo.Campaigns.Portal;
 using Receive = Api.Campaign.Valentine.Receive;

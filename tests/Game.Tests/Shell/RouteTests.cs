@@ -142,14 +142,14 @@ public sealed class RouteTests : PopupTest
         {
             if (hasCampaignRow)
             {
-                var moved = new Campaign.CampaignForcedMoveEntry().RunAsync(home);
+                var moved = new Campaigns.CampaignForcedMoveEntry().RunAsync(home);
                 Settle();
                 Assert.True(moved.IsCompleted);
                 Assert.True(await moved);
             }
             else
                 await Assert.ThrowsAsync<KeyNotFoundException>(() =>
-                    new Campaign.CampaignForcedMoveEntry().RunAsync(home)
+                    new Campaigns.CampaignForcedMoveEntry().RunAsync(home)
                 );
             Settle();
         }

@@ -1,9 +1,9 @@
 using Api.Scenario.Flag.Get;
 using Api.Scenario.Flag.Update;
 using Dorvel.ADV;
-using Zarvo.ADVTest.Presenter;
 using Zarvo.Shell.Screens;
 using Zarvo.Story.Progress;
+using Zarvo.Tools.ScenarioTest;
 using Zarvo.UserData.Scenario;
 
 namespace Zarvo.Tests;

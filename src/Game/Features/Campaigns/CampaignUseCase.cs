@@ -7,7 +7,7 @@ using Zarvo.MyPage;
 using Zarvo.Shell.Links;
 using Zarvo.Widgets.Rewards;
 
-namespace Zarvo.Campaign;
+namespace Zarvo.Campaigns;
 
 enum CampaignActionTimingType
 {

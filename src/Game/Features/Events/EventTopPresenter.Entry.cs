@@ -27,11 +27,11 @@ sealed partial class EventTopPresenter
         ThrowIfLeft();
         if (_model.EventMaster.CampaignId is not 0 and var campaignId)
             await scope
-                .Resolve<Campaign.CampaignUseCase.Factory>()
+                .Resolve<Campaigns.CampaignUseCase.Factory>()
                 .Create()
                 .CampaignActionAsync(
                     new() { CampaignId = campaignId, EventId = _model.EventId },
-                    Campaign.CampaignActionTimingType.EventTopEntry
+                    Campaigns.CampaignActionTimingType.EventTopEntry
                 );
     }
 

@@ -4,7 +4,7 @@ using Zarvo.Shell.Screens;
 using Zarvo.Story.Progress;
 using Zarvo.UserData.Scenario;
 
-namespace Zarvo.ADVTest.Presenter;
+namespace Zarvo.Tools.ScenarioTest;
 
 /// <summary>One story flag of the flag panel; its mark lights while the value differs from the one last shown.</summary>
 sealed class ADVTestFlagListItemView : View

@@ -1,5 +1,4 @@
 using SkiaSharp;
-using Zarvo.ADVTest.Presenter;
 using Zarvo.Social.Profile;
 using Zarvo.Story.Player;
 using Zarvo.Tools.ScenarioEditor;
