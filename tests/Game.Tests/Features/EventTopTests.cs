@@ -307,6 +307,33 @@ public sealed class EventTopTests : StoreTest
         Assert.Equal(end, model.EndEventTime);
     }
 
+    /// <summary>The live button takes presses and reads as open only while the player can play the event.</summary>
+    [Theory]
+    [InlineData(EventTerm.Main, true, true, "活動公演")]
+    [InlineData(EventTerm.Encore, false, false, "公演結束")]
+    [InlineData(EventTerm.Prepare, true, false, "公演結束")]
+    public void TheLiveButtonLeadsOnOnlyWhileTheEventCanBePlayed(
+        EventTerm term,
+        bool participates,
+        bool interactable,
+        string text
+    )
+    {
+        SupplyEvent(term);
+        var model = Model(participates);
+        var view = Build(new EventTopTypedView(EventTopKind.ChooseView(model)));
+        Scenes.Persistent.Root.AddChild(view);
+
+        Await(view.InitializeAsync(model, model.EventTopCarouselModels[0]));
+
+        var live = view.Node.Find("EventLive")!;
+        var shown = live.GetAllInChildren<Label>()
+            .Where(label => label.Node.IsActiveInTree)
+            .Select(label => label.Text);
+        Assert.Equal(interactable, live.Get<FramedButton>()!.Interactable);
+        Assert.Equal([text, "EVENT LIVE"], shown);
+    }
+
     /// <summary>The yell shop is open when the answer lists it; the exchange shop also needs a row of its schedule.</summary>
     [Theory]
     [InlineData(new uint[] { 1 }, false, true, false)]

@@ -54,6 +54,10 @@ public abstract class StoreTest : IDisposable
     protected T Instantiate<T>()
         where T : Component => _scope.Instantiate<T>();
 
+    /// <summary>A view made by the caller whose injected fields come from this test's scope.</summary>
+    protected T Build<T>(T component)
+        where T : Component => _scope.Build(component);
+
     protected static UserCard Card(uint id, uint room = 0) =>
         new()
         {
