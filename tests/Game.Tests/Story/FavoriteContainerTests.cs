@@ -111,6 +111,47 @@ public sealed class FavoriteContainerTests : PopupTest
         );
     }
 
+    /// <summary>
+    /// A card with two favourite episodes grows with its lines as they slide out over a fifth of a second, and shrinks
+    /// with them as they fold away, hiding them only once it stands at the height of its heading.
+    /// </summary>
+    [Fact]
+    public void ACardItemGrowsAndShrinksWithItsLinesAsTheySlide()
+    {
+        var column = Column().Width(1000);
+        Scenes.Persistent.Root.AddChild(column);
+        var item = ResidentScenes.UserData.Instantiate<FavoriteCardScenarioItemView>(column);
+        item.UpdateData(new(CardMaster.Get(10), [new(ScenarioMaster.Get(1)), new(ScenarioMaster.Get(2))]));
+        List<float> Heights(double seconds)
+        {
+            List<float> heights = [];
+            for (var frame = 0; frame < seconds * 60; frame++)
+            {
+                Server.Host.Step();
+                heights.Add(item.Node.Height);
+            }
+            return heights;
+        }
+        bool LinesShown() => Views<ContainerListItemCardElementView>(item.Node).Any();
+
+        var opening = Heights(0.5);
+        var (open, heading) = (opening[^1], item.Node.Children[0].Children[0].Height);
+        var header = item.Node.Descendants().First(node => node.Get<Button>() is not null);
+        Input.FeedPointerDown(0, header.WorldRect.Center);
+        Server.Host.Step();
+        Input.FeedPointerUp(0, header.WorldRect.Center);
+        var closing = Heights(0.1);
+        var linesMidway = LinesShown();
+        closing.AddRange(Heights(0.4));
+
+        Assert.True(opening[2] < open && opening[2] > heading, $"{opening[2]} of {heading}..{open}");
+        Assert.Equal(open, opening[15]);
+        Assert.True(closing[2] < open && closing[2] > heading, $"{closing[2]} of {heading}..{open}");
+        Assert.True(linesMidway);
+        Assert.False(LinesShown());
+        Assert.True(closing[^1] < closing[2]);
+    }
+
     /// <summary>The arrow folds the lines away and out again, and turns to show which way it goes.</summary>
     [Fact]
     public void TheArrowFoldsTheLinesAwayAndOutAgain()

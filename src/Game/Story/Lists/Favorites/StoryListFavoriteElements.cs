@@ -108,7 +108,8 @@ sealed class FavoriteCardScenarioItemView : View
                         isOpen: true,
                         isAnimated: true,
                         slidesIn: true,
-                        showsMark: true
+                        showsMark: true,
+                        tweensHeight: true
                     )
                 );
             },

@@ -50,6 +50,10 @@ sealed class StoryColumn(string emptyText, float gap = Gap.M) : View
 /// <param name="slidesIn">An open accordion's rows come down into place as it is shown.</param>
 /// <param name="showsMark">The heading tells by a mark at its foot whether its rows are out.</param>
 /// <param name="blocksInput">No tap is taken while a tap on the heading folds the rows out or away.</param>
+/// <param name="tweensHeight">
+/// The accordion grows and shrinks with its rows as they slide, which come out from behind the heading; otherwise it
+/// takes its new height at once.
+/// </param>
 sealed class StoryAccordion(
     Func<Action, Node> heading,
     Node[] rows,
@@ -58,7 +62,8 @@ sealed class StoryAccordion(
     bool isAnimated = true,
     bool slidesIn = false,
     bool showsMark = false,
-    bool blocksInput = false
+    bool blocksInput = false,
+    bool tweensHeight = false
 ) : View
 {
     const float Duration = 0.2f;
@@ -69,6 +74,9 @@ sealed class StoryAccordion(
     readonly Node _openMark = Icon(Glyph.Up, MarkSize).Tinted(Palette.Brass).At(Anchor.Bottom, 0, -2);
     readonly Node _closedMark = Icon(Glyph.Down, MarkSize).Tinted(Palette.Mist).At(Anchor.Bottom, 0, -2);
     bool _isOpen = isOpen;
+
+    /// <summary>What is shown or hidden: the rows themselves, or the frame that clips them while they slide.</summary>
+    Node _window = null!;
 
     public void Close()
     {
@@ -81,12 +89,14 @@ sealed class StoryAccordion(
 
     protected override Node Build()
     {
-        _body.Active = _isOpen;
+        _window = tweensHeight ? Column(_body) : _body;
+        _window.ClipsChildren = tweensHeight;
+        _window.Active = _isOpen;
         var top = heading(Toggle);
         if (showsMark)
             top = top.Overlay(_openMark, _closedMark);
         ShowMark();
-        return Column(Gap.S, top, _body);
+        return Column(Gap.S, top, _window);
     }
 
     void ShowMark() => (_openMark.Active, _closedMark.Active) = (showsMark && _isOpen, showsMark && !_isOpen);
@@ -103,7 +113,7 @@ sealed class StoryAccordion(
         ShowMark();
         onToggled?.Invoke(_isOpen);
         if (!isAnimated)
-            _body.Active = _isOpen;
+            _window.Active = _isOpen;
         else if (blocksInput)
             (_isOpen ? UnfoldAsync() : FoldAsync()).WithInputBlock().Forget();
         else if (_isOpen)
@@ -114,7 +124,7 @@ sealed class StoryAccordion(
 
     Task UnfoldAsync()
     {
-        _body.Active = true;
+        _window.Active = true;
         return _body.PlayClipAsync(Slide(from: 1, to: 0));
     }
 
@@ -123,7 +133,7 @@ sealed class StoryAccordion(
         if (isAnimated)
             FoldAsync().Forget();
         else
-            _body.Active = false;
+            _window.Active = false;
     }
 
     async Task FoldAsync()
@@ -131,12 +141,22 @@ sealed class StoryAccordion(
         await _body.PlayClipAsync(Slide(from: 0, to: 1));
         // It may have been opened again meanwhile.
         if (!_isOpen)
-            _body.Active = false;
+            _window.Active = false;
     }
 
     /// <summary>From and to are how far the rows stand above their place: 0 in it, 1 the whole distance.</summary>
-    Clip Slide(float from, float to) =>
-        new Clip(nameof(Slide))
+    Clip Slide(float from, float to)
+    {
+        var clip = new Clip(nameof(Slide))
             .Fade(_body, (0, 1 - from), (Duration, 1 - to))
             .Value(v => _body.Offset = new(0, Distance * v), (0, from), (Duration, to));
+        return tweensHeight ? clip.Value(v => Reveal(1 - v), (0, from), (Duration, to)) : clip;
+    }
+
+    /// <summary>Lets the frame show that share of the rows' height; all of it leaves the frame to its rows.</summary>
+    void Reveal(float share) =>
+        _window.MaxSize = new(
+            float.PositiveInfinity,
+            share >= 1 ? float.PositiveInfinity : _body.MeasureHeight(_window.Width).Preferred * share
+        );
 }
