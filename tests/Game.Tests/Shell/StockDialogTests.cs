@@ -109,7 +109,7 @@ public sealed class StockDialogTests : PopupTest
         var loose = Theme.Ui.Label(Theme.Font.Button, text);
 
         Assert.Equal(wide, loose.Node.MeasureWidth().Preferred > 350);
-        Assert.Equal(wide ? -4 : 4, label.LetterSpacing);
+        Assert.Equal(wide ? 0 : 4, label.LetterSpacing);
     }
 
     [Fact]

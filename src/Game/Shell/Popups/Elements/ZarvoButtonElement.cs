@@ -8,7 +8,7 @@ class ZarvoButtonElement : View
     /// <summary>A label wider than this is drawn tighter.</summary>
     const float RoomyLabelWidth = 350;
 
-    /// <summary>The spacing of a tightened label, in hundredths of its font size.</summary>
+    /// <summary>What a tightened label takes off the theme's spacing between letters, in hundredths of its font size.</summary>
     const float TightSpacing = -10;
 
     public FramedButton Button { get; } = Ui.Button(ButtonType.Default);
@@ -25,10 +25,10 @@ class ZarvoButtonElement : View
 
     public void SetText(string text)
     {
-        var label = Button.Label;
-        (label.Text, label.Style) = (text, Font.Button.Style);
+        var (label, style) = (Button.Label, Font.Button.Style);
+        (label.Text, label.Style) = (text, style);
         if (label.Node.MeasureWidth().Preferred > RoomyLabelWidth)
-            label.Style = Font.Button.Style with { LetterSpacing = TightSpacing * Font.Button.Style.Size / 100 };
+            label.Style = style with { LetterSpacing = style.LetterSpacing + TightSpacing * style.Size / 100 };
     }
 
     public void SetSE(SE se) => Button.Sounding(se);
