@@ -1,3 +1,4 @@
+using System.Globalization;
 using Api.CastRanking;
 using Model.Quest;
 using Zarvo.CastRanking;
@@ -57,6 +58,27 @@ public sealed class PlayerStateTests : StoreTest
         var birth = new DateTimeOffset(DateTime.Parse(birthUtc), TimeSpan.Zero).ToUnixTimeSeconds();
         var model = new UserDataModel(new() { BirthDate = birth });
         Assert.Equal(isBirthday, model.IsBirthDay(DateTime.Parse(day)));
+    }
+
+    /// <summary>A profile model is a copy of every field, so a later change to the stored profile does not show in it.</summary>
+    [Fact]
+    public void AProfileModelKeepsEveryFieldAsItWasWhenItWasMade()
+    {
+        var entity = new UserDataEntity();
+        var properties = typeof(UserDataEntity).GetProperties();
+        for (var i = 0; i < properties.Length; i++)
+            properties[i].SetValue(entity, Value(properties[i].PropertyType, i + 1));
+        var model = new UserDataModel(entity);
+
+        foreach (var property in properties)
+            property.SetValue(entity, Value(property.PropertyType, 0));
+
+        Assert.Equal(21, properties.Length);
+        for (var i = 0; i < properties.Length; i++)
+            Assert.Equal(Value(properties[i].PropertyType, i + 1), properties[i].GetValue(model.Entity));
+
+        static object Value(Type type, int seed) =>
+            type == typeof(string) ? $"v{seed}" : Convert.ChangeType(seed, type, CultureInfo.InvariantCulture);
     }
 
     /// <summary>A song is open from the second of its start to the second of its end, both included.</summary>
