@@ -385,6 +385,61 @@ public sealed class ProfileTests : StoreTest
         Assert.Equal(3u, list.CurrentFollowCount);
     }
 
+    /// <summary>
+    /// Each entry is "id:followAt:followerAt", mutual when both are set. The follower list goes by the follow-back
+    /// alone and leaves the follow count of the last follow list; ties keep the server's order.
+    /// </summary>
+    [Theory]
+    [InlineData(true, "a:100:0|b:300:0|c:50:60|d:40:70", "d|c|b|a", 4u)]
+    [InlineData(true, "a:200:0|b:200:0|c:100:150|d:150:100", "c|d|a|b", 4u)]
+    [InlineData(false, "a:900:100|b:0:300|c:0:300|d:0:200", "b|c|d|a", 2u)]
+    [InlineData(true, null, "", 0u)]
+    [InlineData(false, null, "", 2u)]
+    public void TheFollowerListGoesByTheFollowBackAndKeepsTheFollowCount(
+        bool isShowFollow,
+        string? friends,
+        string order,
+        uint followCount
+    )
+    {
+        UserLevelMaster.Supply(
+            row => row.Level,
+            new UserLevelMaster { Level = 1, FollowMax = 10 },
+            new UserLevelMaster { Level = 2, FollowMax = 30 }
+        );
+        Get<IUserDataRepository>().UserData.Level = 9;
+        var list = new FriendTopModel(
+            new ListDesk([
+                [
+                    new() { FriendUserData = new() { UserOpenId = "x" } },
+                    new() { FriendUserData = new() { UserOpenId = "y" } },
+                ],
+                friends is null ? null : [.. friends.Split('|').Select(Friend)],
+            ]),
+            Get<IUserDataRepository>()
+        );
+        list.Initialize();
+
+        Run(list.UpdateFriendListAsync(true));
+        Run(list.UpdateFriendListAsync(isShowFollow));
+
+        Assert.Equal(order, string.Join("|", list.FriendViewDataList.Select(friend => friend.UserOpenId)));
+        Assert.Equal((followCount, 30u), (list.CurrentFollowCount, list.MaxFollowCount));
+
+        static ProfileFriend Friend(string entry)
+        {
+            var parts = entry.Split(':');
+            var (followAt, followerAt) = (long.Parse(parts[1]), long.Parse(parts[2]));
+            return new()
+            {
+                FriendUserData = new() { UserOpenId = parts[0] },
+                FollowStatus = new() { IsFollow = followAt != 0, IsFollower = followerAt != 0 },
+                FollowAt = followAt,
+                FollowerAt = followerAt,
+            };
+        }
+    }
+
     [Fact]
     public void AnotherPlayersProfileFillsItsSubSlotsByIndexAndKeepsTheFollowRules()
     {
@@ -505,6 +560,15 @@ public sealed class ProfileTests : StoreTest
             Sent++;
             return Task.FromResult(Accepts);
         }
+    }
+
+    /// <summary>Answers each call with the next of its lists.</summary>
+    sealed class ListDesk(ProfileFriend[]?[] answers) : Api.Friend.Top.IApiFriendTopUseCase
+    {
+        int _calls;
+
+        public Task<Api.Friend.Top.Response> ConnectAsync(bool isShowFollow) =>
+            Task.FromResult(new Api.Friend.Top.Response { Friends = answers[_calls++] });
     }
 
     sealed class FriendDesk : Api.Friend.Top.IApiFriendTopUseCase
