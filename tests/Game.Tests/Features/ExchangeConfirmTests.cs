@@ -8,7 +8,8 @@ namespace Zarvo.Tests;
 public sealed class ExchangeConfirmTests : PopupTest
 {
     const uint Medal = 500,
-        Drink = 3;
+        Drink = 3,
+        Cheer = 700;
 
     public ExchangeConfirmTests()
     {
@@ -24,13 +25,60 @@ public sealed class ExchangeConfirmTests : PopupTest
             },
             new ItemMaster
             {
+                Id = Cheer,
+                TypeId = (uint)ItemType.Yell,
+                Name = "應援",
+                ResourceName = "soda",
+            },
+            new ItemMaster
+            {
                 Id = Drink,
                 TypeId = (uint)ItemType.TicketPointRecovery,
                 Name = "汽水",
                 ResourceName = "soda",
             }
         );
+        ItemTypeMaster.Supply(
+            row => row.ItemTypeId,
+            new ItemTypeMaster { ItemTypeId = (uint)ItemType.Yell, ItemTypeName = "應援值" }
+        );
         ResourcesAssetLoader.Register("ItemIcons/soda", () => Texture.Solid(Color.White));
+    }
+
+    /// <summary>
+    /// One drink for 30 of the cost. Only a short price closes the exchange button; a yell price names its type when
+    /// short, a medal price does not; the stock left is told whatever it is.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 0u, false, 1000u, "還可交換 0次", true)]
+    [InlineData(true, 7u, false, 10u, "交換所需道具不足", false)]
+    [InlineData(false, 0u, true, 10u, "交換所需的應援值不足", false)]
+    [InlineData(false, 0u, true, 30u, "以汽水×1\n進行1次交換", true)]
+    public void OnlyAShortPriceClosesTheExchangeAndTheShortageNamesAYellPrice(
+        bool isLimited,
+        uint stock,
+        bool paysYell,
+        uint held,
+        string said,
+        bool canExchange
+    )
+    {
+        Get<IUserItemRepository>().SetNumber(Medal, paysYell ? 0 : held);
+        Get<IUserDataRepository>().UserData.Yell = paysYell ? held : 0;
+        var popup = Server.Run(Get<PopupFactory<ExchangeShopConfirmPopup>>().CreateAsync());
+
+        _ = popup.ShowAsync(
+            new(
+                new ItemData(Drink, ItemType.TicketPointRecovery, 1),
+                paysYell ? new ItemData(Cheer, ItemType.Yell, 30) : new ItemData(Medal, ItemType.ExchangeTicket, 30),
+                isLimited,
+                stock
+            )
+        );
+        Settle();
+
+        Assert.Contains(said, Texts);
+        Assert.Equal(canExchange, ButtonOf(Scenes.FindAll<Label>().Last(label => label.Text == "進行交換").Node));
     }
 
     /// <summary>The price is 30 medals for a number of drinks per trade.</summary>
@@ -74,7 +122,7 @@ public sealed class ExchangeConfirmTests : PopupTest
 
         Assert.Contains(said, Texts);
         Assert.Equal(medals >= 30, ButtonOf(Scenes.FindAll<Label>().Last(label => label.Text == "進行交換").Node));
-
-        static bool ButtonOf(Node node) => node.Get<Button>()?.Interactable ?? ButtonOf(node.Parent!);
     }
+
+    static bool ButtonOf(Node node) => node.Get<Button>()?.Interactable ?? ButtonOf(node.Parent!);
 }

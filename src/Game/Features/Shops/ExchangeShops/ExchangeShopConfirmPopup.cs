@@ -138,8 +138,8 @@ sealed class ExchangeShopConfirmPopup
             (new(MessageDataType.PopupDoExchange, ButtonType.Decision), _result),
             (new(MessageDataType.PopupCancel, ButtonType.Default), CancelResult)
         );
-        // An offer without trades left cannot be confirmed, whatever is held.
-        buttons[0].Interactable = !isCostLack && !(model.IsLimitedStock && model.Stock == 0);
+        // The stock is the server's to check: only a price not held closes the trade here.
+        buttons[0].Interactable = !isCostLack;
     }
 
     protected override Node Build() =>
