@@ -31,6 +31,7 @@ sealed partial class UltMyPagePresenter
     Node _details = null!;
     Node _homeContent = null!;
     Clip _homeAway = null!;
+    Clip _sceneAway = null!;
 
     protected override Node BuildBackground() => Backdrop(Palette.Sky);
 
@@ -80,6 +81,7 @@ sealed partial class UltMyPagePresenter
         _homeAway = new Clip("HomeAway")
             .SlideX(_homeContent, (0, 0), (0.3, -1080, Ease.InCubic))
             .Fade(_homeContent, (0.1, 1), (0.3, 0));
+        _sceneAway = new Clip("SceneAway").Fade(_homeContent, (0, 1), (0.25, 0));
         return _homeContent;
     }
 }

@@ -51,7 +51,7 @@ sealed partial class UltMyPagePresenter(
     UltClearStatusMedalAnimationSaveDataUseCase medals,
     ProfilePresenter.Factory profiles,
     ProfileViewModelUseCase profileModels,
-    UltMyPageUseCase myPage
+    UltMyPageModelUseCase myPage
 ) : ScenePresenterBase
 {
     UltMyPageModel _model = null!;
@@ -72,10 +72,9 @@ sealed partial class UltMyPagePresenter(
         SoundManager.Instance.BGMPlayer.Stop();
         var initialStage = UltSaveData.Load().LastSelectedStageId;
 
-        var schedule = UltimateScheduleMaster.GetByTime(TimeUtility.Now);
-        _model = await myPage.LoadAsync(schedule);
+        _model = await myPage.CreateAsync();
         ThrowIfLeft();
-        _termText.Text = schedule?.Header ?? "";
+        _termText.Text = _model.Schedule?.Header ?? "";
         _presentBadge.Count = Math.Min(_model.PresentBoxCount, 99);
         _ticketHeader.Initialize(items, passes);
         _diaText.Text = $"{Scope.Resolve<ISharedUserDataRepository>().SharedUserData.TotalMedal:N0}";
@@ -136,6 +135,8 @@ sealed partial class UltMyPagePresenter(
             SoundManager.Instance.MusicPreviewPlayer.Stop();
         if (_isDisplayProfile.Value)
             _profile.HideAsync().Forget();
+        else
+            _homeContent.PlayClipAsync(_sceneAway).Forget();
         return base.SceneOutStartAsync();
     }
 
@@ -191,11 +192,17 @@ sealed partial class UltMyPagePresenter(
     }
 }
 
-/// <summary>Home's call: the stages of the term with the player's records on them, and the present box's count.</summary>
-sealed class UltMyPageUseCase(Mypage.IApiUseCase myPage)
+/// <summary>
+/// Home's call and the schedule open now: the stages of the term with the player's records on them, and the present
+/// box's count.
+/// </summary>
+sealed class UltMyPageModelUseCase(Mypage.IApiUseCase myPage)
 {
-    public async Task<UltMyPageModel> LoadAsync(UltimateScheduleMaster? schedule) =>
-        new(schedule, await myPage.ConnectAsync());
+    public async Task<UltMyPageModel> CreateAsync()
+    {
+        var schedule = UltimateScheduleMaster.GetByTime(TimeUtility.Now);
+        return new(schedule, await myPage.ConnectAsync());
+    }
 }
 
 /// <summary>For each stage, the best clear status whose medal has been shown already.</summary>
