@@ -78,4 +78,52 @@ public sealed class UltimateHomeTests : StoreTest
         Assert.True(still.Node.Active);
         Assert.Equal(1f, still.Node.Scale.X);
     }
+
+    /// <summary>
+    /// The carousel holds only the stages open now, by stage id, while the model keeps every stage in the call's
+    /// order; the present button counts the box's room taken out of the tuned size, 300 when the tuning is missing.
+    /// </summary>
+    [Theory]
+    [InlineData(295u, 5)]
+    [InlineData(100u, 200)]
+    [InlineData(300u, 0)]
+    public void TheHomeShowsTheOpenStagesByIdAndCountsThePresentBox(uint remain, int presents)
+    {
+        EmptyTables.Supply();
+        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 1, Name = "歌" });
+        UltimateLiveStageMaster.Supply(
+            row => row.Id,
+            [
+                .. new[] { (9u, true), (5u, false), (3u, true) }.Select(stage => new UltimateLiveStageMaster
+                {
+                    Id = stage.Item1,
+                    MusicId = 1,
+                    OpenAt = stage.Item2 ? new(2000, 1, 1) : new(2099, 1, 1),
+                    EndAt = new(2100, 1, 1),
+                }),
+            ]
+        );
+        UltimateLiveDescriptionMaster.Supply(
+            row => row.StageId,
+            [.. new[] { 9u, 5u, 3u }.Select(id => new UltimateLiveDescriptionMaster { StageId = id })]
+        );
+
+        var model = new UltMyPageModel(
+            null,
+            new Mypage.Response
+            {
+                PresentInventoryRemainCount = remain,
+                Musics =
+                [
+                    new() { UltimateLiveStageId = 9 },
+                    new() { UltimateLiveStageId = 5 },
+                    new() { UltimateLiveStageId = 3 },
+                ],
+            }
+        );
+
+        Assert.Equal([9u, 5u, 3u], model.Musics.Select(music => music.UltimateLiveStageId));
+        Assert.Equal([3u, 9u], model.DisplayMusics.Select(music => music.UltimateLiveStageId));
+        Assert.Equal(presents, model.PresentBoxCount);
+    }
 }
