@@ -493,6 +493,69 @@ public sealed class CardPowerupTests : CardKeepingTest
         Assert.Equal([7u], Get<IMissionBoardClearDataRepository>().DequeueAllClearAnnounceMissionPanelIds());
     }
 
+    /// <summary>The star itself, each cast's own star and every number of the listed ids; a 0 or a word adds nothing.</summary>
+    [Fact]
+    public void TheMaterialsThatAskAgainAreTheStarsAndTheListedIds()
+    {
+        SupplyValues((CommonValueType.ShowReinforceSkillConfirmMaterialCardIds, "12_x_0_34"));
+        SkillPieceMatchingMaster.Supply(
+            row => row.CastId,
+            new SkillPieceMatchingMaster { CastId = 1, CastSkillupStarCardId = 3 },
+            new SkillPieceMatchingMaster { CastId = 2 }
+        );
+
+        Assert.Equal(
+            new HashSet<uint> { CardMaster.SkillupStarCardId, 3, 12, 34 },
+            CardPowerupReinforceModel.GetSkillConfirmMaterialCardIds()
+        );
+    }
+
+    /// <summary>A card in a unit, the support card and a favourite are shown but cannot be chosen, after the free ones.</summary>
+    [Fact]
+    public void ACardInUseOrMarkedIsListedGreyedAfterTheFreeOnes()
+    {
+        var target = Hold(5, evolution: 1);
+        var inUnit = Hold(Star);
+        var support = Hold(Star);
+        Hold(Star).FavoriteType = FavoritePositionType.Main;
+        var free = Hold(Star);
+        Get<IUserUnitRepository>().Units = new()
+        {
+            [1] = new()
+            {
+                UnitId = 1,
+                Name = "A",
+                UserCardIds = [target.UniqueId, inUnit.UniqueId],
+            },
+        };
+        User.SupportUserCardId = support.UniqueId;
+        var model = Open(target, PowerupCategory.SkillUp);
+
+        Assert.Equal(
+            [(free.UniqueId, false), (2ul, true), (3ul, true), (4ul, true)],
+            model.GetEvolutionMaterialCardList().Select(item => (item.UniqueId, item.IsGrayOut))
+        );
+    }
+
+    /// <summary>A fully evolved card takes the server's grade, loses its material and pays the grade's Yell.</summary>
+    [Fact]
+    public void AGradeRiseTakesTheServersGradeTheMaterialAndItsYell()
+    {
+        User.Yell = 15_000;
+        var target = Hold(5, evolution: 3);
+        var material = Hold(Star);
+        var model = Create<CardPowerupReinforceModel>(new Server(null), new SkillupApiUseCaseFactory(new Evolving()));
+        Assert.True(model.InitializeAsync(target.UniqueId, PowerupCategory.SkillUp).IsCompletedSuccessfully);
+        Assert.Equal(SkillUpType.PotentialSkillGradeUp, model.CurrentSkillUpType);
+        model.CurrentSelectMaterialId.Value = material.UniqueId;
+
+        Assert.True(Await(model.CardPotentialSkillGradeupApiAsync()));
+
+        Assert.Equal([(target.UniqueId, 1u)], Cards.Select(card => (card.UniqueId, card.PotentialSkillGrade)));
+        Assert.Equal((0ul, 5_000u), (model.CurrentSelectMaterialId.Value, User.Yell));
+        Assert.Empty(Get<IMissionBoardClearDataRepository>().DequeueAllClearAnnounceMissionPanelIds());
+    }
+
     /// <summary>The story check after an evolution finds its server calls; with no stories it makes none.</summary>
     private protected override void Override(Binder binder)
     {

@@ -70,6 +70,31 @@ public sealed class StoredPlayOptionTests : StoreTest
         Assert.Equal((loadedManual, loadedAuto), (loaded.HighSpeedManual, loaded.HighSpeedAuto));
     }
 
+    [Fact]
+    public void ADeviceWithoutStoredOptionsPlaysANormalLiveWithTheDefaults()
+    {
+        var model = new LiveUseCase().LoadMusicGameOption(LiveLaneType.Normal);
+
+        Assert.Equal(
+            (5f, 5f, 0f, 0.5f, 0.5f, 0.5f, LiveSkillCutInType.Full, true, true, true, FPSType.High),
+            (
+                model.HighSpeedManual,
+                model.HighSpeedAuto,
+                model.Latency,
+                model.MusicVolume,
+                model.SeVolume,
+                model.VoiceVolume,
+                model.EnableSkillCutInType,
+                model.EnableSkillEffect,
+                model.EnableTapSound,
+                model.EnableComboView,
+                model.FPSType
+            )
+        );
+        var effects = model.SpecialEffectOption;
+        Assert.False(effects.Mirror || effects.Hidden || effects.Sudden);
+    }
+
     /// <summary>Options of a kind that nothing has touched yet, as the normal mode's are when a device starts.</summary>
     sealed class UntouchedOptions : MusicGameOptionSaveDataBase<UntouchedOptions>, IDeletableSaveData;
 
