@@ -52,6 +52,9 @@ public sealed record ParticleStyle
 
     /// <summary>Leaves particles where they were born when the node moves on, as a trail.</summary>
     public bool StayOnScreen { get; init; }
+
+    /// <summary>Particles are born on the edge of the node's rectangle, as round a frame, rather than within it.</summary>
+    public bool OnEdge { get; init; }
 }
 
 /// <summary>White pictures for particles to tint.</summary>

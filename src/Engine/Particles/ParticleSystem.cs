@@ -166,8 +166,7 @@ public sealed class ParticleSystem : Graphic
 
     Particle Create(Vector2? at)
     {
-        var area = Node.Rect;
-        var position = at ?? new(area.X + area.Width * Chance.NextSingle(), area.Y + area.Height * Chance.NextSingle());
+        var position = at ?? Birthplace(Node.Rect);
         var (sin, cos) = MathF.SinCos(float.DegreesToRadians(Style.Direction.Draw(Chance)));
         return new()
         {
@@ -179,6 +178,20 @@ public sealed class ParticleSystem : Graphic
             Spin = Style.Spin.Draw(Chance),
             Color = Style.Colors[Chance.Next(Style.Colors.Length)],
         };
+    }
+
+    Vector2 Birthplace(Rect area)
+    {
+        if (!Style.OnEdge)
+            return new(area.X + area.Width * Chance.NextSingle(), area.Y + area.Height * Chance.NextSingle());
+        var along = 2 * (area.Width + area.Height) * Chance.NextSingle();
+        if (along < area.Width)
+            return new(area.X + along, area.Y);
+        if ((along -= area.Width) < area.Height)
+            return new(area.X + area.Width, area.Y + along);
+        if ((along -= area.Height) < area.Width)
+            return new(area.X + area.Width - along, area.Y + area.Height);
+        return new(area.X, area.Y + area.Height - (along - area.Width));
     }
 
     void Advance(float seconds)

@@ -94,24 +94,13 @@ public sealed class ParticleLightTests : NodeTest
     }
 
     /// <summary>
-    /// A cue from 2 to 4 seconds and another from 5 to 7, of pattern 1: the glow sticks, the marquee and the screens show
-    /// a lead-in as they show its cue, where a beam fades in through it; only the screens keep their colours when the
-    /// cue's colour changes.
+    /// A cue from 2 to 4 seconds and another from 5 to 7: a beam fades in through the lead-in of its cue and takes the
+    /// next cue's colour.
     /// </summary>
-    [Theory]
-    [InlineData("sticks", false, false)]
-    [InlineData("marquee", false, false)]
-    [InlineData("screens", false, true)]
-    [InlineData("beams", true, false)]
-    public void DrawnEffectsShowALeadInAsTheirCue(string kind, bool fadesIn, bool keepsColours)
+    [Fact]
+    public void ABeamFadesInThroughItsLeadInAndTakesTheNextCuesColour()
     {
-        LiveLightBase light = kind switch
-        {
-            "sticks" => new Audience(),
-            "marquee" => new Marquee(Marquee.Around(SKRect.Create(200, 300, 600, 400), 8, 6)),
-            "screens" => new ScreenPatterns(SKRect.Create(100, 200, 800, 600)),
-            _ => new StageLight(Lamp.Mirrored(new Lamp(280, 200, -8, 560, 56))),
-        };
+        var light = new StageLight(Lamp.Mirrored(new Lamp(280, 200, -8, 560, 56)));
         Root.AddChild(new Node()).Add(light);
         var track = ChartConverter.CreateLightTimelineForNewKalvenne(
             [new(8, 2, 4, new(1, (int)LiveLightColor.Red)), new(8, 5, 7, new(1, (int)LiveLightColor.Blue))],
@@ -131,34 +120,28 @@ public sealed class ParticleLightTests : NodeTest
 
         var (leadIn, cue, blue) = (At(1.85f), At(3), At(6));
 
-        Assert.Equal(fadesIn, leadIn != cue);
-        Assert.Equal(keepsColours, blue == cue);
+        Assert.NotEqual(cue, leadIn);
+        Assert.NotEqual(cue, blue);
     }
 
     /// <summary>
     /// A red cue and then a blue one: the crowd's particles in the air keep the red they were born in, and only those
-    /// born after take the blue; the glow sticks all turn blue at once.
+    /// born after take the blue.
     /// </summary>
-    [Theory]
-    [InlineData("crowd", true)]
-    [InlineData("sticks", false)]
-    public void WhenTheCuesColourChangesTheCrowdsParticlesInTheAirKeepTheirOwn(string kind, bool keepsRed)
+    [Fact]
+    public void WhenTheCuesColourChangesTheCrowdsParticlesInTheAirKeepTheirOwn()
     {
         EmptyTables.Supply();
-        LiveLightBase light = kind switch
-        {
-            "crowd" => new ColorChangeableParticle(
-                new()
-                {
-                    Rate = 120,
-                    Lifetime = 10,
-                    Size = 60,
-                    AlphaOverLife = [1],
-                },
-                SKRect.Create(0, 0, Display.Width, 1200)
-            ),
-            _ => new Audience(),
-        };
+        var light = new ColorChangeableParticle(
+            new()
+            {
+                Rate = 120,
+                Lifetime = 10,
+                Size = 60,
+                AlphaOverLife = [1],
+            },
+            SKRect.Create(0, 0, Display.Width, 1200)
+        );
         Root.AddChild(new Node()).Add(light);
         var track = ChartConverter.CreateLightTimelineForNewKalvenne(
             [new(16, 2, 4, new(1, (int)LiveLightColor.Red)), new(16, 4, 6, new(1, (int)LiveLightColor.Blue))],
@@ -188,7 +171,7 @@ public sealed class ParticleLightTests : NodeTest
         Assert.True(red.Red > 0);
         Assert.Equal(0, red.Blue);
         Assert.True(blue.Blue > 0);
-        Assert.Equal(keepsRed, blue.Red > 0);
+        Assert.True(blue.Red > 0);
     }
 
     /// <summary>The anniversary's particles of one colour go when a cue of another position turns them to the other.</summary>

@@ -128,17 +128,19 @@ public sealed class VenueChoiceTests : NodeTest
     }
 
     /// <summary>
-    /// A red cue of the theatre's arch tints its particles red; the screens' groups of the theatre and the festival
-    /// show the effect that their cue's pattern picks, at once and in the effect's own colours, and no other; the
-    /// theatre's audience are particles in the cue's colour.
+    /// A red cue tints the particles of each venue's colour lights red (the theatre's arch and audience, the festival's
+    /// audience, the hall's audience and screen frame); the screens' groups show the effect that their cue's pattern
+    /// picks, at once and in the effect's own colours, and no other.
     /// </summary>
     [Theory]
-    [InlineData(LiveVenueType.NewKalvenne, 8, 10)]
-    [InlineData(LiveVenueType.Festival, 6, 8)]
-    public async Task TheScreensShowTheEffectThatThePatternPicksAndTheTheatreTakesTheCuesColour(
+    [InlineData(LiveVenueType.NewKalvenne, new[] { 5, 16 }, new[] { 25, 16 }, new[] { 8, 10 })]
+    [InlineData(LiveVenueType.Festival, new[] { 13 }, new[] { 2 }, new[] { 6, 8 })]
+    [InlineData(LiveVenueType.Kalvenne, new[] { 3, 4 }, new[] { 2, 1 }, new[] { 5 })]
+    public async Task TheColourLightsTakeTheCuesColourAndTheScreensTheEffectThatThePatternPicks(
         LiveVenueType venueType,
-        int mainScreen,
-        int sideScreens
+        int[] tinted,
+        int[] tintedSystems,
+        int[] screenGroups
     )
     {
         EmptyTables.Supply();
@@ -147,14 +149,17 @@ public sealed class VenueChoiceTests : NodeTest
             Scope.Project.Build(new LiveVenueManager(new MusicGameState(new MusicGameOption()), events))
         );
         var red = (int)LiveLightColor.Red;
-        CustomTimelineItemJsonData[] cues = [new(mainScreen, 2, 4, new(2, red)), new(sideScreens, 2, 4, new(3, red))];
-        var lights =
-            venueType == LiveVenueType.Festival
-                ? ChartConverter.CreateLightTimelineForFestival(cues, Measures)!
-                : ChartConverter.CreateLightTimelineForNewKalvenne(
-                    [.. cues, new(5, 2, 4, new(1, red)), new(16, 2, 4, new(1, red))],
-                    Measures
-                )!;
+        CustomTimelineItemJsonData[] cues =
+        [
+            .. tinted.Select(group => new CustomTimelineItemJsonData(group, 2, 4, new(1, red))),
+            .. screenGroups.Select((group, i) => new CustomTimelineItemJsonData(group, 2, 4, new(2 + i, red))),
+        ];
+        var lights = venueType switch
+        {
+            LiveVenueType.Festival => ChartConverter.CreateLightTimelineForFestival(cues, Measures)!,
+            LiveVenueType.Kalvenne => ChartConverter.CreateLightTimelineForKalvenne(cues, Measures)!,
+            _ => ChartConverter.CreateLightTimelineForNewKalvenne(cues, Measures)!,
+        };
         await manager.Initialize(1, Chart(venueType, lights), new UnitModel(1, "", []));
         var venue = manager.Node.GetInChildren<LiveVenueViewBase>()!;
 
@@ -162,17 +167,16 @@ public sealed class VenueChoiceTests : NodeTest
 
         static ParticleSystem[] Systems(LiveLightBase light) =>
             [.. light.Node.Descendants().Select(node => node.Get<ParticleSystem>()).OfType<ParticleSystem>()];
-        if (venueType == LiveVenueType.NewKalvenne)
-            foreach (var group in (int[])[5, 16])
-            {
-                var tinted = Assert.IsType<ColorChangeableParticle>(venue.Lights[group - 1]);
-                Assert.All(
-                    Systems(tinted),
-                    system => Assert.Equal(LiveLightColor.Red.ToGradient(), system.Style.Colors)
-                );
-            }
-        foreach (var (group, chosen, screens) in ((int, int, int)[])[(mainScreen, 1, 1), (sideScreens, 2, 2)])
+        foreach (var (group, systems) in tinted.Zip(tintedSystems))
         {
+            var light = Assert.IsType<ColorChangeableParticle>(venue.Lights[group - 1]);
+            Assert.Equal(systems, Systems(light).Length);
+            Assert.All(Systems(light), system => Assert.Equal(LiveLightColor.Red.ToGradient(), system.Style.Colors));
+        }
+        foreach (var (i, group) in screenGroups.Index())
+        {
+            // Patterns 2 and 3: the main screen's effects, then those of the two side screens.
+            var (chosen, screens) = (i + 1, i + 1);
             var effects = Assert.IsType<SwitchableMultipleParticles>(venue.Lights[group - 1]);
             Assert.True(effects.IsOnScreens);
             Assert.Equal(chosen, effects.Chosen);

@@ -27,9 +27,6 @@ abstract class LiveLightBase : Graphic
     /// <summary>Where clips overlap, the first of them applies and the others are ignored; else each applies in turn.</summary>
     protected virtual bool FirstClipWins => false;
 
-    /// <summary>Shows a lead-in or a lead-out as the cue itself, where other lights fade through it.</summary>
-    protected virtual bool IsFullThroughFades => false;
-
     public virtual Task Initialize(LiveVenueData data) => Task.CompletedTask;
 
     public void Follow(LiveLightTrack track, float time, float measure)
@@ -41,14 +38,12 @@ abstract class LiveLightBase : Graphic
                 continue;
             var normalizedTime = (time - clip.Start) / clip.Duration;
             (Visible, CueColor) = (true, clip.Color);
-            Presence = IsFullThroughFades
-                ? 1
-                : clip.ClipPosition switch
-                {
-                    LiveLightClipPosition.Start => normalizedTime,
-                    LiveLightClipPosition.End => 1 - normalizedTime,
-                    _ => 1,
-                };
+            Presence = clip.ClipPosition switch
+            {
+                LiveLightClipPosition.Start => normalizedTime,
+                LiveLightClipPosition.End => 1 - normalizedTime,
+                _ => 1,
+            };
             // Where clips overlap, each applies in the order of the track, so the last one shows.
             UpdateTime(normalizedTime, clip);
             if (FirstClipWins)
@@ -177,13 +172,6 @@ abstract class LiveLightBase : Graphic
                 .PostConcat(SKMatrix.CreateRotationDegrees(-angle))
                 .PostConcat(SKMatrix.CreateTranslation(from.X, from.Y));
 
-        public void Star(SKPoint center, float radius, Color color)
-        {
-            Use(color);
-            Tint(paint, color.WithAlpha(color.A * opacity));
-            Stamp(ParticleSprites.Star.Texture, center, radius);
-        }
-
         /// <summary>A white-hot core in a coloured halo.</summary>
         public void Bulb(SKPoint center, float radius, Color color)
         {
@@ -301,12 +289,6 @@ abstract class LiveLightBase : Graphic
                 canvas.DrawImage(image, shown, box, Smooth, paint);
         }
 
-        public void Scatter(Sprite sprite, SKRect[] regions, SKRotationScaleMatrix[] places, SKColor[] colors)
-        {
-            Use(Color.White);
-            canvas.DrawAtlas(sprite.Texture.Image, regions, places, colors, SKBlendMode.Modulate, Smooth, paint);
-        }
-
         static SKPath Triangle(SKPoint[] corners)
         {
             using var outline = new SKPathBuilder();
@@ -347,12 +329,6 @@ abstract class LiveLightBase : Graphic
                         SKMatrix.CreateScale(1f / side, 1f / side)
                     )
             );
-        }
-
-        void Stamp(Texture picture, SKPoint center, float radius)
-        {
-            var box = SKRect.Create(center.X - radius, center.Y - radius, 2 * radius, 2 * radius);
-            canvas.DrawImage(picture.Image, box, Smooth, paint);
         }
 
         void Use(Color color)

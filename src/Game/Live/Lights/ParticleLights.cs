@@ -12,7 +12,7 @@ class ColorChangeableParticle(ParticleStyle style, params SKRect[] areas) : Live
 
     protected ParticleSystem[] Systems { get; private set; } = [];
 
-    /// <summary>Whether it is born among the seats, where the venue keeps it off the runway as it keeps the glow sticks.</summary>
+    /// <summary>Whether it is born among the seats, where the venue keeps it off the runway.</summary>
     public bool IsInHouse { get; init; }
 
     /// <summary>Whether the particles in the air when the cues end live out their time, as sparks and shells do.</summary>

@@ -25,6 +25,12 @@ sealed class LiveVenueFestival(LiveVenueFestival.SubVenueType surroundings) : Li
     static readonly Lamp[] FootLights = Lamp.Mirrored([.. Repeat(4, i => new Lamp(44 + 80 * i, 748, 180, 220, 44))]);
     static readonly Lamp[] Spots = Lamp.Mirrored(new Lamp(150, 740, 156, 760, 90, 13));
 
+    /// <summary>
+    /// The crowd's raised lights as the theatre's, fewer and smaller: the festival's stage is the most lit, and they rise
+    /// over the whole of each side rather than row by row.
+    /// </summary>
+    static readonly ParticleStyle CrowdGlows = CrowdGlow with { Rate = 20, Size = (20, 38) };
+
     protected override LiveLightBase[] CreateLights()
     {
         var firstMove = Dice.Shared.Next(SideMonitor.MoveCount);
@@ -45,7 +51,7 @@ sealed class LiveVenueFestival(LiveVenueFestival.SubVenueType surroundings) : Li
             new SideMonitor(Scenery.LeftScreen, CardMonitor.CardFigure, firstMove + 1),
             new Sparkular(SparkNozzles),
             new Fireworks(new(150, 260), new(900, 290), new(230, 300), new(960, 230)),
-            new Audience(),
+            new ColorChangeableParticle(CrowdGlows, HouseSides) { IsInHouse = true },
         ];
     }
 

@@ -15,15 +15,27 @@ sealed class LiveVenueKalvenne : LiveVenueViewBase
         .. Repeat(4, i => new Lamp(44 + 80 * i, 748, 186 - 4 * i, 330, 52)),
     ]);
     static readonly Lamp[] Spots = Lamp.Mirrored(new Lamp(60, 170, 24, 860, 115, 13));
-    static readonly SKPoint[] Bulbs = Marquee.Around(SKRect.Inflate(Scenery.MainScreen, 26, 26), 11, 7);
+    static readonly SKRect ScreenFrame = SKRect.Inflate(Scenery.MainScreen, 26, 26);
+    static readonly SKPoint[] Bulbs = Around(ScreenFrame, 11, 7);
+
+    /// <summary>Glints that flare on the bulbs' frame round the screen in the cue's colour.</summary>
+    static readonly ParticleStyle FrameGlints = new()
+    {
+        Rate = 40,
+        Lifetime = (0.5f, 0.9f),
+        Size = (32, 50),
+        ScaleOverLife = [0.6f, 1, 0.8f],
+        AlphaOverLife = [0.2f, 1, 0],
+        OnEdge = true,
+    };
 
     protected override LiveLightBase[] CreateLights() =>
         [
             new BlinkLight(UpperLights),
             new BlinkLight(Footlights),
-            new Audience(),
-            new Marquee(Bulbs),
-            new ScreenPatterns(Scenery.MainScreen),
+            new ColorChangeableParticle(CrowdGlow with { Rate = 14 }, HouseSides) { IsInHouse = true },
+            new ColorChangeableParticle(FrameGlints, ScreenFrame),
+            new SwitchableMultipleParticles(MainScreenEffects, Scenery.MainScreen) { IsOnScreens = true },
             new ColorChangeableParticle(Twinkles, BackWall),
             new SpotLight(Spots),
         ];
@@ -43,6 +55,14 @@ sealed class LiveVenueKalvenne : LiveVenueViewBase
         scenery.Lamps([.. UpperLights, .. Footlights, .. Spots]);
         scenery.House(Color.Hex(0x35307A));
     }
+
+    static SKPoint[] Around(SKRect box, int across, int down) =>
+        [
+            .. Repeat(across, i => new SKPoint(box.Left + box.Width * i / across, box.Top)),
+            .. Repeat(down, i => new SKPoint(box.Right, box.Top + box.Height * i / down)),
+            .. Repeat(across, i => new SKPoint(box.Right - box.Width * i / across, box.Bottom)),
+            .. Repeat(down, i => new SKPoint(box.Left, box.Bottom - box.Height * i / down)),
+        ];
 
     static void PaintFan(Scenery side)
     {

@@ -35,31 +35,6 @@ sealed class LiveVenueNewKalvenne(MusicGameEvents events) : LiveVenueViewBase
         AlphaOverLife = [0.2f, 1, 0],
     };
 
-    /// <summary>The crowd's raised lights: glows that rise over the heads and fade, in the colour of the cue they were lit in.</summary>
-    static readonly ParticleStyle CrowdGlow = new()
-    {
-        Rate = 5,
-        Lifetime = (0.9f, 1.5f),
-        Size = (22, 42),
-        Speed = (20, 60),
-        Direction = (80, 100),
-        ScaleOverLife = [0.6f, 1, 0.8f],
-        AlphaOverLife = [0, 0.9f, 0.6f, 0],
-    };
-
-    /// <summary>Above the heads of each row of seats, one band on either side of the runway.</summary>
-    static readonly SKRect[] CrowdRows =
-    [
-        .. Audience
-            .Seats.GroupBy(seat => (seat.Scale, IsLeft: seat.Head.X < Scenery.Middle))
-            .Select(row =>
-            {
-                var (left, right) = (row.Min(seat => seat.Head.X), row.Max(seat => seat.Head.X));
-                var (top, scale) = (row.Min(seat => seat.Head.Y), row.Key.Scale);
-                return new SKRect(left - 30 * scale, top - 80 * scale, right + 30 * scale, top - 20 * scale);
-            }),
-    ];
-
     protected override LiveLightBase[] CreateLights()
     {
         var firstMove = Dice.Shared.Next(SideMonitor.MoveCount);

@@ -74,6 +74,39 @@ abstract class LiveVenueViewBase : View
         .. ScreenEffects.Select(style => style with { Rate = 2 * style.Rate }),
     ];
 
+    /// <summary>The crowd's raised lights: glows that rise over the heads and fade, in the colour of the cue they were lit in.</summary>
+    protected static readonly ParticleStyle CrowdGlow = new()
+    {
+        Rate = 5,
+        Lifetime = (0.9f, 1.5f),
+        Size = (22, 42),
+        Speed = (20, 60),
+        Direction = (80, 100),
+        ScaleOverLife = [0.6f, 1, 0.8f],
+        AlphaOverLife = [0, 0.9f, 0.6f, 0],
+    };
+
+    /// <summary>Above the heads of each row of seats, one band on either side of the runway.</summary>
+    protected static readonly SKRect[] CrowdRows =
+    [
+        .. Scenery
+            .Seats.GroupBy(seat => (seat.Scale, IsLeft: seat.Head.X < Scenery.Middle))
+            .Select(row =>
+            {
+                var (left, right) = (row.Min(seat => seat.Head.X), row.Max(seat => seat.Head.X));
+                var (top, scale) = (row.Min(seat => seat.Head.Y), row.Key.Scale);
+                return new SKRect(left - 30 * scale, top - 80 * scale, right + 30 * scale, top - 20 * scale);
+            }),
+    ];
+
+    /// <summary>Over the heads on the left of the runway and on its right: the rows of each side as one band.</summary>
+    protected static readonly SKRect[] HouseSides =
+    [
+        .. CrowdRows
+            .GroupBy(row => row.MidX < Scenery.Middle)
+            .Select(side => side.Aggregate((band, row) => SKRect.Union(band, row))),
+    ];
+
     protected static readonly SKRect BackWall = new(0, Metrics.Header, Display.Width, Scenery.WallFoot);
     protected static readonly SKRect[] Wings = [new(0, 640, 340, 800), new(740, 640, Display.Width, 800)];
     protected static readonly SKPoint[] SparkNozzles = [new(110, 756), new(300, 756), new(780, 756), new(970, 756)];
@@ -82,8 +115,8 @@ abstract class LiveVenueViewBase : View
     readonly Painter _carrying = new() { IsOpaque = true };
     (SKPoint[] Corners, float Density)? _runway;
 
-    /// <summary>Beams and panels stop at the runway themselves; the audience's lights beside it are kept off it by this.</summary>
-    readonly Mask _sticksOffRunway = new() { Inverted = true, Enabled = false };
+    /// <summary>Beams and panels stop at the runway themselves; the crowd's lights beside it are kept off it by this.</summary>
+    readonly Mask _crowdOffRunway = new() { Inverted = true, Enabled = false };
     LiveLightBase[] _lights = [];
     SideMonitor[] _sideMonitors = [];
 
@@ -155,7 +188,7 @@ abstract class LiveVenueViewBase : View
         if (floor is not null && floor != _painted)
             PaintWith(floor);
         floor?.IsCarried = true;
-        (_scenery.Active, _carrying.Active, _sticksOffRunway.Enabled) = (
+        (_scenery.Active, _carrying.Active, _crowdOffRunway.Enabled) = (
             floor is null,
             floor is not null,
             floor is not null
@@ -184,7 +217,7 @@ abstract class LiveVenueViewBase : View
             PaintScenery(canvas);
             floor.PaintCarried(canvas, Scenery.PictureFoot);
         };
-        _sticksOffRunway.Geometry = Geometry.Custom(
+        _crowdOffRunway.Geometry = Geometry.Custom(
             (path, box) => path.AddPoly(floor.CarriedRunway(box, Scenery.HouseFoot))
         );
         (_painted, _runway) = (floor, null);
@@ -215,16 +248,13 @@ abstract class LiveVenueViewBase : View
         _sideMonitors = [.. _lights.OfType<SideMonitor>()];
         _panels = new([.. _sideMonitors.Select(monitor => monitor.Screen)], adds: true);
         var screensFirst = _lights.OrderBy(light =>
-            light is not (CardMonitor or ScreenPatterns or SwitchableMultipleParticles { IsOnScreens: true })
+            light is not (CardMonitor or SwitchableMultipleParticles { IsOnScreens: true })
         );
         _scenery.Paint = (canvas, _) => PaintScenery(canvas);
         // No light falls on the deck, where the cards stand. It is plain, so the screen is cleared to it.
         var lights = Stack([.. Each(screensFirst)]).Height(Scenery.HouseFoot).DockTop().Clipped();
-        if (
-            _lights.FirstOrDefault(light => light is Audience or ColorChangeableParticle { IsInHouse: true }) is
-            { } house
-        )
-            house.Node.Add(_sticksOffRunway);
+        if (_lights.FirstOrDefault(light => light is ColorChangeableParticle { IsInHouse: true }) is { } house)
+            house.Node.Add(_crowdOffRunway);
         return Stack(
             New(_scenery).Height(Scenery.PictureFoot).DockTop(),
             New(_carrying).Height(Scenery.PictureFoot).DockTop().Hidden(),

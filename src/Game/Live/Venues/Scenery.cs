@@ -28,6 +28,9 @@ readonly struct Scenery(SKCanvas canvas)
     public static readonly SKRect LeftScreen = new(56, 400, 276, 660);
     public static readonly SKRect RightScreen = new(804, 400, 1024, 660);
 
+    /// <summary>Every head in sight, from the stage back, on both sides of the runway.</summary>
+    public static (SKPoint Head, float Scale)[] Seats { get; } = [.. ArrangeSeats()];
+
     /// <summary>The tiles of the apron, as far as the runway leaves them in sight.</summary>
     public static readonly SKRect[] ApronTiles =
     [
@@ -135,7 +138,7 @@ readonly struct Scenery(SKCanvas canvas)
             Palette.Night
         );
         Fill(new SKRect(0, HouseFoot, Display.Width, Display.Height), Palette.Night);
-        foreach (var (head, scale) in Audience.Seats)
+        foreach (var (head, scale) in Seats)
         {
             canvas.Save();
             canvas.Translate(head);
@@ -195,5 +198,20 @@ readonly struct Scenery(SKCanvas canvas)
         };
         using (path)
             canvas.DrawPath(path, paint);
+    }
+
+    static IEnumerable<(SKPoint, float)> ArrangeSeats()
+    {
+        var random = new Random(11);
+        var (near, far) = (LaneCamera.ToScreen(-0.5f), LaneCamera.ToScreen(-0.5f, Lane.FarZ));
+        for (var (y, scale) = (880f, 0.55f); y < 1440; y += 100 * scale, scale *= 1.12f)
+        {
+            var runway = float.Lerp(near.X, far.X, (Display.Height - y - near.Y) / (far.Y - near.Y));
+            for (var x = (10 + 40 * random.NextSingle()) * scale; x < runway - 30 * scale; x += 78 * scale)
+            {
+                yield return (new(x, y + 16 * scale * random.NextSingle()), scale);
+                yield return (new(Display.Width - x, y + 16 * scale * random.NextSingle()), scale);
+            }
+        }
     }
 }
