@@ -3262,4 +3262,85 @@ public sealed class RehearsalTests : StoreTest
         icon.PicturesEnabled = false;
         Assert.All(images, image => Assert.False(image.Enabled));
     }
+
+    /// <summary>A gain reads as the levels and rates of the totals before and after it; levels stop at the last.</summary>
+    [Theory]
+    // current, point: before level and rate, after level and rate
+    [InlineData(50ul, 100u, 1u, 0.5f, 2u, 0.25f)]
+    [InlineData(0ul, 0u, 1u, 0f, 1u, 0f)]
+    [InlineData(250ul, 100u, 2u, 0.75f, 3u, 1f)]
+    [InlineData(300ul, 40u, 3u, 1f, 3u, 1f)]
+    [InlineData(900ul, 5u, 3u, 1f, 3u, 1f)]
+    public void AStatusViewShowsTheLevelsBeforeAndAfterAGain(
+        ulong current,
+        uint point,
+        uint beforeLevel,
+        float beforeRate,
+        uint afterLevel,
+        float afterRate
+    )
+    {
+        var table = new LevelTable([new(1, 0), new(2, 100), new(3, 300)]);
+
+        var view = new RehearsalStatusViewData(current, point, table, null);
+
+        Assert.Equal(
+            (beforeLevel, beforeRate, afterLevel, afterRate, 3u, point, StatusUpType.None),
+            (view.BeforeLevel, view.BeforeRate, view.AfterLevel, view.AfterRate, view.MaxLevel, view.Point, view.UpType)
+        );
+    }
+
+    /// <summary>A relationship row names the other cast of the pair, and pairs that name one level-table id share it.</summary>
+    [Fact]
+    public void ARelationshipNamesThePartnerAndPairsOfOneTableIdShareIt()
+    {
+        EventRelationLevelTableMaster.Supply(
+            row => (row.Id, row.Level),
+            new EventRelationLevelTableMaster { Id = 7, Level = 1 },
+            new EventRelationLevelTableMaster
+            {
+                Id = 7,
+                Level = 2,
+                NeedTotalExp = 10,
+            },
+            new EventRelationLevelTableMaster { Id = 8, Level = 1 }
+        );
+        var row = new EventPickupCastMaster
+        {
+            EventId = 4,
+            CastId1 = 2,
+            CastId2 = 5,
+        };
+        var tables = new RehearsalLevelMasterTable();
+
+        var asSecond = new RehearsalStatusViewDataEventRelationship(
+            5,
+            row,
+            StatusUpType.None,
+            0,
+            0,
+            tables.GetEventRelationship(7)
+        );
+        var asFirst = new RehearsalStatusViewDataEventRelationship(
+            2,
+            row,
+            StatusUpType.None,
+            0,
+            0,
+            tables.GetEventRelationship(7)
+        );
+        var pair = new RehearsalEventRelationshipData(row, 3);
+        pair.AddExp(4);
+
+        Assert.Equal((2u, 5u, 2u), (asSecond.TargetCastId, asFirst.TargetCastId, asSecond.MaxLevel));
+        Assert.Same(tables.GetEventRelationship(7), tables.GetEventRelationship(7));
+        Assert.Equal(1u, tables.GetEventRelationship(8).MaxLevel);
+        Assert.Throws<KeyNotFoundException>(() => tables.GetEventRelationship(9));
+        Assert.Equal(
+            (7u, true, true, false),
+            (pair.Exp, pair.IsEventCast(2), pair.IsEventCast(5), pair.IsEventCast(3))
+        );
+        Assert.False(new RehearsalEventRelationshipData(null, 0).IsEventCast(2));
+        Assert.Throws<InvalidOperationException>(() => new RehearsalEventRelationshipData(null, 0).EventId);
+    }
 }
