@@ -55,7 +55,7 @@ public sealed class ShopRowTests : PopupTest
             }
         );
         var row = ResidentScenes.UserData.Instantiate<ShopTopGoodsListItemView>();
-        row.Initialize(goods, ShopTopGoodsListItemView.ViewType.Selling, null);
+        row.InitializeAsync(goods, ShopTopGoodsListItemView.ViewType.Selling, null).Forget();
         Server.Host.Step(2);
 
         var shown = row

@@ -138,7 +138,8 @@ sealed class ShopTopGoodsListItemView : ShopTopListItemView
     readonly Image[] _omakeIconImages = [Picture().Size(40)];
     Node _omakeItemView = null!;
 
-    public void Initialize(ShopItemGoodsTabItemModelBase model, ViewType viewType, EffectTargetStatus? holder)
+    /// <summary>The row is drawn at once; the bonus item's icon follows when it has loaded.</summary>
+    public Task InitializeAsync(ShopItemGoodsTabItemModelBase model, ViewType viewType, EffectTargetStatus? holder)
     {
         _featuredIcon.Active = model.ShopMaster.IsRecommended;
         SetCost(model);
@@ -146,7 +147,7 @@ sealed class ShopTopGoodsListItemView : ShopTopListItemView
             InitializeForSelling(model);
         else
             InitializeForEffecting(model, holder!);
-        SetOmakeView(model);
+        return SetOmakeViewAsync(model);
     }
 
     protected override Node Build()
@@ -156,11 +157,10 @@ sealed class ShopTopGoodsListItemView : ShopTopListItemView
     }
 
     /// <summary>The bonus that comes with a purchase, in every place the row shows it.</summary>
-    void SetOmakeView(ShopItemGoodsTabItemModelBase model)
+    Task SetOmakeViewAsync(ShopItemGoodsTabItemModelBase model)
     {
         _omakeItemView.Active = model.OmakeItem is not null;
-        if (model.OmakeItem is { } omake)
-            SetOmakeIconsAsync(_omakeIconImages, omake).Forget();
+        return model.OmakeItem is { } omake ? SetOmakeIconsAsync(_omakeIconImages, omake) : Task.CompletedTask;
     }
 
     /// <summary>Goods are bought by the player, and raise the casts' ranking points when their casts rank.</summary>

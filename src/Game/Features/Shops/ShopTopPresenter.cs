@@ -222,7 +222,7 @@ sealed class ShopTopPresenter(
         var row = Scope.Instantiate<ShopTopGoodsListItemView>(_goodsList);
         try
         {
-            row.Initialize(item, viewType, holder);
+            row.InitializeAsync(item, viewType, holder).Forget();
             return row;
         }
         catch (KeyNotFoundException)
