@@ -88,4 +88,41 @@ public sealed class SupportCardScreenTests : PopupTest
 
         Assert.True(change.Interactable);
     }
+
+    /// <summary>
+    /// Once the server has stored the pick, it is the card in place: back on the list, Change sends nothing again,
+    /// and the card offered before may be picked.
+    /// </summary>
+    [Fact]
+    public void AStoredPickIsTheCardInPlaceWhenThePlayerComesBack()
+    {
+        Server.Answer(new Api.Card.Support.Response(), new Api.Card.Support.Response());
+        Open<SupportSelectCardPresenter>();
+        TapNode("Card2");
+        TapNode("Change");
+        Server.Host.Step(20);
+        Settle();
+        var top = SceneManager.CurrentScene;
+        SceneManager.BackAsync().Forget();
+        Server.Host.Step(20);
+        Settle();
+
+        TapNode("Change");
+        Server.Host.Step(20);
+        Settle();
+        var afterSecondChange = (
+            SceneManager.CurrentScene,
+            Server.Calls.Count(call => call.Path == "/api/card/support")
+        );
+        TapNode("Card1");
+        TapNode("Change");
+        Server.Host.Step(20);
+        Settle();
+
+        Assert.IsType<SupportCardTopPresenter>(top);
+        Assert.IsType<SupportSelectCardPresenter>(afterSecondChange.Item1);
+        Assert.Equal(1, afterSecondChange.Item2);
+        Assert.Equal(2, Server.Calls.Count(call => call.Path == "/api/card/support"));
+        Assert.Equal(1ul, Get<IUserDataRepository>().UserData.SupportUserCardId);
+    }
 }
