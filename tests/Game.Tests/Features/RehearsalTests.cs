@@ -2256,6 +2256,38 @@ public sealed class RehearsalTests : StoreTest
         Assert.Equal(chosen is { } index ? [index] : [], clicks);
     }
 
+    /// <summary>
+    /// Switched on while the player chooses, the automatic play shows the first command focused for half a second
+    /// before choosing it, and focuses it first when another was focused.
+    /// </summary>
+    [Theory]
+    // the button focused by hand first (or none): seconds until the first command is chosen
+    [InlineData(null, 1.0)]
+    [InlineData(1, 1.0)]
+    [InlineData(0, 0.5)]
+    public async Task AnAutomaticPlaySwitchedOnWhileWaitingChoosesTheFirstAfterItsFocus(int? focused, double seconds)
+    {
+        var turn = await FirstTurnAsync(Offer(3, 10), Offer(1, 10));
+        Scenes.Persistent.Root.AddChild(new Node()).Add<SoundManager>();
+        var list = Scope.Project.Instantiate<RehearsalCommandListView>(Scenes.Persistent.Root);
+        list.Initialize(new Dictionary<uint, Sprite>());
+        var clicks = new List<int>();
+        list.OnClickCommand.Subscribe(clicks.Add);
+        var showing = list.ShowAsync(turn.GetCommandListDataList(), isAutoMode: false);
+        Host.Advance(1);
+        await showing;
+        if (focused is { } index)
+            list.Node.Descendants().Where(node => node.Name == "Command").ElementAt(index).Get<Button>()!.Click();
+
+        list.SetAutoMode(true);
+        Host.Advance(seconds - 0.1);
+        var early = clicks.Count;
+        list.SetAutoMode(false);
+        Host.Advance(0.2);
+
+        Assert.Equal((0, "0"), (early, string.Join(" ", clicks)));
+    }
+
     /// <summary>A hide asked for while the start transition still comes in lets it finish first.</summary>
     [Fact]
     public void TheStartTransitionHidesOnlyOnceItHasShownWhole()
