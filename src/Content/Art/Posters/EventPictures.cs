@@ -21,6 +21,10 @@ sealed class EventPictures : IContentModule
     const int CellWidth = 1080;
     const int CellHeight = 1000;
 
+    /// <summary>Where a cell's title stands: above the foot of the cell, or above a showdown's status panel.</summary>
+    const int TitleBaseline = CellHeight - 230,
+        CampTitleBaseline = CellHeight - 310;
+
     static readonly Team[] Sides = [Teams.Kite, Teams.Waltz];
 
     public void Build(ContentSet content)
@@ -70,12 +74,12 @@ sealed class EventPictures : IContentModule
             320,
             pen => pen.EventLogo(stage.Name, stage.EnglishName, stage.Color)
         );
-        foreach (var (suffix, title, color, shown) in Cells(stage, casts))
+        foreach (var (suffix, title, color, shown, baseline) in Cells(stage, casts))
             content.Draw(
                 $"Event/event_banner_{stage.ResourceName}_{suffix}.jpg",
                 CellWidth,
                 CellHeight,
-                pen => DrawCell(pen, title, color, shown)
+                pen => DrawCell(pen, title, color, shown, baseline)
             );
         // Home writes the server's line under the banner's title, so the picture leaves that place empty.
         if (stage.HasHomeBanner)
@@ -119,7 +123,7 @@ sealed class EventPictures : IContentModule
     }
 
     /// <summary>The cells that the top's carousel has for the event, by the suffix of their banner.</summary>
-    static IEnumerable<(string Suffix, string Title, Color Color, Cast[] Casts)> Cells(
+    static IEnumerable<(string Suffix, string Title, Color Color, Cast[] Casts, int Baseline)> Cells(
         EventTopRows.Stage stage,
         Cast[] casts
     )
@@ -128,25 +132,28 @@ sealed class EventPictures : IContentModule
             stage.Kind == EnumEventType.Showdown ? string.Join("vs", Sides.Select(team => team.Name)) : "0",
             stage.Name,
             stage.Color,
-            casts
+            casts,
+            TitleBaseline
         );
         if (stage.Id == EventTopRows.Normal || stage.Kind == EnumEventType.SideRanking)
         {
-            yield return ("1", "Side A", Rose, casts[..1]);
-            yield return ("2", "Side B", Teal, casts[1..2]);
+            yield return ("1", "Side A", Rose, casts[..1], TitleBaseline);
+            yield return ("2", "Side B", Teal, casts[1..2], TitleBaseline);
         }
+        // A camp's page names the camp above the showdown's status panel, which covers more than the foot.
         if (stage.Kind is EnumEventType.Showdown or EnumEventType.DailyShowdown)
             foreach (var (index, team) in Sides.Index())
                 yield return (
                     stage.Kind == EnumEventType.Showdown ? team.Name : $"{index + 1}",
                     team.Name,
                     team.Color,
-                    [.. Casts.Of(team).Take(3)]
+                    [.. Casts.Of(team).Take(3)],
+                    CampTitleBaseline
                 );
     }
 
     /// <summary>The stage with its casts in front and the cell's name along the foot.</summary>
-    static void DrawCell(Pen pen, string? title, Color color, Cast[] casts)
+    static void DrawCell(Pen pen, string? title, Color color, Cast[] casts, int baseline = TitleBaseline)
     {
         pen.Scene(Backgrounds.Stage);
         pen.Flood(Brush.Down(0, CellHeight, color.Faint(0.05f), Night.Faint(0.55f)));
@@ -171,7 +178,7 @@ sealed class EventPictures : IContentModule
         pen.Flood(Brush.Down(CellHeight * 0.62f, CellHeight, Night.Faint(0), Night.Faint(0.9f)));
         // Above the foot of the cell, which the status column of a border line or a showdown covers.
         if (title is not null)
-            pen.Text(title, CellWidth / 2f, CellHeight - 230, 64, Ivory, spacing: 6, fit: 900, edge: color.Dark(0.8f));
+            pen.Text(title, CellWidth / 2f, baseline, 64, Ivory, spacing: 6, fit: 900, edge: color.Dark(0.8f));
         pen.DecoFrame(CellWidth, CellHeight, 18, Brass);
     }
 
