@@ -597,19 +597,29 @@ public sealed class SkillFiringTests : SkillTest
         Assert.Equal(2000, Score);
     }
 
-    /// <summary>A place without a skill is never ready, so it shows no sign while the only skill rests.</summary>
-    [Fact]
-    public void ASkillIsReadyOnlyWhenACardWithATriggerIs()
+    /// <summary>
+    /// A unit with a skill is ready while the gauge lets any of its places fire, also a place without a skill while the
+    /// only skill rests; a unit without skills never is.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 100, true, true)]
+    [InlineData(true, 100, false, true)]
+    [InlineData(true, 99, false, false)]
+    [InlineData(false, 100, false, false)]
+    public void ASkillIsReadyWhileTheGaugeLetsAnyPlaceOfAUnitWithSkillsFire(
+        bool hasSkill,
+        float gauge,
+        bool isFresh,
+        bool isReady
+    )
     {
         new LiveSaveData { PlayMode = LivePlayMode.Auto }.Save();
-        StartWithSkills(LongSong, Row(ScorePlus));
-        State.SkillPoint = 100;
-        Assert.True(Skills.ExistsCanInvokeAppealSkill());
+        StartWithSkills(LongSong, hasSkill ? [Row(ScorePlus)] : []);
+        if (!isFresh)
+            Fire();
+        State.SkillPoint = gauge;
 
-        Fire();
-        State.SkillPoint = 100;
-
-        Assert.Equal((true, false), (State.CanInvokeAppealSkill(1), Skills.ExistsCanInvokeAppealSkill()));
+        Assert.Equal(isReady, Skills.ExistsCanInvokeAppealSkill());
     }
 
     /// <summary>Rests count down by the frame's time and stop at none; a pause keeps them, the lock's as well.</summary>

@@ -89,12 +89,16 @@ sealed partial class SkillManager(
 
     public bool HasGaugeStock(int castIndex) => castIndex >= 0 && Skills[castIndex].HasGaugeStockSkill;
 
+    /// <summary>
+    /// Whether the unit has a skill at all and the gauge, a stock and the rests let some place fire: the ready mark
+    /// speaks of the gauge, so a place without a skill that is not resting counts as well.
+    /// </summary>
     public bool ExistsCanInvokeAppealSkill()
     {
+        var (hasSkill, mayFire) = (false, false);
         for (var i = 0; i < Skills.Length; i++)
-            if (HasTrigger(i) && state.CanInvokeAppealSkill(i))
-                return true;
-        return false;
+            (hasSkill, mayFire) = (hasSkill || HasAppealSkill(i), mayFire || state.CanInvokeAppealSkill(i));
+        return hasSkill && mayFire;
     }
 
     public bool InvokeFromCount(int count)
