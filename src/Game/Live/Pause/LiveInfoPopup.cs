@@ -50,16 +50,16 @@ sealed class LiveInfoPopup(PopupFactory<AppealSkillDetailPopup> skillPopups)
     {
         _musicName = model.MusicName;
         SetOutSideInteractable(!model.IsInLive);
-        _tabs.SetActiveTab(AchievementTab, model.AchievementInfo is not null);
+        _tabs.SetActiveTab(AchievementTab, model.LivePlayAchievementViewModel is not null);
         foreach (var card in model.StatusListItemModels)
         {
             var row = _cards.AddChild(New(new LiveInfoPopupCardListItemView(card, skillPopups)));
             _cardViews.TabIndex.Subscribe(view => row.SwitchView(view == AppealSkillView)).AddTo(this);
         }
-        if (model.AchievementInfo is { } achievements)
-            await _achievements.InitializeAsync(achievements.TranslateViewModel());
-        var mission = model.EventMission is { } record ? new LiveMusicSelectEventMissionModel(record) : null;
+        var mission = model.EventMissionModel;
         await _mission.InitializeAsync(mission?.IsForceCleared() == false ? mission : null);
+        if (model.LivePlayAchievementViewModel is { } achievements)
+            await _achievements.InitializeAsync(achievements);
         // The pause menu offers its choices from top to bottom.
         if (model.IsInLive)
             StackButtons();

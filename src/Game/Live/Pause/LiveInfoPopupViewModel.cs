@@ -2,6 +2,8 @@ using Model.Event.Mission;
 using Model.Live;
 using Zarvo.GameGuide;
 using Zarvo.Live;
+using Zarvo.Live.Achievements;
+using Zarvo.Live.MusicSelect.Events;
 using Zarvo.Live.Stage;
 
 namespace Zarvo.Live.Pause;
@@ -16,8 +18,9 @@ sealed class LiveInfoPopupViewModel(
 {
     public string MusicName => stage.Name;
     public bool IsInLive => isInLive;
-    public EventScenarioMission? EventMission => eventMissions?.FirstOrDefault();
-    public PlayAchievementInfo? AchievementInfo => achievementInfo;
+    public LiveMusicSelectEventMissionModel? EventMissionModel { get; } =
+        eventMissions?.FirstOrDefault() is { } mission ? new(mission) : null;
+    public LivePlayAchievementViewModel? LivePlayAchievementViewModel { get; } = achievementInfo?.TranslateViewModel();
     public LiveInfoPopupCardListItemModel[] StatusListItemModels { get; } =
     [
         .. unit.Cards.Select(card => new LiveInfoPopupCardListItemModel(
