@@ -56,17 +56,21 @@ sealed class AutoOrganizeUnitUseCase(GetUserCardUseCase cards, CardRanking ranki
                 return lineUps.CreateStandardMemberCardList(members, stage.MusicTeamType);
             }
         );
-        if (BonusRates.OfEvents(stage) is { IsEmpty: false } events)
+        if (BonusRates.IsEventBonusTargetLiveMusic(stage))
             Offer(
                 AutoOrganizeUnitId.EventBonusUnitId,
                 MessageDataType.LiveConfirmAutoUnitEventBonus,
-                () => lineUps.CreateEventBonusCardList(events)
+                () => lineUps.CreateEventBonusCardList(BonusRates.OfEvents(stage))
             );
-        if (BonusRates.OfHeroineRescue(stage.LiveMusicId, TimeUtility.Now) is { } rescue)
+        if (BonusRates.IsHeroineRescuePointBonusTargetLiveMusic(stage))
             Offer(
                 AutoOrganizeUnitId.RescuePointBonusUnitId,
                 MessageDataType.LiveConfirmAutoUnitRescuePointBonus,
-                () => lineUps.CreateHeroineRescuePointBonusCardList(rescue)
+                // A rescue that has just closed leaves no unit.
+                () =>
+                    BonusRates.OfHeroineRescue(stage.LiveMusicId, TimeUtility.Now) is { } rescue
+                        ? lineUps.CreateHeroineRescuePointBonusCardList(rescue)
+                        : []
             );
         hasStamenCard = hasEveryMember;
         return units;

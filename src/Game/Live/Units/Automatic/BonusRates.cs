@@ -14,26 +14,37 @@ sealed record BonusRates(IReadOnlyDictionary<uint, uint> Cards, IReadOnlyList<(u
     public bool Earns(uint cardId) => EarningCardIds?.Contains(cardId) ?? Cards.GetValueOrDefault(cardId) > 0;
 
     /// <summary>The bonuses of all the events that a stage is open for, added up.</summary>
-    public static BonusRates OfEvents(LiveStageModel stage)
-    {
-        IEnumerable<T> Rows<T>(Func<uint, uint, IEnumerable<T>> table) =>
-            stage.OpenTargetEventIds.SelectMany(eventId => table(eventId, stage.LiveMusicId));
+    public static BonusRates OfEvents(LiveStageModel stage) =>
+        new(GetEventCardBonusList(stage).ToDictionary(), GetEventCastBonusList(stage));
 
-        var cards = Sum([
-            .. Rows(EventCardBonusMaster.GetsByEventIdAndLiveMusicId).Select(row => (row.CardId, row.BonusRate)),
-            .. from row in Rows(EventRarityBonusMaster.GetByEventIdAndLiveMusicId)
+    /// <summary>Whether the stage is open for an event that favours some card or cast on it.</summary>
+    public static bool IsEventBonusTargetLiveMusic(LiveStageModel stage) =>
+        stage.IsOpenEventMusic && !OfEvents(stage).IsEmpty;
+
+    /// <summary>
+    /// Each card's rate, added up over the events that the stage is open for: first the cards' own rows, then those
+    /// of their rarity, then the border line's, in the order in which the cards are first met.
+    /// </summary>
+    public static List<(uint CardId, uint Rate)> GetEventCardBonusList(LiveStageModel stage) =>
+        Sum([
+            .. Rows(stage, EventCardBonusMaster.GetsByEventIdAndLiveMusicId).Select(row => (row.CardId, row.BonusRate)),
+            .. from row in Rows(stage, EventRarityBonusMaster.GetByEventIdAndLiveMusicId)
             from card in CardMaster.GetListByRarity(row.Rarity)
             select (card.ID, row.BonusRate),
-            .. Rows(EventBorderLineCardBonusMaster.GetByEventIdAndLiveMusicId)
+            .. Rows(stage, EventBorderLineCardBonusMaster.GetByEventIdAndLiveMusicId)
                 .Select(row => (row.CardId, row.BonusRate)),
         ]);
-        var casts = Sum([
-            .. Rows(EventCastBonusMaster.GetsByEventIdAndLiveMusicId).Select(row => (row.CastId, row.BonusRate)),
-            .. Rows(EventBorderLineCastBonusMaster.GetByEventIdAndLiveMusicId)
+
+    /// <summary>Each cast's rate, added up over the events that the stage is open for, the border line's last.</summary>
+    public static List<(uint CastId, uint Rate)> GetEventCastBonusList(LiveStageModel stage) =>
+        Sum([
+            .. Rows(stage, EventCastBonusMaster.GetsByEventIdAndLiveMusicId).Select(row => (row.CastId, row.BonusRate)),
+            .. Rows(stage, EventBorderLineCastBonusMaster.GetByEventIdAndLiveMusicId)
                 .Select(row => (row.CastId, row.BonusRate)),
         ]);
-        return new(cards.ToDictionary(), casts);
-    }
+
+    static IEnumerable<T> Rows<T>(LiveStageModel stage, Func<uint, uint, IEnumerable<T>> table) =>
+        stage.OpenTargetEventIds.SelectMany(eventId => table(eventId, stage.LiveMusicId));
 
     /// <summary>
     /// Null while no rescue is open on the live. These do not add up: a card's or cast's first row gives its rate, yet
@@ -41,19 +52,46 @@ sealed record BonusRates(IReadOnlyDictionary<uint, uint> Cards, IReadOnlyList<(u
     /// </summary>
     public static BonusRates? OfHeroineRescue(uint liveMusicId, DateTime time)
     {
-        var rows = EventHeroineRescuePointMaster
-            .GetList()
-            .Where(row => row.TargetLiveMusicIds.Contains(liveMusicId) && row.IsEventOpen(time))
-            .ToList();
-        if (rows.Count == 0)
+        if (!OpenRescues(liveMusicId, time).Any())
             return null;
-        var cards = rows.SelectMany(row => row.BonusCardIds ?? [], (row, id) => (Id: id, Rate: row.CardBonus));
-        var casts = rows.SelectMany(row => row.BonusCastIds ?? [], (row, id) => (Id: id, Rate: row.CastBonus));
-        return new(cards.DistinctBy(card => card.Id).ToDictionary(), [.. casts.DistinctBy(cast => cast.Id)])
+        var cards = GetHeroineRescuePointCardBonusList(liveMusicId, time);
+        return new(
+            cards.DistinctBy(card => card.CardId).ToDictionary(),
+            [.. GetHeroineRescuePointCastBonusList(liveMusicId, time).DistinctBy(cast => cast.CastId)]
+        )
         {
-            EarningCardIds = cards.Where(card => card.Rate > 0).Select(card => card.Id).ToHashSet(),
+            EarningCardIds = cards.Where(card => card.Rate > 0).Select(card => card.CardId).ToHashSet(),
         };
     }
+
+    /// <summary>Whether a rescue that lists the stage's live is open now.</summary>
+    public static bool IsHeroineRescuePointBonusTargetLiveMusic(ILiveStageModel stage) =>
+        OpenRescues(stage.LiveMusicId, TimeUtility.Now).Any();
+
+    /// <summary>Every card that a rescue open on the live at that time favours, with its rate, once for each row.</summary>
+    public static List<(uint CardId, uint Rate)> GetHeroineRescuePointCardBonusList(
+        uint liveMusicId,
+        DateTime dateTime
+    ) =>
+        [
+            .. OpenRescues(liveMusicId, dateTime)
+                .SelectMany(row => row.BonusCardIds ?? [], (row, id) => (id, row.CardBonus)),
+        ];
+
+    /// <summary>Every cast that a rescue open on the live at that time favours, with its rate, once for each row.</summary>
+    public static List<(uint CastId, uint Rate)> GetHeroineRescuePointCastBonusList(
+        uint liveMusicId,
+        DateTime dateTime
+    ) =>
+        [
+            .. OpenRescues(liveMusicId, dateTime)
+                .SelectMany(row => row.BonusCastIds ?? [], (row, id) => (id, row.CastBonus)),
+        ];
+
+    static IEnumerable<EventHeroineRescuePointMaster> OpenRescues(uint liveMusicId, DateTime time) =>
+        EventHeroineRescuePointMaster
+            .GetList()
+            .Where(row => row.TargetLiveMusicIds.Contains(liveMusicId) && row.IsEventOpen(time));
 
     static List<(uint, uint)> Sum(IEnumerable<(uint Id, uint Rate)> rates) =>
         [.. rates.GroupBy(rate => rate.Id, (id, same) => (id, (uint)same.Sum(rate => rate.Rate)))];
