@@ -538,6 +538,8 @@ public sealed class DebugToolTests : IDisposable
     [InlineData(9.5f, "Add1", 10f, "10.0", false, true)]
     [InlineData(0f, "Add0.1 Add0.1 Add0.1", 0.3f, "0.3", true, true)]
     [InlineData(0.5f, "Sub1", 0f, "0.0", true, false)]
+    [InlineData(4.2f, "Max", 10f, "10.0", false, true)]
+    [InlineData(4.2f, "Min", 0f, "0.0", true, false)]
     public void ALaneEffectRowStaysWithinItsBoundsAndShowsOneDecimal(
         float start,
         string presses,
@@ -561,11 +563,11 @@ public sealed class DebugToolTests : IDisposable
         Assert.Equal(value, row.Value, 0.0001f);
         Assert.Equal(shown, row.Node.Find("Value")!.Get<Label>()!.Text);
         Assert.All(
-            row.Node.Descendants().Where(node => node.Name.StartsWith("Add")),
+            row.Node.Descendants().Where(node => node.Name.StartsWith("Add") || node.Name == "Max"),
             node => Assert.Equal(canAdd, node.Get<FramedButton>()!.Interactable)
         );
         Assert.All(
-            row.Node.Descendants().Where(node => node.Name.StartsWith("Sub")),
+            row.Node.Descendants().Where(node => node.Name.StartsWith("Sub") || node.Name == "Min"),
             node => Assert.Equal(canSub, node.Get<FramedButton>()!.Interactable)
         );
         Assert.Equal((int)Math.Round(value, MidpointRounding.ToEven), row.IntValue);

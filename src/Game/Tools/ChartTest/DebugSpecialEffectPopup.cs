@@ -12,6 +12,8 @@ sealed class SettingElement : View
     readonly Label _valueText = Label(Font.Value).Centered().Named("Value");
     readonly Node _subButtons = Row(Gap.S);
     readonly Node _addButtons = Row(Gap.S);
+    readonly FramedButton _minButton = SmallButton("MIN").Named("Min");
+    readonly FramedButton _maxButton = SmallButton("MAX").Named("Max");
     float _min,
         _max;
     float[] _steps = [];
@@ -71,9 +73,18 @@ sealed class SettingElement : View
     public Observable<float> OnValueChanged => _value;
 
     protected override Node Build() =>
-        Column(Gap.S, _title.Node, Row(Gap.S, _subButtons, _valueText.Node.Width(140), _addButtons));
+        Column(
+            Gap.S,
+            _title.Node,
+            Row(Gap.S, _minButton.Node, _subButtons, _valueText.Node.Width(140), _addButtons, _maxButton.Node)
+        );
 
-    protected override void OnCreated() => _value.Subscribe(_ => ShowValue()).AddTo(this);
+    protected override void OnCreated()
+    {
+        _minButton.OnClick.Subscribe(_ => Value = _min).AddTo(this);
+        _maxButton.OnClick.Subscribe(_ => Value = _max).AddTo(this);
+        _value.Subscribe(_ => ShowValue()).AddTo(this);
+    }
 
     void SetBounds(float min, float max)
     {
@@ -101,6 +112,8 @@ sealed class SettingElement : View
     // A step towards a bound that the value has reached does nothing, so its button is not pressable.
     void EnableSteps()
     {
+        _minButton.Interactable = _min < Value;
+        _maxButton.Interactable = _max > Value;
         foreach (var button in _subButtons.Children.Select(child => child.Get<FramedButton>()))
             button?.Interactable = _min < Value;
         foreach (var button in _addButtons.Children.Select(child => child.Get<FramedButton>()))
