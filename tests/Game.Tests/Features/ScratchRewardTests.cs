@@ -81,6 +81,42 @@ public sealed class ScratchRewardTests : StoreTest
         view.Node.Destroy();
     }
 
+    /// <summary>
+    /// With three tickets, cards are numbered in the order chosen, no fourth is taken, and letting one go moves those
+    /// chosen after it up one place.
+    /// </summary>
+    [Theory]
+    // cards tapped in turn: the orders of cards 0 to 4 afterwards
+    [InlineData("0 1 2", "1 2 3 0 0")]
+    [InlineData("0 1 2 3", "1 2 3 0 0")]
+    [InlineData("0 1 2 1", "1 0 2 0 0")]
+    [InlineData("0 1 2 1 3", "1 0 2 3 0")]
+    [InlineData("4 2 0 4 4", "2 0 1 0 3")]
+    public void CardsAreNumberedInTheOrderChosenUpToTheTicketsHeld(string taps, string orders)
+    {
+        SupplyYell();
+        CampaignScratchMaster.Supply(
+            row => row.CampaignId,
+            new CampaignScratchMaster
+            {
+                CampaignId = 9,
+                CostItemId = 3,
+                ScratchLength = 5,
+            }
+        );
+        CampaignScratchRewardMaster.Supply(row => row.Id);
+        var items = Get<IUserItemRepository>();
+        items.Set([new() { MasterId = 3, Number = 3 }]);
+        var model = new CampaignScratchModel(items);
+        model.Initialize(9, new());
+
+        foreach (var tap in taps.Split(' '))
+            model.ToggleSelect(model.TargetItemList[int.Parse(tap)]);
+
+        Assert.Equal(orders, string.Join(' ', model.TargetItemList.Select(card => card.SelectOrder.Value)));
+        Assert.All(model.TargetItemList, card => Assert.Equal(card.SelectOrder.Value > 0, card.IsSelect.Value));
+    }
+
     /// <summary>Item 3 is the cheer coin, drawn from the icon "yell".</summary>
     static void SupplyYell() =>
         ItemMaster.Supply(
