@@ -66,11 +66,12 @@ sealed class AutoOrganizeUnitUseCase(GetUserCardUseCase cards, CardRanking ranki
             Offer(
                 AutoOrganizeUnitId.RescuePointBonusUnitId,
                 MessageDataType.LiveConfirmAutoUnitRescuePointBonus,
-                // A rescue that has just closed leaves no unit.
+                // The clock is read again here: a rescue that has closed since gives no bonus, and its unit is the
+                // strongest casts.
                 () =>
-                    BonusRates.OfHeroineRescue(stage.LiveMusicId, TimeUtility.Now) is { } rescue
-                        ? lineUps.CreateHeroineRescuePointBonusCardList(rescue)
-                        : []
+                    lineUps.CreateHeroineRescuePointBonusCardList(
+                        BonusRates.OfHeroineRescue(stage.LiveMusicId, TimeUtility.Now) ?? BonusRates.None
+                    )
             );
         hasStamenCard = hasEveryMember;
         return units;

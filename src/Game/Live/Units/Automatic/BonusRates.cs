@@ -6,6 +6,9 @@ namespace Zarvo.Live.Units.Automatic;
 /// <summary>What kinds of card, and what casts, earn more on a live.</summary>
 sealed record BonusRates(IReadOnlyDictionary<uint, uint> Cards, IReadOnlyList<(uint CastId, uint Rate)> Casts)
 {
+    /// <summary>No card and no cast earns more.</summary>
+    public static readonly BonusRates None = new(new Dictionary<uint, uint>(), []);
+
     public bool IsEmpty => Cards.Count == 0 && Casts.Count == 0;
 
     /// <summary>The cards that earn a bonus; unless given, those whose rate is above 0.</summary>
