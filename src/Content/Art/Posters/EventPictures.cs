@@ -21,9 +21,13 @@ sealed class EventPictures : IContentModule
     const int CellWidth = 1080;
     const int CellHeight = 1000;
 
-    /// <summary>Where a cell's title stands: above the foot of the cell, or above a showdown's status panel.</summary>
+    /// <summary>
+    /// Where a cell's title stands: above the foot of the cell, or above a showdown's status panel, which on the main
+    /// cell, without the line of what a win adds, begins higher than on a camp's.
+    /// </summary>
     const int TitleBaseline = CellHeight - 230,
-        CampTitleBaseline = CellHeight - 310;
+        ShowdownTitleBaseline = CellHeight - 380,
+        ShowdownCampTitleBaseline = CellHeight - 310;
 
     static readonly Team[] Sides = [Teams.Kite, Teams.Waltz];
 
@@ -128,27 +132,28 @@ sealed class EventPictures : IContentModule
         Cast[] casts
     )
     {
+        // Every page of a showdown names its cell above the status panel, which covers more than the foot.
+        var isShowdown = stage.Kind is EnumEventType.Showdown or EnumEventType.DailyShowdown;
         yield return (
             stage.Kind == EnumEventType.Showdown ? string.Join("vs", Sides.Select(team => team.Name)) : "0",
             stage.Name,
             stage.Color,
             casts,
-            TitleBaseline
+            isShowdown ? ShowdownTitleBaseline : TitleBaseline
         );
         if (stage.Id == EventTopRows.Normal || stage.Kind == EnumEventType.SideRanking)
         {
             yield return ("1", "Side A", Rose, casts[..1], TitleBaseline);
             yield return ("2", "Side B", Teal, casts[1..2], TitleBaseline);
         }
-        // A camp's page names the camp above the showdown's status panel, which covers more than the foot.
-        if (stage.Kind is EnumEventType.Showdown or EnumEventType.DailyShowdown)
+        if (isShowdown)
             foreach (var (index, team) in Sides.Index())
                 yield return (
                     stage.Kind == EnumEventType.Showdown ? team.Name : $"{index + 1}",
                     team.Name,
                     team.Color,
                     [.. Casts.Of(team).Take(3)],
-                    CampTitleBaseline
+                    ShowdownCampTitleBaseline
                 );
     }
 
