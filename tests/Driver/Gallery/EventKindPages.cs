@@ -5,6 +5,7 @@ using Zarvo.Common;
 using Zarvo.Events;
 using Zarvo.EventTop;
 using Zarvo.Shell.Screens;
+using Zarvo.Utility;
 using EventTopKindAttribute = Zarvo.Events.EventTopKindAttribute;
 using Top = Api.Event.Top;
 
@@ -57,6 +58,9 @@ static partial class EventKindPages
     [GeneratedRegex("(?<=[a-z])([A-Z])")]
     private static partial Regex Words { get; }
 
+    /// <summary>The last tally of the sample's points, five minutes ago, in Unix seconds.</summary>
+    internal static long LastTally => TimeUtility.Now.AddMinutes(-5).ToUnixTime();
+
     /// <summary>The sample event's camps, in the order of their ids.</summary>
     internal static IEnumerable<EventCampMaster> Camps(uint eventId) =>
         EventCampMaster.GetList().Where(camp => camp.EventId == eventId).OrderBy(camp => camp.CampId);
@@ -81,6 +85,8 @@ static partial class EventKindPages
             CanParticipate = true,
             CurrentPoint = 1_200,
             OpenShopList = [],
+            BorderLineLastUpdateTime = LastTally,
+            BorderLineClearCastNum = 1,
             EventScenarioMissions =
             [
                 .. EventScenarioMissionMaster
@@ -107,6 +113,7 @@ static partial class EventKindPages
                         Id = camp.CampId,
                         CurrentPoint = 40_000 + 15_000 * camp.CampId,
                         UserLivePlayCount = camp.CampId,
+                        LastUpdateTime = LastTally,
                     }),
             ],
         };

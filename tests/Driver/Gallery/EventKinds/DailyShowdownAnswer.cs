@@ -33,7 +33,7 @@ static class DailyShowdownAnswer
         var ended = rounds.Count(round => Local(round.EndAt) < now);
         answer.DailyShowdownInfo = new()
         {
-            LastUpdateTime = now.AddMinutes(-5).ToUnixTime(),
+            LastUpdateTime = EventKindPages.LastTally,
             CurrentRoundInfo = current is null ? null : Info(current, camps, leader: 0),
             PreviousRoundInfo = previous is null ? null : Info(previous, camps, leader: camps.Length - 1),
             CampScoreList =

@@ -4,7 +4,7 @@ namespace Zarvo.Driver;
 
 static class SideDailyRankingAnswer
 {
-    /// <summary>Each camp's totals, the later camps ahead.</summary>
+    /// <summary>Each camp's totals, the later camps ahead, as of the last tally.</summary>
     [EventKindAnswer(EnumEventType.SideDailyRanking)]
     static void Fill(Top.Response answer, uint eventId) =>
         answer.SideDailyRankingInfoList = [
@@ -16,6 +16,7 @@ static class SideDailyRankingAnswer
                     CurrentPoint = 900 * camp.CampId,
                     NextRewardPoint = 3_000,
                     DailyPoint = 120 * camp.CampId,
+                    LastUpdateTime = EventKindPages.LastTally,
                 }),
         ];
 }
