@@ -58,6 +58,24 @@ static partial class EventKindPages
     [GeneratedRegex("(?<=[a-z])([A-Z])")]
     private static partial Regex Words { get; }
 
+    /// <summary>The first mission of each line, in each event and category, of the missions that the test picks.</summary>
+    internal static IEnumerable<EventScenarioMission> FirstMissions(Func<EventScenarioMissionMaster, bool> picks) =>
+        EventScenarioMissionMaster
+            .GetList()
+            .Where(picks)
+            .GroupBy(mission => (mission.EventId, mission.CategoryId, mission.GroupId))
+            .Select(line => line.MinBy(mission => mission.Order)!)
+            .Select(mission => new EventScenarioMission
+            {
+                Id = mission.Id,
+                EventId = mission.EventId,
+                CategoryId = mission.CategoryId,
+                GroupId = mission.GroupId,
+                LiveMusicId = mission.LiveMusicId,
+                RevivalEventIds = mission.RevivalEventIds,
+                CurrentPoint = 1_200,
+            });
+
     /// <summary>The last tally of the sample's points, five minutes ago, in Unix seconds.</summary>
     internal static long LastTally => TimeUtility.Now.AddMinutes(-5).ToUnixTime();
 
@@ -89,21 +107,7 @@ static partial class EventKindPages
             BorderLineClearCastNum = 1,
             EventScenarioMissions =
             [
-                .. EventScenarioMissionMaster
-                    .GetList()
-                    .Where(mission => mission.EventId == eventId || mission.RevivalEventIds.Contains(eventId))
-                    .GroupBy(mission => (mission.EventId, mission.CategoryId, mission.GroupId))
-                    .Select(line => line.MinBy(mission => mission.Order)!)
-                    .Select(mission => new EventScenarioMission
-                    {
-                        Id = mission.Id,
-                        EventId = mission.EventId,
-                        CategoryId = mission.CategoryId,
-                        GroupId = mission.GroupId,
-                        LiveMusicId = mission.LiveMusicId,
-                        RevivalEventIds = mission.RevivalEventIds,
-                        CurrentPoint = 1_200,
-                    }),
+                .. FirstMissions(mission => mission.EventId == eventId || mission.RevivalEventIds.Contains(eventId)),
             ],
             EventCampInfos =
             [
