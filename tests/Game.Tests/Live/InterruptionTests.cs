@@ -249,6 +249,28 @@ public sealed class InterruptionTests : LiveTest
         Assert.True(MusicGameBreakSaveDataV2.Load() is { Ended: false, CurrentTime: > 4.9f });
     }
 
+    /// <summary>
+    /// Stopping the song ends it as its end would: the play counts, its counter joins the history. Closing the live
+    /// while it plays cancels it: nothing is ended and nothing counted.
+    /// </summary>
+    [Theory]
+    [InlineData(true, true, 1)]
+    [InlineData(false, false, 0)]
+    public async Task AStoppedSongEndsAndADisposedOneIsCancelled(bool stops, bool ended, int songs)
+    {
+        Start(Song(Taps));
+        Play(until: 2);
+
+        if (stops)
+            Live.Manager.Stop();
+        else
+            Live.Manager.Dispose();
+        Host.Step(5);
+
+        Assert.True(Playing.IsCompletedSuccessfully);
+        Assert.Equal((ended, ended, songs), (await Playing, State.Ended, State.JudgementResultCounterHistory.Count));
+    }
+
     /// <summary>A resumed live that plays to its end is saved at the song's end, as one played through is.</summary>
     [Fact]
     public void AResumedLiveThatEndsIsSavedAtTheEndOfTheSong()
