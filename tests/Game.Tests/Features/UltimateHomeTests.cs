@@ -38,7 +38,7 @@ public sealed class UltimateHomeTests : StoreTest
 
     /// <summary>
     /// A medal reached since the last visit comes in when the home opens on its stage; at the next opening it stands
-    /// still.
+    /// still, and the home's content fades out when the home is left for another screen.
     /// </summary>
     [Fact]
     public void AMedalReachedSinceTheLastVisitComesInWhenTheHomeOpensOnItsStage()
@@ -77,6 +77,17 @@ public sealed class UltimateHomeTests : StoreTest
         var still = again.Node.GetInChildren<ClearStatusMedal>()!;
         Assert.True(still.Node.Active);
         Assert.Equal(1f, still.Node.Scale.X);
+
+        var shown = Within(still.Node, again.Node).Where(node => node.Opacity == 1).ToList();
+        _ = again.SceneOutStartAsync();
+        Host.Advance(0.5);
+
+        Assert.Contains(shown, node => node.Opacity == 0);
+        static IEnumerable<Node> Within(Node node, Node screen)
+        {
+            for (var up = node.Parent; up is not null && up != screen; up = up.Parent)
+                yield return up;
+        }
     }
 
     /// <summary>
