@@ -95,9 +95,7 @@ public sealed class PointRecoveryTests : PopupTest
     [InlineData(0, 0, 0f, 0f)]
     public void TheBarGaugeFillsByThePointsShareOfTheMaximum(int max, int current, float fill, float over)
     {
-        var view = ResidentScenes.UserData.Instantiate<FillAmountRecoveryTimerView>(Scenes.Persistent.Root);
-        view.MaxPoint = max;
-        view.UpdateGauge(current);
+        var view = Gauge<FillAmountRecoveryTimerView>(max, current);
 
         var overGauge = view.Node.Descendants().Single(node => node.Name == "OverGauge");
         Assert.Equal(
@@ -121,9 +119,7 @@ public sealed class PointRecoveryTests : PopupTest
     [InlineData(5, 40, 5, 5)]
     public void TheBlockGaugeLightsABlockAPointAndAgainAPointOverTheMaximum(int max, int current, int lit, int over)
     {
-        var view = ResidentScenes.UserData.Instantiate<BlockRecoveryTimerView>(Scenes.Persistent.Root);
-        view.MaxPoint = max;
-        view.UpdateGauge(current);
+        var view = Gauge<BlockRecoveryTimerView>(max, current);
 
         var blocks = view.Node.Descendants().Single(node => node.Name == "Blocks").Children;
         var colours = blocks.Select(block => block.Get<Shape>()!.Color).ToArray();
@@ -729,5 +725,15 @@ public sealed class PointRecoveryTests : PopupTest
         Assert.Same(model, recovery.GetRecoveryModel(RecoveryType.Ticket, true));
         Assert.Equal(8u, model.ToEntity().CurrentPoint);
         Assert.Empty(shown);
+    }
+
+    /// <summary>A gauge of a kind, of a maximum, showing a point.</summary>
+    static T Gauge<T>(int max, int current)
+        where T : BaseRecoveryTimerView
+    {
+        var view = ResidentScenes.UserData.Instantiate<T>(Scenes.Persistent.Root);
+        view.MaxPoint = max;
+        view.UpdateGauge(current);
+        return view;
     }
 }
