@@ -396,28 +396,7 @@ public sealed class PlayerStateTests : StoreTest
     [InlineData(0u, CastRankingBuff.None)]
     internal void TheFirstAndLastCastsOfTheLatestLocalRankingGetTheirBonus(uint order, CastRankingBuff expected)
     {
-        CastMaster.Supply(row => row.Id, Enumerable.Range(1, 14).Select(id => new CastMaster { Id = (uint)id }));
-        CastStatusScheduleMaster.Supply(
-            row => (row.Id, row.StartAt),
-            Enumerable
-                .Range(1, 14)
-                .Select(id => new CastStatusScheduleMaster
-                {
-                    Id = (uint)id,
-                    StartAt = new(2000, 1, 1),
-                    EndAt = new(2100, 1, 1),
-                    IsCastRankingTarget = id <= 12,
-                })
-        );
-        Get<ICastRankingRepository>()
-            .Set(
-                new()
-                {
-                    TermId = CastRankingRequest.LocalLatest.TermId,
-                    Mode = CastRankingRequest.LocalLatest.Mode,
-                    Ranks = order == 0 ? [] : [new(order, 3, "", 0, CastRankDiffType.Stay)],
-                }
-            );
+        RankCastThree(targets: 12, isRanked: true, order);
 
         Assert.Equal(expected, Get<IUserCastUseCase>().GetCastRankingBuff(3));
     }
@@ -437,6 +416,17 @@ public sealed class PlayerStateTests : StoreTest
         uint order,
         CastRankingBuff expected
     )
+    {
+        RankCastThree(targets, isRanked, order);
+
+        Assert.Equal(expected, Get<IUserCastUseCase>().GetCastRankingBuff(3));
+    }
+
+    /// <summary>
+    /// Fourteen casts, the first <paramref name="targets"/> of them taking part in the cast ranking; with a latest local
+    /// ranking, cast 3 stands in it at <paramref name="order"/> (0: the ranking lists nobody).
+    /// </summary>
+    void RankCastThree(int targets, bool isRanked, uint order)
     {
         CastMaster.Supply(row => row.Id, Enumerable.Range(1, 14).Select(id => new CastMaster { Id = (uint)id }));
         CastStatusScheduleMaster.Supply(
@@ -461,8 +451,6 @@ public sealed class PlayerStateTests : StoreTest
                         Ranks = order == 0 ? [] : [new(order, 3, "", 0, CastRankDiffType.Stay)],
                     }
                 );
-
-        Assert.Equal(expected, Get<IUserCastUseCase>().GetCastRankingBuff(3));
     }
 
     [Fact]
