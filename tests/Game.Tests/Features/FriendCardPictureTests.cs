@@ -86,16 +86,7 @@ public sealed class FriendCardPictureTests : IDisposable
         uint? skill
     )
     {
-        SupportSkillMaster.Supply(row => row.Id, new SupportSkillMaster { Id = 5 }, new SupportSkillMaster { Id = 9 });
-        CardEvolutionMaster.Supply(
-            row => (row.ID, row.Evolution),
-            new CardEvolutionMaster
-            {
-                ID = 10,
-                Evolution = 1,
-                SupportSkillId = rowSkill,
-            }
-        );
+        SupplyCardTenWithSkill(rowSkill);
         (DebugTools.Current.IsOverrideDebugSupportSkill, DebugTools.OverrideSupportSkillId) = (
             isOverridden,
             overrideSkill
@@ -109,6 +100,18 @@ public sealed class FriendCardPictureTests : IDisposable
     [InlineData(true, 9u)]
     public void AFriendsCardKeepsTheSupportSkillItWasMadeWith(bool isOverriddenWhenMade, uint skill)
     {
+        SupplyCardTenWithSkill(5);
+        (DebugTools.Current.IsOverrideDebugSupportSkill, DebugTools.OverrideSupportSkillId) = (isOverriddenWhenMade, 9);
+        var card = new FriendCardModel(10, 0, 1, 1, 0);
+
+        DebugTools.Current.IsOverrideDebugSupportSkill = !isOverriddenWhenMade;
+
+        Assert.Equal(skill, card.SupportSkill?.Id);
+    }
+
+    /// <summary>Support skills 5 and 9, and card 10 whose first evolution carries one of them.</summary>
+    static void SupplyCardTenWithSkill(uint skill)
+    {
         SupportSkillMaster.Supply(row => row.Id, new SupportSkillMaster { Id = 5 }, new SupportSkillMaster { Id = 9 });
         CardEvolutionMaster.Supply(
             row => (row.ID, row.Evolution),
@@ -116,14 +119,8 @@ public sealed class FriendCardPictureTests : IDisposable
             {
                 ID = 10,
                 Evolution = 1,
-                SupportSkillId = 5,
+                SupportSkillId = skill,
             }
         );
-        (DebugTools.Current.IsOverrideDebugSupportSkill, DebugTools.OverrideSupportSkillId) = (isOverriddenWhenMade, 9);
-        var card = new FriendCardModel(10, 0, 1, 1, 0);
-
-        DebugTools.Current.IsOverrideDebugSupportSkill = !isOverriddenWhenMade;
-
-        Assert.Equal(skill, card.SupportSkill?.Id);
     }
 }
