@@ -330,13 +330,7 @@ public sealed class ChromeTests : PopupTest
     [Fact]
     public void AScreenIconTappedOverTheOpenMenuClosesItAndPausesBeforeItsLink()
     {
-        EventScenarioMissionConditionIgnoreMaster.Supply(_ => default);
-        ScenarioCampaignMaster.Supply(_ => default);
-        var screen = ResidentScenes.UserData.Create<MenuScreen>();
-        var bar = screen.Menu;
-        (bar.Active, bar.Interactable) = (true, true);
-        bar.ShowGlobalMenuAsync().Forget();
-        Settle();
+        var (screen, bar) = ScreenWithItsMenuOpen();
         var (elapsed, closedAt, linkedAt) = (0.0, (DateTimeOffset?)null, (DateTimeOffset?)null);
         var opened = new List<string>();
         SceneManager.OnBindScene = (type, _) =>
@@ -411,13 +405,7 @@ public sealed class ChromeTests : PopupTest
     [Fact]
     public void LeavingAScreenClosesItsOpenMenuAndPlaysItsFrameOutOnce()
     {
-        EventScenarioMissionConditionIgnoreMaster.Supply(_ => default);
-        ScenarioCampaignMaster.Supply(_ => default);
-        var screen = ResidentScenes.UserData.Create<MenuScreen>();
-        var bar = screen.Menu;
-        (bar.Active, bar.Interactable) = (true, true);
-        bar.ShowGlobalMenuAsync().Forget();
-        Settle();
+        var (screen, bar) = ScreenWithItsMenuOpen();
 
         var leaving = screen.SceneOutStartAsync();
         Settle();
@@ -511,5 +499,18 @@ public sealed class ChromeTests : PopupTest
                 MathF.Round(color.A, 3)
             )
         );
+    }
+
+    /// <summary>A screen with its menu bar, the global menu opened over it.</summary>
+    (MenuScreen Screen, GlobalMenuButton Bar) ScreenWithItsMenuOpen()
+    {
+        EventScenarioMissionConditionIgnoreMaster.Supply(_ => default);
+        ScenarioCampaignMaster.Supply(_ => default);
+        var screen = ResidentScenes.UserData.Create<MenuScreen>();
+        var bar = screen.Menu;
+        (bar.Active, bar.Interactable) = (true, true);
+        bar.ShowGlobalMenuAsync().Forget();
+        Settle();
+        return (screen, bar);
     }
 }
