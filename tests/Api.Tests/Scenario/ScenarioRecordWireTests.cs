@@ -151,3 +151,65 @@ public sealed class ScenarioFlagCallTests : IDisposable
         Assert.Equal((4u, 90L, 0L), (entity.ScenarioId, entity.ShowEndTime, entity.ReadEndTime));
     }
 }
+
+public sealed class ScenarioKeyTriggerAndCampaignCallTests : IDisposable
+{
+    readonly ScriptedServer _server = new();
+
+    public void Dispose() => _server.Dispose();
+
+    [Fact]
+    public void TriggerStatesAreAskedInTheGivenOrderAndAnAbsentListStaysAbsent()
+    {
+        _server.Answer(new Scenario.Trigger.Get.Response());
+
+        var states = _server.Run(new Scenario.Trigger.Get.ApiScenarioTriggerGetUseCase().ConnectAsync([3, 1, 2]));
+
+        Assert.Equal([3u, 1, 2], ((Scenario.Trigger.Get.Request)_server.Calls.Single().Request).ConditionIds);
+        Assert.Null(states);
+    }
+
+    [Fact]
+    public void ATriggerCallWithoutIdsFailsBeforeAnythingIsSent()
+    {
+        Assert.ThrowsAny<Exception>(() =>
+            _server.Run(new Scenario.Trigger.Get.ApiScenarioTriggerGetUseCase().ConnectAsync(null!))
+        );
+        Assert.Empty(_server.Calls);
+    }
+
+    [Fact]
+    public void AKeyUnlockHandsBackTheWholeAnswerAndACampaignClearItsOutcome()
+    {
+        _server.Answer(
+            new Scenario.Key.Unlock.Response
+            {
+                IsSuccess = true,
+                ItemData = new() { ItemId = 9, ItemNumber = 4 },
+            },
+            new Scenario.MissionCampaignClear.Response { IsSuccess = true }
+        );
+
+        var unlock = _server.Run(new Scenario.Key.Unlock.ApiScenarioKeyUnlockUseCase().ConnectAsync(70000));
+        var cleared = _server.Run(
+            new Scenario.MissionCampaignClear.ApiScenarioMissionCampaignClearUseCase().ConnectAsync(12)
+        );
+
+        Assert.Equal((true, 9u, 4u), (unlock.IsSuccess, unlock.ItemData!.ItemId, unlock.ItemData.ItemNumber));
+        Assert.True(cleared);
+        Assert.Equal(
+            [("scenario/key/unlock", 70000u), ("scenario/missioncampaignclear", 12u)],
+            _server.Calls.Select(call =>
+                (
+                    call.Path.Split('/', 3)[2],
+                    call.Request switch
+                    {
+                        Scenario.Key.Unlock.Request key => key.ScenarioId,
+                        Scenario.MissionCampaignClear.Request clear => clear.ScenarioId,
+                        _ => 0u,
+                    }
+                )
+            )
+        );
+    }
+}

@@ -297,6 +297,9 @@ public sealed class LoginTests : StoreTest
     [InlineData(typeof(Api.Scenario.Favorite.Regist.Request), GameModeDefines.Normal, false)]
     [InlineData(typeof(Api.Scenario.ForcePlay.List.Request), GameModeDefines.Normal, true)]
     [InlineData(typeof(Api.Scenario.ForcePlay.Regist.Request), GameModeDefines.Normal, false)]
+    [InlineData(typeof(Api.Scenario.Trigger.Get.Request), GameModeDefines.Normal, true)]
+    [InlineData(typeof(Api.Scenario.Key.Unlock.Request), GameModeDefines.Normal, false)]
+    [InlineData(typeof(Api.Scenario.MissionCampaignClear.Request), GameModeDefines.Normal, false)]
     public void TheLoginBonusFlagFollowsTheCallAndTheMode(Type call, GameModeDefines mode, bool isSkipped)
     {
         NetworkCommonRequestHandler.Initialize();
