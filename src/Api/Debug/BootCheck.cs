@@ -4,16 +4,10 @@ namespace Api.Debug.Boot.Check;
 
 /// <summary>Asks whether a developer build may start.</summary>
 [MessagePackObject, Endpoint("debug/boot/check")]
-public sealed class Request : ApiRequest<Request, Response>
+public sealed class Request : SignedRequest<Request, Response>
 {
     [Key(1)]
     public string? BuildId { get; set; }
-
-    public Task<Response> ConnectAsync(UserAccount account)
-    {
-        SignAs(account);
-        return ConnectAsync();
-    }
 }
 
 [MessagePackObject]

@@ -4,7 +4,7 @@ namespace Api.Tutorial.Finish;
 
 /// <summary>Closes the tutorial with the names and birthday chosen in it.</summary>
 [MessagePackObject, Endpoint("tutorial/finish")]
-public sealed class Request : ApiRequest<Request, Response>
+public sealed class Request : SignedRequest<Request, Response>
 {
     [Key(1)]
     public string? LastName { get; set; }
@@ -18,12 +18,6 @@ public sealed class Request : ApiRequest<Request, Response>
     /// <summary>"yyyy-MM-dd", always in the leap year 2016.</summary>
     [Key(4)]
     public string? BirthDate { get; set; }
-
-    public Task<Response> ConnectAsync(UserAccount account)
-    {
-        SignAs(account);
-        return ConnectAsync();
-    }
 }
 
 [MessagePackObject]

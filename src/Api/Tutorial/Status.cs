@@ -5,16 +5,10 @@ namespace Api.Tutorial.Status;
 
 /// <summary>Reports the tutorial step reached and answers with the progress the server holds.</summary>
 [MessagePackObject, Endpoint("tutorial/status")]
-public sealed class Request : ApiRequest<Request, Response>
+public sealed class Request : SignedRequest<Request, Response>
 {
     [Key(1)]
     public uint Progress { get; set; }
-
-    public Task<Response> ConnectAsync(UserAccount account)
-    {
-        SignAs(account);
-        return ConnectAsync();
-    }
 }
 
 [MessagePackObject]

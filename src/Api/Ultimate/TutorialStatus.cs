@@ -4,16 +4,10 @@ namespace Api.Ultimate.Tutorial.Status;
 
 /// <summary>Asks whether the player has a record in this mode.</summary>
 [MessagePackObject, Endpoint("ultimate/tutorial/status")]
-public sealed class Request : ApiRequest<Request, Response>
+public sealed class Request : SignedRequest<Request, Response>
 {
     [Key(1)]
     public uint Progress { get; set; }
-
-    public Task<Response> ConnectAsync(UserAccount account)
-    {
-        SignAs(account);
-        return ConnectAsync();
-    }
 }
 
 [MessagePackObject]

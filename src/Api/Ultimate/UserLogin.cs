@@ -5,26 +5,14 @@ namespace Api.Ultimate.User.Login;
 
 /// <summary>Opens a session in this mode.</summary>
 [MessagePackObject, Endpoint("ultimate/user/login")]
-public sealed class Request : ApiRequest<Request, Response>
+public sealed class Request : LoginRequest<Request, Response>
 {
     [Key(1)]
     public string? Uuid { get; set; }
-
-    /// <summary>Signed with the account's key alone; later requests are signed with the session id appended.</summary>
-    public async Task<Response> ConnectAsync(UserAccount account)
-    {
-        SignAs(account);
-        var response = await ConnectAsync();
-        // A handler of the caller's own that took a failure leaves no answer, and no session to sign for.
-        if (response is null)
-            return null!;
-        SignAs(account, response.SessionId);
-        return response;
-    }
 }
 
 [MessagePackObject]
-public sealed class Response : Dorvel.Network.Response
+public sealed class Response : Dorvel.Network.Response, ISessionResponse
 {
     [Key(1)]
     public byte[]? SessionId { get; set; }

@@ -7,7 +7,7 @@ namespace Api.User.Login;
 
 /// <summary>Logs the saved account in and answers with everything the player owns.</summary>
 [MessagePackObject, Endpoint("user/login")]
-public sealed class Request : ApiRequest<Request, Response>
+public sealed class Request : LoginRequest<Request, Response>
 {
     [Key(1)]
     public string? NotificationToken { get; set; }
@@ -17,24 +17,11 @@ public sealed class Request : ApiRequest<Request, Response>
 
     [Key(3)]
     public string? DeviceInfo { get; set; }
-
-    /// <summary>Logs in; on success every later request is signed for the new session.</summary>
-    public async Task<Response> ConnectAsync(UserAccount account)
-    {
-        SignAs(account);
-        var response = await ConnectAsync();
-        // A handler of the caller's own that took a failure leaves no answer, and no session to sign for.
-        if (response is null)
-            return null!;
-        SignAs(account, response.SessionId);
-        return response;
-    }
 }
 
 [MessagePackObject]
-public sealed class Response : Dorvel.Network.Response
+public sealed class Response : Dorvel.Network.Response, ISessionResponse
 {
-    /// <summary>Appended to the account's key to sign every request of this login.</summary>
     [Key(1)]
     public byte[]? SessionId { get; set; }
 
