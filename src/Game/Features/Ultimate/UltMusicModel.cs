@@ -1,5 +1,6 @@
 using System.Globalization;
 using Zarvo.Live;
+using Zarvo.Live.Judgment;
 using Mypage = Api.Ultimate.Mypage;
 
 namespace Zarvo.Ultimate;
@@ -118,4 +119,27 @@ static class UltText
     public static Label LevelCaption() => Label(Font.Value, "Lv.").Tinted(Palette.Lamp);
 
     public static string RankText(UltLiveResultRank rank) => rank == UltLiveResultRank.None ? "-" : $"{rank}";
+
+    /// <summary>The grades a play's notes are counted by, each named in its colour.</summary>
+    static readonly (string Name, Color Color)[] Grades =
+    [
+        ("PERFECT", Palette.Of(JudgmentResultType.Perfect)),
+        ("GREAT", Palette.Of(JudgmentResultType.Great)),
+        ("GOOD", Palette.Of(JudgmentResultType.Good)),
+        ("MISS", Palette.Rose),
+        ("PASS", Palette.Of(JudgmentResultType.Pass)),
+    ];
+
+    /// <summary>The labels of the grades' counts, in the order of <see cref="GradeCounts"/>.</summary>
+    public static Label[] GradeCountLabels() => [.. Grades.Select(_ => Label(Font.Value).RightAligned())];
+
+    /// <summary>A line a grade: its name, and the label that shows its count.</summary>
+    public static Node[] GradeCounts(Label[] counts) =>
+        [
+            .. Grades.Select(
+                (grade, index) =>
+                    Row(Gap.M, Label(Font.Value, grade.Name).Tinted(grade.Color), Spacer(), counts[index])
+                        .MinSize(0, 48)
+            ),
+        ];
 }

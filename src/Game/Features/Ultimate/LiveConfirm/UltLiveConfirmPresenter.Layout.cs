@@ -1,25 +1,15 @@
-using Zarvo.Live.Judgment;
 using Zarvo.Widgets.Icons;
 
 namespace Zarvo.Ultimate.LiveConfirm;
 
 sealed partial class UltLiveConfirmPresenter
 {
-    static readonly (string Name, Color Color)[] Grades =
-    [
-        ("PERFECT", Palette.Of(JudgmentResultType.Perfect)),
-        ("GREAT", Palette.Of(JudgmentResultType.Great)),
-        ("GOOD", Palette.Of(JudgmentResultType.Good)),
-        ("MISS", Palette.Rose),
-        ("PASS", Palette.Of(JudgmentResultType.Pass)),
-    ];
-
     readonly TicketHeader _ticketHeader = New<TicketHeader>();
     readonly Label _songName = Label(Font.Heading);
     readonly Label _levelText = Label(Font.Value).Tinted(Palette.Lamp);
     readonly TextureLoader _jacket = New<TextureLoader>();
     readonly Node _ownLine = Column(0).Named("Own");
-    readonly Label[] _counts = [.. Grades.Select(_ => Label(Font.Value).RightAligned())];
+    readonly Label[] _counts = UltText.GradeCountLabels();
     readonly Label _totalNotes = Label(Font.Value).RightAligned();
     readonly UltRankImage _rankImage = New<UltRankImage>();
     readonly Label _scoreText = Label(Font.Figure);
@@ -55,7 +45,7 @@ sealed partial class UltLiveConfirmPresenter
                     Gap.M,
                     Row(
                         Gap.XL,
-                        Column(Gap.S, [.. Grades.Select(Count)]).Grow(),
+                        Column(Gap.S, UltText.GradeCounts(_counts)).Grow(),
                         Column(Gap.S, _rankImage, Label(Font.Caption, "分數").Tinted(Palette.Mist), _scoreText)
                             .AlignItems(Align.End)
                     ),
@@ -70,7 +60,4 @@ sealed partial class UltLiveConfirmPresenter
                 Column(Gap.S, Row(Gap.S, _needTicketImage, _needTicketText).AlignSelf(Align.Center), _startButton)
             )
         );
-
-    Node Count((string Name, Color Color) grade, int index) =>
-        Row(Gap.M, Label(Font.Value, grade.Name).Tinted(grade.Color), Spacer(), _counts[index]).MinSize(0, 48);
 }

@@ -1,19 +1,9 @@
-using Zarvo.Live.Judgment;
 using Zarvo.Widgets.Icons;
 
 namespace Zarvo.Ultimate.LiveResult;
 
 sealed partial class UltLiveResultPresenter
 {
-    static readonly (string Name, Color Color)[] Grades =
-    [
-        ("PERFECT", Palette.Of(JudgmentResultType.Perfect)),
-        ("GREAT", Palette.Of(JudgmentResultType.Great)),
-        ("GOOD", Palette.Of(JudgmentResultType.Good)),
-        ("MISS", Palette.Rose),
-        ("PASS", Palette.Of(JudgmentResultType.Pass)),
-    ];
-
     readonly Label _songName = Label(Font.Heading);
     readonly TextureLoader _jacket = New<TextureLoader>();
     readonly Label _clearStatusText = Label(Font.Title).Named("ClearStatus");
@@ -25,7 +15,7 @@ sealed partial class UltLiveResultPresenter
     readonly Node _rankEffect = Icon(Glyph.Crown, 48).Tinted(Palette.Brass).Named("RankEffect");
     readonly Label _rankText = Label(Font.Figure).Tinted(Palette.Brass).Named("Place");
     readonly Label _noRankText = Label(Font.Value).Tinted(Palette.Mist).Named("NoPlace");
-    readonly Label[] _counts = [.. Grades.Select(_ => Label(Font.Value).RightAligned())];
+    readonly Label[] _counts = UltText.GradeCountLabels();
     readonly Label _comboText = Label(Font.Value).RightAligned();
     readonly Label _scoreText = Label(Font.Display).Named("Score");
     readonly Node _bestScoreMark = Plaque("NEW RECORD", Palette.Rose);
@@ -65,7 +55,10 @@ sealed partial class UltLiveResultPresenter
                 Plate()
                     .Column(
                         Gap.S,
-                        [.. Grades.Select(Count), Row(Gap.M, Label(Font.Value, "MAX COMBO"), Spacer(), _comboText)]
+                        [
+                            .. UltText.GradeCounts(_counts),
+                            Row(Gap.M, Label(Font.Value, "MAX COMBO"), Spacer(), _comboText),
+                        ]
                     ),
                 Panel()
                     .Row(
@@ -83,7 +76,4 @@ sealed partial class UltLiveResultPresenter
             ),
             _skipButton.Hidden()
         );
-
-    Node Count((string Name, Color Color) grade, int index) =>
-        Row(Gap.M, Label(Font.Value, grade.Name).Tinted(grade.Color), Spacer(), _counts[index]).MinSize(0, 48);
 }
