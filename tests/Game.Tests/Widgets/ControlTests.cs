@@ -756,6 +756,65 @@ public sealed class ControlTests : IDisposable
             talk.Node.Descendants().Select(node => node.Get<Label>()?.Text).OfType<string>().Where(text => text != "");
     }
 
+    /// <summary>
+    /// A set of two lines on three bubbles: two seconds of quiet, each line opens in 0.8 seconds and stays for two,
+    /// then all bubbles close together in 0.8 seconds and are left empty, transparent and shrunk to nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(1.9, "", false)]
+    [InlineData(2.9, "甲", false)]
+    [InlineData(5.7, "甲乙", false)]
+    [InlineData(8.3, "甲乙", false)]
+    [InlineData(8.5, "", true)]
+    public void ACrowdSetOpensItsBubblesInTurnAndClosesThemTogether(double at, string open, bool ended)
+    {
+        var talk = Show(New<MobTalkView>());
+        var endings = 0;
+        talk.ShowTalkAsync(["甲", "乙"], () => endings++, default);
+        _host.Advance(at);
+
+        var bubbles = talk.Node.Descendants().Select(node => node.Get<Label>()).OfType<Label>().ToArray();
+        Assert.Equal(MobTalkView.BubbleCount, bubbles.Length);
+        Assert.Equal((open, ended ? 1 : 0), (string.Concat(bubbles.Select(label => label.Text)), endings));
+        if (ended)
+            Assert.All(
+                bubbles,
+                label => Assert.Equal((0f, 0f), (label.Node.Parent!.Opacity, label.Node.Parent.Scale.X))
+            );
+    }
+
+    /// <summary>
+    /// Priority sets come up when the draw is at most 0.7, or whenever no ordinary set is left; with nothing left at
+    /// all the call ends at once and reports no end.
+    /// </summary>
+    [Theory]
+    [InlineData(0.7, new[] { "一", "二" }, new[] { "三" }, "三")]
+    [InlineData(0.71, new[] { "一", "二" }, new[] { "三" }, "二")]
+    [InlineData(0.99, new string[0], new[] { "三" }, "三")]
+    [InlineData(0.1, new[] { "一" }, new string[0], "一")]
+    [InlineData(0.1, new string[0], new string[0], "")]
+    public void ACrowdDrawPrefersPrioritySets(double draw, string[] ordinary, string[] priority, string expected)
+    {
+        _host.Dice = new FixedDice(draw);
+        var talk = Show(New<MobTalkView>());
+        var endings = 0;
+        var playing = talk.ShowTalkAsync(Sets(ordinary), Sets(priority), () => endings++, default);
+        Assert.Equal(expected == "", playing.IsCompleted);
+        _host.Advance(2.5);
+        var shown = talk.Node.Descendants().Select(node => node.Get<Label>()?.Text).OfType<string>();
+        Assert.Equal(expected, string.Concat(shown));
+        _host.Advance(5);
+        Assert.Equal(expected == "" ? 0 : 1, endings);
+
+        static IReadOnlyList<string>[] Sets(string[] lines) => [.. lines.Select(line => new[] { line })];
+    }
+
+    /// <summary>Draws the same number every time.</summary>
+    sealed class FixedDice(double value) : Random
+    {
+        protected override double Sample() => value;
+    }
+
     [Fact]
     public void AScrollMarkShowsOnlyWhileThePlayerScrollsAndNeverShorterThanItsShare()
     {

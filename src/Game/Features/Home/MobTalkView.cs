@@ -31,7 +31,7 @@ sealed class MobTalkView : View
     {
         if (messageSetList.Concat(priorityMessageSetList).All(_talkCache.Contains))
             _talkCache.Clear();
-        SetAlphaAsync(1, ShowMobTalkCanvasDuration).Forget();
+        SetAlphaAsync(1, ShowMobTalkCanvasDuration, cancellationToken).Forget();
         var (ordinary, priority) = (Unshown(messageSetList), Unshown(priorityMessageSetList));
         var prefersPriority = ordinary.Length == 0 || Dice.Shared.NextSingle() <= PriorityTalkShowRate;
         var candidates = prefersPriority && priority.Length > 0 ? priority : ordinary;
@@ -39,7 +39,7 @@ sealed class MobTalkView : View
             return Task.CompletedTask;
         var chosen = candidates[Dice.Shared.Next(candidates.Length)];
         _talkCache.Add(chosen);
-        return PlayAsync(chosen, onMobTalkEnd, cancellationToken);
+        return EndWithAsync(ShowTalkAsync(chosen, cancellationToken), onMobTalkEnd, cancellationToken);
     }
 
     public Task ShowTalkAsync(
@@ -48,26 +48,15 @@ sealed class MobTalkView : View
         CancellationToken cancellationToken
     )
     {
-        SetAlphaAsync(1, ShowMobTalkCanvasDuration).Forget();
-        return PlayAsync(messageSet, onMobTalkEnd, cancellationToken);
+        SetAlphaAsync(1, ShowMobTalkCanvasDuration, cancellationToken).Forget();
+        return EndWithAsync(ShowTalkAsync(messageSet, cancellationToken), onMobTalkEnd, cancellationToken);
     }
 
-    /// <summary>At once when the duration is not positive.</summary>
-    public Task SetAlphaAsync(float alpha, float duration)
-    {
-        if (duration <= 0)
-        {
-            this.KillTweens();
-            Node.Opacity = alpha;
-            return Task.CompletedTask;
-        }
-        return this.FadeTo(alpha, duration).AsTask();
-    }
-
-    async Task PlayAsync(IReadOnlyList<string> messageSet, Action? onMobTalkEnd, CancellationToken cancellationToken)
+    /// <summary>Plays one set as it is: its lines one by one, each in its own bubble, then all close.</summary>
+    public async Task ShowTalkAsync(IReadOnlyList<string> messageList, CancellationToken cancellationToken)
     {
         await Frame.Delay(MobTalkInterval, cancellationToken);
-        foreach (var (line, label, bubble) in messageSet.Zip(_lines, _bubbles))
+        foreach (var (line, label, bubble) in messageList.Zip(_lines, _bubbles))
         {
             (label.Text, bubble.Width) = (line, label.FontSize * line.Length + Margin);
             await TalkAnimationAsync(bubble, isOpen: true).WaitAsync(cancellationToken, completeOnCancel: true);
@@ -75,7 +64,26 @@ sealed class MobTalkView : View
         }
         await CloseAll().WaitAsync(cancellationToken, completeOnCancel: true);
         Refresh();
-        onMobTalkEnd?.Invoke();
+    }
+
+    /// <summary>At once when the duration is not positive; a cancellation takes the fade to its end.</summary>
+    public Task SetAlphaAsync(float alpha, float duration, CancellationToken cancellationToken = default)
+    {
+        if (duration <= 0)
+        {
+            this.KillTweens();
+            Node.Opacity = alpha;
+            return Task.CompletedTask;
+        }
+        return this.FadeTo(alpha, duration).OnEnd(() => Node.Opacity = alpha).WaitAsync(cancellationToken, true);
+    }
+
+    // The owner has gone on when it cancelled, so the end is reported only to one that still waits.
+    static async Task EndWithAsync(Task playing, Action? onMobTalkEnd, CancellationToken cancellationToken)
+    {
+        await playing;
+        if (!cancellationToken.IsCancellationRequested)
+            onMobTalkEnd?.Invoke();
     }
 
     public async Task HideTalkAsync()
@@ -112,11 +120,11 @@ sealed class MobTalkView : View
             .BoundTo(bubble);
     }
 
-    /// <summary>Empties the closed bubbles, so that the next set grows each from nothing.</summary>
+    /// <summary>Empties and shuts every bubble, so that the next set grows each from nothing.</summary>
     void Refresh()
     {
-        foreach (var label in _lines)
-            label.Text = "";
+        foreach (var (label, bubble) in _lines.Zip(_bubbles))
+            (label.Text, bubble.Opacity, bubble.Scale) = ("", 0, Vector2.Zero);
     }
 
     Tween CloseAll() =>
