@@ -10,6 +10,8 @@ public sealed class RecoveryTests : StoreTest
     [InlineData(5, -150, 4, 1650)]
     [InlineData(12, 1000, 12, 0)]
     [InlineData(0, -10_000, 0, 13_000)]
+    [InlineData(0, -1000, 0, 4000)]
+    [InlineData(9, 299, 9, 1)]
     public void APoolOfTenGainsAPointEveryFiveMinutes(uint stored, long elapsed, uint points, uint secondsToFull)
     {
         ScheduledValueMaster.Supply(_ => default);
@@ -32,6 +34,7 @@ public sealed class RecoveryTests : StoreTest
         CommonValueMaster.Supply(_ => 0u, new CommonValueMaster { Value = "300" });
 
         Assert.Equal(0u, RecoveryType.Training.CalcCurrentPoint(3, 10, Now - 1000));
+        Assert.Equal(0u, RecoveryType.Training.CalcSecondsUntilFillPoint(3, 10, Now - 50));
         Assert.Equal(0u, ((RecoveryType)9).CalcCurrentPoint(3, 10, Now - 1000));
         Assert.Equal(12u, ((RecoveryType)9).CalcCurrentPoint(12, 10, Now - 1000));
         Assert.Equal("", ((RecoveryType)9).GetName());
