@@ -371,4 +371,122 @@ public sealed class ChartConverterTests
             (chart.Notes[0].Type, chart.Notes[0].CastIndex, chart.IsJudgeDesignNote)
         );
     }
+
+    /// <summary>
+    /// Bar lines every 2 seconds. A blinking beat light starts half its blink early, and its measures are read where
+    /// the clip lands: the nearest bar line (the earlier one of two as near) and the fraction of its measure, -1 from
+    /// the last bar line on.
+    /// </summary>
+    [Theory]
+    [InlineData(LiveVenueType.Festival, 1, 5, 10, 12, 9.9375, 11.9375, 5, 6, 4.96875, 5.96875)]
+    [InlineData(LiveVenueType.Festival, 1, 2, 10, 12, 9.5, 11.5, 5, 6, 4.75, 5.75)]
+    [InlineData(LiveVenueType.Festival, 2, 3, 10, 12, 9.75, 11.75, 5, 6, 4.875, 5.875)]
+    [InlineData(LiveVenueType.Festival, 3, 4, 10, 12, 9.875, 11.875, 5, 6, 4.9375, 5.9375)]
+    [InlineData(LiveVenueType.Festival, 3, 1, 10, 12, 10, 12, 5, 6, 5, 6)] // a steady light does not lead
+    [InlineData(LiveVenueType.Festival, 4, 5, 10, 12, 10, 12, 5, 6, 5, 6)] // nor does a panel
+    [InlineData(LiveVenueType.NewKalvenne, 4, 2, 0.3f, 3, 0, 2.5, 0, 1, 0, 1.25)] // never before the start
+    [InlineData(LiveVenueType.NewKalvenne, 5, 2, 0.3f, 3, 0.3, 3, 0, 1, 0.15, 1.5)]
+    [InlineData(LiveVenueType.Festival, 5, 1, 18, 20, 18, 20, 9, 10, 9, -1)]
+    public void ACueLeadsByItsBlinkAndTakesTheMeasuresWhereItLands(
+        LiveVenueType venue,
+        int group,
+        int type,
+        float start,
+        float end,
+        double clipStart,
+        double clipEnd,
+        int startMeasure,
+        int endMeasure,
+        double startFraction,
+        double endFraction
+    )
+    {
+        MeasureEntity[] bars = [.. Enumerable.Range(0, 11).Select(i => new MeasureEntity { JudgeTime = 2 * i })];
+        CustomTimelineItemJsonData[] items = [new(group, start, end, new(type, 2))];
+        var lights =
+            venue == LiveVenueType.Festival
+                ? ChartConverter.CreateLightTimelineForFestival(items, bars)
+                : ChartConverter.CreateLightTimelineForNewKalvenne(items, bars);
+
+        var cue = lights![group].Clips.Single(clip => clip.ClipPosition == LiveLightClipPosition.Middle);
+        Assert.Equal(
+            (clipStart, clipEnd, startMeasure, endMeasure, startFraction, endFraction),
+            (
+                Math.Round(cue.Start, 5),
+                Math.Round(cue.End, 5),
+                cue.StartMeasureIndex,
+                cue.EndMeasureIndex,
+                Math.Round(cue.StartMeasureIndexFloat, 5),
+                Math.Round(cue.EndMeasureIndexFloat, 5)
+            )
+        );
+    }
+
+    /// <summary>The chart's stage picks the venue, and with it the light groups and their names.</summary>
+    [Theory]
+    [InlineData(1, LiveVenueType.Festival, "1,2,3,4,5,6,7,8,9,10,11,12,13")]
+    [InlineData(2, LiveVenueType.NewKalvenne, "1,2,3,4,5,6,7,8,9,10,11,12,13,14,15,16,17,18")]
+    [InlineData(0, LiveVenueType.Kalvenne, "UpperLight,Footlight,Cyalume,DisplayBorder,Display,Background,Spotlight")]
+    [InlineData(7, LiveVenueType.Kalvenne, "UpperLight,Footlight,Cyalume,DisplayBorder,Display,Background,Spotlight")]
+    public void TheStagePicksTheVenuesLightGroups(int stageType, LiveVenueType venue, string tracks)
+    {
+        var chart = ChartJsonData.Parse(
+            $$"""
+            { "audioSource": "a", "customProps": { "stageType": {{stageType}} }, "timeline": { "notes": [], "noteLines": [] },
+              "customTimeline": { "items": [{ "groupId": 1, "start": 0, "end": 1, "customProps": { "type": 1, "color": 1 } }] } }
+            """
+        );
+        MeasureEntity[] bars = [new() { JudgeTime = 0 }, new() { JudgeTime = 2 }];
+        var lights = ChartConverter.CreateLightTimeline(chart, bars)!;
+        Assert.Equal((venue, tracks), (lights.Venue, string.Join(",", lights.Tracks.Select(track => track.Name))));
+    }
+
+    /// <summary>
+    /// A chart without cues has no light show, and says so; a group the venue lacks, or a cue before the first bar
+    /// line, fails the conversion.
+    /// </summary>
+    [Theory]
+    [InlineData(LiveVenueType.Festival, 14, 0.5f, 0, typeof(KeyNotFoundException))]
+    [InlineData(LiveVenueType.NewKalvenne, 19, 0.5f, 0, typeof(KeyNotFoundException))]
+    [InlineData(LiveVenueType.Kalvenne, 8, 0.5f, 0, typeof(KeyNotFoundException))]
+    [InlineData(LiveVenueType.Festival, 5, 0.5f, 1, typeof(ArgumentOutOfRangeException))]
+    [InlineData(LiveVenueType.Festival, 0, 0, 0, null)]
+    public void ALightShowNeedsCuesOfTheVenuesGroupsWithinTheBars(
+        LiveVenueType venue,
+        int group,
+        float start,
+        float firstBar,
+        Type? failure
+    )
+    {
+        MeasureEntity[] bars =
+        [
+            .. Enumerable.Range(0, 4).Select(i => new MeasureEntity { JudgeTime = firstBar + 2 * i }),
+        ];
+        CustomTimelineItemJsonData[] items = group == 0 ? [] : [new(group, start, 3, new(1, 1))];
+        List<string> warnings = [];
+        void Keep(LogEntry entry) => warnings.Add(entry.Message);
+        Log.Written += Keep;
+        try
+        {
+            var build = () =>
+                venue switch
+                {
+                    LiveVenueType.Festival => ChartConverter.CreateLightTimelineForFestival(items, bars),
+                    LiveVenueType.NewKalvenne => ChartConverter.CreateLightTimelineForNewKalvenne(items, bars),
+                    _ => ChartConverter.CreateLightTimelineForKalvenne(items, bars),
+                };
+            if (failure is not null)
+            {
+                Assert.IsType(failure, Record.Exception(build));
+                return;
+            }
+            Assert.Null(build());
+            Assert.Contains("[Warning] 譜面にカスタムタイムラインが存在しません", warnings);
+        }
+        finally
+        {
+            Log.Written -= Keep;
+        }
+    }
 }
