@@ -167,6 +167,30 @@ public sealed class SystemDialogTests : PopupTest
         );
     }
 
+    /// <summary>A picked question sends the popup below on its way out while this one is still up, not after it.</summary>
+    [Fact]
+    public void APickedQuestionHidesThePopupBelowBeforeThisOneHides()
+    {
+        ContactCategoryMaster.Supply(
+            row => row.Id,
+            new ContactCategoryMaster
+            {
+                Id = 1,
+                Category = 1,
+                Title = "帳號問題",
+                TransitionKeyType = "Mail",
+            }
+        );
+        var popup = Server.Run(Get<PopupFactory<ContactCategoryPopup>>().CreateAsync());
+        int? openAtPick = null;
+        var shown = popup.ShowAsync(isMenuHide: false, preFinish: () => openAtPick = OpenPopups);
+        Settle();
+
+        Tap("帳號問題");
+        Server.Run(shown);
+        Assert.Equal(1, openAtPick);
+    }
+
     /// <summary>A connect whose answer puts the server's pages on another port.</summary>
     sealed class PagesAnsweringConnect : IApiUserConnectUseCase
     {

@@ -59,18 +59,21 @@ sealed class ContactCategoryPopup : ZarvoPopupContentBase
             var cell = Scope.Instantiate<ContactQuestionCell>(_questions);
             cell.Initialize(question);
             AddCloseTask(
-                cell.OnClickAsync(),
+                PickAsync(cell, preFinish),
                 OutsideId,
-                () =>
-                {
-                    preFinish?.Invoke();
-                    ContactCategoryPopupModel.TransitionScene(cell.TransitionTypeStr);
-                }
+                () => ContactCategoryPopupModel.TransitionScene(cell.TransitionTypeStr)
             );
         }
         ShowTypes(model);
         _openMailerButton.OnClick.Subscribe(_ => OpenCustomerServiceAsync().Forget());
         return ShowOkPopupAsync();
+    }
+
+    /// <summary>A picked question sends the popup below on its way out as this one starts to hide, not after it.</summary>
+    static async Task PickAsync(ContactQuestionCell cell, Action? preFinish)
+    {
+        await cell.OnClickAsync();
+        preFinish?.Invoke();
     }
 
     static async Task OpenCustomerServiceAsync() =>
