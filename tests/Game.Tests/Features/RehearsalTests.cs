@@ -3146,100 +3146,6 @@ public sealed class RehearsalTests : StoreTest
         float rate
     ) => Assert.Equal((level, rate), ProficiencyUpPresenter.HeroineLevel(stored, exp));
 
-    /// <summary>A gain as levels before and after it; from the last row's total on, the last level and a full gauge.</summary>
-    [Theory]
-    [InlineData(0ul, 0u, 1u, 0f, 1u, 0f)]
-    [InlineData(50ul, 100u, 1u, 0.5f, 2u, 0.25f)]
-    [InlineData(100ul, 200u, 2u, 0f, 3u, 1f)]
-    [InlineData(300ul, 50u, 3u, 1f, 3u, 1f)]
-    [InlineData(1000ul, 0u, 3u, 1f, 3u, 1f)]
-    public void AGainShowsTheLevelsBeforeAndAfterIt(
-        ulong current,
-        uint point,
-        uint before,
-        float beforeRate,
-        uint after,
-        float afterRate
-    )
-    {
-        var table = new LevelTable([new(1, 0), new(2, 100), new(3, 300)]);
-
-        var view = new RehearsalStatusViewData(current, point, table, null);
-
-        Assert.Equal(
-            (before, beforeRate, after, afterRate, 3u, point, StatusUpType.None),
-            (view.BeforeLevel, view.BeforeRate, view.AfterLevel, view.AfterRate, view.MaxLevel, view.Point, view.UpType)
-        );
-    }
-
-    /// <summary>
-    /// The relationship tables go by the level-table id that the pairs name, so two pairs of one id share a table; a
-    /// pair's row names the other cast of the pair, whichever of its two casts the row lists first.
-    /// </summary>
-    [Fact]
-    public void PairsOfOneLevelTableIdShareItAndARowNamesTheOtherCast()
-    {
-        EventRelationLevelTableMaster.Supply(
-            row => (row.Id, row.Level),
-            [
-                new()
-                {
-                    Id = 4,
-                    Level = 1,
-                    NeedTotalExp = 0,
-                },
-                new()
-                {
-                    Id = 4,
-                    Level = 2,
-                    NeedTotalExp = 50,
-                },
-                new()
-                {
-                    Id = 9,
-                    Level = 1,
-                    NeedTotalExp = 0,
-                },
-            ]
-        );
-        var tables = new RehearsalLevelMasterTable();
-        var row = new EventPickupCastMaster
-        {
-            EventId = 3,
-            CastId1 = 1,
-            CastId2 = 2,
-        };
-
-        Assert.Same(tables.GetEventRelationship(4), tables.GetEventRelationship(4));
-        Assert.Equal((2u, 1u), (tables.GetEventRelationship(4).MaxLevel, tables.GetEventRelationship(9).MaxLevel));
-        Assert.Throws<KeyNotFoundException>(() => tables.GetEventRelationship(5));
-        Assert.Equal(
-            (1u, 2u),
-            (
-                new RehearsalStatusViewDataEventRelationship(
-                    2,
-                    row,
-                    StatusUpType.None,
-                    0,
-                    0,
-                    tables.GetEventRelationship(4)
-                ).TargetCastId,
-                new RehearsalStatusViewDataEventRelationship(
-                    1,
-                    row,
-                    StatusUpType.None,
-                    0,
-                    0,
-                    tables.GetEventRelationship(4)
-                ).TargetCastId
-            )
-        );
-        var pair = new RehearsalEventRelationshipData(row, 10);
-        pair.AddExp(5);
-        Assert.Equal((15u, true, false), (pair.Exp, pair.IsEventCast(2), pair.IsEventCast(5)));
-        Assert.False(new RehearsalEventRelationshipData(null, 0).IsEventCast(1));
-    }
-
     /// <summary>
     /// Closeness fills the result's hearts one after another, a third of a level each; past the last heart's share the
     /// last stays full.
@@ -3295,14 +3201,20 @@ public sealed class RehearsalTests : StoreTest
         Assert.All(images, image => Assert.False(image.Enabled));
     }
 
-    /// <summary>A gain reads as the levels and rates of the totals before and after it; levels stop at the last.</summary>
+    /// <summary>
+    /// A gain reads as the levels and rates of the totals before and after it; from the last row's total on, the last
+    /// level and a full gauge.
+    /// </summary>
     [Theory]
     // current, point: before level and rate, after level and rate
     [InlineData(50ul, 100u, 1u, 0.5f, 2u, 0.25f)]
     [InlineData(0ul, 0u, 1u, 0f, 1u, 0f)]
+    [InlineData(100ul, 200u, 2u, 0f, 3u, 1f)]
     [InlineData(250ul, 100u, 2u, 0.75f, 3u, 1f)]
     [InlineData(300ul, 40u, 3u, 1f, 3u, 1f)]
+    [InlineData(300ul, 50u, 3u, 1f, 3u, 1f)]
     [InlineData(900ul, 5u, 3u, 1f, 3u, 1f)]
+    [InlineData(1000ul, 0u, 3u, 1f, 3u, 1f)]
     public void AStatusViewShowsTheLevelsBeforeAndAfterAGain(
         ulong current,
         uint point,
@@ -3322,7 +3234,10 @@ public sealed class RehearsalTests : StoreTest
         );
     }
 
-    /// <summary>A relationship row names the other cast of the pair, and pairs that name one level-table id share it.</summary>
+    /// <summary>
+    /// The relationship tables go by the level-table id that the pairs name, so two pairs of one id share a table; a
+    /// pair's row names the other cast of the pair, whichever of its two casts the row lists first.
+    /// </summary>
     [Fact]
     public void ARelationshipNamesThePartnerAndPairsOfOneTableIdShareIt()
     {
