@@ -13,6 +13,16 @@ public sealed class RehearsalTests : StoreTest
 {
     static readonly uint[] Casts = [1, 2, 3, 4, 5];
 
+    /// <summary>A rehearsal of the five casts in which the first offer was taken once.</summary>
+    static RehearsalUserSaveData PlayedOnce(uint musicId, uint strengthId) =>
+        new()
+        {
+            MusicId = musicId,
+            StrengthId = strengthId,
+            CharacterIds = Casts,
+            SelectCommandList = [1],
+        };
+
     readonly ScriptedResults _results = new();
     readonly ScriptedStarts _starts = new();
 
@@ -625,13 +635,7 @@ public sealed class RehearsalTests : StoreTest
                     },
                 ],
             };
-        var record = new RehearsalUserSaveData
-        {
-            MusicId = 2,
-            StrengthId = 1,
-            CharacterIds = Casts,
-            SelectCommandList = [1],
-        };
+        var record = PlayedOnce(2, 1);
 
         var result = await Get<RehearsalResultUseCase>().GetAsync(record);
 
@@ -671,13 +675,7 @@ public sealed class RehearsalTests : StoreTest
                     ? [new() { StrengthId = 1, RemainCount = 0 }, new() { StrengthId = 2, RemainCount = count }]
                     : null,
             };
-        var record = new RehearsalUserSaveData
-        {
-            MusicId = 1,
-            StrengthId = strengthId,
-            CharacterIds = Casts,
-            SelectCommandList = [1],
-        };
+        var record = PlayedOnce(1, strengthId);
 
         var result = await Get<RehearsalResultUseCase>().GetAsync(record);
 
@@ -702,13 +700,7 @@ public sealed class RehearsalTests : StoreTest
         RehearsalStrengthMaster.Supply(row => row.Id, new RehearsalStrengthMaster { Id = 1 });
         var script = new RehearsalGameScript(new Wire.Response { TurnScripts = [Turn(Offer(1, 100))] });
         script.Save();
-        var record = new RehearsalUserSaveData
-        {
-            MusicId = 1,
-            StrengthId = 1,
-            CharacterIds = Casts,
-            SelectCommandList = [1],
-        };
+        var record = PlayedOnce(1, 1);
         var played = new RehearsalGameModel(RehearsalGameScript.Load(), record);
         await played.InitializeAsync(Get<IUserCastRepository>(), Get<GetUserCastProficiencyUseCase>());
         var cast = played.GetRehearsalCastModel(1)!;
@@ -813,13 +805,7 @@ public sealed class RehearsalTests : StoreTest
             new Wire.Response { TurnScripts = [Turn(Offer(1, 100))], EventRelationshipInfos = Infos(pairs) }
         ).Save();
         _results.Answer = () => new() { MusicId = 1, EventRelationshipResults = Infos(gains) };
-        var record = new RehearsalUserSaveData
-        {
-            MusicId = 1,
-            StrengthId = 1,
-            CharacterIds = Casts,
-            SelectCommandList = [1],
-        };
+        var record = PlayedOnce(1, 1);
 
         var result = await Get<RehearsalResultUseCase>().GetAsync(record);
 
@@ -999,12 +985,7 @@ public sealed class RehearsalTests : StoreTest
                 ],
             }
         ).Save();
-        var record = new RehearsalUserSaveData
-        {
-            MusicId = 1,
-            CharacterIds = Casts,
-            SelectCommandList = [1],
-        };
+        var record = PlayedOnce(1, 0);
         var model = new RehearsalGameModel(RehearsalGameScript.Load(), record);
         await model.InitializeAsync(Get<IUserCastRepository>(), Get<GetUserCastProficiencyUseCase>());
 
