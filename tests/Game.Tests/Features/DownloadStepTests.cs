@@ -13,7 +13,7 @@ public sealed class DownloadStepTests : PopupTest
     public DownloadStepTests()
     {
         var revisions = new RevisionManager();
-        revisions.UpdateServerItems(Dorvel.LZ4MessagePackSerializer.Serialize(new Dictionary<string, (int, int)>()));
+        revisions.TakeEmptyServerList();
         revisions.NeedsUpdateBatchFiles = [];
     }
 

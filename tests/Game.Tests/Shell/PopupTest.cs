@@ -2,6 +2,7 @@ using Api.Tests;
 using Dorvel.Popup;
 using Zarvo.Shell.Launch;
 using Zarvo.Shell.Screens;
+using Zarvo.Tools.Elements;
 
 namespace Zarvo.Tests;
 
@@ -24,6 +25,12 @@ public abstract class PopupTest : IDisposable
     private protected static ZarvoPopupManager Popups => ZarvoPopupManager.Instance;
     protected static int OpenPopups => Scenes.FindAll<PopupContentBase>().Count();
     protected static string[] Texts => [.. Scenes.FindAll<Label>().Select(label => label.Text)];
+
+    /// <summary>The debug tool's drop-down list of this name.</summary>
+    protected static Dropdown DebugList(string name) =>
+        Scenes.FindAll<DebugDropdownElement>().Single(element => element.Node.Name == name).Dropdown;
+
+    protected static string[] DebugOptions(string name) => [.. DebugList(name).Options];
 
     public void Dispose()
     {

@@ -26,7 +26,7 @@ public sealed class PortraitListDroppedTests : IDisposable
         Assert.False(await ZarvoADVAssetLoader.DownloadFromServerAsync("ADVSettings/character_id_table.txt"));
         Assert.Null(await sprites.InitializeAsync());
 
-        revisions.UpdateServerItems(LZ4MessagePackSerializer.Serialize(new Dictionary<string, (int, int)>()));
+        revisions.TakeEmptyServerList();
         Assert.Contains("澪", await sprites.InitializeAsync());
     }
 }

@@ -36,9 +36,7 @@ public sealed class ChartTestStartTests : PopupTest
     [Fact]
     public void WithoutAPlayerOfTheNormalGameTheChartTestAsksToLogInFirst()
     {
-        new RevisionManager().UpdateServerItems(
-            LZ4MessagePackSerializer.Serialize(new Dictionary<string, (int, int)>())
-        );
+        new RevisionManager().TakeEmptyServerList();
 
         var run = DebugChartTest.StartSequenceAsync();
         Settle();

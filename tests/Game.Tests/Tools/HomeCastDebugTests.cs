@@ -21,17 +21,10 @@ public sealed class HomeCastDebugTests : PopupTest
             VoiceDataName = name,
         };
 
-    static Dropdown List(string name) =>
-        Scenes.FindAll<DebugDropdownElement>().Single(element => element.Node.Name == name).Dropdown;
-
-    static string[] Options(string name) => [.. List(name).Options];
-
     [Fact]
     public void YesKeepsThePickedLookAndTapLineNoClearsThemAndThePicksOutliveThePopup()
     {
-        new RevisionManager().UpdateServerItems(
-            LZ4MessagePackSerializer.Serialize(new Dictionary<string, (int, int)>())
-        );
+        new RevisionManager().TakeEmptyServerList();
         CastMaster.Supply(
             row => row.Id,
             new CastMaster { Id = 1, CharacterName = "燈也" },
@@ -76,21 +69,21 @@ public sealed class HomeCastDebugTests : PopupTest
         var shown = DebugOptionMyPageCast.ShowAsync();
         Settle();
         Assert.Contains("我的頁面藝人", Texts);
-        Assert.Equal(["1:燈也", "4:澪"], Options("Cast"));
-        Assert.Empty(Options("View"));
+        Assert.Equal(["1:燈也", "4:澪"], DebugOptions("Cast"));
+        Assert.Empty(DebugOptions("View"));
         Tap("是");
         Assert.True(shown.IsCompletedSuccessfully);
         Assert.Equal((null, null), (DebugOptionMyPageCast.CastViewMaster, DebugOptionMyPageCast.VoiceMaster));
 
         shown = DebugOptionMyPageCast.ShowAsync();
         Settle();
-        List("Cast").Choose(1);
-        Assert.Equal(["制服", "舞台"], Options("View"));
-        Assert.Equal(["uniform_first"], Options("Voice"));
-        List("View").Choose(1);
+        DebugList("Cast").Choose(1);
+        Assert.Equal(["制服", "舞台"], DebugOptions("View"));
+        Assert.Equal(["uniform_first"], DebugOptions("Voice"));
+        DebugList("View").Choose(1);
         // The tap lines of the look's group, in table order; the bell's line is not one of them.
-        Assert.Equal(["stage_normal", "stage_birthday", "stage_user_birthday"], Options("Voice"));
-        List("Voice").Choose(2);
+        Assert.Equal(["stage_normal", "stage_birthday", "stage_user_birthday"], DebugOptions("Voice"));
+        DebugList("Voice").Choose(2);
         Tap("是");
         Assert.True(shown.IsCompletedSuccessfully);
         Assert.Equal((3u, 7u), (DebugOptionMyPageCast.CastViewMaster?.Id, DebugOptionMyPageCast.VoiceMaster?.Id));

@@ -19,17 +19,10 @@ public sealed class VoiceDebugTests : PopupTest
             VoiceDataName = name,
         };
 
-    static Dropdown List(string name) =>
-        Scenes.FindAll<DebugDropdownElement>().Single(element => element.Node.Name == name).Dropdown;
-
-    static string[] Options(string name) => [.. List(name).Options];
-
     [Fact]
     public void EachListIsRefilledFromThePicksAboveItAndTakesItsFirstEntry()
     {
-        new RevisionManager().UpdateServerItems(
-            LZ4MessagePackSerializer.Serialize(new Dictionary<string, (int, int)>())
-        );
+        new RevisionManager().TakeEmptyServerList();
         CastMaster.Supply(
             row => row.Id,
             new CastMaster { Id = 4, CharacterName = "澪" },
@@ -49,28 +42,28 @@ public sealed class VoiceDebugTests : PopupTest
         Settle();
 
         Assert.Contains("藝人語音", Texts);
-        Assert.Equal(["4:澪", "2:燈也"], Options("Cast"));
+        Assert.Equal(["4:澪", "2:燈也"], DebugOptions("Cast"));
         // By value, not by name; each value once.
-        Assert.Equal(["LoginBonusPresent", "MyPageCastTapNormal", "GameGuideVoice"], Options("Timing"));
-        Assert.Equal(["present"], Options("Line"));
+        Assert.Equal(["LoginBonusPresent", "MyPageCastTapNormal", "GameGuideVoice"], DebugOptions("Timing"));
+        Assert.Equal(["present"], DebugOptions("Line"));
 
-        List("Timing").Choose(1);
-        Assert.Equal(["1", "3"], Options("Group"));
-        Assert.Equal(["tap_1"], Options("Line"));
-        List("Group").Choose(1);
-        Assert.Equal(["tap_3b", "tap_3a"], Options("Line"));
-        List("Line").Choose(1);
+        DebugList("Timing").Choose(1);
+        Assert.Equal(["1", "3"], DebugOptions("Group"));
+        Assert.Equal(["tap_1"], DebugOptions("Line"));
+        DebugList("Group").Choose(1);
+        Assert.Equal(["tap_3b", "tap_3a"], DebugOptions("Line"));
+        DebugList("Line").Choose(1);
         Tap("播放");
         Assert.Equal("tap_3a", SystemVoiceManager.Instance.LastCueName);
 
         // A pick above a list puts it back at its first entry.
-        List("Group").Choose(0);
-        Assert.Equal(0, List("Line").Value);
-        Assert.Equal(["tap_1"], Options("Line"));
-        List("Cast").Choose(1);
-        Assert.Equal((0, 0, 0), (List("Timing").Value, List("Group").Value, List("Line").Value));
-        Assert.Equal(["LiveStart"], Options("Timing"));
-        Assert.Equal(["5"], Options("Group"));
+        DebugList("Group").Choose(0);
+        Assert.Equal(0, DebugList("Line").Value);
+        Assert.Equal(["tap_1"], DebugOptions("Line"));
+        DebugList("Cast").Choose(1);
+        Assert.Equal((0, 0, 0), (DebugList("Timing").Value, DebugList("Group").Value, DebugList("Line").Value));
+        Assert.Equal(["LiveStart"], DebugOptions("Timing"));
+        Assert.Equal(["5"], DebugOptions("Group"));
         Tap("播放");
         Assert.Equal("live", SystemVoiceManager.Instance.LastCueName);
 

@@ -30,9 +30,7 @@ public sealed class CharacterLookTests : StoryAssetTest
     {
         AdvCostumeScheduleMaster.Supply(row => row.Id, []);
         // Looks are known to be missing only once the server's list of files is in.
-        new RevisionManager().UpdateServerItems(
-            LZ4MessagePackSerializer.Serialize(new Dictionary<string, (int, int)>())
-        );
+        new RevisionManager().TakeEmptyServerList();
         AddAtlas("Character/chara1/body_1_2Atlas", "body_1_base", "body_1_pose1");
         AddAtlas("Character/chara1/body_1_3Atlas", "body_1_base", "body_1_pose1");
         AddAtlas(

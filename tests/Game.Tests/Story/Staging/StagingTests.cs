@@ -300,9 +300,7 @@ public sealed class StagingTests : StageTest
     public void ALookThatCannotBeDrawnRemovesOnlyANewcomer()
     {
         // Looks are known to be missing only once the server's list of files is in.
-        new RevisionManager().UpdateServerItems(
-            LZ4MessagePackSerializer.Serialize(new Dictionary<string, (int, int)>())
-        );
+        new RevisionManager().TakeEmptyServerList();
         Run("話者：A", "話者：A＆B、表情：missing＆missing");
 
         Assert.Null(Character("B"));
