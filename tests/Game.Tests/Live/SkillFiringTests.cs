@@ -421,6 +421,33 @@ public sealed class SkillFiringTests : SkillTest
         }
     }
 
+    /// <summary>
+    /// The ring of a trigger pulled all the way closes over the 0.6 seconds that lock it, and opens again once the
+    /// trigger is let go before it locked.
+    /// </summary>
+    [Theory]
+    [InlineData(0.3, 0.5, -1)]
+    [InlineData(0.5, 0.833, -1)]
+    [InlineData(0.7, 1, 0)]
+    public void TheLocksRingClosesWhileATriggerIsHeld(double heldSeconds, double ring, int locked)
+    {
+        new LiveSaveData { PlayMode = LivePlayMode.Auto }.Save();
+        StartWithSkills(LongSong, Row(ScorePlus));
+        State.SkillPoint = 0;
+        var standby = Get<SkillTriggerRow>()[0]
+            .Node.GetAllInChildren<Shape>()
+            .Single(shape => shape.FillMethod == FillMethod.Clockwise);
+
+        Input.FeedKey(Key.Space, isDown: true);
+        Host.Advance(heldSeconds);
+        var (heldRing, heldLock) = (standby.FillAmount, State.LockCastIndex);
+        Input.FeedKey(Key.Space, isDown: false);
+        Host.Advance(0.1);
+
+        Assert.Equal(ring, heldRing, 0.03);
+        Assert.Equal((locked, locked, locked == -1 ? 0 : 1), (heldLock, State.LockCastIndex, standby.FillAmount));
+    }
+
     [Fact]
     public void RivalsFireInTurnFromThePlayersSkillsAndWaitForEachOther()
     {
