@@ -10,6 +10,7 @@ using Dorvel.ADV;
 using Dorvel.ADV.Parser;
 using Zarvo.Story.Player;
 using Zarvo.Story.Progress;
+using Zarvo.Tutorial;
 using Zarvo.UserData.Scenario;
 
 namespace Zarvo.Tests;
@@ -379,6 +380,22 @@ public sealed partial class ScriptFunctionTests : ResidentStoreTest
             costumes.Split('|'),
             new[] { "%before", "%inside", "%after" }.Select(_parameters.GetParameterValue)
         );
+    }
+
+    /// <summary>
+    /// Once the tutorial is over, or when a read story is replayed, the heroine's data is not asked for again: the
+    /// command ends at once, without reaching for the story's message window.
+    /// </summary>
+    [Theory]
+    [InlineData(TutorialProgressSaveData.TutorialStatusClosed, false)]
+    [InlineData(TutorialProgressSaveData.TutorialStatusStart, true)]
+    public void TheHeroinesDataIsAskedForOnlyInTheTutorialsOwnReading(uint progress, bool isReplay)
+    {
+        new TutorialProgressSaveData { Progress = progress }.Save();
+        using var story = ADVPlayParams.CreateTemp();
+        story.IsSelectCondMode = isReplay;
+        Play("［ヒロインステータス入力：1］");
+        Assert.Empty(Errors);
     }
 
     void Play(string script)
