@@ -63,6 +63,83 @@ public sealed class MissionProgressViewTests : PopupTest
         Assert.Equal(progress is not null, view.Node.Find("Mission")!.IsActiveInTree);
     }
 
+    /// <summary>
+    /// An open mission leads to its live only where the caller allows it and no campaign opens its story without it;
+    /// a campaign shows its plaque, and one that has ended is no campaign. The gauge may show a value of its own.
+    /// </summary>
+    [Theory]
+    [InlineData(0, true, true, false)]
+    [InlineData(0, false, false, false)]
+    [InlineData(-1, true, false, true)]
+    [InlineData(-2, true, true, false)]
+    public void AMissionLeadsToItsLiveUnlessACampaignOpensItsStory(
+        int campaignEndsInDays,
+        bool isClickable,
+        bool clickable,
+        bool campaign
+    )
+    {
+        EventScenarioMissionMaster.Supply(
+            row => row.Id,
+            new EventScenarioMissionMaster
+            {
+                Id = 4,
+                EventId = 9,
+                TargetScore = 1000,
+                ScenarioId = 30,
+                OpenTriggerTime = TimeUtility.Now.AddDays(-1),
+            }
+        );
+        // -1: a campaign that lasts another day; -2: one that ended yesterday; 0: none.
+        EventScenarioMissionConditionIgnoreMaster.Supply(
+            row => (row.ScenarioId, row.StartAt),
+            campaignEndsInDays == 0
+                ? []
+                :
+                [
+                    new EventScenarioMissionConditionIgnoreMaster
+                    {
+                        ScenarioId = 30,
+                        StartAt = TimeUtility.Now.AddDays(-3),
+                        EndAt = TimeUtility.Now.AddDays(campaignEndsInDays == -1 ? 1 : -1),
+                    },
+                ]
+        );
+        var model = new StoryListEventMissionModel(
+            new EventScenarioMission
+            {
+                Id = 4,
+                EventId = 9,
+                CurrentPoint = 300,
+            }
+        );
+        var view = ResidentScenes.UserData.Instantiate<EventMissionProgressView>();
+        view.UpdateView(model.EventScenarioMissionMaster, model.IsTargetCampaign, 300, 500, isClickable);
+        Settle();
+
+        Assert.Equal(campaign, model.IsTargetCampaign);
+        Assert.Equal(clickable, view.Node.Find("Mission")!.IsActiveInTree);
+        Assert.Equal(
+            campaign,
+            Scenes.FindAll<Label>().Any(label => label.Text == "開放中" && label.Node.IsActiveInTree)
+        );
+        Assert.Contains("300/1,000", Texts);
+        Assert.Equal(0.5f, view.Node.GetAllInChildren<Gauge>().Single().Value, 3);
+    }
+
+    /// <summary>A finished chain has no current mission, and the view shows no goal and no gauge for it.</summary>
+    [Fact]
+    public void AFinishedChainShowsNoMission()
+    {
+        var model = new StoryListEventMissionModel(new EventScenarioMission { EventId = 9, CurrentPoint = 5 });
+        var view = ResidentScenes.UserData.Instantiate<EventMissionProgressView>();
+        view.Initialize(model, true);
+        Settle();
+
+        Assert.Equal((true, null, false), (model.IsCleared, model.EventScenarioMissionMaster, model.IsTargetCampaign));
+        Assert.DoesNotContain(view.Node.GetAllInChildren<Gauge>(), gauge => gauge.Node.IsActiveInTree);
+    }
+
     /// <summary>A tip mission shows the tips given against the tips it asks for, as the table gives them.</summary>
     [Theory]
     [InlineData(1200u, 2000u, "1,200/2,000")]
@@ -90,6 +167,32 @@ public sealed class MissionProgressViewTests : PopupTest
         Assert.False(view.Node.Find("Mission")!.IsActiveInTree);
     }
 
+    /// <summary>A cast's talk whose tips are all given has no mission, and leaves the view as it was.</summary>
+    [Fact]
+    public void ATipMissionThatIsOverLeavesTheViewAsItWas()
+    {
+        SupplyTipMission(2000);
+        var view = ResidentScenes.UserData.Instantiate<TipCastMissionProgressView>();
+        view.Initialize(
+            new TipCastMissionModel(
+                new EventTipCastMission
+                {
+                    Id = 6,
+                    EventId = 9,
+                    CurrentTipNum = 1200,
+                }
+            ),
+            true
+        );
+        var over = new TipCastMissionModel(new EventTipCastMission { EventId = 9, CurrentTipNum = 2000 });
+        view.Initialize(over, false);
+        Settle();
+
+        Assert.True(over.IsCleared);
+        Assert.Contains("1,200/2,000", Texts);
+        Assert.True(view.Node.Find("Mission")!.IsActiveInTree);
+    }
+
     /// <summary>A tip mission's gauge may show a value of its own while the count shows the tips given.</summary>
     [Theory]
     [InlineData(1200u, 600u, 0.3f)]
@@ -108,12 +211,18 @@ public sealed class MissionProgressViewTests : PopupTest
 
     /// <summary>
     /// A chain holds the rows of its category and group in the mission's event or in a re-run its current mission
-    /// counts in, by their place in the chain; a current mission that counts in no re-run holds its own event's alone.
+    /// counts in, by their place in the chain; a current mission that counts in no re-run, or a finished chain, holds its
+    /// own event's alone.
     /// </summary>
     [Theory]
-    [InlineData(true, new uint[] { 12, 11, 13, 14 })]
-    [InlineData(false, new uint[] { 12, 11, 13 })]
-    public void AMissionChainHoldsItsGroupInItsEventAndTheReRunsItCountsIn(bool countsInReRun, uint[] chain)
+    [InlineData(true, new uint[] { 12, 11, 13, 14 }, 11u)]
+    [InlineData(false, new uint[] { 12, 11, 13 }, 11u)]
+    [InlineData(true, new uint[] { 12, 11, 13 }, 0u)]
+    public void AMissionChainHoldsItsGroupInItsEventAndTheReRunsItCountsIn(
+        bool countsInReRun,
+        uint[] chain,
+        uint current
+    )
     {
         EventMaster.Supply(row => row.EventId, new EventMaster { EventId = 9 }, new EventMaster { EventId = 5 });
         EventScenarioMissionMaster Row(uint id, uint eventId, uint order, uint category = 1, uint group = 2) =>
@@ -139,7 +248,7 @@ public sealed class MissionProgressViewTests : PopupTest
         var model = new StoryListEventMissionModel(
             new EventScenarioMission
             {
-                Id = 11,
+                Id = current,
                 EventId = 9,
                 CategoryId = 1,
                 GroupId = 2,
