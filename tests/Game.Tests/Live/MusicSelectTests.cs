@@ -248,10 +248,41 @@ public sealed class MusicSelectTests : StoreTest
     {
         var list = Open();
         list.ChangeListTarget(Hard, LiveStageCategory.Recollection);
-        Assert.Equal((LiveStageCategory.Normal, "12 22 32"), (list.Category, Shown));
+        Assert.Equal((LiveStageCategory.Normal, "12 22 32"), (list.LiveEventCategory, Shown));
 
         list.ChangeListTarget(Advanced, LiveStageCategory.Event);
         Assert.Equal((Normal, "11 21 31", false), (list.Difficulty, Shown, _shown.IsInitial));
+    }
+
+    /// <summary>Song 1 is an event's, song 2 is on the general list and song 3 is played with story tickets.</summary>
+    [Theory]
+    [InlineData(0, 1, "21")]
+    [InlineData(1, 0, "11")]
+    [InlineData(2, 1, "21")]
+    public void TheNextCategoryTakesTurnsBetweenEventAndNormalAndLeavesRecollectionForNormal(
+        int fromCategory,
+        int nextCategory,
+        string shown
+    )
+    {
+        var (from, next) = ((LiveStageCategory)fromCategory, (LiveStageCategory)nextCategory);
+        Music[] songs =
+        [
+            new() { OpenTargetEventIds = [5] },
+            new(),
+            new() { PlayResourceType = (uint)PlayResourceType.StoryTicket },
+        ];
+        var stages = StageIds.Select(id =>
+            Create<LiveStageViewModelUseCase>().Create(LiveStageModel.FromStageId(id, songs[id / 10 - 1], new Chart()))
+        );
+        var list = Create<LiveMusicSelectViewModel.Factory>().Create([.. stages]);
+        list.DisplayLiveStageViewModels.Subscribe(list => _shown = list);
+        list.ChangeListTarget(Normal, from);
+        Assert.Equal(from, list.LiveEventCategory);
+
+        list.NextLiveCategory();
+
+        Assert.Equal((next, shown, true), (list.LiveEventCategory, Shown, _shown.IsInitial));
     }
 
     [Fact]
@@ -278,7 +309,7 @@ public sealed class MusicSelectTests : StoreTest
 
         var list = Open(openTargetEventIds: [5]);
         list.CheckInitializeStageViewModelList();
-        Assert.Equal((LiveStageCategory.Event, "21 31 11"), (list.Category, Shown));
+        Assert.Equal((LiveStageCategory.Event, "21 31 11"), (list.LiveEventCategory, Shown));
         Assert.False(list.IsExistAnyStageByCategory(LiveStageCategory.Recollection));
     }
 

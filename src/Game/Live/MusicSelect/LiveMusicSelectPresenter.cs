@@ -168,7 +168,7 @@ sealed partial class LiveMusicSelectPresenter(
     {
         foreach (var button in categoryViewList)
             button.UpdateActive(false);
-        categoryViewList[(int)_viewModel.Category].UpdateActive(true);
+        categoryViewList[(int)_viewModel.LiveEventCategory].UpdateActive(true);
         _difficultyView.SetDifficulty(_viewModel.Difficulty);
         _sortFilterButton.SetView(_viewModel);
         _decideButton.Interactable = _marksView.Active = list.Stages.Length > 0;

@@ -32,13 +32,13 @@ sealed class LiveMusicSelectViewModel(
     public IReadOnlyList<LiveStageViewModel> AllLiveStageViewModels => stages;
     public Observable<SongList> DisplayLiveStageViewModels => _onListChanged;
     public ChartDifficulty Difficulty => _saveData.SelectedChartDifficulty;
-    public LiveStageCategory Category { get; private set; } = LiveStageCategory.Event;
+    public LiveStageCategory LiveEventCategory { get; private set; } = LiveStageCategory.Event;
     public DefaultLiveMusicSelectSortFilterSaveData SortFilterSaveData { get; } =
         DefaultLiveMusicSelectSortFilterSaveData.LoadSaveData();
     public ReadOnlyReactiveProperty<LiveMusicSelectEventMissionModel[]> CurrentEventMission => _currentEventMission;
     public ReadOnlyReactiveProperty<PlayAchievementInfo?> CurrentLivePlayAchievement => _currentLivePlayAchievement;
     public List<PlayAchievementInfo> LivePlayAchievementList => achievements.GetList();
-    public uint LastSelectedLiveMusicId => _saveData.GetSelectedLiveMusicId(Category);
+    public uint LastSelectedLiveMusicId => _saveData.GetSelectedLiveMusicId(LiveEventCategory);
     public bool HasEventMusic => IsExistAnyStageByCategory(LiveStageCategory.Event);
     public bool HasStoryTicketMusic =>
         stages.Any(stage => stage.LiveStageModel.PlayResourceType == PlayResourceType.StoryTicket);
@@ -60,7 +60,7 @@ sealed class LiveMusicSelectViewModel(
 
     public void Select(uint liveMusicId)
     {
-        SetLastSelectedLiveMusicId(Category, liveMusicId);
+        SetLastSelectedLiveMusicId(LiveEventCategory, liveMusicId);
         _currentEventMission.OnNext(eventMissions.GetModels(liveMusicId));
         _currentLivePlayAchievement.OnNext(achievements.GetData(liveMusicId));
     }
@@ -69,17 +69,24 @@ sealed class LiveMusicSelectViewModel(
 
     public void ChangeListTarget(ChartDifficulty difficulty, LiveStageCategory category)
     {
-        if (!_hasList || (difficulty, category) != (Difficulty, Category))
+        if (!_hasList || (difficulty, category) != (Difficulty, LiveEventCategory))
             Publish(difficulty, category);
     }
 
-    public void CheckInitializeStageViewModelList() => ChangeListTarget(Category);
+    public void CheckInitializeStageViewModelList() => ChangeListTarget(LiveEventCategory);
 
     /// <summary>Normal, Hard, Advanced and back to Normal; any other difficulty goes to Normal.</summary>
     public void NextDifficulty() =>
-        Publish(Difficulty + 1 > ChartDifficulty.Advanced ? ChartDifficulty.Normal : Difficulty + 1, Category);
+        Publish(Difficulty + 1 > ChartDifficulty.Advanced ? ChartDifficulty.Normal : Difficulty + 1, LiveEventCategory);
 
-    public void UpdateLiveStageViewModelList() => Publish(Difficulty, Category);
+    /// <summary>Event and Normal take turns; Recollection steps to Normal, and is never stepped to.</summary>
+    public void NextLiveCategory() =>
+        Publish(
+            Difficulty,
+            LiveEventCategory == LiveStageCategory.Normal ? LiveStageCategory.Event : LiveStageCategory.Normal
+        );
+
+    public void UpdateLiveStageViewModelList() => Publish(Difficulty, LiveEventCategory);
 
     /// <summary>Shows the list of a category, or the one that it gives way to.</summary>
     public void UpdateLiveEventCategory(LiveStageCategory category) => Publish(Difficulty, category);
@@ -113,8 +120,8 @@ sealed class LiveMusicSelectViewModel(
     void Publish(ChartDifficulty difficulty, LiveStageCategory category)
     {
         (difficulty, category) = NearestWithStages(difficulty, category);
-        var isInitial = !_hasList || category != Category;
-        (_hasList, _saveData.SelectedChartDifficulty, Category) = (true, difficulty, category);
+        var isInitial = !_hasList || category != LiveEventCategory;
+        (_hasList, _saveData.SelectedChartDifficulty, LiveEventCategory) = (true, difficulty, category);
 
         var offered = LiveMusicSelectSortFilterUseCase.FilterByCategory(stages, category);
         var ordered = FilterSort(offered);
@@ -155,7 +162,7 @@ sealed class LiveMusicSelectViewModel(
     }
 
     List<LiveStageViewModel> FilterSort(List<LiveStageViewModel> offered) =>
-        Category == LiveStageCategory.Event
+        LiveEventCategory == LiveStageCategory.Event
             ?
             [
                 .. from vm in offered
@@ -165,8 +172,8 @@ sealed class LiveMusicSelectViewModel(
             ]
             : sortFilter.SortFilter(
                 offered,
-                SortFilterSaveData.GetFilterData(Category),
-                SortFilterSaveData.GetSortData(Category)
+                SortFilterSaveData.GetFilterData(LiveEventCategory),
+                SortFilterSaveData.GetSortData(LiveEventCategory)
             );
 
     public sealed class Factory : Factory<LiveStageViewModel[], LiveMusicSelectViewModel>;

@@ -18,20 +18,21 @@ sealed class LiveMusicSelectSortFilterButtonView : SortFilterButtonView
     LiveMusicSelectViewModel _list = null!;
 
     protected override bool ExistsAnyFilter =>
-        _list.Category != LiveStageCategory.Event && SaveData.GetFilterData(_list.Category).ExistsAnyFilter();
+        _list.LiveEventCategory != LiveStageCategory.Event
+        && SaveData.GetFilterData(_list.LiveEventCategory).ExistsAnyFilter();
     protected override string ResetConfirmBody => MessageDataType.PopupMusicFilterResetConfirmBody;
 
     DefaultLiveMusicSelectSortFilterSaveData SaveData => _list.SortFilterSaveData;
 
     public void SetView(LiveMusicSelectViewModel list)
     {
-        (_list, Active) = (list, list.Category != LiveStageCategory.Event);
+        (_list, Active) = (list, list.LiveEventCategory != LiveStageCategory.Event);
         UpdateView();
     }
 
     protected override async Task<bool> EditAsync(PopupFactory<SortFilterPopup> popupFactory)
     {
-        var category = _list.Category;
+        var category = _list.LiveEventCategory;
         var (filter, sort) = (SaveData.GetFilterData(category).Clone(), SaveData.GetSortData(category).Clone());
         var stages = LiveMusicSelectSortFilterUseCase.FilterByCategory(_list.AllLiveStageViewModels, category);
         var content = new SortFilterContent(
@@ -51,7 +52,7 @@ sealed class LiveMusicSelectSortFilterButtonView : SortFilterButtonView
 
     protected override void ResetFilter()
     {
-        SaveData.ResetFilter(_list.Category);
+        SaveData.ResetFilter(_list.LiveEventCategory);
         SaveData.Save();
     }
 
