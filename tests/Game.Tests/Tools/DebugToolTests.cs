@@ -385,6 +385,41 @@ public sealed class DebugToolTests : IDisposable
         Assert.Equal(["cd01.txt"], table[0].Files);
     }
 
+    /// <summary>
+    /// A file's start arguments are those of every scenario row that plays it, each one entry of its words joined by a
+    /// blank, and the first is chosen; a file without any offers none.
+    /// </summary>
+    [Theory]
+    [InlineData("/ab/cd01", "x y|z")]
+    [InlineData("/ab/cd02", "")]
+    public void AScenarioFileOffersEachRowsStartArgumentsAsOneEntry(string scenarioPath, string entries)
+    {
+        ScenarioMaster.Supply(
+            row => row.ScenarioId,
+            [
+                new() { ScenarioId = 1, FileName = "ab/cd01" },
+                new() { ScenarioId = 2, FileName = "ab/cd02" },
+                new() { ScenarioId = 3, FileName = "ab/cd01" },
+            ]
+        );
+        ScenarioArgumentMaster.Supply(
+            row => row.ScenarioId,
+            new ScenarioArgumentMaster { ScenarioId = 1, Arguments = ["x", "y"] },
+            new ScenarioArgumentMaster { ScenarioId = 3, Arguments = ["z"] }
+        );
+        var dropdown = Zarvo.Theme.Ui.Dropdown("old", "older");
+        dropdown.Value = 1;
+        try
+        {
+            DebugScenarioFiles.UpdateArgumentList(scenarioPath, dropdown);
+            Assert.Equal((entries, 0), (string.Join('|', dropdown.Options), dropdown.Value));
+        }
+        finally
+        {
+            MasterLoader.ClearSupplied();
+        }
+    }
+
     [Theory]
     [InlineData("TOUR", "/A/Tour01")]
     [InlineData("tour", "/A/Tour01")]

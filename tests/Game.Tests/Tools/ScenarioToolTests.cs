@@ -577,6 +577,48 @@ public sealed class ScenarioToolTests : IDisposable
         );
     }
 
+    /// <summary>
+    /// The reader's message log takes the backlog's new entries of a frame as one text; a backlog that shrinks, as a
+    /// new story starts, says nothing and counts on from its new length.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 2, "A : a\nB : b", 2)]
+    [InlineData(2, 3, "C : c", 3)]
+    [InlineData(3, 3, "", 3)]
+    [InlineData(5, 3, "", 3)]
+    [InlineData(0, 0, "", 0)]
+    public void TheReadersMessageLogTakesTheBacklogsNewEntriesAndABacklogThatShrankIsTheNewBaseline(
+        int lastCount,
+        int count,
+        string lines,
+        int counted
+    )
+    {
+        BacklogData[] entries =
+        [
+            .. "abcde"
+                .Take(count)
+                .Select(letter => new BacklogData($"{letter}") { SpeakerName = $"{char.ToUpper(letter)}" }),
+        ];
+        Assert.Equal(lines, Tools.ScenarioReader.ADVReaderLogPresenter.TakeNewLines(entries, ref lastCount));
+        Assert.Equal(counted, lastCount);
+    }
+
+    /// <summary>With no category left out, the reader opens every scenario of the table, in the table's order.</summary>
+    [Fact]
+    public void TheReaderOpensEveryScenarioInTheTablesOrder()
+    {
+        ScenarioMaster.Supply(
+            row => row.ScenarioId,
+            [
+                new() { ScenarioId = 30, Category = 3 },
+                new() { ScenarioId = 10, Category = 1 },
+                new() { ScenarioId = 20 },
+            ]
+        );
+        Assert.Equal([30u, 10, 20], Tools.ScenarioReader.ADVReaderBoot.GetUnlockScenarioIds());
+    }
+
     /// <summary>Reset empties only the log of the tab shown; the other keeps its lines.</summary>
     [Theory]
     [InlineData(0, "", "read\n")]

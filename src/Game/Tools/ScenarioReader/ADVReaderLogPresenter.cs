@@ -213,18 +213,23 @@ sealed class ADVReaderLogPresenter : View
                         if (ADVInstanceManager.Current?.FunctionProvider.Get<ADVBacklogManager>() is { } found)
                             backlog = found;
                     }
-                    if (backlog?.LogData is not { } entries || entries.Count == lastCount)
-                        return;
-                    var added = Math.Max(0, entries.Count - lastCount);
-                    lastCount = entries.Count;
-                    var text = string.Join(
-                        '\n',
-                        entries.TakeLast(added).Select(entry => $"{entry.SpeakerName} : {entry.Message}")
-                    );
-                    if (text != "")
+                    if (backlog?.LogData is { } entries && TakeNewLines(entries, ref lastCount) is { Length: > 0 } text)
                         observer.OnNext(text);
                 });
         });
+
+    /// <summary>
+    /// The entries added since <paramref name="lastCount"/>, one line each as speaker and text; a backlog that shrank
+    /// gives none and its count becomes the baseline.
+    /// </summary>
+    public static string TakeNewLines(IReadOnlyList<BacklogData> entries, ref int lastCount)
+    {
+        if (entries.Count == lastCount)
+            return "";
+        var added = Math.Max(0, entries.Count - lastCount);
+        lastCount = entries.Count;
+        return string.Join('\n', entries.TakeLast(added).Select(entry => $"{entry.SpeakerName} : {entry.Message}"));
+    }
 
     public async Task OnClickClipboardCopyButtonAsync()
     {
