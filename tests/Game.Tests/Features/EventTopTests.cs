@@ -1220,6 +1220,8 @@ public sealed class EventTopCampTests : StoreTest
 {
     const uint EventId = 9;
 
+    private protected override void Override(Binder binder) => binder.Install(new EventTopKindInstaller());
+
     static void SupplyCamps()
     {
         EmptyTables.Supply();
@@ -1274,6 +1276,75 @@ public sealed class EventTopCampTests : StoreTest
             CurrentRoundInfo = new() { RoundId = round, RoundCampInfos = [new() { CampId = 1 }, new() { CampId = 2 }] },
             CampScoreList = [new() { CampId = 1 }, new() { CampId = 2 }],
         };
+
+    /// <summary>
+    /// The daily showdown's block on round 1 of 16:00 to 21:30, tallied that many seconds after its start (0 for never),
+    /// with the round before as camp 1's and camp 2's bout points ("-" for none): the round's line, the tally's line, and
+    /// either the two camps facing each other or the winner of the round before with its flare, the later camp on a tie.
+    /// </summary>
+    [Theory]
+    [InlineData(0L, "-", "最終更新：−（每5分）", null, null)]
+    [InlineData(300L, "-", "最終更新：2027/01/15 16:05（每5分）", null, null)]
+    [InlineData(300L, "100:100", "最終更新：2027/01/15 16:05（每5分）", "陣營2", "Flare1")]
+    [InlineData(300L, "200:100", "最終更新：2027/01/15 16:05（每5分）", "陣營1", "Flare0")]
+    [InlineData(300L, "100:200", "最終更新：2027/01/15 16:05（每5分）", "陣營2", "Flare1")]
+    public void ADailyShowdownShowsItsRoundItsTallyAndTheCampsOrTheRoundBefore(
+        long talliedAfter,
+        string previous,
+        string tallied,
+        string? winner,
+        string? flare
+    )
+    {
+        SupplyCamps();
+        EventShowdownRoundMaster.Supply(
+            row => (row.EventId, row.RoundId),
+            new uint[] { 1, 2 }.Select(round => new EventShowdownRoundMaster
+            {
+                EventId = EventId,
+                RoundId = round,
+                RoundName = $"第{round}回合",
+            })
+        );
+        const long Start = 1_800_000_000; // 2027/01/15 16:00 in the game's zone
+        var info = Round(2);
+        info.CurrentRoundInfo!.RoundId = 1;
+        (info.CurrentRoundInfo.StartAt, info.CurrentRoundInfo.EndAt) = (Start, Start + 5 * 3_600 + 1_800);
+        info.LastUpdateTime = talliedAfter == 0 ? 0 : Start + talliedAfter;
+        if (previous != "-")
+            info.PreviousRoundInfo = new()
+            {
+                RoundId = 2,
+                RoundCampInfos =
+                [
+                    .. previous
+                        .Split(':')
+                        .Select(
+                            (points, index) =>
+                                new Model.Event.DailyShowdown.RoundCampInfo
+                                {
+                                    CampId = (uint)index + 1,
+                                    BoutPoint = ulong.Parse(points),
+                                }
+                        ),
+                ],
+            };
+        var model = Create<EventTopModel>();
+        model.AddPart(new DailyShowdownEventModel(EventId, info));
+        var view = New<EventTopDailyShowdownEventView>();
+        Scenes.Persistent.Root.AddChild(view);
+
+        view.InitializeAsync(model).Forget();
+        Host.Step(5);
+
+        string? Shown(string name) =>
+            view.Node.Find(name) is { IsActiveInTree: true } node ? node.Get<Label>()?.Text ?? name : null;
+        Assert.Equal(
+            ("第1回合：16:00〜21:30", tallied, winner, flare),
+            (Shown("RoundSchedule"), Shown("LastUpdate"), Shown("Winner"), Shown("Flare0") ?? Shown("Flare1"))
+        );
+        view.Node.Destroy();
+    }
 
     [Fact]
     public void ADailyShowdownsRoundIsNewsOnTheFirstBuildOfItsModelOnly()

@@ -115,7 +115,11 @@ sealed class EventTopDailyShowdownEventView : EventTopPart
         readonly Label _roundNameText = Label(Font.Value);
         readonly Label _winnerCampNameText = Label(Font.Heading).Tinted(Palette.Brass).Named("Winner");
         readonly Image _winnerCampImage = Picture();
-        readonly Node[] _flares = [Star(40).Tinted(Palette.Rose).Hidden(), Star(40).Tinted(Palette.Teal).Hidden()];
+        readonly Node[] _flares =
+        [
+            Star(40).Tinted(Palette.Rose).Hidden().Named("Flare0"),
+            Star(40).Tinted(Palette.Teal).Hidden().Named("Flare1"),
+        ];
         readonly FramedButton _scheduleButton = SmallButton("賽程", glyph: Glyph.Task).Named("Schedule");
         readonly Badge _newBadge = Badge();
 
