@@ -14,6 +14,7 @@ using Zarvo.LiveMusicSelect;
 using Zarvo.LiveMusicSelect.SortFilter;
 using Zarvo.LivePlayAchievement.SortFilter;
 using Zarvo.UserData.Live;
+using Zarvo.UserData.Quests;
 using Zarvo.UserData.Songs;
 using Zarvo.Widgets.SortFilter;
 using static Zarvo.Common.ChartDifficulty;
@@ -193,6 +194,101 @@ public sealed class MusicSelectTests : StoreTest
             .. new[] { normal, hard, advanced }.Select(v => v == 0 ? null : new FilterEntity(v, true)),
         ];
         Assert.Equal(expected, LiveMusicSelectSortFilterUseCase.IsMatchFullComboFilter(charts, choices));
+    }
+
+    /// <summary>
+    /// Songs 1, 2 and 3 are of teams 3, 2 and 1; teams 1 and 2 are offered by name and team 3 only among the others (0).
+    /// Song 1 has a cleared daily quest, song 2 an open daily and an open weekly one, song 3 a cleared weekly one: one
+    /// kind of quest that passes is enough, and a kind the song has no quest of in term passes no choice. -1 is all.
+    /// </summary>
+    [Theory]
+    [InlineData("", -1, -1, "11 21 31")]
+    [InlineData("0", -1, -1, "11")]
+    [InlineData("1 0", -1, -1, "11 31")]
+    [InlineData("2", -1, -1, "21")]
+    [InlineData("", 2, -1, "11")]
+    [InlineData("", 1, -1, "21")]
+    [InlineData("", 2, 1, "11 21")]
+    [InlineData("", -1, 2, "31")]
+    [InlineData("", 1, 2, "21 31")]
+    [InlineData("1", 2, -1, "")]
+    [InlineData("0 2", 1, -1, "21")]
+    public void TheOtherTeamsChoiceAsksForTeamsNotOfferedAndOneKindOfQuestIsEnough(
+        string teams,
+        int daily,
+        int weekly,
+        string expected
+    )
+    {
+        var now = TimeUtility.Now;
+        TeamMaster.Supply(row => row.TeamId, new uint[] { 1, 2, 3 }.Select(id => new TeamMaster { TeamId = id }));
+        TeamScheduleMaster.Supply(
+            row => (row.TeamId, row.StartAt),
+            new uint[] { 1, 2, 3 }.Select(id => new TeamScheduleMaster
+            {
+                TeamId = id,
+                StartAt = now.AddDays(-1),
+                EndAt = now.AddDays(1),
+                CastRankIds = [id],
+                Status = (uint)(id == 3 ? TeamJoinType.Free : TeamJoinType.Join),
+            })
+        );
+        CastMaster.Supply(row => row.Id, new uint[] { 1, 2, 3 }.Select(id => new CastMaster { Id = id, FamilyId = 1 }));
+        QuestDailyQuestMaster.Supply(
+            row => row.DailyQuestId,
+            new QuestDailyQuestMaster { DailyQuestId = 1, ClearValue = 10 }
+        );
+        QuestWeeklyQuestMaster.Supply(
+            row => row.WeeklyQuestId,
+            new QuestWeeklyQuestMaster { WeeklyQuestId = 1, ClearValue = 10 }
+        );
+        var (from, to) = (now.AddHours(-1).ToUnixTime(), now.AddHours(1).ToUnixTime());
+        DailyQuestDataEntity[] Daily(uint points) =>
+            [
+                new(
+                    new()
+                    {
+                        DailyQuestId = 1,
+                        QuestData = new() { TotalPoint = points },
+                    },
+                    from,
+                    to
+                ),
+            ];
+        WeeklyQuestDataEntity[] Weekly(uint points) =>
+            [
+                new(
+                    new()
+                    {
+                        WeeklyQuestId = 1,
+                        QuestData = new() { TotalPoint = points },
+                    },
+                    from,
+                    to
+                ),
+            ];
+        LiveMusicQuestModel[] quests = [new(Daily(10), [], []), new(Daily(0), Weekly(0), []), new([], Weekly(10), [])];
+        List<LiveStageViewModel> stages =
+        [
+            .. new uint[] { 11, 21, 31 }.Select(id => new LiveStageViewModel(
+                LiveStageModel.FromStageId(id, new Music()),
+                null,
+                null,
+                quests[id / 10 - 1],
+                null
+            )),
+        ];
+        var filter = new LiveMusicSelectFilterData().Initialize(LiveStageCategory.Normal);
+        Assert.Equal([-1, 0, 1, 2], filter.TeamEntity.Select(choice => choice.EnumValue));
+        var chosen = teams.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).ToHashSet();
+        foreach (var choice in filter.TeamEntity)
+            choice.IsSelect = chosen.Count == 0 ? choice.EnumValue == -1 : chosen.Contains(choice.EnumValue);
+        Choose(filter.DailyQuestEntity, daily);
+        Choose(filter.WeeklyQuestEntity, weekly);
+
+        var shown = Create<LiveMusicSelectSortFilterUseCase>().Filter(stages, filter);
+
+        Assert.Equal(expected, string.Join(' ', shown.Select(vm => vm.LiveStageModel.StageId)));
     }
 
     [Fact]
