@@ -92,11 +92,11 @@ sealed class GachaTopPresenter(
         _carousel.Initialize();
         _carousel.CentreArrowsOnEdges(band: GachaTopCarouselView.Height);
         _carousel.SetLoop(_model.CarouselViewModels.Count > 1);
-        var start = _model.IndexOf(UserGachaSaveData.Load().StartGachaGroupId);
-        _carousel.UpdateData(_model.CarouselViewModels, start, immediate: true);
-        _carousel.OnSelected.Subscribe(_ => ShowPage()).AddTo(this);
+        // The carousel opens on the first page and scrolls to the stored one only once it follows the centre.
+        _carousel.UpdateData(_model.CarouselViewModels, 0, immediate: true);
+        _carousel.OnSelected.Subscribe(OnCenterChanged).AddTo(this);
         _carousel.OnScroll.Subscribe(FitBanners).AddTo(this);
-        FitBanners(start);
+        FitBanners(0);
         _debug.Active = DebugOption.Current.IsDebugMode;
         _buttons.AddTo(this);
         _single.OnClick.SubscribeWithAsyncLock(_ => ExecuteGacha(CurrentGachaTop.SingleGachaData)).AddTo(_buttons);
@@ -115,7 +115,7 @@ sealed class GachaTopPresenter(
             .AddTo(this);
         _starPieces.Initialize(user.UserData.SkillupStarPiece);
         // Dia bought from the header shows in the page's holdings too.
-        _diaHeader.OnPurchase.Subscribe(_ => ShowPage()).AddTo(this);
+        _diaHeader.OnPurchase.Subscribe(_ => OnCenterChanged(CurrentGachaTop)).AddTo(this);
         await _thanksPoint.InitializeAsync(ItemType.ThanksPoint);
         ThrowIfLeft();
         _selection.OnClick.SubscribeWithAsyncLock(_ => ShowSelectionCardPopupAsync(CurrentGachaTop)).AddTo(_buttons);
@@ -127,8 +127,17 @@ sealed class GachaTopPresenter(
             GlobalMenuButton?.Node.Destroy();
         else
             OnBack.Subscribe(_ => InnerLinkDefines.ToMyPage()).AddTo(this);
-        ShowPage();
+        await Frame.Next();
+        ThrowIfLeft();
+        if (UserGachaSaveData.Load().StartGachaGroupId is not 0 and var groupId)
+            SelectGacha(groupId);
+        else
+            OnCenterChanged(CurrentGachaTop);
     }
+
+    /// <summary>Scrolls to the page of the group, or to the first page when no page shows it.</summary>
+    public void SelectGacha(uint gachaGroupId) =>
+        _carousel.UpdateData(_model.CarouselViewModels, _model.IndexOf(gachaGroupId));
 
     protected override Node[] BuildHeaderItems() =>
         [_thanksPoint = Add<ItemHeader>().Width(260), _diaHeader = Add<DiaHeader>().Width(300)];
@@ -155,9 +164,9 @@ sealed class GachaTopPresenter(
             )
         );
 
-    void ShowPage()
+    /// <summary>Shows what the page in the centre offers.</summary>
+    void OnCenterChanged(GachaTopCarouselViewModel page)
     {
-        var page = CurrentGachaTop;
         var gacha = page.DefaultGachaData;
         (_name.Text, _description.Text) = (gacha.Name, gacha.Description);
         _period.Text = EndAtText(gacha);
@@ -176,7 +185,7 @@ sealed class GachaTopPresenter(
         _single.UpdateButton(page.SingleGachaData, HeldTickets(page.SingleGachaData), isInteractable, isCompleteShown);
         _multi.UpdateButton(page.MultiGachaData, HeldTickets(page.MultiGachaData), isInteractable, isCompleteShown);
         if (gacha.GachaType == GachaType.Step)
-            PlayNewStepsAsync(gacha).Forget();
+            PlayStepGachaGetAnimationSequenceAsync(gacha).Forget();
         var isSelection = gacha.GachaType == GachaType.Selection;
         (_selection.Active, _selected.Active) = (isSelection, isSelection);
         _selected.Text = page.SelectedCardModel is { } card ? $"選擇中：{card.Name}" : "請選擇1張卡片";
@@ -225,7 +234,7 @@ sealed class GachaTopPresenter(
     /// Once the page's cell stands at the centre, stamps the steps drawn since the top last showed them; a step once
     /// stamped stays plain on later visits.
     /// </summary>
-    async Task PlayNewStepsAsync(GachaInfoData gacha)
+    async Task PlayStepGachaGetAnimationSequenceAsync(GachaInfoData gacha)
     {
         var saved = UserGachaSaveData.Load();
         var steps = gacha.StepUpGachaInfoDTOs;
@@ -258,14 +267,21 @@ sealed class GachaTopPresenter(
                     await Task.WhenAll(_single.PlayCompleteAsync(), _multi.PlayCompleteAsync());
                 }
             }
-            foreach (var step in fresh)
-                saved.SetStepGetAnimationPlayedGachaId(step.GachaId);
-            saved.Save();
+            SavePlayedStepGachaIds([.. fresh.Select(step => step.GachaId)]);
         }
         finally
         {
             _isStamping = false;
         }
+    }
+
+    /// <summary>Notes the steps whose marks were stamped, so that later visits show them plain; saved once.</summary>
+    public static void SavePlayedStepGachaIds(uint[] stepGachaIds)
+    {
+        var saved = UserGachaSaveData.Load();
+        foreach (var id in stepGachaIds)
+            saved.SetStepGetAnimationPlayedGachaId(id);
+        saved.Save();
     }
 
     /// <summary>The cell that shows the gacha's page standing at rest in the middle of the carousel, if any.</summary>
@@ -311,7 +327,7 @@ sealed class GachaTopPresenter(
     {
         var popup = await selectionPopup.CreateAsync();
         page.SelectedCardModel = await popup.ShowPopup(page.SelectionCardIds, page.SelectedCardModel);
-        ShowPage();
+        OnCenterChanged(CurrentGachaTop);
     }
 
     async Task ExecuteGacha(GachaInfoData? gacha)
@@ -372,7 +388,7 @@ sealed class GachaTopPresenter(
     void UpdateUserMedal()
     {
         _diaHeader.UpdateViewWithCurrentValue();
-        ShowPage();
+        OnCenterChanged(CurrentGachaTop);
     }
 
     async Task ShowGachaDetailPopupAsync(GachaDetailTab tab)
