@@ -213,7 +213,6 @@ public sealed class PointRecoveryTests : PopupTest
     [InlineData(new uint[] { 0, 0, 1, 1, 9, 9, 0 }, 0u)]
     public void ASilentRecoverySpendsTheHeldPercentageItemThatExpiresFirst(uint[] held, uint spent)
     {
-        var now = TimeUtility.Now;
         (uint Id, int DeadlineDays, uint Kind)[] rows =
         [
             (11, 5, 2),
@@ -224,26 +223,7 @@ public sealed class PointRecoveryTests : PopupTest
             (16, 1, 1),
             (17, 2, 2),
         ];
-        ItemMaster.Supply(
-            row => row.Id,
-            rows.Select(row => new ItemMaster
-            {
-                Id = row.Id,
-                TypeId = (uint)ItemType.TrainingPointRecovery,
-                Name = $"item{row.Id}",
-            })
-        );
-        ItemDeadlineMaster.Supply(
-            row => row.ItemId,
-            rows.Where(row => row.DeadlineDays != 0)
-                .Select(row => new ItemDeadlineMaster
-                {
-                    ItemId = row.Id,
-                    EnableTime = now.AddDays(-7),
-                    DisableTime = now.AddDays(row.DeadlineDays),
-                })
-        );
-        ItemResourceScheduleMaster.Supply(row => (row.Id, row.ValueIndex));
+        SupplyItems(rows.Select(row => (row.Id, ItemType.TrainingPointRecovery, row.DeadlineDays)));
         RecoveryItemValueMaster.Supply(
             row => row.ItemId,
             rows.Select(row => new RecoveryItemValueMaster
@@ -463,7 +443,6 @@ public sealed class PointRecoveryTests : PopupTest
     [Fact]
     public void TheChoicesStartWithDiaAndOfferHeldOrPermanentItemsWithGroupsUnderTheirFirst()
     {
-        var now = TimeUtility.Now;
         (uint Id, ItemType Type, uint Kind, uint Group, int DeadlineDays)[] rows =
         [
             (1, ItemType.FreeDia, 0, 0, 0),
@@ -476,26 +455,7 @@ public sealed class PointRecoveryTests : PopupTest
             (108, ItemType.TicketPointRecovery, 1, 0, 0),
             (109, ItemType.TicketPointRecovery, 1, 0, 0),
         ];
-        ItemMaster.Supply(
-            row => row.Id,
-            rows.Select(row => new ItemMaster
-            {
-                Id = row.Id,
-                TypeId = (uint)row.Type,
-                Name = $"item{row.Id}",
-            })
-        );
-        ItemDeadlineMaster.Supply(
-            row => row.ItemId,
-            rows.Where(row => row.DeadlineDays != 0)
-                .Select(row => new ItemDeadlineMaster
-                {
-                    ItemId = row.Id,
-                    EnableTime = now.AddDays(-7),
-                    DisableTime = now.AddDays(row.DeadlineDays),
-                })
-        );
-        ItemResourceScheduleMaster.Supply(row => (row.Id, row.ValueIndex));
+        SupplyItems(rows.Select(row => (row.Id, row.Type, row.DeadlineDays)));
         ScheduledValueMaster.Supply(row => (row.Id, row.ValueIndex));
         CommonValueMaster.Supply(row => row.Id);
         ItemTypeMaster.Supply(
@@ -728,6 +688,33 @@ public sealed class PointRecoveryTests : PopupTest
     }
 
     /// <summary>A gauge of a kind, of a maximum, showing a point.</summary>
+    /// <summary>Items named by their ids; one with days to its deadline has been on sale for a week and ends then.</summary>
+    static void SupplyItems(IEnumerable<(uint Id, ItemType Type, int DeadlineDays)> items)
+    {
+        var now = TimeUtility.Now;
+        ItemMaster.Supply(
+            row => row.Id,
+            items.Select(item => new ItemMaster
+            {
+                Id = item.Id,
+                TypeId = (uint)item.Type,
+                Name = $"item{item.Id}",
+            })
+        );
+        ItemDeadlineMaster.Supply(
+            row => row.ItemId,
+            items
+                .Where(item => item.DeadlineDays != 0)
+                .Select(item => new ItemDeadlineMaster
+                {
+                    ItemId = item.Id,
+                    EnableTime = now.AddDays(-7),
+                    DisableTime = now.AddDays(item.DeadlineDays),
+                })
+        );
+        ItemResourceScheduleMaster.Supply(row => (row.Id, row.ValueIndex));
+    }
+
     static T Gauge<T>(int max, int current)
         where T : BaseRecoveryTimerView
     {
