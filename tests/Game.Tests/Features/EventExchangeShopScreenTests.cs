@@ -18,24 +18,7 @@ public sealed class EventExchangeShopScreenTests : PopupTest
     {
         EmptyTables.Supply();
         Dorvel.UnixTime.Now = Now;
-        ItemMaster.Supply(
-            row => row.Id,
-            new ItemMaster
-            {
-                Id = Medal,
-                TypeId = (uint)ItemType.ExchangeTicket,
-                Name = "徽章",
-                ResourceName = "soda",
-            },
-            new ItemMaster
-            {
-                Id = Script,
-                TypeId = (uint)ItemType.ReinforceMaterial,
-                Name = "台本",
-                ResourceName = "soda",
-            }
-        );
-        ResourcesAssetLoader.Register("ItemIcons/soda", () => Texture.Solid(Color.White));
+        SupplyItems((Medal, ItemType.ExchangeTicket, "徽章"), (Script, ItemType.ReinforceMaterial, "台本"));
         EventExchangeShopScheduleMaster.Supply(
             row => row.ScheduleId,
             new EventExchangeShopScheduleMaster

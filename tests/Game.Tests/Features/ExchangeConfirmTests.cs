@@ -14,35 +14,15 @@ public sealed class ExchangeConfirmTests : PopupTest
     public ExchangeConfirmTests()
     {
         EmptyTables.Supply();
-        ItemMaster.Supply(
-            row => row.Id,
-            new ItemMaster
-            {
-                Id = Medal,
-                TypeId = (uint)ItemType.ExchangeTicket,
-                Name = "徽章",
-                ResourceName = "soda",
-            },
-            new ItemMaster
-            {
-                Id = Cheer,
-                TypeId = (uint)ItemType.Yell,
-                Name = "應援",
-                ResourceName = "soda",
-            },
-            new ItemMaster
-            {
-                Id = Drink,
-                TypeId = (uint)ItemType.TicketPointRecovery,
-                Name = "汽水",
-                ResourceName = "soda",
-            }
+        SupplyItems(
+            (Medal, ItemType.ExchangeTicket, "徽章"),
+            (Cheer, ItemType.Yell, "應援"),
+            (Drink, ItemType.TicketPointRecovery, "汽水")
         );
         ItemTypeMaster.Supply(
             row => row.ItemTypeId,
             new ItemTypeMaster { ItemTypeId = (uint)ItemType.Yell, ItemTypeName = "應援值" }
         );
-        ResourcesAssetLoader.Register("ItemIcons/soda", () => Texture.Solid(Color.White));
     }
 
     /// <summary>

@@ -44,25 +44,12 @@ public sealed class LimitBadgeExchangeTests : PopupTest
 
     public LimitBadgeExchangeTests()
     {
-        ItemMaster.Supply(
-            row => row.Id,
-            new (uint Id, string Name)[]
-            {
-                (Star, "機會之星"),
-                (Stub, "票根"),
-                (OldBadge, "春之徽章"),
-                (NewBadge, "夏之徽章"),
-            }.Select(item => new ItemMaster
-            {
-                Id = item.Id,
-                TypeId = (uint)ItemType.ShopItem,
-                Name = item.Name,
-                ResourceName = "soda",
-            })
+        SupplyItems(
+            (Star, ItemType.ShopItem, "機會之星"),
+            (Stub, ItemType.ShopItem, "票根"),
+            (OldBadge, ItemType.ShopItem, "春之徽章"),
+            (NewBadge, ItemType.ShopItem, "夏之徽章")
         );
-        ItemDeadlineMaster.Supply(row => row.ItemId);
-        ItemResourceScheduleMaster.Supply(row => (row.Id, row.ValueIndex));
-        ResourcesAssetLoader.Register("ItemIcons/soda", () => Texture.Solid(Color.White));
         LimitBadgeShopSourceItemMaster.Supply(
             row => row.Id,
             new LimitBadgeShopSourceItemMaster

@@ -42,16 +42,21 @@ public abstract class PopupTest : IDisposable
     protected static T Get<T>() => ResidentScenes.UserData.Resolve<T>();
 
     /// <summary>Supplies one item with its pictures.</summary>
-    protected static void SupplyItem(uint id, ItemType type)
+    protected static void SupplyItem(uint id, ItemType type) => SupplyItems((id, type, "汽水"));
+
+    /// <summary>Supplies these items, all with one picture, none with a deadline.</summary>
+    protected static void SupplyItems(params IEnumerable<(uint Id, ItemType Type, string? Name)> items)
     {
-        ItemMaster item = new()
-        {
-            Id = id,
-            TypeId = (uint)type,
-            Name = "汽水",
-            ResourceName = "soda",
-        };
-        ItemMaster.Supply(row => row.Id, item);
+        ItemMaster.Supply(
+            row => row.Id,
+            items.Select(item => new ItemMaster
+            {
+                Id = item.Id,
+                TypeId = (uint)item.Type,
+                Name = item.Name,
+                ResourceName = "soda",
+            })
+        );
         ItemDeadlineMaster.Supply(row => row.ItemId);
         ItemResourceScheduleMaster.Supply(row => (row.Id, row.ValueIndex));
         ResourcesAssetLoader.Register("ItemIcons/soda", () => Texture.Solid(Color.White));

@@ -105,23 +105,9 @@ public sealed class AnnouncerTests : PopupTest
             })
             .ToArray();
         QuestSpecialQuestMaster.Supply(row => row.SpecialQuestId, quests);
-        ItemDeadlineMaster.Supply(row => row.ItemId);
-        ItemResourceScheduleMaster.Supply(row => (row.Id, row.ValueIndex));
-        ResourcesAssetLoader.Register("ItemIcons/soda", () => Texture.Solid(Color.White));
-        ItemMaster.Supply(
-            row => row.Id,
-            new ItemMaster
-            {
-                Id = 51,
-                TypeId = (uint)ItemType.ReinforceMaterial,
-                ResourceName = "soda",
-            },
-            new ItemMaster
-            {
-                Id = ExtraItemDefines.ChallengePointItemId,
-                TypeId = (uint)ItemType.ExchangeTicket,
-                ResourceName = "soda",
-            }
+        SupplyItems(
+            (51, ItemType.ReinforceMaterial, null),
+            (ExtraItemDefines.ChallengePointItemId, ItemType.ExchangeTicket, null)
         );
         Get<IQuestClearDataRepository>()
             .AddClearData(
