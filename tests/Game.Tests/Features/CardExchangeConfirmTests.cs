@@ -14,22 +14,8 @@ public sealed class CardExchangeConfirmTests : CardExchangeTest
     public async Task HoldingAnyOfThePriceOffersTheExchange(uint held, string offered)
     {
         Get<IUserItemRepository>().SetNumber(Medal, held);
-        var model = new CardExchangeShopListItemModel(
-            new Response { CostItemData = new(Medal, ItemType.ExchangeTicket, 2) },
-            new ExchangeShopCard { ExchangeShopCardId = 1, CardId = 10 },
-            costItemSource: null,
-            _ =>
-                Task.FromResult(
-                    new CardExchangeShopConfirmPopupViewModel(
-                        new() { MasterId = 10, Level = 1 },
-                        new() { MasterId = 10, Level = 1 },
-                        []
-                    )
-                )
-        );
-        var popup = Server.Run(Get<PopupFactory<CardExchangeShopConfirmPopup>>().CreateAsync());
 
-        var answer = popup.ShowAsync(model);
+        var answer = AskToExchange(CardForTwoMedals());
         Settle();
 
         Assert.Contains(offered, Texts);
@@ -73,21 +59,7 @@ public sealed class CardExchangeConfirmTests : CardExchangeTest
             new CardEvolutionMaster { ID = 12, CardName = "夜雨" }
         );
         Get<IUserItemRepository>().SetNumber(Medal, 2);
-        var model = new CardExchangeShopListItemModel(
-            new Response { CostItemData = new(Medal, ItemType.ExchangeTicket, 2) },
-            new ExchangeShopCard { ExchangeShopCardId = 1, CardId = 10 },
-            costItemSource: null,
-            _ =>
-                Task.FromResult(
-                    new CardExchangeShopConfirmPopupViewModel(
-                        new() { MasterId = 10, Level = 1 },
-                        new() { MasterId = 10, Level = 1 },
-                        []
-                    )
-                )
-        );
-        var popup = Server.Run(Get<PopupFactory<CardExchangeShopConfirmPopup>>().CreateAsync());
-        var answer = popup.ShowAsync(model);
+        var answer = AskToExchange(CardForTwoMedals());
         Settle();
         Tap("進行交換");
 
@@ -122,37 +94,27 @@ public sealed class CardExchangeConfirmTests : CardExchangeTest
         );
         SupportSkillMaster.Supply(row => row.Id, new SupportSkillMaster { Description = "公演時獲得的經驗值增加" });
         Get<IUserItemRepository>().SetNumber(Medal, 2);
-        var model = new CardExchangeShopListItemModel(
-            new Response { CostItemData = new(Medal, ItemType.ExchangeTicket, 2) },
-            new ExchangeShopCard { ExchangeShopCardId = 1, CardId = 10 },
-            costItemSource: null,
-            _ =>
-                Task.FromResult(
-                    new CardExchangeShopConfirmPopupViewModel(
-                        new()
-                        {
-                            MasterId = 10,
-                            Level = 1,
-                            DanceParameter = 1_035,
-                            VocalParameter = 765,
-                            ActParameter = 900,
-                        },
-                        new()
-                        {
-                            MasterId = 10,
-                            Level = 80,
-                            EvolutionValue = 1,
-                            DanceParameter = 2_556,
-                            VocalParameter = 1_889,
-                            ActParameter = 2_223,
-                        },
-                        []
-                    )
-                )
+        var answer = AskToExchange(
+            CardForTwoMedals(
+                new()
+                {
+                    MasterId = 10,
+                    Level = 1,
+                    DanceParameter = 1_035,
+                    VocalParameter = 765,
+                    ActParameter = 900,
+                },
+                new()
+                {
+                    MasterId = 10,
+                    Level = 80,
+                    EvolutionValue = 1,
+                    DanceParameter = 2_556,
+                    VocalParameter = 1_889,
+                    ActParameter = 2_223,
+                }
+            )
         );
-        var popup = Server.Run(Get<PopupFactory<CardExchangeShopConfirmPopup>>().CreateAsync());
-
-        var answer = popup.ShowAsync(model);
         Settle();
 
         foreach (var shown in new[] { "乘風的主角", "乘風的主角・終", "1035", "765", "900", "2556", "1889", "2223" })
@@ -162,4 +124,24 @@ public sealed class CardExchangeConfirmTests : CardExchangeTest
         Tap("取消");
         Assert.False(await answer);
     }
+
+    /// <summary>Card 10 for two medals, whose introduction shows these two states: a plain card at level 1 unless given.</summary>
+    static CardExchangeShopListItemModel CardForTwoMedals(CardEntity? start = null, CardEntity? top = null) =>
+        new(
+            new Response { CostItemData = new(Medal, ItemType.ExchangeTicket, 2) },
+            new ExchangeShopCard { ExchangeShopCardId = 1, CardId = 10 },
+            costItemSource: null,
+            _ =>
+                Task.FromResult(
+                    new CardExchangeShopConfirmPopupViewModel(
+                        start ?? new() { MasterId = 10, Level = 1 },
+                        top ?? new() { MasterId = 10, Level = 1 },
+                        []
+                    )
+                )
+        );
+
+    /// <summary>Opens the exchange's question on this card; the answer is whether it was exchanged.</summary>
+    Task<bool> AskToExchange(CardExchangeShopListItemModel card) =>
+        Server.Run(Get<PopupFactory<CardExchangeShopConfirmPopup>>().CreateAsync()).ShowAsync(card);
 }
