@@ -377,24 +377,26 @@ public sealed class EventTopTests : StoreTest
         Assert.Equal((0u, 0u), (cell.ModelIndex, cell.PickupLiveMusicId.Value));
     }
 
+    /// <summary>
+    /// What is missing to a goal is a dash once none is left or it is passed; the pennants still missing count down to 0
+    /// at the reward, and only its absence is a dash.
+    /// </summary>
     [Theory]
-    [InlineData(0, 1_000, "1,000")]
-    [InlineData(999, 1_000, "1")]
-    [InlineData(1_000, 1_000, "-")]
-    [InlineData(1_500, 1_000, "-")]
-    [InlineData(5, 0, "-")]
-    public void WhatIsMissingToAGoalIsADashOnceNoneIsLeftOrItIsPassed(ulong current, ulong next, string shown) =>
-        Assert.Equal(shown, EventTopTexts.Missing(current, next));
-
-    /// <summary>The pennants still missing count down to 0 at the reward; only its absence is a dash.</summary>
-    [Theory]
-    [InlineData(0, 1_000, "1,000")]
-    [InlineData(999, 1_000, "1")]
-    [InlineData(1_000, 1_000, "0")]
-    [InlineData(1_500, 1_000, "-")]
-    [InlineData(5, 0, "-")]
-    public void ThePennantsMissingToTheNextRewardCountDownToZero(ulong current, ulong next, string shown) =>
-        Assert.Equal(shown, EventTopTexts.MissingPennants(current, next));
+    [InlineData(0, 1_000, "1,000", "1,000")]
+    [InlineData(999, 1_000, "1", "1")]
+    [InlineData(1_000, 1_000, "-", "0")]
+    [InlineData(1_500, 1_000, "-", "-")]
+    [InlineData(5, 0, "-", "-")]
+    public void WhatIsMissingToAGoalIsADashOnceNoneIsLeftAndPennantsCountDownToZero(
+        ulong current,
+        ulong next,
+        string missing,
+        string pennants
+    ) =>
+        Assert.Equal(
+            (missing, pennants),
+            (EventTopTexts.Missing(current, next), EventTopTexts.MissingPennants(current, next))
+        );
 
     [Fact]
     public void AVisitIsTheFirstOfTheDayOnly24HoursAfterTheLast()
