@@ -335,21 +335,7 @@ public sealed class LessonTests
         LessonSelectState state
     )
     {
-        const uint Song = 7;
-        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = Song });
-        CastMaster.Supply(row => row.Id, [.. Enumerable.Range(1, 5).Select(id => new CastMaster { Id = (uint)id })]);
-        CastProficiencyLevelMaster.Supply(
-            row => row.Level,
-            [
-                .. Enumerable
-                    .Range(1, 30)
-                    .Select(level => new CastProficiencyLevelMaster
-                    {
-                        Level = (uint)level,
-                        NeedTotalExp = (uint)(level - 1) * 10,
-                    }),
-            ]
-        );
+        var song = SupplyRoomSong(30);
         ProficiencyUpCastModel?[] casts =
         [
             .. levels.Select(
@@ -358,22 +344,12 @@ public sealed class LessonTests
                         ? null
                         : new ProficiencyUpCastModel(
                             (uint)slot + 1,
-                            [new Proficiency { MusicId = Song, Exp = (level - 1) * 10 }],
+                            [new Proficiency { MusicId = song.MusicId, Exp = (level - 1) * 10 }],
                             false
                         )
             ),
         ];
-        var song = hasSong
-            ? new ProficiencyUpMusicModel(
-                new RehearsalMusicMaster { MusicId = Song },
-                MusicMaster.Get(Song),
-                [],
-                0,
-                [],
-                []
-            )
-            : null;
-        using var room = new LessonRoomViewModel(new() { RoomId = 1 }, song, casts, time, strength, 0);
+        using var room = new LessonRoomViewModel(new() { RoomId = 1 }, hasSong ? song : null, casts, time, strength, 0);
         room.Initialize();
         Assert.Equal(state, room.GetSelectState());
         Assert.Equal(state is LessonSelectState.AllMax or LessonSelectState.AllSet, room.IsAllSet.CurrentValue);
@@ -385,21 +361,7 @@ public sealed class LessonTests
     [Fact]
     public void TheAdviceReadsTheCostWithoutTheItemAndTheLevelsGainedTogether()
     {
-        const uint Song = 7;
-        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = Song });
-        CastMaster.Supply(row => row.Id, [.. Enumerable.Range(1, 5).Select(id => new CastMaster { Id = (uint)id })]);
-        CastProficiencyLevelMaster.Supply(
-            row => row.Level,
-            [
-                .. Enumerable
-                    .Range(1, 40)
-                    .Select(level => new CastProficiencyLevelMaster
-                    {
-                        Level = (uint)level,
-                        NeedTotalExp = (uint)(level - 1) * 10,
-                    }),
-            ]
-        );
+        var song = SupplyRoomSong(40);
         LessonSimulateTextMaster.Supply(
             row => row.Id,
             [Advice(1, 300, 400, 135, 136), Advice(2, 400, 500, 0, 135), Advice(3, 400, 500, 135, 136)]
@@ -408,14 +370,6 @@ public sealed class LessonTests
         [
             .. Enumerable.Range(1, 5).Select(id => new ProficiencyUpCastModel((uint)id, [], false)),
         ];
-        var song = new ProficiencyUpMusicModel(
-            new RehearsalMusicMaster { MusicId = Song },
-            MusicMaster.Get(Song),
-            [],
-            0,
-            [],
-            []
-        );
 
         // 90 minutes at 3 a minute: 270 experience, level 1 to 28, 27 levels each; 450 points, 350 with the item.
         using var room = new LessonRoomViewModel(new() { RoomId = 1 }, song, casts, Ninety, Hard, 13);
@@ -423,6 +377,30 @@ public sealed class LessonTests
 
         Assert.Equal(350u, room.NeedTrainingPoint.CurrentValue);
         Assert.Equal(3u, room.SimulateTextMaster.CurrentValue?.Id);
+    }
+
+    /// <summary>
+    /// Song 7 and casts 1 to 5, whose proficiency levels come every 10 experience up to this level; the song as a room
+    /// shows it.
+    /// </summary>
+    static ProficiencyUpMusicModel SupplyRoomSong(int levels)
+    {
+        const uint Song = 7;
+        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = Song });
+        CastMaster.Supply(row => row.Id, [.. Enumerable.Range(1, 5).Select(id => new CastMaster { Id = (uint)id })]);
+        CastProficiencyLevelMaster.Supply(
+            row => row.Level,
+            [
+                .. Enumerable
+                    .Range(1, levels)
+                    .Select(level => new CastProficiencyLevelMaster
+                    {
+                        Level = (uint)level,
+                        NeedTotalExp = (uint)(level - 1) * 10,
+                    }),
+            ]
+        );
+        return new(new RehearsalMusicMaster { MusicId = Song }, MusicMaster.Get(Song), [], 0, [], []);
     }
 
     static LessonSimulateTextMaster Advice(uint id, uint pointMin, uint pointMax, uint levelMin, uint levelMax) =>
