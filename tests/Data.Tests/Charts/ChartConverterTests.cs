@@ -442,28 +442,32 @@ public sealed class ChartConverterTests
     }
 
     /// <summary>
-    /// A chart without cues has no light show, and says so; a group the venue lacks, or a cue before the first bar
-    /// line, fails the conversion.
+    /// A chart without cues has no light show, and says so; a group the venue lacks, a cue before the first bar line,
+    /// or a cue past the last one when the last measure takes no time, fails the conversion.
     /// </summary>
     [Theory]
-    [InlineData(LiveVenueType.Festival, 14, 0.5f, 0, typeof(KeyNotFoundException))]
-    [InlineData(LiveVenueType.NewKalvenne, 19, 0.5f, 0, typeof(KeyNotFoundException))]
-    [InlineData(LiveVenueType.Kalvenne, 8, 0.5f, 0, typeof(KeyNotFoundException))]
-    [InlineData(LiveVenueType.Festival, 5, 0.5f, 1, typeof(ArgumentOutOfRangeException))]
-    [InlineData(LiveVenueType.Festival, 0, 0, 0, null)]
+    [InlineData(LiveVenueType.Festival, 14, 0.5f, 3, 0, 2, typeof(KeyNotFoundException))]
+    [InlineData(LiveVenueType.NewKalvenne, 19, 0.5f, 3, 0, 2, typeof(KeyNotFoundException))]
+    [InlineData(LiveVenueType.Kalvenne, 8, 0.5f, 3, 0, 2, typeof(KeyNotFoundException))]
+    [InlineData(LiveVenueType.Festival, 5, 0.5f, 3, 1, 2, typeof(ArgumentOutOfRangeException))]
+    [InlineData(LiveVenueType.Kalvenne, 1, 0.5f, 9, 0, 0, typeof(ArgumentOutOfRangeException))]
+    [InlineData(LiveVenueType.Festival, 0, 0, 0, 0, 2, null)]
     public void ALightShowNeedsCuesOfTheVenuesGroupsWithinTheBars(
         LiveVenueType venue,
         int group,
         float start,
+        float end,
         float firstBar,
+        float lastMeasure,
         Type? failure
     )
     {
         MeasureEntity[] bars =
         [
-            .. Enumerable.Range(0, 4).Select(i => new MeasureEntity { JudgeTime = firstBar + 2 * i }),
+            .. Enumerable.Range(0, 3).Select(i => new MeasureEntity { JudgeTime = firstBar + 2 * i }),
+            new() { JudgeTime = firstBar + 4 + lastMeasure },
         ];
-        CustomTimelineItemJsonData[] items = group == 0 ? [] : [new(group, start, 3, new(1, 1))];
+        CustomTimelineItemJsonData[] items = group == 0 ? [] : [new(group, start, end, new(1, 1))];
         List<string> warnings = [];
         void Keep(LogEntry entry) => warnings.Add(entry.Message);
         Log.Written += Keep;
