@@ -1,4 +1,5 @@
 using Zarvo.Live.Flows;
+using Zarvo.Live.Options;
 using Zarvo.Live.Scene;
 using Zarvo.Shell.Screens;
 
@@ -49,6 +50,28 @@ public sealed class StartEffectTests : PopupTest
     }
 
     /// <summary>The panel of the song's title, difficulty and play mode is kept hidden while the curtain plays.</summary>
+    /// <summary>The skill order is offered only before a song of the five lanes that is played by hand and not resumed.</summary>
+    [Theory]
+    [InlineData(false, (int)LivePlayMode.Manual, false, true)]
+    [InlineData(false, (int)LivePlayMode.Auto, false, false)]
+    [InlineData(false, (int)LivePlayMode.Manual, true, false)]
+    [InlineData(true, (int)LivePlayMode.Manual, false, false)]
+    public void TheSkillOrderIsOfferedOnlyBeforeAFreshSongPlayedByHand(
+        bool isBreakMode,
+        int playMode,
+        bool isUltimate,
+        bool offered
+    ) => Assert.Equal(offered, LiveMainPresenter.OffersSkillOrder(isBreakMode, (LivePlayMode)playMode, isUltimate));
+
+    /// <summary>Any song of the partner team, team 51, gives the whole stage the partner team's curtain.</summary>
+    [Theory]
+    [InlineData(new uint[] { 51 }, 1)]
+    [InlineData(new uint[] { 1, 51, 2 }, 1)]
+    [InlineData(new uint[] { 1, 2 }, 0)]
+    [InlineData(new uint[] { 50, 52 }, 0)]
+    public void APartnerSongGivesTheStageItsCurtain(uint[] teamIds, int expected) =>
+        Assert.Equal((LiveStartAnimation.NormalModeAnimationType)expected, LiveMainPresenter.AnimationTypeOf(teamIds));
+
     [Fact]
     public void TheSongInformationPanelStaysHidden()
     {

@@ -26,7 +26,7 @@ sealed partial class LiveMainPresenter
         if (isBreakMode)
             await _startAnimation.PlayBreakModeAsync();
         else
-            await PlayLiveStartAnimationAsync(offersSkillOrder: State.PlayMode == LivePlayMode.Manual);
+            await PlayLiveStartAnimationAsync(OffersSkillOrder(isBreakMode, State.PlayMode, _unit is null));
 
         _view.SetStopButtonInteractable(true);
         var isPlayedOut = isBreakMode
@@ -132,13 +132,21 @@ sealed partial class LiveMainPresenter
         }
 
         _startAnimation.ShowSkillOrderButton(offersSkillOrder);
-        var animationType = Stage.ChartModels.Any(chart => (TeamType)chart.TeamId == TeamType.TRELLOW)
-            ? LiveStartAnimation.NormalModeAnimationType.Trellow
-            : LiveStartAnimation.NormalModeAnimationType.Default;
+        var animationType = AnimationTypeOf(Stage.ChartModels.Select(chart => chart.TeamId));
         await _startAnimation.PlayNormalLaneModeAsync(_unit.Cards[0].CastId, animationType, cancellation);
         _startAnimation.ShowSkillOrderButton(false);
         await Frame.While(() => _isShowingOrderSettingPopup, DestroyToken);
     }
+
+    /// <summary>Only a fresh or next song of the five lanes, played by hand, lets the player set the skill order.</summary>
+    internal static bool OffersSkillOrder(bool isBreakMode, LivePlayMode playMode, bool isUltimate) =>
+        !isBreakMode && playMode == LivePlayMode.Manual && !isUltimate;
+
+    /// <summary>The partner team's curtain as soon as any song of the stage is theirs.</summary>
+    internal static LiveStartAnimation.NormalModeAnimationType AnimationTypeOf(IEnumerable<uint> chartTeamIds) =>
+        chartTeamIds.Any(teamId => (TeamType)teamId == TeamType.TRELLOW)
+            ? LiveStartAnimation.NormalModeAnimationType.Trellow
+            : LiveStartAnimation.NormalModeAnimationType.Default;
 
     /// <summary>The curtain stays closed while the skill order is being set.</summary>
     async Task HoldStartEffectAsync()
