@@ -499,7 +499,7 @@ public sealed class HomeEntryTests : StoreTest
             ],
             model.PriorityMobMessageList
         );
-        Assert.Equal((true, false), (model.TakeForceShowInformation(), model.TakeForceShowInformation()));
+        Assert.Equal((true, false), (model.IsForceShowInformation, model.IsForceShowInformation));
 
         var plain = Create<MyPageModel>(Create<Zarvo.Social.Profile.HonorSkillUseCase>());
         plain.Initialize(new(new Response()), isLoginTiming: false);
@@ -510,7 +510,7 @@ public sealed class HomeEntryTests : StoreTest
             ],
             plain.MobMessageList
         );
-        Assert.False(plain.TakeForceShowInformation());
+        Assert.False(plain.IsForceShowInformation);
 
         MyPageMobTalkMaster Talk(uint id, uint background, uint track, string first, string second, string third) =>
             new()

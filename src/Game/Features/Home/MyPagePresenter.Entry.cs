@@ -201,7 +201,7 @@ sealed partial class MyPagePresenter
 
     [HomeEntryStep(HomeEntrySlots.ForcedInformation)]
     Task ShowForcedInformationAsync() =>
-        _myPageModel.TakeForceShowInformation() ? ShowInformationPopupAsync() : Task.CompletedTask;
+        _myPageModel.IsForceShowInformation ? ShowInformationPopupAsync() : Task.CompletedTask;
 
     [HomeEntryStep(HomeEntrySlots.Roulette)]
     async Task<bool> ShowRouletteAsync()

@@ -90,12 +90,15 @@ sealed class MyPageModel(
         login.IsForceShowInformation = seen.ForceShowInformationLastUpdatedAt < home.ForceShowInformationLastUpdatedAt;
     }
 
-    /// <summary>Whether the news is to open by itself. It says so at most once for each login.</summary>
-    public bool TakeForceShowInformation()
+    /// <summary>Whether the news is to open by itself. Reading it clears it, so it says so at most once for each login.</summary>
+    public bool IsForceShowInformation
     {
-        var isDue = login.IsForceShowInformation;
-        login.IsForceShowInformation = false;
-        return isDue;
+        get
+        {
+            var isDue = login.IsForceShowInformation;
+            login.IsForceShowInformation = false;
+            return isDue;
+        }
     }
 
     public void OnInformationOpen()
