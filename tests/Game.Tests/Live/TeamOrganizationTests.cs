@@ -263,6 +263,47 @@ public sealed class TeamOrganizationTests : StoreTest
     }
 
     /// <summary>
+    /// Each cast's proficiency in a song is asked for once while the screen lasts, however often a unit is built; without
+    /// a song it is never asked for.
+    /// </summary>
+    [Theory]
+    [InlineData(0u, 0)]
+    [InlineData(7u, 5)]
+    public void ACastsProficiencyInASongIsLookedUpOnce(uint musicId, int lookups)
+    {
+        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 7 });
+        Own("10 11 20 21 40 50 60");
+        var casts = new CountingCasts(Get<IUserCastUseCase>());
+        var organizer = new CustomAutoOrganizeUseCase(
+            Create<GetUserCardUseCase>(),
+            new CardEstimator(casts, new CardStatusSimulationUseCase(casts))
+        );
+
+        organizer.CreateUnit(new(MusicId: musicId));
+        organizer.CreateUnit(new(CenterCastId: 4, MusicId: musicId));
+
+        Assert.Equal(lookups, casts.Lookups);
+    }
+
+    sealed class CountingCasts(IUserCastUseCase casts) : IUserCastUseCase
+    {
+        public int Lookups { get; private set; }
+
+        public IEnumerable<uint> GetProficiencies(uint castId, IEnumerable<MusicMaster> musicMasters) =>
+            casts.GetProficiencies(castId, musicMasters);
+
+        public uint GetProficiency(uint castId, MusicMaster music)
+        {
+            Lookups++;
+            return casts.GetProficiency(castId, music);
+        }
+
+        public CastRankingBuff GetCastRankingBuff(uint castId) => casts.GetCastRankingBuff(castId);
+
+        public uint GetClosenessLevel(uint castId) => casts.GetClosenessLevel(castId);
+    }
+
+    /// <summary>
     /// Songs 1 and 4 are plain, 2 and 3 custom, each with a live, 3's the live 0. Song 1 has lives 11 and 12, of which 12
     /// comes first by its category. No team is offered, so the tab starts on the standard members.
     /// </summary>
