@@ -47,17 +47,7 @@ public sealed class WaitingRoomDialogTests : PopupTest
     [Fact]
     public void LevelsAreCountedUpToTheLargestCapacityAndYesWaitsForTheTick()
     {
-        var popup = Server.Run(Get<PopupFactory<WaitingRoomLevelUpPopup>>().CreateAsync());
-        var answer = popup.ShowAsync(
-            "甲",
-            250,
-            150,
-            100,
-            150,
-            WaitingRoomLevelUpPopup.ViewType.LevelUp,
-            CardRepositoryType.WaitingRoom1,
-            1
-        );
+        var answer = AskToRaiseRoomOne(1);
         Settle();
         Assert.Contains("卡片持有欄位購買確認", Texts);
         Assert.Contains("每增加休息室50個，\n需要<color=#FE7575>消耗100鑽石</color>。", Texts);
@@ -84,17 +74,7 @@ public sealed class WaitingRoomDialogTests : PopupTest
     [InlineData(null)]
     public void NoOrLeavingTheLevelUpAnswersNone(string? button)
     {
-        var popup = Server.Run(Get<PopupFactory<WaitingRoomLevelUpPopup>>().CreateAsync());
-        var answer = popup.ShowAsync(
-            "甲",
-            250,
-            150,
-            100,
-            150,
-            WaitingRoomLevelUpPopup.ViewType.LevelUp,
-            CardRepositoryType.WaitingRoom1,
-            2
-        );
+        var answer = AskToRaiseRoomOne(2);
         Settle();
         TapNode("Agree");
         if (button is null)
@@ -134,17 +114,7 @@ public sealed class WaitingRoomDialogTests : PopupTest
     [InlineData(0, 0u, uint.MaxValue, typeof(OverflowException))]
     public void ABadViewOrShrinkingCapacityFailsBeforeShowing(int view, uint before, uint after, Type error)
     {
-        var popup = Server.Run(Get<PopupFactory<WaitingRoomLevelUpPopup>>().CreateAsync());
-        var answer = popup.ShowAsync(
-            "甲",
-            250,
-            150,
-            before,
-            after,
-            (WaitingRoomLevelUpPopup.ViewType)view,
-            CardRepositoryType.WaitingRoom1,
-            1
-        );
+        var answer = AskToRaiseRoomOne(1, before, after, (WaitingRoomLevelUpPopup.ViewType)view);
         Settle();
         Assert.IsType(error, answer.Exception?.InnerException);
         Assert.DoesNotContain("是", Texts);
@@ -325,4 +295,18 @@ public sealed class WaitingRoomDialogTests : PopupTest
     }
 
     static bool IsLive(string name) => Scenes.Find(name)!.Components.OfType<Control>().First().Interactable;
+
+    /// <summary>
+    /// Asks for levels of room 1 "甲", with 250 diamonds held and 150 left after one level, by default from 100 places
+    /// to 150.
+    /// </summary>
+    Task<uint> AskToRaiseRoomOne(
+        uint upperLevelCount,
+        uint before = 100,
+        uint after = 150,
+        WaitingRoomLevelUpPopup.ViewType view = WaitingRoomLevelUpPopup.ViewType.LevelUp
+    ) =>
+        Server
+            .Run(Get<PopupFactory<WaitingRoomLevelUpPopup>>().CreateAsync())
+            .ShowAsync("甲", 250, 150, before, after, view, CardRepositoryType.WaitingRoom1, upperLevelCount);
 }
