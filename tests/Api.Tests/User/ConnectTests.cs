@@ -83,16 +83,9 @@ public sealed class ConnectTests : IDisposable
             ConnectToShare = toShare,
             ConnectToProduction = toProduction,
         };
-        Dorvel.Network.Request.Config.BaseURL = "https://kept.example/api/";
-        string? chosen = null;
-        Request.CheckBaseUrlAsync = url =>
-        {
-            chosen = url;
-            throw new OperationCanceledException();
-        };
         try
         {
-            Assert.Throws<OperationCanceledException>(() => _server.Run(new Request().ConnectAsync()));
+            var chosen = TheServerChosen();
             var expected = server switch
             {
                 "production" => Secrets.ProductionServerURL,
@@ -137,16 +130,9 @@ public sealed class ConnectTests : IDisposable
             ConnectToShare = false,
             ConnectToProduction = false,
         };
-        Dorvel.Network.Request.Config.BaseURL = "https://kept.example/api/";
-        string? chosen = null;
-        Request.CheckBaseUrlAsync = url =>
-        {
-            chosen = url;
-            throw new OperationCanceledException();
-        };
         try
         {
-            Assert.Throws<OperationCanceledException>(() => _server.Run(new Request().ConnectAsync()));
+            var chosen = TheServerChosen();
             Assert.Equal(
                 server switch
                 {
@@ -167,5 +153,22 @@ public sealed class ConnectTests : IDisposable
             ) = (production, false, false, debug);
             (DebugOption.Current, Request.CheckBaseUrlAsync) = (options, null);
         }
+    }
+
+    /// <summary>
+    /// Where a connection sends its check of the server's address, from a kept address of its own; the check goes no
+    /// further.
+    /// </summary>
+    string? TheServerChosen()
+    {
+        Dorvel.Network.Request.Config.BaseURL = "https://kept.example/api/";
+        string? chosen = null;
+        Request.CheckBaseUrlAsync = url =>
+        {
+            chosen = url;
+            throw new OperationCanceledException();
+        };
+        Assert.Throws<OperationCanceledException>(() => _server.Run(new Request().ConnectAsync()));
+        return chosen;
     }
 }
