@@ -55,6 +55,35 @@ public sealed class MusicShopPurchaseTests : PopupTest
         bool isShort
     )
     {
+        OpenTheShopSellingTheCard(costType, free, paid);
+
+        TapNode("Buy");
+
+        Assert.Equal(isShort, Texts.Contains(MessageDataType.PopupShortageMedalHeader.Get()));
+        Assert.Equal(!isShort, Texts.Contains(MessageDataType.PurchaseTipCardEffectDay.Get(7)));
+        Assert.Single(Server.Calls);
+    }
+
+    /// <summary>Each tap of a card that can be bought starts its own purchase, even one made while another waits.</summary>
+    [Fact]
+    public void EachTapOfACardStartsItsOwnPurchase()
+    {
+        OpenTheShopSellingTheCard(ShopCostType.Free, 0, 1_000);
+
+        var buy = Scenes.Find("Buy")!.Get<FramedButton>()!;
+        buy.Click();
+        buy.Click();
+        Settle();
+
+        Assert.Equal(2, Texts.Count(text => text == MessageDataType.PurchaseTipCardEffectDay.Get(7)));
+    }
+
+    /// <summary>
+    /// Opens the shop with this Dia held, where the song's tip card, for 300 Dia of this kind, adds 7 days up to 30 and
+    /// can be bought.
+    /// </summary>
+    void OpenTheShopSellingTheCard(ShopCostType costType, uint free, uint paid)
+    {
         TipCardMaster.Supply(
             row => row.TipCardId,
             new TipCardMaster
@@ -84,53 +113,5 @@ public sealed class MusicShopPurchaseTests : PopupTest
         SceneManager.LoadSceneAsync<MusicShopPresenter>(shop => shop.InitializeAsync(1)).Forget();
         Server.Host.Step(20);
         Settle();
-
-        TapNode("Buy");
-
-        Assert.Equal(isShort, Texts.Contains(MessageDataType.PopupShortageMedalHeader.Get()));
-        Assert.Equal(!isShort, Texts.Contains(MessageDataType.PurchaseTipCardEffectDay.Get(7)));
-        Assert.Single(Server.Calls);
-    }
-
-    /// <summary>Each tap of a card that can be bought starts its own purchase, even one made while another waits.</summary>
-    [Fact]
-    public void EachTapOfACardStartsItsOwnPurchase()
-    {
-        TipCardMaster.Supply(
-            row => row.TipCardId,
-            new TipCardMaster
-            {
-                TipCardId = 1,
-                ItemId = Card,
-                Cost = 300,
-                CostType = (uint)ShopCostType.Free,
-                EffectDay = 7,
-                MaxEffectDay = 30,
-            }
-        );
-        Get<ISharedUserDataRepository>().UpdateMedals(0, 1_000);
-        Server.Answer(
-            new Api.MusicShop.Top.Response
-            {
-                MusicShopItemList =
-                [
-                    new()
-                    {
-                        MusicShopItemId = 7,
-                        TipCard = new() { TipCardId = 1, CanPurchase = true },
-                    },
-                ],
-            }
-        );
-        SceneManager.LoadSceneAsync<MusicShopPresenter>(shop => shop.InitializeAsync(1)).Forget();
-        Server.Host.Step(20);
-        Settle();
-
-        var buy = Scenes.Find("Buy")!.Get<FramedButton>()!;
-        buy.Click();
-        buy.Click();
-        Settle();
-
-        Assert.Equal(2, Texts.Count(text => text == MessageDataType.PurchaseTipCardEffectDay.Get(7)));
     }
 }
