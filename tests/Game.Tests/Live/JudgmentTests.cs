@@ -440,29 +440,12 @@ public sealed class JudgmentTests : LiveTest
     [InlineData(Pass, 0.241f, false)]
     public void AutoPlayHitsEachNoteEarlierTheWorseItsGrade(JudgmentResultType grade, float early, bool isPlayed)
     {
-        MusicGameManualModeMaster.Supply(
-            row => row.Proficiency,
-            new MusicGameManualModeMaster
-            {
-                Perfect = 0.1f,
-                Great = 0.2f,
-                Good = 0.3f,
-                Pass = 0.4f,
-            }
+        var (umpire, state, lanes) = AutoPlayAtTen(
+            grade == Pass ? 1 : 0,
+            grade == Good ? 1 : 0,
+            grade == Great ? 1 : 0,
+            grade == Perfect ? 1 : 0
         );
-        MusicGameAutoModeMaster.Supply(
-            row => row.Proficiency,
-            new MusicGameAutoModeMaster
-            {
-                Pass = grade == Pass ? 1 : 0,
-                Good = grade == Good ? 1 : 0,
-                Great = grade == Great ? 1 : 0,
-                Perfect = grade == Perfect ? 1 : 0,
-            }
-        );
-        var (state, lanes) = (new MusicGameState(new()) { CurrentTime = 10 }, new NormalLaneModeConstants());
-        var umpire = new AutoNoteUmpire(state, lanes);
-        umpire.Initialize([.. Enumerable.Repeat(new PlayCard { SkillProficiency = 0 }, 5)]);
         var note = new StartNote(
             new NoteEntity(
                 new()
@@ -489,21 +472,14 @@ public sealed class JudgmentTests : LiveTest
     }
 
     /// <summary>
-    /// Weights are Pass, Good, Great and Perfect. A grade of no weight or less is never drawn, whatever the others add up
-    /// to; a row without any weight plays Perfect.
+    /// Auto play of five cards at 10 s, with windows of 0.1, 0.2, 0.3 and 0.4 s and these weights of Pass, Good, Great
+    /// and Perfect.
     /// </summary>
-    [Theory]
-    [InlineData(-5f, 1f, 0f, 0f, "Good")]
-    [InlineData(1f, -1f, 0f, 2f, "Pass Perfect")]
-    [InlineData(-3f, 1f, 1f, 0f, "Good Great")]
-    [InlineData(0f, 0f, 0f, 0f, "Perfect")]
-    [InlineData(-1f, -1f, -1f, -1f, "Perfect")]
-    public void AutoPlayDrawsOnlyTheGradesThatHaveWeight(
+    static (AutoNoteUmpire Umpire, MusicGameState State, NormalLaneModeConstants Lanes) AutoPlayAtTen(
         float pass,
         float good,
         float great,
-        float perfect,
-        string drawn
+        float perfect
     )
     {
         MusicGameManualModeMaster.Supply(
@@ -529,6 +505,28 @@ public sealed class JudgmentTests : LiveTest
         var (state, lanes) = (new MusicGameState(new()) { CurrentTime = 10 }, new NormalLaneModeConstants());
         var umpire = new AutoNoteUmpire(state, lanes);
         umpire.Initialize([.. Enumerable.Repeat(new PlayCard { SkillProficiency = 0 }, 5)]);
+        return (umpire, state, lanes);
+    }
+
+    /// <summary>
+    /// Weights are Pass, Good, Great and Perfect. A grade of no weight or less is never drawn, whatever the others add up
+    /// to; a row without any weight plays Perfect.
+    /// </summary>
+    [Theory]
+    [InlineData(-5f, 1f, 0f, 0f, "Good")]
+    [InlineData(1f, -1f, 0f, 2f, "Pass Perfect")]
+    [InlineData(-3f, 1f, 1f, 0f, "Good Great")]
+    [InlineData(0f, 0f, 0f, 0f, "Perfect")]
+    [InlineData(-1f, -1f, -1f, -1f, "Perfect")]
+    public void AutoPlayDrawsOnlyTheGradesThatHaveWeight(
+        float pass,
+        float good,
+        float great,
+        float perfect,
+        string drawn
+    )
+    {
+        var (umpire, state, lanes) = AutoPlayAtTen(pass, good, great, perfect);
         var results = new List<JudgmentResult>();
         for (var i = 0; i < 200; i++)
         {
