@@ -390,11 +390,13 @@ public sealed class HomeEntryTests : StoreTest
 
     /// <summary>
     /// The Dia shop is on sale from the home's answer until its end, that moment excluded, and is marked new until the
-    /// shop is opened under that schedule; a home without the shop's info closes it.
+    /// shop is opened under that schedule; a home without the shop's info closes it, and writes nothing when none was.
     /// </summary>
     [Fact]
     public void TheDiaShopIsOnSaleUntilItsEndAndNewUntilItIsOpened()
     {
+        var never = DiaShopScheduleSaveData.UpdateDiaShopInfo(null);
+        Assert.Equal((false, false, false), (never.IsOpen(), never.IsNew(), DiaShopScheduleSaveData.IsExist));
         var open = DiaShopScheduleSaveData.UpdateDiaShopInfo(
             new() { LastDiaShopScheduleId = 7, ExpiredTime = Now + 1 }
         );
