@@ -138,6 +138,28 @@ public sealed class UltimateTests : StoreTest
         Assert.Equal(ClearStatus.None, medals.GetStatus(15));
     }
 
+    /// <summary>
+    /// A stage named twice in the medal record keeps its first status, and a status the game does not know is left out;
+    /// a medal comes in only above the status last shown.
+    /// </summary>
+    [Fact]
+    public void AMedalRecordKeepsAStagesFirstKnownStatus()
+    {
+        new UltClearStatusMedalAnimationSaveData { LiveStageIds = [14, 14, 15], ClearStatus = [2, 3, 7] }.Save();
+        var medals = new UltClearStatusMedalAnimationSaveDataUseCase();
+
+        Assert.Equal((ClearStatus.FullCombo, ClearStatus.None), (medals.GetStatus(14), medals.GetStatus(15)));
+        Assert.Equal(
+            (false, false, true, true),
+            (
+                medals.IsNeedShowAnimation(14, ClearStatus.Clear),
+                medals.IsNeedShowAnimation(14, ClearStatus.FullCombo),
+                medals.IsNeedShowAnimation(14, ClearStatus.AllPerfect),
+                medals.IsNeedShowAnimation(15, ClearStatus.Clear)
+            )
+        );
+    }
+
     [Fact]
     public void ABrokenMedalRecordIsLoggedAndStartsAfresh()
     {

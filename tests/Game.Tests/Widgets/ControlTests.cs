@@ -317,6 +317,25 @@ public sealed class ControlTests : IDisposable
         Assert.All(reported, item => Assert.Equal($"{selected}", item));
     }
 
+    /// <summary>A carousel made to loop once its items are in offers both ways at once, and one made to stop, no longer.</summary>
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void ACarouselsArrowsFollowALoopChosenAfterItsItems(bool loops, bool hasPrevious)
+    {
+        var carousel = Show(New(new Carousel<string, Cell>(500)));
+        carousel.SetLoop(!loops);
+        carousel.UpdateData(["a", "b", "c"], 0, immediate: true);
+        var reported = new List<string>();
+        carousel.OnSelected.Subscribe(reported.Add);
+
+        carousel.SetLoop(loops);
+        _host.Step();
+
+        Assert.Equal((hasPrevious, true), (carousel.PrevButton.Active, carousel.NextButton.Active));
+        Assert.Empty(reported);
+    }
+
     /// <summary>
     /// A hidden selected tab hands the selection to the next tab while its index is below the count of visible tabs
     /// less one, else to the one before; to the nearest visible one where that is hidden as well.

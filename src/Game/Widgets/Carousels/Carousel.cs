@@ -76,6 +76,8 @@ class Carousel<TData, TObject, TContext>(float pitch, Axis axis = Axis.Horizonta
     {
         (Scroller.IsEndless, Scroller.MovementType) = (value, value ? MovementType.Elastic : MovementType.Clamped);
         MoveCells();
+        if (Items.Count > 0)
+            ShowArrows(Context.SelectedIndex);
     }
 
     public void UpdateData(IEnumerable<TData> data, int selectedIndex = 0, bool immediate = false)
@@ -222,6 +224,12 @@ class Carousel<TData, TObject, TContext>(float pitch, Axis axis = Axis.Horizonta
         _onPressed.OnNext(SelectedData);
     }
 
+    void ShowArrows(int index)
+    {
+        PrevButton.Active = HasArrows && (Loops || index > 0);
+        NextButton.Active = HasArrows && (Loops || index < Items.Count - 1);
+    }
+
     void HandleScroll()
     {
         MoveCells();
@@ -233,8 +241,7 @@ class Carousel<TData, TObject, TContext>(float pitch, Axis axis = Axis.Horizonta
 
     void ShowSelection(int index)
     {
-        PrevButton.Active = HasArrows && (Loops || index > 0);
-        NextButton.Active = HasArrows && (Loops || index < Items.Count - 1);
+        ShowArrows(index);
         Indicator?.SelectedIndex = index;
         _onSelected.OnNext(Items[index]);
     }

@@ -171,9 +171,9 @@ sealed partial class UltMyPagePresenter(
         _grooveText.Text = $"{best.GrooveGaugePercentStr}%";
         _gauge.Initialize(UltConstants.GrooveGaugeClearLinePercent);
         _gauge.SetValue(best.GrooveGaugePercent);
-        var seen = medals.GetStatus(music.UltimateLiveStageId);
-        _medal.Show(clear, withAnimation: seen < clear);
-        if (seen < clear)
+        var isNew = medals.IsNeedShowAnimation(music.UltimateLiveStageId, clear);
+        _medal.Show(clear, withAnimation: isNew);
+        if (isNew)
             medals.Update(music.UltimateLiveStageId, clear);
     }
 
@@ -233,6 +233,10 @@ sealed class UltClearStatusMedalAnimationSaveDataUseCase
     }
 
     public ClearStatus GetStatus(uint liveStageId) => _data.GetValueOrDefault(liveStageId);
+
+    /// <summary>Whether the stage's medal has reached a status above the one last shown coming in.</summary>
+    public bool IsNeedShowAnimation(uint liveStageId, ClearStatus currentClearStatus) =>
+        GetStatus(liveStageId) < currentClearStatus;
 
     public void Update(uint liveStageId, ClearStatus status)
     {
