@@ -50,6 +50,26 @@ public sealed class AssetBundleAssetLoader : ObjectAssetLoader
 
     public Task DownloadAsync(string fileName) => RevisionManager.Instance.DownloadAsync(ToPath(fileName));
 
+    /// <summary>Fetches these bundles, no more than so many at once.</summary>
+    public async Task DownloadAllAsync(IEnumerable<string> fileNames, int atOnce)
+    {
+        using var slots = new SemaphoreSlim(atOnce);
+        await Task.WhenAll(
+            fileNames.Select(async fileName =>
+            {
+                await slots.WaitAsync();
+                try
+                {
+                    await DownloadAsync(fileName);
+                }
+                finally
+                {
+                    slots.Release();
+                }
+            })
+        );
+    }
+
     public void DeleteDownloadedFile(string fileName) => RevisionManager.Instance.DeleteFile(ToPath(fileName));
 
     public Task UpdateListAsync() => LoadListAsync();

@@ -143,21 +143,7 @@ sealed class GachaAnimationModel
                 asset.AssetBundleName is { } bundle ? [.. asset.Dependencies ?? [], bundle] : Array.Empty<string>()
             )
             .ToList();
-        using var slots = new SemaphoreSlim(ParallelDownloads);
-        await Task.WhenAll(
-            bundles.Select(async bundle =>
-            {
-                await slots.WaitAsync();
-                try
-                {
-                    await loader.DownloadAsync(bundle);
-                }
-                finally
-                {
-                    slots.Release();
-                }
-            })
-        );
+        await loader.DownloadAllAsync(bundles, ParallelDownloads);
     }
 
     public string[] GetStartCardBackPaths() => [.. _cards.Select(card => card.StartCardBackPath)];

@@ -201,21 +201,7 @@ sealed class CountdownGachaSceneSequencer(
             .Distinct()
             .Select(path => loader.GetIncludedAssetBundle(path).AssetBundleName)
             .OfType<string>();
-        using var slots = new SemaphoreSlim(ParallelDownloads);
-        await Task.WhenAll(
-            bundles.Select(async bundle =>
-            {
-                await slots.WaitAsync();
-                try
-                {
-                    await loader.DownloadAsync(bundle);
-                }
-                finally
-                {
-                    slots.Release();
-                }
-            })
-        );
+        await loader.DownloadAllAsync(bundles, ParallelDownloads);
     }
 
     /// <summary>The clock over every screen of the run, following the state.</summary>
