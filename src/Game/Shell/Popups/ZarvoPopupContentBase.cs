@@ -1,5 +1,6 @@
 using Zarvo.Shell.Popups.Elements;
 using Zarvo.Shell.Popups.Frames;
+using Zarvo.Widgets.Controls;
 
 namespace Zarvo.Shell.Popups;
 
@@ -76,6 +77,20 @@ abstract class ZarvoPopupContentBase : FramedPopupBase<int>
         var buttonId = await WaitClickAsync();
         await HideAsync();
         return buttonId;
+    }
+
+    /// <summary>A purchase's question: yes, which opens only while the box of agreement is ticked, or no.</summary>
+    /// <returns>Whether yes was tapped.</returns>
+    protected async Task<bool> AskYesOnceAgreedAsync(Checkbox agreement)
+    {
+        const int YesId = 0;
+        var yes = AddButton(new(MessageDataType.PopupYes, ButtonType.Attention), YesId);
+        agreement.CheckStatus.Subscribe(isTicked => yes.Interactable = isTicked).AddTo(this);
+        AddButton(new(MessageDataType.PopupNo), 1);
+        await ShowAsync();
+        var clicked = await WaitClickAsync();
+        await HideAsync();
+        return clicked == YesId;
     }
 
     protected Task WaitHideAsync()

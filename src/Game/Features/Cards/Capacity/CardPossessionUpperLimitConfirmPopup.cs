@@ -14,8 +14,6 @@ sealed class CardPossessionUpperLimitConfirmPopup(
 ) : ZarvoPopupContentBase
 {
     const ItemType CostItemType = ItemType.FreeDia;
-    const int YesId = 0;
-    const int NoId = 1;
 
     readonly Label _descText = Paragraph(Font.Text).Centered();
     readonly Label _diaTipText = DialogNote(MessageDataType.CommonUseDiaTip);
@@ -72,13 +70,7 @@ sealed class CardPossessionUpperLimitConfirmPopup(
         );
         _cardPossessionNumberText.Text = $"{userCardRepository.UserCardNum}枚";
 
-        var yes = AddButton(new(MessageDataType.PopupYes, ButtonType.Attention), YesId);
-        _purchaseConfirmCheckbox.CheckStatus.Subscribe(isTicked => yes.Interactable = isTicked).AddTo(this);
-        AddButton(new(MessageDataType.PopupNo), NoId);
-        await ShowAsync();
-        var clicked = await WaitClickAsync();
-        await HideAsync();
-        return clicked == YesId ? _limitUpperItemNumber.Value : 0;
+        return await AskYesOnceAgreedAsync(_purchaseConfirmCheckbox) ? _limitUpperItemNumber.Value : 0;
     }
 
     protected override void OnDestroyed() => _limitUpperItemNumber.Dispose();

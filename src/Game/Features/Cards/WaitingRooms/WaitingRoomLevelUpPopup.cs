@@ -18,8 +18,6 @@ sealed class WaitingRoomLevelUpPopup(IUserCardWaitingRoomRepository waitingRoomR
     }
 
     const ItemType CostItemType = ItemType.FreeDia;
-    const int YesId = 0;
-    const int NoId = 1;
 
     readonly Label _bodyText = DialogText();
     readonly Label[] _roomNameTexts = [Label(Font.Title).Centered().Plain(), Label(Font.Title).Centered().Plain()];
@@ -142,13 +140,7 @@ sealed class WaitingRoomLevelUpPopup(IUserCardWaitingRoomRepository waitingRoomR
             .AddTo(this);
         _cardPossessionNumberText.Text = $"{waitingRoomRepository.GetCardList((uint)target).Count}張";
 
-        var yes = AddButton(new(MessageDataType.PopupYes, ButtonType.Attention), YesId);
-        _purchaseConfirmCheckbox.CheckStatus.Subscribe(isTicked => yes.Interactable = isTicked).AddTo(this);
-        AddButton(new(MessageDataType.PopupNo), NoId);
-        await ShowAsync();
-        var clicked = await WaitClickAsync();
-        await HideAsync();
-        return clicked == YesId ? (uint)_upperLevelCount.Value : 0;
+        return await AskYesOnceAgreedAsync(_purchaseConfirmCheckbox) ? (uint)_upperLevelCount.Value : 0;
     }
 
     async Task<uint> UnlockResultAsync(uint beforeCapacity, int capacityPerLevel)
