@@ -46,13 +46,7 @@ sealed class EventRehearsalMissionView : View
         foreach (var pair in model.RelationshipModels)
         {
             var item = Scope.Instantiate<RehearsalResultEventRelationshipPopupItem>(_relationshipRoot);
-            item.Initialize(
-                pair.GetDoubleName(),
-                pair.CastViewDatas ?? [],
-                pair.GetBeforeViewData(),
-                pair.GetAfterViewData(),
-                pair.IsExistInTeam
-            );
+            item.Initialize(pair);
             _relationshipItemCache.Add(item);
         }
     }

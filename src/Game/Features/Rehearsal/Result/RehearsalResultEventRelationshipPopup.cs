@@ -18,13 +18,7 @@ sealed class RehearsalResultEventRelationshipPopup : ZarvoPopupContentBase
         foreach (var pair in models)
         {
             var item = Scope.Instantiate<RehearsalResultEventRelationshipPopupItem>(_contentsRoot);
-            item.Initialize(
-                pair.GetDoubleName(),
-                pair.CastViewDatas ?? [],
-                pair.GetBeforeViewData(),
-                pair.GetAfterViewData(),
-                pair.IsExistInTeam
-            );
+            item.Initialize(pair);
             _items.Add(item);
         }
         SetHeader(
@@ -55,6 +49,16 @@ sealed class RehearsalResultEventRelationshipPopupItem : View
     readonly Node _deActiveFrame = Box(Palette.Night.WithAlpha(0.6f)).Named("NotInTeam");
     LevelViewData _beforeViewData = null!,
         _afterViewData = null!;
+
+    /// <summary>Shows this pair as its result tells it.</summary>
+    public void Initialize(RehearsalResultEventRelationshipModel pair) =>
+        Initialize(
+            pair.GetDoubleName(),
+            pair.CastViewDatas ?? [],
+            pair.GetBeforeViewData(),
+            pair.GetAfterViewData(),
+            pair.IsExistInTeam
+        );
 
     public void Initialize(
         string title,
