@@ -28,17 +28,7 @@ public sealed class NextScenarioPopupTests : PopupTest
     [InlineData(true, false)]
     public void AnOpenMissionAsksToBeClearedAndItsProgressTakesATap(bool withToLiveButton, bool isOpen)
     {
-        EventScenarioMissionMaster.Supply(
-            row => row.Id,
-            new EventScenarioMissionMaster
-            {
-                Id = 4,
-                EventId = 9,
-                ScenarioId = 5,
-                Description = "打一場",
-                OpenTriggerTime = isOpen ? TimeUtility.Now.AddDays(-1) : TimeUtility.Now.AddDays(1),
-            }
-        );
+        TestEventMissions.SupplyOne(isOpen ? TimeUtility.Now.AddDays(-1) : TimeUtility.Now.AddDays(1));
         var popup = Server.Run(Get<PopupFactory<NextScenarioDetailsPopup>>().CreateAsync());
         var shown = popup.ShowAsync(
             ScenarioMaster.Get(5),
@@ -68,17 +58,7 @@ public sealed class NextScenarioPopupTests : PopupTest
     [Fact]
     public void TheMissionViewKeepsTheHeadingOfTheConditions()
     {
-        EventScenarioMissionMaster.Supply(
-            row => row.Id,
-            new EventScenarioMissionMaster
-            {
-                Id = 4,
-                EventId = 9,
-                ScenarioId = 5,
-                Description = "打一場",
-                OpenTriggerTime = TimeUtility.Now.AddDays(-1),
-            }
-        );
+        TestEventMissions.SupplyOne(TimeUtility.Now.AddDays(-1));
         var popup = Server.Run(Get<PopupFactory<NextScenarioDetailsPopup>>().CreateAsync());
         popup.ShowAsync(
             ScenarioMaster.Get(5),

@@ -30,17 +30,7 @@ public sealed class ScenarioDetailsPopupTests : PopupTest
                 EnableReadAt = ReadableFrom,
             }
         );
-        EventScenarioMissionMaster.Supply(
-            row => row.Id,
-            new EventScenarioMissionMaster
-            {
-                Id = 4,
-                EventId = 9,
-                ScenarioId = 5,
-                Description = "打一場",
-                OpenTriggerTime = ReadableFrom.AddDays(-1),
-            }
-        );
+        TestEventMissions.SupplyOne(ReadableFrom.AddDays(-1));
     }
 
     static readonly DateTime Deadline = new(2024, 3, 5, 9, 5, 0);
