@@ -40,18 +40,7 @@ public sealed class IconTests : PopupTest
     [Fact]
     public void AnIconTurnedToAPennantShowsNoBalloon()
     {
-        SupplyItem(7, ItemType.GachaTicket);
-        ItemMaster.Supply(
-            row => row.Id,
-            ItemMaster.Get(7),
-            new ItemMaster
-            {
-                Id = 8,
-                TypeId = (uint)ItemType.EventPennant,
-                Name = "旗",
-                ResourceName = "soda",
-            }
-        );
+        SupplyItems((7u, ItemType.GachaTicket, "汽水"), (8u, ItemType.EventPennant, "旗"));
         var icon = ResidentScenes.UserData.Instantiate<CommonIconViewSelector>().At(Anchor.Center);
         icon.Initialize(ItemType.GachaTicket, 7, 3, isShowValue: true);
         icon.Initialize(ItemType.EventPennant, 8, 1, isShowValue: true);
@@ -194,22 +183,7 @@ public sealed class IconTests : PopupTest
         string? count
     )
     {
-        SupplyItem(7, ItemType.GachaTicket);
-        ItemMaster.Supply(
-            row => row.Id,
-            new ItemMaster
-            {
-                Id = 7,
-                TypeId = (uint)ItemType.GachaTicket,
-                ResourceName = "soda",
-            },
-            new ItemMaster
-            {
-                Id = 8,
-                TypeId = (uint)ItemType.GachaTicket,
-                ResourceName = "soda",
-            }
-        );
+        SupplyItems((7, ItemType.GachaTicket, null), (8, ItemType.GachaTicket, null));
         var icon = ResidentScenes.UserData.Instantiate<ItemIconView>();
         icon.Initialize(new ItemModel(ItemMaster.Get(7), 99), showItemValue: true);
         icon.Initialize(new StubItem(type, id, 3), showItemValue);
