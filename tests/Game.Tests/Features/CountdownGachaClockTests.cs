@@ -62,22 +62,12 @@ public sealed class CountdownGachaClockTests : PopupTest
     public void ASecondStartIsRefusedAndTheClockGoesOn()
     {
         using var model = new CountdownGachaStateModel(1);
-        var errors = new List<string>();
-        void Keep(LogEntry entry)
-        {
-            if (entry.Level == LogLevel.Error)
-                errors.Add(entry.Message);
-        }
         model.StartCountdown(null);
         Server.Host.Advance(0.3);
-        Log.Written += Keep;
-        try
+        var errors = new LoggedErrors();
+        using (errors)
         {
             model.StartCountdown(model.ChangeStateToLastOne);
-        }
-        finally
-        {
-            Log.Written -= Keep;
         }
         Server.Host.Advance(1);
 

@@ -1079,22 +1079,12 @@ public sealed class EventTopTests : StoreTest
                 ? (EventValueType.EventTopIsShowTipsUnreadBadge, "False")
                 : (EventValueType.GachaTicketItemId, "0");
         SupplySettings(setting is null ? [other] : [other, (type, setting)]);
-        var errors = new List<string>();
-        void Keep(LogEntry entry)
-        {
-            if (entry.Level == LogLevel.Error)
-                errors.Add(entry.Message);
-        }
-        Log.Written += Keep;
-        try
+        var errors = new LoggedErrors();
+        using (errors)
         {
             var model = Model();
             Assert.Null(model.GachaTicket);
             Assert.False(model.IsShowHelpButtonBadge.Value);
-        }
-        finally
-        {
-            Log.Written -= Keep;
         }
         Assert.Equal(logged ? [$"沒有{type}"] : [], errors);
     }

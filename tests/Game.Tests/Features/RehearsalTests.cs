@@ -721,20 +721,10 @@ public sealed class RehearsalTests : StoreTest
                 CastClosenessList = [new() { CastMasterId = 1, ClosenessExp = closeness + closenessDelta }],
             };
         var result = await Get<RehearsalResultUseCase>().GetAsync(record);
-        var errors = new List<string>();
-        void Keep(LogEntry entry)
-        {
-            if (entry.Level == LogLevel.Error)
-                errors.Add(entry.Message);
-        }
-        Log.Written += Keep;
-        try
+        var errors = new LoggedErrors();
+        using (errors)
         {
             Assert.Equal(isValid, result.CheckValid(played));
-        }
-        finally
-        {
-            Log.Written -= Keep;
         }
 
         string[] expected =

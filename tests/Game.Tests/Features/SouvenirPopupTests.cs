@@ -82,23 +82,13 @@ public sealed class SouvenirPopupTests : PopupTest
             card ? [new NewYearCard2023PopupMaster { Id = 1, SouvenirItemId = Souvenir }] : []
         );
         Server.Answer(new Response { SerialCode = "NY-5" });
-        List<string> errors = [];
-        void Keep(LogEntry entry)
-        {
-            if (entry.Level == LogLevel.Error)
-                errors.Add(entry.Message);
-        }
 
-        Log.Written += Keep;
         Task closed;
-        try
+        var errors = new LoggedErrors();
+        using (errors)
         {
             closed = Show();
             Settle();
-        }
-        finally
-        {
-            Log.Written -= Keep;
         }
 
         Assert.Equal(asked, Server.Calls.Count(call => call.Request is Request { SouvenirItemId: Souvenir }));

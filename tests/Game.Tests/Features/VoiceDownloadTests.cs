@@ -24,12 +24,6 @@ public sealed class VoiceDownloadTests : PopupTest
     [InlineData("a,b", "所有語音檔案皆已下載完成")]
     public async Task TheUnreadStoriesBanksThatTheDeviceLacksAreOfferedByTheirSize(string onDevice, string offer)
     {
-        List<string> errors = [];
-        void Keep(LogEntry entry)
-        {
-            if (entry.Level == LogLevel.Error)
-                errors.Add(entry.Message);
-        }
         EmptyTables.Supply();
         ScenarioMaster.Supply(
             row => row.ScenarioId,
@@ -59,8 +53,7 @@ public sealed class VoiceDownloadTests : PopupTest
             revisions.OnDownloadCompleted(Bank(name));
         var applied = false;
 
-        Log.Written += Keep;
-        try
+        using (var errors = new LoggedErrors())
         {
             var started = new VoiceDownloadUseCase().DoVoiceDownloadAsync(() => applied = true);
             Settle();
@@ -72,10 +65,6 @@ public sealed class VoiceDownloadTests : PopupTest
             Assert.False(await started);
             Assert.False(applied);
             Assert.Equal([$"Not Found by Server : {Bank("gone")}"], errors);
-        }
-        finally
-        {
-            Log.Written -= Keep;
         }
     }
 }

@@ -478,14 +478,8 @@ public sealed class ResultScreenTests : PopupTest
                 BodyName = "他人",
             }
         );
-        List<string> errors = [];
-        void Listen(LogEntry entry)
-        {
-            if (entry.Level == LogLevel.Error)
-                errors.Add(entry.Message);
-        }
-        Log.Written += Listen;
-        try
+        var errors = new LoggedErrors();
+        using (errors)
         {
             var look = LiveResultViewModel.GetADVCharacterParam(1, costumeId, (CharacterEmotion)emotion);
 
@@ -500,10 +494,6 @@ public sealed class ResultScreenTests : PopupTest
                 )
             );
             Assert.Equal(logged is null ? [] : [logged], errors);
-        }
-        finally
-        {
-            Log.Written -= Listen;
         }
     }
 

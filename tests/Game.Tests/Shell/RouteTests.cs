@@ -280,9 +280,8 @@ public sealed class RouteTests : PopupTest
         string? error
     )
     {
-        List<string> errors = [];
         string? opened = null;
-        Log.Written += Keep;
+        var errors = new LoggedErrors();
         SceneManager.OnBindScene = (type, _) =>
         {
             opened ??= SceneManager.ToSceneName(type);
@@ -301,17 +300,11 @@ public sealed class RouteTests : PopupTest
         finally
         {
             SceneManager.OnBindScene = null;
-            Log.Written -= Keep;
+            errors.Dispose();
         }
 
         Assert.Equal(screen, opened);
         Assert.Equal(error, errors.FirstOrDefault(text => text.EndsWith("為未定義")));
-
-        void Keep(LogEntry entry)
-        {
-            if (entry.Level == LogLevel.Error)
-                errors.Add(entry.Message);
-        }
     }
 
     /// <summary>

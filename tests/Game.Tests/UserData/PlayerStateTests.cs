@@ -463,22 +463,12 @@ public sealed class PlayerStateTests : StoreTest
             new CastProficiencyLevelMaster { Level = 2, NeedTotalExp = 100 }
         );
         Get<IUserCastRepository>().Set([new() { MasterId = 4 }]);
-        List<string> errors = [];
-        void Keep(LogEntry entry)
-        {
-            if (entry.Level == LogLevel.Error)
-                errors.Add(entry.Message);
-        }
 
-        Log.Written += Keep;
         Proficiency initial;
-        try
+        var errors = new LoggedErrors();
+        using (errors)
         {
             initial = Create<GetUserCastProficiencyUseCase>().GetOrCreateProficiency(4, MusicMaster.Get(6));
-        }
-        finally
-        {
-            Log.Written -= Keep;
         }
 
         Assert.Equal((6u, 1u, 0u), (initial.MusicId, initial.Level, initial.Exp));

@@ -452,24 +452,14 @@ public sealed class DisplayTests : IDisposable
         if (hasBar)
             switched.Add(new ScrollBar(list, new Node()));
         (inView ? list.Node : Scenes.Persistent.Root).AddChild(switched);
-        List<string> errors = [];
-        void Keep(LogEntry entry)
-        {
-            if (entry.Level == LogLevel.Error)
-                errors.Add(entry.Message);
-        }
-        Log.Written += Keep;
-        try
+        var errors = new LoggedErrors();
+        using (errors)
         {
             Scenes.Persistent.Root.AddChild(list);
             switched.Add(new ScrollMoveTypeSwitcher());
             _host.Step();
             switched.Active = false;
             _host.Step();
-        }
-        finally
-        {
-            Log.Written -= Keep;
         }
 
         Assert.Equal(MovementType.Elastic, list.MovementType);
