@@ -166,7 +166,7 @@ public sealed partial class NamespaceTests
     [Fact]
     public void EveryFileStandsInItsFoldersNamespace()
     {
-        var root = Path.Combine(Repository(), "src", "Game");
+        var root = Path.Combine(TestRepository.Root, "src", "Game");
         var files = (
             from path in Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories)
             let relative = Path.GetRelativePath(root, path).Replace('\\', '/')
@@ -243,14 +243,6 @@ public sealed partial class NamespaceTests
 
     static IEnumerable<string> Partials(string text) =>
         PartialType().Matches(text).Select(match => match.Groups[1].Value);
-
-    static string Repository()
-    {
-        var folder = new DirectoryInfo(AppContext.BaseDirectory);
-        while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "Zarvo.slnx")))
-            folder = folder.Parent;
-        return folder?.FullName ?? throw new DirectoryNotFoundException("No Zarvo.slnx above the tests.");
-    }
 
     [GeneratedRegex(@"^namespace\s+([\w.]+)", RegexOptions.Multiline)]
     private static partial Regex NamespaceLine();

@@ -23,7 +23,7 @@ public sealed partial class EventKindTests
     {
         var server = (
             from file in Directory.EnumerateFiles(
-                Path.Combine(Repository, "src/Server/Events"),
+                Path.Combine(TestRepository.Root, "src/Server/Events"),
                 "*.cs",
                 SearchOption.AllDirectories
             )
@@ -74,7 +74,7 @@ public sealed partial class EventKindTests
         // new kind needs no line of its own; a shot after a page's start and before the next start is that page's.
         var shot = new HashSet<string>();
         string? page = null;
-        foreach (var line in File.ReadLines(Path.Combine(Repository, "tests/Journeys/event-kind-pages.drive")))
+        foreach (var line in File.ReadLines(Path.Combine(TestRepository.Root, "tests/Journeys/event-kind-pages.drive")))
         {
             if (line == EveryKind)
                 shot.UnionWith(Enum.GetValues<EnumEventType>().Select(PageOf));
@@ -128,16 +128,5 @@ public sealed partial class EventKindTests
     {
         var found = problems.ToList();
         Assert.True(found.Count == 0, $"{found.Count} problems:\n{string.Join('\n', found)}");
-    }
-
-    static string Repository
-    {
-        get
-        {
-            var folder = new DirectoryInfo(AppContext.BaseDirectory);
-            while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "Zarvo.slnx")))
-                folder = folder.Parent;
-            return folder?.FullName ?? throw new DirectoryNotFoundException("No Zarvo.slnx above the tests.");
-        }
     }
 }

@@ -93,11 +93,15 @@ public sealed partial class NameAndLinkTests
             .ToHashSet();
         var links = (
             from folder in new[] { "src/Content", "src/Server" }
-            from file in Directory.EnumerateFiles(Path.Combine(Repository, folder), "*.cs", SearchOption.AllDirectories)
+            from file in Directory.EnumerateFiles(
+                Path.Combine(TestRepository.Root, folder),
+                "*.cs",
+                SearchOption.AllDirectories
+            )
             from match in Literal.Matches(File.ReadAllText(file))
             let text = match.Groups["text"].Value
             where roots.Contains(text.TrimStart('/').Split('/', '?')[0]) && text.Contains('/')
-            select (File: Path.GetRelativePath(Repository, file), Link: text)
+            select (File: Path.GetRelativePath(TestRepository.Root, file), Link: text)
         ).ToList();
         Assert.NotEmpty(links);
         None(
@@ -121,16 +125,5 @@ public sealed partial class NameAndLinkTests
     {
         var found = problems.Distinct().ToList();
         Assert.True(found.Count == 0, $"{found.Count} problems:\n{string.Join('\n', found)}");
-    }
-
-    static string Repository
-    {
-        get
-        {
-            var folder = new DirectoryInfo(AppContext.BaseDirectory);
-            while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "Zarvo.slnx")))
-                folder = folder.Parent;
-            return folder?.FullName ?? throw new DirectoryNotFoundException("No Zarvo.slnx above the tests.");
-        }
     }
 }
