@@ -50,18 +50,5 @@ public sealed class ControlTests(TestServer server) : IClassFixture<TestServer>
             .Content.ReadAsStringAsync()
             .Result;
 
-    static string DriverDoc
-    {
-        get
-        {
-            var folder = new DirectoryInfo(AppContext.BaseDirectory);
-            while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "Zarvo.slnx")))
-                folder = folder.Parent;
-            return Path.Combine(
-                folder?.FullName ?? throw new DirectoryNotFoundException("No Zarvo.slnx above the tests."),
-                "docs",
-                "driver.md"
-            );
-        }
-    }
+    static string DriverDoc => Path.Combine(TestServer.RepositoryRoot, "docs", "driver.md");
 }

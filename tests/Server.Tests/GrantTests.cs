@@ -87,7 +87,7 @@ public sealed partial class GrantTests : IDisposable
     [Fact]
     public void EveryRewardThatIsHadOnceGoesThroughTheLayer()
     {
-        var root = Path.Combine(RepositoryRoot(), "src", "Server");
+        var root = Path.Combine(TestServer.RepositoryRoot, "src", "Server");
         var giving = Directory
             .EnumerateFiles(root, "*.cs", SearchOption.AllDirectories)
             .Select(file => Path.GetRelativePath(root, file).Replace('\\', '/'))
@@ -99,12 +99,4 @@ public sealed partial class GrantTests : IDisposable
 
     [GeneratedRegex(@"\.(Present|Grant|TryGrant)\(")]
     private static partial Regex DirectGrant();
-
-    static string RepositoryRoot()
-    {
-        var folder = new DirectoryInfo(AppContext.BaseDirectory);
-        while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "Zarvo.slnx")))
-            folder = folder.Parent;
-        return folder?.FullName ?? throw new DirectoryNotFoundException("No Zarvo.slnx above the tests.");
-    }
 }

@@ -44,15 +44,24 @@ public sealed class TestServer : IDisposable
     /// </summary>
     internal static TestServer OnSampleContent()
     {
-        var folder = new DirectoryInfo(AppContext.BaseDirectory);
-        while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "Zarvo.slnx")))
-            folder = folder.Parent;
-        var content = Path.Combine(folder?.FullName ?? "", "artifacts", "content");
+        var content = Path.Combine(RepositoryRoot, "artifacts", "content");
         Assert.True(
             Directory.Exists(Path.Combine(content, "resources")),
             $"The sample content is not built in {content}."
         );
         return new([], content);
+    }
+
+    /// <summary>The folder of the checkout the tests run from: the first above them that holds the solution.</summary>
+    internal static string RepositoryRoot
+    {
+        get
+        {
+            var folder = new DirectoryInfo(AppContext.BaseDirectory);
+            while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "Zarvo.slnx")))
+                folder = folder.Parent;
+            return folder?.FullName ?? throw new DirectoryNotFoundException("No Zarvo.slnx above the tests.");
+        }
     }
 
     public string Content => _content ?? Path.Combine(_folder.FullName, "content");
