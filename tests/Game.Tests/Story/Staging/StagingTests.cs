@@ -575,4 +575,29 @@ public sealed class StagingTests : StageTest
         Assert.True(showing.IsFaulted);
         Assert.Empty(LayersOf(Stage.Require<ZarvoADVCardAnimationManager>()));
     }
+
+    /// <summary>
+    /// Leaving moves every named object to the same X while it fades, and ends them all; a name without an object is
+    /// reported when a move is asked for and passed over otherwise. Without a time, or with To 0, nobody moves.
+    /// </summary>
+    [Theory]
+    [InlineData("去：A＆B、時間：0.5、To：300", "A300 B300", "", "")]
+    [InlineData("去：A＆B、時間：0.5", "", "", "")]
+    [InlineData("去：A＆B、時間：0、To：300", "", "", "")]
+    [InlineData("去：Ghost＆A、時間：0.3、To：100", "A100", "B", "オブジェクトが見つかりませんでした：Ghost")]
+    [InlineData("去：Ghost＆A、時間：0.3", "", "B", "")]
+    public void LeavingMovesAndFadesEveryNameAtOnce(string command, string moves, string left, string error)
+    {
+        Run("話者：A＆B");
+        var ends = new List<string>();
+        foreach (var view in Stage.Require<ADVViewObjectManager>().GetAll<ADVViewCharacter>())
+            view.OnMoved += (_, to) => ends.Add($"{view.CharacterName}{to.X}");
+
+        Run(command);
+
+        Assert.Equal(moves, string.Join(' ', ends.Order()));
+        var present = Stage.Require<ADVViewObjectManager>().GetAll<ADVViewCharacter>();
+        Assert.Equal(left, string.Join(' ', present.Select(view => view.CharacterName)));
+        Assert.Equal(error, string.Join('|', Errors));
+    }
 }
