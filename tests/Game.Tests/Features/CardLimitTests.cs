@@ -78,6 +78,54 @@ public sealed class CardLimitTests : PopupTest
     }
 
     /// <summary>
+    /// Three steps of 100 with 250 held: the diamonds would end at -50, in the warning colour; yes opens the shortage
+    /// notice for 300, and declining it brings the choice back at three steps.
+    /// </summary>
+    [Fact]
+    public void AChoiceThatCannotBePaidForComesBackAfterTheShortageNotice()
+    {
+        var choice = Get<CardPossessionLimitUseCase>().ChooseStepsAsync(3);
+        Settle();
+        Assert.Equal(ColorDefines.Warning, Scenes.FindAll<Label>().Single(label => label.Text == "-50").Color);
+        Assert.Contains("170", Texts);
+
+        TapNode("Agree");
+        Tap("是");
+        Settle();
+        Assert.Contains("鑽石不足50個\n要購買鑽石嗎？", Texts);
+        Assert.Contains("300", Texts);
+        Tap("取消");
+        Settle();
+        Assert.False(choice.IsCompleted);
+        Assert.Contains("170", Texts);
+        Assert.Contains("-50", Texts);
+
+        Tap("否");
+        Assert.Equal(0, Server.Run(choice));
+        Assert.Empty(Server.Calls);
+    }
+
+    /// <summary>A purchase that the server refuses still tells the screen that the request has ended.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheAlertReportsEveryAnsweredPurchase(bool isSuccess)
+    {
+        Get<ISharedUserDataRepository>().UpdateMedals(1000, 0);
+        Server.Answer(new Api.Card.PossessionUpperLimit.Response { IsSuccess = isSuccess });
+        var updates = 0;
+        var alert = Server.Run(Get<PopupFactory<CardPossessionUpperLimitAlertPopup>>().CreateAsync());
+        var showing = alert.ShowPopupAsync(() => updates++);
+        TapNode("RaiseLimit");
+        TapNode("Agree");
+        Tap("是");
+        Server.Run(showing);
+
+        var request = Assert.IsType<Api.Card.PossessionUpperLimit.Request>(Server.Calls.Single().Request);
+        Assert.Equal((1u, 1), (request.CardPossessionUpperLimitItemNumber, updates));
+    }
+
+    /// <summary>
     /// The count's add button and the alert's raise button follow only whether less than the ceiling was bought; a
     /// step that adds nothing is still offered. Null is a tuning value that is missing.
     /// </summary>

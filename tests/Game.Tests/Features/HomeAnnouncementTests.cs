@@ -395,10 +395,6 @@ public sealed class HomeAnnouncementTests : PopupTest
             };
     }
 
-    /// <summary>
-    /// A lottery's popup is a win's as soon as one prize is not the participation prize; each prize's count says so
-    /// on its own, and its items are counted for all its wins.
-    /// </summary>
     /// <summary>Each lottery has a popup of its own, in the order of its first prize, the next once one is closed.</summary>
     [Fact]
     public void EachLotteryHasItsPopupInTheOrderOfItsFirstPrize()
@@ -448,6 +444,10 @@ public sealed class HomeAnnouncementTests : PopupTest
         static int Prizes() => Texts.Count(text => text == "一等獎");
     }
 
+    /// <summary>
+    /// A lottery's popup is a win's as soon as one prize is not the participation prize; each prize's count says so
+    /// on its own, and its items are counted for all its wins.
+    /// </summary>
     [Theory]
     [InlineData(
         "1",
