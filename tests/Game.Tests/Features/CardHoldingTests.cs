@@ -7,6 +7,7 @@ using Zarvo.CardTrade;
 using Zarvo.CardTrade.AutoSelection;
 using Zarvo.MyItem;
 using Zarvo.UserData.WaitingRooms;
+using Zarvo.Widgets.SortFilter;
 
 namespace Zarvo.Tests;
 
@@ -143,16 +144,52 @@ public sealed class CardHoldingTests : CardKeepingTest
         var rules = AutoSelectionFilterSaveData.LoadSaveData().FilterData.Clone();
         rules.TopicEntity.ForEach(topic => topic.IsSelect = false);
 
-        Assert.Equal(24, AutoSelectionUseCase.Find(model, rules).Length);
-        Assert.True(AutoSelectionUseCase.Execute(model, rules));
+        Assert.Equal(24, AutoSelectionUseCase.Execute(model, rules, dryRun: true).Length);
+        Assert.Equal(24, AutoSelectionUseCase.Execute(model, rules).Length);
         Assert.Equal(
             Enumerable.Range(13, 10).Select(id => (ulong)id),
             model.Selection.Select(entity => entity.CardModel.UniqueId).Order()
         );
 
         rules.RarityEntity.ForEach(rarity => rarity.IsSelect = false);
-        Assert.False(AutoSelectionUseCase.Execute(model, rules));
+        Assert.Empty(AutoSelectionUseCase.Execute(model, rules));
         Assert.Empty(model.Selection);
+    }
+
+    /// <summary>
+    /// A fresh install chooses rarities 1 to 3 and both conditions; saved settings stay until the server's version for
+    /// them rises above the one they were saved under.
+    /// </summary>
+    [Theory]
+    [InlineData(null, 0, "1 2 3")]
+    [InlineData(0, 0, "5")]
+    [InlineData(0, 1, "1 2 3")]
+    [InlineData(2, 1, "5")]
+    public void AutomaticSelectionSettingsStartAtTheDefaultsAndResetWhenTheirVersionRises(
+        int? savedUnder,
+        int version,
+        string rarities
+    )
+    {
+        if (savedUnder is { } before)
+        {
+            SupplyVersion(before);
+            var saved = AutoSelectionFilterSaveData.LoadSaveData();
+            saved.FilterData.RarityEntity.ForEach(rarity => rarity.IsSelect = rarity.EnumValue == 5);
+            saved.FilterData.TopicEntity.ForEach(topic => topic.IsSelect = false);
+            saved.Save();
+        }
+        SupplyVersion(version);
+
+        var rules = AutoSelectionFilterSaveData.LoadSaveData().FilterData;
+        Assert.Equal(rarities, string.Join(' ', rules.RarityEntity.ChosenValues().Order()));
+        Assert.Equal(rarities == "5" ? "" : "1 2", string.Join(' ', rules.TopicEntity.ChosenValues().Order()));
+
+        static void SupplyVersion(int value) =>
+            CommonValueMaster.Supply(
+                row => row.Id,
+                new CommonValueMaster { Id = (uint)CommonValueType.CardTradeFilterSaveDataVersion, Value = $"{value}" }
+            );
     }
 
     [Fact]
@@ -166,7 +203,11 @@ public sealed class CardHoldingTests : CardKeepingTest
         Hold(1);
         Hold(4);
         Hold(4);
-        var found = AutoSelectionUseCase.Find(OpenTrade(), AutoSelectionFilterSaveData.LoadSaveData().FilterData);
+        var found = AutoSelectionUseCase.Execute(
+            OpenTrade(),
+            AutoSelectionFilterSaveData.LoadSaveData().FilterData,
+            dryRun: true
+        );
         Assert.Equal([5ul, 2, 3], found.Select(entity => entity.CardModel.UniqueId));
     }
 

@@ -38,6 +38,10 @@ sealed class AutoSelectionFilterData
         return this;
     }
 
+    /// <summary>Takes over the other's lists themselves.</summary>
+    public void UpdateFilterData(AutoSelectionFilterData other) =>
+        (RarityEntity, TopicEntity) = (other.RarityEntity, other.TopicEntity);
+
     public AutoSelectionFilterData Clone() =>
         new() { RarityEntity = RarityEntity.Clone(), TopicEntity = TopicEntity.Clone() };
 
@@ -72,21 +76,15 @@ sealed class AutoSelectionFilterSaveData : SaveData<AutoSelectionFilterSaveData>
         }
     }
 
-    public void Update(AutoSelectionFilterData filterData)
-    {
-        _filterData = filterData;
-        Save();
-    }
-
-    AutoSelectionFilterSaveData Setup()
+    public AutoSelectionFilterSaveData Setup()
     {
         var version = GetCommonValue.GetInt(CommonValueType.CardTradeFilterSaveDataVersion, 0);
         if (_version >= version && _filterData?.IsInvalid() == false)
             _filterData.Initialize();
         else
         {
-            _version = version;
-            Update(new AutoSelectionFilterData().Initialize());
+            (_version, _filterData) = (version, new AutoSelectionFilterData().Initialize());
+            Save();
         }
         return this;
     }

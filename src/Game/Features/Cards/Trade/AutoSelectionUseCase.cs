@@ -9,8 +9,22 @@ namespace Zarvo.Cards.Trade;
 /// <summary>Selects cards to trade by the player's rules. It never takes one whose skills have been raised.</summary>
 sealed class AutoSelectionUseCase(PopupFactory<SortFilterPopup> popups)
 {
-    /// <summary>Every card that the rules allow, the commonest first, however many that is.</summary>
-    public static CardTradeEntity[] Find(CardTradeModel model, AutoSelectionFilterData rules)
+    /// <summary>
+    /// Every card that the rules allow, the commonest first, however many that is. Unless it is a dry run, the first
+    /// <see cref="CardTradeModel.MaxSelectCount"/> of them replace the selection.
+    /// </summary>
+    public static CardTradeEntity[] Execute(CardTradeModel model, AutoSelectionFilterData rules, bool dryRun = false)
+    {
+        var found = Find(model, rules);
+        if (dryRun)
+            return found;
+        model.UnSelectAll();
+        foreach (var entity in found.Take(model.MaxSelectCount))
+            entity.IsSelect = model.IsUsedAutoSelect = true;
+        return found;
+    }
+
+    static CardTradeEntity[] Find(CardTradeModel model, AutoSelectionFilterData rules)
     {
         var candidates = model.TradeEntityList.Where(entity => entity.CanTrade());
         var (rarities, isLevelOneOnly) = (rules.RarityEntity.ChosenValues(), rules.Has(LevelOneCardOnly));
@@ -25,17 +39,6 @@ sealed class AutoSelectionUseCase(PopupFactory<SortFilterPopup> popups)
             orderby card.RarityRank, card.UniqueId
             select entity,
         ];
-    }
-
-    /// <summary>Replaces the selection.</summary>
-    /// <returns>Whether any card was found.</returns>
-    public static bool Execute(CardTradeModel model, AutoSelectionFilterData rules)
-    {
-        var found = Find(model, rules);
-        model.UnSelectAll();
-        foreach (var entity in found.Take(model.MaxSelectCount))
-            entity.IsSelect = model.IsUsedAutoSelect = true;
-        return found.Length > 0;
     }
 
     public async Task EditSettingsAsync(CardTradeModel model, AutoSelectionFilterSaveData saveData)
@@ -53,11 +56,15 @@ sealed class AutoSelectionUseCase(PopupFactory<SortFilterPopup> popups)
         var content = new SortFilterContent(groups, [])
         {
             Title = MessageDataType.PopupCardTradeAutoSelectSettingHeader,
-            Count = () => (Find(model, rules).Length, model.TradeEntityList.Count),
+            Count = () => (Execute(model, rules, dryRun: true).Length, model.TradeEntityList.Count),
             Note = "※不會選取強化過技能的卡片",
+            DismissFirst = true,
         };
         if (await popups.ShowAsync(content))
-            saveData.Update(rules);
+        {
+            saveData.FilterData.UpdateFilterData(rules);
+            saveData.Save();
+        }
     }
 
     /// <summary>All copies of each card but one, the least grown first. Copies that cannot be traded count as held.</summary>

@@ -119,15 +119,16 @@ sealed class CardTradePresenter(
 
     Task AutoSelectAsync()
     {
-        var (header, body) = AutoSelectionUseCase.Execute(model, _autoRules.FilterData)
-            ? (
-                MessageDataType.PopupCardTradeAutoSelectResultSuccessHeader,
-                MessageDataType.PopupCardTradeAutoSelectResultSuccessBody
-            )
-            : (
-                MessageDataType.PopupCardTradeAutoSelectResultFailureHeader,
-                MessageDataType.PopupCardTradeAutoSelectResultFailureBody
-            );
+        var (header, body) =
+            AutoSelectionUseCase.Execute(model, _autoRules.FilterData).Length > 0
+                ? (
+                    MessageDataType.PopupCardTradeAutoSelectResultSuccessHeader,
+                    MessageDataType.PopupCardTradeAutoSelectResultSuccessBody
+                )
+                : (
+                    MessageDataType.PopupCardTradeAutoSelectResultFailureHeader,
+                    MessageDataType.PopupCardTradeAutoSelectResultFailureBody
+                );
         ShowSelection();
         return ZarvoPopupManager.Instance.ShowOkPopupAsync(header, IconType.Information, body);
     }
