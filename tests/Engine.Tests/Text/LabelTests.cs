@@ -20,13 +20,7 @@ public sealed class LabelTests
     public void LinesBreakAtFourEms(string text, string expected)
     {
         var label = Create(text, 40, 0, wrap: true);
-        Assert.Equal(
-            expected,
-            string.Join(
-                '|',
-                label.Layout.Lines.ToArray().Select(line => label.PlainText.Substring(line.Start, line.Count))
-            )
-        );
+        Assert.Equal(expected, Lines(label));
     }
 
     /// <summary>A rule that joins only two Latin letters, so that "abcdefgh" is one piece.</summary>
@@ -42,13 +36,7 @@ public sealed class LabelTests
         {
             Joins = static (a, b) => char.IsAsciiLetter((char)a) && char.IsAsciiLetter((char)b),
         };
-        Assert.Equal(
-            expected,
-            string.Join(
-                '|',
-                label.Layout.Lines.ToArray().Select(line => label.PlainText.Substring(line.Start, line.Count))
-            )
-        );
+        Assert.Equal(expected, Lines(label));
     }
 
     [Theory]
@@ -162,6 +150,13 @@ public sealed class LabelTests
     [Fact]
     public void OnlyCharactersWithoutAnyFontAreMissing() =>
         Assert.Equal("\U0010FFF0", Create("繁體かな\u200B\u00A0\t\n♪\uFE0F\U0010FFF0", 0, 0).MissingGlyphs);
+
+    /// <summary>The label's text as it is laid out, its lines apart by "|".</summary>
+    static string Lines(Label label) =>
+        string.Join(
+            '|',
+            label.Layout.Lines.ToArray().Select(line => label.PlainText.Substring(line.Start, line.Count))
+        );
 
     static Label Create(string text, float width, float height, bool wrap = false) =>
         new Node { Size = new(width, height) }.Add(
