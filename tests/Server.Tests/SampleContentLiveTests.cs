@@ -31,16 +31,9 @@ public sealed class SampleContentLiveTests : IDisposable
 
     public void Dispose() => _server.Dispose();
 
-    [Fact]
-    public void TheBestPlayOfTheUnitIsTakenButNotTwiceItNorAMillionANote()
-    {
-        var player = TestClient.LoggedIn(_server);
-        foreach (var card in Cards)
-            Assert.Equal(System.Net.HttpStatusCode.NoContent, _server.Control($"ripen?cardMasterId={card}"));
-        player.LogIn();
-        ulong[] unit = [.. Cards.Select(card => player.CardsOf(card)[0])];
-        var friend = player.Call(new Api.Live.FriendSelect.Request()).Friends![0].SupportCard!.UserCardId;
-        var ready = player.Call(
+    /// <summary>Readies the stage on one ticket for these cards of the proposed unit, with this friend's card or none.</summary>
+    static Api.Live.Ready.Response Ready(TestClient player, ulong[] unit, ulong friend = 0) =>
+        player.Call(
             new Api.Live.Ready.Request
             {
                 StageId = Stage,
@@ -58,6 +51,17 @@ public sealed class SampleContentLiveTests : IDisposable
                 ],
             }
         );
+
+    [Fact]
+    public void TheBestPlayOfTheUnitIsTakenButNotTwiceItNorAMillionANote()
+    {
+        var player = TestClient.LoggedIn(_server);
+        foreach (var card in Cards)
+            Assert.Equal(System.Net.HttpStatusCode.NoContent, _server.Control($"ripen?cardMasterId={card}"));
+        player.LogIn();
+        ulong[] unit = [.. Cards.Select(card => player.CardsOf(card)[0])];
+        var friend = player.Call(new Api.Live.FriendSelect.Request()).Friends![0].SupportCard!.UserCardId;
+        var ready = Ready(player, unit, friend);
         var casts = CastsOf(player);
         Assert.True(player.Call(new Api.Live.Start.Request { LogLiveId = ready.LogLiveId }).IsSuccess);
         var books = _server.Books(player.UserId);
@@ -124,23 +128,7 @@ public sealed class SampleContentLiveTests : IDisposable
         var player = TestClient.LoggedIn(_server);
         player.LogIn();
         ulong[] unit = [.. Cards.Select(card => player.CardsOf(card)[0])];
-        var ready = player.Call(
-            new Api.Live.Ready.Request
-            {
-                StageId = Stage,
-                UnitId = ProposedUnit,
-                UseTicketNum = 1,
-                ResourceType = (uint)PlayResourceType.TicketPoint,
-                LiveUserCards =
-                [
-                    .. unit.Select(id => new Model.LiveOption.LiveUserCard
-                    {
-                        CardMasterId = player.Card(id).CardMasterId,
-                        CardUniqueId = id,
-                    }),
-                ],
-            }
-        );
+        var ready = Ready(player, unit);
         var casts = CastsOf(player);
         Assert.True(player.Call(new Api.Live.Start.Request { LogLiveId = ready.LogLiveId }).IsSuccess);
         Api.Live.Result.Request Fired(int firings) =>
