@@ -112,6 +112,41 @@ public sealed class PresentBoxTests
         Assert.True(Zarvo.UserData.Saves.SaveDataUtility.LoadOrNew<PresentBoxFilterSaveData>().FilterData.IsDescending);
     }
 
+    /// <summary>
+    /// The box counts every present it holds, filtered out or not, from an answer without a list to one after a receipt;
+    /// a filter chosen for this visit only changes what is shown, and only a kept one reaches the save slot.
+    /// </summary>
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void TheBoxCountsAllItHoldsAndOnlyAKeptFilterIsSaved(bool isSave, bool savedDescending)
+    {
+        EmptyTables.Supply();
+        Preferences.Open(null);
+        var saved = new PresentBoxFilterSaveData();
+        saved.FilterData.Initialize();
+        var box = new PresentBoxTopModel(saved);
+        box.UpdateModel(null);
+        Assert.Equal((0, 300), (box.CurrentCount, PresentBoxTopModel.MaxCount));
+
+        box.UpdateModel(Box);
+        box.RemovePresentBoxItem([2, 99]);
+        var shown = 0;
+        box.OnUpdateView.Subscribe(_ => shown++);
+        var filter = new PresentBoxFilterData { IsDescending = false };
+        filter.Initialize();
+        filter.ApplyAll(false);
+        filter.UpdateFilterEntity(new((int)Filter.Dia, true));
+        box.UpdateFilter(filter, isSave);
+
+        Assert.Equal((5, 1), (box.CurrentCount, shown));
+        Assert.Equal([4ul], box.GetPresentBoxItems().Select(item => item.PresentId));
+        Assert.Equal(
+            savedDescending,
+            Zarvo.UserData.Saves.SaveDataUtility.LoadOrNew<PresentBoxFilterSaveData>().FilterData.IsDescending
+        );
+    }
+
     sealed record Present(ulong PresentId, ItemType Type, double? DaysLeft) : Api.Common.Present.Top.IPresentItem
     {
         public string? Message => null;

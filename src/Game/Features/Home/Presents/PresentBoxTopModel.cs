@@ -14,6 +14,10 @@ sealed class PresentBoxTopModel(PresentBoxFilterSaveData filterSaveData)
     public static int GetAllCount => GetCommonValue.GetInt(CommonValueType.PresentGetAllCount, 100);
 
     public PresentBoxFilterSaveData FilterSaveData => filterSaveData;
+
+    /// <summary>How many presents the box holds, whatever the filter lets through.</summary>
+    public int CurrentCount => _presentBoxItems.Count;
+
     public Observable<Unit> OnUpdateView => _onUpdateView;
     public Observable<Unit> OnRemoveItems => _onRemoveItems;
 
@@ -27,7 +31,10 @@ sealed class PresentBoxTopModel(PresentBoxFilterSaveData filterSaveData)
 
     public void UpdateModel(IEnumerable<Api.Common.Present.Top.IPresentItem>? items)
     {
-        _presentBoxItems = [.. (items ?? []).Select(item => new PresentBoxTopItemData(item))];
+        _presentBoxItems =
+        [
+            .. (items ?? []).Select(item => new PresentBoxTopItemData(item)).OrderByDescending(item => item.PresentId),
+        ];
         _onUpdateView.OnNext(Unit.Default);
     }
 
