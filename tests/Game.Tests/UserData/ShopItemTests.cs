@@ -273,4 +273,108 @@ public sealed class ShopItemTests : StoreTest
         Assert.Equal(casts, string.Join(" ", goods.GoodsTargetModels.Select(cast => cast.Id)));
         Assert.Equal(ranks, goods.IsIncreaseCastRankingPoint);
     }
+
+    /// <summary>
+    /// Casts are offered by id and songs by their order, whatever the tables' order; holders keep the record's order
+    /// and the uses left of the first entry for a cast, and every other cast holds nothing.
+    /// </summary>
+    [Fact]
+    public void TargetsComeInIdOrSongOrderAndHoldersInTheRecordsOrder()
+    {
+        DateTime forever = TimeUtility.MaxTime;
+        ShopMaster.Supply(
+            row => row.ShopItemId,
+            new ShopMaster
+            {
+                ShopItemId = 1,
+                TargetCastTypeId = 1,
+                ItemId = 0,
+            }
+        );
+        CastMaster.Supply(row => row.Id, new uint[] { 3, 1, 2 }.Select(id => new CastMaster { Id = id }));
+        CastStatusScheduleMaster.Supply(
+            row => (row.Id, row.StartAt),
+            new uint[] { 3, 1, 2 }.Select(id => new CastStatusScheduleMaster { Id = id, EndAt = forever })
+        );
+        ShopItemTargetCastMaster.Supply(
+            row => (row.TypeId, row.CastId),
+            new uint[] { 3, 1, 2 }.Select(id => new ShopItemTargetCastMaster
+            {
+                TypeId = 1,
+                CastId = id,
+                EndAt = forever,
+            })
+        );
+        MusicMaster.Supply(
+            row => row.Id,
+            new MusicMaster { Id = 7, Order = 20 },
+            new MusicMaster { Id = 8, Order = 10 }
+        );
+        HoodTowelTargetMusicMaster.Supply(
+            row => (row.ShopItemId, row.MusicId),
+            new HoodTowelTargetMusicMaster { ShopItemId = 1, MusicId = 7 },
+            new HoodTowelTargetMusicMaster { ShopItemId = 1, MusicId = 8 }
+        );
+
+        var goods = new ShopItemGoodsModel(
+            new()
+            {
+                ShopItemId = 1,
+                GoodsPresentedCasts =
+                [
+                    new() { CastId = 3, RemainEffectCount = 2 },
+                    new() { CastId = 1, RemainEffectCount = 5 },
+                    new() { CastId = 3, RemainEffectCount = 9 },
+                ],
+            }
+        );
+        var towel = new ShopItemHoodTowelModel(
+            new() { ShopItemId = 1, HoodTowelPresentedMusics = [new() { MusicId = 7, RemainEffectCount = 1 }] }
+        );
+        var accessory = new ShopItemAccessoryModel(new() { ShopItemId = 1, PresentedCast = 2 });
+
+        Assert.Equal(
+            "1:5 2:0- 3:2",
+            string.Join(" ", goods.GoodsTargetModels.Select(t => $"{t.Id}:{t.EffectCount}{(t.IsPresented ? "" : "-")}"))
+        );
+        Assert.Equal(
+            "3:2 1:5 3:9",
+            string.Join(" ", goods.EffectTargetStatuses.Select(s => $"{s.TargetId}:{s.RemainEffectCount}"))
+        );
+        Assert.Equal(
+            "8:0- 7:1",
+            string.Join(
+                " ",
+                towel.HoodTowelTargetModels.Select(t => $"{t.Id}:{t.EffectCount}{(t.IsPresented ? "" : "-")}")
+            )
+        );
+        Assert.Equal(
+            "1- 2 3-",
+            string.Join(" ", accessory.CastTargetModels.Select(t => $"{t.Id}{(t.IsPresented ? "" : "-")}"))
+        );
+    }
+
+    [Fact]
+    public void DisposingTheTimersStopsTheCountDownOfEveryModelOfAnItem()
+    {
+        var timers = new ShopItemTimerProvider();
+        Gift running = new()
+        {
+            ShopItemId = 1,
+            EffectStatus = (uint)ShopItemEffectStatus.InEffect,
+            EffectEndAt = Now + 60,
+        };
+        var first = new ShopItemGiftModel(running, timers);
+        var second = new ShopItemGiftModel(running, timers);
+        Assert.True(first.TryGetRunningEffectTimer(out var timer));
+        Assert.True(second.TryGetRunningEffectTimer(out var shared));
+        Assert.Same(timer, shared);
+
+        timers.Dispose();
+
+        Assert.False(timers.IsTimerRunning(first.ShopMaster));
+        Assert.True(new ShopItemGiftModel(running, timers).TryGetRunningEffectTimer(out var fresh));
+        Assert.NotSame(timer, fresh);
+        Assert.Equal(ShopItemEffectStatus.InEffect, second.GetCurrentEffectStatus());
+    }
 }
