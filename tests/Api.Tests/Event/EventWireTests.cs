@@ -946,6 +946,9 @@ public sealed class EventWireTests
         "98 c0 00 00 00 c0 c0 c0 00"
     )]
     [InlineData(typeof(Event.Medley.RewardList.Response), "91 c0", "98 c0 00 00 00 c0 c0 c0 00")]
+    [InlineData(typeof(Event.Parallel.RewardList.Response), "91 c0", "93 c0 00 c0")]
+    [InlineData(typeof(Event.MusicPopularity.Vote.Response), "91 c0", "93 c0 c0 00")]
+    [InlineData(typeof(Event.MusicPopularity.Ranking.Response), "91 c0", "93 c0 00 c0")]
     [InlineData(typeof(Event.Camp.ResultList.Response), "93 c0 c0 a1 78", "92 c0 c0")]
     [InlineData(typeof(Event.HeroineRescue.ConditionalList.RescuePointRewardInfo), "92 01 02", "93 01 02 c0")]
     [InlineData(typeof(Event.CheerPoint.RewardConditionList.CampInfo), "92 01 cf 00 00 00 00 00 00 00 0a", "92 01 0a")]
@@ -967,6 +970,7 @@ public sealed class EventWireTests
     [InlineData(typeof(Event.CheerPoint.RewardConditionList.RewardConditionInfo), "92 01 cf 00 00 00 01 00 00 00 00")]
     [InlineData(typeof(Event.MusicPopularity.Ranking.MusicRankingInfo), "94 cf 00 00 00 01 00 00 00 00 00 00 00")]
     [InlineData(typeof(Event.Medley.RewardList.Response), "dc 00 20 c0")]
+    [InlineData(typeof(Event.Parallel.RewardList.Response), "92 c0 cf 00 00 00 01 00 00 00 00")]
     public void AMalformedRecordFailsTheWholeAnswer(Type type, string hex) =>
         Assert.Throws<MessagePackSerializationException>(() =>
             MessagePackSerializer.Deserialize(type, Bytes(hex), Options)

@@ -71,6 +71,31 @@ public sealed class ColumnOrderTests : TableFolderFixture
     )]
     [InlineData(typeof(EventExchangeShopTabMaster), "ExchangeShopTabId Name BannerResourcePath")]
     [InlineData(typeof(EventGiftMaster), "EventId ItemId ItemType")]
+    [InlineData(typeof(EventPointCommonCalculateMaster), "EventId LiveMusicId ScoreDiv AdditionalEventPoint")]
+    [InlineData(
+        typeof(EventPointRewardMaster),
+        "Id EventId Point ItemId ItemType ItemNumber IsRepeatGroup ConditionId"
+    )]
+    [InlineData(
+        typeof(EventPointRewardOpenConditionMaster),
+        "ConditionId EventId Header ShortDescription LongDescription ConditionTypeId Param1 Param2 Param3 LimitAt"
+    )]
+    [InlineData(typeof(EventBasicRankingTermMaster), "TermId EventId StartAt EndAt RewardBannerName")]
+    [InlineData(typeof(EventBasicRankingDivisionMaster), "Id EventId DivisionType Top Bottom Name IsUnRank")]
+    [InlineData(typeof(EventBasicRankingRewardMaster), "Id EventId TermId DivisionId ItemId ItemType ItemNumber")]
+    [InlineData(
+        typeof(EventBorderLineMaster),
+        "EventId CastId LocalBorderPoint GlobalBorderPoint ItemType ItemId ItemNumber"
+    )]
+    [InlineData(
+        typeof(EventBorderPointRewardMaster),
+        "Id EventId CastId Point ItemId ItemType ItemNumber OpenScenarioId"
+    )]
+    [InlineData(
+        typeof(DualBorderLineScenarioMaster),
+        "Id EventId CastId MainTeamId ScenarioId ConditionType BorderPointMin BorderPointMax"
+    )]
+    [InlineData(typeof(DualBorderLineCastViewMaster), "Id EventId CastId TeamId ViewParam WeekDayFlag StartAt EndAt")]
     public void ATablesColumnsSitAtTheirPlaces(Type table, string columns)
     {
         var places = table

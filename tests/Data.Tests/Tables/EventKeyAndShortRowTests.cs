@@ -45,6 +45,19 @@ public sealed class EventKeyAndShortRowTests : TableFolderFixture
     [InlineData(typeof(EventPortalMaster), "81 92 01 07 97 01 07 c0 c0 c0 c0 c0", true)]
     [InlineData(typeof(EventPortalNaviMaster), "81 c0 97 01 07 00 00 c0 c0 c0", false)]
     [InlineData(typeof(EventRevivalGroupMaster), "81 92 13 04 98 13 04 c0 c0 c0 c0 c0 00", true)]
+    [InlineData(
+        typeof(EventBasicRankingTermMaster),
+        "81 92 02 07 95 02 07 d6 ff 00 00 00 3c d6 ff 00 00 00 78 c0",
+        true
+    )]
+    [InlineData(
+        typeof(EventBasicRankingTermMaster),
+        "81 93 02 07 00 95 02 07 d6 ff 00 00 00 3c d6 ff 00 00 00 78 c0",
+        false
+    )]
+    [InlineData(typeof(EventBasicRankingTermMaster), "81 c0 95 02 07 d6 ff 00 00 00 3c d6 ff 00 00 00 78 c0", false)]
+    [InlineData(typeof(EventPointCommonCalculateMaster), "81 92 01 02 94 01 02 0a 05", true)]
+    [InlineData(typeof(EventBorderLineMaster), "81 92 01 02 97 01 02 64 cf 00 00 00 01 00 00 00 00 01 02 03", true)]
     public void ATupleKeyIsTheArrayOfItsElementsAndAWrongOneSpoilsTheTable(Type table, string file, bool reads)
     {
         File.WriteAllBytes($"{Folder}/{table.Name}.msgpack", Bytes(file));

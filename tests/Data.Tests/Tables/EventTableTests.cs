@@ -412,6 +412,63 @@ public sealed class EventTableTests : TableFixture
         Assert.Equal(expected, EventBgPrefabMaster.GetByIdAndDateTime(1, Noon.Date + TimeSpan.Parse(now)) is not null);
     }
 
+    /// <summary>
+    /// An event top's background by the time of day: a window that runs past midnight, one whose start equals its end,
+    /// the first of two overlapping windows, group 0, and a broken time that only spoils the query where it is read.
+    /// The rows of group 1 are tried in table order: (rows, time, the background found, or "!" for a failure).
+    /// </summary>
+    [Theory]
+    [InlineData("22:00-06:00=a", "22:00:00", "a")]
+    [InlineData("22:00-06:00=a", "05:59:59", "a")]
+    [InlineData("22:00-06:00=a", "23:30:00", "a")]
+    [InlineData("22:00-06:00=a", "03:00:00", "a")]
+    [InlineData("22:00-06:00=a", "06:00:00", "")]
+    [InlineData("22:00-06:00=a", "21:59:59", "")]
+    [InlineData("22:00-06:00=a", "12:00:00", "")]
+    [InlineData("06:00-18:00=a", "03:00:00", "")]
+    [InlineData("06:00-18:00=a", "17:59:00", "a")]
+    [InlineData("00:00-00:00=a", "00:00:00", "a")]
+    [InlineData("00:00-00:00=a", "23:59:59.9", "a")]
+    [InlineData("10:00-14:00=a 09:00:00-15:00:00=b", "12:00:00", "a")]
+    [InlineData("10:00-14:00=a 09:00:00-15:00:00=b", "09:30:00", "b")]
+    [InlineData("10:00-14:00=a x-15:00=b", "12:00:00", "a")]
+    [InlineData("x-14:00=a 09:00-15:00=b", "12:00:00", "!")]
+    [InlineData("2/x-14:00=a 09:00-15:00=b", "12:00:00", "b")]
+    [InlineData("0/00:00-00:00=a", "12:00:00", "", 0u)]
+    public void AnEventTopsBackgroundIsTheFirstWindowOfItsGroupThatHoldsTheTimeOfDay(
+        string rows,
+        string now,
+        string expected,
+        uint groupId = 1
+    )
+    {
+        EventBgPrefabMaster.Supply(
+            row => row.Id,
+            rows.Split(' ')
+                .Select(
+                    (row, index) =>
+                    {
+                        var group = row.Contains('/') ? uint.Parse(row[..row.IndexOf('/')]) : 1u;
+                        var window = row[(row.IndexOf('/') + 1)..row.IndexOf('=')].Split('-');
+                        return new EventBgPrefabMaster
+                        {
+                            Id = (uint)index + 1,
+                            GroupId = group,
+                            StartTimeAt = window[0],
+                            EndTimeAt = window[1],
+                            BGPrefabResourceName = row[(row.IndexOf('=') + 1)..],
+                        };
+                    }
+                )
+        );
+        var at = Noon.Date + TimeSpan.Parse(now, System.Globalization.CultureInfo.InvariantCulture);
+
+        if (expected == "!")
+            Assert.ThrowsAny<FormatException>(() => EventBgPrefabMaster.GetByIdAndDateTime(groupId, at));
+        else
+            Assert.Equal(expected, EventBgPrefabMaster.GetByIdAndDateTime(groupId, at)?.BGPrefabResourceName ?? "");
+    }
+
     [Theory]
     [InlineData("", 0, true)]
     [InlineData("", 60, true)]
