@@ -392,6 +392,51 @@ public sealed class HeroineRescueTests : StoreTest
         Assert.Equal("", row.AddPointText);
     }
 
+    /// <summary>
+    /// A row shows the total toward its target and what the last count added while the mission is open, with the way to
+    /// the missions; once the target is reached it shows the mark and the talk instead, on the complete background.
+    /// </summary>
+    [Theory]
+    [InlineData(50ul, 50ul, "50 / 100", "", false)]
+    [InlineData(10ul, 60ul, "60 / 100 +50", "+50", false)]
+    [InlineData(0ul, 150ul, "", "+100", true)]
+    public void ARowShowsItsCountWhileOpenAndItsTalkOnceReached(
+        ulong before,
+        ulong current,
+        string counted,
+        string added,
+        bool cleared
+    )
+    {
+        SupplyMissions();
+        var row = New(new HeroineRescueMissionView());
+        Scenes.Persistent.Root.AddChild(row.Node.Size(900, 300));
+        var shown = row.InitializeAsync(
+            new HeroineRescueMissionViewModel(Mission(1, before, current), false, null),
+            CancellationToken.None
+        );
+        Advance(1);
+        Await(shown);
+
+        string Shown(params string[] names) =>
+            string.Join(
+                " ",
+                names
+                    .Select(name => row.Node.Find(name)!)
+                    .Where(node => node.IsActiveInTree)
+                    .Select(node => node.Get<Label>()?.Text)
+                    .Where(text => !string.IsNullOrEmpty(text))
+            );
+        bool Visible(string name) => row.Node.Find(name)!.IsActiveInTree;
+        Assert.Equal(counted, Shown("CurrentPoint", "TargetPoint", "AddPoint"));
+        Assert.Equal(added, row.Node.Find("AddPoint")!.Get<Label>()!.Text);
+        Assert.Equal(
+            (cleared, cleared, !cleared),
+            (Visible("Cleared"), Visible("ReadTalk"), Visible("MissionProgress"))
+        );
+        row.Node.Destroy();
+    }
+
     static HeroineRescueEventModel Camps(params HeroineRescueMissionModel[] missions)
     {
         var model = new HeroineRescueEventModel(new EventTopMyPageStyleModelUseCase());
