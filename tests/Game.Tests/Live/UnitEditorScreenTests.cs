@@ -1,11 +1,12 @@
 using Dorvel.Scene;
 using Zarvo.Cards.Details;
+using Zarvo.Live;
 using Zarvo.Live.Units.Edit;
 using Zarvo.UserData.WaitingRooms;
 
 namespace Zarvo.Tests;
 
-/// <summary>Unit 1 holds cards 1 to 5 under the name "A".</summary>
+/// <summary>Unit 1 holds cards 1 to 5 under the name "A"; units 2 and 3, named "B" and "C", hold the same cards.</summary>
 public sealed class UnitEditorScreenTests : PopupTest
 {
     public UnitEditorScreenTests()
@@ -23,8 +24,96 @@ public sealed class UnitEditorScreenTests : PopupTest
                 Name = "A",
                 UserCardIds = [1, 2, 3, 4, 5],
             },
+            [2] = new()
+            {
+                UnitId = 2,
+                Name = "B",
+                UserCardIds = [1, 2, 3, 4, 5],
+            },
+            [3] = new()
+            {
+                UnitId = 3,
+                Name = "C",
+                UserCardIds = [1, 2, 3, 4, 5],
+            },
         };
     }
+
+    /// <summary>
+    /// The menu opens the unit it is given and the live's confirmation the one last chosen for a live, either at the
+    /// first unit when there is no such page (an automatic unit has none). Entered from the live, leaving records the
+    /// unit in view as the live's choice; entered from the menu, it records nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 1, "A", 0)]
+    [InlineData(false, 3, "C", 0)]
+    [InlineData(false, 7, "A", 0)]
+    [InlineData(true, 2, "B", 2)]
+    [InlineData(true, 997, "A", 1)]
+    public void TheEditorOpensAtItsStartUnitAndTheLiveEntryRecordsTheUnitInView(
+        bool isFromLive,
+        int startUnit,
+        string shown,
+        int recorded
+    )
+    {
+        var backs = 0;
+        if (isFromLive)
+        {
+            LiveSaveData.SelectUnit((uint)startUnit);
+            UnitEditTopPresenter.LoadScene(backFunc: () => backs++);
+        }
+        else
+        {
+            LiveSaveData.SelectUnit(0);
+            UnitEditTopPresenter.LoadScene((uint)startUnit);
+        }
+        Server.Host.Step(20);
+        Settle();
+        var editor = Assert.IsType<UnitEditTopPresenter>(SceneManager.CurrentScene);
+        Assert.Equal(shown, VisibleUnitName());
+
+        Server.Run(editor.SceneOutStartAsync());
+        Assert.Equal(recorded, LiveSaveData.Load().SelectedUnitId);
+    }
+
+    /// <summary>Confirmed without a touch of the list, the rehearsal takes the first song in the songs' order.</summary>
+    [Theory]
+    [InlineData("前往彩排", true, 6u)]
+    [InlineData("取消", false, 6u)]
+    public void TheRehearsalPopupStartsAtTheFirstSongInOrder(string button, bool isConfirmed, uint musicId)
+    {
+        MusicMaster.Supply(
+            row => row.Id,
+            new MusicMaster
+            {
+                Id = 5,
+                Order = 2,
+                EndAt = DateTime.MaxValue,
+            },
+            new MusicMaster
+            {
+                Id = 6,
+                Order = 1,
+                EndAt = DateTime.MaxValue,
+            }
+        );
+        RehearsalMusicMaster.Supply(
+            row => row.MusicId,
+            new RehearsalMusicMaster { MusicId = 5, Name = "五" },
+            new RehearsalMusicMaster { MusicId = 6, Name = "六" }
+        );
+
+        var answer = Server.Run(
+            OpenAsync<UnitEditRehearsalPopup, Task<(bool, uint)>>(popup => popup.ShowAsync("A", []))
+        );
+        Assert.Contains("六", Texts);
+        Tap(button);
+        Assert.Equal((isConfirmed, musicId), Server.Run(answer));
+    }
+
+    static string VisibleUnitName() =>
+        Scenes.FindAll<Label>().Single(label => label.Node.Name == "UnitName" && label.Node.IsActiveInTree).Text;
 
     /// <summary>
     /// Leaving a card's details untouched, which report no change of their own, still reads the pages again: what
@@ -33,7 +122,7 @@ public sealed class UnitEditorScreenTests : PopupTest
     [Fact]
     public void ThePagesAreReadAgainWheneverACardsDetailsClose()
     {
-        var loading = SceneManager.LoadSceneAsync<UnitEditTopPresenter>(screen => screen.InitializeAsync(1));
+        var loading = SceneManager.LoadSceneAsync<UnitEditTopPresenter>(screen => screen.Initialize(1));
         Server.Host.Step(20);
         Settle();
         Assert.Null(loading.Exception);

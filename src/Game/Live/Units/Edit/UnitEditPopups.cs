@@ -22,25 +22,35 @@ sealed class EditUnitNamePopup : ZarvoPopupContentBase
 
 sealed class UnitEditRehearsalPopup : ZarvoPopupContentBase
 {
-    readonly Label _unitName = Label(Font.Title).Plain();
+    readonly Label _unitNameText = Label(Font.Title).Plain();
     readonly UnitIconsView _cardIcons = New<UnitIconsView>();
     readonly Dropdown _dropdown = Dropdown().Named("Song");
 
-    /// <returns>The song to rehearse, or null.</returns>
-    public async Task<uint?> AskAsync(string unitName, IEnumerable<CardModel> cards)
+    /// <summary>The chosen song; no song has the id 0.</summary>
+    readonly ReactiveProperty<uint> _selectValue = new();
+
+    /// <returns>Whether the player goes to rehearse, and the song chosen; at first the first of the ordered list.</returns>
+    public async Task<(bool IsConfirmed, uint MusicId)> ShowAsync(string unitName, IEnumerable<CardModel> cardModels)
     {
         SetHeader(MessageDataType.PopupConfirm);
-        _unitName.Text = unitName;
-        _cardIcons.Show(cards);
-        var songs = RehearsalMusicMaster.GetMusicOrderedList().ToList();
-        _dropdown.Options = songs.ConvertAll(song => song.Name ?? "");
+        _unitNameText.Text = unitName;
+        _cardIcons.Show(cardModels);
+        uint[] musicIds = [.. RehearsalMusicMaster.GetMusicOrderedList().Select(song => song.MusicId)];
+        var names = RehearsalMusicMaster.GetMusicOrderedList().Select(song => song.Name ?? "").ToList();
+        _dropdown.Options = names;
+        _dropdown.OnValueChanged.Subscribe(index => _selectValue.Value = musicIds[index]).AddTo(this);
+        // It opens at the song chosen, and as there is none yet, at the first.
+        var chosen = Math.Max(0, Array.IndexOf(musicIds, _selectValue.Value));
+        _selectValue.Value = musicIds.ElementAtOrDefault(chosen);
+        _dropdown.Value = chosen;
         var go = new ButtonData(MessageDataType.PopupGotoRehearsal, ButtonType.Decision);
-        return await ShowYesOrNoPopupAsync(go, ButtonData.Cancel)
-            ? songs.ElementAtOrDefault(_dropdown.Value)?.MusicId
-            : null;
+        var isConfirmed = await ShowYesOrNoPopupAsync(go, ButtonData.Cancel);
+        return (isConfirmed, _selectValue.Value);
     }
 
-    protected override Node Build() => DialogBody(Section(_unitName), _cardIcons, Section("彩排樂曲"), _dropdown);
+    protected override void OnDestroyed() => _selectValue.Dispose();
+
+    protected override Node Build() => DialogBody(Section(_unitNameText), _cardIcons, Section("彩排樂曲"), _dropdown);
 }
 
 /// <summary>A unit's cards in a row, as wide as a dialog.</summary>

@@ -26,11 +26,11 @@ sealed class UnitEditTopPresenter(
     uint[] _rehearsalCastIds = [];
 
     public static void LoadScene(uint unitId) =>
-        SceneManager.LoadSceneAsync<UnitEditTopPresenter>(screen => screen.InitializeAsync(unitId)).Forget();
+        SceneManager.LoadSceneAsync<UnitEditTopPresenter>(screen => screen.Initialize(unitId)).Forget();
 
     /// <summary>Opens at the unit that was last chosen for a live, and leaves the one last looked at as that choice.</summary>
     public static void LoadScene(Action backFunc) =>
-        SceneManager.LoadSceneAsync<UnitEditTopPresenter>(screen => screen.InitializeAsync(backFunc)).Forget();
+        SceneManager.LoadSceneAsync<UnitEditTopPresenter>(screen => screen.Initialize(backFunc)).Forget();
 
     public override Task SceneOutStartAsync()
     {
@@ -41,9 +41,9 @@ sealed class UnitEditTopPresenter(
 
     protected override Node BuildContent() => _view;
 
-    public Task InitializeAsync(uint unitId) => InitializeCommon(unitId, InnerLinkDefines.ToMyPage);
+    public Task Initialize(uint unitId) => InitializeCommon(unitId, InnerLinkDefines.ToMyPage);
 
-    Task InitializeAsync(Action backFunc)
+    Task Initialize(Action backFunc)
     {
         _isFromLiveConfirm = true;
         return InitializeCommon((uint)LiveSaveData.Load().SelectedUnitId, backFunc);
@@ -121,7 +121,8 @@ sealed class UnitEditTopPresenter(
             await ZarvoPopupManager.Instance.ShowConfirmPopupAsync(MessageDataType.PopupCantPlayRehearsal);
             return;
         }
-        if (await (await rehearsalPopups.CreateAsync()).AskAsync(page.UnitName, page.Cards) is not { } musicId)
+        var (isConfirmed, musicId) = await (await rehearsalPopups.CreateAsync()).ShowAsync(page.UnitName, page.Cards);
+        if (!isConfirmed)
             return;
         UserActionReportSender.Send(UserActionReportSender.ActionType.UnitEditRehearsal);
         var unitId = page.UnitId;
@@ -142,5 +143,5 @@ sealed class UnitEditTopPresenter(
 /// <summary>The unit editor at the first unit, as the menu opens it; Back goes home.</summary>
 sealed class UnitEditTopDebugStarter : Zarvo.Tools.Starters.ZarvoDebugStarter<UnitEditTopPresenter>
 {
-    public override Task InitializeAsync(UnitEditTopPresenter scene) => scene.InitializeAsync(1);
+    public override Task InitializeAsync(UnitEditTopPresenter scene) => scene.Initialize(1);
 }
