@@ -29,15 +29,7 @@ public abstract class ProgressTest : StoreTest
                     EnableReadAt = Past,
                 })
         );
-        ScenarioFlagMaster.Supply(
-            row => row.Id,
-            new ScenarioFlagMaster
-            {
-                Id = 1,
-                Label = "mood",
-                DefaultValue = 3,
-            }
-        );
+        ScenarioFlagMaster.Supply(row => row.Id, TestStoryFlags.Mood());
         CastMaster.Supply(row => row.Id, new CastMaster { Id = 1 }, new CastMaster { Id = 2 });
         StoryChapterMaster.Supply(row => row.ChapterId);
         ScenarioTalkMaster.Supply(row => row.ScenarioId);

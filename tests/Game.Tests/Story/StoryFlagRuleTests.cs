@@ -20,12 +20,7 @@ public sealed class StoryFlagRuleTests : ProgressTest
         At(new DateTime(2026, 5, 6, 12, 0, 0));
         ScenarioFlagMaster.Supply(
             row => row.Id,
-            new ScenarioFlagMaster
-            {
-                Id = 1,
-                Label = "mood",
-                DefaultValue = 3,
-            },
+            TestStoryFlags.Mood(),
             new ScenarioFlagMaster
             {
                 Id = 2,

@@ -37,12 +37,7 @@ public sealed class StoryFlagTests : ResidentStoreTest
     {
         ScenarioFlagMaster.Supply(
             row => row.Id,
-            new ScenarioFlagMaster
-            {
-                Id = 1,
-                Label = "mood",
-                DefaultValue = 3,
-            },
+            TestStoryFlags.Mood(),
             new ScenarioFlagMaster { Id = 2, Label = "trust" },
             new ScenarioFlagMaster
             {

@@ -65,12 +65,7 @@ public sealed class TriggerTests : ProgressTest
         );
         ScenarioFlagMaster.Supply(
             row => row.Id,
-            new ScenarioFlagMaster
-            {
-                Id = 1,
-                Label = "mood",
-                DefaultValue = 3,
-            },
+            TestStoryFlags.Mood(),
             new ScenarioFlagMaster
             {
                 Id = 2,
