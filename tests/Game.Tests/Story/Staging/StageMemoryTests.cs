@@ -296,13 +296,7 @@ public sealed class StageMemoryTests : StageTest
     public void CommandsTakeTheirTimes(string before, string command, double seconds)
     {
         Run(before.Split('|', StringSplitOptions.RemoveEmptyEntries));
-        var start = Host.Seconds;
-        var running = Begin(command);
-        while (!running.IsCompleted && Host.Seconds - start < 5)
-            Host.Step();
-
-        Assert.True(running.IsCompletedSuccessfully);
-        Assert.InRange(Host.Seconds - start, seconds - 0.02, seconds + 0.15);
+        TakesAbout(command, seconds);
     }
 
     /// <summary>A cut-in moves for the time its line gives, one second by default, even while the story skips.</summary>
@@ -319,13 +313,7 @@ public sealed class StageMemoryTests : StageTest
         ADVPlayParams.Instance.SkipMode.Value = skipping;
         try
         {
-            var start = Host.Seconds;
-            var running = Begin(command);
-            while (!running.IsCompleted && Host.Seconds - start < 5)
-                Host.Step();
-
-            Assert.True(running.IsCompletedSuccessfully);
-            Assert.InRange(Host.Seconds - start, seconds - 0.02, seconds + 0.15);
+            TakesAbout(command, seconds);
         }
         finally
         {
@@ -382,5 +370,17 @@ public sealed class StageMemoryTests : StageTest
         Run("話者：A");
         Host.Advance(0.3);
         Assert.Equal(spoken, cutIn.Character.Brightness);
+    }
+
+    /// <summary>The command ends of itself, within five seconds, after about so many: none early, a few frames late.</summary>
+    void TakesAbout(string command, double seconds)
+    {
+        var start = Host.Seconds;
+        var running = Begin(command);
+        while (!running.IsCompleted && Host.Seconds - start < 5)
+            Host.Step();
+
+        Assert.True(running.IsCompletedSuccessfully);
+        Assert.InRange(Host.Seconds - start, seconds - 0.02, seconds + 0.15);
     }
 }
