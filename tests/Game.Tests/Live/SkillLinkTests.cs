@@ -66,19 +66,7 @@ public sealed class SkillLinkTests : IDisposable
                     TargetCastId = (uint)(entry.cast - '0'),
                 })
         );
-        var cards = Enumerable
-            .Range(0, 5)
-            .Select(slot =>
-            {
-                var card = CardModel.Empty();
-                (card.CardMaster.ID, card.CardMaster.CastId) = (10 + (uint)slot, 1 + (uint)slot);
-                return new LiveCardModel(card, slot, [0], 0, new([0]))
-                {
-                    AppealSkill = new((uint)(101 + slot)),
-                    PotentialSkill = new(costumeGroups[slot] == '0' ? 0 : (uint)slot + 1, 0, TimeUtility.Now),
-                };
-            })
-            .ToList();
+        var cards = FiveCards(slot => costumeGroups[slot] == '0' ? 0 : (uint)slot + 1);
 
         Assert.Equal(expected, Describe(SkillLink.Of(cards)));
     }
@@ -130,19 +118,7 @@ public sealed class SkillLinkTests : IDisposable
                     )
             );
             Dorvel.UnixTime.Now = DateTime.Parse(read, CultureInfo.InvariantCulture).ToUnixTime();
-            var cards = Enumerable
-                .Range(0, 5)
-                .Select(slot =>
-                {
-                    var card = CardModel.Empty();
-                    (card.CardMaster.ID, card.CardMaster.CastId) = (10 + (uint)slot, 1 + (uint)slot);
-                    return new LiveCardModel(card, slot, [0], 0, new([0]))
-                    {
-                        AppealSkill = new((uint)(101 + slot)),
-                        PotentialSkill = new((uint)slot + 1, 0, TimeUtility.Now),
-                    };
-                })
-                .ToList();
+            var cards = FiveCards(slot => (uint)slot + 1);
             // A skill without a row in force has no effect, but keeps its id.
             var absent = cards[2].PotentialSkill;
             Assert.Equal(
@@ -159,6 +135,26 @@ public sealed class SkillLinkTests : IDisposable
             Dorvel.UnixTime.Now = before;
         }
     }
+
+    /// <summary>
+    /// Cards 10 to 14 of casts 1 to 5, each with appeal skill 101 to 105 by its slot and the potential skill that the
+    /// slot is given.
+    /// </summary>
+    static List<LiveCardModel> FiveCards(Func<int, uint> potentialSkill) =>
+        [
+            .. Enumerable
+                .Range(0, 5)
+                .Select(slot =>
+                {
+                    var card = CardModel.Empty();
+                    (card.CardMaster.ID, card.CardMaster.CastId) = (10 + (uint)slot, 1 + (uint)slot);
+                    return new LiveCardModel(card, slot, [0], 0, new([0]))
+                    {
+                        AppealSkill = new((uint)(101 + slot)),
+                        PotentialSkill = new(potentialSkill(slot), 0, TimeUtility.Now),
+                    };
+                }),
+        ];
 
     static string Describe(SkillLink[] links)
     {
