@@ -319,15 +319,7 @@ public sealed class HomeEntryTests : StoreTest
     )
     {
         EmptyTables.Supply();
-        MyPageMaster.Supply(
-            row => row.Id,
-            new MyPageMaster
-            {
-                Id = 1,
-                StartAt = TimeUtility.Now.AddDays(-1),
-                EndAt = TimeUtility.Now.AddDays(1),
-            }
-        );
+        SupplyTodaysHome();
         Get<IUserDataRepository>().UserData = new() { Level = level };
         Visit(atLogin, isLoginTiming: true);
         Assert.Equal(isShown, Visit(later, isLoginTiming: false).IsShowBeginnerMissionButton);
@@ -347,15 +339,7 @@ public sealed class HomeEntryTests : StoreTest
     public void TheNewsMarkShowsNewsNewerThanThoseOpened(long newer, bool isMarked)
     {
         EmptyTables.Supply();
-        MyPageMaster.Supply(
-            row => row.Id,
-            new MyPageMaster
-            {
-                Id = 1,
-                StartAt = TimeUtility.Now.AddDays(-1),
-                EndAt = TimeUtility.Now.AddDays(1),
-            }
-        );
+        SupplyTodaysHome();
         new MyPageSaveData { InformationLastUpdatedAt = Now }.Save();
         var model = Create<MyPageModel>(Create<Zarvo.Social.Profile.HonorSkillUseCase>());
         model.Initialize(new(new Response { InformationLastUpdatedAt = Now + newer }), isLoginTiming: false);
@@ -422,16 +406,7 @@ public sealed class HomeEntryTests : StoreTest
     {
         EmptyTables.Supply();
         var (past, future) = (TimeUtility.Now.AddDays(-1), TimeUtility.Now.AddDays(1));
-        MyPageMaster.Supply(
-            row => row.Id,
-            new MyPageMaster
-            {
-                Id = 1,
-                BgResourceName = "bg_home",
-                StartAt = past,
-                EndAt = future,
-            }
-        );
+        SupplyTodaysHome("bg_home");
         MyPageEventButtonMaster.Supply(
             row => row.Id,
             [
@@ -540,4 +515,17 @@ public sealed class HomeEntryTests : StoreTest
         );
         Assert.Equal([1u, 2, 3], bonus.LoginBonusDayInfos.Select(day => day.Day));
     }
+
+    /// <summary>Home 1, on from yesterday to tomorrow, on this background or none.</summary>
+    static void SupplyTodaysHome(string? background = null) =>
+        MyPageMaster.Supply(
+            row => row.Id,
+            new MyPageMaster
+            {
+                Id = 1,
+                BgResourceName = background,
+                StartAt = TimeUtility.Now.AddDays(-1),
+                EndAt = TimeUtility.Now.AddDays(1),
+            }
+        );
 }
