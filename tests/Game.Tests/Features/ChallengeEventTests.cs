@@ -206,14 +206,11 @@ public sealed class ChallengeEventTests : StoreTest
             BonusRewardData = [],
         };
 
-    static readonly Response Sheet = Answer(
-        (2, 1, 1, 5, 4),
-        (2, 2, 0, 5, 0),
-        (1, 1, 2, 5, 0),
-        (3, 1, 0, 1, 0),
-        (3, 2, 0, 1, 0),
-        (3, 3, 0, 1, 0)
-    );
+    static readonly Response Sheet = SheetAnswer();
+
+    /// <summary>A fresh copy of <see cref="Sheet"/>, for a test that changes it.</summary>
+    static Response SheetAnswer() =>
+        Answer((2, 1, 1, 5, 4), (2, 2, 0, 5, 0), (1, 1, 2, 5, 0), (3, 1, 0, 1, 0), (3, 2, 0, 1, 0), (3, 3, 0, 1, 0));
 
     static ChallengeEventModel Build(Response answer)
     {
@@ -340,14 +337,7 @@ public sealed class ChallengeEventTests : StoreTest
     [Fact]
     public void AStageRewardTheTablesDoNotKnowFailsTheModelAndRowsWithoutIdsLeadNowhere()
     {
-        var answer = Answer(
-            (2, 1, 1, 5, 4),
-            (2, 2, 0, 5, 0),
-            (1, 1, 2, 5, 0),
-            (3, 1, 0, 1, 0),
-            (3, 2, 0, 1, 0),
-            (3, 3, 0, 1, 0)
-        );
+        var answer = SheetAnswer();
         answer.StageRewardDataList = [new() { RewardId = 9, IsRewarded = false }, .. answer.StageRewardDataList!];
         Assert.Throws<KeyNotFoundException>(() => Build(answer));
 
