@@ -271,19 +271,7 @@ public sealed class DualBorderLineTests : StoreTest
         bool isClear
     )
     {
-        EmptyTables.Supply();
-        TeamMaster.Supply(row => row.TeamId, new TeamMaster { TeamId = 2, Name = "Wave" });
-        var element = Nodes.New(new EventDualBorderLineTeamElement());
-        element.Initialize(
-            new EventDualBorderLineModel.Team
-            {
-                TeamId = 2,
-                Master = new EventTeamBorderLineMaster { TeamId = 2, IsPenalty = isPenalty },
-                NeedBorderPoint = 1_000,
-                CurrentGlobalBorderPoint = points,
-                LastDisplayedGlobalBorderPoint = points,
-            }
-        );
+        var element = TeamWave(points, points, isPenalty: isPenalty);
 
         string TextOf(string name) => element.Node.Find(name)!.Get<Label>()!.Text;
         Assert.Equal((percent, pointText), (TextOf("Percent"), TextOf("TeamPoint")));
@@ -301,21 +289,7 @@ public sealed class DualBorderLineTests : StoreTest
     [InlineData(900ul, 100ul, 150ul, 900ul, "95<size=32>%</size>")]
     public void ATeamsRiseNeverRunsBackwards(ulong lastGlobal, ulong lastUser, ulong user, ulong global, string shown)
     {
-        EmptyTables.Supply();
-        TeamMaster.Supply(row => row.TeamId, new TeamMaster { TeamId = 2, Name = "Wave" });
-        var element = Nodes.New(new EventDualBorderLineTeamElement());
-        element.Initialize(
-            new EventDualBorderLineModel.Team
-            {
-                TeamId = 2,
-                Master = new EventTeamBorderLineMaster { TeamId = 2 },
-                NeedBorderPoint = 1_000,
-                CurrentGlobalBorderPoint = global,
-                LastDisplayedGlobalBorderPoint = lastGlobal,
-                CurrentUserBorderPoint = user,
-                LastDisplayedUserBorderPoint = lastUser,
-            }
-        );
+        var element = TeamWave(global, lastGlobal, user, lastUser);
 
         element.StartGlobalPointIncreaseAnimation();
         element.EndGlobalPointIncreaseAnimation();
@@ -461,5 +435,35 @@ public sealed class DualBorderLineTests : StoreTest
         Assert.Equal([7u, 1u], strip.Select(row => ((EventPointRewardMaster)row.RewardMaster).Id));
         Assert.Empty(EventDualBorderLinePresenter.LockedByTeamBorders(null, now));
         Assert.Throws<KeyNotFoundException>(() => EventDualBorderLinePresenter.LockedByTeamBorders([Info(99)], now));
+    }
+
+    /// <summary>
+    /// The element of team 2, "Wave", which needs 1,000 points, with the totals and the player's points now and last
+    /// shown.
+    /// </summary>
+    static EventDualBorderLineTeamElement TeamWave(
+        ulong global,
+        ulong lastGlobal,
+        ulong user = 0,
+        ulong lastUser = 0,
+        bool isPenalty = false
+    )
+    {
+        EmptyTables.Supply();
+        TeamMaster.Supply(row => row.TeamId, new TeamMaster { TeamId = 2, Name = "Wave" });
+        var element = Nodes.New(new EventDualBorderLineTeamElement());
+        element.Initialize(
+            new EventDualBorderLineModel.Team
+            {
+                TeamId = 2,
+                Master = new EventTeamBorderLineMaster { TeamId = 2, IsPenalty = isPenalty },
+                NeedBorderPoint = 1_000,
+                CurrentGlobalBorderPoint = global,
+                LastDisplayedGlobalBorderPoint = lastGlobal,
+                CurrentUserBorderPoint = user,
+                LastDisplayedUserBorderPoint = lastUser,
+            }
+        );
+        return element;
     }
 }
