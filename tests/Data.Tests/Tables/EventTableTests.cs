@@ -415,7 +415,8 @@ public sealed class EventTableTests : TableFixture
     /// <summary>
     /// An event top's background by the time of day: a window that runs past midnight, one whose start equals its end,
     /// the first of two overlapping windows, group 0, and a broken time that only spoils the query where it is read.
-    /// The rows of group 1 are tried in table order: (rows, time, the background found, or "!" for a failure).
+    /// A time is hours and minutes with optional seconds, and nothing else. The rows of group 1 are tried in table order:
+    /// (rows, time, the background found, or "!" for a failure).
     /// </summary>
     [Theory]
     [InlineData("22:00-06:00=a", "22:00:00", "a")]
@@ -433,6 +434,10 @@ public sealed class EventTableTests : TableFixture
     [InlineData("10:00-14:00=a 09:00:00-15:00:00=b", "09:30:00", "b")]
     [InlineData("10:00-14:00=a x-15:00=b", "12:00:00", "a")]
     [InlineData("x-14:00=a 09:00-15:00=b", "12:00:00", "!")]
+    [InlineData("6-14:00=a", "12:00:00", "!")]
+    [InlineData("1.06:00-14:00=a", "12:00:00", "!")]
+    [InlineData("06:00-14:00:00.5=a", "12:00:00", "!")]
+    [InlineData("6:00-14:00=a", "12:00:00", "a")]
     [InlineData("2/x-14:00=a 09:00-15:00=b", "12:00:00", "b")]
     [InlineData("0/00:00-00:00=a", "12:00:00", "", 0u)]
     public void AnEventTopsBackgroundIsTheFirstWindowOfItsGroupThatHoldsTheTimeOfDay(

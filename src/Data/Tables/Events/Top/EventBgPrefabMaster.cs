@@ -27,11 +27,17 @@ public sealed class EventBgPrefabMaster : MasterBase<uint, EventBgPrefabMaster>
             ? null
             : GetList().FirstOrDefault(row => row.GroupId == groupId && row.Contains(dateTime.TimeOfDay));
 
+    /// <summary>Hours and minutes, with or without seconds; a day count or a fraction of a second is no time of day.</summary>
+    static readonly string[] TimeOfDayFormats = [@"h\:mm", @"hh\:mm", @"h\:mm\:ss", @"hh\:mm\:ss"];
+
+    static TimeSpan ParseTimeOfDay(string? text) =>
+        TimeSpan.ParseExact(text ?? "", TimeOfDayFormats, System.Globalization.CultureInfo.InvariantCulture);
+
     bool Contains(TimeSpan timeOfDay)
     {
         var day = TimeSpan.FromDays(1);
-        var start = TimeSpan.Parse(StartTimeAt ?? "");
-        var end = TimeSpan.Parse(EndTimeAt ?? "");
+        var start = ParseTimeOfDay(StartTimeAt);
+        var end = ParseTimeOfDay(EndTimeAt);
         var time = timeOfDay < start ? timeOfDay + day : timeOfDay;
         return start <= time && time < (start < end ? end : end + day);
     }
