@@ -147,12 +147,7 @@ public sealed class WaitingRoomFlowTests : PopupTest
     [Fact]
     public void LevelsThatCostMoreThanIsHeldBringTheDialogBackWithTheSameChoice()
     {
-        var raised = Rooms.ShowWaitingRoomLevelUpPopupAsync(WaitingRoom1);
-        Settle();
-        TapNode("More");
-        TapNode("More");
-        TapNode("Agree");
-        Tap("是");
+        var raised = AskForThreeLevelsOfRoomOne();
         Assert.Contains("鑽石不足50個\n要購買鑽石嗎？", Texts);
         Tap("取消");
 
@@ -181,12 +176,7 @@ public sealed class WaitingRoomFlowTests : PopupTest
                 Level = 4,
             }
         );
-        var raised = Rooms.ShowWaitingRoomLevelUpPopupAsync(WaitingRoom1);
-        Settle();
-        TapNode("More");
-        TapNode("More");
-        TapNode("Agree");
-        Tap("是");
+        var raised = AskForThreeLevelsOfRoomOne();
         Tap(MessageDataType.GachaPopupBuyDia.Get());
 
         Assert.Equal(1, OpenPopups);
@@ -266,5 +256,17 @@ public sealed class WaitingRoomFlowTests : PopupTest
         Assert.False(Server.Run(renamed));
         var rooms = Get<IUserCardWaitingRoomRepository>();
         Assert.Equal(("樂屋", "倉庫"), (rooms.GetName(1), rooms.GetName(2)));
+    }
+
+    /// <summary>Opens the first room's level-up, counts up to three levels, agrees and says yes.</summary>
+    Task<bool> AskForThreeLevelsOfRoomOne()
+    {
+        var raised = Rooms.ShowWaitingRoomLevelUpPopupAsync(WaitingRoom1);
+        Settle();
+        TapNode("More");
+        TapNode("More");
+        TapNode("Agree");
+        Tap("是");
+        return raised;
     }
 }
