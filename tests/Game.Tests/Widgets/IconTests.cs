@@ -306,17 +306,7 @@ public sealed class IconTests : PopupTest
         // that wrapper has run: a step first puts the loop's own context back, so that the icon still being read when
         // the body ends does not wait on a frame that never comes.
         Server.Host.Step();
-        SupplyItem(7, ItemType.GachaTicket);
-        ShopMaster.Supply(row => row.ShopItemId, new ShopMaster { ShopItemId = 1, ItemId = 7 });
-        ShopItemEffectMaster.Supply(
-            row => row.ShopItemId,
-            new ShopItemEffectMaster
-            {
-                ShopItemId = 1,
-                ItemId = 7,
-                EffectTime = 30,
-            }
-        );
+        SupplyShopTicket(effectMinutes: 30);
         // Start the count on a whole second, so that the frames below cannot carry it past the next one.
         Dorvel.UnixTime.Now = Dorvel.UnixTime.Now;
         var gift = new ShopItemGiftModel(
@@ -412,17 +402,7 @@ public sealed class IconTests : PopupTest
     {
         // As above, before the icon begins to load.
         Server.Host.Step();
-        SupplyItem(7, ItemType.GachaTicket);
-        ShopMaster.Supply(row => row.ShopItemId, new ShopMaster { ShopItemId = 1, ItemId = 7 });
-        ShopItemEffectMaster.Supply(
-            row => row.ShopItemId,
-            new ShopItemEffectMaster
-            {
-                ShopItemId = 1,
-                ItemId = 7,
-                EffectTime = minutes,
-            }
-        );
+        SupplyShopTicket(effectMinutes: minutes);
         var gift = new ShopItemGiftModel(
             new() { ShopItemId = 1, EffectStatus = (uint)status },
             Get<IShopItemTimerProvider>()
@@ -615,5 +595,21 @@ public sealed class IconTests : PopupTest
                 square.Initialize(castId);
             return square;
         }
+    }
+
+    /// <summary>Shop row 1 sells item 7, a gacha ticket, whose effect lasts so many minutes.</summary>
+    static void SupplyShopTicket(uint effectMinutes)
+    {
+        SupplyItem(7, ItemType.GachaTicket);
+        ShopMaster.Supply(row => row.ShopItemId, new ShopMaster { ShopItemId = 1, ItemId = 7 });
+        ShopItemEffectMaster.Supply(
+            row => row.ShopItemId,
+            new ShopItemEffectMaster
+            {
+                ShopItemId = 1,
+                ItemId = 7,
+                EffectTime = effectMinutes,
+            }
+        );
     }
 }
