@@ -16,16 +16,7 @@ public sealed class WaitingRoomTests : StoreTest
     [InlineData("30>0 10>1", false, "10 20 21|30|")]
     public void ABatchMovesWholeOrNotAtAll(string moves, bool isMoved, string stores)
     {
-        CardWaitingRoomLevelMaster.Supply(row => row.Level, new CardWaitingRoomLevelMaster { Level = 1, Capacity = 2 });
-        Login(
-            new()
-            {
-                UserData = new() { MaxCardNumber = 10 },
-                UserCards = [Card(10), Card(20), Card(21), Card(30, room: 1)],
-                UserUnits = [new() { UserCardId = [10] }],
-                CardWaitingRooms = [new() { CardWaitingRoomId = 1, Level = 1 }, new() { CardWaitingRoomId = 2 }],
-            }
-        );
+        LogInWithCardsInTheListAndRoomOne();
         var bridge = Create<CardRepositoryBridgeUseCase>(new WillingServer());
         var batch = moves
             .Split(' ')
@@ -120,16 +111,7 @@ public sealed class WaitingRoomTests : StoreTest
         string stores
     )
     {
-        CardWaitingRoomLevelMaster.Supply(row => row.Level, new CardWaitingRoomLevelMaster { Level = 1, Capacity = 2 });
-        Login(
-            new()
-            {
-                UserData = new() { MaxCardNumber = 10 },
-                UserCards = [Card(10), Card(20), Card(21), Card(30, room: 1)],
-                UserUnits = [new() { UserCardId = [10] }],
-                CardWaitingRooms = [new() { CardWaitingRoomId = 1, Level = 1 }, new() { CardWaitingRoomId = 2 }],
-            }
-        );
+        LogInWithCardsInTheListAndRoomOne();
         var server = new RecordingServer(answer);
         var bridge = Create<CardRepositoryBridgeUseCase>(server);
         var batch = moves
@@ -143,6 +125,24 @@ public sealed class WaitingRoomTests : StoreTest
             Enum.GetValues<CardRepositoryType>()
                 .Select(store => bridge.GetCardList(store).Select(card => card.UniqueId).Join(" "))
                 .Join("|")
+        );
+    }
+
+    /// <summary>
+    /// Logs in holding 10 (in a unit), 20 and 21 in the main list of 10, and 30 in room 1, which has room for two; room 2
+    /// is locked.
+    /// </summary>
+    void LogInWithCardsInTheListAndRoomOne()
+    {
+        CardWaitingRoomLevelMaster.Supply(row => row.Level, new CardWaitingRoomLevelMaster { Level = 1, Capacity = 2 });
+        Login(
+            new()
+            {
+                UserData = new() { MaxCardNumber = 10 },
+                UserCards = [Card(10), Card(20), Card(21), Card(30, room: 1)],
+                UserUnits = [new() { UserCardId = [10] }],
+                CardWaitingRooms = [new() { CardWaitingRoomId = 1, Level = 1 }, new() { CardWaitingRoomId = 2 }],
+            }
         );
     }
 
