@@ -62,6 +62,27 @@ public sealed class StoryChapterTableTests : TuningFixture
         Assert.False(StoryChapterMaster.Get(1).HasEvent());
     }
 
+    /// <summary>A chapter's events leave out the ids without a row; its season must have one.</summary>
+    [Fact]
+    public void AChaptersEventsSkipMissingRowsAndItsSeasonMustExist()
+    {
+        EventMaster.Supply(row => row.EventId, new EventMaster { EventId = 4 }, new EventMaster { EventId = 3 });
+        StorySeasonMaster.Supply(
+            row => row.SeasonId,
+            new StorySeasonMaster
+            {
+                SeasonId = 1,
+                Category = 1,
+                Name = "第一季",
+            }
+        );
+        var chapter = new StoryChapterMaster { SeasonId = 1, EventIds = [3, 99, 0, 4] };
+
+        Assert.Equal([3u, 4u], chapter.GetEventMasterList().Select(row => row.EventId));
+        Assert.Equal(("第一季", SeasonCategory.SubStory), (chapter.SeasonName, chapter.SeasonCategory));
+        Assert.Throws<KeyNotFoundException>(() => new StoryChapterMaster { SeasonId = 2 }.SeasonName);
+    }
+
     [Theory]
     [InlineData(new uint[0], false)]
     [InlineData(new uint[] { 0, 0 }, false)]
