@@ -1,5 +1,7 @@
+using Dorvel.Network;
 using Zarvo.Shell.Reports;
 using Connect = Api.User.Connect;
+using FeatureUse = Api.Report.ClientFeature.Used;
 using Report = Api.Report.Error;
 
 namespace Zarvo.Tests;
@@ -14,13 +16,17 @@ public sealed class ErrorReportTests : PopupTest
     [InlineData(LogLevel.Error, 0u)]
     [InlineData(LogLevel.Assert, null)]
     [InlineData(LogLevel.Exception, 4u)]
-    public void AReportFindsTheServerFirstAndNamesNoPlayerOnAFreshDevice(LogLevel level, uint? errorType)
+    public void AReportFindsTheServerFirstAndNamesNoPlayerOnAFreshDevice(LogLevel level, uint? errorType) =>
+        FromBootstrap(() => Report(level, errorType));
+
+    /// <summary>Runs a test whose first call finds the game server through this server's bootstrap address.</summary>
+    void FromBootstrap(Action test)
     {
         var productionUrl = Secrets.ProductionServerURL;
         Secrets.ProductionServerURL = Server.Url + "bootstrap/";
         try
         {
-            Report(level, errorType);
+            test();
         }
         finally
         {
@@ -52,6 +58,49 @@ public sealed class ErrorReportTests : PopupTest
         var report = Assert.IsType<Report.Request>(Server.Calls[1].Request);
         Assert.Equal((errorType, 0ul, "Zarvo.Tests.Scene"), (report.ErrorType, report.Common.UserId, report.SceneName));
         Assert.Contains("broken", report.Message);
+        Assert.Equal(0, OpenPopups);
+    }
+
+    [Fact]
+    public void AReportNamesThePlayerOfTheStoredAccount() =>
+        FromBootstrap(() =>
+        {
+            // The account's slot is keyed by the game server's address, which the connect call sets.
+            Dorvel.SaveData.SaveDataKey.SaveDataKeyOption = Server.Url + "game/";
+            new UserAccount { UserId = 42, HmacKey = [1] }.Save();
+            Dorvel.SaveData.SaveDataKey.SaveDataKeyOption = null;
+            Server.Answer(new Connect.Response { ServerUrl = Server.Url + "game/" }, new Report.Response());
+            Scope.Project.Create<ErrorReportSender>();
+
+            Log.Error("broken");
+            Server.Host.Step(30);
+
+            Assert.Equal(["/bootstrap/user/connect", "/game/report/error"], Server.Calls.Select(call => call.Path));
+            Assert.Equal(42ul, Assert.IsType<Report.Request>(Server.Calls[1].Request).Common.UserId);
+        });
+
+    public static TheoryData<string, uint, bool> FeatureUses =>
+        new()
+        {
+            { "UnitEditCustomAutoOrganize", 1000, false },
+            { "LiveResultCastRankingButton", 1005, true },
+            { "StoryListFavoriteScene", 1010, true },
+        };
+
+    /// <summary>A feature's use travels with its number and the caller's text; a refusal shows nothing and is not retried.</summary>
+    [Theory, MemberData(nameof(FeatureUses))]
+    public void AFeatureUseIsReportedAndARefusalIsSwallowed(string action, uint featureType, bool isRefused)
+    {
+        if (isRefused)
+            Server.Refuse(new() { Code = (uint)Dorvel.Network.ErrorCode.CommonServerError });
+        else
+            Server.Answer(new FeatureUse.Response());
+
+        Server.Run(UserActionReportSender.SendAsync(Enum.Parse<UserActionReportSender.ActionType>(action), "banner_7"));
+        Server.Host.Step(30);
+
+        var use = Assert.IsType<FeatureUse.Request>(Assert.Single(Server.Calls).Request);
+        Assert.Equal((featureType, "banner_7"), (use.FeatureType, use.Message));
         Assert.Equal(0, OpenPopups);
     }
 }
