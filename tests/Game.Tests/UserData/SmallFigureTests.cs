@@ -218,13 +218,16 @@ public sealed class SmallFigureTests : StoreTest
     public void AnIntervalsShareOfATime(float start, float end, float time, float share) =>
         Assert.Equal(share, new Interval(start, end).InverseLerp(time));
 
+    /// <summary>Where both fades reach a time, as in a span shorter than two fades, the fade-out decides.</summary>
     [Theory]
-    [InlineData(9, 0.5f)]
-    [InlineData(1, 0.5f)]
-    [InlineData(5, 1)]
-    [InlineData(10, 0)]
-    public void AnIntervalFadesInAndOutAtItsEnds(float time, float alpha) =>
-        Assert.Equal(alpha, new Interval(0, 10).FadeInOut(time, 2), 5);
+    [InlineData(10, 9, 0.5f)]
+    [InlineData(10, 1, 0.5f)]
+    [InlineData(10, 5, 1)]
+    [InlineData(10, 10, 0)]
+    [InlineData(2, 0.5f, 0.75f)]
+    [InlineData(3, 0.5f, 0.25f)]
+    public void AnIntervalFadesInAndOutAtItsEnds(float end, float time, float alpha) =>
+        Assert.Equal(alpha, new Interval(0, end).FadeInOut(time, 2), 5);
 
     [Fact]
     public void AnIntervalHoldsBothEndsAndMoves()
