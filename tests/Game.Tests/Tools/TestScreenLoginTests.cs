@@ -59,4 +59,35 @@ public sealed class TestScreenLoginTests : StoreTest
         );
         Assert.Equal(cardCount, cards.GetAll().Count);
     }
+
+    /// <summary>
+    /// The dummy player knows casts 1 to 25, each at closeness 1 and at proficiency 14 with 450 experience in every song
+    /// of the table, and has no card status reports; without songs its casts know none.
+    /// </summary>
+    [Theory]
+    [InlineData(new uint[] { 3, 1 }, "3:14/450 1:14/450")]
+    [InlineData(new uint[0], "")]
+    public void TheDummyPlayersCastsKnowEverySongAlike(uint[] songs, string proficiencies)
+    {
+        MusicMaster.Supply(row => row.Id, songs.Select(id => new MusicMaster { Id = id }));
+        Get<IUserCardStatusReportRepository>().Update(new(10, 1));
+
+        Await(Get<DummyLoginUseCase.Factory>().Create().RunAsync());
+
+        var casts = Get<IUserCastRepository>().GetAll();
+        Assert.Equal(Enumerable.Range(1, 25).Select(id => (uint)id), casts.Select(cast => cast.MasterId));
+        Assert.All(
+            casts,
+            cast =>
+                Assert.Equal(
+                    (1u, 0u, proficiencies),
+                    (
+                        cast.ClosenessLevel,
+                        cast.ClosenessExp,
+                        string.Join(' ', cast.Proficiencies.Select(song => $"{song.MusicId}:{song.Level}/{song.Exp}"))
+                    )
+                )
+        );
+        Assert.Empty(Get<IUserCardStatusReportRepository>().GetAll());
+    }
 }
