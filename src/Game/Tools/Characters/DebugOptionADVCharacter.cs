@@ -17,13 +17,8 @@ static class DebugOptionADVCharacter
 
     public static async Task ShowAsync()
     {
-        SRDebugResolver.HideDebugPanel();
-        if (!RevisionManager.Instance.HasServerItems)
-        {
-            await ZarvoPopupManager.Instance.ShowErrorPopupAsync(NotReady);
-            SRDebugResolver.ShowDebugPanel();
+        if (!await DebugOptionPopup.HidePanelAsync(NotReady))
             return;
-        }
         await ViewAsync();
         SRDebugResolver.ShowDebugPanel();
     }

@@ -35,13 +35,8 @@ static class DebugOptionADVScenarioErrorCheckView
 
     public static async Task ShowAsync(string? selectedDirectory = null)
     {
-        SRDebugResolver.HideDebugPanel();
-        if (!RevisionManager.Instance.HasServerItems)
-        {
-            await DebugScenarioFiles.ShowNoListAsync();
-            SRDebugResolver.ShowDebugPanel();
+        if (!await DebugScenarioFiles.HidePanelAsync())
             return;
-        }
         var table = DebugScenarioFiles.DirectoryTable(DebugScenarioFiles.ServerPaths);
         var directory = selectedDirectory;
         if (string.IsNullOrEmpty(directory))

@@ -20,14 +20,9 @@ static class DebugOptionADVScenarioSearchView
 
     public static async Task ShowAsync()
     {
-        SRDebugResolver.HideDebugPanel();
-        var popups = ZarvoPopupManager.Instance;
-        if (!RevisionManager.Instance.HasServerItems)
-        {
-            await DebugScenarioFiles.ShowNoListAsync();
-            SRDebugResolver.ShowDebugPanel();
+        if (!await DebugScenarioFiles.HidePanelAsync())
             return;
-        }
+        var popups = ZarvoPopupManager.Instance;
         var itemDir = DebugScenarioFiles.Catalogue(DebugScenarioFiles.ServerPaths);
         var popup = await popups.CreateSimplePopupAsync();
         popup.SetHeader("ADV再生", IconType.Information);

@@ -16,13 +16,8 @@ static class DebugOptionADVScenarioView
 
     public static async Task ShowAsync()
     {
-        SRDebugResolver.HideDebugPanel();
-        if (!RevisionManager.Instance.HasServerItems)
-        {
-            await DebugScenarioFiles.ShowNoListAsync();
-            SRDebugResolver.ShowDebugPanel();
+        if (!await DebugScenarioFiles.HidePanelAsync())
             return;
-        }
         var table = DebugScenarioFiles.DirectoryTable(DebugScenarioFiles.ServerPaths);
         var popup = await ZarvoPopupManager.Instance.CreateSimplePopupAsync();
         popup.SetHeader("ADV再生", IconType.Information);

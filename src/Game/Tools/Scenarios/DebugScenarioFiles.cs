@@ -4,6 +4,7 @@ using Dorvel.SaveData;
 using Zarvo.Shell.Screens;
 using Zarvo.Story.Functions;
 using Zarvo.Story.Player;
+using Zarvo.Tools.Panels;
 using Zarvo.Tools.Utilities;
 
 namespace Zarvo.Tools.Scenarios;
@@ -86,8 +87,7 @@ static partial class DebugScenarioFiles
     public static void PlayDefaultBgm() =>
         SoundManager.Instance.BGMPlayer.Play(GetCommonValue.GetString(CommonValueType.DefaultBgmName) ?? "");
 
-    public static Task ShowNoListAsync() =>
-        ZarvoPopupManager.Instance.ShowErrorPopupAsync(
-            "ファイルリストの取得に失敗しました。登入後に実行してください。"
-        );
+    /// <summary>Hides the panel for a scenario option; without the server's list of files, says so and gives false.</summary>
+    public static Task<bool> HidePanelAsync() =>
+        DebugOptionPopup.HidePanelAsync("ファイルリストの取得に失敗しました。登入後に実行してください。");
 }
