@@ -387,8 +387,17 @@ sealed partial class ChartTestPresenter(
     static string UrlOf(Category category) =>
         Request.Config.BaseURL!.Replace("/api/", "/", StringComparison.Ordinal) + ApiUrls[(int)category];
 
-    /// <summary>A song, chart and stage of id 1 made up around the chart, which the chart tools play.</summary>
-    public static ILiveStageModel CreateStage(string name, ChartEntity chart)
+    /// <summary>
+    /// A song, chart and stage of id 1 made up around the chart, which the chart tools play; a chart of four or six lanes
+    /// weighs the three parameters as given.
+    /// </summary>
+    public static ILiveStageModel CreateStage(
+        string name,
+        ChartEntity chart,
+        float vocalEffect = 1,
+        float danceEffect = 1,
+        float actEffect = 1
+    )
     {
         var music = new MusicMaster
         {
@@ -428,9 +437,9 @@ sealed partial class ChartTestPresenter(
                     ChartAssetName = "",
                     Difficulty = (uint)chart.Difficulty,
                     Level = DummyLevel,
-                    VocalEffectValue = 1,
-                    DanceEffectValue = 1,
-                    ActEffectValue = 1,
+                    VocalEffectValue = vocalEffect,
+                    DanceEffectValue = danceEffect,
+                    ActEffectValue = actEffect,
                 },
                 new LiveStageMaster
                 {

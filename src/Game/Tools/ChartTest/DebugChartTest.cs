@@ -27,7 +27,6 @@ static class DebugChartTest
 {
     const string FileListFolder = "charts";
     const uint OverwriteProficiencyMusicId = 1;
-    const uint DummyId = 1;
 
     public sealed class Context
     {
@@ -124,7 +123,7 @@ static class DebugChartTest
             // Eight lanes are played as the second mode plays them, without cards.
             GameMode.SetGameMode(GameModeDefines.Ultimate);
             context.PlayOption = new(
-                Tools.ChartTest.ChartTestPresenter.CreateStage(chart.AudioSource, chart),
+                ChartTestPresenter.CreateStage(chart.AudioSource, chart),
                 UltHelper.CreateEmptyUnit(),
                 LiveFriendModel.Dummy
             );
@@ -134,39 +133,13 @@ static class DebugChartTest
             chart.Notes.Count(note => note.Type != NoteType.Design),
             context.MusicTendency
         );
-        var stage = LiveStageModel.FromDummyMaster(
-            new MusicMaster
-            {
-                Id = DummyId,
-                AudioSource = chart.AudioSource,
-                Name = $"{chart.AudioSource}({chart.Difficulty})",
-            },
-            new LiveMusicMaster
-            {
-                Id = DummyId,
-                Category = 0,
-                JacketResourceName = string.Format(CultureInfo.InvariantCulture, "MusicJacket/{0}", DummyId),
-            },
-            new LiveChartMaster
-            {
-                Id = DummyId,
-                MusicId = DummyId,
-                ChartAssetName = "",
-                Difficulty = (uint)chart.Difficulty,
-                Level = 99,
-                VocalEffectValue = vocal,
-                DanceEffectValue = dance,
-                ActEffectValue = act,
-            },
-            new LiveStageMaster
-            {
-                Id = DummyId,
-                LiveMusicId = DummyId,
-                ChartId = DummyId,
-                RewardGroupId = DummyId,
-            }
+        var stage = ChartTestPresenter.CreateStage(
+            $"{chart.AudioSource}({chart.Difficulty})",
+            chart,
+            vocal,
+            dance,
+            act
         );
-        stage.CurrentChartModel.ChartEntity = chart;
         context.PlayOption = new(stage, context.UnitModel!, new LiveFriendModel(context.SupportSkillId));
     }
 
