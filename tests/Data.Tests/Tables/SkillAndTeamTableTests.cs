@@ -168,6 +168,97 @@ public sealed class SkillAndTeamTableTests : TuningFixture
         Assert.Equal([1u], shown.Select(row => row.TeamId));
     }
 
+    /// <summary>
+    /// Team 1's rows in table order: A from noon + 100 to + 200, B from noon to + 300 and C from + 310 on. A fresh lookup
+    /// takes the first row in force, both ends included; the row found stays while its own period lasts, even where an
+    /// earlier row covers the time too; a time without a row fails and keeps the row found last, and a lookup by time
+    /// neither reads nor changes what was found.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { 0, 150 }, "B B", "A")]
+    [InlineData(new[] { 150, 200, 201 }, "A A B", "A")]
+    [InlineData(new[] { 0, 300, 301, 305, 310 }, "B B - - C", "A")]
+    [InlineData(new[] { 305, 310 }, "- C", "A")]
+    public void ATeamKeepsTheScheduleRowItFoundWhileThatRowLasts(int[] clock, string found, string byTimeAt150)
+    {
+        TeamScheduleMaster.Supply(
+            row => (row.TeamId, row.StartAt),
+            new TeamScheduleMaster
+            {
+                TeamId = 1,
+                StartAt = At(100),
+                EndAt = At(200),
+                TeamFaceCastId = 'A',
+            },
+            new TeamScheduleMaster
+            {
+                TeamId = 1,
+                StartAt = Noon,
+                EndAt = At(300),
+                TeamFaceCastId = 'B',
+            },
+            new TeamScheduleMaster { TeamId = 2, EndAt = Forever },
+            new TeamScheduleMaster
+            {
+                TeamId = 1,
+                StartAt = At(310),
+                EndAt = Forever,
+                TeamFaceCastId = 'C',
+            }
+        );
+        var team = new TeamMaster { TeamId = 1 };
+
+        Assert.Equal(found, string.Join(' ', clock.Select(Found)));
+        Assert.Equal(byTimeAt150, Name(team.GetScheduleMasterByTime(At(150))));
+        Assert.Equal(found[^1..], Found(clock[^1]));
+
+        string Found(int seconds)
+        {
+            SetClock(At(seconds));
+            try
+            {
+                return Name(team.GetScheduleMaster());
+            }
+            catch (InvalidOperationException)
+            {
+                return "-";
+            }
+        }
+
+        static string Name(TeamScheduleMaster row) => $"{(char)row.TeamFaceCastId}";
+    }
+
+    /// <summary>A lookup by a time that no row of the team covers gives the row in force now.</summary>
+    [Fact]
+    public void ATeamsRowAtATimeWithoutOneIsTheCurrentRow()
+    {
+        TeamScheduleMaster.Supply(
+            row => (row.TeamId, row.StartAt),
+            new TeamScheduleMaster
+            {
+                TeamId = 1,
+                StartAt = Noon,
+                EndAt = At(10),
+                TeamFaceCastId = 1,
+            },
+            new TeamScheduleMaster
+            {
+                TeamId = 1,
+                StartAt = At(20),
+                EndAt = At(30),
+                TeamFaceCastId = 2,
+            }
+        );
+        SetClock(At(25));
+
+        Assert.Equal(
+            2u,
+            new TeamMaster { TeamId = 1 }
+                .GetScheduleMasterByTime(At(15))
+                .TeamFaceCastId
+        );
+    }
+
     [Theory]
     [InlineData(2u, TeamListType.K)]
     [InlineData(51u, TeamListType.OTHER)]
