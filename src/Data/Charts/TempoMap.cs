@@ -30,7 +30,7 @@ public static class TempoMap
             for (var step = StepAt(tempo.Position); step < StepAt(next.Position); step++)
             {
                 var seconds = 240.0 / tempo.Bpm * beats.GetValueOrDefault(step / StepsPerMeasure, 1) / StepsPerMeasure;
-                if (runs is [.., var last] && Math.Abs(last.StepSeconds - seconds) < 1e-6 * seconds)
+                if (runs is [.., var last] && IsSameLength(last.StepSeconds, seconds))
                     runs[^1] = last with { Steps = last.Steps + 1 };
                 else
                     runs.Add((step, 1, seconds));
@@ -55,6 +55,10 @@ public static class TempoMap
                 return segment.GetJudgeTime(position);
         return map[^1].GetJudgeTime(position);
     }
+
+    /// <summary>Equal within a millionth; two sixteenths of no time, as in a measure of no beats, are equal too.</summary>
+    static bool IsSameLength(double a, double b) =>
+        Math.Abs(a - b) < Math.Max(1e-6 * Math.Max(Math.Abs(a), Math.Abs(b)), 8 * (double)float.Epsilon);
 
     static int StepAt(float position) => (int)MathF.Floor(StepsPerMeasure * Math.Min(position, LastMeasure));
 

@@ -132,6 +132,35 @@ public sealed class ChartConverterTests
         Assert.Equal(thirdMeasureEnds + 2, map.GetJudgeTime(4), 0.0001);
     }
 
+    /// <summary>
+    /// The tempo map as its stretches of equal sixteenths, "[begin,end) seconds": it starts at the first tempo's
+    /// sixteenth, ends at measure 1000, follows each measure's own beats, and merges neighbours of one length, measures
+    /// of no beats among them.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { 120f, 0 }, new float[0], "[0,1000) 2000")]
+    [InlineData(new[] { 120f, 0 }, new[] { 2f, 3, 4 }, "[0,2) 4, [2,3) 1.5, [3,1000) 1994")]
+    [InlineData(new[] { 120f, 1 }, new float[0], "[1,1000) 1998")]
+    [InlineData(new[] { 100f, 0, 200, 0 }, new float[0], "[0,1000) 1200")]
+    [InlineData(new[] { 120f, 0, 60, 2.03f }, new float[0], "[0,2) 4, [2,1000) 3992")]
+    [InlineData(new[] { 120f, 0 }, new[] { 2f, 0, 4, 3, 0, 4 }, "[0,2) 4, [2,4) 0, [4,1000) 1992")]
+    [InlineData(new[] { 120f, 0, 120, 5 }, new float[0], "[0,1000) 2000")]
+    public void TheTempoMapIsItsRunsOfEqualSixteenths(float[] tempos, float[] measures, string segments)
+    {
+        var map = TempoMap.Build(
+            tempos.Chunk(2).Select(tempo => (tempo[0], tempo[1])),
+            measures.Chunk(3).Select(measure => new MeasureJsonData((int)measure[0], new(measure[1], measure[2])))
+        );
+
+        Assert.Equal(segments, string.Join(", ", map.Select(Shown)));
+        Assert.All(map.Zip(map.Skip(1)), pair => Assert.Equal(pair.First.EndPosition, pair.Second.BeginPosition));
+
+        static string Shown(BpmChangeEntity segment) =>
+            FormattableString.Invariant(
+                $"[{segment.BeginPosition},{segment.EndPosition}) {Math.Round(segment.Duration, 3)}"
+            );
+    }
+
     [Theory]
     [InlineData("note1", null, 0)]
     [InlineData("note5", null, 4)]
