@@ -5,13 +5,16 @@ namespace Zarvo.Social.Friends;
 
 sealed class RequestFriendFollowPopup : ZarvoPopupContentBase
 {
-    readonly FriendInformationView _friend = New<FriendInformationView>();
+    readonly FriendInformationView _friendInformationView = New<FriendInformationView>();
     readonly Checkbox _checkbox = New(new Checkbox("下次起不再詢問")).Named("StopAsking");
+    readonly Label _text = DialogText();
 
     public async Task<(bool Follows, bool StopsAsking)> ShowAsync(LiveFriendModel friend)
     {
         SetHeader(MessageDataType.FriendConfirmFollowPopupHeader);
-        _friend.Initialize(friend);
+        _text.Text = MessageDataType.PopupRequestFriendFollowDesc;
+        _friendInformationView.Initialize(friend);
+        _checkbox.SetChecked(false);
         var follows = await ShowYesOrNoPopupAsync(
             new(MessageDataType.PopupDoFollow, ButtonType.Decision),
             ButtonData.Cancel
@@ -19,12 +22,7 @@ sealed class RequestFriendFollowPopup : ZarvoPopupContentBase
         return (follows, _checkbox.CheckStatus.CurrentValue);
     }
 
-    protected override Node Build() =>
-        DialogBody(
-            DialogText(MessageDataType.PopupRequestFriendFollowDesc),
-            _friend,
-            _checkbox.AlignSelf(Align.Center)
-        );
+    protected override Node Build() => DialogBody(_text, _friendInformationView, _checkbox.AlignSelf(Align.Center));
 }
 
 /// <summary>Shows a player who has just been followed.</summary>
@@ -50,8 +48,8 @@ sealed class RequestFriendUnFollowPopup : ZarvoPopupContentBase
 {
     const int DefaultDailyLimit = 5;
 
-    readonly FriendInformationView _friend = New<FriendInformationView>();
-    readonly Label _limit = DialogNote();
+    readonly FriendInformationView _friendInformationView = New<FriendInformationView>();
+    readonly Label _limitAttentionText = DialogNote();
 
     /// <returns>True when the unfollow was chosen.</returns>
     public Task<bool> ShowAsync(FriendProfileModel sceneModel) =>
@@ -60,11 +58,11 @@ sealed class RequestFriendUnFollowPopup : ZarvoPopupContentBase
     public Task<bool> ShowAsync(FriendInformation friend, uint todayUnFollowCount)
     {
         SetHeader(MessageDataType.FriendUnFollowPopupHeader);
-        _friend.Initialize(friend);
+        _friendInformationView.Initialize(friend);
         var limit = GetCommonValue.GetInt(CommonValueType.MaxUnFollowCount, DefaultDailyLimit);
-        _limit.Text = MessageDataType.FriendUnFollowLimitAttention.Get(todayUnFollowCount, limit);
+        _limitAttentionText.Text = MessageDataType.FriendUnFollowLimitAttention.Get(todayUnFollowCount, limit);
         return ShowYesOrNoPopupAsync(new(MessageDataType.PopupDoUnFollow, ButtonType.Decision), ButtonData.Cancel);
     }
 
-    protected override Node Build() => DialogBody(_friend, _limit);
+    protected override Node Build() => DialogBody(_friendInformationView, _limitAttentionText);
 }
