@@ -1,5 +1,6 @@
 using Api.Mypage;
 using Dorvel;
+using Zarvo.Event;
 using Zarvo.HeroineStatus;
 using Zarvo.Home.Announcements;
 using Zarvo.Home.Data;
@@ -208,6 +209,7 @@ public sealed class HomeEntryTests : StoreTest
     [Theory]
     [InlineData(-1, "second", null)]
     [InlineData(1, "first", "second")]
+    [InlineData(0, "first", "second")]
     public void EachHalfOfAnEventHasItsMovieOnce(int daysToHalfTime, string now, string? later)
     {
         var today = TimeUtility.Now;
@@ -226,6 +228,32 @@ public sealed class HomeEntryTests : StoreTest
         Assert.Null(MyPageEventMoviePlayer.TakeDueMovie(1));
         UnixTime.Now = Now + 2 * TimeSpan.SecondsPerDay;
         Assert.Equal(later, MyPageEventMoviePlayer.TakeDueMovie(1));
+    }
+
+    /// <summary>An event has its movie from its main start to its end, both included; without its row, none.</summary>
+    [Theory]
+    [InlineData(1u, 1, 9, null)]
+    [InlineData(1u, -9, -1, null)]
+    [InlineData(1u, 0, 9, "first")]
+    [InlineData(1u, -9, 0, "first")]
+    [InlineData(2u, -9, 9, null)]
+    public void AnEventHasItsMovieOnlyWhileItIsOpen(uint eventId, int startSeconds, int endSeconds, string? movie)
+    {
+        var today = TimeUtility.Now;
+        EventMaster.Supply(
+            row => row.EventId,
+            new EventMaster
+            {
+                EventId = 1,
+                MainStartTime = today.AddSeconds(startSeconds),
+                HalfTime = today.AddDays(1),
+                EventEndTime = today.AddSeconds(endSeconds),
+                FirstMovieResourceName = "first",
+                SecondMovieResourceName = "second",
+            }
+        );
+        Assert.Equal(movie, MyPageEventMoviePlayer.TakeDueMovie(eventId));
+        Assert.Equal(movie is not null, !EventFirstCheckSaveData.Load().IsNew(1, EventSaveDataType.FirstHalf));
     }
 
     [Fact]

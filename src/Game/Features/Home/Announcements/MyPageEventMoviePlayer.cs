@@ -10,8 +10,9 @@ sealed class MyPageEventMoviePlayer : View
     const float RevealSeconds = 1;
 
     readonly Image _image = Picture();
-    readonly Node _cover = Box(Color.Black);
+    readonly Node _blackColorImage = Box(Color.Black);
     readonly Button _closeButton = RoundButton(Glyph.Close).Named("Close");
+    VideoManager _videoManager = null!;
 
     public static async Task TryPlayMovieAsync(uint eventId, Node parent)
     {
@@ -65,19 +66,22 @@ sealed class MyPageEventMoviePlayer : View
         return isSecondDue ? row.SecondMovieResourceName : row.FirstMovieResourceName;
     }
 
-    protected override Node Build() =>
-        Box(Color.Black)
+    protected override Node Build()
+    {
+        var root = Box(Color.Black)
             .Blocking()
             .Lifted(CanvasSortOrder.EventMovie)
-            .With(_image, _cover, _closeButton.At(Anchor.TopRight, -Gap.XL, -Gap.XL));
+            .With(_image, _blackColorImage, _closeButton.At(Anchor.TopRight, -Gap.XL, -Gap.XL));
+        _videoManager = root.Node.Add<VideoManager>();
+        return root;
+    }
 
     async Task PlayMovieAsync(string fileName)
     {
-        _ = _cover.FadeTo(0, RevealSeconds);
+        _ = _blackColorImage.FadeTo(0, RevealSeconds);
         SoundManager.Instance.BGMPlayer.Stop();
         SoundManager.Instance.MusicPreviewPlayer.Stop();
-        var movie = Node.Add<VideoManager>()
-            .PlayAsync(_image, fileName, OptionSaveData.Instance.MusicVolume, DestroyToken);
+        var movie = _videoManager.PlayAsync(_image, fileName, OptionSaveData.Instance.MusicVolume, DestroyToken);
         await Task.WhenAny(movie, _closeButton.OnClickAsync());
         Node.Destroy();
         SoundManager.Instance.BGMPlayer.Replay();
