@@ -15,6 +15,10 @@ public sealed class GameGuideTests : PopupTest
     public GameGuideTests()
     {
         GameGuideSaveData.OnLogin(isEnableTutorialGacha: true, TimeUtility.Now);
+        CastMaster.Supply(
+            row => row.Id,
+            new CastMaster { Id = GameGuideCharacterViewModel.GuideCastId, CharacterName = "小鈴" }
+        );
     }
 
     [Theory]

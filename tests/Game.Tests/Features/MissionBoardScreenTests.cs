@@ -2,6 +2,7 @@ using Dorvel.Popup;
 using Dorvel.Scene;
 using Zarvo.MissionBoard;
 using Zarvo.Missions.Board;
+using Zarvo.Pages.Guide;
 using BoardTop = Api.MissionBoard.Top;
 
 namespace Zarvo.Tests;
@@ -17,6 +18,8 @@ public sealed class MissionBoardScreenTests : PopupTest
     public MissionBoardScreenTests()
     {
         EmptyTables.Supply();
+        // The guide of a finished board speaks through its character.
+        CastMaster.Supply(row => row.Id, new CastMaster { Id = GameGuideCharacterViewModel.GuideCastId });
         UserLevelMaster.Supply(row => row.Level, new UserLevelMaster { Level = 1 });
         ItemMaster.Supply(
             row => row.Id,

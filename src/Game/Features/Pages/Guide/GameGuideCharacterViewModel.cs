@@ -10,23 +10,43 @@ namespace Zarvo.Pages.Guide;
 /// <summary>Plays the guide character's lines: one tap completes a line and the next goes on.</summary>
 sealed class GameGuideCharacterViewModel : View
 {
-    const uint GuideCastId = 102;
+    public const string NicknameDataFileName = ZarvoADVMessageParameterManager.NicknameDataFileName;
+    public const uint GuideCastId = 102;
 
     readonly Dictionary<string, string> _nicknameDataDic = [];
+    readonly Dictionary<string, string> _heroineNameTableDic = [];
     readonly Node _labelParent = Stack();
     readonly Button _button = TapArea().Named("GuideTap").Hidden();
     GameGuideCharacterView _guideCharacterView = null!;
-    Task? _initialized;
     bool _isShow;
 
     [Inject]
-    GetUserDataUseCase _userData = null!;
+    GetUserDataUseCase _getUserDataUseCase = null!;
+
+    /// <summary>Reads the player's names and the guide character's way of calling people, at the start of each run.</summary>
+    public Task InitializeAsync()
+    {
+        ADVAssetLoader.SetLoader(ZarvoADVAssetLoader.Instance);
+        foreach (var (key, name) in CastNameConverter.GetHeroineNameTableDic(GetUserData()))
+            _heroineNameTableDic[key] = name;
+        var guideName = CastMaster.Get(GuideCastId).CharacterName;
+        return ADVUtility.GetTableData(NicknameDataFileName, Remember, 3);
+
+        void Remember(string[] fields)
+        {
+            if (fields[0] == guideName)
+                _nicknameDataDic[fields[1]] = CastNameConverter.ReplaceTextWithDictionary(
+                    fields[2],
+                    "（(.*?)）",
+                    _heroineNameTableDic
+                );
+        }
+    }
 
     public async Task TalkAsync(GameGuideCharacterData? data)
     {
         if (data is null)
             return;
-        await (_initialized ??= InitializeAsync());
         foreach (var talk in data.TalkDataList)
         {
             if (!_isShow)
@@ -40,26 +60,32 @@ sealed class GameGuideCharacterViewModel : View
             await HideAsync();
     }
 
+    public async Task SetTextOnlyLabelAsync(GameGuideTextOnlyLabelData data)
+    {
+        if (!string.IsNullOrEmpty(data.Title))
+            await Scope.Instantiate<GameGuideTextOnlyLabelView>(_labelParent).InitializeAsync(data);
+    }
+
+    public async Task SetTextAndTextureLabelAsync(GameGuideTextAndTextureLabelData data)
+    {
+        if (!string.IsNullOrEmpty(data.Text))
+            await Scope.Instantiate<GameGuideTextAndTextureLabelView>(_labelParent).InitializeAsync(data);
+    }
+
+    /// <summary>Takes away the labels of the line.</summary>
+    public void ClearObject() => _labelParent.DestroyChildren();
+
+    public async Task HideAsync()
+    {
+        if (_isShow)
+            await _guideCharacterView.HideAsync();
+        _isShow = false;
+    }
+
+    public UserDataEntity GetUserData() => _getUserDataUseCase.GetUserData().Entity;
+
     protected override Node Build() =>
         Stack(_guideCharacterView = Add<GameGuideCharacterView>().Hidden(), _labelParent, _button);
-
-    Task InitializeAsync()
-    {
-        ADVAssetLoader.SetLoader(ZarvoADVAssetLoader.Instance);
-        var heroineNames = CastNameConverter.GetHeroineNameTableDic(_userData.GetUserData().Entity);
-        var guideName = CastMaster.Get(GuideCastId).CharacterName;
-        return ADVUtility.GetTableData(ZarvoADVMessageParameterManager.NicknameDataFileName, Remember, 3);
-
-        void Remember(string[] fields)
-        {
-            if (fields[0] == guideName)
-                _nicknameDataDic[fields[1]] = CastNameConverter.ReplaceTextWithDictionary(
-                    fields[2],
-                    "（(.*?)）",
-                    heroineNames
-                );
-        }
-    }
 
     async Task SayAsync(GameGuideTalkData talk)
     {
@@ -67,26 +93,15 @@ sealed class GameGuideCharacterViewModel : View
         if (talk.VoiceGroupId != 0)
             SystemVoiceTiming.GameGuideVoice.Play(GuideCastId, talk.VoiceGroupId);
         _guideCharacterView.UpdateTransform(talk.CharacterTransformData, talk.PopTransformData);
-        if (!string.IsNullOrEmpty(talk.TextOnlyLabelData.Title))
-            await Scope.Instantiate<GameGuideTextOnlyLabelView>(_labelParent).InitializeAsync(talk.TextOnlyLabelData);
-        if (!string.IsNullOrEmpty(talk.TextAndTextureLabelData.Text))
-            await Scope
-                .Instantiate<GameGuideTextAndTextureLabelView>(_labelParent)
-                .InitializeAsync(talk.TextAndTextureLabelData);
+        await SetTextOnlyLabelAsync(talk.TextOnlyLabelData);
+        await SetTextAndTextureLabelAsync(talk.TextAndTextureLabelData);
 
         _button.Active = true;
         await _guideCharacterView.TalkAsync(talk, _button.OnClick);
         await _button.OnClickAsync(DestroyToken);
         _button.Active = false;
-        _labelParent.DestroyChildren();
+        ClearObject();
         if (talk.VoiceGroupId != 0)
             SystemVoiceManager.Instance.Stop();
-    }
-
-    async Task HideAsync()
-    {
-        if (_isShow)
-            await _guideCharacterView.HideAsync();
-        _isShow = false;
     }
 }

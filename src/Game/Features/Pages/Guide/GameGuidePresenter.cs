@@ -61,6 +61,7 @@ sealed partial class GameGuidePresenter : View
         try
         {
             using var backKey = BackKeyBlocker.BlockWithUsing();
+            await _character.InitializeAsync();
             await Frame.Delay(GuideActionDelaySecond, DestroyToken);
             using var input = InputBlockController.TempReleaseWithUsing();
             await ShowGuideAsync(IsMainGuide ? BeginMainGuide() : progress);
