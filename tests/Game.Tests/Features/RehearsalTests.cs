@@ -337,6 +337,164 @@ public sealed class RehearsalTests : StoreTest
         );
     }
 
+    /// <summary>
+    /// What choosing a cast shows, for a cast of 90 proficiency over levels every 100: its own gain, and the bonus of its
+    /// random event only beside a proficiency gain, counted from the total with that gain. The shop items of the cast are
+    /// split by what they raise, in the script's order, and one bonus serves the proficiency and the closeness rows.
+    /// </summary>
+    [Theory]
+    // the proficiency gain and the event's own bonus (0 for none): the proficiency row and the bonus row as
+    // "level before>after +gain", or "-" for none
+    [InlineData(30u, 90u, "1>2 +30", "2>3 +90")]
+    [InlineData(30u, 0u, "1>2 +30", "-")]
+    [InlineData(0u, 90u, "-", "-")]
+    public void AChoiceShowsItsGainsAndTheEventsBonusOnlyBesideAProficiencyGain(
+        uint gain,
+        uint bonusSelf,
+        string proficiency,
+        string bonus
+    )
+    {
+        ShopItemEffectMaster.Supply(
+            row => row.ShopItemId,
+            new ShopItemEffectMaster { ShopItemId = 7, RehearsalBonusProficiency = 5 },
+            new ShopItemEffectMaster { ShopItemId = 8, RehearsalAdditionalAppearance = 1 },
+            new ShopItemEffectMaster
+            {
+                ShopItemId = 9,
+                RehearsalBonusProficiency = 3,
+                RehearsalAdditionalAppearance = 1,
+            },
+            new ShopItemEffectMaster { ShopItemId = 10 }
+        );
+        var cast = new RehearsalCastModel(
+            1,
+            new() { MasterId = 1, ClosenessLevel = 1 },
+            new()
+            {
+                MusicId = 1,
+                Level = 1,
+                Exp = 90,
+            },
+            [],
+            new RehearsalLevelMasterTable(),
+            new() { CastId = 1, ShopIds = [9, 10, 8, 7] },
+            4,
+            true
+        );
+        var script = new CastTurnScript
+        {
+            CastId = 1,
+            _proficiency = new() { UpType = StatusUpType.Medium, Point = gain },
+            _closeness = new() { UpType = StatusUpType.Small, Point = 2 },
+            _randomEvent = new()
+            {
+                Type = (uint)RandomEventType.Rival,
+                TargetCastId = 2,
+                BonusSelf = bonusSelf,
+                BonusTarget = 6,
+            },
+        };
+
+        var shown = cast.GetStatusViewData(script);
+
+        static string Row(RehearsalStatusViewData? row) =>
+            row is null ? "-" : $"{row.BeforeLevel}>{row.AfterLevel} +{row.Point}";
+        Assert.Equal((proficiency, bonus), (Row(shown.Proficiency), Row(shown.BonusProficiency)));
+        Assert.Null(shown.BonusProficiency?.Bonus);
+        var effects = shown.Closeness!.Bonus!;
+        Assert.Equal(
+            ("9 7", "9 8", 4u, true),
+            (
+                string.Join(' ', effects.ShopItemProficiencyBonus!.Select(row => row.ShopItemId)),
+                string.Join(' ', effects.AdditionalAppearance!.Select(row => row.ShopItemId)),
+                effects.BuffProficiencyBonus,
+                effects.RehearsalStrengthBonus
+            )
+        );
+        if (shown.Proficiency is { } row)
+            Assert.Same(effects, row.Bonus);
+    }
+
+    /// <summary>A cast's proficiency stops at the table's last level, while its total goes on rising.</summary>
+    [Fact]
+    public void AProficiencyPastTheLastLevelKeepsItsTotal()
+    {
+        var cast = new RehearsalCastModel(
+            1,
+            new() { MasterId = 1 },
+            new()
+            {
+                MusicId = 1,
+                Level = 4,
+                Exp = 390,
+            },
+            [],
+            new RehearsalLevelMasterTable(),
+            null,
+            0,
+            false
+        );
+        var script = new CastTurnScript
+        {
+            CastId = 1,
+            _proficiency = new() { UpType = StatusUpType.Big, Point = 60 },
+        };
+
+        cast.ApplyCastTurnScript(script);
+        cast.AddProficiency(100);
+
+        Assert.Equal((5u, 550u), (cast.ProficiencyLevel, cast.ProficiencyExp));
+        Assert.Null(cast.GetStatusViewData(new CastTurnScript { CastId = 1 }).Proficiency);
+    }
+
+    /// <summary>A command's log cheers its cast and tells the heroine's gain, and her new level only when it changes.</summary>
+    [Theory]
+    [InlineData(5u, "應援c1！¦女主角Lv分提升 <size=56><color=#FFA200>5</color></size> ！")]
+    [InlineData(40u, "應援c1！¦女主角Lv分提升 <size=56><color=#FFA200>40</color></size> ！¦女主角Lv變為2")]
+    public void ACommandsLogTellsTheHeroinesNewLevelOnlyWhenItChanges(uint userExp, string lines)
+    {
+        var gain = new RehearsalStatusViewData(0, userExp, new RehearsalLevelMasterTable().GetUserLevel(), null);
+        Assert.Equal(lines, string.Join('¦', CommandContentBase.GetStartMessage("c1", gain)));
+    }
+
+    /// <summary>A turn tells of every choice, even of the same command twice, and also a listener that comes later.</summary>
+    [Fact]
+    public async Task ATurnTellsEveryChoiceAlsoToALateListener()
+    {
+        var cast = new RehearsalCastModel(
+            2,
+            new() { MasterId = 2 },
+            new() { MusicId = 1, Level = 1 },
+            [],
+            new RehearsalLevelMasterTable(),
+            null,
+            0,
+            false
+        );
+        var turn = new RehearsalTurn();
+        var userExp = new RehearsalStatusViewData(0, 5, new RehearsalLevelMasterTable().GetUserLevel(), null);
+        await turn.InitializeAsync(
+            new RehearsalGameScript.TurnScript(),
+            [
+                cast.GetStatusViewData(new CastTurnScript { CastId = 1 }),
+                cast.GetStatusViewData(new CastTurnScript { CastId = 2 }),
+            ],
+            userExp
+        );
+        List<uint> early = [];
+        turn.OnSelectCommand.Subscribe(content => early.Add(content.CharacterId));
+
+        await turn.SelectCommandAsync(1);
+        await turn.SelectCommandAsync(1);
+        List<uint> late = [];
+        turn.OnSelectCommand.Subscribe(content => late.Add(content.CharacterId));
+
+        Assert.Equal(("2 2", "2 2"), (string.Join(' ', early), string.Join(' ', late)));
+        Assert.Equal([1u, 2u], turn.GetCommandListDataList().Select(content => content.CharacterId));
+        await Assert.ThrowsAsync<IndexOutOfRangeException>(() => turn.SelectCommandAsync(2));
+    }
+
     [Theory]
     [InlineData(864_000, true, false)]
     [InlineData(863_999, true, true)]
