@@ -97,6 +97,18 @@ public sealed class BoxGachaDetailPopupTests : PopupTest
 
         Assert.Empty(failures);
         Assert.Contains(shown, Texts);
+        if (tab == (int)BoxGachaDetailTab.LotteryReward)
+            // Twelve draws have passed the milestone of ten.
+            Assert.Equal(
+                ["累計10次轉蛋", "汽水 ×2", "已獲得"],
+                Scenes
+                    .FindAll<BoxGachaDetailLotteryRewardListItemView>()
+                    .Single()
+                    .Node.Descendants()
+                    .SelectMany(node => node.Components.OfType<Label>())
+                    .Where(label => label.Node.IsActiveInTree)
+                    .Select(label => label.Text)
+            );
         // A tab never shown leaves its texts unset, hidden or not.
         string[] everyText =
         [
