@@ -1,6 +1,8 @@
 using Zarvo.Story.Lists;
 using Zarvo.Story.Progress;
 using Zarvo.StoryList;
+using Zarvo.UserData.Saves;
+using Zarvo.Widgets.Controls;
 using Favorites = Api.Scenario.Favorite.List;
 using ForcePlays = Api.Scenario.ForcePlay.List;
 using Records = Api.Scenario.Record.List;
@@ -49,6 +51,34 @@ public sealed class StoryMenuEntryTests : StoreTest
                 new StoryListNewOnlyFilterRepository().Value,
                 new StoryListMainToggleRepository().GetLastToggleIndex(7),
                 new StoryListTopSeasonSelectRepository().GetSelectedSeasonId(SeasonCategory.SubStory)
+            )
+        );
+    }
+
+    /// <summary>
+    /// The new-only filter is one setting for every list: writing the value that it holds stores and tells nothing, and
+    /// another value reaches every box linked to it.
+    /// </summary>
+    [Fact]
+    public void TheNewOnlyFilterIsStoredAndToldOnlyWhenItChanges()
+    {
+        var filter = new StoryListNewOnlyFilterRepository();
+        Checkbox[] boxes = [Nodes.New(new Checkbox()), Nodes.New(new Checkbox())];
+        foreach (var box in boxes)
+            filter.LinkTo(box);
+        List<bool> told = [];
+        filter.OnChanged.Subscribe(told.Add);
+
+        filter.Value = false;
+        Assert.False(StoryListNewOnlyFilterSaveData.IsExist);
+        filter.Value = true;
+
+        Assert.Equal(
+            ("True", "True True", true),
+            (
+                string.Join(' ', told),
+                string.Join(' ', boxes.Select(box => box.CheckStatus.CurrentValue)),
+                new StoryListNewOnlyFilterRepository().Value
             )
         );
     }
