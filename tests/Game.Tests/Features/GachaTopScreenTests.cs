@@ -1,0 +1,74 @@
+using Api.Gacha.Top;
+using Dorvel.Scene;
+using Model.Gacha;
+using Zarvo.Gacha;
+using Zarvo.UserData.Gacha;
+
+namespace Zarvo.Tests;
+
+/// <summary>The gacha top as it opens, with pages of three groups on offer.</summary>
+public sealed class GachaTopScreenTests : PopupTest
+{
+    public GachaTopScreenTests()
+    {
+        EmptyTables.Supply();
+        SupplyItem(5, ItemType.ThanksPoint);
+    }
+
+    /// <summary>
+    /// Opened at a stored group, the top comes in on its first page and scrolls on to the group's page, and it shows
+    /// the details of that page only; with no group stored, or one on no page, it stays on the first page.
+    /// </summary>
+    [Theory]
+    [InlineData(30u, "月光招募", 2)]
+    [InlineData(20u, "轉蛋券招募", 1)]
+    [InlineData(0u, "常駐招募", 0)]
+    [InlineData(99u, "常駐招募", 0)]
+    public void TheTopScrollsFromItsFirstPageToTheStoredGroupsAndShowsOnlyThatOne(
+        uint stored,
+        string expected,
+        int page
+    )
+    {
+        var slot = UserGachaSaveData.Load();
+        slot.StartGachaGroupId = stored;
+        slot.Save();
+        Server.Answer(
+            new Response
+            {
+                GachaTopList = [Page(1, 10, "常駐招募"), Page(2, 20, "轉蛋券招募"), Page(3, 30, "月光招募")],
+            }
+        );
+        SceneManager.LoadSceneAsync<GachaTopPresenter>().Forget();
+
+        var (shown, pages) = (new List<string>(), new List<float>());
+        for (var frame = 0; frame < 120; frame++)
+        {
+            Server.Host.Step();
+            if (
+                Scenes.FindAll<Label>().FirstOrDefault(label => label.Node.Name == "GachaName") is { Text: not "" } name
+            )
+                shown.Add(name.Text);
+            if (Scenes.FindAll<GachaTopCarousel>().SingleOrDefault() is { Items.Count: > 0 } carousel)
+                pages.Add(carousel.Scroller.Position / 1000);
+        }
+
+        Assert.Equal([expected], shown.Distinct());
+        Assert.Equal(0, pages[0]);
+        Assert.Equal(page, (pages[^1] % 3 + 3) % 3, 3);
+        Assert.Equal(expected, Scenes.FindAll<GachaTopPresenter>().Single().CurrentGachaTop.DefaultGachaData.Name);
+
+        static GachaTopInformation Page(uint id, uint group, string name) =>
+            new()
+            {
+                GachaId = id,
+                GachaGroupId = group,
+                GachaType = (uint)GachaType.Always,
+                CostType = (uint)GachaCostType.FreeDia,
+                Cost = 300,
+                LotteCount = 10,
+                Name = name,
+                EndAt = 4_102_444_800,
+            };
+    }
+}
