@@ -256,6 +256,60 @@ public sealed class ScriptTests : StoryTest
         );
     }
 
+    /// <summary>
+    /// A file in a folder reads "./" names from its own folder and others from the top, every include before any
+    /// replace whatever their order in the file; an included scene yields to the file's own, a replacing one wins.
+    /// </summary>
+    [Fact]
+    public async Task IncludesComeBeforeReplacesAndDotNamesStayInTheFilesFolder()
+    {
+        Files["ScenarioData/story/main.txt"] = "(@replace c @)(@include ./a, b @){ M\nmain\n}";
+        Files["ScenarioData/story/a.txt"] = "{ A\na\n}";
+        Files["ScenarioData/b.txt"] = "{ M\nb\n}";
+        Files["ScenarioData/c.txt"] = "{ M\nc\n}";
+        var player = new ADVScenePlayer(null);
+        List<string> log = [];
+        ADVDebugLog.ShowLog = (text, _) => log.Add(text);
+        try
+        {
+            await player.LoadFileAsync("story/main");
+        }
+        finally
+        {
+            ADVDebugLog.ShowLog = null;
+        }
+
+        Assert.Equal(
+            [
+                "ファイルを読み込みました : ScenarioData/story/main.txt",
+                "インクルード予定のシーン : story/./a",
+                "ファイルを読み込みました : story/main => ScenarioData/story/a.txt",
+                "インクルード予定のシーン : /b",
+                "シーン名が重複しています:story/main => /b:M",
+                "ファイルを読み込みました : story/main => ScenarioData/b.txt",
+                "インクルード予定のシーン : /c",
+                "ファイルを読み込みました : story/main => ScenarioData/c.txt",
+            ],
+            log
+        );
+        Assert.Equal("/c", player.SceneDataDictionary["M"].ResourceName);
+        Assert.Equal("story/./a", player.SceneDataDictionary["A"].ResourceName);
+    }
+
+    /// <summary>Scenes that call each other in a circle give each scene's commands once, the target's first.</summary>
+    [Fact]
+    public void CallsInACircleListEachSceneOnce()
+    {
+        var player = new ADVScenePlayer(null);
+        player.RegisterScenes("story", "{ A\n［@Call：B］\n}{ B\n［@Call：A］\n［@Call：C］\n}{ C\n［@Call：B］\n}");
+
+        Assert.Equal(
+            ["B", "A", "C", "B"],
+            player.GetCommandListWithCall("A").OfType<ADVCommandCallScene>().Select(call => call.SceneName)
+        );
+        Assert.Empty(player.GetCommandListWithCall("absent"));
+    }
+
     sealed class FinishCounter() : ADVScenePlayer(null)
     {
         public List<string> Finished { get; } = [];

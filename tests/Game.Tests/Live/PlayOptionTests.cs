@@ -275,4 +275,67 @@ public sealed class LivePreferenceTests : StoreTest
         Assert.Equal((LiveSkillCutInType.Off, 0.25f), (again.EnableSkillCutInType, again.SeVolume));
         Assert.True(MusicGameOptionSaveData.IsExist);
     }
+
+    /// <summary>
+    /// The normal mode's options keep the speeds of both play modes and the cut-in choice; the eight lanes keep the
+    /// manual speed as their one speed, and their hidden, sudden and mirror switches.
+    /// </summary>
+    [Fact]
+    public void SavedOptionsComeBackForTheirLanes()
+    {
+        var lives = new LiveUseCase();
+        var model = lives.LoadMusicGameOption(LiveLaneType.Normal);
+        (model.HighSpeedManual, model.HighSpeedAuto, model.Latency) = (7, 3, -0.02f);
+        (model.EnableSkillCutInType, model.VoiceVolume, model.EnableComboView) = (LiveSkillCutInType.Half, 0.1f, false);
+        model.SpecialEffectOption = new() { Hidden = true, Mirror = true };
+        lives.SaveMusicGameOption(model);
+        lives.SaveUltMusicGameOption(model);
+
+        var normal = lives.LoadMusicGameOption(LiveLaneType.Normal);
+        Assert.Equal(
+            (7f, 3f, -0.02f, LiveSkillCutInType.Half, 0.1f, false),
+            (
+                normal.HighSpeedManual,
+                normal.HighSpeedAuto,
+                normal.Latency,
+                normal.EnableSkillCutInType,
+                normal.VoiceVolume,
+                normal.EnableComboView
+            )
+        );
+        var eight = UltMusicGameOptionSaveData.Load();
+        Assert.Equal(
+            (7f, -0.02f, false, true, false, true),
+            (
+                eight.HighSpeed,
+                eight.Latency,
+                eight.EnableComboView,
+                eight.EnableHidden,
+                eight.EnableSudden,
+                eight.EnableMirror
+            )
+        );
+    }
+
+    /// <summary>A tab that the record does not know reads 0 and is not kept, and stops a debug build.</summary>
+    [Fact]
+    public void AnUnknownTabHasNoLastLive()
+    {
+        var saved = LiveSaveData.Load();
+        var unknown = (LiveStageCategory)99;
+        saved.SaveSelectedLiveMusicId(unknown, 5);
+        Assert.Equal(0u, saved.GetSelectedLiveMusicId(unknown));
+
+        EnvProperties.IsDebugMode = true;
+        try
+        {
+            var error = Assert.Throws<NotImplementedException>(() => saved.GetSelectedLiveMusicId(unknown));
+            Assert.Equal("沒有針對99的處理", error.Message);
+            Assert.Throws<NotImplementedException>(() => saved.SaveSelectedLiveMusicId(unknown, 5));
+        }
+        finally
+        {
+            EnvProperties.IsDebugMode = false;
+        }
+    }
 }

@@ -505,4 +505,41 @@ public sealed class ShellServiceTests : IDisposable
             (int)MathF.Round(crop.GetPixel(width / 2, height - 1).R * 255)
         );
     }
+
+    sealed class RecordingVibration : IVibration
+    {
+        public List<(double At, long Milliseconds)> Shots { get; } = [];
+        public bool IsSupported => true;
+
+        public void Vibrate(long milliseconds) => Shots.Add((Time.Elapsed, milliseconds));
+    }
+
+    /// <summary>The double buzz is two half-second shots 0.8 s apart, left running; no other pattern buzzes.</summary>
+    [Fact]
+    public void TheShortDoubleBuzzIsTwoShotsEightTenthsOfASecondApart()
+    {
+        var vibration = new RecordingVibration();
+        var before = Device.Vibration;
+        Device.Vibration = vibration;
+        try
+        {
+            DeviceVibrationPlayer.Play((DeviceVibrationPlayer.Pattern)1);
+            _host.Advance(2);
+            Assert.Empty(vibration.Shots);
+
+            var start = Time.Elapsed;
+            DeviceVibrationPlayer.Play(DeviceVibrationPlayer.Pattern.ShortTwoShot);
+            Assert.Single(vibration.Shots);
+            _host.Advance(0.75);
+            Assert.Single(vibration.Shots);
+            _host.Advance(0.1);
+
+            Assert.Equal([500L, 500L], vibration.Shots.Select(shot => shot.Milliseconds));
+            Assert.InRange(vibration.Shots[1].At - start, 0.79, 0.85);
+        }
+        finally
+        {
+            Device.Vibration = before;
+        }
+    }
 }
