@@ -50,6 +50,47 @@ public sealed class GameGuideLineTests : IDisposable
         Assert.Equal(50, text.VisibleCharacters);
     }
 
+    /// <summary>A line's position or size of (0, 0) leaves the bubble where and as large as the line before left it.</summary>
+    [Theory]
+    [InlineData(0f, 0f, 0f, 0f, 120f, -300f, 700f, 240f)]
+    [InlineData(40f, 50f, 0f, 0f, 40f, 50f, 700f, 240f)]
+    [InlineData(0f, 0f, 800f, 300f, 120f, -300f, 800f, 300f)]
+    public void ABubbleKeepsWhatALineLeavesAtNought(
+        float x,
+        float y,
+        float width,
+        float height,
+        float atX,
+        float atY,
+        float wide,
+        float high
+    )
+    {
+        var bubble = New<GameGuideCharacterTextPopView>();
+        Scenes.Persistent.Root.AddChild(bubble);
+        _host.Step();
+        bubble.UpdateTransform(
+            new()
+            {
+                Pos = new() { X = 120, Y = -300 },
+                SizeDelta = new() { X = 700, Y = 240 },
+            }
+        );
+
+        bubble.UpdateTransform(
+            new()
+            {
+                Pos = new() { X = x, Y = y },
+                SizeDelta = new() { X = width, Y = height },
+            }
+        );
+
+        Assert.Equal(
+            (atX, atY, wide, high),
+            (bubble.Node.Position.X, bubble.Node.Position.Y, bubble.Node.Size.X, bubble.Node.Size.Y)
+        );
+    }
+
     /// <summary>Of the choice buttons tapped in one frame, the last decides the step to go on with.</summary>
     [Theory]
     [InlineData(new[] { 0 }, 11)]

@@ -8,6 +8,7 @@ namespace Zarvo.Pages.Guide;
 /// <summary>The guide character with her speech bubble. Positions count from the middle of the screen.</summary>
 sealed class GameGuideCharacterView : View
 {
+    const float Duration = 0.2f;
     const string UsualCharacter = "營運";
     const string UsualLook = "通常";
 
@@ -16,11 +17,12 @@ sealed class GameGuideCharacterView : View
 
     public async Task ShowAsync(GameGuideTalkData talk, GameGuideObjectTransformData? transform)
     {
-        UpdateTransform(transform, null);
+        if (transform is not null)
+            UpdateCharacterTransform(transform);
         _characterView.Node.Opacity = 0;
         Active = true;
         await LoadAsync(talk);
-        await _characterView.Node.FadeTo(1, Motion.Quick).WaitAsync(DestroyToken);
+        await _characterView.Node.FadeTo(1, Duration).WaitAsync(DestroyToken);
     }
 
     public async Task TalkAsync(GameGuideTalkData talk, Observable<Unit> onSkip)
@@ -31,22 +33,27 @@ sealed class GameGuideCharacterView : View
 
     public async Task HideAsync()
     {
-        _popView.Active = false;
-        await _characterView.Node.FadeTo(0, Motion.Quick).WaitAsync(DestroyToken);
+        _popView.Hide();
+        await _characterView.Node.FadeTo(0, Duration).WaitAsync(DestroyToken);
         Active = false;
     }
 
     public void UpdateTransform(GameGuideObjectTransformData? character, GameGuideObjectTransformData? pop)
     {
-        if (character is { Pos.IsDefaultValue: false })
-            _characterView.Node.Position = character.Pos.Vector;
-        if (character is { Scale.IsDefaultValue: false })
-            _characterView.Node.Scale = character.Scale.Vector;
-        if (pop is { Pos.IsDefaultValue: false })
-            _popView.Node.Position = pop.Pos.Vector;
-        if (pop is { SizeDelta.IsDefaultValue: false })
-            _popView.Node.Size = pop.SizeDelta.Vector;
+        UpdateCharacterTransform(character);
+        UpdatePopTransform(pop);
     }
+
+    /// <summary>A position or a scale of (0, 0) leaves the one before.</summary>
+    public void UpdateCharacterTransform(GameGuideObjectTransformData? transform)
+    {
+        if (transform is { Pos.IsDefaultValue: false })
+            _characterView.Node.Position = transform.Pos.Vector;
+        if (transform is { Scale.IsDefaultValue: false })
+            _characterView.Node.Scale = transform.Scale.Vector;
+    }
+
+    public void UpdatePopTransform(GameGuideObjectTransformData? transform) => _popView.UpdateTransform(transform);
 
     protected override Node Build() =>
         Stack(
@@ -69,19 +76,31 @@ sealed class GameGuideCharacterView : View
 
 sealed class GameGuideCharacterTextPopView : View
 {
+    const float Duration = 0.2f;
     const float TalkSpeed = 0.02f;
 
     readonly Label _text = Paragraph(Font.Body);
     readonly Node _endTextImage = Star(30).Animated(star => Motion.Pulse(star));
+    string _showText = "";
 
-    public async Task ShowTextAsync(string text, Observable<Unit> onSkip)
+    /// <summary>
+    /// Empties the bubble for a line, and brings it in when it was away. The line is laid out hidden already, so that
+    /// the bubble has its size before it types.
+    /// </summary>
+    public async Task SetUpAsync(string text)
     {
-        (_text.Text, _text.VisibleCharacters, _endTextImage.Active) = (text, 0, false);
+        _showText = text;
+        (_text.Text, _text.VisibleCharacters, _endTextImage.Active) = (_showText, 0, false);
         if (!Active)
         {
             (Active, Node.Opacity) = (true, 0);
-            await Node.FadeTo(1, Motion.Quick).WaitAsync(DestroyToken);
+            await Node.FadeTo(1, Duration).WaitAsync(DestroyToken);
         }
+    }
+
+    public async Task ShowTextAsync(string text, Observable<Unit> onSkip)
+    {
+        await SetUpAsync(text);
         // The line takes its time by its length as written, markup included, and shows what it lays out.
         var typing = Tween.Value(
             0,
@@ -93,6 +112,17 @@ sealed class GameGuideCharacterTextPopView : View
         using (onSkip.Subscribe(_ => typing.Complete()))
             await typing.WaitAsync(DestroyToken);
         _endTextImage.Active = true;
+    }
+
+    public void Hide() => Active = false;
+
+    /// <summary>A position or a size of (0, 0) leaves the one before.</summary>
+    public void UpdateTransform(GameGuideObjectTransformData? transform)
+    {
+        if (transform is { Pos.IsDefaultValue: false })
+            Node.Position = transform.Pos.Vector;
+        if (transform is { SizeDelta.IsDefaultValue: false })
+            Node.Size = transform.SizeDelta.Vector;
     }
 
     protected override Node Build() =>
