@@ -803,6 +803,31 @@ public sealed class ControlTests : IDisposable
     }
 
     /// <summary>
+    /// The crowd fades in over a second; a cancelled fade is at full opacity at once, and so is one that is killed.
+    /// </summary>
+    [Theory]
+    [InlineData("cancelled")]
+    [InlineData("killed")]
+    [InlineData("running")]
+    public void ACrowdsFadeEndsAtItsOpacityWhenItIsCutShort(string cut)
+    {
+        var talk = Show(New<MobTalkView>());
+        using var cancellation = new CancellationTokenSource();
+        var fading = talk.SetAlphaAsync(1, 1, cancellation.Token);
+        _host.Advance(0.3);
+        if (cut == "cancelled")
+            cancellation.Cancel();
+        else if (cut == "killed")
+            talk.KillTweens();
+
+        if (cut == "running")
+            Assert.InRange(talk.Node.Opacity, 0.1f, 0.9f);
+        else
+            Assert.Equal(1, talk.Node.Opacity);
+        Assert.Equal(cut != "running", fading.IsCompleted);
+    }
+
+    /// <summary>
     /// Priority sets come up when the draw is at most 0.7, or whenever no ordinary set is left; with nothing left at
     /// all the call ends at once and reports no end.
     /// </summary>
