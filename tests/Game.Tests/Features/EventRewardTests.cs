@@ -871,6 +871,9 @@ public sealed class FinishedReadRowTests : IDisposable
     [InlineData(ScenarioCategory.SubStorySideA, "#920022", "#FEBDA9")]
     [InlineData(ScenarioCategory.MainStorySideBTalk, "#004F92", "#AAF0FF")]
     [InlineData(ScenarioCategory.TipCastTalk, "#005D09", "#CBE39E")]
+    [InlineData(ScenarioCategory.SideARelatedTalk, "#920022", "#FEBDA9")]
+    [InlineData(ScenarioCategory.SideBRelatedTalk, "#004F92", "#AAF0FF")]
+    [InlineData(ScenarioCategory.RelatedTalk, "#005D09", "#CBE39E")]
     public void ARowIsColouredByItsScenariosCategory(ScenarioCategory category, string plate, string text)
     {
         EmptyTables.Supply();

@@ -37,6 +37,18 @@ public static class ScenarioCategoryExtensions
     public static bool IsSideBTalk(this ScenarioCategory category) =>
         category is MainStorySideBTalk or SubStorySideBTalk;
 
+    /// <summary>
+    /// Whether an event's screens mark the scenario as of side A: a side-A tag, or the talk related to side A.
+    /// </summary>
+    public static bool IsEventSideA(this ScenarioCategory category) =>
+        category.IsSideATag() || category is SideARelatedTalk;
+
+    /// <summary>
+    /// Whether an event's screens mark the scenario as of side B: a side-B tag, or the talk related to side B.
+    /// </summary>
+    public static bool IsEventSideB(this ScenarioCategory category) =>
+        category.IsSideBTag() || category is SideBRelatedTalk;
+
     public static bool IsRelatedTalk(this ScenarioCategory category) =>
         category is RelatedTalk or SideARelatedTalk or SideBRelatedTalk;
 

@@ -95,8 +95,7 @@ sealed class EventRehearsalMissionScenarioItemView : View
         if (ConditionText(master.ScenarioId) is { } condition)
             _description.Text = condition;
         var category = master.CategoryType;
-        var isSideA = category.IsSideATag() || category is ScenarioCategory.SideARelatedTalk;
-        var isSideB = category.IsSideBTag() || category is ScenarioCategory.SideBRelatedTalk;
+        var (isSideA, isSideB) = (category.IsEventSideA(), category.IsEventSideB());
         (_sideAObject.Active, _sideBObject.Active, _mainObject.Active) = (isSideA, isSideB, !isSideA && !isSideB);
         var isOpen = _recordRepository.IsOpen(master.ScenarioId);
         (_clearObject.Active, _nonClearObject.Active) = (isOpen, !isOpen);
