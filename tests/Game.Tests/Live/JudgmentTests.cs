@@ -8,6 +8,7 @@ using Zarvo.Live.Monitoring;
 using Zarvo.Live.Notes;
 using Zarvo.Live.Options;
 using Zarvo.Live.Play;
+using Zarvo.Live.Skills.Appeals;
 using Zarvo.MusicGame;
 using static Zarvo.Live.Judgment.JudgmentResultType;
 
@@ -263,6 +264,27 @@ public sealed class JudgmentTests : LiveTest
         State.JudgeSupportMultipliers.Add(new JudgeSupport(0, 10, 2));
         Play(0.075f);
         Assert.Equal(1000 + 1000 + 1250, State.Score.CurrentValue);
+    }
+
+    /// <summary>
+    /// Skill-point bonuses have no time window: every bonus whose target takes the judged card multiplies its gain, and
+    /// one of another target leaves it alone.
+    /// </summary>
+    [Fact]
+    public void SkillPointBonusesOfTheJudgedCardMultiplyItsGain()
+    {
+        Start(Song(string.Concat(Enumerable.Repeat("--o-", 10))));
+        float Between(int note) => (State.Notes[note].JudgeTime + State.Notes[note + 1].JudgeTime) / 2;
+        Play(until: Between(0));
+        var plain = State.SkillPoint;
+        Assert.True(plain is > 0 and < 20);
+
+        State.SkillPointBonuses.Add(new SkillPointBonus(SkillTarget.All, 1.1f));
+        State.SkillPointBonuses.Add(new SkillPointBonus(SkillTarget.All, 1.2f));
+        State.SkillPointBonuses.Add(SkillPointBonus.FromCostumeIds(3f, [999_999]));
+        Play(until: Between(1));
+
+        Assert.Equal(plain * 1.32f, State.SkillPoint - plain, 3);
     }
 
     /// <summary>
