@@ -300,6 +300,45 @@ public sealed class JudgmentTests : LiveTest
     [InlineData(-300, new[] { 2 }, 0)]
     public void JudgeUpgradesAddUpToAmazingAndLeaveAMissAlone(int offsetMs, int[] upgrades, int score)
     {
+        StartWithQuarterSteps();
+        foreach (var grades in upgrades)
+            State.JudgeSupportMultipliers.Add(new JudgeSupport(0, 100, grades));
+        Play(offsetMs / 1000f);
+
+        Assert.Equal(2 * score, State.Score.CurrentValue);
+        Assert.Equal(score == 0 ? 2 : 0, Counter[Pass]);
+    }
+
+    /// <summary>
+    /// The developer's raise applies to every judgment, a miss too, after the cards' raises, which still leave a miss
+    /// alone.
+    /// </summary>
+    [Theory]
+    [InlineData(-300, 0, 1, Good, 250)]
+    [InlineData(-300, 2, 1, Good, 250)]
+    [InlineData(75, 0, 2, Perfect, 1000)]
+    [InlineData(75, 1, 9, Perfect, 1250)]
+    public void TheDebugRaiseLiftsEveryJudgmentAMissToo(
+        int offsetMs,
+        int support,
+        int debugSteps,
+        JudgmentResultType counted,
+        int score
+    )
+    {
+        StartWithQuarterSteps();
+        if (support != 0)
+            State.JudgeSupportMultipliers.Add(new JudgeSupport(0, 100, support));
+        DebugTools.Current.LiveJudgementUpgrade = debugSteps;
+        Play(offsetMs / 1000f);
+
+        Assert.Equal((2, 2), (Counter[counted], State.MaxCombo.Value));
+        Assert.Equal(2 * score, State.Score.CurrentValue);
+    }
+
+    /// <summary>From Good up, each grade is worth a quarter more: Good 250 up to Amazing 1,250.</summary>
+    void StartWithQuarterSteps()
+    {
         Open(
             Song("----o----o"),
             tables: () =>
@@ -315,12 +354,6 @@ public sealed class JudgmentTests : LiveTest
                 )
         );
         Start();
-        foreach (var grades in upgrades)
-            State.JudgeSupportMultipliers.Add(new JudgeSupport(0, 100, grades));
-        Play(offsetMs / 1000f);
-
-        Assert.Equal(2 * score, State.Score.CurrentValue);
-        Assert.Equal(score == 0 ? 2 : 0, Counter[Pass]);
     }
 
     [Fact]
