@@ -297,6 +297,39 @@ public sealed class IconTests : PopupTest
         Assert.Same(first, loader.Image.Sprite);
     }
 
+    /// <summary>
+    /// A loader waits with its twinkle until a load arrives, and waits on without one; the picture takes its own size
+    /// only when asked to, and the caller hears of it once it shows.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 100f)]
+    [InlineData(true, 8f)]
+    public void ALoaderWaitsForItsPictureAndShowsItAsAsked(bool setNativeSize, float side)
+    {
+        ResourcesAssetLoader.Register("Test/c", () => Texture.Solid(Color.White, 8, 8));
+        var loader = Scope.Project.Instantiate<TextureLoader>();
+        loader.Node.Size = new(100, 100);
+        bool IsLoading() => !loader.Image.Active && loader.Node.Children.Any(c => c.Active && c != loader.Image.Node);
+
+        loader.LoadTexture(task: null);
+        for (var frame = 0; frame < 5; frame++)
+            Settle();
+        Assert.True(IsLoading());
+
+        loader.LoadTexture("Test/c");
+        Settle();
+        Assert.False(IsLoading());
+
+        var shownWhenTold = false;
+        loader.LoadTexture(
+            Task.FromResult(Texture.Solid(Color.Gray, 8, 8).Sprite),
+            setNativeSize,
+            _ => shownWhenTold = loader.Image.Active
+        );
+        Settle();
+        Assert.Equal((true, new Vector2(side)), (shownWhenTold, loader.Node.Size));
+    }
+
     [Theory]
     [InlineData(ShopItemEffectStatus.Ready, 0, null)]
     [InlineData(ShopItemEffectStatus.InEffect, 1800, "30:00")]
