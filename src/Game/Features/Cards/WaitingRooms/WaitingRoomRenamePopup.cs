@@ -43,9 +43,9 @@ sealed class WaitingRoomRenamePopup : ZarvoPopupContentBase
 
     protected override Node Build() =>
         DialogBody(
-            Section("休息室1"),
+            Section(MessageDataType.WaitingRoom1SystemName),
             _inputs[0],
-            Section("休息室2"),
+            Section(MessageDataType.WaitingRoom2SystemName),
             _inputs[1],
             DialogNote($"※請輸入1～{MaxCharacter}個字")
         );
