@@ -1410,6 +1410,96 @@ public sealed class UnitChoiceTests : StoreTest
             CastBonus = bonus,
         };
 
+    /// <summary>
+    /// An interrupted live gets its unit back card by card: an owned card by its unique id, an empty place the rental
+    /// card of that place's cast, the absence rental card where the stage locks the place as absent. Cards are written
+    /// as their unique ids, rental cards as "r" and absence cards as "a" with their casts.
+    /// </summary>
+    [Theory]
+    [InlineData("00030", new ulong[] { 5, 0, 0, 0, 0 }, "12345", "5 r2 r3 a4 r5")]
+    [InlineData("", new ulong[] { 5, 0, 0, 0, 0 }, "12345", "5 r2 r3 r4 r5")]
+    [InlineData("30000", new ulong[] { 0, 6 }, "17", "a1 6")]
+    [InlineData("", new ulong[] { 5, 6 }, "", "5 6")]
+    [InlineData("", new ulong[] { 5, 6, 0 }, "003", "5 6 r3")]
+    public void AResumedUnitTakesItsOwnCardsAndARentalForEachEmptyPlace(
+        string locks,
+        ulong[] cardIds,
+        string casts,
+        string restored
+    )
+    {
+        TestStages.Supply(1);
+        Get<IUserCardRepository>()
+            .Set([
+                new() { UniqueId = 5, MasterId = RentalCards + 1 },
+                new() { UniqueId = 6, MasterId = RentalCards + 2 },
+            ]);
+        var music = new Api.Live.MusicSelect.Music
+        {
+            LiveMusicId = 1,
+            Charts = [new() { StageId = 1 }],
+            CastLock =
+                locks == ""
+                    ? null
+                    : new()
+                    {
+                        Position1CastLockType = Digits(locks)[0],
+                        Position2CastLockType = Digits(locks)[1],
+                        Position3CastLockType = Digits(locks)[2],
+                        Position4CastLockType = Digits(locks)[3],
+                        Position5CastLockType = Digits(locks)[4],
+                    },
+        };
+        var restoration = Create<Zarvo.Live.Resume.RestoreBreakMusicGameOptionUseCase>(
+            Create<Zarvo.Live.Resume.RestoreBreakChartModelUseCase>(new SongList(music)),
+            Create<Zarvo.Live.Resume.RestoreBreakLiveFriendModelUseCase>(new NoProfiles()),
+            new LiveStarted()
+        );
+
+        var option = Await(
+            restoration.RestoreAsync(
+                new MusicGameBreakSaveDataV2
+                {
+                    StageId = 1,
+                    UnitCardIds = cardIds,
+                    UnitCardCastIds = casts == "" ? null : Digits(casts),
+                    SupportUserOpenId = "9",
+                }
+            )
+        );
+
+        Assert.Equal(
+            restored,
+            string.Join(
+                " ",
+                option!.Unit.Cards.Select(card =>
+                    card.UniqueId != 0 ? $"{card.UniqueId}"
+                    : card.VocalParameter == 1 ? $"a{card.CastId}"
+                    : $"r{card.CastId}"
+                )
+            )
+        );
+    }
+
+    sealed class SongList(Api.Live.MusicSelect.Music music) : Api.Live.MusicSelect.IApiMusicSelectUseCase
+    {
+        public Task<Api.Live.MusicSelect.Response> ConnectAsync() =>
+            Task.FromResult(new Api.Live.MusicSelect.Response { Musics = [music] });
+    }
+
+    /// <summary>The supporter has left the game.</summary>
+    sealed class NoProfiles : Api.Friend.Profile.IApiFriendProfileUseCase
+    {
+        public Task<Api.Friend.Profile.Response> ConnectAsync(string userOpenId) =>
+            Task.FromResult(new Api.Friend.Profile.Response());
+    }
+
+    sealed class LiveStarted : Api.Live.Start.IApiLiveStartUseCase
+    {
+        public Task<Api.Live.Start.Response> ConnectAsync(ulong logLiveId) =>
+            Task.FromResult(new Api.Live.Start.Response { IsSuccess = true });
+    }
+
     static uint[] Digits(string text) => [.. text.Select(digit => (uint)(digit - '0'))];
 
     static CastLockModel Lock(CastLockType type, string casts) =>

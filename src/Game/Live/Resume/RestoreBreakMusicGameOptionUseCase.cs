@@ -38,17 +38,14 @@ sealed class RestoreBreakMusicGameOptionUseCase(
 
     UnitModel RestoreUnit(MusicGameBreakSaveDataV2 record, LiveStageModel stage)
     {
-        CardModel Restore((ulong UniqueId, uint CastId) card, int position) =>
-            card.UniqueId != 0 ? cards.GetByUniqueId(card.UniqueId)
+        // A place's cast is read only for a place that the player's own cards left empty.
+        CardModel Restore(ulong uniqueId, int position) =>
+            uniqueId != 0 ? cards.GetByUniqueId(uniqueId)
             : stage.CastLockTypes.ElementAtOrDefault(position) == CastLockType.Absence
-                ? rentals.CreateAbsenceRentalCard(card.CastId)
-            : rentals.CreateRentalCard(card.CastId);
+                ? rentals.CreateAbsenceRentalCard(record.UnitCardCastIds![position])
+            : rentals.CreateRentalCard(record.UnitCardCastIds![position]);
 
-        return new(
-            record.UnitId,
-            record.UnitName ?? "",
-            [.. (record.UnitCardIds ?? []).Zip(record.UnitCardCastIds ?? []).Select(Restore)]
-        );
+        return new(record.UnitId, record.UnitName ?? "", [.. (record.UnitCardIds ?? []).Select(Restore)]);
     }
 }
 
