@@ -26,6 +26,11 @@ public sealed class LaneNumberingTests
     [InlineData(true, Unit, 0u, Note, 4u)]
     [InlineData(true, Master, 5u, Unit, 0u)]
     [InlineData(true, Unit, 7u, Master, 1u)]
+    // A numbering converted to itself stays as it is, the no-lane of the tables included.
+    [InlineData(false, Unit, uint.MaxValue, Unit, uint.MaxValue)]
+    [InlineData(true, Unit, uint.MaxValue, Unit, uint.MaxValue)]
+    [InlineData(false, Master, 0u, Master, 0u)]
+    [InlineData(false, Note, uint.MaxValue, Note, uint.MaxValue)]
     public void ALaneConvertsBetweenItsThreeNumberings(bool isUltimate, int from, uint position, int to, uint converted)
     {
         var (lanes, type) = (LanesOf(isUltimate), (MusicGamePositionType)to);
@@ -47,6 +52,11 @@ public sealed class LaneNumberingTests
             "type",
             () => MusicGamePosition.FromNote(0, lanes).Cast((MusicGamePositionType)3)
         );
+        Assert.Throws<ArgumentOutOfRangeException>(
+            "type",
+            () => new MusicGamePosition((MusicGamePositionType)3, 0, lanes).Cast((MusicGamePositionType)3)
+        );
+        Assert.Equal(uint.MaxValue, MusicGamePosition.FromMaster(0, lanes).ToUnit().ToUnit().Position);
     }
 
     /// <summary>Quarter lanes for a design note.</summary>

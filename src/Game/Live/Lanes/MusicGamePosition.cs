@@ -34,6 +34,11 @@ readonly record struct MusicGamePosition(
 
     public MusicGamePosition Cast(MusicGamePositionType type)
     {
+        if (type is not (MusicGamePositionType.Master or MusicGamePositionType.Unit or MusicGamePositionType.Note))
+            throw new ArgumentOutOfRangeException(nameof(type), type, null);
+        // A position outside the tables, such as the no-lane, stays as it is in its own numbering.
+        if (type == Type)
+            return this;
         var master = Type switch
         {
             MusicGamePositionType.Master => Position,
@@ -44,11 +49,8 @@ readonly record struct MusicGamePosition(
         var position = type switch
         {
             MusicGamePositionType.Master => master,
-            MusicGamePositionType.Unit => Type == type
-                ? Position
-                : LaneModeConstants.MasterLaneIndexToUnitOrder[master],
-            MusicGamePositionType.Note => Type == type ? Position : master - 1,
-            _ => throw new ArgumentOutOfRangeException(nameof(type), type, null),
+            MusicGamePositionType.Unit => LaneModeConstants.MasterLaneIndexToUnitOrder[master],
+            _ => master - 1,
         };
         return new(type, position, LaneModeConstants);
     }
