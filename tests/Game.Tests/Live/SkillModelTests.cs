@@ -119,6 +119,61 @@ public sealed class SkillModelTests : StoreTest
         Assert.Equal("Own", new SupportSkillModel(new SupportSkillMaster { Name = "Own" }).Name);
     }
 
+    /// <summary>Every row of a potential skill bears its grade's name, and the first by index is the one shown.</summary>
+    [Fact]
+    public void APotentialSkillNamesEveryRowByItsGradeAndShowsItsFirstByIndex()
+    {
+        EmptyTables.Supply();
+        PotentialSkillMaster.Supply(
+            row => (row.Id, row.StartAt ?? "", row.Index),
+            new PotentialSkillMaster
+            {
+                Id = 9,
+                Index = 2,
+                Description = "c",
+            },
+            new PotentialSkillMaster
+            {
+                Id = 9,
+                Index = 0,
+                Description = "a",
+            },
+            new PotentialSkillMaster
+            {
+                Id = 9,
+                Index = 1,
+                Description = "b",
+            }
+        );
+        var skill = new PotentialSkillModel(9, 2, new(2030, 1, 1));
+
+        Assert.Equal(["a", "b", "c"], skill.PotentialSkillModels.Select(row => row.Description));
+        Assert.All(skill.PotentialSkillModels, row => Assert.Equal("潛力技能++", row.Name));
+        Assert.Equal(("a", "潛力技能++"), (skill.Description, skill.Name));
+    }
+
+    /// <summary>
+    /// A skill without a row of the full gauge cannot be built; the kinds of every level count, and the targets of the
+    /// shown row are valid once one of them is not zero.
+    /// </summary>
+    [Fact]
+    public void ASkillNeedsItsFullGaugeAndKnowsTheKindsAndTargetsOfItsRows()
+    {
+        AppealSkillMaster.Supply(
+            row => (row.Id, row.Index, row.SplitLevel),
+            Row(Split, 3, "c", row => (row.TargetTeamIds, row.TargetPositions) = ([0, 3], [0, 0])),
+            Row(Split, 1, "a", row => row.TypeId = (uint)GaugeStock),
+            Row(Plain, 3, "p"),
+            Row(7, 1, "level one only")
+        );
+
+        Assert.Throws<KeyNotFoundException>(() => new AppealSkillModel(7));
+        var (split, plain) = (new AppealSkillModel(Split), new AppealSkillModel(Plain));
+        Assert.Equal((true, false), (split.HasGaugeStockSkill, plain.HasGaugeStockSkill));
+        Assert.Equal((true, false), (split.IsValidTargetTeamIds, split.IsValidTargetPositions));
+        Assert.Equal((false, false), (plain.IsValidTargetTeamIds, plain.IsValidTargetPositions));
+    }
+
     [Fact]
     public void PositionsReadAsOrdinalsAndSplitLevelsAreOnlyTheirNumber()
     {
