@@ -58,6 +58,7 @@ public abstract class ProgressTest : StoreTest
         binder.Bind<IApiScenarioRecordReadUseCase>(_ => Stand);
         binder.Bind<IApiScenarioRecordSkipUseCase>(_ => Stand);
         binder.Bind<IApiScenarioForcePlayRegistUseCase>(_ => Stand);
+        binder.Bind<Api.Scenario.Record.List.IApiScenarioRecordListUseCase>(_ => Stand);
     }
 
     protected static void At(DateTime time) => UnixTime.Now = time.ToUnixTime();
@@ -99,7 +100,8 @@ public abstract class ProgressTest : StoreTest
             IApiScenarioRecordUnlockUseCase,
             IApiScenarioRecordReadUseCase,
             IApiScenarioRecordSkipUseCase,
-            IApiScenarioForcePlayRegistUseCase
+            IApiScenarioForcePlayRegistUseCase,
+            Api.Scenario.Record.List.IApiScenarioRecordListUseCase
     {
         public List<string> Calls { get; } = [];
 
@@ -152,6 +154,13 @@ public abstract class ProgressTest : StoreTest
         {
             Calls.Add($"regist {id}");
             return Task.FromResult(true);
+        }
+
+        /// <summary>The server's records: none.</summary>
+        public Task<Api.Scenario.Record.List.Response> ConnectAsync()
+        {
+            Calls.Add("list");
+            return Task.FromResult(new Api.Scenario.Record.List.Response());
         }
     }
 }

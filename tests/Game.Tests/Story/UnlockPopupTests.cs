@@ -153,4 +153,52 @@ public sealed class UnlockPopupTests : ProgressTest
 
         Assert.Equal(["unlock 2,1"], Stand.Calls);
     }
+
+    /// <summary>
+    /// Card 10 has stages 0 to 2 with stories 1, none and 2; card 11 has stages 0 and 1 without stories. Listed cards
+    /// have stories for their copies, which only the server opens.
+    /// </summary>
+    [Theory]
+    [InlineData(10u, 0u, false, "unlock 1")]
+    [InlineData(10u, 2u, false, "unlock 2,1")]
+    [InlineData(10u, 1u, true, "unlock 1|list")]
+    [InlineData(11u, 1u, false, "")]
+    [InlineData(11u, 1u, true, "list")]
+    public void ACardOpensTheStoriesOfTheStagesItHasReachedAndReloadsWhereCopiesOpenStories(
+        uint cardId,
+        uint evolution,
+        bool isListed,
+        string calls
+    )
+    {
+        CardEvolutionMaster.Supply(
+            row => (row.ID, row.Evolution),
+            new CardEvolutionMaster
+            {
+                ID = 10,
+                Evolution = 0,
+                ScenarioId = 1,
+            },
+            new CardEvolutionMaster { ID = 10, Evolution = 1 },
+            new CardEvolutionMaster
+            {
+                ID = 10,
+                Evolution = 2,
+                ScenarioId = 2,
+            },
+            new CardEvolutionMaster { ID = 11, Evolution = 0 },
+            new CardEvolutionMaster { ID = 11, Evolution = 1 }
+        );
+        CardGetNumScenarioMaster.Supply(
+            row => (row.ID, row.GetNum),
+            isListed ? [new CardGetNumScenarioMaster { ID = cardId, GetNum = 2 }] : []
+        );
+
+        Finish(
+            Get<CheckScenarioUnlockUseCase>()
+                .CheckUnlockCardScenarioAsync(new() { MasterId = cardId, EvolutionValue = evolution })
+        );
+
+        Assert.Equal(calls, string.Join('|', Stand.Calls));
+    }
 }
