@@ -67,7 +67,7 @@ sealed class LiveConfirmCastLockInformationView : View
         if (!(Active = castLock.ContainsCastLock()))
             return;
         _lines.RichText = !NamesCasts(castLock);
-        _lines.Set(LinesOf(castLock));
+        _lines.PlayFadeLoopText(LinesOf(castLock));
     }
 
     protected override Node Build() =>
@@ -88,7 +88,7 @@ sealed class LiveConfirmCastLockInformationView : View
             set => _text.RichText = value;
         }
 
-        public void Set(string[] lines) => SetPages(lines, new());
+        public void PlayFadeLoopText(string[] texts) => SetPages(texts, new());
 
         protected override void Show(string page)
         {
