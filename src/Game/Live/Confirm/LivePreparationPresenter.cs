@@ -71,7 +71,7 @@ abstract class LivePreparationPresenter : ScenePresenterBase
         _backdrop.Light = Palette.Of(stage.Difficulty);
         if (isRecollection)
             _backdrop.Carrying(new ToneEffect { Sepia = 1 });
-        ShowEffects(stage, gifts);
+        UpdateShopItemEffectView(stage, gifts);
         _headerCostView.UpdateView(stage.PlayResourceType, stage.PlayResourceNums);
         (_ticketView.Active, _storyTicketView.Active) = (!isRecollection, isRecollection);
         if (isRecollection)
@@ -93,7 +93,7 @@ abstract class LivePreparationPresenter : ScenePresenterBase
             _storyTicketView = Add<ItemHeader>(),
         ];
 
-    void ShowEffects(LiveStageModel stage, IEnumerable<IShopItemEffectViewModel> gifts)
+    void UpdateShopItemEffectView(LiveStageModel stage, IEnumerable<IShopItemEffectViewModel> gifts)
     {
         if (GameGuideStatus.IsGameGuiding)
             _effectListView.Hide();
