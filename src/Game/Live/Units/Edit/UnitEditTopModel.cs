@@ -5,7 +5,7 @@ sealed class UnitEditTopModel(GetUserUnitUseCase units, IUserCastUseCase casts, 
 {
     public List<CellData> GetCellData() => units.GetAll().ConvertAll(unit => new CellData(unit, casts));
 
-    public Task<bool> SaveUnitDataAsync(CellData page) => editor.EditUnitAsync(page.UnitId, page.UnitName, page.Cards);
+    public Task<bool> UpdateUnitAsync(CellData page) => editor.EditUnitAsync(page.UnitId, page.UnitName, page.Cards);
 
     public sealed class CellData(UnitModel unit, IUserCastUseCase casts)
     {
@@ -15,15 +15,15 @@ sealed class UnitEditTopModel(GetUserUnitUseCase units, IUserCastUseCase casts, 
 
         public long UnitTotalParameter =>
             Cards.Sum(card =>
-                (long)Buffed(card, card.DanceParameter)
-                + Buffed(card, card.VocalParameter)
-                + Buffed(card, card.ActParameter)
+                (long)CalculateBuff(card, card.DanceParameter)
+                + CalculateBuff(card, card.VocalParameter)
+                + CalculateBuff(card, card.ActParameter)
             );
 
         public long TotalChance => Cards.Sum(card => card.ChanceParameter);
 
         /// <summary>A parameter of a card with what its cast's place in the ranking adds.</summary>
-        public uint Buffed(CardModel card, uint parameter) => BuffOf(card).Apply(parameter);
+        public uint CalculateBuff(CardModel card, uint parameter) => BuffOf(card).Apply(parameter);
 
         public CastRankingBuff BuffOf(CardModel card) => casts.GetCastRankingBuff(card.CastId);
 

@@ -88,7 +88,7 @@ sealed class UnitEditTopPresenter(
     {
         try
         {
-            await model.SaveUnitDataAsync(page);
+            await model.UpdateUnitAsync(page);
         }
         finally
         {
