@@ -64,7 +64,7 @@ sealed class UnitEditTopCardEditCarouselCell : CarouselCell<CellData, UnitEditGe
             Context.IsEditingPositions.Subscribe(view.UpdateDragState).AddTo(this);
             view.OnPress.Subscribe(_ => Context.OnPressCast.OnNext(_page.Cards[slot])).AddTo(this);
             view.OnHold.Subscribe(_ => Context.OnHoldCast.OnNext(_page.Cards[slot])).AddTo(this);
-            view.OnDropFrom.Subscribe(from => Swap(from, slot)).AddTo(this);
+            view.ChangePosition.Subscribe(from => Swap(from, slot)).AddTo(this);
         }
     }
 

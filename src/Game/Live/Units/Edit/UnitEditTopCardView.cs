@@ -24,7 +24,7 @@ sealed class UnitEditTopCardView(int slot) : View
     public Observable<Unit> OnHold => _button.OnLongPress.Where(_ => !_draggable.Enabled);
 
     /// <summary>The position of the card that was dropped on this one.</summary>
-    public Observable<int> OnDropFrom =>
+    public Observable<int> ChangePosition =>
         _dropTarget
             .OnReceived.Select(carried => carried.Node.Parent?.Get<UnitEditTopCardView>())
             .WhereNotNull()
