@@ -1410,6 +1410,20 @@ public sealed class UnitChoiceTests : StoreTest
             CastBonus = bonus,
         };
 
+    /// <summary>Copies of a card are an item of the card kind, whatever kind of card it is.</summary>
+    [Theory]
+    [InlineData(false, 3u)]
+    [InlineData(true, 0u)]
+    public void CopiesOfACardAreAnItemOfTheCardKind(bool absence, uint count)
+    {
+        var rentals = new RentalCardUseCase();
+        var card = absence ? rentals.CreateAbsenceRentalCard(2) : rentals.CreateRentalCard(2);
+
+        var item = Model.Item.ItemData.FromCardModel(card, count);
+
+        Assert.Equal((RentalCards + 2, 10u, count), (item.ItemId, item.ItemType, item.ItemNumber));
+    }
+
     /// <summary>
     /// An interrupted live gets its unit back card by card: an owned card by its unique id, an empty place the rental
     /// card of that place's cast, the absence rental card where the stage locks the place as absent. Cards are written

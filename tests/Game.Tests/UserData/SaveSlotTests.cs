@@ -69,6 +69,37 @@ public sealed class SaveSlotTests : StoreTest
         Assert.Equal(isSaved, Preferences.GetString(OptionSaveData.SaveDataKey) != before);
     }
 
+    /// <summary>A first start takes the migrated defaults and stores them at once.</summary>
+    [Fact]
+    public void AFirstStartStoresTheSettingsAtTheCurrentVersion()
+    {
+        var options = OptionSaveData.Revert();
+
+        Assert.True(OptionSaveData.IsExist);
+        var stored = OptionSaveData.Load();
+        foreach (var record in new[] { options, stored })
+            Assert.Equal(
+                (2, 0.3f, 0.4f, 0.5f, 0x3DAAAAAB, false, (true, true, true, true), (-1, 1, 0), (true, false)),
+                (
+                    record.CurrentVersion,
+                    record.MusicVolume,
+                    record.SeVolume,
+                    record.VoiceVolume,
+                    BitConverter.SingleToInt32Bits(record.AdvUserConfig.TextSpeed),
+                    record.AdvUserConfig.AutoPlay,
+                    (
+                        record.EnableNotificationFullTicketPoint,
+                        record.EnableNotificationFullTrainingPoint,
+                        record.EnableNotificationLessonComplete,
+                        record.CheckRequestLiveFriendFollow
+                    ),
+                    (record.ResolutionTypeIndex, record.FPSTypeIndex, record.UserNameViewTypeIndex),
+                    (record.ViewFriendEvolutionCardImage, record.IsUseStamenAsDefaultInRehearsal)
+                )
+            );
+        Assert.Same(options, OptionSaveData.Instance);
+    }
+
     [Fact]
     public void ADamagedResendCopyIsOverwrittenOrDiscarded()
     {
@@ -465,6 +496,35 @@ public sealed class SaveSlotTests : StoreTest
         toggles.Reset();
         Assert.NotEqual(held, Stored());
         Assert.Equal(0, new StoryListMainToggleRepository().GetLastToggleIndex(3));
+    }
+
+    /// <summary>
+    /// A single value is told to those who listen before it is saved, and only when it changes; a listener hears no
+    /// earlier value, and a wipe of the account's records takes the slot back to its default. Each entry is the value
+    /// heard and whether the slot was stored by then.
+    /// </summary>
+    [Fact]
+    public void ASingleValueIsToldBeforeItIsSavedAndOnlyWhenItChanges()
+    {
+        List<(bool Value, bool IsStored)> heard = [];
+        var filter = new StoryListNewOnlyFilterRepository();
+        filter.OnChanged.Subscribe(value => heard.Add((value, StoryListNewOnlyFilterSaveData.IsExist)));
+
+        filter.Value = false;
+        Assert.Equal((0, false), (heard.Count, StoryListNewOnlyFilterSaveData.IsExist));
+        filter.Value = true;
+        var stored = Preferences.GetString(StoryListNewOnlyFilterSaveData.SaveDataKey);
+        filter.Value = true;
+        Assert.Equal([(true, false)], heard);
+        Assert.Equal(stored, Preferences.GetString(StoryListNewOnlyFilterSaveData.SaveDataKey));
+
+        var reloaded = new StoryListNewOnlyFilterRepository();
+        List<bool> later = [];
+        reloaded.OnChanged.Subscribe(later.Add);
+        Assert.Equal((true, 0), (reloaded.Value, later.Count));
+
+        SaveDataUtility.DeleteAllDeletableSaveData();
+        Assert.False(new StoryListNewOnlyFilterRepository().Value);
     }
 
     sealed class Keyed : DictionarySaveData<Keyed, uint, int>;

@@ -263,6 +263,18 @@ public sealed class SmallFigureTests : StoreTest
         Assert.Throws<InvalidOperationException>(stack.Peek);
     }
 
+    /// <summary>A pool makes all of its elements at once and hands them out in turn, from the first again.</summary>
+    [Fact]
+    public void AnOrderPoolHandsOutItsElementsInTurn()
+    {
+        var made = 0;
+        var pool = new Zarvo.Widgets.Pools.OrderPool<int>(() => made++, 3);
+
+        Assert.Equal(3, made);
+        Assert.Equal([0, 1, 2, 0, 1], Enumerable.Range(0, 5).Select(_ => pool.Next()));
+        Assert.Equal(3, made);
+    }
+
     [Theory]
     [InlineData(0, false, false, "Ann")]
     [InlineData(1, true, false, "＊＊＊＊＊＊")]
