@@ -4,9 +4,11 @@ using Zarvo.UserData.Naming;
 namespace Zarvo.Events;
 
 /// <summary>The campaign that an event names: its rows by kind, and for a valentine the gifts that the player holds.</summary>
-sealed class EventTopCampaignModel(Factory<GetItemCountUseCase> itemCounts)
+sealed class EventTopCampaignModel(GetItemCountUseCase.Factory itemCountUseCaseFactory)
 {
     public sealed class Factory : Factory<EventTopCampaignModel>;
+
+    readonly GetItemCountUseCase.Factory _itemCountUseCaseFactory = itemCountUseCaseFactory;
 
     CampaignMaster _campaignMaster = null!;
 
@@ -29,7 +31,7 @@ sealed class EventTopCampaignModel(Factory<GetItemCountUseCase> itemCounts)
         if (CampaignType == CampaignType.Valentine)
         {
             ValentineMaster = CampaignValentineMaster.Get(campaignId);
-            GiveItemUserCount = itemCounts.Create().Get(ValentineMaster.GiveItemId);
+            GiveItemUserCount = _itemCountUseCaseFactory.Create().Get(ValentineMaster.GiveItemId);
         }
         else if (CampaignType == CampaignType.Scratch)
             ScratchMaster = CampaignScratchMaster.Get(campaignId);
@@ -40,7 +42,7 @@ sealed class EventTopCampaignModel(Factory<GetItemCountUseCase> itemCounts)
 sealed class EventTopCampaignButton : View
 {
     [Inject]
-    Factory<GetUserItemUseCase> _userItemUseCaseFactory = null!;
+    readonly GetUserItemUseCase.Factory _userItemUseCaseFactory = null!;
 
     readonly FramedButton _button = RoundButton(Glyph.Cards).Named("CampaignMove");
     readonly Image _iconView = Picture();
