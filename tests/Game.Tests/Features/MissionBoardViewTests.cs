@@ -1,3 +1,5 @@
+using Dorvel.Popup;
+using Zarvo.MissionBoard;
 using Zarvo.Missions.Board;
 
 namespace Zarvo.Tests;
@@ -89,4 +91,155 @@ public sealed class MissionBoardViewTests : PopupTest
     [InlineData((MissionSceneType)0, null)]
     public void AMissionLeadsToWhereItIsPlayedUnderItsOwnLabel(MissionSceneType sceneType, string? label) =>
         Assert.Equal(label, MissionBoardDetailPopup.GetPopupButtonMessageData(sceneType));
+
+    /// <summary>
+    /// A panel's detail: the way to where it is played only while it is not cleared, the cleared stamp once it is, the
+    /// rate's floor as its percentage, the guide only where its tips have one, the reward's description by its kind;
+    /// and the way the player leaves it.
+    /// </summary>
+    [Theory]
+    [InlineData(
+        MissionSceneType.Live,
+        1u,
+        2u,
+        0u,
+        ItemType.ShopItem,
+        "go",
+        "前往公演 關閉",
+        "50%",
+        false,
+        false,
+        "冰涼"
+    )]
+    [InlineData(MissionSceneType.Live, 2u, 2u, 3u, ItemType.ShopItem, "help", "關閉", "100%", true, true, "冰涼")]
+    [InlineData(
+        MissionSceneType.Live,
+        999u,
+        1000u,
+        3u,
+        ItemType.Honor,
+        "outside",
+        "前往公演 關閉",
+        "99%",
+        false,
+        true,
+        "連勝三場"
+    )]
+    [InlineData(MissionSceneType.None, 0u, 5u, 0u, ItemType.ShopItem, "close", "關閉", "0%", false, false, "冰涼")]
+    [InlineData(
+        MissionSceneType.Quest,
+        0u,
+        5u,
+        0u,
+        ItemType.ShopItem,
+        "close",
+        "前往挑戰 關閉",
+        "0%",
+        false,
+        false,
+        "冰涼"
+    )]
+    public void APanelsDetailOffersItsWaysByItsStateAndAnswersHowItWasLeft(
+        MissionSceneType sceneType,
+        uint points,
+        uint clearValue,
+        uint guideProgress,
+        ItemType rewardType,
+        string leave,
+        string bottomButtons,
+        string percentage,
+        bool isStamped,
+        bool hasHelp,
+        string description
+    )
+    {
+        EmptyTables.Supply();
+        // A title's icon is drawn with the picture of the title item.
+        SupplyItems((3u, ItemType.ShopItem, (string?)"汽水"), (50u, ItemType.Honor, "稱號"));
+        ItemMaster.Get(3).Description = "冰涼";
+        HonorMaster.Supply(
+            row => row.Id,
+            new HonorMaster
+            {
+                Id = 3,
+                Name = "常勝",
+                ConditionText = "連勝三場",
+            }
+        );
+        MissionTipsMaster.Supply(
+            row => row.Id,
+            new MissionTipsMaster
+            {
+                Id = 4,
+                ImageResourceName = "tips",
+                WordResourceName = "word",
+                GuideProgress = guideProgress,
+            }
+        );
+        ResourcesAssetLoader.Register("MissionBoard/Tips/tips", () => Texture.Solid(Color.White));
+        ResourcesAssetLoader.Register("MissionBoard/Tips/word", () => Texture.Solid(Color.White));
+        MissionPanelMaster.Supply(
+            row => row.Id,
+            new MissionPanelMaster
+            {
+                Id = 11,
+                ClearValue = clearValue,
+                TipsId = 4,
+                TipsDescription = "打一場公演",
+                MissionSceneType = (uint)sceneType,
+                ItemType = (uint)rewardType,
+                ItemId = 3,
+                ItemNum = 1,
+            }
+        );
+        var panel = new MissionPanelModel(
+            new Api.MissionBoard.Top.MissionPanel { MissionPanelId = 11, TotalPoint = points },
+            isSheetUnlocked: true,
+            null
+        );
+
+        var shown = Server.Run(Get<PopupFactory<MissionBoardDetailPopup>>().CreateAsync()).ShowAsync(new(panel));
+        Settle();
+        Assert.Single(Scenes.FindAll<MissionBoardDetailPopup>());
+        string[] texts = [.. Scenes.FindAll<Label>().Where(label => label.Node.IsActiveInTree).Select(l => l.Text)];
+        Assert.Equal(
+            (bottomButtons, percentage, isStamped, hasHelp, true),
+            (
+                string.Join(
+                    " ",
+                    texts.Where(text => text is "關閉" or "前往公演" or "前往挑戰").Order(StringComparer.Ordinal)
+                ),
+                texts.Single(text => text.EndsWith('%')),
+                texts.Contains("CLEAR"),
+                texts.Contains(MessageDataType.PopupGotoHelp),
+                texts.Contains(description)
+            )
+        );
+
+        switch (leave)
+        {
+            case "go":
+                Tap("前往公演");
+                break;
+            case "help":
+                TapNode("Help");
+                break;
+            case "outside":
+                TapBesidePopup();
+                break;
+            default:
+                Tap("關閉");
+                break;
+        }
+        Settle();
+        Assert.Equal(
+            leave switch
+            {
+                "go" => PopupButtonType.TransitionScene,
+                "help" => PopupButtonType.Help,
+                _ => PopupButtonType.Close,
+            },
+            Server.Run(shown)
+        );
+    }
 }

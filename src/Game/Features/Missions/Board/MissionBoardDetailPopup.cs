@@ -19,6 +19,7 @@ enum PopupButtonType
 /// <summary>A mission's tips picture, progress and reward, with the ways to where it is done and to its guide.</summary>
 sealed class MissionBoardDetailPopup(PopupFactory<CommonCardInfoDetailPopup> cardInfoPopup) : ZarvoPopupContentBase
 {
+    readonly PopupFactory<CommonCardInfoDetailPopup> _cardInfoPopup = cardInfoPopup;
     readonly MissionBoardDetailPopupView _missionBoardDetailPopupView = New<MissionBoardDetailPopupView>();
 
     public static string? GetPopupButtonMessageData(MissionSceneType sceneType)
@@ -59,7 +60,7 @@ sealed class MissionBoardDetailPopup(PopupFactory<CommonCardInfoDetailPopup> car
             .OnClickStatusButton.SubscribeWithAsyncLock(async _ =>
             {
                 if (CardMaster.GetOrDefault(data.ItemId) is { } card)
-                    await (await cardInfoPopup.CreateAsync()).ShowAsync(new(card, null));
+                    await (await _cardInfoPopup.CreateAsync()).ShowAsync(new(card, null));
             })
             .AddTo(this);
         await base.ShowAsync();
