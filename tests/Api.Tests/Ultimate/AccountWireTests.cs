@@ -107,4 +107,34 @@ public sealed class UltimateAccountWireTests : IDisposable
         Assert.Equal(keyHex, Convert.ToHexStringLower(_server.Calls[2].Key));
         Assert.Equal((7UL, 0UL), (_server.Calls[0].Request.Common.UserId, _server.Calls[2].Request.Common.UserId));
     }
+
+    /// <summary>
+    /// A sixteen-byte account key and an eight-byte session id sign the next call with the twenty-four bytes in that
+    /// order; a status call afterwards goes back to the account's key alone, for itself and the calls after it.
+    /// </summary>
+    [Fact]
+    public void AStatusCallAfterALoginDropsTheSession()
+    {
+        byte[] key = [.. Enumerable.Range(1, 16).Select(value => (byte)value)];
+        byte[] session = [.. Enumerable.Range(0xa1, 8).Select(value => (byte)value)];
+        var account = new UserAccount
+        {
+            UserId = 7,
+            HmacKey = key,
+            Uuid = "device",
+        };
+        _server.Answer(
+            new Ultimate.User.Login.Response { SessionId = session },
+            new Ultimate.Mypage.Response(),
+            new Ultimate.Tutorial.Status.Response(),
+            new Ultimate.Mypage.Response()
+        );
+
+        _server.Run(account.UltLoginAsync(new(null)));
+        _server.Run(new Ultimate.Mypage.Request().ConnectAsync());
+        _server.Run(new Ultimate.Tutorial.Status.Request().ConnectAsync(account));
+        _server.Run(new Ultimate.Mypage.Request().ConnectAsync());
+
+        Assert.Equal([key, [.. key, .. session], key, key], _server.Calls.Select(call => call.Key.ToArray()).ToArray());
+    }
 }
