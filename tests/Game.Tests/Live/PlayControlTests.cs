@@ -34,6 +34,47 @@ public sealed class PlayControlTests : LiveTest
         Assert.Equal(judgments, Counter.Total);
     }
 
+    /// <summary>A play starts at normal speed whatever the panel said before, and follows the panel's speed at once.</summary>
+    [Fact]
+    public void APlayStartsAtNormalSpeedAndFollowsTheDebugPlaySpeed()
+    {
+        DebugTools.Current.OverridePlaySpeed = 2000;
+        try
+        {
+            Start(Song("--o---o---o---o---o---o---o---o"));
+            RunUpTo(1);
+            Assert.Equal(1000u, DebugTools.Current.OverridePlaySpeed);
+            Host.Advance(1);
+            var normal = State.CurrentTime;
+            DebugTools.Current.OverridePlaySpeed = 2000;
+            Host.Advance(1);
+
+            Assert.Equal(2, normal, 0.1);
+            Assert.Equal(4, State.CurrentTime, 0.1);
+            Assert.Equal(2000u, DebugTools.Current.OverridePlaySpeed);
+        }
+        finally
+        {
+            DebugTools.Current.SetDefaultPlaySpeed();
+        }
+    }
+
+    /// <summary>After a developer's skip, a song whose audio fails is not tried again: it ends as one played out.</summary>
+    [Fact]
+    public async Task ASkippedSongWhoseAudioFailsEndsWithoutARetry()
+    {
+        var errors = 0;
+        Open(Song("--o---o") with { AudioSource = "missing" });
+        Live.Manager.Animations.LiveMusicError = () => Task.FromResult(++errors);
+        Live.Manager.Skip();
+        Start();
+        Host.Step(5);
+
+        Assert.True(Live.Manager.IsDebugSkip);
+        Assert.True(Playing.IsCompletedSuccessfully);
+        Assert.Equal((true, true, 0), (await Playing, State.Ended, errors));
+    }
+
     [Fact]
     public void LeavingMidSongIsNoFinish()
     {
