@@ -254,7 +254,7 @@ public sealed class CardHoldingTests : CardKeepingTest
         model.AddMoveCardList(1, CardRepositoryType.WaitingRoom2);
         Assert.False(model.IsDirtyList);
 
-        CardModel Shown() => model.CreateDataList().Single().IconData.CardModel;
+        CardModel Shown() => model.UpdateDataList().Single().IconData.CardModel;
     }
 
     /// <summary>The cards to save go to the server in the order they were marked, one taken back in between.</summary>
@@ -270,7 +270,7 @@ public sealed class CardHoldingTests : CardKeepingTest
         model.ChangeStore(CardRepositoryType.Main);
         model.CurrentMultipleUpdateMode.Value = MultipleUpdateModeType.Lock;
         foreach (var id in taps.Split(' ').Select(ulong.Parse))
-            model.AddUpdateList(model.CreateDataList().Single(item => item.UniqueId == id).IconData.CardModel);
+            model.AddUpdateList(model.UpdateDataList().Single(item => item.UniqueId == id).IconData.CardModel);
 
         Assert.Equal(sent, string.Join(' ', model.UpdateCardEntities.Select(card => card.UniqueId)));
     }
@@ -294,7 +294,7 @@ public sealed class CardHoldingTests : CardKeepingTest
         var model = Get<CardListModel>();
         model.ChangeStore(CardRepositoryType.Main);
         model.CurrentMultipleUpdateMode.Value = MultipleUpdateModeType.Lock;
-        foreach (var card in model.CreateDataList().Where(item => item.UniqueId < 3))
+        foreach (var card in model.UpdateDataList().Where(item => item.UniqueId < 3))
             model.AddUpdateList(card.IconData.CardModel);
         model.AddMoveCardList(2, CardRepositoryType.Main);
         model.AddMoveCardList(3, CardRepositoryType.WaitingRoom1);
@@ -306,7 +306,7 @@ public sealed class CardHoldingTests : CardKeepingTest
                 (3ul, false, false, false, "休息室1"),
             ],
             model
-                .CreateDataList()
+                .UpdateDataList()
                 .OrderBy(item => item.UniqueId)
                 .Select(item =>
                     (

@@ -88,7 +88,7 @@ sealed class CardListModel(CardListUseCase cards)
         LeaveMultipleUpdateMode();
     }
 
-    public List<CardListViewData> CreateDataList() =>
+    public List<CardListViewData> UpdateDataList() =>
         cards
             .SortFilter(CurrentCardRepositoryType, SaveData)
             .ConvertAll(icon =>

@@ -107,7 +107,7 @@ sealed class CardListPresenter(
 
     void Reload()
     {
-        _shelf.List.UpdateList(model.CreateDataList());
+        _shelf.List.UpdateList(model.UpdateDataList());
         _shelf.Count.Initialize(Store);
     }
 
