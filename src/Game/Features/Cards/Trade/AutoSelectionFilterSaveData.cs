@@ -25,12 +25,12 @@ sealed class AutoSelectionFilterData
     /// <summary>Adds the choices that are missing, at their defaults, and hides those that no longer exist.</summary>
     public AutoSelectionFilterData Initialize()
     {
-        RarityEntity = Offer(
+        RarityEntity = CheckAddEntity(
             RarityEntity,
             Enumerable.Range(1, HighestRarity),
             rarity => rarity <= HighestDefaultRarity
         );
-        TopicEntity = Offer(
+        TopicEntity = CheckAddEntity(
             TopicEntity,
             Enum.GetValues<AutoSelectionFilterTopicType>().Select(topic => (int)topic),
             _ => true
@@ -45,7 +45,11 @@ sealed class AutoSelectionFilterData
     public AutoSelectionFilterData Clone() =>
         new() { RarityEntity = RarityEntity.Clone(), TopicEntity = TopicEntity.Clone() };
 
-    static List<FilterEntity> Offer(List<FilterEntity>? known, IEnumerable<int> values, Func<int, bool> isOnAtFirst)
+    static List<FilterEntity> CheckAddEntity(
+        List<FilterEntity>? known,
+        IEnumerable<int> values,
+        Func<int, bool> isOnAtFirst
+    )
     {
         var count = known?.Count ?? 0;
         var entities = known.Offer(values);
