@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Zarvo.Live.Play;
 using Zarvo.MusicGame;
 
@@ -38,7 +39,7 @@ sealed class CustomTeamAutoOrganizeUseCase(GetUserCardUseCase userCards, CardEst
         var (slots, warning) = (new CardModel?[MusicGameConstants.NormalLaneDivision], WarningType.None);
         foreach (var (slot, castId) in GetTargetCastIdList(setting).Take(slots.Length).Index())
         {
-            if (castId != 0 && (slots[slot] = BestCardOf(castId, ranked, setting)) is null)
+            if (castId != 0 && !TryGetCardByCastId(castId, ranked, setting, out slots[slot]))
                 warning = setting.IsStamen ? WarningType.DoNotHaveStamenCast : WarningType.DoNotHaveSelectedTeamCast;
         }
         for (var slot = 0; slot < slots.Length; slot++)
@@ -58,7 +59,13 @@ sealed class CustomTeamAutoOrganizeUseCase(GetUserCardUseCase userCards, CardEst
         return [];
     }
 
-    static CardModel? BestCardOf(uint castId, List<CardModel> ranked, CustomTeamAutoOrganizeSettingDTO setting)
+    /// <summary>The strongest card of the cast, of the team unless standard members are wanted, best in the costume.</summary>
+    static bool TryGetCardByCastId(
+        uint castId,
+        List<CardModel> ranked,
+        CustomTeamAutoOrganizeSettingDTO setting,
+        [NotNullWhen(true)] out CardModel? cardModel
+    )
     {
         var cards = ranked.FindAll(card =>
             card.CastId == castId && (setting.IsStamen || card.TeamId == setting.TeamId)
@@ -66,8 +73,10 @@ sealed class CustomTeamAutoOrganizeUseCase(GetUserCardUseCase userCards, CardEst
         var dressed = cards.FindAll(card =>
             setting.CastCostumeGroupId != 0 && card.CostumeGroupId == setting.CastCostumeGroupId
         );
-        return dressed.Find(card => setting.CastCostumeId != 0 && card.CostumeId == setting.CastCostumeId)
+        cardModel =
+            dressed.Find(card => setting.CastCostumeId != 0 && card.CostumeId == setting.CastCostumeId)
             ?? dressed.FirstOrDefault()
             ?? cards.FirstOrDefault();
+        return cardModel is not null;
     }
 }
