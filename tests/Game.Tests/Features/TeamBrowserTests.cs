@@ -32,6 +32,6 @@ public sealed class TeamBrowserTests : StoreTest
             }
         );
 
-        Assert.Equal(path, TeamCastListPresenter.ImagePathOf(CastMaster.Get(7), team));
+        Assert.Equal(path, TeamCastListPresenter.CastImagePath(CastMaster.Get(7), team));
     }
 }

@@ -27,7 +27,7 @@ sealed class TeamCastListPresenter : TeamBrowserPresenter
 
     protected override Node BuildContent() => Page(_title, _casts);
 
-    internal static string ImagePathOf(CastMaster cast, uint teamId)
+    internal static string CastImagePath(CastMaster cast, uint teamId)
     {
         var imageId = cast.GetTeamCastPageOverrideImageIdByTeamId(teamId);
         if (cast.MainTeamId == (uint)TeamType.STAFF)
@@ -72,7 +72,7 @@ sealed class TeamCastListPresenter : TeamBrowserPresenter
     {
         const float widest = 482;
         var color = cast.GetADVColor(1);
-        var figure = await LoadPictureAsync(ImagePathOf(cast, teamId), ImageFit.Cover);
+        var figure = await LoadPictureAsync(CastImagePath(cast, teamId), ImageFit.Cover);
         var light = await LoadPictureAsync($"Cast/castlist_effect_light_{cast.Id}", ImageFit.Stretch);
         var name = Box(Gradient.Vertical(Palette.Night.WithAlpha(0), Palette.Night))
             .Column(0, Label(Font.Heading, cast.CharacterName ?? "").Centered().Outlined())

@@ -29,16 +29,20 @@ static class TeamTypeExtensions
             );
     }
 
-    extension(TeamListType team)
-    {
-        public string GetLogoResourcePath() => "TeamLogo/logo_team_" + Lower(team);
-
-        public string GetBackgroundResourcePath() =>
-            "TeamBackground/background_team_" + Lower(team == TeamListType.OTHER ? TeamListType.NONE : team);
-    }
-
     static string BackgroundName(TeamType team) =>
         Lower(team is TeamType.TRELLOW or TeamType.OTHER or TeamType.STAFF ? TeamType.NONE : team);
 
-    static string Lower(Enum value) => value.ToString().ToLowerInvariant();
+    internal static string Lower(Enum value) => value.ToString().ToLowerInvariant();
+}
+
+static class TeamListTypeExtensions
+{
+    extension(TeamListType team)
+    {
+        public string GetLogoResourcePath() => "TeamLogo/logo_team_" + TeamTypeExtensions.Lower(team);
+
+        public string GetBackgroundResourcePath() =>
+            "TeamBackground/background_team_"
+            + TeamTypeExtensions.Lower(team == TeamListType.OTHER ? TeamListType.NONE : team);
+    }
 }
