@@ -105,6 +105,59 @@ public sealed class FirstMeetingPlayTests : StageTest
         Assert.Contains(Scenes.FindAll<Label>(), label => label.Text == "談話結束");
     }
 
+    /// <summary>
+    /// Character A's costume "coat" has body 2, the plain one body 1. The effect shows the costume that the script gives, else the one that
+    /// A wears in the story so far, else the settings table's, else the plain one.
+    /// </summary>
+    [Theory]
+    [InlineData("", "", false)]
+    [InlineData("衣装設定：A、衣装：coat", "", true)]
+    [InlineData("", "A:coat:通常:通常:やあ", true)]
+    [InlineData("衣装設定：A、衣装：通常", "A:coat:通常:通常:やあ", false)]
+    [InlineData("衣装設定：A、衣装：coat", "、衣装：通常", false)]
+    public void TheCardShowsTheScriptsCostumeElseTheStorysElseTheTables(string before, string setting, bool coat)
+    {
+        if (setting.StartsWith("A:"))
+            Tables[ADVNewCharacterView.SettingTableName] = setting;
+        if (before.Length > 0)
+            Run(before);
+        var meeting = Begin("初対面演出：A" + (setting.StartsWith('、') ? setting : ""));
+        for (var frame = 0; frame < 5; frame++)
+            Host.Step();
+        Host.Advance(0.2);
+
+        Assert.Single(Scenes.FindAll<ADVNewCharacterView>());
+        Assert.Equal(
+            coat ? "body_1_2Atlas" : "body_1_1Atlas",
+            string.Join(
+                ' ',
+                _loads.Where(path => path.Contains("body_1_")).Select(Path.GetFileNameWithoutExtension).Distinct()
+            )
+        );
+        Assert.False(meeting.IsCompleted);
+    }
+
+    /// <summary>A name that the cast table lacks shows nothing and says so.</summary>
+    [Fact]
+    public void ACharacterThatTheCastTableLacksShowsNothing()
+    {
+        var meeting = Begin("初対面演出：Z");
+        Host.Step();
+
+        Assert.True(meeting.IsCompletedSuccessfully);
+        Assert.Empty(Scenes.FindAll<ADVNewCharacterView>());
+        Assert.Contains("CastMasterが見つかりません。：Z", Errors);
+    }
+
+    readonly List<string> _loads = [];
+
+    public override Task<T?> LoadAsync<T>(string path)
+        where T : class
+    {
+        _loads.Add(path);
+        return base.LoadAsync<T>(path);
+    }
+
     void Tap(string name)
     {
         var point = Scenes.Find(name)!.WorldRect.Center;
