@@ -134,6 +134,49 @@ public sealed class GameGuideTests : PopupTest
         Assert.Equal(isStillDue, GameGuideSaveData.IsGuideDue);
     }
 
+    /// <summary>
+    /// A node that is not there is tried once a frame for ten seconds of frames at the target frame rate, and once
+    /// without a rate, before the guide ends; the frames that pass in between do not count.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(3, 30)]
+    [InlineData(6, 60)]
+    public void AMissingNodeIsTriedForTenSecondsOfFramesAtTheTargetRate(int frameRate, int moreFrames)
+    {
+        var (rate, length) = (Device.TargetFrameRate, Server.Host.FrameSeconds);
+        Server.Host.FrameSeconds = 1.0 / 60;
+        try
+        {
+            // The first run also loads the overlay.
+            Device.TargetFrameRate = 0;
+            FramesOf("""{"GuideForcePushButtonNameList":["Missing"]}""");
+            Device.TargetFrameRate = frameRate;
+            var withRate = FramesOf("""{"GuideForcePushButtonNameList":["Missing"]}""");
+            Device.TargetFrameRate = 0;
+            var withoutRate = FramesOf("""{"GuideForcePushButtonNameList":["Missing"]}""");
+
+            Assert.Equal(moreFrames, withRate - withoutRate);
+        }
+        finally
+        {
+            (Device.TargetFrameRate, Server.Host.FrameSeconds) = (rate, length);
+        }
+    }
+
+    int FramesOf(string entry)
+    {
+        GameGuideSaveData.Instance.IsShowGuide = true;
+        GameGuideSaveData.Instance.GuideProgress = 100;
+        GameGuideV3Master.Supply(row => (row.Progress, row.StartAt), Step(100, Finished, entry));
+        var run = GameGuidePresenter.RunMainGuideAsync();
+        var frames = 0;
+        for (; frames < 2000 && !run.IsCompleted; frames++)
+            Server.Host.Step();
+        Assert.True(run.IsCompleted);
+        return frames;
+    }
+
     [Fact]
     public void BetweenTwoScreensInputStaysBlockedAndTheNextRunGoesOn()
     {

@@ -8,7 +8,7 @@ namespace Zarvo.Pages.Guide;
 sealed partial class GameGuidePresenter
 {
     const int UpSortingOrderValue = 1100;
-    const double SearchSeconds = 10;
+    const int SearchSeconds = 10;
 
     /// <summary>The arrows, frames and labels of the current entry.</summary>
     readonly List<Node> _objectList = [];
@@ -16,33 +16,43 @@ sealed partial class GameGuidePresenter
     /// <summary>The nodes that lie above the overlay, with the order that each had before.</summary>
     readonly Dictionary<Node, int?> _raised = [];
 
-    /// <summary>Waits for screens that build their nodes late. If it never comes, the guide ends.</summary>
+    /// <summary>
+    /// A node tagged with the name is taken at once. Otherwise it waits for screens that build their nodes late, trying
+    /// the name once a frame for about ten seconds of frames at the target frame rate; if it never comes, the guide ends.
+    /// </summary>
     async Task<Node> FindObjectAsync(string? objectName)
     {
         var name = objectName ?? "";
-        var giveUpAt = Time.UnscaledElapsed + SearchSeconds;
-        do
+        if (Scenes.ActiveNodes().LastOrDefault(node => node.Tag == name) is { } tagged)
+            return tagged;
+        for (var tries = SearchFrames() + 1; ; )
         {
-            if ((Scenes.FindByTag(name) ?? Scenes.Find(name)) is { } found)
+            if (Scenes.Find(name) is { } found)
                 return found;
+            if (--tries <= 0)
+                break;
             await Frame.Next(DestroyToken);
-        } while (Time.UnscaledElapsed < giveUpAt);
+        }
 
         Log.Error($"找不到Object：{name}");
         await FinishGameGuideAsync(forceFinish: true);
         throw new OperationCanceledException();
     }
 
-    /// <summary>Hides it again for as long as its screen keeps showing it.</summary>
+    /// <summary>Ten seconds of frames at the target frame rate; none without one.</summary>
+    static int SearchFrames() => Math.Max(0, Device.TargetFrameRate) * SearchSeconds;
+
+    /// <summary>Hides it again for as long as its screen keeps showing it, for up to ten seconds of frames.</summary>
     async Task HideObjectAsync(string name)
     {
         var target = await FindObjectAsync(name);
-        var giveUpAt = Time.UnscaledElapsed + SearchSeconds;
-        do
+        for (var times = SearchFrames(); times > 0; times--)
         {
             target.Active = false;
             await Frame.Next(DestroyToken);
-        } while (target.Active && Time.UnscaledElapsed < giveUpAt);
+            if (!target.Active)
+                return;
+        }
     }
 
     void Raise(Node node)
