@@ -27,6 +27,12 @@ sealed class CardListPresenter(
     const string WaitingRoomHelpKey = "WaitingRoom";
 
     readonly FramedButton _storeToggle = SmallButton(glyph: Glyph.Swap).Named("StoreToggle");
+
+    /// <summary>Edges the cards while a tap marks or moves them in place of opening them.</summary>
+    readonly Node _frame = Framed(Color.Clear, Palette.Teal, Geometry.Rounded(Metrics.Radius))
+        .Named("ModeFrame")
+        .Faded(0)
+        .Configure(frame => frame.Node.IgnoresPointer = true);
     CardShelf _shelf = null!;
     WaitingRoomSelectView _roomSelect = null!;
     MultipleCardUpdateButtonView _multipleUpdate = null!;
@@ -39,6 +45,11 @@ sealed class CardListPresenter(
     {
         ShowStore(Main);
         model.CurrentMultipleUpdateMode.Subscribe(_ => UpdateBars()).AddTo(this);
+        model
+            .CurrentMultipleUpdateMode.Select(mode => mode == Mode.None ? 0 : 1)
+            .DistinctUntilChanged()
+            .Subscribe(FrameAnimationPlay)
+            .AddTo(this);
         _shelf.SortButton.OnChange.Subscribe(_ => Reload()).AddTo(this);
         _shelf.List.OnSelect.Subscribe(Select).AddTo(this);
         _shelf.List.OnHold.Where(_ => CurrentMode == Mode.None).Subscribe(Select).AddTo(this);
@@ -76,7 +87,7 @@ sealed class CardListPresenter(
     protected override Node BuildContent() =>
         Page(
             _roomSelect = Add(new WaitingRoomSelectView(rooms)),
-            _shelf = Add<CardShelf>(),
+            Stack(_shelf = Add<CardShelf>(), _frame).Grow(),
             _multipleUpdate = Add(new MultipleCardUpdateButtonView(stores))
         );
 
@@ -103,6 +114,12 @@ sealed class CardListPresenter(
         (_storeToggle.Icon!.Glyph, _storeToggle.IsQuiet) = (isLocked ? Glyph.Lock : Glyph.Swap, isLocked);
         _roomSelect.UpdateView(Store);
         _multipleUpdate.UpdateView(Store, CurrentMode);
+    }
+
+    /// <summary>Clip 0 rests with no frame; clip 1, while a mode is on, breathes until the mode ends.</summary>
+    void FrameAnimationPlay(int index)
+    {
+        _frame.PlayClip(index == 0 ? new Clip("FrameRest").Fade(_frame, (0, 0)) : Motion.Pulse(_frame));
     }
 
     void Reload()
