@@ -20,7 +20,7 @@ sealed class MyItemPresenter(
 
     readonly DefaultSouvenirItemSortFilterSaveData _souvenirChoices =
         DefaultSouvenirItemSortFilterSaveData.LoadSaveData();
-    readonly Subject<MySouvenirItemViewData> _souvenirChosen = new();
+    readonly Subject<MySouvenirItemViewData> _onSelectSouvenirItem = new();
     readonly TabController _tabController = Tabs("消耗道具", "強化素材", "紀念品");
     readonly ToggleButton _viewModeButton = ToggleButton.Of("列表顯示", "格狀顯示").Named("ViewMode");
     readonly Label _kinds = Label(Font.Value);
@@ -44,13 +44,13 @@ sealed class MyItemPresenter(
         MyItemSaveData.SetOpenTime();
         _list.Initialize(row => OnClickItemAsync(row).Forget());
         _grid.Initialize(row => OnClickItemAsync(row).Forget());
-        _souvenirList.Initialize(_souvenirChosen.OnNext);
+        _souvenirList.Initialize(_onSelectSouvenirItem.OnNext);
         _sortButton.Initialize(_souvenirChoices);
         _tabController.Toggle((int)tabCategory);
 
         _tabController.TabIndex.Merge(_viewModeButton.OnChanged.Skip(1)).Subscribe(_ => UpdateView()).AddTo(this);
         _sortButton.OnChange.Subscribe(_ => UpdateView()).AddTo(this);
-        _souvenirChosen
+        _onSelectSouvenirItem
             .SubscribeWithAsyncLock(row => souvenirActions.Create().SouvenirItemActionAsync(row.ActionMaster))
             .AddTo(this);
         OnBack.Subscribe(_ => InnerLinkDefines.ToMyPage()).AddTo(this);
