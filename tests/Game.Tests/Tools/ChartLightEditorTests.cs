@@ -33,6 +33,31 @@ public sealed class ChartLightEditorTests : IDisposable
         );
     }
 
+    /// <summary>
+    /// The log keeps each line on a line of its own, any but a normal line in red, and past 20,000 characters only the
+    /// newest lines after the first line break within the last 20,000.
+    /// </summary>
+    [Fact]
+    public void TheLogShowsErrorsInRedAndKeepsTheNewestWholeLinesWithinTwentyThousandCharacters()
+    {
+        var log = New<ChartLightEditorLogView>();
+        var text = log.Node.GetInChildren<Label>()!;
+
+        log.AddLog("讀取：a.json");
+        log.AddLog("ACBファイルが見つかりませんでした：bgm_1", isError: true);
+        Assert.Equal("讀取：a.json\n<color=red>ACBファイルが見つかりませんでした：bgm_1</color>\n", text.Text);
+
+        log.ResetLog();
+        var line = new string('x', 999);
+        for (var i = 0; i < 21; i++)
+            log.AddLog(line);
+        // The cut may land at the start of a line, which then goes too.
+        Assert.Equal(string.Concat(Enumerable.Repeat(line + "\n", 19)), text.Text);
+
+        log.ResetLog();
+        Assert.Equal("", text.Text);
+    }
+
     public void Dispose()
     {
         Device.PackagePath = _packageBefore;

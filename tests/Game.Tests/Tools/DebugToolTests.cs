@@ -654,6 +654,34 @@ public sealed class DebugToolTests : IDisposable
         Assert.DoesNotContain(nameof(Sample.Unmarked), items.Keys);
     }
 
+    /// <summary>Each category of the tools page that is named as an alias is headed by its readable title.</summary>
+    [Theory]
+    [InlineData("Button", "切換按鈕")]
+    [InlineData("Common", "汎用")]
+    [InlineData("Live", "公演")]
+    [InlineData("Skill", "技能")]
+    [InlineData("Gacha", "轉蛋")]
+    [InlineData("Rehearsal", "彩排")]
+    [InlineData("Event", "活動")]
+    [InlineData("MiniGame", "迷你遊戲")]
+    [InlineData("InnerLink", "移動頁面")]
+    [InlineData("ADV", "ADV")]
+    [InlineData("Maintenance", "維護中")]
+    [InlineData("MissionBoard", "任務板")]
+    [InlineData("MissionBingo", "任務賓果")]
+    [InlineData("Other", "其他")]
+    [InlineData("other", "other")]
+    public void EachCategoryIsHeadedByItsTitle(string category, string title)
+    {
+        var manager = new DebugToolManager();
+        var page = new Page(category);
+        manager.CreateDictionary();
+
+        manager.ChangeTitle(page);
+
+        Assert.Equal(title, page.Header.Text);
+    }
+
     [Fact]
     public void TheToolsPageKeepsTheFirstPageThatReportsItselfWhileItLives()
     {
@@ -688,14 +716,14 @@ public sealed class DebugToolTests : IDisposable
         public void Press() { }
     }
 
-    sealed class Page : IDebugToolsPage
+    sealed class Page(string category = "InnerLink") : IDebugToolsPage
     {
-        public Label Header { get; } = new() { Text = "InnerLink" };
+        public Label Header { get; } = new() { Text = category };
         public Label Other { get; } = new() { Text = "NotAnAlias" };
         public (string, string)? Shown { get; private set; }
         public bool IsAlive => true;
 
-        public IReadOnlyList<(string Name, Label Header)> Categories => [("InnerLink", Header), ("NotAnAlias", Other)];
+        public IReadOnlyList<(string Name, Label Header)> Categories => [(category, Header), ("NotAnAlias", Other)];
 
         public void ShowCategory(string category, string kept) => Shown = (category, kept);
     }
