@@ -264,7 +264,7 @@ sealed class GachaTopPresenter(
                     await Frame.Delay(GachaTopCarousel.GetStepGachaCompleteAnimationWaitSec(steps.Length));
                     if (!IsRunning || cell.GachaId != gacha.GachaId)
                         return;
-                    await Task.WhenAll(_single.PlayCompleteAsync(), _multi.PlayCompleteAsync());
+                    await Task.WhenAll(_single.PlayCompleteAnimationAsync(), _multi.PlayCompleteAnimationAsync());
                 }
             }
             SavePlayedStepGachaIds([.. fresh.Select(step => step.GachaId)]);

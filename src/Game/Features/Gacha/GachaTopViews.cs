@@ -101,7 +101,7 @@ sealed class GachaTopStepGachaView : View
             panels.Add(panel);
         }
         SE.se_loginbonus_1_stamp.Play();
-        await Task.WhenAll(panels.Select(StampAsync));
+        await Task.WhenAll(panels.Select(PlayGetAnimatorAsync));
         return panels.All(panel => panel.IsAlive);
     }
 
@@ -120,7 +120,7 @@ sealed class GachaTopStepGachaView : View
         return this.PlayClipAsync(Motion.PopIn(light));
     }
 
-    static Task StampAsync(Node panel)
+    static Task PlayGetAnimatorAsync(Node panel)
     {
         var stamp = Plaque("GET", Palette.Leaf, Font.Tag).Named("StepGet");
         // In place of the "cleared" that it says again, clear of the title, which a narrow panel has no room beside.
@@ -200,7 +200,7 @@ sealed class GachaTopExecuteButton : View
     /// <param name="isInteractable">False once a step-up page has been drawn out.</param>
     /// <param name="isCompleteShown">
     /// Whether an inert button says at once that every step is cleared; false while the last step's mark is still to
-    /// be stamped, after which <see cref="PlayCompleteAsync"/> says it.
+    /// be stamped, after which <see cref="PlayCompleteAnimationAsync"/> says it.
     /// </param>
     public void UpdateButton(
         GachaInfoData? gacha,
@@ -255,7 +255,7 @@ sealed class GachaTopExecuteButton : View
     }
 
     /// <summary>The face of a drawn-out step-up, coming in once its last step has been stamped.</summary>
-    public Task PlayCompleteAsync()
+    public Task PlayCompleteAnimationAsync()
     {
         if (!Active)
             return Task.CompletedTask;
