@@ -106,7 +106,7 @@ sealed partial class CardPowerupReinforceModel
         var (isSuccess, evolution, clearData) = await skillupApis
             .Create()
             .ConnectEvolutionupAsync(TargetId, CurrentSelectMaterialId.Value);
-        if (!isSuccess || !Commit(card => card.EvolutionValue = evolution))
+        if (!isSuccess || !UpdateRepositoryEntity(card => card.EvolutionValue = evolution))
             return false;
         // Before the stories, whose calls may fail when the server has already taken its price.
         PaySkillUp(NeedEvolutionYell);
@@ -124,7 +124,7 @@ sealed partial class CardPowerupReinforceModel
         var (isSuccess, grade) = await skillupApis
             .Create()
             .ConnectPotentialSkillGradeupAsync(TargetId, CurrentSelectMaterialId.Value);
-        if (!isSuccess || !Commit(card => card.PotentialSkillGrade = grade))
+        if (!isSuccess || !UpdateRepositoryEntity(card => card.PotentialSkillGrade = grade))
             return false;
         PaySkillUp(NeedSkillGradeUpYell);
         return true;

@@ -155,7 +155,7 @@ sealed partial class CardPowerupReinforceModel(
         if (
             !CanReinforce(need)
             || !await SendLevelAsync(CurrentSimulationLevel)
-            || !Commit(card => card.SetLevel(SimulatedLevelInfo))
+            || !UpdateRepositoryEntity(card => card.SetLevel(SimulatedLevelInfo))
         )
             return false;
         Pay(need);
@@ -168,7 +168,7 @@ sealed partial class CardPowerupReinforceModel(
         if (!CanReinforce(need) || !IsTargetHeld)
             return false;
         var response = await new Api.Card.Chanceup.Request { UserCardId = TargetId, Chance = chance }.ConnectAsync();
-        if (!response.IsSuccess || !Commit(card => card.ChanceParameter = chance))
+        if (!response.IsSuccess || !UpdateRepositoryEntity(card => card.ChanceParameter = chance))
             return false;
         Pay(need);
         missionClears.AddClearData(response.MissionBoardClearData);
@@ -253,7 +253,7 @@ sealed partial class CardPowerupReinforceModel(
     }
 
     /// <summary>Changes the card in whichever store holds it.</summary>
-    bool Commit(Action<CardEntity> change)
+    bool UpdateRepositoryEntity(Action<CardEntity> change)
     {
         if (!stores.TryGetCardByUniqueId(TargetId, out var card))
             return false;
