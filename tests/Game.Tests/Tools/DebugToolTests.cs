@@ -654,6 +654,37 @@ public sealed class DebugToolTests : IDisposable
         Assert.DoesNotContain(nameof(Sample.Unmarked), items.Keys);
     }
 
+    /// <summary>
+    /// The automatic taps keep the panel shut and its trigger off until the game is next paused or resumed, when the
+    /// trigger comes back and the tapper goes; without the debug build it goes at once and leaves the trigger off.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheTapperKeepsThePanelsTriggerOffUntilTheGameIsPaused(bool isDebugMode)
+    {
+        var debug = EnvProperties.IsDebugMode;
+        EnvProperties.IsDebugMode = isDebugMode;
+        SRDebugResolver.IsTriggerEnabled = true;
+        try
+        {
+            DebugTapperController.StartDebugTap();
+            _host.Step(3);
+            Assert.False(SRDebugResolver.IsTriggerEnabled);
+            Assert.Equal(isDebugMode ? 1 : 0, Scenes.FindAll<DebugTapperController>().Count());
+
+            Input.FeedFocus(false);
+            _host.Step(2);
+            Assert.Equal(isDebugMode, SRDebugResolver.IsTriggerEnabled);
+            Assert.Empty(Scenes.FindAll<DebugTapperController>());
+        }
+        finally
+        {
+            (EnvProperties.IsDebugMode, SRDebugResolver.IsTriggerEnabled) = (debug, true);
+            Input.FeedFocus(true);
+        }
+    }
+
     /// <summary>Each category of the tools page that is named as an alias is headed by its readable title.</summary>
     [Theory]
     [InlineData("Button", "切換按鈕")]
