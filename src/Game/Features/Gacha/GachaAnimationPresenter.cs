@@ -137,7 +137,7 @@ sealed class GachaAnimationPresenter(IScreenFader fader) : ScenePresenterBase
         // A developer's automatic repeat starts the draw by itself after a second, and passes every card that may be
         // passed.
         if (DebugTools.Current.AutoRepeatGacha)
-            StartAutomaticallyAsync().Forget();
+            ExecuteDebugAutoGachaAsync().Forget();
         var started = Task.WhenAny(_started, Frame.Until(() => _skipping.IsCancellationRequested, DestroyToken));
         await Task.WhenAny(PlayUnlessSkippedAsync(Lights()), started);
         // The touch to start is offered once the stage has lit up.
@@ -212,7 +212,7 @@ sealed class GachaAnimationPresenter(IScreenFader fader) : ScenePresenterBase
         return pictures;
     }
 
-    async Task StartAutomaticallyAsync()
+    async Task ExecuteDebugAutoGachaAsync()
     {
         await Frame.Delay(1, DestroyToken);
         _skipping.Cancel();

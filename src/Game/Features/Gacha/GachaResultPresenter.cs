@@ -157,7 +157,7 @@ sealed class GachaResultPresenter(
             DebugTools.Current.AutoRepeatGacha
             && _parameter.GachaInfo.GachaType is not (GachaType.TutorialRedo or GachaType.Countdown)
         )
-            DrawAgainAutomaticallyAsync().Forget();
+            ExecuteDebugAutoGachaAsync().Forget();
     }
 
     protected override Node[] BuildHeaderItems() =>
@@ -318,7 +318,7 @@ sealed class GachaResultPresenter(
     /// A developer's repeat: the same draw again, unasked, as long as it is offered and paid for; once the star pieces
     /// have counted in and their reward has been told.
     /// </summary>
-    async Task DrawAgainAutomaticallyAsync()
+    async Task ExecuteDebugAutoGachaAsync()
     {
         var draw = draws.Create();
         if (_drawAgain is not { } gacha || !draw.IsEnoughCost(gacha))
