@@ -83,7 +83,7 @@ sealed class GachaAnimationModel
         var lottery = drawn.Length < 2 ? 1u : 10u;
         var isRareCardOnlyOne = drawn.Count(card => card.Card.RarityRank > SkipAnimationRank) == 1;
         _cards.Clear();
-        _cards.AddRange(drawn.Select(card => CardData(card, isRareCardOnlyOne, lottery, type)));
+        _cards.AddRange(drawn.Select(card => GetGachaAnimationCardData(card, isRareCardOnlyOne, lottery, type)));
 
         var promoted = _cards.Where(card => card.PickAnimationType != PickAnimationType.Pick).ToList();
         var rareCount = drawn.Count(card => card.Card.RarityRank > SkipAnimationRank);
@@ -177,7 +177,12 @@ sealed class GachaAnimationModel
 
     static string BackOf(GachaResultCard card, uint rarity) => card.Card.TeamType.GetGachaCardBackResourcePath(rarity);
 
-    static GachaAnimationCardData CardData(GachaResultCard card, bool isRareCardOnlyOne, uint lottery, GachaType type)
+    static GachaAnimationCardData GetGachaAnimationCardData(
+        GachaResultCard card,
+        bool isRareCardOnlyOne,
+        uint lottery,
+        GachaType type
+    )
     {
         var rarity = card.Card.RarityRank;
         var master = GachaAnimationRareUpMaster
