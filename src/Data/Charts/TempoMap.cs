@@ -25,7 +25,8 @@ public static class TempoMap
         var runs = new List<(int FirstStep, int Steps, double StepSeconds)>();
         foreach (var (tempo, next) in changes.Zip(changes.Skip(1)))
         {
-            if (tempo.Bpm <= 0)
+            // One that spans no sixteenth, overtaken at its own place, is never played.
+            if (tempo.Bpm <= 0 && StepAt(tempo.Position) < StepAt(next.Position))
                 throw new InvalidDataException($"A tempo of {tempo.Bpm} cannot be played.");
             for (var step = StepAt(tempo.Position); step < StepAt(next.Position); step++)
             {

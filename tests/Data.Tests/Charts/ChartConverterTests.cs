@@ -161,6 +161,15 @@ public sealed class ChartConverterTests
             );
     }
 
+    [Fact]
+    public void ATempoOfNoSpeedIsRefusedOnlyWhereItWouldPlay()
+    {
+        Assert.Throws<InvalidDataException>(() => TempoMap.Build([(120, 0), (0, 2)], []));
+        Assert.Throws<InvalidDataException>(() => TempoMap.Build([(-60, 0)], []));
+        Assert.Equal(2000, TempoMap.Build([(0, 0), (120, 0)], []).GetJudgeTime(1000), 0.01);
+        Assert.Equal(12, TempoMap.Build([(120, 0), (-1, 2.01f), (60, 2.03f)], []).GetJudgeTime(4), 0.0001);
+    }
+
     [Theory]
     [InlineData("note1", null, 0)]
     [InlineData("note5", null, 4)]
