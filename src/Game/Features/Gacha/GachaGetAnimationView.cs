@@ -73,7 +73,7 @@ sealed class GachaGetAnimationView : View
     Node _speech = null!;
 
     /// <summary>Plays a card's get animation over a stage and waits for a tap, as the story's card replay does.</summary>
-    public static async Task PlayAsync(Node stage, CardModel card)
+    public static async Task PlayAndWaitInputAsync(Node stage, CardModel card)
     {
         using var block = BackKeyBlocker.BlockWithUsing();
         var cover = stage.AddChild(Stack(Backdrop(card.CastColor)).Blocking().Lifted(CanvasSortOrder.EventMovie));

@@ -92,7 +92,7 @@ sealed partial class CardAnimationReplayPopup : ZarvoPopupContentBase
             bgm.Play(replayBgm);
         try
         {
-            await Gacha.GachaGetAnimationView.PlayAsync(animationRoot, card);
+            await Gacha.GachaGetAnimationView.PlayAndWaitInputAsync(animationRoot, card);
         }
         finally
         {
