@@ -223,6 +223,53 @@ public sealed class UnlockTests : ProgressTest
         );
     }
 
+    /// <summary>
+    /// Story 2 waits for a plain popup, stories 3 and 4 for event 5's. An event's popups are shown whether or not the
+    /// guide blocks input; the plain ones are taken for a later showing only while it does not, and none is played.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false, "2", "3/5 4/5")]
+    [InlineData(true, false, "", "2/0 3/5 4/5")]
+    [InlineData(false, true, "", "2/0")]
+    [InlineData(true, true, "", "2/0")]
+    public async Task EventPopupsDoNotWaitForTheGuideAndDuePopupsAreOnlyTaken(
+        bool guideBlocks,
+        bool showsEvent,
+        string taken,
+        string left
+    )
+    {
+        EventRelationLevelScenarioMaster.Supply(row =>
+            (row.EventId, row.CastId1, row.CastId2, row.Level, row.ScenarioId)
+        );
+        var queue = Get<IScenarioPopupRepository>();
+        queue.Add((2, 0));
+        queue.Add((3, 5));
+        queue.Add((4, 5));
+        GameGuideStatus.IsInputBlocking = guideBlocks;
+        var unlock = Get<CheckScenarioUnlockUseCase>();
+        ScenarioMaster[] due = [];
+        var run = showsEvent ? unlock.ShowEventPopupAsync(new EventMaster { EventId = 5 }) : TakeAsync();
+        for (var frame = 0; frame < 600 && !run.IsCompleted; frame++)
+        {
+            Host.Step();
+            if (Scenes.Find("0") is { } close && close.IsActiveInTree)
+            {
+                Input.FeedPointerDown(0, close.WorldRect.Center);
+                Host.Step();
+                Input.FeedPointerUp(0, close.WorldRect.Center);
+            }
+        }
+        GameGuideStatus.IsInputBlocking = false;
+
+        await run;
+        Assert.Equal(taken, string.Join(' ', due.Select(row => row.ScenarioId)));
+        Assert.Equal(left, string.Join(' ', queue.Select(popup => $"{popup.ScenarioId}/{popup.EventId}")));
+        Assert.DoesNotContain(Stand.Calls, call => call.StartsWith("play"));
+
+        async Task TakeAsync() => due = await unlock.GetCheckAsyncAll();
+    }
+
     [Fact]
     public void AForcedStoryThatBreaksOffIsNotOfferedAgain()
     {
