@@ -521,7 +521,7 @@ public sealed class UltimateTests : StoreTest
     {
         var line = Line("p", rank);
         (line.NoteGreat, line.NoteGood, line.NoteMiss, line.NotePass, line.GrooveGauge) = (great, good, miss, pass, 0);
-        Assert.Equal((ClearStatus)status, UltRankingLine.From(line, isOwn: false).ClearStatus);
+        Assert.Equal((ClearStatus)status, UltUserStatusCellViewModel.From(line, isOwn: false).ClearStatus);
     }
 
     [Theory]
@@ -721,7 +721,7 @@ public sealed class UltimateTests : StoreTest
     [InlineData(1_000_000u, "1,000,000", true)]
     public void ARankingLineShowsItsPlaceAndMarksOneOutsideTheRanking(uint rank, string place, bool isNoRank)
     {
-        var line = new UltRankingLine("名", rank, ScoreModel.Empty, 0, IsOwn: false);
+        var line = new UltUserStatusCellViewModel("名", rank, ScoreModel.Empty, 0, IsOwn: false);
 
         var cell = UltUserStatusCellView.Create(line);
 

@@ -145,12 +145,12 @@ sealed class TicketHeader : View
 }
 
 /// <summary>A line of a stage's ranking: a place, a player and the play that holds it.</summary>
-sealed record UltRankingLine(string UserName, uint Rank, ScoreModel Score, long AchievedAt, bool IsOwn)
+sealed record UltUserStatusCellViewModel(string UserName, uint Rank, ScoreModel Score, long AchievedAt, bool IsOwn)
 {
     /// <summary>A line that holds a place counts as cleared whatever its groove; its counts say how well.</summary>
-    public ClearStatus ClearStatus { get; init; } = ClearStatusOf(Rank, Score);
+    public ClearStatus ClearStatus { get; init; } = ToClearStatus(Rank, Score);
 
-    static ClearStatus ClearStatusOf(uint Rank, ScoreModel Score) =>
+    static ClearStatus ToClearStatus(uint Rank, ScoreModel Score) =>
         Rank == 0 ? ClearStatus.None
         : Score.TotalNoteCount == Score.NotePerfect ? ClearStatus.AllPerfect
         : Score.NoteMiss + Score.NotePass == 0 ? ClearStatus.FullCombo
@@ -162,7 +162,7 @@ sealed record UltRankingLine(string UserName, uint Rank, ScoreModel Score, long 
     /// <summary>The player's text title, or null.</summary>
     public UltimateTextHonorMaster? TextHonor { get; init; }
 
-    public static UltRankingLine From(StageRanking.RankingInfo info, bool isOwn) =>
+    public static UltUserStatusCellViewModel From(StageRanking.RankingInfo info, bool isOwn) =>
         new(info.UserName ?? "", info.Rank, ScoreModel.From(info), info.AchievedAt, isOwn)
         {
             ImageHonor = HonorMaster.GetOrDefault(info.MainHonorId),
@@ -181,7 +181,7 @@ static class UltUserStatusCellView
         $"{(achievedAt == 0 ? DateTime.MinValue : TimeUtility.FromUnixTimeToLocalTime(achievedAt)):yyyy/MM/dd H:mm}";
 
     /// <summary>An all-perfect line of the list is taller, and shows when it was made.</summary>
-    public static Node Create(UltRankingLine line, bool isListLine = true)
+    public static Node Create(UltUserStatusCellViewModel line, bool isListLine = true)
     {
         var isAllPerfect = isListLine && line.ClearStatus == ClearStatus.AllPerfect;
         var isValidRank = UltHelper.IsValidRank(line.Rank);

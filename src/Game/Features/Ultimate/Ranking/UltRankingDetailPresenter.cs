@@ -14,7 +14,7 @@ sealed partial class UltRankingDetailPresenter(UltRankingUseCase rankings) : Sce
     public const int PageSize = 50;
     public const int Pages = 4;
 
-    IReadOnlyList<UltRankingLine>[] _pages = [];
+    IReadOnlyList<UltUserStatusCellViewModel>[] _pages = [];
     Action? _onBack;
     Action? _onFinish;
 
@@ -63,16 +63,20 @@ sealed partial class UltRankingDetailPresenter(UltRankingUseCase rankings) : Sce
     /// The top 200 in four pages of 50, in the order sent, and the player's own line. A line is the player's own when
     /// its public id is the player's, letter for letter.
     /// </summary>
-    public static (IReadOnlyList<UltRankingLine>[] Pages, UltRankingLine? Own) Lay(StageRanking.Response response)
+    public static (IReadOnlyList<UltUserStatusCellViewModel>[] Pages, UltUserStatusCellViewModel? Own) Lay(
+        StageRanking.Response response
+    )
     {
         var ownId = response.MyRankingInfo?.OpenUserId;
         var lines = (response.RankingInfos ?? [])
             .Take(PageSize * Pages)
-            .Select(info => UltRankingLine.From(info, ownId is not null && string.Equals(info.OpenUserId, ownId)))
+            .Select(info =>
+                UltUserStatusCellViewModel.From(info, ownId is not null && string.Equals(info.OpenUserId, ownId))
+            )
             .ToList();
         return (
             [.. Enumerable.Range(0, Pages).Select(page => lines.Skip(page * PageSize).Take(PageSize).ToList())],
-            response.MyRankingInfo is { } own ? UltRankingLine.From(own, true) : null
+            response.MyRankingInfo is { } own ? UltUserStatusCellViewModel.From(own, true) : null
         );
     }
 
