@@ -23,7 +23,7 @@ sealed class UltHonorModel(HonorModel honorModel, IEnumerable<(uint Id, bool IsG
         .. dataList.Select(pair => new TextHonorModel(UltimateTextHonorMaster.GetOrDefault(pair.Id), pair.IsGet)),
     ];
 
-    public bool IsChangedFrom(UltUserDataEntity user) =>
+    public bool IsChangedAnyHonor(UltUserDataEntity user) =>
         user.MainHonorId != honorModel.MainHonorId
         || user.SubHonorId != honorModel.SubHonorId
         || user.TextHonorId != (TextHonor?.Id ?? 0);
@@ -121,7 +121,7 @@ sealed partial class UltHonorPresenter(
     async Task UpdateAsync()
     {
         var user = users.UltUserData;
-        if (!_model.IsChangedFrom(user))
+        if (!_model.IsChangedAnyHonor(user))
             return;
         var (main, sub, text) = (
             _model.CommonHonorModel.MainHonorId,
@@ -149,7 +149,7 @@ sealed partial class UltHonorPresenter(
         _list.DestroyChildren();
         foreach (var cell in ListedCells(_model.CommonHonorModel, _heldOnly.IsOn))
             _list.AddChild(Cell(cell));
-        _updateButton.Interactable = _model.IsChangedFrom(users.UltUserData);
+        _updateButton.Interactable = _model.IsChangedAnyHonor(users.UltUserData);
     }
 
     /// <summary>The others tab as the title model groups it: its categories by their sorting order, each by id.</summary>
