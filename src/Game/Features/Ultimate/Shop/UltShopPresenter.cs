@@ -113,18 +113,17 @@ sealed partial class UltShopPresenter(
 
     public override async Task InitializeAsync()
     {
-        await RefreshAsync();
+        await UpdateShopItemsAsync();
         ThrowIfLeft();
         _tabs.TabIndex.Where(index => index == DiaTab).Subscribe(_ => OnChangeDiaTabAsync().Forget()).AddTo(this);
         OnBack.Subscribe(_ => SceneManager.BackAsync().Forget()).AddTo(this);
     }
 
-    async Task RefreshAsync()
+    async Task UpdateShopItemsAsync()
     {
         var list = await shop.GetShopItemListAsync();
         _ticketHeader.Initialize(items, passes);
-        _paidDiaText.Text = $"{shared.SharedUserData.PaidMedal:#,##0}";
-        _freeDiaText.Text = $"{shared.SharedUserData.FreeMedal:#,##0}";
+        UpdatePaidDiaCount();
         _list.DestroyChildren();
         foreach (var row in list)
         {
@@ -133,7 +132,7 @@ sealed partial class UltShopPresenter(
             view.OnClickBuy.SubscribeWithAsyncLock(async item =>
                 {
                     if (await OnClickBuyShopItem(item))
-                        await RefreshAsync();
+                        await UpdateShopItemsAsync();
                 })
                 .AddTo(this);
             _list.AddChild(view.Node);
@@ -156,7 +155,7 @@ sealed partial class UltShopPresenter(
                     medals.PaidMedal
                 )
             )
-                OpenDiaTab();
+                ForceChangeTab(DiaTab);
             return false;
         }
         return item.ItemType switch
@@ -200,11 +199,17 @@ sealed partial class UltShopPresenter(
     void UpdateHoldings()
     {
         _ticketHeader.Initialize(items, passes);
+        UpdatePaidDiaCount();
+    }
+
+    /// <summary>The Dia held, paid and free, as the shared data has them now.</summary>
+    void UpdatePaidDiaCount()
+    {
         _paidDiaText.Text = $"{shared.SharedUserData.PaidMedal:#,##0}";
         _freeDiaText.Text = $"{shared.SharedUserData.FreeMedal:#,##0}";
     }
 
-    void OpenDiaTab() => _tabs.Toggle(DiaTab);
+    void ForceChangeTab(int tab) => _tabs.Toggle(tab);
 
     /// <summary>Sets the store up the first time the tab is chosen; a choice during the set-up waits for it.</summary>
     public async Task OnChangeDiaTabAsync()
