@@ -192,12 +192,12 @@ sealed partial class UltRankingListPresenter(
                 .Where(pair => pair.Stage is not null)
                 .Select(pair => new UltRankingListRow(pair.Stage!, pair.Info.CurrentRank, pair.Info.BestRank)),
         ];
-        Show();
+        UpdateListView();
         _sortButton.OnClick.SubscribeWithAsyncLock(_ => ChooseSortAsync()).AddTo(this);
         OnBack.Subscribe(_ => SceneManager.BackAsync().Forget()).AddTo(this);
     }
 
-    void Show()
+    void UpdateListView()
     {
         var sort = UltRankingListSortSaveData.LoadSaveData().SortData;
         var (order, topic) = (sort.GetSelectedOrderType(), sort.GetSelectedTopicType());
@@ -214,7 +214,7 @@ sealed partial class UltRankingListPresenter(
         var popup = await sortPopups.CreateAsync();
         // Closed by either button, the list is sorted again by what is saved now.
         await popup.ShowAsync(UltRankingListSortSaveData.LoadSaveData());
-        Show();
+        UpdateListView();
     }
 
     public static string TopicName(TopicType topic) =>
