@@ -176,6 +176,9 @@ sealed record UltUserStatusCellViewModel(string UserName, uint Rank, ScoreModel 
 /// </summary>
 static class UltUserStatusCellView
 {
+    public const float DefaultHeight = 180;
+    public const float AllPerfectHeight = 210;
+
     /// <summary>When an all-perfect line was made; a line that does not say shows the earliest time there is.</summary>
     public static string AllPerfectTimeText(long achievedAt) =>
         $"{(achievedAt == 0 ? DateTime.MinValue : TimeUtility.FromUnixTimeToLocalTime(achievedAt)):yyyy/MM/dd H:mm}";
@@ -243,7 +246,7 @@ static class UltUserStatusCellView
                 details.Grow(),
                 rank.Scaled(0.6f)
             )
-            .Height(isAllPerfect ? 210 : 180);
+            .Height(isAllPerfect ? AllPerfectHeight : DefaultHeight);
         return row;
     }
 }
