@@ -62,7 +62,7 @@ sealed class JudgmentPass(
     public void ClearPending() => _pendingJudgmentResults.Clear();
 
     /// <summary>The places in the state's notes of those that have counted, which held-back ones have not.</summary>
-    public void CollectScoredNotes(List<int> indices)
+    public void GetJudgedNote(List<int> indices)
     {
         indices.Clear();
         for (var i = 0; i < state.Notes.Count; i++)

@@ -22,7 +22,8 @@ sealed class NoteRenderer(MusicGameState state, MusicGameOption option, ILaneMod
     /// <summary>Screen units by which a note's near half reaches under its far half.</summary>
     const float SeamUnits = 3;
 
-    static readonly Color JudgedColor = new(0.6f, 0.6f, 0.6f);
+    /// <summary>Judged notes, and the part of a hold that has passed the line, turn this grey.</summary>
+    static readonly Color DisableNoteColor = new(0.6f, 0.6f, 0.6f);
 
     /// <summary>
     /// The runway under the notes. It lays the measures' colours over its near part as it is drawn, and while a venue
@@ -225,7 +226,9 @@ sealed class NoteRenderer(MusicGameState state, MusicGameOption option, ILaneMod
             var (near, far) = (EdgeOf(line, z), EdgeOf(line, next));
             var middle = (near.Z + far.Z) / 2;
             var color =
-                middle < ResumeZ ? JudgedColor : Color.Lerp(line.Head.Color, line.Tail.Color, line.ShareAt(middle));
+                middle < ResumeZ
+                    ? DisableNoteColor
+                    : Color.Lerp(line.Head.Color, line.Tail.Color, line.ShareAt(middle));
             var visibility = VisibilityAt(middle);
             if (visibility <= 0)
                 continue;
@@ -306,7 +309,7 @@ sealed class NoteRenderer(MusicGameState state, MusicGameOption option, ILaneMod
         if (alpha <= 0)
             return;
 
-        var (scale, color) = (LaneCamera.ScaleAt(z), isSpent ? JudgedColor : note.Color);
+        var (scale, color) = (LaneCamera.ScaleAt(z), isSpent ? DisableNoteColor : note.Color);
         var height = HeightOf(note);
         var depthPerUnit = DepthPerUnit(z);
         var (near, far) = BodyOf(note);

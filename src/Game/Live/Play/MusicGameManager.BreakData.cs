@@ -20,7 +20,7 @@ sealed partial class MusicGameManager
     {
         if (!KeepsResumeRecord || state.Pausing || (IsUltimateMode && state.Ended))
             return;
-        pass.CollectScoredNotes(_judgedNoteIndices);
+        pass.GetJudgedNote(_judgedNoteIndices);
         // Until a resumed song sounds, and when it does not, the song stands where the record left it.
         var time =
             _musicPlayer.IsPlaying || _musicPlayer.IsFinished ? _musicPlayer.Time : _seekTime ?? _musicPlayer.Time;

@@ -28,12 +28,20 @@ sealed class SkillTriggering(MusicGameState state, IInputManager input, IMusicGa
 
     public void Update(float songLength)
     {
-        if (!IsScripted && (_waitAutoInvokeAppealSkill || _waitUseGaugeStock))
-            InvokeNextInOrder();
-        if (!IsScripted && state.IsInvokeSkillManual && !state.Pausing)
-            FollowTriggers(songLength);
+        CheckAppealSkillInvoke(songLength);
         skills.UpdateTrigger();
         skills.TryInvokeEnemyAppealSkill();
+    }
+
+    /// <summary>Serves last frame's request for the next skill, then follows the player's pull when firing by hand.</summary>
+    void CheckAppealSkillInvoke(float songLength)
+    {
+        if (IsScripted)
+            return;
+        if (_waitAutoInvokeAppealSkill || _waitUseGaugeStock)
+            InvokeNextInOrder();
+        if (state.IsInvokeSkillManual && !state.Pausing)
+            FollowTriggers(songLength);
     }
 
     public void OnPostInvokeAppealSkill(IAppealSkill skill, int castIndex)
