@@ -55,6 +55,7 @@ public sealed class CardTradeSettingsTests : PopupTest
         Settle();
         Assert.Equal("4/5", Count());
         Assert.True(X("進行變更") < X("取消"));
+        Assert.DoesNotContain(Scenes.FindAll<Label>(), label => label.Text.StartsWith('※'));
 
         Tap("僅限重複持有");
         Assert.Equal("5/5", Count());

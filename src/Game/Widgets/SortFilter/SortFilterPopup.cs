@@ -17,7 +17,6 @@ sealed record SortFilterContent(IReadOnlyList<ChoiceGroup> Filters, IReadOnlyLis
 
     /// <summary>Filters that leave nothing cannot be confirmed.</summary>
     public bool NeedsMatch { get; init; }
-    public string? Note { get; init; }
 
     /// <summary>The button that leaves the choices as they were.</summary>
     public ButtonData Dismiss { get; init; } = ButtonData.Cancel;
@@ -37,7 +36,6 @@ sealed class SortFilterPopup : ZarvoPopupContentBaseV2<SortFilterContent, bool>
     readonly TabController _tabController = Tabs(MessageDataType.PopupHeaderFilter, "排序");
     readonly Node _pages = Column();
     readonly Label _count = Label(Font.Strong).Tinted(Palette.Brass).Named("Count");
-    readonly Label _note = DialogNote();
     Node _countRow = null!;
     Button _okButton = null!;
     SortFilterContent _content = null!;
@@ -59,7 +57,6 @@ sealed class SortFilterPopup : ZarvoPopupContentBaseV2<SortFilterContent, bool>
             folding.ForEach(group => group.Toggle(true));
         foreach (var group in content.Filters)
             group.UpdateAnyState.Subscribe(_ => UpdateCount()).AddTo(this);
-        _note.ShowOrHide(content.Note);
         if (content.DismissFirst)
             await AddButtonAsync(content.Dismiss, false);
         _okButton = (await AddButtonAsync(new(MessageDataType.PopupDoChange, ButtonType.Decision), true)).Button;
@@ -69,7 +66,7 @@ sealed class SortFilterPopup : ZarvoPopupContentBaseV2<SortFilterContent, bool>
     }
 
     protected override Node Build() =>
-        DialogBody(_tabController, _pages, _note, _countRow = Well().With(Fact("符合條件", _count)).Pad(Gap.L, Gap.S));
+        DialogBody(_tabController, _pages, _countRow = Well().With(Fact("符合條件", _count)).Pad(Gap.L, Gap.S));
 
     Node AddPage(IReadOnlyList<ChoiceGroup> groups, string name, float gap)
     {

@@ -57,7 +57,6 @@ sealed class AutoSelectionUseCase(PopupFactory<SortFilterPopup> popups)
         {
             Title = MessageDataType.PopupCardTradeAutoSelectSettingHeader,
             Count = () => (Execute(model, rules, dryRun: true).Length, model.TradeEntityList.Count),
-            Note = "※不會選取強化過技能的卡片",
             DismissFirst = true,
         };
         if (await popups.ShowAsync(content))
