@@ -22,7 +22,7 @@ sealed class StoryListTopPresenter(
     StoryListTopSeasonSelectRepository selectedSeasons
 ) : StoryListPresenterBase
 {
-    const string CampaignGuideImage = "sd_navi_102_egao";
+    const string SDCharacterResourcePath = NavigationCharacterManager.SDCharacterImagePath + "sd_navi_102_egao";
 
     readonly TabController _tabController = Tabs("支線劇情", "主線劇情", "藝人");
     readonly StoryColumn _list = New(new StoryColumn("沒有可以顯示的劇情", Gap.L));
@@ -95,9 +95,7 @@ sealed class StoryListTopPresenter(
     {
         if (GetCommonValue.GetString(CommonValueType.StoryCampaignText) is not { Length: > 0 } text)
             return;
-        _sdImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(
-            NavigationCharacterManager.SDCharacterImagePath + CampaignGuideImage
-        );
+        _sdImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(SDCharacterResourcePath);
         _campaignText.SetText(text, "\u3000\u3000");
         _campaignText.Play();
         _campaign.Active = true;
@@ -110,7 +108,7 @@ sealed class StoryListTopPresenter(
         var (seasons, index) = Tab == TabIndex.Cast ? ([], -1) : GetSeasonList(CategoryOf(Tab), _focusChapter);
         _seasonCarousel.Active = seasons.Length > 1;
         if (seasons is [])
-            ShowSeason(null);
+            SetListData(null);
         else
             _seasonCarousel.UpdateData(seasons, index, immediate: true);
     }
@@ -123,10 +121,10 @@ sealed class StoryListTopPresenter(
             season.SeasonCategory,
             isNewest ? StoryListTopSeasonSelectRepository.Newest : (int)season.SeasonId
         );
-        ShowSeason(season);
+        SetListData(season);
     }
 
-    void ShowSeason(StorySeasonMaster? season)
+    void SetListData(StorySeasonMaster? season)
     {
         _season = season;
         _seasonName.Text = season is { } shown ? shown.Name ?? "" : _tabController.Buttons[(int)Tab].Label.Text;
