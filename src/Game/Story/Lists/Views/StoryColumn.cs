@@ -66,8 +66,8 @@ sealed class StoryAccordion(
     bool tweensHeight = false
 ) : View
 {
-    const float Duration = 0.2f;
-    const float Distance = 100;
+    const float AnimateDuration = 0.2f;
+    const float AnimateDistance = 100;
     const float MarkSize = 28;
 
     readonly Node _body = Column(Gap.S, rows).Pad(new Insets(Gap.XL, 0, 0, Gap.M));
@@ -115,14 +115,14 @@ sealed class StoryAccordion(
         if (!isAnimated)
             _window.Active = _isOpen;
         else if (blocksInput)
-            (_isOpen ? UnfoldAsync() : FoldAsync()).WithInputBlock().Forget();
+            (_isOpen ? ShowListAsync() : CloseListAsync()).WithInputBlock().Forget();
         else if (_isOpen)
-            UnfoldAsync().Forget();
+            ShowListAsync().Forget();
         else
             Fold();
     }
 
-    Task UnfoldAsync()
+    Task ShowListAsync()
     {
         _window.Active = true;
         return _body.PlayClipAsync(Slide(from: 1, to: 0));
@@ -131,12 +131,12 @@ sealed class StoryAccordion(
     void Fold()
     {
         if (isAnimated)
-            FoldAsync().Forget();
+            CloseListAsync().Forget();
         else
             _window.Active = false;
     }
 
-    async Task FoldAsync()
+    async Task CloseListAsync()
     {
         await _body.PlayClipAsync(Slide(from: 0, to: 1));
         // It may have been opened again meanwhile.
@@ -148,9 +148,9 @@ sealed class StoryAccordion(
     Clip Slide(float from, float to)
     {
         var clip = new Clip(nameof(Slide))
-            .Fade(_body, (0, 1 - from), (Duration, 1 - to))
-            .Value(v => _body.Offset = new(0, Distance * v), (0, from), (Duration, to));
-        return tweensHeight ? clip.Value(v => Reveal(1 - v), (0, from), (Duration, to)) : clip;
+            .Fade(_body, (0, 1 - from), (AnimateDuration, 1 - to))
+            .Value(v => _body.Offset = new(0, AnimateDistance * v), (0, from), (AnimateDuration, to));
+        return tweensHeight ? clip.Value(v => Reveal(1 - v), (0, from), (AnimateDuration, to)) : clip;
     }
 
     /// <summary>Lets the frame show that share of the rows' height; all of it leaves the frame to its rows.</summary>
