@@ -65,7 +65,7 @@ sealed class StoryFlowchart(
                     .. Cells(run)
                         .Select(grid =>
                             Grid(
-                                Columns,
+                                ColNum,
                                 Gap.M,
                                 [.. grid.Select(model => model is null ? new Node("Empty") : Entry(model))]
                             )
@@ -78,7 +78,7 @@ sealed class StoryFlowchart(
     /// <summary>The grids of a side group, each filled row by row; null is a gap that keeps a shorter column in line.</summary>
     public static List<List<StoryListMainStoryListItemModel?>> Cells(IReadOnlyList<StoryListMainStoryListItemModel> run)
     {
-        var rows = run.Select(model => model.LayoutGroupItemIndex / Columns).ToHashSet();
+        var rows = run.Select(model => model.LayoutGroupItemIndex / ColNum).ToHashSet();
         List<List<StoryListMainStoryListItemModel?>> grids =
         [
             [],
@@ -88,7 +88,7 @@ sealed class StoryFlowchart(
         foreach (var model in run.OrderBy(model => model.LayoutGroupItemIndex))
         {
             for (; cell < model.LayoutGroupItemIndex; cell++)
-                if (rows.Contains(cell / Columns))
+                if (rows.Contains(cell / ColNum))
                     grids[^1].Add(null);
             if (model.LayoutGroupSeparate)
                 grids.Add([]);

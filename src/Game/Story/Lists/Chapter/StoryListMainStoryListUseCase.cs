@@ -29,7 +29,7 @@ sealed class StoryListMainStoryListUseCase(
     EventScenarioOpenCampaignUseCase campaigns
 ) : StoryListScenarioListUseCaseBase<StoryListMainStoryListItemModel>(state, campaigns)
 {
-    public const int Columns = 2;
+    public const int ColNum = 2;
 
     public static bool IsTargetCategory(ScenarioMaster master) => GetTargetCategoryType(master) is not null;
 
@@ -87,11 +87,11 @@ sealed class StoryListMainStoryListUseCase(
             else
             {
                 (head, depth, order) = (head + 1, 0, model.Master.ListOrder);
-                model.LayoutGroupSeparate = head > 0 && head % Columns == 0;
+                model.LayoutGroupSeparate = head > 0 && head % ColNum == 0;
                 if (model.LayoutGroupSeparate)
-                    (head, deepest) = (head + Columns * deepest, 0);
+                    (head, deepest) = (head + ColNum * deepest, 0);
             }
-            model.LayoutGroupItemIndex = head + Columns * depth;
+            model.LayoutGroupItemIndex = head + ColNum * depth;
         }
     }
 }
