@@ -23,6 +23,7 @@ sealed class StoryListFavoritePresenter(
 ) : StoryListPresenterBase
 {
     const string BannerPath = "StoryList/storylist_header_favorite";
+    const int ContainerCount = 3;
 
     readonly TextureLoader _headerBannerImage = New(new TextureLoader(ImageFit.Cover));
     readonly Segments _firstGroup = Segments("主線", "支線", "藝人").Named("Order");
@@ -54,7 +55,7 @@ sealed class StoryListFavoritePresenter(
         ThrowIfLeft();
         EnableBack();
         _firstGroup.OnChanged.Subscribe(_ => SortingGroup(_firstGroup.Index)).AddTo(this);
-        _mode.OnChanged.Subscribe(_ => ChangeMode()).AddTo(this);
+        _mode.OnChanged.Subscribe(_ => ModeChange()).AddTo(this);
         _removeButton.OnClick.Subscribe(_ => RunAlone(RemoveAsync)).AddTo(this);
     }
 
@@ -94,10 +95,10 @@ sealed class StoryListFavoritePresenter(
             .AddTo(_updateViewDisposables);
         _emptyText.Active = !_mainStoryView.Node.Active && !_subStoryView.Node.Active && !_castStoryView.Node.Active;
         _mode.Index = 0;
-        ChangeMode();
+        ModeChange();
     }
 
-    void ChangeMode()
+    void ModeChange()
     {
         _model.ResetSelect();
         ChangeView(IsSelecting);
@@ -114,9 +115,9 @@ sealed class StoryListFavoritePresenter(
     /// <summary>Puts the chosen group first, and the others after it in their turn.</summary>
     void SortingGroup(int sortIndex)
     {
-        _mainStoryView.Node.SiblingIndex = (3 - sortIndex) % 3;
-        _subStoryView.Node.SiblingIndex = (4 - sortIndex) % 3;
-        _castStoryView.Node.SiblingIndex = (5 - sortIndex) % 3;
+        _mainStoryView.Node.SiblingIndex = (ContainerCount - sortIndex) % ContainerCount;
+        _subStoryView.Node.SiblingIndex = (ContainerCount + 1 - sortIndex) % ContainerCount;
+        _castStoryView.Node.SiblingIndex = (ContainerCount + 2 - sortIndex) % ContainerCount;
     }
 
     void Read(ListItemElementModel element)
