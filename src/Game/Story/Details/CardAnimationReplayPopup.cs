@@ -70,15 +70,25 @@ sealed partial class CardAnimationReplayPopup : ZarvoPopupContentBase
         if (await ShowSelectionPopupAsync() != PlayId)
             return;
 
-        if (model.EvoMaster is { } evolved)
-        {
-            var view = Scope
-                .Of(animationRoot)
-                .Instantiate<Cards.Powerup.CardPowerUpAnimationEvolutionView>(animationRoot);
-            await view.ShowAnimationAsync(new() { MasterId = evolved.ID, EvolutionValue = evolved.Evolution });
-            view.Node.Destroy();
-            return;
-        }
+        if (model.EvoMaster is not null)
+            await PlayEvolutionAsync(model, animationRoot);
+        else
+            await PlayGachaAsync(model, animationRoot);
+    }
+
+    /// <summary>The card's evolution to the stage that the story belongs to, in the caller's area.</summary>
+    static async Task PlayEvolutionAsync(CardAnimationReplayModel model, Node animationRoot)
+    {
+        var view = Scope.Of(animationRoot).Instantiate<Cards.Powerup.CardPowerUpAnimationEvolutionView>(animationRoot);
+        await view.ShowAnimationAsync(
+            new() { MasterId = model.EvoMaster!.ID, EvolutionValue = model.EvoMaster.Evolution }
+        );
+        view.Node.Destroy();
+    }
+
+    /// <summary>The card coming out of a draw, to the replay's own music; the home's music follows it.</summary>
+    static async Task PlayGachaAsync(CardAnimationReplayModel model, Node animationRoot)
+    {
         var card = new CardModel(
             new CardEntity
             {
