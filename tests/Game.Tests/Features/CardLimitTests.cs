@@ -44,6 +44,22 @@ public sealed class CardLimitTests : PopupTest
         Assert.Equal(2, Server.Run(choice));
     }
 
+    /// <summary>The step's size and price are written with thousands separators into the description.</summary>
+    [Fact]
+    public void TheDescriptionSeparatesThousands()
+    {
+        CommonValueMaster.Supply(
+            row => row.Id,
+            Value(CommonValueType.NeedDiaToCardFrameUp, 1500),
+            Value(CommonValueType.AddCardFrameUpCount, 1000),
+            Value(CommonValueType.MaxCardFrameCountByDia, 60)
+        );
+        _ = Get<CardPossessionLimitUseCase>().ChooseStepsAsync();
+        Settle();
+        Assert.Contains("每次增加卡片持有欄位1,000個，\n需<color=#FE7575>消耗1,500鑽石</color>", Texts);
+        Assert.Contains("※會從免費鑽石開始消耗", Texts);
+    }
+
     /// <summary>Steps of 15 from 40 bought under 60: the second begins at 55, below the ceiling, and ends at 70.</summary>
     [Fact]
     public void TheLastStepMayEndAboveTheCeiling()

@@ -107,6 +107,61 @@ public sealed class GachaStagingTests : PopupTest
         Assert.Equal(start, $"{model.StartAnimationTrigger} {model.StartBeamType}");
     }
 
+    /// <summary>
+    /// Where two rows fit a card or a draw, the one earlier in the file decides, whatever their keys: a promotion row
+    /// that never promotes before one that always does, and a stage row with the second pattern and a blue beam before
+    /// one with the third pattern and a red one.
+    /// </summary>
+    [Fact]
+    public void TheEarlierOfTwoFittingRowsDecides()
+    {
+        GachaAnimationRareUpMaster.Supply(
+            row => row.Id,
+            new GachaAnimationRareUpMaster
+            {
+                Id = 9,
+                Lottery = 1,
+                Condition = 1,
+                Rarity = 5,
+            },
+            new GachaAnimationRareUpMaster
+            {
+                Id = 1,
+                Lottery = 1,
+                Condition = 1,
+                Rarity = 5,
+                RareUpProb = 1000,
+            }
+        );
+        GachaAnimationStageMaster.Supply(
+            row => row.Id,
+            new GachaAnimationStageMaster
+            {
+                Id = 9,
+                Lottery = 1,
+                Rarity = 5,
+                StageLight = 2,
+            },
+            new GachaAnimationStageMaster
+            {
+                Id = 1,
+                Lottery = 1,
+                Rarity = 5,
+                RareUpBeamRedProb = 1000,
+                NormalBeamRedProb = 1000,
+                StageLight = 3,
+            }
+        );
+        var model = new GachaAnimationModel();
+
+        model.Initialize(Parameter(GachaType.Always, 0, [Card(5, isNew: false)]));
+
+        Assert.Equal(
+            "Pick StartPattern2 Blue",
+            $"{model.GachaAnimationCardDatas.Single().PickAnimationType} {model.StartAnimationTrigger} {model.StartBeamType}"
+        );
+    }
+
     [Theory]
     // the (lottery, condition) the only rows are for, the drawn rarities: the openings. One card is a single draw, any
     // more a multi one; the condition tells one rare card in the draw from more or none.

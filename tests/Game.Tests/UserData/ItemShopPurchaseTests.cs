@@ -1,6 +1,7 @@
 using Api.Shop.Purchase;
 using Model.Recovery;
 using Zarvo.Shell.Screens;
+using Zarvo.UserData.Quests;
 using Zarvo.UserData.Recovery;
 
 namespace Zarvo.Tests;
@@ -59,6 +60,22 @@ public sealed class ItemShopPurchaseTests : PopupTest
         Assert.Equal(told, string.Join(" ", signals.SelectMany(ids => ids)));
         Assert.True(signals.Count <= 1);
         Assert.Equal(poolAfter, Get<IUserRecoveryRepository>().GetEntity(RecoveryType.Ticket)!.CurrentPoint);
+    }
+
+    /// <summary>The mission board panels that the purchase cleared wait for their announcement.</summary>
+    [Fact]
+    public void ThePanelsAPurchaseClearedWaitForTheirAnnouncement()
+    {
+        Server.Answer(new Response { MissionBoardClearData = new() { ClearMissionPanelIds = [7, 3] } });
+
+        var purchase = ResidentScenes
+            .UserData.Create<ApiShopPurchaseUseCase>()
+            .ConnectAsync(4, PresentTargetType.Music, 2);
+        for (var frame = 0; frame < 100 && !purchase.IsCompleted; frame++)
+            Server.Host.Step();
+
+        Assert.True(purchase.IsCompletedSuccessfully);
+        Assert.Equal([7u, 3u], Get<IMissionBoardClearDataRepository>().DequeueAllClearAnnounceMissionPanelIds());
     }
 
     [Fact]
