@@ -71,9 +71,9 @@ public sealed class CardSortFilterTests : StoreTest
     [InlineData(CardFilterType.Cast, "542", 1, CastFilter.Others)]
     [InlineData(CardFilterType.Costume, "32", 1)]
     [InlineData(CardFilterType.AppealSkillType, "54", 1)]
-    [InlineData(CardFilterType.SkillAttribute, "32", (int)CardFilterData.SkillAttribute.Default)]
-    [InlineData(CardFilterType.SkillAttribute, "1", (int)CardFilterData.SkillAttribute.OneShot)]
-    [InlineData(CardFilterType.SkillAttribute, "54", (int)CardFilterData.SkillAttribute.Split)]
+    [InlineData(CardFilterType.SkillAttribute, "32", (int)CardFilterData.FilterButtonType.Default)]
+    [InlineData(CardFilterType.SkillAttribute, "1", (int)CardFilterData.FilterButtonType.OneShot)]
+    [InlineData(CardFilterType.SkillAttribute, "54", (int)CardFilterData.FilterButtonType.Split)]
     [InlineData(CardFilterType.AppealSkillTeam, "2", 1)]
     [InlineData(CardFilterType.Other, "54", (int)CardFilterData.Other.HavingMultiple)]
     [InlineData(CardFilterType.Other, "321", 1, (int)CardFilterData.Other.HavingSingle)]
@@ -153,9 +153,9 @@ public sealed class CardSortFilterTests : StoreTest
                 );
                 break;
             case "no echo choice in the skill attribute group":
-                Tap(CardFilterType.SkillAttribute, (int)CardFilterData.SkillAttribute.Split);
+                Tap(CardFilterType.SkillAttribute, (int)CardFilterData.FilterButtonType.Split);
                 filter.SkillAttributeTypeEntity.RemoveAll(choice =>
-                    choice.EnumValue == (int)CardFilterData.SkillAttribute.Echo
+                    choice.EnumValue == (int)CardFilterData.FilterButtonType.Echo
                 );
                 break;
             case "a costume choice without its group row":

@@ -36,7 +36,7 @@ sealed class CardFilterData : IChoiceRecord<CardFilterData>
         B,
     }
 
-    public enum SkillAttribute
+    public enum FilterButtonType
     {
         All,
         Default,
@@ -95,7 +95,7 @@ sealed class CardFilterData : IChoiceRecord<CardFilterData>
         CastGroupEntity = CastGroupEntity.Offer(CastFilter.Values);
         CostumeGroupEntity = CostumeGroupEntity.Offer(CostumeValues);
         AppealSkillTypeEntity = AppealSkillTypeEntity.Offer(AppealSkillTypeValues);
-        SkillAttributeTypeEntity = SkillAttributeTypeEntity.Offer(ValuesOf<SkillAttribute>());
+        SkillAttributeTypeEntity = SkillAttributeTypeEntity.Offer(ValuesOf<FilterButtonType>());
         AppealSkillTeamEntity = AppealSkillTeamEntity.Offer(AppealSkillTeamValues);
         OtherGroupEntity = OtherGroupEntity.Offer(ValuesOf<Other>());
         return this;

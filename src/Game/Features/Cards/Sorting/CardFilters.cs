@@ -49,14 +49,14 @@ sealed class CardFilters(CardFilterData filter, IReadOnlyList<CardModel> baseLis
             _ => null,
         };
 
-    static bool Has(AppealSkillModel skill, SkillAttribute attribute) =>
+    static bool Has(AppealSkillModel skill, FilterButtonType attribute) =>
         attribute switch
         {
-            SkillAttribute.Default => skill is { IsSplit: false, IsEcho: false, IsOneShot: false, IsDual: false },
-            SkillAttribute.Split => skill.IsSplit,
-            SkillAttribute.Echo => skill.IsEcho,
-            SkillAttribute.OneShot => skill.IsOneShot,
-            SkillAttribute.Dual => skill.IsDual,
+            FilterButtonType.Default => skill is { IsSplit: false, IsEcho: false, IsOneShot: false, IsDual: false },
+            FilterButtonType.Split => skill.IsSplit,
+            FilterButtonType.Echo => skill.IsEcho,
+            FilterButtonType.OneShot => skill.IsOneShot,
+            FilterButtonType.Dual => skill.IsDual,
             _ => false,
         };
 
@@ -145,8 +145,8 @@ sealed class CardFilters(CardFilterData filter, IReadOnlyList<CardModel> baseLis
     {
         if (filter.IsSkillAttributeTypeAll)
             return null;
-        var chosen = Enum.GetValues<SkillAttribute>()
-            .Where(kind => kind != SkillAttribute.All && filter.SkillAttributeTypeEntity.IsSelected((int)kind))
+        var chosen = Enum.GetValues<FilterButtonType>()
+            .Where(kind => kind != FilterButtonType.All && filter.SkillAttributeTypeEntity.IsSelected((int)kind))
             .ToList();
         return card => chosen.Any(kind => Has(card.AppealSkill, kind));
     }

@@ -29,7 +29,7 @@ sealed class CardSortFilterUseCase(
         {
             CardModel[] cards = [.. baseList];
             var kept = new CardFilters(filterData, cards, events).Apply();
-            _lastTopic = CreateSortTopic(sortData, cards);
+            _lastTopic = CreateSortTopicFunc(sortData, cards);
             return Sort(kept, sortData.GetSelectedOrderType(), _lastTopic, sortData.IsIgnoreFavorite());
         });
 
@@ -69,7 +69,7 @@ sealed class CardSortFilterUseCase(
         );
     }
 
-    SortTopic? CreateSortTopic(CardSortData sortData, CardModel[] baseList) =>
+    SortTopic? CreateSortTopicFunc(CardSortData sortData, CardModel[] baseList) =>
         sortData.GetSelectedTopicType() switch
         {
             TopicType.Date => SortTopic.Date,

@@ -37,9 +37,14 @@ abstract class CardMovePopup : ZarvoPopupContentBase
     /// <summary>A store's name, or the mark of a locked room, and its count over its capacity in the colour given.</summary>
     protected static Node Describe(CardStoreState store, Color countColor) => Describe(store, countColor, out _, []);
 
-    /// <param name="count">The count over the capacity, empty for a locked room.</param>
+    /// <param name="capacityText">The count over the capacity, empty for a locked room.</param>
     /// <param name="trailing">Put after the count.</param>
-    protected static Node Describe(CardStoreState store, Color countColor, out Label count, params Node[] trailing) =>
+    protected static Node Describe(
+        CardStoreState store,
+        Color countColor,
+        out Label capacityText,
+        params Node[] trailing
+    ) =>
         Row(
                 Gap.M,
                 [
@@ -49,8 +54,9 @@ abstract class CardMovePopup : ZarvoPopupContentBase
                         ? Label(Font.Caption, MessageDataType.WaitingRoomLocked)
                         : Label(Font.Title).Plain().Configure(name => name.Text = store.Name),
                     Spacer(),
-                    count = Label(Font.Strong, store.IsLocked ? "" : $"{store.Count}/{store.Capacity}")
-                        .Tinted(countColor),
+                    capacityText = Label(Font.Strong, store.IsLocked ? "" : $"{store.Count}/{store.Capacity}")
+                        .Tinted(countColor)
+                        .Named("CapacityText"),
                     .. trailing,
                 ]
             )
@@ -123,13 +129,13 @@ sealed class SingleCardMoveToWaitingRoomPopup : CardMovePopup
             var hasRoom = CanTake(room, isChoosing: true);
             var (box, tick) = ChoiceMark(hasRoom);
             var tile = AddStore(
-                Tile(Describe(room, ColorOf(hasRoom), out var count, box))
+                Tile(Describe(room, ColorOf(hasRoom), out var capacityText, box))
                     .AlignItems(Align.Stretch)
                     .Pad(Gap.L, Gap.M)
                     .Named($"Room{(int)room.Store}")
             );
             // The count keeps the colour that tells whether the room has a place, also on a greyed tile.
-            tile.KeepingColorOf(count).Interactable = hasRoom;
+            tile.KeepingColorOf(capacityText).Interactable = hasRoom;
             tile.OnClick.Subscribe(_ => selecting.Value = selecting.Value == room.Store ? null : room.Store);
             selecting.Subscribe(chosen => tick.Active = chosen == room.Store);
         }
