@@ -21,7 +21,8 @@ sealed record LiveSkillCutInInfo(CutInPart Invoker, LivePlayMode PlayMode, LiveS
 /// <summary>Chooses and plays the banner of a firing. All that the banners show is loaded before the song.</summary>
 sealed class LiveSkillCutInManager : View
 {
-    const string DualTargetSuffix = "_1";
+    /// <summary>Marks a dual card's own picture of its partner, after the card's resource name.</summary>
+    const int DualTargetIndex = 1;
 
     readonly Dictionary<CutInType, SkillCutInView> _views = Enum.GetValues<CutInType>()
         .ToDictionary(type => type, type => new SkillCutInView(type));
@@ -77,7 +78,10 @@ sealed class LiveSkillCutInManager : View
                 card.CastColor.ToHsvColor()
             );
             if (skill.DualSkillMaster is { } dual && cards.Any(other => other.CastId == dual.TargetCastId))
-                _dualSprites[(card.CastId, dual.TargetCastId)] = await LoadAsync(card.ResourceName, DualTargetSuffix);
+                _dualSprites[(card.CastId, dual.TargetCastId)] = await LoadAsync(
+                    card.ResourceName,
+                    "_" + DualTargetIndex
+                );
         }
         foreach (var enemy in enemies)
             _enemies[enemy.EnemyId] = new(
@@ -89,7 +93,11 @@ sealed class LiveSkillCutInManager : View
         await PrepareViewsAsync();
 
         async Task<Sprite?> LoadAsync(string resourceName, string suffix = "") =>
-            resourceName == "" ? null : await ZarvoAssetLoader.LoadSpriteAsync(folder + resourceName + suffix);
+            resourceName == ""
+                ? null
+                : await ZarvoAssetLoader.LoadSpriteAsync(GetCardCharacterSpriteFilePath(resourceName) + suffix);
+
+        string GetCardCharacterSpriteFilePath(string resourceName) => folder + resourceName;
     }
 
     /// <summary>
@@ -142,7 +150,7 @@ sealed class LiveSkillCutInManager : View
         return known with { SkillCategory = part.Category };
     }
 
-    SkillCutInParameter EnemyOf(CutInPart part)
+    SkillCutInParameter CreateEnemyCutInParameter(CutInPart part)
     {
         if (!_enemies.TryGetValue(part.Id, out var known))
             known = new((LiveEnemyMaster.Get(part.Id).EngName ?? "").ToUpperInvariant(), null, default);
@@ -153,7 +161,7 @@ sealed class LiveSkillCutInManager : View
     public SkillCutInParameter[] CreateSkillCutInParameters(LiveSkillCutInInfo info) =>
         info switch
         {
-            { IsEnemy: true } => [EnemyOf(info.Invoker)],
+            { IsEnemy: true } => [CreateEnemyCutInParameter(info.Invoker)],
             { Dual: { } dual } =>
             [
                 CastOf(info.Invoker),

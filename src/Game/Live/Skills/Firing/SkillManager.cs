@@ -57,7 +57,7 @@ sealed partial class SkillManager(
         if (Skills.Any(skill => skill.ContainsSkillTypeByAppealSkillType.ContainsKey(AppealSkillType.LuckyStar)))
             effects.DisplayLuckyStarSilhouette();
         await presentation.InitializeAsync(Skills, Setup);
-        await triggers.InitializeAsync(Skills);
+        await triggers.InitializeSkillTriggersAsync(Skills);
         await timeView.InitializeAsync(Setup.Enemies);
         Initialized?.Invoke();
     }
@@ -120,7 +120,7 @@ sealed partial class SkillManager(
 
         var own = FiringOf(castIndex, models);
         var level = Skills[castIndex].IsSplit ? models[0].SplitLevel : (SplitLevel?)null;
-        var dual = DualPartOf(own);
+        var dual = TryInvokeDualSkill(own);
         appeals.Invoke(own, dual);
         var echo = dual is null ? TryFindEchoCast(state.Cards[castIndex].CastId, models[0].SplitLevel) : null;
         Record(own, level, isEcho: false, isDual: dual is not null);
@@ -150,7 +150,7 @@ sealed partial class SkillManager(
         if (skill.IsEcho)
             appeals.InvokeEchoSkill(firing);
         else
-            appeals.Invoke(firing, isInvokeDual ? DualPartOf(firing) : null);
+            appeals.Invoke(firing, isInvokeDual ? TryInvokeDualSkill(firing) : null);
         timeView.Add(firing, level: null, skill.IsEcho, isInvokeDual);
     }
 
@@ -237,7 +237,7 @@ sealed partial class SkillManager(
     uint CalcDuplicateIndex(float currentTime, int castIndex) =>
         (uint)state.AppealSkillLogs.Count(log => log.Index == castIndex && log.EndTime >= currentTime);
 
-    AppealSkillInvokeData? DualPartOf(AppealSkillInvokeData firing)
+    AppealSkillInvokeData? TryInvokeDualSkill(AppealSkillInvokeData firing)
     {
         var skill = Skills[firing.CastIndex];
         return PositionsWhere(i => state.Cards[i].CastId == skill.DualSkillMaster?.TargetCastId) is [var partner, ..]

@@ -181,7 +181,7 @@ sealed class SkillTriggerRow(MusicGameState state) : View
 
     public SkillTrigger this[int castIndex] => _triggers[castIndex];
 
-    public async Task InitializeAsync(AppealSkillModel[] skills)
+    public async Task InitializeSkillTriggersAsync(AppealSkillModel[] skills)
     {
         foreach (var (i, card) in state.Cards.Index())
             _triggers[i]
