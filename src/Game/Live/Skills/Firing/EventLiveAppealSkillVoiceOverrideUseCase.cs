@@ -18,7 +18,7 @@ sealed class EventLiveAppealSkillVoiceOverrideUseCase(DailyShowdownStatusUseCase
         {
             return showdown is null
                 ? LiveAppealSkillVoiceOverrideModel.Empty
-                : new(await GetVoicesAsync(showdown.EventId));
+                : new(await GetDailyShowdownFunction(showdown.EventId));
         }
         catch (Exception exception) when (exception is not OperationCanceledException)
         {
@@ -27,7 +27,7 @@ sealed class EventLiveAppealSkillVoiceOverrideUseCase(DailyShowdownStatusUseCase
         }
     }
 
-    async Task<Dictionary<uint, SystemCastVoiceMaster[]>> GetVoicesAsync(uint eventId)
+    async Task<Dictionary<uint, SystemCastVoiceMaster[]>> GetDailyShowdownFunction(uint eventId)
     {
         // By camp id, so that of camps with equal scores the one with the lower id leads or trails.
         var camps = (await status.GetStatusModelAsync(eventId)).CampModels;

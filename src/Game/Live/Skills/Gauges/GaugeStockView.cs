@@ -7,7 +7,7 @@ namespace Zarvo.Live.Skills.Gauges;
 /// <summary>A second, golden bar under the gauge while a full one is put by.</summary>
 sealed class GaugeStockView : View
 {
-    const double LoopDelay = 0.25;
+    const double GaugeFullEffectDelaySeconds = 0.25;
 
     readonly ParticleSystem _burst = Burst(Palette.Brass, 40, speed: 320);
     Node _loop = null!;
@@ -29,7 +29,14 @@ sealed class GaugeStockView : View
                         Box(Palette.PolishedBrass, Geometry.Pill).AtCard(i, GaugeY - 16).Size(140, 8).Pulsing()
                     )
                 )
-                .Animated(loop => new Clip().Fade(loop, (0, 0), (LoopDelay, 0), (LoopDelay + 0.1, 1)))
+                .Animated(loop =>
+                    new Clip().Fade(
+                        loop,
+                        (0, 0),
+                        (GaugeFullEffectDelaySeconds, 0),
+                        (GaugeFullEffectDelaySeconds + 0.1, 1)
+                    )
+                )
                 .Named("Stock")
                 .Hidden(),
             _burst.At(Anchor.Bottom, 0, GaugeY).Size(LaneCamera.JudgeLineWidth - 60, 1)

@@ -16,7 +16,10 @@ sealed class LiveSkillActivateOrderSettingPopup : ZarvoPopupContentBase
         UnitSize,
         i => new LiveSkillActivateOrderSettingIcon(i)
     );
-    readonly LiveSkillActivateOrderListItem[] _items = Repeat(UnitSize, i => new LiveSkillActivateOrderListItem(i));
+    readonly LiveSkillActivateOrderSettingPopupListItemView[] _items = Repeat(
+        UnitSize,
+        i => new LiveSkillActivateOrderSettingPopupListItemView(i)
+    );
     readonly LiveSkillActivateOrderPanel _panel = new();
     readonly FramedButton _reset = SmallButton(MessageDataType.PopupSkillOrderClearButton).Named("Clear");
     readonly FramedButton _default = SmallButton(MessageDataType.PopupSkillOrderDefaultButton).Named("Default");
@@ -33,9 +36,9 @@ sealed class LiveSkillActivateOrderSettingPopup : ZarvoPopupContentBase
         {
             await _icons[i].SetupAsync(card);
             _items[i].UpdateData(card);
-            _icons[i].OnSelect.Subscribe(_ => OnClickOrderSettingButton(i)).AddTo(this);
+            _icons[i].OnSelectButtonAsObservable.Subscribe(_ => OnClickOrderSettingButton(i)).AddTo(this);
         }
-        _panel.OnSelect.Subscribe(RemoveOrder).AddTo(this);
+        _panel.OnSelectButton.Subscribe(RemoveOrder).AddTo(this);
         _reset.OnClick.Subscribe(_ => OnClickResetButton()).AddTo(this);
         _default.OnClick.Subscribe(_ => SetDefaultOrderList()).AddTo(this);
 

@@ -20,7 +20,7 @@ sealed class LiveSkillActivateOrderSettingIcon(int castIndex) : View
     Node _arrow = null!;
 
     public Sprite? Sprite => _icon.Sprite;
-    public Observable<R3.Unit> OnSelect => _button.OnClick;
+    public Observable<R3.Unit> OnSelectButtonAsObservable => _button.OnClick;
 
     public async Task SetupAsync(CardModel card)
     {
@@ -62,7 +62,7 @@ sealed class LiveSkillActivateOrderPanel : View
     readonly List<(Button Button, Image Icon, Label Name, Node Arrow)> _slots = [];
 
     /// <summary>The place of a tapped entry.</summary>
-    public Observable<int> OnSelect => _slots.Select((slot, i) => slot.Button.OnClick.Select(_ => i)).Merge();
+    public Observable<int> OnSelectButton => _slots.Select((slot, i) => slot.Button.OnClick.Select(_ => i)).Merge();
 
     public void Show(IReadOnlyList<(Sprite? Icon, string Name)> entries)
     {
@@ -93,7 +93,7 @@ sealed class LiveSkillActivateOrderPanel : View
 }
 
 /// <summary>A card of the unit with what its skill does.</summary>
-sealed class LiveSkillActivateOrderListItem(int castIndex) : View
+sealed class LiveSkillActivateOrderSettingPopupListItemView(int castIndex) : View
 {
     [Inject]
     readonly PopupFactory<AppealSkillDetailPopup> _detailPopups = null!;
