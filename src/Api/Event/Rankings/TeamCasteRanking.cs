@@ -38,7 +38,7 @@ public sealed class CasteRankingInfo
     [Key(3)]
     public uint CastRank { get; set; }
 
-    /// <summary>Within the cast's caste.</summary>
+    /// <summary>Among the target casts of the event's caste ranking.</summary>
     [Key(4)]
     public uint CasteRank { get; set; }
 }
