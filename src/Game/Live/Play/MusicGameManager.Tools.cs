@@ -71,8 +71,9 @@ sealed partial class MusicGameManager
     void FollowDebugPlaySpeed()
     {
         DebugTools.Current.SetDefaultPlaySpeed();
-        DebugTools
-            .Current.OnOverridePlaySpeedChanged.Subscribe(speed => _musicPlayer.UpdatePlaySpeed(speed, immediate: true))
-            .AddTo(_subscriptions);
+        DebugTools.Current.OnOverridePlaySpeedChanged.Subscribe(OnDebugOptionChanged).AddTo(_subscriptions);
     }
+
+    /// <summary>The test controls' play speed takes hold at once.</summary>
+    void OnDebugOptionChanged(uint playSpeed) => _musicPlayer.UpdatePlaySpeed(playSpeed, immediate: true);
 }
