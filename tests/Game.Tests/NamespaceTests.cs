@@ -107,7 +107,6 @@ public sealed partial class NamespaceTests
         "Zarvo.MyPage.Notice.NoticeGeneratorPresentExpireRemain+PresentSaveData",
         "Zarvo.MyPage.Notice.NoticeGeneratorPresentExpired+ExpiredSaveData",
         "Zarvo.MyPage.Notice.NoticeGeneratorShopItemRebuyable+ShopItemSoldOutSaveData",
-        "Zarvo.MyPage.PendingPrizes",
         "Zarvo.PresentBox.PresentBoxFilterSaveData",
         "Zarvo.ProficiencyMissionList.SortFilter.ProficiencyMissionHonorSortFilterSaveData",
         "Zarvo.ProficiencyUp.Lesson.LessonCastOrganizationSaveData",

@@ -27,33 +27,12 @@ static class HomeExtraSteps
 
     static Node Home => Scenes.FindAll<MyPagePresenter>().Single().Node;
 
-    static ItemData[] SomeItems => [new(ItemMaster.FreeDiaItemId.Value, ItemType.FreeDia, 100)];
-
     [Step("wear title")]
     static void WearTitle(Player player, int id) =>
         Stores.Resolve<IUserDataRepository>().UserData.SubHonorId = (uint)id;
 
     [Step("sample login bonuses")]
     static void SampleLoginBonuses(Player player) => DebugTools.Current.ShowLoginBonusAlways = true;
-
-    [Step("win lottery")]
-    static void WinLottery(Player player)
-    {
-        KnowLottery(player);
-        PendingPrizes.Keep(
-            Repeat(
-                3,
-                tier => new TakarakujiRewardInfo
-                {
-                    TakarakujiId = 1,
-                    PrizeTier = (uint)tier + 1,
-                    WinNum = 2,
-                    RewardItemDataList = SomeItems,
-                }
-            ),
-            null
-        );
-    }
 
     /// <summary>The tables of the lottery, which live only as long as the game.</summary>
     [Step("know lottery")]

@@ -416,13 +416,12 @@ public sealed class HomeAnnouncementTests : PopupTest
                 }),
             ]
         );
-        Zarvo.MyPage.PendingPrizes.Keep([Won(2), Won(1), Won(2)], null);
-        var announcer = new Zarvo.MyPage.PrizeAnnouncer(
+        var announcer = new PrizeAnnouncer(
             Get<PopupFactory<GetTakarakujiRewardPopup>>(),
             Get<PopupFactory<Zarvo.Widgets.Rewards.GetRewardPopup>>()
         );
 
-        var showing = announcer.ShowGetTakarakujiRewardPopupAsync();
+        var showing = announcer.ShowGetTakarakujiRewardPopupAsync([Won(2), Won(1), Won(2)]);
         Settle();
         Assert.Equal((true, false, 2), (Texts.Contains("冬祭中選"), Texts.Contains("夏祭中選"), Prizes()));
         Tap("關閉");

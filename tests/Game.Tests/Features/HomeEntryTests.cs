@@ -293,34 +293,6 @@ public sealed class HomeEntryTests : StoreTest
     }
 
     [Fact]
-    public void PrizesReportedOnceWaitOnTheDeviceForTheirAccount()
-    {
-        PendingPrizes.Keep(null, []);
-        Assert.False(PendingPrizes.IsExist);
-
-        TakarakujiRewardInfo won = new()
-        {
-            TakarakujiId = 1,
-            PrizeTier = 2,
-            WinNum = 3,
-            RewardItemDataList = [new(5, 6, 7)],
-        };
-        PendingPrizes.Keep([won], [new() { RescuePointId = 8 }]);
-        PendingPrizes.Keep([won], null);
-        var kept = PendingPrizes.Load();
-        Assert.Equal(
-            [(1u, 2u, 3u), (1u, 2u, 3u)],
-            kept.Lottery.Select(info => (info.TakarakujiId, info.PrizeTier, info.WinNum))
-        );
-        var item = kept.Lottery[0].RewardItemDataList![0];
-        Assert.Equal((5u, 6u, 7u), (item.ItemId, item.ItemType, item.ItemNumber));
-        Assert.Equal(8u, Assert.Single(kept.Rescue).RescuePointId);
-
-        SaveDataUtility.DeleteAllDeletableSaveData();
-        Assert.Empty(PendingPrizes.Load().Lottery);
-    }
-
-    [Fact]
     public void AStatusCountedBetweenTwoVisitsIsReportedOnce()
     {
         HeroineStatusSaveData.Instance.UpdateLastUpdateTime(0);

@@ -434,7 +434,6 @@ public sealed class SaveSlotTests : StoreTest
         "UserGachaSaveData",
         "WaitingRoom1CardListSortFilterSaveData",
         "WaitingRoom2CardListSortFilterSaveData",
-        nameof(Zarvo.MyPage.PendingPrizes),
     ];
 
     static IEnumerable<Type> RecordTypes() =>

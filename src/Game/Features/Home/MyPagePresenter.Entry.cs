@@ -136,10 +136,11 @@ sealed partial class MyPagePresenter
     Task PlayEventMoviesAsync() => MyPageEventMoviePlayer.PlayDueMoviesAsync(Home.OpenEventIds, Node, () => IsLeft);
 
     [HomeEntryStep(HomeEntrySlots.LotteryPrizes)]
-    Task ShowGetTakarakujiRewardPopupAsync() => _prizes.ShowGetTakarakujiRewardPopupAsync();
+    Task ShowGetTakarakujiRewardPopupAsync() => _prizes.ShowGetTakarakujiRewardPopupAsync(Home.TakarakujiRewardInfos);
 
     [HomeEntryStep(HomeEntrySlots.HeroineRescueRewards)]
-    Task ShowHeroineRescueRewardsAsync() => _prizes.ShowHeroineRescueEarlyRewardsAsync();
+    Task ShowHeroineRescueRewardsAsync() =>
+        _prizes.ShowHeroineRescueEarlyRewardsAsync(Home.HeroineRescueEarlyRewardInfos);
 
     [HomeEntryStep(HomeEntrySlots.ForcedStories)]
     Task PlayForcedStoriesAsync() => _forcedStories.DoCheckAsync();

@@ -27,6 +27,8 @@ sealed class MyPageResponseData(Response answer)
     public DiaShopInfo? DiaShopInfo => answer.DiaShopInfo;
     public EventBackground? EventBackgroundInfo => answer.EventBackground;
     public ForceMoveCampaignInfo? ForceMoveCampaignInfo => answer.ForceMoveCampaignInfo;
+    public TakarakujiRewardInfo[] TakarakujiRewardInfos => answer.TakarakujiRewardInfo ?? [];
+    public HeroineRescueEarlyRewardInfo[] HeroineRescueEarlyRewardInfos => answer.HeroineRescueEarlyRewardInfos ?? [];
     public bool HasNewGacha => answer.HasNewGacha;
     public uint FreeCostGachaExecCount => answer.RemainFreeGachaLotteCount;
     public BeginnerMissionBoardStatusType BeginnerMissionBoardStatusType =>

@@ -90,6 +90,5 @@ sealed class MyPageOneTimeData(
         quests.Update(answer.QuestClearData);
         clearedQuests.AddClearData(answer.QuestClearData);
         clearedMissions.AddClearData(answer.MissionBoardClearData);
-        PendingPrizes.Keep(answer.TakarakujiRewardInfo, answer.HeroineRescueEarlyRewardInfos);
     }
 }
