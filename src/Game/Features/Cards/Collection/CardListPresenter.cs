@@ -29,7 +29,7 @@ sealed class CardListPresenter(
     readonly FramedButton _storeToggle = SmallButton(glyph: Glyph.Swap).Named("StoreToggle");
 
     /// <summary>Edges the cards while a tap marks or moves them in place of opening them.</summary>
-    readonly Node _frame = Framed(Color.Clear, Palette.Teal, Geometry.Rounded(Metrics.Radius))
+    readonly Node _frame = Framed(Color.Clear, Palette.Brass, Geometry.Rounded(Metrics.Radius))
         .Named("ModeFrame")
         .Faded(0)
         .Configure(frame => frame.Node.IgnoresPointer = true);
@@ -44,11 +44,13 @@ sealed class CardListPresenter(
     public override Task InitializeAsync()
     {
         ShowStore(Main);
-        model.CurrentMultipleUpdateMode.Subscribe(_ => UpdateBars()).AddTo(this);
+        // Each mode that comes starts the frame's clip afresh, one mode after another included.
         model
-            .CurrentMultipleUpdateMode.Select(mode => mode == Mode.None ? 0 : 1)
-            .DistinctUntilChanged()
-            .Subscribe(FrameAnimationPlay)
+            .CurrentMultipleUpdateMode.Subscribe(mode =>
+            {
+                FrameAnimationPlay(mode == Mode.None ? 0 : 1);
+                UpdateBars();
+            })
             .AddTo(this);
         _shelf.SortButton.OnChange.Subscribe(_ => Reload()).AddTo(this);
         _shelf.List.OnSelect.Subscribe(Select).AddTo(this);
