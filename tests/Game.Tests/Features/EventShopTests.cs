@@ -5,6 +5,7 @@ using Zarvo.Events.ExchangeShop;
 using Zarvo.Events.Gift;
 using Zarvo.Shell.Screens;
 using Zarvo.Shops.ExchangeShops;
+using Zarvo.Widgets.Media;
 
 namespace Zarvo.Tests;
 
@@ -230,9 +231,9 @@ public sealed class EventShopTests : StoreTest
     [InlineData(1080f, 2400f, 864f, 1920f)]
     public void AMovieIsAsLargeAsFitsWithItsProportions(float width, float height, float shownWidth, float shownHeight)
     {
-        var size = EventExchangeItemDetailPopup.FitSize(new(width, height), new(1080, 1920));
+        var size = VideoManager.FitSize(new(width, height), new(1080, 1920));
         Assert.Equal(new System.Numerics.Vector2(shownWidth, shownHeight), size);
-        Assert.Null(EventExchangeItemDetailPopup.FitSize(null, new(1080, 1920)));
+        Assert.Null(VideoManager.FitSize(null, new(1080, 1920)));
     }
 
     [Fact]

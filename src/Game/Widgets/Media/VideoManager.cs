@@ -12,6 +12,16 @@ sealed class VideoManager : Component
 
     MoviePlayer Player => Node.GetOrAdd<MoviePlayer>();
 
+    /// <summary>As large as the movie fits into the reference size with its proportions; null without a movie.</summary>
+    public static Vector2? FitSize(Vector2? movieSize, Vector2 reference)
+    {
+        if (movieSize is not { } size || size.Y == 0)
+            return null;
+        var aspect = size.X / size.Y;
+        var width = Math.Min(reference.X, aspect * reference.Y);
+        return new(width, width / aspect);
+    }
+
     public static string GetMoviePath(string fileName) => $"Assets/Plain/Movie/{fileName}.mov";
 
     /// <summary>

@@ -41,16 +41,6 @@ sealed class EventExchangeItemDetailPopup : ZarvoPopupContentBaseV2<EventExchang
             .Forget();
     }
 
-    /// <summary>Shows the movie as large as fits into the reference size with its proportions; hidden without one.</summary>
-    internal static Vector2? FitSize(Vector2? movieSize, Vector2 reference)
-    {
-        if (movieSize is not { } size || size.Y == 0)
-            return null;
-        var aspect = size.X / size.Y;
-        var width = Math.Min(reference.X, aspect * reference.Y);
-        return new(width, width / aspect);
-    }
-
     protected override void OnDestroyed()
     {
         _cancellationTokenSource.Cancel();
@@ -67,7 +57,7 @@ sealed class EventExchangeItemDetailPopup : ZarvoPopupContentBaseV2<EventExchang
 
     void OnMovieReady(Texture? movie)
     {
-        if (FitSize(movie?.Size, _referenceScreenSize) is not { } size)
+        if (VideoManager.FitSize(movie?.Size, _referenceScreenSize) is not { } size)
         {
             _image.Active = false;
             return;

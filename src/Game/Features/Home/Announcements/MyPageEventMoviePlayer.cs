@@ -9,10 +9,14 @@ sealed class MyPageEventMoviePlayer : View
 {
     const float RevealSeconds = 1;
 
-    readonly Image _image = Picture();
+    readonly Image _image = Picture(ImageFit.Stretch);
     readonly Node _blackColorImage = Box(Color.Black);
     readonly Button _closeButton = RoundButton(Glyph.Close).Named("Close");
+
+    /// <summary>The screen the movie is fitted into with its own proportions.</summary>
+    readonly Vector2 _referenceScreenSize = new(1080, 1920);
     VideoManager _videoManager = null!;
+    Node _videoRect = null!;
 
     public static async Task TryPlayMovieAsync(uint eventId, Node parent)
     {
@@ -68,12 +72,21 @@ sealed class MyPageEventMoviePlayer : View
 
     protected override Node Build()
     {
+        _videoRect = Stack(_image, _blackColorImage)
+            .Size(_referenceScreenSize.X, _referenceScreenSize.Y)
+            .At(Anchor.Center);
         var root = Box(Color.Black)
             .Blocking()
             .Lifted(CanvasSortOrder.EventMovie)
-            .With(_image, _blackColorImage, _closeButton.At(Anchor.TopRight, -Gap.XL, -Gap.XL));
+            .With(_videoRect, _closeButton.At(Anchor.TopRight, -Gap.XL, -Gap.XL));
         _videoManager = root.Node.Add<VideoManager>();
         return root;
+    }
+
+    void OnMovieReady(Texture? movie)
+    {
+        if (VideoManager.FitSize(movie?.Size, _referenceScreenSize) is { } size)
+            _videoRect.Size(size.X, size.Y);
     }
 
     async Task PlayMovieAsync(string fileName)
@@ -81,6 +94,7 @@ sealed class MyPageEventMoviePlayer : View
         _ = _blackColorImage.FadeTo(0, RevealSeconds);
         SoundManager.Instance.BGMPlayer.Stop();
         SoundManager.Instance.MusicPreviewPlayer.Stop();
+        _videoManager.OnReady.Subscribe(OnMovieReady).AddTo(this);
         var movie = _videoManager.PlayAsync(_image, fileName, OptionSaveData.Instance.MusicVolume, DestroyToken);
         await Task.WhenAny(movie, _closeButton.OnClickAsync());
         Node.Destroy();
