@@ -22,6 +22,8 @@ static class CanvasSortOrder
 
     public const int Popup = Dorvel.Popup.Popup.Order;
     public const int ActivityIndicator = 90;
-    public const int TapEffect = 100;
+
+    /// <summary>Over everything, beyond the safe area too: the tap effect.</summary>
+    public const int OutsideSafeArea = 100;
     public const int DebugOptionsPanel = 118;
 }

@@ -81,7 +81,10 @@ class AccordionVerticalGridListManager<TView, TData, TContext> : View
     {
         if (_dataList.Count == 0)
             return false;
-        var position = Math.Min(TopOf(Math.Clamp(index, 0, _dataList.Count - 1)), ScrollView.Range);
+        var position = Math.Min(
+            GetPositionToTargetContent(Math.Clamp(index, 0, _dataList.Count - 1)),
+            ScrollView.Range
+        );
         if (isGliding)
             ScrollView.GlideTo(position);
         else
@@ -114,7 +117,7 @@ class AccordionVerticalGridListManager<TView, TData, TContext> : View
     float _arrangedBreadth;
 
     /// <summary>How far the row that holds an element lies below the first row.</summary>
-    float TopOf(int index)
+    float GetPositionToTargetContent(int index)
     {
         var top = 0f;
         var columns = ColumnCount;

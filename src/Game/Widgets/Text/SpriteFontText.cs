@@ -35,17 +35,27 @@ sealed class SpriteFontText(SpriteFont font) : View
         if (_shown == (Text, Color, FontScale))
             return;
         _shown = (Text, Color, FontScale);
-        Sprite[] pictures = [.. Text.Select(font.GetOrDefault).OfType<Sprite>()];
+        SetTextInternal(Text, FontScale);
+        SetColorInternal(Color);
+    }
+
+    /// <summary>One picture per character the font has, in order; the elements past the text are hidden for reuse.</summary>
+    void SetTextInternal(string text, float scale)
+    {
+        Sprite[] pictures = [.. text.Select(font.GetOrDefault).OfType<Sprite>()];
         while (_elements.Count < pictures.Length)
             _elements.Add(Node.AddChild(Picture()));
         foreach (var (index, element) in _elements.Index())
         {
-            (element.Active, element.Sprite, element.Color) = (
-                index < pictures.Length,
-                pictures.ElementAtOrDefault(index),
-                Color
-            );
-            element.Node.Size = element.NativeSize * FontScale;
+            (element.Active, element.Sprite) = (index < pictures.Length, pictures.ElementAtOrDefault(index));
+            element.Node.Size = element.NativeSize * scale;
         }
+    }
+
+    /// <summary>Every element takes the colour, shown or not.</summary>
+    void SetColorInternal(Color color)
+    {
+        foreach (var element in _elements)
+            element.Color = color;
     }
 }

@@ -30,7 +30,14 @@ sealed class CastLineGraphView : View
     public void Initialize(IEnumerable<(uint CastId, uint CostumeId)> casts)
     {
         foreach (var (castId, costumeId) in casts.OrderBy(cast => cast.CastId))
-            (_lineByCastId[castId] = Scope.Instantiate<CastPointLineView>(_lines)).Initialize(castId, costumeId);
+            _lineByCastId[castId] = CreateCastLineView(castId, costumeId);
+    }
+
+    CastPointLineView CreateCastLineView(uint castId, uint costumeId)
+    {
+        var line = Scope.Instantiate<CastPointLineView>(_lines);
+        line.Initialize(castId, costumeId);
+        return line;
     }
 
     public void SetViewData(IEnumerable<CastLineViewData> lines, ulong currentMaxPoint)

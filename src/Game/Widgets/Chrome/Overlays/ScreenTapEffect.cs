@@ -52,7 +52,7 @@ sealed class ScreenTapEffect : View
         _trailEnd = null;
     }
 
-    protected override Node Build() => Stack(_trail, _sparks).Lifted(CanvasSortOrder.TapEffect);
+    protected override Node Build() => Stack(_trail, _sparks).Lifted(CanvasSortOrder.OutsideSafeArea);
 
     protected override void OnCreated() => Renderer.OnPreCapture.Subscribe(_ => Clear()).AddTo(this);
 
