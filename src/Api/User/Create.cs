@@ -48,7 +48,7 @@ sealed class ResponseFormatter : IMessagePackFormatter<Response?>
         writer.WriteArrayHeader(Members);
         options.Resolver.GetFormatterWithVerify<CommonResponse>().Serialize(ref writer, value.Common, options);
         writer.Write(value.UserId);
-        SigningKey.Serialize(ref writer, value.HmacKey, options);
+        writer.Write(value.HmacKey);
         writer.Write(value.UserOpenId);
         writer.Write(value.Uuid);
     }

@@ -4,11 +4,11 @@ using MessagePack.Formatters;
 
 namespace Dorvel.Network;
 
-/// <summary>Bytes that a server may send either as binary or as base64 text. They are written as binary.</summary>
+/// <summary>Bytes that a server may send either as binary or as base64 text. It only reads.</summary>
 public sealed class Base64BinaryFormatter : IMessagePackFormatter<byte[]?>
 {
     public void Serialize(ref MessagePackWriter writer, byte[]? value, MessagePackSerializerOptions options) =>
-        writer.Write(value);
+        throw new NotImplementedException();
 
     public byte[]? Deserialize(ref MessagePackReader reader, MessagePackSerializerOptions options) =>
         reader.NextMessagePackType == MessagePackType.String

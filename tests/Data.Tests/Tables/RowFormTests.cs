@@ -127,6 +127,36 @@ public sealed class RowFormTests : TableFolderFixture
     }
 
     /// <summary>
+    /// The team tables from their bytes: a schedule row of five columns has no rank list, a colour row with a nil colour
+    /// has no colour text, a team row writes back as its two columns, and the browser's list under 99 is the other teams.
+    /// </summary>
+    [Fact]
+    public void TeamRowsReadShortAndNilColumnsAsAbsentAndTheOtherListIsKeyedNinetyNine()
+    {
+        WriteKeyed<TeamScheduleMaster>(
+            Parts(Number(3), Date(Noon)),
+            Number(3),
+            Date(Noon),
+            Date(Noon.AddDays(1)),
+            Number((uint)TeamJoinType.Join),
+            Number(40)
+        );
+        var schedule = TeamScheduleMaster.Get((3, Noon));
+        Assert.Equal((3u, 40u, Noon.AddDays(1)), (schedule.TeamId, schedule.TeamFaceCastId, schedule.EndAt));
+        Assert.Null(schedule.CastRankIds);
+
+        var colour = MessagePackSerializer.Deserialize<TeamColorMaster>(Convert.FromHexString("9302A161C0"));
+        Assert.Equal((2u, "a", null), (colour.TeamType, colour.Name, colour.Color));
+
+        var team = Convert.FromHexString("9207A178");
+        Assert.Equal(team, MessagePackSerializer.Serialize(MessagePackSerializer.Deserialize<TeamMaster>(team)));
+
+        WriteKeyed<TeamListMaster>(Number(99), Number(99), (ref writer) => writer.WriteArrayHeader(0), Number(98));
+        Assert.Equal(99, (int)TeamListType.OTHER);
+        Assert.Equal(98u, TeamListMaster.Get((uint)TeamListType.OTHER).MainTeamId);
+    }
+
+    /// <summary>
     /// The rehearsal tables read a row cut short with the missing columns at zero, false and no text, and a new row
     /// writes every column, no text as nil and a flag as a boolean.
     /// </summary>

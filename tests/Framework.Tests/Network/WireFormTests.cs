@@ -1,3 +1,4 @@
+using System.Buffers;
 using Dorvel;
 using Dorvel.AssetManagement;
 using Dorvel.Network;
@@ -182,6 +183,19 @@ public sealed class WireFormTests
         var reader = new MessagePackReader(Convert.FromHexString(hex));
         var bytes = new Base64BinaryFormatter().Deserialize(ref reader, MessagePackSerializerOptions.Standard);
         Assert.Equal(expected, bytes is null ? null : Convert.ToHexString(bytes));
+    }
+
+    /// <summary>The key's reader only reads: the answer writes the key as plain binary itself.</summary>
+    [Fact]
+    public void The_key_reader_refuses_to_write()
+    {
+        var writer = new MessagePackWriter(new ArrayBufferWriter<byte>());
+        try
+        {
+            new Base64BinaryFormatter().Serialize(ref writer, [1, 2, 3], MessagePackSerializerOptions.Standard);
+            Assert.Fail("written");
+        }
+        catch (NotImplementedException) { }
     }
 
     /// <summary>The client trusts its server's data however deeply it nests; only the server guards its depth.</summary>
