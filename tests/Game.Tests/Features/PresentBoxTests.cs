@@ -97,12 +97,12 @@ public sealed class PresentBoxTests
         var box = new PresentBoxTopModel(saved);
         box.UpdateModel(Box);
         var told = new List<string>();
-        box.OnUpdateView.Subscribe(_ => told.Add("view"));
-        box.OnRemoveItems.Subscribe(_ => told.Add("removed"));
+        box.OnUpdateView.Subscribe(items => told.Add($"view {items.Length}"));
+        box.OnRemoveItems.Subscribe(ids => told.Add($"removed {string.Join(",", ids)}"));
         ulong[] shown = [.. box.GetPresentBoxItems().Select(item => item.PresentId)];
 
         box.RemovePresentBoxItem([99]);
-        Assert.Equal(["view", "removed"], told);
+        Assert.Equal([$"view {shown.Length}", "removed 99"], told);
         Assert.Equal(shown, box.GetPresentBoxItems().Select(item => item.PresentId));
 
         box.ChangeSort();

@@ -44,7 +44,8 @@ sealed class PresentBoxPresenter(
         _logModel = history.Get(_topModel.FilterSaveData);
         _topModel.OnRemoveItems.Subscribe(_ => _logModel.ReserveConnectLog()).AddTo(this);
         _topModel
-            .OnUpdateView.Merge(_logModel.OnUpdateView.AsUnitObservable())
+            .OnUpdateView.AsUnitObservable()
+            .Merge(_logModel.OnUpdateView.AsUnitObservable())
             .Merge(_tabController.TabIndex.AsUnitObservable())
             .Subscribe(_ => ShowAsync().Forget())
             .AddTo(this);

@@ -5,8 +5,8 @@ namespace Zarvo.Home.Presents;
 /// <summary>The presents in the box during one visit.</summary>
 sealed class PresentBoxTopModel(PresentBoxFilterSaveData filterSaveData)
 {
-    readonly Subject<Unit> _onUpdateView = new();
-    readonly Subject<Unit> _onRemoveItems = new();
+    readonly Subject<PresentBoxTopItemData[]> _onUpdateView = new();
+    readonly Subject<ulong[]> _onRemoveItems = new();
     readonly Subject<bool> _onConnecting = new();
     List<PresentBoxTopItemData> _presentBoxItems = [];
 
@@ -18,8 +18,11 @@ sealed class PresentBoxTopModel(PresentBoxFilterSaveData filterSaveData)
     /// <summary>How many presents the box holds, whatever the filter lets through.</summary>
     public int CurrentCount => _presentBoxItems.Count;
 
-    public Observable<Unit> OnUpdateView => _onUpdateView;
-    public Observable<Unit> OnRemoveItems => _onRemoveItems;
+    /// <summary>The presents as the player sees them, after every change.</summary>
+    public Observable<PresentBoxTopItemData[]> OnUpdateView => _onUpdateView;
+
+    /// <summary>The ids that a receipt took out of the box.</summary>
+    public Observable<ulong[]> OnRemoveItems => _onRemoveItems;
 
     /// <summary>True when a request to receive starts, false when its answer has come.</summary>
     public Observable<bool> OnConnecting => _onConnecting;
@@ -35,7 +38,7 @@ sealed class PresentBoxTopModel(PresentBoxFilterSaveData filterSaveData)
         [
             .. (items ?? []).Select(item => new PresentBoxTopItemData(item)).OrderByDescending(item => item.PresentId),
         ];
-        _onUpdateView.OnNext(Unit.Default);
+        _onUpdateView.OnNext(GetPresentBoxItems());
     }
 
     /// <summary>The presents as the player sees them.</summary>
@@ -50,8 +53,8 @@ sealed class PresentBoxTopModel(PresentBoxFilterSaveData filterSaveData)
     public void RemovePresentBoxItem(IReadOnlyCollection<ulong> removeIds)
     {
         _presentBoxItems.RemoveAll(item => removeIds.Contains(item.PresentId));
-        _onUpdateView.OnNext(Unit.Default);
-        _onRemoveItems.OnNext(Unit.Default);
+        _onUpdateView.OnNext(GetPresentBoxItems());
+        _onRemoveItems.OnNext([.. removeIds]);
     }
 
     public void UpdateFilter(PresentBoxFilterData filterData, bool isSave)
@@ -59,13 +62,13 @@ sealed class PresentBoxTopModel(PresentBoxFilterSaveData filterSaveData)
         filterSaveData.FilterData.UpdateFilterData(filterData);
         if (isSave)
             filterSaveData.Save();
-        _onUpdateView.OnNext(Unit.Default);
+        _onUpdateView.OnNext(GetPresentBoxItems());
     }
 
     public void ChangeSort()
     {
         filterSaveData.FilterData.IsDescending ^= true;
         filterSaveData.Save();
-        _onUpdateView.OnNext(Unit.Default);
+        _onUpdateView.OnNext(GetPresentBoxItems());
     }
 }
