@@ -1514,8 +1514,8 @@ public sealed class RehearsalTests : StoreTest
 
         popup.SetByTeam(TeamType.K);
 
-        Assert.Equal([3u, 1, 2, 0, 0], popup.Slots.Select(cast => cast?.CastId ?? 0));
-        Assert.False(ProficiencyUpHelper.ValidateCasts(popup.Slots, song));
+        Assert.Equal([3u, 1, 2, 0, 0], popup.SelectingCastList.Select(cast => cast?.CastId ?? 0));
+        Assert.False(ProficiencyUpHelper.ValidateCasts(popup.SelectingCastList, song));
         Assert.False(ProficiencyUpHelper.ValidateCasts([casts[0], casts[0], casts[1], casts[2], casts[3]], song));
         Assert.True(ProficiencyUpHelper.ValidateCasts(casts, song));
 
@@ -1536,7 +1536,7 @@ public sealed class RehearsalTests : StoreTest
             )
         );
         bare.SetByTeam(TeamType.K);
-        Assert.Equal([0u, 0, 0, 0, 0], bare.Slots.Select(cast => cast?.CastId ?? 0));
+        Assert.Equal([0u, 0, 0, 0, 0], bare.SelectingCastList.Select(cast => cast?.CastId ?? 0));
     }
 
     /// <summary>
@@ -1735,8 +1735,8 @@ public sealed class RehearsalTests : StoreTest
         ProficiencyUpCastModel Cast(string partners) =>
             new(1, [], false, eventPickupCastTargetIds: partners.Split(',').Select(uint.Parse));
         var slot = Nodes.New(new ProficiencyUpCastView());
-        slot.SetCast(Cast(first), song, tab);
-        slot.SetCast(Cast(then), song, tab);
+        slot.SetCastAsync(Cast(first), song, tab);
+        slot.SetCastAsync(Cast(then), song, tab);
 
         var icons = slot.Node.Descendants().Where(node => node.Name == "PickupCast").ToArray();
         Assert.Equal(shown, $"{icons.Count(icon => icon.Active)} of {icons.Length}");
@@ -1757,14 +1757,14 @@ public sealed class RehearsalTests : StoreTest
         var slot = Nodes.New(new ProficiencyUpCastView());
         var cover = slot.Node.Descendants().Single(node => node.Name == "Loading");
 
-        slot.SetCast(new ProficiencyUpCastModel(1, [], false), song, ProficiencyUpType.Rehearsal);
+        slot.SetCastAsync(new ProficiencyUpCastModel(1, [], false), song, ProficiencyUpType.Rehearsal);
         Assert.False(cover.Active);
         Assert.All(
             slot.Node.Descendants().Select(node => node.Get<Image>()).OfType<Image>(),
             image => Assert.True(image.Enabled)
         );
 
-        slot.SetCast(null, song, ProficiencyUpType.Rehearsal);
+        slot.SetCastAsync(null, song, ProficiencyUpType.Rehearsal);
         Assert.False(cover.Active);
     }
 

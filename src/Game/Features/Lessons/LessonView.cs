@@ -351,7 +351,7 @@ sealed class LessonCastView(ProficiencyUpCastSelectView castView)
         {
             // Without a song the slots are all empty, and an empty slot reads nothing of the song.
             foreach (var view in castView.CastViews)
-                view.SetCast(null, null!, ProficiencyUpType.Lesson);
+                view.SetCastAsync(null, null!, ProficiencyUpType.Lesson);
             return;
         }
         castView.UpdateView(castModels, musicModel, ProficiencyUpType.Lesson);

@@ -81,7 +81,7 @@ sealed class ProficiencyMissionListPresenter(
             .Merge()
             .SubscribeWithAsyncLock(async honor => await (await honorConditionPopups.CreateAsync()).ShowAsync(honor.Id))
             .AddTo(this);
-        _model.FilteredHonorModels.WhereNotNull().Subscribe(ShowHonors).AddTo(this);
+        _model.FilteredHonorModels.WhereNotNull().Subscribe(SetHonorList).AddTo(this);
         _sortFilterButton.OnClick.SubscribeWithAsyncLock(_ => EditSortFilterAsync()).AddTo(this);
         _resetFilterButton.OnClick.SubscribeWithAsyncLock(_ => ResetFilterAsync()).AddTo(this);
         OnBack.Subscribe(_ => InnerLinkDefines.ToProficiencyUp()).AddTo(this);
@@ -99,7 +99,7 @@ sealed class ProficiencyMissionListPresenter(
     }
 
     /// <summary>One song item for each song, in the order the songs first come; items made before are used again.</summary>
-    void ShowHonors(IReadOnlyList<ProficiencyMissionHonorModel> titles)
+    void SetHonorList(IReadOnlyList<ProficiencyMissionHonorModel> titles)
     {
         _honorItems.ForEach(item => item.Active = false);
         var groups = titles.GroupBy(title => title.MusicId).ToList();

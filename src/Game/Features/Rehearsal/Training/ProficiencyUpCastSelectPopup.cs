@@ -34,40 +34,40 @@ sealed class ProficiencyUpCastSelectPopupViewModel
             .ToDictionary(cast => cast.CastId);
         var ids = load.InitialSelectCastIds;
         for (var i = 0; i < 5; i++)
-            Slots[i] = i < ids.Length ? _castModelMap.GetValueOrDefault(ids[i]) : null;
+            SelectingCastList[i] = i < ids.Length ? _castModelMap.GetValueOrDefault(ids[i]) : null;
         SelectNextFrame();
     }
 
     public ProficiencyUpType PopupMode { get; }
     public ProficiencyUpMusicModel MusicModel { get; }
-    public ProficiencyUpCastModel?[] Slots { get; } = new ProficiencyUpCastModel?[5];
+    public ProficiencyUpCastModel?[] SelectingCastList { get; } = new ProficiencyUpCastModel?[5];
     public int SelectingFrameIndex { get; private set; }
     public IEnumerable<ProficiencyUpCastModel> CastModels => _castModelMap.Values;
     public Subject<Unit> OnChanged { get; } = new();
 
     public uint TotalProficiency =>
         (uint)
-            Slots
+            SelectingCastList
                 .OfType<ProficiencyUpCastModel>()
                 .Sum(cast => (long)cast.GetProficiencyLevel(MusicModel.MusicId).Level);
 
     public void SelectNextFrame()
     {
-        SelectingFrameIndex = Array.FindIndex(Slots, slot => slot is null);
+        SelectingFrameIndex = Array.FindIndex(SelectingCastList, slot => slot is null);
         OnChanged.OnNext(Unit.Default);
     }
 
     public void SelectCast(uint castId)
     {
-        var held = Array.FindIndex(Slots, slot => slot?.CastId == castId);
+        var held = Array.FindIndex(SelectingCastList, slot => slot?.CastId == castId);
         if (held >= 0)
-            Slots[held] = null;
+            SelectingCastList[held] = null;
         else if (
             _castModelMap.TryGetValue(castId, out var cast)
             && SelectingFrameIndex >= 0
             && !(PopupMode == ProficiencyUpType.Rehearsal && cast.IsInLesson.CurrentValue)
         )
-            Slots[SelectingFrameIndex] = cast;
+            SelectingCastList[SelectingFrameIndex] = cast;
         else
             return;
         SelectNextFrame();
@@ -94,7 +94,7 @@ sealed class ProficiencyUpCastSelectPopupViewModel
             return;
         }
         for (var i = 0; i < 5; i++)
-            Slots[i] = i < teamIds.Length ? _castModelMap[teamIds[i]] : null;
+            SelectingCastList[i] = i < teamIds.Length ? _castModelMap[teamIds[i]] : null;
         SelectNextFrame();
     }
 
@@ -102,13 +102,13 @@ sealed class ProficiencyUpCastSelectPopupViewModel
     {
         var standard = MusicModel.StandardCastIds;
         for (var i = 0; i < 5; i++)
-            Slots[i] = i < standard.Length ? _castModelMap.GetValueOrDefault(standard[i]) : null;
+            SelectingCastList[i] = i < standard.Length ? _castModelMap.GetValueOrDefault(standard[i]) : null;
         SelectNextFrame();
     }
 
     public void ResetSelections()
     {
-        Array.Clear(Slots);
+        Array.Clear(SelectingCastList);
         SelectNextFrame();
     }
 }
@@ -177,7 +177,7 @@ sealed class ProficiencyUpCastSelectPopup
         foreach (var cast in vm.CastModels.OrderByDescending(cast => cast.IsLimitedCast))
         {
             var view = Scope.Instantiate<ProficiencyUpCastView>(cast.IsLimitedCast ? _limitedCastListRoot : _list);
-            view.SetCast(cast, load.MusicModel, load.PopupMode);
+            view.SetCastAsync(cast, load.MusicModel, load.PopupMode);
             view.SetActiveInLessonCover(cast.IsInLesson.CurrentValue);
             view.Node.Named($"Cast{cast.CastId}");
             view.OnClick.Subscribe(_ => vm.SelectCast(cast.CastId)).AddTo(this);
@@ -196,20 +196,20 @@ sealed class ProficiencyUpCastSelectPopup
             {
                 for (var i = 0; i < 5; i++)
                 {
-                    _frameViews[i].UpdateCast(vm.Slots[i]);
+                    _frameViews[i].UpdateCast(vm.SelectingCastList[i]);
                     _frameViews[i].UpdateSelection(i == vm.SelectingFrameIndex);
                 }
                 foreach (var view in _listViews)
                 {
-                    var slot = Array.FindIndex(vm.Slots, held => held?.CastId == view.CastModel?.CastId);
+                    var slot = Array.FindIndex(vm.SelectingCastList, held => held?.CastId == view.CastModel?.CastId);
                     if (slot >= 0)
                         view.ShowSelectingPosition(slot + 1);
                     else
                         view.HideSelectingPosition();
                 }
                 _totalProficiencyText.Text = $"{vm.TotalProficiency}";
-                decision.CastIds = [.. vm.Slots.Select(cast => cast?.CastId ?? 0)];
-                change.Button.Interactable = ProficiencyUpHelper.ValidateCasts(vm.Slots, load.MusicModel);
+                decision.CastIds = [.. vm.SelectingCastList.Select(cast => cast?.CastId ?? 0)];
+                change.Button.Interactable = ProficiencyUpHelper.ValidateCasts(vm.SelectingCastList, load.MusicModel);
             })
             .AddTo(this);
         vm.SelectNextFrame();

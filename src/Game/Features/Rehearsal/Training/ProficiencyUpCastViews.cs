@@ -29,7 +29,7 @@ sealed class ProficiencyUpCastSelectView : View
         var key = MusicMaster.Get(music.MusicId).ProficiencyMusicId;
         for (var i = 0; i < _castViews.Length; i++)
         {
-            _castViews[i].SetCast(i < castModels.Count ? castModels[i] : null, music, type);
+            _castViews[i].SetCastAsync(i < castModels.Count ? castModels[i] : null, music, type);
             _castViews[i].HideSelectingPosition();
         }
         ShowTotal();
@@ -96,7 +96,7 @@ sealed class ProficiencyUpCastView : View
     public Observable<ProficiencyUpCastModel?> OnClick =>
         _button.OnClick.Select(ProficiencyUpCastModel? (_) => CastModel);
 
-    public void SetCast(ProficiencyUpCastModel? castModel, ProficiencyUpMusicModel music, ProficiencyUpType type)
+    public void SetCastAsync(ProficiencyUpCastModel? castModel, ProficiencyUpMusicModel music, ProficiencyUpType type)
     {
         _subscription?.Dispose();
         _accessoriesView.Node.Active = false;

@@ -92,7 +92,7 @@ sealed class RehearsalSelectPresenter(
         var vm = _viewModel;
         _carousel.Initialize(SE.se_system_6_toggle, startReelSE: false);
         _carousel.OnSelected.Subscribe(song => vm.CurrentMusic.Value = song).AddTo(_subscriptions);
-        vm.CurrentMusic.WhereNotNull().Subscribe(OnSongChanged).AddTo(_subscriptions);
+        vm.CurrentMusic.WhereNotNull().Subscribe(OnUpdateSelectingMusic).AddTo(_subscriptions);
         vm.CurrentCasts.Subscribe(slots =>
             {
                 if (vm.CurrentMusic.Value is { } song)
@@ -235,7 +235,7 @@ sealed class RehearsalSelectPresenter(
         return casts;
     }
 
-    void OnSongChanged(ProficiencyUpMusicModel song)
+    void OnUpdateSelectingMusic(ProficiencyUpMusicModel song)
     {
         var vm = _viewModel;
         var ids = vm.CastOrganizationSaveData.Get(song.MusicId);
