@@ -73,9 +73,9 @@ public sealed class HomeEntryTests : StoreTest
             row => row.RouletteBoardId,
             new RouletteBoardMaster { RouletteBoardId = 1, RouletteId = 1 }
         );
-        var fields = new (uint Score, float From, float To)[] { (10, 10, 50), (20, 210, 270) }.ToLookup(
+        var fields = new (uint Score, float RangeFrom, float RangeTo)[] { (10, 10, 50), (20, 210, 270) }.ToLookup(
             field => field.Score,
-            field => (field.From, field.To)
+            field => (field.RangeFrom, field.RangeTo)
         );
         var model = new LoginRouletteModel(
             new()

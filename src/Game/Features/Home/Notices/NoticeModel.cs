@@ -69,7 +69,7 @@ sealed class NoticeModel(
         var visits = NoticeTimeStampSaveData.Load();
         foreach (var row in NoticeMaster.GetList())
         {
-            foreach (var generator in GetGenerators((NoticeType)row.Id, home, visits))
+            foreach (var generator in GetGeneratorList((NoticeType)row.Id, home, visits))
                 TryAddNoticeData(row, generator, isLoginTiming);
         }
         _shown = [.. _shown.OrderBy(view => (view.Master.OrderCategory, view.Master.Order, -view.Data.TimeStamp))];
@@ -127,7 +127,7 @@ sealed class NoticeModel(
         _saved.Datas.Remove(data);
     }
 
-    IEnumerable<NoticeGeneratorBase> GetGenerators(
+    IEnumerable<NoticeGeneratorBase> GetGeneratorList(
         NoticeType type,
         MyPageResponseData home,
         NoticeTimeStampSaveData visits

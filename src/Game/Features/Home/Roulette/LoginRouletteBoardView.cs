@@ -12,7 +12,7 @@ sealed class LoginRouletteBoardView(Color color, params uint[] scores) : View
         .Faded(0);
 
     /// <summary>For each number of draws, the turns of the board that bring one of its fields under the pointer.</summary>
-    public ILookup<uint, (float From, float To)> ScoreTable =>
+    public ILookup<uint, (float RangeFrom, float RangeTo)> ScoreTable =>
         scores.Index().ToLookup(entry => entry.Item, entry => (entry.Index * Sweep, (entry.Index + 1) * Sweep));
 
     float Sweep => 360f / scores.Length;
@@ -39,7 +39,7 @@ sealed class LoginRouletteBoardView(Color color, params uint[] scores) : View
                 0,
                 phase.Duration,
                 phase.Duration,
-                time => Turn(start + phase.AngleAt(time), phase.VelocityAt(time)),
+                time => BoardRotate(start + phase.AngleAt(time), phase.VelocityAt(time)),
                 Ease.Linear
             );
         }
@@ -68,7 +68,7 @@ sealed class LoginRouletteBoardView(Color color, params uint[] scores) : View
             .Rotated(-(index + 0.5f) * Sweep);
     }
 
-    void Turn(float angle, float velocity)
+    void BoardRotate(float angle, float velocity)
     {
         _rouletteBoard.Rotation = angle;
         _rouletteBoardBlur.Opacity = Math.Clamp(

@@ -33,7 +33,7 @@ sealed class LoginRouletteModel(RouletteData data)
     /// <summary>The acceleration with which the braking begins, in degrees per second squared.</summary>
     public float InitialAcceleration3 => Spin[2].InitialAcceleration;
 
-    public void Initialize(ILookup<uint, (float From, float To)> scoreTable)
+    public void Initialize(ILookup<uint, (float RangeFrom, float RangeTo)> scoreTable)
     {
         if (!scoreTable.Contains(RewardScore))
             Log.Error($"對象分數未登錄於LoginRouletteBoardView：{RewardScore}");

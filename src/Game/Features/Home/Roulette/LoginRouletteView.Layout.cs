@@ -50,7 +50,10 @@ sealed partial class LoginRouletteView
     Animator BuildShow(LoginRouletteModel model)
     {
         var spinSeconds = model.Spin.Sum(phase => phase.Duration);
-        var opening = new Clip("Opening").Event(0, PlayBoardMusic).Scale(_wheel, (0, 1), (0.2, 1.05), (0.6, 1));
+        var opening = new Clip("Opening")
+            .Event(0, OnBGMFadeOut)
+            .Event(0, OnPlayBGM, BoardMusic)
+            .Scale(_wheel, (0, 1), (0.2, 1.05), (0.6, 1));
         var upgrade = new Clip("Upgrade")
             .Show(_rouletteItemImage, 0, 1)
             .Include(Motion.Stamp(_rouletteItemImage))
@@ -80,6 +83,9 @@ sealed partial class LoginRouletteView
 
         void OnPlayRoulette() => _boardView.RotateBoardAsync(model).Forget();
 
-        static void PlayBoardMusic() => SoundManager.Instance.BGMPlayer.Play(BoardMusic);
+        static void OnPlayBGM(string bgmName) => SoundManager.Instance.BGMPlayer.Play(bgmName);
+
+        // A song's preview may still sound from the screen before; the board's music takes its place.
+        static void OnBGMFadeOut() => SoundManager.Instance.MusicPreviewPlayer.Stop();
     }
 }
