@@ -164,6 +164,60 @@ public sealed class GameGuideTests : PopupTest
         }
     }
 
+    /// <summary>
+    /// A node tagged with the name is taken before one that only bears it, and of two tagged ones the last; a hidden
+    /// node that its screen shows again is hidden again each frame, for ten seconds of frames at the target rate.
+    /// </summary>
+    [Fact]
+    public void ATaggedNodeGoesFirstAndAHiddenOneIsHiddenAgainForTenSecondsOfFrames()
+    {
+        var screen = Scenes.Active.Root;
+        List<string> pressed = [];
+        Button waiter = null!;
+        foreach (
+            var (name, tag) in new[] { ("Target", null), ("First", "Target"), ("Last", "Target"), ("Waiter", null) }
+        )
+        {
+            var node = screen.AddChild(new Node(name) { Tag = tag });
+            waiter = node.Add<Button>();
+            waiter.OnClick.Subscribe(_ => pressed.Add(name));
+        }
+        var banner = screen.AddChild(new Node("Banner"));
+        var (rate, length) = (Device.TargetFrameRate, Server.Host.FrameSeconds);
+        (Device.TargetFrameRate, Server.Host.FrameSeconds) = (3, 1.0 / 60);
+        try
+        {
+            var step = Step(
+                100,
+                Finished,
+                """{"HideObjectNameList":["Banner"],"GuideForcePushButtonNameList":["Target"],"GuideTargetButtonDataList":[{"ButtonName":"Waiter","MoveNext":1,"NeedTapCount":1}]}"""
+            );
+            GameGuideV3Master.Supply(row => (row.Progress, row.StartAt), step);
+            var run = GameGuidePresenter.RunMainGuideAsync();
+            var hidden = 0;
+            for (var frame = 0; frame < 200; frame++)
+            {
+                Server.Host.Step();
+                if (!banner.Active)
+                    hidden++;
+                banner.Active = true;
+            }
+
+            Assert.Equal((30, false), (hidden, run.IsCompleted));
+
+            // The tap that the step waits for lets it press the named button.
+            waiter.Click();
+            for (var frame = 0; frame < 200 && !run.IsCompleted; frame++)
+                Server.Host.Step();
+            Assert.Null(run.Exception);
+            Assert.Equal(["Waiter", "Last"], pressed);
+        }
+        finally
+        {
+            (Device.TargetFrameRate, Server.Host.FrameSeconds) = (rate, length);
+        }
+    }
+
     int FramesOf(string entry)
     {
         GameGuideSaveData.Instance.IsShowGuide = true;
