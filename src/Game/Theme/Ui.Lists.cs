@@ -30,7 +30,7 @@ static partial class Ui
         if (empty is not null)
             list.EmptyMessage = EmptyState(empty);
         if (list.ScrollView.Axis == Axis.Vertical)
-            list.ScrollView.Overlay(New(new ScrollThumb(list.ScrollView)));
+            list.ScrollView.Overlay(New(new AutoFadeScrollbar(list.ScrollView)));
         return list;
     }
 

@@ -92,7 +92,7 @@ static partial class Ui
 
     /// <summary>Is as tall as its content, and scrolls only where its room or <c>MaxHeight</c> is less.</summary>
     public static ScrollView ScrollIfTall(Node content) =>
-        New(new FittingScrollView(content)).Configure(view => view.Overlay(New(new ScrollThumb(view))));
+        New(new FittingScrollView(content)).Configure(view => view.Overlay(New(new AutoFadeScrollbar(view))));
 
     public static ScrollView ScrollSideways(Node content) => Scrolling(Axis.Horizontal, content);
 
@@ -119,7 +119,7 @@ static partial class Ui
     static ScrollView Scrolling(Axis axis, Node content)
     {
         var view = New(new ScrollView(axis, content)).Grow();
-        return axis == Axis.Vertical ? view.Overlay(New(new ScrollThumb(view))) : view;
+        return axis == Axis.Vertical ? view.Overlay(New(new AutoFadeScrollbar(view))) : view;
     }
 
     const float ScrollTrackWidth = 4;

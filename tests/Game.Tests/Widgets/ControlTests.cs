@@ -866,7 +866,11 @@ public sealed class ControlTests : IDisposable
             .Height(1000);
         Scenes.Persistent.Root.AddChild(view.Node);
         _host.Step();
-        var mark = view.Node.Descendants().Select(node => node.Get<ScrollThumb>()).OfType<ScrollThumb>().Single();
+        var mark = view
+            .Node.Descendants()
+            .Select(node => node.Get<AutoFadeScrollbar>())
+            .OfType<AutoFadeScrollbar>()
+            .Single();
         Assert.Equal(0, mark.Visibility);
 
         view.Position = 300;

@@ -134,7 +134,7 @@ sealed class WaitRing : View
 /// stays while the moves go on and fades out a little after the last. The view's rows leave it a gutter of its own
 /// while there is more than fits, so that it never lies over their frames.
 /// </summary>
-sealed class ScrollThumb(ScrollView view) : View
+sealed class AutoFadeScrollbar(ScrollView view) : View
 {
     const float Thickness = 5;
 
@@ -142,7 +142,7 @@ sealed class ScrollThumb(ScrollView view) : View
     const float ShortestShare = 0.08f;
 
     const float FadeInSeconds = 0.2f;
-    const float ShowSeconds = 0.7f;
+    const float ShowDuration = 0.7f;
     const float FadeOutSeconds = 0.4f;
 
     /// <summary>The mark and the room between it and the rows.</summary>
@@ -191,12 +191,12 @@ sealed class ScrollThumb(ScrollView view) : View
     void OnScroll()
     {
         if (_state is HandleState.Hide or HandleState.FadeOut)
-            Enter(HandleState.FadeIn);
+            ChangeState(HandleState.FadeIn);
         else if (_state == HandleState.Show)
             _stateSeconds = 0;
     }
 
-    void Enter(HandleState state) => (_state, _stateSeconds, _fadeFrom) = (state, 0, Node.Opacity);
+    void ChangeState(HandleState state) => (_state, _stateSeconds, _fadeFrom) = (state, 0, Node.Opacity);
 
     void Step(float seconds)
     {
@@ -206,17 +206,17 @@ sealed class ScrollThumb(ScrollView view) : View
             case HandleState.FadeIn:
                 Node.Opacity = Fade(1, FadeInSeconds);
                 if (_stateSeconds >= FadeInSeconds)
-                    Enter(HandleState.Show);
+                    ChangeState(HandleState.Show);
                 break;
             case HandleState.Show:
                 Node.Opacity = 1;
-                if (_stateSeconds >= ShowSeconds)
-                    Enter(HandleState.FadeOut);
+                if (_stateSeconds >= ShowDuration)
+                    ChangeState(HandleState.FadeOut);
                 break;
             case HandleState.FadeOut:
                 Node.Opacity = Fade(0, FadeOutSeconds);
                 if (_stateSeconds >= FadeOutSeconds)
-                    Enter(HandleState.Hide);
+                    ChangeState(HandleState.Hide);
                 break;
             default:
                 Node.Opacity = 0;

@@ -336,7 +336,7 @@ sealed class EventRewardPresenter(EventRewardUseCase.Factory useCaseFactory) : S
     {
         New(list);
         var scroll = list.Node.Get<ScrollView>()!;
-        scroll.Overlay(New(new ScrollThumb(scroll)));
+        scroll.Overlay(New(new AutoFadeScrollbar(scroll)));
         return list.Named(name);
     }
 
