@@ -60,10 +60,10 @@ abstract class CastOnStageState(MyPageCastView view, MyPageCastViewStateModel mo
         if (ChooseTapLine(appearance) is not { } line)
             return;
         var voice = SystemVoiceManager.Instance.Play(line);
-        await view.ChangeCharacterParamAsync(appearance.Look.Saying(line), token);
+        await view.ChangeCharacterParamAsync(appearance.ADVCharacterParam.Saying(line), token);
         await voice.WaitFinishedAsync(token);
         token.ThrowIfCancellationRequested();
-        await view.ChangeCharacterParamAsync(appearance.Look, token);
+        await view.ChangeCharacterParamAsync(appearance.ADVCharacterParam, token);
     }
 }
 

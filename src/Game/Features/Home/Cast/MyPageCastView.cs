@@ -21,8 +21,8 @@ sealed class MyPageCastView : View
     public Task ShowAsync(MyPageCastViewData data) =>
         InTurn(async () =>
         {
-            await _characterUI.LoadAsync(data.Look.ToParam(), DestroyToken);
-            _speech.Say(data.Look.Cast, data.Look.Cast.ProfileCastMessage ?? "");
+            await _characterUI.LoadAsync(data.ADVCharacterParam.ToParam(), DestroyToken);
+            _speech.Say(data.ADVCharacterParam.Cast, data.ADVCharacterParam.Cast.ProfileCastMessage ?? "");
             _speech.Active = true;
             await SlideAsync(from: MoveDistance, to: 0, opacity: 1);
         });

@@ -55,13 +55,13 @@ sealed class MyPageCastViewData
 
     MyPageCastViewData(CastLook look, uint tapVoiceGroupId)
     {
-        (Look, TapSystemVoiceGroupId) = (look, tapVoiceGroupId);
+        (ADVCharacterParam, TapSystemVoiceGroupId) = (look, tapVoiceGroupId);
         IsDailyFirstView = MyPageCharacterSaveData.CheckDailyFirstView(CastId);
         IsCastBirthday = look.Cast.IsBirthDay();
     }
 
-    public CastLook Look { get; }
-    public uint CastId => Look.Cast.Id;
+    public CastLook ADVCharacterParam { get; }
+    public uint CastId => ADVCharacterParam.Cast.Id;
     public uint? AppearanceSystemVoiceGroupId { get; }
     public uint TapSystemVoiceGroupId { get; }
     public bool IsDailyFirstView { get; }
