@@ -455,7 +455,7 @@ public sealed class JudgmentTests : LiveTest
         state.CurrentTime = 1.0f;
         var results = new List<JudgmentResult>();
         var umpire = new ManualNoteUmpire(state, input, lanes);
-        umpire.Initialize([]);
+        Assert.True(umpire.InitializeAsync([]).IsCompletedSuccessfully);
         umpire.Judge(notes, [], results);
 
         var result = Assert.Single(results);
@@ -559,7 +559,11 @@ public sealed class JudgmentTests : LiveTest
         );
         var (state, lanes) = (new MusicGameState(new()) { CurrentTime = 10 }, new NormalLaneModeConstants());
         var umpire = new AutoNoteUmpire(state, lanes);
-        umpire.Initialize([.. Enumerable.Repeat(new PlayCard { SkillProficiency = 0 }, 5)]);
+        Assert.True(
+            umpire
+                .InitializeAsync([.. Enumerable.Repeat(new PlayCard { SkillProficiency = 0 }, 5)])
+                .IsCompletedSuccessfully
+        );
         return (umpire, state, lanes);
     }
 
@@ -658,7 +662,7 @@ public sealed class JudgmentTests : LiveTest
         }
         state.CurrentTime = time;
         var umpire = new ManualNoteUmpire(state, input, lanes);
-        umpire.Initialize([]);
+        Assert.True(umpire.InitializeAsync([]).IsCompletedSuccessfully);
         var results = new List<JudgmentResult>();
         umpire.Judge(chart, [], results);
 
@@ -715,7 +719,7 @@ public sealed class JudgmentTests : LiveTest
         );
         input.TapStatus.Add(new(LaneIndex: 0, SubLaneIndex: 8, IsFlick: false));
         var umpire = new ManualNoteUmpire(state, input, lanes);
-        umpire.Initialize([]);
+        Assert.True(umpire.InitializeAsync([]).IsCompletedSuccessfully);
         var results = new List<JudgmentResult>();
         umpire.Judge([note], [], results);
 

@@ -43,7 +43,7 @@ public sealed class ReachAndTraceTests
                     : new(int.Parse(tap.TrimStart('~')), 5, tap.StartsWith('~'))
             );
         var umpire = new ManualNoteUmpire(state, input, lanes);
-        umpire.Initialize([]);
+        Assert.True(umpire.InitializeAsync([]).IsCompletedSuccessfully);
         var results = new List<JudgmentResult>();
         umpire.Judge(chart, [], results);
 
@@ -81,7 +81,7 @@ public sealed class ReachAndTraceTests
                 .OrderBy(note => note.JudgeTime),
         ];
         var umpire = new ManualNoteUmpire(state, input, lanes);
-        umpire.Initialize([]);
+        Assert.True(umpire.InitializeAsync([]).IsCompletedSuccessfully);
         var results = new List<JudgmentResult>();
         umpire.Judge([], holds, results);
 

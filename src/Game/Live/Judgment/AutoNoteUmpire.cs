@@ -14,12 +14,12 @@ sealed class AutoNoteUmpire(MusicGameState state, ILaneModeConstants lanes) : IN
     /// <summary>By grade: the seconds before a note at which the grade's band begins, and its width.</summary>
     readonly (float Begin, float Range)[] _fastTapTable = new (float, float)[JudgmentResultCounter.Grades];
     MusicGameAutoModeMaster[] _weights = [];
-    AliasSampler[] _grades = [];
-    (JudgmentResultType Type, float Lead)[] _next = [];
+    AliasSampler[] _aliasSamplers = [];
+    (JudgmentResultType Type, float Lead)[] _nextJudgeTable = [];
 
     float LongestLead => _fastTapTable[(int)Pass].Begin + _fastTapTable[(int)Pass].Range;
 
-    public void Initialize(IReadOnlyList<PlayCard> cards)
+    public Task InitializeAsync(IReadOnlyList<PlayCard> cards)
     {
         var row = MusicGameManualModeMaster.Get((uint)cards.Sum(card => card.SkillProficiency));
         (JudgmentResultType, float)[] windows =
@@ -36,6 +36,7 @@ sealed class AutoNoteUmpire(MusicGameState state, ILaneModeConstants lanes) : IN
             begin += _fastTapTable[(int)grade].Range;
         }
         UseWeights(cards.Select(card => MusicGameAutoModeMaster.Get(card.SkillProficiency)));
+        return Task.CompletedTask;
     }
 
     public void SetAllPerfect() => UseWeights(_weights.Select(_ => AlwaysPerfect));
@@ -48,7 +49,7 @@ sealed class AutoNoteUmpire(MusicGameState state, ILaneModeConstants lanes) : IN
             if (note.JudgeTime > time + LongestLead)
                 break;
             var cast = Math.Max(0, note.Entity.CastIndex);
-            var (grade, lead) = _next[cast];
+            var (grade, lead) = _nextJudgeTable[cast];
             if (note.Judged || note.IsForcePerfect || note.JudgeTime > time + lead)
                 continue;
             JudgeNext(cast);
@@ -70,9 +71,9 @@ sealed class AutoNoteUmpire(MusicGameState state, ILaneModeConstants lanes) : IN
     void UseWeights(IEnumerable<MusicGameAutoModeMaster> weights)
     {
         _weights = [.. weights];
-        _grades = [.. _weights.Select(GradesOf)];
-        _next = new (JudgmentResultType, float)[_grades.Length];
-        for (var cast = 0; cast < _grades.Length; cast++)
+        _aliasSamplers = [.. _weights.Select(GradesOf)];
+        _nextJudgeTable = new (JudgmentResultType, float)[_aliasSamplers.Length];
+        for (var cast = 0; cast < _aliasSamplers.Length; cast++)
             JudgeNext(cast);
     }
 
@@ -89,9 +90,9 @@ sealed class AutoNoteUmpire(MusicGameState state, ILaneModeConstants lanes) : IN
     /// <summary>Draws the card's next grade, and how early within the grade's band its next note falls.</summary>
     void JudgeNext(int castIndex)
     {
-        var grade = Pass + _grades[castIndex].Sample();
+        var grade = Pass + _aliasSamplers[castIndex].Sample();
         var (begin, range) = _fastTapTable[(int)grade];
-        _next[castIndex] = (grade, begin + range * Math.Max(0, Dice.Shared.NextSingle() - 0.5f));
+        _nextJudgeTable[castIndex] = (grade, begin + range * Math.Max(0, Dice.Shared.NextSingle() - 0.5f));
     }
 
     /// <summary>Of a wide note, the lane of its most central card.</summary>

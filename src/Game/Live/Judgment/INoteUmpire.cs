@@ -7,7 +7,8 @@ namespace Zarvo.Live.Judgment;
 /// <summary>Decides which notes are hit in a frame, and how well.</summary>
 interface INoteUmpire
 {
-    void Initialize(IReadOnlyList<PlayCard> cards);
+    /// <summary>Completes at once.</summary>
+    Task InitializeAsync(IReadOnlyList<PlayCard> cards);
 
     /// <summary>
     /// Appends this frame's judgments. Both lists are in time order and run to the end of the chart, and may still

@@ -11,11 +11,15 @@ namespace Zarvo.Live.Judgment;
 sealed class ManualNoteUmpire(MusicGameState state, IInputManager input, ILaneModeConstants lanes) : INoteUmpire
 {
     /// <summary>The notes that a touch of this frame has reached for, hit or not.</summary>
-    readonly List<INote> _taken = new(16);
-    JudgeWindows _tap;
-    JudgeWindows _flick;
+    readonly List<INote> _noteSet = new(16);
+    JudgeWindows _judgmentRangeSeconds;
+    JudgeWindows _flickJudgmentRangeSeconds;
 
-    public void Initialize(IReadOnlyList<PlayCard> cards) => (_tap, _flick) = lanes.GetJudgeRangeSeconds();
+    public Task InitializeAsync(IReadOnlyList<PlayCard> cards)
+    {
+        (_judgmentRangeSeconds, _flickJudgmentRangeSeconds) = lanes.GetJudgeRangeSeconds();
+        return Task.CompletedTask;
+    }
 
     public void Judge(ReadOnlySpan<INote> tapNotes, ReadOnlySpan<INote> holdNotes, List<JudgmentResult> results)
     {
@@ -29,7 +33,7 @@ sealed class ManualNoteUmpire(MusicGameState state, IInputManager input, ILaneMo
     {
         foreach (var note in notes)
         {
-            if (state.CurrentTime - note.JudgeTime <= _tap.Pass)
+            if (state.CurrentTime - note.JudgeTime <= _judgmentRangeSeconds.Pass)
                 break;
             if (note.Judged)
                 continue;
@@ -41,12 +45,12 @@ sealed class ManualNoteUmpire(MusicGameState state, IInputManager input, ILaneMo
     void JudgeTapNotes(ReadOnlySpan<INote> notes, List<JudgmentResult> results)
     {
         JudgeOverlookedNotes(notes, results);
-        _taken.Clear();
+        _noteSet.Clear();
         foreach (var tap in input.TapStatus)
         {
-            if (GetJudgeTargetTapNote(tap, notes) is not var (note, lane) || _taken.Contains(note))
+            if (GetJudgeTargetTapNote(tap, notes) is not var (note, lane) || _noteSet.Contains(note))
                 continue;
-            _taken.Add(note);
+            _noteSet.Add(note);
             var grade = CalcJudgmentResult(tap, note);
             if (grade == Undecided)
                 continue;
@@ -73,7 +77,9 @@ sealed class ManualNoteUmpire(MusicGameState state, IInputManager input, ILaneMo
     JudgmentResultType CalcJudgmentResult(TapState tap, INote note) =>
         note.IsForcePerfect
             ? Perfect
-            : (tap.IsFlick ? _flick : _tap).GradeOf(Math.Abs(state.CurrentTime - note.JudgeTime));
+            : (tap.IsFlick ? _flickJudgmentRangeSeconds : _judgmentRangeSeconds).GradeOf(
+                Math.Abs(state.CurrentTime - note.JudgeTime)
+            );
 
     /// <summary>Two notes this close in time are taken as one moment, and the touch's own lane wins.</summary>
     static bool AboutEqual(float a, float b) =>
@@ -83,7 +89,7 @@ sealed class ManualNoteUmpire(MusicGameState state, IInputManager input, ILaneMo
     {
         foreach (var note in notes)
         {
-            if (note.JudgeTime > state.CurrentTime + _tap.Pass)
+            if (note.JudgeTime > state.CurrentTime + _judgmentRangeSeconds.Pass)
                 break;
             if (!note.Judged && note.LaneIndices.Contains(lane))
                 return note;

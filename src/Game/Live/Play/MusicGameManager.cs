@@ -86,7 +86,7 @@ sealed partial class MusicGameManager(
         foreach (var change in setup.Chart.SpeedChanges.OrderBy(change => change.Position))
             timeManager.Add(setup.Chart.BpmChanges.GetJudgeTime(change.Position), change.Speed);
         timeManager.Sort();
-        umpire.Initialize(setup.Cards);
+        await umpire.InitializeAsync(setup.Cards);
         track.Load(setup.Chart, option.SpecialEffectOption.Mirror);
         pass.Skills = setup.Skills;
         InitializeBreakData();
