@@ -17,6 +17,7 @@ public sealed class PlayHubTests : LiveTest
             "the last note's signal comes once, when the play time reaches it",
             "a resumed live shows no first-play notice and keeps the gauge it was restored with",
             "a forced Perfect of a tap counts at its time, on the first lane, only where the notes play themselves",
+            "a fresh start adds the starting gauge and the cheer of every item that targets a card of the unit",
         ];
 
     [Theory]
@@ -88,6 +89,18 @@ public sealed class PlayHubTests : LiveTest
                 Assert.Equal(1, Counter[Perfect]);
                 // The middle lane holds the centre card, but a forced result stands on lane 0, the fourth card's.
                 Assert.Equal([0, 0, 0, 1, 0], State.CastTapCounts[..5]);
+                break;
+            }
+            case "a fresh start adds the starting gauge and the cheer of every item that targets a card of the unit":
+            {
+                var song = Song("--o---o");
+                PlayItem Cheer(uint castId, uint value) => new(castId, new() { LiveCheerBonusValue = value });
+                Open(song with { Items = [Cheer(song.Cards[1].CastId, 20), Cheer(9999, 40), Cheer(0, 5)] });
+                Live.Manager.Animations.FirstPlayInformationAnimation = () => Task.FromResult(0);
+                State.InitialSkillPoint = 30;
+                Start();
+                Host.Step(3);
+                Assert.Equal(55f, State.SkillPoint);
                 break;
             }
             case "a resumed live shows no first-play notice and keeps the gauge it was restored with":
