@@ -217,7 +217,7 @@ public sealed class HelpGroupArrowTests : IDisposable
     public void AnArrowStepsRoundTheEntriesWithPages(string keys, string first, string presses, string shown)
     {
         List<string> asked = [];
-        var title = New<HelpGroupTitleView>();
+        var title = New<HelpDetailTitleView>();
         Scenes.Persistent.Root.AddChild(title);
         title.Initialize(
             keys.Split(' '),

@@ -82,7 +82,9 @@ sealed partial class GameGuidePresenter : View
             host.Own(InputBlockController.TempReleaseWithUsing());
     }
 
-    protected override void OnCreated()
+    protected override void OnCreated() => SetUpButton();
+
+    void SetUpButton()
     {
         _openSkipButton.OnClick.Subscribe(_ => _skipConfirmation.Active = true).AddTo(this);
         _continueButton.OnClick.Subscribe(_ => _skipConfirmation.Active = false).AddTo(this);
@@ -335,9 +337,12 @@ sealed partial class GameGuidePresenter : View
     {
         GiveBackInputBlock();
         GameGuideSaveData.Instance.FinishGameGuide();
+        SendFinishGameGuideToAnalytics(forceFinish);
+    }
+
+    static void SendFinishGameGuideToAnalytics(bool isForceFinish) =>
         AnalyticsEventSender.Send(
             "GameGuideFinish",
-            new Dictionary<string, object> { ["isForceFinish"] = forceFinish }
+            new Dictionary<string, object> { ["isForceFinish"] = isForceFinish }
         );
-    }
 }

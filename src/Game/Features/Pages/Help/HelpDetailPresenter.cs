@@ -8,7 +8,7 @@ namespace Zarvo.Pages.Help;
 /// <summary>Lists the pages of one help entry.</summary>
 sealed class HelpDetailPresenter : ScenePresenterBase
 {
-    readonly HelpGroupTitleView _titleView = New<HelpGroupTitleView>();
+    readonly HelpDetailTitleView _titleView = New<HelpDetailTitleView>();
     readonly VerticalGridListManager<HelpListItemView, HelpEntry> _listView = VerticalList<
         HelpListItemView,
         HelpEntry

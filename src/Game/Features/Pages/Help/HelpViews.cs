@@ -30,7 +30,7 @@ sealed class HelpListItemView : ListItemViewAnimation<HelpEntry>
 }
 
 /// <summary>The title of the shown group, between arrows that step round through some groups.</summary>
-sealed class HelpGroupTitleView : View
+sealed class HelpDetailTitleView : View
 {
     readonly Label _title = Label(Font.Heading).Centered();
     readonly Button _left = IconButton(Glyph.Back).Named("Previous");
@@ -40,10 +40,14 @@ sealed class HelpGroupTitleView : View
     public void Initialize(IReadOnlyList<string> keys, string key, Func<string, string?> show)
     {
         Show();
-        _left.OnClick.Subscribe(_ => Step(-1));
-        _right.OnClick.Subscribe(_ => Step(1));
+        _left.OnClick.Subscribe(_ => PreviousHelpGroup());
+        _right.OnClick.Subscribe(_ => NextHelpGroup());
 
         void Show() => _title.Text = show(key) ?? _title.Text;
+
+        void PreviousHelpGroup() => Step(-1);
+
+        void NextHelpGroup() => Step(1);
 
         void Step(int by)
         {
