@@ -501,6 +501,20 @@ public sealed class ChromeTests : PopupTest
         );
     }
 
+    /// <summary>The rescue bonus panel names the rescue point and tells when the bonus changes next, to the minute.</summary>
+    [Fact]
+    public void TheRescueBonusPanelTellsItsPointAndItsNextChange()
+    {
+        var panel = ResidentScenes.UserData.Instantiate<Zarvo.Widgets.Shop.BonusDescriptionPanelView>();
+        panel.Initialize(new DateTime(2027, 1, 2, 9, 5, 41));
+        Server.Host.Step();
+
+        Assert.Equal(
+            ["關於加成", "遊玩加成對象的公演\n可獲得更多搜索pt", "下次更新：2027/01/02 09:05"],
+            panel.Node.Descendants().Select(node => node.Get<Label>()?.Text).OfType<string>().Where(t => t != "")
+        );
+    }
+
     /// <summary>A screen with its menu bar, the global menu opened over it.</summary>
     (MenuScreen Screen, GlobalMenuButton Bar) ScreenWithItsMenuOpen()
     {

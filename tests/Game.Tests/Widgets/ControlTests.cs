@@ -231,6 +231,29 @@ public sealed class ControlTests : IDisposable
         Assert.Equal(0, carousel.Scroller.Position);
     }
 
+    /// <summary>
+    /// A pressed cell is first selected and then reported as pressed; a pressed selected cell is only reported; an
+    /// empty list reports nothing and hides both arrows.
+    /// </summary>
+    [Theory]
+    [InlineData(2, "selected c,pressed c")]
+    [InlineData(0, "pressed a")]
+    public void ACarouselSelectsAPressedCellBeforeItTellsOfThePress(int pressed, string told)
+    {
+        var carousel = Show(New(new Carousel<string, Cell>(500)));
+        carousel.UpdateData(["a", "b", "c"], 0, immediate: true);
+        var events = new List<string>();
+        carousel.OnSelected.Subscribe(item => events.Add($"selected {item}"));
+        carousel.OnPressed.Subscribe(item => events.Add($"pressed {item}"));
+
+        carousel.Context.OnPressedCell!(pressed);
+        _host.Advance(1);
+        carousel.UpdateData([]);
+
+        Assert.Equal(told, string.Join(",", events));
+        Assert.Equal((false, false), (carousel.PrevButton.Active, carousel.NextButton.Active));
+    }
+
     /// <summary>A carousel that does not loop stops hard at its ends: a drag beyond the first item moves nothing.</summary>
     [Theory]
     [InlineData(false, false)]

@@ -3,13 +3,13 @@ namespace Zarvo.Widgets.Shop;
 /// <summary>The glowing word on a shop item that deserves a look.</summary>
 sealed class ShopFeatureView : View
 {
-    readonly Shape _glow = Glow(Palette.Rose).Inset(-Gap.L);
+    readonly Shape _glowImage = Glow(Palette.Rose).Inset(-Gap.L);
     readonly Label _text = Label(Font.Tag).Centered().Outlined();
 
     public void Initialize(Setting setting) =>
-        (_glow.Color, _text.OutlineColor, _text.Text) = (setting.Color, setting.Color, setting.Text);
+        (_glowImage.Color, _text.OutlineColor, _text.Text) = (setting.Color, setting.Color, setting.Text);
 
-    protected override Node Build() => Row(_text).Pad(Gap.M, Gap.S).Behind(_glow);
+    protected override Node Build() => Row(_text).Pad(Gap.M, Gap.S).Behind(_glowImage);
 
     public sealed record Setting(string Text, Color Color)
     {
