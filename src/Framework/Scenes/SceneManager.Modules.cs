@@ -74,7 +74,7 @@ public static partial class SceneManager
         }
     }
 
-    static async Task LoadSubModulesAsync(IModule screen, List<IModule> used, List<IModule> made, int resets)
+    static async Task LoadModulesAsync(IModule screen, List<IModule> used, List<IModule> made, int resets)
     {
         var slots = screen
             .GetType()

@@ -125,7 +125,7 @@ public static partial class SceneManager
                 await last.SceneOutStartAsync();
             GameReset.ThrowIfSince(resets);
             made.Add(LoadSceneFile(typeof(T)));
-            await ActivateAsync((T)made[0], initializer, made, resets);
+            await OnLoadSceneAsync((T)made[0], initializer, made, resets);
             onSwitched?.Invoke();
             return true;
         }
@@ -145,7 +145,7 @@ public static partial class SceneManager
     }
 
     /// <param name="made">Gets the sub-modules that are made for the screen, which a failure unloads with it.</param>
-    static async Task ActivateAsync<T>(T screen, Func<T, Task>? initializer, List<IModule> made, int resets)
+    static async Task OnLoadSceneAsync<T>(T screen, Func<T, Task>? initializer, List<IModule> made, int resets)
         where T : IModule
     {
         List<IModule> used = [];
@@ -154,7 +154,7 @@ public static partial class SceneManager
             if (OnSceneChangeAsync is { } hook)
                 await hook(CurrentScene, screen);
             GameReset.ThrowIfSince(resets);
-            await LoadSubModulesAsync(screen, used, made, resets);
+            await LoadModulesAsync(screen, used, made, resets);
             await InitializeAsync(screen, initializer);
             GameReset.ThrowIfSince(resets);
         }
