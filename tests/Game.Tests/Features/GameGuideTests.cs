@@ -325,6 +325,29 @@ public sealed class GameGuideTests : PopupTest
         );
     }
 
+    /// <summary>
+    /// A skip opens home afresh, so the home that played the guide shows nothing more: the day's roulette and the
+    /// rest are the new home's to show, not one on a screen that is being left.
+    /// </summary>
+    [Fact]
+    public void HomeShowsNothingMoreAfterTheGuideIsSkipped()
+    {
+        GameGuideV3Master.Supply(
+            row => (row.Progress, row.StartAt),
+            Step(100, Finished, """{"ShowCancelButton":true,"GuideCharacterData":{"TalkDataList":[{"Talk":"嗨"}]}}""")
+        );
+
+        var run = Zarvo.Home.MyPagePresenter.RunGuideAsync();
+        Settle();
+        TapNamed("SkipGuide");
+        Tap("結束導覽");
+        for (var frame = 0; frame < 1000 && !run.IsCompleted; frame++)
+            Server.Host.Step();
+
+        Assert.True(run.IsCompleted, "home's guide step ends");
+        Assert.Equal((true, false), (ResultOf(run), GameGuideSaveData.IsGuideDue));
+    }
+
     [Theory]
     [InlineData("""[{"Title":"一","Button":{"ButtonName":"前往","LoadGuideId":7}}]""", "前往", 7)]
     [InlineData(

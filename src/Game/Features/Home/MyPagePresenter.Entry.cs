@@ -10,6 +10,7 @@ using Zarvo.Live.Resume;
 using Zarvo.MyPage;
 using Zarvo.MyPage.ItemDeadLineRemind;
 using Zarvo.Pages.Guide;
+using Zarvo.Shell.Guide;
 using Zarvo.Shell.Hubs;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;
@@ -90,7 +91,8 @@ sealed partial class MyPagePresenter
     /// <summary>
     /// Plays the new player's guide while it is due. A guide that is still due when its run here ends, as one that
     /// waits for another screen does at once, holds back the rest of the entry: it goes on where it left off on that
-    /// screen, and home shows its popups once the guide is over.
+    /// screen, and home shows its popups once the guide is over. A skip ends the entry too: it opens home afresh, and
+    /// that home's entry shows the rest, the day's roulette among it, instead of this one that is being left.
     /// </summary>
     [HomeEntryStep(HomeEntrySlots.Guide)]
     internal static async Task<bool> RunGuideAsync()
@@ -98,8 +100,9 @@ sealed partial class MyPagePresenter
         if (!GameGuideSaveData.IsGuideDue)
             return false;
         GameGuidePresenter.SetGameGuideMusicVolume();
-        await GameGuidePresenter.RunMainGuideAsync();
-        return GameGuideSaveData.IsGuideDue;
+        var guide = GameGuidePresenter.Create();
+        await guide.GuideActionAsync(GuideMasterType.GameGuide, 0);
+        return GameGuideSaveData.IsGuideDue || guide.IsSkipped;
     }
 
     /// <summary>

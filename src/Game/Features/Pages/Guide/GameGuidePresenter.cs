@@ -29,6 +29,9 @@ sealed partial class GameGuidePresenter : View
     [Inject]
     PopupFactory<TipsPopup> _tipsPopupFactory = null!;
 
+    /// <summary>The player has ended the guide with its skip controls, which take them to home afresh.</summary>
+    public bool IsSkipped { get; private set; }
+
     /// <summary>Makes every step wait for <see cref="NextGuideAction"/>, for screens that keep their own pace.</summary>
     public bool SelfActionMode { get; set; }
 
@@ -318,6 +321,7 @@ sealed partial class GameGuidePresenter : View
 
     async Task SkipAsync()
     {
+        IsSkipped = true;
         await FinishGameGuideAsync(forceFinish: true);
         InnerLinkDefines.ToMyPage();
     }
