@@ -251,7 +251,7 @@ public sealed class ControlTests : IDisposable
         carousel.UpdateData([]);
 
         Assert.Equal(told, string.Join(",", events));
-        Assert.Equal((false, false), (carousel.PrevButton.Active, carousel.NextButton.Active));
+        Assert.Equal((false, false), (carousel.PrevCellButton.Active, carousel.NextCellButton.Active));
     }
 
     /// <summary>A carousel that does not loop stops hard at its ends: a drag beyond the first item moves nothing.</summary>
@@ -335,7 +335,12 @@ public sealed class ControlTests : IDisposable
 
         Assert.Equal(
             (selected, hasPrevious, hasNext, published),
-            (carousel.Context.SelectedIndex, carousel.PrevButton.Active, carousel.NextButton.Active, reported.Count)
+            (
+                carousel.Context.SelectedIndex,
+                carousel.PrevCellButton.Active,
+                carousel.NextCellButton.Active,
+                reported.Count
+            )
         );
         Assert.All(reported, item => Assert.Equal($"{selected}", item));
     }
@@ -355,7 +360,7 @@ public sealed class ControlTests : IDisposable
         carousel.SetLoop(loops);
         _host.Step();
 
-        Assert.Equal((hasPrevious, true), (carousel.PrevButton.Active, carousel.NextButton.Active));
+        Assert.Equal((hasPrevious, true), (carousel.PrevCellButton.Active, carousel.NextCellButton.Active));
         Assert.Empty(reported);
     }
 

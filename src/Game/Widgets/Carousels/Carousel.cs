@@ -22,8 +22,8 @@ class Carousel<TData, TObject, TContext>(float pitch, Axis axis = Axis.Horizonta
     public TContext Context { get; } = new();
     public IReadOnlyList<TData> Items { get; private set; } = [];
     public ScrollView Scroller { get; private set; } = null!;
-    public Button PrevButton { get; private set; } = null!;
-    public Button NextButton { get; private set; } = null!;
+    public Button PrevCellButton { get; private set; } = null!;
+    public Button NextCellButton { get; private set; } = null!;
     public float ScrollDuration { get; set; } = 0.4f;
     public bool HasArrows { get; set; } = true;
 
@@ -48,8 +48,8 @@ class Carousel<TData, TObject, TContext>(float pitch, Axis axis = Axis.Horizonta
     /// <summary>The position in items: 0 at the first, 1 at the second.</summary>
     public Observable<float> OnScroll => Scroller.OnScrolled.Select(position => position / pitch);
 
-    public Observable<Unit> OnClickPrevButton => PrevButton.OnClick;
-    public Observable<Unit> OnClickNextButton => NextButton.OnClick;
+    public Observable<Unit> OnClickPrevButton => PrevCellButton.OnClick;
+    public Observable<Unit> OnClickNextButton => NextCellButton.OnClick;
     public Observable<Unit> OnBeginDragAsObservable => Scroller.OnDraggingChanged.Where(on => on).AsUnitObservable();
     public Observable<Unit> OnEndDragAsObservable => Scroller.OnDraggingChanged.Where(on => !on).AsUnitObservable();
 
@@ -90,7 +90,7 @@ class Carousel<TData, TObject, TContext>(float pitch, Axis axis = Axis.Horizonta
         MoveCells();
         if (Items.Count == 0)
         {
-            (PrevButton.Active, NextButton.Active) = (false, false);
+            (PrevCellButton.Active, NextCellButton.Active) = (false, false);
             return;
         }
         _onUpdateData.OnNext(Items);
@@ -128,12 +128,12 @@ class Carousel<TData, TObject, TContext>(float pitch, Axis axis = Axis.Horizonta
         var isRow = axis == Axis.Horizontal;
         if (isRow && band is { } height)
         {
-            PrevButton.At(Anchor.TopLeft, -half, -height / 2).Pivoted(Anchor.Left);
-            NextButton.At(Anchor.TopRight, half, -height / 2).Pivoted(Anchor.Right);
+            PrevCellButton.At(Anchor.TopLeft, -half, -height / 2).Pivoted(Anchor.Left);
+            NextCellButton.At(Anchor.TopRight, half, -height / 2).Pivoted(Anchor.Right);
             return;
         }
-        PrevButton.At(isRow ? Anchor.Left : Anchor.Top, isRow ? -half : 0, isRow ? 0 : half);
-        NextButton.At(isRow ? Anchor.Right : Anchor.Bottom, isRow ? half : 0, isRow ? 0 : -half);
+        PrevCellButton.At(isRow ? Anchor.Left : Anchor.Top, isRow ? -half : 0, isRow ? 0 : half);
+        NextCellButton.At(isRow ? Anchor.Right : Anchor.Bottom, isRow ? half : 0, isRow ? 0 : -half);
     }
 
     /// <summary>Shows the items again after they were changed in place.</summary>
@@ -148,16 +148,16 @@ class Carousel<TData, TObject, TContext>(float pitch, Axis axis = Axis.Horizonta
     {
         var isRow = axis == Axis.Horizontal;
         Scroller = Add(new ScrollView(axis, new()) { SnapLength = pitch, FixedRange = 0 }).Overlay(_strip);
-        PrevButton = Arrow(isRow ? Glyph.Back : Glyph.Up, isRow ? Anchor.Left : Anchor.Top).Named("Previous");
-        NextButton = Arrow(isRow ? Glyph.Next : Glyph.Down, isRow ? Anchor.Right : Anchor.Bottom).Named("Next");
-        PrevButton.OnClick.Subscribe(_ => SelectPrevCell());
-        NextButton.OnClick.Subscribe(_ => SelectNextCell());
+        PrevCellButton = Arrow(isRow ? Glyph.Back : Glyph.Up, isRow ? Anchor.Left : Anchor.Top).Named("Previous");
+        NextCellButton = Arrow(isRow ? Glyph.Next : Glyph.Down, isRow ? Anchor.Right : Anchor.Bottom).Named("Next");
+        PrevCellButton.OnClick.Subscribe(_ => SelectPrevCell());
+        NextCellButton.OnClick.Subscribe(_ => SelectNextCell());
         Scroller.OnScrolled.Subscribe(_ => HandleScroll());
         Scroller.OnDraggingChanged.Subscribe(_ => _scrolling?.Kill());
         Scroller.OnGlideBegan.Subscribe(target => HandleItemSelected((int)MathF.Round(target / pitch)));
         Scroller.OnSettled.Subscribe(_ => _onSettled.OnNext(Context.SelectedIndex));
         (Context.OnPressedCell, Context.OnSelectedIndexChanged) = (HandlePress, ShowSelection);
-        return Stack(Scroller, PrevButton, NextButton);
+        return Stack(Scroller, PrevCellButton, NextCellButton);
     }
 
     /// <summary>Makes a cell from the cell template, which is the cell class's own.</summary>
@@ -226,8 +226,8 @@ class Carousel<TData, TObject, TContext>(float pitch, Axis axis = Axis.Horizonta
 
     void ShowArrows(int index)
     {
-        PrevButton.Active = HasArrows && (Loops || index > 0);
-        NextButton.Active = HasArrows && (Loops || index < Items.Count - 1);
+        PrevCellButton.Active = HasArrows && (Loops || index > 0);
+        NextCellButton.Active = HasArrows && (Loops || index < Items.Count - 1);
     }
 
     void HandleScroll()

@@ -60,8 +60,8 @@ sealed class HeroinRescueEventCarousel()
     protected override Node Build()
     {
         var strip = base.Build();
-        PrevButton.Node.At(Anchor.Left, Gap.M, ArrowHeight);
-        NextButton.Node.At(Anchor.Right, -Gap.M, ArrowHeight);
+        PrevCellButton.Node.At(Anchor.Left, Gap.M, ArrowHeight);
+        NextCellButton.Node.At(Anchor.Right, -Gap.M, ArrowHeight);
         return Stack(
             strip,
             _leftCategoryArrow.At(Anchor.Left, Gap.M + Metrics.Touch + Gap.L, ArrowHeight),

@@ -87,7 +87,7 @@ sealed class EventRevivalGroupItemJacketCarousel()
 {
     const float Pitch = EventRevivalGroupItemJacketCarouselView.Size + Gap.L;
 
-    public void SetActiveArrow(bool active) => (PrevButton.Active, NextButton.Active) = (active, active);
+    public void SetActiveArrow(bool active) => (PrevCellButton.Active, NextCellButton.Active) = (active, active);
 }
 
 /// <summary>A revived event's page button: its name, marked while its page is shown, with a mark once all clear.</summary>

@@ -66,7 +66,7 @@ sealed class UnitEditTopView : View
     {
         _supportCardButton.Active = _rehearsalButton.Active = _organizeButton.Active = !isOn;
         _carousel.Scroller.Enabled = !isOn;
-        foreach (var arrow in new[] { _carousel.PrevButton, _carousel.NextButton })
+        foreach (var arrow in new[] { _carousel.PrevCellButton, _carousel.NextCellButton })
             arrow.Interactable = !isOn;
         (_editPositionButton.Selected, _editPositionButton.Text) = (isOn, isOn ? "完成" : "變更站位");
         _dragHint.Active = Gestures.IsEditingPositions.Value = isOn;
