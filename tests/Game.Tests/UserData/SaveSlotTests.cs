@@ -454,8 +454,9 @@ public sealed class SaveSlotTests : StoreTest
         Keyed.Load()[4] = 7;
         Assert.Equal(5, Single.Load().Value);
         Single.Load().Value = 6;
+        Keyed.Load().UpdateValue(5, 3);
 
-        Assert.Equal((7, 0, 6), (Keyed.Load()[4], Keyed.Load()[5], Single.Load().Value));
+        Assert.Equal((7, 3, 6), (Keyed.Load()[4], Keyed.Load()[5], Single.Load().Value));
     }
 
     [Fact]

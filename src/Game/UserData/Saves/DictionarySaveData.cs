@@ -26,7 +26,7 @@ abstract class DictionarySaveData<T, TKey, TValue> : SaveData<T>
         set => UpdateValue(key, value);
     }
 
-    void UpdateValue(TKey key, TValue value)
+    public void UpdateValue(TKey key, TValue value)
     {
         if (Dict.TryGetValue(key, out var held) && EqualityComparer<TValue>.Default.Equals(held, value))
             return;
