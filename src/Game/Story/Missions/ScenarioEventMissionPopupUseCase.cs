@@ -11,7 +11,7 @@ sealed class ScenarioEventMissionPopupUseCase(
     PopupFactory<ScenarioEventMissionProgressPopup> popups
 )
 {
-    readonly Dictionary<uint, EventScenarioMission[]> _missions = [];
+    readonly Dictionary<uint, EventScenarioMission[]> _missionDic = [];
 
     public async Task<EventScenarioMission?> CheckShowEventMissionAsync(
         ScenarioMaster master,
@@ -34,9 +34,9 @@ sealed class ScenarioEventMissionPopupUseCase(
         await CheckShowEventMissionAsync(master, isOpen) is { } mission ? new(mission) : null;
 
     public async Task<EventScenarioMission[]> GetMissionListAsync(uint eventId, bool forceUpdate = false) =>
-        !forceUpdate && _missions.TryGetValue(eventId, out var known)
+        !forceUpdate && _missionDic.TryGetValue(eventId, out var known)
             ? known
-            : _missions[eventId] = (await api.ConnectAsync(eventId)).EventScenarioMissions ?? [];
+            : _missionDic[eventId] = (await api.ConnectAsync(eventId)).EventScenarioMissions ?? [];
 
     public async Task<EventScenarioMission[]> GetMissionListAsync(IEnumerable<uint> eventIds, bool forceUpdate = false)
     {
