@@ -1577,6 +1577,63 @@ public sealed class RehearsalTests : StoreTest
         );
     }
 
+    /// <summary>
+    /// Taps on the cast list and the slots: a tap on a placed cast empties its slot, another cast goes into the marked
+    /// slot, and the mark then moves to the first empty slot or away. A rehearsal takes no cast from a lesson; a lesson
+    /// room takes it but cannot decide with it. A cast that may not rehearse the song is never placed.
+    /// </summary>
+    [Theory]
+    [InlineData(ProficiencyUpType.Rehearsal, "1 2 3 4 5", "", "1 2 3 4 5", -1)]
+    [InlineData(ProficiencyUpType.Rehearsal, "1 2 3 4 5", "f2 c6", "1 2 3 4 5", 2)]
+    [InlineData(ProficiencyUpType.Rehearsal, "1 2 3 4 5", "f2 c8", "1 2 8 4 5", -1)]
+    [InlineData(ProficiencyUpType.Rehearsal, "1 2 3 4 5", "c2", "1 0 3 4 5", 1)]
+    [InlineData(ProficiencyUpType.Rehearsal, "1 2 3 4 5", "c2 c2", "1 2 3 4 5", -1)]
+    [InlineData(ProficiencyUpType.Rehearsal, "1 2 3 4 5", "c2 c7", "1 0 3 4 5", 1)]
+    [InlineData(ProficiencyUpType.Lesson, "1 2 3 4 5", "c2 c6", "1 6 3 4 5", -1)]
+    [InlineData(ProficiencyUpType.Rehearsal, "7 0 1", "", "0 0 1 0 0", 0)]
+    [InlineData(ProficiencyUpType.Rehearsal, "1 2 3 4 5", "r", "0 0 0 0 0", 0)]
+    public void TapsFillTheMarkedSlotAndAPlacedCastTappedAgainLeavesIt(
+        ProficiencyUpType mode,
+        string opened,
+        string taps,
+        string slots,
+        int marked
+    )
+    {
+        // 6 is in a lesson; 7 may not rehearse the song.
+        uint[] ids = [1, 2, 3, 4, 5, 6, 7, 8];
+        CastMaster.Supply(row => row.Id, [.. ids.Select(id => new CastMaster { Id = id })]);
+        Schedule(ids, id => id == 7 ? RehearsalPlayType.NotAvailable : RehearsalPlayType.Available);
+        var casts = ids.ToDictionary(id => id, id => new ProficiencyUpCastModel(id, [], id == 6));
+        var song = new ProficiencyUpMusicModel(
+            new RehearsalMusicMaster { MusicId = 1 },
+            MusicMaster.Get(1),
+            [],
+            0,
+            [],
+            []
+        );
+        var initial = opened.Split(' ').Select(uint.Parse).Select(id => casts.GetValueOrDefault(id)).ToArray();
+        var load = new ProficiencyUpCastSelectPopupLoadModel(mode, [.. casts.Values], song, initial);
+        var popup = new ProficiencyUpCastSelectPopupViewModel(load);
+
+        foreach (var tap in taps.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            if (tap[0] == 'f')
+                popup.SelectFrame(int.Parse(tap[1..]));
+            else if (tap[0] == 'c')
+                popup.SelectCast(uint.Parse(tap[1..]));
+            else
+                popup.ResetSelections();
+
+        Assert.Equal(
+            (slots, marked),
+            (string.Join(' ', popup.SelectingCastList.Select(cast => cast?.CastId ?? 0)), popup.SelectingFrameIndex)
+        );
+        Assert.Equal(opened.Split(' ').Select(uint.Parse), load.InitialSelectCastIds);
+        if (slots == "0 0 0 0 0")
+            Assert.Equal(0u, popup.TotalProficiency);
+    }
+
     /// <summary>A song's bonus is the sum of its buffs, kept to 32 bits; it is an event's target when it names one.</summary>
     [Theory]
     [InlineData("", 0u, false, 0u, false)]
