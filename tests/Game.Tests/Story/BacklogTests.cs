@@ -56,4 +56,52 @@ public sealed class BacklogTests : PopupTest
         Server.Host.Step();
         Assert.True(closed.IsCompletedSuccessfully);
     }
+
+    /// <summary>
+    /// Each entry shows the parts it has: the speaker's icon by the id in at least three digits, the speaker's name only
+    /// when there is one, the replay button only with a voice; a choice shows none of them.
+    /// </summary>
+    [Fact]
+    public void EachEntryShowsItsIconNameAndVoiceOnlyWhenItHasThem()
+    {
+        Dictionary<string, Texture> icons = [];
+        foreach (var path in new[] { "Character/adv_icon_000", "Character/adv_icon_007", "Character/adv_icon_1234" })
+        {
+            var icon = icons[path] = Texture.Solid(Color.White);
+            ResourcesAssetLoader.Register(path, () => icon);
+        }
+        var story = ResidentScenes.Current.Instantiate(() => Nodes.New(new Story()));
+        story.Log.RegisterMessage(new("第一句") { CharacterId = 0 });
+        story.Log.RegisterMessage(
+            new("第二句")
+            {
+                CharacterId = 7,
+                SpeakerName = "小夜",
+                VoiceAction = () => { },
+            }
+        );
+        story.Log.RegisterMessage(new("第三句") { CharacterId = 1234, SpeakerName = "" });
+        story.Log.RegisterMessage(new("旁白"));
+        story.Log.RegisterMessage(new("一起走吧") { IsSelection = true });
+        Server.Host.Step();
+
+        story.Log.Open();
+        for (var frame = 0; frame < 12; frame++)
+            Server.Host.Step();
+
+        var shown = Scenes
+            .FindAll<Image>()
+            .Where(image => image.Node.AnswersTo("SpeakerIcon"))
+            .Select(image => image.Sprite?.Texture);
+        Assert.Equal(
+            [icons["Character/adv_icon_000"], icons["Character/adv_icon_007"], icons["Character/adv_icon_1234"]],
+            shown
+        );
+        Assert.Single(Scenes.FindAll<Button>(), button => button.Node.AnswersTo("Replay"));
+        Assert.Contains("小夜", Texts);
+        Assert.Equal(
+            ["第一句", "第二句", "第三句", "旁白", "一起走吧"],
+            Texts.Where(text => text.EndsWith('句') || text is "旁白" or "一起走吧")
+        );
+    }
 }
