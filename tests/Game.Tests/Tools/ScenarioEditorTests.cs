@@ -914,6 +914,116 @@ public sealed class ScenarioEditorTests : IDisposable
         );
     }
 
+    /// <summary>A story of two scenes whose managers are only the editor's player, played on a headless host.</summary>
+    static (ScenarioEditScenePlayer Player, List<string> Notes, IDisposable Listening) CallingStory(HeadlessHost host)
+    {
+        ADVAssetLoader.SetLoader(
+            new Files(
+                new()
+                {
+                    ["ScenarioData/calls.txt"] =
+                        "{ MAIN\n［Debug：m1］\n［@Call：A］\n［@Call：A］\n［@Call：NONE］\n［Debug：m2］\n}\n"
+                        + "{ A\n［Debug：a］\n}\n",
+                }
+            )
+        );
+        var stage = new NoStage();
+        Scenes.Persistent.Root.AddChild(new Node()).Add(stage);
+        var player = new ScenarioEditScenePlayer(stage);
+        stage.Set<ADVScenePlayer>(player);
+        var load = player.LoadFileAsync("calls");
+        for (var frame = 0; frame < 10 && !load.IsCompleted; frame++)
+            host.Step();
+        Assert.True(load.IsCompletedSuccessfully);
+        player.BeginEditing();
+        List<string> notes = [];
+        void Note(LogEntry entry)
+        {
+            if (
+                entry.Message is "m1" or "m2" or "a"
+                || entry.Message.StartsWith(ScenarioEditScenePlayer.SceneNotFoundMessage)
+            )
+                notes.Add(entry.Message);
+        }
+        Log.Written += Note;
+        return (player, notes, Disposable.Create(() => Log.Written -= Note));
+    }
+
+    /// <summary>
+    /// A played scene call enters the called scene, whose end returns to the caller; a scene called again finds its
+    /// cursor at its end and returns at once, until a reset; a scene that is not loaded is logged and passed over.
+    /// </summary>
+    [Fact]
+    public void PlayingFollowsASceneCallInAndOutAndPlaysACalledSceneOnceUntilAReset()
+    {
+        using var host = HeadlessHost.Start();
+        var (player, notes, listening) = CallingStory(host);
+        using var _ = listening;
+        List<string> started = [],
+            ended = [],
+            scenes = [];
+        player.OnCommandStart.Subscribe(set => started.Add(set.TargetListItems[0].Text));
+        player.OnCommandEnd.Subscribe(set => ended.Add(set.TargetListItems[0].Text));
+        player.OnChangeScene.Subscribe(scene => scenes.Add(scene?.RecordModel.SceneName ?? "-"));
+
+        player.CallScene("MAIN");
+        player.PlayStart();
+        host.Advance(1);
+
+        string[] mainOnce =
+        [
+            "［Debug：m1］",
+            "［@Call：A］",
+            "［Debug：a］",
+            "［@Call：A］",
+            "［@Call：NONE］",
+            "［Debug：m2］",
+        ];
+        Assert.Equal(mainOnce, started);
+        Assert.Equal(mainOnce, ended);
+        Assert.Equal(["-", "MAIN", "A", "MAIN", "A", "MAIN"], scenes);
+        Assert.Equal(["m1", "a", "找不到場景名：NONE", "m2"], notes);
+
+        var reset = player.ResetAsync();
+        host.Advance(1);
+        Assert.True(reset.IsCompletedSuccessfully);
+        Assert.Equal("MAIN", player.CurrentSceneModel!.RecordModel.SceneName);
+        player.CallScene("MAIN");
+        player.PlayStart();
+        host.Advance(1);
+        Assert.Equal([.. mainOnce, .. mainOnce], started);
+    }
+
+    /// <summary>
+    /// Moving to a row fast-forwards in the one scene without signals and without entering a called scene; a row
+    /// behind the cursor starts again from the scene's first command.
+    /// </summary>
+    [Fact]
+    public void MovingToARowSkipsThroughTheSceneAndARowBehindTheCursorStartsItAgain()
+    {
+        using var host = HeadlessHost.Start();
+        var (player, notes, listening) = CallingStory(host);
+        using var _ = listening;
+        var signals = 0;
+        player.OnCommandStart.Subscribe(_ => signals++);
+        player.CallScene("MAIN");
+        var main = player.CurrentSceneModel!;
+        ScenarioEditCommandListItemModel Row(string text) => main.CommandModelList.First(row => row.Text == text);
+
+        var forward = player.MoveToAsync(Row("［Debug：m2］"), isReset: false);
+        host.Advance(1);
+        Assert.True(forward.IsCompletedSuccessfully);
+        Assert.Equal((4, "MAIN", 0), (main.CommandPosition, player.CurrentSceneModel!.RecordModel.SceneName, signals));
+        Assert.Equal(["m1"], notes);
+        Assert.False(ADVPlayParams.Instance.SkipMode.Value);
+
+        var back = player.MoveToAsync(Row("［@Call：A］"), isReset: false);
+        host.Advance(1);
+        Assert.True(back.IsCompletedSuccessfully);
+        Assert.Equal((1, 0), (main.CommandPosition, signals));
+        Assert.Equal(["m1", "m1"], notes);
+    }
+
     [Theory]
     [InlineData("［@If：1==1］\n［@Call：A］\n［待：1］\n［@End：］", true)]
     [InlineData("［@If：1==1］\n［@Call：A］\n［@Else：］\n［待：1］\n［@End：］", false)]
