@@ -639,6 +639,57 @@ public sealed class ScenarioToolTests : IDisposable
         );
     }
 
+    /// <summary>
+    /// The tool's record, never saved, has no choices; it is loaded once a process and stored only when saved, with its
+    /// fields in their order.
+    /// </summary>
+    [Fact]
+    public void TheScenarioTestsRecordStartsEmptyIsLoadedOnceAndStoresItsFieldsInOrder()
+    {
+        ADVTestSaveData.Delete();
+        ADVTestSaveData.Forget();
+        try
+        {
+            var record = ADVTestSaveData.Instance;
+            Assert.Equal(
+                (null, null, null, null, false, null),
+                (
+                    record.WorkDirPath,
+                    record.ScenarioDirName,
+                    record.LastSelectDirName,
+                    record.LastSelectFileName,
+                    record.IsOverrideEventData,
+                    (object?)record.EventData
+                )
+            );
+            Assert.Same(record, ADVTestSaveData.Instance);
+            record.WorkDirPath = "work";
+            Assert.False(ADVTestSaveData.IsExist);
+
+            record.Save();
+            var json = System.Text.Json.JsonDocument.Parse(
+                Dorvel.SaveData.SaveDataManager.Serializer.Serialize(record)
+            );
+            Assert.Equal(
+                [
+                    "WorkDirPath",
+                    "ScenarioDirName",
+                    "LastSelectDirName",
+                    "LastSelectFileName",
+                    "IsOverrideEventData",
+                    "EventData",
+                ],
+                json.RootElement.EnumerateObject().Select(member => member.Name)
+            );
+            Assert.Equal("work", ADVTestSaveData.Load().WorkDirPath);
+        }
+        finally
+        {
+            ADVTestSaveData.Delete();
+            ADVTestSaveData.Forget();
+        }
+    }
+
     /// <summary>The standings a writer stores for the tool stay the tool's own: stories read the server's.</summary>
     [Fact]
     public void StandingsEnteredForAScenarioTestAreNotWhatStoriesRead()
