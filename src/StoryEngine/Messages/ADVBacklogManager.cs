@@ -47,12 +47,18 @@ public abstract class ADVBacklogManager : View
 
     public virtual void Open()
     {
-        Provider?.Get<ADVSoundManager>()?.StopCharacterVoices();
-        Provider?.Get<ADVMessageManager>()?.StopAdvancing();
+        Pause();
         foreach (var data in _logData)
             Scope.Instantiate(() => Create(data), Entries);
         Overlay.Active = true;
         ContentScrollbar?.Value = 0;
+    }
+
+    /// <summary>Stops the other speakers' voices and the story's advancing: automatic reading, skipping and effect cutting.</summary>
+    protected void Pause()
+    {
+        Provider?.Get<ADVSoundManager>()?.StopCharacterVoices();
+        Provider?.Get<ADVMessageManager>()?.StopAdvancing();
     }
 
     public virtual void Close()

@@ -41,4 +41,29 @@ public sealed class StorySkipButtonTests : PopupTest
         );
         parent.Destroy();
     }
+
+    /// <summary>Opening the backlog stops automatic reading, skipping and effect cutting at once, before its lines show.</summary>
+    [Fact]
+    public void OpeningTheBacklogStopsTheStoryAtOnce()
+    {
+        var parent = new Node();
+        Scenes.Persistent.Root.AddChild(parent);
+        var starter = Template.Find(ADVFolderPath.AdvPrefabPath)!.Instantiate(parent).Get<ZarvoADVStarter>()!;
+        Settle();
+        using var playParams = ADVPlayParams.CreateTemp();
+        var manager = starter.Node.GetInChildren<ZarvoADVMessageManager>()!;
+        Assert.True(manager.InitializeAsync().IsCompletedSuccessfully);
+        playParams.SkipMode.Value = true;
+        playParams.EffectCutMode.Value = true;
+        manager.IsAutoOn.Value = true;
+
+        var backlog = starter.Node.GetInChildren<ZarvoADVBackLogManager>()!;
+        backlog.Open();
+
+        Assert.Equal(
+            (true, false, false, false),
+            (backlog.IsOpen, playParams.IsSkipMode, playParams.IsEffectCutMode, manager.IsAutoOn.Value)
+        );
+        parent.Destroy();
+    }
 }

@@ -28,6 +28,8 @@ sealed class ZarvoADVBackLogManager(Button logOpener) : ADVBacklogManager
     /// <summary>The close button and the backdrop come first; the lines once the backdrop holds its picture.</summary>
     public async Task OpenAsync()
     {
+        // The story stops at the tap, not only once the lines are shown.
+        Pause();
         _empty.Active = false;
         Overlay.Active = true;
         _closeLogButton.SetAndroidBackButton();
