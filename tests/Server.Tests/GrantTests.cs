@@ -25,6 +25,7 @@ public sealed partial class GrantTests : IDisposable
         ["Events/Votes.cs"] = "a test's vote items",
         ["Gacha/BoxGachas.cs"] = "what is drawn",
         ["Gacha/Gachas.cs"] = "what is drawn",
+        ["Home/LotteryNews.cs"] = "a test's lottery wins",
         ["Home/PresentCalls.cs"] = "what is taken from the present box",
         ["Lessons/Lessons.cs"] = "what each lesson earns",
         ["Live/LiveResults.cs"] = "what each live drops, and the levels that its experience reaches",
