@@ -317,5 +317,7 @@ public sealed class StoryTableTests : TuningFixture
         Assert.Empty(Errors);
         Assert.Empty(new ScenarioMaster { ScenarioId = 4 }.GetActorIntIds());
         Assert.Single(Errors);
+        Assert.Empty(new ScenarioMaster { ScenarioId = 42, Actors = "#N/A" }.GetActorIntIds());
+        Assert.Equal("ScenarioId:42 の出演者IDが空", Errors[^1]);
     }
 }

@@ -13,12 +13,12 @@ public sealed class ScenarioMaster : MasterBase<uint, ScenarioMaster>
         EventPopupForSeasonEnd = 4,
     }
 
-    static readonly MasterIndex<uint, ScenarioMaster> ByChapter = new(
+    static readonly MasterIndex<uint, ScenarioMaster> _chapterListDictionary = new(
         () => GetList().OrderBy(row => row.ListOrder).ThenBy(row => row.ScenarioId),
         row => row.ChapterId
     );
-    static readonly MasterIndex<uint, ScenarioMaster> CastTalksByCast = new(CollectCastTalks);
-    static readonly MasterIndex<uint, ScenarioMaster> CardStoriesByCard = new(CollectCardStories);
+    static readonly MasterIndex<uint, ScenarioMaster> _castTalkListDictionary = new(CollectCastTalks);
+    static readonly MasterIndex<uint, ScenarioMaster> _cardScenarioListDictionary = new(CollectCardStories);
 
     [Key(0)]
     public uint ScenarioId { get; set; }
@@ -184,13 +184,13 @@ public sealed class ScenarioMaster : MasterBase<uint, ScenarioMaster>
         || Kind is ScenarioCategory.OtherTalk;
 
     public static List<ScenarioMaster> GetListByChapterId(uint chapterId) =>
-        [.. ByChapter[chapterId].Where(row => row.IsValid)];
+        [.. _chapterListDictionary[chapterId].Where(row => row.IsValid)];
 
     public static List<ScenarioMaster> GetCastTalkListByCastId(uint castId) =>
-        [.. CastTalksByCast[castId].Where(row => row.IsValid)];
+        [.. _castTalkListDictionary[castId].Where(row => row.IsValid)];
 
     public static List<ScenarioMaster> GetCardStoryListByCardId(uint cardId) =>
-        [.. CardStoriesByCard[cardId].Where(row => row.IsValid)];
+        [.. _cardScenarioListDictionary[cardId].Where(row => row.IsValid)];
 
     /// <summary>The argument lists of the scenarios that use a script file.</summary>
     public static List<string[]> GetArgumentFileName(string fileName)
