@@ -17,9 +17,11 @@ sealed class ZarvoADVCommandCardAnimation : ADVCommandBase
     [ADVCommandParam("時間")]
     float _duration = 1;
 
-    /// <summary>Scripts must give a name, though there is only one animation.</summary>
+    /// <summary>Scripts must give a name, though there is only one animation; only the script parser sets it.</summary>
+#pragma warning disable CS0414
     [ADVCommandParam(isRequired: true)]
-    public string AnimationName { get; private set; } = "";
+    string _animationName = "";
+#pragma warning restore CS0414
 
     protected override async Task CommandAsync(ADVFunctionProvider provider)
     {
