@@ -13,7 +13,9 @@ sealed partial class StoryListCastPresenter
     const string NamePlatePath = "RehearsalCharanames/rehearsal_charaname_{0}";
 
     readonly Image _teamBackgroundImage = Picture(ImageFit.Cover).Faded(0.55f);
-    readonly Image _castImage = Picture(ImageFit.Cover);
+
+    /// <summary>The cast's small figure of the team, its face in the middle of the portrait.</summary>
+    readonly Image _castImage = CastImageHelper.FaceFigure();
     readonly Image _nameBaseImage = Picture(ImageFit.Stretch);
     readonly Label _nameText = Label(Font.Display);
     readonly Label _englishNameText = Label(Font.Subtitle);
@@ -29,7 +31,7 @@ sealed partial class StoryListCastPresenter
 
     protected override Node BuildContent()
     {
-        _portrait = PictureFrame(_castImage, Palette.Brass).Size(220);
+        _portrait = PictureFrame(Stack(_castImage), Palette.Brass).Size(220);
         var names = Column(
             Gap.M,
             Stack(_nameBaseImage.Faded(0.85f), _nameText.Inset(Gap.XL, 0)),
@@ -59,9 +61,9 @@ sealed partial class StoryListCastPresenter
         ThrowIfLeft();
         if (cast is null)
             return;
-        var portrait = await CardIconLoader.LoadAsync(cast.GetImageIdByTeamId(_shelf.TeamId) ?? "");
-        ThrowIfLeft();
-        (_englishNameText.Color, _castImage.Sprite) = (cast.GetColor(), portrait);
+        _englishNameText.Color = cast.GetColor();
+        CastImageHelper.PlaceFace(_castImage, cast.Id);
+        CastImageHelper.LoadCastImageSmall(_castImage, cast, _shelf.TeamId).AddTo(this);
         _nameBaseImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(string.Format(NamePlatePath, cast.Id));
     }
 
