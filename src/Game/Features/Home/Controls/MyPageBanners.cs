@@ -107,17 +107,17 @@ sealed class MyPageBannerSelectCarousel()
 
 sealed class MyPageBannerSelectCarouselCell : CarouselCell<MyPageBannerViewModel>
 {
-    readonly Image _image = Picture(ImageFit.Cover);
+    readonly Image _bannerImage = Picture(ImageFit.Cover);
     readonly Label _text = Label(Font.Caption).Tinted(Palette.Lamp);
-    MyPageBannerViewModel? _item;
+    MyPageBannerViewModel? _viewModel;
 
     public override void UpdateContent(MyPageBannerViewModel item)
     {
-        _item = item;
+        _viewModel = item;
         Node.Get<VideoManager>()?.Stop();
         // A movie that could not start leaves the picture dark.
-        (_image.Sprite, _image.Color) = (item.Image, Color.White);
-        _image.Active = item.Image is not null || item.MoviePath is not null;
+        (_bannerImage.Sprite, _bannerImage.Color) = (item.Image, Color.White);
+        _bannerImage.Active = item.Image is not null || item.MoviePath is not null;
         _text.Text = item.BannerText;
         if (item.MoviePath is { } movie)
             PlayMovieAsync(item, movie).Forget();
@@ -126,16 +126,18 @@ sealed class MyPageBannerSelectCarouselCell : CarouselCell<MyPageBannerViewModel
     /// <summary>The first download ships the movie, and a cleared cache takes it away until the next one.</summary>
     async Task PlayMovieAsync(MyPageBannerViewModel item, string movie)
     {
-        _image.Sprite = null;
-        if (await VideoManager.FetchAsync(movie) && IsAlive && _item == item)
-            await Node.GetOrAdd<VideoManager>().PlayAsync(_image, movie, volume: 0, DestroyToken, loop: true);
+        _bannerImage.Sprite = null;
+        if (await VideoManager.FetchAsync(movie) && IsAlive && _viewModel == item)
+            await Node.GetOrAdd<VideoManager>().PlayAsync(_bannerImage, movie, volume: 0, DestroyToken, loop: true);
     }
 
     public override void UpdatePosition(float position) => Recede(position, scale: 0.9f);
 
     protected override Node Build()
     {
-        var button = Tappable(PictureFrame(_image).With(_text.Outlined().DockBottom(Gap.L + Gap.S, Gap.L + Gap.S)))
+        var button = Tappable(
+                PictureFrame(_bannerImage).With(_text.Outlined().DockBottom(Gap.L + Gap.S, Gap.L + Gap.S))
+            )
             .Named("Banner");
         button.OnClick.Subscribe(_ => Press());
         return Stack(button);

@@ -112,7 +112,7 @@ sealed partial class StoryListCastPresenter
     {
         if (!_shelf.IsOthers)
             yield break;
-        if (_temporaryModels is not [])
+        if (_tempScenarioListModels is not [])
         {
             var container = New<TemporarilyScenarioContainerView>();
             container.Initialize(

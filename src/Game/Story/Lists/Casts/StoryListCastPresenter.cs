@@ -31,7 +31,7 @@ sealed partial class StoryListCastPresenter(
 
     Shelf _shelf = new();
     CastTalkFilterData _partners = CastTalkFilterData.Create(null);
-    TemporarilyScenarioListItemModel[] _temporaryModels = [];
+    TemporarilyScenarioListItemModel[] _tempScenarioListModels = [];
 
     /// <summary>Where the screen was opened from, which decides where Back leads.</summary>
     public enum FromTransitionScene
@@ -118,12 +118,12 @@ sealed partial class StoryListCastPresenter(
         await EnterAsync(reload, ShowList);
         ThrowIfLeft();
         if (shelf is { Cast: null, Family: null })
-            _temporaryModels = await temporary.GetListItemModelsAsync();
+            _tempScenarioListModels = await temporary.GetListItemModelsAsync();
         ThrowIfLeft();
         if (shelf.IsTemporary)
         {
             _tempScenarioListView.Active = true;
-            _tempScenarioListView.UpdateData(_temporaryModels, IsNewOnly);
+            _tempScenarioListView.UpdateData(_tempScenarioListModels, IsNewOnly);
             _tempScenarioListView
                 .OnSelectItem.Subscribe(entry => RunAlone(() => ReadTemporaryAsync(entry)))
                 .AddTo(this);
@@ -205,8 +205,8 @@ sealed partial class StoryListCastPresenter(
     {
         if (!await (await temporaryPopups.CreateAsync()).ShowAsync(entry))
             return;
-        _temporaryModels = await temporary.GetListItemModelsAsync();
-        _tempScenarioListView.UpdateData(_temporaryModels, IsNewOnly);
+        _tempScenarioListModels = await temporary.GetListItemModelsAsync();
+        _tempScenarioListView.UpdateData(_tempScenarioListModels, IsNewOnly);
         ShowList();
     }
 

@@ -38,8 +38,8 @@ sealed partial class StoryListMainPresenter(
     const string SubStoryHelpKey = "StoryListSub";
 
     StoryChapterMaster _chapter = null!;
-    ScenarioEventMissionPopupUseCase _missions = null!;
-    ScenarioEventTipCastMissionPopupUseCase _tipMissions = null!;
+    ScenarioEventMissionPopupUseCase _eventMissionPopupUseCase = null!;
+    ScenarioEventTipCastMissionPopupUseCase _tipCastMissionPopupUseCase = null!;
     StoryListMainStoryListItemModel[] _storyListModels = [];
     StoryListMainTalkListItemModel[] _talkListModels = [];
     uint _firstShowScenarioId;
@@ -85,7 +85,10 @@ sealed partial class StoryListMainPresenter(
     )
     {
         (_chapter, _firstShowScenarioId) = (chapter, showScenarioId);
-        (_missions, _tipMissions) = (missionsFactory.Create(chapter), tipMissionsFactory.Create(chapter));
+        (_eventMissionPopupUseCase, _tipCastMissionPopupUseCase) = (
+            missionsFactory.Create(chapter),
+            tipMissionsFactory.Create(chapter)
+        );
         await EnterAsync(reload, ShowLists);
         ThrowIfLeft();
         if (chapter.SeasonCategory == SeasonCategory.SubStory)
@@ -162,7 +165,11 @@ sealed partial class StoryListMainPresenter(
 
     /// <summary>The ids of the chapter's event missions that are open to the player.</summary>
     async Task<uint[]> GetOpenMissionIdsAsync(bool forceUpdate) =>
-        [.. (await _missions.GetMissionListAsync(_chapter.EventIds ?? [], forceUpdate)).Select(mission => mission.Id)];
+        [
+            .. (await _eventMissionPopupUseCase.GetMissionListAsync(_chapter.EventIds ?? [], forceUpdate)).Select(
+                mission => mission.Id
+            ),
+        ];
 
     async Task UpdateStoryListViewAsync(bool forceUpdate)
     {
@@ -245,13 +252,13 @@ sealed partial class StoryListMainPresenter(
     /// <summary>Shows the one popup that stands between the player and the scenario: a mission, a key or its details.</summary>
     async Task<ActionType> OfferAsync(ScenarioMaster master, bool isOpen, bool isKeyLock, bool isCampaign)
     {
-        var mission = await _missions.CheckShowEventMissionAsync(master, isOpen, forceUpdate: false);
+        var mission = await _eventMissionPopupUseCase.CheckShowEventMissionAsync(master, isOpen, forceUpdate: false);
         if (mission is not null && !isCampaign)
         {
-            await _missions.ShowEventMissionPopupAsync(mission, isNextRead: false);
+            await _eventMissionPopupUseCase.ShowEventMissionPopupAsync(mission, isNextRead: false);
             return ActionType.Close;
         }
-        if (await _tipMissions.ShowTipCastMissionPopupAsync(master, isOpen, isNextRead: false))
+        if (await _tipCastMissionPopupUseCase.ShowTipCastMissionPopupAsync(master, isOpen, isNextRead: false))
             return ActionType.Close;
         if (isKeyLock && !isCampaign && !isOpen && ScenarioTriggerMaster.GetListByScenarioId(master.ScenarioId) is [])
         {
