@@ -295,6 +295,35 @@ public sealed class LayoutGroupTests : IDisposable
     }
 
     /// <summary>
+    /// A row that loads its picture before it opens stays closed until the picture is there; closing, it keeps its
+    /// content shown while it slides and hides it once it has come down to its heading.
+    /// </summary>
+    [Fact]
+    public void ARowOpensOnlyAfterItsLoadAndHidesItsContentOnlyOnceClosed()
+    {
+        _host.FrameSeconds = 0.05;
+        var row = New<LoadingRow>();
+        Scenes.Persistent.Root.AddChild(row.Node.Width(600).At(Anchor.TopLeft));
+        _host.Step();
+        var (closed, content) = (row.Node.Height, row.Node.Children[1]);
+        Assert.False(content.Active);
+
+        row.ToggleAnimationAsync().Forget();
+        _host.Advance(0.5);
+        Assert.Equal((false, closed), (row.IsOpend, row.Node.Height));
+        row.Load.SetResult();
+        _host.Advance(0.5);
+        Assert.Equal((true, closed + 180, true), (row.IsOpend, row.Node.Height, content.Active));
+
+        row.ToggleAnimationAsync().Forget();
+        _host.Step();
+        _host.Step();
+        Assert.True(row.Node.Height > closed && content.Active);
+        _host.Advance(0.5);
+        Assert.Equal((false, closed, false), (row.IsOpend, row.Node.Height, content.Active));
+    }
+
+    /// <summary>
     /// A tap while a row slides turns it from the height it has come to, frame by frame at 0.05 seconds a frame: tapped
     /// three frames into its opening, it closes from there to its heading alone; tapped two frames into its closing,
     /// it opens again to its content's 180 and keeps its content shown, though the closing ends under it.
@@ -398,6 +427,26 @@ public sealed class LayoutGroupTests : IDisposable
 
             public Extent MeasureHeight(float width) => Extent.Exactly(side);
         }
+    }
+
+    sealed class LoadingRow : ToggleSlideListItemView<int>
+    {
+        public TaskCompletionSource Load { get; } = new();
+
+        public override void UpdateData(int data) { }
+
+        public override Task OnOpened() => Load.Task;
+
+        protected override Node BuildHeading() => Label(Font.Value, "Q");
+
+        protected override Node BuildContent() =>
+            Column(
+                10,
+                new Node().Height(40),
+                new Node().Height(60),
+                new Node().Height(50),
+                new Node().Height(30).Hidden()
+            );
     }
 
     sealed class SlidingRow : ToggleSlideListItemView<int>
