@@ -72,6 +72,15 @@ public sealed class RecordConversionTests
         Assert.Empty(buffs.GetGlobalLiveBuffList());
     }
 
+    /// <summary>Where no server record tells the pieces, the player holds what they held and gained none.</summary>
+    [Fact]
+    public void AnEmptyPieceRecordGivesNothingAndKeepsTheCountHeld()
+    {
+        var pieces = Model.SkillupStarPiece.RewardPieceInfo.CreateEmpty(7);
+
+        Assert.Equal((0u, 7u, null), (pieces.GetPiece, pieces.ResultPiece, pieces.RewardItem));
+    }
+
     [Theory]
     [InlineData("星碎片/限時加倍", "星碎片", "限時加倍")]
     [InlineData("星碎片/", "星碎片", "")]
