@@ -426,4 +426,44 @@ public sealed class ResultTests : StoreTest
         Assert.Equal([1_000ul, 5_000ul, 10_000ul], model.SelectableMaxPoints);
         Assert.Equal(notice, model.LastUpdateAt.ToString(MessageDataType.CastLiveScorePointNotice));
     }
+
+    /// <summary>
+    /// A quest gauge eases for 0.3 seconds only when its value rises, and shows "CLEAR" once it reaches its maximum:
+    /// 1 to 2 of 3 does not, 2 to 3 of 3 does when the ease ends, and 3 of 3 stays as it is.
+    /// </summary>
+    [Theory]
+    // before, after, maximum, seconds the ease takes, clear shown before the ease, after it
+    [InlineData(1u, 2u, 3u, 0.3, false, false)]
+    [InlineData(2u, 3u, 3u, 0.3, false, true)]
+    [InlineData(2u, 2u, 3u, 0.0, false, false)]
+    [InlineData(3u, 3u, 3u, 0.0, true, true)]
+    [InlineData(6u, 9u, 5u, 0.0, true, true)]
+    public void AQuestGaugeEasesOnlyWhenItRisesAndShowsClearAtItsMaximum(
+        uint before,
+        uint after,
+        uint maxValue,
+        double seconds,
+        bool clearBefore,
+        bool clearAfter
+    )
+    {
+        var gauge = Instantiate<LiveResultQuestGauge>();
+        gauge.Initialize(before, maxValue);
+        bool IsShown(Node? node) => node is null || node == gauge.Node || (node.Active && IsShown(node.Parent));
+        bool IsClearShown() =>
+            gauge
+                .Node.Descendants()
+                .Any(node => node.Components.OfType<Label>().Any(label => label.Text == "CLEAR") && IsShown(node));
+        Advance(0.02);
+        Assert.Equal(clearBefore, IsClearShown());
+
+        var easing = gauge.SetValueWithAnimationAsync(after);
+        Assert.Equal(seconds == 0, easing.IsCompleted);
+        var start = Host.Seconds;
+        while (Host.Seconds - start < 2 && !easing.IsCompleted)
+            Advance(0.01);
+        Assert.InRange(Host.Seconds - start, seconds - 0.03, seconds + 0.03);
+        Advance(0.02);
+        Assert.Equal(clearAfter, IsClearShown());
+    }
 }

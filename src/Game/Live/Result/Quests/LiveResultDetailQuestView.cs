@@ -39,7 +39,11 @@ sealed class LiveResultDetailQuestView : View
         await _lists[group].PlayAnimationAsync();
     }
 
-    public void ShowEmptyQuest() => Activate(QuestPageType.Empty);
+    public Task ShowEmptyQuestAsync()
+    {
+        Activate(QuestPageType.Empty);
+        return Task.CompletedTask;
+    }
 
     protected override Node Build() => ResultSheet.Tall([Section(_title), .. Each(_lists.Values), _emptyNotice]);
 

@@ -17,26 +17,26 @@ sealed class LiveResultQuestItemView : View
     readonly CommonIconViewSelector _challengePoint = New<CommonIconViewSelector>().Size(130);
     readonly Plaque _stamp = Plaque("GET", Palette.Rose, Font.Value).Rotated(12);
     LiveResultQuestListItemViewModel _quest = null!;
-    bool _isNewlyCleared;
 
     public void Initialize(LiveResultQuestListItemViewModel quest)
     {
         _quest = quest;
         _description.Text = quest.GetDescription();
         _limitTime.UpdateView(quest.EndAt);
-        _gauge.Initialize(quest.TotalPoint, quest.NeedClearPoint);
+        _gauge.Initialize(quest.TotalPoint.Before, quest.NeedClearPoint);
         _reward.Initialize(quest.RewardItemData, isShowValue: true);
         _challengePoint.ShowChallengePoints(quest.RewardChallengePoint);
         _stamp.Active = quest.IsClear.Before;
-        _isNewlyCleared = quest.IsClear is { Before: false, After: true };
     }
 
-    /// <summary>Begins when the gauge has filled.</summary>
-    public async Task PlayStampAsync()
+    /// <summary>Moves the gauge on, then stamps a quest that the live completed. A quest done before stays as it is.</summary>
+    public async Task PlayAnimationAsync()
     {
-        if (!_isNewlyCleared)
+        if (_quest.IsClear.Before)
             return;
-        await Frame.Delay(LiveResultQuestGauge.GaugeAnimationTimeSec, DestroyToken);
+        await _gauge.SetValueWithAnimationAsync(_quest.TotalPoint.After);
+        if (!_quest.IsClear.After)
+            return;
         _stamp.Active = true;
         _ = _stamp.FadeTo(1, Motion.Press).From(0).After(StampLandsAt - Motion.Quick);
         _ = _stamp
@@ -56,7 +56,7 @@ sealed class LiveResultQuestItemView : View
             );
 }
 
-/// <summary>Progress from before the live, which <see cref="PlayAsync"/> moves on.</summary>
+/// <summary>Progress from before the live, which <see cref="SetValueWithAnimationAsync"/> moves on.</summary>
 sealed class LiveResultQuestGauge : View
 {
     public const float GaugeAnimationTimeSec = 0.3f;
@@ -64,19 +64,23 @@ sealed class LiveResultQuestGauge : View
     readonly Gauge _bar = New(new Gauge(Palette.Teal) { EaseDuration = GaugeAnimationTimeSec });
     readonly Label _value = Label(Font.Tag).RightAligned().MinSize(90, 0);
     readonly Plaque _clear = Plaque("CLEAR", Palette.Teal);
-    uint _after;
+    uint _maxValue;
+    uint _initialValue;
 
-    public void Initialize(UIntBeforeAfter progress, uint maxValue)
+    public void Initialize(uint value, uint maxValue)
     {
-        (_bar.ValueLabel, _bar.ClearObjects, _after) = (_value, [_clear], Math.Min(progress.After, maxValue));
-        _bar.Initialize(0, maxValue, Math.Min(progress.Before, maxValue));
+        (_bar.ValueLabel, _bar.ClearObjects) = (_value, [_clear]);
+        (_maxValue, _initialValue) = (maxValue, Math.Min(value, maxValue));
+        _bar.Initialize(0, maxValue, _initialValue);
     }
 
-    public Task PlayAsync()
+    /// <summary>Eases the bar to <paramref name="value"/>; completes once it is there, or at once when it does not rise.</summary>
+    public Task SetValueWithAnimationAsync(uint value)
     {
-        if (_after <= _bar.Value)
+        value = Math.Min(value, _maxValue);
+        if (value <= _initialValue)
             return Task.CompletedTask;
-        _bar.Value = _after;
+        _bar.Value = value;
         return Frame.Delay(GaugeAnimationTimeSec, DestroyToken);
     }
 

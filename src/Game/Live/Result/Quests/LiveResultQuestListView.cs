@@ -8,28 +8,40 @@ namespace Zarvo.Live.Result.Quests;
 sealed class LiveResultQuestListView : View
 {
     readonly Node _content = Column(Gap.M);
+    Func<Task> _playAnimation = () => Task.CompletedTask;
 
     public void Initialize(LiveResultDailyWeeklyQuestListViewModel viewModel)
     {
         var gauge = Scope.Instantiate<LiveResultQuestGauge>(_content);
-        gauge.Initialize(viewModel.QuestClearCount, (uint)viewModel.ItemViewModels.Count);
-        foreach (var quest in viewModel.ItemViewModels)
-            Scope.Instantiate<LiveResultQuestItemView>(_content).Initialize(quest);
+        gauge.Initialize(viewModel.QuestClearCount.Before, (uint)viewModel.ItemViewModels.Count);
+        LiveResultQuestItemView[] rows =
+        [
+            .. viewModel.ItemViewModels.Select(quest =>
+            {
+                var row = Scope.Instantiate<LiveResultQuestItemView>(_content);
+                row.Initialize(quest);
+                return row;
+            }),
+        ];
+        _playAnimation = () =>
+            Task.WhenAll([
+                .. rows.Select(row => row.PlayAnimationAsync()),
+                gauge.SetValueWithAnimationAsync(viewModel.QuestClearCount.After),
+            ]);
     }
 
-    public Task InitializeAsync(LiveResultSpecialQuestListViewModel viewModel) =>
-        Task.WhenAll(
-            viewModel.GroupViewModels.Select(group =>
-                Scope.Instantiate<LiveResultSpecialQuestGroupView>(_content).InitializeAsync(group)
-            )
-        );
+    public Task InitializeAsync(LiveResultSpecialQuestListViewModel viewModel)
+    {
+        LiveResultSpecialQuestGroupView[] groups =
+        [
+            .. viewModel.GroupViewModels.Select(_ => Scope.Instantiate<LiveResultSpecialQuestGroupView>(_content)),
+        ];
+        _playAnimation = () => Task.WhenAll(groups.Select(group => group.PlayAnimationAsync()));
+        return Task.WhenAll(groups.Zip(viewModel.GroupViewModels, (view, group) => view.InitializeAsync(group)));
+    }
 
     /// <summary>Moves every gauge at once, and stamps the quests that this completes.</summary>
-    public Task PlayAnimationAsync() =>
-        Task.WhenAll([
-            .. _content.GetAllInChildren<LiveResultQuestGauge>().Select(gauge => gauge.PlayAsync()),
-            .. _content.GetAllInChildren<LiveResultQuestItemView>().Select(row => row.PlayStampAsync()),
-        ]);
+    public Task PlayAnimationAsync() => _playAnimation();
 
     protected override Node Build() => Column(Scroll(_content));
 }
@@ -42,12 +54,15 @@ sealed class LiveResultSpecialQuestGroupView : View
     readonly LiveResultQuestGauge _gauge = New<LiveResultQuestGauge>();
     readonly GlyphShape _arrow = Icon(Glyph.Up, 44).Tinted(Palette.Brass);
     readonly Node _quests = Column(Gap.M);
+    readonly List<LiveResultQuestItemView> _rows = [];
+    uint _clearCountAfter;
 
     public async Task InitializeAsync(LiveResultSpecialQuestListViewModel.GroupViewModel group)
     {
         _name.Text = group.Schedule.Name ?? "";
         _limitTime.UpdateView(group.Schedule.EndAt);
-        _gauge.Initialize(group.ClearCount, (uint)group.QuestCount);
+        _gauge.Initialize(group.ClearCount.Before, (uint)group.QuestCount);
+        _clearCountAfter = group.ClearCount.After;
         AddBlock(
             MessageDataType.QuestListSpecialMainQuestName,
             MessageDataType.QuestListSpecialMainQuestLimitTime.Get(group.Schedule.EndAt.ToStringCommon()),
@@ -60,6 +75,12 @@ sealed class LiveResultSpecialQuestGroupView : View
         );
         _logo.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(group.LogoResourcePath);
     }
+
+    public Task PlayAnimationAsync() =>
+        Task.WhenAll([
+            .. _rows.Select(row => row.PlayAnimationAsync()),
+            _gauge.SetValueWithAnimationAsync(_clearCountAfter),
+        ]);
 
     protected override Node Build()
     {
@@ -77,6 +98,10 @@ sealed class LiveResultSpecialQuestGroupView : View
                 Row(Gap.M, Section(Label(Font.Caption, name)).Grow(), Label(Font.Small, note).Tinted(Palette.Mist))
             );
         foreach (var quest in quests)
-            Scope.Instantiate<LiveResultQuestItemView>(_quests).Initialize(quest);
+        {
+            var row = Scope.Instantiate<LiveResultQuestItemView>(_quests);
+            row.Initialize(quest);
+            _rows.Add(row);
+        }
     }
 }

@@ -103,11 +103,8 @@ sealed partial class LiveResultDetailMainView : View
             _questView.ShowQuestAsync(group)
         );
 
-    public Task ShowEmptyQuestAsync()
-    {
-        _questView.ShowEmptyQuest();
-        return PlayAsync(AnimationTrigger.Challenge);
-    }
+    public Task ShowEmptyQuestAsync() =>
+        Task.WhenAll(_questView.ShowEmptyQuestAsync(), PlayAsync(AnimationTrigger.Challenge));
 
     public Task ShowLivePlayAchievementAsync(bool isShow3rdPage) =>
         PlayAsync(
