@@ -26,6 +26,13 @@ public sealed class AliasSamplerTests
     [InlineData(new float[] { 3, 1 }, 1f, 0)]
     [InlineData(new float[] { 0, 0, 0 }, 0.5f, 1)]
     [InlineData(new float[] { -2, 5 }, 0f, 1)]
+    // Index 2 gives up its surplus to 0 and falls short itself; index 1 fills it: thresholds 0.375, 1, 0.875.
+    [InlineData(new float[] { 1, 3, 4 }, 0.1f, 0)]
+    [InlineData(new float[] { 1, 3, 4 }, 0.2f, 2)]
+    [InlineData(new float[] { 1, 3, 4 }, 0.5f, 1)]
+    [InlineData(new float[] { 1, 3, 4 }, 0.95f, 2)]
+    [InlineData(new float[] { 1, 3, 4 }, 0.99f, 1)]
+    [InlineData(new float[] { 1, 3, 4 }, 1f, 1)]
     [InlineData(new float[] { }, 0.5f, -1)]
     public void ADrawFallsInTheColumnOfItsValue(float[] weights, float uniform, int expected) =>
         Assert.Equal(expected, new AliasSampler(weights).Sample(uniform));

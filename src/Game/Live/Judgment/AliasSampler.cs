@@ -4,7 +4,7 @@ namespace Zarvo.Live.Judgment;
 sealed class AliasSampler
 {
     readonly List<float> _weights = [];
-    float[] _thresholds = [];
+    float[] _normalized = [];
     int[] _aliases = [];
 
     public AliasSampler(IEnumerable<float> weights) => AddWeights(weights);
@@ -33,15 +33,15 @@ sealed class AliasSampler
     public void Refresh()
     {
         var scale = Count / TotalWeight;
-        _thresholds = [.. _weights.Select(weight => weight > 0 ? scale * weight : 0)];
+        _normalized = [.. _weights.Select(weight => weight > 0 ? scale * weight : 0)];
         _aliases = [.. Enumerable.Range(0, Count)];
-        var small = new Queue<int>(_aliases.Where(i => _thresholds[i] < 1));
-        var large = new Stack<int>(_aliases.Where(i => _thresholds[i] >= 1));
+        var small = new Queue<int>(_aliases.Where(i => _normalized[i] < 1));
+        var large = new Stack<int>(_aliases.Where(i => _normalized[i] >= 1));
         while (large.TryPeek(out var donor) && small.TryDequeue(out var filled))
         {
             _aliases[filled] = donor;
-            _thresholds[donor] = _thresholds[filled] + _thresholds[donor] - 1;
-            if (_thresholds[donor] < 1)
+            _normalized[donor] = _normalized[filled] + _normalized[donor] - 1;
+            if (_normalized[donor] < 1)
                 small.Enqueue(large.Pop());
         }
     }
@@ -56,6 +56,6 @@ sealed class AliasSampler
             return -1;
         var position = uniform * Count;
         var index = Math.Min((int)position, Count - 1);
-        return _thresholds[index] > position - index ? index : _aliases[index];
+        return _normalized[index] > position - index ? index : _aliases[index];
     }
 }

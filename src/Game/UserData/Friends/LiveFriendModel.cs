@@ -8,9 +8,9 @@ sealed class LiveFriendModel
     const uint DummySupportSkillId = 2001001;
     const uint FollowedThanksPoint = 100;
 
-    static LiveFriendModel? _placeholder;
+    static LiveFriendModel? _dummy;
 
-    static LiveFriendModel() => MasterLoader.OnRunEnded += () => _placeholder = null;
+    static LiveFriendModel() => MasterLoader.OnRunEnded += () => _dummy = null;
 
     /// <summary>A skill without a player or a card.</summary>
     public LiveFriendModel(uint supportSkillId) => SupportSkill = new(SupportSkillMaster.Get(supportSkillId));
@@ -61,7 +61,7 @@ sealed class LiveFriendModel
     /// For lives without a supporter: made on first use and kept for the rest of the run, past every download. It is
     /// shared, so it must not be changed.
     /// </summary>
-    public static LiveFriendModel Dummy => _placeholder ??= new(DummySupportSkillId);
+    public static LiveFriendModel Dummy => _dummy ??= new(DummySupportSkillId);
 
     public string UserOpenId { get; } = "";
     public string UserName { get; } = "";
