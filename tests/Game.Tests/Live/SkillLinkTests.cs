@@ -160,10 +160,10 @@ public sealed class SkillLinkTests : IDisposable
     {
         var slots = links.Select(link =>
         {
-            var potential = link.CostumeGroup is var (place, size)
-                ? (place > 0 ? "d" : "n") + (size > 2 ? "B" : "A")
+            var potential = link.Potential is { } effect
+                ? (effect.IsDelay ? "d" : "n") + (effect.ChangeColor ? "B" : "A")
                 : "";
-            var dual = link.IsDualInvoker switch
+            var dual = link.Dual?.IsInvoker switch
             {
                 true => "I",
                 false => "P",
@@ -171,6 +171,7 @@ public sealed class SkillLinkTests : IDisposable
             };
             return potential + dual is "" ? "-" : potential + dual;
         });
-        return (links.Any(link => link.IsSlow) ? "slow " : "") + string.Join(" ", slots);
+        var isSlow = links.Any(link => link.Potential?.IsSlow == true || link.Dual?.IsSlow == true);
+        return (isSlow ? "slow " : "") + string.Join(" ", slots);
     }
 }

@@ -1292,15 +1292,16 @@ public sealed class UnitChoiceTests : StoreTest
         var links = SkillLink.Of(cards);
 
         var marks = links.Select(link =>
-            (link.CostumeGroup is var (place, size) ? $"{(size > 2 ? 'B' : 'A')}{place}" : "--")
-            + link.IsDualInvoker switch
+            (link.Potential is { } effect ? $"{(effect.ChangeColor ? 'B' : 'A')}{(effect.IsDelay ? 1 : 0)}" : "--")
+            + link.Dual?.IsInvoker switch
             {
                 true => "I",
                 false => "p",
                 null => "-",
             }
         );
-        Assert.Equal(expected, string.Join(' ', marks) + (links[0].IsSlow ? " slow" : ""));
+        var isSlow = links[0].Potential?.IsSlow ?? links[0].Dual?.IsSlow ?? false;
+        Assert.Equal(expected, string.Join(' ', marks) + (isSlow ? " slow" : ""));
     }
 
     /// <summary>

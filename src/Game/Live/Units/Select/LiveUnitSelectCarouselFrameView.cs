@@ -45,7 +45,7 @@ sealed class LiveUnitSelectCarouselFrameView : View
     Node _skillIcons = null!;
     CardMaster? _cardMaster;
 
-    public void UpdateView(LockedUnitCardFrameData slot, CardAdditionalInfo bonuses, SkillLink link)
+    public void UpdateView(LockedUnitCardFrameData slot, CardAdditionalInfo bonuses)
     {
         var (card, rentalId) = (slot.Card, slot.LimitedRentalCardId);
         var isOwn = rentalId == 0;
@@ -58,7 +58,7 @@ sealed class LiveUnitSelectCarouselFrameView : View
 
         _number.Text = LiveInfoPopupCardListItemView.GetPositionString((uint)slot.CastIndex);
         _number.Active = _skillIcons.Active = isOwn;
-        ShowSkills(card, link);
+        ShowSkills(card);
         ShowMarks(slot, isOwn);
         _bonusIcons.UpdateView(bonuses);
         if (GameGuideStatus.IsGameGuiding)
@@ -122,7 +122,15 @@ sealed class LiveUnitSelectCarouselFrameView : View
         );
     }
 
-    void ShowSkills(LiveCardModel card, SkillLink link)
+    /// <summary>Lights the potential skill's icon along with the others of its costume group.</summary>
+    public void PlayPotentialSkillEffect(PotentialSkillEffectData data) =>
+        _potentialEffect.Play(data.ChangeColor ? Palette.Amber : Palette.Leaf, data.IsSlow, data.IsDelay);
+
+    /// <summary>Lights the appeal skill's icon of a dual skill's owner or partner.</summary>
+    public void DualSkillEffect(DualSkillEffectData data) =>
+        _dualEffect.Play(data.IsInvoker ? Palette.Rose : Palette.Lamp, data.IsSlow, isDelayed: false);
+
+    void ShowSkills(LiveCardModel card)
     {
         _appealSkillIcon.Active = true;
         _appealSkillIcon.SetAppealSkill(card.AppealSkill);
@@ -131,10 +139,6 @@ sealed class LiveUnitSelectCarouselFrameView : View
         _potentialSkillIcon.Node.Opacity = card.IsActivePotentialSkillParameterBonus ? 1 : InactiveOpacity;
 
         _potentialEffect.Active = _dualEffect.Active = false;
-        if (link.CostumeGroup is var (place, size))
-            _potentialEffect.Play(size > 2 ? Palette.Amber : Palette.Leaf, link.IsSlow, isDelayed: place > 0);
-        if (link.IsDualInvoker is { } isInvoker)
-            _dualEffect.Play(isInvoker ? Palette.Rose : Palette.Lamp, link.IsSlow, isDelayed: false);
     }
 
     void ShowMarks(LockedUnitCardFrameData slot, bool showsBuffs)

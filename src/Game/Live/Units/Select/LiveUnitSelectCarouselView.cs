@@ -16,9 +16,15 @@ sealed class LiveUnitSelectCarouselView : CarouselCell<LiveUnitSelectViewModel.U
 
     public override void UpdateContent(LiveUnitSelectViewModel.UnitViewModel vm)
     {
-        var links = SkillLink.Of(vm.ConfirmUnit.BaseUnit.Cards);
         foreach (var (slot, lockData) in LockedUnitCardFrameData.Of(vm.ConfirmUnit).Index())
-            _frameViews[slot].UpdateView(lockData, vm.Bonuses[slot], links[slot]);
+            _frameViews[slot].UpdateView(lockData, vm.Bonuses[slot]);
+        foreach (var (slot, link) in SkillLink.Of(vm.ConfirmUnit.BaseUnit.Cards).Index())
+        {
+            if (link.Potential is { } potential)
+                _frameViews[slot].PlayPotentialSkillEffect(potential);
+            if (link.Dual is { } dual)
+                _frameViews[slot].DualSkillEffect(dual);
+        }
     }
 
     public override void UpdatePosition(float position) => Recede(position, scale: 0.85f, opacity: 0);
@@ -33,11 +39,17 @@ sealed class LiveUnitSelectCarouselView : CarouselCell<LiveUnitSelectViewModel.U
     protected override void OnCreated() => _button.OnClick.Subscribe(_ => Press()).AddTo(this);
 }
 
-/// <summary>How one card's skills tie in with the others of its unit.</summary>
-/// <param name="IsSlow">Both kinds of link are shown, so they take their time.</param>
-/// <param name="CostumeGroup">The place among the unit's costume groups of the one that it shares, and its size.</param>
-/// <param name="IsDualInvoker">True for a dual skill's owner, false for its partner, otherwise null.</param>
-readonly record struct SkillLink(bool IsSlow, (int Place, int Size)? CostumeGroup, bool? IsDualInvoker)
+/// <summary>How a card's potential skill lights up with those of the costume group it shares.</summary>
+/// <param name="IsSlow">Both kinds of link are shown in the unit, so they take their time.</param>
+/// <param name="IsDelay">The group is not the unit's first, so it lights up in the second half of the beat.</param>
+/// <param name="ChangeColor">More than two cards share the group.</param>
+readonly record struct PotentialSkillEffectData(bool IsSlow, bool IsDelay, bool ChangeColor);
+
+/// <summary>How a card's appeal skill lights up as a dual skill's owner or its partner.</summary>
+readonly record struct DualSkillEffectData(bool IsSlow, bool IsInvoker);
+
+/// <summary>How one card's skills tie in with the others of its unit: each link that it shows, or null.</summary>
+readonly record struct SkillLink(PotentialSkillEffectData? Potential, DualSkillEffectData? Dual)
 {
     public static SkillLink[] Of(IReadOnlyList<LiveCardModel> cards)
     {
@@ -61,11 +73,17 @@ readonly record struct SkillLink(bool IsSlow, (int Place, int Size)? CostumeGrou
             ),
         ];
         var isSlow = groups.Count > 1 && duals.Any(mark => mark is not null);
-        return [.. cards.Zip(duals, (card, dual) => new SkillLink(isSlow, GroupOf(card), dual))];
+        return
+        [
+            .. cards.Zip(
+                duals,
+                (card, dual) => new SkillLink(PotentialOf(card), dual is { } isInvoker ? new(isSlow, isInvoker) : null)
+            ),
+        ];
 
-        (int, int)? GroupOf(LiveCardModel card) =>
+        PotentialSkillEffectData? PotentialOf(LiveCardModel card) =>
             groups.FindIndex(group => group.Count() > 1 && group.Contains(card)) is >= 0 and var place
-                ? (place, groups[place].Count())
+                ? new(isSlow, IsDelay: place != 0, ChangeColor: groups[place].Count() > 2)
                 : null;
     }
 
