@@ -3,7 +3,7 @@ using Zarvo.UserData.Assets;
 namespace Zarvo.Story.Details;
 
 /// <summary>A chapter's picture in a frame, with its season, number and title under it.</summary>
-sealed class ChapterBannerView : View
+sealed class BannerView : View
 {
     const float PictureHeight = 260;
 

@@ -17,7 +17,7 @@ sealed class ScenarioActorsView : View
     [Inject]
     GetScenarioFlagUseCase _flags = null!;
 
-    public async Task InitializeAsync(IEnumerable<int> actorIds)
+    public async Task InitializeActorAsync(IEnumerable<int> actorIds)
     {
         var (actors, isCrowded) = Arrange(actorIds, _flags.IsKnownCast);
         var icons = Repeat(

@@ -18,7 +18,7 @@ sealed class ScenarioDetailContent : View
     public Task InitializeAsync(string text, IEnumerable<int> actorIds)
     {
         _title.Text = text;
-        return _actors.InitializeAsync(actorIds);
+        return _actors.InitializeActorAsync(actorIds);
     }
 
     protected override Node Build() => Showcase(_title, _actors);
@@ -31,7 +31,7 @@ sealed class ScenarioDetailContentV2 : View
     public const string SideAColor = "#9E003F";
     public const string SideBColor = "#0049D0";
 
-    readonly ChapterBannerView _banner = New<ChapterBannerView>().Hidden();
+    readonly BannerView _banner = New<BannerView>().Hidden();
     readonly Label _season = Label(Font.Caption).Centered();
     readonly Node _line = Rule().Hidden();
     readonly Plaque _type = Plaque();
@@ -51,7 +51,7 @@ sealed class ScenarioDetailContentV2 : View
         (_type.Text, _type.Active) = (type, !string.IsNullOrWhiteSpace(type));
         _type.Color = ZarvoColorUtility.ToColor(TagColorOf(category));
         _title.Text = master.GetADVTitle();
-        await _actors.InitializeAsync(master.GetActorIntIds());
+        await _actors.InitializeActorAsync(master.GetActorIntIds());
     }
 
     /// <summary>The line above the title. A cast's talk and steady card name their type there, and their season below.</summary>
