@@ -40,6 +40,7 @@ sealed class LiveConfirmPresenter(
         if (liveStage.IsMedley)
             SetKnownMedleyCharts(liveStage);
         _view.Initialize(_model);
+        await _view.UnitSelect.InitializeAsync(liveStage, friendModel, _model);
         _view.PlayMode = LiveSaveData.Load().PlayMode;
         await ShowStageAsync(liveStage, gifts: []);
         ThrowIfLeft();

@@ -24,6 +24,9 @@ sealed class LiveConfirmView(Node effects) : View
     readonly Button _debugSkipButton = SmallButton("跳過", ButtonType.Attention).Named("DebugSkip");
     LiveUnitSelectPresenter _unitSelect = null!;
 
+    /// <summary>The carousel of units, which the screen fills once the view is.</summary>
+    public LiveUnitSelectPresenter UnitSelect => _unitSelect;
+
     public Button LiveStartButton { get; } = Button(ButtonType.Decision, "公演開始").Named("Start");
 
     public LivePlayMode PlayMode
@@ -49,7 +52,6 @@ sealed class LiveConfirmView(Node effects) : View
         _friendView.UpdateView(model.LiveFriendModel);
         _costView.UpdateView(stage.PlayResourceType, stage.PlayResourceNums);
         _debugSkipButton.Active = DebugOption.Current.IsDebugMode;
-        _unitSelect.Initialize(model);
         model.OnUnitChanged.Subscribe(unit => SetUnit(unit, stage)).AddTo(this);
     }
 

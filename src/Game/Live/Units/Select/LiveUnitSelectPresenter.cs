@@ -5,6 +5,7 @@ using Zarvo.Live.Stage;
 using Zarvo.Live.Units.Automatic;
 using Zarvo.LiveConfirm;
 using Zarvo.Shell.Reactive;
+using Zarvo.UserData.Friends;
 using Zarvo.UserData.Live;
 using Zarvo.UserData.Songs;
 using Zarvo.Widgets.Carousels;
@@ -35,10 +36,10 @@ sealed class LiveUnitSelectPresenter : View
     public Button StandardMemberButton { get; } =
         SmallButton(MessageDataType.LiveConfirmAutoUnitStandardCast, glyph: Glyph.Crown).Named("StandardMembers");
 
-    public void Initialize(LiveConfirmModel model)
+    /// <summary>Complete on return: nothing here waits. A unit that cannot be built fails the confirmation's opening.</summary>
+    public Task InitializeAsync(LiveStageModel stage, LiveFriendModel? friendModel, LiveConfirmModel model)
     {
-        var stage = model.LiveStageModel;
-        var offer = _useCase.GetModel(stage, model.LiveFriendModel, model.CastLockModel);
+        var offer = _useCase.GetModel(stage, friendModel, model.CastLockModel);
         _carousel.Initialize(SE.se_system_10_reel1);
         _carousel.OnSelected.Subscribe(unit => Choose(model, unit.ConfirmUnit)).AddTo(this);
         _carousel.OnPressed.SubscribeWithAsyncLock(unit => ShowInfoAsync(unit.ConfirmUnit.BaseUnit, stage)).AddTo(this);
@@ -50,6 +51,7 @@ sealed class LiveUnitSelectPresenter : View
         StandardMemberButton
             .OnClick.SubscribeWithAsyncLock(_ => SelectStandardAsync(standard, offer.HasStamenCard))
             .AddTo(this);
+        return Task.CompletedTask;
     }
 
     protected override Node Build()
