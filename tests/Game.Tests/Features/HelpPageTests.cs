@@ -162,6 +162,54 @@ public sealed class HelpPageTests : PopupTest
         }
     }
 
+    /// <summary>
+    /// The arrows visit the mode's entries that have pages in the table's order, not by index, passing over the guide,
+    /// links and the other mode's entries; an entry without a title shows none rather than the one before it.
+    /// </summary>
+    [Fact]
+    public void TheArrowsVisitTheModesEntriesWithPagesInTableOrder()
+    {
+        EmptyTables.Supply();
+        GameMode.Current = GameModeDefines.Normal;
+        try
+        {
+            static HelpMaster Entry(string key, uint index, string? title, string extra = "", uint mode = 1) =>
+                new()
+                {
+                    Key = key,
+                    Index = index,
+                    Title = title,
+                    ExtraAction = extra,
+                    TargetModes = [mode],
+                };
+            HelpMaster.Supply(
+                row => row.Key,
+                Entry("A", 2, "項目甲"),
+                Entry("G", 0, "導覽", "#GameGuide"),
+                Entry("B", 1, "項目乙"),
+                Entry("L", 0, "商店", "/MoveTo/Shop"),
+                Entry("U", 0, "第二模式", mode: 2),
+                Entry("N", 0, null)
+            );
+            HelpDetailPresenter.Open("A", isFromTitle: false);
+            Server.Host.Step(20);
+            Settle();
+
+            string? Shown() => new[] { "項目甲", "項目乙", "導覽", "商店", "第二模式" }.SingleOrDefault(Texts.Contains);
+            List<string?> visited = [Shown()];
+            foreach (var arrow in new[] { "Next", "Next", "Next", "Previous", "Previous" })
+            {
+                TapNode(arrow);
+                visited.Add(Shown());
+            }
+            Assert.Equal(["項目甲", "項目乙", null, "項目甲", null, "項目乙"], visited);
+        }
+        finally
+        {
+            GameMode.Current = GameModeDefines.Undefined;
+        }
+    }
+
     /// <summary>An entry without pages shows its title over an empty list, with no words of its own.</summary>
     [Fact]
     public void AnEntryWithoutPagesShowsAnEmptyList()

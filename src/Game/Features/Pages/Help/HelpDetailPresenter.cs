@@ -60,6 +60,6 @@ sealed class HelpDetailPresenter : ScenePresenterBase
             orderby page.Index
             select new HelpEntry(page.Title ?? "", () => HelpDetailPopup.OpenAsync(page).Forget(), Glyph.Help)
         );
-        return entry.Title;
+        return entry.Title ?? "";
     }
 }

@@ -1,0 +1,104 @@
+using Dorvel.Scene;
+using Zarvo.Campaigns;
+using Zarvo.Janken;
+using Exec = Api.Campaign.Janken.Exec;
+using Top = Api.Campaign.Janken.Top;
+
+namespace Zarvo.Tests;
+
+/// <summary>What the hand selection sends for a hand or a fold, and what its popups show around the call.</summary>
+public sealed class JankenHandSelectFlowTests : PopupTest
+{
+    const uint Campaign = 30_001;
+
+    /// <summary>Opens the selection of round 3 with 2 wins (rate ×3, ×5 after a win) on a base reward of 100.</summary>
+    JankenHandSelectPresenter OpenHandSelection()
+    {
+        JankenTests.SupplyCampaign(Campaign, 1, 2, 3, 5, 10, 90);
+        ResourcesAssetLoader.Register("Background/background", () => Texture.Solid(Color.White));
+        var top = new JankenTopModel(
+            Campaign,
+            new Top.Response
+            {
+                CurrentRound = 3,
+                CurrentWinCount = 2,
+                BaseRewardNum = 100,
+            },
+            null
+        );
+        SceneManager.LoadSceneAsync<JankenHandSelectPresenter>(screen => screen.InitializeAsync(top)).Forget();
+        Server.Host.Step(20);
+        Settle();
+        return Scenes.FindAll<JankenHandSelectPresenter>().Single();
+    }
+
+    static string Shown(string name) => Scenes.FindAll<Label>().Last(label => label.Node.Name == name).Text;
+
+    Exec.Request[] Sent => [.. Server.Calls.Select(call => call.Request).OfType<Exec.Request>()];
+
+    /// <summary>Both fold popups show the model's rate and base × rate; the call carries hand 0.</summary>
+    [Fact]
+    public void AFoldSendsHandZeroAndShowsTheRateAndItsRewardBeforeAndAfter()
+    {
+        var screen = OpenHandSelection();
+        TapNode("Fold");
+        Settle();
+        Assert.Equal(("×3", "300"), (Shown("Rate"), Shown("Reward")));
+
+        Server.Answer(new Exec.Response { Result = (uint)JankenResult.Win });
+        // The screen's own fold button reads the same.
+        TapOutside(screen.Node, MessageDataType.PopupJankenFold);
+        Server.Host.Step(20);
+        Settle();
+
+        var sent = Assert.Single(Sent);
+        Assert.Equal((Campaign, 0u), (sent.CampaignId, sent.JankenHand));
+        Assert.Contains("報酬已發送至禮物箱", Texts);
+        Assert.Equal(("×3", "300"), (Shown("Rate"), Shown("Reward")));
+    }
+
+    /// <summary>Declining the hand's confirmation, or tapping beside it, sends nothing and leaves the screen.</summary>
+    [Theory]
+    [InlineData("Cancel")]
+    [InlineData("Outside")]
+    public void ADeclinedHandSendsNothing(string way)
+    {
+        var screen = OpenHandSelection();
+        TapNode("Rock");
+        Settle();
+        Assert.Equal(("×5", "×3"), (Shown("WinRate"), Shown("LoseRate")));
+        if (way == "Cancel")
+            Tap(MessageDataType.PopupCancel);
+        else
+            TapBesidePopup();
+        Settle();
+
+        Assert.Empty(Sent);
+        Assert.Equal(0, OpenPopups);
+        Assert.Same(screen, SceneManager.CurrentScene);
+    }
+
+    /// <summary>
+    /// Two hands in one frame open one confirmation, for the first; the confirmed hand is sent and the round's verdict
+    /// goes on to the battle animation.
+    /// </summary>
+    [Fact]
+    public void TwoHandsInOneFrameConfirmTheFirstAndItIsSent()
+    {
+        OpenHandSelection();
+        Scenes.Find("Rock")!.Get<Button>()!.Click();
+        Scenes.Find("Paper")!.Get<Button>()!.Click();
+        Settle();
+        Assert.Single(Scenes.FindAll<JankenConfirmPopup>());
+        Assert.Equal(JankenHands.Name(JankenHand.Rock), Shown("HandName"));
+
+        Server.Answer(new Exec.Response { Result = (uint)JankenResult.Draw });
+        Tap(MessageDataType.PopupDecision);
+        Server.Host.Step(20);
+        Settle();
+
+        var sent = Assert.Single(Sent);
+        Assert.Equal((Campaign, (uint)JankenHand.Rock), (sent.CampaignId, sent.JankenHand));
+        Assert.IsType<JankenAnimationPresenter>(SceneManager.CurrentScene);
+    }
+}
