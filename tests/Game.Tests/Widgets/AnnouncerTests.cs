@@ -200,4 +200,31 @@ public sealed class AnnouncerTests : PopupTest
         Assert.Single(logged, entry => entry.Message == "MissionPanelMasterに存在しないid 99");
         Assert.Empty(board.DequeueAllClearAnnounceMissionPanelIds());
     }
+
+    /// <summary>Outside the board the closing line names the board; a type that no popup has leaves it empty.</summary>
+    [Theory]
+    [InlineData(0, "announcement", null)]
+    [InlineData(1, "board", null)]
+    [InlineData(5, "", "[type: 5] そのTypeのClearPopupは存在しません")]
+    public void APanelsClosingLineFollowsWherePopupIsShown(int type, string line, string? error)
+    {
+        MissionBoardMaster.Supply(row => row.Id, new MissionBoardMaster { Id = 1, BoardName = "新手任務" });
+        MissionSheetMaster.Supply(row => row.Id, new MissionSheetMaster { Id = 2, MissionBoardId = 1 });
+        using var errors = new LoggedErrors();
+
+        var data = MissionBoardClearPopupViewData.Of(
+            new MissionPanelMaster { Id = 7, MissionSheetId = 2 },
+            (MissionBoardClearPopupViewData.ViewType)type
+        );
+
+        string expected = line switch
+        {
+            "announcement" => MessageDataType.MissionBoardClearAnnouncement.Get("新手任務"),
+            "board" => MessageDataType.MissionBoardClearPopupDescription,
+            _ => "",
+        };
+        Assert.Equal(expected, data.ClearText);
+        Assert.Equal((MissionBoardClearPopupViewData.ViewType)type, data.PopupType);
+        Assert.Equal(error is null ? [] : [error], errors);
+    }
 }

@@ -62,13 +62,20 @@ sealed record MissionBoardClearPopupViewData(string Header, string ClearMission,
             panel.TipsDescription ?? "",
             new(panel.ItemId, panel.ItemType, panel.ItemNum)
         );
-        return type == ViewType.MissionBoardScene
-            ? data
-            : data with
-            {
-                PopupType = type,
-                ClearText = MessageDataType.MissionBoardClearAnnouncement.Get(boardName),
-            };
+        switch (type)
+        {
+            case ViewType.MissionBoardScene:
+                return data;
+            case ViewType.NotMissionBoardScene:
+                return data with
+                {
+                    PopupType = type,
+                    ClearText = MessageDataType.MissionBoardClearAnnouncement.Get(boardName),
+                };
+            default:
+                Log.Error($"[type: {type}] そのTypeのClearPopupは存在しません");
+                return data with { PopupType = type, ClearText = "" };
+        }
     }
 
     public static MissionBoardClearPopupViewData Of(MissionSheetMaster sheet) =>
