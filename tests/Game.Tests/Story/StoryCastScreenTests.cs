@@ -1,5 +1,6 @@
 using Dorvel.Scene;
 using Zarvo.Story.Lists.Casts;
+using Zarvo.Story.Lists.Views;
 using Zarvo.Widgets.Switching;
 
 namespace Zarvo.Tests;
@@ -60,7 +61,110 @@ public sealed class StoryCastScreenTests : PopupTest
         Assert.Equal((false, StoryListCastPresenter.CardTab), shown);
     }
 
-    (bool TabsShown, int Tab) Open(CastMaster? cast)
+    /// <summary>
+    /// Card 70's row on the card tab grows with its two stories as they slide out over a fifth of a second, pushing the
+    /// row below down as it goes, and shrinks with them as they fold away.
+    /// </summary>
+    [Fact]
+    public void ACardsRowGrowsAndShrinksWithItsStoriesAsTheySlide()
+    {
+        SupplyCards();
+        Open(_cast, StoryListCastPresenter.CardTab);
+        var rows = Scenes.FindAll<StoryAccordion>().ToList();
+        Assert.Equal(2, rows.Count);
+        var (row, below) = (rows[0].Node, rows[1].Node);
+        List<(float Height, float Below)> Frames(double seconds)
+        {
+            List<(float, float)> frames = [];
+            for (var frame = 0; frame < seconds * 60; frame++)
+            {
+                Server.Host.Step();
+                frames.Add((row.Height, below.WorldRect.Top));
+            }
+            return frames;
+        }
+        void TapHeading()
+        {
+            var heading = row.Descendants().First(node => node.Get<Button>() is not null);
+            Input.FeedPointerDown(0, heading.WorldRect.Center);
+            Server.Host.Step();
+            Input.FeedPointerUp(0, heading.WorldRect.Center);
+        }
+        var closed = row.Height;
+
+        TapHeading();
+        var opening = Frames(0.5);
+        TapHeading();
+        var closing = Frames(0.5);
+
+        var open = opening[^1].Height;
+        Assert.True(open > closed, $"{open} over {closed}");
+        Assert.True(opening[3].Height > closed && opening[3].Height < open, $"{opening[3].Height} of {closed}..{open}");
+        Assert.True(opening[3].Below > opening[^1].Below, "the row below moves down with the row");
+        Assert.Equal(open, opening[15].Height);
+        Assert.True(closing[3].Height > closed && closing[3].Height < open, $"{closing[3].Height} of {closed}..{open}");
+        Assert.Equal(closed, closing[^1].Height);
+    }
+
+    /// <summary>A card's row shows the card's small figure of its first evolution, not its icon.</summary>
+    [Fact]
+    public void ACardsRowShowsTheCardsSmallFigure()
+    {
+        SupplyCards();
+        var (figure, icon) = (Texture.Solid(Color.White), Texture.Solid(Color.Black));
+        ResourcesAssetLoader.Register("CardCharactersSmall/card_character_small_c70", () => figure);
+        ResourcesAssetLoader.Register("CardIcons/card_icon_c70", () => icon);
+
+        Open(_cast, StoryListCastPresenter.CardTab);
+
+        var row = Scenes.FindAll<StoryAccordion>().First().Node;
+        var shown = row.Descendants()
+            .SelectMany(node => node.Components)
+            .OfType<Image>()
+            .Select(i => i.Sprite?.Texture);
+        Assert.Contains(figure, shown);
+        Assert.DoesNotContain(icon, shown);
+    }
+
+    /// <summary>Cast 7's cards 70, with two stories, and 71, with one.</summary>
+    static void SupplyCards()
+    {
+        CardMaster.Supply(
+            row => row.ID,
+            new CardMaster { ID = 70, CastId = 7 },
+            new CardMaster { ID = 71, CastId = 7 }
+        );
+        CardEvolutionMaster.Supply(
+            row => (row.ID, row.Evolution),
+            new CardEvolutionMaster
+            {
+                ID = 70,
+                CardName = "燈",
+                ScenarioId = 700,
+                ResourceName = "c70",
+            },
+            new CardEvolutionMaster
+            {
+                ID = 70,
+                Evolution = 1,
+                ScenarioId = 701,
+            },
+            new CardEvolutionMaster
+            {
+                ID = 71,
+                CardName = "影",
+                ScenarioId = 710,
+            }
+        );
+        ScenarioMaster.Supply(
+            row => row.ScenarioId,
+            new ScenarioMaster { ScenarioId = 700, ADVTitle = "前篇" },
+            new ScenarioMaster { ScenarioId = 701, ADVTitle = "後篇" },
+            new ScenarioMaster { ScenarioId = 710, ADVTitle = "來訪" }
+        );
+    }
+
+    (bool TabsShown, int Tab) Open(CastMaster? cast, int tab = StoryListCastPresenter.TalkTab)
     {
         SceneManager
             .LoadSceneAsync<StoryListCastPresenter>(screen =>
@@ -69,7 +173,7 @@ public sealed class StoryCastScreenTests : PopupTest
                     cast is null ? 0 : 1u,
                     StoryListCastPresenter.FromTransitionScene.Other,
                     StoryListCastPresenter.ToTransitionScene.Cast,
-                    StoryListCastPresenter.TalkTab,
+                    tab,
                     false
                 )
             )

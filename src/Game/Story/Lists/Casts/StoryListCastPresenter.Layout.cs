@@ -137,7 +137,7 @@ sealed partial class StoryListCastPresenter
             yield return New(new StoryListTopMainListItemView(family, () => OpenFamily(family.StoryListFamilyMaster)));
     }
 
-    /// <summary>Opening a card closes the one that was open.</summary>
+    /// <summary>Opening a card closes the one that was open. A card grows and shrinks with its stories as they slide.</summary>
     List<Node> CardRows(StoryListCastCardScenarioListItemModel[] models)
     {
         List<StoryAccordion> accordions = [];
@@ -165,7 +165,8 @@ sealed partial class StoryListCastPresenter
                         card.Master == _openCard,
                         Remember,
                         showsMark: true,
-                        blocksInput: true
+                        blocksInput: true,
+                        tweensHeight: true
                     )
                 )
             );

@@ -82,16 +82,23 @@ sealed class StoryEntryView(StoryEntry entry, Action onClick, bool isCompact = f
         icon is > 0 ? LimitationIcons.ElementAtOrDefault((int)icon - 1) : null;
 
     readonly TextureLoader _portrait = New(new TextureLoader(ImageFit.Cover));
+
+    /// <summary>A card's small figure of its first evolution, its face in the middle of the portrait.</summary>
+    readonly Image _cardImage = CastImageHelper.FaceFigure();
     readonly TeamLogo _teamLogo = New<TeamLogo>().Size(96, 64);
 
     string? ImageId => entry.Card is { } card ? card.GetCardImageId() : entry.Cast?.MainImageId;
 
     protected override void OnCreated()
     {
-        if (ImageId is { } imageId)
-            _portrait.LoadTextureOrNone(CardIconLoader.LoadAsync(imageId));
         if (entry.Card is { } card)
+        {
+            CastImageHelper.PlaceFace(_cardImage, card.CastId);
+            CastImageHelper.LoadCastImageSmall(_cardImage, ImageId).AddTo(this);
             _teamLogo.Initialize(card.Team);
+        }
+        else if (ImageId is { } imageId)
+            _portrait.LoadTextureOrNone(CardIconLoader.LoadAsync(imageId));
     }
 
     protected override Node Build()
@@ -104,7 +111,8 @@ sealed class StoryEntryView(StoryEntry entry, Action onClick, bool isCompact = f
             Label(isCompact ? Font.Value : Font.Strong, entry.Title),
             Label(Font.Small).Configure(label => label.ShowOrHide(entry.Note))
         );
-        var portrait = PictureFrame(_portrait, entry.Accent).Size(isCompact ? 96 : 124);
+        var portrait = PictureFrame(entry.Card is null ? _portrait : Stack(_cardImage), entry.Accent)
+            .Size(isCompact ? 96 : 124);
         portrait.Active = ImageId is not null;
         var row = Panel()
             .Row(isCompact ? Gap.M : Gap.L, [portrait, text.Grow(), .. Marks()])
