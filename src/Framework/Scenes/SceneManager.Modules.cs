@@ -4,7 +4,7 @@ namespace Dorvel.Scene;
 
 public static partial class SceneManager
 {
-    static List<IModule> _subModules = [];
+    static List<IModule> _loadedModules = [];
 
     /// <summary>Names the scope below which the next module gets its own; the project's if unset.</summary>
     public static Func<Scope>? ParentScope { get; set; }
@@ -82,7 +82,7 @@ public static partial class SceneManager
             .Where(field => field.IsDefined(typeof(ModuleAttribute)));
         foreach (var slot in slots)
         {
-            var kept = _subModules.Find(module => module.GetType() == slot.FieldType);
+            var kept = _loadedModules.Find(module => module.GetType() == slot.FieldType);
             used.Add(kept ?? LoadSceneFile(slot.FieldType));
             if (kept is null)
             {

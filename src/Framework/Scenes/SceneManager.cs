@@ -6,7 +6,7 @@ namespace Dorvel.Scene;
 public static partial class SceneManager
 {
     /// <summary>The top entry stands for the current screen.</summary>
-    static readonly Stack<(Type Screen, Func<Task<bool>> Load)> BackStack = [];
+    static readonly Stack<(Type Screen, Func<Task<bool>> Load)> SceneLoaderStack = [];
 
     static ReactiveProperty<bool> _isLoading = new();
 
@@ -23,7 +23,7 @@ public static partial class SceneManager
 
     public static ReadOnlyReactiveProperty<bool> IsLoading => _isLoading;
 
-    public static bool CanBack => BackStack.Count > 1;
+    public static bool CanBack => SceneLoaderStack.Count > 1;
 
     /// <summary>Runs within a switch with the old and the new screen, before the new one is initialized.</summary>
     public static Func<IModule?, IModule, Task>? OnSceneChangeAsync { get; set; }
@@ -50,7 +50,7 @@ public static partial class SceneManager
         CurrentScene ??= Scenes.FindAll<IModule>().FirstOrDefault();
         await SwitchAsync(initializer, isForceLoad, isStackScene ? Push : null);
 
-        void Push() => BackStack.Push((typeof(T), () => SwitchAsync(initializer, isForceLoad)));
+        void Push() => SceneLoaderStack.Push((typeof(T), () => SwitchAsync(initializer, isForceLoad)));
     }
 
     public static Task BackAsync() => BackUntilAsync(_ => true);
@@ -65,10 +65,10 @@ public static partial class SceneManager
         var resets = GameReset.Enter();
         await WaitForTurnAsync();
         GameReset.ThrowIfSince(resets);
-        await BackStack.Peek().Load();
+        await SceneLoaderStack.Peek().Load();
     }
 
-    public static void ClearSceneLoaderStack() => BackStack.Clear();
+    public static void ClearSceneLoaderStack() => SceneLoaderStack.Clear();
 
     /// <summary>
     /// Drops the current screen from the way back, so that the screen opened next takes its place there: a passage
@@ -76,8 +76,8 @@ public static partial class SceneManager
     /// </summary>
     public static void ForgetCurrentScene()
     {
-        if (BackStack.TryPeek(out var top) && top.Screen == CurrentScene?.GetType())
-            BackStack.Pop();
+        if (SceneLoaderStack.TryPeek(out var top) && top.Screen == CurrentScene?.GetType())
+            SceneLoaderStack.Pop();
     }
 
     static async Task<bool> BackUntilAsync(Func<Type, bool> isTarget)
@@ -86,22 +86,22 @@ public static partial class SceneManager
         await WaitForTurnAsync();
         GameReset.ThrowIfSince(resets);
         // A switch that this one waited for may have cleared the way back, as home does.
-        if (!BackStack.Skip(1).Any(entry => isTarget(entry.Screen)))
+        if (!SceneLoaderStack.Skip(1).Any(entry => isTarget(entry.Screen)))
             return false;
         var left = new Stack<(Type, Func<Task<bool>>)>();
-        do left.Push(BackStack.Pop());
-        while (!isTarget(BackStack.Peek().Screen));
+        do left.Push(SceneLoaderStack.Pop());
+        while (!isTarget(SceneLoaderStack.Peek().Screen));
 
         var screen = CurrentScene;
         try
         {
-            await BackStack.Peek().Load();
+            await SceneLoaderStack.Peek().Load();
         }
         finally
         {
             // A screen that refused to leave, or whose successor failed, is still the top.
             while (CurrentScene == screen && left.TryPop(out var entry))
-                BackStack.Push(entry);
+                SceneLoaderStack.Push(entry);
         }
         return true;
     }
@@ -164,13 +164,13 @@ public static partial class SceneManager
             throw;
         }
 
-        IModule[] opening = [.. used.Except(_subModules), screen];
-        List<IModule> closing = [.. _subModules.Except(used)];
+        IModule[] opening = [.. used.Except(_loadedModules), screen];
+        List<IModule> closing = [.. _loadedModules.Except(used)];
         if (CurrentScene is not null)
             closing.Add(CurrentScene);
 
         // The sub-modules are the new screen's from here on, even if opening it fails.
-        _subModules = used;
+        _loadedModules = used;
         await Task.WhenAll([.. opening.Select(m => m.OpenAsync()), .. closing.Select(m => m.CloseAsync())]);
         // A reset meanwhile has unloaded what was opening; the switch after it closes the rest.
         GameReset.ThrowIfSince(resets);
@@ -214,19 +214,19 @@ public static partial class SceneManager
     /// </summary>
     internal static void Abandon()
     {
-        BackStack.Clear();
+        SceneLoaderStack.Clear();
         if (_switching is not var (block, made))
             return;
         block.Dispose();
         UnloadSceneFiles(made);
-        _subModules.RemoveAll(made.Contains);
+        _loadedModules.RemoveAll(made.Contains);
         (_switching, _isConfirming, _isLoading.Value) = (null, false, false);
     }
 
     static void Reset()
     {
-        BackStack.Clear();
+        SceneLoaderStack.Clear();
         (CurrentScene, OnSceneChangeAsync, OnSwitchFailed, ParentScope) = (null, null, null, null);
-        (_subModules, _isLoading, _isConfirming, _switching) = ([], new(), false, null);
+        (_loadedModules, _isLoading, _isConfirming, _switching) = ([], new(), false, null);
     }
 }
