@@ -54,4 +54,33 @@ public sealed class ResourcePathRuleTests : EngineTest
         manager.UpdateNeedsUpdateBatchFiles();
         Assert.Equal(batch, string.Join(",", manager.NeedsUpdateBatchFiles.Select(file => file.Path)));
     }
+
+    /// <summary>
+    /// A file is needed when the server has it and the device has it at no revision or an older one, in the order
+    /// asked; a finished batch marks the list's revision as complete, and the end of the tutorial marks it as not.
+    /// </summary>
+    [Fact]
+    public void Files_are_needed_in_the_order_asked_and_the_batch_mark_follows_the_list()
+    {
+        var manager = new RevisionManager(localPath: Folder + "/");
+        manager.TryInitializeDownloadedItem();
+        manager.UpdateServerItems(List(("a", 5, 10), ("c", 1, 30)));
+        manager.OnDownloadCompleted("a");
+        manager.OnDownloadCompleted("c");
+        manager.UpdateServerItems(List(("a", 5, 10), ("b", 2, 20), ("c", 2, 30), (manager.FileName, 7, 0)));
+
+        Assert.Equal([("c", 30), ("b", 20)], manager.GetNeedsDownloadFiles(["d", "c", "a", "b"]));
+
+        manager.OnBatchDownloadCompleted();
+        Assert.Equal(7, manager.DownloadItems[manager.FileName]);
+        Assert.Empty(manager.NeedsUpdateBatchFiles);
+        manager.OnFinishTutorial();
+        Assert.True(manager.TryInitializeDownloadedItem());
+        Assert.Equal(0, manager.DownloadItems[manager.FileName]);
+
+        static byte[] List(params (string Path, int Revision, int Size)[] items) =>
+            Dorvel.LZ4MessagePackSerializer.Serialize(
+                items.ToDictionary(item => item.Path, item => (item.Revision, item.Size))
+            );
+    }
 }
