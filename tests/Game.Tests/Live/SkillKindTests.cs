@@ -235,6 +235,37 @@ public sealed class SkillKindTests : SkillTest
         Assert.Equal(15 + extraGauge, State.SkillPoint, 0.01f);
     }
 
+    /// <summary>
+    /// The third Perfect gains the row's ten-thousandths of the note's base score of 1000, rounded down as an exact
+    /// figure: a tenth is 100, not a point less.
+    /// </summary>
+    [Theory]
+    [InlineData(30_000u, 8000)]
+    [InlineData(1000u, 5100)]
+    [InlineData(2000u, 5200)]
+    [InlineData(15u, 5001)]
+    [InlineData(9u, 5000)]
+    public void ANoteCountBonusIsItsShareOfTheBaseScoreRoundedDown(uint bonus, int score)
+    {
+        SupplySkills([]);
+        NoteCountMultiplierGroupMaster.Supply(
+            row => row.Id,
+            new NoteCountMultiplierGroupMaster
+            {
+                GroupId = 1,
+                NoteCount = 3,
+                BonusValue = bonus,
+            }
+        );
+        OpenWithSkills(Taps);
+        Get<SupportSkillManager>()
+            .Invoke(new() { TypeId = (uint)SupportSkillType.NoteCountBonus, NoteCountMultiplierGroupId = 1 });
+        Start();
+        Play();
+
+        Assert.Equal(score, Score);
+    }
+
     /// <summary>The two cards on the left wear costume 2, the other three costume 1.</summary>
     [Theory]
     [InlineData(5, 12, new uint[] { 2 }, 2, 1.10f)]
