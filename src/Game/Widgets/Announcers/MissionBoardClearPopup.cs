@@ -17,13 +17,7 @@ sealed class MissionBoardClearPopup : ZarvoPopupContentBase
     public async Task<bool> ShowAsync(MissionBoardClearPopupViewData data)
     {
         SetHeader(data.Header);
-        (_clearMission.Text, _descriptionTitle.Text, _clearText.Text) = (
-            data.ClearMission,
-            data.Description,
-            data.ClearText
-        );
-        _iconView.Initialize(data.Reward, isShowValue: true);
-        _itemName.Text = data.Reward.GetDetailName();
+        InitializeView(data);
         if (data.PopupType == MissionBoardClearPopupViewData.ViewType.NotMissionBoardScene)
             return await ShowYesOrNoPopupAsync(
                 new(MessageDataType.PopupGotoMissionBoard, ButtonType.Decision),
@@ -31,6 +25,17 @@ sealed class MissionBoardClearPopup : ZarvoPopupContentBase
             );
         await ShowOkPopupAsync();
         return false;
+    }
+
+    void InitializeView(MissionBoardClearPopupViewData data)
+    {
+        (_clearMission.Text, _descriptionTitle.Text, _clearText.Text) = (
+            data.ClearMission,
+            data.Description,
+            data.ClearText
+        );
+        _iconView.Initialize(data.Reward, isShowValue: true);
+        _itemName.Text = data.Reward.GetDetailName();
     }
 
     protected override Node Build() =>
