@@ -6,6 +6,7 @@ using Zarvo.Live;
 using Zarvo.Live.Confirm;
 using Zarvo.Live.Flows;
 using Zarvo.Live.Friends;
+using Zarvo.Live.Options;
 using Zarvo.Live.Skills.Definitions;
 using Zarvo.Live.Stage;
 using Zarvo.Live.Units.Automatic;
@@ -691,6 +692,38 @@ public sealed class UnitChoiceTests : StoreTest
         Assert.Equal(
             (canPlay, rented),
             (offer.CanPlay, offer.RentalCardIncludedUnit is { } rental ? CastsOf(rental.Original.Cards) : null)
+        );
+    }
+
+    /// <summary>
+    /// The carousel starts on the unit chosen last when it is on offer, and else on the first, which it then records;
+    /// the standard member button shows only while the standard-cast unit is offered.
+    /// </summary>
+    [Theory]
+    // unit chosen last, automatic units left out, unit started on, button shown
+    [InlineData(1, "", 1, true)]
+    [InlineData(998, "", 998, true)]
+    [InlineData(7, "", 997, true)]
+    [InlineData(998, "998", 997, false)]
+    public void TheCarouselStartsOnTheUnitChosenLastOrElseOnTheFirst(
+        int chosenLast,
+        string excluded,
+        int startedOn,
+        bool offersStandardMembers
+    )
+    {
+        OfferLiveOne("12345", excluded);
+        LiveSaveData.SelectUnit((uint)chosenLast);
+        var stage = LiveStageModel.FromStageId(1, new() { LiveMusicId = 1 });
+        var model = new LiveConfirmModel(new(stage, null, null, new([], [], []), null), null);
+        var carousel = Instantiate<LiveUnitSelectPresenter>();
+
+        var opening = carousel.InitializeAsync(stage, null, model);
+
+        Assert.True(opening.IsCompleted);
+        Assert.Equal(
+            ((uint)startedOn, startedOn, offersStandardMembers),
+            (model.Unit?.BaseUnit.UnitId, LiveSaveData.Load().SelectedUnitId, carousel.StandardMemberButton.Active)
         );
     }
 
