@@ -50,7 +50,10 @@ public sealed class ScratchRewardTests : StoreTest
         );
         var card = new CampaignScratchTargetItemModel(0, null);
         var view = Get<Scope>()
-            .Instantiate(() => New(new CampaignScratchPresenter.CardView(card)), Scenes.Persistent.Root);
+            .Instantiate(
+                () => New(new CampaignScratchPresenter.CampaignScratchTargetItemView(card)),
+                Scenes.Persistent.Root
+            );
         view.Initialize();
         card.UpdateData(
             new()
@@ -65,7 +68,10 @@ public sealed class ScratchRewardTests : StoreTest
         try
         {
             using var skip = new CancellationTokenSource();
-            var turn = view.TurnAsync(skip.Token);
+            var turn = view.PlayAnimationAsync(
+                CampaignScratchPresenter.CampaignScratchTargetItemView.DefaultCardTurn,
+                skip.Token
+            );
             Host.Step();
             skip.Cancel();
             Host.Advance(1);

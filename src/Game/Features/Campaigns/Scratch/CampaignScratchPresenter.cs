@@ -25,17 +25,17 @@ sealed class CampaignScratchPresenter(
 
     readonly ItemHeader _itemHeader = New<ItemHeader>();
 
-    readonly Image _banner = Picture(ImageFit.Contain);
-    readonly Node _grid = Grid(Columns, Gap.M);
+    readonly Image _bannerImage = Picture(ImageFit.Contain);
+    readonly Node _gridRoot = Grid(Columns, Gap.M);
     readonly Node _rewardList = Column(Gap.S);
     readonly Image _itemIcon = Picture(ImageFit.Contain).Named("TicketIcon");
     readonly Label _ticketName = Label(Font.Text);
-    readonly Label _possession = Label(Font.Value).Named("Tickets");
-    readonly Label _afterCost = Label(Font.Value).Tinted(Palette.Brass).Named("TicketsAfter");
-    readonly Node _costArrow = Icon(Glyph.Arrow, 32).Tinted(Palette.Brass);
+    readonly Label _possessionCostNum = Label(Font.Value).Named("Tickets");
+    readonly Label _afterCostNum = Label(Font.Value).Tinted(Palette.Brass).Named("TicketsAfter");
+    readonly Node _costNumArrow = Icon(Glyph.Arrow, 32).Tinted(Palette.Brass).Named("CostNumArrow");
     readonly FramedButton _scratchButton = Button(ButtonType.Decision, "打開卡片").Named("Scratch");
     readonly Button _blocker = TapArea().Named("Blocker");
-    readonly List<CardView> _cards = [];
+    readonly List<CampaignScratchTargetItemView> _cache = [];
     CampaignScratchModel _model = null!;
     uint _campaignId;
 
@@ -55,7 +55,7 @@ sealed class CampaignScratchPresenter(
         ThrowIfLeft();
         await _itemHeader.InitializeAsync(_model.CostItemMaster.Id);
         ThrowIfLeft();
-        _banner.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(_model.BannerResourcePath);
+        _bannerImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(_model.BannerResourcePath);
         ThrowIfLeft();
         _ticketName.Text = _model.CostItemMaster.Name ?? "";
         _blocker.Active = false;
@@ -66,10 +66,10 @@ sealed class CampaignScratchPresenter(
         foreach (var card in _model.TargetItemList)
         {
             // Made in the screen's scope, as its icon's card detail asks for the player's cards.
-            var view = Scope.Instantiate(() => Add(new CardView(card)), _grid);
+            var view = Scope.Instantiate(() => Add(new CampaignScratchTargetItemView(card)), _gridRoot);
             view.Initialize();
             view.OnClick.Where(_ => !card.IsOpen).Subscribe(_ => SelectAsync(card).Forget()).AddTo(this);
-            _cards.Add(view);
+            _cache.Add(view);
         }
         ShowRewards();
         _scratchButton.OnClick.SubscribeWithAsyncLock(_ => ScratchAsync()).AddTo(this);
@@ -83,16 +83,16 @@ sealed class CampaignScratchPresenter(
     protected override Node BuildContent() =>
         Stack(
             Page(
-                _banner.Size(744, 240).AlignSelf(Align.Center),
-                _grid.AlignSelf(Align.Center),
+                _bannerImage.Size(744, 240).AlignSelf(Align.Center),
+                _gridRoot.AlignSelf(Align.Center),
                 Row(
                     Gap.M,
                     _itemIcon.Size(64),
                     _ticketName,
                     Spacer(),
-                    _possession,
-                    _costArrow,
-                    _afterCost,
+                    _possessionCostNum,
+                    _costNumArrow,
+                    _afterCostNum,
                     _scratchButton
                 ),
                 Label(Font.Heading, MessageDataType.CampaignScratchRemainRewardItemText),
@@ -103,9 +103,9 @@ sealed class CampaignScratchPresenter(
 
     void SetCostItemView(uint possession, int cost)
     {
-        _possession.Text = possession.ToStringWithComma();
-        _afterCost.Text = (possession - (uint)Math.Min(cost, possession)).ToStringWithComma();
-        _afterCost.Active = _costArrow.Active = cost != 0;
+        _possessionCostNum.Text = possession.ToStringWithComma();
+        _afterCostNum.Text = (possession - (uint)Math.Min(cost, possession)).ToStringWithComma();
+        _afterCostNum.Active = _costNumArrow.Active = cost != 0;
     }
 
     async Task SelectAsync(CampaignScratchTargetItemModel card)
@@ -165,12 +165,25 @@ sealed class CampaignScratchPresenter(
         }
     }
 
-    /// <summary>The chosen cards turn together; a tap on the blocker ends every turn at once.</summary>
+    /// <summary>
+    /// The chosen cards turn together, a featured reward's with the luxury turn; a tap on the blocker ends every turn at
+    /// once.
+    /// </summary>
     async Task PlayScratchAnimation(IReadOnlyList<CampaignScratchTargetItemModel> models)
     {
         using var skip = new CancellationTokenSource();
         using var tap = _blocker.OnClick.Subscribe(_ => skip.Cancel());
-        await Task.WhenAll(models.Select(card => _cards[card.Index].TurnAsync(skip.Token)));
+        await Task.WhenAll(
+            models.Select(card =>
+                _cache[card.Index]
+                    .PlayAnimationAsync(
+                        card.IsFeatured
+                            ? CampaignScratchTargetItemView.LuxuryCardTurn
+                            : CampaignScratchTargetItemView.DefaultCardTurn,
+                        skip.Token
+                    )
+            )
+        );
     }
 
     void ShowRewards()
@@ -247,15 +260,17 @@ sealed class CampaignScratchPresenter(
     }
 
     /// <summary>One card: its cover while closed, its selection order, and the reward once turned.</summary>
-    internal sealed class CardView(CampaignScratchTargetItemModel model) : Engine.View
+    internal sealed class CampaignScratchTargetItemView(CampaignScratchTargetItemModel model) : Engine.View
     {
+        public const string DefaultCardTurn = "DefaultCardTurn";
+        public const string LuxuryCardTurn = "LuxuryCardTurn";
         const float Width = 200;
         const float Height = 230;
 
         readonly Shape _cover = Box(Palette.Rose, Geometry.Rounded(Metrics.Radius));
         readonly Node _coverMark = Icon(Glyph.Star, 72).Tinted(Palette.Brass);
-        readonly Shape _selectFrame = Box(Palette.Brass.WithAlpha(0.35f), Geometry.Rounded(Metrics.Radius));
-        readonly Label _selectOrder = Label(Font.Value).Outlined();
+        readonly Shape _selectObjects = Box(Palette.Brass.WithAlpha(0.35f), Geometry.Rounded(Metrics.Radius));
+        readonly Label _selectOrder = Label(Font.Value).Outlined().Named($"SelectOrder{model.Index}");
         readonly CommonIconViewSelector _itemIcon = New<CommonIconViewSelector>().Size(140);
         readonly Shape _face = Box(Palette.Panel, Geometry.Rounded(Metrics.Radius));
         readonly Button _button = TapArea().Named($"Card{model.Index}");
@@ -263,25 +278,24 @@ sealed class CampaignScratchPresenter(
         public Observable<Unit> OnClick => _button.OnClick;
 
         /// <summary>A turn that is skipped, or that fails, ends face up and is logged; the opening goes on.</summary>
-        public async Task TurnAsync(CancellationToken skip)
+        public async Task PlayAnimationAsync(string trigger, CancellationToken cancellationToken)
         {
             SetIconView();
-            var name = model.IsFeatured ? "LuxuryCardTurn" : "DefaultCardTurn";
             var turn = Node.Add(
                 new AnimationClipsPlayer(
-                    new Clip(name).Value(v => Node.Scale = new(v, 1), (0, 1), (0.2f, 0)),
-                    new Clip(name)
+                    new Clip(trigger).Value(v => Node.Scale = new(v, 1), (0, 1), (0.2f, 0)),
+                    new Clip(trigger)
                         .Value(v => Node.Scale = new(v, 1), (0, 0), (0.3f, 1, Ease.OutCubic))
                         .Sound(0, SE.se_rythm_15_itemdrop2)
                 )
             );
             try
             {
-                await turn.PlayAsync(0, skip);
+                await turn.PlayAsync(0, cancellationToken);
                 OpenCard();
-                await turn.PlayAsync(1, skip);
+                await turn.PlayAsync(1, cancellationToken);
                 // A clip that is skipped before it starts ends at once, without a word.
-                skip.ThrowIfCancellationRequested();
+                cancellationToken.ThrowIfCancellationRequested();
             }
             catch (Exception exception)
             {
@@ -293,7 +307,7 @@ sealed class CampaignScratchPresenter(
 
         public void Initialize()
         {
-            model.IsSelect.Subscribe(isSelect => _selectFrame.Active = isSelect && !model.IsOpen).AddTo(this);
+            model.IsSelect.Subscribe(isSelect => _selectObjects.Active = isSelect && !model.IsOpen).AddTo(this);
             model
                 .SelectOrder.Subscribe(order =>
                     _selectOrder.Text = MessageDataType.CampaignScratchSelectOrderNumber.Get(order)
@@ -310,7 +324,7 @@ sealed class CampaignScratchPresenter(
         }
 
         protected override Node Build() =>
-            Stack(_face, _itemIcon, _cover, _coverMark, _selectFrame, _selectOrder.At(Anchor.Center), _button)
+            Stack(_face, _itemIcon, _cover, _coverMark, _selectObjects, _selectOrder.At(Anchor.Center), _button)
                 .Size(Width, Height);
 
         void SetIconView()
@@ -322,7 +336,7 @@ sealed class CampaignScratchPresenter(
         }
 
         void OpenCard() =>
-            (_cover.Active, _coverMark.Active, _selectFrame.Active, _selectOrder.Active, _button.Active) = (
+            (_cover.Active, _coverMark.Active, _selectObjects.Active, _selectOrder.Active, _button.Active) = (
                 false,
                 false,
                 false,
