@@ -37,6 +37,14 @@ public sealed class AliasSamplerTests
     public void ADrawFallsInTheColumnOfItsValue(float[] weights, float uniform, int expected) =>
         Assert.Equal(expected, new AliasSampler(weights).Sample(uniform));
 
+    /// <summary>
+    /// The total is summed in single precision as the weights come: each 3 is lost against 10^8, where the spacing of
+    /// the numbers is 8.
+    /// </summary>
+    [Fact]
+    public void TheTotalIsARunningSumInSinglePrecision() =>
+        Assert.Equal(100_000_000f, new AliasSampler([100_000_000f, 3, 3, 3]).TotalWeight);
+
     [Fact]
     public void NonPositiveWeightsCountAsZeroAndAClearedSamplerDrawsNothing()
     {

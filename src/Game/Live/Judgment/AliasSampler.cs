@@ -10,7 +10,9 @@ sealed class AliasSampler
     public AliasSampler(IEnumerable<float> weights) => AddWeights(weights);
 
     public int Count => _weights.Count;
-    public float TotalWeight => _weights.Sum();
+
+    /// <summary>The running single-precision sum of the positive weights, in the order they were added.</summary>
+    public float TotalWeight { get; set; }
 
     public float GetWeight(int index) => _weights[index];
 
@@ -19,7 +21,12 @@ sealed class AliasSampler
     /// <summary>After <paramref name="skipRefresh"/>, call <see cref="Refresh"/> before the next draw.</summary>
     public void AddWeights(IEnumerable<float> weights, bool skipRefresh = false)
     {
-        _weights.AddRange(weights.Select(weight => weight > 0 ? weight : 0));
+        foreach (var weight in weights)
+        {
+            _weights.Add(weight > 0 ? weight : 0);
+            if (weight > 0)
+                TotalWeight += weight;
+        }
         if (!skipRefresh)
             Refresh();
     }
@@ -27,12 +34,16 @@ sealed class AliasSampler
     public void Clear()
     {
         _weights.Clear();
+        TotalWeight = 0;
         Refresh();
     }
 
     public void Refresh()
     {
-        var scale = Count / TotalWeight;
+        var sum = 0f;
+        foreach (var weight in _weights)
+            sum += weight;
+        var scale = Count / sum;
         _normalized = [.. _weights.Select(weight => weight > 0 ? scale * weight : 0)];
         _aliases = [.. Enumerable.Range(0, Count)];
         var small = new Queue<int>(_aliases.Where(i => _normalized[i] < 1));
