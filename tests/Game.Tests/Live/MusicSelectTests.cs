@@ -1016,6 +1016,74 @@ public sealed class MusicSelectTests : StoreTest
         );
     }
 
+    /// <summary>
+    /// Two ladders, score then combo as the song lists them, each finished by the last live: every new step's reward
+    /// comes first, ladder by ladder, then the whole ladders' rewards, each of the kind that its item has in the item
+    /// table whatever the reward's own row says.
+    /// </summary>
+    [Fact]
+    public void NewStepsOfEveryLadderComeBeforeTheWholeLaddersRewards()
+    {
+        ItemMaster.Supply(
+            row => row.Id,
+            new ItemMaster { Id = 91, TypeId = (uint)ItemType.Yell },
+            new ItemMaster { Id = 92, TypeId = (uint)ItemType.Tip }
+        );
+        LivePlayAchievementAllClearRewardMaster.Supply(
+            row => row.AchievementType,
+            new LivePlayAchievementAllClearRewardMaster
+            {
+                AchievementType = 1,
+                ItemId = 91,
+                ItemType = 99,
+                ItemNum = 3,
+            },
+            new LivePlayAchievementAllClearRewardMaster
+            {
+                AchievementType = 2,
+                ItemId = 92,
+                ItemType = 99,
+                ItemNum = 5,
+            }
+        );
+        LivePlayAchievementDefineMaster.Supply(
+            row => (row.AchievementType, row.Step),
+            from type in new uint[] { 1, 2 }
+            from step in new uint[] { 1, 2 }
+            select new LivePlayAchievementDefineMaster
+            {
+                AchievementType = type,
+                Step = step,
+                ItemId = type * 10 + step,
+                ItemType = (uint)ItemType.ShopItem,
+                ItemNum = 1,
+            }
+        );
+        var info = new PlayAchievementInfo
+        {
+            LiveMusicId = 1,
+            PlayAchievementDataList =
+            [
+                new() { PlayAchievementType = 2, ClearStepList = [1] },
+                new() { PlayAchievementType = 1, ClearStepList = [] },
+            ],
+        };
+
+        var model = info.TranslateViewModel(
+            new (uint Type, uint Step)[] { (1, 2), (1, 1), (2, 2) }.Select(step => new PlayAchievementStepData
+            {
+                PlayAchievementType = step.Type,
+                Step = step.Step,
+                IsClear = true,
+            })
+        );
+
+        Assert.Equal(
+            "22:4x1 11:4x1 12:4x1 92:8x5 91:6x3",
+            string.Join(' ', model.NewRewardItem!.Select(item => $"{item.ItemId}:{item.ItemType}x{item.ItemNumber}"))
+        );
+    }
+
     /// <summary>A song's ladders come as high score, combo: mark k stands for ladder k, shown once it is all cleared.</summary>
     [Theory]
     [InlineData(true, false, "Trophy")]
