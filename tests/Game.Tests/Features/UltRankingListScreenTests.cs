@@ -99,6 +99,57 @@ public sealed class UltRankingListScreenTests : PopupTest
     }
 
     /// <summary>
+    /// A stored record without its topics cannot be sorted: the screen still opens, with the failure logged and no rows,
+    /// and its sort popup still works.
+    /// </summary>
+    [Fact]
+    public void AListWhoseSavedChoicesCannotSortStillOpensEmpty()
+    {
+        EmptyTables.Supply();
+        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 1, Name = "晨曲" });
+        UltimateLiveStageMaster.Supply(
+            row => row.Id,
+            new uint[] { 1, 2 }.Select(id => new UltimateLiveStageMaster { Id = id, MusicId = 1 })
+        );
+        Server.Answer(
+            new StageList.Response
+            {
+                RankingInfos =
+                [
+                    .. new uint[] { 1, 2 }.Select(id => new StageList.RankingInfo { UltimateLiveStageId = id }),
+                ],
+            }
+        );
+        UltRankingListSortSaveData.Delete();
+        var slot = UltRankingListSortSaveData.LoadSaveData();
+        slot.SortData.Update(
+            new() { OrderEntity = new UltRankingListSortData().Initialize().OrderEntity, TopicEntity = null! }
+        );
+        slot.Save();
+        using var errors = new LoggedErrors();
+
+        var opening = Dorvel.Scene.SceneManager.LoadModuleAsync<UltRankingListPresenter>();
+        Settle();
+
+        Assert.False(opening.IsFaulted);
+        var presenter = Server.Run(opening);
+        Assert.Contains(
+            errors,
+            error => error.StartsWith("The ranking list cannot be sorted", StringComparison.Ordinal)
+        );
+        var list = Scenes.FindAll<ScrollView>().Single(view => view.Content.Name == "Stages").Content;
+        Assert.Empty(list.Children);
+
+        TapNode("Sort");
+        TapNode("Descend");
+        Tap("進行變更");
+        Settle();
+
+        Assert.Empty(list.Children);
+        presenter.Node.Destroy();
+    }
+
+    /// <summary>
     /// A stored record without its topics opens the popup with the direction alone: the topics' group, caption and all,
     /// hides.
     /// </summary>

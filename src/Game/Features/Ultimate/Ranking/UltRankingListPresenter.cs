@@ -200,7 +200,9 @@ sealed partial class UltRankingListPresenter(
     void UpdateListView()
     {
         var sort = UltRankingListSortSaveData.LoadSaveData().SortData;
-        var (order, topic) = (sort.GetSelectedOrderType(), sort.GetSelectedTopicType());
+        // A stored record may lack its topics; it then sorts nothing, but the screen still opens.
+        var topic = sort.GetSortEntity(SortType.Topic) is null ? TopicType.StageId : sort.GetSelectedTopicType();
+        var order = sort.GetSelectedOrderType();
         _sortLabel.Text = $"{TopicName(topic)}・{(order == OrderType.Descend ? "降冪" : "昇冪")}";
         _list.DestroyChildren();
         foreach (var row in UltRankingListSortUseCase.Sort(_rows, sort))
