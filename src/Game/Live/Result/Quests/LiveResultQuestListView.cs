@@ -59,13 +59,13 @@ sealed class LiveResultSpecialQuestGroupView : View
 
     public async Task InitializeAsync(LiveResultSpecialQuestListViewModel.GroupViewModel group)
     {
-        _name.Text = group.Schedule.Name ?? "";
-        _limitTime.UpdateView(group.Schedule.EndAt);
+        _name.Text = group.Name;
+        _limitTime.UpdateView(group.EndAt);
         _gauge.Initialize(group.ClearCount.Before, (uint)group.QuestCount);
         _clearCountAfter = group.ClearCount.After;
         AddBlock(
             MessageDataType.QuestListSpecialMainQuestName,
-            MessageDataType.QuestListSpecialMainQuestLimitTime.Get(group.Schedule.EndAt.ToStringCommon()),
+            MessageDataType.QuestListSpecialMainQuestLimitTime.Get(group.EndAt.ToStringCommon()),
             group.MainItems
         );
         AddBlock(

@@ -48,7 +48,9 @@ sealed class LiveResultSpecialQuestListViewModel(
         IReadOnlyList<LiveResultQuestListItemViewModel> DailyItems
     )
     {
+        public string Name => Schedule.Name ?? "";
         public string LogoResourcePath => "Event/" + Schedule.LogoResourceName;
+        public DateTime EndAt => Schedule.EndAt;
         public int QuestCount => MainItems.Count + DailyItems.Count;
         public UIntBeforeAfter ClearCount =>
             LiveResultQuestListItemViewModel.CountCleared([.. MainItems, .. DailyItems]);
