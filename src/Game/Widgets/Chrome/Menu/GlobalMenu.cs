@@ -15,7 +15,7 @@ sealed partial class GlobalMenu(Node background, Func<Task> onNextScene) : View
 
     Clip _openAnimation = null!;
 
-    public Task ShowAsync() => this.PlayClipAsync(_openAnimation);
+    public Task InitializeAsync() => this.PlayClipAsync(_openAnimation);
 
     public Task HideAsync() => this.PlayClipAsync(_openAnimation, -_openAnimation.Length / OutAnimationTime);
 

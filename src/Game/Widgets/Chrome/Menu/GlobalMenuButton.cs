@@ -24,9 +24,9 @@ sealed class GlobalMenuButton(Node background) : View
     [Inject]
     INotificationRepository _notifications = null!;
 
-    GlobalMenuSceneIconView[] _sceneIcons = [];
+    GlobalMenuSceneIconView[] _sceneIconList = [];
     GlobalMenuSceneIconView _menuButton = null!;
-    GlobalMenu? _menu;
+    GlobalMenu? _globalMenuObject;
     bool _isMenuShown;
 
     public bool Interactable
@@ -52,14 +52,14 @@ sealed class GlobalMenuButton(Node background) : View
     {
         sceneName ??= SceneManagerHelper.GetCurrentSceneName();
         _upperTexts.UpdateState();
-        foreach (var icon in _sceneIcons)
+        foreach (var icon in _sceneIconList)
         {
             var type = icon.GlobalMenuIconType;
             var isNew = type == GlobalMenuIconType.Gacha && _flags.GetFlag(FlagOnMemoryType.HasNewGacha);
             var text = _upperTexts.GetText(type);
             icon.UpperText = text == "" && isNew ? "NEW" : text;
             icon.ShowBadge(_notifications.GetAll().Intersect(type.GetTargetNotificationTypes()).Any());
-            if (_menu is null)
+            if (_globalMenuObject is null)
                 icon.UpdateStateBySceneName(sceneName);
             else
                 icon.UpdateStateInternal(false);
@@ -69,23 +69,23 @@ sealed class GlobalMenuButton(Node background) : View
     public async Task ShowGlobalMenuAsync()
     {
         _menuButton.UpdateStateInternal(true);
-        _menu = Node.AddChild(Add(new GlobalMenu(background, OnNextSceneByGlobalMenu)));
-        foreach (var icon in _sceneIcons)
+        _globalMenuObject = Node.AddChild(Add(new GlobalMenu(background, OnNextSceneByGlobalMenu)));
+        foreach (var icon in _sceneIconList)
             icon.UpdateStateInternal(false);
-        _menu.Node.SendToBack();
-        var menu = _menu;
-        await menu.ShowAsync();
-        _isMenuShown = _menu == menu;
+        _globalMenuObject.Node.SendToBack();
+        var menu = _globalMenuObject;
+        await menu.InitializeAsync();
+        _isMenuShown = _globalMenuObject == menu;
     }
 
     public async Task HideAsync()
     {
-        if (_menu is not { } menu)
+        if (_globalMenuObject is not { } menu)
             return;
         _menuButton.UpdateStateInternal(false);
         await menu.HideAsync();
         menu.Node.Destroy();
-        (_menu, _isMenuShown) = (null, false);
+        (_globalMenuObject, _isMenuShown) = (null, false);
         UpdateIconState();
     }
 
@@ -100,21 +100,21 @@ sealed class GlobalMenuButton(Node background) : View
 
     protected override Node Build()
     {
-        _sceneIcons =
+        _sceneIconList =
         [
             .. from destination in MenuDestination.All
             where destination.Icon is not null
             select Add(new GlobalMenuSceneIconView(destination.Icon!.Value, destination.Glyph, destination.Caption)),
         ];
         _menuButton = Add(new GlobalMenuSceneIconView(GlobalMenuIconType.Menu, Glyph.Menu, "選單"));
-        var icons = _sceneIcons.Append(_menuButton).Select(icon => icon.Size(Display.Width / 6, Metrics.MenuBar));
+        var icons = _sceneIconList.Append(_menuButton).Select(icon => icon.Size(Display.Width / 6, Metrics.MenuBar));
         return Stack(BottomBar().Row(0, Each(icons)))
             .Carrying(new CanvasSortOrderSetter(CanvasSortOrder.GlobalMenuButton));
     }
 
     protected override void OnAttached()
     {
-        foreach (var icon in _sceneIcons)
+        foreach (var icon in _sceneIconList)
         {
             icon.OnClick.Where(_ => !icon.IsTargetScene(SceneManagerHelper.GetCurrentSceneName()))
                 .Subscribe(_ => FollowAsync(icon.GlobalMenuIconType).Forget())
@@ -128,7 +128,7 @@ sealed class GlobalMenuButton(Node background) : View
 
     void Toggle()
     {
-        var isOpening = _menu is null;
+        var isOpening = _globalMenuObject is null;
         (isOpening ? SE.se_system_7_menu : SE.se_system_2_cancel1).Play();
         RaiseMenuButton(isOpening);
         (isOpening ? ShowGlobalMenuAsync() : HideAsync()).WithInputBlock().Forget();
