@@ -439,6 +439,74 @@ public sealed class ChallengeEventTests : StoreTest
     }
 
     /// <summary>
+    /// A spot's song, cast and difficulty lines and the jacket beside them, by its live and cast conditions: a cast
+    /// condition shows the cast's jacket, a team's songs the team's, one song the song's, a team's cards without a song
+    /// the team's, and neither the plain one.
+    /// </summary>
+    [Theory]
+    [InlineData(0u, 0u, 0u, "", 0u, "無指定", "無指定", "無指定", "RhythmicJacket")]
+    [InlineData(1u, 12u, 1u, "1 2", 2u, "月下圓舞", "燈也、澪", "HARD", "CastJacket")]
+    [InlineData(2u, 3u, 0u, "", 0u, "喜歡的Team夜曲組樂曲", "無指定", "無指定", "TeamJacket")]
+    [InlineData(1u, 12u, 2u, "3", 0u, "月下圓舞", "Team夜曲組卡片限定", "無指定", "MusicJacket")]
+    [InlineData(0u, 0u, 2u, "3", 1u, "無指定", "Team夜曲組卡片限定", "NORMAL", "TeamJacket")]
+    [InlineData(0u, 0u, 3u, "", 0u, "無指定", "固定班底限定", "無指定", "RhythmicJacket")]
+    [InlineData(9u, 0u, 9u, "", 0u, "", "", "無指定", "RhythmicJacket")]
+    public void ASpotNamesItsSongCastAndDifficultyBesideTheJacketOfItsConditions(
+        uint liveType,
+        uint liveValue,
+        uint castType,
+        string castValues,
+        uint difficulty,
+        string song,
+        string cast,
+        string level,
+        string jacket
+    )
+    {
+        TeamMaster.Supply(row => row.TeamId, new TeamMaster { TeamId = 3, Name = "夜曲組" });
+        CastMaster.Supply(
+            row => row.Id,
+            new CastMaster { Id = 1, CharacterName = "燈 也" },
+            new CastMaster { Id = 2, CharacterName = "澪" }
+        );
+        var row = new ChallengeEventMainChallengeMaster
+        {
+            Id = 50,
+            EventId = EventId,
+            Round = 2,
+            SheetDefineId = 11,
+            LiveConditionType = liveType,
+            LiveConditionValue = [liveValue],
+            CastConditionType = castType,
+            CastConditionValue = [.. castValues.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(uint.Parse)],
+            Difficulty = difficulty,
+        };
+        var spot = new ChallengeSpotModel(
+            (row, ChallengeEventSheetDefineMaster.Get(11)),
+            new ChallengeSpotData { StageId = 1, SpotId = 1 }
+        );
+        var info = New<ChallengeEventSpotDetailInfoView>();
+        Scenes.Persistent.Root.AddChild(info.Node.Size(800, 400));
+        info.Initialize(spot);
+        Advance(1);
+
+        var lines = info
+            .Node.Descendants()
+            .SelectMany(node => node.Components.OfType<Zarvo.Widgets.Text.LoopText>())
+            .Take(3)
+            .Select(text => text.Text)
+            .ToArray();
+        Assert.Equal([song, cast, level], lines);
+        string[] shown =
+        [
+            .. new[] { "CastJacket", "TeamJacket", "RhythmicJacket", "MusicJacket" }.Where(name =>
+                info.Node.Descendants().Any(node => node.Name == name && node.IsActiveInTree)
+            ),
+        ];
+        Assert.Equal([jacket], shown);
+    }
+
+    /// <summary>
     /// The tips badge reads the event's setting as the event top's model does: one left unset or malformed is logged as
     /// an error and shows no badge.
     /// </summary>

@@ -120,7 +120,7 @@ sealed class ChallengeEventSpotDetailInfoView : View
 {
     const string Separator = "　　";
 
-    readonly Image _musicJacket = Picture(ImageFit.Cover);
+    readonly Image _musicJacket = Picture(ImageFit.Cover).Named("MusicJacket");
     readonly LoopText _liveMusicConditionText = New(new LoopText(Font.Text));
     readonly LoopText _castConditionText = New(new LoopText(Font.Text));
     readonly LoopText _difficultyConditionText = New(new LoopText(Font.Text));
