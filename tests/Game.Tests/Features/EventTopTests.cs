@@ -1206,6 +1206,83 @@ public sealed class EventTopTests : StoreTest
     [InlineData(3u, 0)]
     public void ASideRankingCellOpensTheRewardTabOfItsSide(uint categoryId, int tab) =>
         Assert.Equal((Widgets.Switching.TabButton)tab, SideRankingTopKind.RewardTab(categoryId));
+
+    /// <summary>
+    /// The talk button is the cheer button of a cheer event, else the other talks' button while the event has any; its
+    /// badge follows a new cheer-point talk of the event's chapter, or, once the event has tip-cast talks, a new
+    /// tip-cast talk alone. Without either kind the badge stays off.
+    /// </summary>
+    [Theory]
+    [InlineData(true, false, "cheer", "cheer badge")]
+    [InlineData(true, false, "tip", "cheer")]
+    [InlineData(true, true, "cheer", "cheer")]
+    [InlineData(true, true, "tip", "cheer badge")]
+    [InlineData(false, true, "tip", "other badge")]
+    [InlineData(false, true, "cheer", "other")]
+    [InlineData(false, false, "cheer tip", "")]
+    public void TheTalkButtonsBadgeFollowsTheNewTalksOfTheEventsKind(
+        bool isCheer,
+        bool hasTipTalks,
+        string newTalks,
+        string shown
+    )
+    {
+        SupplyEvent(EventTerm.Main);
+        var master = EventMaster.Get(EventId);
+        master.EventType = (uint)(isCheer ? EnumEventType.CheerPoint : EnumEventType.Normal);
+        StoryChapterMaster.Supply(
+            row => row.ChapterId,
+            new StoryChapterMaster { ChapterId = 70, EventIds = [EventId] }
+        );
+        ScenarioMaster.Supply(
+            row => row.ScenarioId,
+            new ScenarioMaster
+            {
+                ScenarioId = 901,
+                ChapterId = 70,
+                Category = (uint)ScenarioCategory.CheerPointTalk,
+            },
+            new ScenarioMaster
+            {
+                ScenarioId = 902,
+                ChapterId = 70,
+                Category = (uint)ScenarioCategory.TipCastTalk,
+            }
+        );
+        var records = Get<Story.Progress.IScenarioRecordRepository>();
+        records.Update(new() { ScenarioId = 901, Read = !newTalks.Contains("cheer") });
+        records.Update(new() { ScenarioId = 902, Read = !newTalks.Contains("tip") });
+        var model = Create<EventTopModel>();
+        model.Initialize(
+            master,
+            new Top.Response { CanParticipate = true, OpenShopList = [] },
+            firstAccessOfDay: false,
+            new EventTopUseCase.DTO
+            {
+                TipCastScenarioList = hasTipTalks ? [new EventTipCastScenarioMaster { Id = 1, CastId = 1 }] : [],
+            },
+            // The top of the plain kind: a cheer event's own reads its camps, of no concern to the button.
+            Create<NormalTopKind>()
+        );
+        CastMaster.Supply(row => row.Id, new CastMaster { Id = 1 });
+        var button = Instantiate<Events.TalkMissions.EventTalkMissionButton>();
+        Scenes.Persistent.Root.AddChild(button);
+
+        button.Initialize(model);
+
+        bool Shown(string name) => button.Node.Descendants().Single(node => node.Name == name).Active;
+        string[] marks =
+        [
+            .. new[] { ("cheer", Shown("CheerPointStatus")), ("other", Shown("CastTalk")) }
+                .Where(mark => mark.Item2)
+                .Select(mark => mark.Item1),
+            .. button.Node.Descendants().Any(node => node.Get<Badge>() is { Active: true })
+                ? ["badge"]
+                : Array.Empty<string>(),
+        ];
+        Assert.Equal(shown, string.Join(" ", marks));
+        button.Node.Destroy();
+    }
 }
 
 public sealed class EventTopCampTests : StoreTest
