@@ -59,8 +59,11 @@ public sealed class ForcedPlayRuleTests : ProgressTest
     [InlineData(ShopItemCategory.Goods, PresentTargetType.Cast, 2u, "8/0/0")]
     [InlineData(ShopItemCategory.Goods, PresentTargetType.Cast, 9u, "8/0/0")]
     [InlineData(ShopItemCategory.HoodTowel, PresentTargetType.Cast, 1u, "8/0/0 8/1/0 8/1/55")]
+    [InlineData(ShopItemCategory.HoodTowel, PresentTargetType.Cast, 9u, "8/0/0")]
+    [InlineData(ShopItemCategory.Gift, PresentTargetType.Cast, 0u, "8/0/0")]
     [InlineData(ShopItemCategory.Gift, PresentTargetType.Cast, 3u, "8/0/0 8/3/0 8/3/55")]
     [InlineData(ShopItemCategory.Accessory, PresentTargetType.Team, 1u, "7/0/0 7/1/0 7/1/55")]
+    [InlineData(ShopItemCategory.Accessory, PresentTargetType.Music, 3u, "7/0/0 7/3/0 7/3/55")]
     [InlineData(ShopItemCategory.Ticket, PresentTargetType.Cast, 1u, "13/0/0 13/1/0 13/1/55")]
     [InlineData(ShopItemCategory.FlowerStand, PresentTargetType.Cast, 1u, "5/0/0 5/1/0 5/1/55")]
     [InlineData(ShopItemCategory.FlowerStand, PresentTargetType.Team, 7u, "6/0/0 6/3/0 6/3/55 6/1/0 6/1/55")]
@@ -84,6 +87,9 @@ public sealed class ForcedPlayRuleTests : ProgressTest
     [InlineData(0L, 0L, 100L, 200L, "10/0/0 9/0/0", 100L, 200L)]
     [InlineData(100L, 200L, 100L, 150L, "", 100L, 200L)]
     [InlineData(100L, 200L, 99L, 201L, "9/0/0", 100L, 201L)]
+    [InlineData(0L, 0L, 0L, 100L, "9/0/0", 0L, 100L)]
+    [InlineData(0L, 100L, 50L, 100L, "10/0/0", 50L, 100L)]
+    [InlineData(50L, 100L, 50L, 90L, "", 50L, 100L)]
     public void ANewerCastRankingIsNotedOnce(
         long seenGlobal,
         long seenLocal,
@@ -191,11 +197,37 @@ public sealed class ForcedPlayRuleTests : ProgressTest
         );
     }
 
-    static ScenarioForcePlayMaster Rule(uint repeat = 1, uint limitation = 0) =>
+    /// <summary>
+    /// One check over several rules forces only those its reading allows, holds back the limited one, and uses up what
+    /// was noted.
+    /// </summary>
+    [Fact]
+    public void ACheckOverSeveralRulesForcesOnlyThoseItsReadingAllows()
+    {
+        Records.Update(new() { ScenarioId = 1, Read = true });
+        Records.Update(new() { ScenarioId = 2, Read = true });
+        var birthday = ScenarioMaster.Get(3);
+        (birthday.Category, birthday.Actors) = ((uint)ScenarioCategory.CastBirthdayTalk, "2");
+        ScenarioForcePlayMaster.Supply(
+            row => row.Id,
+            Rule(repeat: 0, id: 1),
+            Rule(repeat: 1, id: 2),
+            Rule(repeat: 1, id: 3),
+            Rule(repeat: 1, limitation: 2, id: 4)
+        );
+
+        Check();
+
+        Assert.Equal([2u], Get<IScenarioForcePlayListRepository>());
+        Assert.Equal([4u], Get<IScenarioForcePlayLimitationListRepository>());
+        Assert.Empty(Get<IScenarioForcePlayTriggerRepository>());
+    }
+
+    static ScenarioForcePlayMaster Rule(uint repeat = 1, uint limitation = 0, uint id = 1) =>
         new()
         {
-            Id = 1,
-            ScenarioId = 1,
+            Id = id,
+            ScenarioId = id,
             CheckTiming = (uint)ScenarioForcePlayTiming.LevelUp,
             CondValues = [0],
             Repeat = repeat,
