@@ -120,43 +120,10 @@ public sealed class UnlockPopupTests : ProgressTest
         Assert.Equal((text, true), (model.TextMessage, model.ShowPlayConfirm));
     }
 
-    [Fact]
-    public void AnEvolvedCardOpensTheStoriesOfEachStageItHasReachedHighestFirst()
-    {
-        CardEvolutionMaster.Supply(
-            row => (row.ID, row.Evolution),
-            new CardEvolutionMaster
-            {
-                ID = 10,
-                Evolution = 0,
-                ScenarioId = 1,
-            },
-            new CardEvolutionMaster { ID = 10, Evolution = 1 },
-            new CardEvolutionMaster
-            {
-                ID = 10,
-                Evolution = 2,
-                ScenarioId = 2,
-            },
-            new CardEvolutionMaster
-            {
-                ID = 10,
-                Evolution = 3,
-                ScenarioId = 3,
-            }
-        );
-        CardGetNumScenarioMaster.Supply(row => (row.ID, row.GetNum));
-
-        Finish(
-            Get<CheckScenarioUnlockUseCase>().CheckUnlockCardScenarioAsync(new() { MasterId = 10, EvolutionValue = 2 })
-        );
-
-        Assert.Equal(["unlock 2,1"], Stand.Calls);
-    }
-
     /// <summary>
-    /// Card 10 has stages 0 to 2 with stories 1, none and 2; card 11 has stages 0 and 1 without stories. Listed cards
-    /// have stories for their copies, which only the server opens.
+    /// Card 10 has stages 0 to 3 with stories 1, none, 2 and 3; card 11 has stages 0 and 1 without stories. A card opens
+    /// the stories of the stages it has reached, highest first. Listed cards have stories for their copies, which only
+    /// the server opens.
     /// </summary>
     [Theory]
     [InlineData(10u, 0u, false, "unlock 1")]
@@ -185,6 +152,12 @@ public sealed class UnlockPopupTests : ProgressTest
                 ID = 10,
                 Evolution = 2,
                 ScenarioId = 2,
+            },
+            new CardEvolutionMaster
+            {
+                ID = 10,
+                Evolution = 3,
+                ScenarioId = 3,
             },
             new CardEvolutionMaster { ID = 11, Evolution = 0 },
             new CardEvolutionMaster { ID = 11, Evolution = 1 }
