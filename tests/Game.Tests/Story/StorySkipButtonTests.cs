@@ -20,16 +20,8 @@ public sealed class StorySkipButtonTests : PopupTest
         bool cuttingAfter
     )
     {
-        var parent = new Node();
-        Scenes.Persistent.Root.AddChild(parent);
-        var starter = Template.Find(ADVFolderPath.AdvPrefabPath)!.Instantiate(parent).Get<ZarvoADVStarter>()!;
-        Settle();
-        using var playParams = ADVPlayParams.CreateTemp();
-        var manager = starter.Node.GetInChildren<ZarvoADVMessageManager>()!;
-        Assert.True(manager.InitializeAsync().IsCompletedSuccessfully);
-        playParams.SkipMode.Value = skipping;
-        playParams.EffectCutMode.Value = cutting;
-        manager.IsAutoOn.Value = true;
+        var (parent, _, manager, playParams) = Play(skipping, cutting);
+        using var story = playParams;
         for (var node = manager.ButtonView; node is not null; node = node.Parent)
             node.Active = true;
 
@@ -46,16 +38,8 @@ public sealed class StorySkipButtonTests : PopupTest
     [Fact]
     public void OpeningTheBacklogStopsTheStoryAtOnce()
     {
-        var parent = new Node();
-        Scenes.Persistent.Root.AddChild(parent);
-        var starter = Template.Find(ADVFolderPath.AdvPrefabPath)!.Instantiate(parent).Get<ZarvoADVStarter>()!;
-        Settle();
-        using var playParams = ADVPlayParams.CreateTemp();
-        var manager = starter.Node.GetInChildren<ZarvoADVMessageManager>()!;
-        Assert.True(manager.InitializeAsync().IsCompletedSuccessfully);
-        playParams.SkipMode.Value = true;
-        playParams.EffectCutMode.Value = true;
-        manager.IsAutoOn.Value = true;
+        var (parent, starter, manager, playParams) = Play(skipping: true, cutting: true);
+        using var story = playParams;
 
         var backlog = starter.Node.GetInChildren<ZarvoADVBackLogManager>()!;
         backlog.Open();
@@ -65,5 +49,24 @@ public sealed class StorySkipButtonTests : PopupTest
             (backlog.IsOpen, playParams.IsSkipMode, playParams.IsEffectCutMode, manager.IsAutoOn.Value)
         );
         parent.Destroy();
+    }
+
+    /// <summary>A story window under a new node, reading automatically, with skipping and effect cutting as given.</summary>
+    (Node Parent, ZarvoADVStarter Starter, ZarvoADVMessageManager Manager, ADVPlayParams PlayParams) Play(
+        bool skipping,
+        bool cutting
+    )
+    {
+        var parent = new Node();
+        Scenes.Persistent.Root.AddChild(parent);
+        var starter = Template.Find(ADVFolderPath.AdvPrefabPath)!.Instantiate(parent).Get<ZarvoADVStarter>()!;
+        Settle();
+        var playParams = ADVPlayParams.CreateTemp();
+        var manager = starter.Node.GetInChildren<ZarvoADVMessageManager>()!;
+        Assert.True(manager.InitializeAsync().IsCompletedSuccessfully);
+        playParams.SkipMode.Value = skipping;
+        playParams.EffectCutMode.Value = cutting;
+        manager.IsAutoOn.Value = true;
+        return (parent, starter, manager, playParams);
     }
 }
