@@ -317,14 +317,14 @@ sealed class EventSideRankingRewardListView
 sealed class EventSideRankingRewardItemListView
     : ListItemViewAnimation<EventSideRankingRewardModel.EventSideRankingRewardData, Unit>
 {
-    readonly Label _divisionText = Label(Font.Strong).Tinted(Palette.Brass);
+    readonly Label _divisionName = Label(Font.Strong).Tinted(Palette.Brass);
     readonly Label _needPointText = Label(Font.Caption).Named("NeedPoint");
     readonly Node _iconViewRoot = Row(Gap.S);
 
     public override void UpdateData(EventSideRankingRewardModel.EventSideRankingRewardData data)
     {
         this.ShowRewards(_iconViewRoot, data.ItemDataList);
-        _divisionText.Text = data.Name;
+        _divisionName.Text = data.Name;
         _needPointText.ShowOrHide(
             data.CurrentBottomPoint == 0
                 ? null
@@ -333,7 +333,7 @@ sealed class EventSideRankingRewardItemListView
     }
 
     protected override Node Build() =>
-        Panel().Column(Gap.S, Row(Gap.M, _divisionText, Spacer(), _needPointText), _iconViewRoot).Height(220);
+        Panel().Column(Gap.S, Row(Gap.M, _divisionName, Spacer(), _needPointText), _iconViewRoot).Height(220);
 }
 
 /// <summary>The divisions of one half of a medley.</summary>
@@ -344,14 +344,14 @@ sealed class EventMedleyRankingRewardListView
 sealed class EventMedleyRankingRewardItemListView
     : ListItemViewAnimation<EventMedleyRewardModel.EventMedleyRewardData, Unit>
 {
-    readonly Label _divisionText = Label(Font.Strong).Tinted(Palette.Brass).Named("Division");
+    readonly Label _divisionName = Label(Font.Strong).Tinted(Palette.Brass).Named("Division");
     readonly Label _needPointText = Label(Font.Caption).Named("NeedPoint");
     readonly Node _iconViewRoot = Row(Gap.S);
 
     public override void UpdateData(EventMedleyRewardModel.EventMedleyRewardData data)
     {
         this.ShowRewards(_iconViewRoot, data.ItemDataList);
-        _divisionText.Text = DivisionText(data);
+        _divisionName.Text = DivisionText(data);
         _needPointText.ShowOrHide(
             data.CurrentBottomPoint == 0 || data.IsFuturePeriod
                 ? null
@@ -366,5 +366,5 @@ sealed class EventMedleyRankingRewardItemListView
         : MessageDataType.EventMedleyRankingDivisionRange.Get(data.DivisionTop, data.DivisionBottom);
 
     protected override Node Build() =>
-        Panel().Column(Gap.S, Row(Gap.M, _divisionText, Spacer(), _needPointText), _iconViewRoot).Height(220);
+        Panel().Column(Gap.S, Row(Gap.M, _divisionName, Spacer(), _needPointText), _iconViewRoot).Height(220);
 }
