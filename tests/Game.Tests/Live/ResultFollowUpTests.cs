@@ -24,13 +24,6 @@ public sealed class ResultFollowUpTests : PopupTest
             row => row.Id,
             new ChallengeEventDailyChallengeMaster { Id = 5, DailyChallengeLevel = 2 }
         );
-        RewardItem Reward() =>
-            new()
-            {
-                ItemId = 900,
-                ItemType = (uint)ItemType.Yell,
-                ItemNumber = 10,
-            };
         var info = new ChallengeEventInfo
         {
             EventId = 29,
@@ -40,20 +33,20 @@ public sealed class ResultFollowUpTests : PopupTest
                 {
                     StageId = 2,
                     SpotId = 3,
-                    RewardedItems = [Reward()],
+                    RewardedItems = [Yell()],
                 },
                 new()
                 {
                     StageId = 1,
                     SpotId = 1,
-                    RewardedItems = [Reward(), Reward()],
+                    RewardedItems = [Yell(), Yell()],
                 },
             ],
-            DailyRewardList = [new() { DailyChallengeId = 5, RewardedItems = Reward() }],
+            DailyRewardList = [new() { DailyChallengeId = 5, RewardedItems = Yell() }],
             DailyChallengeLevelReward =
             [
-                new() { Level = 0, RewardedItems = Reward() },
-                new() { Level = 4, RewardedItems = Reward() },
+                new() { Level = 0, RewardedItems = Yell() },
+                new() { Level = 4, RewardedItems = Yell() },
             ],
         };
 
@@ -97,15 +90,6 @@ public sealed class ResultFollowUpTests : PopupTest
     public void TheEventsButtonOnAStageRewardEndsTheRewardsThere()
     {
         SupplyItem(900, ItemType.Yell);
-        RewardItem[] Reward() =>
-            [
-                new()
-                {
-                    ItemId = 900,
-                    ItemType = (uint)ItemType.Yell,
-                    ItemNumber = 10,
-                },
-            ];
         var info = new ChallengeEventInfo
         {
             EventId = 29,
@@ -115,16 +99,16 @@ public sealed class ResultFollowUpTests : PopupTest
                 {
                     StageId = 1,
                     SpotId = 2,
-                    RewardedItems = Reward(),
+                    RewardedItems = [Yell()],
                 },
                 new()
                 {
                     StageId = 3,
                     SpotId = 1,
-                    RewardedItems = Reward(),
+                    RewardedItems = [Yell()],
                 },
             ],
-            DailyChallengeLevelReward = [new() { Level = 1, RewardedItems = Reward()[0] }],
+            DailyChallengeLevelReward = [new() { Level = 1, RewardedItems = Yell() }],
         };
         NoticeEventPlaySaveData.Delete();
 
@@ -140,6 +124,15 @@ public sealed class ResultFollowUpTests : PopupTest
         Assert.DoesNotContain("每日挑戰（初級）\n已全數達成", Texts);
         Assert.Equal(1, NoticeEventPlaySaveData.Load().GetPoint(29));
     }
+
+    /// <summary>Ten of item 900, a yell.</summary>
+    static RewardItem Yell() =>
+        new()
+        {
+            ItemId = 900,
+            ItemType = (uint)ItemType.Yell,
+            ItemNumber = 10,
+        };
 
     static LiveFriendModel Supporter(bool isFollow = false, bool canFollow = true)
     {
