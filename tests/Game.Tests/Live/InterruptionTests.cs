@@ -386,63 +386,20 @@ public sealed class InterruptionTests : LiveTest
             Assert.Single(skills.Calls);
     }
 
-    sealed class RecordingSkills : IMusicGameSkills, ISkillLock
+    sealed class RecordingSkills : TestSkills
     {
-        public List<string> Calls { get; } = [];
-        public ISkillLock Lock => this;
-        public bool IsEchoing => false;
-        public int LockedCastIndex => -1;
-        public bool IsGaugeStockSkillLocked => false;
-        public float HoldElapsedTime { get; set; }
+        public override bool InvokeFromCount(int count) => Record($"count {count}");
 
-        public bool InvokeFromCount(int count) => Record($"count {count}");
+        public override bool Invoke(int castIndex, bool noCostInvoke) => Record($"invoke {castIndex}");
 
-        public bool Invoke(int castIndex, bool noCostInvoke) => Record($"invoke {castIndex}");
-
-        public void InvokeFromTime(int castIndex, uint duplicateIndex, float startTime, bool isInvokeDual) =>
+        public override void InvokeFromTime(int castIndex, uint duplicateIndex, float startTime, bool isInvokeDual) =>
             Record($"rearm {castIndex}");
 
         /// <summary>The live loads the casts' skill lines once the skills are ready; these casts have none.</summary>
-        public Task InitializeAsync()
+        public override Task InitializeAsync()
         {
             SystemCastVoiceMaster.Supply(row => row.Id);
             return Task.CompletedTask;
-        }
-
-        public bool TryInvokeEnemyAppealSkill() => false;
-
-        public bool HasTrigger(int castIndex) => true;
-
-        public bool IsOneShotSkill(int castIndex) => false;
-
-        public float GetAdditionalCoolTime(LivePlayMode playMode) => 0;
-
-        public void UpdateTrigger() { }
-
-        public void UpdateSkillTriggerPosition(int castIndex, float normalizedPosition) { }
-
-        public void StartSkillLockCoolTime(float seconds) { }
-
-        public void InvokeEnemySkillFromTime(uint enemyId, float startTime) { }
-
-        public void DisplayLuckyStar(int count) { }
-
-        public void SpawnMultiComboEffect(float x, uint addingCombo) { }
-
-        public void OnJudge() { }
-
-        public void TryLockSkill(int castIndex) { }
-
-        public void Unlock() { }
-
-        public void UpdateSkillLockStandbyNormalizedTime(int castIndex, float seconds) { }
-
-        public void SetSkillTriggerPosition(int castIndex, bool isLocked) { }
-
-        bool Record(string call)
-        {
-            Calls.Add(call);
-            return true;
         }
     }
 }

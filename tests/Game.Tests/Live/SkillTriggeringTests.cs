@@ -113,80 +113,28 @@ public sealed class SkillTriggeringTests
         public void Invoke() { }
     }
 
-    sealed class FakeInput : IInputManager
+    sealed class FakeSkills : TestSkills
     {
-        public HoldState[] HoldStatus { get; } = new HoldState[5];
-        public DragState[] DragStatus { get; } = new DragState[5];
-        public List<TapState> TapStatus { get; } = [];
-        public bool HasUnjudgedPress => false;
-        public bool IsNewTap => false;
-
-        public void Update(Rect laneRect, float time) { }
-
-        public void ClearTaps() { }
-    }
-
-    sealed class FakeSkills : IMusicGameSkills, ISkillLock
-    {
-        public FakeInput Input { get; } = new();
-        public List<string> Calls { get; } = [];
+        public TestInput Input { get; } = new();
         public float Additional { get; set; }
 
         /// <summary>The attempt of a full gauge that fires, -1 for none.</summary>
         public int FiresAt { get; set; } = -1;
         int _attempts;
 
-        public ISkillLock Lock => this;
-        public bool IsEchoing { get; set; }
-        public int LockedCastIndex { get; set; } = -1;
-        public bool IsGaugeStockSkillLocked => false;
-        public float HoldElapsedTime { get; set; }
-
-        public Task InitializeAsync() => Task.CompletedTask;
-
-        public void UpdateTrigger() { }
-
-        public bool TryInvokeEnemyAppealSkill() => false;
-
-        public bool InvokeFromCount(int count)
+        public override bool InvokeFromCount(int count)
         {
             Calls.Add($"count {count}");
             return _attempts++ == FiresAt;
         }
 
-        public bool Invoke(int castIndex, bool noCostInvoke)
-        {
-            Calls.Add($"invoke {castIndex}");
-            return true;
-        }
+        public override bool Invoke(int castIndex, bool noCostInvoke) => Record($"invoke {castIndex}");
 
-        public bool HasTrigger(int castIndex) => true;
-
-        public bool IsOneShotSkill(int castIndex) => false;
-
-        public void UpdateSkillTriggerPosition(int castIndex, float normalizedPosition) =>
+        public override void UpdateSkillTriggerPosition(int castIndex, float normalizedPosition) =>
             Calls.Add($"move {castIndex} {normalizedPosition + 0f}");
 
-        public float GetAdditionalCoolTime(LivePlayMode playMode) => Additional;
+        public override float GetAdditionalCoolTime(LivePlayMode playMode) => Additional;
 
-        public void StartSkillLockCoolTime(float seconds) => Calls.Add($"lock rest {seconds}");
-
-        public void InvokeFromTime(int castIndex, uint duplicateIndex, float startTime, bool isInvokeDual) { }
-
-        public void InvokeEnemySkillFromTime(uint enemyId, float startTime) { }
-
-        public void DisplayLuckyStar(int count) { }
-
-        public void SpawnMultiComboEffect(float x, uint addingCombo) { }
-
-        public void OnJudge() { }
-
-        public void TryLockSkill(int castIndex) { }
-
-        public void Unlock() { }
-
-        public void UpdateSkillLockStandbyNormalizedTime(int castIndex, float seconds) { }
-
-        public void SetSkillTriggerPosition(int castIndex, bool isLocked) { }
+        public override void StartSkillLockCoolTime(float seconds) => Calls.Add($"lock rest {seconds}");
     }
 }
