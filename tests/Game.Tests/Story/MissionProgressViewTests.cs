@@ -44,17 +44,7 @@ public sealed class MissionProgressViewTests : PopupTest
             }
         );
         var view = ResidentScenes.UserData.Instantiate<EventMissionProgressView>();
-        view.Initialize(
-            new StoryListEventMissionModel(
-                new EventScenarioMission
-                {
-                    Id = 4,
-                    EventId = 9,
-                    CurrentPoint = points,
-                }
-            ),
-            true
-        );
+        view.Initialize(EventMission(points), true);
         Settle();
 
         Assert.Contains(goal, Texts);
@@ -105,14 +95,7 @@ public sealed class MissionProgressViewTests : PopupTest
                     },
                 ]
         );
-        var model = new StoryListEventMissionModel(
-            new EventScenarioMission
-            {
-                Id = 4,
-                EventId = 9,
-                CurrentPoint = 300,
-            }
-        );
+        var model = EventMission(300);
         var view = ResidentScenes.UserData.Instantiate<EventMissionProgressView>();
         view.UpdateView(model.EventScenarioMissionMaster, model.IsTargetCampaign, 300, 500, isClickable);
         Settle();
@@ -149,17 +132,7 @@ public sealed class MissionProgressViewTests : PopupTest
     {
         SupplyTipMission(needTip);
         var view = ResidentScenes.UserData.Instantiate<TipCastMissionProgressView>();
-        view.Initialize(
-            new TipCastMissionModel(
-                new EventTipCastMission
-                {
-                    Id = 6,
-                    EventId = 9,
-                    CurrentTipNum = tips,
-                }
-            ),
-            false
-        );
+        view.Initialize(TipMission(tips), false);
         Settle();
 
         Assert.Contains("送\u00a0禮物", Texts);
@@ -173,17 +146,7 @@ public sealed class MissionProgressViewTests : PopupTest
     {
         SupplyTipMission(2000);
         var view = ResidentScenes.UserData.Instantiate<TipCastMissionProgressView>();
-        view.Initialize(
-            new TipCastMissionModel(
-                new EventTipCastMission
-                {
-                    Id = 6,
-                    EventId = 9,
-                    CurrentTipNum = 1200,
-                }
-            ),
-            true
-        );
+        view.Initialize(TipMission(1200), true);
         var over = new TipCastMissionModel(new EventTipCastMission { EventId = 9, CurrentTipNum = 2000 });
         view.Initialize(over, false);
         Settle();
@@ -267,6 +230,28 @@ public sealed class MissionProgressViewTests : PopupTest
                 EventId = 9,
                 NeedTip = needTip,
                 Description = "送 禮物",
+            }
+        );
+
+    /// <summary>Mission 4 of event 9, with the points the player has for it.</summary>
+    static StoryListEventMissionModel EventMission(uint points) =>
+        new(
+            new EventScenarioMission
+            {
+                Id = 4,
+                EventId = 9,
+                CurrentPoint = points,
+            }
+        );
+
+    /// <summary>Tip mission 6 of event 9, with the tips given so far.</summary>
+    static TipCastMissionModel TipMission(uint tips) =>
+        new(
+            new EventTipCastMission
+            {
+                Id = 6,
+                EventId = 9,
+                CurrentTipNum = tips,
             }
         );
 }
