@@ -197,16 +197,7 @@ public sealed class UnlockTests : ProgressTest
             withForcePlay,
             (_, scenario) => Stand.Calls.Add($"popup {scenario.ScenarioId}")
         );
-        for (var frame = 0; frame < 600 && !check.IsCompleted; frame++)
-        {
-            Host.Step();
-            if (Scenes.Find("0") is { } close && close.IsActiveInTree)
-            {
-                Input.FeedPointerDown(0, close.WorldRect.Center);
-                Host.Step();
-                Input.FeedPointerUp(0, close.WorldRect.Center);
-            }
-        }
+        CloseEachPopupUntil(check);
         GameGuideStatus.IsInputBlocking = false;
 
         Finish(check);
@@ -250,16 +241,7 @@ public sealed class UnlockTests : ProgressTest
         var unlock = Get<CheckScenarioUnlockUseCase>();
         ScenarioMaster[] due = [];
         var run = showsEvent ? unlock.ShowEventPopupAsync(new EventMaster { EventId = 5 }) : TakeAsync();
-        for (var frame = 0; frame < 600 && !run.IsCompleted; frame++)
-        {
-            Host.Step();
-            if (Scenes.Find("0") is { } close && close.IsActiveInTree)
-            {
-                Input.FeedPointerDown(0, close.WorldRect.Center);
-                Host.Step();
-                Input.FeedPointerUp(0, close.WorldRect.Center);
-            }
-        }
+        CloseEachPopupUntil(run);
         GameGuideStatus.IsInputBlocking = false;
 
         await run;
@@ -365,5 +347,20 @@ public sealed class UnlockTests : ProgressTest
                 StartAt = Past,
                 EndAt = Future,
             };
+    }
+
+    /// <summary>Steps until the task has ended, 600 frames at most, closing each popup that opens on the way.</summary>
+    void CloseEachPopupUntil(Task task)
+    {
+        for (var frame = 0; frame < 600 && !task.IsCompleted; frame++)
+        {
+            Host.Step();
+            if (Scenes.Find("0") is { } close && close.IsActiveInTree)
+            {
+                Input.FeedPointerDown(0, close.WorldRect.Center);
+                Host.Step();
+                Input.FeedPointerUp(0, close.WorldRect.Center);
+            }
+        }
     }
 }
