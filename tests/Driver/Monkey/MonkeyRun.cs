@@ -201,6 +201,8 @@ sealed class MonkeyRun(Journey journey, int seed)
         // tables that a device has only after its first download; opened on the title or its help before it, they fail
         // and report it, as they report any failure.
         "Master Not Found.",
+        // A purchase that the store refuses, or that the player cancels in its checkout, is logged at the error level.
+        "購入失敗 : ",
         // The machine that runs the driver has no program that opens a folder.
         "無法開啟（找不到檔案，或沒有開啟它的程式）",
     ];

@@ -364,18 +364,33 @@ public sealed class IAPManagerTests : IDisposable
         Assert.Equal(["initialized True"], _calls);
     }
 
+    /// <summary>
+    /// A purchase that the store fails is logged as an error with its reason; one that waits for its payment is told as
+    /// waiting; one that the store reports without a receipt sends nothing and tells nothing. Each releases the input
+    /// that the purchase took.
+    /// </summary>
     [Theory]
-    [InlineData(false, "error False")]
-    [InlineData(true, "deferred")]
-    public async Task AStoreThatFailsOrDefersReleasesTheInputThatThePurchaseTook(bool defers, string outcome)
+    [InlineData("Cancel", "error False", "購入失敗 : UserCancelled")]
+    [InlineData("Defer", "deferred", null)]
+    [InlineData("NoReceipt", null, null)]
+    public async Task AStoreThatFailsOrDefersReleasesTheInputThatThePurchaseTook(
+        string answer,
+        string? outcome,
+        string? logged
+    )
     {
-        _store.Defers = defers;
+        _store.Answers = Enum.Parse<FakeStore.Answer>(answer);
         var manager = Initialized();
+        using var errors = new LoggedErrors();
 
         await manager.DoPurchaseAsync("a");
 
-        Assert.Equal(["initialized True", outcome], _calls);
+        Assert.Equal(["initialized True", .. outcome is null ? Array.Empty<string>() : [outcome]], _calls);
         Assert.False(Dorvel.Input.InputBlockController.IsBlocking);
+        if (logged is null)
+            Assert.Empty(errors);
+        else
+            Assert.StartsWith(logged, Assert.Single(errors), StringComparison.Ordinal);
     }
 
     IAPManager Initialized() => Initialized(_calls);
@@ -398,7 +413,15 @@ public sealed class IAPManagerTests : IDisposable
     {
         IStoreListener? _listener;
 
-        public bool Defers { get; set; }
+        /// <summary>What the store makes of a purchase.</summary>
+        public enum Answer
+        {
+            Cancel,
+            Defer,
+            NoReceipt,
+        }
+
+        public Answer Answers { get; set; }
         public bool WasAsked => _listener is not null;
         public string? Environment { get; private set; }
 
@@ -418,10 +441,18 @@ public sealed class IAPManagerTests : IDisposable
 
         public void Purchase(string productId, string payload)
         {
-            if (Defers)
-                _listener!.OnPurchaseDeferred(Products[0]);
-            else
-                _listener!.OnPurchaseFailed(Products[0], new(StoreFailureReason.UserCancelled, productId));
+            switch (Answers)
+            {
+                case Answer.Defer:
+                    _listener!.OnPurchaseDeferred(Products[0]);
+                    break;
+                case Answer.NoReceipt:
+                    _listener!.ProcessPurchase(Products[0]);
+                    break;
+                default:
+                    _listener!.OnPurchaseFailed(Products[0], new(StoreFailureReason.UserCancelled, productId));
+                    break;
+            }
         }
 
         public void Confirm(StoreProduct product) { }
@@ -598,14 +629,17 @@ public sealed class IAPManagerReceiptTests : PopupTest, IDisposable
 
     /// <summary>
     /// "p" was paid in an earlier run and is still open; a tap on "a" resumes it after the player's word and buys
-    /// nothing new. A purchase reported for another product than the one being bought waits for the next resume; one
-    /// without a transaction is dropped without asking.
+    /// nothing new; answered with a retry, it stays open and the screen hears, after that answer, once more that the
+    /// resume left a purchase open. A purchase reported for another product than the one being bought waits for the
+    /// next resume; one without a transaction is dropped without asking.
     /// </summary>
     [Theory]
-    [InlineData("t0", true, "p", "finished")]
-    [InlineData("", false, "", "")]
+    [InlineData("t0", 0u, true, "p", "finished")]
+    [InlineData("t0", 1u, true, "p", "error True,error False")]
+    [InlineData("", 0u, false, "", "")]
     public void APendingPurchaseIsResumedInsteadOfTheTappedOne(
         string transactionId,
+        uint responseType,
         bool asks,
         string resent,
         string outcome
@@ -616,7 +650,7 @@ public sealed class IAPManagerReceiptTests : PopupTest, IDisposable
         if (transactionId == "")
             ((IStoreListener)manager).ProcessPurchase(_store.Open);
         Assert.Empty(Server.Calls);
-        Server.Answer(new Api.Purchase.Receipt.Response { ResponseType = 0 });
+        Server.Answer(new Api.Purchase.Receipt.Response { ResponseType = responseType });
 
         var tap = manager.DoPurchaseAsync("a");
         Settle();
@@ -633,8 +667,8 @@ public sealed class IAPManagerReceiptTests : PopupTest, IDisposable
             resent,
             string.Join(' ', Server.Calls.Select(call => ((Api.Purchase.Receipt.Request)call.Request).ProductId))
         );
-        Assert.Equal(["initialized True", .. outcome == "" ? Array.Empty<string>() : [outcome]], _calls);
-        Assert.Equal(asks, _store.IsConfirmed);
+        Assert.Equal(["initialized True", .. outcome == "" ? Array.Empty<string>() : outcome.Split(',')], _calls);
+        Assert.Equal(asks && responseType == 0, _store.IsConfirmed);
     }
 
     IAPManager Initialized() => IAPManagerTests.Initialized(_calls);

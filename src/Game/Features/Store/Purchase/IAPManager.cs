@@ -177,7 +177,7 @@ sealed class IAPManager : IStoreListener
 
     void IStoreListener.OnPurchaseFailed(StoreProduct product, StoreFailure failure)
     {
-        Log.Info($"購入失敗 : {failure.Reason} {failure.ProductId} {failure.Message}");
+        Log.Error($"購入失敗 : {failure.Reason} {failure.ProductId} {failure.Message}");
         if (!IsPendingProduct(product))
             _purchasingProduct = null;
         ReleaseInput();
