@@ -429,27 +429,15 @@ public sealed class LayoutGroupTests : IDisposable
         }
     }
 
-    sealed class LoadingRow : ToggleSlideListItemView<int>
+    /// <summary>A row that waits for <see cref="Load"/> as it opens.</summary>
+    sealed class LoadingRow : SlidingRow
     {
         public TaskCompletionSource Load { get; } = new();
 
-        public override void UpdateData(int data) { }
-
         public override Task OnOpened() => Load.Task;
-
-        protected override Node BuildHeading() => Label(Font.Value, "Q");
-
-        protected override Node BuildContent() =>
-            Column(
-                10,
-                new Node().Height(40),
-                new Node().Height(60),
-                new Node().Height(50),
-                new Node().Height(30).Hidden()
-            );
     }
 
-    sealed class SlidingRow : ToggleSlideListItemView<int>
+    class SlidingRow : ToggleSlideListItemView<int>
     {
         public override void UpdateData(int data) { }
 
