@@ -1,32 +1,17 @@
 using Zarvo.Campaigns;
 using Zarvo.Janken;
-using Top = Api.Campaign.Janken.Top;
 
 namespace Zarvo.Tests;
 
 /// <summary>The round's hands and verdict, after which a tap tells the result.</summary>
 public sealed class JankenAnimationTapTests : StoreTest
 {
-    const uint Campaign = 30_001;
-
     /// <summary>A tap while the computer's hand or the verdict still plays does nothing; the first after them opens the result.</summary>
     [Fact]
     public void ATapOpensTheResultOnlyOnceTheVerdictHasPlayed()
     {
-        JankenTests.SupplyCampaign(Campaign, 1, 2, 3, 5, 10, 90);
+        var round = new JankenHandSelectModel(JankenTests.RoundThree(wins: 2));
         Scenes.Persistent.Root.AddChild(new Node()).Add<SoundManager>();
-        var round = new JankenHandSelectModel(
-            new JankenTopModel(
-                Campaign,
-                new Top.Response
-                {
-                    CurrentRound = 3,
-                    CurrentWinCount = 2,
-                    BaseRewardNum = 100,
-                },
-                null
-            )
-        );
         var screen = Create<JankenAnimationPresenter>();
         var initialized = screen.InitializeAsync(round, JankenHand.Paper, (uint)JankenResult.Win, isRewardGet: true);
         Host.Step(5);

@@ -2,7 +2,6 @@ using Dorvel.Scene;
 using Zarvo.Campaigns;
 using Zarvo.Janken;
 using Exec = Api.Campaign.Janken.Exec;
-using Top = Api.Campaign.Janken.Top;
 
 namespace Zarvo.Tests;
 
@@ -14,18 +13,8 @@ public sealed class JankenHandSelectFlowTests : PopupTest
     /// <summary>Opens the selection of round 3 with 2 wins (rate ×3, ×5 after a win) on a base reward of 100.</summary>
     JankenHandSelectPresenter OpenHandSelection()
     {
-        JankenTests.SupplyCampaign(Campaign, 1, 2, 3, 5, 10, 90);
+        var top = JankenTests.RoundThree(wins: 2);
         ResourcesAssetLoader.Register("Background/background", () => Texture.Solid(Color.White));
-        var top = new JankenTopModel(
-            Campaign,
-            new Top.Response
-            {
-                CurrentRound = 3,
-                CurrentWinCount = 2,
-                BaseRewardNum = 100,
-            },
-            null
-        );
         SceneManager.LoadSceneAsync<JankenHandSelectPresenter>(screen => screen.InitializeAsync(top)).Forget();
         Server.Host.Step(20);
         Settle();

@@ -11,17 +11,7 @@ public sealed class JankenPopupTests : PopupTest
 
     static JankenAnimationModel Round(uint winsBefore, JankenResult verdict)
     {
-        JankenTests.SupplyCampaign(Campaign, 1, 2, 3, 5, 10, 90);
-        var top = new JankenTopModel(
-            Campaign,
-            new Top.Response
-            {
-                CurrentRound = 3,
-                CurrentWinCount = winsBefore,
-                BaseRewardNum = 100,
-            },
-            null
-        );
+        var top = JankenTests.RoundThree(winsBefore);
         return new JankenAnimationModel(new JankenHandSelectModel(top), verdict);
     }
 

@@ -9,6 +9,25 @@ public sealed class JankenTests
 {
     const uint Campaign = 30_001;
 
+    /// <summary>
+    /// Round 3 of campaign 30 001, whose rates run ×1, ×2, ×3, ×5, ×10 and ×90, with the wins so far on a base reward
+    /// of 100.
+    /// </summary>
+    internal static JankenTopModel RoundThree(uint wins)
+    {
+        SupplyCampaign(Campaign, 1, 2, 3, 5, 10, 90);
+        return new(
+            Campaign,
+            new Top.Response
+            {
+                CurrentRound = 3,
+                CurrentWinCount = wins,
+                BaseRewardNum = 100,
+            },
+            null
+        );
+    }
+
     /// <summary>A campaign with its pictures and music, and the rates of 0, 1, 2 and more wins.</summary>
     internal static void SupplyCampaign(uint campaign, params uint[] rates)
     {
