@@ -28,18 +28,13 @@ public sealed class ResumeOfferTests : LiveTest
     {
         TestStages.Supply(300);
         Dorvel.UnixTime.Now = Now;
-        var path = MusicGameBreakSaveDataV2.FilePath;
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllBytes(
-            path,
-            MessagePackSerializer.Serialize(
-                new MusicGameBreakSaveDataV2
-                {
-                    Version = version,
-                    LastSaveTime = Now - age,
-                    StageId = stageId,
-                }
-            )
+        Store(
+            new MusicGameBreakSaveDataV2
+            {
+                Version = version,
+                LastSaveTime = Now - age,
+                StageId = stageId,
+            }
         );
 
         Assert.Equal(offered, CheckMusicGameBreakUseCase.LoadSaveData() is not null);
@@ -48,6 +43,14 @@ public sealed class ResumeOfferTests : LiveTest
 
     [Fact]
     public void NoRecordOffersNothing() => Assert.Null(CheckMusicGameBreakUseCase.LoadSaveData());
+
+    /// <summary>Writes the record where and as the game keeps it, in place of any other.</summary>
+    internal static void Store(MusicGameBreakSaveDataV2 record)
+    {
+        var path = MusicGameBreakSaveDataV2.FilePath;
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, MessagePackSerializer.Serialize(record));
+    }
 }
 
 /// <summary>What the player answers to the offer of an interrupted live, and what the server answers to its restart.</summary>
@@ -60,21 +63,16 @@ public sealed class ResumeAnswerTests : PopupTest
         EmptyTables.Supply();
         TestStages.Supply(300);
         SupportSkillMaster.Supply(row => row.Id, new SupportSkillMaster { Id = 5 });
-        var path = MusicGameBreakSaveDataV2.FilePath;
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllBytes(
-            path,
-            MessagePackSerializer.Serialize(
-                new MusicGameBreakSaveDataV2
-                {
-                    Version = MusicGameBreakSaveDataV2.CurrentVersion,
-                    LastSaveTime = GameTime.Now,
-                    StageId = 300,
-                    LogLiveId = LogLiveId,
-                    SupportUserOpenId = "7",
-                    SupportSkillId = 5,
-                }
-            )
+        ResumeOfferTests.Store(
+            new MusicGameBreakSaveDataV2
+            {
+                Version = MusicGameBreakSaveDataV2.CurrentVersion,
+                LastSaveTime = GameTime.Now,
+                StageId = 300,
+                LogLiveId = LogLiveId,
+                SupportUserOpenId = "7",
+                SupportSkillId = 5,
+            }
         );
     }
 
