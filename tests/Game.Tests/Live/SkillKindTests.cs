@@ -202,15 +202,7 @@ public sealed class SkillKindTests : SkillTest
     public void ASupportSkillChangesTheScoreOrTheGauge(SupportSkillType type, int value, int score, float extraGauge)
     {
         SupplySkills([]);
-        NoteCountMultiplierGroupMaster.Supply(
-            row => row.Id,
-            new NoteCountMultiplierGroupMaster
-            {
-                GroupId = 1,
-                NoteCount = 3,
-                BonusValue = 30_000,
-            }
-        );
+        SupplyNoteCountBonus(30_000);
         OpenWithSkills(Taps);
         Get<SupportSkillManager>()
             .Invoke(
@@ -248,15 +240,7 @@ public sealed class SkillKindTests : SkillTest
     public void ANoteCountBonusIsItsShareOfTheBaseScoreRoundedDown(uint bonus, int score)
     {
         SupplySkills([]);
-        NoteCountMultiplierGroupMaster.Supply(
-            row => row.Id,
-            new NoteCountMultiplierGroupMaster
-            {
-                GroupId = 1,
-                NoteCount = 3,
-                BonusValue = bonus,
-            }
-        );
+        SupplyNoteCountBonus(bonus);
         OpenWithSkills(Taps);
         Get<SupportSkillManager>()
             .Invoke(new() { TypeId = (uint)SupportSkillType.NoteCountBonus, NoteCountMultiplierGroupId = 1 });
@@ -542,4 +526,16 @@ public sealed class SkillKindTests : SkillTest
         card.CardMaster.Team = card.EvolutionMaster.CostumeId = castId % 2 == 0 ? 2u : 1;
         return card;
     }
+
+    /// <summary>Group 1 gives its bonus, in ten-thousandths of a note's base score, at a count of three notes.</summary>
+    static void SupplyNoteCountBonus(uint bonus) =>
+        NoteCountMultiplierGroupMaster.Supply(
+            row => row.Id,
+            new NoteCountMultiplierGroupMaster
+            {
+                GroupId = 1,
+                NoteCount = 3,
+                BonusValue = bonus,
+            }
+        );
 }
