@@ -7,8 +7,8 @@ using ScratchTop = Api.Campaign.Scratch.Top;
 namespace Zarvo.Tests;
 
 /// <summary>
-/// A board of nine cards, paid for with a ticket of which the player holds 1,234; rewards 1 to 3 give 10, 20 and 30
-/// sodas.
+/// A board of nine cards, paid for with a ticket of which the player holds 1,234; rewards 1 to 12 give 10, 20, 30 and
+/// so on sodas.
 /// </summary>
 public sealed class ScratchScreenTests : PopupTest
 {
@@ -33,7 +33,7 @@ public sealed class ScratchScreenTests : PopupTest
         CampaignScratchRewardMaster.Supply(
             row => row.Id,
             Enumerable
-                .Range(1, 3)
+                .Range(1, 12)
                 .Select(id => new CampaignScratchRewardMaster
                 {
                     Id = (uint)id,
@@ -64,7 +64,7 @@ public sealed class ScratchScreenTests : PopupTest
     /// <summary>
     /// Cards tapped 7, 2, 5: the ticket line counts down what each costs, the call names them in that order, and the
     /// rewards are listed in it though the server answers in board order; then the board is as at its opening, less
-    /// the tickets spent.
+    /// the tickets spent, and the rewards are shown again from the first.
     /// </summary>
     [Fact]
     public void CardsOpenInTheOrderChosenAndTheirRewardsAreListedInIt()
@@ -85,6 +85,10 @@ public sealed class ScratchScreenTests : PopupTest
             ["SELECT 2", "SELECT 3", "SELECT 1"],
             [.. new[] { 2, 5, 7 }.Select(card => Label($"SelectOrder{card}"))]
         );
+
+        var rewards = Scenes.Find("RewardList")!.Get<ScrollView>()!;
+        rewards.Position = rewards.Range;
+        Assert.True(rewards.Position > 0);
 
         TapNode("Scratch");
         Assert.Contains("要消耗刮刮卡，\n打開選擇的卡片嗎？", Texts);
@@ -110,6 +114,7 @@ public sealed class ScratchScreenTests : PopupTest
         Settle();
         Assert.Equal(("1,231", false, false), (Label("Tickets"), IsShown("TicketsAfter"), IsShown("CostNumArrow")));
         Assert.False(Scenes.Find("Scratch")!.Get<Button>()!.Interactable);
+        Assert.Equal(0, rewards.Position);
         Assert.All(Enumerable.Range(0, 9), card => Assert.False(IsShown($"SelectOrder{card}")));
     }
 }

@@ -36,6 +36,7 @@ sealed class CampaignScratchPresenter(
     readonly FramedButton _scratchButton = Button(ButtonType.Decision, "打開卡片").Named("Scratch");
     readonly Button _blocker = TapArea().Named("Blocker");
     readonly List<CampaignScratchTargetItemView> _cache = [];
+    ScrollView _rewardScroll = null!;
     CampaignScratchModel _model = null!;
     uint _campaignId;
 
@@ -96,7 +97,7 @@ sealed class CampaignScratchPresenter(
                     _scratchButton
                 ),
                 Label(Font.Heading, MessageDataType.CampaignScratchRemainRewardItemText),
-                Scroll(_rewardList).Grow()
+                (_rewardScroll = Scroll(_rewardList)).Node.Named("RewardList").Grow()
             ),
             _blocker
         );
@@ -158,6 +159,8 @@ sealed class CampaignScratchPresenter(
             SetCostItemView(_model.CostItemNumber, 0);
             _scratchButton.Interactable = false;
             ShowRewards();
+            // The stock that changed is shown again from the first reward.
+            _rewardScroll.Position = 0;
         }
         finally
         {
