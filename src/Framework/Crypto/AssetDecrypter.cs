@@ -8,7 +8,10 @@ public static class AssetDecrypter
 {
     public const string Extension = ".enc";
 
-    static CryptoManager Cipher => field ??= new(Config.Instance.AssetCryptoKey);
+    static CryptoManager? _cryptoManager;
+
+    /// <summary>Built from the configuration's key on first use and kept for the process.</summary>
+    static CryptoManager Cipher => _cryptoManager ??= new(Config.Instance.AssetCryptoKey);
 
     public static byte[] Decrypt(byte[] data) => Cipher.Decrypt(data);
 

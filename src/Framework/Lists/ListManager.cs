@@ -7,7 +7,7 @@ namespace Dorvel.UI;
 public abstract class ListManager<TView, TData, TContext>(Axis axis) : View
     where TView : ListItemViewBase<TData, TContext>
 {
-    readonly List<TView> _pool = [];
+    readonly List<TView> _listItemViewList = [];
     readonly Node _nursery = new Node("Template").Hidden();
     TView? _template;
     Vector2 _arrangedFor;
@@ -41,10 +41,10 @@ public abstract class ListManager<TView, TData, TContext>(Axis axis) : View
     public IReadOnlyList<TData> DataList { get; private set; } = [];
 
     /// <summary>The living views, in no particular order.</summary>
-    public IReadOnlyList<TView> Views => _pool;
+    public IReadOnlyList<TView> Views => _listItemViewList;
 
     public int FirstListItemID { get; private set; }
-    public int LastListItemID => FirstListItemID + _pool.Count - 1;
+    public int LastListItemID => FirstListItemID + _listItemViewList.Count - 1;
     public Node LastListElement => GetView(-1).Node;
 
     protected TContext Context { get; private set; } = default!;
@@ -75,7 +75,7 @@ public abstract class ListManager<TView, TData, TContext>(Axis axis) : View
         Node.RebuildLayout();
         _pendingIndex = initIndex;
         Arrange();
-        for (var i = 0; i < _pool.Count; i++)
+        for (var i = 0; i < _listItemViewList.Count; i++)
             GetView(i).OnListUpdated(i);
     }
 
@@ -92,12 +92,15 @@ public abstract class ListManager<TView, TData, TContext>(Axis axis) : View
     }
 
     /// <summary>The living view at a place counted from the first; -1 is the last.</summary>
-    public TView GetView(int index) => _pool[(FirstListItemID + (index + _pool.Count) % _pool.Count) % _pool.Count];
+    public TView GetView(int index) =>
+        _listItemViewList[
+            (FirstListItemID + (index + _listItemViewList.Count) % _listItemViewList.Count) % _listItemViewList.Count
+        ];
 
     /// <summary>Shows the elements again after they were changed in place.</summary>
     public void UpdateViews()
     {
-        foreach (var view in _pool)
+        foreach (var view in _listItemViewList)
             view.UpdateData(DataList[view.ID]);
     }
 
@@ -209,7 +212,7 @@ public abstract class ListManager<TView, TData, TContext>(Axis axis) : View
         else
             ShowRun(CalcCurrentLeftTopIndex());
         if (hasMoved)
-            _pool.ForEach(Place);
+            _listItemViewList.ForEach(Place);
     }
 
     float Measure()
@@ -220,13 +223,13 @@ public abstract class ListManager<TView, TData, TContext>(Axis axis) : View
 
     void ResizePool(int count)
     {
-        while (_pool.Count > count)
+        while (_listItemViewList.Count > count)
         {
-            _pool[^1].Node.Destroy();
-            _pool.RemoveAt(_pool.Count - 1);
+            _listItemViewList[^1].Node.Destroy();
+            _listItemViewList.RemoveAt(_listItemViewList.Count - 1);
         }
-        while (_pool.Count < count)
-            _pool.Add(ScrollView.Content.AddChild(CreateItem().Configure(view => view.ID = -1)));
+        while (_listItemViewList.Count < count)
+            _listItemViewList.Add(ScrollView.Content.AddChild(CreateItem().Configure(view => view.ID = -1)));
     }
 
     /// <summary>Binds the run from a few elements before the first visible one; the next scroll moves it on.</summary>
@@ -234,12 +237,12 @@ public abstract class ListManager<TView, TData, TContext>(Axis axis) : View
 
     void ShowRun(int first)
     {
-        if (_pool.Count == 0)
+        if (_listItemViewList.Count == 0)
             return;
-        FirstListItemID = Math.Clamp(first, 0, DataList.Count - _pool.Count);
+        FirstListItemID = Math.Clamp(first, 0, DataList.Count - _listItemViewList.Count);
         for (var id = FirstListItemID; id <= LastListItemID; id++)
         {
-            var view = _pool[id % _pool.Count];
+            var view = _listItemViewList[id % _listItemViewList.Count];
             if (view.ID != id)
                 UpdateData(view, id);
         }

@@ -47,6 +47,16 @@ public sealed class LoaderChainTests : EngineTest
         Assert.Equal("found " + name, Host.Finish(new ResourcesAssetLoader().LoadAsync<string>(path)));
     }
 
+    /// <summary>A built-in object is given only as its own type: asked for a text, an object that is none gives nothing.</summary>
+    [Fact]
+    public void A_built_in_object_asked_for_another_type_gives_nothing()
+    {
+        ResourcesAssetLoader.Register("ChainObjects/node", () => new Node("n"));
+        var loader = new ResourcesAssetLoader();
+        Assert.Null(Host.Finish(loader.LoadAsync<string>("ChainObjects/node.prefab")));
+        Assert.Equal("n", Host.Finish(loader.LoadAsync<Node>("ChainObjects/node.prefab"))?.Name);
+    }
+
     /// <summary>Files give texts, bytes and pictures; for any other type the file is not read at all.</summary>
     [Fact]
     public void A_file_is_read_only_for_the_types_that_a_file_can_give()

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Zarvo.Live;
 using Zarvo.Live.Options;
 using Zarvo.Live.Play;
@@ -113,4 +114,54 @@ public sealed class LiveGaugeTests : LiveTest
 
         Assert.Equal((skill, groove, false, false), (shown.Skill, shown.Groove, shown.Split, shown.Stock));
     }
+
+    /// <summary>
+    /// The split gauge bursts at each mark that a value passes, several at once in one step, and glitters while it stays
+    /// at or over a mark: 33 and 66 points reach the thirds exactly. A stock hides the marks of the thirds and silences
+    /// them, while the full gauge still bursts. The plain gauge bursts once for each rise to 100 and stops glittering as
+    /// soon as it falls below.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "30 70", "bb- ll-")]
+    [InlineData(false, "33", "b-- l--")]
+    [InlineData(false, "66", "bb- ll-")]
+    [InlineData(false, "32.9 65.9", "b-- l--")]
+    [InlineData(true, "70 100", "--b --l")]
+    public void TheSplitGaugeBurstsAtEachMarkItPassesAndAStockSilencesTheThirds(
+        bool isStocked,
+        string values,
+        string shown
+    )
+    {
+        Start(Song("--o"));
+        var view = Live.Scope.Instantiate<SplitSkillGaugeView>(Live.Node);
+        view.OnChangeGaugeStockValue(isStocked);
+        foreach (var value in values.Split(' '))
+            view.SetImmediateValue(float.Parse(value, CultureInfo.InvariantCulture));
+
+        var levels = view.Node.GetAllInChildren<GaugeLevelView>().ToList();
+        var bursts = string.Concat(levels.Select(level => Particles(level)[0].IsPlaying ? 'b' : '-'));
+        var loops = string.Concat(levels.Select(level => Particles(level)[1].Node.Active ? 'l' : '-'));
+        Assert.Equal(shown, $"{bursts} {loops}");
+        Assert.Equal(!isStocked, view.Node.Find("SplitMarks")!.Active);
+    }
+
+    [Fact]
+    public void ThePlainGaugeBurstsOnceForEachRiseToAHundred()
+    {
+        Start(Song("--o"));
+        var view = Live.Scope.Instantiate<SkillGaugeView>(Live.Node);
+        var level = view.Node.GetAllInChildren<GaugeLevelView>().Single();
+        var (burst, loop) = (Particles(level)[0], Particles(level)[1]);
+        List<string> seen = [];
+        foreach (var value in new[] { 99.9f, 100, 100, 99, 120 })
+        {
+            burst.Clear();
+            view.SetImmediateValue(value);
+            seen.Add($"{(burst.IsPlaying ? 'b' : '-')}{(loop.Node.Active ? 'l' : '-')}");
+        }
+        Assert.Equal(["--", "bl", "-l", "--", "bl"], seen);
+    }
+
+    static List<ParticleSystem> Particles(GaugeLevelView level) => [.. level.Node.GetAllInChildren<ParticleSystem>()];
 }

@@ -4,6 +4,8 @@ using Zarvo.Live.Options;
 using Zarvo.Live.Play;
 using Zarvo.Live.Resume;
 using Zarvo.Live.Skills;
+using Zarvo.Live.Skills.Appeals;
+using Zarvo.Live.Skills.Definitions;
 using Zarvo.Live.Skills.Firing;
 using Zarvo.Live.Skills.Gauges;
 using Zarvo.Live.Skills.Triggers;
@@ -721,6 +723,66 @@ public sealed class SkillFiringTests : SkillTest
     }
 
     /// <summary>The points a rival's skill added at once are in the saved score already.</summary>
+    /// <summary>
+    /// Each row of a firing that has a kind is made, announced, run and announced again in row order; a row of a kind
+    /// this version does not know is logged once and left out, a row of no kind is left out silently. A rival's rows
+    /// count as fired from the first position, never as a repeat, and are announced as the rival's.
+    /// </summary>
+    [Fact]
+    public void RowsOfAFiringRunInOrderAndThoseWithoutAKindAreLeftOut()
+    {
+        StartWithSkills(
+            LongSong,
+            Row(SkillGaugeBonus, change: row => row.Index = 0),
+            Row(None, change: row => row.Index = 1),
+            Row(ScorePlus, 4, row => row.Index = 2),
+            Row(Rainbow, change: row => row.Index = 3),
+            Row(AllScoreUp, 5, row => row.Index = 4)
+        );
+        var models = new AppealSkillModel(1).AppealSkillModelsBySplitLevel[SplitLevel.Max];
+        var (events, appeals) = (Get<MusicGameEvents>(), Get<AppealSkillManager>());
+        List<string> heard = [];
+        using var pre = events.OnPreInvokeAppealSkill.Subscribe(skill => heard.Add($"pre {BonusOf(skill)}"));
+        using var post = events.OnPostInvokeAppealSkill.Subscribe(fired =>
+            heard.Add($"post {fired.CastIndex} {BonusOf(fired.Skill)}")
+        );
+        using var rival = events.OnPostInvokeEnemyAppealSkill.Subscribe(skill => heard.Add($"rival {BonusOf(skill)}"));
+        List<string> errors = [];
+        void Note(LogEntry entry)
+        {
+            if (entry.Level >= LogLevel.Error)
+                errors.Add(entry.Message);
+        }
+        Log.Written += Note;
+        try
+        {
+            appeals.Invoke(new(models, CastIndex: 2, DuplicateIndex: 1, InvokeTime: 1.5f));
+            appeals.InvokeEnemySkill(new(models[2..3], EnemyId: 7, InvokeTime: 2));
+        }
+        finally
+        {
+            Log.Written -= Note;
+        }
+
+        Assert.Equal(
+            [
+                "pre ScorePlus",
+                "post 2 ScorePlus",
+                "pre AllScoreUp",
+                "post 2 AllScoreUp",
+                "pre ScorePlus",
+                "rival ScorePlus",
+            ],
+            heard
+        );
+        Assert.Equal(["不明な技能です", "不明な技能です"], errors);
+        Assert.Equal((null, 2), (appeals.BeforeInvokerIndex, appeals.CurrentInvokerIndex));
+        var parameter = AppealSkillManager.CreateEnemySkillParameter(models[2], new(models, 7, 2));
+        Assert.Equal((0u, 0, 7u), (parameter.DuplicateIndex, parameter.InvokerIndex, parameter.EnemyId));
+
+        static string BonusOf(IAppealSkill skill) => skill.GetType().Name.Replace("AppealSkill", "");
+    }
+
     [Fact]
     public void AResumedLiveGrantsARivalsPointsOnlyOnce()
     {

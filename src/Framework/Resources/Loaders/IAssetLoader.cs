@@ -19,10 +19,12 @@ public abstract class ObjectAssetLoader : IAssetLoader
 /// <summary>Asks its loaders in turn, until one has the asset.</summary>
 public sealed class MultiAssetLoader(params IAssetLoader[] loaders) : IAssetLoader
 {
+    readonly List<IAssetLoader> loaderList = [.. loaders];
+
     public async Task<T?> LoadAsync<T>(string path)
         where T : class
     {
-        foreach (var loader in loaders)
+        foreach (var loader in loaderList)
             if (await loader.LoadAsync<T>(path) is { } asset)
                 return asset;
         return null;

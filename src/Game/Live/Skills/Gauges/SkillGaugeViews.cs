@@ -140,7 +140,7 @@ sealed class SplitSkillGaugeView : SkillGaugeViewBase
     protected override Node Build() =>
         Stack(
             Bars(),
-            _marks = Stack(ForEachCard(i => OnBar(i, Stack(Mark(First), Mark(Second))))),
+            _marks = Stack(ForEachCard(i => OnBar(i, Stack(Mark(First), Mark(Second))))).Named("SplitMarks"),
             Add(_first),
             Add(_second),
             Add(_full)
