@@ -11,16 +11,6 @@ namespace Zarvo.Tests;
 /// </summary>
 public sealed class HomeCastDebugTests : PopupTest
 {
-    static SystemCastVoiceMaster Line(uint id, uint cast, SystemVoiceTiming timing, uint group, string name) =>
-        new()
-        {
-            Id = id,
-            CastId = cast,
-            Timing = (uint)timing,
-            GroupId = group,
-            VoiceDataName = name,
-        };
-
     [Fact]
     public void YesKeepsThePickedLookAndTapLineNoClearsThemAndThePicksOutliveThePopup()
     {
@@ -56,13 +46,13 @@ public sealed class HomeCastDebugTests : PopupTest
         );
         SystemCastVoiceMaster.Supply(
             row => row.Id,
-            Line(1, 4, SystemVoiceTiming.MyPageCastTapNormal, 3, "stage_normal"),
-            Line(2, 4, SystemVoiceTiming.MyPageCastBellAppearance, 3, "stage_bell"),
-            Line(3, 4, SystemVoiceTiming.MyPageCastTapCastBirthday, 3, "stage_birthday"),
-            Line(4, 4, SystemVoiceTiming.MyPageCastTapFirst, 2, "uniform_first"),
-            Line(5, 1, SystemVoiceTiming.MyPageCastTapNormal, 3, "other_cast"),
-            Line(6, 4, SystemVoiceTiming.LiveStart, 3, "live"),
-            Line(7, 4, SystemVoiceTiming.MyPageCastTapUserBirthday, 3, "stage_user_birthday")
+            VoiceDebugTests.Line(1, 4, SystemVoiceTiming.MyPageCastTapNormal, 3, "stage_normal"),
+            VoiceDebugTests.Line(2, 4, SystemVoiceTiming.MyPageCastBellAppearance, 3, "stage_bell"),
+            VoiceDebugTests.Line(3, 4, SystemVoiceTiming.MyPageCastTapCastBirthday, 3, "stage_birthday"),
+            VoiceDebugTests.Line(4, 4, SystemVoiceTiming.MyPageCastTapFirst, 2, "uniform_first"),
+            VoiceDebugTests.Line(5, 1, SystemVoiceTiming.MyPageCastTapNormal, 3, "other_cast"),
+            VoiceDebugTests.Line(6, 4, SystemVoiceTiming.LiveStart, 3, "live"),
+            VoiceDebugTests.Line(7, 4, SystemVoiceTiming.MyPageCastTapUserBirthday, 3, "stage_user_birthday")
         );
 
         // The first opening shows the first cast without a change, so nothing is picked yet.

@@ -8,7 +8,8 @@ namespace Zarvo.Tests;
 /// <summary>The system voice tester: four linked lists, each refilled and back at its first entry when one above moves.</summary>
 public sealed class VoiceDebugTests : PopupTest
 {
-    static SystemCastVoiceMaster Line(uint id, uint cast, SystemVoiceTiming timing, uint group, string name) =>
+    /// <summary>A system voice line of the cast's own sheet.</summary>
+    internal static SystemCastVoiceMaster Line(uint id, uint cast, SystemVoiceTiming timing, uint group, string name) =>
         new()
         {
             Id = id,
