@@ -13,6 +13,25 @@ public sealed class RehearsalTests : StoreTest
 {
     static readonly uint[] Casts = [1, 2, 3, 4, 5];
 
+    /// <summary>Song 1 at strength 1, and a script of one turn that offers cast 1 a hundred points.</summary>
+    static void SaveOneTurnOfSong(Model.Rehearsal.EventRelationshipInfo[]? pairs = null)
+    {
+        RehearsalMusicMaster.Supply(row => row.MusicId, new RehearsalMusicMaster { MusicId = 1, Name = "song" });
+        RehearsalStrengthMaster.Supply(row => row.Id, new RehearsalStrengthMaster { Id = 1 });
+        new RehearsalGameScript(
+            new Wire.Response { TurnScripts = [Turn(Offer(1, 100))], EventRelationshipInfos = pairs }
+        ).Save();
+    }
+
+    /// <summary>Cast 1's proficiency as a result gives it.</summary>
+    static Model.ProficiencyUp.ResultCastProficiency CastOne(uint level, uint exp) =>
+        new()
+        {
+            CastId = 1,
+            Level = level,
+            Exp = exp,
+        };
+
     /// <summary>A rehearsal of the five casts in which the first offer was taken once.</summary>
     static RehearsalUserSaveData PlayedOnce(uint musicId, uint strengthId) =>
         new()
@@ -681,15 +700,7 @@ public sealed class RehearsalTests : StoreTest
                 new()
                 {
                     MusicId = 1,
-                    CastProficiencies =
-                    [
-                        new()
-                        {
-                            CastId = 1,
-                            Level = 3,
-                            Exp = 250,
-                        },
-                    ],
+                    CastProficiencies = [CastOne(3, 250)],
                     QuestClearData = new()
                     {
                         DailyQuest = new()
@@ -732,9 +743,7 @@ public sealed class RehearsalTests : StoreTest
     [InlineData(false)]
     public async Task AReportNamesEachTurnsCastAndStaysOnTheDeviceUntilItsAnswer(bool isAnswered)
     {
-        RehearsalMusicMaster.Supply(row => row.MusicId, new RehearsalMusicMaster { MusicId = 1, Name = "song" });
-        RehearsalStrengthMaster.Supply(row => row.Id, new RehearsalStrengthMaster { Id = 1 });
-        new RehearsalGameScript(new Wire.Response { TurnScripts = [Turn(Offer(1, 100))] }).Save();
+        SaveOneTurnOfSong();
         var record = new RehearsalUserSaveData
         {
             MusicId = 1,
@@ -779,20 +788,7 @@ public sealed class RehearsalTests : StoreTest
         RehearsalStrengthMaster.Supply(row => row.Id, new RehearsalStrengthMaster { Id = 1 });
         Get<GetUserCastProficiencyUseCase>().UpdateCastProficiency(1, MusicMaster.Get(1), 2, 150);
         new RehearsalGameScript(new Wire.Response { TurnScripts = [Turn(Offer(1, 100))] }).Save();
-        _results.Answer = () =>
-            new()
-            {
-                MusicId = 2,
-                CastProficiencies =
-                [
-                    new()
-                    {
-                        CastId = 1,
-                        Level = 3,
-                        Exp = 250,
-                    },
-                ],
-            };
+        _results.Answer = () => new() { MusicId = 2, CastProficiencies = [CastOne(3, 250)] };
         var record = PlayedOnce(2, 1);
 
         var result = await Get<RehearsalResultUseCase>().GetAsync(record);
@@ -854,10 +850,7 @@ public sealed class RehearsalTests : StoreTest
         bool isValid
     )
     {
-        RehearsalMusicMaster.Supply(row => row.MusicId, new RehearsalMusicMaster { MusicId = 1, Name = "song" });
-        RehearsalStrengthMaster.Supply(row => row.Id, new RehearsalStrengthMaster { Id = 1 });
-        var script = new RehearsalGameScript(new Wire.Response { TurnScripts = [Turn(Offer(1, 100))] });
-        script.Save();
+        SaveOneTurnOfSong();
         var record = PlayedOnce(1, 1);
         var played = new RehearsalGameModel(RehearsalGameScript.Load(), record);
         await played.InitializeAsync(Get<IUserCastRepository>(), Get<GetUserCastProficiencyUseCase>());
@@ -867,15 +860,7 @@ public sealed class RehearsalTests : StoreTest
             new()
             {
                 MusicId = 1,
-                CastProficiencies =
-                [
-                    new()
-                    {
-                        CastId = 1,
-                        Level = 1,
-                        Exp = proficiency + proficiencyDelta,
-                    },
-                ],
+                CastProficiencies = [CastOne(1, proficiency + proficiencyDelta)],
                 CastClosenessList = [new() { CastMasterId = 1, ClosenessExp = closeness + closenessDelta }],
             };
         var result = await Get<RehearsalResultUseCase>().GetAsync(record);
@@ -947,11 +932,7 @@ public sealed class RehearsalTests : StoreTest
             row => (row.Id, row.Level),
             new EventRelationLevelTableMaster { Level = 1 }
         );
-        RehearsalMusicMaster.Supply(row => row.MusicId, new RehearsalMusicMaster { MusicId = 1, Name = "song" });
-        RehearsalStrengthMaster.Supply(row => row.Id, new RehearsalStrengthMaster { Id = 1 });
-        new RehearsalGameScript(
-            new Wire.Response { TurnScripts = [Turn(Offer(1, 100))], EventRelationshipInfos = Infos(pairs) }
-        ).Save();
+        SaveOneTurnOfSong(Infos(pairs));
         _results.Answer = () => new() { MusicId = 1, EventRelationshipResults = Infos(gains) };
         var record = PlayedOnce(1, 1);
 
