@@ -51,7 +51,7 @@ static class ResultPages
             [],
             new() { Counts = [0, 3, 9, 41, 388, 0, 0] },
             212,
-            [ComboMusicState.FullCombo, ComboMusicState.None],
+            [ComboMusicStateType.FullCombo, ComboMusicStateType.None],
             LivePlayMode.Manual,
             4
         );

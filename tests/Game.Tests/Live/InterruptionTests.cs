@@ -144,7 +144,7 @@ public sealed class InterruptionTests : LiveTest
 
         var result = Live.Manager.GetResult();
         Assert.Equal((2750, 2, 2), (result.CastScores.Sum(), result.JudgementCounts.Total, result.MaxCombo));
-        Assert.Equal([ComboMusicState.AllPerfect, ComboMusicState.FullCombo], result.ComboMusicStates);
+        Assert.Equal([ComboMusicStateType.AllPerfect, ComboMusicStateType.FullCombo], result.ComboMusicStates);
     }
 
     /// <summary>Until the audio plays, the field stands before the chart's start, a resumed live's too.</summary>

@@ -33,7 +33,7 @@ public sealed class JudgmentTests : LiveTest
 
         Assert.Equal((19, 19, 19), (State.ScoreNoteCount, Counter[Perfect], Counter.Total));
         Assert.Equal(19, State.MaxCombo.Value);
-        Assert.Equal([ComboMusicState.AllPerfect], Live.Manager.GetResult().ComboMusicStates);
+        Assert.Equal([ComboMusicStateType.AllPerfect], Live.Manager.GetResult().ComboMusicStates);
     }
 
     [Theory]

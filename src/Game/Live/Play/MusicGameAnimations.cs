@@ -12,7 +12,7 @@ enum FinishAnimationType
 }
 
 /// <summary>The verdict on one song, as the server is told it.</summary>
-static class ComboMusicState
+static class ComboMusicStateType
 {
     public const int FullCombo = 0;
     public const int AllPerfect = 1;
@@ -35,7 +35,7 @@ sealed class MusicGameAnimations
     public Func<Task> AllPerfectAnimation { get; set; } = () => Task.CompletedTask;
     public Func<Task> ClearAnimation { get; set; } = () => Task.CompletedTask;
 
-    /// <summary>For a medley without a miss. It gets the <see cref="ComboMusicState"/> of each song.</summary>
+    /// <summary>For a medley without a miss. It gets the <see cref="ComboMusicStateType"/> of each song.</summary>
     public Func<int[], Task> DoubleFullComboAnimation { get; set; } = _ => Task.CompletedTask;
 
     /// <summary>The song cannot be played. The game is paused, with a time scale of 0.</summary>
@@ -53,17 +53,17 @@ sealed class MusicGameAnimations
         await FinishAnimation(isUltimate ? FinishAnimationType.Ult : FinishAnimationType.Normal);
         if (state.IsAllPerfectList.Contains(true))
         {
-            state.ComboMusicStates.Add(ComboMusicState.AllPerfect);
+            state.ComboMusicStates.Add(ComboMusicStateType.AllPerfect);
             await AllPerfectAnimation();
         }
         else if (state.IsFullComboList.Contains(true))
         {
-            state.ComboMusicStates.Add(ComboMusicState.FullCombo);
+            state.ComboMusicStates.Add(ComboMusicStateType.FullCombo);
             await FullComboAnimation();
         }
         else
         {
-            state.ComboMusicStates.Add(ComboMusicState.None);
+            state.ComboMusicStates.Add(ComboMusicStateType.None);
             if (isUltimate && state.IsClearGroovePoint)
                 await ClearAnimation();
         }
@@ -72,7 +72,7 @@ sealed class MusicGameAnimations
     /// <summary>A song before the last shows its own verdict; the last one shows the medley's.</summary>
     async Task MedleyComboStateAnimationAsync(MusicGameState state, MusicGameSetup setup)
     {
-        var verdict = ComboMusicState.Of(state.JudgementResultCounter);
+        var verdict = ComboMusicStateType.Of(state.JudgementResultCounter);
         if (setup.ChartIndex + 1 < setup.ChartCount)
         {
             await ShowVerdictAsync(verdict);
@@ -84,10 +84,10 @@ sealed class MusicGameAnimations
         var (allPerfect, fullCombo) = (state.IsAllPerfectList, state.IsFullComboList);
         int[] verdicts =
         [
-            .. allPerfect.Select((isAllPerfect, song) => ComboMusicState.Of(isAllPerfect, fullCombo[song])),
+            .. allPerfect.Select((isAllPerfect, song) => ComboMusicStateType.Of(isAllPerfect, fullCombo[song])),
         ];
         state.ComboMusicStates.AddRange(verdicts);
-        if (!verdicts.Contains(ComboMusicState.None))
+        if (!verdicts.Contains(ComboMusicStateType.None))
             await DoubleFullComboAnimation(verdicts);
         else
             await ShowVerdictAsync(verdict);
@@ -96,8 +96,8 @@ sealed class MusicGameAnimations
     Task ShowVerdictAsync(int verdict) =>
         verdict switch
         {
-            ComboMusicState.AllPerfect => AllPerfectAnimation(),
-            ComboMusicState.FullCombo => FullComboAnimation(),
+            ComboMusicStateType.AllPerfect => AllPerfectAnimation(),
+            ComboMusicStateType.FullCombo => FullComboAnimation(),
             _ => Task.CompletedTask,
         };
 }

@@ -112,7 +112,7 @@ interface ISabiCutIns
 
 /// <summary>What a play leaves for the result. The arrays are by unit position.</summary>
 /// <param name="InvokeAppealSkillList">The id of every skill that fired, in order.</param>
-/// <param name="ComboMusicStates">One <see cref="ComboMusicState"/> for each song.</param>
+/// <param name="ComboMusicStates">One <see cref="ComboMusicStateType"/> for each song.</param>
 sealed record MusicGameStateForLiveResult(
     decimal[] CastScores,
     int[] CastTapCounts,

@@ -61,12 +61,12 @@ sealed class LiveFullComboView : View
     public Task ShowClearAsync() => StampAsync(new Verdict("CLEAR", Palette.Sky));
 
     /// <summary>Each song's verdict, under the song's number.</summary>
-    /// <param name="comboStates">The <see cref="ComboMusicState"/> of each song.</param>
+    /// <param name="comboStates">The <see cref="ComboMusicStateType"/> of each song.</param>
     public Task ShowAsync(int[] comboStates) =>
         StampAsync([
             .. comboStates.Select(
                 (state, i) =>
-                    (state == ComboMusicState.AllPerfect ? AllPerfect : FullCombo) with
+                    (state == ComboMusicStateType.AllPerfect ? AllPerfect : FullCombo) with
                     {
                         Song = $"SONG {i + 1}",
                     }

@@ -40,7 +40,7 @@ sealed class LiveResultDetailViewModel(
     public int MaxComboCount => result.GameStateForLiveResult.MaxCombo;
     public int LuckyStarCount => result.LuckyStarCount;
 
-    /// <summary>The <see cref="ComboMusicState"/> of each song.</summary>
+    /// <summary>The <see cref="ComboMusicStateType"/> of each song.</summary>
     public IReadOnlyList<int> JudgementMusicStates => result.GameStateForLiveResult.ComboMusicStates;
     public IReadOnlyList<uint> UnitProficiencies => result.UnitProficiencies;
     public IReadOnlyList<bool> HasProficiencyBonusList => result.HasProficiencyBonusList;

@@ -45,7 +45,7 @@ sealed class LiveResultDetailScoreView : View
                     name,
                     viewModel.UnitProficiencies.ElementAtOrDefault(song),
                     viewModel.HasProficiencyBonusList.ElementAtOrDefault(song),
-                    viewModel.JudgementMusicStates.Skip(song).FirstOrDefault(ComboMusicState.None)
+                    viewModel.JudgementMusicStates.Skip(song).FirstOrDefault(ComboMusicStateType.None)
                 );
     }
 
@@ -122,9 +122,9 @@ sealed class LiveResultDetailScoreView : View
             _name.Text = name;
             _proficiency.SetWithComma(proficiency);
             _proficiency.Color = hasBonus ? ColorDefines.StatusUp : Palette.Ivory;
-            _mark.Active = comboState != ComboMusicState.None;
+            _mark.Active = comboState != ComboMusicStateType.None;
             (_mark.Text, _mark.Color) =
-                comboState == ComboMusicState.AllPerfect
+                comboState == ComboMusicStateType.AllPerfect
                     ? ("ALL PERFECT", Palette.Brass)
                     : ("FULL COMBO", Palette.Teal);
         }
