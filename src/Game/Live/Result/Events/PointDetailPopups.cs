@@ -13,7 +13,8 @@ abstract class PointDetailPopupBase : ZarvoPopupContentBase
     /// <summary>A point with its unit, as every value of the breakdowns is written.</summary>
     public static string ToPointText(long point) => MessageDataType.LiveResultCampPoint.Get(point.ToStringWithComma());
 
-    protected void AddLine(string reason, long points) => _lines.AddChild(Fact(reason, Points(Font.Value, points)));
+    protected void SetPointText(string reason, long points) =>
+        _lines.AddChild(Fact(reason, Points(Font.Value, points)));
 
     /// <param name="multiplierName">What the multiplier line says beside it; none for a bare multiplier.</param>
     protected Task ShowSumAsync(long subtotal, uint multiplier, string? multiplierName, string totalName, long total)
@@ -48,15 +49,15 @@ sealed class EventPointDetailPopup : PointDetailPopupBase
     {
         long forPlaying =
             EventPointCommonCalculateMaster.GetOrDefault((point.EventId, liveMusicId))?.AdditionalEventPoint ?? 0;
-        AddLine(MessageDataType.EventPointDetailReason_LiveScore, Math.Max(0, point.BaseEventPoint - forPlaying));
+        SetPointText(MessageDataType.EventPointDetailReason_LiveScore, Math.Max(0, point.BaseEventPoint - forPlaying));
         AddBonus(MessageDataType.EventPointDetailReason_UnitBonus, subtotal - point.BaseEventPoint);
         AddBonus(MessageDataType.EventPointDetailReason_Additional, forPlaying);
     }
 
     void SetHeroineRescueScoreView(HeroineRescueEventInfo rescue)
     {
-        AddLine(MessageDataType.EventPointDetailReason_LiveScore, rescue.RescuePointScore);
-        AddLine(MessageDataType.EventPointDetailReason_Additional, rescue.RescuePointPlay);
+        SetPointText(MessageDataType.EventPointDetailReason_LiveScore, rescue.RescuePointScore);
+        SetPointText(MessageDataType.EventPointDetailReason_Additional, rescue.RescuePointPlay);
         AddBonus(MessageDataType.EventPointDetailReason_UnitBonus, rescue.RescuePointCardCastBonus);
         AddBonus(MessageDataType.EventPointDetailReason_MusicBonus, rescue.RescuePointMusicBonus);
     }
@@ -65,7 +66,7 @@ sealed class EventPointDetailPopup : PointDetailPopupBase
     void AddBonus(string reason, long points)
     {
         if (points != 0)
-            AddLine(reason, points);
+            SetPointText(reason, points);
     }
 }
 
@@ -75,7 +76,7 @@ sealed class CampPointDetailPopup : PointDetailPopupBase
     {
         SetHeader(MessageDataType.LiveResultCampPointReasonPopupHeader);
         foreach (var point in camp.ReasonablePoints.Where(point => point.GetReasonText() != ""))
-            AddLine(point.GetReasonText(), point.Point);
+            SetPointText(point.GetReasonText(), point.Point);
         return ShowSumAsync((long)camp.BasePoint, camp.TicketPointBonus, null, "合計", (long)camp.TotalPoint);
     }
 }
