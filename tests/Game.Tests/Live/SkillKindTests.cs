@@ -228,13 +228,14 @@ public sealed class SkillKindTests : SkillTest
     }
 
     /// <summary>
-    /// The third Perfect gains the row's ten-thousandths of the note's base score of 1000, rounded down as an exact
-    /// figure: a tenth is 100, not a point less.
+    /// The third Perfect gains the row's ten-thousandths of the note's base score of 1000, rounded down, with the
+    /// tables' rate of 0.0001 as a single-precision float: a tenth comes out a point short, as everywhere the rate is
+    /// used.
     /// </summary>
     [Theory]
     [InlineData(30_000u, 8000)]
-    [InlineData(1000u, 5100)]
-    [InlineData(2000u, 5200)]
+    [InlineData(1000u, 5099)]
+    [InlineData(2000u, 5199)]
     [InlineData(15u, 5001)]
     [InlineData(9u, 5000)]
     public void ANoteCountBonusIsItsShareOfTheBaseScoreRoundedDown(uint bonus, int score)

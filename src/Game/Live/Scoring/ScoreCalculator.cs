@@ -169,9 +169,6 @@ sealed partial class ScoreCalculator(
         return new(log.Score, isBoosted);
     }
 
-    /// <summary>Exact, so that a share such as a tenth of the base score is not a point short.</summary>
-    static readonly decimal NoteCountRate = (decimal)NoteCountMultiplierGroupMaster.BonusValueRate;
-
     /// <summary>The hit has been counted by now, so the first count looked up is its own.</summary>
     int CalculateNoteCountSkillScoreBonus(int baseScore, uint addingCombo)
     {
@@ -179,7 +176,7 @@ sealed partial class ScoreCalculator(
         for (var count = first; count < first + addingCombo; count++)
             foreach (var bonuses in _noteCountBonuses)
                 if (bonuses.TryGetValue(count, out var value))
-                    bonus += (int)Math.Floor(value * NoteCountRate * baseScore);
+                    bonus += Floor(value * NoteCountMultiplierGroupMaster.BonusValueRate * baseScore);
         return bonus;
     }
 
