@@ -29,6 +29,9 @@ public class Mesh : Graphic
 
     public int TriangleCount => _corners.Count / 3;
 
+    /// <summary>The corners of the triangles, three to each, in the order they were added.</summary>
+    public IReadOnlyList<Vertex> Corners => _corners;
+
     protected internal override SKRect Bounds => Renderer.Everywhere;
 
     public void Clear()

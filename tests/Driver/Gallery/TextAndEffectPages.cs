@@ -88,7 +88,7 @@ static class TextAndEffectPages
         quad.Points = [new(20, -70), new(190, -40), new(170, 70), new(0, 50)];
         quad.Colors = [Palette.Brass, Palette.Rose, Palette.Violet, Palette.Teal];
         var wings = Picture().Size(200, 160).Named("Wings").Carrying(new SymmetrySpriteRenderer());
-        wings.Sprite = HalfWings();
+        wings.Sprite = Wings();
 
         var halfGrey = Box(Palette.Rose, Geometry.Star).Size(96).Named("HalfGrey");
         halfGrey.Node.Add(new UIGrayscale { Factor = 0.5f });
@@ -176,24 +176,34 @@ static class TextAndEffectPages
     }
 
     /// <summary>A wing on the left half only; the mirror gives the right one.</summary>
-    static Sprite HalfWings() =>
+    static Sprite HalfWings() => Texture.Paint(200, 160, PaintWing).Sprite;
+
+    /// <summary>A wing on each side.</summary>
+    static Sprite Wings() =>
         Texture
             .Paint(
                 200,
                 160,
                 canvas =>
                 {
-                    using var brass = new SKPaint { Color = Palette.Brass, IsAntialias = true };
-                    using var outline = new SKPathBuilder();
-                    outline.MoveTo(96, 80);
-                    outline.CubicTo(60, 10, 20, 10, 4, 30);
-                    outline.CubicTo(30, 50, 40, 70, 20, 90);
-                    outline.CubicTo(50, 100, 70, 120, 96, 80);
-                    using var wing = outline.Detach();
-                    canvas.DrawPath(wing, brass);
+                    PaintWing(canvas);
+                    canvas.Scale(-1, 1, 100, 0);
+                    PaintWing(canvas);
                 }
             )
             .Sprite;
+
+    static void PaintWing(SKCanvas canvas)
+    {
+        using var brass = new SKPaint { Color = Palette.Brass, IsAntialias = true };
+        using var outline = new SKPathBuilder();
+        outline.MoveTo(96, 80);
+        outline.CubicTo(60, 10, 20, 10, 4, 30);
+        outline.CubicTo(30, 50, 40, 70, 20, 90);
+        outline.CubicTo(50, 100, 70, 120, 96, 80);
+        using var wing = outline.Detach();
+        canvas.DrawPath(wing, brass);
+    }
 
     static async Task LoadEmblemAsync(ImageWithShadows image) =>
         image.Sprite = await new Dorvel.AssetManagement.ResourcesAssetLoader().LoadAsync<Sprite>("Title/emblem");

@@ -467,23 +467,73 @@ public sealed class DisplayTests : IDisposable
         Assert.Contains(said, Assert.Single(errors));
     }
 
+    /// <summary>
+    /// The drawn area takes in the mirror image of the picture's ink, which shows the picture's own pixels there: the
+    /// picture looks as it did, and its sprite keeps its size.
+    /// </summary>
     [Fact]
-    public void AMirroredPictureCoversTheHalfThatItLeftClear()
+    public void AMirroredPictureDrawsItsOwnPixelsOverItsInkAndTheInksMirrorImage()
     {
-        var leftHalf = Texture.Paint(
+        var leftPart = Texture.Paint(
             100,
             100,
-            canvas => canvas.DrawRect(0, 0, 50, 100, new() { Color = SKColors.White })
+            canvas => canvas.DrawRect(10, 0, 30, 100, new() { Color = SKColors.White })
         );
         var picture = Picture().Size(400).At(Anchor.Center).Carrying(new SymmetrySpriteRenderer());
-        picture.Sprite = leftHalf.Sprite;
+        picture.Sprite = leftPart.Sprite;
         Scenes.Persistent.Root.AddChild(picture);
         _host.Step(2);
 
+        var mirrored = picture.Sprite!;
+        Assert.Equal(
+            (new SKRectI(10, 0, 90, 100), new SpriteBorder(10, 0, 10, 0), new Vector2(100), new Vector2(0.5f)),
+            (mirrored.Region, mirrored.Trim, mirrored.Size, mirrored.Pivot)
+        );
         using var surface = _host.Render();
         using var pixels = surface.Snapshot();
         using var bitmap = SKBitmap.FromImage(pixels);
-        Assert.Equal((SKColors.White, SKColors.White), (bitmap.GetPixel(220, 480), bitmap.GetPixel(320, 480)));
+        Assert.Equal(SKColors.White, bitmap.GetPixel(220, 480));
+        Assert.NotEqual(SKColors.White, bitmap.GetPixel(320, 480));
+    }
+
+    /// <summary>
+    /// Corners are measured from half the node's width left of its pivot, y downwards; each takes its colour, and the
+    /// four make the triangles 0-1-2 and 2-3-0.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 0f, -50f, 0f)]
+    [InlineData(50f, 0f, 0f, 0f)]
+    [InlineData(100f, 50f, 50f, -50f)]
+    [InlineData(25f, -10f, -25f, 10f)]
+    public void AQuadrilateralsCornerLiesWhereItsPointSays(float x, float y, float expectedX, float expectedY)
+    {
+        var quad = New(new DynamicMesh()).Size(100, 80);
+        Scenes.Persistent.Root.AddChild(quad);
+        quad.Points = [new(x, y), new(100, 0), new(100, 50), new(0, 50)];
+        _host.Step();
+
+        var corners = quad.Corners;
+        var first = new Vector3(expectedX, expectedY, 0);
+        Assert.Equal(
+            [first, new(50, 0, 0), new(50, -50, 0), new(50, -50, 0), new(-50, -50, 0), first],
+            corners.Select(corner => corner.Position)
+        );
+        Assert.Equal(
+            [new(255, 0, 0), new(0, 255, 0), new(0, 0, 255), new(0, 0, 255), new(255, 235, 4), new(255, 0, 0)],
+            corners.Select(corner => (SKColor)corner.Color)
+        );
+    }
+
+    /// <summary>Each channel of a corner's colour is clamped and taken to the nearest of 256 steps.</summary>
+    [Fact]
+    public void AQuadrilateralsCornerColourIsClampedToEightBitsHalvesToEven()
+    {
+        var quad = New(new DynamicMesh()).Size(100, 80);
+        Scenes.Persistent.Root.AddChild(quad);
+        quad.Colors = [new(0.5f, 1.5f, -0.2f), Color.Green, Color.Blue, Color.Yellow];
+        _host.Step();
+
+        Assert.Equal(new SKColor(128, 255, 0, 255), (SKColor)quad.Corners[0].Color);
     }
 
     [Fact]
