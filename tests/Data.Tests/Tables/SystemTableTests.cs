@@ -252,16 +252,7 @@ public sealed class SystemTableTests : TuningFixture
     [Fact]
     public void ACastStandsOnTheHomeScreenOnlyInItsScheduledCostume()
     {
-        CastMaster.Supply(row => row.Id, new CastMaster { Id = 1, CharacterName = "A B" });
-        AdvCostumeScheduleMaster.Supply(
-            row => row.Id,
-            new AdvCostumeScheduleMaster
-            {
-                CastName = "AB",
-                TargetBodyName = MyPageCastViewMaster.BaseCostumeName,
-                ReplacedBodyName = "summer",
-            }
-        );
+        SupplySummerCast(1);
         MyPageCastViewMaster.Supply(
             row => row.Id,
             new()
@@ -308,16 +299,7 @@ public sealed class SystemTableTests : TuningFixture
         bool enabledIgnoringState
     )
     {
-        CastMaster.Supply(row => row.Id, new CastMaster { Id = castId, CharacterName = "A B" });
-        AdvCostumeScheduleMaster.Supply(
-            row => row.Id,
-            new AdvCostumeScheduleMaster
-            {
-                CastName = "AB",
-                TargetBodyName = MyPageCastViewMaster.BaseCostumeName,
-                ReplacedBodyName = "summer",
-            }
-        );
+        SupplySummerCast(castId);
         MyPageCastViewMaster.Supply(
             row => row.Id,
             new MyPageCastViewMaster
@@ -638,6 +620,21 @@ public sealed class SystemTableTests : TuningFixture
         var row = new MyPageMaster { StartAt = new(2023, 1, 1), EndAt = new(2024, 1, 1) };
 
         Assert.Equal(isEnable, row.IsEnable);
+    }
+
+    /// <summary>Cast "A B", whose home costume the schedule replaces with "summer".</summary>
+    static void SupplySummerCast(uint castId)
+    {
+        CastMaster.Supply(row => row.Id, new CastMaster { Id = castId, CharacterName = "A B" });
+        AdvCostumeScheduleMaster.Supply(
+            row => row.Id,
+            new AdvCostumeScheduleMaster
+            {
+                CastName = "AB",
+                TargetBodyName = MyPageCastViewMaster.BaseCostumeName,
+                ReplacedBodyName = "summer",
+            }
+        );
     }
 }
 
