@@ -45,4 +45,17 @@ static class TestTeams
         );
         CastMaster.Supply(row => row.Id, teams.Select(id => new CastMaster { Id = id, FamilyId = 1 }));
     }
+
+    /// <summary>Each cast a member who has joined, from 2000 to 2100.</summary>
+    public static void SupplyJoinedCasts(IEnumerable<uint> casts) =>
+        CastStatusScheduleMaster.Supply(
+            row => (row.Id, row.StartAt),
+            casts.Select(cast => new CastStatusScheduleMaster
+            {
+                Id = cast,
+                StartAt = new(2000, 1, 1),
+                EndAt = new(2100, 1, 1),
+                Status = (uint)TeamJoinType.Join,
+            })
+        );
 }

@@ -406,16 +406,7 @@ public sealed class UnitChoiceTests : StoreTest
                 ActEffectValue = 0.5f,
             }
         );
-        CastStatusScheduleMaster.Supply(
-            row => (row.Id, row.StartAt),
-            new uint[] { 1, 2, 3 }.Select(cast => new CastStatusScheduleMaster
-            {
-                Id = cast,
-                StartAt = new(2000, 1, 1),
-                EndAt = new(2100, 1, 1),
-                Status = (uint)TeamJoinType.Join,
-            })
-        );
+        TestTeams.SupplyJoinedCasts([1, 2, 3]);
         ShopItemEffectMaster.Supply(
             row => row.ShopItemId,
             new ShopItemEffectMaster { ShopItemId = 1, LiveCardStatusBonus = 10 },
@@ -497,16 +488,7 @@ public sealed class UnitChoiceTests : StoreTest
     [InlineData(new uint[] { }, null)]
     public void TheGiftLogListsEveryEnabledCastOnceAGiftIsInEffect(uint[] items, string? logged)
     {
-        CastStatusScheduleMaster.Supply(
-            row => (row.Id, row.StartAt),
-            new uint[] { 1, 2 }.Select(cast => new CastStatusScheduleMaster
-            {
-                Id = cast,
-                StartAt = new(2000, 1, 1),
-                EndAt = new(2100, 1, 1),
-                Status = (uint)TeamJoinType.Join,
-            })
-        );
+        TestTeams.SupplyJoinedCasts([1, 2]);
         ShopItemEffectMaster.Supply(
             row => row.ShopItemId,
             new ShopItemEffectMaster { ShopItemId = 1, LiveCardStatusBonus = 100 }

@@ -24,16 +24,7 @@ public sealed class StoryTopScreenTests : PopupTest
                 CharacterName = $"藝人{id}",
             })
         );
-        CastStatusScheduleMaster.Supply(
-            row => (row.Id, row.StartAt),
-            casts.Select(id => new CastStatusScheduleMaster
-            {
-                Id = id,
-                StartAt = new(2000, 1, 1),
-                EndAt = new(2100, 1, 1),
-                Status = (uint)TeamJoinType.Join,
-            })
-        );
+        TestTeams.SupplyJoinedCasts(casts);
         ScenarioMaster.Supply(
             row => row.ScenarioId,
             casts.Select(id => new ScenarioMaster

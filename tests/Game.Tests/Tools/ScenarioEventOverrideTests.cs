@@ -18,16 +18,7 @@ public sealed class ScenarioEventOverrideTests : IDisposable
         Preferences.Open(null);
         ADVTestSaveData.Forget();
         CastMaster.Supply(row => row.Id, new uint[] { 3, 1, 2, 9 }.Select(id => new CastMaster { Id = id }));
-        CastStatusScheduleMaster.Supply(
-            row => (row.Id, row.StartAt),
-            new uint[] { 1, 2, 3 }.Select(cast => new CastStatusScheduleMaster
-            {
-                Id = cast,
-                StartAt = new(2000, 1, 1),
-                EndAt = new(2100, 1, 1),
-                Status = (uint)TeamJoinType.Join,
-            })
-        );
+        TestTeams.SupplyJoinedCasts([1, 2, 3]);
     }
 
     public void Dispose()
