@@ -336,11 +336,7 @@ public sealed class PointRecoveryTests : PopupTest
                 Name = "觀賞券",
             }
         );
-        ItemTypeMaster.Supply(
-            row => row.ItemTypeId,
-            new ItemTypeMaster { ItemTypeId = (uint)ItemType.TicketPoint, ItemTypeName = "觀賞券" },
-            new ItemTypeMaster { ItemTypeId = (uint)ItemType.TrainingPoint, ItemTypeName = "訓練券" }
-        );
+        SupplyPointNames();
         CommonValueMaster.Supply(
             row => row.Id,
             new CommonValueMaster { Id = (uint)CommonValueType.MaxRecoveryPoint, Value = "200" },
@@ -412,11 +408,7 @@ public sealed class PointRecoveryTests : PopupTest
             new CommonValueMaster { Id = (uint)CommonValueType.TicketRecoveryMedalCount, Value = "50" },
             new CommonValueMaster { Id = (uint)CommonValueType.TrainingRecoveryMedalCount, Value = "30" }
         );
-        ItemTypeMaster.Supply(
-            row => row.ItemTypeId,
-            new ItemTypeMaster { ItemTypeId = (uint)ItemType.TicketPoint, ItemTypeName = "觀賞券" },
-            new ItemTypeMaster { ItemTypeId = (uint)ItemType.TrainingPoint, ItemTypeName = "訓練券" }
-        );
+        SupplyPointNames();
         RecoveryItemValueMaster.Supply(
             row => row.ItemId,
             new RecoveryItemValueMaster { ItemId = 101, CanUseMultiple = true },
@@ -458,11 +450,7 @@ public sealed class PointRecoveryTests : PopupTest
         SupplyItems(rows.Select(row => (row.Id, row.Type, row.DeadlineDays)));
         ScheduledValueMaster.Supply(row => (row.Id, row.ValueIndex));
         CommonValueMaster.Supply(row => row.Id);
-        ItemTypeMaster.Supply(
-            row => row.ItemTypeId,
-            new ItemTypeMaster { ItemTypeId = (uint)ItemType.TicketPoint, ItemTypeName = "觀賞券" },
-            new ItemTypeMaster { ItemTypeId = (uint)ItemType.TrainingPoint, ItemTypeName = "訓練券" }
-        );
+        SupplyPointNames();
         RecoveryItemValueMaster.Supply(
             row => row.ItemId,
             rows.Skip(1)
@@ -687,7 +675,6 @@ public sealed class PointRecoveryTests : PopupTest
         Assert.Empty(shown);
     }
 
-    /// <summary>A gauge of a kind, of a maximum, showing a point.</summary>
     /// <summary>Items named by their ids; one with days to its deadline has been on sale for a week and ends then.</summary>
     static void SupplyItems(IEnumerable<(uint Id, ItemType Type, int DeadlineDays)> items)
     {
@@ -715,6 +702,15 @@ public sealed class PointRecoveryTests : PopupTest
         ItemResourceScheduleMaster.Supply(row => (row.Id, row.ValueIndex));
     }
 
+    /// <summary>The names of the ticket and the training points.</summary>
+    static void SupplyPointNames() =>
+        ItemTypeMaster.Supply(
+            row => row.ItemTypeId,
+            new ItemTypeMaster { ItemTypeId = (uint)ItemType.TicketPoint, ItemTypeName = "觀賞券" },
+            new ItemTypeMaster { ItemTypeId = (uint)ItemType.TrainingPoint, ItemTypeName = "訓練券" }
+        );
+
+    /// <summary>A gauge of a kind, of a maximum, showing a point.</summary>
     static T Gauge<T>(int max, int current)
         where T : BaseRecoveryTimerView
     {
