@@ -31,13 +31,15 @@ public abstract class GridListManager<TView, TData, TContext>(Axis axis)
     protected abstract int VisibleLineCount { get; }
 
     public override int CalcCurrentLeftTopIndex() =>
-        DataList.Count == 0 ? 0 : _perLine * (int)(Math.Max(0, ScrollView.Position - Padding[_along]) / Pitch[_along]);
+        DataList.Count == 0
+            ? 0
+            : _perLine * (int)(Math.Max(0, ScrollView.Position - Padding[_along]) / ItemAndSpacingSize[_along]);
 
     public override bool ScrollTo(int index, ScrollSnapOptions options)
     {
         if (DataList.Count == 0)
             return false;
-        var (position, window, pitch) = (ScrollView.Position, ScrollView.ViewLength, Pitch[_along]);
+        var (position, window, pitch) = (ScrollView.Position, ScrollView.ViewLength, ItemAndSpacingSize[_along]);
         var start = pitch * (index / _perLine);
         var atFarEnd = start + pitch - window;
         float? end = options.Mode switch
@@ -65,28 +67,29 @@ public abstract class GridListManager<TView, TData, TContext>(Axis axis)
 
     protected override Vector2 GetMaxContentSize()
     {
-        _perLine = ItemsPerLine ?? Math.Max(1, (int)((ViewSize[_across] + Spacing[_across]) / Pitch[_across]));
+        _perLine =
+            ItemsPerLine ?? Math.Max(1, (int)((ViewSize[_across] + Spacing[_across]) / ItemAndSpacingSize[_across]));
         _edges = Padding;
         if (CentersLines)
             _edges[_across] = Math.Max(_edges[_across], CenteringMargin());
         Vector2 last = default;
         last[_across] = _perLine - 1;
         last[_along] = (DataList.Count - 1) / _perLine + (IsCreateSpaceAtEnd ? VisibleLineCount - 1 : 0);
-        return Pitch * last + ItemSize + 2 * _edges;
+        return ItemAndSpacingSize * last + ItemSize + 2 * _edges;
     }
 
     protected override int GetListCount() => (VisibleLineCount + SpareLines) * _perLine;
 
     protected override int GetBehindItemNum() =>
-        (int)((Padding[_along] - Spacing[_along]) / Pitch[_along] + 1) * _perLine;
+        (int)((Padding[_along] - Spacing[_along]) / ItemAndSpacingSize[_along] + 1) * _perLine;
 
     protected override bool IsTopLeft(int index) => index % _perLine == 0;
 
     protected override Vector2 GetListItemPosition(int id)
     {
         Vector2 corner = default;
-        corner[_across] = _edges[_across] + Pitch[_across] * (id % _perLine);
-        corner[_along] = Padding[_along] + Pitch[_along] * (id / _perLine);
+        corner[_across] = _edges[_across] + ItemAndSpacingSize[_across] * (id % _perLine);
+        corner[_along] = Padding[_along] + ItemAndSpacingSize[_along] * (id / _perLine);
         return corner with { Y = -corner.Y };
     }
 
@@ -94,7 +97,7 @@ public abstract class GridListManager<TView, TData, TContext>(Axis axis)
     float CenteringMargin()
     {
         var (room, whole) = (ViewSize[_across], ScrollView.Node.Size[_across]);
-        var used = Pitch[_across] * _perLine - Spacing[_across];
+        var used = ItemAndSpacingSize[_across] * _perLine - Spacing[_across];
         return Math.Max((room - used) / 2, Math.Min((whole - used) / 2, room - used));
     }
 }
@@ -105,7 +108,7 @@ public class VerticalGridListManager<TView, TData, TContext>() : GridListManager
     protected override int VisibleLineCount => GetVisibleRowCount();
 
     /// <summary>How many rows the view shows, counting one that it shows only in part.</summary>
-    public int GetVisibleRowCount() => (int)MathF.Ceiling(ViewSize.Y / Pitch.Y);
+    public int GetVisibleRowCount() => (int)MathF.Ceiling(ViewSize.Y / ItemAndSpacingSize.Y);
 }
 
 public class VerticalGridListManager<TView, TData> : VerticalGridListManager<TView, TData, Unit>
@@ -118,7 +121,7 @@ public class HorizontalGridListManager<TView, TData, TContext>()
     protected override int VisibleLineCount => GetVisibleColumnCount();
 
     /// <summary>How many columns the view shows, counting one that it shows only in part.</summary>
-    public int GetVisibleColumnCount() => (int)MathF.Ceiling(ViewSize.X / Pitch.X);
+    public int GetVisibleColumnCount() => (int)MathF.Ceiling(ViewSize.X / ItemAndSpacingSize.X);
 }
 
 public class HorizontalGridListManager<TView, TData> : HorizontalGridListManager<TView, TData, Unit>

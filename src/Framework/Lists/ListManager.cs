@@ -49,7 +49,7 @@ public abstract class ListManager<TView, TData, TContext>(Axis axis) : View
 
     protected TContext Context { get; private set; } = default!;
     protected Vector2 ItemSize { get; private set; }
-    protected Vector2 Pitch => ItemSize + Spacing;
+    protected Vector2 ItemAndSpacingSize => ItemSize + Spacing;
 
     /// <summary>The view's room for items: across the axis, less the scroll view's gutter while the list overflows.</summary>
     protected Vector2 ViewSize
