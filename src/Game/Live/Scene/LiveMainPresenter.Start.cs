@@ -94,7 +94,6 @@ sealed partial class LiveMainPresenter
         )
             await DemonstrateAsync(playSecond, skillInvokeTimes, skip.Token);
         DestroyToken.ThrowIfCancellationRequested();
-        _skipButton.Active = false;
 
         var volume = SoundCategory.Music.GetVolume();
         await Task.WhenAll(
