@@ -314,6 +314,76 @@ public sealed class LoginTests : StoreTest
         Assert.Equal(isSkipped, header.IsSkipLoginBonus);
     }
 
+    /// <summary>
+    /// Calls one after another on the one header that every call shares: each call writes its own flag, so a call
+    /// without an entry clears the flag that the call before left, and a purchase follows the mode of its own moment.
+    /// </summary>
+    [Theory]
+    [InlineData("Login Normal true|Mypage Normal false")]
+    [InlineData("Purchase Ultimate true|Purchase Normal false|Purchase Undefined false|Purchase Ultimate true")]
+    [InlineData("Report Normal true|Friend Ultimate false|Inherit Ultimate true|Inherit Normal false")]
+    [InlineData("FlagGet Normal true|ProfileEdit Normal true|FavoriteRegist Normal false")]
+    public void EachCallWritesItsOwnFlagIntoTheSharedHeader(string calls)
+    {
+        NetworkCommonRequestHandler.Initialize();
+        NetworkCommonRequestHandler.Initialize();
+        var shared = new CommonRequest();
+        foreach (var call in calls.Split('|').Select(call => call.Split(' ')))
+        {
+            GameMode.SetGameMode(Enum.Parse<GameModeDefines>(call[1]));
+            Dorvel.Network.Request request = call[0] switch
+            {
+                "Login" => new Api.User.Login.Request(),
+                "Mypage" => new Api.Mypage.Request(),
+                "Purchase" => new Api.Purchase.List.Request(),
+                "Report" => new Api.Report.Error.Request(),
+                "Friend" => new Api.Friend.Follow.Request(),
+                "Inherit" => new Api.Inherit.Top.Request(),
+                "FlagGet" => new Api.Scenario.Flag.Get.Request(),
+                "ProfileEdit" => new Api.Ultimate.UserProfile.Edit.Request(),
+                _ => new Api.Scenario.Favorite.Regist.Request(),
+            };
+
+            var header = Dorvel.Network.Request.OnCommonRequestSetting!(request, shared);
+
+            Assert.Same(shared, header);
+            Assert.Equal(
+                (string.Join(' ', call), bool.Parse(call[2])),
+                (string.Join(' ', call), header.IsSkipLoginBonus)
+            );
+        }
+    }
+
+    /// <summary>
+    /// The table looks up a request's exact type: a type derived from one with an entry gets the default. A later entry
+    /// for a type replaces the earlier one, and a setter without a function leaves the header as it was.
+    /// </summary>
+    [Theory]
+    [InlineData("Listed", "", true)]
+    [InlineData("Derived", "", false)]
+    [InlineData("Listed", "false", false)]
+    [InlineData("Listed", "none", true)]
+    [InlineData("Derived", "none", false)]
+    public void TheTableLooksUpTheExactTypeAndItsLastEntry(string call, string replacement, bool isSkipped)
+    {
+        var table = new NetworkCommonRequestHandler.CommonRequestEventHandler();
+        table.AddCommonRequestSetter(typeof(Listed), new(true));
+        if (replacement == "false")
+            table.AddCommonRequestSetter(typeof(Listed), new(false));
+        if (replacement == "none")
+            table.AddCommonRequestSetter(typeof(Listed), new((Func<bool>?)null));
+        var header = new CommonRequest { IsSkipLoginBonus = true };
+
+        var written = table.Handler(call == "Listed" ? new Listed() : new Derived(), header);
+
+        Assert.Same(header, written);
+        Assert.Equal(isSkipped, written.IsSkipLoginBonus);
+    }
+
+    class Listed : Dorvel.Network.Request;
+
+    sealed class Derived : Listed;
+
     /// <summary>A call of the second mode skips the login bonus whatever the mode, a call added later included.</summary>
     [Theory]
     [InlineData(GameModeDefines.Normal)]
