@@ -549,6 +549,81 @@ public sealed class TeamOrganizationTests : StoreTest
         Assert.Equal((Step(dance), Step(vocal), Step(act)), (estimate.Dance, estimate.Vocal, estimate.Act));
     }
 
+    /// <summary>
+    /// The rows of one potential skill add what each raises over 1, so 110 and 120 on dance make 1.3, not 1.32; with the
+    /// debug option on, the estimate writes its steps as one line.
+    /// </summary>
+    [Fact]
+    internal void PotentialSkillRowsAddTheirExcessAndTheEstimateLogsItsSteps()
+    {
+        PotentialSkillMaster.Supply(
+            row => (row.Id, row.StartAt ?? "", row.Index),
+            new PotentialSkillMaster
+            {
+                Id = 9,
+                Index = 0,
+                TypeId = (uint)PotentialSkillType.SelfBonus,
+                DanceBonusValue = 110,
+                VocalBonusValue = 100,
+                ActBonusValue = 100,
+            },
+            new PotentialSkillMaster
+            {
+                Id = 9,
+                Index = 1,
+                TypeId = (uint)PotentialSkillType.MusicSpecialized,
+                DanceBonusValue = 120,
+                VocalBonusValue = 100,
+                ActBonusValue = 100,
+                TargetMusicIds = [501],
+            }
+        );
+        var card = CardModel.FromEntity(
+            new()
+            {
+                MasterId = 10,
+                DanceParameter = 3000,
+                VocalParameter = 2000,
+                ActParameter = 1000,
+            }
+        );
+        card.PotentialSkill = new(9, 1, new(2030, 1, 1));
+        List<string> lines = [];
+        void Keep(LogEntry entry)
+        {
+            if (entry.Message.StartsWith("CardId: ", StringComparison.Ordinal))
+                lines.Add(entry.Message);
+        }
+        DebugTools.Current.ShowLiveUnitAutoOrganizeParameterLog = true;
+        Log.Written += Keep;
+        LiveParameter estimate;
+        try
+        {
+            estimate = new CardStatusSimulationUseCase(new Ranked(CastRankingBuff.None)).CalcCardParameter(
+                card,
+                501,
+                10,
+                0
+            );
+        }
+        finally
+        {
+            DebugTools.Current.ShowLiveUnitAutoOrganizeParameterLog = false;
+            Log.Written -= Keep;
+        }
+
+        var factor = 1f + (110 * 0.01f - 1f) + (120 * 0.01f - 1f);
+        Assert.Equal((3000f * factor * 1f * 1f, 2000f, 1000f), (estimate.Dance, estimate.Vocal, estimate.Act));
+        Assert.Equal(
+            $"CardId: 10, {card.Name}, Unique: 0\r\nCardParameter: Da: 3000.00, Vo: 2000.00, Act: 1000.00\r\n"
+                + "PotentialSkillBonus: Da: 1.30, Vo: 1.00, Act: 1.00, Type: SelfBonus, SkillId: 9\r\n"
+                + "RankingAndShopItemBuff: 1.00\r\nProficiencyBonus: 1.00\r\n"
+                + "Sum: Da: 3900.00, Vo: 2000.00, Act: 1000.00\r\n"
+                + $"Total: {estimate.Dance + estimate.Vocal + estimate.Act}",
+            lines.Single()
+        );
+    }
+
     /// <summary>A page of the unit editor: the cards are written as their dance values.</summary>
     [Theory]
     [InlineData("1 2 3 4 5", "9 8 7 6 5 4", "9 8 7 6 5")]
