@@ -101,6 +101,44 @@ public sealed class OpeningTests : IDisposable
         );
     }
 
+    /// <summary>
+    /// The member link in full: the time, the name and the device escaped, and before the login no character, level 0
+    /// and the public id 0000.
+    /// </summary>
+    [Theory]
+    [InlineData("曉 晴", 12u, "AB12", "%E6%9B%89%20%E6%99%B4", "12", "AB12")]
+    [InlineData(null, 0u, null, "", "0", "0000")]
+    public void TheMemberLinkCarriesItsFieldsInOrder(
+        string? name,
+        uint level,
+        string? openId,
+        string param4,
+        string param5,
+        string param6
+    )
+    {
+        WebViewManager.Instance.SetUrls(ServerPages, ServerPages);
+        var visitor = new TarvikData(42, "uuid", "10.0.0.1", new(2026, 1, 2, 20, 0, 0, TimeSpan.Zero))
+        {
+            ClientVersion = "1.2.3",
+        };
+        if (name is not null)
+            visitor = visitor with { CharName = name, CharLevel = level, CharId = openId! };
+
+        var time = "2026-01-03 04:00:00";
+        var signed = $"6{Secrets.Portal.GameCode}042uuid{Secrets.Portal.MemberKey}{time}";
+        var signature = Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(signed)));
+        Assert.Equal(
+            $"{ServerPages}/portal/authReq.asmx/InfoAuthPageV5?action=6&gamecd={Secrets.Portal.GameCode}&accttype=0"
+                + "&account=42&clientip=10.0.0.1&datetime=2026-01-03%2004%3A00%3A00&token=uuid&param1=42&param2=1"
+                + $"&param3=1&param4={param4}&param5={param5}&param6={param6}&page=1.2.3&signature={signature}"
+                + $"&channel=Android&os={Uri.EscapeDataString(Device.OperatingSystem)}"
+                + $"&device={Uri.EscapeDataString(Device.Model)}",
+            TarvikWeb.GetMemberUrl(visitor)
+        );
+        Assert.Matches("^[0-9a-f]{32}$", signature);
+    }
+
     [Theory]
     [InlineData("member", "6", true)]
     [InlineData("billing", "3", true)]
