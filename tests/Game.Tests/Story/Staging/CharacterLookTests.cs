@@ -2,6 +2,7 @@ using Dorvel;
 using Dorvel.ADV;
 using Dorvel.AssetManagement;
 using Zarvo.Story.Characters.Looks;
+using Zarvo.Story.Characters.Views;
 
 namespace Zarvo.Tests;
 
@@ -383,6 +384,41 @@ public sealed class CharacterLookTests : StoryAssetTest
         Assert.Equal((1.5f, true), (mob.Scale, mob.MainImage is not null));
         Assert.Equal("が見つかりませんでした", Await(stranger.InitializeAsync()));
         Assert.Equal(0, stranger.Scale);
+    }
+
+    /// <summary>
+    /// A mob stands at 0.88 until its first picture, then at its table's scale, and takes its look's height on every
+    /// update; one without a row keeps what it showed. Speakers that name it light it, others dim it to half, and no
+    /// speakers light it.
+    /// </summary>
+    [Fact]
+    public void AMobTakesItsTablesScaleAndItsLooksHeightOnEveryUpdateAndFollowsTheSpeakers()
+    {
+        var loader = new ZarvoADVCharacterResourceLoader();
+        Finish(loader.SetDataAsync());
+        var mob = Scope.Project.Instantiate<ZarvoADVViewMob>(Scenes.Persistent.Root);
+        var shown = new List<string>();
+        void Note(bool isFailed) => shown.Add($"{mob.Body.Scale.X} {mob.Body.Y}" + (isFailed ? " failed" : ""));
+
+        Note(false);
+        foreach (var (name, height) in new[] { ("M", 30), ("M", 30), ("M", 10) })
+        {
+            var drawing = mob.InitializeAsync(loader, new() { characterName = name, heightAdjustment = height });
+            Note(Await(drawing));
+        }
+        Assert.Equal(["0.88 0", "1.5 30", "1.5 30", "1.5 10"], shown);
+
+        var lighting = new List<float>();
+        foreach (var speakers in new string[]?[] { ["B"], ["M", "B"], ["B"], null, [] })
+        {
+            mob.SetSpeakerBrightness(speakers);
+            Host.Advance(0.25f);
+            lighting.Add(mob.Brightness);
+        }
+        Assert.Equal([0.5f, 1, 0.5f, 1, 1], lighting);
+
+        Note(Await(mob.InitializeAsync(loader, new() { characterName = "X", heightAdjustment = 50 })));
+        Assert.Equal("1.5 10 failed", shown[^1]);
     }
 
     void AddAtlas(string path, params string[] sprites) =>
