@@ -55,6 +55,27 @@ public sealed class GachaDrawTests : PopupTest
         Assert.Equal(40u, Get<IUserDataRepository>().UserData.SkillupStarPiece);
     }
 
+    /// <summary>The pieces held become those the draw's answer tells, and stay as they were where it tells none.</summary>
+    [Theory]
+    [InlineData(null, 37u)]
+    [InlineData(12u, 12u)]
+    [InlineData(0u, 0u)]
+    public void ADrawSetsThePiecesHeldOnlyWhenItsAnswerTellsThem(uint? resultPiece, uint held)
+    {
+        Get<IUserDataRepository>().UserData.SkillupStarPiece = 37;
+        Server.Answer(
+            new Api.Gacha.Execute.Free.Response
+            {
+                CardList = [Drawn(1, 10)],
+                SkillupStarPiece = resultPiece is { } pieces ? new() { GetPiece = 5, ResultPiece = pieces } : null,
+            }
+        );
+
+        Server.Run(Get<ApiGachaExecuteFree>().ConnectAsync(1, 0));
+
+        Assert.Equal(held, Get<IUserDataRepository>().UserData.SkillupStarPiece);
+    }
+
     [Theory]
     [InlineData("10- 10+", "-+")]
     [InlineData("10+ 10+", "+-")]
