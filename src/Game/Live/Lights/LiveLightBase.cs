@@ -342,11 +342,11 @@ abstract class LiveLightBase : Graphic
 /// <summary>The track that is no light: each of its clips calls for a chorus cut-in, once in a live.</summary>
 sealed class MusicGameTimelineEvent(MusicGameEvents events) : LiveLightBase
 {
-    readonly HashSet<LiveLightClip> _published = new(ReferenceEqualityComparer.Instance);
+    readonly HashSet<LiveLightClip> _publishedClipHashList = new(ReferenceEqualityComparer.Instance);
 
     protected override void UpdateTime(float normalizedTime, LiveLightClip clip)
     {
-        if (_published.Add(clip))
+        if (_publishedClipHashList.Add(clip))
             events.PublishTimelineEvent((MusicGameTimelineEventType)clip.Type);
     }
 }
