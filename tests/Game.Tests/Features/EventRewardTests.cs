@@ -382,7 +382,9 @@ public sealed class EventRewardTests
     [InlineData(1, 0)]
     [InlineData(3, 2)]
     [InlineData(5, 4)]
-    public void ThePennantListOpensAtItsLastReceivedRow(int received, int index) =>
+    public void ThePennantListOpensAtItsLastReceivedRow(int received, int index)
+    {
+        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = Script, Name = "台本" });
         Assert.Equal(
             index,
             EventRewardRows.BeforeFirstOpen([
@@ -395,6 +397,7 @@ public sealed class EventRewardTests
                     )),
             ])
         );
+    }
 
     /// <summary>A cast's own border: its points, and how many it still wants for the title or that the title is won.</summary>
     [Theory]
