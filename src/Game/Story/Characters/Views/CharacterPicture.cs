@@ -24,7 +24,7 @@ sealed class CharacterPicture(bool dissolves = false) : View
 
     public CharacterLayers Current { get; private set; } = new() { ChainsFades = false };
 
-    public async Task SwitchAsync(
+    public async Task SwitchImageAsync(
         CharacterSprites sprites,
         ZarvoADVCharacterParam look,
         float seconds,

@@ -17,7 +17,7 @@ sealed class ZarvoADVViewCharacterV2 : ZarvoADVViewCharacterBase
         await (
             _picture.Current.HasBodyOf(sprites)
                 ? _picture.Current.ShowAsync(sprites, param, CrossFadeSeconds, token)
-                : _picture.SwitchAsync(sprites, param, param.disableCrossFade ? 0 : CrossFadeSeconds, token)
+                : _picture.SwitchImageAsync(sprites, param, param.disableCrossFade ? 0 : CrossFadeSeconds, token)
         );
         if (!token.IsCancellationRequested && IsAlive)
             RaiseOnce(param.heightAdjustment);

@@ -16,7 +16,7 @@ sealed class ZarvoADVViewCharacterV3(bool grayOutByDefault = false) : ZarvoADVVi
     {
         _picture.Node.Y = param.heightAdjustment;
         // Only the older view honours a script's wish to switch without a fade: this one always fades while it may.
-        return _picture.SwitchAsync(sprites, param, IsFade ? CrossFadeSeconds : 0, token);
+        return _picture.SwitchImageAsync(sprites, param, IsFade ? CrossFadeSeconds : 0, token);
     }
 
     protected override Node BuildPicture() => Add(_picture).Carrying(_tone);
