@@ -75,13 +75,13 @@ public sealed class OpeningTests : IDisposable
 
         Assert.StartsWith(
             "http://127.0.0.1:5555/portal/authReq.asmx/InfoAuthPageV5?action=6&",
-            TarvikWeb.GetMemberUrl(Visitor)
+            TarvikWeb.getHtmlUrl(Visitor)
         );
+        Assert.StartsWith("http://127.0.0.1:5555/portal/authReq.asmx/InfoAuthPay?act=", TarvikWeb.genUrlPay(Visitor));
         Assert.StartsWith(
             "http://127.0.0.1:5555/portal/authReq.asmx/InfoAuthPay?act=",
-            TarvikWeb.GetBillingUrl(Visitor)
+            TarvikWeb.traceUrl(Visitor, "0000")
         );
-        Assert.StartsWith("http://127.0.0.1:5555/portal/authReq.asmx/InfoAuthPay?act=", TarvikWeb.GetTraceUrl(Visitor));
         Assert.Equal("http://127.0.0.1:5555/portal/webview/cs_requests.aspx?game=zarvo", TarvikSystem.TarvikMemberTop);
     }
 
@@ -89,8 +89,8 @@ public sealed class OpeningTests : IDisposable
     public void PortalLinksAreSignedAndANameCannotAddFields()
     {
         WebViewManager.Instance.SetUrls(ServerPages, ServerPages);
-        var member = HttpUtility.ParseQueryString(new Uri(TarvikWeb.GetMemberUrl(Visitor)).Query);
-        var packed = Base64Url.DecodeFromChars(TarvikWeb.GetBillingUrl(Visitor).Split("?act=")[1]);
+        var member = HttpUtility.ParseQueryString(new Uri(TarvikWeb.getHtmlUrl(Visitor)).Query);
+        var packed = Base64Url.DecodeFromChars(TarvikWeb.genUrlPay(Visitor).Split("?act=")[1]);
         var billing = HttpUtility.ParseQueryString(Encoding.UTF8.GetString(packed));
 
         var signed = $"6{Secrets.Portal.GameCode}042uuid{Secrets.Portal.MemberKey}2026-01-03 04:00:00";
@@ -134,7 +134,7 @@ public sealed class OpeningTests : IDisposable
                 + $"&param3=1&param4={param4}&param5={param5}&param6={param6}&page=1.2.3&signature={signature}"
                 + $"&channel=Android&os={Uri.EscapeDataString(Device.OperatingSystem)}"
                 + $"&device={Uri.EscapeDataString(Device.Model)}",
-            TarvikWeb.GetMemberUrl(visitor)
+            TarvikWeb.getHtmlUrl(visitor)
         );
         Assert.Matches("^[0-9a-f]{32}$", signature);
     }
@@ -149,9 +149,9 @@ public sealed class OpeningTests : IDisposable
         var visitor = kind == "trace" ? Visitor with { Token = "0000" } : Visitor;
         var (link, key, page) = kind switch
         {
-            "member" => (TarvikWeb.GetMemberUrl(visitor), Secrets.Portal.MemberKey, "1.2.3"),
-            "billing" => (TarvikWeb.GetBillingUrl(visitor), Secrets.Portal.BillingKey, "0"),
-            _ => (TarvikWeb.GetTraceUrl(visitor), Secrets.Portal.TrackingKey, "0"),
+            "member" => (TarvikWeb.getHtmlUrl(visitor), Secrets.Portal.MemberKey, "1.2.3"),
+            "billing" => (TarvikWeb.genUrlPay(visitor), Secrets.Portal.BillingKey, "0"),
+            _ => (TarvikWeb.traceUrl(Visitor, "0000"), Secrets.Portal.TrackingKey, "0"),
         };
         var query = HttpUtility.ParseQueryString(
             kind == "member"
@@ -190,8 +190,8 @@ public sealed class OpeningTests : IDisposable
         var visitor = kind == "trace" ? Visitor with { Token = "0000" } : Visitor;
         var (link, key) =
             kind == "trace"
-                ? (TarvikWeb.GetTraceUrl(visitor), Secrets.Portal.TrackingKey)
-                : (TarvikWeb.GetBillingUrl(visitor), Secrets.Portal.BillingKey);
+                ? (TarvikWeb.traceUrl(Visitor, "0000"), Secrets.Portal.TrackingKey)
+                : (TarvikWeb.genUrlPay(visitor), Secrets.Portal.BillingKey);
 
         var time = "2026-01-03 04:00:00";
         var signed = $"{action}{Secrets.Portal.GameCode}042{visitor.Token}{key}{time}";

@@ -21,11 +21,11 @@ static class TarvikSystem
     public static Task<string> GetTarvikMemberTopAsync() =>
         WebViewManager.Instance.ResolveAsync(Secrets.Portal.MemberTopUrl);
 
-    public static string GetTarvikMemberURL() => TarvikWeb.GetMemberUrl(Collect());
+    public static string GetTarvikMemberURL() => TarvikWeb.getHtmlUrl(Collect());
 
-    public static void OpenTarvikBill() => Device.OpenUrl(TarvikWeb.GetBillingUrl(Collect()));
+    public static void OpenTarvikBill() => TarvikWeb.billing(Collect());
 
-    public static string TarvikTrace() => TarvikWeb.GetTraceUrl(Collect() with { Token = GetIDFA() });
+    public static string TarvikTrace() => TarvikWeb.traceUrl(Collect(), GetIDFA());
 
     /// <summary>The advertising identifier as far as it is known now; a desktop never has one.</summary>
     public static string GetIDFA() => NoAdvertisingId;

@@ -39,13 +39,28 @@ static class TarvikWeb
         };
     static (string, string)[] DeviceFields => [("os", Device.OperatingSystem), ("device", Device.Model)];
 
-    public static string GetMemberUrl(TarvikData data) =>
+    /// <summary>The member page's link.</summary>
+    public static string getHtmlUrl(TarvikData data) => genUrl(data);
+
+    /// <summary>Opens the billing page in the browser.</summary>
+    public static void billing(TarvikData data) => Device.OpenUrl(genUrlPay(data));
+
+    /// <summary>The tracking link, which carries the advertising identifier where the others carry the device's.</summary>
+    public static string traceUrl(TarvikData data, string idfa) => genUrltrace(data with { Token = idfa });
+
+    public static string genUrl(TarvikData data) =>
         $"{Portal.PageUrl}?{Query([.. Fields(data, MemberAction, Portal.MemberKey, data.ClientVersion), .. DeviceFields])}";
 
-    public static string GetBillingUrl(TarvikData data) =>
+    public static string genUrlPay(TarvikData data) =>
         PayUrl([.. Fields(data, BillingAction, Portal.BillingKey, NoPage), .. DeviceFields]);
 
-    public static string GetTraceUrl(TarvikData data) => PayUrl(Fields(data, TraceAction, Portal.TrackingKey, NoPage));
+    public static string genUrltrace(TarvikData data) => PayUrl(Fields(data, TraceAction, Portal.TrackingKey, NoPage));
+
+    /// <summary>Two lowercase hexadecimal digits for each byte of the text's digest.</summary>
+    public static string toMD5(string text) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(text)));
+
+    /// <summary>Base64 without its padding, with "-" and "_" for "+" and "/".</summary>
+    public static string base64UrlEncode(string text) => Base64Url.EncodeToString(Encoding.UTF8.GetBytes(text));
 
     static (string, string)[] Fields(TarvikData data, string actionKey, string key, string page)
     {
@@ -67,7 +82,7 @@ static class TarvikWeb
             ("param5", $"{data.CharLevel}"),
             ("param6", data.CharId),
             ("page", page),
-            ("signature", Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(signed)))),
+            ("signature", toMD5(signed)),
             ("channel", "Android"),
         ];
     }
@@ -82,6 +97,6 @@ static class TarvikWeb
     static string PayUrl((string Key, string Value)[] fields)
     {
         var query = string.Join('&', fields.Select(field => $"{field.Key}={field.Value.Replace("&", "%26")}"));
-        return $"{Portal.PayUrl}?act={Base64Url.EncodeToString(Encoding.UTF8.GetBytes(query))}";
+        return $"{Portal.PayUrl}?act={base64UrlEncode(query)}";
     }
 }
