@@ -17,13 +17,14 @@ sealed class CardStatusSimulationUseCase(IUserCastUseCase casts)
         uint musicId,
         uint proficiency,
         float shopItemStatusBonus,
-        PotentialSkillReferenceValues assumed
+        PotentialSkillReferenceValues potentialSkillReferenceValues
     )
     {
         var own = new LiveParameter(card.DanceParameter, card.VocalParameter, card.ActParameter);
         var potential = card.PotentialSkill.PotentialSkillModels.Aggregate(
             LiveParameter.One,
-            (sum, skill) => sum + (CalcPotentialSkillBonus(musicId, assumed, skill) - LiveParameter.One)
+            (sum, skill) =>
+                sum + (CalcPotentialSkillBonus(musicId, potentialSkillReferenceValues, skill) - LiveParameter.One)
         );
         var buff = casts.GetCastRankingBuff(card.CastId).EffectValue() + shopItemStatusBonus;
         var practice = proficiency * FactorPerProficiency;
@@ -40,17 +41,22 @@ sealed class CardStatusSimulationUseCase(IUserCastUseCase casts)
 
     public static LiveParameter CalcPotentialSkillBonus(
         uint musicId,
-        PotentialSkillReferenceValues assumed,
-        IPotentialSkillModel skill
+        PotentialSkillReferenceValues referenceValues,
+        IPotentialSkillModel potentialSkill
     )
     {
-        var full = new LiveParameter(skill.DanceBonusValue, skill.VocalBonusValue, skill.ActBonusValue) * Percent;
+        var full =
+            new LiveParameter(
+                potentialSkill.DanceBonusValue,
+                potentialSkill.VocalBonusValue,
+                potentialSkill.ActBonusValue
+            ) * Percent;
 
-        return skill.PotentialSkillType switch
+        return potentialSkill.PotentialSkillType switch
         {
             PotentialSkillType.SelfBonus => full,
-            PotentialSkillType.MusicSpecialized when skill.TargetMusicIds.Contains(musicId) => full,
-            PotentialSkillType.CastBonus when assumed.TeamCastBonus => full,
+            PotentialSkillType.MusicSpecialized when potentialSkill.TargetMusicIds.Contains(musicId) => full,
+            PotentialSkillType.CastBonus when referenceValues.TeamCastBonus => full,
             PotentialSkillType.ClosenessBonus => CalcClosenessBonus(),
             PotentialSkillType.CostumeCountBonus => CalcSelfCostumeBonus(),
             PotentialSkillType.TeamCountBonus => CalcSelfTeamBonus(),
@@ -61,9 +67,10 @@ sealed class CardStatusSimulationUseCase(IUserCastUseCase casts)
         LiveParameter CalcClosenessBonus() => (full - LiveParameter.One) + LiveParameter.One;
 
         LiveParameter CalcSelfCostumeBonus() =>
-            (full - LiveParameter.One) * assumed.CostumeBonusCount + LiveParameter.One;
+            (full - LiveParameter.One) * referenceValues.CostumeBonusCount + LiveParameter.One;
 
-        LiveParameter CalcSelfTeamBonus() => (full - LiveParameter.One) * assumed.TeamBonusCount + LiveParameter.One;
+        LiveParameter CalcSelfTeamBonus() =>
+            (full - LiveParameter.One) * referenceValues.TeamBonusCount + LiveParameter.One;
     }
 
     /// <summary>What is assumed about the unit.</summary>

@@ -26,10 +26,10 @@ sealed class LocalCacheUseCase(
     ICastRankingRepository rankings
 )
 {
-    public async Task UpdateAsync(Api.Mypage.Response home)
+    public async Task UpdateAsync(Api.Mypage.Response data)
     {
-        await UpdateHeroineStatusAsync(home.LastUpdateHeroineStatusAt);
-        await UpdateCastRankingAsync(home.LastUpdateGlobalCastRankingAt, home.LastUpdateLocalCastRankingAt);
+        await UpdateHeroineStatusAsync(data.LastUpdateHeroineStatusAt);
+        await UpdateCastRankingAsync(data.LastUpdateGlobalCastRankingAt, data.LastUpdateLocalCastRankingAt);
     }
 
     public async Task UpdateHeroineStatusAsync(long lastUpdate)
