@@ -8,11 +8,7 @@ namespace Zarvo.Tests;
 /// <summary>The main screens of the Festival's and the theatre's stages, which run through the unit's cards in a cue.</summary>
 public sealed class MainMonitorTests : NodeTest
 {
-    /// <summary>A measure lasts two seconds.</summary>
-    static readonly MeasureEntity[] Measures =
-    [
-        .. Enumerable.Range(0, 4).Select(i => new MeasureEntity { JudgeTime = 2 * i }),
-    ];
+    static readonly MeasureEntity[] Measures = TestMeasures.TwoSecondsEach();
 
     public MainMonitorTests()
     {

@@ -7,10 +7,7 @@ namespace Zarvo.Tests;
 /// <summary>What becomes of a light's particles in the air when its cues end or change.</summary>
 public sealed class ParticleLightTests : NodeTest
 {
-    static readonly MeasureEntity[] Measures =
-    [
-        .. Enumerable.Range(0, 4).Select(i => new MeasureEntity { JudgeTime = 2 * i }),
-    ];
+    static readonly MeasureEntity[] Measures = TestMeasures.TwoSecondsEach();
 
     static readonly SKRect Area = SKRect.Create(0, 0, 100, 100);
 

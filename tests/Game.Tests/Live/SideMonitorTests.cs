@@ -6,11 +6,7 @@ namespace Zarvo.Tests;
 /// <summary>The two side screens of the Festival's and the theatre's stages, which show the unit's cards.</summary>
 public sealed class SideMonitorTests
 {
-    /// <summary>A measure lasts two seconds.</summary>
-    static readonly MeasureEntity[] Measures =
-    [
-        .. Enumerable.Range(0, 4).Select(i => new MeasureEntity { JudgeTime = 2 * i }),
-    ];
+    static readonly MeasureEntity[] Measures = TestMeasures.TwoSecondsEach();
 
     public SideMonitorTests()
     {

@@ -6,11 +6,7 @@ namespace Zarvo.Tests;
 
 public sealed class StageLightTests
 {
-    /// <summary>A measure lasts two seconds.</summary>
-    static readonly MeasureEntity[] Measures =
-    [
-        .. Enumerable.Range(0, 4).Select(i => new MeasureEntity { JudgeTime = 2 * i }),
-    ];
+    static readonly MeasureEntity[] Measures = TestMeasures.TwoSecondsEach();
 
     [Theory]
     [InlineData(3, 2.51f, 2.76f)]

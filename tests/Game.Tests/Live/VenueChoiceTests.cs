@@ -8,10 +8,7 @@ namespace Zarvo.Tests;
 
 public sealed class VenueChoiceTests : NodeTest
 {
-    static readonly MeasureEntity[] Measures =
-    [
-        .. Enumerable.Range(0, 4).Select(i => new MeasureEntity { JudgeTime = 2 * i }),
-    ];
+    static readonly MeasureEntity[] Measures = TestMeasures.TwoSecondsEach();
 
     [Theory]
     [InlineData(LiveVenueType.Kalvenne, "HallCaption")]
