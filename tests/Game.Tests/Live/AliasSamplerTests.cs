@@ -33,6 +33,12 @@ public sealed class AliasSamplerTests
     [InlineData(new float[] { 1, 3, 4 }, 0.95f, 2)]
     [InlineData(new float[] { 1, 3, 4 }, 0.99f, 1)]
     [InlineData(new float[] { 1, 3, 4 }, 1f, 1)]
+    // Index 2 fills 0 and is left at exactly 1: thresholds 0.5, 1, 1, and a draw of 1 stays in the last column.
+    [InlineData(new float[] { 1, 2, 3 }, 0.1f, 0)]
+    [InlineData(new float[] { 1, 2, 3 }, 0.25f, 2)]
+    [InlineData(new float[] { 1, 2, 3 }, 0.5f, 1)]
+    [InlineData(new float[] { 1, 2, 3 }, 1f, 2)]
+    [InlineData(new float[] { 1, 2, 2, 3 }, 1f, 3)]
     [InlineData(new float[] { }, 0.5f, -1)]
     public void ADrawFallsInTheColumnOfItsValue(float[] weights, float uniform, int expected) =>
         Assert.Equal(expected, new AliasSampler(weights).Sample(uniform));
