@@ -1464,6 +1464,126 @@ public sealed class RehearsalTests : StoreTest
         }
     }
 
+    /// <summary>
+    /// The proficiency table of these tests reaches level n at 100 × (n − 1): a cast's level is one below the first row
+    /// not yet reached, its gauge the share of the way there, and from 400 on it is level 5 and full. A song the cast
+    /// has no record of counts from 0, and of two records of one song the first holds.
+    /// </summary>
+    [Theory]
+    [InlineData(0u, 0u, 1u, 0f, 1u)]
+    [InlineData(150u, 0u, 2u, 0.5f, 2u)]
+    [InlineData(399u, 0u, 4u, 0.99f, 4u)]
+    [InlineData(400u, 0u, 5u, 1f, 5u)]
+    [InlineData(500u, 0u, 5u, 1f, 5u)]
+    [InlineData(50u, 60u, 1u, 0.5f, 2u)]
+    [InlineData(250u, 1000u, 3u, 0.5f, 5u)]
+    public void ACastsLevelOnASongComesFromItsExperienceAndASimulationAddsToIt(
+        uint exp,
+        uint gain,
+        uint level,
+        float rate,
+        uint simulated
+    )
+    {
+        var cast = new ProficiencyUpCastModel(
+            1,
+            [new() { MusicId = 7, Exp = exp }, new() { MusicId = 7, Exp = 999 }],
+            isInLesson: false
+        );
+
+        Assert.Equal((level, rate), cast.GetProficiencyLevel(7));
+        Assert.Equal(simulated, cast.SimulateProficiencyLevel(7, gain));
+        Assert.Equal((1u, 0f), cast.GetProficiencyLevel(8));
+        Assert.Equal(2u, cast.SimulateProficiencyLevel(8, 100));
+    }
+
+    /// <summary>
+    /// A song is an event's target when the answer names an event, and a bonus song while buffs run on it, whose bonuses
+    /// add up; its teams are those of the song and its covers among the playable songs, each once, in their order.
+    /// </summary>
+    [Theory]
+    [InlineData(0u, "", false, false, 0u)]
+    [InlineData(9u, "10 20", true, true, 30u)]
+    [InlineData(9u, "4294967295 1", true, true, 0u)]
+    public void ASongsEventBonusAndTeamsFollowItsAnswerAndItsCovers(
+        uint eventId,
+        string buffs,
+        bool isEventTarget,
+        bool isBonus,
+        uint bonus
+    )
+    {
+        var song = new ProficiencyUpMusicModel(
+            new RehearsalMusicMaster { MusicId = 1 },
+            MusicMaster.Get(1),
+            [2, 4],
+            eventId,
+            buffs
+                .Split(' ', StringSplitOptions.RemoveEmptyEntries)
+                .Select(value => new Zarvo.UserData.Songs.UserRehearsalBuffEntity(1, uint.Parse(value), 0)),
+            [
+                new MusicMaster
+                {
+                    Id = 1,
+                    ProficiencyMusicId = 1,
+                    TeamId = 3,
+                },
+                new MusicMaster
+                {
+                    Id = 5,
+                    ProficiencyMusicId = 2,
+                    TeamId = 6,
+                },
+                new MusicMaster
+                {
+                    Id = 6,
+                    ProficiencyMusicId = 1,
+                    TeamId = 2,
+                },
+                new MusicMaster
+                {
+                    Id = 8,
+                    ProficiencyMusicId = 1,
+                    TeamId = 3,
+                },
+            ]
+        );
+
+        Assert.Equal((isEventTarget, isBonus, bonus), (song.IsEventTarget, song.IsBonus, song.ProficiencyBonus));
+        Assert.Equal([3u, 2], song.GetTeamIds());
+        Assert.Equal((true, false), (song.IsStandardCast(4), song.IsStandardCast(1)));
+    }
+
+    /// <summary>Five distinct casts, all present, none in a lesson and all allowed on the song, may start a rehearsal.</summary>
+    [Theory]
+    [InlineData("1 2 3 4 5", "", true)]
+    [InlineData("1 2 3 4", "", false)]
+    [InlineData("1 2 3 4 4", "", false)]
+    [InlineData("1 2 3 4 5", "3", false)]
+    [InlineData("1 2 0 4 5", "", false)]
+    [InlineData("1 2 3 4 5 0", "", true)]
+    [InlineData(null, "", false)]
+    public void OnlyFiveDistinctUsableCastsMayStartARehearsal(string? slots, string inLesson, bool valid)
+    {
+        Schedule(Casts, _ => RehearsalPlayType.Available);
+        var song = new ProficiencyUpMusicModel(
+            new RehearsalMusicMaster { MusicId = 1 },
+            MusicMaster.Get(1),
+            [],
+            0,
+            [],
+            []
+        );
+        var lessons = inLesson.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(uint.Parse).ToHashSet();
+        var casts = slots
+            ?.Split(' ')
+            .Select(uint.Parse)
+            .Select(id => id == 0 ? null : new ProficiencyUpCastModel(id, [], lessons.Contains(id)))
+            .ToArray();
+
+        Assert.Equal(valid, ProficiencyUpHelper.ValidateCasts(casts, song));
+    }
+
     [Fact]
     public void ATeamButtonPlacesTheTeamUnlessItHoldsTheStandardCastsAndFiveDistinctCastsAreNeeded()
     {
