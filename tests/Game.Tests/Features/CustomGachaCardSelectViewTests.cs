@@ -41,4 +41,51 @@ public sealed class CustomGachaCardSelectViewTests : PopupTest
             return true;
         }
     }
+
+    /// <summary>
+    /// The list keeps the server's order with the cards in a frame moved behind all others, and is drawn again after
+    /// each change of a frame; a chosen card cannot be tapped again.
+    /// </summary>
+    [Theory]
+    [InlineData(new uint[] { 305, 0, 0, 0, 0 }, 0u, "105 205 405 505 605 305")]
+    [InlineData(new uint[] { 305, 0, 0, 0, 0 }, 605u, "105 205 405 505 305 605")]
+    [InlineData(new uint[] { 305, 0, 0, 0, 0 }, 305u, "105 205 405 505 605 305")]
+    [InlineData(new uint[] { 605, 105, 0, 0, 0 }, 0u, "205 305 405 505 105 605")]
+    public void TheCardsInAFrameComeLastInTheServersOrder(uint[] stored, uint chosen, string order)
+    {
+        EmptyTables.Supply();
+        uint[] cards = [105, 205, 305, 405, 505, 605];
+        CardMaster.Supply(row => row.ID, cards.Select(id => new CardMaster { ID = id }));
+        CardEvolutionMaster.Supply(
+            row => (row.ID, row.Evolution),
+            cards.Select(id => new CardEvolutionMaster { ID = id })
+        );
+        CardPotentialSkillGradeUpMaster.Supply(
+            row => (row.ID, row.Grade, row.Evolution),
+            cards.Select(id => new CardPotentialSkillGradeUpMaster { ID = id })
+        );
+        SupportSkillMaster.Supply(row => row.Id, new SupportSkillMaster());
+        AppealSkillMaster.Supply(row => (row.Id, row.Index, row.SplitLevel), new AppealSkillMaster { SplitLevel = 3 });
+        var screen = ResidentScenes.Current.Instantiate<CustomGachaCardSelectPresenter>();
+        Server.Run(InitializeAsync(new(1, 1, [105, 205, 305, 405, 505, 605], stored)));
+        if (chosen != 0)
+            screen.Model.SelectCard(chosen);
+        Settle();
+
+        var rows = screen
+            .Node.Descendants()
+            .Where(node =>
+                node.IsActiveInTree && node.Name is { } name && name.StartsWith("Card") && name[4..].All(char.IsDigit)
+            )
+            .OrderByDescending(node => node.WorldRect.Center.Y)
+            .ThenBy(node => node.WorldRect.Center.X)
+            .Select(node => node.Name![4..]);
+        Assert.Equal(order, string.Join(" ", rows));
+
+        async Task<bool> InitializeAsync(CustomGachaCardSelectPresenterLoadModel load)
+        {
+            await screen.InitializeAsync(load);
+            return true;
+        }
+    }
 }
