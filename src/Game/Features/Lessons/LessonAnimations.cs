@@ -100,10 +100,32 @@ sealed class LessonResultAnimationViewModel(LessonEndCommentMaster row)
 }
 
 /// <summary>
+/// A lesson's start or end animation, with the casts' lines that play over it: it notes the music's volume as it
+/// begins, and sets it back as it goes.
+/// </summary>
+abstract class LessonAnimationView : View
+{
+    private protected float _startBGMVolume;
+    private protected bool _isPlayVoice;
+    private protected bool _isFinished;
+    private protected CancellationTokenSource? _voice;
+
+    public void Initialize() => _startBGMVolume = SoundCategory.BGM.GetVolume();
+
+    public bool IsFinishAnimation() => _isFinished;
+
+    protected override void OnDestroyed()
+    {
+        _voice?.Cancel();
+        SoundCategory.BGM.SetVolume(_startBGMVolume);
+    }
+}
+
+/// <summary>
 /// The start: the song and its five casts come on stage; the music dips, a sound marks the start and the first cast
 /// speaks; the music comes back when both the motion and the line are over.
 /// </summary>
-sealed class LessonStartAnimationView : View
+sealed class LessonStartAnimationView : LessonAnimationView
 {
     const float Length = 2.6f;
 
@@ -120,14 +142,6 @@ sealed class LessonStartAnimationView : View
         _title = null!;
     string _voiceFileName = "",
         _voiceResourceName = "";
-    float _startBGMVolume;
-    bool _isPlayVoice;
-    bool _isFinished;
-    CancellationTokenSource? _voice;
-
-    public void Initialize() => _startBGMVolume = SoundCategory.BGM.GetVolume();
-
-    public bool IsFinishAnimation() => _isFinished;
 
     public async Task PlayStartAnimationAsync(LessonStartAnimationViewModel model)
     {
@@ -205,9 +219,8 @@ sealed class LessonStartAnimationView : View
 
     protected override void OnDestroyed()
     {
-        _voice?.Cancel();
         _fade.Dispose();
-        SoundCategory.BGM.SetVolume(_startBGMVolume);
+        base.OnDestroyed();
     }
 
     protected override Node Build()
@@ -230,7 +243,7 @@ sealed class LessonStartAnimationView : View
 /// The end of a lesson: two of its casts say how it went, one after the other. Each tap moves it on, from its start to
 /// its loop and then to its close; a tap during the first line only cuts the line.
 /// </summary>
-sealed class LessonResultAnimationView : View
+sealed class LessonResultAnimationView : LessonAnimationView
 {
     public enum ResultAnimationState
     {
@@ -258,14 +271,6 @@ sealed class LessonResultAnimationView : View
         _voiceResourceName1 = "",
         _voiceFileName2 = "",
         _voiceResourceName2 = "";
-    float _startBGMVolume;
-    bool _isPlayVoice;
-    bool _isFinished;
-    CancellationTokenSource? _voice;
-
-    public void Initialize() => _startBGMVolume = SoundCategory.BGM.GetVolume();
-
-    public bool IsFinishAnimation() => _isFinished;
 
     public async Task SetViewDataAsync(LessonResultAnimationViewModel model)
     {
@@ -365,8 +370,7 @@ sealed class LessonResultAnimationView : View
     protected override void OnDestroyed()
     {
         _subscriptions.Dispose();
-        _voice?.Cancel();
-        SoundCategory.BGM.SetVolume(_startBGMVolume);
+        base.OnDestroyed();
     }
 
     protected override Node Build()
