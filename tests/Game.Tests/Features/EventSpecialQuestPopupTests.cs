@@ -1,0 +1,101 @@
+using Dorvel;
+using Dorvel.Popup;
+using Zarvo.Events;
+using Zarvo.UserData.Quests;
+
+namespace Zarvo.Tests;
+
+/// <summary>The event's special quest dialog: its deadline line, and a block for each kind only while it has quests.</summary>
+public sealed class EventSpecialQuestPopupTests : PopupTest
+{
+    const long Now = 1_800_000_000;
+
+    public EventSpecialQuestPopupTests()
+    {
+        UnixTime.Now = Now;
+        EmptyTables.Supply();
+        SupplyItem(7, ItemType.ShopItem);
+        QuestSpecialQuestScheduleMaster.Supply(
+            row => row.SpecialQuestScheduleId,
+            new QuestSpecialQuestScheduleMaster
+            {
+                SpecialQuestScheduleId = 3,
+                EndAt = new DateTime(2027, 3, 5, 9, 7, 0),
+            }
+        );
+        QuestTypeMaster.Supply(row => row.QuestTypeId, new QuestTypeMaster { ButtonText = "去公演" });
+        QuestSpecialQuestMaster.Supply(
+            row => row.SpecialQuestId,
+            new uint[] { 1, 2 }.Select(id => new QuestSpecialQuestMaster
+            {
+                SpecialQuestId = id,
+                SpecialQuestScheduleId = 3,
+                IsMain = id == 2,
+                ClearValue = 10,
+                ItemId = 7,
+                ItemType = (uint)ItemType.ShopItem,
+                ItemNum = 1,
+                Action = "/MoveTo/LiveMusicSelect",
+            })
+        );
+    }
+
+    static SpecialQuestDataEntity Quest(uint id, long start, long end) =>
+        new(
+            new()
+            {
+                SpecialQuestId = id,
+                StartTime = start,
+                EndTime = end,
+                QuestData = new(),
+            }
+        );
+
+    /// <param name="running">The quests that run now, of 1 (daily) and 2 (main); the others ended a second ago.</param>
+    [Theory]
+    [InlineData(new uint[] { 1, 2 }, true, true)]
+    [InlineData(new uint[] { 1 }, false, true)]
+    [InlineData(new uint[0], false, false)]
+    public void TheDialogShowsTheScheduleEndAndABlockForEachKindThatRuns(uint[] running, bool main, bool daily)
+    {
+        var model = new EventTopSpecialQuestPopupViewModel(
+            3,
+            [.. new uint[] { 1, 2 }.Select(id => Quest(id, Now - 10, running.Contains(id) ? Now + 10 : Now))]
+        );
+
+        List<Exception> failures = [];
+        void Record(LogEntry entry)
+        {
+            if (entry.Exception is { } failure)
+                failures.Add(failure);
+        }
+        Log.Written += Record;
+        try
+        {
+            Server.Run(Get<PopupFactory<EventTopSpecialQuestPopup>>().CreateAsync()).ShowAsync(model).Forget();
+            Settle();
+        }
+        finally
+        {
+            Log.Written -= Record;
+        }
+
+        Assert.Empty(failures);
+
+        Assert.Contains("活動挑戰", Texts);
+        Assert.Contains("開催期間：<color=#f5f464>2027/03/05 09:07為止</color>", Texts);
+        Assert.Equal((main, daily), (Scenes.Find("MainQuests") is not null, Scenes.Find("DailyQuests") is not null));
+        string[] shown =
+        [
+            .. Scenes
+                .Root.Descendants()
+                .Where(node => node.IsActiveInTree)
+                .SelectMany(node => node.Components.OfType<Label>())
+                .Select(label => label.Text),
+        ];
+        Assert.Equal(main, shown.Contains("主要") && shown.Contains("2027/03/05 09:07為止"));
+        Assert.Equal(daily, shown.Contains("每日") && shown.Contains("毎日5時更新"));
+        Assert.Equal(running.Length, shown.Count(text => text == "去公演"));
+        Assert.Contains("關閉", shown);
+    }
+}
