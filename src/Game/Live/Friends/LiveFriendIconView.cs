@@ -12,7 +12,7 @@ sealed class LiveFriendIconView(Node heading) : View
 {
     readonly CardIconView _cardIcon = New<CardIconView>().Size(156);
     readonly Label _cardName = Label(Font.Caption).Tinted(Palette.Brass);
-    readonly TextureLoader _skillIcon = New<TextureLoader>().Size(56);
+    readonly TextureLoader _skillIcon = New<TextureLoader>().Size(56).Named("SupportSkillIcon");
     readonly MultiLineFadeText _skillEffect = New(new MultiLineFadeText(Font.Small));
     readonly FriendFollowingView _following = New<FriendFollowingView>();
 
@@ -23,6 +23,8 @@ sealed class LiveFriendIconView(Node heading) : View
             return;
         _cardIcon.Initialize(card);
         _cardName.Text = card.Name;
+        // A skill that the tables don't know has no icon to wait for.
+        _skillIcon.Active = model.SupportSkill is not null;
         _skillIcon.LoadTexture(model.SupportSkill?.LoadIconSpriteAsync());
         _skillEffect.SetText(model.SupportSkill?.Description.ToNonBreakingSpace() ?? "");
         _following.Active = !model.IsOwn;
