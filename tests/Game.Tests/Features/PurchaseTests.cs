@@ -3,6 +3,7 @@ using Model.Item;
 using Zarvo.Common.Popup;
 using Zarvo.Store.DiaShop;
 using Zarvo.Store.Purchase;
+using Zarvo.UserData.Assets;
 
 namespace Zarvo.Tests;
 
@@ -717,5 +718,33 @@ public sealed class IAPManagerReceiptTests : PopupTest, IDisposable
         }
 
         public Task<AnalyticsStatus> CheckDependenciesAsync() => Task.FromResult(AnalyticsStatus.Available);
+    }
+}
+
+/// <summary>The icon of a portal button that the game's own icon table lacks.</summary>
+public sealed class ShopPortalRowTests : PopupTest
+{
+    /// <summary>The picture is asked for by the icon type's number, none included.</summary>
+    [Theory]
+    [InlineData(ShopPortalIconType.MusicShop, "Shop/shop_icon_6")]
+    [InlineData(ShopPortalIconType.None, "Shop/shop_icon_0")]
+    public void AnIconTheTableLacksIsLoadedByItsNumber(ShopPortalIconType type, string path)
+    {
+        var picture = Texture.Solid(Color.White).Sprite;
+        ResourcesAssetLoader.Register(path, () => picture.Texture);
+        var row = Scope.Project.Instantiate<Shops.ShopPortal.ShopPortalListItemView>(Scenes.Persistent.Root);
+
+        Server.Run(SetIconAsync());
+
+        Assert.Contains(
+            row.Node.GetAllInChildren<Image>(),
+            image => image.Node.IsActiveInTree && image.Sprite?.Texture == picture.Texture
+        );
+
+        async Task<bool> SetIconAsync()
+        {
+            await row.SetIconAsync(type);
+            return true;
+        }
     }
 }
