@@ -702,6 +702,58 @@ public sealed class EventTopTests : StoreTest
         Assert.Equal(view, EventTopKind.ChooseView(Model()).Name);
     }
 
+    /// <summary>The valentine's part shows the gift's name, its picture in every place and the count held, grouped by thousands.</summary>
+    [Theory]
+    [InlineData(12_345u, "12,345")]
+    [InlineData(999u, "999")]
+    internal void TheValentinesPartShowsTheGiftAndTheCountHeldGroupedByThousands(uint held, string count)
+    {
+        const uint CampaignId = 30_001;
+        const uint Gift = 7;
+        SupplyEvent(EventTerm.Main);
+        EventMaster.Get(EventId).CampaignId = CampaignId;
+        CampaignMaster.Supply(
+            row => row.Id,
+            new CampaignMaster { Id = CampaignId, CampaignType = (uint)CampaignType.Valentine }
+        );
+        CampaignValentineMaster.Supply(
+            row => row.CampaignId,
+            new CampaignValentineMaster
+            {
+                CampaignId = CampaignId,
+                GiveEventId = EventId,
+                GiveItemId = Gift,
+            }
+        );
+        ItemMaster.Supply(
+            row => row.Id,
+            new ItemMaster
+            {
+                Id = Gift,
+                TypeId = (uint)ItemType.ShopItem,
+                Name = "巧克力",
+                ResourceName = "choco",
+            }
+        );
+        ResourcesAssetLoader.Register("ItemIcons/MiniIcon/choco", () => Texture.Solid(Color.White));
+        Get<IUserItemRepository>().SetNumber(Gift, held);
+
+        var view = New<CampaignValentineView>();
+        Scenes.Persistent.Root.AddChild(view);
+        Await(view.InitializeAsync(Model()));
+
+        Assert.Equal(
+            ["巧克力", count],
+            view.Node.GetAllInChildren<Label>()
+                .Select(label => label.Text)
+                .Where(text => text is "巧克力" || text == count)
+        );
+        var icons = view.Node.GetAllInChildren<Image>().Where(image => image.Sprite is not null).ToList();
+        Assert.Equal(2, icons.Count);
+        Assert.Single(icons.Select(image => image.Sprite).Distinct());
+        view.Node.Destroy();
+    }
+
     [Theory]
     [InlineData(null, false, false)]
     [InlineData("True", false, true)]
