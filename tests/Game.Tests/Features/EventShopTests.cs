@@ -229,6 +229,7 @@ public sealed class EventShopTests : StoreTest
     [InlineData(500f, 500f, 1080f, 1080f)]
     [InlineData(1920f, 1080f, 1080f, 607.5f)]
     [InlineData(1080f, 2400f, 864f, 1920f)]
+    [InlineData(540f, 1920f, 540f, 1920f)]
     public void AMovieIsAsLargeAsFitsWithItsProportions(float width, float height, float shownWidth, float shownHeight)
     {
         var size = VideoManager.FitSize(new(width, height), new(1080, 1920));

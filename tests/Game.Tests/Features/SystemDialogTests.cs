@@ -85,6 +85,59 @@ public sealed class SystemDialogTests : PopupTest
     }
 
     /// <summary>
+    /// The heroine's name, her confirmation and the main favourite card each open under their own heading, and only
+    /// the first of their two buttons answers yes.
+    /// </summary>
+    [Theory]
+    [InlineData("heroine", "女主角設定變更", "進行變更", true)]
+    [InlineData("heroine", "女主角設定變更", "取消", false)]
+    [InlineData("confirm", "確認輸入內容", "確定", true)]
+    [InlineData("confirm", "確認輸入內容", "修正", false)]
+    [InlineData("favourite", "我推藝人", "進行設定", true)]
+    [InlineData("favourite", "我推藝人", "取消", false)]
+    public void EachProfilePopupOpensUnderItsHeadingAndOnlyItsFirstButtonSaysYes(
+        string popup,
+        string heading,
+        string button,
+        bool yes
+    )
+    {
+        EmptyTables.Supply();
+        CardMaster.Supply(row => row.ID, new CardMaster { ID = 11, CastId = 3 });
+        CardEvolutionMaster.Supply(
+            row => (row.ID, row.Evolution),
+            new CardEvolutionMaster { ID = 11, CardName = "卡" }
+        );
+        CardPotentialSkillGradeUpMaster.Supply(
+            row => (row.ID, row.Grade, row.Evolution),
+            new CardPotentialSkillGradeUpMaster { ID = 11 }
+        );
+        AppealSkillMaster.Supply(row => (row.Id, row.Index, row.SplitLevel), new AppealSkillMaster { SplitLevel = 3 });
+        SupportSkillMaster.Supply(row => row.Id, new SupportSkillMaster());
+        Task<bool> answer = popup switch
+        {
+            "heroine" => IsNamed(
+                Server
+                    .Run(Get<PopupFactory<EditUserHeroineInfoPopup>>().CreateAsync())
+                    .ShowAsync(new HeroineNameData("曉晴", "夏", "小晴"))
+            ),
+            "confirm" => Server
+                .Run(Get<PopupFactory<Zarvo.Accounts.Tutorial.ConfirmUserHeroineInfoPopup>>().CreateAsync())
+                .ShowAsync("曉晴", "夏", "小晴", "03", "07"),
+            _ => Server
+                .Run(Get<PopupFactory<EditMainFavoriteCardPopup>>().CreateAsync())
+                .ShowAsync(new CardModel(new CardEntity { MasterId = 11, Level = 1 })),
+        };
+        Settle();
+
+        Assert.Contains(heading, Texts);
+        Tap(button);
+        Assert.Equal(yes, Server.Run(answer));
+
+        static async Task<bool> IsNamed(Task<HeroineNameData?> name) => await name is not null;
+    }
+
+    /// <summary>
     /// Two questions, one answered by the help pages (no key), three kinds of request, and two rows of neither category,
     /// which show in no list. From the title the help pages are out of reach, so their question is left out; the mark
     /// goes to the kind that was tapped.

@@ -1,5 +1,6 @@
 using Api.Scenario.Flag.Get;
 using Api.Scenario.Flag.Update;
+using Dorvel;
 using Dorvel.ADV;
 using Zarvo.Shell.Screens;
 using Zarvo.Story.Progress;
@@ -97,6 +98,18 @@ public sealed class ScenarioFlagPanelTests : ResidentStoreTest
         panel.SetShowNameFlagValue(true);
         await panel.HideAsync(withSave: false);
         Assert.Empty(_server.Updates);
+    }
+
+    /// <summary>Half past midnight in the game's zone is still the evening before in UTC: the date is the game's.</summary>
+    [Fact]
+    public async Task TheMetDateIsTodayInTheGamesZone()
+    {
+        var panel = await ShownPanelAsync();
+        UnixTime.Now = new DateTimeOffset(2026, 5, 5, 16, 30, 0, TimeSpan.Zero).ToUnixTimeSeconds();
+
+        panel.SetShowNameFlagValue(true);
+
+        Assert.Equal(["3", "20260506", "20260506", "0"], Fields(panel).Select(field => field.Text));
     }
 
     /// <summary>
