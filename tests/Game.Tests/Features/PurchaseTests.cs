@@ -366,12 +366,13 @@ public sealed class IAPManagerTests : IDisposable
     }
 
     /// <summary>
-    /// A purchase that the store fails is logged as an error with its reason; one that waits for its payment is told as
-    /// waiting; one that the store reports without a receipt sends nothing and tells nothing. Each releases the input
-    /// that the purchase took.
+    /// A purchase that the store fails is logged as an error with its reason, a pack asked for again while its first
+    /// purchase waits for payment among them; one that waits for its payment is told as waiting; one that the store
+    /// reports without a receipt sends nothing and tells nothing. Each releases the input that the purchase took.
     /// </summary>
     [Theory]
     [InlineData("Cancel", "error False", "購入失敗 : UserCancelled")]
+    [InlineData("AlreadyWaiting", "error False", "購入失敗 : ExistingPurchasePending")]
     [InlineData("Defer", "deferred", null)]
     [InlineData("NoReceipt", null, null)]
     public async Task AStoreThatFailsOrDefersReleasesTheInputThatThePurchaseTook(
@@ -420,6 +421,9 @@ public sealed class IAPManagerTests : IDisposable
             Cancel,
             Defer,
             NoReceipt,
+
+            /// <summary>Refuses the pack, whose first purchase still waits for its payment.</summary>
+            AlreadyWaiting,
         }
 
         public Answer Answers { get; set; }
@@ -450,6 +454,12 @@ public sealed class IAPManagerTests : IDisposable
                 case Answer.NoReceipt:
                     _listener!.ProcessPurchase(Products[0]);
                     break;
+                case Answer.AlreadyWaiting:
+                    _listener!.OnPurchaseFailed(
+                        Products[0],
+                        new(StoreFailureReason.ExistingPurchasePending, productId)
+                    );
+                    break;
                 default:
                     _listener!.OnPurchaseFailed(Products[0], new(StoreFailureReason.UserCancelled, productId));
                     break;
@@ -460,7 +470,7 @@ public sealed class IAPManagerTests : IDisposable
 
         public void Restore() { }
 
-        public bool IsDeferred(StoreProduct product) => false;
+        public bool IsDeferred(StoreProduct product) => Answers == Answer.AlreadyWaiting;
     }
 }
 
@@ -672,6 +682,23 @@ public sealed class IAPManagerReceiptTests : PopupTest, IDisposable
         Assert.Equal(asks && responseType == 0, _store.IsConfirmed);
     }
 
+    /// <summary>A purchase that still waits for its payment has nothing to resume: a resume asks and tells nothing.</summary>
+    [Fact]
+    public void AResumeLeavesAPurchaseThatWaitsForItsPaymentUntold()
+    {
+        _store.Waiting = new StoreProduct("w", null) { TransactionId = "t9" };
+        var manager = Initialized();
+
+        var resume = manager.CheckPendingProductAsync();
+        for (var i = 0; i < 10 && !resume.IsCompleted; i++)
+            Settle();
+        Server.Run(resume);
+
+        Assert.Equal(["initialized True"], _calls);
+        Assert.DoesNotContain("重新開啟已中斷的購買處理", Texts);
+        Assert.Empty(Server.Calls);
+    }
+
     IAPManager Initialized() => IAPManagerTests.Initialized(_calls);
 
     sealed class PaidStore : IStore, IStoreController, IAnalytics
@@ -685,12 +712,19 @@ public sealed class IAPManagerReceiptTests : PopupTest, IDisposable
         /// <summary>A purchase of an earlier run that the store still holds open.</summary>
         public StoreProduct? Open { get; set; }
 
+        /// <summary>A purchase of an earlier run that still waits for its payment.</summary>
+        public StoreProduct? Waiting { get; set; }
+
         public IReadOnlyList<StoreProduct> Products { get; private set; } = [];
 
         public void Initialize(IReadOnlyList<string> productIds, IStoreListener listener)
         {
             _listener = listener;
-            Products = [new("a", new("Dia", "", "NT$30", "TWD", 30)), .. Open is null ? [] : new[] { Open }];
+            Products =
+            [
+                new("a", new("Dia", "", "NT$30", "TWD", 30)),
+                .. new[] { Open, Waiting }.OfType<StoreProduct>(),
+            ];
             listener.OnInitialized(this);
         }
 
@@ -706,7 +740,7 @@ public sealed class IAPManagerReceiptTests : PopupTest, IDisposable
 
         public void Restore() { }
 
-        public bool IsDeferred(StoreProduct product) => false;
+        public bool IsDeferred(StoreProduct product) => product == Waiting;
 
         /// <summary>Keeps the manager's own events; the sale's revenue report has its own tests.</summary>
         public void Send(string eventName, IReadOnlyDictionary<string, object>? values = null)

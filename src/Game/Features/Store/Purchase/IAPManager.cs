@@ -82,9 +82,6 @@ sealed class IAPManager : IStoreListener
     public async Task CheckPendingProductAsync()
     {
         await Frame.Count(2);
-        // A purchase that still waits for its payment has nothing to send yet; the player is told that it waits.
-        if (_controller?.Products.Any(_controller.IsDeferred) == true)
-            _onPurchaseDeferred?.Invoke();
         foreach (var id in _pendingProductDictionary.Keys.ToList())
             if (string.IsNullOrEmpty(_pendingProductDictionary[id].TransactionId))
                 _pendingProductDictionary.Remove(id);
@@ -181,11 +178,8 @@ sealed class IAPManager : IStoreListener
         if (!IsPendingProduct(product))
             _purchasingProduct = null;
         ReleaseInput();
-        // The same product asked for again while its first purchase waits for payment: that one still waits.
-        if (failure.Reason == StoreFailureReason.ExistingPurchasePending && _controller?.IsDeferred(product) == true)
-            _onPurchaseDeferred?.Invoke();
-        else
-            _onError?.Invoke(false);
+        // Every reason alike: a cancel, a declined payment, a pack whose first purchase still waits for payment.
+        _onError?.Invoke(false);
     }
 
     void IStoreListener.OnPurchaseDeferred(StoreProduct product)

@@ -5,8 +5,7 @@ namespace Zarvo.Store.Purchase;
 
 /// <summary>
 /// Once after each start, before the player buys anything, offers to finish the purchases that the store holds open:
-/// paid but not credited (the game was killed, the answer lost), or approved since they waited for payment. A purchase
-/// that still waits for its payment is named as waiting.
+/// paid but not credited (the game was killed, the answer lost), or approved since they waited for payment.
 /// </summary>
 sealed class PendingPurchaseCheck(
     ISharedUserDataRepository sharedUserDataRepository,
