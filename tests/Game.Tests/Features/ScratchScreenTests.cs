@@ -92,6 +92,9 @@ public sealed class ScratchScreenTests : PopupTest
 
         TapNode("Scratch");
         Assert.Contains("要消耗刮刮卡，\n打開選擇的卡片嗎？", Texts);
+        var screen = Scenes.FindAll<CampaignScratchPresenter>().Single();
+        // Nothing but the sequence's own popups takes a tap until it ends, the header's back button included.
+        Assert.False(screen.BackButton.Interactable);
         Server.Answer(
             new ScratchExecute.Response { ScratchOpenItemInfos = [Opened(2, 1), Opened(5, 2), Opened(7, 3)] }
         );
@@ -114,6 +117,7 @@ public sealed class ScratchScreenTests : PopupTest
         Settle();
         Assert.Equal(("1,231", false, false), (Label("Tickets"), IsShown("TicketsAfter"), IsShown("CostNumArrow")));
         Assert.False(Scenes.Find("Scratch")!.Get<Button>()!.Interactable);
+        Assert.True(screen.BackButton.Interactable);
         Assert.Equal(0, rewards.Position);
         Assert.All(Enumerable.Range(0, 9), card => Assert.False(IsShown($"SelectOrder{card}")));
     }

@@ -130,10 +130,16 @@ sealed class CampaignScratchPresenter(
         SetCostItemView(held, selected);
     }
 
-    /// <summary>The blocker comes off however the opening ends, a failed call among them.</summary>
+    /// <summary>
+    /// Nothing else takes a tap until the opening ends: the blocker covers the board, and the header's back button and
+    /// the menu bar, which lie above it, are held too. All come back however the opening ends, a failed call among them.
+    /// </summary>
     async Task ScratchAsync()
     {
         _blocker.Active = true;
+        var canGoBack = BackButton.Interactable;
+        BackButton.Interactable = false;
+        using var menu = InvalidateGlobalMenuWithUsing();
         try
         {
             var selected = _model.TargetItemList.Where(card => card.IsSelect.Value).ToList();
@@ -165,6 +171,7 @@ sealed class CampaignScratchPresenter(
         finally
         {
             _blocker.Active = false;
+            BackButton.Interactable = canGoBack;
         }
     }
 
