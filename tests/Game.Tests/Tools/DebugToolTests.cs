@@ -343,6 +343,15 @@ public sealed class DebugToolTests : IDisposable
         Assert.Contains("LiveMusicSelect", DebugStarters.Names);
     }
 
+    /// <summary>The song vote's starter with an id the event table lacks starts nothing and reports nothing.</summary>
+    [Fact]
+    public async Task TheSongVoteStarterWithoutItsEventLeavesTheScreenAlone()
+    {
+        EventMaster.Supply(row => row.EventId, new EventMaster { EventId = 30 });
+
+        await new Events.MusicPopularity.EventMusicPopularityDebugStarter { EventId = 31 }.InitializeAsync(null!);
+    }
+
     [Theory]
     [InlineData("UnitEditTop")]
     [InlineData("ShopTop")]
