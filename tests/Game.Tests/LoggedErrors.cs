@@ -2,12 +2,19 @@ using System.Collections;
 
 namespace Zarvo.Tests;
 
-/// <summary>The messages logged as errors (not as exceptions) from its making until it is disposed.</summary>
+/// <summary>
+/// The messages logged as errors from its making until it is disposed; exceptions too where it is made with them.
+/// </summary>
 sealed class LoggedErrors : IReadOnlyList<string>, IDisposable
 {
     readonly List<string> _messages = [];
+    readonly bool _withExceptions;
 
-    public LoggedErrors() => Log.Written += Keep;
+    public LoggedErrors(bool withExceptions = false)
+    {
+        _withExceptions = withExceptions;
+        Log.Written += Keep;
+    }
 
     public int Count => _messages.Count;
 
@@ -21,7 +28,7 @@ sealed class LoggedErrors : IReadOnlyList<string>, IDisposable
 
     void Keep(LogEntry entry)
     {
-        if (entry.Level == LogLevel.Error)
+        if (entry.Level == LogLevel.Error || (_withExceptions && entry.Level > LogLevel.Error))
             _messages.Add(entry.Message);
     }
 }

@@ -747,21 +747,11 @@ public sealed class SkillFiringTests : SkillTest
             heard.Add($"post {fired.CastIndex} {BonusOf(fired.Skill)}")
         );
         using var rival = events.OnPostInvokeEnemyAppealSkill.Subscribe(skill => heard.Add($"rival {BonusOf(skill)}"));
-        List<string> errors = [];
-        void Note(LogEntry entry)
-        {
-            if (entry.Level >= LogLevel.Error)
-                errors.Add(entry.Message);
-        }
-        Log.Written += Note;
-        try
+        var errors = new LoggedErrors(withExceptions: true);
+        using (errors)
         {
             appeals.Invoke(new(models, CastIndex: 2, DuplicateIndex: 1, InvokeTime: 1.5f));
             appeals.InvokeEnemySkill(new(models[2..3], EnemyId: 7, InvokeTime: 2));
-        }
-        finally
-        {
-            Log.Written -= Note;
         }
 
         Assert.Equal(

@@ -254,26 +254,13 @@ public sealed class ScenarioEditorTests : IDisposable
     [InlineData(" ;x：y\r\n＠：", " ;x=y|＠=", "")]
     public void ATemplateLineIsCutAtItsFirstFullWidthColon(string file, string records, string broken)
     {
-        List<string> errors = [];
-        void Note(LogEntry entry)
-        {
-            if (entry.Level >= LogLevel.Error)
-                errors.Add(entry.Message);
-        }
-        Log.Written += Note;
-        try
-        {
-            var entries = ScenarioEditTemplates.Parse(file);
-            Assert.Equal(records, string.Join("|", entries.Select(entry => $"{entry.Name}={entry.Body}")));
-            Assert.Equal(
-                broken == "" ? [] : ["Template無法正常分析 \n " + broken],
-                errors.Where(error => error.StartsWith("Template"))
-            );
-        }
-        finally
-        {
-            Log.Written -= Note;
-        }
+        using var errors = new LoggedErrors(withExceptions: true);
+        var entries = ScenarioEditTemplates.Parse(file);
+        Assert.Equal(records, string.Join("|", entries.Select(entry => $"{entry.Name}={entry.Body}")));
+        Assert.Equal(
+            broken == "" ? [] : ["Template無法正常分析 \n " + broken],
+            errors.Where(error => error.StartsWith("Template"))
+        );
     }
 
     /// <summary>
@@ -757,33 +744,20 @@ public sealed class ScenarioEditorTests : IDisposable
         var sound = new ZarvoADVSoundManager();
         sound.GeneralVoiceIdDictionary["v1"] = "1";
         sound.GeneralVoiceIdDictionary["v2"] = "2";
-        List<string> errors = [];
-        void Note(LogEntry entry)
-        {
-            if (entry.Level >= LogLevel.Error)
-                errors.Add(entry.Message);
-        }
         var picker = New(new ScenarioEditGeneralVoiceView());
         Scenes.Persistent.Root.AddChild(picker.Node);
         host.Step();
         picker.Initialize(sound);
-        Log.Written += Note;
-        try
-        {
-            var chosen = picker.SelectVoiceAsync(null, "v1");
-            picker.Node.Find("Entryv2")!.Get<Button>()!.Click();
-            Assert.Equal(
-                [false, false],
-                new[] { "Entryv1", "Entryv2" }.Select(name => picker.Node.Find(name)!.Get<Button>()!.Interactable)
-            );
-            picker.Node.Find("Save")!.Get<Button>()!.Click();
-            Assert.Equal("v2", Done(chosen));
-            Assert.Empty(errors);
-        }
-        finally
-        {
-            Log.Written -= Note;
-        }
+        using var errors = new LoggedErrors(withExceptions: true);
+        var chosen = picker.SelectVoiceAsync(null, "v1");
+        picker.Node.Find("Entryv2")!.Get<Button>()!.Click();
+        Assert.Equal(
+            [false, false],
+            new[] { "Entryv1", "Entryv2" }.Select(name => picker.Node.Find(name)!.Get<Button>()!.Interactable)
+        );
+        picker.Node.Find("Save")!.Get<Button>()!.Click();
+        Assert.Equal("v2", Done(chosen));
+        Assert.Empty(errors);
     }
 
     sealed class NoStage : ADVFunctionProvider
