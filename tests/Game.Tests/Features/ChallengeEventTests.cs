@@ -392,6 +392,20 @@ public sealed class ChallengeEventTests : StoreTest
             )
         );
 
+    /// <summary>The detail of spot 1 of stage 1 on sheet 11 with the challenge's row, laid out a second on.</summary>
+    ChallengeEventSpotDetailInfoView ShowSpot(ChallengeEventMainChallengeMaster row)
+    {
+        var spot = new ChallengeSpotModel(
+            (row, ChallengeEventSheetDefineMaster.Get(11)),
+            new ChallengeSpotData { StageId = 1, SpotId = 1 }
+        );
+        var info = New<ChallengeEventSpotDetailInfoView>();
+        Scenes.Persistent.Root.AddChild(info.Node.Size(800, 400));
+        info.Initialize(spot);
+        Advance(1);
+        return info;
+    }
+
     [Fact]
     public void ASpotNamesItsPlayModeThenItsConditionsWithTheirScoresApartAndNoMoreThanFourLines()
     {
@@ -410,14 +424,7 @@ public sealed class ChallengeEventTests : StoreTest
             ChallengeType3 = (uint)ChallengeEventMainChallengeType.OnePlayCastScore,
             ChallengeValue3 = 300,
         };
-        var spot = new ChallengeSpotModel(
-            (row, ChallengeEventSheetDefineMaster.Get(11)),
-            new ChallengeSpotData { StageId = 1, SpotId = 1 }
-        );
-        var info = New<ChallengeEventSpotDetailInfoView>();
-        Scenes.Persistent.Root.AddChild(info.Node.Size(800, 400));
-        info.Initialize(spot);
-        Advance(1);
+        var info = ShowSpot(row);
 
         string[] lines =
         [
@@ -481,14 +488,7 @@ public sealed class ChallengeEventTests : StoreTest
             CastConditionValue = [.. castValues.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(uint.Parse)],
             Difficulty = difficulty,
         };
-        var spot = new ChallengeSpotModel(
-            (row, ChallengeEventSheetDefineMaster.Get(11)),
-            new ChallengeSpotData { StageId = 1, SpotId = 1 }
-        );
-        var info = New<ChallengeEventSpotDetailInfoView>();
-        Scenes.Persistent.Root.AddChild(info.Node.Size(800, 400));
-        info.Initialize(spot);
-        Advance(1);
+        var info = ShowSpot(row);
 
         var lines = info
             .Node.Descendants()
