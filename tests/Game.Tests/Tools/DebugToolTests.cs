@@ -356,6 +356,7 @@ public sealed class DebugToolTests : IDisposable
     [InlineData("UnitEditTop")]
     [InlineData("ShopTop")]
     [InlineData("ProficiencyUp")]
+    [InlineData("DebugLiveFinishView")]
     public void AScreenWithAStarterOpensByItsName(string screen) => Assert.Null(DebugStarters.Refuse(screen, true));
 
     [Fact]

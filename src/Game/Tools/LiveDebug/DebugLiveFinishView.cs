@@ -4,6 +4,7 @@ using Zarvo.Live.Play;
 using Zarvo.Live.Scene;
 using Zarvo.MusicGame;
 using Zarvo.Tools.Screens;
+using Zarvo.Tools.Starters;
 using Zarvo.Widgets.Chrome;
 
 namespace Zarvo.Tools.LiveDebug;
@@ -19,14 +20,16 @@ sealed class DebugLiveFinishView : ScenePresenterBase
     static readonly uint[] DefaultCasts = [1, 2, 3, 4, 5];
 
     readonly LiveFinishView _liveFinishView = New<LiveFinishView>();
-    readonly (TextField Cast, TextField X, TextField Y)[] _casts =
+
+    /// <summary>CastId1 to CastId5, each with its face offset, CastId1Offset to CastId5Offset, as X and Y.</summary>
+    readonly (TextField CastId, TextField OffsetX, TextField OffsetY)[] _casts =
     [
         .. DefaultCasts.Select(
             (cast, i) =>
                 (
-                    Field($"Cast{i + 1}", cast.ToString(CultureInfo.InvariantCulture)),
-                    Field($"OffsetX{i + 1}", "0"),
-                    Field($"OffsetY{i + 1}", "0")
+                    Field($"CastId{i + 1}", cast.ToString(CultureInfo.InvariantCulture)),
+                    Field($"CastId{i + 1}OffsetX", "0"),
+                    Field($"CastId{i + 1}OffsetY", "0")
                 )
         ),
     ];
@@ -110,9 +113,9 @@ sealed class DebugLiveFinishView : ScenePresenterBase
                                 Row(
                                     Gap.S,
                                     Label(Font.Small, $"藝人{i + 1}").Node.Width(90),
-                                    cast.Cast.Node.Width(160),
-                                    cast.X.Node.Width(160),
-                                    cast.Y.Node.Width(160)
+                                    cast.CastId.Node.Width(160),
+                                    cast.OffsetX.Node.Width(160),
+                                    cast.OffsetY.Node.Width(160)
                                 )
                         ),
                         _message.Node,
@@ -121,3 +124,6 @@ sealed class DebugLiveFinishView : ScenePresenterBase
                 .DockBottom(Gap.XL, Gap.L)
         );
 }
+
+/// <summary>The curtain call test by itself, after the title's login, in place of home.</summary>
+sealed class DebugLiveFinishViewDebugStarter : ZarvoDebugStarter<DebugLiveFinishView>;
