@@ -108,14 +108,8 @@ sealed partial class ChartLightEditorPresenter(
         _pauseButton.OnClick.Subscribe(_ => PauseOrResume()).AddTo(this);
         _stopButton.OnClick.Subscribe(_ => StopLive()).AddTo(this);
         _saveButton.OnClick.Subscribe(_ => Save()).AddTo(this);
-        _convertButton
-            .OnClick.Subscribe(_ =>
-                ConfirmAsync("要convert公演演出嗎?", model => model.ConvertToNewKalvenne(), isConvert: true).Forget()
-            )
-            .AddTo(this);
-        _snapAllButton
-            .OnClick.Subscribe(_ => ConfirmAsync("要Snap嗎?", model => model.SnapAll(), isConvert: false).Forget())
-            .AddTo(this);
+        _convertButton.OnClick.Subscribe(_ => OnClickConvertButton().Forget()).AddTo(this);
+        _snapAllButton.OnClick.Subscribe(_ => OnClickSnapAll().Forget()).AddTo(this);
         _undoButton.OnClick.Subscribe(_ => Undo()).AddTo(this);
         _redoButton.OnClick.Subscribe(_ => Redo()).AddTo(this);
         _timelineView.OnSeekTime.Subscribe(Seek).AddTo(this);
@@ -133,10 +127,7 @@ sealed partial class ChartLightEditorPresenter(
         // After a download the editor has opened anew, and logs in there.
         ThrowIfLeft();
         await dummyLoginUseCaseFactory.Create().RunUnlessLoggedInAsync();
-        var save = ChartLightEditorSaveData.Instance;
-        // A chart that was read while the resources were brought up to date stays open.
-        if (_model is null && save.TargetFile != "" && File.Exists(PathOf(save.TargetFile)))
-            OpenFile(save.TargetFile, isLogged: false);
+        InitializeWithLastSelect();
         _isOpened = true;
         _loadButton.Interactable = _targetJson.Options.Count > 0 && _live is null && !_isStarting;
         _loading.Active = false;
@@ -159,12 +150,25 @@ sealed partial class ChartLightEditorPresenter(
         else if (Input.WasPressed(Key.Delete) || Input.WasPressed(Key.Backspace))
             _timelineView.RemoveFocused();
         else if (Input.WasPressed(Key.Space))
-        {
-            if (_startButton.Node.Active && _startButton.Interactable)
-                DebugUtility.Click(_startButton);
-            else if (_pauseButton.Node.Active && _pauseButton.Interactable)
-                DebugUtility.Click(_pauseButton);
-        }
+            OnKeyDownSpace();
+    }
+
+    /// <summary>Space starts a stopped chart, and pauses or resumes a playing one.</summary>
+    void OnKeyDownSpace()
+    {
+        if (_startButton.Node.Active && _startButton.Interactable)
+            DebugUtility.Click(_startButton);
+        else if (_pauseButton.Node.Active && _pauseButton.Interactable)
+            DebugUtility.Click(_pauseButton);
+    }
+
+    /// <summary>Opens, without a line in the log, the file chosen last time, when it is still there.</summary>
+    void InitializeWithLastSelect()
+    {
+        var save = ChartLightEditorSaveData.Instance;
+        // A chart that was read while the resources were brought up to date stays open.
+        if (_model is null && save.TargetFile != "" && File.Exists(PathOf(save.TargetFile)))
+            OpenFile(save.TargetFile, isLogged: false);
     }
 
     protected override void OnDestroyed()
@@ -351,6 +355,11 @@ sealed partial class ChartLightEditorPresenter(
         _loadButton.Interactable = !started;
         _convertButton.Interactable = !started && _model?.Settings.StageType == 0;
     }
+
+    Task OnClickConvertButton() =>
+        ConfirmAsync("要convert公演演出嗎?", model => model.ConvertToNewKalvenne(), isConvert: true);
+
+    Task OnClickSnapAll() => ConfirmAsync("要Snap嗎?", model => model.SnapAll(), isConvert: false);
 
     async Task ConfirmAsync(string question, Action<ChartLightEditorModel> edit, bool isConvert)
     {
