@@ -62,7 +62,7 @@ abstract class ZarvoADVCommandSpeakerBase : ADVCommandBase, IADVCommandRefParams
     public string? SpeakerState { get; private set; }
 
     [ADVCommandParam("瞬き")]
-    int _blinkState = 1;
+    int BlinkState { get; set; } = 1;
 
     public string[] SpeakerNameArray => _speakerNames.Split(MultipleTargetString);
     public string SpeakerName => ItemOf(_speakerNames, 0);
@@ -198,7 +198,7 @@ abstract class ZarvoADVCommandSpeakerBase : ADVCommandBase, IADVCommandRefParams
         )
             return;
 
-        var look = characters.TakeLook(data, provider.Require<ZarvoADVNearManager>(), blinks: _blinkState == 1);
+        var look = characters.TakeLook(data, provider.Require<ZarvoADVNearManager>(), blinks: BlinkState == 1);
         (look.dyed, look.closeEyes, look.disableCrossFade) = (_dyed == 1, _closeEyes == 1, _disableCrossFade == 1);
         var failures = await Task.WhenAll(
             Characters(provider)
