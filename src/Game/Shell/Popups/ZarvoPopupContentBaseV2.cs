@@ -48,10 +48,15 @@ abstract class ZarvoPopupContentBaseV2<TViewModel, TResult> : FramedPopupBase<TR
 
     protected Task<ZarvoButtonElement> AddCloseButtonAsync(TResult result) => AddButtonAsync(ButtonData.Close, result);
 
-    Task<T> AddButtonAsync<T>(ButtonData buttonData, TResult result, Action? onHideAction, bool isAddCloseTask)
-        where T : ZarvoButtonElement
+    Task<TButton> AddButtonAsync<TButton>(
+        ButtonData buttonData,
+        TResult result,
+        Action? onHideAction,
+        bool isAddCloseTask
+    )
+        where TButton : ZarvoButtonElement
     {
-        var button = AddBottomButton<T>(buttonData);
+        var button = AddBottomButton<TButton>(buttonData);
         if (isAddCloseTask)
             AddCloseTask(button.Button.OnClickAsync(), result, onHideAction);
         return Task.FromResult(button);

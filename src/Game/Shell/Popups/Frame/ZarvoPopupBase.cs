@@ -143,10 +143,10 @@ abstract class FramedPopupBase<TResult> : ZarvoPopupBase<TResult>
     /// Puts a button at the left end of the row, so the one added first ends up at the right; in stacked buttons, at
     /// the bottom.
     /// </summary>
-    protected T AddBottomButton<T>(ButtonData buttonData)
-        where T : ZarvoButtonElement
+    protected TButton AddBottomButton<TButton>(ButtonData buttonData)
+        where TButton : ZarvoButtonElement
     {
-        var button = Scope.Instantiate<T>(PopupFrame.BottomButtonContainer);
+        var button = Scope.Instantiate<TButton>(PopupFrame.BottomButtonContainer);
         if (PopupFrame is not FramedPopup { IsButtonsStacked: true })
             button.Node.SendToBack();
         button.SetButtonType(buttonData.ButtonType);
