@@ -47,7 +47,7 @@ sealed class UnlockFeaturePopup : ZarvoPopupContentBaseV2<UnlockFeature, bool>
             _conditions
         );
 
-    async Task ShowGuideAsync(uint startProgress)
+    async Task ShowGuide(uint startProgress)
     {
         await PopupFrame.PopupAnimation.PlayPopupMotionAsync(false).WithInputBlock();
         PopupRoot.Active = false;
@@ -75,7 +75,7 @@ sealed class UnlockFeaturePopup : ZarvoPopupContentBaseV2<UnlockFeature, bool>
         _descriptionText.Text = body.Get(EnumHelper.GetName(feature));
         _banner.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(master.PopupImageResource ?? "");
         _helpButton.Active = UnlockFeatureGuideMaster.GetOrDefault(master.GuideStartProgress) is not null;
-        _helpButton.OnClick.Subscribe(_ => ShowGuideAsync(master.GuideStartProgress).Forget()).AddTo(this);
+        _helpButton.OnClick.Subscribe(_ => ShowGuide(master.GuideStartProgress).Forget()).AddTo(this);
         foreach (var condition in conditions)
             AddCondition(condition);
     }
