@@ -1,4 +1,5 @@
 using Zarvo.Players.CastProfile;
+using Zarvo.Widgets.Controls;
 
 namespace Zarvo.Tests;
 
@@ -116,6 +117,44 @@ public sealed class CastProfileTests : StoreTest
         Assert.Equal(
             listed ? [(15u, 5u, 40u)] : [],
             songs.Select(song => (song.LiveMusicMaster.Id, song.MusicMaster.Id, song.TotalExp))
+        );
+    }
+
+    /// <summary>Levels 1 to 3 are reached at 0, 100 and 300: from there the song's gauge stays full.</summary>
+    [Theory]
+    [InlineData(150u, "2", 0.25f)]
+    [InlineData(300u, "3", 1f)]
+    [InlineData(900u, "3", 1f)]
+    public void ASongsRowShowsItsLevelAndAGaugeOfTheWayToTheNext(uint totalExp, string level, float fill)
+    {
+        CastProficiencyLevelMaster.Supply(
+            row => row.Level,
+            new CastProficiencyLevelMaster { Level = 1, NeedTotalExp = 0 },
+            new CastProficiencyLevelMaster { Level = 2, NeedTotalExp = 100 },
+            new CastProficiencyLevelMaster { Level = 3, NeedTotalExp = 300 }
+        );
+        var model = new CastProfileProficiencyListItemModel(
+            new MusicMaster { Id = 5, Name = "曲" },
+            new LiveMusicMaster
+            {
+                Id = 15,
+                MusicId = 5,
+                JacketResourceName = "jacket_005",
+            },
+            totalExp
+        );
+        var view = New<CastProfileProficiencyListItemView>();
+        Scenes.Persistent.Root.AddChild(view);
+        view.UpdateData(model);
+
+        var nodes = view.Node.Descendants().ToList();
+        Assert.Equal(
+            ("MusicJacket/jacket_005", level, fill),
+            (
+                model.GetJacketPath(),
+                nodes.Select(node => node.Get<Label>()?.Text).Last(text => text is { Length: > 0 }),
+                nodes.Select(node => node.Get<Gauge>()).OfType<Gauge>().Single().Value
+            )
         );
     }
 

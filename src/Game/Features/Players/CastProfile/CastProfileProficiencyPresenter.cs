@@ -1,6 +1,7 @@
 using Dorvel.UI;
 using Zarvo.UserData.Songs;
 using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Controls;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Lists;
 using Zarvo.Widgets.Text;
@@ -80,13 +81,14 @@ sealed class CastProfileProficiencyListItemView : ListItemViewAnimation<CastProf
     readonly Image _jacketImage = Picture();
     readonly LoopText _musicNameLoopText = New(new LoopText(Font.Strong));
     readonly Label _level = Label(Font.Figure).Tinted(Palette.Brass);
-    readonly Meter _gauge = Meter();
+    readonly Gauge _gauge = New(new Gauge());
 
     public override void UpdateData(CastProfileProficiencyListItemModel model)
     {
         _musicNameLoopText.Text = model.MusicMaster.Name ?? "";
         var (level, rate) = model.GetLevelAndExp();
-        (_level.Text, _gauge.Value) = ($"{level}", rate);
+        _level.Text = $"{level}";
+        _gauge.Initialize(0, 1, rate);
         _jacketImage.AssetLoadAndSetSprite(model.GetJacketPath());
     }
 
