@@ -294,7 +294,8 @@ public sealed class PointRecoveryTests : PopupTest
     /// <summary>
     /// The confirmation of an item that restores 30 a use, the cap 200 and the pool at 40 of 100, 20 held: a ticket
     /// item may be used as often as fits below the cap, a training item once more, its last use partly lost, which the
-    /// warning tells once the uses reach that far. The pool's row adds what the uses restore below the cap.
+    /// warning tells once the uses reach that far. The pool's row adds what the uses restore below the cap. A ticket pool
+    /// at 50 that gains a point while the popup is open leaves room for four uses where there were five.
     /// </summary>
     [Theory]
     [InlineData(false, 40u, "Max", "5", false, "40", "150")]
@@ -302,6 +303,7 @@ public sealed class PointRecoveryTests : PopupTest
     [InlineData(true, 40u, "Plus", "2", false, "40", "60")]
     [InlineData(true, 190u, "Max", "1", true, "190", "10")]
     [InlineData(true, 140u, "Max", "2", false, "140", "60")]
+    [InlineData(false, 50u, "Max", "4", false, "51", "120", 299)]
     public void TheUsesStopAtTheCapAndATrainingItemsLastUseIsWarnedOf(
         bool isTraining,
         uint point,
@@ -309,7 +311,8 @@ public sealed class PointRecoveryTests : PopupTest
         string uses,
         bool warned,
         string before,
-        string added
+        string added,
+        int storedSecondsAgo = 0
     )
     {
         EmptyTables.Supply();
@@ -354,7 +357,10 @@ public sealed class PointRecoveryTests : PopupTest
         };
         RecoveryItemValueMaster.Supply(row => row.ItemId, value);
         var pools = Get<IUserRecoveryRepository>();
-        pools.SetEntity(isTraining ? RecoveryType.Training : RecoveryType.Ticket, new(point, 100, UnixTime.Now));
+        pools.SetEntity(
+            isTraining ? RecoveryType.Training : RecoveryType.Ticket,
+            new(point, 100, UnixTime.Now - storedSecondsAgo)
+        );
         var choice = new TicketRecoveryViewData(new(new(ItemMaster.Get(7), 20), value, 1));
 
         var answer = Server.Run(
@@ -364,12 +370,15 @@ public sealed class PointRecoveryTests : PopupTest
         );
         TapNode(tapped);
         Settle();
+        // A pool stored a moment before its next point gains it while the popup is open, which may leave room for a use less.
+        if (storedSecondsAgo > 0)
+            Server.Host.Advance(2);
 
         var warning = "※訓練券不可回復到200以上";
         Assert.Equal(warned, Texts.Contains(warning));
         Assert.Contains(uses, Texts);
         Assert.Contains(before, Texts);
-        Assert.Contains($"{point + uint.Parse(added)}", Texts);
+        Assert.Contains($"{uint.Parse(before) + uint.Parse(added)}", Texts);
         Tap("進行回復");
         Assert.Equal(uint.Parse(uses), Server.Run(answer)!.RecoveryCount);
     }
