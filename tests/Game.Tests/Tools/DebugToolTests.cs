@@ -1,4 +1,5 @@
 using Zarvo.DebugTool;
+using Zarvo.Live.Scene;
 using Zarvo.Tools.Debug;
 using Zarvo.Tools.Diagnostics;
 using Zarvo.Tools.Panels;
@@ -97,6 +98,21 @@ public sealed class DebugToolTests : IDisposable
     {
         Assert.Equal(isRead, DebugTimeUpdate.TryParseStringToDateTime(text, out var time));
         Assert.Equal(isRead ? new DateTime(2024, 1, 5, 18, 30, 0) : DateTime.MinValue, time);
+    }
+
+    [Theory]
+    [InlineData(1000u, 1300u, "x1.3")]
+    [InlineData(1300u, 2000u, "x2.0")]
+    [InlineData(2000u, 1000u, "x1.0")]
+    [InlineData(1500u, 1500u, null)]
+    public void TheLivesSpeedButtonStepsRoundItsThreeSpeedsAndLeavesAnyOther(uint speed, uint next, string? text)
+    {
+        var tools = new DebugTools { OverridePlaySpeed = speed };
+        var told = new List<uint>();
+        using var changes = tools.OnOverridePlaySpeedChanged.Subscribe(told.Add);
+
+        Assert.Equal((text, next), (LiveDebugControls.NextSpeed(tools), tools.OverridePlaySpeed));
+        Assert.Equal(text is null ? [] : [next], told);
     }
 
     [Theory]

@@ -23,7 +23,13 @@ sealed class LiveDebugControls(MusicGameManager manager) : View
     protected override void OnCreated()
     {
         _showLog.OnChanged.Subscribe(index => _scoreLog.SetActive(index == 1)).AddTo(this);
-        _speed.OnClick.Subscribe(_ => NextSpeed()).AddTo(this);
+        _speed
+            .OnClick.Subscribe(_ =>
+            {
+                if (NextSpeed(DebugTools.Current) is { } text)
+                    _speed.Label.Text = text;
+            })
+            .AddTo(this);
     }
 
     protected override void OnUpdate()
@@ -40,21 +46,19 @@ sealed class LiveDebugControls(MusicGameManager manager) : View
     public void SetActiveScoreLogOpacityBackground(bool isPause) =>
         _scoreLog.SetActiveScoreLogOpacityBackground(isPause);
 
-    void NextSpeed()
+    /// <summary>Steps the song's speed from normal to 1.3 and 2.0 times and back; a speed set by other means is kept.</summary>
+    /// <returns>The button's new text, or null when the speed was kept.</returns>
+    internal static string? NextSpeed(DebugTools tools)
     {
-        var tools = DebugTools.Current;
         Action? next = tools.OverridePlaySpeed switch
         {
             MusicGameConstants.DefaultMusicPlaySpeed => tools.SetPlaySpeedDebug1,
             MusicGameConstants.DebugMusicPlaySpeed1 => tools.SetPlaySpeedDebug2,
             MusicGameConstants.DebugMusicPlaySpeed2 => tools.SetDefaultPlaySpeed,
-            // A speed set by other means is left as it is.
             _ => null,
         };
-        if (next is null)
-            return;
-        next();
-        _speed.Label.Text = SpeedText(tools.OverridePlaySpeed);
+        next?.Invoke();
+        return next is null ? null : SpeedText(tools.OverridePlaySpeed);
     }
 
     /// <summary>The speed, per mille, as the button writes it: x1.3.</summary>
