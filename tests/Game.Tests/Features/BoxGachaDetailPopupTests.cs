@@ -78,24 +78,7 @@ public sealed class BoxGachaDetailPopupTests : PopupTest
         model.Initialize(1, currentBox, 12, currentBox == 0 ? [] : [new BoxContent { BoxId = currentBox }]);
         model.InitialTabIndex = tab;
 
-        List<Exception> failures = [];
-        void Record(LogEntry entry)
-        {
-            if (entry.Exception is { } failure)
-                failures.Add(failure);
-        }
-        Log.Written += Record;
-        try
-        {
-            Server.Run(Get<PopupFactory<BoxGachaDetailPopup>>().CreateAsync()).ShowAsync(model).Forget();
-            Settle();
-        }
-        finally
-        {
-            Log.Written -= Record;
-        }
-
-        Assert.Empty(failures);
+        ShowWithoutFailures(() => Server.Run(Get<PopupFactory<BoxGachaDetailPopup>>().CreateAsync()).ShowAsync(model));
         Assert.Contains(shown, Texts);
         if (tab == (int)BoxGachaDetailTab.LotteryReward)
             // Twelve draws have passed the milestone of ten.

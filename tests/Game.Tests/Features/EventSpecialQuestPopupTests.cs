@@ -63,24 +63,9 @@ public sealed class EventSpecialQuestPopupTests : PopupTest
             [.. new uint[] { 1, 2 }.Select(id => Quest(id, Now - 10, running.Contains(id) ? Now + 10 : Now))]
         );
 
-        List<Exception> failures = [];
-        void Record(LogEntry entry)
-        {
-            if (entry.Exception is { } failure)
-                failures.Add(failure);
-        }
-        Log.Written += Record;
-        try
-        {
-            Server.Run(Get<PopupFactory<EventTopSpecialQuestPopup>>().CreateAsync()).ShowAsync(model).Forget();
-            Settle();
-        }
-        finally
-        {
-            Log.Written -= Record;
-        }
-
-        Assert.Empty(failures);
+        ShowWithoutFailures(() =>
+            Server.Run(Get<PopupFactory<EventTopSpecialQuestPopup>>().CreateAsync()).ShowAsync(model)
+        );
 
         Assert.Contains("活動挑戰", Texts);
         Assert.Contains("開催期間：<color=#f5f464>2027/03/05 09:07為止</color>", Texts);

@@ -78,6 +78,28 @@ public abstract class PopupTest : IDisposable
     /// <summary>Lets any opening or closing motion finish.</summary>
     protected void Settle() => Server.Host.Advance(1);
 
+    /// <summary>Opens a popup and lets it settle, and holds that nothing it ran meanwhile logged an exception.</summary>
+    private protected void ShowWithoutFailures(Func<Task> show)
+    {
+        List<Exception> failures = [];
+        void Record(LogEntry entry)
+        {
+            if (entry.Exception is { } failure)
+                failures.Add(failure);
+        }
+        Log.Written += Record;
+        try
+        {
+            show().Forget();
+            Settle();
+        }
+        finally
+        {
+            Log.Written -= Record;
+        }
+        Assert.Empty(failures);
+    }
+
     /// <summary>Taps the last label that reads this text.</summary>
     protected void Tap(string text)
     {
