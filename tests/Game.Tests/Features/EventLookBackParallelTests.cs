@@ -424,23 +424,13 @@ public sealed class EventLookBackParallelTests : StoreTest
                 IsMain = id == 4,
             })
         );
-        UserData.Quests.SpecialQuestDataEntity Quest(uint id, long start, long end) =>
-            new(
-                new()
-                {
-                    SpecialQuestId = id,
-                    StartTime = start,
-                    EndTime = end,
-                    QuestData = new(),
-                }
-            );
         var model = new EventTopSpecialQuestPopupViewModel(
             3,
             [
-                Quest(4, Now - 10, Now + 10),
-                Quest(3, Now, Now + 10),
-                Quest(1, Now - 10, Now + 10),
-                Quest(2, Now - 10, Now),
+                EventSpecialQuestPopupTests.Quest(4, Now - 10, Now + 10),
+                EventSpecialQuestPopupTests.Quest(3, Now, Now + 10),
+                EventSpecialQuestPopupTests.Quest(1, Now - 10, Now + 10),
+                EventSpecialQuestPopupTests.Quest(2, Now - 10, Now),
             ]
         );
         Assert.Equal([1u, 3u], model.DailyQuestListItemViewDatas.Select(quest => quest.SpecialQuestId));

@@ -40,7 +40,8 @@ public sealed class EventSpecialQuestPopupTests : PopupTest
         );
     }
 
-    static SpecialQuestDataEntity Quest(uint id, long start, long end) =>
+    /// <summary>A special quest the player has, from one moment to another, with nothing done of it yet.</summary>
+    internal static SpecialQuestDataEntity Quest(uint id, long start, long end) =>
         new(
             new()
             {
