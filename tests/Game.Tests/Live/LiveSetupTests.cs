@@ -78,6 +78,52 @@ public sealed class LiveSetupTests : StoreTest, IDisposable
         Assert.Equal("b", MusicGameBreakSaveDataV2.Load().UnitName);
     }
 
+    [Fact]
+    public void TheRecordIsKeptUnderItsTypesNameInBase64()
+    {
+        Assert.Equal(
+            Path.Combine(Device.DataPath, "Assets/SaveData/", "WmFydm8uTGl2ZS5NdXNpY0dhbWVCcmVha1NhdmVEYXRhVjI="),
+            MusicGameBreakSaveDataV2.FilePath
+        );
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("dc0029")]
+    [InlineData("ff00ff")]
+    public void ADamagedRecordReadsAsAnEmptyOneAndIsDeleted(string hex)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(MusicGameBreakSaveDataV2.FilePath)!);
+        File.WriteAllBytes(MusicGameBreakSaveDataV2.FilePath, Convert.FromHexString(hex));
+
+        var record = MusicGameBreakSaveDataV2.Load();
+
+        Assert.Equal((0u, 0u), (record.Version, record.StageId));
+        Assert.False(MusicGameBreakSaveDataV2.IsExist);
+    }
+
+    [Fact]
+    public void TheReservedEnemyCoolTimeIsWrittenAsZeroAndNotReadBack()
+    {
+        var fields = MessagePack.MessagePackSerializer.Deserialize<object?[]>(
+            MessagePack.MessagePackSerializer.Serialize(new MusicGameBreakSaveDataV2 { Version = 8, StageId = 300 })
+        );
+        fields[38] = 3.5f;
+        Directory.CreateDirectory(Path.GetDirectoryName(MusicGameBreakSaveDataV2.FilePath)!);
+        File.WriteAllBytes(MusicGameBreakSaveDataV2.FilePath, MessagePack.MessagePackSerializer.Serialize(fields));
+
+        using (var writer = new MusicGameBreakSaveDataV2UseCase())
+        {
+            Assert.Equal((300u, 0f), (writer.SaveData.StageId, writer.SaveData.EnemyCoolTime));
+            writer.Save();
+        }
+
+        var written = MessagePack.MessagePackSerializer.Deserialize<object?[]>(
+            File.ReadAllBytes(MusicGameBreakSaveDataV2.FilePath)
+        );
+        Assert.Equal(0d, Convert.ToDouble(written[38]));
+    }
+
     [Theory]
     [InlineData(5u, 3u, 2u)]
     [InlineData(1u, 3u, 0u)]

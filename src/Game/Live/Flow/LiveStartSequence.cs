@@ -105,7 +105,10 @@ sealed class LiveStartSequence(
         option.ToIdentity().WriteTo(record);
         (record.Version, record.LastSaveTime) = (MusicGameBreakSaveDataV2.CurrentVersion, GameTime.Now);
         (record.Started, record.Ended, record.PlayMode) = (false, false, (uint)LiveSaveData.Load().PlayMode);
-        record.EnemyDatas = stage.EnemyModels?.Select(enemy => enemy.ToRecord()).ToArray();
+        // A stage without opponents writes none at all, not an empty list.
+        record.EnemyDatas = stage.EnemyModels is { Length: > 0 } enemies
+            ? [.. enemies.Select(e => e.ToRecord())]
+            : null;
         record.CastScores = new decimal[MusicGameConstants.NormalLaneDivision];
         record.CastTapCounts = new int[MusicGameConstants.NormalLaneDivision];
         record.JudgementResultCounters = new();

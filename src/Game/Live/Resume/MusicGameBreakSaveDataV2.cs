@@ -128,9 +128,13 @@ public sealed partial class MusicGameBreakSaveDataV2
     [Key(37)]
     public float[]? EchoCoolTimes { get; set; }
 
-    /// <summary>Reserved.</summary>
+    /// <summary>Reserved: always written as 0, and whatever a file holds here is not read back.</summary>
     [Key(38)]
-    public float EnemyCoolTime { get; set; }
+    public float EnemyCoolTime
+    {
+        get => 0;
+        set { }
+    }
 
     [Key(39)]
     public uint[]? OverrideAudioSourceMusicIds { get; set; }
