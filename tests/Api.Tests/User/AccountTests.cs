@@ -133,15 +133,31 @@ public sealed class AccountTests : IDisposable
         Assert.Equal(DefaultKey, _server.Calls.Single().Key);
     }
 
-    [Fact]
-    public void TutorialStatusKeepsTheServersProgress()
+    [Theory]
+    [InlineData(10u, 30u)]
+    [InlineData(5u, 0u)]
+    public void TutorialStatusKeepsTheServersProgress(uint sent, uint answered)
     {
         _account.Save();
-        _server.Answer(new Tutorial.Status.Response { Progress = 30, CreateUserAt = 1234 });
+        new TutorialProgressSaveData { Progress = 9, CreateUserAt = 1 }.Save();
+        _server.Answer(new Tutorial.Status.Response { Progress = answered, CreateUserAt = 1234 });
 
-        Assert.Equal(30u, _server.Run(new Tutorial.Status.ApiTutorialStatusUseCase().ConnectAsync(10)));
+        Assert.Equal(answered, _server.Run(new Tutorial.Status.ApiTutorialStatusUseCase().ConnectAsync(sent)));
         var saved = TutorialProgressSaveData.Load();
-        Assert.Equal((30u, 1234L), (saved.Progress, saved.CreateUserAt));
+        Assert.Equal((answered, 1234L), (saved.Progress, saved.CreateUserAt));
+        Assert.Equal(sent, Assert.IsType<Tutorial.Status.Request>(_server.Calls.Single().Request).Progress);
+    }
+
+    [Fact]
+    public void AFailedTutorialStatusLeavesTheSavedProgressAlone()
+    {
+        _account.Save();
+        new TutorialProgressSaveData { Progress = 9, CreateUserAt = 1 }.Save();
+        _server.Refuse(new Error { Code = (uint)ErrorCode.CommonServerError });
+
+        Assert.ThrowsAny<Exception>(() => _server.Run(new Tutorial.Status.ApiTutorialStatusUseCase().ConnectAsync(9)));
+        var saved = TutorialProgressSaveData.Load();
+        Assert.Equal((9u, 1L), (saved.Progress, saved.CreateUserAt));
     }
 }
 
