@@ -81,6 +81,7 @@ public sealed class NumericHelperTests
 
     [Theory]
     [InlineData(7, 1, 3)]
+    [InlineData(4, 0, 4)]
     [InlineData(-7, -1, -3)]
     public void The_last_cast_takes_the_remainder_of_a_set_score(int score, int share, int last)
     {
