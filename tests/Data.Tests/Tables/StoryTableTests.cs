@@ -225,6 +225,97 @@ public sealed class StoryTableTests : TuningFixture
     }
 
     [Fact]
+    public void ACostumeCycleFailsNamingTheBodyOfItsEleventhSwapAndAChainCanBeAskedForEachStep()
+    {
+        AdvCostumeScheduleMaster.Supply(
+            row => row.Id,
+            new()
+            {
+                Id = 1,
+                CastName = "Rin",
+                TargetBodyName = "A",
+                ReplacedBodyName = "B",
+            },
+            new()
+            {
+                Id = 2,
+                CastName = "Rin",
+                TargetBodyName = "B",
+                ReplacedBodyName = "A",
+            },
+            new()
+            {
+                Id = 3,
+                CastName = "Mei",
+                TargetBodyName = "A",
+                ReplacedBodyName = "B",
+            },
+            new()
+            {
+                Id = 4,
+                CastName = "Mei",
+                TargetBodyName = "B",
+                ReplacedBodyName = "C",
+            }
+        );
+
+        Assert.Equal(
+            "ReplaceBodyNameImpl:InfiniteLoop.Key:Rin_B",
+            Assert.Throws<InvalidOperationException>(() => AdvCostumeScheduleMaster.ReplaceBodyName("Rin", "A")).Message
+        );
+        Assert.Equal(
+            [true, true, true, false],
+            new[] { ("A", "B"), ("A", "C"), ("B", "C"), ("A", "A") }.Select(pair =>
+                AdvCostumeScheduleMaster.IsReplaceTo("Mei", pair.Item1, pair.Item2)
+            )
+        );
+    }
+
+    [Fact]
+    public void ACastIsShiftedByItsFirstRowInPeriodAndOtherwiseNotAtAll()
+    {
+        AdvPositionScheduleMaster.Supply(
+            row => row.Id,
+            new()
+            {
+                Id = 1,
+                CastId = 7,
+                Priority = 9,
+                OffsetX = 50,
+                StartTimeAt = "2000/01/01 00:00:00",
+                EndTimeAt = "2000/01/02 00:00:00",
+            },
+            new()
+            {
+                Id = 2,
+                CastId = 7,
+                Priority = 3,
+                OffsetX = 10,
+                OffsetY = -4,
+            },
+            new()
+            {
+                Id = 3,
+                CastId = 7,
+                Priority = 1,
+                OffsetX = 99,
+            },
+            new()
+            {
+                Id = 4,
+                CastId = 8,
+                OffsetX = 5,
+                StartTimeAt = "2000/01/01 00:00:00",
+                EndTimeAt = "2000/01/02 00:00:00",
+            }
+        );
+
+        Assert.Equal(new(10f, -4f), AdvPositionScheduleMaster.GetCastOffset(7));
+        Assert.Equal(System.Numerics.Vector2.Zero, AdvPositionScheduleMaster.GetCastOffset(8));
+        Assert.Equal(System.Numerics.Vector2.Zero, AdvPositionScheduleMaster.GetCastOffset(9));
+    }
+
+    [Fact]
     public void AChainOfMoreThanTenReplacementsIsALoop()
     {
         AdvResourceScheduleMaster.Supply(

@@ -2,7 +2,7 @@
 [MessagePackObject]
 public sealed class AdvCostumeScheduleMaster : MasterBase<uint, AdvCostumeScheduleMaster>, ScheduledMasterBase
 {
-    static readonly MasterIndex<string, AdvCostumeScheduleMaster> ByTarget = new(
+    static readonly MasterIndex<string, AdvCostumeScheduleMaster> _dataDictionary = new(
         () => GetList().OrderByDescending(row => row.Priority),
         ToKey
     );
@@ -47,7 +47,7 @@ public sealed class AdvCostumeScheduleMaster : MasterBase<uint, AdvCostumeSchedu
         ReplacementChain.Follow(
             bodyName,
             name =>
-                ByTarget[ToKey(castName, name)].FirstOrDefault(row => row.IsInPeriod()) is { } row
+                _dataDictionary[ToKey(castName, name)].FirstOrDefault(row => row.IsInPeriod()) is { } row
                     ? row.ReplacedBodyName ?? ""
                     : null,
             name => "ReplaceBodyNameImpl:InfiniteLoop.Key:" + ToKey(castName, name)

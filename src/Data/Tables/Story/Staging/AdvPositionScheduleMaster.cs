@@ -4,7 +4,7 @@ using System.Numerics;
 [MessagePackObject]
 public sealed class AdvPositionScheduleMaster : MasterBase<uint, AdvPositionScheduleMaster>, ScheduledMasterBase
 {
-    static readonly MasterIndex<uint, AdvPositionScheduleMaster> ByCast = new(
+    static readonly MasterIndex<uint, AdvPositionScheduleMaster> _dataDictionary = new(
         () => GetList().OrderByDescending(row => row.Priority),
         row => row.CastId
     );
@@ -40,7 +40,7 @@ public sealed class AdvPositionScheduleMaster : MasterBase<uint, AdvPositionSche
     public string WeekDayFlag => "";
 
     public static Vector2 GetCastOffset(uint castId) =>
-        ByCast[castId].FirstOrDefault(row => row.IsInPeriod()) is { } current
+        _dataDictionary[castId].FirstOrDefault(row => row.IsInPeriod()) is { } current
             ? new(current.OffsetX, current.OffsetY)
             : Vector2.Zero;
 

@@ -5,7 +5,7 @@ public sealed class AdvResourceScheduleMaster : MasterBase<uint, AdvResourceSche
     public const uint TargetTypeImageBg = 1;
     public const uint TargetTypeSoundBgm = 2;
 
-    static readonly MasterIndex<string, AdvResourceScheduleMaster> ByTarget = new(
+    static readonly MasterIndex<string, AdvResourceScheduleMaster> _dataDictionary = new(
         () => GetList().OrderByDescending(row => row.Priority),
         ToKey
     );
@@ -54,7 +54,7 @@ public sealed class AdvResourceScheduleMaster : MasterBase<uint, AdvResourceSche
             .Follow(
                 resourceName,
                 name =>
-                    ByTarget[ToKey(targetType, name)].FirstOrDefault(row => row.IsInPeriod()) is { } row
+                    _dataDictionary[ToKey(targetType, name)].FirstOrDefault(row => row.IsInPeriod()) is { } row
                         ? row.ReplacedName ?? ""
                         : null,
                 name => "ReplaceResourceNameImpl:InfiniteLoop.Key:" + ToKey(targetType, name)
