@@ -19,10 +19,11 @@ sealed class PlayTalkUseCase(
         if (GetNextTalk() is not { } talk)
             return null;
         var scenario = ScenarioMaster.Get(talk.ScenarioId);
-        OpenScenarioRegisterUseCase.PrintDebugTriggerInfo(talk.IsTriggerTalk ? "トリガーTALK" : "汎用TALK", scenario);
-        await play.Create().PlayAsync(scenario);
+        PrintDebugTalkInfo(talk, scenario);
+        await play.Create().PlayAsync(scenario, withForcePlay: false, isMissionForceClear: false);
         PlayScenarioUseCase.ResumeDefaultBgm();
-        talks.Remove(talk);
+        if (talk.IsTriggerTalk)
+            talks.Remove(talk);
         await triggers.CheckMarkedAsync();
         return scenario;
     }
@@ -45,6 +46,10 @@ sealed class PlayTalkUseCase(
         )
         && !(absence.HasAnyAbsenceCast() && absence.HasAbsenceCastId(CastsOf(talk)))
         && triggers.CheckEnableUnlock(talk.ScenarioId, skipTriggerCheck: false);
+
+    /// <summary>Logs, in debug mode, why the talk's scenario is open.</summary>
+    public static void PrintDebugTalkInfo(ScenarioTalkMaster talk, ScenarioMaster scenario) =>
+        OpenScenarioRegisterUseCase.PrintDebugTriggerInfo(talk.IsTriggerTalk ? "トリガーTALK" : "汎用TALK", scenario);
 
     static uint[] CastsOf(ScenarioTalkMaster talk) => ScenarioMaster.Get(talk.ScenarioId).GetActorIds();
 
