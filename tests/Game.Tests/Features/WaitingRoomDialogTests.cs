@@ -112,6 +112,7 @@ public sealed class WaitingRoomDialogTests : PopupTest
     [InlineData(3, 100u, 150u, typeof(NotImplementedException))]
     [InlineData(1, 150u, 100u, typeof(OverflowException))]
     [InlineData(0, 0u, uint.MaxValue, typeof(OverflowException))]
+    [InlineData(3, 150u, 100u, typeof(OverflowException))]
     public void ABadViewOrShrinkingCapacityFailsBeforeShowing(int view, uint before, uint after, Type error)
     {
         var answer = AskToRaiseRoomOne(1, before, after, (WaitingRoomLevelUpPopup.ViewType)view);

@@ -56,9 +56,9 @@ sealed class WaitingRoomLevelUpPopup(IUserCardWaitingRoomRepository waitingRoomR
         uint upperLevelCount
     )
     {
+        var (costPerLevel, capacityPerLevel) = PerLevel(beforeDia, afterDia, beforeCapacity, afterCapacity);
         if (!Enum.IsDefined(viewType))
             throw new NotImplementedException($"{viewType}");
-        var (costPerLevel, capacityPerLevel) = PerLevel(beforeDia, afterDia, beforeCapacity, afterCapacity);
         foreach (var text in _roomNameTexts)
             text.Text = waitingRoomName;
         foreach (var part in (Node[])[_unlockRoot, _levelUpRoot, _checkboxRoot, _resultRoot])
