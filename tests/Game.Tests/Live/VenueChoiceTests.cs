@@ -41,9 +41,26 @@ public sealed class VenueChoiceTests : NodeTest
             Scope.Project.Build(new LiveVenueManager(new MusicGameState(new MusicGameOption()), events))
         );
         manager.VenueUIGroup = group;
+        var warnings = new List<string>();
+        void Record(LogEntry entry)
+        {
+            if (entry.Level == LogLevel.Warning)
+                warnings.Add(entry.Message);
+        }
+        var filter = Log.Filter;
+        Log.Filter = LogLevel.Info;
+        Log.Written += Record;
+        try
+        {
+            await manager.Initialize(1, Chart(declared), new UnitModel(1, "", []));
+        }
+        finally
+        {
+            Log.Written -= Record;
+            Log.Filter = filter;
+        }
 
-        await manager.Initialize(1, Chart(declared), new UnitModel(1, "", []));
-
+        Assert.Equal(["[Warning] 譜面に演出が存在しません\ndummy演出を生成します"], warnings);
         Assert.Equal(LiveVenueType.NewKalvenne, manager.Timeline!.Venue);
         Assert.NotNull(manager.Node.GetInChildren<LiveVenueNewKalvenne>());
         Assert.True(group.Node.Find(declared == LiveVenueType.Kalvenne ? "HallCaption" : "FestivalCaption")!.Active);
