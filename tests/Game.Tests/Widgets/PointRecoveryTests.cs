@@ -612,7 +612,8 @@ public sealed class PointRecoveryTests : PopupTest
     /// <summary>
     /// A recovery paid with an item or with diamonds: what the server answers, then the diamonds and the items that the
     /// player holds afterwards. An item's answer leaves the diamonds as they were and replaces the held number of the
-    /// item; a diamond answer replaces both diamond counts and leaves every item alone.
+    /// item; a diamond answer replaces both diamond counts and leaves every item alone. Diamonds are paid through the
+    /// diamond call with the price, an item through the item call with the item and the number used, each naming the pool.
     /// </summary>
     [Theory]
     [InlineData(false, 30u, 12u, 1u)]
@@ -658,6 +659,22 @@ public sealed class PointRecoveryTests : PopupTest
 
         recovery.UpdateRecoveryData(Server.Run(recovery.RequestRecoveryAsync(cost)));
 
+        var call = Assert.Single(Server.Calls);
+        if (isDia)
+        {
+            var sent = Assert.IsType<Api.Recovery.RecoveryPoint.Dia.Request>(call.Request);
+            Assert.EndsWith("/recovery/recoverypoint/dia", call.Path);
+            Assert.Equal((3u, (uint)RequestRecoveryType.TrainingPoint), (sent.CostMedalCount, sent.RecoveryType));
+        }
+        else
+        {
+            var sent = Assert.IsType<Api.Recovery.RecoveryPoint.Item.Request>(call.Request);
+            Assert.EndsWith("/recovery/recoverypoint/item", call.Path);
+            Assert.Equal(
+                (7u, (uint)ItemType.TrainingPointRecovery, 3u, (uint)RequestRecoveryType.TrainingPoint),
+                (sent.CostItemData!.ItemId, sent.CostItemData.ItemType, sent.CostItemData.ItemNumber, sent.RecoveryType)
+            );
+        }
         Assert.Equal(
             (free, paid, held),
             (shared.SharedUserData.FreeMedal, shared.SharedUserData.PaidMedal, items.GetNumber(7))
