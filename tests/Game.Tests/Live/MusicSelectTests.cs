@@ -572,7 +572,7 @@ public sealed class MusicSelectTests : StoreTest
 
     /// <summary>
     /// With the cards that last played song 1, in unit order, each override comes from the first satisfied row that
-    /// gives one: a row without a jacket leaves the jacket to the others, one whose preview names no song the preview.
+    /// gives one: a row without a jacket leaves the jacket to the others, one whose preview is 0 or names no song the preview.
     /// </summary>
     [Theory]
     [InlineData("100 101 0 0 0", "j2", "song2")]
@@ -588,7 +588,7 @@ public sealed class MusicSelectTests : StoreTest
     {
         MusicMaster.Supply(
             row => row.Id,
-            new uint[] { 1, 2, 3 }.Select(id => new MusicMaster { Id = id, AudioSource = $"song{id}" })
+            new uint[] { 0, 1, 2, 3 }.Select(id => new MusicMaster { Id = id, AudioSource = $"song{id}" })
         );
         ThirdAnivLiveSpecialEffectMaster.Supply(
             row => row.Id,

@@ -22,7 +22,8 @@ sealed class ThirdAnivLiveMusicSelectOverrideUseCase(IUserLiveRecordRepository r
         rows.RemoveAll(row => !row.IsSatisfyCondition(cardIds));
         if (rows.Find(row => row.OverrideJacketResourceName is { Length: > 0 }) is { } withJacket)
             stage.OverrideJacketResourceName(withJacket.OverrideJacketResourceName);
-        var previews = rows.Select(row => MusicMaster.GetOrDefault(row.OverridePreviewAudioMusicId));
+        var previews = rows.Where(row => row.OverridePreviewAudioMusicId != 0)
+            .Select(row => MusicMaster.GetOrDefault(row.OverridePreviewAudioMusicId));
         if (previews.OfType<MusicMaster>().FirstOrDefault() is { } music)
             stage.OverridePreviewAudioSource(music.AudioSource);
     }
