@@ -67,7 +67,7 @@ sealed class ProfilePresenter(
             .Subscribe(_ => UltInnerLinkDefines.ToUltHonor())
             .AddTo(view);
         view.OnClickOptionButton.SubscribeWithAsyncLock(_ => options.Create().ShowPopupAsync()).AddTo(view);
-        view.OnClickHelpButton.Subscribe(_ => UltInnerLinkDefines.ToUltHelpTop()).AddTo(view);
+        view.OnClickHelpButton.Subscribe(_ => UltInnerLinkDefines.ToHelpTop()).AddTo(view);
         view.OnClickSupportButton.Subscribe(_ => ShowSupportAsync().Forget()).AddTo(view);
         view.OnClickPurchaseHistoryButton.Subscribe(_ => InnerLinkDefines.ToPurchaseHistory()).AddTo(view);
         view.OnClickOtherButton.SubscribeWithAsyncLock(async _ => await (await menus.CreateAsync()).ShowPopupAsync())

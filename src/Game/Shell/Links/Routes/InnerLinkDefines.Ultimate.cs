@@ -35,7 +35,7 @@ static class UltInnerLinkDefines
     public static void ToUltHonor() => SceneManager.LoadSceneAsync<Ultimate.Honor.UltHonorPresenter>().Forget();
 
     [RequestMapping("/MoveTo/UltHelpTop")]
-    public static void ToUltHelpTop() => InnerLinkDefines.ToHelpTop();
+    public static void ToHelpTop() => InnerLinkDefines.ToHelpTop();
 
     [RequestMapping("/OpenMoveToNormal")]
     public static void OpenMoveToNormalModePopup() => OpenMoveToNormalModePopupAsync().Forget();
