@@ -227,4 +227,73 @@ public sealed class CastProfileTests : StoreTest
         bool Shown(string name) => view.Node.Descendants().Single(node => node.Name == name).Active;
         Assert.Equal((top, bottom), (Shown("ScrollUp"), Shown("ScrollDown")));
     }
+
+    /// <summary>
+    /// The profile's rows come in their fixed order whatever the cast's data, and its scroll is reported from 0 at the
+    /// top to 1 at the bottom, an overscroll held inside.
+    /// </summary>
+    [Fact]
+    public void TheProfileRowsComeInTheirOrderAndItsScrollRunsFromTopToBottom()
+    {
+        EmptyTables.Supply();
+        var cast = new CastMaster
+        {
+            Id = 5,
+            CharacterName = "白川 凜",
+            VoiceActor = "某聲優",
+            BloodType = "O",
+            Hobby = "散步",
+            ProfileDescription = string.Join("\n", Enumerable.Repeat("長い説明", 200)),
+        };
+        var view = New<CastProfileDetailView>();
+        Scenes.Persistent.Root.AddChild(view);
+        List<float> published = [];
+        view.OnScroll.Subscribe(published.Add);
+
+        Host.Finish(Initialized());
+
+        var labels = view
+            .Node.Descendants()
+            .Select(node => node.Get<CastProfileDetailItemView>())
+            .OfType<CastProfileDetailItemView>()
+            .Select(row =>
+                string.Join("=", row.Node.Descendants().Select(node => node.Get<Label>()?.Text).OfType<string>())
+            )
+            .ToList();
+        Assert.Equal(
+            [
+                "姓名=白川 凜",
+                "CV.=某聲優",
+                $"年齡={cast.AgeStr}",
+                "所屬Team=",
+                $"身高={cast.HeightStr}",
+                "血型=O",
+                $"生日={cast.BirthdayStr}",
+                "興趣=散步",
+            ],
+            labels
+        );
+
+        var scroll = view
+            .Node.Descendants()
+            .Prepend(view.Node)
+            .Select(node => node.Get<ScrollView>())
+            .OfType<ScrollView>()
+            .Single();
+        foreach (var position in new[] { scroll.Range, scroll.Range * 2, 0, -scroll.Range })
+        {
+            scroll.Position = position;
+            Host.Step();
+        }
+        Assert.Equal(0f, published[0]);
+        Assert.All(published, value => Assert.InRange(value, 0f, 1f));
+        Assert.Equal(1f, published.Skip(1).First());
+        Assert.Equal(0f, published[^1]);
+
+        async Task<bool> Initialized()
+        {
+            await view.InitializeAsync(cast, 1);
+            return true;
+        }
+    }
 }

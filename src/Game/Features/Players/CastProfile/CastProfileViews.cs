@@ -14,7 +14,7 @@ sealed class CastProfileCommonView : View
     readonly Image _logoImage = Picture();
     readonly Label _castName = Label(Font.Display).Outlined();
     readonly Image _castImage = Picture(ImageFit.Cover).Configure(picture => picture.Focus = new(0.5f, 0.85f));
-    readonly Shape _colorBand = Box(Palette.Brass, Geometry.Pill);
+    readonly Shape[] _colorImages = [Box(Palette.Brass, Geometry.Pill)];
 
     public async Task InitializeAsync(CastMaster cast, uint teamId)
     {
@@ -23,7 +23,8 @@ sealed class CastProfileCommonView : View
         _logoImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(team.GetLogoResourcePath());
         _castName.Text = cast.CharacterName ?? "";
         await CastImageHelper.LoadCastImageAsync(_castImage, cast, teamId);
-        _colorBand.Color = cast.GetColor(_colorBand.Color.A);
+        foreach (var image in _colorImages)
+            image.Color = cast.GetColor(image.Color.A);
     }
 
     protected override Node Build() =>
@@ -32,7 +33,7 @@ sealed class CastProfileCommonView : View
                     _background,
                     Box(Gradient.Vertical(Palette.Night.WithAlpha(0), Palette.Night.WithAlpha(0.7f))),
                     _castImage,
-                    Column(Gap.S, _logoImage.Size(150), _castName, _colorBand.Size(220, 10))
+                    Column(Gap.S, _logoImage.Size(150), _castName, _colorImages[0].Size(220, 10))
                         .At(Anchor.BottomLeft, Gap.XL, Gap.XL)
                 )
             )
