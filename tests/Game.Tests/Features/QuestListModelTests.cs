@@ -174,6 +174,78 @@ public sealed class QuestListModelTests
     }
 
     /// <summary>
+    /// Schedules 5 and 6 share their clear state and priority and come by id; schedule 7, whose quests are all out of
+    /// term, counts none, is all clear and comes after them, yet is listed. In a schedule the main quests and the others
+    /// each come uncleared first, then by id.
+    /// </summary>
+    [Fact]
+    public void SchedulesTieByIdAndOneWithoutQuestsInTermIsListedLastAsAllClear()
+    {
+        var now = TimeUtility.Now;
+        QuestSpecialQuestScheduleMaster.Supply(
+            row => row.SpecialQuestScheduleId,
+            [
+                .. new uint[] { 7, 6, 5 }.Select(id => new QuestSpecialQuestScheduleMaster
+                {
+                    SpecialQuestScheduleId = id,
+                    StartAt = now.AddDays(-1),
+                    EndAt = now.AddDays(1),
+                    Priority = 2,
+                }),
+            ]
+        );
+        QuestSpecialQuestMaster.Supply(
+            row => row.SpecialQuestId,
+            [
+                .. new (uint Id, uint Schedule, bool IsMain)[]
+                {
+                    (64, 6, false),
+                    (63, 6, true),
+                    (62, 6, false),
+                    (61, 6, true),
+                    (65, 6, false),
+                    (51, 5, false),
+                    (71, 7, false),
+                }.Select(quest => new QuestSpecialQuestMaster
+                {
+                    SpecialQuestId = quest.Id,
+                    SpecialQuestScheduleId = quest.Schedule,
+                    QuestType = Plays,
+                    ClearValue = 1,
+                    IsMain = quest.IsMain,
+                }),
+            ]
+        );
+        foreach (
+            var (id, points) in new (uint, uint)[] { (71, 0), (64, 0), (63, 0), (62, 1), (61, 1), (65, 0), (51, 0) }
+        )
+            _quests.UpdateSpecialQuestData(
+                new(
+                    new()
+                    {
+                        SpecialQuestId = id,
+                        QuestData = new() { TotalPoint = points },
+                        StartTime = id == 71 ? _start - 7200 : _start,
+                        EndTime = id == 71 ? _start - 3600 : _end,
+                    }
+                )
+            );
+
+        var model = new QuestListModel(_quests, new QuestListCheckSaveData(), new QuestListAccordionSaveData());
+
+        Assert.Equal(
+            ["5 1/0 False", "6 5/2 False", "7 0/0 True"],
+            model.SpecialQuestModels.Select(schedule =>
+                $"{schedule.ScheduleId} {schedule.TotalQuestCount}/{schedule.TotalClearQuestCount} {schedule.IsAllClear}"
+            )
+        );
+        var six = model.SpecialQuestModels[1];
+        Assert.Equal([64u, 65u, 62u], six.DailyQuestListItemViewDatas.Select(row => row.SpecialQuestId));
+        Assert.Equal([63u, 61u], six.MainQuestListItemViewDatas.Select(row => row.SpecialQuestId));
+        Assert.False(model.IsAllClearSpecialQuest);
+    }
+
+    /// <summary>
     /// A period once looked at stays looked at until a new period starts; a special quest once looked at stays so. A
     /// change is written at once, and a call that changes nothing writes nothing.
     /// </summary>
