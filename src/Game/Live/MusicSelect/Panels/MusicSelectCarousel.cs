@@ -52,7 +52,7 @@ sealed class MusicJacketView : CarouselCell<LiveStageViewModel, MusicSelectCarou
         return Stack(PictureFrame(Stack(_jackets, _eventLabel, _lockCover)), button).Size(Side).At(Anchor.Center);
     }
 
-    static string LabelOf(LiveStageViewModel vm) =>
+    internal static string LabelOf(LiveStageViewModel vm) =>
         EventLiveMusicLabelMaster.GetByDateTime(vm.LiveStageModel.LiveMusicId, TimeUtility.Now) switch
         {
             { LabelType: FixedLabel } row => row.FixedLabelResourceName ?? "",
