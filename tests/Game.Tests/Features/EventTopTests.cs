@@ -702,7 +702,10 @@ public sealed class EventTopTests : StoreTest
         Assert.Equal(view, EventTopKind.ChooseView(Model()).Name);
     }
 
-    /// <summary>The valentine's part shows the gift's name, its picture in every place and the count held, grouped by thousands.</summary>
+    /// <summary>
+    /// The valentine's part shows the gift's name, its picture in every place and the count held, grouped by thousands,
+    /// and the picture of the exchange's points that the event names; without a shop open there is no way to exchange.
+    /// </summary>
     [Theory]
     [InlineData(12_345u, "12,345")]
     [InlineData(999u, "999")]
@@ -736,11 +739,15 @@ public sealed class EventTopTests : StoreTest
             }
         );
         ResourcesAssetLoader.Register("ItemIcons/MiniIcon/choco", () => Texture.Solid(Color.White));
+        var points = Texture.Solid(Color.Yellow);
+        ResourcesAssetLoader.Register("Event/EventTop/hearts", () => points);
+        TestEventValues.Supply(EventId, EventValueType.EventTopExchangeShopImage, "hearts");
         Get<IUserItemRepository>().SetNumber(Gift, held);
 
         var view = New<CampaignValentineView>();
         Scenes.Persistent.Root.AddChild(view);
-        Await(view.InitializeAsync(Model()));
+        var model = Model();
+        Await(view.InitializeAsync(model));
 
         Assert.Equal(
             ["巧克力", count],
@@ -749,8 +756,11 @@ public sealed class EventTopTests : StoreTest
                 .Where(text => text is "巧克力" || text == count)
         );
         var icons = view.Node.GetAllInChildren<Image>().Where(image => image.Sprite is not null).ToList();
-        Assert.Equal(2, icons.Count);
-        Assert.Single(icons.Select(image => image.Sprite).Distinct());
+        Assert.Equal(3, icons.Count);
+        Assert.Single(icons.Where(image => image.Sprite!.Texture != points).Select(image => image.Sprite).Distinct());
+        Assert.True(Assert.Single(icons, image => image.Sprite!.Texture == points).Node.IsActiveInTree);
+        Assert.False(model.IsOpenExchangeShop);
+        Assert.False(view.Node.Descendants().Single(node => node.Name == "ValentineExchange").Active);
         view.Node.Destroy();
     }
 

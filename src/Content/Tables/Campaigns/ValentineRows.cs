@@ -122,14 +122,14 @@ sealed class ValentineRows : IContentModule
             OpenBannerName,
             "巧克力傳情"
         );
-        // The giving event's top shows the exchange's point item beside the gift.
-        content.Add(
-            new EventValueMaster
+        // The giving events' tops show the exchange's point item beside the gift, whether or not a shop is open.
+        content.AddRange(
+            new[] { GiveEventId, OpenGiveEventId }.Select(eventId => new EventValueMaster
             {
-                EventId = OpenGiveEventId,
+                EventId = eventId,
                 ValueType = (uint)EventValueType.EventTopExchangeShopImage,
                 Value = ExchangeImage,
-            }
+            })
         );
         content.Draw(
             $"Event/EventTop/{ExchangeImage}.webp",

@@ -93,13 +93,11 @@ sealed class CampaignValentineView : View
         foreach (var image in _giftItemIcons)
             image.Sprite = icon;
         _giftItemCount.Text = campaign.GiveItemUserCount.ToStringWithComma();
-        // The exchange is offered where the event has a shop of its own, open now.
-        _giftGetButton.Active = _kalvennePointItemIcon.Active = model.IsOpenExchangeShop;
-        // An event without a shop names no picture of its points.
-        if (model.IsOpenExchangeShop)
-            _kalvennePointItemIcon.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(
-                ExchangeImageFolder + EventValueType.EventTopExchangeShopImage.Get(model.EventId)
-            );
+        // The exchange is offered where the event has a shop of its own, open now: a tap could open no other.
+        _giftGetButton.Active = model.IsOpenExchangeShop;
+        _kalvennePointItemIcon.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(
+            ExchangeImageFolder + EventValueType.EventTopExchangeShopImage.Get(model.EventId)
+        );
     }
 
     protected override Node Build() =>
