@@ -18,7 +18,9 @@ public sealed class WaitingRoomCallTests : IDisposable
     {
         _server.Answer(new CardWaitingRoom.Move.Response { IsSuccess = accepted });
 
-        var answer = _server.Run(new ApiCardWaitingRoomMoveUseCase().ConnectAsync([(11UL, 0u), (12UL, 2u), (10UL, 1u)]));
+        var answer = _server.Run(
+            new ApiCardWaitingRoomMoveUseCase().ConnectAsync([(11UL, 0u), (12UL, 2u), (10UL, 1u)])
+        );
 
         var call = _server.Calls.Single();
         Assert.Equal("/api/cardwaitingroom/move", call.Path);

@@ -30,7 +30,6 @@ public sealed class ScreenWayInTests
         // A live's and a draw's steps, from its confirmation or its gacha.
         "LiveFriendSelectPresenter",
         "LiveLoadingPresenter",
-        "LiveResultPresenter",
         "UltLiveConfirmPresenter",
         "GachaAnimationPresenter",
         "GachaResultPresenter",
