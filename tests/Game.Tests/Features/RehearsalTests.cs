@@ -1868,6 +1868,24 @@ public sealed class RehearsalTests : StoreTest
     }
 
     /// <summary>
+    /// A lesson's result on a song the cast had no record of, which the server has already taken, is kept as the cast's
+    /// proficiency there.
+    /// </summary>
+    [Fact]
+    public void ALessonsResultOnASongWithoutARecordGivesTheCastOne()
+    {
+        var cast = new ProficiencyUpCastModel(Casts[0], [new Proficiency { MusicId = 1, Exp = 100 }], false);
+        var before = cast.GetProficiencyLevel(2);
+
+        cast.UpdateProficiency(2, new Proficiency { MusicId = 2, Exp = 400 });
+
+        Assert.Equal(400u, cast.ProficiencyMap[2].Value.Exp);
+        Assert.Equal(cast.GetProficiencyLevel(new Proficiency { Exp = 400 }), cast.GetProficiencyLevel(2));
+        Assert.NotEqual(before, cast.GetProficiencyLevel(2));
+        Assert.Equal(100u, cast.ProficiencyMap[1].Value.Exp);
+    }
+
+    /// <summary>
     /// A slot shows a pick-up partner's icon per partner on the Rehearsal tab, reusing the icons it made before, and
     /// none on the Lesson tab.
     /// </summary>
