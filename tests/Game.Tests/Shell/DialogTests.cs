@@ -187,6 +187,70 @@ public sealed class DialogTests : PopupTest
         }
     }
 
+    /// <summary>
+    /// A framed yes or no stands no before yes, as its yes is added first; only yes answers true. A plain OK button is
+    /// of the default type.
+    /// </summary>
+    [Theory]
+    [InlineData("是", true)]
+    [InlineData("否", false)]
+    [InlineData("outside", false)]
+    [InlineData("back key", false)]
+    public void AFramedYesOrNoStandsNoFirstAndIsTrueOnlyForYes(string action, bool answer)
+    {
+        var popup = Server.Run(Popups.CreateSimplePopupAsync());
+        var asked = popup.ShowYesOrNoPopupAsync(ButtonType.Decision);
+        Settle();
+        var buttons = Scenes.FindAll<Zarvo.Shell.Popups.Elements.ZarvoButtonElement>().ToArray();
+        Assert.Equal(["否", "是"], buttons.Select(button => button.Button.Label.Text));
+        Assert.Equal([ButtonType.Default, ButtonType.Decision], buttons.Select(button => button.Button.Type));
+
+        if (action == "back key")
+            PressEscape();
+        else if (action == "outside")
+        {
+            Input.FeedPointerDown(0, new(30, 30));
+            Server.Host.Step();
+            Input.FeedPointerUp(0, new(30, 30));
+            Settle();
+        }
+        else
+            Tap(action);
+
+        Assert.Equal(answer, Server.Run(asked));
+        Assert.Equal(0, OpenPopups);
+    }
+
+    [Fact]
+    public void AStopwatchRunsInRealTimeTowardItsTarget()
+    {
+        var watch = new Zarvo.Devices.Options.TimeManager(2);
+        Settle();
+        Assert.True(watch.Time >= 1);
+
+        watch.Play();
+        Time.Scale = 0;
+        try
+        {
+            Server.Host.Advance(1);
+            Assert.Equal((1f, 0.5f), (watch.Time, watch.NormalizedTime), new RoundedPair());
+            Server.Host.Advance(2);
+            Assert.Equal((3f, 1f), (watch.Time, watch.NormalizedTime), new RoundedPair());
+        }
+        finally
+        {
+            Time.Scale = 1;
+        }
+    }
+
+    sealed class RoundedPair : IEqualityComparer<(float, float)>
+    {
+        public bool Equals((float, float) x, (float, float) y) =>
+            Math.Abs(x.Item1 - y.Item1) < 0.05f && Math.Abs(x.Item2 - y.Item2) < 0.05f;
+
+        public int GetHashCode((float, float) obj) => 0;
+    }
+
     [Fact]
     public void APopupThatFailsToFillLeavesNothingBehind()
     {

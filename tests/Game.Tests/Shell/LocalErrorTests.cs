@@ -28,7 +28,11 @@ public sealed class LocalErrorTests : PopupTest
 
         FatalErrorHandler.HandleError(FatalErrorType.LocalFileIsBroken);
         Settle();
-        Assert.Contains(Texts, text => text.StartsWith("因遊戲檔案毀損\n請再次啟用應用程式"));
+        Assert.Contains(
+            "因遊戲檔案毀損\n請再次啟用應用程式\n\n若重新啟動後沒有改善\n請從標題畫面的選單中\n嘗試使用清除快取",
+            Texts
+        );
+        Assert.Contains("錯誤", Texts);
         Assert.False(Platform.HasQuit);
 
         Tap("關閉");
@@ -44,5 +48,22 @@ public sealed class LocalErrorTests : PopupTest
 
         second.Dispose();
         Assert.False(BackKeyBlocker.IsBlocking());
+    }
+
+    /// <summary>While the back key is blocked it presses nothing and says so; once the block ends it closes the popup.</summary>
+    [Fact]
+    public void ABlockedBackKeyLeavesThePopupOpenAndSaysItCannotBeUsed()
+    {
+        var shown = Popups.ShowConfirmPopupAsync("內容");
+        using (BackKeyBlocker.BlockWithUsing())
+        {
+            PressEscape();
+            Assert.Contains("現在無法使用返回按鈕", Texts);
+            Assert.Equal(1, OpenPopups);
+        }
+
+        PressEscape();
+        Assert.True(shown.IsCompletedSuccessfully);
+        Assert.Equal(0, OpenPopups);
     }
 }

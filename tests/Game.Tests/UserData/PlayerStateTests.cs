@@ -519,7 +519,8 @@ public sealed class PlayerStateTests : StoreTest
     [InlineData("{MusicId}と{MusicId}", new uint[] { 1 }, "春と{MusicId}")]
     [InlineData("", new uint[] { 1 }, "")]
     [InlineData(null, new uint[] { 1 }, "")]
-    public void AQuestDescriptionFillsTheNthSongIntoTheNthPlaceholder(string? text, uint[] songs, string expected)
+    [InlineData("{MusicId}を{ClearValue}回", null, "{MusicId}を12,000回")]
+    public void AQuestDescriptionFillsTheNthSongIntoTheNthPlaceholder(string? text, uint[]? songs, string expected)
     {
         MusicMaster.Supply(
             row => row.Id,
@@ -545,6 +546,40 @@ public sealed class PlayerStateTests : StoreTest
             1
         );
         Assert.Equal(expected, quest.GetDescription());
+    }
+
+    /// <summary>A quest's term takes in its start and leaves out its end, for a list's shared term and a special one's own.</summary>
+    [Theory]
+    [InlineData(99, false)]
+    [InlineData(100, true)]
+    [InlineData(199, true)]
+    [InlineData(200, false)]
+    public void AQuestIsInItsTermFromItsStartUntilJustBeforeItsEnd(long now, bool isInTerm)
+    {
+        QuestData progress = new();
+        var daily = new QuestDataPack
+        {
+            DailyQuest = new()
+            {
+                QuestDataList = [new() { DailyQuestId = 1, QuestData = progress }],
+                StartTime = 100,
+                EndTime = 200,
+            },
+        }
+            .ToDailyEntities()
+            .Single();
+        var special = new SpecialQuestDataEntity(
+            new SpecialQuestData
+            {
+                SpecialQuestId = 1,
+                QuestData = progress,
+                StartTime = 100,
+                EndTime = 200,
+            }
+        );
+        var time = TimeUtility.FromUnixTimeToLocalTime(now);
+
+        Assert.Equal((isInTerm, isInTerm), (daily.IsInTerm(time), special.IsInTerm(time)));
     }
 
     /// <summary>
