@@ -70,27 +70,27 @@ sealed class MissionPanelPointUseCase : IMissionPanelPointUseCase
     }
 
     static MissionPanelLastPointSaveData.BoardData GetDummyEntity(uint boardId) =>
-        new()
-        {
-            BoardId = boardId,
-            SheetDataList =
-            [
-                .. MissionSheetMaster
-                    .GetList()
-                    .Where(sheet => sheet.MissionBoardId == boardId)
-                    .Select(sheet => new MissionPanelLastPointSaveData.SheetData
-                    {
-                        SheetId = sheet.Id,
-                        PanelDataList =
-                        [
-                            .. MissionPanelMaster
-                                .GetList()
-                                .Where(panel => panel.MissionSheetId == sheet.Id)
-                                .Select(panel => new MissionPanelLastPointSaveData.PanelData { PanelId = panel.Id }),
-                        ],
-                    }),
-            ],
-        };
+        new() { BoardId = boardId, SheetDataList = GetNewSheetDataList(boardId) };
+
+    static List<MissionPanelLastPointSaveData.SheetData> GetNewSheetDataList(uint boardId) =>
+        [
+            .. MissionSheetMaster
+                .GetList()
+                .Where(sheet => sheet.MissionBoardId == boardId)
+                .Select(sheet => new MissionPanelLastPointSaveData.SheetData
+                {
+                    SheetId = sheet.Id,
+                    PanelDataList = GetNewPanelDataList(sheet.Id),
+                }),
+        ];
+
+    static List<MissionPanelLastPointSaveData.PanelData> GetNewPanelDataList(uint sheetId) =>
+        [
+            .. MissionPanelMaster
+                .GetList()
+                .Where(panel => panel.MissionSheetId == sheetId)
+                .Select(panel => new MissionPanelLastPointSaveData.PanelData { PanelId = panel.Id }),
+        ];
 }
 
 /// <summary>One mission. On a locked sheet it shows nothing of what the server counted.</summary>
