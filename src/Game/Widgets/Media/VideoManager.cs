@@ -5,10 +5,10 @@ sealed class VideoManager : Component
 {
     const string OnDemand = "OnDemand/";
 
-    readonly Subject<Texture?> _onReady = new();
+    readonly Subject<Texture?> _onReadySubject = new();
 
     /// <summary>The picture of each movie that starts; null for one that could not.</summary>
-    public Observable<Texture?> OnReady => _onReady;
+    public Observable<Texture?> OnReady => _onReadySubject;
 
     MoviePlayer Player => Node.GetOrAdd<MoviePlayer>();
 
@@ -51,7 +51,7 @@ sealed class VideoManager : Component
             Log.Warning("Failed to wait Ready:" + fileName);
             Player.Stop();
         }
-        _onReady.OnNext(isReady ? Player.Texture : null);
+        _onReadySubject.OnNext(isReady ? Player.Texture : null);
         return isReady;
     }
 
