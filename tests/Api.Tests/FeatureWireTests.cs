@@ -12,6 +12,9 @@ public sealed class FeatureWireTests
             "dc0018 00 00 00 c0 00 00 c0 c0 00 00 00 c0 c0 d38000000000000000 cf7fffffffffffffff 00 c2 c0 00 c0 c0 00 c0 c0",
             new Gacha.Top.GachaTopInformation { StartAt = long.MinValue, EndAt = long.MaxValue }
         ),
+        ("92 c0 05", new Gacha.Detail.Request { GachaId = 5 }),
+        ("96 c0 c0 c0 c0 90 c0", new Gacha.Detail.Response { CardInfos = [] }),
+        ("93 07 c0 c0", new Gacha.Detail.CardInfo { CardId = 7 }),
         ("92 c0 05", new Event.Reward.Top.Request { EventId = 5 }),
         ("92 c0 cc80", new Event.Showdown.RoundList.Request { EventId = 128, ErrorHandler = _ => true }),
         ("93 c0 01 02", new Event.Parallel.RewardList.Request { EventId = 1, ParallelId = 2 }),

@@ -59,6 +59,29 @@ public sealed class ShopPurchaseScreenTests : PopupTest
         Assert.DoesNotContain(Server.Calls, call => call.Path.EndsWith("shop/purchase"));
     }
 
+    /// <summary>A sale that ends while the confirmation is open is told once "購買" is chosen, and nothing is sent.</summary>
+    [Fact]
+    public void ASaleThatEndsDuringTheConfirmationSendsNothing()
+    {
+        Open(ShopCostType.Free, 100, TimeUtility.Now.AddMinutes(30));
+        Tap("朝霧");
+        Tap("購買");
+        Settle();
+        try
+        {
+            DebugTools.Current.TimeDiffHour = 1;
+            TapOutside(Assert.IsType<ShopPurchasePresenter>(SceneManager.CurrentScene).Node, "購買");
+            Settle();
+        }
+        finally
+        {
+            DebugTools.Current.TimeDiffHour = 0;
+        }
+
+        Assert.Contains("因販售期間已結束\n無法進行購買", Texts);
+        Assert.DoesNotContain(Server.Calls, call => call.Path.EndsWith("shop/purchase"));
+    }
+
     void Open(ShopCostType costType, uint cost, DateTime endAt) =>
         Open(
             ShopItemCategory.Gift,
@@ -92,6 +115,35 @@ public sealed class ShopPurchaseScreenTests : PopupTest
         var cast = Scenes.FindAll<Label>().Single(label => label.Text == "朝霧").Node.WorldRect.Top;
         var team = Scenes.FindAll<Label>().Single(label => label.Text == "Team星組").Node.WorldRect.Top;
         Assert.True(cast > team);
+    }
+
+    /// <summary>A team chosen for a flower stand is sent as a team, with the team's id.</summary>
+    [Fact]
+    public void AFlowerStandForATeamIsSentForThatTeam()
+    {
+        Open(
+            ShopItemCategory.FlowerStand,
+            ShopCostType.Free,
+            0,
+            TimeUtility.Now.AddDays(1),
+            () =>
+                new ShopItemFlowerStandModel(
+                    new FlowerStand { ShopItemId = 1, Stock = 2 },
+                    Get<IShopItemTimerProvider>()
+                )
+        );
+        Tap("朝霧");
+        Tap("Team星組");
+        Tap("購買");
+        Settle();
+
+        var sent = Assert.IsType<Api.Shop.Purchase.Request>(
+            Server.Calls.Single(call => call.Path.EndsWith("shop/purchase")).Request
+        );
+        Assert.Equal(
+            (1u, (uint)Api.Shop.Purchase.PresentTargetType.Team, 1u),
+            (sent.ShopItemId, sent.TargetType, sent.TargetId)
+        );
     }
 
     /// <summary>
