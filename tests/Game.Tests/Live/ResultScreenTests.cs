@@ -405,6 +405,17 @@ public sealed class ResultScreenTests : PopupTest
     static Model.ShopItem.Goods Goods(params Model.ShopItem.GoodsPresentedCast[] casts) =>
         new() { ShopItemId = 5, GoodsPresentedCasts = casts };
 
+    /// <summary>The result shown in place of a skipped live: a score for each of the five casts and no judged note.</summary>
+    [Fact]
+    public void ASkippedLivesMadeUpResultScoresEachCastAndRanksC()
+    {
+        var result = LiveResultModel.CreateDummy(LiveUnitModel.CreateDummy(Unit()));
+
+        Assert.Equal([1u, 2u, 3u, 4u, 5u], result.CastScores.Keys);
+        Assert.All(result.CastScores.Values, cast => Assert.InRange(cast.BaseScore, 1, 999_998 * 2));
+        Assert.Equal(LiveResultRank.C, result.GetResultRank());
+    }
+
     static UnitModel Unit(int casts = 5, Func<int, uint>? castOfSlot = null) =>
         new(
             1,
