@@ -535,6 +535,36 @@ public sealed class SkillFiringTests : SkillTest
         );
     }
 
+    /// <summary>
+    /// The marks of a bar: the duplicate mark of its index, the last one for any later index, and the echo and dual
+    /// marks each of its own; the seconds left with two decimals.
+    /// </summary>
+    [Theory]
+    [InlineData(0u, false, false, "", "")]
+    [InlineData(1u, true, false, "×2", "ECHO")]
+    [InlineData(2u, false, true, "×3+", "DUAL")]
+    [InlineData(5u, true, true, "×3+", "ECHO DUAL")]
+    public void ABarShowsItsDuplicateEchoAndDualMarksAndItsSecondsLeft(
+        uint duplicateIndex,
+        bool isEcho,
+        bool isDual,
+        string duplicateMark,
+        string marks
+    )
+    {
+        StartWithSkills(LongSong, Row(AllScoreUp, 150, row => row.Duration = 5000));
+        Fire(0);
+        var start = State.AppealSkillLogs[0].StartTime;
+        var bar = Get<SkillEffectTimeView>().Node.GetAllInChildren<SkillEffectTimeCastView>().First(bar => bar.Active);
+        bar.UpdateView(start + 1.5f, out _);
+        Assert.Contains(bar.Node.GetAllInChildren<Label>(), label => label.Text == "3.50");
+
+        bar.Initialize(
+            new(null, Palette.Brass, new([], 0, duplicateIndex, start)) { IsEchoSkill = isEcho, IsDualSkill = isDual }
+        );
+        Assert.Equal((duplicateMark, marks), (bar.ShownDuplicateMark, string.Join(' ', bar.ShownMarks)));
+    }
+
     [Fact]
     public void RunningSkillsHaveBarsUntilTheLastNote()
     {

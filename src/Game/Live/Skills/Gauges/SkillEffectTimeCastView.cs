@@ -22,8 +22,12 @@ sealed class SkillEffectTimeCastView : View
 
     readonly Image _icon = Picture(ImageFit.Cover);
     readonly Label _time = Label(Font.Value);
-    readonly Label _mark = Label(Font.Tag).RightAligned();
-    readonly Label _duplicate = Label(Font.Tag).Tinted(Palette.Brass).Outlined();
+    readonly Label _mark = Label(Font.Tag, "DOWN").Tinted(Palette.Rose);
+    readonly Label _isEchoSkillViewGroup = Label(Font.Tag, "ECHO").Tinted(Palette.Teal);
+    readonly Label _isDualSkillViewGroup = Label(Font.Tag, "DUAL").Tinted(Palette.Brass);
+
+    /// <summary>One mark per duplicate index, none for the first firing; the last stands for every later one.</summary>
+    readonly Label?[] _duplicateIndexViewList = [null, DuplicateMark("×2"), DuplicateMark("×3+")];
     readonly Shape _fill = Box(Palette.Brass, Geometry.Pill);
 
     /// <summary>The framed icon keeps its look while the skill runs, so it is shaded once, from a picture.</summary>
@@ -50,27 +54,36 @@ sealed class SkillEffectTimeCastView : View
     /// <summary>Gone out after it had started: the column hides it, and it is free again.</summary>
     public bool IsFinished { get; private set; }
 
-    /// <summary>Shows the bar in its slot. It comes in once the song reaches the skill's start.</summary>
-    public void Begin(InitializeData time, int slot)
+    /// <summary>Readies the bar for a skill, at the base line. It comes in once the song reaches the skill's start.</summary>
+    public void Initialize(InitializeData time)
     {
         (_startTime, _endTime) = (time.Firing.InvokeTime, time.Firing.EndTime);
         (IsStarted, IsEnding, IsFinished, _isOut, _isForceEnded) = (false, false, false, false, false);
         _startTrigger = time.IsDebuff ? "StartDebuff" : "StartNormal";
         (_icon.Sprite, _fill.Color) = (time.CastSprite, time.IsDebuff ? Palette.Rose : time.Color);
         _framedIcon.Repaint();
-        _duplicate.Text = time.Firing.DuplicateIndex == 0 ? "" : $"×{time.Firing.DuplicateIndex + 1}";
-        (_mark.Text, _mark.Color) = time switch
-        {
-            { IsDebuff: true } => ("DOWN", Palette.Rose),
-            { IsDualSkill: true } => ("DUAL", Palette.Brass),
-            { IsEchoSkill: true } => ("ECHO", Palette.Teal),
-            _ => ("", Palette.Ivory),
-        };
+        var shownMark = (int)Math.Min((uint)_duplicateIndexViewList.Length - 1, time.Firing.DuplicateIndex);
+        for (var i = 0; i < _duplicateIndexViewList.Length; i++)
+            if (_duplicateIndexViewList[i] is { } mark)
+                mark.Active = i == shownMark;
         UpdateSplitImages(time.SplitLevel?.AsPrimitive() ?? 0);
-
-        MoveTo(slot * Pitch, 0);
-        Active = true;
+        _mark.Active = time.IsDebuff;
+        _isEchoSkillViewGroup.Active = time.IsEchoSkill;
+        _isDualSkillViewGroup.Active = time.IsDualSkill;
+        MoveTo(0, 0);
     }
+
+    /// <summary>The duplicate mark that is shown, or none.</summary>
+    public string ShownDuplicateMark =>
+        _duplicateIndexViewList.FirstOrDefault(mark => mark is { Active: true })?.Text ?? "";
+
+    /// <summary>The echo and dual marks that are shown, in this order.</summary>
+    public IEnumerable<string> ShownMarks =>
+        new[] { _isEchoSkillViewGroup, _isDualSkillViewGroup, _mark }
+            .Where(mark => mark.Active)
+            .Select(mark => mark.Text);
+
+    static Label DuplicateMark(string text) => Label(Font.Tag, text).Tinted(Palette.Brass).Outlined();
 
     /// <summary>The frames of the thirds, lit up to the level, for a split skill only; none for level 0.</summary>
     public void UpdateSplitImages(uint splitLevel)
@@ -156,9 +169,10 @@ sealed class SkillEffectTimeCastView : View
         _plate = Stack(ground)
             .With(
                 PictureFrame(_icon, Palette.Line).Carrying(_framedIcon).At(Anchor.Left, 4).Size(64),
-                _duplicate.At(Anchor.BottomLeft, 36, 0),
+                Stack(Each(_duplicateIndexViewList.OfType<Label>())).At(Anchor.BottomLeft, 36, 0),
                 _time.At(Anchor.TopLeft, 80, -4).Size(90, 44),
-                Row(4, _split = Row(Each(_segments)), _mark).At(Anchor.TopRight, -12, -10),
+                Row(4, _split = Row(Each(_segments)), _isDualSkillViewGroup, _isEchoSkillViewGroup, _mark)
+                    .At(Anchor.TopRight, -12, -10),
                 Box(Palette.Line, Geometry.Pill)
                     .Configure(track => track.Filling = _fill)
                     .Inset(new Insets(80, 52, 14, 12))

@@ -145,7 +145,9 @@ sealed class SkillEffectTimeView(MusicGameState state) : View
             return;
         var bar = _bars.Find(bar => !bar.Active) ?? NewBar();
         _ending.Remove(bar);
-        bar.Begin(time, _running.Count);
+        bar.Initialize(time);
+        bar.MoveTo(_running.Count * SkillEffectTimeCastView.Pitch, 0);
+        bar.Active = true;
         // The newest bar is drawn over the others.
         bar.Node.BringToFront();
         _running.Add(bar);
