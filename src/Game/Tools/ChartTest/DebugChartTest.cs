@@ -78,13 +78,13 @@ static class DebugChartTest
         return await popup.ShowAsync(context);
     }
 
-    public static string ListUrl =>
+    public static string GasFileListApi =>
         Request.Config.BaseURL!.Replace("/api/", "/", StringComparison.Ordinal) + "debug/charts/" + FileListFolder;
 
     public static async Task DownloadChartDataAsync(Context context)
     {
         var json = await Fetch.TextAsync(
-            $"{ListUrl}?fileId={Uri.EscapeDataString(context.GoogleDriveFile.FileId)}",
+            $"{GasFileListApi}?fileId={Uri.EscapeDataString(context.GoogleDriveFile.FileId)}",
             isBase64: true
         );
         context.ChartEntity = ChartConverter.Convert(ChartJsonData.Parse(json));
@@ -256,7 +256,7 @@ sealed class DebugChartTestPopup : ZarvoPopupContentBase
     {
         _files =
         [
-            .. (await GoogleDriveDownloader.DownloadAsync(DebugChartTest.ListUrl)).OrderByDescending(file =>
+            .. (await GoogleDriveDownloader.DownloadAsync(DebugChartTest.GasFileListApi)).OrderByDescending(file =>
                 file.LastUpdatedDateTime
             ),
         ];
