@@ -106,6 +106,29 @@ public sealed class WireLayoutTests
         ),
         (new CardWaitingRoom.Rename.Request { WaitingRoom1Name = " A" }, "93 c0 a2 20 41 c0"),
         (new Card.Levelup.Request { UserCardId = 5, Level = 128 }, "93 c0 05 cc 80"),
+        (new Card.Levelup.Request { UserCardId = 1UL << 32, Level = 127 }, "93 c0 cf 00 00 00 01 00 00 00 00 7f"),
+        (new Card.ExtraLevelup.Request { UserCardId = 5, Level = 200 }, "93 c0 05 cc c8"),
+        (new Card.Evolutionup.Request { BaseUserCardId = 7 }, "93 c0 07 00"),
+        (
+            new Card.PotentialSkillGradeup.Request { BaseUserCardId = 70000, MaterialUserCardId = 8 },
+            "93 c0 ce 00 01 11 70 08"
+        ),
+        (new Card.Chanceup.Request { UserCardId = 3, Chance = 300 }, "93 c0 03 cd 01 2c"),
+        (
+            new Card.LevelTable.Request
+            {
+                CardMasterId = 5,
+                StartLevel = 1,
+                EndLevel = 10,
+            },
+            "94 c0 05 01 0a"
+        ),
+        (new Card.Levelup.Response(), "93 c0 c2 c0"),
+        (new Card.ExtraLevelup.Response(), "92 c0 c2"),
+        (new Card.Evolutionup.Response(), "94 c0 c2 00 c0"),
+        (new Card.PotentialSkillGradeup.Response(), "93 c0 c2 00"),
+        (new Card.Chanceup.Response(), "93 c0 c2 c0"),
+        (new Card.LevelTable.Response(), "92 c0 c0"),
         (new Rehearsal.Result.Request(), "92 c0 c0"),
         (
             new Card.Update.Card
@@ -248,6 +271,51 @@ public sealed class WireLayoutTests
             _ => MessagePackSerializer.Deserialize<Friend.Follow.Response>(bytes) is var follow
                 ? $"{follow.RequestResultStatus} {follow.RequestResultStatus == (uint)Friend.Follow.FollowRequestResultType.Success}"
                 : "",
+        };
+        Assert.Equal(expected, read);
+    }
+
+    /// <summary>
+    /// The card growth answers: what a short array lacks stays false, 0 or absent, and what a long one adds is skipped.
+    /// </summary>
+    [Theory]
+    [InlineData("levelup", "91 c0", "False none")]
+    [InlineData("levelup", "92 c0 c3", "True none")]
+    [InlineData("levelup", "94 c0 c3 c0 a1 78", "True none")]
+    [InlineData("extra", "91 c0", "False")]
+    [InlineData("extra", "93 c0 c3 a1 78", "True")]
+    [InlineData("evolution", "91 c0", "False 0 none")]
+    [InlineData("evolution", "96 c0 c3 03 c0 a1 78 c3", "True 3 none")]
+    [InlineData("grade", "92 c0 c3", "True 0")]
+    [InlineData("grade", "94 c0 c3 cc c8 05", "True 200")]
+    [InlineData("chance", "91 c0", "False none")]
+    [InlineData("table", "91 c0", "none")]
+    [InlineData("table", "92 c0 90", "empty")]
+    public void TheCardGrowthAnswersReadShortAndLongArrays(string call, string hex, string expected)
+    {
+        var bytes = Bytes(hex);
+        static string Cleared(object? clear) => clear is null ? "none" : "some";
+        var read = call switch
+        {
+            "levelup" => MessagePackSerializer.Deserialize<Card.Levelup.Response>(bytes) is var up
+                ? $"{up.IsSuccess} {Cleared(up.MissionBoardClearData)}"
+                : "",
+            "extra" => $"{MessagePackSerializer.Deserialize<Card.ExtraLevelup.Response>(bytes).IsSuccess}",
+            "evolution" => MessagePackSerializer.Deserialize<Card.Evolutionup.Response>(bytes) is var evolution
+                ? $"{evolution.IsSuccess} {evolution.EvolutionValue} {Cleared(evolution.MissionBoardClearData)}"
+                : "",
+            "grade" => MessagePackSerializer.Deserialize<Card.PotentialSkillGradeup.Response>(bytes) is var grade
+                ? $"{grade.IsSuccess} {grade.Grade}"
+                : "",
+            "chance" => MessagePackSerializer.Deserialize<Card.Chanceup.Response>(bytes) is var chance
+                ? $"{chance.IsSuccess} {Cleared(chance.MissionBoardClearData)}"
+                : "",
+            _ => MessagePackSerializer.Deserialize<Card.LevelTable.Response>(bytes).LevelTable switch
+            {
+                null => "none",
+                [] => "empty",
+                var rows => $"{rows.Length}",
+            },
         };
         Assert.Equal(expected, read);
     }
