@@ -10,10 +10,15 @@ public static partial class ChartConverter
         var tempoMap = TempoMap.Build(TemposOf(timeline), timeline.Measures);
         var notes = timeline
             .Notes.Where(note => note.Type != "tempo")
-            .Select(note => new AuthoredNote(
-                note,
-                new(note, tempoMap.GetJudgeTime(note.MeasureIndex + note.MeasurePosition.To01()))
-            ))
+            .Select(note =>
+                (
+                    Entity: new NoteEntity(
+                        note,
+                        tempoMap.GetJudgeTime(note.MeasureIndex + note.MeasurePosition.To01())
+                    ),
+                    Meta: new NoteMeta(note.Guid, note.CustomProps.TargetNoteLine)
+                )
+            )
             .ToList();
         var lines = ConnectLines(timeline.NoteLines, notes);
         var measures = timeline.Measures.Select(measure => ToMeasure(measure, tempoMap)).ToList();
@@ -54,12 +59,15 @@ public static partial class ChartConverter
         select (other.Value, other.MeasureIndex + other.MeasurePosition.To01());
 
     /// <summary>Also hands each line's cast down to its way-points.</summary>
-    static List<NoteLineEntity> ConnectLines(List<NoteLineJsonData> records, List<AuthoredNote> notes)
+    static List<NoteLineEntity> ConnectLines(
+        List<NoteLineJsonData> records,
+        List<(NoteEntity Entity, NoteMeta Meta)> notes
+    )
     {
-        var byGuid = notes.ToLookup(note => note.Record.Guid, note => note.Entity);
+        var byGuid = notes.ToLookup(note => note.Meta.Guid, note => note.Entity);
         var byLine = notes
-            .Where(note => !string.IsNullOrEmpty(note.Record.CustomProps.TargetNoteLine))
-            .ToLookup(note => note.Record.CustomProps.TargetNoteLine, note => note.Entity);
+            .Where(note => !string.IsNullOrEmpty(note.Meta.TargetNoteLineGuid))
+            .ToLookup(note => note.Meta.TargetNoteLineGuid, note => note.Entity);
         var lines = new List<NoteLineEntity>();
         var latestByGuid = new Dictionary<string, NoteLineEntity>();
         foreach (var (guid, head, tail) in records)
@@ -69,10 +77,10 @@ public static partial class ChartConverter
         }
 
         // In the order written, so that a way-point may head a later line once it has its own cast.
-        foreach (var (record, note) in notes)
+        foreach (var (note, meta) in notes)
             if (
                 note.CastIndex == NoteEntity.NoCast
-                && record.CustomProps.TargetNoteLine is { Length: > 0 } guid
+                && meta.TargetNoteLineGuid is { Length: > 0 } guid
                 && latestByGuid.TryGetValue(guid, out var line)
             )
                 note.SetCastIndex(line.Head?.CastIndex ?? throw new InvalidDataException($"Line {guid} has no head."));
@@ -119,5 +127,6 @@ public static partial class ChartConverter
         }
     }
 
-    readonly record struct AuthoredNote(NoteJsonData Record, NoteEntity Entity);
+    /// <summary>What the lines need to know of a note as it was written.</summary>
+    readonly record struct NoteMeta(string Guid, string? TargetNoteLineGuid);
 }

@@ -206,6 +206,27 @@ public sealed class ChartConverterTests
         Assert.Equal(isUltimate, ChartConverter.Convert(ChartJsonData.Parse(json)).IsUltimate);
     }
 
+    /// <summary>Only 1 makes the design notes count.</summary>
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    [InlineData(2, false)]
+    public void OnlyOneMakesTheDesignNotesCount(int isJudgeMiddleNote, bool isJudgeDesignNote)
+    {
+        var json = $$"""
+            { "audioSource": "a", "customProps": { "isJudgeMiddleNote": {{isJudgeMiddleNote}} }, "timeline": {
+              "bpmChanges": [{ "measurePosition": {}, "bpm": 120 }], "notes": [], "noteLines": [] } }
+            """;
+        Assert.Equal(isJudgeDesignNote, ChartConverter.Convert(ChartJsonData.Parse(json)).IsJudgeDesignNote);
+    }
+
+    [Fact]
+    public void ALaneReadsAsItsGuidPointsTemplateAndDivision() =>
+        Assert.Equal(
+            "GUID: g, Points: p1,p2, TemplateName: lane, division: 5",
+            new LaneJsonData("lane", 5, "g", ["p1", "p2"]).ToString()
+        );
+
     [Fact]
     public void AColourCarriesOnUntilTheNextAndAGradientBlendsIntoIt()
     {
