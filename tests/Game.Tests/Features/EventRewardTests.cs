@@ -376,6 +376,118 @@ public sealed class EventRewardTests
         Assert.Equal([EventRewardModel.RewardType.NormalPoint], model.Rewards);
     }
 
+    /// <summary>What one row view shows, bound to one row after another as a recycled row is: its texts and its mark.</summary>
+    static string Shown(Node row) =>
+        string.Join(
+            '|',
+            row.GetAllInChildren<Label>()
+                .Where(label => label.Node.IsActiveInTree && label.Text != "")
+                .Select(label => label.Text)
+        );
+
+    /// <summary>
+    /// A point row names its threshold, a group its interval and highest step, every number with thousands separators
+    /// and a title without its count; a row view refilled with another kind of row keeps nothing of the one before.
+    /// </summary>
+    [Fact]
+    public void APointRowShowsItsThresholdOrItsGroupsIntervalAndHighestStep()
+    {
+        using var host = HeadlessHost.Start();
+        EventPointRewardItemViewDataBase TitleRow()
+        {
+            HonorMaster.Supply(row => row.Id, new HonorMaster { Id = Script, Name = "開幕之星" });
+            ItemMaster.Supply(
+                row => row.Id,
+                new ItemMaster { Id = Script, Name = "台本" },
+                new ItemMaster { Id = 90, TypeId = (uint)ItemType.Honor }
+            );
+            var title = Reward(100, ItemType.Honor);
+            title.ItemNumber = 1;
+            return new EventPointRewardItemViewDataSingle(title, 0);
+        }
+        (EventPointRewardItemViewDataBase Row, string Shown)[] cases =
+        [
+            (Rows(25_000, Reward(25_000, ItemType.FreeDia))[0], "25,000pt|台本 ×2|已獲得"),
+            (
+                Rows(
+                    599,
+                    Reward(200, ItemType.FreeDia, true),
+                    Reward(600, ItemType.FreeDia, true),
+                    Reward(400, ItemType.FreeDia, true)
+                )[0],
+                "以後每200pt|台本 ×2|※上限至600pt為止"
+            ),
+            (
+                Rows(
+                    12_000,
+                    [.. Enumerable.Range(1, 12).Select(step => Reward((uint)step * 1_000, ItemType.FreeDia, true))]
+                )[0],
+                "以後每1,000pt|台本 ×2|※上限至12,000pt為止|已獲得"
+            ),
+            (Rows(1_499, Reward(1_500, ItemType.FreeDia))[0], "1,500pt|台本 ×2"),
+            (TitleRow(), "100pt|開幕之星"),
+        ];
+        var view = New<EventPointRewardListViewV2Element>();
+        Scenes.Persistent.Root.AddChild(view.Node);
+        foreach (var (row, shown) in cases)
+        {
+            view.UpdateData(row);
+            host.Step();
+            Assert.Equal(shown, Shown(view.Node));
+        }
+        view.Node.Destroy();
+    }
+
+    /// <summary>
+    /// A pennant row names its count, a group its interval and highest count, a title with its count too; a row view
+    /// refilled with a single row after a group keeps nothing of the group.
+    /// </summary>
+    [Fact]
+    public void APennantRowShowsItsCountOrItsGroupsIntervalAndHighestCount()
+    {
+        using var host = HeadlessHost.Start();
+        EmptyTables.Supply();
+        ItemMaster.Supply(
+            row => row.Id,
+            new ItemMaster { Id = Script, Name = "台本" },
+            new ItemMaster { Id = 90, TypeId = (uint)ItemType.Honor }
+        );
+        HonorMaster.Supply(row => row.Id, new HonorMaster { Id = Script, Name = "開幕之星" });
+        EventPennantRewardMaster Pennant(uint count, ItemType type = ItemType.GachaTicket, uint number = 1_200) =>
+            new()
+            {
+                PennantNum = count,
+                ItemId = Script,
+                ItemType = (uint)type,
+                ItemNumber = number,
+            };
+        (IEventPennantPointRewardItemViewData Row, string Shown)[] cases =
+        [
+            (
+                new EventPennantPointRewardItemViewDataRepeatGroup(
+                    [Pennant(1_000), Pennant(2_000), Pennant(3_000)],
+                    3_000,
+                    null
+                ),
+                "以後每1,000|台本 ×1,200|※上限至3,000為止|已獲得"
+            ),
+            (new EventPennantPointRewardItemViewDataSingle(Pennant(1_500), 1_499, null), "1,500|台本 ×1,200"),
+            (
+                new EventPennantPointRewardItemViewDataSingle(Pennant(5, ItemType.Honor, 1), 5, null),
+                "5|開幕之星 ×1|已獲得"
+            ),
+        ];
+        var view = New<EventPennantPointRewardItemListView>();
+        Scenes.Persistent.Root.AddChild(view.Node);
+        foreach (var (row, shown) in cases)
+        {
+            view.UpdateData(row);
+            host.Step();
+            Assert.Equal(shown, Shown(view.Node));
+        }
+        view.Node.Destroy();
+    }
+
     /// <summary>The pennant track opens with its last received row at the top, at the top when none is received.</summary>
     [Theory]
     [InlineData(0, 0)]

@@ -246,7 +246,7 @@ sealed class EventPennantPointRewardItemListView : ListItemViewAnimation<IEventP
 
     public override void UpdateData(IEventPennantPointRewardItemViewData data)
     {
-        (_normalViewRoot.Active, _repeatViewRoot.Active) = (false, false);
+        (_normalViewRoot.Active, _repeatViewRoot.Active, _repeatViewAnnotationText.Active) = (false, false, false);
         _iconView.Initialize(data.RewardItemData, isShowValue: false);
         _itemNameText.Text = MessageDataType.PresentBoxItemTitleFormat.Get(
             data.ItemName,
@@ -261,7 +261,7 @@ sealed class EventPennantPointRewardItemListView : ListItemViewAnimation<IEventP
                 _normalViewNeedPointText.Text = single.PennantNum.ToStringWithComma();
                 break;
             case EventPennantPointRewardItemViewDataRepeatGroup group:
-                _repeatViewRoot.Active = true;
+                (_repeatViewRoot.Active, _repeatViewAnnotationText.Active) = (true, true);
                 _repeatViewNeedPointText.Text = $"以後每{group.PennantNumInterval.ToStringWithComma()}";
                 _repeatViewAnnotationText.Text = $"※上限至{group.MaxPennantNum.ToStringWithComma()}為止";
                 break;
