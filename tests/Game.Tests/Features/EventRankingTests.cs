@@ -6,6 +6,7 @@ using Zarvo.Events.Rankings;
 using Zarvo.Events.Rewards;
 using Zarvo.Events.Showdown;
 using Zarvo.Shell.Screens;
+using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Text;
 using Division = Api.Event.CampNpc.RankingDivision;
 using RoundList = Api.Event.Showdown.RoundList;
@@ -673,6 +674,63 @@ public sealed class EventRankingTests : PopupTest
         var need = row.Node.Find("NeedPoint")!;
         Assert.Equal(text, need.Active ? need.Get<Label>()!.Text : null);
         Assert.True(row.Node.Find("MyDivision")!.Active);
+        row.Node.Destroy();
+    }
+
+    /// <summary>The player is marked in the one division whose ranks hold his, and in none while he is unranked.</summary>
+    [Theory]
+    [InlineData(1u, "1位")]
+    [InlineData(7u, "2〜10位")]
+    [InlineData(10u, "2〜10位")]
+    [InlineData(0u, "")]
+    [InlineData(12u, "")]
+    public void ThePlayerIsMarkedInTheDivisionWhoseRanksHoldHis(uint rank, string marked)
+    {
+        SupplyDivisions(11);
+        var rows = EventCampNpcRankingRewardListItemViewModel.RowsOf(
+            EventId,
+            new Division.Response { Point = 100, Rank = rank }
+        );
+
+        Assert.Equal(marked, string.Join(' ', rows.Where(row => row.IsMine).Select(row => row.DivisionName)));
+    }
+
+    /// <summary>A row refilled with fewer rewards shows only as many icons and keeps the others hidden for the next fill.</summary>
+    [Fact]
+    public void ADivisionRowRefilledWithFewerRewardsHidesTheIconsLeftOver()
+    {
+        SupplyDivisions(11);
+        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = 5, Name = "鑽石" });
+        EventCampNpcRankingRewardMaster.Supply(
+            row => row.Id,
+            [
+                .. Enumerable
+                    .Range(1, 4)
+                    .Select(id => new EventCampNpcRankingRewardMaster
+                    {
+                        Id = (uint)id,
+                        EventId = EventId,
+                        DivisionId = id == 4 ? 2u : 1u,
+                        ItemId = 5,
+                        ItemType = (uint)ItemType.FreeDia,
+                        ItemNumber = (uint)id * 100,
+                    }),
+            ]
+        );
+        var row = ResidentScenes.UserData.Instantiate<EventCampNpcRankingRewardListItemView>();
+        var icons =
+            (List<CommonIconViewSelector>)
+                typeof(EventCampNpcRankingRewardListItemView)
+                    .GetField("_commonIconViews", BindingFlags.NonPublic | BindingFlags.Instance)!
+                    .GetValue(row)!;
+        (int Made, int Shown) Icons() => (icons.Count, icons.Count(icon => icon.Node.Active));
+
+        row.UpdateData(new(EventCampNpcRankingDivisionMaster.Get(1), 0, 0, 0));
+        Assert.Equal((3, 3), Icons());
+        row.UpdateData(new(EventCampNpcRankingDivisionMaster.Get(2), 0, 0, 0));
+        Assert.Equal((3, 1), Icons());
+        row.UpdateData(new(EventCampNpcRankingDivisionMaster.Get(1), 0, 0, 0));
+        Assert.Equal((3, 3), Icons());
         row.Node.Destroy();
     }
 
