@@ -39,6 +39,73 @@ public sealed class ConfigurationTests : EngineTest
         }
     }
 
+    /// <summary>A member is read from the first object of exactly its type, or else as a static one.</summary>
+    [Theory]
+    [InlineData("NoDot", null)]
+    [InlineData("No.Such.Type.Member", null)]
+    [InlineData("Framework.Tests.ConfigurationTests+Holder.Missing", null)]
+    [InlineData("Framework.Tests.ConfigurationTests+Holder.Shared", "static")]
+    [InlineData("Framework.Tests.ConfigurationTests+Holder.Own", "mine")]
+    [InlineData("Framework.Tests.ConfigurationTests+Holder.Field", "field")]
+    public void AValueIsFoundByTheFullNameOfItsTypeAndMember(string path, string? value) =>
+        Assert.Equal(value, Reflection.GetValue(path, new object(), new Holder("mine"), new Holder("other")));
+
+    [Fact]
+    public void PlaceholdersAreReplacedWholeOrNotAtAll()
+    {
+        Assert.Equal("no braces", Reflection.ReplaceValues("no braces"));
+        Assert.Equal(
+            "a static and mine",
+            Reflection.ReplaceValues(
+                "a {Framework.Tests.ConfigurationTests+Holder.Shared} and {Framework.Tests.ConfigurationTests+Holder.Own}",
+                new Holder("mine")
+            )
+        );
+        Assert.ThrowsAny<Exception>(() =>
+            Reflection.ReplaceValues("{Framework.Tests.ConfigurationTests+Holder.Shared} {Nothing}")
+        );
+        Assert.ThrowsAny<Exception>(() => Reflection.ReplaceValues("{Framework.Tests.ConfigurationTests+Holder.Own}"));
+    }
+
+    [Theory]
+    [InlineData(128, 128, true)]
+    [InlineData(192, 128, true)]
+    [InlineData(256, 128, true)]
+    [InlineData(64, 128, false)]
+    [InlineData(128, 256, false)]
+    public void OnlyBlocksOf128BitsWithAKeyOf128To256AreAes(int keySize, int blockSize, bool isAes)
+    {
+        var option = new Dorvel.Crypto.CryptoOption { KeySize = keySize, BlockSize = blockSize };
+        Assert.Equal((keySize / 8, blockSize / 8, isAes), (option.KeyBytes, option.BlockBytes, option.IsAES));
+    }
+
+    [Fact]
+    public void TheDefaultsOfTheConfigurationAreThoseOfTheFramework()
+    {
+        var config = new Dorvel.Network.Config { HmacKey = "", CryptoKey = "" };
+        Assert.Equal(("Dorvel-Hash", 30, (string?)null), (config.HmacName, config.Timeout, config.BaseURL));
+        var option = new Dorvel.Crypto.CryptoOption();
+        Assert.Equal(
+            (128, 128, System.Security.Cryptography.PaddingMode.PKCS7, System.Security.Cryptography.CipherMode.CBC),
+            (option.KeySize, option.BlockSize, option.Padding, option.Mode)
+        );
+        Assert.Equal(["Scene", "Module", "Presenter"], Config.Instance.ToSceneNameRemoveWords);
+        Assert.Equal(124, (int)Reflection.BaseFlags);
+        Assert.Equal(
+            "type is invalid",
+            Assert.Throws<ArgumentException>(() => ((ApplicationPathType)5).ToPath()).Message
+        );
+    }
+
+    sealed class Holder(string own)
+    {
+        static string Shared => "static";
+        string Own => own;
+#pragma warning disable CS0414
+        static readonly string Field = "field";
+#pragma warning restore CS0414
+    }
+
     public enum Shade
     {
         Plain,
