@@ -27,8 +27,8 @@ sealed class DebugCardLevelupPopup : ZarvoPopupContentBase
     const uint HighestLevel = 99;
 
     readonly Label _levelText = Label(Font.Figure).Centered();
-    readonly Button _minusButton = RoundButton(Glyph.Minus);
-    readonly Button _plusButton = RoundButton(Glyph.Plus);
+    readonly Button _minusButton = RoundButton(Glyph.Minus).Named("Minus");
+    readonly Button _plusButton = RoundButton(Glyph.Plus).Named("Plus");
     readonly Button _50Button = SmallButton($"{MiddleLevel}");
     readonly Button _99Button = SmallButton($"{HighestLevel}");
 
