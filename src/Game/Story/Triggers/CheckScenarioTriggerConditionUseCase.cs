@@ -37,7 +37,20 @@ sealed class CheckScenarioTriggerConditionUseCase(
     public EventBorderLineUseCase LocalBorderLines => localBorderLines;
 
     public static IScenarioTriggerChecker GetChecker(ScenarioTriggerConditionMaster condition) =>
-        (IScenarioTriggerChecker)(condition.Checker ??= ScenarioTriggerChecker.Create(condition));
+        (IScenarioTriggerChecker)(condition.Checker ??= MakeChecker(condition));
+
+    /// <summary>A checker that cannot be made leaves the row without one, so that its next evaluation tries again.</summary>
+    static IScenarioTriggerChecker MakeChecker(ScenarioTriggerConditionMaster condition)
+    {
+        try
+        {
+            return ScenarioTriggerChecker.Create(condition);
+        }
+        catch (Exception exception) when (!MasterLoader.HasReported(exception))
+        {
+            throw new InvalidDataException(MakeErrorMsg(condition), exception);
+        }
+    }
 
     /// <summary>
     /// A condition that is written wrongly is logged and does not hold; so does one whose table could not be read, which
