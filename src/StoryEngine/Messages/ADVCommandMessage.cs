@@ -52,6 +52,9 @@ public sealed class ADVCommandMessage(ADVCommandParser parser, IEnumerable<ADVSe
                 .. Player.CommandList.Select(command => command.DoCommandAsync(provider)),
                 Frame.Delay(PlayParams.TextSpeed * Message.Length, provider.DestroyToken),
             ]);
+
+        /// <summary>Completes or undoes at once what the line's commands would show.</summary>
+        public void DoCancelAction(ADVFunctionProvider provider) => Player.DoCancelCommand(provider);
     }
 
     sealed class SubCommandRunner(ADVFunctionProvider provider, SubCommandData[] lines)
@@ -77,7 +80,7 @@ public sealed class ADVCommandMessage(ADVCommandParser parser, IEnumerable<ADVSe
         public void JumpToLastLine()
         {
             if (lines.Length > 1)
-                lines[_current].Player.DoCancelCommand(provider);
+                lines[_current].DoCancelAction(provider);
             if (_isFinish)
                 return;
             _isFinish = true;
@@ -89,6 +92,6 @@ public sealed class ADVCommandMessage(ADVCommandParser parser, IEnumerable<ADVSe
         /// The message is over: the last line's commands show their end. Lines still waiting for their turn run it
         /// during the next message, so that skipping past them keeps what they show.
         /// </summary>
-        public void CutLastLine() => lines[^1].Player.DoCancelCommand(provider);
+        public void CutLastLine() => lines[^1].DoCancelAction(provider);
     }
 }

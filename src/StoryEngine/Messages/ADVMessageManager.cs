@@ -134,7 +134,10 @@ public abstract class ADVMessageManager : View
         IsAutoOn.Subscribe(OnChangeAutoState).AddTo(this);
     }
 
-    protected override void OnUpdate()
+    protected override void OnUpdate() => CheckSkip();
+
+    /// <summary>In skip mode the line being shown ends within the frame.</summary>
+    void CheckSkip()
     {
         if (!PlayParams.IsSkipMode || CurrentTaskSource is not { } line)
             return;
@@ -181,9 +184,13 @@ public abstract class ADVMessageManager : View
     async Task AutoTurnPageAsync(TaskCompletionSource line, ADVViewMessageWindow window, CancellationToken token)
     {
         var config = PlayParams.Config ?? new();
-        await Frame.Delay(config.AutoMinWaitBase + config.AutoMinWaitPerChar * window.MessageLength, token);
+        await WaitMinimumWaitTimeAsync(config, window, token);
         await Frame.Until(() => !window.IsRunningMessage && VoicePlayback.IsFinished(), token);
         await Frame.Delay(config.AutoInterval, token);
         line.TrySetResult();
     }
+
+    /// <summary>The least time a line stays before the automatic mode turns the page: a base and a time per character.</summary>
+    static Task WaitMinimumWaitTimeAsync(ADVConfig config, ADVViewMessageWindow window, CancellationToken token) =>
+        Frame.Delay(config.AutoMinWaitBase + config.AutoMinWaitPerChar * window.MessageLength, token);
 }
