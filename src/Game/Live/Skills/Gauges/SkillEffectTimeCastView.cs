@@ -20,19 +20,19 @@ sealed class SkillEffectTimeCastView : View
     /// <summary>The height of one slot of the column, which grows upwards from its base line.</summary>
     public const float Pitch = 80;
 
-    readonly Image _icon = Picture(ImageFit.Cover);
-    readonly Label _time = Label(Font.Value);
+    readonly Image _image = Picture(ImageFit.Cover);
+    readonly Label _timeText = Label(Font.Value);
     readonly Label _mark = Label(Font.Tag, "DOWN").Tinted(Palette.Rose);
     readonly Label _isEchoSkillViewGroup = Label(Font.Tag, "ECHO").Tinted(Palette.Teal);
     readonly Label _isDualSkillViewGroup = Label(Font.Tag, "DUAL").Tinted(Palette.Brass);
 
     /// <summary>One mark per duplicate index, none for the first firing; the last stands for every later one.</summary>
     readonly Label?[] _duplicateIndexViewList = [null, DuplicateMark("×2"), DuplicateMark("×3+")];
-    readonly Shape _fill = Box(Palette.Brass, Geometry.Pill);
+    readonly Shape _gaugeRect = Box(Palette.Brass, Geometry.Pill);
 
     /// <summary>The framed icon keeps its look while the skill runs, so it is shaded once, from a picture.</summary>
     readonly Baked _framedIcon = new();
-    readonly Shape[] _segments = Repeat(3, _ => Box(Palette.Line, Geometry.Diamond).Size(18));
+    readonly Shape[] _splitOnGaugeImages = Repeat(3, _ => Box(Palette.Line, Geometry.Diamond).Size(18));
     Node _split = null!;
     Node _plate = null!;
     Animator _animator = null!;
@@ -60,7 +60,7 @@ sealed class SkillEffectTimeCastView : View
         (_startTime, _endTime) = (time.Firing.InvokeTime, time.Firing.EndTime);
         (IsStarted, IsEnding, IsFinished, _isOut, _isForceEnded) = (false, false, false, false, false);
         _startTrigger = time.IsDebuff ? "StartDebuff" : "StartNormal";
-        (_icon.Sprite, _fill.Color) = (time.CastSprite, time.IsDebuff ? Palette.Rose : time.Color);
+        (_image.Sprite, _gaugeRect.Color) = (time.CastSprite, time.IsDebuff ? Palette.Rose : time.Color);
         _framedIcon.Repaint();
         var shownMark = (int)Math.Min((uint)_duplicateIndexViewList.Length - 1, time.Firing.DuplicateIndex);
         for (var i = 0; i < _duplicateIndexViewList.Length; i++)
@@ -89,8 +89,8 @@ sealed class SkillEffectTimeCastView : View
     public void UpdateSplitImages(uint splitLevel)
     {
         _split.Active = splitLevel != 0;
-        for (var i = 0; i < _segments.Length; i++)
-            _segments[i].Color = splitLevel > i ? Palette.Brass : Palette.Line;
+        for (var i = 0; i < _splitOnGaugeImages.Length; i++)
+            _splitOnGaugeImages[i].Color = splitLevel > i ? Palette.Brass : Palette.Line;
     }
 
     /// <param name="needUpdatePosition">
@@ -100,8 +100,8 @@ sealed class SkillEffectTimeCastView : View
     public void UpdateView(float currentTime, out bool needUpdatePosition)
     {
         var remaining = Math.Max(_endTime - Math.Max(currentTime, _startTime), 0);
-        _time.SetNumber(remaining, "0.00");
-        _fill.FillAmount = remaining / (_endTime - _startTime);
+        _timeText.SetNumber(remaining, "0.00");
+        _gaugeRect.FillAmount = remaining / (_endTime - _startTime);
         UpdatePosition();
         needUpdatePosition = false;
         if (_isForceEnded)
@@ -168,15 +168,15 @@ sealed class SkillEffectTimeCastView : View
             .Carrying(new Baked());
         _plate = Stack(ground)
             .With(
-                PictureFrame(_icon, Palette.Line).Carrying(_framedIcon).At(Anchor.Left, 4).Size(64),
+                PictureFrame(_image, Palette.Line).Carrying(_framedIcon).At(Anchor.Left, 4).Size(64),
                 Stack(Each(_duplicateIndexViewList.OfType<Label>())).At(Anchor.BottomLeft, 36, 0),
-                _time.At(Anchor.TopLeft, 80, -4).Size(90, 44),
-                Row(4, _split = Row(Each(_segments)), _isDualSkillViewGroup, _isEchoSkillViewGroup, _mark)
+                _timeText.At(Anchor.TopLeft, 80, -4).Size(90, 44),
+                Row(4, _split = Row(Each(_splitOnGaugeImages)), _isDualSkillViewGroup, _isEchoSkillViewGroup, _mark)
                     .At(Anchor.TopRight, -12, -10),
                 Box(Palette.Line, Geometry.Pill)
-                    .Configure(track => track.Filling = _fill)
+                    .Configure(track => track.Filling = _gaugeRect)
                     .Inset(new Insets(80, 52, 14, 12))
-                    .With(_fill)
+                    .With(_gaugeRect)
             );
         _animator = new(
             Enter("StartNormal"),

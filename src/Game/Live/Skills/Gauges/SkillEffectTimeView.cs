@@ -22,30 +22,30 @@ sealed class SkillEffectTimeView(MusicGameState state) : View
     /// <summary>A rival's skill never overlaps one of its own.</summary>
     const uint OutSideDuplicateIndex = 0;
 
-    readonly List<SkillEffectTimeCastView> _bars = [];
+    readonly List<SkillEffectTimeCastView> _viewList = [];
     readonly List<SkillEffectTimeCastView> _running = [];
 
     /// <summary>Playing their way out: they finish the slide they were on, and take no slot.</summary>
     readonly List<SkillEffectTimeCastView> _ending = [];
     readonly float _slideDuration = 0.15f;
-    readonly List<Sprite?> _cardIcons = [];
-    readonly Dictionary<uint, Sprite?> _enemyIcons = [];
+    readonly List<Sprite?> _sprites = [];
+    readonly Dictionary<uint, Sprite?> _enemySprites = [];
     bool _isMusicGameEnded;
 
     public async Task InitializeAsync(IReadOnlyList<ILiveEnemy> enemies)
     {
         foreach (var card in state.Cards)
-            _cardIcons.Add(card.CastId == 0 ? null : await LoadLargeIconAsync(card.ResourceName));
+            _sprites.Add(card.CastId == 0 ? null : await LoadLargeIconAsync(card.ResourceName));
         foreach (var enemy in enemies)
-            _enemyIcons[enemy.EnemyId] = await LoadLargeIconAsync(enemy.ResourceName);
-        while (IsAlive && _bars.Count < BarsAtFirst)
+            _enemySprites[enemy.EnemyId] = await LoadLargeIconAsync(enemy.ResourceName);
+        while (IsAlive && _viewList.Count < BarsAtFirst)
             NewBar();
     }
 
     public void Add(AppealSkillInvokeData firing, SplitLevel? level, bool isEcho, bool isDual) =>
         Add(
             new SkillEffectTimeCastView.InitializeData(
-                _cardIcons[firing.CastIndex],
+                _sprites[firing.CastIndex],
                 state.Cards[firing.CastIndex].CastColor,
                 firing
             )
@@ -59,7 +59,7 @@ sealed class SkillEffectTimeView(MusicGameState state) : View
     public void AddEnemySkillTime(ILiveEnemy enemy, AppealSkillInvokeData firing) =>
         Add(
             new SkillEffectTimeCastView.InitializeData(
-                _enemyIcons[enemy.EnemyId],
+                _enemySprites[enemy.EnemyId],
                 Palette.Mist,
                 firing with
                 {
@@ -143,7 +143,7 @@ sealed class SkillEffectTimeView(MusicGameState state) : View
     {
         if (_isMusicGameEnded || time.Firing.Duration <= 0)
             return;
-        var bar = _bars.Find(bar => !bar.Active) ?? NewBar();
+        var bar = _viewList.Find(bar => !bar.Active) ?? NewBar();
         _ending.Remove(bar);
         bar.Initialize(time);
         bar.MoveTo(_running.Count * SkillEffectTimeCastView.Pitch, 0);
@@ -160,7 +160,7 @@ sealed class SkillEffectTimeView(MusicGameState state) : View
 
     SkillEffectTimeCastView NewBar()
     {
-        _bars.Add(Scope.Instantiate<SkillEffectTimeCastView>(Node));
-        return _bars[^1];
+        _viewList.Add(Scope.Instantiate<SkillEffectTimeCastView>(Node));
+        return _viewList[^1];
     }
 }
