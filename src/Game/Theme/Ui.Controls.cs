@@ -63,6 +63,10 @@ static partial class Ui
 
     public static Segments Segments(params string[] titles) => New(new Segments(titles));
 
+    /// <summary>The brass disc with a tick that marks the one chosen of a grid of tiles.</summary>
+    public static Node ChosenMark() =>
+        Stack(Box(Palette.Brass, Geometry.Ellipse), Icon(Glyph.Check, 40).Tinted(Palette.Night)).Size(56);
+
     /// <summary>A box with a tick, and its caption.</summary>
     public static Toggle CheckBox(string caption = "")
     {

@@ -110,7 +110,7 @@ sealed class ShopPurchaseView : View
 /// <summary>A receiver to tap: its picture, its name and a check mark while it is the one chosen.</summary>
 abstract class ShopPurchaseTargetListItemViewBase : View
 {
-    readonly Node _checkMark = Icon(Glyph.Check, 48).Tinted(Palette.Brass).Hidden();
+    readonly Node _checkMark = ChosenMark().Hidden();
     protected readonly TextureLoader Picture = New<TextureLoader>();
     protected readonly Label NameText = Label(Font.Caption).Centered();
     protected readonly Node InEffectMark = Plaque(ShopTexts.ShopStatusInEffect, Palette.Brass).Hidden();
@@ -127,7 +127,7 @@ abstract class ShopPurchaseTargetListItemViewBase : View
         Button = Tile(
                 Stack(
                         PictureFrame(Picture).Size(170),
-                        _checkMark.At(Anchor.TopRight, 0, 0),
+                        _checkMark.At(Anchor.TopRight, Gap.S, Gap.S),
                         InEffectMark.At(Anchor.Bottom, 0, 0)
                     )
                     .Size(170),

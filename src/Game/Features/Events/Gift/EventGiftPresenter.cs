@@ -208,10 +208,7 @@ sealed class EventGiftTargetCastListItemView : View
 {
     readonly CastIcon _castIcon = New<CastIcon>();
     readonly Label _nameText = Label(Font.Caption).Centered();
-    readonly Node _checkMark = Stack(Box(Palette.Brass, Geometry.Ellipse), Icon(Glyph.Check, 40).Tinted(Palette.Night))
-        .Size(56)
-        .Named("Chosen")
-        .Hidden();
+    readonly Node _checkMark = ChosenMark().Named("Chosen").Hidden();
     Button _button = null!;
     uint _castId;
 
