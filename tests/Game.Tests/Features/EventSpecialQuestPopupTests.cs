@@ -52,6 +52,44 @@ public sealed class EventSpecialQuestPopupTests : PopupTest
             }
         );
 
+    /// <summary>
+    /// The quests that run at the moment the dialog's model is made, each kind by its id: one that starts that second
+    /// runs, one that ends that second does not.
+    /// </summary>
+    [Fact]
+    public void TheRunningQuestsOfEachKindComeByTheirIdFromTheSecondTheyStart()
+    {
+        QuestSpecialQuestMaster.Supply(
+            row => row.SpecialQuestId,
+            new uint[] { 9, 2, 7, 3, 5, 4 }.Select(id => new QuestSpecialQuestMaster
+            {
+                SpecialQuestId = id,
+                SpecialQuestScheduleId = 3,
+                IsMain = id is 9 or 2 or 5,
+            })
+        );
+
+        var model = new EventTopSpecialQuestPopupViewModel(
+            3,
+            [
+                Quest(9, Now, Now + 10),
+                Quest(7, Now - 10, Now + 1),
+                Quest(2, Now - 10, Now + 10),
+                Quest(5, Now - 10, Now),
+                Quest(3, Now, Now + 10),
+                Quest(4, Now + 1, Now + 10),
+            ]
+        );
+
+        Assert.Equal(
+            ("2 9", "3 7"),
+            (
+                string.Join(' ', model.MainQuestListItemViewDatas.Select(quest => quest.SpecialQuestId)),
+                string.Join(' ', model.DailyQuestListItemViewDatas.Select(quest => quest.SpecialQuestId))
+            )
+        );
+    }
+
     /// <param name="running">The quests that run now, of 1 (daily) and 2 (main); the others ended a second ago.</param>
     [Theory]
     [InlineData(new uint[] { 1, 2 }, true, true)]
