@@ -129,11 +129,14 @@ public abstract class ProgressTest : StoreTest
             return Ending is null ? Task.CompletedTask : onFinish(Ending);
         }
 
+        /// <summary>Whether the server agrees to open what it is asked to.</summary>
+        public bool AcceptsUnlocks { get; set; } = true;
+
         public Task<UnlockResult[]?> ConnectAsync(uint[] ids)
         {
             Calls.Add($"unlock {string.Join(',', ids)}");
             return Task.FromResult<UnlockResult[]?>([
-                .. ids.Select(id => new UnlockResult { ScenarioId = id, IsSuccess = true }),
+                .. ids.Select(id => new UnlockResult { ScenarioId = id, IsSuccess = AcceptsUnlocks }),
             ]);
         }
 

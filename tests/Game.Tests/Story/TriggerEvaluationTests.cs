@@ -86,6 +86,26 @@ public sealed class TriggerEvaluationTests : ProgressTest
         Assert.Empty(States.GetMarkedTriggerTypes());
     }
 
+    /// <summary>An unlock the server refuses still counts as sent, and opens nothing.</summary>
+    [Fact]
+    public void AnUnlockTheServerRefusesIsSentAndOpensNothing()
+    {
+        ScenarioTriggerMaster.Supply(
+            row => (row.ScenarioId, row.KeyIndex),
+            new ScenarioTriggerMaster { ScenarioId = 1, ConditionId1 = 4 }
+        );
+        Finish(Triggers.CheckAllAsync());
+        Assert.Empty(Stand.Calls);
+
+        Stand.AcceptsUnlocks = false;
+        Get<IUserDataRepository>().UserData.Level = 4;
+        Get<MarkScenarioTriggerUseCase>().MarkCheckTriggerType(ScenarioTriggerType.UserLevel);
+        Assert.True(Await(Triggers.CheckMarkedAsync()));
+
+        Assert.Equal(["unlock 1"], Stand.Calls);
+        Assert.False(Records.IsOpen(1));
+    }
+
     /// <summary>The first state of a condition is a change whatever it is; of several moments the earliest counts, once past.</summary>
     [Fact]
     public void TheFirstStateIsAChangeAndAConditionMarkIsDueOnlyAfterItsMoment()
