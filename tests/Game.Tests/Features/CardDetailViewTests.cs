@@ -1,0 +1,46 @@
+using Zarvo.Cards.Details;
+using Zarvo.Shell.Screens;
+
+namespace Zarvo.Tests;
+
+/// <summary>What the card detail's status page writes for a card.</summary>
+public sealed class CardDetailViewTests : PopupTest
+{
+    public CardDetailViewTests()
+    {
+        EmptyTables.Supply();
+        TestCards.SupplyOne();
+    }
+
+    /// <summary>Dance, vocal, act and chance in that order with thousands separators; a card of nobody offers no power-up.</summary>
+    [Theory]
+    [InlineData(7ul, true)]
+    [InlineData(0ul, false)]
+    public void TheStatusPageSeparatesThousandsAndOffersAPowerUpOnlyForAnOwnedCard(ulong uniqueId, bool offered)
+    {
+        var card = new CardModel(
+            new CardEntity
+            {
+                MasterId = 10,
+                UniqueId = uniqueId,
+                Level = 60,
+                DanceParameter = 12345,
+                VocalParameter = 999,
+                ActParameter = 1000,
+                ChanceParameter = 1234567,
+            }
+        );
+        var view = ResidentScenes.Current.Instantiate<CardDetailStatusView>();
+        view.UpdateView(card);
+        var texts = view
+            .Node.Descendants()
+            .Select(node => node.Get<Label>())
+            .OfType<Label>()
+            .Select(label => label.Text);
+        Assert.Equal(
+            "12,345 999 1,000 1,234,567",
+            string.Join(' ', texts.Where(text => text.Length > 0 && char.IsDigit(text[0])))
+        );
+        Assert.Equal(offered, view.Node.Descendants().Single(node => node.Name == "PowerUp").Active);
+    }
+}
