@@ -142,8 +142,10 @@ public sealed class ConditionParameters
 
     public int SignedNumber(int position) => int.Parse(Text(position), CultureInfo.InvariantCulture);
 
+    public uint[] Numbers(int position) => ToUintList(Text(position));
+
     /// <summary>"1,2_3" is 1, 2 and 3; an empty piece is refused.</summary>
-    public uint[] Numbers(int position) => [.. Text(position).Split(',', '_').Select(ParseNumber)];
+    public static uint[] ToUintList(string text) => [.. text.Split(',', '_').Select(ParseNumber)];
 
     /// <summary>This parameter and the next as inclusive bounds.</summary>
     public Bounds Range(int position) => new(Number(position), Number(position + 1));
