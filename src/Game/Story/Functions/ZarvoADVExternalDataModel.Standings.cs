@@ -27,12 +27,18 @@ sealed partial class ZarvoADVExternalDataModel
 
     /// <summary>The second cheer camp's points against the first one's.</summary>
     public int CheerPointPercent { get; private set; }
-    public uint DailyShowdownWinningCampId { get; private set; }
-    public ulong CastLiveScorePoint { get; private set; }
+    uint _dailyShowdownWinningCampId;
+    ulong _castLiveScorePoint;
 
-    public bool IsBorderLineClearedAll => _borderLines.Values.All(cast => cast.Cleared);
-    public bool IsDualBorderAllCastCleared => AreAllCleared(_castBorders);
-    public bool IsDualBorderAllTeamCleared => AreAllCleared(_teamBorders);
+    public uint GetEventDailyShowdownWinningCampId() => _dailyShowdownWinningCampId;
+
+    public ulong GetEventCastLiveScorePoint() => _castLiveScorePoint;
+
+    public bool GetEventBorderLineClearedAll() => _borderLines.Values.All(cast => cast.Cleared);
+
+    public bool GetDualBorderAllCastCleared() => AreAllCleared(_castBorders);
+
+    public bool GetDualBorderAllTeamCleared() => AreAllCleared(_teamBorders);
 
     public ulong GetEventCampPoint(uint campId) =>
         DebugCampPoint(campId) is > 0 and var point
@@ -70,7 +76,7 @@ sealed partial class ZarvoADVExternalDataModel
         foreach (var camp in top.EventCampInfos ?? [])
             _campPoints[camp.Id] = camp.CurrentPoint;
         CheerPointPercent = CalcCheerPercent(eventId, top.CheerPointCampInfoList);
-        DailyShowdownWinningCampId =
+        _dailyShowdownWinningCampId =
             // Of equal scores the last one listed wins.
             top.DailyShowdownInfo?.CampScoreList?.OrderBy(camp => camp.CurrentScore).LastOrDefault()?.CampId
             ?? 0;
@@ -126,7 +132,7 @@ sealed partial class ZarvoADVExternalDataModel
             return;
         }
         var casts = scores.CastLiveScorePointDataList ?? [];
-        CastLiveScorePoint = casts.Aggregate(0ul, (sum, cast) => checked(sum + cast.GlobalPoint));
+        _castLiveScorePoint = casts.Aggregate(0ul, (sum, cast) => checked(sum + cast.GlobalPoint));
     }
 
     public async Task UpdateEventDualBorderLineInfoAsync(uint eventId)

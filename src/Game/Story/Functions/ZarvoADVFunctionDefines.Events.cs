@@ -20,9 +20,9 @@ sealed partial class ZarvoADVFunctionDefines
             ),
             "GetEventCheerPointPercent" => _ =>
                 Overridden(Overrides?.EventCheerPointPercent, "応援ポイント%") ?? Standings.CheerPointPercent,
-            "GetEventDailyShowdownWinningCamp" => _ => Standings.DailyShowdownWinningCampId,
+            "GetEventDailyShowdownWinningCamp" => _ => Standings.GetEventDailyShowdownWinningCampId(),
 
-            "GetEventBorderLineStateAll" => Takes(() => Standings.IsBorderLineClearedAll),
+            "GetEventBorderLineStateAll" => Takes(() => Standings.GetEventBorderLineClearedAll()),
             "GetEventBorderLineStateCast" => OfCast(cast => Standings.GetEventBorderLineState(cast.Id).Cleared),
             "GetEventBorderLineStateTeam" => Takes(HasTeamClearedBorderLines),
             "GetEventBorderLineCastRanking" => OfCast(cast => Standings.GetEventBorderLineState(cast.Id).Place),
@@ -30,11 +30,11 @@ sealed partial class ZarvoADVFunctionDefines
             "GetEventDualBorderLineUserCastPoint" => OfCast(cast => Standings.GetDualBorderCastState(cast).User),
             "GetEventDualBorderLineGlobalCastPoint" => OfCast(cast => Standings.GetDualBorderCastState(cast).Global),
             "GetEventDualBorderLineCastClear" => OfCast(cast => Standings.GetDualBorderCastState(cast).IsCleared),
-            "GetEventDualBorderLineCastClearAll" => _ => Standings.IsDualBorderAllCastCleared,
+            "GetEventDualBorderLineCastClearAll" => _ => Standings.GetDualBorderAllCastCleared(),
             "GetEventDualBorderLineUserTeamPoint" => OfTeam(team => Standings.GetDualBorderTeamState(team).User),
             "GetEventDualBorderLineGlobalTeamPoint" => OfTeam(team => Standings.GetDualBorderTeamState(team).Global),
             "GetEventDualBorderLineTeamClear" => OfTeam(team => Standings.GetDualBorderTeamState(team).IsCleared),
-            "GetEventDualBorderLineTeamClearAll" => _ => Standings.IsDualBorderAllTeamCleared,
+            "GetEventDualBorderLineTeamClearAll" => _ => Standings.GetDualBorderAllTeamCleared(),
 
             "GetEventTeamCasteUserCastPoint" => Takes(id => CasteOf(Id(id))?.LocalVotePoint),
             "GetEventTeamCasteGlobalCastPoint" => Takes(id => CasteOf(Id(id))?.GlobalVotePoint),
@@ -53,7 +53,7 @@ sealed partial class ZarvoADVFunctionDefines
                     ? Standings.GetEventShowdownTeamRank(id)
                     : Reject("GetEventShowdownTeamRank", text)
             ),
-            "GetEventAllCastLiveScorePoint" => _ => Standings.CastLiveScorePoint,
+            "GetEventAllCastLiveScorePoint" => _ => Standings.GetEventCastLiveScorePoint(),
             _ => null,
         };
 
