@@ -314,6 +314,65 @@ public sealed class ScenarioEditorTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A parameter is left out of the text when it holds its own value for not set, or none where it has no such
+    /// value; a text is never equal to a number, so the text 0 stays where the number 0 means not set.
+    /// </summary>
+    [Theory]
+    [InlineData("屋頂", "0", "［背景：屋頂、時間：0］")]
+    [InlineData("屋頂", 0, "［背景：屋頂］")]
+    [InlineData("屋頂", 2.5f, "［背景：屋頂、時間：2.5］")]
+    [InlineData(null, 3, "")]
+    [InlineData("", 3, "")]
+    public void ACommandsTextLeavesOutWhatIsNotSetAndTellsATextFromANumber(string? main, object? seconds, string text)
+    {
+        var data = new ScenarioEditCommandModelBase.CommandData(
+            "背景",
+            new Dictionary<string, object?> { ["背景"] = "", ["時間"] = 0 }
+        );
+        data["背景"] = null;
+        data["時間"] = seconds;
+        data["位置"] = null;
+        data["背景"] = main;
+
+        Assert.Equal(["背景", "時間", "位置"], data.Keys);
+        Assert.Equal(text, data.ToCommandText());
+    }
+
+    /// <summary>Reading a parameter is always logged; its edit state only with the verbose log on.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ReadingAParameterLogsItAndItsEditStateWhenVerbose(bool isVerbose)
+    {
+        var model = new ScenarioEditBackgroundModel.BackgroundCommandModel(
+            ScenarioEditCommandModelBase.DefaultsOf(typeof(ADVCommandBackgroundImage), true)
+        );
+        model.ReadNextCommand(null, Parse<ADVCommandBackgroundImage>("［背景：屋頂、位置：左］"));
+        model.PositionName.EditingValue = "右";
+        List<string> logged = [];
+        DebugOption.Current.ShowVerboseLog = isVerbose;
+        Log.Written += Keep;
+        try
+        {
+            _ = model.PositionName;
+        }
+        finally
+        {
+            Log.Written -= Keep;
+            DebugOption.Current.ShowVerboseLog = false;
+        }
+
+        string[] verbose =
+        [
+            "EditOption:位置\nIsValueSetting:True\nIsEditing:True\nValue:右\nEditingValue:右\nCurrentValue:左\n"
+                + "LastValue:\nInvalidValue:",
+        ];
+        Assert.Equal(["位置 : 左", .. isVerbose ? verbose : []], logged.Where(line => line.Contains("位置")));
+
+        void Keep(LogEntry entry) => logged.Add(entry.Message);
+    }
+
     static T Parse<T>(string text)
         where T : ADVCommandBase => (T)ADVCommandResolver.CreateCommandData(text);
 
