@@ -41,6 +41,16 @@ sealed class CastBonds
             )?.Level
                 ?? 1;
 
+    [Control(
+        "cast-proficiency",
+        "cast CAST of each player has EXP proficiency experience on song MUSIC, at the level it reaches; the game sees it at the next login"
+    )]
+    static void SetProficiency(Player player, uint cast, uint music, uint exp)
+    {
+        var proficiency = player.State<CastBonds>().Proficiency(cast, music);
+        (proficiency.Exp, proficiency.Level) = (exp, CastProficiencyLevelMaster.Table.Calculate(exp).Level);
+    }
+
     /// <summary>To be changed in place. It begins as the tables say.</summary>
     public UserCastProficiency Proficiency(uint castId, uint musicId)
     {
