@@ -148,4 +148,45 @@ public sealed class SpecialSelectionTests : StageTest
                 .First(button => button.Node.GetAllInChildren<Label>().Any(text => text.Text == label))
                 .Click();
     }
+
+    /// <summary>
+    /// Automated play takes the choice at its position without asking, keeps that position as the index, and goes on
+    /// doing so for every later block.
+    /// </summary>
+    [Fact]
+    public void AForcedChoicePlaysWithoutConfirmationAndKeepsItsPosition()
+    {
+        List<string> asked = [];
+        List<string> played = [];
+        var playParams = ADVPlayParams.Instance;
+        Choices.ForceSpecialSelect(1);
+        foreach (var round in new[] { "一", "二" })
+        {
+            foreach (var (label, index) in new[] { ("甲", 4u), ("乙", 7u) })
+                Choices.CreateSpecialSelection(
+                    round + label,
+                    index,
+                    false,
+                    () =>
+                    {
+                        asked.Add(label);
+                        return Task.FromResult(true);
+                    },
+                    () =>
+                    {
+                        played.Add(round + label);
+                        return Task.CompletedTask;
+                    }
+                );
+            var accepting = Choices.WaitUntilSelectionAccept();
+            Host.Step();
+
+            Assert.True(accepting.IsCompletedSuccessfully);
+        }
+
+        Assert.Equal(["一乙", "二乙"], played);
+        Assert.Equal((0, 1u), (asked.Count, playParams.SpecialSelectionIndex));
+        Assert.Empty(Labels());
+        playParams.SpecialSelectionIndex = 0;
+    }
 }

@@ -6,6 +6,8 @@ namespace Zarvo.Story.Player.Selections;
 [ADVCommand("@SetSpecialSelect")]
 sealed class ZarvoADVCommandSetSpecialSelect : ADVNestCommandBase
 {
+    const float AutoSelectionPause = 1;
+
     readonly OrderedDictionary<string, ZarvoADVCommandSpecialSelection> _commandSelections = [];
 
     public override void SetNestedCommands(List<ADVCommandBase> commandList)
@@ -38,7 +40,19 @@ sealed class ZarvoADVCommandSetSpecialSelect : ADVNestCommandBase
                 () => branch.ConfirmAsync(provider),
                 () => branch.DoCommandAsync(provider)
             );
+        if (ADVPlayParams.IsContinuousPlay)
+            await AutoSelectionAsync(manager);
         await manager.WaitUntilSelectionAccept();
+    }
+
+    /// <summary>Takes the choice that automated play is at, as a plain block of choices does.</summary>
+    async Task AutoSelectionAsync(ZarvoADVSelectManager manager)
+    {
+        await Frame.Delay(AutoSelectionPause);
+        var count = _commandSelections.Count;
+        manager.ForceSpecialSelect(Math.Min(ADVPlayParams.SelectionCount, count - 1));
+        ADVPlayParams.MaxSelectionCount = Math.Max(ADVPlayParams.MaxSelectionCount, count);
+        await Frame.Delay(AutoSelectionPause);
     }
 }
 

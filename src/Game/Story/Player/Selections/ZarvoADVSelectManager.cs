@@ -17,6 +17,8 @@ sealed class ZarvoADVSelectManager : ADVSelectManager
 
     readonly List<ZarvoADVViewSpecialSelectButton> _specialButtons = [];
     readonly CompositeDisposable _specialSelectionDisposable = [];
+    bool _isForceSpecialSelect;
+    int _forceSpecialSelectIndex;
 
     public override void ShowSelections(IReadOnlyList<(string Label, Action OnSelect)> listData)
     {
@@ -51,7 +53,7 @@ sealed class ZarvoADVSelectManager : ADVSelectManager
     /// Waits until a special choice is confirmed, while a confirmation is open or a branch plays ignoring other
     /// clicks. The confirmed choice's branch plays, and then its index and whether it defers are kept for the end.
     /// </summary>
-    public Task WaitUntilSelectionAccept()
+    public async Task WaitUntilSelectionAccept()
     {
         _specialSelectionDisposable.Clear();
         var accepted = new TaskCompletionSource();
@@ -61,7 +63,16 @@ sealed class ZarvoADVSelectManager : ADVSelectManager
                 .OnClick.Where(_ => !isClicking && !isAccepted)
                 .Subscribe(_ => AcceptAsync(button).Forget())
                 .AddTo(_specialSelectionDisposable);
-        return accepted.Task;
+        if (_isForceSpecialSelect)
+        {
+            isAccepted = true;
+            await _specialButtons[_forceSpecialSelectIndex].CallBack();
+            ADVPlayParams.Instance.SpecialSelectionIndex = (uint)_forceSpecialSelectIndex;
+            ResetButtons();
+            _specialButtons.Clear();
+            accepted.TrySetResult();
+        }
+        await accepted.Task;
 
         async Task AcceptAsync(ZarvoADVViewSpecialSelectButton button)
         {
@@ -88,6 +99,12 @@ sealed class ZarvoADVSelectManager : ADVSelectManager
             }
         }
     }
+
+    /// <summary>
+    /// Automated play takes the special choice at that position, without its confirmation, from here on to the end of
+    /// the play.
+    /// </summary>
+    public void ForceSpecialSelect(int index) => (_isForceSpecialSelect, _forceSpecialSelectIndex) = (true, index);
 
     public static Button ChoicePlate(Label text, Node mark, Color edge) =>
         Tappable(
