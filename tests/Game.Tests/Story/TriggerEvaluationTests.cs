@@ -124,7 +124,10 @@ public sealed class TriggerEvaluationTests : ProgressTest
         Assert.Equal([7u], states.GetMarkedTriggerConditions());
     }
 
-    /// <summary>A condition written wrongly is told in six lines, does not hold, and is built again at its next evaluation.</summary>
+    /// <summary>
+    /// A condition written wrongly is told in six lines, does not hold, and is built again at its next evaluation; making
+    /// its checker fails with those lines and the cause.
+    /// </summary>
     [Fact]
     public void AMalformedConditionIsLoggedAndDoesNotHold()
     {
@@ -140,6 +143,10 @@ public sealed class TriggerEvaluationTests : ProgressTest
             errors[0]
         );
         Assert.False(States.GetConditionState(6));
+        Assert.Null(wrong.Checker);
+
+        var failure = Assert.Throws<InvalidDataException>(() => CheckScenarioTriggerConditionUseCase.GetChecker(wrong));
+        Assert.Equal((errors[0], true), (failure.Message, failure.InnerException is not null));
         Assert.Null(wrong.Checker);
     }
 }
