@@ -19,21 +19,17 @@ sealed class InheritTwitterUseCase(PopupFactory<SignInPopup> signIns, InheritExe
     string _authUrl = "";
 
     /// <summary>What the authorization under way is for; kept in memory only, until the next one.</summary>
-    public TwitterActionType PendingAction { get; private set; }
+    TwitterActionType _actionType;
 
-    /// <summary>The server's transaction of the transfer under way.</summary>
-    public ulong PendingTransactionId { get; private set; }
+    /// <summary>The server's transaction of the last transfer started; a link has none and leaves it.</summary>
+    ulong _inheritTransactionId;
 
     /// <returns>Whether the account was linked.</returns>
     public async Task<bool> DoRegisterAsync()
     {
         var start = await new Twitter.Auth.Register.Request().ConnectAsync();
-        (PendingAction, PendingTransactionId) = (TwitterActionType.Register, 0);
-        if (await ShowAuthBrowser(start.AuthUrl ?? "") is not { } answer)
-            return false;
-        var response = (Twitter.Register.Response)await SendAnswerAsync(answer);
-        await SignInTexts.Twitter.ShowRegisterResultAsync(response.IsSuccess, response.RegisteredUserInfo);
-        return response.IsSuccess;
+        _actionType = TwitterActionType.Register;
+        return await ShowAuthBrowser(start.AuthUrl ?? "") is { } answer && await SendAnswerAsync(answer);
     }
 
     public async Task<bool> CancelRegisterAsync() => (await new Twitter.Cancel.Request().ConnectAsync()).IsSuccess;
@@ -41,10 +37,40 @@ sealed class InheritTwitterUseCase(PopupFactory<SignInPopup> signIns, InheritExe
     public async Task DoInheritAsync()
     {
         var start = await new Twitter.Auth.Inherit.Request().ConnectAsync(UserAccount.Load());
-        (PendingAction, PendingTransactionId) = (TwitterActionType.Inherit, start.TransactionId);
-        if (await ShowAuthBrowser(start.AuthUrl ?? "") is not { } answer)
-            return;
-        var found = (Twitter.Inherit.Response)await SendAnswerAsync(answer);
+        (_actionType, _inheritTransactionId) = (TwitterActionType.Inherit, start.TransactionId);
+        if (await ShowAuthBrowser(start.AuthUrl ?? "") is { } answer)
+            await SendAnswerAsync(answer);
+    }
+
+    /// <summary>Hands the authorization's token and verifier to the call that the pending action names.</summary>
+    /// <returns>Whether the account was linked; a transfer tells the player its outcome itself.</returns>
+    async Task<bool> SendAnswerAsync(Authorization answer)
+    {
+        if (_actionType == TwitterActionType.Register)
+            return await RegisterAsync(answer.Token, answer.Verifier);
+        await InheritAsync(answer.Token, answer.Verifier);
+        return false;
+    }
+
+    async Task<bool> RegisterAsync(string oauthToken, string oauthVerifier)
+    {
+        var response = await new Twitter.Register.Request
+        {
+            OauthToken = oauthToken,
+            OauthVerifier = oauthVerifier,
+        }.ConnectAsync();
+        await SignInTexts.Twitter.ShowRegisterResultAsync(response.IsSuccess, response.RegisteredUserInfo);
+        return response.IsSuccess;
+    }
+
+    async Task InheritAsync(string oauthToken, string oauthVerifier)
+    {
+        var found = await new Twitter.Inherit.Request
+        {
+            TransactionId = _inheritTransactionId,
+            OauthToken = oauthToken,
+            OauthVerifier = oauthVerifier,
+        }.ConnectAsync(UserAccount.Load());
         await execute.DoFoundAsync(
             found.InheritUserId,
             found.InheritCode,
@@ -52,21 +78,6 @@ sealed class InheritTwitterUseCase(PopupFactory<SignInPopup> signIns, InheritExe
             SignInTexts.Twitter.UserDataNotFound
         );
     }
-
-    /// <summary>Hands the authorization's token and verifier to the call that the pending action names.</summary>
-    async Task<Response> SendAnswerAsync(Authorization answer) =>
-        PendingAction == TwitterActionType.Register
-            ? await new Twitter.Register.Request
-            {
-                OauthToken = answer.Token,
-                OauthVerifier = answer.Verifier,
-            }.ConnectAsync()
-            : await new Twitter.Inherit.Request
-            {
-                TransactionId = PendingTransactionId,
-                OauthToken = answer.Token,
-                OauthVerifier = answer.Verifier,
-            }.ConnectAsync(UserAccount.Load());
 
     /// <summary>Opens the server's authorization page, and waits for its answer or for the player to give up.</summary>
     /// <returns>Null if the player gave up.</returns>
