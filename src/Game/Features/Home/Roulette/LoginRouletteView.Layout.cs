@@ -10,6 +10,8 @@ sealed partial class LoginRouletteView
     readonly Image _bgImage = Picture(ImageFit.Cover);
     readonly Image _logoImage = Picture();
     readonly Image _rouletteItemImage = Picture();
+    readonly Image _defaultBoardBaseImage = Picture();
+    readonly Image _promoteBoardBaseImage = Picture();
     readonly Node _defaultBoardRoot = Stack();
     readonly Node _promoteBoardRoot = Stack().Hidden();
     readonly Node _flash = Glow(Palette.Lamp).Faded(0);
@@ -23,6 +25,8 @@ sealed partial class LoginRouletteView
     protected override Node Build()
     {
         var pointer = Framed(Palette.Rose, Palette.Ivory, Geometry.Polygon(new(0, 1), new(1, 1), new(0.5f, 0)));
+        _defaultBoardRoot.AddChild(_defaultBoardBaseImage);
+        _promoteBoardRoot.AddChild(_promoteBoardBaseImage);
         var hub = Framed(Palette.Night, Palette.Brass, Geometry.Ellipse).With(Star(110).At(Anchor.Center));
         _wheel = Stack(
             _defaultBoardRoot,

@@ -18,20 +18,36 @@ sealed partial class LoginRouletteView : View
         _contentRoot.Active = true;
     }
 
-    /// <summary>Sets up the boards and plans the spin. False if the chosen board or its template is missing.</summary>
+    /// <summary>
+    /// Sets up the boards and plans the spin. False if the chosen board, a template or a picture is missing; what was
+    /// set up by then stays.
+    /// </summary>
     public async Task<bool> InitializeAsync(LoginRouletteModel model)
     {
-        if (model.BoardMaster is not { } board || await LoadBoardAsync(board, _promoteBoardRoot) is not { } boardView)
+        try
+        {
+            if (await LoadBoardAsync(model.DefaultBoardMaster, _defaultBoardRoot) is null)
+                return false;
+            if (
+                model.BoardMaster is not { } board
+                || await LoadBoardAsync(board, _promoteBoardRoot) is not { } boardView
+            )
+                return false;
+            _boardView = boardView;
+            _defaultBoardBaseImage.Sprite = await LoadPictureAsync(
+                RouletteResourcePath + model.DefaultBoardMaster.RouletteBaseImageName
+            );
+            _promoteBoardBaseImage.Sprite = await LoadPictureAsync(RouletteResourcePath + board.RouletteBaseImageName);
+            _bgImage.Sprite = await LoadPictureAsync($"Background/{model.RouletteMaster.BackgroundImageResource}");
+            _logoImage.Sprite = await LoadPictureAsync(model.RouletteMaster.LogoImageResource ?? "");
+            _rouletteItemImage.Sprite = Found(await board.LoadIconSpriteAsync(), board.RouletteIconResourceName);
+        }
+        catch (Exception exception) when (exception is not OperationCanceledException)
+        {
+            Log.Warning($"ルーレットを準備できませんでした：{exception.Message}");
             return false;
-        if (await LoadBoardAsync(model.DefaultBoardMaster, _defaultBoardRoot) is null)
-            return false;
-        _boardView = boardView;
-        model.Initialize(boardView.ScoreTable);
-        _bgImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(
-            $"Background/{model.RouletteMaster.BackgroundImageResource}"
-        );
-        _logoImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(model.RouletteMaster.LogoImageResource ?? "");
-        _rouletteItemImage.Sprite = await board.LoadIconSpriteAsync();
+        }
+        model.Initialize(_boardView.ScoreTable);
         _score.Text = $"{model.RewardScore:#,##0}";
         return true;
     }
@@ -51,12 +67,18 @@ sealed partial class LoginRouletteView : View
 
     static async Task<LoginRouletteBoardView?> LoadBoardAsync(RouletteBoardMaster board, Node root)
     {
-        root.AddChild(Picture()).Sprite = await ZarvoAssetLoader.LoadSpriteAsync(
-            RouletteResourcePath + board.RouletteBaseImageName
-        );
         var template = await ZarvoAssetLoader.Instance.LoadAsync<Template>(
             RouletteResourcePath + board.BoardPrefabResourceName
         );
         return template?.Instantiate(root).Get<LoginRouletteBoardView>();
     }
+
+    static async Task<Sprite> LoadPictureAsync(string path) =>
+        Found(await ZarvoAssetLoader.Instance.LoadAsync<Sprite>(path), path);
+
+    /// <summary>The loader answers a missing picture with its placeholder.</summary>
+    static Sprite Found(Sprite? sprite, string? path) =>
+        sprite is null || sprite == AssetNotFoundLoader.Sprite ? throw new MissingPictureException(path ?? "") : sprite;
+
+    sealed class MissingPictureException(string path) : Exception(path);
 }
