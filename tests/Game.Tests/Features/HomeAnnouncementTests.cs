@@ -79,6 +79,31 @@ public sealed class HomeAnnouncementTests : PopupTest
         Assert.Equal([true, false], entries.Select(entry => entry.Interactable));
     }
 
+    /// <summary>
+    /// The list is headed by its title; a tapped notice is handed on once the popup is gone, and closing hands on none.
+    /// </summary>
+    [Theory]
+    [InlineData("去 排行", "去排行")]
+    [InlineData("關閉", "")]
+    public void ANoticeIsHandedOnOnlyOnceThePopupIsGone(string tapped, string handedOn)
+    {
+        var row = new NoticeMaster { Id = 1 };
+        var picked = new List<string>();
+        var popup = Server.Run(Get<PopupFactory<Zarvo.Home.Notices.NoticePopup>>().CreateAsync());
+        var shown = popup.ShowAsync(
+            [new(row, new(), "去 排行", () => { }), new(row, new(), "去 商店", () => { })],
+            notice => picked.Add($"{notice.Message.Replace(" ", "")}{(OpenPopups == 0 ? "" : " while open")}")
+        );
+        Settle();
+        Assert.Contains("遊玩指引", Texts);
+
+        Tap(tapped.Replace(' ', '\u00A0'));
+        Settle();
+
+        Assert.True(shown.IsCompleted);
+        Assert.Equal(handedOn == "" ? [] : [handedOn], picked);
+    }
+
     /// <summary>A badge counts up to 99, and is away at 0 and below.</summary>
     [Theory]
     [InlineData(-1, null)]
