@@ -8,6 +8,7 @@ sealed class SimpleDownloadPresenter : DownloadPresenterBase
     const string TipSet = "PreTutorial";
 
     Carousel<DownloadTipsDetailMaster, SimpleDownloadCarouselCell> _carousel = null!;
+    SimpleDownloadView _view = null!;
 
     protected override async Task SetupAsync(DownloadModel model)
     {
@@ -16,6 +17,7 @@ sealed class SimpleDownloadPresenter : DownloadPresenterBase
         ProgressGauge.Active = !EnvProperties.IsIOS;
         _carousel.SetLoop(false);
         _carousel.Initialize(SE.se_system_6_toggle, startReelSE: true);
+        _carousel.OnSelected.Subscribe(tip => _view.UpdateTips(tip.Tips ?? "")).AddTo(this);
         _carousel.UpdateData(Tips(), selectedIndex: 0, immediate: false);
         Reveal();
     }
@@ -27,6 +29,7 @@ sealed class SimpleDownloadPresenter : DownloadPresenterBase
     protected override Node BuildContent()
     {
         var dots = Add<Indicator>();
+        _view = Add<SimpleDownloadView>();
         _carousel = Add(
             new Carousel<DownloadTipsDetailMaster, SimpleDownloadCarouselCell>(Display.Width) { Indicator = dots }
         );
@@ -36,7 +39,7 @@ sealed class SimpleDownloadPresenter : DownloadPresenterBase
             Column(Gap.M, Label(Font.Display, "開演準備中"), Label(Font.Subtitle, "NOW PREPARING"))
                 .AlignItems(Align.Center)
                 .At(Anchor.Center, 0, 20),
-            Column(Gap.L, _carousel.Height(320), dots).DockBottom(400)
+            Column(Gap.L, _carousel.Height(320), dots, _view).AlignItems(Align.Center).DockBottom(300)
         );
     }
 }
@@ -52,4 +55,16 @@ sealed class SimpleDownloadCarouselCell : CarouselCell<DownloadTipsDetailMaster>
 
     protected override Node Build() =>
         Plate().Justify(Align.Center).With(Label(Font.Subtitle, "TIPS").Centered(), _text).Size(860, 280);
+}
+
+/// <summary>The selected tip in full, its escaped line breaks as real ones.</summary>
+sealed class SimpleDownloadView : View
+{
+    readonly Label _tipsText = Paragraph(Font.Caption).Centered();
+
+    public string TipsText => _tipsText.Text;
+
+    public void UpdateTips(string tipsText) => _tipsText.Text = tipsText.Replace(@"\n", "\r\n");
+
+    protected override Node Build() => _tipsText.Width(860);
 }
