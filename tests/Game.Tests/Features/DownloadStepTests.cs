@@ -31,18 +31,6 @@ public sealed class DownloadStepTests : PopupTest
         Assert.IsType<NextScreen>(SceneManager.CurrentScene);
     }
 
-    /// <summary>The tip text view turns each escaped line break of a tip into a real one and leaves the rest.</summary>
-    [Theory]
-    [InlineData(@"one\ntwo", "one\r\ntwo")]
-    [InlineData(@"a\n\nb\", "a\r\n\r\nb\\")]
-    [InlineData(@"no \break n", @"no \break n")]
-    public void ATipsEscapedLineBreaksShowAsLines(string stored, string shown)
-    {
-        var view = new SimpleDownloadView();
-        view.UpdateTips(stored);
-        Assert.Equal(shown, view.TipsText);
-    }
-
     /// <summary>The movie's screen shows even with nothing to fetch, and is handed an empty list to fetch.</summary>
     [Fact]
     public void TheMovieScreenOpensForNothing()

@@ -402,6 +402,18 @@ public sealed class OpeningTests : IDisposable
         cell.Node.Destroy();
     }
 
+    /// <summary>The tip text view turns each escaped line break of a tip into a real one and leaves the rest.</summary>
+    [Theory]
+    [InlineData(@"one\ntwo", "one\r\ntwo")]
+    [InlineData(@"a\n\nb\", "a\r\n\r\nb\\")]
+    [InlineData(@"no \break n", @"no \break n")]
+    public void ATipsEscapedLineBreaksShowAsLines(string stored, string shown)
+    {
+        var view = new SimpleDownloadView();
+        view.UpdateTips(stored);
+        Assert.Equal(shown, view.TipsText);
+    }
+
     [Fact]
     public void TheTutorialsTipsAreThoseOfItsSetByTheirIndex()
     {
