@@ -876,6 +876,15 @@ public sealed class EventTableTests : TableFixture
                 PeriodId = 3,
                 Top = 1001,
                 IsUnRank = true,
+            },
+            // A second out-of-ranking division of the same period: only the first in table order counts.
+            new()
+            {
+                Id = 3,
+                EventId = 1,
+                PeriodId = 3,
+                Top = 5,
+                IsUnRank = true,
             }
         );
 
