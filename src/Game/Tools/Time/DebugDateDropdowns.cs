@@ -59,12 +59,12 @@ sealed class DebugDateDropdowns
     }
 
     /// <summary>
-    /// From the first year up to the device's next year, whatever the game's clock says; a game year beyond the list
-    /// selects its last year.
+    /// From the first year up to the device's next year. A game clock that has been moved further keeps its own year in
+    /// the list, so that the views can show it as now.
     /// </summary>
     public static List<string> YearList()
     {
-        var finalYear = DeviceNow.Year + 1;
+        var finalYear = Math.Max(DeviceNow.Year + 1, TimeUtility.FromUnixTimeToLocalTime(GameTime.Now).Year);
         return [.. Enumerable.Range(FirstYear, finalYear - FirstYear + 1).Select(year => $"{year}年")];
     }
 
