@@ -34,6 +34,23 @@ public sealed class CollectionHelperTests : EngineTest
         Assert.Equal([3, 2], dice.Bounds);
     }
 
+    /// <summary>A list of fewer than two gives its first element or nothing, without a draw; a longer one draws its index.</summary>
+    [Fact]
+    public void A_random_pick_draws_only_from_two_or_more()
+    {
+        var dice = new ScriptedDice(2);
+        Host.Dice = dice;
+
+        var picks = (
+            new List<int>().RandomOrDefault(),
+            new List<int> { 7 }.RandomOrDefault(),
+            new List<int> { 4, 5, 6 }.RandomOrDefault()
+        );
+
+        Assert.Equal((0, 7, 6), picks);
+        Assert.Equal([3], dice.Bounds);
+    }
+
     sealed class CountedSequence(int count) : IEnumerable<int>
     {
         public int Moves { get; private set; }
