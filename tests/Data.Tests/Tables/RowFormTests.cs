@@ -127,6 +127,76 @@ public sealed class RowFormTests : TableFolderFixture
     }
 
     /// <summary>
+    /// A user level row read by position: five columns leave the follow and favourite limits at zero, nine skip the two
+    /// beyond the last column, and a row writes back as its seven columns in their shortest forms.
+    /// </summary>
+    [Theory]
+    [InlineData("95 03 cd 01 2c 0a 14 cc 96", "3 300 10 20 150 0 0", "97 03 cd 01 2c 0a 14 cc 96 00 00")]
+    [InlineData("99 03 0a 01 02 03 04 05 06 07", "3 10 1 2 3 4 5", "97 03 0a 01 02 03 04 05")]
+    public void AUserLevelRowReadsItsSevenColumnsByPosition(string hex, string read, string written)
+    {
+        var row = MessagePackSerializer.Deserialize<UserLevelMaster>(Convert.FromHexString(hex.Replace(" ", "")));
+        Assert.Equal(
+            read,
+            $"{row.Level} {row.NeedTotalExp} {row.TicketPointMax} {row.TrainingPointMax} {row.SupportMax} "
+                + $"{row.FollowMax} {row.FavoriteScenarioMax}"
+        );
+        Assert.Equal(
+            written.Replace(" ", ""),
+            Convert.ToHexString(MessagePackSerializer.Serialize(row)).ToLowerInvariant()
+        );
+        var reward = MessagePackSerializer.Deserialize<UserLevelRewardMaster>(Convert.FromHexString("9302cd13880c"));
+        Assert.Equal((2u, 5000u, 12u, 0u), (reward.Level, reward.ItemId, reward.ItemType, reward.ItemNumber));
+    }
+
+    /// <summary>
+    /// The user level's highest level and training points come from its rows, and its level table stays as first built
+    /// until the master caches are cleared, when it is built again from the rows then on file.
+    /// </summary>
+    [Fact]
+    public void TheUserLevelTableIsRebuiltOnlyWhenTheMasterCachesAreCleared()
+    {
+        WriteLevels(200);
+        Assert.Equal(
+            (200u, 200u, 11u),
+            (
+                UserLevelMaster.MaxLevel,
+                UserLevelMaster.Table.MaxLevel,
+                UserLevelMaster.GetTrainingPointMaxForUserLevel(1)
+            )
+        );
+        Assert.Equal(100u, UserLevelMaster.Table.Calculate(990).Level);
+
+        WriteLevels(50, clear: false);
+        Assert.Equal(200u, UserLevelMaster.Table.MaxLevel);
+
+        MasterLoader.ClearCacheAll();
+        Assert.Equal((50u, 50u), (UserLevelMaster.MaxLevel, UserLevelMaster.Table.MaxLevel));
+        Assert.Null(UserLevelRewardMaster.GetOrDefault(7));
+    }
+
+    /// <summary>Levels 1 to the top, each reached at ten experience per level past the first.</summary>
+    void WriteLevels(uint top, bool clear = true)
+    {
+        var rows = Enumerable
+            .Range(1, (int)top)
+            .Select(level => new UserLevelMaster
+            {
+                Level = (uint)level,
+                NeedTotalExp = (ulong)(level - 1) * 10,
+                TrainingPointMax = (uint)level + 10,
+            })
+            .ToDictionary(row => row.Level);
+        File.WriteAllBytes($"{Folder}/{nameof(UserLevelMaster)}.msgpack", MessagePackSerializer.Serialize(rows));
+        File.WriteAllBytes(
+            $"{Folder}/{nameof(UserLevelRewardMaster)}.msgpack",
+            MessagePackSerializer.Serialize(new Dictionary<uint, UserLevelRewardMaster>())
+        );
+        if (clear)
+            MasterLoader.ClearCacheAll();
+    }
+
+    /// <summary>
     /// The team tables from their bytes: a schedule row of five columns has no rank list, a colour row with a nil colour
     /// has no colour text, a team row writes back as its two columns, and the browser's list under 99 is the other teams.
     /// </summary>
