@@ -39,4 +39,39 @@ public sealed class StorySettingsPopupTests : PopupTest
             (playParams.TextSpeed, OptionSaveData.Revert().AdvUserConfig.TextSpeed, playParams.IsLowQualityMode)
         );
     }
+
+    /// <summary>
+    /// The sliders play at their new volumes at once, here through the default button; cancelling plays and keeps
+    /// the stored volumes again.
+    /// </summary>
+    [Theory]
+    [InlineData("進行設定", 0.3f, 0.4f, 0.5f)]
+    [InlineData("取消", 0.2f, 0.2f, 0.2f)]
+    public void TheVolumesSoundAtOnceAndACancelPlaysTheStoredOnesAgain(string button, float bgm, float se, float voice)
+    {
+        var options = OptionSaveData.Instance;
+        (options.MusicVolume, options.SeVolume, options.VoiceVolume) = (0.2f, 0.2f, 0.2f);
+        options.Save();
+        using var playParams = ADVPlayParams.CreateTemp();
+        playParams.UserConfig = options.AdvUserConfig;
+        var manager = new ZarvoADVUserConfigManager(new Button());
+
+        var shown = manager.ShowPopupAsync();
+        Settle();
+        Tap("預設值");
+        Settle();
+        Assert.Equal(
+            (0.3f, 0.4f, 0.5f),
+            (SoundCategory.BGM.GetVolume(), SoundCategory.SE.GetVolume(), SoundCategory.Voice.GetVolume())
+        );
+        Tap(button);
+
+        Assert.True(shown.IsCompletedSuccessfully);
+        var stored = OptionSaveData.Revert();
+        Assert.Equal((bgm, se, voice), (stored.MusicVolume, stored.SeVolume, stored.VoiceVolume));
+        Assert.Equal(
+            (bgm, se, voice),
+            (SoundCategory.BGM.GetVolume(), SoundCategory.SE.GetVolume(), SoundCategory.Voice.GetVolume())
+        );
+    }
 }
