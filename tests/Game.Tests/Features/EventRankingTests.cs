@@ -917,12 +917,39 @@ public sealed class EventRankingTests : PopupTest
         Assert.Equal(0.5f, Scenes.FindAll<Label>().Single(label => label.Text == "Team 紙鳶組").Color.A);
         Assert.Equal(0.5f, Scenes.FindAll<Label>().Single(label => label.Text == "Team 圓舞組").Color.A);
 
-        row.UpdateData(model.ItemDataList[1]);
+        var errors = new List<string>();
+        void Keep(LogEntry entry)
+        {
+            if (entry.Level == LogLevel.Error)
+                errors.Add(entry.Message);
+        }
+        Log.Written += Keep;
+        try
+        {
+            row.UpdateData(model.ItemDataList[1]);
+        }
+        finally
+        {
+            Log.Written -= Keep;
+        }
         Settle();
+        Assert.Equal(["TeamInfo[] Incorrect Length.:3"], errors);
         Assert.DoesNotContain("Team 紙鳶組", Texts);
         Assert.DoesNotContain("900", Texts);
         Assert.Contains("Day2：01/01 08:00 ~ 01/01 09:00", Texts);
         Assert.DoesNotContain(Scenes.FindAll<Plaque>(), plaque => plaque.Node.IsActiveInTree);
+    }
+
+    /// <summary>A team is named the same whatever showdown asks for it.</summary>
+    [Fact]
+    public void AShowdownTeamIsNamedAloneByItsId()
+    {
+        EmptyTables.Supply();
+        SupplyShowdownTeams();
+        Assert.Equal(
+            ["圓舞組", "圓舞組", "紙鳶組"],
+            new[] { (1u, 2u), (99u, 2u), (0u, 1u) }.Select(ask => EventShowdownHelper.GetTeamName(ask.Item1, ask.Item2))
+        );
     }
 
     [Theory]
