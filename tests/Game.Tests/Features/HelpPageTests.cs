@@ -245,6 +245,45 @@ public sealed class HelpPageTests : PopupTest
         Assert.Equal(1, OpenPopups);
         Assert.Contains("首頁說明", Texts);
     }
+
+    /// <summary>
+    /// A question entry without a place of its own leads to the help top; any other, whatever it names, to the support
+    /// answers, opened on the transfer ones.
+    /// </summary>
+    [Theory]
+    [InlineData("", typeof(HelpTopPresenter), null)]
+    [InlineData(null, typeof(HelpTopPresenter), null)]
+    [InlineData("Anything", typeof(ContactPresenter), "<TakeOver>")]
+    public void AQuestionEntryLeadsToTheHelpOnlyWithoutAPlaceOfItsOwn(string? name, Type screen, string? title)
+    {
+        ContactMaster.Supply(row => row.Key, new ContactMaster { Key = "TakeOver", Title = "<TakeOver>" });
+        ContactDetailMaster.Supply(
+            row => row.Id,
+            new ContactDetailMaster
+            {
+                Id = 1,
+                GroupKey = "TakeOver",
+                Title = "移轉",
+            }
+        );
+
+        HelpMaster.Supply(row => row.Key);
+        GameMode.Current = GameModeDefines.Normal;
+        try
+        {
+            ContactCategoryPopupModel.TransitionScene(name);
+            Server.Host.Step(20);
+            Settle();
+
+            Assert.IsType(screen, Dorvel.Scene.SceneManager.CurrentScene);
+            if (title is not null)
+                Assert.Contains(title, Texts);
+        }
+        finally
+        {
+            GameMode.Current = GameModeDefines.Undefined;
+        }
+    }
 }
 
 /// <summary>The arrows of the help detail step round the entries that have pages, in the table's order.</summary>
