@@ -1,3 +1,5 @@
+using Dorvel.Sound;
+using Zarvo.Sound;
 using Zarvo.Story.Details;
 
 namespace Zarvo.Tests;
@@ -64,5 +66,81 @@ public sealed class CardAnimationReplayTests
 
         Assert.Equal(title, CardAnimationReplayPopup.GetTitleText(model));
         Assert.Equal(condition, CardAnimationReplayPopup.GetConditionText(model));
+    }
+}
+
+public sealed class CardAnimationReplayPlayTests : PopupTest
+{
+    public CardAnimationReplayPlayTests()
+    {
+        Scenes.Persistent.Root.AddChild(new Node()).Add<SoundManager>();
+        var sound = Wav.Encode(new float[2000], 1000);
+        foreach (var sheet in new[] { "bgm_story", "bgm_replay", nameof(BGM.bgm_2_mypage) })
+            Audio.AddBank(sheet, AudioBank.Read(new AudioBankWriter().Add("m0", AudioCategory.BGM, sound).ToBytes()));
+        EmptyTables.Supply();
+        CardMaster.Supply(
+            row => row.ID,
+            new CardMaster
+            {
+                ID = 10,
+                CastId = 1,
+                RarityRank = 4,
+            }
+        );
+        CardEvolutionMaster.Supply(
+            row => (row.ID, row.Evolution),
+            new CardEvolutionMaster { ID = 10, CardName = "晨光" }
+        );
+        AppealSkillMaster.Supply(row => (row.Id, row.Index, row.SplitLevel), new AppealSkillMaster { SplitLevel = 3 });
+        CardPotentialSkillGradeUpMaster.Supply(
+            row => (row.ID, row.Grade, row.Evolution),
+            new CardPotentialSkillGradeUpMaster { ID = 10 }
+        );
+        SupportSkillMaster.Supply(row => row.Id, new SupportSkillMaster());
+    }
+
+    /// <summary>
+    /// A locked replay offers only Cancel and plays nothing; an open one plays the draw's animation to the replay's own
+    /// music when the server names one, and the home's music follows it in any case.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "", null)]
+    [InlineData(true, "", "bgm_story")]
+    [InlineData(true, "bgm_replay", "bgm_replay")]
+    public void AnOpenReplayPlaysToItsOwnMusicAndTheHomesFollows(bool isOpen, string replayBgm, string? during)
+    {
+        CommonValueMaster.Supply(
+            row => row.Id,
+            new CommonValueMaster { Id = (uint)CommonValueType.ReplayGachaGetAnimationBgmName, Value = replayBgm }
+        );
+        var music = SoundManager.Instance.BGMPlayer;
+        music.Play("bgm_story");
+        var played = Server.Run(
+            OpenAsync<CardAnimationReplayPopup, Task>(popup =>
+                popup.ShowAsync(new(CardMaster.Get(10), null, isOpen), Scenes.Active.Root)
+            )
+        );
+
+        Assert.Equal(isOpen, Texts.Contains(MessageDataType.PopupButtonPlayAnimation.Get()));
+        if (!isOpen)
+        {
+            Tap(MessageDataType.PopupCancel.Get());
+            Server.Run(played);
+            Assert.Null(Scenes.Find("Next"));
+            Assert.Equal("bgm_story", music.CurrentCueSheetName);
+            return;
+        }
+        Tap(MessageDataType.PopupButtonPlayAnimation.Get());
+        Server.Host.Advance(180);
+        Assert.False(played.IsCompleted, played.Exception?.ToString());
+        Assert.Equal(during, music.CurrentCueSheetName);
+        // A tap brings the card to its end, the next one after a moment closes it.
+        for (var taps = 0; taps < 3 && Scenes.Find("Next") is not null; taps++)
+        {
+            TapNode("Next");
+            Server.Host.Advance(60);
+        }
+        Server.Run(played);
+        Assert.Equal(nameof(BGM.bgm_2_mypage), music.CurrentCueSheetName);
     }
 }
