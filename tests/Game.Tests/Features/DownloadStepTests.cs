@@ -63,6 +63,37 @@ public sealed class DownloadStepTests : PopupTest
         Assert.DoesNotContain("open", _steps);
     }
 
+    /// <summary>The text under the tip pages shows the page selected, its escaped line breaks as real ones.</summary>
+    [Fact]
+    public void TheTipTextFollowsTheSelectedPage()
+    {
+        DownloadTipsDetailMaster.Supply(
+            row => row.Id,
+            new()
+            {
+                Id = 1,
+                KeyName = "PreTutorial",
+                Index = 2,
+                Tips = "second",
+            },
+            new()
+            {
+                Id = 2,
+                KeyName = "PreTutorial",
+                Index = 1,
+                Tips = @"first\nline",
+            }
+        );
+        RevisionManager.Instance.NeedsUpdateBatchFiles = [("a.bundle", 10)];
+        Run(DownloadModel.Simple);
+        var view = Scenes.FindAll<SimpleDownloadView>().Single();
+        Assert.Equal("first\r\nline", view.TipsText);
+
+        TapNode("Next");
+        Settle();
+        Assert.Equal("second", view.TipsText);
+    }
+
     /// <summary>
     /// Files that end without a transfer, here two that the server does not list, count as done but move the gauge
     /// only when another file reports its progress.
