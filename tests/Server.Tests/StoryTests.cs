@@ -360,7 +360,7 @@ public sealed class StoryTests(TestServer server) : IClassFixture<TestServer>
             new ScenarioReadLimitationMaster { ScenarioId = KeyOnly, PreReadScenarioIds = [0, Episode] },
             new ScenarioReadLimitationMaster { ScenarioId = ForcedTalk, PreReadScenarioIds = [99, Episode] }
         );
-        ScenarioFlagMaster.Supply(row => row.Id, new ScenarioFlagMaster { Id = 1 });
+        ScenarioFlagMaster.Supply(row => row.Id, new ScenarioFlagMaster { Id = 1, Label = "met_rin" });
         CardGetNumScenarioMaster.Supply(
             row => (row.ID, row.GetNum),
             new CardGetNumScenarioMaster

@@ -169,6 +169,53 @@ public sealed class StoryTableTests : TuningFixture
         Assert.Null(ScenarioFlagMaster.GetByLabel("MET_MIO"));
     }
 
+    /// <summary>A flag row read by position: three columns leave the rest at zero, ten skip the two beyond the eighth, nil is no row.</summary>
+    [Theory]
+    [InlineData("93 01 a1 61 a1 62", "1 a b 0 0 0 0 0")]
+    [InlineData("9a 01 a1 61 a1 62 05 01 06 01 02 07 08", "1 a b 5 1 6 1 2")]
+    [InlineData("c0", "none")]
+    public void AFlagRowReadsItsEightColumnsByPosition(string hex, string read)
+    {
+        var row = MessagePack.MessagePackSerializer.Deserialize<ScenarioFlagMaster?>(
+            Convert.FromHexString(hex.Replace(" ", ""))
+        );
+
+        Assert.Equal(
+            read,
+            row is null
+                ? "none"
+                : $"{row.Id} {row.Label} {row.Description} {row.DefaultValue} {row.ResetType} {row.ResetTimingValue} "
+                    + $"{row.SpecialFlagType} {row.SpecialFlagTarget}"
+        );
+    }
+
+    [Fact]
+    public void AFlagTableWithARowWithoutALabelFindsNoFlagUntilItIsMended()
+    {
+        ScenarioFlagMaster.Supply(
+            row => row.Id,
+            new ScenarioFlagMaster { Id = 1, Label = "met_mio" },
+            new ScenarioFlagMaster { Id = 2 }
+        );
+        Assert.Throws<InvalidDataException>(() => ScenarioFlagMaster.GetByLabel("met_mio"));
+        Assert.Throws<InvalidDataException>(() => ScenarioFlagMaster.GetByLabel(""));
+
+        ScenarioFlagMaster.Supply(row => row.Id, new ScenarioFlagMaster { Id = 1, Label = "met_mio" });
+        Assert.Equal(1u, ScenarioFlagMaster.GetByLabel("met_mio")?.Id);
+    }
+
+    [Fact]
+    public void AScenarioStartsWithItsArgumentsInOrderOrWithoutAnyWhenItHasNoRow()
+    {
+        ScenarioArgumentMaster.Supply(
+            row => row.ScenarioId,
+            new ScenarioArgumentMaster { ScenarioId = 1, Arguments = ["b", "a"] }
+        );
+
+        Assert.Equal(["b", "a"], new ScenarioMaster { ScenarioId = 1 }.GetArgument()!);
+        Assert.Null(new ScenarioMaster { ScenarioId = 2 }.GetArgument());
+    }
+
     [Fact]
     public void AnEventFlagKeepsWhatWasSetSinceTheLatestMainStoryEventStarted()
     {

@@ -9,8 +9,12 @@ public sealed class ScenarioFlagMaster : MasterBase<uint, ScenarioFlagMaster>
     const uint CastAbsenceFlagType = 2;
     const uint MainStoryEventType = 0;
 
+    /// <summary>A row without a label, or two rows with one label, fail the whole index until the table is mended.</summary>
     static readonly MasterCache<Dictionary<string, ScenarioFlagMaster>> ByLabel = new(() =>
-        GetList().ToDictionary(flag => flag.Label ?? "")
+        GetList()
+            .ToDictionary(flag =>
+                flag.Label ?? throw new InvalidDataException($"ScenarioFlagMaster Id:{flag.Id} has no label")
+            )
     );
 
     [Key(0)]
