@@ -67,6 +67,11 @@ public sealed class ShopWireTests
             { new Purchase.Register.Response(), "91 c0" },
             { new Shop.Purchase.Request(), "94 c0 00 00 00" },
             { new Purchase.Check.Request(), "92 c0 c0" },
+            // A store that gave no product details sends its receipt without currency and price.
+            {
+                new Purchase.Receipt.Request { ProductId = "p", Receipt = "r" },
+                "95 c0 a1 70 a1 72 c0 c0"
+            },
             {
                 new Shop.Purchase.Request
                 {
