@@ -45,6 +45,25 @@ public sealed class InterruptionTests : LiveTest
         Assert.Equal((15, 15), (State.MaxCombo.Value, State.CurrentCombo.Value));
     }
 
+    /// <summary>A pause is offered only while the song plays: not before it starts, not while paused, not after it.</summary>
+    [Fact]
+    public void OnlyASongThatPlaysCanPause()
+    {
+        Open(Song(Taps));
+        List<bool> offered = [Live.Manager.CanPause];
+        Start();
+        Play(until: 1);
+        offered.Add(Live.Manager.CanPause);
+        Live.Manager.Pause();
+        offered.Add(Live.Manager.CanPause);
+        Live.Manager.Resume();
+        offered.Add(Live.Manager.CanPause);
+        Play();
+        offered.Add(Live.Manager.CanPause);
+
+        Assert.Equal([false, true, false, true, false], offered);
+    }
+
     [Theory]
     [InlineData(3.1f)]
     [InlineData(5.6f)]

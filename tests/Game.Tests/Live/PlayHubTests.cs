@@ -1,3 +1,4 @@
+using Zarvo.Driver;
 using Zarvo.Live;
 using Zarvo.Live.Options;
 using Zarvo.Live.Play;
@@ -18,6 +19,11 @@ public sealed class PlayHubTests : LiveTest
             "a resumed live shows no first-play notice and keeps the gauge it was restored with",
             "a forced Perfect of a tap counts at its time, on the first lane, only where the notes play themselves",
             "a fresh start adds the starting gauge and the cheer of every item that targets a card of the unit",
+            "the skills fire by themselves in manual play, and by the player's pull in auto play",
+            "the player's level lifts the gauge by its row's support share, and by nothing without a row",
+            "a fresh start plays the song from the chart's start, earlier by a negative latency only",
+            "after the song the play time stands at its length less the latency",
+            "the result counts each card's fired skills and lists their ids in firing order",
         ];
 
     [Theory]
@@ -101,6 +107,82 @@ public sealed class PlayHubTests : LiveTest
                 Start();
                 Host.Step(3);
                 Assert.Equal(55f, State.SkillPoint);
+                break;
+            }
+            case "the skills fire by themselves in manual play, and by the player's pull in auto play":
+            {
+                Open(Song("--o"));
+                Assert.Equal(
+                    (LivePlayMode.Manual, true, false),
+                    (State.PlayMode, State.IsInvokeSkillAuto, State.IsInvokeSkillManual)
+                );
+                new LiveSaveData { PlayMode = LivePlayMode.Auto }.Save();
+                Open(Song("--o"));
+                Assert.Equal(
+                    (LivePlayMode.Auto, false, true),
+                    (State.PlayMode, State.IsInvokeSkillAuto, State.IsInvokeSkillManual)
+                );
+                break;
+            }
+            case "the player's level lifts the gauge by its row's support share, and by nothing without a row":
+            {
+                void Levels() =>
+                    UserLevelMaster.Supply(row => row.Level, new UserLevelMaster { Level = 5, SupportMax = 120 });
+                Open(Song("--o") with { UserLevel = 5 }, tables: Levels);
+                Assert.Equal(1.2f, State.UserLevelSkillPointMultiplier, 0.0001f);
+                Open(Song("--o") with { UserLevel = 6 }, tables: Levels);
+                Assert.Equal(1f, State.UserLevelSkillPointMultiplier);
+                break;
+            }
+            case "a fresh start plays the song from the chart's start, earlier by a negative latency only":
+            {
+                // The play time is the song's time less the latency, from the chart's start: a positive latency starts
+                // the song at the chart's start and so shows it that much before it, a negative one starts it earlier.
+                foreach (var (setting, behind) in new[] { (0.5f, 0.1f), (-0.5f, 0f) })
+                {
+                    new MusicGameOptionSaveDataV2 { Latency = setting }.Save();
+                    Open(SampleLive.SetupOf(SampleChart.Of(["--o-o-o-o", "", "", "", ""], startTime: 2)));
+                    Live.Manager.Animations.FirstPlayInformationAnimation = () => Task.FromResult(0);
+                    double? started = null;
+                    var playing = Live.Manager.PlayAsync(LiveStartMode.Default, () => started = Time.UnscaledElapsed);
+                    while (started is null)
+                        Host.Step();
+                    Host.Advance(1);
+                    var played = (float)(Time.UnscaledElapsed - started.Value);
+                    Assert.Equal(played - behind, State.CurrentTime, 0.02f);
+                    Live.Manager.Dispose();
+                    Host.Step();
+                }
+                break;
+            }
+            case "after the song the play time stands at its length less the latency":
+            {
+                new MusicGameOptionSaveDataV2 { Latency = 0.5f }.Save();
+                var song = SampleLive.SetupOf(SampleChart.Of(["--o", "", "", "", ""], startTime: 2));
+                Start(song);
+                RunToEnd();
+                Host.Step(3);
+                // The song lasts a second past its last note, at 0.5 s of a chart that starts 2 s into it.
+                Assert.Equal(3.5f - 0.1f, State.CurrentTime, 0.001f);
+                break;
+            }
+            case "the result counts each card's fired skills and lists their ids in firing order":
+            {
+                var song = Song("--o");
+                Open(
+                    song with
+                    {
+                        Cards = [.. song.Cards.Select((card, i) => card with { AppealSkillId = 100u + (uint)i })],
+                    }
+                );
+                State.AppealSkillLogs.AddRange([
+                    new(0, 0, 1, 2, false),
+                    new(2, 0, 2, 3, false),
+                    new(0, 0, 4, 5, false),
+                ]);
+                var result = Live.Manager.GetResult();
+                Assert.Equal([2, 0, 1, 0, 0, 0, 0, 0], result.CastAppealSkillInvokeCounts);
+                Assert.Equal([100u, 102u, 100u], result.InvokeAppealSkillList!);
                 break;
             }
             case "a resumed live shows no first-play notice and keeps the gauge it was restored with":

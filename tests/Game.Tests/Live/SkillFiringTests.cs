@@ -378,17 +378,19 @@ public sealed class SkillFiringTests : SkillTest
     /// The next song of a medley keeps the card that was locked, its trigger pulled down with its lock text; the lock's
     /// effect and sound belong to the hold that locks it.
     /// </summary>
-    [Fact]
-    public void TheNextSongOfAMedleyKeepsTheLockWithoutItsEffect()
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(-1, false)]
+    public void TheNextSongOfAMedleyKeepsTheLockWithoutItsEffect(int locked, bool shown)
     {
         SupplySkills([Row(ScorePlus)]);
         OpenWithSkills(LongSong);
-        Live.Manager.SetContinueState(new Live.Play.MusicGameState(new()) { LockCastIndex = 0 });
+        Live.Manager.SetContinueState(new Live.Play.MusicGameState(new()) { LockCastIndex = locked });
         Host.Step();
         var trigger = Get<SkillTriggerRow>()[0];
 
         Assert.Equal(
-            (0, true, false),
+            (locked, shown, false),
             (State.LockCastIndex, ShownLockTexts(trigger.Node) == 2, trigger.Node.Find("Locked")!.Active)
         );
     }
