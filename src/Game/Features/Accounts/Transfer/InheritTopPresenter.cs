@@ -93,7 +93,9 @@ sealed class InheritTopPresenter(
 
     async Task ToggleTwitterAsync()
     {
-        if (_links.TwitterState ? await UnlinkTwitterAsync() : await twitter.DoRegisterAsync())
+        if (!_links.TwitterState)
+            await twitter.DoRegisterAsync(Reload);
+        else if (await UnlinkTwitterAsync())
             Reload();
     }
 

@@ -24,35 +24,36 @@ sealed class InheritTwitterUseCase(PopupFactory<SignInPopup> signIns, InheritExe
     /// <summary>The server's transaction of the last transfer started; a link has none and leaves it.</summary>
     ulong _inheritTransactionId;
 
-    /// <returns>Whether the account was linked.</returns>
-    public async Task<bool> DoRegisterAsync()
+    /// <summary>Called after a successful link, once its popup has closed.</summary>
+    Action? _registerCallback;
+
+    /// <param name="callback">Called once the account has been linked and the player has read so.</param>
+    public async Task DoRegisterAsync(Action? callback = null)
     {
+        (_actionType, _registerCallback) = (TwitterActionType.Register, callback);
         var start = await new Twitter.Auth.Register.Request().ConnectAsync();
-        _actionType = TwitterActionType.Register;
-        return await ShowAuthBrowser(start.AuthUrl ?? "") is { } answer && await SendAnswerAsync(answer);
+        if (await ShowAuthBrowser(start.AuthUrl ?? "") is { } answer)
+            await SendAnswerAsync(answer);
     }
 
     public async Task<bool> CancelRegisterAsync() => (await new Twitter.Cancel.Request().ConnectAsync()).IsSuccess;
 
     public async Task DoInheritAsync()
     {
+        _actionType = TwitterActionType.Inherit;
         var start = await new Twitter.Auth.Inherit.Request().ConnectAsync(UserAccount.Load());
-        (_actionType, _inheritTransactionId) = (TwitterActionType.Inherit, start.TransactionId);
+        _inheritTransactionId = start.TransactionId;
         if (await ShowAuthBrowser(start.AuthUrl ?? "") is { } answer)
             await SendAnswerAsync(answer);
     }
 
     /// <summary>Hands the authorization's token and verifier to the call that the pending action names.</summary>
-    /// <returns>Whether the account was linked; a transfer tells the player its outcome itself.</returns>
-    async Task<bool> SendAnswerAsync(Authorization answer)
-    {
-        if (_actionType == TwitterActionType.Register)
-            return await RegisterAsync(answer.Token, answer.Verifier);
-        await InheritAsync(answer.Token, answer.Verifier);
-        return false;
-    }
+    Task SendAnswerAsync(Authorization answer) =>
+        _actionType == TwitterActionType.Register
+            ? RegisterAsync(answer.Token, answer.Verifier)
+            : InheritAsync(answer.Token, answer.Verifier);
 
-    async Task<bool> RegisterAsync(string oauthToken, string oauthVerifier)
+    async Task RegisterAsync(string oauthToken, string oauthVerifier)
     {
         var response = await new Twitter.Register.Request
         {
@@ -60,7 +61,8 @@ sealed class InheritTwitterUseCase(PopupFactory<SignInPopup> signIns, InheritExe
             OauthVerifier = oauthVerifier,
         }.ConnectAsync();
         await SignInTexts.Twitter.ShowRegisterResultAsync(response.IsSuccess, response.RegisteredUserInfo);
-        return response.IsSuccess;
+        if (response.IsSuccess)
+            _registerCallback?.Invoke();
     }
 
     async Task InheritAsync(string oauthToken, string oauthVerifier)
