@@ -338,6 +338,20 @@ public sealed class CardTableTests : TuningFixture
     public void AGrowthRowWithoutItsTextsHasNone(Type table, int columns, int[] texts) =>
         AssertTextsAbsent(table, columns, texts);
 
+    /// <summary>The card tables without texts are written whole, one element per column.</summary>
+    [Theory]
+    [InlineData(typeof(CardPotentialSkillGradeUpMaster), 4)]
+    [InlineData(typeof(CardChanceMaster), 4)]
+    [InlineData(typeof(CardParameterBonusMaster), 2)]
+    [InlineData(typeof(CardWaitingRoomLevelMaster), 4)]
+    public void ACardRowWithoutTextsIsWrittenWithEveryColumn(Type table, int columns) =>
+        Assert.Equal(
+            columns,
+            new MessagePack.MessagePackReader(
+                MessagePack.MessagePackSerializer.Serialize(table, Activator.CreateInstance(table))
+            ).ReadArrayHeader()
+        );
+
     /// <summary>A costume, costume group or costume figure row that ends before its texts has none, and a new one writes nil.</summary>
     [Theory]
     [InlineData(typeof(CostumeGroupMaster), 2, new[] { 1 })]

@@ -399,6 +399,66 @@ public sealed class RowFormTests : TableFolderFixture
         Assert.Equal(points, MessagePackSerializer.Deserialize<EventBorderLineMaster>(bytes).GlobalBorderPoint);
     }
 
+    /// <summary>
+    /// A signed column is written in its shortest form, a value from 0 in the unsigned forms, and reads back the same:
+    /// the support skill's bonus, element 7 of its row.
+    /// </summary>
+    [Theory]
+    [InlineData(-32, 1)]
+    [InlineData(-33, 2)]
+    [InlineData(-128, 2)]
+    [InlineData(-129, 3)]
+    [InlineData(-32768, 3)]
+    [InlineData(-32769, 5)]
+    [InlineData(127, 1)]
+    [InlineData(128, 2)]
+    [InlineData(65535, 3)]
+    [InlineData(65536, 5)]
+    public void ASignedColumnTakesItsShortestForm(int bonus, int length)
+    {
+        var bytes = MessagePackSerializer.Serialize(new SupportSkillMaster { BonusValue = bonus });
+        var reader = new MessagePackReader(bytes);
+        Assert.Equal(15, reader.ReadArrayHeader());
+        for (var column = 0; column < 7; column++)
+            reader.Skip();
+        var start = reader.Consumed;
+        reader.Skip();
+
+        Assert.Equal(length, reader.Consumed - start);
+        Assert.Equal(bonus, MessagePackSerializer.Deserialize<SupportSkillMaster>(bytes).BonusValue);
+    }
+
+    /// <summary>
+    /// A card released at 15:00 of the game's zone carries the 32-bit timestamp of 15:00 UTC, reads back the same
+    /// wall-clock reading, and is open from the game's 15:00 on.
+    /// </summary>
+    [Theory]
+    [InlineData(-1, false)]
+    [InlineData(0, true)]
+    public void AReleaseTimeIsTheGameZonesWallClockWrittenAsUtc(int secondsFromRelease, bool isOpen)
+    {
+        var release = new DateTime(2024, 1, 1, 15, 0, 0);
+        var bytes = MessagePackSerializer.Serialize(new CardMaster { ID = 1, OpenTime = release });
+        var seconds = (uint)(new DateTime(2024, 1, 1, 15, 0, 0, DateTimeKind.Utc) - DateTime.UnixEpoch).TotalSeconds;
+        byte[] stamp = [0xd6, 0xff, (byte)(seconds >> 24), (byte)(seconds >> 16), (byte)(seconds >> 8), (byte)seconds];
+        Assert.True(bytes.AsSpan().IndexOf(stamp) > 0);
+
+        var card = MessagePackSerializer.Deserialize<CardMaster>(bytes);
+        Assert.Equal(
+            (2024, 1, 1, 15, 0, 0),
+            (
+                card.OpenTime.Year,
+                card.OpenTime.Month,
+                card.OpenTime.Day,
+                card.OpenTime.Hour,
+                card.OpenTime.Minute,
+                card.OpenTime.Second
+            )
+        );
+        SetClock(release.AddSeconds(secondsFromRelease));
+        Assert.Equal(isOpen, card.IsOpen);
+    }
+
     /// <summary>A card's row is 26 columns: its markers 6 to 8 stay numbers, its reward marker 24 a flag.</summary>
     [Fact]
     public void ACardsRowKeepsItsNumberMarkersAndItsRewardFlag()

@@ -16,6 +16,16 @@ public sealed class SkillAndTeamTableTests : TuningFixture
     [InlineData(AppealSkillType.ExtraScore, 0u, AppealSkillIconType.None)]
     [InlineData(AppealSkillType.ScorePlus, 0u, AppealSkillIconType.ScorePlus)]
     [InlineData(AppealSkillType.PositionScoreDown, 0u, AppealSkillIconType.None)]
+    [InlineData(AppealSkillType.TeamScoreUp, 0u, AppealSkillIconType.ScoreBonus)]
+    [InlineData(AppealSkillType.CastScoreUp, 0u, AppealSkillIconType.ScoreBonus)]
+    [InlineData(AppealSkillType.TeamJudgeSupport, 0u, AppealSkillIconType.ValueUp)]
+    [InlineData(AppealSkillType.FeverLong, 0u, AppealSkillIconType.FeverLong)]
+    [InlineData(AppealSkillType.GaugeStock, 0u, AppealSkillIconType.GaugeStock)]
+    [InlineData(AppealSkillType.CrossColorUp, 0u, AppealSkillIconType.CrossColorUp)]
+    [InlineData(AppealSkillType.None, 3u, AppealSkillIconType.None)]
+    [InlineData(AppealSkillType.SkillGaugeBonus, 0u, AppealSkillIconType.None)]
+    [InlineData(AppealSkillType.Cosmo, 0u, AppealSkillIconType.None)]
+    [InlineData(AppealSkillType.Rainbow, 3u, AppealSkillIconType.None)]
     public void AnAppealSkillsIconFollowsItsKind(AppealSkillType type, uint position, AppealSkillIconType icon) =>
         Assert.Equal(
             icon,
@@ -47,6 +57,11 @@ public sealed class SkillAndTeamTableTests : TuningFixture
     [InlineData(PotentialSkillType.SelfBonus, 50, PotentialSkillIconType.PersonUp)]
     [InlineData(PotentialSkillType.ClosenessBonus, 50, PotentialSkillIconType.Intimacy)]
     [InlineData(PotentialSkillType.None, 150, PotentialSkillIconType.None)]
+    [InlineData(PotentialSkillType.TeamCountBonus, 100, PotentialSkillIconType.TeamDown)]
+    [InlineData(PotentialSkillType.CostumeCountBonus, 50, PotentialSkillIconType.Costume)]
+    [InlineData(PotentialSkillType.MusicSpecialized, 50, PotentialSkillIconType.MusicAttack)]
+    [InlineData(PotentialSkillType.PositionBonus, 50, PotentialSkillIconType.PositionBonus)]
+    [InlineData((PotentialSkillType)9, 150, PotentialSkillIconType.None)]
     public void APotentialSkillsIconShowsWhetherItRaises(
         PotentialSkillType type,
         int act,
@@ -71,6 +86,62 @@ public sealed class SkillAndTeamTableTests : TuningFixture
         var row = new PotentialSkillMaster { StartAt = start, EndAt = end };
 
         Assert.Equal((from, to), (row.GetTermFrom(hour), row.GetTermTo(hour)));
+    }
+
+    /// <summary>
+    /// The largest of the three values, compared with their signs: vocal only when above both others, then dance when
+    /// above act, else act, so ties go to dance over vocal and to act over dance.
+    /// </summary>
+    [Theory]
+    [InlineData(6, 5, 5, SkillTargetParameterType.Vocal)]
+    [InlineData(5, 5, 1, SkillTargetParameterType.Dance)]
+    [InlineData(5, 5, 5, SkillTargetParameterType.Act)]
+    [InlineData(1, 5, 5, SkillTargetParameterType.Act)]
+    [InlineData(-3, -1, -2, SkillTargetParameterType.Dance)]
+    [InlineData(-1, -200, 0, SkillTargetParameterType.Act)]
+    public void ASupportSkillsLargestParameterComparesWithItsSign(
+        int vocal,
+        int dance,
+        int act,
+        SkillTargetParameterType expected
+    ) =>
+        Assert.Equal(
+            expected,
+            new SupportSkillMaster
+            {
+                VocalBonusValue = vocal,
+                DanceBonusValue = dance,
+                ActBonusValue = act,
+            }.GetMaxBonusValueType()
+        );
+
+    /// <summary>A skill whose every version is dated has no rows outside them; another skill's default is not its own.</summary>
+    [Theory]
+    [InlineData("2024-03-31 23:59:59", "")]
+    [InlineData("2024-04-01 00:00:00", "april")]
+    [InlineData("2024-04-30 00:00:00", "april")]
+    [InlineData("2024-04-30 00:00:01", "")]
+    public void APotentialSkillOfDatedVersionsOnlyHasNoRowsOutsideThem(string wallClock, string expected)
+    {
+        PotentialSkillMaster.Supply(
+            row => (row.Id, row.StartAt ?? "", row.Index),
+            new()
+            {
+                Id = 1,
+                Name = "april",
+                StartAt = "2024/4/1",
+                EndAt = "2024/4/30",
+            },
+            new() { Id = 2, Name = "other" }
+        );
+
+        Assert.Equal(
+            expected,
+            string.Join(
+                ',',
+                PotentialSkillMaster.GetListByIdAndDateTime(1, DateTime.Parse(wallClock)).Select(row => row.Name)
+            )
+        );
     }
 
     /// <summary>
