@@ -580,18 +580,18 @@ public sealed class IAPManagerReceiptTests : PopupTest, IDisposable
 
     /// <summary>
     /// A purchase that the server finished without credit is closed in the store and reported as completed, as a
-    /// credited one is, though the screen hears that it failed once the player has read why.
+    /// credited one is; the player reads why, and the screen hears neither a purchase nor a failure.
     /// </summary>
     [Theory]
     [InlineData(0u, "PurchaseTry PurchaseSuccess", true, "finished")]
     [InlineData(1u, "PurchaseTry", false, "error True")]
-    [InlineData(2u, "PurchaseTry PurchaseSuccess", true, "error False")]
+    [InlineData(2u, "PurchaseTry PurchaseSuccess", true, null)]
     [InlineData(3u, "PurchaseTry", false, "deferred")]
     public void EachAnswerClosesAndReportsThePurchaseAsItSays(
         uint responseType,
         string reported,
         bool isConfirmed,
-        string outcome
+        string? outcome
     )
     {
         var manager = new IAPManager();
@@ -612,7 +612,7 @@ public sealed class IAPManagerReceiptTests : PopupTest, IDisposable
             Tap("關閉");
         }
 
-        Assert.Equal(["initialized True", outcome], _calls);
+        Assert.Equal(["initialized True", .. outcome is null ? Array.Empty<string>() : [outcome]], _calls);
         Assert.Equal(reported, string.Join(' ', _store.Events));
         Assert.Equal(isConfirmed, _store.IsConfirmed);
     }

@@ -247,10 +247,10 @@ sealed class IAPManager : IStoreListener
                 _onError?.Invoke(true);
                 break;
             case ReceiptResponseType.ForceComplete:
-                // Finished by the server, which credits nothing for this answer: the store forgets it all the same.
+                // Finished by the server, which credits nothing for this answer: the store forgets it all the same,
+                // and the player is told why; the screen hears nothing more, there being no failure left to report.
                 OnPurchaseSuccess(product);
                 await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.PurchaseUnknownError);
-                _onError?.Invoke(false);
                 break;
             case ReceiptResponseType.Deferred:
                 _onPurchaseDeferred?.Invoke();
