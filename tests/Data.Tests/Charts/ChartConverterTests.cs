@@ -220,6 +220,26 @@ public sealed class ChartConverterTests
         Assert.Equal(isJudgeDesignNote, ChartConverter.Convert(ChartJsonData.Parse(json)).IsJudgeDesignNote);
     }
 
+    /// <summary>A chart needs a tempo, from its tempo list or its other objects, where a stop is none.</summary>
+    [Theory]
+    [InlineData(""" "bpmChanges": [{ "measurePosition": {}, "bpm": 120 }] """, 4f)]
+    [InlineData(""" "otherObjects": [{ "type": 0, "value": 60 }] """, 8f)]
+    [InlineData(""" "otherObjects": [{ "type": 0, "value": 60 }, { "type": 2, "value": 240 }] """, 8f)]
+    [InlineData(""" "otherObjects": [{ "type": 2, "value": 120 }] """, null)]
+    [InlineData(""" "bpmChanges": [] """, null)]
+    public void AChartTakesItsTempoFromEitherListAndAStopIsNone(string tempos, float? secondMeasure)
+    {
+        var json = $$"""
+            { "audioSource": "a", "timeline": { {{tempos}}, "notes": [
+              { "type": "note1", "measureIndex": 2, "measurePosition": {}, "horizontalPosition": {} } ],
+              "noteLines": [] } }
+            """;
+        if (secondMeasure is { } seconds)
+            Assert.Equal(seconds, Assert.Single(ChartConverter.Convert(ChartJsonData.Parse(json)).Notes).JudgeTime, 4);
+        else
+            Assert.Throws<InvalidOperationException>(() => ChartConverter.Convert(ChartJsonData.Parse(json)));
+    }
+
     [Fact]
     public void ALaneReadsAsItsGuidPointsTemplateAndDivision() =>
         Assert.Equal(

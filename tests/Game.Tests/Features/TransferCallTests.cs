@@ -217,6 +217,79 @@ public sealed class TransferCallTests : PopupTest
         Assert.Equal(savedId == 0 ? "" : "old", tested);
     }
 
+    public static TheoryData<string> ScreenCases =>
+        [
+            "a device without a code gets one on opening and shows it and its test once the code's tab opens",
+            "copy puts the id and the code on the clipboard in the game's format and shows what it put there",
+            "copy of a code that the server no longer takes leaves the code's line empty",
+            "an unlink of Twitter answered no sends nothing and keeps the screen",
+        ];
+
+    /// <summary>The transfer screen, opened on the sign-in services of an account linked to Twitter alone.</summary>
+    [Theory]
+    [MemberData(nameof(ScreenCases))]
+    public void The_transfer_screen_shows_and_copies_the_code_and_asks_before_an_unlink(string @case)
+    {
+        EmptyTables.Supply();
+        var isNew = @case.StartsWith("a device without a code");
+        if (!isNew)
+            new InheritSaveData { InheritUserId = 44, InheritCode = "old" }.Save();
+        Server.Answer(new Api.Inherit.Top.Response { TwitterState = true });
+        if (isNew)
+            Server.Answer(
+                new Api.Inherit.Reissue.Response
+                {
+                    IsSuccess = true,
+                    InheritUserId = 9,
+                    InheritCode = "fresh",
+                    ReissueAt = 500,
+                }
+            );
+        Server.Answer(new Api.Inherit.CodeCheck.Response { IsSuccess = true });
+        Dorvel.Scene.SceneManager.LoadSceneAsync<InheritTopPresenter>().Forget();
+        Server.Host.Step(20);
+        Settle();
+        string[] Paths() => [.. Server.Calls.Select(call => call.Path.Split('/', 3)[2])];
+
+        switch (@case)
+        {
+            case "a device without a code gets one on opening and shows it and its test once the code's tab opens":
+                Assert.Equal(["inherit/top", "inherit/reissue", "inherit/codecheck"], Paths());
+                Server.Answer(new Api.Inherit.CodeCheck.Response { IsSuccess = true });
+                Tap("引繼碼");
+                Settle();
+                Assert.Equal(["inherit/top", "inherit/reissue", "inherit/codecheck", "inherit/codecheck"], Paths());
+                Assert.Contains("9", Texts);
+                Assert.Contains("fresh", Texts);
+                break;
+            case "copy puts the id and the code on the clipboard in the game's format and shows what it put there":
+            case "copy of a code that the server no longer takes leaves the code's line empty":
+            {
+                var taken = @case.StartsWith("copy puts");
+                Server.Answer(new Api.Inherit.CodeCheck.Response { IsSuccess = true });
+                Tap("引繼碼");
+                Server.Answer(new Api.Inherit.CodeCheck.Response { IsSuccess = taken });
+                TapNode("Copy");
+                Settle();
+                var copied = taken ? "用戶ID：44\n引繼碼：old" : "用戶ID：44\n引繼碼：";
+                Assert.Equal(copied, Device.Clipboard);
+                Assert.Contains(copied, Texts);
+                Assert.Contains("※請保存到剪貼簿等處妥善保管", Texts);
+                Assert.Equal(2, Texts.Count(text => text == "使用以下形式複製"));
+                break;
+            }
+            case "an unlink of Twitter answered no sends nothing and keeps the screen":
+                TapNode("Twitter");
+                Assert.Contains("已解除與Twitter的連動", Texts);
+                Assert.Contains("Twitter連動解除", Texts);
+                Tap("否");
+                Settle();
+                Assert.Equal(["inherit/top", "inherit/codecheck"], Paths());
+                Assert.Contains("解除連動", Texts);
+                break;
+        }
+    }
+
     [Theory]
     [InlineData("abc", "找不到該檔案", 0UL)]
     [InlineData("", "找不到該檔案", 0UL)]

@@ -51,6 +51,71 @@ public sealed class WebPageTests : PopupTest
         Assert.Equal(["http://127.0.0.1:1/pages/b.html"], loads);
     }
 
+    public static TheoryData<string> Cases =>
+        [
+            "a link of the game's scheme on its own page is followed as a route and closes the popup",
+            "a link to a route that the game does not know leaves the page open",
+            "a page shown after the element was hidden neither announces itself nor fades in",
+            "a popup without a header has an empty title, and its page loads once the popup has opened",
+        ];
+
+    /// <summary>A page of the server in a popup, as the game's links open one; its load fails on this machine.</summary>
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void A_page_in_the_game_follows_its_links_and_shows_as_the_element_allows(string @case)
+    {
+        WebViewManager.Instance.SetUrls("http://127.0.0.1:1/pages", "http://127.0.0.1:1/files");
+        var header = @case.StartsWith("a popup without a header") ? null : "說明";
+        var closed = WebViewPopupHelper.OpenAsync(header, "[WebViewUrl]/a.html");
+        Settle();
+        var element = Scenes.FindAll<WebViewElement>().Single();
+        var webView = element.Node.Descendants().Select(node => node.Get<WebView>()).OfType<WebView>().Single();
+        var page = new Uri("http://127.0.0.1:1/pages/a.html");
+        void Follow(string link)
+        {
+            webView.LoadHtml($"""<p><a href="{link}">go</a></p>""", page);
+            Settle();
+            TapNode("Link");
+            Settle();
+        }
+
+        switch (@case)
+        {
+            case "a link of the game's scheme on its own page is followed as a route and closes the popup":
+                Follow("zarvo-client://OpenURL?url=https://example.org/a");
+                Assert.Equal([new Uri("https://example.org/a")], Platform.OpenedAddresses);
+                Assert.True(closed.IsCompletedSuccessfully);
+                Assert.Empty(Scenes.FindAll<WebViewElement>());
+                break;
+            case "a link to a route that the game does not know leaves the page open":
+                Follow("zarvo-client://NoSuchPlace");
+                Assert.False(closed.IsCompleted);
+                Assert.Single(Scenes.FindAll<WebViewElement>());
+                break;
+            case "a page shown after the element was hidden neither announces itself nor fades in":
+            {
+                List<string> started = [];
+                element.OnShowStarted.Subscribe(started.Add);
+                Assert.True(webView.IsShown);
+                element.Hide(fade: false);
+                Settle();
+                webView.Load("http://127.0.0.1:1/pages/b.html");
+                Settle();
+                Assert.Equal((false, 0), (webView.IsShown, started.Count));
+                element.LoadUrl("[WebViewUrl]/c.html");
+                Settle();
+                Assert.True(webView.IsShown);
+                Assert.Equal(["http://127.0.0.1:1/pages/c.html"], started);
+                break;
+            }
+            case "a popup without a header has an empty title, and its page loads once the popup has opened":
+                Assert.True(element.IsInitialized);
+                Assert.DoesNotContain("說明", Texts);
+                Assert.True(webView.IsShown);
+                break;
+        }
+    }
+
     sealed class PendingConnect : IApiUserConnectUseCase
     {
         public static TaskCompletionSource<Response> Answer { get; set; } = new();
