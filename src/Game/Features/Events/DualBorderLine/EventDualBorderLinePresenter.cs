@@ -66,10 +66,9 @@ sealed class EventDualBorderLinePresenter(
         );
         _model = await dualBorderLineModelUseCase.CreateModelAsync(eventId);
         ThrowIfLeft();
-        var now = TimeUtility.Now;
         var conditional = await dualBorderLineModelUseCase.ConditionalRewardsAsync(eventId);
         ThrowIfLeft();
-        _conditionalRewardList = LockedByTeamBorders(conditional?.RewardInfos, now);
+        _conditionalRewardList = LockedByTeamBorders(conditional?.RewardInfos, TimeUtility.Now);
         eventDualBorderLineProgressTalkUseCase.UpdateProgressTalkStatus(_model);
         _view.Initialize(_model, _conditionalRewardList);
 
