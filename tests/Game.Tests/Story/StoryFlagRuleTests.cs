@@ -1,6 +1,8 @@
+using Api.Scenario.Favorite.List;
 using Api.Scenario.Flag.Get;
 using Api.Scenario.Flag.Update;
 using Api.Scenario.ForcePlay.List;
+using Api.Scenario.Record.List;
 using Zarvo.Story.Progress;
 using Zarvo.Story.Triggers;
 using Zarvo.UserData.Scenario;
@@ -52,6 +54,8 @@ public sealed class StoryFlagRuleTests : ProgressTest
         binder.Bind<IApiScenarioFlagGetUseCase>(_ => _server);
         binder.Bind<IApiScenarioFlagUpdateUseCase>(_ => _server);
         binder.Bind<IApiScenarioForcePlayListUseCase>(_ => _server);
+        binder.Bind<IApiScenarioRecordListUseCase>(_ => _server);
+        binder.Bind<IApiScenarioFavoriteListUseCase>(_ => _server);
     }
 
     IScenarioFlagRepository Flags => Get<IScenarioFlagRepository>();
@@ -175,7 +179,30 @@ public sealed class StoryFlagRuleTests : ProgressTest
         );
     }
 
-    sealed class Server : IApiScenarioFlagGetUseCase, IApiScenarioFlagUpdateUseCase, IApiScenarioForcePlayListUseCase
+    /// <summary>
+    /// The start-up load asks for the records, then every flag in table order, and only after the first trigger
+    /// evaluation for the temporary records and the favourites.
+    /// </summary>
+    [Fact]
+    public void TheStartUpLoadAsksForRecordsThenFlagsAndLastForTemporaryRecordsAndFavourites()
+    {
+        _server.Temporary = [new() { ScenarioId = 3, GrantShowEndTime = GameTime.Now + 1 }];
+
+        Finish(Get<InitializeScenarioUseCase>().InitializeAsync());
+
+        Assert.Equal("records;get 1,2,3,4;temporary;favourites", string.Join(';', _server.Calls));
+        Assert.True(Records.FindByScenarioId(2)?.Read);
+        Assert.Equal(7u, Records.GetLastMainScenarioId());
+        Assert.Equal([3u], Get<IScenarioTemporarilyRecordRepository>().GetList().Select(record => record.ScenarioId));
+        Assert.Equal(4u, Assert.Single(Get<IScenarioFavoriteRepository>().GetList()).RegistCastId);
+    }
+
+    sealed class Server
+        : IApiScenarioFlagGetUseCase,
+            IApiScenarioFlagUpdateUseCase,
+            IApiScenarioForcePlayListUseCase,
+            IApiScenarioRecordListUseCase,
+            IApiScenarioFavoriteListUseCase
     {
         public List<string> Calls { get; } = [];
         public bool Agrees { get; set; } = true;
@@ -193,7 +220,30 @@ public sealed class StoryFlagRuleTests : ProgressTest
             return Task.FromResult(Agrees);
         }
 
-        public Task<Api.Scenario.ForcePlay.List.Response> ConnectAsync() =>
-            Task.FromResult(new Api.Scenario.ForcePlay.List.Response { Records = Temporary });
+        public Task<Api.Scenario.ForcePlay.List.Response> ConnectAsync()
+        {
+            Calls.Add("temporary");
+            return Task.FromResult(new Api.Scenario.ForcePlay.List.Response { Records = Temporary });
+        }
+
+        Task<Api.Scenario.Record.List.Response> IApiScenarioRecordListUseCase.ConnectAsync()
+        {
+            Calls.Add("records");
+            return Task.FromResult(
+                new Api.Scenario.Record.List.Response
+                {
+                    Records = [new() { ScenarioId = 2, Read = true }],
+                    LastReadStoryMainScenarioId = 7,
+                }
+            );
+        }
+
+        Task<Api.Scenario.Favorite.List.Response> IApiScenarioFavoriteListUseCase.ConnectAsync()
+        {
+            Calls.Add("favourites");
+            return Task.FromResult(
+                new Api.Scenario.Favorite.List.Response { Records = [new() { ScenarioId = 1, RegistCast = 4 }] }
+            );
+        }
     }
 }
