@@ -320,6 +320,49 @@ public sealed class WireLayoutTests
         Assert.Equal(expected, read);
     }
 
+    /// <summary>
+    /// The training hub's calls: each request is the common part alone; a song may belong to no event and have no standard
+    /// casts; nil lists and a nil lesson choice read as none, and a mission answer may hold no missions and no titles.
+    /// </summary>
+    [Theory]
+    [InlineData("top request", "91 c0", "")]
+    [InlineData("mission request", "91 c0", "")]
+    [InlineData("song", "93 05 90 00", "5 [] 0")]
+    [InlineData("song", "93 cc c8 92 01 02 07", "200 [1,2] 7")]
+    [InlineData("top", "96 c0 c0 c0 c0 c0 c0", "songs none, buffs none, strengths none, lessons none, choices none")]
+    [InlineData("top", "94 c0 91 93 05 90 00 90 90", "songs 1, buffs 0, strengths 0, lessons none, choices none")]
+    [InlineData("mission", "93 c0 90 c0", "missions 0, titles none")]
+    [InlineData("mission", "93 c0 91 93 03 02 0c 92 92 01 c3 92 02 c2", "missions 3/2/12, titles 1:True 2:False")]
+    public void TheTrainingHubCallsReadTheirArrays(string call, string hex, string expected)
+    {
+        var bytes = Bytes(hex);
+        static string Count<T>(T[]? list) => list is null ? "none" : $"{list.Length}";
+        var read = call switch
+        {
+            "top request" => Written(new ProficiencyUp.Top.Request(), bytes),
+            "mission request" => Written(new Proficiency.Mission.Request(), bytes),
+            "song" => MessagePackSerializer.Deserialize<ProficiencyUp.Top.Music>(bytes) is var song
+                ? $"{song.MusicId} [{string.Join(',', song.StandardCastIds!)}] {song.EventId}"
+                : "",
+            "top" => MessagePackSerializer.Deserialize<ProficiencyUp.Top.Response>(bytes) is var top
+                ? $"songs {Count(top.Musics)}, buffs {Count(top.RehearsalBuffDatas)}, "
+                    + $"strengths {Count(top.RehearsalStrengths)}, lessons {Count(top.LessonDatas)}, "
+                    + $"choices {(top.OpenLessonData is null ? "none" : "some")}"
+                : "",
+            _ => MessagePackSerializer.Deserialize<Proficiency.Mission.Response>(bytes) is var missions
+                ? $"missions {(missions.ProficiencyMissions is [] ? "0" : string.Join(' ', missions.ProficiencyMissions!.Select(mission => $"{mission.CastId}/{mission.CompleteCount}/{mission.RehearsalEntryCount}")))}, "
+                    + $"titles {(missions.HonorDataList is null ? "none" : string.Join(' ', missions.HonorDataList.Select(honor => $"{honor.Id}:{honor.IsGet}")))}"
+                : "",
+        };
+        Assert.Equal(expected, read);
+
+        static string Written(object request, byte[] bytes)
+        {
+            Assert.Equal(bytes, MessagePackSerializer.Serialize(request.GetType(), request));
+            return "";
+        }
+    }
+
     /// <summary>A waiting room's level answer leaves what a short array lacks at 0 and skips what a long one adds.</summary>
     [Theory]
     [InlineData("93 c0 c3 cd 01 f4", "True 500 0 0")]
