@@ -1043,6 +1043,54 @@ public sealed class EventTableTests : TableFixture
     public void OnlyAnAbsentOrEmptyAccentColourFallsBack(string? code, string expected) =>
         Assert.Equal(Color.Parse(expected), new EventParallelMaster { AccentColorCode = code }.AccentColor);
 
+    /// <summary>
+    /// An event's tracks and a track's rewards come in file order, track 2 before track 1 when the file says so; a
+    /// track of the same number in another event is not this event's, and no track reward has a condition.
+    /// </summary>
+    [Fact]
+    public void TracksAndTheirRewardsAreTheEventsOwnInFileOrder()
+    {
+        EventParallelMaster.Supply(
+            row => (row.EventId, row.ParallelId),
+            new EventParallelMaster { EventId = 1, ParallelId = 2 },
+            new EventParallelMaster { EventId = 2, ParallelId = 1 },
+            new EventParallelMaster { EventId = 1, ParallelId = 1 }
+        );
+        EventParallelRewardMaster.Supply(
+            row => row.Id,
+            new EventParallelRewardMaster
+            {
+                Id = 9,
+                EventId = 1,
+                ParallelId = 1,
+            },
+            new EventParallelRewardMaster
+            {
+                Id = 3,
+                EventId = 2,
+                ParallelId = 3,
+            },
+            new EventParallelRewardMaster
+            {
+                Id = 5,
+                EventId = 1,
+                ParallelId = 1,
+            },
+            new EventParallelRewardMaster
+            {
+                Id = 7,
+                EventId = 1,
+                ParallelId = 2,
+            }
+        );
+
+        Assert.Equal([2u, 1u], EventParallelMaster.GetListByEventId(1).Select(row => row.ParallelId));
+        Assert.Empty(EventParallelMaster.GetListByEventId(3));
+        Assert.Equal([9u, 5u], EventParallelRewardMaster.GetsByEventIdAndParallelId(1, 1).Select(row => row.Id));
+        Assert.Empty(EventParallelRewardMaster.GetsByEventIdAndParallelId(1, 3));
+        Assert.All(EventParallelRewardMaster.GetList(), row => Assert.Equal(0u, row.ConditionId));
+    }
+
     [Fact]
     public void CrowdTalksAreAboutAnyoneOrACastOnScreen()
     {
