@@ -10,7 +10,7 @@ public sealed class ScenarioFlagMaster : MasterBase<uint, ScenarioFlagMaster>
     const uint MainStoryEventType = 0;
 
     /// <summary>A row without a label, or two rows with one label, fail the whole index until the table is mended.</summary>
-    static readonly MasterCache<Dictionary<string, ScenarioFlagMaster>> ByLabel = new(() =>
+    static readonly MasterCache<Dictionary<string, ScenarioFlagMaster>> _labelDictionary = new(() =>
         GetList()
             .ToDictionary(flag =>
                 flag.Label ?? throw new InvalidDataException($"ScenarioFlagMaster Id:{flag.Id} has no label")
@@ -50,7 +50,7 @@ public sealed class ScenarioFlagMaster : MasterBase<uint, ScenarioFlagMaster>
     [IgnoreMember]
     public bool IsSpecialFlagCastAbsence => SpecialFlagType == CastAbsenceFlagType;
 
-    public static ScenarioFlagMaster? GetByLabel(string label) => ByLabel.Value.GetValueOrDefault(label);
+    public static ScenarioFlagMaster? GetByLabel(string label) => _labelDictionary.Value.GetValueOrDefault(label);
 
     /// <summary>Whether a stored value has expired, so that the default stands in its place.</summary>
     public bool CheckReset(ScenarioFlagEntity entity) =>
