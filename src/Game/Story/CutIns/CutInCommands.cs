@@ -14,10 +14,10 @@ abstract class ZarvoADVCommandCutInMoveBase(Ease defaultEase) : ADVCommandBase
     [ADVCommandParam("Ease")]
     string _easeType = defaultEase.ToString();
 
+    /// <summary>Seconds as written: the view speed does not scale a cut-in.</summary>
     [ADVCommandParam("時間")]
-    protected float Duration { get; private set; } = 1;
+    float _duration = 1;
 
-    protected Ease Curve => ADVUtility.ParseEase(_easeType);
     protected string ViewName => ZarvoADVCharacterCutInManager.GetCutInViewName(_characterName);
 
     protected override async Task CommandAsync(ADVFunctionProvider provider)
@@ -27,7 +27,9 @@ abstract class ZarvoADVCommandCutInMoveBase(Ease defaultEase) : ADVCommandBase
             await MoveAsync(
                 provider,
                 view,
-                provider.Require<ZarvoADVCharacterCutInManager>().GetStagingType(_stagingType)
+                provider.Require<ZarvoADVCharacterCutInManager>().GetStagingType(_stagingType),
+                ADVUtility.ParseEase(_easeType),
+                _duration
             );
         else
             ADVDebugLog.LogError($"カットインViewが存在しません：{_characterName}");
@@ -36,7 +38,9 @@ abstract class ZarvoADVCommandCutInMoveBase(Ease defaultEase) : ADVCommandBase
     protected abstract Task MoveAsync(
         ADVFunctionProvider provider,
         ZarvoADVCutInView view,
-        ZarvoADVCutInStagingType staging
+        ZarvoADVCutInStagingType staging,
+        Ease ease,
+        float duration
     );
 }
 
@@ -49,13 +53,15 @@ sealed class ZarvoADVCommandSpeakerCutIn() : ZarvoADVCommandCutInMoveBase(Ease.O
     protected override Task MoveAsync(
         ADVFunctionProvider provider,
         ZarvoADVCutInView view,
-        ZarvoADVCutInStagingType staging
+        ZarvoADVCutInStagingType staging,
+        Ease ease,
+        float duration
     ) =>
         view.CutInAsync(
             staging,
             provider.Require<ZarvoADVCharacterCutInManager>().GetMoveVector(_slideInType),
-            Curve,
-            Duration,
+            ease,
+            duration,
             Token
         );
 }
@@ -69,11 +75,13 @@ sealed class ZarvoADVCommandSpeakerCutOut() : ZarvoADVCommandCutInMoveBase(Ease.
     protected override async Task MoveAsync(
         ADVFunctionProvider provider,
         ZarvoADVCutInView view,
-        ZarvoADVCutInStagingType staging
+        ZarvoADVCutInStagingType staging,
+        Ease ease,
+        float duration
     )
     {
         var move = provider.Require<ZarvoADVCharacterCutInManager>().GetMoveVector(_slideOutType);
-        await view.CutOutAsync(staging, move, Curve, Duration, Token);
+        await view.CutOutAsync(staging, move, ease, duration, Token);
         await provider.Require<ADVViewObjectManager>().HideAsync(ViewName, fadeOut: false);
     }
 }
