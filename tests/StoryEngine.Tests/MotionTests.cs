@@ -254,6 +254,25 @@ public sealed class MotionTests : StoryTest
         Assert.True(Box.Offset.Length() < 0.01f);
     }
 
+    /// <summary>Two names joined with "＆" shake together, and the line waits for both.</summary>
+    [Fact]
+    public void ObjectsNamedTogetherShakeTogether()
+    {
+        Start("［画像作成：a、画像名：x］［表示：a］［シェイク：a＆box、大きさ：9、時間：0.5］A");
+        var picture = Objects.Get("a")!.Node;
+        var (pictureMoved, boxMoved) = (false, false);
+        for (var frame = 0; frame < 24; frame++)
+        {
+            Host.Advance(1 / 60.0);
+            pictureMoved |= picture.Offset.Length() > 0.01f;
+            boxMoved |= Box.Offset.Length() > 0.01f;
+        }
+        Assert.Equal((true, true), (pictureMoved, boxMoved));
+        Assert.Empty(Said);
+        Host.Advance(0.2);
+        Assert.Equal(["A"], Said);
+    }
+
     /// <summary>Whether the box leaves its place at any of the next twenty frames.</summary>
     bool MovesOverTwentyFrames()
     {

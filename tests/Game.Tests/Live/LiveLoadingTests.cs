@@ -31,4 +31,60 @@ public sealed class LiveLoadingTests : PopupTest
         Assert.DoesNotContain("開幕之光", Texts);
         Assert.Single(Texts, text => text == description);
     }
+
+    /// <summary>
+    /// A stage whose song is not known before it starts shows the stage's jacket, its override first; any other shows
+    /// the jacket of the song being played.
+    /// </summary>
+    [Theory]
+    [InlineData(true, "override")]
+    [InlineData(false, "own")]
+    public void ASecretStageShowsItsOwnJacket(bool isRandomTune, string shown)
+    {
+        Dictionary<string, Texture> jackets = new()
+        {
+            ["own"] = Texture.Solid(Color.Red),
+            ["override"] = Texture.Solid(Color.Blue),
+        };
+        foreach (var (name, texture) in jackets)
+            ResourcesAssetLoader.Register("MusicJacket/" + name, () => texture);
+        MusicMaster.Supply(
+            row => row.Id,
+            new MusicMaster
+            {
+                Id = 1,
+                LiveFormatType = (uint)(isRandomTune ? LiveFormatType.RandomTune : LiveFormatType.Normal),
+            }
+        );
+        LiveMusicMaster.Supply(
+            row => row.Id,
+            new LiveMusicMaster
+            {
+                Id = 1,
+                MusicId = 1,
+                JacketResourceName = "own",
+            }
+        );
+        LiveChartMaster.Supply(row => row.Id, new LiveChartMaster { Id = 1, MusicId = 1 });
+        LiveStageMaster.Supply(
+            row => row.Id,
+            new LiveStageMaster
+            {
+                Id = 1,
+                LiveMusicId = 1,
+                ChartId = 1,
+            }
+        );
+        var stage = LiveStageModel.FromStageId(1);
+        stage.OverrideJacketResourceName("override");
+
+        var loading = Server.Run(MusicGamePlayer.LoadingAsync(stage, null));
+        Settle();
+
+        var shownTextures = loading
+            .Node.GetAllInChildren<Image>()
+            .Select(image => image.Sprite?.Texture)
+            .Where(texture => texture is not null && jackets.ContainsValue(texture));
+        Assert.Same(jackets[shown], Assert.Single(shownTextures));
+    }
 }

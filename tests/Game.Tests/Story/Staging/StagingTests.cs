@@ -34,6 +34,22 @@ public sealed class StagingTests : StageTest
         Assert.Empty(Errors);
     }
 
+    /// <summary>A name for the window alone: the stage stays as it was, and no character's id goes with the name.</summary>
+    [Theory]
+    [InlineData("話者名：？？？", "？？？")]
+    [InlineData("話者名：", "")]
+    public void ASpeakerNameLeavesTheStageAlone(string command, string shown)
+    {
+        var messages = New<WindowlessMessages>();
+        Stage.Set<ADVMessageManager>(messages);
+        Run("話者：A", command);
+
+        Assert.Equal((shown, 0), (messages.LastSpeakerName, messages.LastSpeakerCharacterId));
+        var present = Stage.Require<ADVViewObjectManager>().GetAll<ADVViewCharacter>();
+        Assert.Equal(["A"], present.Select(view => view.CharacterName));
+        Assert.Empty(Errors);
+    }
+
     /// <summary>
     /// Each newcomer of one line places everybody in turn: the first shows up alone in the middle and fades out there as
     /// the second's placement takes it beside the second. With three, the third's placement also fades out the second
@@ -599,5 +615,12 @@ public sealed class StagingTests : StageTest
         var present = Stage.Require<ADVViewObjectManager>().GetAll<ADVViewCharacter>();
         Assert.Equal(left, string.Join(' ', present.Select(view => view.CharacterName)));
         Assert.Equal(error, string.Join('|', Errors));
+    }
+
+    sealed class WindowlessMessages : ADVMessageManager
+    {
+        public override ADVViewMessageWindow CreateWindow(string windowName) => throw new NotSupportedException();
+
+        protected override Node Build() => Stack();
     }
 }
