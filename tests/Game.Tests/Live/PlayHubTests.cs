@@ -24,6 +24,7 @@ public sealed class PlayHubTests : LiveTest
             "a fresh start plays the song from the chart's start, earlier by a negative latency only",
             "after the song the play time stands at its length less the latency",
             "the result counts each card's fired skills and lists their ids in firing order",
+            "a song that will not play is tried four times from its start, then the play stands still with the error",
         ];
 
     [Theory]
@@ -183,6 +184,29 @@ public sealed class PlayHubTests : LiveTest
                 var result = Live.Manager.GetResult();
                 Assert.Equal([2, 0, 1, 0, 0, 0, 0, 0], result.CastAppealSkillInvokeCounts);
                 Assert.Equal([100u, 102u, 100u], result.InvokeAppealSkillList!);
+                break;
+            }
+            case "a song that will not play is tried four times from its start, then the play stands still with the error":
+            {
+                Open(Song("--o") with { AudioSource = "missing" });
+                Live.Manager.Animations.FirstPlayInformationAnimation = () => Task.FromResult(0);
+                var errors = 0;
+                Live.Manager.Animations.LiveMusicError = () => Task.FromResult(++errors);
+                var failures = 0;
+                void Count(LogEntry entry) => failures += entry.Exception is null ? 0 : 1;
+                Log.Written += Count;
+                try
+                {
+                    Start();
+                    Host.Step(10);
+                    Assert.Equal((4, 1, 0f), (failures, errors, Time.Scale));
+                    Assert.Equal((true, true, false), (Playing.IsCompletedSuccessfully, State.Pausing, State.Ended));
+                }
+                finally
+                {
+                    Log.Written -= Count;
+                    Time.Scale = 1;
+                }
                 break;
             }
             case "a resumed live shows no first-play notice and keeps the gauge it was restored with":
