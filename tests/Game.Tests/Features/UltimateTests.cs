@@ -492,6 +492,27 @@ public sealed class UltimateTests : StoreTest
     public void AnAllPerfectLineSaysWhenInTheGamesTimeOrTheEarliestTimeWhenItHasNone(long achievedAt, string text) =>
         Assert.Equal(text, UltUserStatusCellView.AllPerfectTimeText(achievedAt));
 
+    /// <summary>Only an all-perfect line of the list says when its play was made; the player's status line never does.</summary>
+    [Theory]
+    [InlineData(0u, true, "2023/11/15 6:13")]
+    [InlineData(1u, true, null)]
+    [InlineData(0u, false, null)]
+    public void OnlyAnAllPerfectLineOfTheListSaysWhenItWasMade(uint great, bool isListLine, string? shown)
+    {
+        var line = Line("p", 3);
+        (line.NoteGreat, line.AchievedAt) = (great, 1_700_000_000);
+
+        var cell = UltUserStatusCellView.Create(UltUserStatusCellViewModel.From(line, isOwn: false), isListLine);
+
+        Assert.Equal(
+            shown,
+            cell.Find("AchievedAt")
+                ?.Descendants()
+                .Select(node => node.Get<Label>()?.Text)
+                .LastOrDefault(t => t is not null)
+        );
+    }
+
     [Fact]
     public void OnlyALineWithTheOwnPublicIdLetterForLetterIsMarkedAsOwn()
     {
