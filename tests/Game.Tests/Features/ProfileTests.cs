@@ -250,6 +250,66 @@ public sealed class ProfileTests : StoreTest
         Assert.Equal(2, api.Sent);
     }
 
+    /// <summary>A refused change leaves the positions, the cards' favourite types and the choice as they were.</summary>
+    [Theory]
+    [InlineData(3, "L14")]
+    [InlineData(2, "L14")]
+    [InlineData(2, "P4")]
+    [InlineData(4, "out")]
+    public void ARefusedSubFavouriteMoveChangesNothing(int chosen, string tapped)
+    {
+        TestCards.SupplyOne();
+        var cards = new UserCardRepository();
+        cards.Set([
+            new CardEntity
+            {
+                UniqueId = 11,
+                MasterId = 10,
+                FavoriteType = (FavoritePositionType)2,
+            },
+            new CardEntity
+            {
+                UniqueId = 12,
+                MasterId = 10,
+                FavoriteType = (FavoritePositionType)4,
+            },
+            new CardEntity { UniqueId = 14, MasterId = 10 },
+        ]);
+        ulong[] held = [0, 11, 0, 12, 0, 0];
+        var profile = new UpdatableUserProfileModel
+        {
+            FavoriteCardInfoList =
+            [
+                .. held.Select((id, i) => new UpdatableUserProfileModel.FavoriteCardInfo(i + 1, id)),
+            ],
+        };
+        var api = new EditDesk { Accepts = false };
+        var model = new ProfileEditSubCardModel(cards, null!, api, profile);
+        var redraws = 0;
+        model.UpdateCellData.Subscribe(_ => redraws++);
+        model.CreateSubCardDataList();
+        model.UpdateCurrentSelectView(new Position(chosen) { UniqueId = held[chosen - 1] });
+
+        CardModel? placed = null;
+        if (tapped == "out")
+            placed = Run(model.OutFavoriteSubCardAsync());
+        else if (tapped[0] == 'L')
+            placed = Run(model.UpdateSubCardDataToListItemAsync(ulong.Parse(tapped[1..])));
+        else
+            Run(model.ChangeSubCardDataAsync(new Position(int.Parse(tapped[1..]))));
+
+        Assert.Equal(1, api.Sent);
+        Assert.Null(placed);
+        Assert.Equal(0, redraws);
+        Assert.Equal(held, profile.FavoriteCardInfoList.Select(p => p.UniqueId));
+        Assert.Equal(
+            "11:2 12:4 14:0",
+            string.Join(' ', cards.GetAll().Select(card => $"{card.UniqueId}:{(int)card.FavoriteType}"))
+        );
+        Assert.Equal(chosen, model.CurrentSelectView?.Index);
+        Assert.Equal([chosen], model.SelectFavoriteCardDataList.Where(d => d.IsSelect).Select(d => (int)d.Index));
+    }
+
     /// <summary>
     /// Cards 11, 12 and 13 sit at positions 2, 4 and 1 (the main one); 14 is in no position. Each move is the chosen
     /// position, then what was tapped: "L14" a list card, "P5" another position, "out" the clear button.
@@ -536,6 +596,8 @@ public sealed class ProfileTests : StoreTest
         new(Get<ISharedUserDataRepository>(), Get<IUserDataRepository>(), Get<IUserCardRepository>(), null!);
 
     void Run(Task task) => Await(Done(task));
+
+    T Run<T>(Task<T> task) => Await(task);
 
     static async Task<bool> Done(Task task)
     {
