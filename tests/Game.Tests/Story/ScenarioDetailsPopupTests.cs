@@ -1,6 +1,8 @@
 using Dorvel;
 using Dorvel.Popup;
+using Dorvel.Sound;
 using Model.Event.Mission;
+using Zarvo.Sound;
 using Zarvo.Story.Details;
 using Zarvo.Story.Favorites;
 using Zarvo.Story.Missions;
@@ -370,6 +372,153 @@ public sealed class ScenarioDetailsPopupTests : PopupTest
         Assert.Equal(isCleared, Get<IScenarioRecordRepository>().IsOpen(5));
         Assert.Equal(0, OpenPopups);
     }
+}
+
+/// <summary>The footer that every popup about one scenario shares, on a popup that adds nothing to it.</summary>
+public sealed class ScenarioDetailsFooterTests : PopupTest
+{
+    static readonly DateTime ReadableFrom = new(2025, 7, 1, 12, 0, 0);
+
+    public ScenarioDetailsFooterTests()
+    {
+        Scenes.Persistent.Root.AddChild(new Node()).Add<SoundManager>();
+        var sound = Wav.Encode(new float[2000], 1000);
+        foreach (var sheet in new[] { "bgm_story", "bgm_home" })
+            Audio.AddBank(sheet, AudioBank.Read(new AudioBankWriter().Add("m0", AudioCategory.BGM, sound).ToBytes()));
+        EmptyTables.Supply();
+        ScenarioMaster.Supply(
+            row => row.ScenarioId,
+            new ScenarioMaster
+            {
+                ScenarioId = 5,
+                ADVTitle = "限時",
+                OpenAt = ReadableFrom.AddDays(-1),
+                EnableReadAt = ReadableFrom,
+            }
+        );
+        CommonValueMaster.Supply(
+            row => row.Id,
+            new CommonValueMaster { Id = (uint)CommonValueType.DefaultBgmName, Value = "bgm_home" }
+        );
+    }
+
+    /// <summary>
+    /// A held story, or any story while reading is forced open, offers Read and Cancel, Read pressable only while it can
+    /// be read or reading is forced; any other offers Cancel alone. Read plays the story once the popup is gone and then
+    /// gives the default music back.
+    /// </summary>
+    [Theory]
+    // held, can be read now, forced open, what is pressed; the buttons, whether Read can be pressed, the result
+    [InlineData(false, true, false, "取消", "取消", null, false)]
+    [InlineData(false, false, true, "閱讀", "取消 閱讀", true, true)]
+    [InlineData(true, false, false, "取消", "取消 閱讀", false, false)]
+    [InlineData(true, false, true, "閱讀", "取消 閱讀", true, true)]
+    [InlineData(true, true, false, "閱讀", "取消 閱讀", true, true)]
+    [InlineData(true, true, false, "outside", "取消 閱讀", true, false)]
+    public void TheFooterOffersReadByTheStorysStateAndReadingGivesTheDefaultMusicBack(
+        bool isHeld,
+        bool isEnableRead,
+        bool overrideEnableRead,
+        string press,
+        string buttons,
+        bool? canRead,
+        bool read
+    )
+    {
+        if (isHeld)
+            Get<IScenarioRecordRepository>().Update(new ScenarioRecordEntity { ScenarioId = 5 });
+        var music = SoundManager.Instance.BGMPlayer;
+        music.Play("bgm_story");
+        var popupsWhilePlaying = -1;
+        var shown = Server.Run(
+            OpenAsync<FooterProbePopup, Task<bool>>(popup =>
+                popup.ShowAsync(
+                    ScenarioMaster.Get(5),
+                    isEnableRead,
+                    overrideEnableRead,
+                    () =>
+                    {
+                        popupsWhilePlaying = OpenPopups;
+                        return Task.CompletedTask;
+                    }
+                )
+            )
+        );
+
+        var footer = FooterButtons();
+        Assert.Equal(buttons, string.Join(' ', footer.Select(pair => pair.Text)));
+        Assert.Equal(
+            canRead,
+            footer.Where(pair => pair.Text == "閱讀").Select(pair => (bool?)pair.Interactable).SingleOrDefault()
+        );
+        if (press == "outside")
+            TapBesidePopup();
+        else
+            Tap(press);
+
+        Assert.Equal(read, Server.Run(shown));
+        Assert.Equal(read ? 0 : -1, popupsWhilePlaying);
+        Assert.Equal(read ? "bgm_home" : "bgm_story", music.CurrentCueSheetName);
+        Assert.Equal(0, music.CurrentCueId);
+    }
+
+    [Fact]
+    public void AStoryThatFailsToPlayReachesTheCallerAndLeavesTheMusicAsItIs()
+    {
+        Get<IScenarioRecordRepository>().Update(new ScenarioRecordEntity { ScenarioId = 5 });
+        var music = SoundManager.Instance.BGMPlayer;
+        music.Play("bgm_story");
+        var shown = Server.Run(
+            OpenAsync<FooterProbePopup, Task<bool>>(popup =>
+                popup.ShowAsync(
+                    ScenarioMaster.Get(5),
+                    isEnableRead: true,
+                    overrideEnableRead: false,
+                    () => Task.FromException(new InvalidOperationException("broken story"))
+                )
+            )
+        );
+        Tap("閱讀");
+
+        Assert.Equal("broken story", Assert.Throws<InvalidOperationException>(() => Server.Run(shown)).Message);
+        Assert.Equal("bgm_story", music.CurrentCueSheetName);
+    }
+
+    static List<(string Text, bool Interactable)> FooterButtons() =>
+        [
+            .. Scenes
+                .FindAll<Button>()
+                .Where(button => button.Node.IsActiveInTree)
+                .Select(button =>
+                    (
+                        Text: button
+                            .Node.Descendants()
+                            .Select(n => n.Get<Label>()?.Text)
+                            .FirstOrDefault(t => t is "閱讀" or "取消"),
+                        button.Interactable
+                    )
+                )
+                .Where(pair => pair.Text is not null)
+                .Select(pair => (pair.Text!, pair.Interactable)),
+        ];
+}
+
+/// <summary>A details popup with nothing of its own around the base's block and footer.</summary>
+sealed class FooterProbePopup : ScenarioDetailsPopupBase
+{
+    public async Task<bool> ShowAsync(
+        ScenarioMaster master,
+        bool isEnableRead,
+        bool overrideEnableRead,
+        Func<Task> onReadScenario
+    )
+    {
+        SetHeader(HeaderFor(isNextRead: false));
+        await InitializeAsync(master);
+        return await InitializeButtons(master, isEnableRead, onReadScenario, overrideEnableRead);
+    }
+
+    protected override Node Build() => Body();
 }
 
 /// <summary>The favourite count before and after a change, out of the most that the player's level allows.</summary>
