@@ -150,6 +150,50 @@ public sealed class CampaignPageTests
         Assert.Null(CampaignUseCase.ForcedMoveLink(Roulette));
     }
 
+    /// <summary>
+    /// Home's campaign button is usable from the start of the campaign's first row to the end of its page, both
+    /// included, whatever the forced move's own end; a campaign without a row has an unusable button.
+    /// </summary>
+    [Theory]
+    [InlineData(Valentine, 0, 1u, true)]
+    [InlineData(Valentine, -1, 1u, false)]
+    [InlineData(Valentine, 6 * 3600, 1u, true)]
+    [InlineData(Valentine, 6 * 3600 + 1, 1u, false)]
+    [InlineData(Roulette, 0, null, false)]
+    public void HomesCampaignButtonIsUsableFromItsStartToTheEndOfItsPage(
+        uint campaign,
+        int secondsAfterStart,
+        uint? row,
+        bool isActive
+    )
+    {
+        EmptyTables.Supply();
+        var start = TimeUtility.Now.AddSeconds(-secondsAfterStart);
+        CampaignForceMoveMaster.Supply(
+            row => row.Id,
+            new CampaignForceMoveMaster
+            {
+                Id = 1,
+                CampaignId = Valentine,
+                MoveScene = "/MoveTo/Campaign/Valentine/30003",
+                StartAt = start,
+                EndAt = start.AddHours(1),
+                PageEndAt = start.AddHours(6),
+            },
+            new CampaignForceMoveMaster
+            {
+                Id = 2,
+                CampaignId = Valentine,
+                StartAt = start.AddDays(-1),
+                PageEndAt = start.AddDays(1),
+            }
+        );
+
+        var button = CampaignUseCase.HomeButton(campaign);
+
+        Assert.Equal((row, isActive), (button.Row?.Id, button.IsActive));
+    }
+
     /// <summary>A page link with the first-visit mark that no route takes sends the player nowhere: home goes on.</summary>
     [Fact]
     public void AForcedMoveWhoseLinkOpensNothingLeavesHomeToGoOn()

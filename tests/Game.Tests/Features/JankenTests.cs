@@ -129,6 +129,51 @@ public sealed class JankenTests
         Assert.Equal((90u, 5u, 9000u), (model.MaxRate, model.AllWinCount, model.GetMaxRewardNum));
     }
 
+    /// <summary>
+    /// The highest rate is that of the campaign's largest win count, wherever its row lies in the table and whatever
+    /// other campaigns hold; the rate table lists the campaign's rows by wins.
+    /// </summary>
+    [Fact]
+    public void TheHighestRateIsThatOfTheLargestWinCountWhateverTheTablesOrder()
+    {
+        SupplyCampaign(Campaign);
+        CampaignJankenRewardRateMaster.Supply(
+            row => (row.CampaignId, row.WinCount),
+            [
+                .. new (uint Campaign, uint Wins, uint Rate)[]
+                {
+                    (Campaign, 5, 90),
+                    (Campaign, 2, 3),
+                    (99, 9, 500),
+                    (Campaign, 0, 1),
+                    (Campaign, 4, 10),
+                    (Campaign, 1, 2),
+                    (Campaign, 3, 5),
+                }.Select(row => new CampaignJankenRewardRateMaster
+                {
+                    CampaignId = row.Campaign,
+                    WinCount = row.Wins,
+                    Rate = row.Rate,
+                }),
+            ]
+        );
+        var top = new JankenTopModel(
+            Campaign,
+            new Top.Response
+            {
+                CurrentRound = 2,
+                CurrentWinCount = 1,
+                BaseRewardNum = 100,
+            },
+            null
+        );
+
+        var model = new JankenAnimationModel(new JankenHandSelectModel(top), JankenResult.Draw);
+
+        Assert.Equal((5u, 90u, 2u, 3u), (model.AllWinCount, model.MaxRate, model.CurrentRate, model.AfterRate));
+        Assert.Equal([0u, 1, 2, 3, 4, 5], JankenRates.RowsOf(Campaign).Select(row => row.WinCount));
+    }
+
     /// <summary>A verdict the server does not send, or a campaign without rates, makes no round at all.</summary>
     [Fact]
     public void AnUnknownVerdictOrACampaignWithoutRatesMakesNoRound()

@@ -58,6 +58,36 @@ public sealed class ScratchScreenTests : PopupTest
 
     static string Label(string name) => Scenes.Find(name)!.Get<Label>()!.Text;
 
+    /// <summary>
+    /// A reward's stock is less each opened card that names it; a reward with none left goes to the end of the list,
+    /// the others keeping the table's order, and card n of the sheet shows the opening of scratch index n.
+    /// </summary>
+    [Fact]
+    public void ARewardWithNoStockLeftMovesToTheEndAndEachCardShowsItsOwnOpening()
+    {
+        var model = new CampaignScratchModel(Get<IUserItemRepository>());
+
+        model.Initialize(
+            Campaign,
+            new() { ScratchOpenedItemInfos = [Opened(4, 2), Opened(0, 2), Opened(7, 2), Opened(3, 5)] }
+        );
+
+        Assert.Equal([1u, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 2], model.RewardItemList.Select(reward => reward.MasterId));
+        Assert.Equal(
+            (0, true, 2, false, 3),
+            (
+                model.RewardItemList[^1].RemainNum,
+                model.RewardItemList[^1].IsSoldOut,
+                model.RewardItemList[3].RemainNum,
+                model.RewardItemList[3].IsSoldOut,
+                model.RewardItemList[0].RemainNum
+            )
+        );
+        Assert.Equal(9, model.TargetItemList.Count);
+        Assert.Equal("20 0 0 50 20 0 0 20 0", string.Join(' ', model.TargetItemList.Select(card => card.RewardNum)));
+        Assert.Equal("Campaign/board", model.BannerResourcePath);
+    }
+
     /// <summary>Whether the node of this name is shown: hidden ones are not found.</summary>
     static bool IsShown(string name) => Scenes.Find(name) is not null;
 

@@ -58,6 +58,18 @@ sealed class CampaignUseCase(
         return $"{row.MoveScene}/1";
     }
 
+    /// <summary>
+    /// Home's campaign button for the campaign of home's answer: the campaign's first row, and whether the button is
+    /// usable now, from the row's start to the end of its page, both included.
+    /// </summary>
+    public static (CampaignForceMoveMaster? Row, bool IsActive) HomeButton(uint? campaignId)
+    {
+        var row = campaignId is { } id
+            ? CampaignForceMoveMaster.GetList().FirstOrDefault(row => row.CampaignId == id)
+            : null;
+        return (row, row is not null && TimeUtility.IsNowBetween(row.StartAt, row.PageEndAt));
+    }
+
     public async Task EventTopEntryActionAsync(CampaignMaster master, uint eventId)
     {
         if (master.CampaignType == (uint)CampaignType.Valentine)

@@ -141,13 +141,8 @@ sealed partial class MyPagePresenter(
     void InitializeCampaign()
     {
         var info = Home.ForceMoveCampaignInfo;
-        var row = info is null
-            ? null
-            : CampaignForceMoveMaster.GetList().FirstOrDefault(row => row.CampaignId == info.CampaignId);
-        _campaignButton.Initialize(
-            isActive: row is not null && TimeUtility.IsNowBetween(row.StartAt, row.PageEndAt),
-            isBlight: info?.IsBlight == true
-        );
+        var (row, isActive) = Campaigns.CampaignUseCase.HomeButton(info?.CampaignId);
+        _campaignButton.Initialize(isActive, isBlight: info?.IsBlight == true);
         if (row is not null)
             Bind(_campaignButton.OnClick, () => InnerLinkManager.Instance.Eval($"{row.MoveScene}/0"));
     }
