@@ -340,6 +340,46 @@ public sealed class ScenarioToolTests : IDisposable
         string line
     ) => Assert.Equal(line, ADVTestLogFile.Line(new DateTime(2026, 5, 6, 1, 2, 3), log, type));
 
+    /// <summary>
+    /// The first line of a run names a "Log" file when none is named; a named file lies in "Logs" beside the program,
+    /// is called by its prefix and the time to the second, starts with a byte-order mark and takes one line per entry.
+    /// </summary>
+    [Fact]
+    public void EachRunsLogFileIsNamedByItsPrefixAndTimeAndTakesALinePerEntry()
+    {
+        var log = new ADVTestLogFile();
+        log.Append("first", ADVDebugLog.LogType.Default);
+        var first = log.Path!;
+        var named = $"LogFileTest{Guid.NewGuid():N}";
+        log.UpdateLogFileName(named);
+        var path = log.Path!;
+        try
+        {
+            Assert.Matches(@"/Logs/Log\.\d{4}-\d{2}-\d{2}-\d{6}\.csv$", first);
+            Assert.Matches($@"/Logs/{named}\.\d{{4}}-\d{{2}}-\d{{2}}-\d{{6}}\.csv$", path);
+            Assert.Equal(
+                Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "Logs")),
+                Path.GetFullPath(Path.GetDirectoryName(path)!)
+            );
+
+            log.Append("エラー：行 12", ADVDebugLog.LogType.Error);
+            log.Append("a\nb", ADVDebugLog.LogType.Warning);
+
+            var bytes = File.ReadAllBytes(path);
+            Assert.Equal([0xEF, 0xBB, 0xBF], bytes[..3]);
+            Assert.NotEqual([0xEF, 0xBB, 0xBF], bytes[3..6]);
+            var lines = File.ReadAllLines(path, System.Text.Encoding.UTF8);
+            Assert.Equal(2, lines.Length);
+            Assert.Matches(@"^\d{4}-\d{2}-\d{2} \d{2}:\d{2}:\d{2},Error,エラー,行 12$", lines[0]);
+            Assert.EndsWith(",Warning,ab,", lines[1]);
+        }
+        finally
+        {
+            File.Delete(path);
+            File.Delete(first);
+        }
+    }
+
     /// <summary>Without a working folder the copy is the folder above the program's, with its scenarios in "ScenarioData".</summary>
     [Fact]
     public void WithoutAWorkingFolderTheCopyLiesBesideTheProgramsFolder()
