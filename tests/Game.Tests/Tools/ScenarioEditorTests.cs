@@ -1114,6 +1114,49 @@ public sealed class ScenarioEditorTests : IDisposable
         Assert.False(rows[started].IsSelect.Value);
     }
 
+    /// <summary>
+    /// A row shows the line of the file it ends on, is indented 20 a step, and hands its text to the editor as it is
+    /// bound; only an empty line made in the editor offers a template, until text is typed into it.
+    /// </summary>
+    [Fact]
+    public void ARowShowsItsLineAndIndentAndOnlyAnEmptyLineMadeInTheEditorOffersATemplate()
+    {
+        using var host = HeadlessHost.Start();
+        var scene = Scene("A\n\n［待：1］ C\n");
+        scene.Newline(scene.CommandModelList[2], false);
+        var rows = scene.CommandModelList;
+        var context = new ScenarioEditCommandListContext();
+        var handed = new List<string>();
+        context.OnValueChanged.Subscribe(change => handed.Add(change.Text));
+        var list = New(new ScenarioEditCommandListView()).Size(1000, 12 * ScenarioEditCommandLineItemView.RowHeight);
+        Scenes.Persistent.Root.AddChild(list.Node);
+        list.Initialize(context);
+        list.SetList(rows, 0);
+        host.Step();
+
+        string Shown(int row)
+        {
+            var view = list.ViewOf(rows[row])!;
+            var line = view.Node.Find("Line")!.Get<Label>()!.Text;
+            var template = view.Node.Descendants().Any(node => node.Name.StartsWith("Template") && node.IsActiveInTree);
+            var indent = view.Node.Find("Indent")!.Width;
+            return FormattableString.Invariant($"{line}/{indent}/{(template ? "T" : "-")}");
+        }
+
+        Assert.Equal("0A|0|0|0［待：1］|1C|0", Rows(scene));
+        Assert.Equal(
+            // A command that shares its line with a text run ends on a break of the editor's own.
+            ["2/0/-", "3/0/-", "/0/T", "/0/-", "4/20/-"],
+            Enumerable.Range(0, 5).Select(Shown)
+        );
+        Assert.Equal(["A", "", "", "［待：1］", "C"], handed.Take(5));
+
+        Assert.True(scene.TryUpdateCommand(rows[2], "B", false));
+        list.SetList(scene.CommandModelList, 0);
+        host.Step();
+        Assert.Equal("/0/-", Shown(2));
+    }
+
     /// <summary>A scene without rows leaves the row list empty, with no words of its own.</summary>
     [Fact]
     public void ASceneWithoutRowsShowsAnEmptyRowList()
