@@ -192,6 +192,10 @@ public sealed class EventWireTests
                 }
             },
             { "92 c0 00", new Event.TipCastMission.List.Request() },
+            {
+                "92 c0 0c",
+                new Event.TipCastMission.List.Request { EventId = 12 }
+            },
             { "92 c0 c0", new Event.TipCastMission.List.Response() },
             {
                 "95 01 02 03 04 05",
@@ -940,6 +944,8 @@ public sealed class EventWireTests
         "dc 00 17 c0 05 00 00 00 00 c0 c2 c0 c0 00 00 c2 c0 c0 c0 c0 c0 c0 c0 c0 c0 c0"
     )]
     [InlineData(typeof(Event.SideRanking.RewardList.Response), "95 c0 05 01 06 02", "97 c0 05 01 06 02 c0 c0")]
+    [InlineData(typeof(Event.TipCastMission.List.Response), "93 c0 c0 01", "92 c0 c0")]
+    [InlineData(typeof(Event.TipCastMission.List.Response), "91 c0", "92 c0 c0")]
     [InlineData(
         typeof(Event.Medley.RewardList.Response),
         "99 c0 00 00 00 c0 c0 c0 00 92 a1 78 c3",
