@@ -297,6 +297,97 @@ public sealed class DualBorderLineTests : StoreTest
         Assert.Equal(shown, element.Node.Find("Percent")!.Get<Label>()!.Text);
     }
 
+    /// <summary>The count-up of the player's new points, stopped at any moment, shows the whole gain.</summary>
+    [Theory]
+    [InlineData(4_000ul, 5_234ul, "+1,234")]
+    [InlineData(0ul, 1_000_000ul, "+1,000,000")]
+    public void TheCountUpStoppedShowsTheWholeGain(ulong lastUser, ulong user, string shown)
+    {
+        var element = TeamWave(900, 900, user, lastUser);
+
+        element.StartLocalPointIncreaseAnimation();
+        element.EndLocalPointIncreaseAnimation();
+
+        Assert.Equal(shown, element.Node.Find("Increase")!.Get<Label>()!.Text);
+    }
+
+    /// <summary>
+    /// A team already past its border when last shown shows its clear marks from the start and never stamps them; one
+    /// that crosses it during the rise stamps them once, however often the border is shown reached afterwards.
+    /// </summary>
+    [Theory]
+    // total last shown and now (the border is 1,000): clear marks before the rise, whether the first clear plays
+    [InlineData(1_200ul, 1_500ul, true, false)]
+    [InlineData(1_000ul, 1_000ul, true, false)]
+    [InlineData(800ul, 1_500ul, false, true)]
+    [InlineData(800ul, 999ul, false, false)]
+    public void ATeamStampsItsFirstClearOnlyWhenItsRiseCrossesTheBorder(
+        ulong lastGlobal,
+        ulong global,
+        bool clearAtStart,
+        bool stamps
+    )
+    {
+        var element = TeamWave(global, lastGlobal);
+        var firstClear = element.Node.GetAllInChildren<AnimationClipPlayer>().Single();
+        Assert.Equal((clearAtStart, false), (element.Node.Find("Clear")!.Active, firstClear.IsPlaying));
+
+        element.StartGlobalPointIncreaseAnimation();
+        element.EndGlobalPointIncreaseAnimation();
+        Assert.Equal(stamps, firstClear.IsPlaying);
+
+        firstClear.Stop();
+        element.AddLocalPointToGlobalPoint();
+        element.StartGlobalPointIncreaseAnimation();
+        element.EndGlobalPointIncreaseAnimation();
+        Assert.False(firstClear.IsPlaying);
+        Assert.Equal(global >= 1_000, element.Node.Find("Clear")!.Active);
+    }
+
+    /// <summary>
+    /// A cast whose points have not moved plays neither clip, and still ends on its current values: the player's own
+    /// points and the gauge, whose clear mark shows once the border is reached. The player's view shows the own points
+    /// instead of the gauge and never the clear mark.
+    /// </summary>
+    [Theory]
+    [InlineData(1_234_567ul, 999ul, "1,234,567", false)]
+    [InlineData(5ul, 1_000ul, "5", true)]
+    public async Task ACastWhosePointsStoodStillEndsOnItsCurrentValues(
+        ulong user,
+        ulong global,
+        string userText,
+        bool isClear
+    )
+    {
+        EmptyTables.Supply();
+        CastMaster.Supply(row => row.Id, new CastMaster { Id = 2, CharacterName = "Mio" });
+        var element = Nodes.New(new EventDualBorderLineCastElement());
+        element.Initialize(
+            new EventDualBorderLineModel.Cast
+            {
+                CastId = 2,
+                NeedBorderPoint = 1_000,
+                CurrentGlobalBorderPoint = global,
+                LastDisplayedGlobalBorderPoint = global,
+                CurrentUserBorderPoint = user,
+                LastDisplayedUserBorderPoint = user,
+            }
+        );
+
+        var local = element.PlayLocalPointAnimationAsync();
+        var rise = element.PlayGlobalPointAnimationAsync();
+
+        Assert.True(local.IsCompleted && rise.IsCompleted);
+        await Task.WhenAll(local, rise);
+        string TextOf(string name) => element.Node.Find(name)!.Get<Label>()!.Text;
+        Assert.Equal((userText, userText), (TextOf("UserPoint"), TextOf("OwnPoint")));
+        Assert.Equal((isClear, false), (element.Node.Find("Clear")!.Active, element.Node.Find("OwnPoint")!.Active));
+        element.ToggleView(EventDualBorderLineCastElement.ViewType.User);
+        Assert.Equal((false, true), (element.Node.Find("Clear")!.Active, element.Node.Find("OwnPoint")!.Active));
+        element.ToggleView(EventDualBorderLineCastElement.ViewType.Global);
+        Assert.Equal(isClear, element.Node.Find("Clear")!.Active);
+    }
+
     /// <summary>
     /// A cast's talk is judged with the team that its view row of the moment gives it: a talk of another team never
     /// applies, one of no team always does, and a cast of a single team has no other team to have cleared. Out of every
