@@ -151,6 +151,30 @@ public sealed class MissionBoardScreenTests : PopupTest
         }
     }
 
+    /// <summary>
+    /// Every visit registers the story trigger of each cleared panel, on any sheet and cleared at any time, and the
+    /// store keeps each once.
+    /// </summary>
+    [Fact]
+    public void EveryClearedPanelRegistersItsStoryTriggerOnce()
+    {
+        var triggers = Get<Zarvo.UserData.Scenario.IScenarioForcePlayTriggerRepository>();
+        var before = triggers.Count();
+        Server.Answer(Answers["cleared on another sheet"], Answers["cleared on another sheet"]);
+        for (var visit = 0; visit < 2; visit++)
+        {
+            SceneManager.LoadSceneAsync<MissionBoardPresenter>(board => board.InitializeAsync(BoardId, 0)).Forget();
+            Server.Host.Step(60);
+            Settle();
+        }
+
+        Assert.Equal(2, Server.Calls.Count(call => call.Path.EndsWith("missionboard/top")));
+        Assert.Equal(
+            ["33/11/0", "33/21/0"],
+            triggers.Skip(before).Select(one => $"{(uint)one.Timing}/{one.TargetId}/{one.CondValue}")
+        );
+    }
+
     void Play(string answer, uint itemId, string played, List<string> logs)
     {
         SceneManager.LoadSceneAsync<MissionBoardPresenter>(board => board.InitializeAsync(BoardId, itemId)).Forget();
