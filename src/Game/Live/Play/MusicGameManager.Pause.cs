@@ -37,8 +37,11 @@ sealed partial class MusicGameManager
         var chartTime = pauseTime - Setup.Chart.StartTime;
         track.ResumeDisplayTime = timeManager.GetTime(chartTime);
         progressBar.IsRewinding = true;
-        await Task.WhenAll(Frame.Until(FrameStage.EarlyUpdate, Rewind, _disposed.Token), countdown());
-        _disposed.Token.ThrowIfCancellationRequested();
+        await Task.WhenAll(
+            Frame.Until(FrameStage.EarlyUpdate, Rewind, _musicPlayCancellationTokenSource.Token),
+            countdown()
+        );
+        _musicPlayCancellationTokenSource.Token.ThrowIfCancellationRequested();
 
         await _musicPlayer.SeekAsync(pauseTime - RewindSeconds + _musicPlayer.Latency);
         _rewindTime = 0;
@@ -47,7 +50,7 @@ sealed partial class MusicGameManager
         await Frame.Until(
             FrameStage.EarlyUpdate,
             () => _musicPlayer.Time >= pauseTime || _musicPlayer.IsFinished,
-            _disposed.Token
+            _musicPlayCancellationTokenSource.Token
         );
         state.Pausing = false;
 

@@ -28,7 +28,12 @@ sealed partial class MusicGameManager
         InvokeSkillsAsync(skillInvokeTimes ?? []).Forget();
         try
         {
-            await _musicPlayer.PlayAsync(Setup.AudioSource, _disposed.Token, 0, Setup.Chart.StartTime);
+            await _musicPlayer.PlayAsync(
+                Setup.AudioSource,
+                _musicPlayCancellationTokenSource.Token,
+                0,
+                Setup.Chart.StartTime
+            );
         }
         catch (OperationCanceledException)
         {
@@ -61,7 +66,7 @@ sealed partial class MusicGameManager
     {
         foreach (var (count, milliseconds) in gaps.Index())
         {
-            await Frame.Delay(milliseconds / 1000.0, _disposed.Token);
+            await Frame.Delay(milliseconds / 1000.0, _musicPlayCancellationTokenSource.Token);
             Setup.Skills?.InvokeFromCount(count);
         }
     }
@@ -71,7 +76,7 @@ sealed partial class MusicGameManager
     void FollowDebugPlaySpeed()
     {
         DebugTools.Current.SetDefaultPlaySpeed();
-        DebugTools.Current.OnOverridePlaySpeedChanged.Subscribe(OnDebugOptionChanged).AddTo(_subscriptions);
+        DebugTools.Current.OnOverridePlaySpeedChanged.Subscribe(OnDebugOptionChanged).AddTo(_compositeDisposable);
     }
 
     /// <summary>The test controls' play speed takes hold at once.</summary>

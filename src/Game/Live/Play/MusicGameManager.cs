@@ -40,11 +40,11 @@ sealed partial class MusicGameManager(
     const int PlayAttempts = 4;
 
     readonly MusicPlayer _musicPlayer = new();
-    readonly CompositeDisposable _subscriptions = [];
-    readonly CancellationTokenSource _disposed = new();
+    readonly CompositeDisposable _compositeDisposable = [];
+    readonly CancellationTokenSource _musicPlayCancellationTokenSource = new();
     MusicGameSetup? _setup;
     SkillTriggering? _skillTriggering;
-    bool _isReady;
+    bool _noteCreated;
 
     public MusicGameState State => state;
     public MusicGameAnimations Animations { get; } = new();
@@ -81,7 +81,7 @@ sealed partial class MusicGameManager(
         SoundCategory.Music.SetVolume(option.MusicVolume);
         SoundCategory.SE.SetVolume(option.SeVolume);
         SoundCategory.Voice.SetVolume(option.VoiceVolume);
-        progressBar.OnChangeManual.Subscribe(JumpTo).AddTo(_subscriptions);
+        progressBar.OnChangeManual.Subscribe(JumpTo).AddTo(_compositeDisposable);
 
         foreach (var change in setup.Chart.SpeedChanges.OrderBy(change => change.Position))
             timeManager.Add(setup.Chart.BpmChanges.GetJudgeTime(change.Position), change.Speed);
@@ -90,7 +90,7 @@ sealed partial class MusicGameManager(
         track.Load(setup.Chart, option.SpecialEffectOption.Mirror);
         pass.Skills = setup.Skills;
         InitializeBreakData();
-        _isReady = true;
+        _noteCreated = true;
     }
 
     /// <returns>Whether the song was played to its end: false after <see cref="Dispose"/> or an audio failure.</returns>
@@ -120,7 +120,7 @@ sealed partial class MusicGameManager(
 
     public void OnUpdate()
     {
-        if (!_isReady)
+        if (!_noteCreated)
             return;
         // The player reports 0 from the start of a play until it first reads the audio: such a frame reads no touch,
         // fires no skill and follows no hold.
@@ -207,9 +207,9 @@ sealed partial class MusicGameManager(
 
     public void Dispose()
     {
-        _isReady = false;
-        _subscriptions.Dispose();
-        _disposed.Cancel();
+        _noteCreated = false;
+        _compositeDisposable.Dispose();
+        _musicPlayCancellationTokenSource.Cancel();
         _musicPlayer.Dispose();
     }
 
@@ -223,10 +223,10 @@ sealed partial class MusicGameManager(
             .OnPostInvokeAppealSkill.Subscribe(fired =>
                 triggering.OnPostInvokeAppealSkill(fired.Skill, fired.CastIndex)
             )
-            .AddTo(_subscriptions);
+            .AddTo(_compositeDisposable);
         events
             .OnPostInvokeEnemyAppealSkill.Subscribe(skill => state.EnemyCoolTime = skill.CoolTime)
-            .AddTo(_subscriptions);
+            .AddTo(_compositeDisposable);
     }
 
     /// <summary>Only the cards that the anniversary table names for this live get a chorus cut-in.</summary>
@@ -248,7 +248,7 @@ sealed partial class MusicGameManager(
             events
                 .OnTimelineEvent.Where(due => due == type)
                 .Subscribe(_ => cutIns.PlayCutInAsync(type).Forget())
-                .AddTo(_subscriptions);
+                .AddTo(_compositeDisposable);
         }
     }
 
@@ -282,12 +282,22 @@ sealed partial class MusicGameManager(
     {
         var startTime = _seekTime ?? Setup.Chart.StartTime + Math.Min(0, _musicPlayer.Latency);
         using var backup = Frame.Every(FrameStage.LateUpdate, SaveBreakDataWhenDue);
-        for (var attempt = 0; attempt < attempts && !_disposed.IsCancellationRequested; attempt++)
+        for (
+            var attempt = 0;
+            attempt < attempts && !_musicPlayCancellationTokenSource.IsCancellationRequested;
+            attempt++
+        )
         {
             try
             {
-                await _musicPlayer.PlayAsync(Setup.AudioSource, _disposed.Token, 0, startTime, onStarted);
-                return !_disposed.IsCancellationRequested;
+                await _musicPlayer.PlayAsync(
+                    Setup.AudioSource,
+                    _musicPlayCancellationTokenSource.Token,
+                    0,
+                    startTime,
+                    onStarted
+                );
+                return !_musicPlayCancellationTokenSource.IsCancellationRequested;
             }
             catch (OperationCanceledException)
             {
@@ -300,7 +310,7 @@ sealed partial class MusicGameManager(
                     return true;
             }
         }
-        if (!_disposed.IsCancellationRequested)
+        if (!_musicPlayCancellationTokenSource.IsCancellationRequested)
             await ReportMusicErrorAsync();
         return false;
     }

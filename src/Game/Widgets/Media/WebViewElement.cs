@@ -9,7 +9,7 @@ sealed class WebViewElement : View
     const float FadeSeconds = 0.4f;
     const float LoadingHeight = 320;
 
-    readonly TaskCompletionSource _close = new();
+    readonly TaskCompletionSource _taskSource = new();
     readonly Subject<string> _onShowStarted = new();
     readonly Subject<Unit> _onShowFinished = new();
     readonly Subject<Unit> _onHideFinished = new();
@@ -26,7 +26,7 @@ sealed class WebViewElement : View
     public bool IsInitialized { get; private set; }
 
     /// <summary>Completes when a link of the page was followed into the game, or at the back key.</summary>
-    public Task CloseTask => _close.Task;
+    public Task CloseTask => _taskSource.Task;
 
     public Observable<string> OnShowStarted => _onShowStarted;
 
@@ -85,7 +85,7 @@ sealed class WebViewElement : View
 
     protected override void OnCreated()
     {
-        _webview.BackKeyPressed.Subscribe(_ => _close.TrySetResult()).AddTo(this);
+        _webview.BackKeyPressed.Subscribe(_ => _taskSource.TrySetResult()).AddTo(this);
         if (!WebViewManager.Instance.IsInitialized)
             LoadOnceTheAddressesAreKnownAsync().Forget();
     }
@@ -154,11 +154,11 @@ sealed class WebViewElement : View
         if (IsOurs(_shownUrl) && _reportedSchemes.Any(reported => link.StartsWith(reported, StringComparison.Ordinal)))
         {
             _onReportedLink.OnNext(link);
-            _close.TrySetResult();
+            _taskSource.TrySetResult();
             return;
         }
         var prefix = $"{Scheme}://";
         if (IsOurs(_shownUrl) && link.StartsWith(prefix) && InnerLinkManager.Instance.Eval("/" + link[prefix.Length..]))
-            _close.TrySetResult();
+            _taskSource.TrySetResult();
     }
 }
