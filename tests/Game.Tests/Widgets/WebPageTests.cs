@@ -57,6 +57,7 @@ public sealed class WebPageTests : PopupTest
             "a link to a route that the game does not know leaves the page open",
             "a page shown after the element was hidden neither announces itself nor fades in",
             "a popup without a header has an empty title, and its page loads once the popup has opened",
+            "a full-screen page loads at once and closes by its button, telling so once",
         ];
 
     /// <summary>A page of the server in a popup, as the game's links open one; its load fails on this machine.</summary>
@@ -65,6 +66,20 @@ public sealed class WebPageTests : PopupTest
     public void A_page_in_the_game_follows_its_links_and_shows_as_the_element_allows(string @case)
     {
         WebViewManager.Instance.SetUrls("http://127.0.0.1:1/pages", "http://127.0.0.1:1/files");
+        if (@case.StartsWith("a full-screen page"))
+        {
+            List<Unit> hidden = [];
+            var view = FullScreenWebView.Open("[WebViewUrl]/full.html");
+            view.OnHide.Subscribe(hidden.Add);
+            Settle();
+            var shown = view.Node.Descendants().Select(node => node.Get<WebView>()).OfType<WebView>().Single();
+            Assert.True(shown.IsShown);
+            TapNode("Close");
+            view.Hide();
+            Settle();
+            Assert.Equal((1, false), (hidden.Count, view.IsAlive));
+            return;
+        }
         var header = @case.StartsWith("a popup without a header") ? null : "說明";
         var closed = WebViewPopupHelper.OpenAsync(header, "[WebViewUrl]/a.html");
         Settle();
