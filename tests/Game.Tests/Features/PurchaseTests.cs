@@ -580,18 +580,18 @@ public sealed class IAPManagerReceiptTests : PopupTest, IDisposable
 
     /// <summary>
     /// A purchase that the server finished without credit is closed in the store and reported as completed, as a
-    /// credited one is; the player reads why, and the screen hears neither a purchase nor a failure.
+    /// credited one is, though the screen hears that it failed, not to be retried, once the player has read why.
     /// </summary>
     [Theory]
     [InlineData(0u, "PurchaseTry PurchaseSuccess", true, "finished")]
     [InlineData(1u, "PurchaseTry", false, "error True")]
-    [InlineData(2u, "PurchaseTry PurchaseSuccess", true, null)]
+    [InlineData(2u, "PurchaseTry PurchaseSuccess", true, "error False")]
     [InlineData(3u, "PurchaseTry", false, "deferred")]
     public void EachAnswerClosesAndReportsThePurchaseAsItSays(
         uint responseType,
         string reported,
         bool isConfirmed,
-        string? outcome
+        string outcome
     )
     {
         var manager = new IAPManager();
@@ -609,10 +609,11 @@ public sealed class IAPManagerReceiptTests : PopupTest, IDisposable
         if (responseType == 2)
         {
             Assert.Contains("已處理完成或是不正當的購入", Texts);
+            Assert.Equal(["initialized True"], _calls);
             Tap("關閉");
         }
 
-        Assert.Equal(["initialized True", .. outcome is null ? Array.Empty<string>() : [outcome]], _calls);
+        Assert.Equal(["initialized True", outcome], _calls);
         Assert.Equal(reported, string.Join(' ', _store.Events));
         Assert.Equal(isConfirmed, _store.IsConfirmed);
     }

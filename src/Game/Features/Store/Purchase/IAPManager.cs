@@ -248,9 +248,10 @@ sealed class IAPManager : IStoreListener
                 break;
             case ReceiptResponseType.ForceComplete:
                 // Finished by the server, which credits nothing for this answer: the store forgets it all the same,
-                // and the player is told why; the screen hears nothing more, there being no failure left to report.
+                // the player is told why, and the screen then hears that the purchase did not complete.
                 OnPurchaseSuccess(product);
                 await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.PurchaseUnknownError);
+                _onError?.Invoke(false);
                 break;
             case ReceiptResponseType.Deferred:
                 _onPurchaseDeferred?.Invoke();
