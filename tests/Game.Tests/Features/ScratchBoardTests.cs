@@ -12,7 +12,9 @@ public sealed class ScratchBoardTests
     const uint Ticket = 900;
 
     /// <summary>Rewards 1 to 3 of the campaign with the stocks given, and one reward of another campaign.</summary>
-    static CampaignScratchModel Board(uint held, int length, uint[] stocks, string opened)
+    readonly UserItemRepository _items = new();
+
+    CampaignScratchModel Board(uint held, int length, uint[] stocks, string opened)
     {
         EmptyTables.Supply();
         CampaignScratchMaster.Supply(
@@ -54,10 +56,9 @@ public sealed class ScratchBoardTests
                 ),
             ]
         );
-        var items = new UserItemRepository();
         if (held > 0)
-            items.Add(new() { MasterId = Ticket, Number = held });
-        var model = new CampaignScratchModel(items);
+            _items.Add(new() { MasterId = Ticket, Number = held });
+        var model = new CampaignScratchModel(_items);
         model.Initialize(Campaign, new ScratchTop.Response { ScratchOpenedItemInfos = Infos(opened) });
         return model;
     }
@@ -113,7 +114,7 @@ public sealed class ScratchBoardTests
 
         model.UpdateData(Infos("4:1 0:3")!, consumeNum: 3);
 
-        Assert.Equal(2u, model.CostItemNumber);
+        Assert.Equal((2u, 2u), (model.CostItem.Number, _items.GetByMasterId(Ticket)!.Number));
         Assert.Equal("0:7003 - - - 4:7001 -", Cards(model));
         Assert.Equal("2:2 3:2 1:0", Rewards(model));
         Assert.True(model.TargetItemList[4].IsFeatured);
@@ -128,9 +129,19 @@ public sealed class ScratchBoardTests
 
         model.UpdateData(Infos("-1:1 6:2 2:99")!, consumeNum: 3);
 
-        Assert.Equal(2u, model.CostItemNumber);
+        Assert.Equal(2u, model.CostItem.Number);
         Assert.Equal("- - 2:7099 - - -", Cards(model));
         Assert.Equal("2:1 3:3 1:0", Rewards(model));
+    }
+
+    [Theory]
+    [InlineData(0u)]
+    [InlineData(5u)]
+    public void TheTicketIsShownWithTheNumberHeldAndNoneWithoutAnEntry(uint held)
+    {
+        var model = Board(held, length: 2, [1], "");
+
+        Assert.Equal((Ticket, held, "刮刮卡券"), (model.CostItem.MasterId, model.CostItem.Number, model.CostItem.Name));
     }
 
     [Theory]

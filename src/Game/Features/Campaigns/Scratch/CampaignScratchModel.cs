@@ -55,8 +55,9 @@ sealed class CampaignScratchRewardItemModel(CampaignScratchRewardMaster master, 
 sealed class CampaignScratchModel(IUserItemRepository itemRepository)
 {
     public CampaignScratchMaster Master { get; private set; } = null!;
-    public ItemMaster CostItemMaster { get; private set; } = null!;
-    public uint CostItemNumber { get; private set; }
+
+    /// <summary>The ticket, with the number the player holds.</summary>
+    public ItemModel CostItem { get; private set; } = null!;
     public IReadOnlyList<CampaignScratchTargetItemModel> TargetItemList { get; private set; } = [];
     public IReadOnlyList<CampaignScratchRewardItemModel> RewardItemList { get; private set; } = [];
 
@@ -68,8 +69,8 @@ sealed class CampaignScratchModel(IUserItemRepository itemRepository)
     public void Initialize(uint campaignId, ScratchTop.Response res)
     {
         Master = CampaignScratchMaster.Get(campaignId);
-        CostItemMaster = ItemMaster.Get(Master.CostItemId);
-        CostItemNumber = itemRepository.GetByMasterId(CostItemMaster.Id)?.Number ?? 0;
+        var ticket = ItemMaster.Get(Master.CostItemId);
+        CostItem = new(ticket, itemRepository.GetByMasterId(ticket.Id)?.Number ?? 0);
         var opened = res.ScratchOpenedItemInfos ?? [];
         TargetItemList =
         [
@@ -99,7 +100,7 @@ sealed class CampaignScratchModel(IUserItemRepository itemRepository)
     /// </summary>
     public bool ToggleSelect(CampaignScratchTargetItemModel card)
     {
-        if (SelectedCount >= CostItemNumber && !card.IsSelect.Value)
+        if (SelectedCount >= CostItem.Number && !card.IsSelect.Value)
             return false;
         card.IsSelect.Value = !card.IsSelect.Value;
         if (card.IsSelect.Value)
@@ -117,7 +118,7 @@ sealed class CampaignScratchModel(IUserItemRepository itemRepository)
     /// <summary>After an opening: the tickets spent, the cards turned, the stock lowered.</summary>
     public void UpdateData(ScratchItemInfo[] infoList, int consumeNum)
     {
-        CostItemNumber = itemRepository.TakeSpent(CostItemMaster.Id, (uint)consumeNum);
+        CostItem = new(CostItem.Master, itemRepository.TakeSpent(CostItem.MasterId, (uint)consumeNum));
         // An entry that names no card of this board, or no reward of it, changes nothing of it.
         foreach (var info in infoList)
             TargetItemList.FirstOrDefault(card => card.Index == info.ScratchIndex)?.UpdateData(info);
@@ -133,11 +134,17 @@ sealed class CampaignScratchModel(IUserItemRepository itemRepository)
 /// <summary>The board's calls: its state, and the chosen cards turned over, paid for in the player's tickets.</summary>
 sealed class CampaignScratchUseCase(
     ScratchTop.IApiCampaignScratchTopUseCase top,
-    ScratchExecute.IApiCampaignScratchExecuteUseCase execute
+    ScratchExecute.IApiCampaignScratchExecuteUseCase execute,
+    IUserItemRepository itemRepository
 )
 {
-    public async Task InitializeAsync(CampaignScratchModel model, uint campaignId) =>
+    /// <summary>A new board, as the server has it now.</summary>
+    public async Task<CampaignScratchModel> GetModelAsync(uint campaignId)
+    {
+        var model = new CampaignScratchModel(itemRepository);
         model.Initialize(campaignId, await top.ConnectAsync(campaignId));
+        return model;
+    }
 
     /// <summary>What each chosen card gave, in the server's order; the model counts the tickets spent.</summary>
     public async Task<ScratchItemInfo[]> ScratchAsync(CampaignScratchModel model, uint campaignId, int[] indexes)

@@ -14,7 +14,6 @@ namespace Zarvo.Campaigns.Scratch;
 
 /// <summary>Cards chosen in order, paid with tickets, turned over; their rewards go to the present box.</summary>
 sealed class CampaignScratchPresenter(
-    IUserItemRepository itemRepository,
     CampaignScratchUseCase scratch,
     PopupFactory<CampaignScratchConfirmPopup> confirmPopupFactory,
     PopupFactory<GetRewardPopup> resultPopupFactory,
@@ -51,18 +50,17 @@ sealed class CampaignScratchPresenter(
     public async Task InitializeAsync(uint campaignId)
     {
         _campaignId = campaignId;
-        _model = new CampaignScratchModel(itemRepository);
-        await scratch.InitializeAsync(_model, campaignId);
+        _model = await scratch.GetModelAsync(campaignId);
         ThrowIfLeft();
-        await _itemHeader.InitializeAsync(_model.CostItemMaster.Id);
+        await _itemHeader.InitializeAsync(_model.CostItem.MasterId);
         ThrowIfLeft();
         _bannerImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(_model.BannerResourcePath);
         ThrowIfLeft();
-        _ticketName.Text = _model.CostItemMaster.Name ?? "";
+        _ticketName.Text = _model.CostItem.Name;
         _blocker.Active = false;
         _scratchButton.Interactable = false;
-        SetCostItemView(_model.CostItemNumber, 0);
-        _itemIcon.Sprite = await _model.CostItemMaster.LoadMiniIconSpriteAsync();
+        SetCostItemView(_model.CostItem.Number, 0);
+        _itemIcon.Sprite = await _model.CostItem.Master.LoadMiniIconSpriteAsync();
         ThrowIfLeft();
         foreach (var card in _model.TargetItemList)
         {
@@ -111,15 +109,13 @@ sealed class CampaignScratchPresenter(
 
     async Task SelectAsync(CampaignScratchTargetItemModel card)
     {
-        var held = _model.CostItemNumber;
+        var held = _model.CostItem.Number;
         if (held == 0)
         {
             var popup = await ZarvoPopupManager.Instance.CreateSimpleConfirmPopupAsync();
             popup.SetHeader(MessageDataType.PopupConfirm, IconType.Information);
             popup.AddText(MessageDataType.CampaignScratchCostShortagePopupWarningText);
-            popup.AddText(
-                MessageDataType.CampaignScratchCostShortagePopupDescriptionText.Get(_model.CostItemMaster.Name)
-            );
+            popup.AddText(MessageDataType.CampaignScratchCostShortagePopupDescriptionText.Get(_model.CostItem.Name));
             await popup.ShowAsync(ButtonData.Close, SE.se_system_5_tab);
             return;
         }
@@ -144,7 +140,7 @@ sealed class CampaignScratchPresenter(
         {
             var selected = _model.TargetItemList.Where(card => card.IsSelect.Value).ToList();
             int[] indexes = [.. selected.OrderBy(card => card.SelectOrder.Value).Select(card => card.Index)];
-            var cost = new ItemModel(_model.CostItemMaster, _model.CostItemNumber);
+            var cost = _model.CostItem;
             if (!await (await confirmPopupFactory.CreateAsync()).ShowPopupAsync(cost, indexes.Length))
                 return;
             var infos = await scratch.ScratchAsync(_model, _campaignId, indexes);
@@ -162,7 +158,7 @@ sealed class CampaignScratchPresenter(
             foreach (var card in _model.TargetItemList)
                 card.ResetSelect();
             _itemHeader.UpdateViewWithCurrentValue();
-            SetCostItemView(_model.CostItemNumber, 0);
+            SetCostItemView(_model.CostItem.Number, 0);
             _scratchButton.Interactable = false;
             ShowRewards();
             // The stock that changed is shown again from the first reward.
