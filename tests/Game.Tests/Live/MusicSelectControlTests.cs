@@ -1,11 +1,17 @@
+using Api.Live.MusicSelect;
 using Model.Live;
 using Zarvo.Live;
 using Zarvo.Live.Achievements;
 using Zarvo.Live.MusicSelect.Events;
 using Zarvo.Live.MusicSelect.Panels;
+using Zarvo.Live.MusicSelect.Songs;
+using Zarvo.Live.MusicSelect.Sorting;
 using Zarvo.Live.Options;
+using Zarvo.Live.Stage;
+using Zarvo.LiveMusicSelect.SortFilter;
 using Zarvo.LivePlayAchievement.SortFilter;
 using Zarvo.Shell.Screens;
+using Zarvo.Widgets.SortFilter;
 
 namespace Zarvo.Tests;
 
@@ -233,6 +239,142 @@ public sealed class MusicSelectControlTests : PopupTest
     }
 
     static Node Plaque(string text) => Scenes.FindAll<Plaque>().Single(plaque => plaque.Text == text).Node;
+
+    /// <summary>
+    /// Songs 1 to 3 each have a Normal and a Hard chart, and only song 2's Hard chart has a full combo. The song list's
+    /// dialog counts the songs of the shown difficulty that pass its filters, as they are tapped, out of all of them;
+    /// it cannot be confirmed when none passes, offers its cancel before its change, and cancelled leaves the stored
+    /// choices and the list as they were. -1 is the all-choice, 1 not completed and 2 completed.
+    /// </summary>
+    [Theory]
+    [InlineData(-1, -1, null, "3/3", true, false)]
+    [InlineData(-1, 1, null, "2/3", true, true)]
+    [InlineData(1, 2, null, "1/3", true, true)]
+    [InlineData(1, 2, "Filter2/Choice2", "0/3", false, true)]
+    public void TheSongListsDialogCountsTheSongsOfItsDifficultyAndNoneLeftCannotBeConfirmed(
+        int normalFullCombo,
+        int hardFullCombo,
+        string? tapped,
+        string count,
+        bool canConfirm,
+        bool isResetShown
+    )
+    {
+        uint[] stageIds = [11, 12, 21, 22, 31, 32];
+        EmptyTables.Supply();
+        MusicMaster.Supply(row => row.Id, new uint[] { 1, 2, 3 }.Select(id => new MusicMaster { Id = id, Order = id }));
+        LiveMusicMaster.Supply(
+            row => row.Id,
+            new uint[] { 1, 2, 3 }.Select(id => new LiveMusicMaster { Id = id, MusicId = id })
+        );
+        LiveStageMaster.Supply(
+            row => row.Id,
+            stageIds.Select(id => new LiveStageMaster
+            {
+                Id = id,
+                ChartId = id,
+                LiveMusicId = id / 10,
+            })
+        );
+        LiveChartMaster.Supply(
+            row => row.Id,
+            stageIds.Select(id => new LiveChartMaster
+            {
+                Id = id,
+                MusicId = id / 10,
+                Difficulty = id % 10,
+            })
+        );
+        var saved = DefaultLiveMusicSelectSortFilterSaveData.LoadSaveData();
+        var filter = saved.GetFilterData(LiveStageCategory.Normal);
+        foreach (var choice in filter.NormalFullComboEntity)
+            choice.IsSelect = choice.EnumValue == normalFullCombo;
+        foreach (var choice in filter.HardFullComboEntity)
+            choice.IsSelect = choice.EnumValue == hardFullCombo;
+        saved.Save();
+        var list = Get<LiveMusicSelectViewModel.Factory>()
+            .Create([
+                .. stageIds.Select(id => new LiveStageViewModel(
+                    LiveStageModel.FromStageId(id, new Music(), new Chart { IsFullCombo = id == 22 }),
+                    null,
+                    null,
+                    new([], [], []),
+                    null
+                )),
+            ]);
+        list.ChangeListTarget(ChartDifficulty.Normal, LiveStageCategory.Normal);
+        var button = ResidentScenes.Current.Instantiate<LiveMusicSelectSortFilterButtonView>();
+        button.SetView(list);
+        var changes = 0;
+        button.OnChanged.Subscribe(_ => changes++);
+        Settle();
+        Assert.Equal(isResetShown, button.Node.Descendants().Single(node => node.Name == "ResetFilter").Active);
+
+        Tap("顯示設定");
+        if (tapped is not null)
+            TapNode(tapped);
+        Settle();
+        var buttons = Scenes.FindAll<SortFilterPopup>().Single().PopupFrame.BottomButtonContainer.Children;
+        Assert.Equal(
+            ("取消 進行變更", count, canConfirm),
+            (
+                string.Join(' ', buttons.Select(node => node.GetAllInChildren<Label>().First().Text)),
+                Scenes.FindAll<Label>().Single(label => label.Node.Name == "Count").Text,
+                buttons[1].Components.OfType<Control>().First().Interactable
+            )
+        );
+
+        Tap("取消");
+        Settle();
+        var stored = DefaultLiveMusicSelectSortFilterSaveData.Load().GetFilterData(LiveStageCategory.Normal);
+        Assert.Equal(
+            (0, 0, normalFullCombo, hardFullCombo),
+            (
+                OpenPopups,
+                changes,
+                stored.NormalFullComboEntity.GetSelectingOrDefault()!.EnumValue,
+                stored.HardFullComboEntity.GetSelectingOrDefault()!.EnumValue
+            )
+        );
+    }
+
+    /// <summary>The song list's filters are lifted only once the question is answered yes, and then stored at once.</summary>
+    [Theory]
+    [InlineData("解除", -1, 1, false)]
+    [InlineData("取消", 1, 0, true)]
+    public void LiftingTheSongListsFiltersAsksFirst(string answer, int stored, int changes, bool isResetShown)
+    {
+        EmptyTables.Supply();
+        var saved = DefaultLiveMusicSelectSortFilterSaveData.LoadSaveData();
+        foreach (var choice in saved.GetFilterData(LiveStageCategory.Normal).HardFullComboEntity)
+            choice.IsSelect = choice.EnumValue == (int)FilterValueType.NotCompleted;
+        saved.Save();
+        var list = Get<LiveMusicSelectViewModel.Factory>().Create([]);
+        list.ChangeListTarget(ChartDifficulty.Normal, LiveStageCategory.Normal);
+        var button = ResidentScenes.Current.Instantiate<LiveMusicSelectSortFilterButtonView>();
+        button.SetView(list);
+        var changed = 0;
+        button.OnChanged.Subscribe(_ => changed++);
+
+        Tap("解除");
+        Assert.Equal(["解除篩選", "解除篩選\n顯示所有樂曲"], Texts.Where(text => text.StartsWith("解除篩選")).Take(2));
+        TapOutside(button.Node, answer);
+        Settle();
+
+        Assert.Equal(
+            (0, stored, changes, isResetShown),
+            (
+                OpenPopups,
+                DefaultLiveMusicSelectSortFilterSaveData
+                    .Load()
+                    .GetFilterData(LiveStageCategory.Normal)
+                    .HardFullComboEntity.GetSelectingOrDefault()!
+                    .EnumValue,
+                changed,
+                button.Node.Descendants().Single(node => node.Name == "ResetFilter").Active
+            )
+        );
+    }
 
     /// <summary>The list of achievements leaves its dialog by a close button, where the song list's has a cancel.</summary>
     [Fact]

@@ -1292,6 +1292,76 @@ public sealed class MusicSelectTests : StoreTest
         );
     }
 
+    /// <summary>
+    /// Teams 1 and 2 are offered by name, team 3 is not, and team 7 no longer exists; a stored choice keeps its selection
+    /// and is hidden once it is no longer offered. The heroine-rescue group is offered only to the general list while
+    /// such an event is open, and is emptied, with its selection, otherwise. * marks a selected choice, ~ a hidden one.
+    /// </summary>
+    [Theory]
+    [InlineData((int)LiveStageCategory.Normal, true, "", "-1* 1")]
+    [InlineData((int)LiveStageCategory.Normal, true, "-1 1*", "-1 1*")]
+    [InlineData((int)LiveStageCategory.Normal, false, "-1 1*", "")]
+    [InlineData((int)LiveStageCategory.Recollection, true, "-1 1*", "")]
+    public void TheChoicesOnOfferAreRefreshedAndKeepWhatWasSelected(
+        int category,
+        bool isRescueOpen,
+        string storedRescue,
+        string rescue
+    )
+    {
+        var now = TimeUtility.Now;
+        EventMaster.Supply(
+            row => row.EventId,
+            new EventMaster
+            {
+                EventId = 8,
+                EventType = (uint)EnumEventType.HeroineRescue,
+                MainStartTime = now.AddDays(isRescueOpen ? -1 : 1),
+                EventEndTime = now.AddDays(2),
+            }
+        );
+        TeamMaster.Supply(row => row.TeamId, new uint[] { 1, 2, 3 }.Select(id => new TeamMaster { TeamId = id }));
+        TeamScheduleMaster.Supply(
+            row => (row.TeamId, row.StartAt),
+            new uint[] { 1, 2, 3 }.Select(id => new TeamScheduleMaster
+            {
+                TeamId = id,
+                StartAt = now.AddDays(-1),
+                EndAt = now.AddDays(1),
+                CastRankIds = [id],
+                Status = (uint)(id == 3 ? TeamJoinType.Free : TeamJoinType.Join),
+            })
+        );
+        CastMaster.Supply(row => row.Id, new uint[] { 1, 2, 3 }.Select(id => new CastMaster { Id = id, FamilyId = 1 }));
+        static List<FilterEntity> Parse(string choices) =>
+            [
+                .. choices
+                    .Split(' ', StringSplitOptions.RemoveEmptyEntries)
+                    .Select(choice => new FilterEntity(int.Parse(choice.TrimEnd('*')), choice.EndsWith('*'))),
+            ];
+        static string Show(IEnumerable<FilterEntity> choices) =>
+            string.Join(
+                ' ',
+                choices.Select(choice =>
+                    $"{choice.EnumValue}{(choice.IsSelect ? "*" : "")}{(choice.IsShow ? "" : "~")}"
+                )
+            );
+        var filter = new LiveMusicSelectFilterData
+        {
+            TeamEntity = Parse("-1 0 7*"),
+            HeroineRescueEventEntity = Parse(storedRescue),
+            MissionEntity = [new(-1), new((int)FilterValueType.Completed, true)],
+        };
+
+        filter.Initialize((LiveStageCategory)category);
+
+        Assert.Equal(
+            ("-1 0 7*~ 1 2", rescue, "-1 2* 1"),
+            (Show(filter.TeamEntity), Show(filter.HeroineRescueEventEntity), Show(filter.MissionEntity))
+        );
+        Assert.True(filter.ExistsAnyFilter());
+    }
+
     /// <summary>A song's achievements are all done when each of their kinds is, so a song with no kinds counts as done.</summary>
     [Theory]
     [InlineData(false, null, (int)FilterValueType.NotCompleted, false)]
