@@ -171,6 +171,47 @@ public sealed class CardPowerupTests : CardKeepingTest
         );
     }
 
+    /// <summary>
+    /// Each level from 2 to 9 needs one item of its own. The stepper lists the first six of them at most, none while
+    /// the target is the card's own level, and writes the target in the raised colour only above it.
+    /// </summary>
+    [Theory]
+    [InlineData(1u, 0, "Lv.1", false)]
+    [InlineData(3u, 2, "Lv.3", true)]
+    [InlineData(7u, 6, "Lv.7", true)]
+    [InlineData(9u, 6, "Lv.9", true)]
+    public void TheStepperListsAtMostSixMaterials(uint target, int rows, string text, bool isRaised)
+    {
+        SupplyValues((CommonValueType.CardMaxLevel, "9"), (CommonValueType.ExtraLevelUpMaxLevel, "9"));
+        uint[] kinds = [.. Enumerable.Range(401, 8).Select(id => (uint)id)];
+        ItemMaster.Supply(
+            row => row.Id,
+            [.. kinds.Select(id => new ItemMaster { Id = id, TypeId = (uint)ItemType.ReinforceMaterial })]
+        );
+        LevelInfo[] levels =
+        [
+            new() { Level = 1 },
+            .. kinds.Select(
+                (id, index) =>
+                    new LevelInfo { Level = (uint)index + 2, Materials = [new(id, ItemType.ReinforceMaterial, 1)] }
+            ),
+        ];
+        var model = Open(Hold(1), PowerupCategory.Level, levels);
+        var stepper = Scenes.Persistent.Root.AddChild(Nodes.New(new CardPowerUpLevelAndChanceUI(model)));
+
+        stepper.UpdateView(new(model.GetNeedLevelupData(target), model.GetLevelInfo(target), 1, 1, target));
+
+        var current = stepper.Node.Find("Target")!.Get<Label>()!;
+        Assert.Equal(
+            (rows, text, isRaised ? (Color)ColorDefines.StatusUp : Theme.Palette.Ivory),
+            (
+                stepper.Node.Descendants().Count(node => node.Name.StartsWith("Material") && node.Active),
+                current.Text,
+                current.Color
+            )
+        );
+    }
+
     [Fact]
     public void StepsStayInRangeAndAShortageSendsNothing()
     {

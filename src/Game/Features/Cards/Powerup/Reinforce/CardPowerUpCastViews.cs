@@ -61,19 +61,30 @@ sealed class CardPowerUpCastSkillUIView : View
     readonly Label _cardName = Label(Font.Title);
     readonly Label _evolution = Label(Font.Strong);
     readonly Label _grade = Label(Font.Strong);
-    readonly Label _cardTextureChange = Label(Font.Strong);
+    readonly Label _cardTextureChance = Label(Font.Strong);
 
     /// <summary>It wants the page's whole width, so the page places it.</summary>
     public CardAllSkillInfoView SkillInfoView { get; } = New<CardAllSkillInfoView>();
 
-    public void Show(ReinforceData data, SkillUpType type, bool isShowBefore)
+    /// <summary>The card as it is, beside what the chosen kind of skill-up would make of it.</summary>
+    public void SetBeforeUI(CardPowerupReinforceModel model) =>
+        Show(model.GetReinforceData(), model.CurrentSkillUpType, isShowBefore: true);
+
+    /// <summary>The card after the skill-up; nothing changes for a card at its maximum.</summary>
+    public void SetAfterUI(ReinforceData data, SkillUpType type)
+    {
+        if (data.After is not null)
+            Show(data, type, isShowBefore: false);
+    }
+
+    void Show(ReinforceData data, SkillUpType type, bool isShowBefore)
     {
         var (before, after) = (data.Before, data.After ?? data.Before);
         var (shown, master) = (isShowBefore ? before : after, before.CardMaster);
         _cardName.Text = shown.Name;
         _evolution.Text = Progress(before.EvolutionValue, shown.EvolutionValue, master.MaxEvolutionValue);
         _grade.Text = Progress(before.PotentialSkillGrade, shown.PotentialSkillGrade, master.MaxPotentialSkillGrade);
-        (_cardTextureChange.Text, _cardTextureChange.Color) =
+        (_cardTextureChance.Text, _cardTextureChance.Color) =
             !isShowBefore && data.IsChangeTexture
                 ? (MessageDataType.CardReinforceChangeTextureString, (Color)ColorDefines.StatusUp)
                 : (MessageDataType.CardReinforceUnChangeTextureString, Palette.Ivory);
@@ -91,6 +102,6 @@ sealed class CardPowerUpCastSkillUIView : View
                 Fact(MessageDataType.CommonAppealSkill, _evolution),
                 Fact(MessageDataType.PotentialSkill, _grade),
                 Rule(),
-                Fact("卡片插圖", _cardTextureChange)
+                Fact("卡片插圖", _cardTextureChance)
             );
 }

@@ -19,12 +19,12 @@ sealed class CardPowerUpLevelAndChanceUI(CardPowerupReinforceModel model) : View
     readonly Meter _growth = Meter(Palette.Teal);
     readonly Label _noMaterialsText = Paragraph(Font.Text);
     Node _noMaterials = null!;
-    readonly CardPowerupMaterialView[] _materialViews = Repeat(
+    readonly CardPowerupMaterialView[] _cache = Repeat(
         DefaultMaterialCount,
         index => New<CardPowerupMaterialView>().Named($"Material{index}").Hidden()
     );
 
-    public Observable<ItemModel> OnClickMaterial => _materialViews.Select(view => view.OnClick).Merge();
+    public Observable<ItemModel> OnClickMaterial => _cache.Select(view => view.OnClick).Merge();
 
     public void UpdateView(ViewUpdateDTO update)
     {
@@ -36,7 +36,7 @@ sealed class CardPowerUpLevelAndChanceUI(CardPowerupReinforceModel model) : View
         _growth.Value = Math.Min(1, (float)update.AfterValue / cap);
         _sub.Interactable = _min.Interactable = model.CanMinPowerUp();
         _add.Interactable = _max.Interactable = model.CanMaxPowerUp();
-        foreach (var (index, view) in _materialViews.Index())
+        foreach (var (index, view) in _cache.Index())
             view.UpdateView(update.Need.MaterialDataList.ElementAtOrDefault(index));
         _noMaterials.Active = update.Need.MaterialDataList.Count == 0;
         // With nothing left to raise, no materials is not the news.
@@ -61,7 +61,7 @@ sealed class CardPowerUpLevelAndChanceUI(CardPowerupReinforceModel model) : View
                     .Height(Metrics.Button),
                 Row(Gap.M, _min, _sub, _growth.Grow(), _add, _max),
                 Section("所需素材"),
-                Grid(2, Gap.M, Each(_materialViews)),
+                Grid(2, Gap.M, Each(_cache)),
                 (_noMaterials = EmptyState(_noMaterialsText, Glyph.Book)).Grow()
             );
     }

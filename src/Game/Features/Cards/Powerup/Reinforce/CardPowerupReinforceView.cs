@@ -12,7 +12,7 @@ sealed class CardPowerupReinforceView(CardPowerupReinforceModel model) : View
     readonly Backdrop _backdrop = Backdrop();
     readonly CardIconMiddleView _cardIcon = New<CardIconMiddleView>().Size(IconWidth, IconWidth * 1.25f);
     readonly CardPowerUpCastStatusUI _castStatusUI = New<CardPowerUpCastStatusUI>();
-    readonly CardPowerUpCastSkillUIView _castSkillUI = New<CardPowerUpCastSkillUIView>();
+    readonly CardPowerUpCastSkillUIView _castCastSkillUI = New<CardPowerUpCastSkillUIView>();
     readonly CardPowerUpLevelAndChanceUI _levelAndChanceUI = New(new CardPowerUpLevelAndChanceUI(model));
     readonly CardPowerUpEvolutionUI _evolutionUI = New<CardPowerUpEvolutionUI>();
     readonly CardPowerUpYellView _yell = New<CardPowerUpYellView>();
@@ -77,15 +77,15 @@ sealed class CardPowerupReinforceView(CardPowerupReinforceModel model) : View
         TabController
             .SetContent((int)PowerupCategory.Level, _castStatusUI, _levelAndChanceUI)
             .SetContent((int)PowerupCategory.Chance, _castStatusUI, _levelAndChanceUI)
-            .SetContent((int)PowerupCategory.SkillUp, _castSkillUI, _castSkillUI.SkillInfoView, _evolutionUI);
+            .SetContent((int)PowerupCategory.SkillUp, _castCastSkillUI, _castCastSkillUI.SkillInfoView, _evolutionUI);
         return Stack(
             _backdrop,
             Column(
                     Gap.L,
-                    Row(Gap.L, _cardIcon, _castStatusUI.Grow(), _castSkillUI.Grow()).AlignItems(Align.Stretch),
+                    Row(Gap.L, _cardIcon, _castStatusUI.Grow(), _castCastSkillUI.Grow()).AlignItems(Align.Stretch),
                     TabController.Named("Categories").Behind(Box(Palette.Ink.WithAlpha(0.92f))),
                     _levelAndChanceUI.Grow(),
-                    _castSkillUI.SkillInfoView,
+                    _castCastSkillUI.SkillInfoView,
                     _evolutionUI.Grow(),
                     _yell,
                     Row(Gap.M, _debugCardLevelupButton, _reinforceButton.Grow())
@@ -114,15 +114,20 @@ sealed class CardPowerupReinforceView(CardPowerupReinforceModel model) : View
         _cardIcon.Initialize(after is null ? model.CardIconData : new(after));
         if (after?.PotentialSkillGrade > model.BeforePotentialSkillGrade)
             _cardIcon.ShowPotentialSkillGradeAnimation(after.PotentialSkillGrade);
-        _castSkillUI.Show(data, model.CurrentSkillUpType, isShowBefore: after is null);
+        if (after is null)
+            _castCastSkillUI.SetBeforeUI(model);
+        else
+            _castCastSkillUI.SetAfterUI(data, model.CurrentSkillUpType);
         ShowPrice(after is null ? 0 : model.GetNeedPowerUpYell());
     }
 
     void ShowPrice(uint yell)
     {
         _yell.UpdateView(model.GetUserYell(), yell);
-        _reinforceButton.Interactable = model.CanRequest;
+        SetInteractableReinforceButton(model.CanRequest);
     }
+
+    public void SetInteractableReinforceButton(bool isInteractable) => _reinforceButton.Interactable = isInteractable;
 
     void ShowStep(uint step)
     {
@@ -131,10 +136,9 @@ sealed class CardPowerupReinforceView(CardPowerupReinforceModel model) : View
         else if (model.CurrentCategory.IsChanceUp())
             _castStatusUI.SetAfterUI(null, model.BeforeChance + step);
         else
-            _castSkillUI.Show(
+            _castCastSkillUI.SetAfterUI(
                 new(model.PreviewSkillUp(step - 1), model.PreviewSkillUp(step)),
-                model.CurrentSkillUpType,
-                isShowBefore: false
+                model.CurrentSkillUpType
             );
     }
 }
