@@ -125,4 +125,33 @@ public sealed class SupportCardScreenTests : PopupTest
         Assert.Equal(2, Server.Calls.Count(call => call.Path == "/api/card/support"));
         Assert.Equal(1ul, Get<IUserDataRepository>().UserData.SupportUserCardId);
     }
+
+    /// <summary>
+    /// Taps on the list, by unique id, with card 3 held beside 1 and 2. Only the last card picked is marked, the card
+    /// in place keeps its mark, and a tap on the card in place never takes the pick back to it.
+    /// </summary>
+    [Theory]
+    [InlineData("", "1")]
+    [InlineData("2", "2")]
+    [InlineData("2 3", "3")]
+    [InlineData("2 1", "2")]
+    [InlineData("2 2", "2")]
+    public void OnlyTheLastPickIsMarkedAndTheCardInPlaceIsNeverPickedBack(string taps, string picked)
+    {
+        Get<IUserCardRepository>().GetAll().Add(new() { UniqueId = 3, MasterId = 10 });
+        Open<SupportSelectCardPresenter>();
+
+        foreach (var tap in taps.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            TapNode($"Card{tap}");
+        Settle();
+
+        var cells = Scenes.FindAll<Zarvo.Cards.Lists.CardListItemView>().Select(cell => cell.Data).ToList();
+        Assert.Equal(
+            (picked, "1"),
+            (
+                string.Join(" ", cells.Where(cell => cell.IsSelect).Select(cell => cell.UniqueId)),
+                string.Join(" ", cells.Where(cell => cell.AdditionalInfo is "設定中").Select(cell => cell.UniqueId))
+            )
+        );
+    }
 }
