@@ -97,16 +97,16 @@ sealed class TestStage : ADVStarter
     public sealed class Backlog : ADVBacklogManager
     {
         public ScrollView View { get; private set; } = null!;
-        public ScrollBar Bar => ContentScrollbar!;
+        public ScrollBar Bar => _contentScrollbar!;
 
         protected override Node Create(BacklogData data) => new Node().Height(300);
 
         protected override Node Build()
         {
             View = New(new ScrollView(Axis.Vertical, Entries = Column())).Size(600, 1000);
-            ContentScrollbar = new Node().DockRight().Width(20).Add(new ScrollBar(View, new Node()));
-            View.Node.AddChild(ContentScrollbar.Node);
-            return Stack(Overlay = Stack(View).Hidden());
+            _contentScrollbar = new Node().DockRight().Width(20).Add(new ScrollBar(View, new Node()));
+            View.Node.AddChild(_contentScrollbar.Node);
+            return Stack(_view = Stack(View).Hidden());
         }
     }
 }

@@ -20,16 +20,22 @@ public abstract class ADVBacklogManager : View
     readonly List<BacklogData> _logData = [];
 
     public IReadOnlyList<BacklogData> LogData => _logData;
-    public bool IsOpen => Overlay.Active;
+    public bool IsOpen => _view.Active;
 
-    /// <summary>Covers the story while the backlog is open, and is hidden otherwise.</summary>
-    protected Node Overlay { get; set; } = null!;
+    /// <summary>The backlog's panel over the story, shown while the backlog is open.</summary>
+    protected Node _view = null!;
 
     /// <summary>Holds a node for each entry while the backlog is open.</summary>
     protected Node Entries { get; set; } = null!;
 
     /// <summary>The bar of the entries' scroll view, which each opening puts at its bottom end, at the newest entry.</summary>
-    protected ScrollBar? ContentScrollbar { get; set; }
+    protected ScrollBar? _contentScrollbar;
+
+    /// <summary>Covers the screen behind the panel, inside it, so shown while it is: a tap on it closes the backlog.</summary>
+    protected Button? _blocker;
+
+    /// <summary>The story screen's button that opens the backlog, and closes it again.</summary>
+    protected Button? _logOpener;
 
     ADVFunctionProvider? Provider => Node.GetInParents<ADVFunctionProvider>();
 
@@ -50,8 +56,8 @@ public abstract class ADVBacklogManager : View
         Pause();
         foreach (var data in _logData)
             Scope.Instantiate(() => Create(data), Entries);
-        Overlay.Active = true;
-        ContentScrollbar?.Value = 0;
+        _view.Active = true;
+        _contentScrollbar?.Value = 0;
     }
 
     /// <summary>Stops the other speakers' voices and the story's advancing: automatic reading, skipping and effect cutting.</summary>
@@ -65,7 +71,13 @@ public abstract class ADVBacklogManager : View
     {
         Provider?.Get<ADVSoundManager>()?.StopVoice();
         Entries.DestroyChildren();
-        Overlay.Active = false;
+        _view.Active = false;
+    }
+
+    protected override void OnCreated()
+    {
+        foreach (var button in (Button?[])[_logOpener, _blocker])
+            button?.OnClick.Subscribe(_ => OnClickLogEvent()).AddTo(this);
     }
 
     protected abstract Node Create(BacklogData data);

@@ -158,7 +158,7 @@ public abstract class PopupTest : IDisposable
             Server.Host.Step();
     }
 
-    void Press(Vector2 point)
+    protected void Press(Vector2 point)
     {
         Lift(point);
         Settle();

@@ -44,6 +44,31 @@ public sealed class BacklogTests : PopupTest
         Assert.False(story.Log.IsOpen);
     }
 
+    /// <summary>
+    /// A tap beside the panel closes the backlog, as the story's backlog button does a second time; a tap on a line
+    /// leaves it open.
+    /// </summary>
+    [Fact]
+    public void ATapBesideTheLinesClosesTheBacklogAndATapOnALineDoesNot()
+    {
+        var story = ResidentScenes.Current.Instantiate(() => Nodes.New(new Story()));
+        story.Log.RegisterMessage(new("屋頂上的風，比想像中還要冷。"));
+        Server.Host.Step();
+        story.Log.Open();
+        for (var frame = 0; frame < 6 && !Texts.Contains("屋頂上的風，比想像中還要冷。"); frame++)
+            Server.Host.Step();
+
+        Tap("屋頂上的風，比想像中還要冷。");
+        Assert.True(story.Log.IsOpen);
+        Settle();
+        Press(Scenes.Find("LogBlocker")!.WorldRect.Min + new Vector2(8, 8));
+        Assert.False(story.Log.IsOpen);
+        Assert.DoesNotContain("屋頂上的風，比想像中還要冷。", Texts);
+
+        TapNode("Log");
+        Assert.True(story.Log.IsOpen);
+    }
+
     /// <summary>A wait on a closed backlog ends at the next frame, not at once.</summary>
     [Fact]
     public void AWaitOnAClosedBacklogEndsAtTheNextFrame()

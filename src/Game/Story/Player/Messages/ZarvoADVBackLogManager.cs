@@ -31,7 +31,7 @@ sealed class ZarvoADVBackLogManager(Button logOpener) : ADVBacklogManager
         // The story stops at the tap, not only once the lines are shown.
         Pause();
         _empty.Active = false;
-        Overlay.Active = true;
+        _view.Active = true;
         _closeLogButton.SetAndroidBackButton();
         // An opening that still waits for its picture gives way to this one.
         _disposable?.Dispose();
@@ -64,11 +64,13 @@ sealed class ZarvoADVBackLogManager(Button logOpener) : ADVBacklogManager
     protected override Node Build()
     {
         var entries = _list = ScrollWithBar(Entries = Column(Gap.M), out var bar);
-        ContentScrollbar = bar.Carrying(new ScrollMoveTypeSwitcher());
+        _contentScrollbar = bar.Carrying(new ScrollMoveTypeSwitcher());
+        _logOpener = logOpener;
         return Stack(
-            Overlay = Stack(
+            _view = Stack(
                     _backgroundImage.Carrying(_capture),
                     Dimmer(),
+                    _blocker = TapArea().Named("LogBlocker"),
                     _empty,
                     Column(
                             Gap.L,
@@ -92,9 +94,10 @@ sealed class ZarvoADVBackLogManager(Button logOpener) : ADVBacklogManager
 
     protected override void OnCreated()
     {
+        base.OnCreated();
         // The backdrop's picture is of the story alone, without the backlog that it stands behind.
-        _capture.LeftOut = Overlay;
-        logOpener.OnClick.Merge(_closeLogButton.OnClick).Subscribe(_ => OnClickLogEvent()).AddTo(this);
+        _capture.LeftOut = _view;
+        _closeLogButton.OnClick.Subscribe(_ => OnClickLogEvent()).AddTo(this);
     }
 }
 
