@@ -94,7 +94,8 @@ sealed class ScriptedServer : IDisposable
             var answer = _answers.TryTake(out var next, AnswerWait)
                 ? next
                 : throw new InvalidOperationException($"No answer was handed for {path}.");
-            (answer as Response)?.Common = new();
+            // An answer handed with its own common part keeps it, and with it the server's clock at the answer.
+            (answer as Response)?.Common ??= new();
             response.StatusCode = answer is Error ? 400 : 200;
             // The connection ends with the answer: a client that kept it for its next call could send that call into
             // a connection that is being closed, and the call would fail as if the network had.
