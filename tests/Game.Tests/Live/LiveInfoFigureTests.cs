@@ -92,7 +92,29 @@ public sealed class LiveInfoFigureTests : IDisposable
         Assert.Equal($"<color=#ffffff>{figure}</color>", DanceOf(live, isRandomTune: false));
     }
 
-    static string DanceOf(LiveCardModel live, bool isRandomTune)
+    [Theory]
+    [InlineData(1u, "1<size=24>st</size>")]
+    [InlineData(2u, "2<size=24>nd</size>")]
+    [InlineData(3u, "3<size=24>rd</size>")]
+    [InlineData(4u, "4<size=24>th</size>")]
+    [InlineData(5u, "5<size=24>th</size>")]
+    public void ARowsPlaceIsItsNumberWithASmallEnding(uint position, string text) =>
+        Assert.Equal(text, LiveInfoPopupCardListItemView.GetPositionString(position));
+
+    /// <summary>A secret song hides the proficiency as it hides the figures; otherwise it is shown bare, without colour.</summary>
+    [Theory]
+    [InlineData(false, "12")]
+    [InlineData(true, "????")]
+    internal void TheProficiencyIsShownWithoutColourOrHiddenOnASecretSong(bool hidden, string text)
+    {
+        var live = new LiveCardModel(CardModel.Empty(), 0, [12], 0, new([0]));
+
+        Assert.Equal(text, ItemOf(live, isRandomTune: hidden).GetProficiencyParameter());
+    }
+
+    static string DanceOf(LiveCardModel live, bool isRandomTune) => ItemOf(live, isRandomTune).GetDanceLiveParameter();
+
+    static LiveInfoPopupCardListItemModel ItemOf(LiveCardModel live, bool isRandomTune)
     {
         var stage = LiveStageModel.FromDummyMaster(
             new MusicMaster { Id = 1, LiveFormatType = (uint)(isRandomTune ? LiveFormatType.RandomTune : 0) },
@@ -115,6 +137,6 @@ public sealed class LiveInfoFigureTests : IDisposable
             stage.BaseChartModel,
             LiveParameter.One,
             !stage.IsRandomTune || stage.CanRehearsal
-        ).GetDanceLiveParameter();
+        );
     }
 }
