@@ -10,6 +10,7 @@ namespace Zarvo.Tests;
 public sealed class UltShopDiaTabTests : PopupTest, IDisposable
 {
     readonly IStore _device = Device.Store;
+    readonly Func<bool> _debugCalls = Dorvel.Network.Request.AllowsDebugCalls;
     const string AgeChoice = "15歳以下　每月3,000元為止";
 
     readonly ReadyStore _store = new();
@@ -24,6 +25,10 @@ public sealed class UltShopDiaTabTests : PopupTest, IDisposable
     public new void Dispose()
     {
         Device.Store = _device;
+        (EnvProperties.AppBundleId, Dorvel.Network.Request.AllowsDebugCalls) = (
+            EnvProperties.ProductAppBundleId,
+            _debugCalls
+        );
         GameMode.Current = GameModeDefines.Normal;
         base.Dispose();
     }
@@ -107,17 +112,107 @@ public sealed class UltShopDiaTabTests : PopupTest, IDisposable
         );
     }
 
+    /// <summary>
+    /// A purchase ends in the popup that names what was bought: by the server's name for the product, or by the store's
+    /// description of one that the server no longer lists. The paid Dia then reads what the server counts, and the
+    /// products are asked for again. A developer's build buys through the server alone; a purchase that the store kept
+    /// open from an earlier run comes through the store once it is ready.
+    /// </summary>
+    [Theory]
+    [InlineData(false, null, "已購買鑽石60個\n")]
+    [InlineData(true, "a.1", "已購買鑽石60個\n")]
+    [InlineData(true, "old.1", "已購買鑽石小包\n")]
+    public void APurchaseIsNamedByTheListOrElseByTheStoreAndTheListIsAskedForAgain(
+        bool isStore,
+        string? open,
+        string said
+    )
+    {
+        if (!isStore)
+            (EnvProperties.AppBundleId, Dorvel.Network.Request.AllowsDebugCalls) = (
+                EnvProperties.DevelopAppBundleId,
+                () => true
+            );
+        if (open is not null)
+            _store.Open = new StoreProduct(open, new("鑽石", "鑽石小包", "NT$30", "TWD", 30))
+            {
+                Receipt = "signed",
+                TransactionId = "t0",
+            };
+        var shared = ResidentScenes.Current.Resolve<ISharedUserDataRepository>();
+        shared.SharedUserData = new(0, 0, true);
+        ListResponse list = new()
+        {
+            PurchaseItemList =
+            [
+                new()
+                {
+                    ProductId = "a.1",
+                    Name = "鑽石60個",
+                    Count = 60,
+                    CanPurchase = true,
+                    Cost = 30,
+                },
+            ],
+        };
+        Server.Answer([
+            new Top.Response { ItemList = [] },
+            list,
+            .. isStore
+                ? new Dorvel.Network.Response[] { new Api.Purchase.Receipt.Response { PaidMedal = 620 } }
+                :
+                [
+                    new Api.Purchase.Check.Response { CanPurchase = true },
+                    new Api.Debug.Purchase.Response { PaidMedal = 620 },
+                ],
+            list,
+        ]);
+        SceneManager.LoadSceneAsync<UltShopPresenter>().Forget();
+        Server.Host.Step(20);
+
+        Scenes.FindAll<Widgets.Switching.TabController>().Single().Toggle(1);
+        Settle();
+        Settle();
+        if (isStore)
+            Tap("關閉");
+        else
+            TapNode("Buya.1");
+        for (var i = 0; i < 5; i++)
+            Settle();
+        Assert.Contains(said, Texts);
+        Tap("關閉");
+        Settle();
+
+        Assert.Equal(
+            ("620", 620u, 2),
+            (
+                Scenes.Find("PaidDia")!.Get<Label>()!.Text,
+                shared.SharedUserData.PaidMedal,
+                Server.Calls.Count(call => call.Path.EndsWith("/purchase/list", StringComparison.Ordinal))
+            )
+        );
+    }
+
     /// <summary>A store that knows every product it is asked for.</summary>
     sealed class ReadyStore : IStore, IStoreController
     {
         public int Starts { get; private set; }
+
+        /// <summary>A purchase of an earlier run that the store still holds open.</summary>
+        public StoreProduct? Open { get; set; }
 
         public IReadOnlyList<StoreProduct> Products { get; private set; } = [];
 
         public void Initialize(IReadOnlyList<string> productIds, IStoreListener listener)
         {
             Starts++;
-            Products = [.. productIds.Select(id => new StoreProduct(id, new("Dia", "", "NT$30", "TWD", 30)))];
+            Products =
+            [
+                .. productIds
+                    .Where(id => id != Open?.Id)
+                    .Select(id => new StoreProduct(id, new("Dia", "", "NT$30", "TWD", 30))),
+                .. new[] { Open }.OfType<StoreProduct>(),
+            ];
             listener.OnInitialized(this);
         }
 
