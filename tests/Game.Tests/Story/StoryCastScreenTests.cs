@@ -126,6 +126,56 @@ public sealed class StoryCastScreenTests : PopupTest
         Assert.DoesNotContain(icon, shown);
     }
 
+    /// <summary>
+    /// Cast 7's twenty talks stand in their list order, or the reverse once the order toggle is turned; each change of
+    /// the order shows the list from its top again.
+    /// </summary>
+    [Theory]
+    [InlineData("降順", "談20 談19")]
+    [InlineData("升順", "談01 談02")]
+    public void TheTalksTurnAboutAndStartAtTheirTopAgain(string tapped, string first)
+    {
+        ScenarioMaster.Supply(
+            row => row.ScenarioId,
+            Enumerable
+                .Range(1, 20)
+                .Select(index => new ScenarioMaster
+                {
+                    ScenarioId = (uint)(800 + index),
+                    Category = (uint)ScenarioCategory.CastTalk,
+                    Actors = "7",
+                    ListOrder = (uint)(21 - index),
+                    ADVTitle = $"談{21 - index:00}",
+                    OpenAt = new(2000, 1, 1),
+                    EnableReadAt = new(2000, 1, 1),
+                })
+        );
+        Open(_cast);
+        var scroller = Scenes
+            .FindAll<StoryColumn>()
+            .Single(column => column.Node.IsActiveInTree)
+            .Node.Descendants()
+            .SelectMany(node => node.Components)
+            .OfType<ScrollView>()
+            .First();
+        if (tapped == "升順")
+        {
+            Tap("降順");
+            Settle();
+        }
+        scroller.Position = 400;
+        Settle();
+        Assert.True(scroller.Position > 0, $"{scroller.Position}");
+
+        Tap(tapped);
+        Settle();
+
+        Assert.Equal(
+            (0f, first),
+            (scroller.Position, string.Join(' ', Texts.Where(text => text.StartsWith('談')).Take(2)))
+        );
+    }
+
     /// <summary>Cast 7's cards 70, with two stories, and 71, with one.</summary>
     static void SupplyCards()
     {

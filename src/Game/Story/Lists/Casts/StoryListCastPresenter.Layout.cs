@@ -87,6 +87,9 @@ sealed partial class StoryListCastPresenter
             () => showsTalks ? TalkRows(talkModels) : OtherShelves().Concat(CardRows(cardModels)),
             isRising: true
         );
+        // The talks filled anew are read from the first again.
+        if (showsTalks)
+            _list.ScrollToTop();
     }
 
     void UpdateTabNewIcons(
