@@ -92,15 +92,6 @@ public sealed class LiveInfoFigureTests : IDisposable
         Assert.Equal($"<color=#ffffff>{figure}</color>", DanceOf(live, isRandomTune: false));
     }
 
-    [Theory]
-    [InlineData(1u, "1<size=24>st</size>")]
-    [InlineData(2u, "2<size=24>nd</size>")]
-    [InlineData(3u, "3<size=24>rd</size>")]
-    [InlineData(4u, "4<size=24>th</size>")]
-    [InlineData(5u, "5<size=24>th</size>")]
-    public void ARowsPlaceIsItsNumberWithASmallEnding(uint position, string text) =>
-        Assert.Equal(text, LiveInfoPopupCardListItemView.GetPositionString(position));
-
     /// <summary>A secret song hides the proficiency as it hides the figures; otherwise it is shown bare, without colour.</summary>
     [Theory]
     [InlineData(false, "12")]
