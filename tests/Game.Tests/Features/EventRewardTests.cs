@@ -1006,6 +1006,113 @@ public sealed class FinishedReadRowTests : IDisposable
         Assert.Equal(ZarvoColorUtility.ToColor(plate), row.Node.Find("TitlePlate")!.Get<Shape>()!.Color);
         Assert.Equal(ZarvoColorUtility.ToColor(text), data.AdvTextColor);
     }
+
+    /// <summary>
+    /// A row as its visible texts: the type text only for a story, the warning of a choice only while unread, the
+    /// unread mark while unread and a received mark on each line once read; a title and a hidden reward go by their
+    /// names alone, any other item with its count, thousands separated.
+    /// </summary>
+    [Theory]
+    [InlineData(ScenarioCategory.MainStoryMain, false, false, "第1話|序幕|未讀|稱號甲|台本 ×1,234|秘密")]
+    [InlineData(ScenarioCategory.MainStoryMain, true, false, "第1話|序幕|稱號甲|已獲得|台本 ×1,234|已獲得|秘密|已獲得")]
+    [InlineData(ScenarioCategory.MainStoryMainTalk, false, false, "序幕|未讀|稱號甲|台本 ×1,234|秘密")]
+    [InlineData(
+        ScenarioCategory.MainStoryMain,
+        false,
+        true,
+        "第1話|序幕|未讀|※僅能獲得選項中的一個報酬|稱號甲|台本 ×1,234|秘密"
+    )]
+    [InlineData(ScenarioCategory.MainStoryMain, true, true, "第1話|序幕|稱號甲|已獲得|台本 ×1,234|已獲得|秘密|已獲得")]
+    public void ARowShowsItsTypeForAStoryTheWarningOfAChoiceWhileUnreadAndItsMarks(
+        ScenarioCategory category,
+        bool isRead,
+        bool isSelection,
+        string shown
+    )
+    {
+        EmptyTables.Supply();
+        ItemMaster.Supply(
+            row => row.Id,
+            new ItemMaster { Id = 5, Name = "台本" },
+            new ItemMaster
+            {
+                Id = 2,
+                Name = "稱號",
+                TypeId = (uint)ItemType.Honor,
+            },
+            new ItemMaster
+            {
+                Id = 9,
+                Name = "秘密",
+                TypeId = (uint)ItemType.Secret,
+            }
+        );
+        HonorMaster.Supply(row => row.Id, new HonorMaster { Id = 3, Name = "稱號甲" });
+        IScenarioRewardMaster Reward(uint id, ItemType type, uint number) =>
+            isSelection
+                ? new ScenarioSpecialRewardMaster
+                {
+                    ScenarioId = 7,
+                    ItemId = id,
+                    ItemType = (uint)type,
+                    ItemNumber = number,
+                }
+                : new ScenarioRewardMaster
+                {
+                    ScenarioId = 7,
+                    ItemId = id,
+                    ItemType = (uint)type,
+                    ItemNumber = number,
+                };
+        // The third reward is of the secret item itself, which goes by its bare name.
+        var data = new EventFinishedReadItemViewData(
+            new ScenarioMaster
+            {
+                ScenarioId = 7,
+                Category = (uint)category,
+                ADVType = "第1話",
+                ADVTitle = "序幕",
+            },
+            [Reward(3, ItemType.Honor, 1), Reward(5, ItemType.ShopItem, 1234), Reward(9, ItemType.Secret, 1)],
+            isRead,
+            new GetScenarioFlagUseCase(new ScenarioFlagRepository())
+        );
+        var row = New<EventFinishedReadItemListView>();
+        Scenes.Persistent.Root.AddChild(row);
+        _host.Step();
+        row.UpdateData(data);
+        _host.Step();
+
+        var texts = row
+            .Node.GetAllInChildren<Label>()
+            .Where(label => label.Node.IsActiveInTree && label.Text != "")
+            .Select(label => label.Text);
+        Assert.Equal(shown, string.Join('|', texts));
+    }
+
+    /// <summary>The list with its heading hides without rows, and each filling replaces the rows of the one before.</summary>
+    [Fact]
+    public void TheListHidesWithItsHeadingWithoutRowsAndEachFillingReplacesTheLast()
+    {
+        EmptyTables.Supply();
+        EventFinishedReadItemViewData Row(uint id) =>
+            new(new ScenarioMaster { ScenarioId = id }, [], false, new GetScenarioFlagUseCase(null!));
+        var list = New(new EventFinishedReadHeaderListView("活動劇情"));
+        Scenes.Persistent.Root.AddChild(list);
+        _host.Step();
+
+        int Shown() => list.Node.GetAllInChildren<EventFinishedReadItemListView>().Count(row => row.Node.IsAlive);
+
+        list.Initialize([Row(1), Row(2)]);
+        Assert.Equal((true, 2), (list.Node.IsActiveInTree, Shown()));
+        list.Initialize([Row(3)]);
+        _host.Step();
+        Assert.Equal((true, 1), (list.Node.IsActiveInTree, Shown()));
+        list.Initialize([]);
+        Assert.False(list.Node.IsActiveInTree);
+        list.Initialize(null);
+        Assert.False(list.Node.IsActiveInTree);
+    }
 }
 
 /// <summary>A side ranking's reward rows: a division each, by its id, with the points of its last place when it has any.</summary>

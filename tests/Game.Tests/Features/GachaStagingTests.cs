@@ -56,7 +56,7 @@ public sealed class GachaStagingTests : PopupTest
         Promotions(promotion, 3, 4, 5);
         var model = new GachaAnimationModel();
 
-        model.Initialize(Parameter(type, confirmedRarity, drawn.Select(rarity => Card(rarity, isNew: false))));
+        Initialize(model, Parameter(type, confirmedRarity, drawn.Select(rarity => Card(rarity, isNew: false))));
 
         Assert.Equal(
             staged,
@@ -100,7 +100,8 @@ public sealed class GachaStagingTests : PopupTest
         );
         var model = new GachaAnimationModel();
 
-        model.Initialize(
+        Initialize(
+            model,
             Parameter(GachaType.Always, confirmedRarity, drawn.Select(rarity => Card(rarity, isNew: false)))
         );
 
@@ -154,7 +155,7 @@ public sealed class GachaStagingTests : PopupTest
         );
         var model = new GachaAnimationModel();
 
-        model.Initialize(Parameter(GachaType.Always, 0, [Card(5, isNew: false)]));
+        Initialize(model, Parameter(GachaType.Always, 0, [Card(5, isNew: false)]));
 
         Assert.Equal(
             "Pick StartPattern2 Blue",
@@ -193,7 +194,7 @@ public sealed class GachaStagingTests : PopupTest
         );
         var model = new GachaAnimationModel();
 
-        model.Initialize(Parameter(GachaType.Always, 0, drawn.Select(rarity => Card(rarity, isNew: false))));
+        Initialize(model, Parameter(GachaType.Always, 0, drawn.Select(rarity => Card(rarity, isNew: false))));
 
         Assert.Equal(staged, string.Join(" ", model.GachaAnimationCardDatas.Select(card => card.PickAnimationType)));
     }
@@ -213,7 +214,7 @@ public sealed class GachaStagingTests : PopupTest
     {
         Promotions(promotion, 4, 5);
         var model = new GachaAnimationModel();
-        model.Initialize(Parameter(GachaType.Always, 0, [Card(rarity, isNew: false)]));
+        Initialize(model, Parameter(GachaType.Always, 0, [Card(rarity, isNew: false)]));
 
         var view = model.GetGachaCardViewData(0)!;
 
@@ -550,6 +551,10 @@ public sealed class GachaStagingTests : PopupTest
 
     static GachaResultCard Card(uint rarity, bool isNew) =>
         new(CardModel.FromEntity(new CardEntity { MasterId = rarity, Level = 1 }), isNew, 0);
+
+    /// <summary>Stages a draw, fetching beforehand the art of its cards, of which the test's resources hold none.</summary>
+    void Initialize(GachaAnimationModel model, GachaResultParameter parameter) =>
+        Server.Run(model.InitializeAsync(parameter));
 
     static GachaResultParameter Parameter(GachaType type, uint confirmedRarity, IEnumerable<GachaResultCard> cards)
     {

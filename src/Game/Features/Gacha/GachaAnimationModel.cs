@@ -76,7 +76,14 @@ sealed class GachaAnimationModel
     public BeamLightType StartBeamType { get; private set; }
     public IReadOnlyList<GachaAnimationCardData> GachaAnimationCardDatas => _cards;
 
-    public void Initialize(GachaResultParameter parameter)
+    /// <summary>Fetches the drawn cards' art beforehand, then decides the staging.</summary>
+    public async Task InitializeAsync(GachaResultParameter parameter)
+    {
+        await PreDownloadAsync(parameter.ResultData.ResultCard);
+        Stage(parameter);
+    }
+
+    void Stage(GachaResultParameter parameter)
     {
         var drawn = parameter.ResultData.ResultCard;
         var type = parameter.GachaInfo.GachaType;

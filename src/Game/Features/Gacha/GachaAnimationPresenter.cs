@@ -71,10 +71,9 @@ sealed class GachaAnimationPresenter(IScreenFader fader) : ScenePresenterBase
     public async Task InitializeAsync(GachaResultParameter parameter)
     {
         _parameter = parameter;
-        _model.Initialize(parameter);
-        _cards = [.. Enumerable.Range(0, _model.GachaCardCount).Select(index => _model.GetGachaCardViewData(index)!)];
-        await GachaAnimationModel.PreDownloadAsync(parameter.ResultData.ResultCard);
+        await _model.InitializeAsync(parameter);
         ThrowIfLeft();
+        _cards = [.. Enumerable.Range(0, _model.GachaCardCount).Select(index => _model.GetGachaCardViewData(index)!)];
         // The gacha's music begins with the touch to start; what plays until then stops, unless it is the same.
         _music = (
             GachaAnimationMaster.GetOrDefault(parameter.GachaInfo.GachaId) ?? GachaAnimationMaster.GetOrDefault(0)
