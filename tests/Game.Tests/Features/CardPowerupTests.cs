@@ -199,7 +199,8 @@ public sealed class CardPowerupTests : CardKeepingTest
         var model = Open(Hold(1), PowerupCategory.Level, levels);
         var stepper = Scenes.Persistent.Root.AddChild(Nodes.New(new CardPowerUpLevelAndChanceUI(model)));
 
-        stepper.UpdateView(new(model.GetNeedLevelupData(target), model.GetLevelInfo(target), 1, 1, target));
+        stepper.UpdateMaterialView(model.GetNeedLevelupData(target));
+        stepper.UpdateView(1, target);
 
         var current = stepper.Node.Find("Target")!.Get<Label>()!;
         Assert.Equal(

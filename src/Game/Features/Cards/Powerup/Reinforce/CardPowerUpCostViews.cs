@@ -26,23 +26,73 @@ sealed class CardPowerUpLevelAndChanceUI(CardPowerupReinforceModel model) : View
 
     public Observable<ItemModel> OnClickMaterial => _cache.Select(view => view.OnClick).Merge();
 
-    public void UpdateView(ViewUpdateDTO update)
+    bool IsLevel => model.CurrentCategory == PowerupCategory.Level;
+
+    /// <summary>The value the card has now, as the target is written.</summary>
+    uint StoredValue => IsLevel ? model.TargetCardModel.Level : model.TargetCardModel.ChanceParameter;
+
+    /// <summary>Row i shows material i; the materials past the last row are not shown.</summary>
+    public void UpdateMaterialView(NeedReinforceData need)
     {
-        var card = model.TargetCardModel;
-        var (prefix, cap) =
-            model.CurrentCategory == PowerupCategory.Level ? ("Lv.", card.MaxLevel) : ("", card.MaxChanceValue);
-        (_defaultValueText.Text, _current.Text) = (prefix + update.BeforeValue, prefix + update.AfterValue);
-        _current.Color = update.AfterValue > update.BeforeValue ? ColorDefines.StatusUp : Palette.Ivory;
-        _growth.Value = Math.Min(1, (float)update.AfterValue / cap);
+        foreach (var (index, view) in _cache.Index())
+        {
+            if (need.MaterialDataList.ElementAtOrDefault(index) is { } material)
+                view.UpdateView(material);
+            else
+                view.Hide();
+        }
+        ShowNoMaterials(need.MaterialDataList.Count == 0);
+    }
+
+    /// <summary>The target beside the card's own value; with the two equal, the stepper as it starts.</summary>
+    public void UpdateView(uint beforeValue, uint afterValue)
+    {
+        if (beforeValue == afterValue)
+        {
+            SetDefaultUI();
+            return;
+        }
+        _current.Text = GetCurrentValue(afterValue);
+        _current.Color = IsPowerUp(afterValue) ? ColorDefines.StatusUp : Palette.Ivory;
+        ShowGrowth(afterValue);
+    }
+
+    /// <summary>No materials, and the card's own value on both sides.</summary>
+    public void SetDefaultUI()
+    {
+        foreach (var view in _cache)
+            view.Hide();
+        ShowNoMaterials(true);
+        _current.Text = _defaultValueText.Text = GetDefaultValue();
+        _current.Color = Palette.Ivory;
+        ShowGrowth(StoredValue);
+    }
+
+    public string GetDefaultValue() => model.CurrentCategory.IsSkillup() ? "" : GetCurrentValue(StoredValue);
+
+    public string GetCurrentValue(uint value) => IsLevel ? $"Lv.{value}" : $"{value}";
+
+    public bool IsPowerUp(uint value) => value > StoredValue;
+
+    public void SetActiveButton()
+    {
         _sub.Interactable = _min.Interactable = model.CanMinPowerUp();
         _add.Interactable = _max.Interactable = model.CanMaxPowerUp();
-        foreach (var (index, view) in _cache.Index())
-            view.UpdateView(update.Need.MaterialDataList.ElementAtOrDefault(index));
-        _noMaterials.Active = update.Need.MaterialDataList.Count == 0;
+    }
+
+    void ShowGrowth(uint value)
+    {
+        var card = model.TargetCardModel;
+        _growth.Value = Math.Min(1, (float)value / (IsLevel ? card.MaxLevel : card.MaxChanceValue));
+    }
+
+    void ShowNoMaterials(bool isShown)
+    {
+        _noMaterials.Active = isShown;
         // With nothing left to raise, no materials is not the news.
         _noMaterialsText.Text =
             !model.IsAtCap ? "不需要素材"
-            : model.CurrentCategory == PowerupCategory.Level ? "已達等級上限"
+            : IsLevel ? "已達等級上限"
             : "機會值已達上限";
     }
 
@@ -79,13 +129,10 @@ sealed class CardPowerupMaterialView : View
 
     public Observable<ItemModel> OnClick => _button.OnClick.Select(_ => _itemModel);
 
-    /// <param name="material">Null hides it.</param>
-    public void UpdateView(MaterialData? material)
+    public void UpdateView(MaterialData material)
     {
         var wasHidden = !Active;
-        Active = material is not null;
-        if (material is null)
-            return;
+        Active = true;
         if (wasHidden)
             this.PlayClipAsync(Motion.FadeIn(Node)).Forget();
         (_itemModel, _name.Text, _alertView.Active) = (
@@ -96,6 +143,8 @@ sealed class CardPowerupMaterialView : View
         _iconView.Initialize(_itemModel);
         _numbers.Show(_itemModel.Number, material.Need);
     }
+
+    public void Hide() => Active = false;
 
     protected override Node Build() =>
         _button = Tappable(

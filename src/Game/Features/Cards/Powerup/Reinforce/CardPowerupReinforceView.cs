@@ -36,7 +36,10 @@ sealed class CardPowerupReinforceView(CardPowerupReinforceModel model) : View
         if (model.CurrentCategory == PowerupCategory.SkillUp)
             _evolutionUI.UpdateView(model);
         else
+        {
+            _levelAndChanceUI.SetDefaultUI();
             model.NextPowerup();
+        }
     }
 
     /// <summary>Counts the values up, from the model's to those of the card as it is now.</summary>
@@ -102,8 +105,10 @@ sealed class CardPowerupReinforceView(CardPowerupReinforceModel model) : View
 
     void UpdateViewParameter(ViewUpdateDTO update)
     {
+        _levelAndChanceUI.UpdateMaterialView(update.Need);
         _castStatusUI.SetAfterUI(update.LevelInfo, update.Chance);
-        _levelAndChanceUI.UpdateView(update);
+        _levelAndChanceUI.UpdateView(update.BeforeValue, update.AfterValue);
+        _levelAndChanceUI.SetActiveButton();
         ShowPrice(update.Need.Yell);
     }
 
