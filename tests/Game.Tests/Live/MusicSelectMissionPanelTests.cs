@@ -2,6 +2,7 @@ using Model.Event.Mission;
 using Zarvo.Events;
 using Zarvo.EventTop;
 using Zarvo.Live.MusicSelect.Events;
+using Zarvo.Live.Pause;
 using Zarvo.Shell.Screens;
 using Zarvo.Story.Missions;
 using Zarvo.Theme.Controls;
@@ -143,6 +144,62 @@ public sealed class MusicSelectMissionPanelTests : StoreTest
         );
 
         Assert.Equal(expected, Model(0, 0).IsForceCleared());
+    }
+
+    /// <summary>
+    /// The live info's mission area names the mission's story and, while a campaign opens that story without the
+    /// mission, the campaign's end as month, day and time; a finished line leaves the area empty.
+    /// </summary>
+    [Theory]
+    [InlineData(11u, true, "雨夜|開放活動中：3/5 9:07為止")]
+    [InlineData(11u, false, "雨夜")]
+    [InlineData(0u, true, "")]
+    public async Task TheLiveInfoNamesTheMissionsStoryAndTheEndOfACampaignThatOpensIt(
+        uint missionId,
+        bool isCampaign,
+        string shown
+    )
+    {
+        EventScenarioMissionMaster.Supply(
+            row => row.Id,
+            new EventScenarioMissionMaster
+            {
+                Id = 11,
+                EventId = EventId,
+                CategoryId = 1,
+                GroupId = 2,
+                Order = 1,
+                TargetScore = 100,
+                ScenarioId = 70,
+                OpenTriggerTime = Start,
+                ForcedClearAt = Start.AddDays(30),
+            }
+        );
+        ScenarioMaster.Supply(row => row.ScenarioId, new ScenarioMaster { ScenarioId = 70, ADVTitle = "雨夜" });
+        EventScenarioMissionConditionIgnoreMaster.Supply(
+            row => (row.ScenarioId, row.StartAt),
+            isCampaign
+                ?
+                [
+                    new EventScenarioMissionConditionIgnoreMaster
+                    {
+                        ScenarioId = 70,
+                        StartAt = Start,
+                        EndAt = new(Start.Year + 1, 3, 5, 9, 7, 0, DateTimeKind.Utc),
+                    },
+                ]
+                : []
+        );
+        var view = ResidentScenes.UserData.Instantiate<LiveInfoPopupEventMissionView>();
+
+        await view.InitializeAsync(Model(missionId, 40));
+
+        var texts = view
+            .Node.Descendants()
+            .Where(node => node.IsActiveInTree)
+            .Select(node => node.Get<Label>()?.Text)
+            .Where(text => text is "雨夜" || text?.Contains("開放活動中") is true);
+        Assert.Equal(shown, string.Join('|', texts));
     }
 
     static (uint?, int) Seen((EventScenarioMissionMaster? Mission, int Progress) state) =>
