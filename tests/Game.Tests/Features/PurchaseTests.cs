@@ -4,6 +4,7 @@ using Zarvo.Common.Popup;
 using Zarvo.Store.DiaShop;
 using Zarvo.Store.Purchase;
 using Zarvo.UserData.Assets;
+using AgeLimitType = Api.Purchase.Register.AgeLimitType;
 
 namespace Zarvo.Tests;
 

@@ -1,13 +1,6 @@
-namespace Zarvo.Store.Purchase;
+using AgeLimitType = Api.Purchase.Register.AgeLimitType;
 
-/// <summary>The purchaser's age bracket, asked before the first purchase of paid Dia.</summary>
-enum AgeLimitType : uint
-{
-    Unregistered = 0,
-    MaxLimit = 1,
-    SemiLimit = 2,
-    NoLimit = 3,
-}
+namespace Zarvo.Store.Purchase;
 
 /// <summary>Asks for the age bracket, whose label says its monthly limit. The server keeps the limits.</summary>
 sealed class PurchaseRegisterAgePopup : ZarvoPopupContentBaseV2<AgeLimitType>

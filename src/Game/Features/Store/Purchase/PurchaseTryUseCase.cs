@@ -2,6 +2,7 @@ using Dorvel.Popup;
 using Zarvo.Common.Popup;
 using Zarvo.Shell.Launch;
 using Zarvo.Widgets.Chrome.Holdings;
+using AgeLimitType = Api.Purchase.Register.AgeLimitType;
 
 namespace Zarvo.Store.Purchase;
 
