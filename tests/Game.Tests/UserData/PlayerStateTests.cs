@@ -836,6 +836,68 @@ public sealed class PlayerStateTests : StoreTest
         Assert.Equal(2, store.GetAllWeeklyQuestDataEntities().Length);
     }
 
+    /// <summary>
+    /// A pack merges by quest id: the later answer for a quest wins and a group that the pack lacks keeps what it held.
+    /// A song finds its daily quests whatever their term, but its special quests only while they run, now unless a time
+    /// is given. An empty group's period starts at 0.
+    /// </summary>
+    [Fact]
+    public void APackMergesByQuestIdAndASongFindsOnlyTheSpecialQuestsThatRunAtItsTime()
+    {
+        var store = Get<IQuestDataRepository>();
+        Assert.Equal((0L, 0L), (store.GetDailyQuestStartAt(), store.GetWeeklyQuestStartAt()));
+        store.Update(Weekly(1, 2));
+        store.Update(
+            new QuestDataPack
+            {
+                DailyQuest = PassedDays([Daily(1, 4), Daily(2, 0)]),
+                SpecialQuest = new()
+                {
+                    QuestDataList = [Special(1, Now, Now + 1), Special(2, Now + 86_400, Now + 2 * 86_400)],
+                },
+            }
+        );
+        store.Update(new QuestDataPack { DailyQuest = PassedDays([Daily(1, 5)]) });
+
+        Assert.Equal(2u, store.FindByWeeklyQuestId(1)!.TotalPoint);
+        Assert.Equal(
+            [(1u, 5u), (2u, 0u)],
+            store.GetAllDailyQuestDataEntities().Select(quest => (quest.DailyQuestId, quest.TotalPoint))
+        );
+        Assert.Equal(Now - 100, store.GetDailyQuestStartAt());
+        Assert.Equal([1u, 2], store.FindDailyQuestByMusicId(7).Select(quest => quest.DailyQuestId));
+        Assert.Equal([1u], store.FindSpecialQuestByMusicId(7).Select(quest => quest.SpecialQuestId));
+        Assert.Equal(
+            [2u],
+            store
+                .FindSpecialQuestByMusicId(7, TimeUtility.FromUnixTimeToLocalTime(Now + 86_400))
+                .Select(quest => quest.SpecialQuestId)
+        );
+        Assert.Empty(store.FindSpecialQuestByMusicId(8));
+
+        static DailyQuestDataList PassedDays(DailyQuestData[] quests) =>
+            new()
+            {
+                StartTime = Now - 100,
+                EndTime = Now - 50,
+                QuestDataList = quests,
+            };
+        static DailyQuestData Daily(uint id, uint points) =>
+            new()
+            {
+                DailyQuestId = id,
+                QuestData = new() { TotalPoint = points, MusicIds = [7] },
+            };
+        static SpecialQuestData Special(uint id, long start, long end) =>
+            new()
+            {
+                SpecialQuestId = id,
+                QuestData = new() { MusicIds = [7] },
+                StartTime = start,
+                EndTime = end,
+            };
+    }
+
     static QuestDataPack Weekly(uint id, uint points) =>
         new()
         {
