@@ -237,6 +237,31 @@ public sealed class LimitBadgeExchangeTests : PopupTest
         Assert.Equal(1u, _items.GetNumber(NewBadge));
     }
 
+    /// <summary>The badges announced are those gained by the trade, not all that are held after it.</summary>
+    [Fact]
+    public void TheBadgesAnnouncedAreThoseGainedNotThoseHeld()
+    {
+        _items.Update(new(ItemMaster.Get(OldBadge)) { Number = 1 });
+        var (useCase, model, _) = Shop(
+            new()
+            {
+                CurrentPoint = 10,
+                SourceItemList = [new(Star, (uint)ItemType.ShopItem, 3)],
+                TargetItem = new(OldBadge, (uint)ItemType.ShopItem, 3),
+            }
+        );
+
+        var trade = useCase.ExecuteAsync(model);
+        Settle();
+
+        Assert.Contains("春之徽章", Texts);
+        Assert.Contains("2", Texts);
+        Assert.DoesNotContain("3", Texts);
+        PressEscape();
+        Assert.True(Server.Run(trade));
+        Assert.Equal((10u, 3u), (model.CurrentPoint, model.TargetItemNum));
+    }
+
     /// <summary>What the server answers is held as it says, even for an item that the local table does not know yet.</summary>
     [Fact]
     public void AnAnsweredItemIsStoredByItsIdAndNumberAlone()
