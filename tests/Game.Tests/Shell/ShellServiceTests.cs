@@ -410,6 +410,62 @@ public sealed class ShellServiceTests : IDisposable
         Assert.Equal(new Color(r, g, b, a), color);
     }
 
+    /// <summary>A short text is logged whole; each part that is no number is logged, and the others are still read.</summary>
+    [Theory]
+    [InlineData("255,0", "SetPortaitColor - 參數資料錯誤, 參數:255,0")]
+    [InlineData("x,0,y", "SetPortaitColor - 參數轉換錯誤, 參數:x|SetPortaitColor - 參數轉換錯誤, 參數:y")]
+    public void AColourTextThatCannotBeReadIsLogged(string text, string logged)
+    {
+        using var errors = new LoggedErrors();
+        PendrelUtility.ConvertStringToColor(text, out _);
+        Assert.Equal(logged.Split('|'), errors);
+    }
+
+    /// <summary>Dates count whole calendar days and whole seconds, and the day has passed from its 86400th second.</summary>
+    [Fact]
+    public void DatesAndTimeStampsCountWholeDaysAndSeconds()
+    {
+        var morning = new DateTime(2024, 1, 1, 23, 0, 0);
+        Assert.Equal(
+            (1, -1),
+            (
+                PendrelUtility.DaysBetween(morning, morning.AddHours(2)),
+                PendrelUtility.DaysBetween(morning.AddHours(2), morning)
+            )
+        );
+        Assert.Equal(86_400_000L, PendrelUtility.DatetimeToJavascriptDate(new DateTime(1970, 1, 2)));
+        Assert.Equal(new DateTime(1970, 1, 1, 0, 0, 1, DateTimeKind.Utc), PendrelUtility.ConvertMSToDateTime(1000));
+        Assert.Equal(
+            (true, true, false),
+            (
+                PendrelUtility.CheckTimeExpired(morning, morning.AddSeconds(0.9)),
+                PendrelUtility.CheckTimeExpired(morning, morning.AddSeconds(-5)),
+                PendrelUtility.CheckTimeExpired(morning, morning.AddSeconds(1))
+            )
+        );
+        Assert.Equal(
+            (1, 7200),
+            (PendrelUtility.GetDaysFromTimeSeconds(172_799), PendrelUtility.GetItemTimeTotalSeconds(2))
+        );
+        var now = PendrelUtility.GetTimeStamp();
+        Assert.Equal(
+            (false, true),
+            (PendrelUtility.CheckTimeOver(now - 86_399), PendrelUtility.CheckTimeOver(now - 86_400))
+        );
+    }
+
+    [Theory]
+    [InlineData(1.25f, 2)]
+    [InlineData(3f, 0)]
+    [InlineData(-0.5f, 1)]
+    public void ANumberCountsTheCharactersAfterItsPoint(float number, int count) =>
+        Assert.Equal(count, PendrelUtility.GetDecimalLength(number));
+
+    /// <summary>The game's portrait screen of 1080 by 1920 is labelled by its width over its height.</summary>
+    [Fact]
+    public void ThePortraitScreenIsNineBySixteenAndNoTablet() =>
+        Assert.Equal(("9:16", false), (PendrelUtility.GetScreenRatio(), PendrelUtility.IsPadOrTablet()));
+
     [Theory]
     [InlineData(-305, new[] { 3, 0, 5 }, 4)]
     [InlineData(0, new[] { 0 }, 1)]

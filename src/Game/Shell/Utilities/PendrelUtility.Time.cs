@@ -80,7 +80,7 @@ static partial class PendrelUtility
 
     public static int GetDaysFromTimeSeconds(int timeSeconds) => timeSeconds / SecondsPerDay;
 
-    public static int GetItemTimeTotalSeconds(int hours) => hours * SecondsPerHour;
+    public static int GetItemTimeTotalSeconds(int itemTime) => itemTime * SecondsPerHour;
 
     public static long GetTimeStamp() => (long)Math.Round((UtcNow - DateTime.UnixEpoch).TotalSeconds);
 

@@ -23,22 +23,22 @@ static partial class PendrelUtility
     public static int NumberOfDigits(int n) => n.ToString(CultureInfo.InvariantCulture).Length;
 
     /// <summary>Cuts a text by width, in which an ideograph counts 2. A text that lost something ends in "...".</summary>
-    public static string GetTrim(string text, int start, int length)
+    public static string GetTrim(string strVal, int sIndex, int length)
     {
         var (kept, total, keptWidth) = ("", 0, 0);
-        foreach (var character in text.TakeWhile(_ => total < start + length))
+        foreach (var character in strVal.TakeWhile(_ => total < sIndex + length))
         {
             var width = char.GetUnicodeCategory(character) == UnicodeCategory.OtherLetter ? 2 : 1;
             total += width;
-            if (total > start && (keptWidth += width) <= length)
+            if (total > sIndex && (keptWidth += width) <= length)
                 kept += character;
         }
-        return kept.Length < text.Length ? $"{kept[..Math.Max(0, kept.Length - 1)]}..." : kept;
+        return kept.Length < strVal.Length ? $"{kept[..Math.Max(0, kept.Length - 1)]}..." : kept;
     }
 
-    public static string StringLimitByLength(string text, int length) => GetTrim(text, 0, length);
+    public static string StringLimitByLength(string str, int length) => GetTrim(str, 0, length);
 
-    public static string StringLimitByChineseLength(string text, int length) => GetTrim(text, 0, 2 * length);
+    public static string StringLimitByChineseLength(string str, int length) => GetTrim(str, 0, 2 * length);
 
     public static string GetScreenRatio() =>
         $"{Display.Width / Display.Height:F2}" switch
@@ -90,11 +90,11 @@ static partial class PendrelUtility
     }
 
     /// <summary>This machine's last address of a family; empty if it has none, null if it lacks the family.</summary>
-    public static string? GetIP(ADDRESSFAM family)
+    public static string? GetIP(ADDRESSFAM Addfam)
     {
-        if (family == ADDRESSFAM.IPv6 && !Socket.OSSupportsIPv6)
+        if (Addfam == ADDRESSFAM.IPv6 && !Socket.OSSupportsIPv6)
             return null;
-        var wanted = family == ADDRESSFAM.IPv6 ? AddressFamily.InterNetworkV6 : AddressFamily.InterNetwork;
+        var wanted = Addfam == ADDRESSFAM.IPv6 ? AddressFamily.InterNetworkV6 : AddressFamily.InterNetwork;
         var addresses = NetworkInterface
             .GetAllNetworkInterfaces()
             .SelectMany(card => card.GetIPProperties().UnicastAddresses);
@@ -102,9 +102,9 @@ static partial class PendrelUtility
     }
 
     /// <summary>Reads "red,green,blue" with an optional alpha, each out of 255. A bad text gives white.</summary>
-    public static bool ConvertStringToColor(string colorString, out Color color)
+    public static bool ConvertStringToColor(string colorString, out Color newColor)
     {
-        color = Color.White;
+        newColor = Color.White;
         var parts = colorString.Split(',');
         if (parts.Length < 3)
         {
@@ -116,7 +116,7 @@ static partial class PendrelUtility
         if (unreadable.Count > 0)
             return false;
         float[] channels = [.. parts.Select(part => float.Parse(part) / 255), 1];
-        color = new(channels[0], channels[1], channels[2], channels[3]);
+        newColor = new(channels[0], channels[1], channels[2], channels[3]);
         return true;
     }
 }

@@ -2,8 +2,8 @@ namespace Zarvo.Shell.Utilities;
 
 static class StringUtility
 {
-    public static string ReplaceAny(string text, char[] replace, string newValue) =>
-        replace.Aggregate(text, (result, character) => result.Replace($"{character}", newValue));
+    public static string ReplaceAny(string targetStr, char[] replace, string newValue) =>
+        replace.Aggregate(targetStr, (result, character) => result.Replace($"{character}", newValue));
 
     /// <summary>Cuts a text so that it fits the limit together with its mark, such as "...".</summary>
     public static string LimitText(string text, int limitCount, string replaceText) =>
