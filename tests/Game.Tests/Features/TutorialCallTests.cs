@@ -84,6 +84,10 @@ public sealed class TutorialCallTests : PopupTest
 
         Assert.Equal(next, TutorialPresenter.FindStep(progress, DateTime.Parse(created))?.NextProgress ?? 0);
 
+        // An account made at 20:00 UTC on the last day of June was made in July in the game's zone.
+        var madeAt = new DateTimeOffset(2026, 6, 30, 20, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds();
+        Assert.Equal(7u, TutorialPresenter.FindStep(5, TimeUtility.FromUnixTimeToLocalTime(madeAt))?.NextProgress);
+
         static TutorialMaster Step(uint progress, uint next, string start, string end) =>
             new()
             {
