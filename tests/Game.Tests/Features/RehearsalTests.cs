@@ -586,10 +586,13 @@ public sealed class RehearsalTests : StoreTest
     [InlineData("2 2 1 3 3", true, 11u)]
     [InlineData("4 4 4 1 2", true, 1u)]
     [InlineData("1 1 2 2 3", false, 1u)]
+    // a cast that may no longer rehearse, as when a rehearsal is repeated past the end of its period, still counts
+    [InlineData("1 1 2 2 3", true, 13u, false)]
     public void ATeamSongPlaysTheMusicOfTheFirstDearestRowOfItsMostFrequentTeams(
         string teams,
         bool followsTeams,
-        uint expected
+        uint expected,
+        bool mayAllRehearse = true
     )
     {
         var teamIds = teams.Split(' ').Select(uint.Parse).ToArray();
@@ -617,7 +620,9 @@ public sealed class RehearsalTests : StoreTest
                     Id = id,
                     StartAt = new(2000, 1, 1),
                     EndAt = new(2100, 1, 1),
-                    RehearsalPlayType = (uint)RehearsalPlayType.Available,
+                    RehearsalPlayType = (uint)(
+                        mayAllRehearse || id != Casts[0] ? RehearsalPlayType.Available : RehearsalPlayType.NotAvailable
+                    ),
                 }),
             ]
         );

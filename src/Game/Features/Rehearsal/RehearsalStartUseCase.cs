@@ -50,14 +50,8 @@ sealed class RehearsalSceneParameter
     {
         if (song.BGMSelectType != (uint)BGMSelectType.Team)
             return song.MusicId;
-        var allowed = CastMaster.GetCanPlayRehearsalCastList(song.MusicId).ToList();
-        var teams = castIds
-            .Select(id =>
-                allowed.FirstOrDefault(cast => cast.Id == id)
-                ?? throw new InvalidOperationException($"Cast {id} may not rehearse song {song.MusicId}")
-            )
-            .GroupBy(cast => cast.MainTeamId)
-            .ToList();
+        // Whether a cast may still rehearse is the server's to answer; the music follows the casts as chosen.
+        var teams = castIds.Select(id => CastMaster.Get(id)).GroupBy(cast => cast.MainTeamId).ToList();
         var most = teams.Max(team => team.Count());
         var frequent = teams.Where(team => team.Count() == most).Select(team => team.Key).ToHashSet();
         var row = RehearsalBGMConditionMaster
