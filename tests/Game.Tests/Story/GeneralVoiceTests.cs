@@ -172,6 +172,44 @@ public sealed class GeneralVoiceCommandTests : PopupTest, IAssetLoader, IDisposa
         Assert.Equal(replaced ? "b_020" : "", string.Join(' ', _heard));
     }
 
+    /// <summary>
+    /// The added file says so when the server does not hold it, and the debug load objects only to a
+    /// file that is not the scenario's, in four lines.
+    /// </summary>
+    [Theory]
+    [InlineData("音声ファイル追加読込", "v_other", "", "音声ファイルが見つかりません：v_other")]
+    [InlineData("DEBUG_音声ファイル読込", "v_own", "v_own", "")]
+    [InlineData(
+        "DEBUG_音声ファイル読込",
+        "v_other",
+        "v_own",
+        "ScenarioMasterと異なる音声ファイルを読み込んでいます\n  ScenarioId=123\n  マスターのファイル=v_own\n  読み込んだファイル=v_other"
+    )]
+    public void ABankCommandLogsWhatItCouldNotLoad(string command, string file, string master, string error)
+    {
+        List<string> errors = [];
+        void Keep(LogEntry entry)
+        {
+            if (entry.Level >= LogLevel.Error && !entry.Message.StartsWith("File Not Found."))
+                errors.Add(entry.Message);
+        }
+        Log.Written += Keep;
+        using var story = Zarvo.Story.Functions.ZarvoADVExternalDataTools.InitializeWithUsing(
+            new ScenarioMaster { ScenarioId = 123, VoiceFileName = master },
+            0
+        );
+        try
+        {
+            Server.Run(ADVCommandResolver.CreateCommandData($"［{command}：{file}］").DoCommandAsync(_story));
+        }
+        finally
+        {
+            Log.Written -= Keep;
+        }
+
+        Assert.Equal(error == "" ? [] : [error], errors);
+    }
+
     void Note(AudioCue cue) => _heard.Add(cue.Name);
 
     public new void Dispose()
