@@ -1,4 +1,5 @@
 using Zarvo.Story.Lists.Chapter;
+using Zarvo.Story.Lists.Views;
 using Lines = Zarvo.Story.Lists.Chapter.StoryFlowchart.ToggleType;
 
 namespace Zarvo.Tests;
@@ -68,5 +69,40 @@ public sealed class StoryFlowchartSlotTests : PopupTest
                     )
             )
         );
+    }
+
+    /// <summary>A story row shows its main cast's small figure of the cast's main team, not a card's icon.</summary>
+    [Fact]
+    public void AStoryRowShowsItsCastsSmallFigureOfItsMainTeam()
+    {
+        TestTeams.Supply((7, 2));
+        CastTeamScheduleMaster.Supply(
+            row => (row.Id, row.TeamId, row.StartAt),
+            new CastTeamScheduleMaster
+            {
+                Id = 7,
+                TeamId = 2,
+                StartAt = new(2000, 1, 1),
+                EndAt = new(2100, 1, 1),
+                IsMainTeam = true,
+                ImageId = "c7",
+            }
+        );
+        var (figure, icon) = (Texture.Solid(Color.White), Texture.Solid(Color.Black));
+        ResourcesAssetLoader.Register("CardCharactersSmall/card_character_small_c7", () => figure);
+        ResourcesAssetLoader.Register("CardIcons/card_icon_c7", () => icon);
+
+        var entry = New(new StoryEntryView(new("", "前篇") { Cast = CastMaster.Get(7) }, () => { })).Node;
+        Scenes.Persistent.Root.AddChild(entry);
+        Settle();
+
+        var shown = entry
+            .Descendants()
+            .SelectMany(node => node.Components)
+            .OfType<Image>()
+            .Select(i => i.Sprite?.Texture);
+        Assert.Contains(figure, shown);
+        Assert.DoesNotContain(icon, shown);
+        entry.Destroy();
     }
 }

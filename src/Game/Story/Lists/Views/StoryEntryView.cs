@@ -81,24 +81,25 @@ sealed class StoryEntryView(StoryEntry entry, Action onClick, bool isCompact = f
     public static Glyph? LimitationGlyph(uint icon) =>
         icon is > 0 ? LimitationIcons.ElementAtOrDefault((int)icon - 1) : null;
 
-    readonly TextureLoader _portrait = New(new TextureLoader(ImageFit.Cover));
-
-    /// <summary>A card's small figure of its first evolution, its face in the middle of the portrait.</summary>
-    readonly Image _cardImage = CastImageHelper.FaceFigure();
+    /// <summary>
+    /// The small figure of a card's first evolution, or of a cast in its main team, its face in the middle of the
+    /// portrait.
+    /// </summary>
+    readonly Image _figure = CastImageHelper.FaceFigure();
     readonly TeamLogo _teamLogo = New<TeamLogo>().Size(96, 64);
 
-    string? ImageId => entry.Card is { } card ? card.GetCardImageId() : entry.Cast?.MainImageId;
+    string? ImageId =>
+        entry.Card is { } card ? card.GetCardImageId() : entry.Cast?.GetImageIdByTeamId(entry.Cast.MainTeamId);
 
     protected override void OnCreated()
     {
         if (entry.Card is { } card)
-        {
-            CastImageHelper.PlaceFace(_cardImage, card.CastId);
-            CastImageHelper.LoadCastImageSmall(_cardImage, ImageId).AddTo(this);
             _teamLogo.Initialize(card.Team);
+        if ((entry.Card?.CastId ?? entry.Cast?.Id) is { } castId)
+        {
+            CastImageHelper.PlaceFace(_figure, castId);
+            CastImageHelper.LoadCastImageSmall(_figure, ImageId).AddTo(this);
         }
-        else if (ImageId is { } imageId)
-            _portrait.LoadTextureOrNone(CardIconLoader.LoadAsync(imageId));
     }
 
     protected override Node Build()
@@ -111,8 +112,7 @@ sealed class StoryEntryView(StoryEntry entry, Action onClick, bool isCompact = f
             Label(isCompact ? Font.Value : Font.Strong, entry.Title),
             Label(Font.Small).Configure(label => label.ShowOrHide(entry.Note))
         );
-        var portrait = PictureFrame(entry.Card is null ? _portrait : Stack(_cardImage), entry.Accent)
-            .Size(isCompact ? 96 : 124);
+        var portrait = PictureFrame(Stack(_figure), entry.Accent).Size(isCompact ? 96 : 124);
         portrait.Active = ImageId is not null;
         var row = Panel()
             .Row(isCompact ? Gap.M : Gap.L, [portrait, text.Grow(), .. Marks()])
