@@ -977,6 +977,10 @@ public sealed class EventWireTests
     [InlineData(typeof(Event.MusicPopularity.Ranking.MusicRankingInfo), "94 cf 00 00 00 01 00 00 00 00 00 00 00")]
     [InlineData(typeof(Event.Medley.RewardList.Response), "dc 00 20 c0")]
     [InlineData(typeof(Event.Parallel.RewardList.Response), "92 c0 cf 00 00 00 01 00 00 00 00")]
+    [InlineData(typeof(Event.Gift.Send.Response), "93 c0 c0 a1 78")]
+    [InlineData(typeof(Event.Gift.List.Response), "92 c0 91 92 01")]
+    [InlineData(typeof(Event.ExchangeShop.Top.ExchangeShopItem), "98 01 c0 c0 00 00 01 00 00")]
+    [InlineData(typeof(Event.ExchangeShop.Exchange.Response), "95 c0 01 cf 00 00 00 01 00 00 00 00 c0 00")]
     public void AMalformedRecordFailsTheWholeAnswer(Type type, string hex) =>
         Assert.Throws<MessagePackSerializationException>(() =>
             MessagePackSerializer.Deserialize(type, Bytes(hex), Options)

@@ -74,6 +74,28 @@ public sealed class LessonItemListPopupTests : PopupTest
         Assert.Equal(chosen, Server.Run(shown).ItemId);
     }
 
+    /// <summary>
+    /// The rows of items 30 (two held), 31 (none held) and 32 (one held) with item 30 given: only a held item is listed,
+    /// and it is marked only while a room is prepared.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "30:True 32:False")]
+    [InlineData(true, "30:False 32:False")]
+    public void OnlyHeldItemsAreListedAndTheGivenOneMarkedOnlyWhilePreparing(bool isPlayLesson, string rows)
+    {
+        UnixTime.Now = 1_800_000_000;
+        using var timer = new DueDateTimer(UnixTime.Now + 600);
+        ItemEntity[] held = [Held[0], new() { MasterId = 31, Number = 0 }, Held[1]];
+        var model = new LessonItemListPopupViewModel(30, held, isPlayLesson ? timer : null);
+        Assert.Equal(
+            (isPlayLesson, rows),
+            (
+                model.IsPlayLesson,
+                string.Join(" ", model.ViewItemModels.Select(row => $"{row.ItemModel.Master.Id}:{row.IsSelect}"))
+            )
+        );
+    }
+
     [Fact]
     public void DuringALessonAPickIsTakenOnlyOnceConfirmed()
     {

@@ -230,6 +230,9 @@ public sealed class LimitBadgeExchangeTests : PopupTest
         Assert.Contains("夏之徽章", Texts);
         Assert.DoesNotContain("春之徽章", Texts);
         Assert.Contains("交換了徽章", Texts);
+        // The items are held as answered while the result is shown; the shop's own figures change once it closes.
+        Assert.Equal((3u, 1u), (_items.GetNumber(Star), _items.GetNumber(NewBadge)));
+        Assert.Equal((90u, 0u), (model.CurrentPoint, model.TargetItemNum));
         PressEscape();
         Assert.True(Server.Run(trade));
         Assert.Equal((50u, 1u), (model.CurrentPoint, model.TargetItemNum));
@@ -273,8 +276,11 @@ public sealed class LimitBadgeExchangeTests : PopupTest
     }
 
     /// <summary>The confirmation lists only the chosen items, each with the pieces that its bundles spend.</summary>
-    [Fact]
-    public void TheConfirmationListsTheChosenItemsWithThePiecesTheyTake()
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("取消", false)]
+    [InlineData("進行交換", true)]
+    public void TheConfirmationListsTheChosenItemsWithThePiecesTheyTake(string? button, bool isExchanged)
     {
         var (_, model, _) = Shop(new());
         (model.ListItemModels[0].TradeNum, model.ListItemModels[1].TradeNum) = (0, 3);
@@ -286,8 +292,11 @@ public sealed class LimitBadgeExchangeTests : PopupTest
         Assert.Single(Scenes.FindAll<LimitBadgeShopConfirmListItemView>(), row => row.Active);
         Assert.Contains("15", Texts);
         Assert.Contains("界限徽章交換確認", Texts);
-        PressEscape();
-        Assert.False(Server.Run(answer));
+        if (button is null)
+            PressEscape();
+        else
+            Tap(button);
+        Assert.Equal(isExchanged, Server.Run(answer));
     }
 
     /// <summary>
