@@ -29,6 +29,39 @@ public sealed class HomeAnnouncementTests : PopupTest
         Assert.Contains(expected, Texts);
     }
 
+    /// <summary>
+    /// Only the extra day's rewards are titled as the prize for every day. An item's icon leaves its number to the line
+    /// below; a card is one card, on its icon too, whatever number the day gives.
+    /// </summary>
+    [Theory]
+    [InlineData(false, ItemType.TicketPointRecovery, 5u, "獲得\n汽水×5")]
+    [InlineData(true, ItemType.TicketPointRecovery, 5u, "全通報酬！|獲得\n汽水×5")]
+    [InlineData(true, ItemType.Card, 3u, "全通報酬！|1|獲得\n開幕之夜×1")]
+    public void OnlyTheExtraDaysRewardIsTitled(bool isExReward, ItemType type, uint number, string shown)
+    {
+        EmptyTables.Supply();
+        SupplyItem(Soda, ItemType.TicketPointRecovery);
+        TestCards.SupplyOne();
+        CardEvolutionMaster.Supply(
+            row => (row.ID, row.Evolution),
+            new CardEvolutionMaster { ID = 10, CardName = "開幕之夜" }
+        );
+        var reward = ResidentScenes.Current.Instantiate<LoginBonusRewardAnimationView>().At(Anchor.Center);
+        reward.Initialize(new(type == ItemType.Card ? 10u : Soda, type, number), isExReward);
+        Settle();
+
+        Assert.Equal(
+            shown,
+            string.Join(
+                '|',
+                reward
+                    .Node.GetAllInChildren<Label>()
+                    .Where(label => label.Node.IsActiveInTree)
+                    .Select(label => label.Text)
+            )
+        );
+    }
+
     /// <summary>A campaign that ends at the change of day is said to end on the day before.</summary>
     [Theory]
     [InlineData(5, "2027-03-11 04:59:59", "〜2027年3月10日為止")]
