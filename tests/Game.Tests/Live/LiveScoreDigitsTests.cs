@@ -10,6 +10,7 @@ public sealed class LiveScoreDigitsTests : NodeTest
     [InlineData("0", "000,000,000", "..........X")]
     [InlineData("1234", "000,001,234", "......XXXXX")]
     [InlineData("7", "000,000,007", "..........X")]
+    [InlineData("10", "000,000,010", ".........XX")]
     [InlineData("100000000", "100,000,000", "XXXXXXXXXXX")]
     // Above nine digits every shown digit has a figure before it.
     [InlineData("1000001234", "000,001,234", "XXXXXXXXXXX")]

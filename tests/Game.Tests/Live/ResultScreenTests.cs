@@ -171,6 +171,105 @@ public sealed class ResultScreenTests : PopupTest
         Assert.Equal((1_600L, offersShop), (detail.TotalScore, detail.IsShowGoToShopPopup));
     }
 
+    /// <summary>Each cast's counts go in the unit's order, and the notes' grades by their kind.</summary>
+    [Fact]
+    public void TheReportCarriesEachCastsCountsInTheUnitsOrderAndTheNotesGrades()
+    {
+        TestStages.Supply(1);
+        var judged = new Zarvo.Live.Judgment.JudgmentResultCounter();
+        foreach (var (type, count) in new[] { (1, 2), (2, 3), (3, 4), (4, 5) })
+            judged[(Zarvo.Live.Judgment.JudgmentResultType)type] = count;
+        var state = new MusicGameStateForLiveResult(
+            [500.75m, 300, 0, 200, 100],
+            [11, 12, 13, 14, 15],
+            [1, 2, 3, 4, 5],
+            [7, 8],
+            judged,
+            9,
+            [],
+            LivePlayMode.Auto,
+            0
+        );
+        var result = new LiveResultModel(
+            LiveUnitModel.CreateDummy(Unit(castOfSlot: slot => 5 - (uint)slot)),
+            state,
+            LivePlayMode.Auto,
+            0
+        );
+        var casts = new LiveResultViewModel(result, new([10], IsBonusIncreasing: false), [], null!);
+        Server.Answer(new Api.Live.Result.Response());
+
+        Server.Run(Tips.ConnectResultAsync(LiveStageModel.FromStageId(1), Unit(), null, casts));
+
+        var sent = (Api.Live.Result.Request)Server.Calls.Single().Request;
+        Assert.Equal(
+            [
+                (5u, 1ul, 500ul, 11u, 1u),
+                (4u, 2ul, 300ul, 12u, 2u),
+                (3u, 3ul, 0ul, 13u, 3u),
+                (2u, 4ul, 200ul, 14u, 4u),
+                (1u, 5ul, 100ul, 15u, 5u),
+            ],
+            sent.CastScores!.Select(cast =>
+                (cast.CastId, cast.CardUniqueId, cast.BaseScore, cast.JudgementCount, cast.AppealSkillInvokeCount)
+            )
+        );
+        Assert.Equal(
+            (1_100ul, false, 2u, 3u, 4u, 5u, 9u, (uint)result.GetResultRank()),
+            (
+                sent.Score,
+                sent.IsManualMode,
+                sent.NoteJudgement!.Pass,
+                sent.NoteJudgement.Good,
+                sent.NoteJudgement.Great,
+                sent.NoteJudgement.Perfect,
+                sent.MaxCombo,
+                sent.TechRank
+            )
+        );
+        Assert.Equal([7u, 8u], sent.InvokeSkillList!);
+    }
+
+    /// <summary>
+    /// After a time-out the server may hold the result, so the live is no longer offered for resuming, already while
+    /// the player is asked to try again; a congested server surely has not, and the live stays resumable.
+    /// </summary>
+    [Theory]
+    [InlineData(0u, false)]
+    [InlineData(6u, true)]
+    public void OnlyATimeOutOfTheReportForgetsTheInterruptedLive(uint code, bool resumable)
+    {
+        TestStages.Supply(1);
+        Directory.CreateDirectory(Path.GetDirectoryName(MusicGameBreakSaveDataV2.FilePath)!);
+        File.WriteAllBytes(
+            MusicGameBreakSaveDataV2.FilePath,
+            MessagePack.MessagePackSerializer.Serialize(new MusicGameBreakSaveDataV2 { Version = 8, StageId = 1 })
+        );
+        Server.Refuse(new() { Code = code });
+
+        var reporting = Tips.ConnectResultAsync(LiveStageModel.FromStageId(1), Unit(), null, Casts(bonuses: [10]));
+        Settle();
+        Assert.Equal((resumable, true), (MusicGameBreakSaveDataV2.IsExist, LiveResultRequestBreakSaveData.IsExist));
+
+        Server.Answer(new Api.Live.Result.Response());
+        Tap("關閉");
+        Server.Run(reporting);
+        Assert.False(MusicGameBreakSaveDataV2.IsExist || LiveResultRequestBreakSaveData.IsExist);
+    }
+
+    [Fact]
+    public void AKeptResultThatCannotBeReadIsDroppedAndNeverSent()
+    {
+        new LiveResultRequestBreakSaveData.RequestData { Bytes = [0xc1, 0x02] }.Save();
+        using var errors = new LoggedErrors(withExceptions: true);
+
+        Server.Run(Completion(Tips.CheckLiveResultRequestBreakAsync()));
+
+        Assert.Empty(Server.Calls);
+        Assert.False(LiveResultRequestBreakSaveData.IsExist);
+        Assert.NotEmpty(errors);
+    }
+
     [Theory]
     [InlineData(false, null)]
     [InlineData(true, 0)]

@@ -1036,11 +1036,14 @@ public sealed class UnitChoiceTests : StoreTest
     [Theory]
     [InlineData(true, SupportSkillFilterType.Proficiency, 1, "me b f r n")]
     [InlineData(false, SupportSkillFilterType.TeamSkillPoint, 14, "b f r n me")]
+    // An answer without a friend list still offers the own card.
+    [InlineData(false, SupportSkillFilterType.All, 14, "me", true)]
     public void FollowedFriendsComeFirstAndTheOwnCardLeadsOrEndsTheList(
         bool canUseOwn,
         SupportSkillFilterType filter,
         int sent,
-        string order
+        string order,
+        bool offersNoFriends = false
     )
     {
         MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 1 });
@@ -1063,13 +1066,15 @@ public sealed class UnitChoiceTests : StoreTest
         var server = new FriendOffer(
             new()
             {
-                Friends =
-                [
-                    Friend("n", false, false),
-                    Friend("r", false, true),
-                    Friend("f", true, false),
-                    Friend("b", true, true),
-                ],
+                Friends = offersNoFriends
+                    ? null
+                    :
+                    [
+                        Friend("n", false, false),
+                        Friend("r", false, true),
+                        Friend("f", true, false),
+                        Friend("b", true, true),
+                    ],
                 CanUseOwnSupportCard = canUseOwn,
                 LiveCountRequiredForReuse = 3,
             }
