@@ -455,6 +455,42 @@ public sealed class IconTests : PopupTest
         Assert.Equal(shown, text.Active ? text.Text : null);
     }
 
+    /// <summary>A badge set again follows its new effect only: the timer it showed before no longer hides it.</summary>
+    [Fact]
+    public void AnEffectBadgeSetAgainFollowsOnlyItsNewTimer()
+    {
+        Server.Host.Step();
+        SupplyItem(7, ItemType.GachaTicket);
+        UnixTime.Now = UnixTime.Now;
+        using var ending = new CountDownTimer();
+        ending.StartBySeconds(3);
+        using var running = new CountDownTimer();
+        running.StartBySeconds(9000);
+        var badge = ResidentScenes.UserData.Instantiate<ItemEffectView>();
+        badge.SetViewWithTimer(ItemMaster.Get(7), ending);
+        badge.SetViewWithTimer(ItemMaster.Get(7), running);
+        Server.Host.Advance(4);
+
+        var text = badge.Node.Descendants().Select(node => node.Get<Label>()).OfType<Label>().Single();
+        Assert.Equal((true, "2小時"), (badge.Active, text.Text));
+    }
+
+    /// <summary>An accessory tells the uses it has left.</summary>
+    [Fact]
+    public void AnAccessoryBadgeShowsItsUsesLeft()
+    {
+        Server.Host.Step();
+        SupplyItem(7, ItemType.GachaTicket);
+        ShopMaster.Supply(row => row.ShopItemId, new ShopMaster { ShopItemId = 1, ItemId = 7 });
+        ShopItemEffectMaster.Supply(row => row.ShopItemId, new ShopItemEffectMaster { ShopItemId = 1, ItemId = 7 });
+        var badge = ResidentScenes.UserData.Instantiate<ItemEffectView>();
+        badge.SetView(new ShopItemAccessoryModel(new() { ShopItemId = 1, RemainEffectCount = 3 }));
+        Server.Host.Step(2);
+
+        var text = badge.Node.Descendants().Select(node => node.Get<Label>()).OfType<Label>().Single();
+        Assert.Equal((true, "3次"), (text.Active, text.Text));
+    }
+
     /// <summary>A hood towel given to a song is working and shows its uses left, down to none.</summary>
     [Theory]
     [InlineData(2u, "×2")]

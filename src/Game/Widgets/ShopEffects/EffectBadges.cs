@@ -39,7 +39,9 @@ sealed class ItemEffectView : View
                 SetViewWithTimer(model.ItemMaster, timed.TryGetRunningEffectTimer(out var timer) ? timer : null);
                 break;
             case BuffEffectItemViewModel buff:
-                SetViewWithTimer(model.ItemMaster, buff.StartTimer().AddTo(_timing));
+                var buffTimer = buff.StartTimer();
+                SetViewWithTimer(model.ItemMaster, buffTimer);
+                buffTimer.AddTo(_timing);
                 break;
             default:
                 LoadIcon(model.ItemMaster).AddTo(_timing);
@@ -47,9 +49,14 @@ sealed class ItemEffectView : View
         }
     }
 
-    /// <summary>The icon, and the time left while a timer runs; without one the text stays empty.</summary>
+    /// <summary>
+    /// The icon, and the time left while a timer runs; without one the text stays empty. What the badge showed before
+    /// stops: its timer no longer writes here.
+    /// </summary>
     public void SetViewWithTimer(ItemMaster itemMaster, CountDownTimer? timer)
     {
+        _timing.Clear();
+        _text.Active = false;
         if (timer is not null)
             Follow(timer);
         LoadIcon(itemMaster).AddTo(_timing);
