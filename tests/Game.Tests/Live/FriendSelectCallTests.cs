@@ -34,15 +34,19 @@ public sealed class FriendSelectCallTests : PopupTest
         );
     }
 
-    [Fact]
-    public void TheRequestCarriesTheFilterAndItsValueAsUnsigned()
+    [Theory]
+    [InlineData(42, 42u)]
+    [InlineData(-1, 4_294_967_295u)]
+    public void TheRequestCarriesTheFilterAndItsValueAsUnsigned(int value, uint sentValue)
     {
         Server.Answer(new Response { CanUseOwnSupportCard = true, LiveCountRequiredForReuse = 3 });
 
-        var answer = Server.Run(new ApiLiveFriendSelectUseCase().ConnectAsync(SupportSkillFilterType.Proficiency, 42));
+        var answer = Server.Run(
+            new ApiLiveFriendSelectUseCase().ConnectAsync(SupportSkillFilterType.Proficiency, value)
+        );
 
         var sent = Assert.IsType<Request>(Server.Calls.Single().Request);
-        Assert.Equal(((uint)SupportSkillFilterType.Proficiency, 42u), (sent.FilterType, sent.FilterValue));
+        Assert.Equal(((uint)SupportSkillFilterType.Proficiency, sentValue), (sent.FilterType, sent.FilterValue));
         Assert.Equal((true, 3u), (answer.CanUseOwnSupportCard, answer.LiveCountRequiredForReuse));
     }
 }
