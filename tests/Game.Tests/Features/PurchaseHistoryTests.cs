@@ -71,6 +71,37 @@ public sealed class PurchaseHistoryTests : IDisposable
         Assert.Equal(tabs.Length > 1, model.UseDataList is not null);
     }
 
+    /// <summary>The balance as read at the opening: the total is free plus paid, each shown with thousands separators.</summary>
+    [Theory]
+    [InlineData(1200u, 34000u, "35,200", "1,200", "34,000")]
+    [InlineData(0u, 0u, "0", "0", "0")]
+    [InlineData(999u, 1u, "1,000", "999", "1")]
+    public void TheBalanceShowsTotalFreeAndPaidWithThousandsSeparators(
+        uint free,
+        uint paid,
+        string total,
+        string shownFree,
+        string shownPaid
+    )
+    {
+        var model = new PurchaseHistoryModel(
+            new Received(),
+            new Spent(),
+            new Shared
+            {
+                SharedUserData = new() { FreeMedal = free, PaidMedal = paid },
+            }
+        );
+        model.Initialize();
+        var view = Scenes.Persistent.Root.AddChild(New<PurchaseHistoryView>());
+        _host.Step();
+
+        view.Initialize(model.UserMedal);
+
+        string Text(string name) => view.Node.Find(name)!.Get<Label>()!.Text;
+        Assert.Equal((total, shownFree, shownPaid), (Text("Total"), Text("Free"), Text("Paid")));
+    }
+
     [Theory]
     [InlineData(0L, 1500u, 1u, 12345u, "1970/01/01 8:00", "1,500", "12,345")]
     [InlineData(1700000000L, 0u, 1u, 60u, "2023/11/15 6:13", "補償", "60")]

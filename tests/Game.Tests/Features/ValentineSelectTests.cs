@@ -158,6 +158,35 @@ public sealed class ValentineSelectTests : StoreTest
         return (target, model);
     }
 
+    /// <summary>
+    /// The gift's answer names the gift item's new count, which a held item takes; one the player does not hold, or an
+    /// answer without an item, leaves the store as it was.
+    /// </summary>
+    [Theory]
+    // the answer's item and count (0 for none): the store afterwards
+    [InlineData(Chocolate, 7u, "800:7 801:4")]
+    [InlineData(Chocolate, 0u, "800:3 801:4")]
+    [InlineData(802u, 7u, "800:3 801:4")]
+    public void TheGiftsAnswerSetsTheCountOfAHeldItemOnly(uint resultId, uint number, string store)
+    {
+        ItemMaster.Supply(
+            row => row.Id,
+            new uint[] { Chocolate, 801, 802 }.Select(id => new ItemMaster
+            {
+                Id = id,
+                TypeId = (uint)ItemType.CampaignValentineGift,
+            })
+        );
+        var items = new Zarvo.UserData.Items.UserItemRepository();
+        items.Set([new() { MasterId = Chocolate, Number = 3 }, new() { MasterId = 801, Number = 4 }]);
+
+        items.TakeHeldNumber(
+            number == 0 ? null : new Model.Item.ItemData(resultId, (uint)ItemType.CampaignValentineGift, number)
+        );
+
+        Assert.Equal(store, string.Join(" ", items.GetAll().Select(item => $"{item.MasterId}:{item.Number}")));
+    }
+
     sealed class Events : Zarvo.Widgets.Effects.IGiftAnimationEvent
     {
         public List<string> Called { get; } = [];
