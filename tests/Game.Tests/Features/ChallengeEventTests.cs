@@ -766,6 +766,43 @@ public sealed class ChallengeEventTests : StoreTest
         Assert.False(model.ItemViewModels.CurrentValue[0].IsShowEndTime);
     }
 
+    /// <summary>Each stock kind names its stock and the day its sold-out stock comes back; unlimited stock never ends.</summary>
+    [Theory]
+    [InlineData(1u, 0u, "庫存", "無限制", true, "無庫存")]
+    [InlineData(2u, 0u, "庫存", "0", false, "無庫存")]
+    [InlineData(3u, 12u, "庫存 / 月", "12", true, "無庫存\n<size=38>※交換限制會於每月1號5點重置</size>")]
+    [InlineData(4u, 1u, "庫存 / 週", "1", true, "無庫存\n<size=38>※交換限制會於每週一5點重置</size>")]
+    [InlineData(5u, 0u, "庫存 / 日", "0", false, "無庫存\n<size=38>※交換限制會於每天5點重置</size>")]
+    public void AnOffersStockTextsFollowItsStockKind(
+        uint stockType,
+        uint stock,
+        string stockText,
+        string stockValue,
+        bool canPurchase,
+        string soldOut
+    )
+    {
+        ChallengePointShopItemV2Master.Supply(
+            row => row.Id,
+            Offer(1, (ChallengePointShopItemStockType)stockType, priority: 1, end: Future)
+        );
+        using var offer = new ChallengePointShopItemViewModel(new PointShopOffer { Id = 1, UserStock = stock });
+
+        Assert.Equal(
+            (stockText, stockValue, canPurchase, soldOut),
+            (
+                offer.StockTypeMessage,
+                offer.StockValueMessage.CurrentValue,
+                offer.CanPurchase.CurrentValue,
+                offer.SoldOutMessage
+            )
+        );
+        Assert.Equal(
+            (ExtraItemDefines.ChallengePointItemId, (uint)ItemType.ExchangeTicket, 10u),
+            (offer.CostItemItemData.ItemId, offer.CostItemItemData.ItemType, offer.CostItemItemData.ItemNumber)
+        );
+    }
+
     /// <summary>A label without its colour is magenta, as one whose colour does not read.</summary>
     [Theory]
     [InlineData("限定", "#FF0000", true)]

@@ -172,6 +172,103 @@ public sealed class MissionModelTests
     }
 
     /// <summary>
+    /// The detail of the board, a sheet and a panel: the board's and the panel's own lines, the sheet named in the text
+    /// of clearing all its missions; only a panel says where it is played. A tips id without a row has no tips.
+    /// </summary>
+    [Theory]
+    [InlineData(BoardReward, "新手任務板的說明", 1, null, 25, true)]
+    [InlineData(80u, "達成第一頁的所有任務", 1, null, 50, true)]
+    [InlineData(2u, "在公演中獲得4分", 2, "/MoveTo/MusicSelect", 25, false)]
+    public void ADetailNamesItsItemAndWhereItIsPlayed(
+        uint itemId,
+        string title,
+        int sceneType,
+        string? path,
+        int percent,
+        bool hasTips
+    )
+    {
+        MissionTipsMaster.Supply(row => row.Id, new MissionTipsMaster { Id = 5 });
+        MissionBoardMaster.Supply(
+            row => row.Id,
+            new MissionBoardMaster
+            {
+                Id = BoardId,
+                ItemId = BoardReward,
+                ItemNum = 3,
+                Description = "新手任務板的說明",
+                TipsId = 5,
+            }
+        );
+        MissionSheetMaster.Supply(
+            row => row.Id,
+            new MissionSheetMaster
+            {
+                Id = 1,
+                MissionBoardId = BoardId,
+                SheetName = "第一頁",
+                ItemId = 80,
+                ItemNum = 3,
+                TipsId = 5,
+            },
+            new MissionSheetMaster { Id = 2, MissionBoardId = BoardId }
+        );
+        MissionPanelMaster.Supply(
+            row => row.Id,
+            new MissionPanelMaster
+            {
+                Id = 11,
+                MissionSheetId = 1,
+                ClearValue = 1,
+            },
+            new MissionPanelMaster
+            {
+                Id = 12,
+                MissionSheetId = 1,
+                ClearValue = 4,
+            },
+            new MissionPanelMaster
+            {
+                Id = 21,
+                MissionSheetId = 2,
+                ClearValue = 4,
+                ItemId = 2,
+                ItemNum = 3,
+                TipsId = 6,
+                TipsDescription = "在公演中獲得4分",
+                MissionSceneType = (uint)MissionSceneType.Live,
+                Scene = "/MoveTo/MusicSelect",
+            }
+        );
+        var board = new MissionBoardModel(
+            new()
+            {
+                MissionSheets =
+                [
+                    Sheet(2, isUnlock: true, isNew: false, (21, 1, false)),
+                    Sheet(1, isUnlock: true, isNew: false, (12, 0, false), (11, 1, false)),
+                ],
+            },
+            BoardId,
+            Saved()
+        );
+
+        // The board stands at the mean of its sheets, a half and nothing, and the panel at a quarter.
+        var detail = board.GetDetailPopupViewDataByItemId(itemId)!;
+        Assert.Equal(
+            (title, (MissionSceneType)sceneType, path, percent, hasTips, 3),
+            (
+                detail.MissionTitle,
+                detail.SceneType,
+                detail.ScenePath,
+                detail.Percentage,
+                detail.MissionTipsMaster is not null,
+                detail.ItemNum
+            )
+        );
+    }
+
+    /// <summary>
     /// Sheets by letter, each of two panels of two points: C open and clear, H open and half done, U open and untouched,
     /// L locked with points and new rewards the server sent anyway, N open, clear and newly rewarded. They arrive in
     /// reverse order.

@@ -429,6 +429,38 @@ public sealed class ProfileTests : StoreTest
         }
     }
 
+    /// <summary>
+    /// A friend code is the open id and the moment it was drawn in the culture's general form, the hour without its
+    /// leading zero; a reader of that culture takes it as good from that second to the end of its minutes.
+    /// </summary>
+    [Theory]
+    [InlineData("abc", "2027-01-02T09:05:03", "abc,2027/01/02 9:05:03")]
+    [InlineData("U1", "2026-12-31T23:00:00", "U1,2026/12/31 23:00:00")]
+    [InlineData("", "2027-01-02T00:00:09", ",2027/01/02 0:00:09")]
+    public void AFriendCodeCarriesTheOpenIdAndTheMomentItWasDrawn(string openId, string drawn, string text)
+    {
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = new("ja-JP");
+        try
+        {
+            var at = DateTime.Parse(drawn, System.Globalization.CultureInfo.InvariantCulture);
+            Assert.Equal(text, FriendQRCode.Create(openId, at));
+            var stamp = text.Split(',')[1];
+            Assert.Equal(
+                (true, true, false),
+                (
+                    FriendQRCode.IsValid(stamp, at, 0),
+                    FriendQRCode.IsValid(stamp, at.AddMinutes(5), 5),
+                    FriendQRCode.IsValid(stamp, at.AddSeconds(1), 0)
+                )
+            );
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = culture;
+        }
+    }
+
     [Fact]
     public void TheFollowListPutsMutualFollowsFirstThenTheLatest()
     {
