@@ -2,6 +2,7 @@ using Dorvel.Scene;
 using Zarvo.GameGuide;
 using Zarvo.Pages.Help;
 using Zarvo.Shell.Screens;
+using Zarvo.UserData.Items;
 using Zarvo.UserData.Menu;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Chrome.Holdings;
@@ -33,6 +34,49 @@ public sealed class ChromeTests : PopupTest
         }
         var counted = uint.Parse(text, System.Globalization.NumberStyles.AllowThousands);
         Assert.InRange(counted, 1001u, 1000 + paid);
+    }
+
+    /// <summary>
+    /// An item header shows what is held of its item, none for one not held, and a count the screen set in its place
+    /// from then on, however the holding changes.
+    /// </summary>
+    [Theory]
+    [InlineData(null, 0u, 0u, "0")]
+    [InlineData(null, 1234567u, 1234567u, "1,234,567")]
+    [InlineData(null, 4u, 20u, "20")]
+    [InlineData(7u, 4u, 20u, "7")]
+    public void AnItemHeaderShowsTheHoldingUnlessAScreenSetItsOwnCount(
+        uint? overrideValue,
+        uint held,
+        uint heldLater,
+        string shown
+    )
+    {
+        SupplyItem(31, ItemType.GachaTicket);
+        var items = Get<IUserItemRepository>();
+        if (held > 0)
+            items.Update(new ItemEntity(ItemMaster.Get(31)) { Number = held });
+        var header = ResidentScenes.UserData.Instantiate<ItemHeader>();
+        header.InitializeAsync(31).Forget();
+        Settle();
+        if (overrideValue is { } value)
+            header.SetValue(value, withUpdateView: true);
+        items.Update(new ItemEntity(ItemMaster.Get(31)) { Number = heldLater });
+        header.UpdateViewWithCurrentValue();
+
+        Assert.Equal(shown, header.Node.Descendants().Select(node => node.Get<Label>()).OfType<Label>().Single().Text);
+    }
+
+    [Fact]
+    public void TheFavouritesHeaderShowsTheCountAgainstTheLevelsMaximum()
+    {
+        UserLevelMaster.Supply(row => row.Level, new UserLevelMaster { Level = 4, FavoriteScenarioMax = 10 });
+        Get<IUserDataRepository>().UserData.Level = 4;
+        var header = ResidentScenes.UserData.Instantiate<FavoriteScenarioHeader>();
+        header.UpdateView(3);
+
+        Assert.Equal((3u, 10u), (header.Value, header.MaxValue));
+        Assert.Contains("3/10", Texts);
     }
 
     [Fact]

@@ -26,7 +26,8 @@ sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGra
 
     const float PortraitAlpha = 0.16f;
 
-    readonly float[] _heat = new float[lanes.LaneDivision];
+    /// <summary>How strongly each lane glows, from 1 while it is held down to 0 at rest.</summary>
+    readonly float[] _currentAlphas = new float[lanes.LaneDivision];
 
     /// <summary>For each card with a portrait, its portrait and light as one layer.</summary>
     readonly LitPortrait?[] _litPortraits = new LitPortrait?[lanes.LaneDivision];
@@ -40,7 +41,7 @@ sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGra
 
     /// <summary>The screen lanes in the order their figures are drawn: deeper casts first, then from the left.</summary>
     int[] _figureOrder = [.. Enumerable.Range(0, lanes.LaneDivision)];
-    Rect? _judgeArea;
+    Rect? _judgeAreaScreenRect;
 
     public Color ColorOf(int screenLane) => _looks[lanes.UnitOrder[screenLane]].Color;
 
@@ -88,7 +89,7 @@ sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGra
     /// Where touches count: the judge line from end to end, which the lanes share evenly whatever their drawn width,
     /// from the bottom of the screen to well above the line.
     /// </summary>
-    public Rect GetJudgeAreaScreenRect() => _judgeArea ??= UpdateJudgeAreaScreenRect();
+    public Rect GetJudgeAreaScreenRect() => _judgeAreaScreenRect ??= UpdateJudgeAreaScreenRect();
 
     /// <summary>The screen keeps its shape and the view of the lanes never moves, so this runs once a play.</summary>
     static Rect UpdateJudgeAreaScreenRect()
@@ -102,15 +103,17 @@ sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGra
 
     public void Render(HoldState[] holdStatus)
     {
-        for (var slot = 0; slot < _heat.Length; slot++)
-            _heat[slot] = holdStatus[slot].IsHold ? 1 : Math.Max(0, _heat[slot] - FadePerSecond * Time.UnscaledDelta);
+        for (var slot = 0; slot < _currentAlphas.Length; slot++)
+            _currentAlphas[slot] = holdStatus[slot].IsHold
+                ? 1
+                : Math.Max(0, _currentAlphas[slot] - FadePerSecond * Time.UnscaledDelta);
     }
 
     protected override void Draw()
     {
         for (var lane = 0; lane < lanes.LaneDivision; lane++)
         {
-            var (heat, x) = (_heat[lanes.UnitOrder[lane]], lanes.CenterOf(lane));
+            var (heat, x) = (_currentAlphas[lanes.UnitOrder[lane]], lanes.CenterOf(lane));
             if (heat == 0)
                 continue;
             var (color, art, artInk, _, _, _) = _looks[lanes.UnitOrder[lane]];
@@ -132,7 +135,7 @@ sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGra
         // The figures stand over every lane's light.
         foreach (var lane in _figureOrder)
         {
-            var heat = _heat[lanes.UnitOrder[lane]];
+            var heat = _currentAlphas[lanes.UnitOrder[lane]];
             if (
                 heat == 0
                 || _looks[lanes.UnitOrder[lane]] is not { Figure: { } figure, FigureInk: var ink, FigureLift: var lift }
@@ -160,13 +163,13 @@ sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGra
     /// <summary>Every lane held, and then its light drawing back.</summary>
     protected override void DrawEachWay()
     {
-        var heat = (float[])_heat.Clone();
+        var heat = (float[])_currentAlphas.Clone();
         foreach (var held in (float[])[1, 0.9f])
         {
-            Array.Fill(_heat, held);
+            Array.Fill(_currentAlphas, held);
             Draw();
         }
-        heat.CopyTo(_heat, 0);
+        heat.CopyTo(_currentAlphas, 0);
     }
 
     protected override void OnDestroyed()
@@ -359,12 +362,12 @@ sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGra
         for (var lane = 0; lane < lanes.LaneDivision; lane++)
         {
             var slot = lanes.UnitOrder[lane];
-            var size = 17 + 9 * _heat[slot];
+            var size = 17 + 9 * _currentAlphas[slot];
             DrawStar(
                 Project(lanes.CenterOf(lane)),
                 size,
                 size,
-                Color.Lerp(Palette.Ivory, _looks[slot].Color, _heat[slot] / 2)
+                Color.Lerp(Palette.Ivory, _looks[slot].Color, _currentAlphas[slot] / 2)
             );
         }
     }

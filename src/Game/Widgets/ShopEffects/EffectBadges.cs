@@ -13,27 +13,27 @@ sealed class ItemEffectView : View
 {
     readonly Image _effectImage = Picture().Size(56);
     readonly Label _text = Label(Font.Tag);
-    readonly CompositeDisposable _timing = [];
+    readonly CompositeDisposable _disposables = [];
     Button _tapTarget = null!;
 
     public Observable<Unit> OnClick => _tapTarget.OnClick;
 
     public void SetView(IShopItemEffectViewModel model)
     {
-        _timing.Clear();
+        _disposables.Clear();
         _text.Active = false;
         if (model is ShopItemHoodTowelModel { ActiveTarget: { } song })
         {
             _text.ShowOrHide($"×{song.RemainEffectCount}");
             var path = GoodsHelper.GetGoodsMiniIconTexturePath(model.ItemMaster, MusicMaster.Get(song.TargetId));
-            ShowIcon(ZarvoAssetLoader.LoadSpriteAsync(path)).AddTo(_timing);
+            ShowIcon(ZarvoAssetLoader.LoadSpriteAsync(path)).AddTo(_disposables);
             return;
         }
         switch (model)
         {
             case ShopItemAccessoryModel accessory:
                 _text.ShowOrHide($"{accessory.RemainEffectCount}次");
-                LoadIcon(model.ItemMaster).AddTo(_timing);
+                LoadIcon(model.ItemMaster).AddTo(_disposables);
                 break;
             case ShopItemTimedModelBase timed:
                 SetViewWithTimer(model.ItemMaster, timed.TryGetRunningEffectTimer(out var timer) ? timer : null);
@@ -41,10 +41,10 @@ sealed class ItemEffectView : View
             case BuffEffectItemViewModel buff:
                 var buffTimer = buff.StartTimer();
                 SetViewWithTimer(model.ItemMaster, buffTimer);
-                buffTimer.AddTo(_timing);
+                buffTimer.AddTo(_disposables);
                 break;
             default:
-                LoadIcon(model.ItemMaster).AddTo(_timing);
+                LoadIcon(model.ItemMaster).AddTo(_disposables);
                 break;
         }
     }
@@ -55,11 +55,11 @@ sealed class ItemEffectView : View
     /// </summary>
     public void SetViewWithTimer(ItemMaster itemMaster, CountDownTimer? timer)
     {
-        _timing.Clear();
+        _disposables.Clear();
         _text.Active = false;
         if (timer is not null)
             Follow(timer);
-        LoadIcon(itemMaster).AddTo(_timing);
+        LoadIcon(itemMaster).AddTo(_disposables);
     }
 
     /// <summary>The small picture of the item's kind, or the item's own; nothing shows in its place meanwhile.</summary>
@@ -92,34 +92,34 @@ sealed class ItemEffectView : View
                 .Named("Effect")
         );
 
-    protected override void OnAttached() => _timing.AddTo(this);
+    protected override void OnAttached() => _disposables.AddTo(this);
 
-    void Follow(CountDownTimer timer) => timer.Watch(SetTimerText, onEnd: () => Active = false).AddTo(_timing);
+    void Follow(CountDownTimer timer) => timer.Watch(SetTimerText, onEnd: () => Active = false).AddTo(_disposables);
 }
 
 /// <summary>The minutes and seconds of a buff's last hour. It hides when they run out.</summary>
 sealed class BuffEffectView : View
 {
     readonly Label _text = Label(Font.Tag).Centered().Outlined();
-    readonly CompositeDisposable _timing = [];
+    readonly CompositeDisposable _disposables = [];
 
     /// <param name="effectEndAt">In Unix seconds.</param>
     public void SetView(long effectEndAt)
     {
-        _timing.Clear();
-        var timer = new CountDownTimer().AddTo(_timing);
+        _disposables.Clear();
+        var timer = new CountDownTimer().AddTo(_disposables);
         timer.StartByUnixTime(effectEndAt);
         timer
             .Watch(
                 left => _text.Text = left.TotalHours < 1 ? ShopItemHelper.GetEffectTimeText(left) : "",
                 onEnd: () => Active = false
             )
-            .AddTo(_timing);
+            .AddTo(_disposables);
     }
 
     protected override Node Build() => _text;
 
-    protected override void OnAttached() => _timing.AddTo(this);
+    protected override void OnAttached() => _disposables.AddTo(this);
 }
 
 static class CountDownWatching
