@@ -1,6 +1,7 @@
 using Dorvel.Scene;
 using Zarvo.Story.Lists.Casts;
 using Zarvo.Story.Lists.Views;
+using Zarvo.Story.Progress;
 using Zarvo.Widgets.Switching;
 
 namespace Zarvo.Tests;
@@ -174,6 +175,83 @@ public sealed class StoryCastScreenTests : PopupTest
             (0f, first),
             (scroller.Position, string.Join(' ', Texts.Where(text => text.StartsWith('談')).Take(2)))
         );
+    }
+
+    /// <summary>
+    /// The other casts' page offers the banner of family 1, one of whose cards the player owns, titled by its chapter; with the new-only box
+    /// ticked, only while a story of the family's cards waits.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(true, false, false)]
+    [InlineData(true, true, true)]
+    public void AFamilysBannerStaysUnderTheNewOnlyBoxOnlyWhileOneOfItsStoriesWaits(
+        bool isNewOnly,
+        bool waits,
+        bool isShown
+    )
+    {
+        CastMaster.Supply(row => row.Id, _cast, new CastMaster { Id = 8, FamilyId = 5 });
+        TestTeams.SupplyJoinedCasts([7, 8]);
+        StoryListFamilyMaster.Supply(
+            row => row.Id,
+            new StoryListFamilyMaster
+            {
+                Id = 1,
+                CastFamilyId = 5,
+                ChapterId = 9,
+            }
+        );
+        StoryChapterMaster.Supply(
+            row => row.ChapterId,
+            new StoryChapterMaster
+            {
+                ChapterId = 9,
+                SeasonId = 1,
+                ChapterTitle = "客座之家",
+            }
+        );
+        StorySeasonMaster.Supply(
+            row => row.SeasonId,
+            new StorySeasonMaster { SeasonId = 1, Category = (uint)SeasonCategory.MainStory }
+        );
+        CardMaster.Supply(
+            row => row.ID,
+            new CardMaster
+            {
+                ID = 80,
+                CastId = 8,
+                OpenTime = new(2000, 1, 1),
+            }
+        );
+        CardEvolutionMaster.Supply(
+            row => (row.ID, row.Evolution),
+            new CardEvolutionMaster { ID = 80, ScenarioId = 800 }
+        );
+        ScenarioMaster.Supply(
+            row => row.ScenarioId,
+            new ScenarioMaster
+            {
+                ScenarioId = 800,
+                Category = (uint)ScenarioCategory.CastSteadyCard,
+                ADVTitle = "來訪",
+            }
+        );
+        Get<IUserCardStatusReportRepository>().Update(new(80, 0));
+        if (waits)
+            Get<IScenarioRecordRepository>().Update(new() { ScenarioId = 800 });
+        // The answer sets the clock as the server has it, and the casts' schedules run from 2000 to 2100.
+        Dorvel.UnixTime.Now = 1_800_000_000;
+        Server.Answer(new Api.Scenario.ForcePlay.List.Response { Common = new() { UnixTime = Dorvel.UnixTime.Now } });
+
+        Open(null, StoryListCastPresenter.CardTab);
+        Assert.True(IsBannerShown());
+        if (isNewOnly)
+            TapNode("NewOnly");
+
+        Assert.Equal(isShown, IsBannerShown());
+
+        static bool IsBannerShown() => Texts.Any(text => text.Contains("客座之家"));
     }
 
     /// <summary>Cast 7's cards 70, with two stories, and 71, with one.</summary>
