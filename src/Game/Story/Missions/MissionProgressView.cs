@@ -44,7 +44,7 @@ abstract class MissionProgressView : View
 
 sealed class EventMissionProgressView : MissionProgressView
 {
-    readonly Plaque _campaign = Plaque("開放中", Palette.Rose).Hidden();
+    readonly Plaque _campaignObject = Plaque("開放中", Palette.Rose).Hidden();
 
     public void Initialize(IEventMissionModel model, bool isClickable) =>
         UpdateView(
@@ -63,7 +63,7 @@ sealed class EventMissionProgressView : MissionProgressView
         bool isClickable
     )
     {
-        _campaign.Active = isCampaign;
+        _campaignObject.Active = isCampaign;
         if (mission is null)
             ShowNotice("");
         else if (mission.IsOpenTime())
@@ -78,5 +78,5 @@ sealed class EventMissionProgressView : MissionProgressView
             ShowNotice(MessageDataType.EventMissionTimeFrom.Get($"{mission.OpenTriggerTime:yyyy/MM/dd H:mm}"));
     }
 
-    protected override Node Build() => Layout(_campaign);
+    protected override Node Build() => Layout(_campaignObject);
 }

@@ -9,7 +9,10 @@ using Zarvo.Widgets.Media;
 namespace Zarvo.Accounts.Title;
 
 /// <summary>Deletes the logged-in account on the server, after two questions, and then forgets it here.</summary>
-sealed class DeleteAccountUseCase(InheritAppleUseCase apple, PopupFactory<DeleteAccountPopup> questions)
+sealed class DeleteAccountUseCase(
+    InheritAppleUseCase _inheritAppleUseCase,
+    PopupFactory<DeleteAccountPopup> _deleteAccountPopupFactory
+)
 {
     static ZarvoPopupManager Popups => ZarvoPopupManager.Instance;
 
@@ -22,12 +25,15 @@ sealed class DeleteAccountUseCase(InheritAppleUseCase apple, PopupFactory<Delete
     /// <summary>A refusal by the server ends the flow without a word and keeps everything here as it was.</summary>
     public async Task DoAsync()
     {
-        if (!await (await questions.CreateAsync()).ShowPopupAsync() || !await ShowConfirmDeletePopupAsync())
+        if (
+            !await (await _deleteAccountPopupFactory.CreateAsync()).ShowPopupAsync()
+            || !await ShowConfirmDeletePopupAsync()
+        )
             return;
-        if (await apple.DoCheckRegisterAsync())
+        if (await _inheritAppleUseCase.DoCheckRegisterAsync())
         {
             await ShowConfirmAppleCancelPopupAsync();
-            await apple.DoCancelRegisterAsync();
+            await _inheritAppleUseCase.DoCancelRegisterAsync();
         }
         if (!(await new Api.User.Delete.Request().ConnectAsync()).IsSuccess)
             return;

@@ -6,11 +6,11 @@ using Zarvo.Widgets.Switching;
 namespace Zarvo.Common.Popup;
 
 /// <summary>Asks for consent before an account is created, and again when the terms change.</summary>
-sealed class RequestTermsOfServiceUseCase(PopupFactory<RequestTermsOfServicePopup> questions)
+sealed class RequestTermsOfServiceUseCase(PopupFactory<RequestTermsOfServicePopup> _requestTermOfServicePopupFactory)
 {
     public async Task<bool> DoAsync()
     {
-        if (await (await questions.CreateAsync()).ShowPopupAsync())
+        if (await (await _requestTermOfServicePopupFactory.CreateAsync()).ShowPopupAsync())
             return true;
 
         await ZarvoPopupManager.Instance.ShowErrorPopupAsync(
@@ -46,8 +46,8 @@ sealed class RequestTermsOfServiceUseCase(PopupFactory<RequestTermsOfServicePopu
 
 /// <summary>The consent question. Reading the terms closes it, and a new question follows the reading.</summary>
 sealed class RequestTermsOfServicePopup(
-    PopupFactory<TermsOfServicePopup> termOfServicePopupFactory,
-    PopupFactory<RequestTermsOfServicePopup> requestTermOfServicePopupFactory
+    PopupFactory<TermsOfServicePopup> _termOfServicePopupFactory,
+    PopupFactory<RequestTermsOfServicePopup> _requestTermOfServicePopupFactory
 ) : ZarvoPopupContentBase
 {
     const int AgreeId = 0;
@@ -66,8 +66,8 @@ sealed class RequestTermsOfServicePopup(
         );
         if (answer != ReadId)
             return answer == AgreeId;
-        await (await termOfServicePopupFactory.CreateAsync()).ShowPopupAsync();
-        return await (await requestTermOfServicePopupFactory.CreateAsync()).ShowPopupAsync();
+        await (await _termOfServicePopupFactory.CreateAsync()).ShowPopupAsync();
+        return await (await _requestTermOfServicePopupFactory.CreateAsync()).ShowPopupAsync();
     }
 
     protected override Node Build() =>

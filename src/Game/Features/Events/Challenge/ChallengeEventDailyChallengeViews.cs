@@ -160,7 +160,7 @@ sealed class ChallengeEventDailyChallengeItemView : View
 }
 
 /// <summary>The reward of one level, and how many of its challenges are cleared.</summary>
-sealed class ChallengeEventDailyChallengeLevelView(ChallengeEventDailyChallengeLevel level) : View
+sealed class ChallengeEventDailyChallengeLevelView(ChallengeEventDailyChallengeLevel _level) : View
 {
     readonly Gauge _progressGauge = New(new Gauge(Palette.Brass));
     readonly Label _progressText = Label(Font.Small).Centered();
@@ -168,7 +168,7 @@ sealed class ChallengeEventDailyChallengeLevelView(ChallengeEventDailyChallengeL
     readonly Shape _clearCover = Box(Palette.Night.WithAlpha(0.45f), Geometry.Rounded(Metrics.Radius));
     CommonIconViewSelector _iconView = null!;
 
-    public ChallengeEventDailyChallengeLevel Level => level;
+    public ChallengeEventDailyChallengeLevel Level => _level;
 
     public void Initialize(ChallengeEventDailyChallengeLevelData data)
     {
@@ -187,7 +187,7 @@ sealed class ChallengeEventDailyChallengeLevelView(ChallengeEventDailyChallengeL
     protected override Node Build()
     {
         _getReward.Active = _clearCover.Active = false;
-        var name = ChallengeEventDailyChallengeLevelHelper.GetLevelName(level).Replace("每日挑戰", "");
+        var name = ChallengeEventDailyChallengeLevelHelper.GetLevelName(_level).Replace("每日挑戰", "");
         return Panel()
             .Column(
                 Gap.S,
@@ -202,6 +202,6 @@ sealed class ChallengeEventDailyChallengeLevelView(ChallengeEventDailyChallengeL
             )
             .Overlay(_clearCover)
             .Grow()
-            .Named($"Level{(int)level}");
+            .Named($"Level{(int)_level}");
     }
 }

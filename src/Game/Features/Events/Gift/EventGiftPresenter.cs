@@ -10,12 +10,12 @@ using Zarvo.Widgets.Icons;
 namespace Zarvo.Events.Gift;
 
 /// <summary>Builds the gift screen's model from the event's gift and the number held.</summary>
-sealed class EventGiftUseCase(EventGiftModel.Factory modelFactory, IUserItemRepository userItemRepository)
+sealed class EventGiftUseCase(EventGiftModel.Factory modelFactory, IUserItemRepository _userItemRepository)
 {
     public EventGiftModel GetModel(uint eventId)
     {
         var itemId = EventGiftMaster.Get(eventId).ItemId;
-        return modelFactory.Create(eventId, itemId, userItemRepository.GetNumber(itemId));
+        return modelFactory.Create(eventId, itemId, _userItemRepository.GetNumber(itemId));
     }
 
     public sealed class Factory : Factory<EventGiftUseCase>;
@@ -26,8 +26,8 @@ sealed class EventGiftUseCase(EventGiftModel.Factory modelFactory, IUserItemRepo
 /// or all to the cast chosen. Back, and the result's button to the event, open the event's top.
 /// </summary>
 sealed class EventGiftPresenter(
-    EventGiftUseCase.Factory modelUseCaseFactory,
-    EventGiftSendUseCase.Factory sendUseCaseFactory
+    EventGiftUseCase.Factory _modelUseCaseFactory,
+    EventGiftSendUseCase.Factory _sendUseCaseFactory
 ) : ScenePresenterBase
 {
     public enum SendType
@@ -44,7 +44,7 @@ sealed class EventGiftPresenter(
 
     public Task InitializeAsync(uint eventId)
     {
-        _model = modelUseCaseFactory.Create().GetModel(eventId);
+        _model = _modelUseCaseFactory.Create().GetModel(eventId);
         _view.Initialize(_model);
         _view.OnSelect.Subscribe(cast => _model.CurrentTargetCast.Value = cast).AddTo(this);
         _view
@@ -68,7 +68,7 @@ sealed class EventGiftPresenter(
     async Task SendAsync(SendType type)
     {
         var count = type == SendType.Single ? 1 : _model.ItemModel.Number.Value;
-        var answer = await sendUseCaseFactory.Create().ExecuteSendAsync(_model, count);
+        var answer = await _sendUseCaseFactory.Create().ExecuteSendAsync(_model, count);
         if (answer == PopupButtonType.ToEventTop)
             ToEventTop();
     }
@@ -86,16 +86,16 @@ enum PopupButtonType
 
 sealed class EventGiftSendUseCase(
     IApiEventGiftSendUseCase sendApiUseCase,
-    IUserItemRepository userItemRepository,
-    PopupFactory<EventGiftSendResultPopup> eventGiftSendResultPopupFactory,
-    ForcePlayTriggerUseCase.Factory forcePlayUseCaseFactory
+    IUserItemRepository _userItemRepository,
+    PopupFactory<EventGiftSendResultPopup> _eventGiftSendResultPopupFactory,
+    ForcePlayTriggerUseCase.Factory _forcePlayUseCaseFactory
 )
 {
     /// <summary>Gives, notes the stories that giving this item to this cast makes due, and shows the result.</summary>
     public async Task<PopupButtonType> ExecuteSendAsync(EventGiftModel model, uint sendCount)
     {
         await CallSendApi(model, sendCount);
-        forcePlayUseCaseFactory
+        _forcePlayUseCaseFactory
             .Create()
             .AddForcePlayTrigger(
                 ScenarioForcePlayTiming.SendEventGift,
@@ -118,13 +118,13 @@ sealed class EventGiftSendUseCase(
         if (response.ResultItem is not { } held)
             return;
         if (ItemMaster.GetOrDefault(held.ItemId) is { } item)
-            userItemRepository.Update(new(item) { Number = held.ItemNumber });
+            _userItemRepository.Update(new(item) { Number = held.ItemNumber });
         model.ItemModel.Number.Value = held.ItemNumber;
     }
 
     public async Task<PopupButtonType> ShowSendResultPopupAsync(EventGiftModel model, uint sendCount)
     {
-        var popup = await eventGiftSendResultPopupFactory.CreateAsync();
+        var popup = await _eventGiftSendResultPopupFactory.CreateAsync();
         return (PopupButtonType)await popup.ShowAsync(model.ItemModel, model.CurrentTargetCast.Value!, sendCount);
     }
 

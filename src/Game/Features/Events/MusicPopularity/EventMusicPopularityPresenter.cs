@@ -35,17 +35,17 @@ sealed class EventMusicPopularityInstaller : IInstaller
 
 /// <summary>The vote's calls: the songs' ranking, and a vote, whose items leave the player's store.</summary>
 sealed class EventMusicPopularityUseCase(
-    GetUserItemUseCase.Factory items,
-    MusicVote.IApiEventMusicPopularityVoteUseCase vote,
-    MusicRanking.IApiEventMusicPopularityRankingUseCase ranking
+    GetUserItemUseCase.Factory _userItemUseCaseFactory,
+    MusicVote.IApiEventMusicPopularityVoteUseCase _voteUseCase,
+    MusicRanking.IApiEventMusicPopularityRankingUseCase _rankingUseCase
 )
 {
-    public Task<MusicRanking.Response> RankingAsync(uint eventId) => ranking.ConnectAsync(eventId);
+    public Task<MusicRanking.Response> RankingAsync(uint eventId) => _rankingUseCase.ConnectAsync(eventId);
 
     public async Task<MusicVote.Response> VoteAsync(uint eventId, uint itemId, uint count, uint musicId)
     {
-        var response = await vote.ConnectAsync(eventId, itemId, count, musicId);
-        items.Create().UseItem(response.ResultItem!.ItemId, count);
+        var response = await _voteUseCase.ConnectAsync(eventId, itemId, count, musicId);
+        _userItemUseCaseFactory.Create().UseItem(response.ResultItem!.ItemId, count);
         return response;
     }
 }

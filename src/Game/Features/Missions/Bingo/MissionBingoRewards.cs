@@ -90,7 +90,7 @@ sealed class MissionBingoRewardListItemView : View
 }
 
 /// <summary>One popup per reward: a line's, or the day's reward for sharing.</summary>
-sealed class MissionBingoGetRewardPopupUseCase(PopupFactory<GetRewardPopup> getRewardPopupFactory)
+sealed class MissionBingoGetRewardPopupUseCase(PopupFactory<GetRewardPopup> _getRewardPopupFactory)
 {
     public async Task ShowGetRewardPopupAsync(MissionBingoRewardMaster rewardMaster)
     {
@@ -100,7 +100,7 @@ sealed class MissionBingoGetRewardPopupUseCase(PopupFactory<GetRewardPopup> getR
                     $"{GetCommonValue.GetUInt(CommonValueType.RouletteGachaMaxValue, 0)}"
                 )
                 : "";
-        await (await getRewardPopupFactory.CreateAsync()).ShowAsync(
+        await (await _getRewardPopupFactory.CreateAsync()).ShowAsync(
             (ItemType)rewardMaster.ItemType,
             rewardMaster.ItemId,
             rewardMaster.ItemNum,
@@ -111,7 +111,7 @@ sealed class MissionBingoGetRewardPopupUseCase(PopupFactory<GetRewardPopup> getR
     }
 
     public async Task ShowGetRewardPopupAsync(TweetPostRewardMaster rewardMaster) =>
-        await (await getRewardPopupFactory.CreateAsync()).ShowAsync(
+        await (await _getRewardPopupFactory.CreateAsync()).ShowAsync(
             (ItemType)rewardMaster.ItemType,
             rewardMaster.ItemId,
             rewardMaster.ItemNum,

@@ -22,8 +22,8 @@ sealed class CastProfileProficiencyListItemModel(MusicMaster music, LiveMusicMas
 
 /// <summary>The songs that carry proficiency now and that the player can play, with the cast's level on each.</summary>
 sealed class CastProfileProficiencyPresenter(
-    GetUserCastProficiencyUseCase.Factory proficiencies,
-    IUserMusicRepository userMusic
+    GetUserCastProficiencyUseCase.Factory _getUserCastProficiencyUseCaseFactory,
+    IUserMusicRepository _userMusicRepository
 ) : ScenePresenterBase
 {
     readonly CastProfileCommonView _commonView = New<CastProfileCommonView>();
@@ -59,8 +59,8 @@ sealed class CastProfileProficiencyPresenter(
 
     public async Task InitializeAsync(CastMaster cast, uint teamId)
     {
-        var playable = userMusic.GetPlayableMusicMasterList().Select(music => music.Id).ToHashSet();
-        var songs = CreateListItemModels(cast.Id, playable, proficiencies.Create());
+        var playable = _userMusicRepository.GetPlayableMusicMasterList().Select(music => music.Id).ToHashSet();
+        var songs = CreateListItemModels(cast.Id, playable, _getUserCastProficiencyUseCaseFactory.Create());
         await _commonView.InitializeAsync(cast, teamId);
         ThrowIfLeft();
         _listView.SetList(songs);

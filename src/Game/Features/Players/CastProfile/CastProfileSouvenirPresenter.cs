@@ -18,7 +18,7 @@ sealed class CastProfileSouvenirListItemModel(SouvenirItemMaster souvenir)
 }
 
 /// <summary>The souvenirs that the player holds of one cast, oldest first. Back returns to the cast's profile.</summary>
-sealed class CastProfileSouvenirPresenter(SouvenirItemActionUseCase.Factory souvenirItemActionUseCaseFactory)
+sealed class CastProfileSouvenirPresenter(SouvenirItemActionUseCase.Factory _souvenirItemPopupUseCaseFactory)
     : ScenePresenterBase
 {
     readonly CastProfileCommonView _commonView = New<CastProfileCommonView>();
@@ -34,7 +34,7 @@ sealed class CastProfileSouvenirPresenter(SouvenirItemActionUseCase.Factory souv
         _listView.Initialize([.. masters.Select(master => new CastProfileSouvenirListItemModel(master))]);
         _listView
             .OnClickDetailButton.Subscribe(souvenir =>
-                souvenirItemActionUseCaseFactory
+                _souvenirItemPopupUseCaseFactory
                     .Create()
                     .SouvenirItemActionAsync(souvenir.SouvenirItemActionMaster)
                     .Forget()

@@ -11,8 +11,10 @@ using Zarvo.Widgets.Chrome;
 namespace Zarvo.Players.CastProfile;
 
 /// <summary>One cast as seen from a team's page, with the ways on to its songs, cards, stories and souvenirs.</summary>
-sealed class CastProfileTopPresenter(IUserCastRepository userCasts, IUserSouvenirItemRepository userSouvenirs)
-    : ScenePresenterBase
+sealed class CastProfileTopPresenter(
+    IUserCastRepository _userCastRepository,
+    IUserSouvenirItemRepository _userSouvenirItemRepository
+) : ScenePresenterBase
 {
     readonly CastProfileTopView _view = New<CastProfileTopView>();
 
@@ -31,8 +33,8 @@ sealed class CastProfileTopPresenter(IUserCastRepository userCasts, IUserSouveni
 
     public async Task InitializeAsync(CastMaster cast, uint teamId)
     {
-        var souvenirs = SouvenirsOf(cast, userSouvenirs);
-        await _view.InitializeAsync(cast, teamId, userCasts.GetByMasterId(cast.Id), souvenirs.Length > 0);
+        var souvenirs = SouvenirsOf(cast, _userSouvenirItemRepository);
+        await _view.InitializeAsync(cast, teamId, _userCastRepository.GetByMasterId(cast.Id), souvenirs.Length > 0);
         ThrowIfLeft();
         if (TeamTypeHelper.GetTeamType(teamId) is TeamType.OTHER or TeamType.STAFF)
             SceneHeader.CustomHeader(

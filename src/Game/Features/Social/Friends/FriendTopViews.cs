@@ -157,7 +157,7 @@ sealed class FriendTopListItemView : ListItemViewAnimation<FriendTopListItemMode
 
     readonly FriendInformationView _friendInformation = New<FriendInformationView>();
     readonly FriendSupportCardView _friendSupportCard = New<FriendSupportCardView>();
-    readonly Badge _newIcon = Badge();
+    readonly Badge _NewIcon = Badge();
     Button _button = null!;
     string _userOpenId = "";
 
@@ -167,7 +167,7 @@ sealed class FriendTopListItemView : ListItemViewAnimation<FriendTopListItemMode
         _button.Named($"Friend{model.UserOpenId}");
         _friendInformation.Initialize(model);
         _friendSupportCard.Initialize(model);
-        _newIcon.Show(model.IsNew, "NEW");
+        _NewIcon.Show(model.IsNew, "NEW");
         SwitchView(Context.ViewType);
     }
 
@@ -178,7 +178,7 @@ sealed class FriendTopListItemView : ListItemViewAnimation<FriendTopListItemMode
         );
 
     protected override Node Build() =>
-        _button = Tappable(Stack(_friendInformation, _friendSupportCard.Hidden(), _newIcon).Height(Height));
+        _button = Tappable(Stack(_friendInformation, _friendSupportCard.Hidden(), _NewIcon).Height(Height));
 
     protected override void OnCreated() =>
         _button.OnClick.Subscribe(_ => Context.OnClickItem.OnNext(_userOpenId)).AddTo(this);

@@ -12,9 +12,9 @@ using static Zarvo.Social.Titles.HonorModel;
 namespace Zarvo.Social.Titles;
 
 /// <summary>A plate of the title screen that stands for one of the two places, main or sub.</summary>
-sealed class HonorSettingView(uint selectNumber) : HonorView
+sealed class HonorSettingView(uint _selectNumber) : HonorView
 {
-    public uint SelectNumber => selectNumber;
+    public uint SelectNumber => _selectNumber;
     public bool IsSetting { get; private set; }
 
     public void Initialize(HonorCellData? cellData)
@@ -26,7 +26,7 @@ sealed class HonorSettingView(uint selectNumber) : HonorView
     /// <summary>Shows the change of a place, when it is this one.</summary>
     public void UpdateView(HonorCellData? cellData, (bool IsSet, uint SelectNumber) settingData)
     {
-        if (settingData.SelectNumber != selectNumber)
+        if (settingData.SelectNumber != _selectNumber)
             return;
         SetHonorImage(cellData?.Master, settingData.IsSet);
         IsSetting = settingData.IsSet;

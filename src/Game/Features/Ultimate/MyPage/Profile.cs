@@ -102,7 +102,7 @@ sealed class ProfilePresenter(
 }
 
 /// <summary>The mode's further entries: cache clear, account transfer and the way back to the title.</summary>
-sealed class UltMenuPopup(CacheClearUseCase cacheClear) : ZarvoPopupContentBase
+sealed class UltMenuPopup(CacheClearUseCase _cacheClearUseCase) : ZarvoPopupContentBase
 {
     readonly FramedButton _cacheClearButton = Button(ButtonType.Default, "清除快取").Named("CacheClear");
     readonly FramedButton _inheritButton = Button(ButtonType.Default, "引繼檔案").Named("Inherit");
@@ -111,7 +111,7 @@ sealed class UltMenuPopup(CacheClearUseCase cacheClear) : ZarvoPopupContentBase
     public async Task ShowPopupAsync()
     {
         SetHeader(MessageDataType.PopupTitleMenuHeader, IconType.Information);
-        AddCloseTask(_cacheClearButton.OnClickAsync(), OutsideId, () => cacheClear.DoAsync().Forget());
+        AddCloseTask(_cacheClearButton.OnClickAsync(), OutsideId, () => _cacheClearUseCase.DoAsync().Forget());
         AddCloseTask(_inheritButton.OnClickAsync(), OutsideId, InnerLinkDefines.ToInheritTop);
         AddCloseTask(_titleButton.OnClickAsync(), OutsideId, InnerLinkDefines.ResetGame);
         AddButton(ButtonData.OK, 0);
