@@ -116,6 +116,8 @@ public sealed class DisplayTests : IDisposable
     [InlineData(300, 100, 1000, 0.8f * 300 / 1000, 1)]
     [InlineData(100, 400, 1000, 0.8f * 400 / 1000, 0.25f)]
     [InlineData(1000, 1000, 1000, 0.8f, 1)]
+    [InlineData(200, 500, 1000, 0.4f, 0.4f)]
+    [InlineData(0, 2000, 1000, 1.6f, 0)] // past the maximum
     [InlineData(0, 0, 0, 0, 0)]
     public void ACastBarIsSizedByTheLargerPointsAndFilledByThePlayersShare(
         ulong local,
@@ -128,6 +130,52 @@ public sealed class DisplayTests : IDisposable
         var bar = new CastLineViewData(1, local, global, max);
         Assert.Equal(main, bar.MainGaugeNormalizedValue, 1e-6);
         Assert.Equal(inner, bar.InnerGaugeNormalizedValue, 1e-6);
+    }
+
+    /// <summary>
+    /// The bars stand in cast order whatever the order of their points; a cast at the maximum ends on the maximum's
+    /// line, and the player's share fills its part of the bar.
+    /// </summary>
+    [Fact]
+    public void ACastGraphStandsItsBarsInCastOrderAndEndsABarAtTheMaximumOnItsLine()
+    {
+        string[] colours = ["ff0000", "00ff00", "0000ff"];
+        uint[] casts = [9, 2, 5];
+        CastMaster.Supply(
+            row => row.Id,
+            casts.Select((cast, i) => new CastMaster { Id = cast, CharacterColorCode = colours[i] })
+        );
+        CostumeMaster.Supply(row => row.Id, new CostumeMaster { Id = 1 });
+        var graph = Show(New<CastLineGraphView>().Size(900, 800));
+        graph.Initialize(casts.Select(cast => (cast, 1u)));
+        graph.SetViewData(
+            [new(5, 250, 1000, 1000), new(9, 100, 400, 1000), new(2, 3000, 0, 1000)],
+            currentMaxPoint: 1000
+        );
+        _host.Step();
+
+        var bars = graph
+            .Node.Descendants()
+            .Select(node => node.Get<CastLineGraphView.CastPointLineView>())
+            .OfType<CastLineGraphView.CastPointLineView>()
+            .Select(line =>
+                line.Node.GetAllInChildren<Shape>()
+                    .Single(shape => colours.Any(c => shape.Color == ZarvoColorUtility.ToColor("#" + c)))
+            )
+            .ToList();
+        Assert.Equal(
+            [
+                ZarvoColorUtility.ToColor("#00ff00"),
+                ZarvoColorUtility.ToColor("#0000ff"),
+                ZarvoColorUtility.ToColor("#ff0000"),
+            ],
+            bars.Select(bar => bar.Color)
+        );
+        var border = graph.Node.GetInChildren<BorderLineView>()!;
+        Assert.Equal("1,000", border.Node.GetInChildren<Label>()!.Text);
+        Assert.Equal(border.Node.WorldRect.Left, bars[1].Node.WorldRect.Right, 1);
+        Assert.Equal(bars[1].Node.Width * 3, bars[0].Node.Width, 0.01);
+        Assert.Equal(bars[1].Node.Width * 0.4f, bars[2].Node.Width, 0.01);
     }
 
     [Theory]

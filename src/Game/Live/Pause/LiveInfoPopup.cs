@@ -72,17 +72,17 @@ sealed class LiveInfoPopup(PopupFactory<AppealSkillDetailPopup> skillPopups)
 /// <summary>The pause menu of a live without cards.</summary>
 sealed class SimpleLiveStopPopup : ZarvoPopupContentBaseV2<string, LiveInfoPopup.Result>
 {
-    readonly Label _musicName = Label(Font.Heading).Centered();
+    readonly Label _musicNameText = Label(Font.Heading).Centered();
 
     protected override string HeaderLabel => MessageDataType.SimpleLivePausePopupTitle;
     protected override bool IsHeaderTextLoop => true;
     protected override LiveInfoPopup.Result CancelResult => LiveInfoPopup.Result.None;
 
-    protected override Node Build() => DialogBody(Showcase(_musicName));
+    protected override Node Build() => DialogBody(Showcase(_musicNameText));
 
     protected override Task InitializeAsync(string model)
     {
-        _musicName.Text = model;
+        _musicNameText.Text = model;
         SetOutSideInteractable(false);
         PopupFrame.Node.UseUnscaledTime();
         StackButtons();

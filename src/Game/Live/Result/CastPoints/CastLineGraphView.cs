@@ -20,9 +20,9 @@ sealed class CastLineGraphView : View
 {
     const float IconWidth = 160;
 
-    readonly Node _lines = Column(Gap.M);
+    readonly Node _lineViewParent = Column(Gap.M);
     readonly BorderLineView _borderLineView = New<BorderLineView>();
-    readonly Dictionary<uint, CastPointLineView> _lineByCastId = [];
+    readonly Dictionary<uint, CastPointLineView> _castLineViewByCastId = [];
     Node _scale = null!;
     ScrollView _scroll = null!;
     float _scaleGutter;
@@ -30,12 +30,12 @@ sealed class CastLineGraphView : View
     public void Initialize(IEnumerable<(uint CastId, uint CostumeId)> casts)
     {
         foreach (var (castId, costumeId) in casts.OrderBy(cast => cast.CastId))
-            _lineByCastId[castId] = CreateCastLineView(castId, costumeId);
+            _castLineViewByCastId[castId] = CreateCastLineView(castId, costumeId);
     }
 
     CastPointLineView CreateCastLineView(uint castId, uint costumeId)
     {
-        var line = Scope.Instantiate<CastPointLineView>(_lines);
+        var line = Scope.Instantiate<CastPointLineView>(_lineViewParent);
         line.Initialize(castId, costumeId);
         return line;
     }
@@ -43,7 +43,7 @@ sealed class CastLineGraphView : View
     public void SetViewData(IEnumerable<CastLineViewData> lines, ulong currentMaxPoint)
     {
         foreach (var line in lines)
-            _lineByCastId[line.CastId].SetData(line);
+            _castLineViewByCastId[line.CastId].SetData(line);
         _borderLineView.SetBorderValue(currentMaxPoint);
     }
 
@@ -54,7 +54,7 @@ sealed class CastLineGraphView : View
             new(CastLineViewData.NormalizedValueRate, 1)
         );
         _scale = Stack(_borderLineView);
-        _scroll = Scroll(_lines).Inset(new Insets(0, 56, 0, 0));
+        _scroll = Scroll(_lineViewParent).Inset(new Insets(0, 56, 0, 0));
         PlaceScale();
         return Stack(_scale, _scroll);
     }
@@ -77,26 +77,27 @@ sealed class CastLineGraphView : View
         const float NumberMargin = 10;
 
         readonly CastSDBustUpView _castIcon = New<CastSDBustUpView>().Size(IconWidth);
-        readonly Shape _bar = Box(Palette.Brass).Width(0).DockLeft();
-        readonly Shape _innerBar = Box(Palette.Ivory.WithAlpha(0.7f)).Width(0).DockLeft();
-        readonly Label _number = Label(Font.Value).Outlined().At(Anchor.Left);
+        readonly Shape _gaugeRectTransform = Box(Palette.Brass).Width(0).DockLeft();
+        readonly Shape _innerGaugeRectTransform = Box(Palette.Ivory.WithAlpha(0.7f)).Width(0).DockLeft();
+        readonly Label _numberText = Label(Font.Value).Outlined().At(Anchor.Left);
         readonly Shape _track = Box(Color.Clear).Height(72).Clipped().With(Scale(), Headroom());
         CastLineViewData _data;
 
         public void Initialize(uint castId, uint costumeId)
         {
-            _bar.Color = CastMaster.Get(castId).GetColor();
+            _gaugeRectTransform.Color = CastMaster.Get(castId).GetColor();
             _castIcon.Initialize(castId, costumeId, showCastNameText: true);
         }
 
         public void SetData(CastLineViewData data)
         {
             _data = data;
-            _number.SetWithComma(data.Point);
+            _numberText.SetWithComma(data.Point);
             Fit();
         }
 
-        protected override Node Build() => Row(Gap.M, _castIcon, _track.With(_bar, _innerBar, _number).Grow());
+        protected override Node Build() =>
+            Row(Gap.M, _castIcon, _track.With(_gaugeRectTransform, _innerGaugeRectTransform, _numberText).Grow());
 
         /// <summary>The groove up to the maximum, which ends where the maximum's line stands.</summary>
         static Shape Scale() => Part(Box(Palette.Line.WithAlpha(0.3f)), 0, CastLineViewData.NormalizedValueRate);
@@ -128,12 +129,13 @@ sealed class CastLineGraphView : View
         /// <summary>The number sits inside the bar's right end, but never outside the graph.</summary>
         void SetMainGaugeValue(float normalizedValue)
         {
-            var length = _bar.Node.Width = MaxWidth * normalizedValue;
-            _number.Node.X = NumberPosition(length, _number.PreferredSize.X, MaxWidth);
+            var length = _gaugeRectTransform.Node.Width = MaxWidth * normalizedValue;
+            _numberText.Node.X = NumberPosition(length, _numberText.PreferredSize.X, MaxWidth);
         }
 
         /// <summary>The player's share of the main bar as it stands.</summary>
-        void SetInnerGaugeValue(float normalizedValue) => _innerBar.Node.Width = _bar.Node.Width * normalizedValue;
+        void SetInnerGaugeValue(float normalizedValue) =>
+            _innerGaugeRectTransform.Node.Width = _gaugeRectTransform.Node.Width * normalizedValue;
 
         /// <summary>Flush with the bar's right end, but no closer than the margin to either end of the graph.</summary>
         internal static float NumberPosition(float barWidth, float numberWidth, float maxWidth)
