@@ -14,22 +14,19 @@ public interface ScheduledMasterBase
 /// <summary>Tells whether a scheduled row applies. A row with an invalid schedule never does.</summary>
 public sealed class ScheduleChecker
 {
+    readonly bool _skipTermCheck;
     readonly WildTermChecker? _termChecker;
+    readonly bool _skipWeekDayCheck;
     readonly WeekDayChecker? _weekDayChecker;
-    readonly bool _isInvalid;
 
     ScheduleChecker(ScheduledMasterBase row)
     {
-        if (!string.IsNullOrEmpty(row.StartTimeAt) || !string.IsNullOrEmpty(row.EndTimeAt))
-        {
+        _skipTermCheck = string.IsNullOrEmpty(row.StartTimeAt) && string.IsNullOrEmpty(row.EndTimeAt);
+        if (!_skipTermCheck)
             _termChecker = CreateTermChecker(row.StartTimeAt ?? "", row.EndTimeAt ?? "");
-            _isInvalid |= _termChecker == null;
-        }
-        if (!string.IsNullOrEmpty(row.WeekDayFlag))
-        {
-            _weekDayChecker = WeekDayChecker.Create(row.WeekDayFlag);
-            _isInvalid |= _weekDayChecker == null;
-        }
+        _skipWeekDayCheck = string.IsNullOrEmpty(row.WeekDayFlag);
+        if (!_skipWeekDayCheck)
+            _weekDayChecker = WeekDayChecker.Create(row.WeekDayFlag!);
     }
 
     public static ScheduleChecker Create(ScheduledMasterBase row) => new(row);
@@ -61,7 +58,7 @@ public sealed class ScheduleChecker
     public bool Check(long targetTime, out DateTime? nextCheckTime)
     {
         nextCheckTime = null;
-        if (_isInvalid)
+        if ((!_skipTermCheck && _termChecker == null) || (!_skipWeekDayCheck && _weekDayChecker == null))
             return false;
 
         DateTime? nextBoundary = null;

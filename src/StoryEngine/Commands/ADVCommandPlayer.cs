@@ -1,15 +1,15 @@
 namespace Dorvel.ADV;
 
 /// <summary>Plays a list of commands one after the other.</summary>
-public sealed class ADVCommandPlayer(List<ADVCommandBase> commandList)
+public sealed class ADVCommandPlayer(List<ADVCommandBase> _commandList)
 {
     bool _forceFinish;
 
-    public IReadOnlyList<ADVCommandBase> CommandList => commandList;
+    public IReadOnlyList<ADVCommandBase> CommandList => _commandList;
 
     public async Task DoCommandAsync(ADVFunctionProvider provider)
     {
-        foreach (var command in commandList)
+        foreach (var command in _commandList)
         {
             if (_forceFinish)
                 return;
@@ -26,7 +26,7 @@ public sealed class ADVCommandPlayer(List<ADVCommandBase> commandList)
 
     public void DoCancelCommand(ADVFunctionProvider provider)
     {
-        foreach (var command in commandList.OfType<IADVSubCommand>())
+        foreach (var command in _commandList.OfType<IADVSubCommand>())
             command.DoCancelCommand(provider);
     }
 

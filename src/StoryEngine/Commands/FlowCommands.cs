@@ -4,7 +4,9 @@ namespace Dorvel.ADV;
 public sealed class ADVCommandCallScene : ADVCommandBase
 {
     [ADVCommandParam(isRequired: true)]
-    public string SceneName { get; private set; } = "";
+    string _sceneName = "";
+
+    public string SceneName => _sceneName;
 
     protected override async Task CommandAsync(ADVFunctionProvider provider)
     {

@@ -5,7 +5,7 @@ using Dorvel.AssetManagement;
 namespace Dorvel.ADV;
 
 /// <summary>Loads a scenario file with what it includes, and plays its scenes by name.</summary>
-public partial class ADVScenePlayer(ADVFunctionProvider? functionProvider, string[]? arguments = null)
+public partial class ADVScenePlayer(ADVFunctionProvider? _functionProvider, string[]? arguments = null)
 {
     public const string SceneFileExt = ".txt";
     internal const string SceneNotFound = "選択されたシーンが存在しません => ";
@@ -82,7 +82,7 @@ public partial class ADVScenePlayer(ADVFunctionProvider? functionProvider, strin
 
     public virtual async Task PlaySceneAsync(string sceneName, bool notFoundError = true)
     {
-        var provider = functionProvider ?? throw new InvalidOperationException("This player can only be inspected.");
+        var provider = _functionProvider ?? throw new InvalidOperationException("This player can only be inspected.");
         if (_sceneDataDictionary.TryGetValue(sceneName, out var scene))
             await scene.CommandPlayer.DoCommandAsync(provider);
         else if (notFoundError)

@@ -7,7 +7,9 @@ public sealed class ADVCommandBGM : ADVCommandBase
     float _fadeTime = -1;
 
     [ADVCommandParam(isRequired: true)]
-    public string BgmName { get; private set; } = "";
+    string _bgmName = "";
+
+    public string BgmName => _bgmName;
 
     protected override async Task CommandAsync(ADVFunctionProvider provider)
     {

@@ -3,8 +3,8 @@ using Dorvel.AssetManagement;
 namespace Dorvel.ADV;
 
 /// <summary>Makes the pictures and animated objects that scripts put on the stage. They start hidden.</summary>
-/// <param name="subRect">Where items with a negative display order go.</param>
-public sealed class ADVItemManager(Node subRect) : Component
+/// <param name="_subRect">Where items with a negative display order go.</param>
+public sealed class ADVItemManager(Node _subRect) : Component
 {
     readonly Dictionary<string, string> _resourceNameTable = [];
     readonly Dictionary<string, string> _templateNameTable = [];
@@ -15,7 +15,7 @@ public sealed class ADVItemManager(Node subRect) : Component
         await ADVUtility.FillTableAsync("prefab_table", _templateNameTable);
     }
 
-    public Node GetParent(int layer) => layer < 0 ? subRect : Node;
+    public Node GetParent(int layer) => layer < 0 ? _subRect : Node;
 
     public async Task<ADVViewItem> CreateImageItemAsync(string itemName, int layer)
     {

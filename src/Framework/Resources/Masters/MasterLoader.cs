@@ -5,7 +5,7 @@ namespace Dorvel.AssetManagement;
 /// <summary>Finds and reads the file of a master table.</summary>
 public static class MasterLoader
 {
-    static readonly Subject<Exception> Errors = new();
+    static readonly Subject<Exception> _onError = new();
 
     /// <summary>For each table whose rows were supplied in code, what encodes them.</summary>
     internal static readonly Dictionary<Type, Func<byte[]>> Supplied = [];
@@ -27,7 +27,7 @@ public static class MasterLoader
     public static bool UsePlain { get; set; }
 
     /// <summary>The failure of a damaged file, which has been deleted so that it is downloaded again.</summary>
-    public static Observable<Exception> OnError => Errors;
+    public static Observable<Exception> OnError => _onError;
 
     /// <summary>
     /// Whether the failure is a table's file that could not be read, which has been reported already; a caller that
@@ -187,7 +187,7 @@ public static class MasterLoader
             Log.Error("Delete " + file.Path);
             File.Delete(file.Path);
             exception.Data[ReportedMark] = true;
-            Errors.OnNext(exception);
+            _onError.OnNext(exception);
             throw;
         }
     }

@@ -5,8 +5,8 @@ using Zarvo.Live.Play;
 namespace Zarvo.Live.Inputs;
 
 /// <summary>The player's fingers and mouse, and one more finger for each lane's key.</summary>
-sealed class TouchInputManager(ILaneModeConstants lanes, MonitoringUseCase monitoring, MusicGameState state)
-    : TouchInputManagerBase(lanes, monitoring, state)
+sealed class TouchInputManager(ILaneModeConstants lanes, MonitoringUseCase _monitoringUseCase, MusicGameState state)
+    : TouchInputManagerBase(lanes, _monitoringUseCase, state)
 {
     public const int FirstKeyFingerId = 100;
 

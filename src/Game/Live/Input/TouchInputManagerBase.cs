@@ -16,8 +16,11 @@ readonly record struct Touch(
     bool IsKey = false
 );
 
-abstract class TouchInputManagerBase(ILaneModeConstants lanes, MonitoringUseCase monitoring, MusicGameState state)
-    : IInputManager
+abstract class TouchInputManagerBase(
+    ILaneModeConstants lanes,
+    MonitoringUseCase _monitoringUseCase,
+    MusicGameState state
+) : IInputManager
 {
     const int InitialTapCapacity = 10;
 
@@ -56,7 +59,7 @@ abstract class TouchInputManagerBase(ILaneModeConstants lanes, MonitoringUseCase
             if (touch.Phase >= PointerPhase.Ended)
                 _internalDragStatus.Remove(touch.FingerId);
             var (slot, subSlot) = accepted.Contains(touch.Position) ? Follow(touch, laneRect) : default;
-            monitoring.Logger?.Add(
+            _monitoringUseCase.Logger?.Add(
                 new TouchLog(time, touch.FingerId, touch.Phase, touch.Position.X, touch.Position.Y, slot, subSlot)
             );
         }

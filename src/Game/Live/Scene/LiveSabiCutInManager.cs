@@ -13,7 +13,7 @@ enum SabiCutInType
 }
 
 /// <summary>At a chorus, sweeps the centre's or the singer's card across the stage, behind the notes, while they sing.</summary>
-sealed class LiveSabiCutInManager(SabiCutInVoiceManager voices) : View, ISabiCutIns
+sealed class LiveSabiCutInManager(SabiCutInVoiceManager _sabiCutInVoiceManager) : View, ISabiCutIns
 {
     readonly SabiCutInGroupView _sabiCutIn = New<SabiCutInGroupView>();
 
@@ -34,7 +34,7 @@ sealed class LiveSabiCutInManager(SabiCutInVoiceManager voices) : View, ISabiCut
 
     public void Initialize() => _sabiCutIn.Initialize();
 
-    public Task RegisterCutInVoiceCacheAsync(uint castId) => voices.RegisterCacheAsync(castId);
+    public Task RegisterCutInVoiceCacheAsync(uint castId) => _sabiCutInVoiceManager.RegisterCacheAsync(castId);
 
     /// <summary>The light sequence's cut-in events name the centre or the singer; the unit says which card that is.</summary>
     public Task PlayCutInAsync(MusicGameTimelineEventType type) =>
@@ -60,7 +60,8 @@ sealed class LiveSabiCutInManager(SabiCutInVoiceManager voices) : View, ISabiCut
     }
 
     /// <summary>A cast without a chorus line is silent, and the cut-in goes on without it.</summary>
-    public async Task PlayVoiceAsync(uint castId, CancellationToken ct) => await voices.PlayAsync(castId, ct);
+    public async Task PlayVoiceAsync(uint castId, CancellationToken ct) =>
+        await _sabiCutInVoiceManager.PlayAsync(castId, ct);
 
     protected override Node Build() => Stack(_sabiCutIn);
 }

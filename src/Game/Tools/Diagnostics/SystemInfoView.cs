@@ -9,7 +9,7 @@ sealed class SystemInfoView : View
     static SystemInfoView? _instance;
 
     readonly Label _text = Paragraph(Font.Caption);
-    readonly FixedCapacityStack<float> _intervals = new(3);
+    readonly FixedCapacityStack<float> _deltaList = new(3);
     double _lastCollectTime = Time.Realtime;
     int _lastCollectNum;
     float _delta;
@@ -42,8 +42,8 @@ sealed class SystemInfoView : View
         if (count != _lastCollectNum)
         {
             _lastCollectNum = count;
-            _intervals.Push((float)(Time.Realtime - _lastCollectTime));
-            _delta = _intervals.Average();
+            _deltaList.Push((float)(Time.Realtime - _lastCollectTime));
+            _delta = _deltaList.Average();
             _lastCollectTime = Time.Realtime;
             _lastDeltaTime = Time.UnscaledDelta;
             _collectAlloc = _allocMem;

@@ -9,13 +9,15 @@ sealed class AssetNotFoundLoader : IAssetLoader
     const int Side = 128;
     const string ResourcePath = "Images/AssetNotFound";
 
+    static Sprite? _spriteCache;
+
     static AssetNotFoundLoader() => ResourcesAssetLoader.Register(ResourcePath, () => Sprite.Texture);
 
     /// <summary>The built-in picture of a missing asset, painted at its first use and kept, and again once it is gone.</summary>
     public static Sprite Sprite =>
-        field is { Texture.Image: not null } kept
+        _spriteCache is { Texture.Image: not null } kept
             ? kept
-            : field = Texture.Paint(Side, Side, PaintCross, ResourcePath).Sprite;
+            : _spriteCache = Texture.Paint(Side, Side, PaintCross, ResourcePath).Sprite;
 
     public Task<T?> LoadAsync<T>(string path)
         where T : class

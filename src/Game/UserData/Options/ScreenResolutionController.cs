@@ -6,14 +6,14 @@ static class ScreenResolutionController
     public const int NormalResolutionHeight = 1280;
     public const int HighResolutionHeight = 1920;
 
-    static readonly Subject<(int X, int Y)> Changed = new();
+    static readonly Subject<(int X, int Y)> _onUpdateDeviceResolution = new();
     static (int X, int Y)? _deviceResolution;
 
     static ScreenResolutionController() => Runtime.Stopped += () => _deviceResolution = null;
 
     /// <summary>The display's short side, then its long side; zeros when it is unknown.</summary>
     public static (int X, int Y) DeviceResolution => _deviceResolution ??= GetDeviceResolution();
-    public static Observable<(int X, int Y)> OnUpdateDeviceResolution => Changed;
+    public static Observable<(int X, int Y)> OnUpdateDeviceResolution => _onUpdateDeviceResolution;
 
     /// <summary>At the first start the option is chosen from the display's size. A failure does not stop the start.</summary>
     public static void Initialize()
@@ -40,7 +40,7 @@ static class ScreenResolutionController
                 ultimate.Save();
             }
             UpdateResolution((QualityType)options.ResolutionTypeIndex);
-            Changed.OnNext(DeviceResolution);
+            _onUpdateDeviceResolution.OnNext(DeviceResolution);
         }
         catch (Exception exception)
         {
@@ -84,7 +84,7 @@ static class ScreenResolutionController
             return;
         _deviceResolution = current;
         UpdateResolutionWithSaveData();
-        Changed.OnNext(current);
+        _onUpdateDeviceResolution.OnNext(current);
     }
 
     /// <summary>The display's own size, the screen's, the resolution drawn at and the safe area, a line each.</summary>

@@ -1,7 +1,7 @@
 namespace Zarvo.Widgets.Animation;
 
 /// <summary>A displayed number that moves to each new value, from wherever it is, starting with the next frame.</summary>
-abstract class EaseValueBase<T>(float easeDuration, EaseType easeType) : View
+abstract class EaseValueBase<T>(float _easeDuration, EaseType _easeType) : View
     where T : struct, INumber<T>
 {
     T _currentValue;
@@ -43,22 +43,22 @@ abstract class EaseValueBase<T>(float easeDuration, EaseType easeType) : View
         if (!_isEasing)
             return;
         _currentTime += Time.DeltaOf(Node);
-        if (_currentTime > easeDuration)
+        if (_currentTime > _easeDuration)
         {
             Complete();
             return;
         }
 
         var (from, change) = (float.CreateSaturating(_startValue), float.CreateSaturating(_targetValue - _startValue));
-        var progress = easeDuration > 0 ? easeType.At(_currentTime / easeDuration) : 0;
+        var progress = _easeDuration > 0 ? _easeType.At(_currentTime / _easeDuration) : 0;
         _currentValue = T.CreateSaturating(from + change * progress);
         OnValueChanged(_currentValue);
     }
 }
 
-abstract class EaseValueBase(float easeDuration, EaseType easeType = EaseType.Linear)
-    : EaseValueBase<float>(easeDuration, easeType);
+abstract class EaseValueBase(float _easeDuration, EaseType _easeType = EaseType.Linear)
+    : EaseValueBase<float>(_easeDuration, _easeType);
 
 /// <summary>The values on the way have seven significant digits; the last one is exact.</summary>
-abstract class EaseValueDecimalBase(float easeDuration, EaseType easeType = EaseType.Linear)
-    : EaseValueBase<decimal>(easeDuration, easeType);
+abstract class EaseValueDecimalBase(float _easeDuration, EaseType _easeType = EaseType.Linear)
+    : EaseValueBase<decimal>(_easeDuration, _easeType);

@@ -1,13 +1,13 @@
 namespace Zarvo.Widgets.Animation;
 
 /// <summary>A view of an observable number that is tweened to each new value.</summary>
-abstract class EaseValueViewBase(float easeDuration, Ease ease = Ease.Unset) : View
+abstract class EaseValueViewBase(float _easeDuration, Ease _ease = Ease.Unset) : View
 {
     readonly Subject<Unit> _subjectComplete = new();
     readonly ReactiveProperty<float> _currentValue = new();
     Tween? _tween;
 
-    public float EaseDuration { get; set; } = easeDuration;
+    public float EaseDuration { get; set; } = _easeDuration;
 
     /// <summary>A tween has reached its target.</summary>
     public Observable<Unit> OnComplete => _subjectComplete;
@@ -20,7 +20,7 @@ abstract class EaseValueViewBase(float easeDuration, Ease ease = Ease.Unset) : V
         {
             TargetValue = value;
             _tween?.Kill();
-            _tween = this.TweenValue(Value, value, EaseDuration, shown => _currentValue.Value = shown, ease)
+            _tween = this.TweenValue(Value, value, EaseDuration, shown => _currentValue.Value = shown, _ease)
                 .OnComplete(() => _subjectComplete.OnNext(Unit.Default));
         }
     }

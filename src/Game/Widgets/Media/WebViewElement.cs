@@ -20,10 +20,11 @@ sealed class WebViewElement : View
     string _targetUrl = "";
     string? _shownUrl;
     bool _isActive = true;
+    bool _isInitialized;
     bool _hasLoaded;
     float? _fitLimit;
 
-    public bool IsInitialized { get; private set; }
+    public bool IsInitialized => _isInitialized;
 
     /// <summary>Completes when a link of the page was followed into the game, or at the back key.</summary>
     public Task CloseTask => _taskSource.Task;
@@ -63,7 +64,7 @@ sealed class WebViewElement : View
 
     public void Initialize()
     {
-        IsInitialized = true;
+        _isInitialized = true;
         TryLoad();
     }
 
@@ -123,7 +124,7 @@ sealed class WebViewElement : View
     /// <summary>Loads once the caller has allowed it and the server's addresses are known, whichever comes last.</summary>
     void TryLoad()
     {
-        if (IsInitialized && WebViewManager.Instance.IsInitialized && IsAlive)
+        if (_isInitialized && WebViewManager.Instance.IsInitialized && IsAlive)
             Load();
     }
 

@@ -27,8 +27,8 @@ sealed class BootLogoManager : View
     {
         _bootLogos =
         [
-            Add(new BootLogo(Emblem(), allowSkipTypeLogo: false)),
-            Add(new BootLogo(Advice(), allowSkipTypeLogo: true)),
+            Add(new BootLogo(Emblem(), _allowSkipTypeLogo: false)),
+            Add(new BootLogo(Advice(), _allowSkipTypeLogo: true)),
         ];
         return _button.With(Each(_bootLogos));
     }
@@ -51,14 +51,14 @@ sealed class BootLogoManager : View
         );
 }
 
-sealed class BootLogo(Node content, bool allowSkipTypeLogo) : View
+sealed class BootLogo(Node content, bool _allowSkipTypeLogo) : View
 {
     const double Seconds = 1.8;
 
     AnimationClipPlayer _animationClipPlayer = null!;
     bool _canTapSkip;
 
-    public bool CanSkip => _canTapSkip || allowSkipTypeLogo;
+    public bool CanSkip => _canTapSkip || _allowSkipTypeLogo;
 
     public Task ShowAsync() => _animationClipPlayer.PlayAsync();
 

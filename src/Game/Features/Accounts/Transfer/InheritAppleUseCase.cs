@@ -7,7 +7,7 @@ using Apple = Api.SignIn.Apple;
 namespace Zarvo.Accounts.Transfer;
 
 /// <summary>Ties the account to an Apple ID, unties it, and takes over the account that one is tied to.</summary>
-sealed class InheritAppleUseCase(PopupFactory<SignInPopup> signIns, InheritExecuteUseCase execute)
+sealed class InheritAppleUseCase(PopupFactory<SignInPopup> signIns, InheritExecuteUseCase _executeUseCase)
 {
     static ZarvoPopupManager Popups => ZarvoPopupManager.Instance;
 
@@ -59,7 +59,7 @@ sealed class InheritAppleUseCase(PopupFactory<SignInPopup> signIns, InheritExecu
         if (await ShowAuthBrowser(start.Nonce) is not { } answer)
             return;
         var found = (Apple.Inherit.Response)await SendAnswerAsync(answer);
-        await execute.DoFoundAsync(
+        await _executeUseCase.DoFoundAsync(
             found.InheritUserId,
             found.InheritCode,
             InheritType.SignInWithApple,

@@ -8,14 +8,14 @@ using Twitter = Api.SignIn.Twitter;
 namespace Zarvo.Accounts.Transfer;
 
 /// <summary>Ties the account to a Twitter account, unties it, and takes over the account that one is tied to.</summary>
-sealed class InheritTwitterUseCase(PopupFactory<SignInPopup> signIns, InheritExecuteUseCase execute)
+sealed class InheritTwitterUseCase(PopupFactory<SignInPopup> signIns, InheritExecuteUseCase _executeUseCase)
 {
     /// <summary>Anybody can send the game a link, so an answer counts only with the token of the page that was opened.</summary>
     public static bool IsAnswerTo(string authUrl, string oauthToken) =>
         Uri.TryCreate(authUrl, UriKind.Absolute, out var page)
         && HttpUtility.ParseQueryString(page.Query)["oauth_token"] == oauthToken;
 
-    TaskCompletionSource<Authorization>? _answer;
+    TaskCompletionSource<Authorization>? _popupCloseTaskSource;
     string _authUrl = "";
 
     /// <summary>What the authorization under way is for; kept in memory only, until the next one.</summary>
@@ -73,7 +73,7 @@ sealed class InheritTwitterUseCase(PopupFactory<SignInPopup> signIns, InheritExe
             OauthToken = oauthToken,
             OauthVerifier = oauthVerifier,
         }.ConnectAsync(UserAccount.Load());
-        await execute.DoFoundAsync(
+        await _executeUseCase.DoFoundAsync(
             found.InheritUserId,
             found.InheritCode,
             InheritType.Twitter,
@@ -85,10 +85,10 @@ sealed class InheritTwitterUseCase(PopupFactory<SignInPopup> signIns, InheritExe
     /// <returns>Null if the player gave up.</returns>
     async Task<Authorization?> ShowAuthBrowser(string authUrl)
     {
-        var answer = _answer = new();
+        var answer = _popupCloseTaskSource = new();
         _authUrl = authUrl;
         InnerLinkFromExternal.OnTwitterCallback = OnCallback;
-        using (Disposable.Create(() => (InnerLinkFromExternal.OnTwitterCallback, _answer) = (null, null)))
+        using (Disposable.Create(() => (InnerLinkFromExternal.OnTwitterCallback, _popupCloseTaskSource) = (null, null)))
             await (await signIns.CreateAsync()).ShowPopupAsync(
                 SignInTexts.Twitter.AuthTitle,
                 SignInTexts.Twitter.AuthBody,
@@ -102,7 +102,7 @@ sealed class InheritTwitterUseCase(PopupFactory<SignInPopup> signIns, InheritExe
     void OnCallback(string oauthToken, string oauthVerifier)
     {
         if (IsAnswerTo(_authUrl, oauthToken))
-            _answer?.TrySetResult(new(oauthToken, oauthVerifier));
+            _popupCloseTaskSource?.TrySetResult(new(oauthToken, oauthVerifier));
     }
 
     sealed record Authorization(string Token, string Verifier);

@@ -34,7 +34,7 @@ sealed class ScorePlusEffectTopView : View
 }
 
 /// <summary>The points as "+12,345", in digits set apart evenly and a narrow comma.</summary>
-sealed class ScorePlusScoreView() : EaseValueBase(easeDuration: 0.5f)
+sealed class ScorePlusScoreView() : EaseValueBase(_easeDuration: 0.5f)
 {
     public const string TextFormat = "<mspace=26>+{0:#,##0}";
     const string Comma = "<mspace=10>,<mspace=26>";

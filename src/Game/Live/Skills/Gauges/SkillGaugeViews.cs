@@ -12,7 +12,7 @@ namespace Zarvo.Live.Skills.Gauges;
 /// The unit's skill points, from 0 to 100. The one gauge is shown under each card, in that card's colour, or as a single
 /// bar where the lanes have no cards.
 /// </summary>
-abstract class SkillGaugeViewBase(int bars, float barWidth) : EaseValueBase(easeDuration: 0.12f)
+abstract class SkillGaugeViewBase(int bars, float barWidth) : EaseValueBase(_easeDuration: 0.12f)
 {
     protected const float BarWidth = 140;
     protected const float BarHeight = 14;
