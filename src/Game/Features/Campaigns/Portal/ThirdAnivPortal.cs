@@ -75,7 +75,7 @@ sealed class ThirdAnivPortalPresenter(TomorrowRouletteBoard tomorrowBoard) : Sce
     protected override Node BuildContent() => _view.With(_elements);
 }
 
-sealed class TomorrowRouletteBoard(IApiRouletteBoardUseCase boards)
+sealed class TomorrowRouletteBoard(IApiRouletteBoardUseCase _apiRouletteBoardUseCase)
 {
     /// <summary>
     /// A day is 24 hours, not the next calendar day; a term holds its start and its end, and the first term in table
@@ -92,7 +92,7 @@ sealed class TomorrowRouletteBoard(IApiRouletteBoardUseCase boards)
             );
         if (term is null)
             return null;
-        return RouletteBoardMaster.GetOrDefault(await boards.ConnectAsync(rouletteId, term.TermId));
+        return RouletteBoardMaster.GetOrDefault(await _apiRouletteBoardUseCase.ConnectAsync(rouletteId, term.TermId));
     }
 }
 

@@ -1,7 +1,8 @@
 namespace Zarvo.Players.Items;
 
 /// <summary>A new-year card with its serial code. It is read aloud over lowered music.</summary>
-sealed class NewYearCard2023Popup(SouvenirVoiceManager voices) : SouvenirPopupBase<NewYearCard2023Popup.ViewModel>
+sealed class NewYearCard2023Popup(SouvenirVoiceManager _souvenirVoiceManager)
+    : SouvenirPopupBase<NewYearCard2023Popup.ViewModel>
 {
     const string VoiceCueSheetName = "OnDemand/newyearcard_2023";
     const float BGMAdjustRate = 0.3f;
@@ -33,7 +34,7 @@ sealed class NewYearCard2023Popup(SouvenirVoiceManager voices) : SouvenirPopupBa
             card.Message ?? "",
             model.SerialCode
         );
-        await voices.AddTo(this).RegisterCacheAsync(VoiceCueSheetName);
+        await _souvenirVoiceManager.AddTo(this).RegisterCacheAsync(VoiceCueSheetName);
         await Task.WhenAll(
             SetImageAsync(_castImage, card.CastResourceName),
             SetImageAsync(_textImage, card.TextImageResourceName),
@@ -56,7 +57,7 @@ sealed class NewYearCard2023Popup(SouvenirVoiceManager voices) : SouvenirPopupBa
     protected override Task PreHideAsync()
     {
         _speaking?.Kill();
-        voices.Stop();
+        _souvenirVoiceManager.Stop();
         SoundCategory.BGM.SetVolume(_startBGMVolume);
         SoundCategory.Voice.SetVolume(_startVoiceVolume);
         return Task.CompletedTask;
@@ -87,11 +88,11 @@ sealed class NewYearCard2023Popup(SouvenirVoiceManager voices) : SouvenirPopupBa
     void PlayVoice()
     {
         _speaking?.Kill();
-        voices.Play(VoiceCueSheetName, _voiceCueName);
+        _souvenirVoiceManager.Play(VoiceCueSheetName, _voiceCueName);
         SoundCategory.BGM.SetVolume(_startBGMVolume * BGMAdjustRate);
         _speaking = Tween
             .Sequence()
-            .Wait(voices.GetCueLength(_voiceCueName) / 1000f)
+            .Wait(_souvenirVoiceManager.GetCueLength(_voiceCueName) / 1000f)
             .Call(() => SoundCategory.BGM.SetVolume(_startBGMVolume));
     }
 }

@@ -11,7 +11,7 @@ namespace Zarvo.Store.Purchase;
 /// The shop window for paid Dia: the packs that the server sells, each bought through the platform store with one
 /// <see cref="IAPManager"/>. After a server error it closes for a fresh window, up to <see cref="MaxRetryCount"/> tries.
 /// </summary>
-sealed class PurchaseListPopup(ISharedUserDataRepository sharedUserDataRepository, ProductPurchaseUseCase products)
+sealed class PurchaseListPopup(ISharedUserDataRepository _sharedUserDataRepository, ProductPurchaseUseCase products)
     : ZarvoPopupContentBase
 {
     public const uint MaxRetryCount = 5;
@@ -90,7 +90,7 @@ sealed class PurchaseListPopup(ISharedUserDataRepository sharedUserDataRepositor
     /// <summary>Books a credited purchase, says what was bought and reloads the packs.</summary>
     public async Task DoSuccessPurchaseAsync(string productName, uint paidMedal, Action? onPurchase)
     {
-        sharedUserDataRepository.UpdatePaidMedal(paidMedal);
+        _sharedUserDataRepository.UpdatePaidMedal(paidMedal);
         await ZarvoPopupManager.Instance.ShowConfirmPopupAsync(
             MessageDataType.PurchaseConfirmPurchaseItem.Get(productName)
         );

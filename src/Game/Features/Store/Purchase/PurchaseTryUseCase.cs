@@ -152,10 +152,10 @@ sealed class PurchaseInstaller : IUserDataInstaller, IUltUserDataInstaller
 /// Buys one product of the paid Dia list, for the list's dialog and the second mode's shop alike: the server's check
 /// first, then the store; off a production build the server credits it at once, in place of the store.
 /// </summary>
-sealed class ProductPurchaseUseCase(Api.Purchase.List.IApiPurchaseListUseCase list)
+sealed class ProductPurchaseUseCase(Api.Purchase.List.IApiPurchaseListUseCase _apiPurchaseListUseCase)
 {
     /// <summary>The paid Dia products on sale now, with their names.</summary>
-    public Task<Api.Purchase.List.Response> ListAsync() => list.ConnectAsync();
+    public Task<Api.Purchase.List.Response> ListAsync() => _apiPurchaseListUseCase.ConnectAsync();
 
     /// <returns>
     /// The paid Dia held when the server credited the product at once; null when the check refused it, which has been
