@@ -23,7 +23,7 @@ sealed class CastLineGraphView : View
     readonly Node _lineViewParent = Column(Gap.M);
     readonly BorderLineView _borderLineView = New<BorderLineView>();
     readonly Dictionary<uint, CastPointLineView> _castLineViewByCastId = [];
-    Node _scale = null!;
+    Node _borderLineViewParent = null!;
     ScrollView _scroll = null!;
     float _scaleGutter;
 
@@ -53,10 +53,10 @@ sealed class CastLineGraphView : View
             new(CastLineViewData.NormalizedValueRate, 0),
             new(CastLineViewData.NormalizedValueRate, 1)
         );
-        _scale = Stack(_borderLineView);
+        _borderLineViewParent = Stack(_borderLineView);
         _scroll = Scroll(_lineViewParent).Inset(new Insets(0, 56, 0, 0));
         PlaceScale();
-        return Stack(_scale, _scroll);
+        return Stack(_borderLineViewParent, _scroll);
     }
 
     protected override void OnLateUpdate()
@@ -69,7 +69,7 @@ sealed class CastLineGraphView : View
     void PlaceScale()
     {
         _scaleGutter = _scroll.KeptGutter;
-        _scale.Inset(new Insets(IconWidth + Gap.M, Gap.XL, _scaleGutter, 0));
+        _borderLineViewParent.Inset(new Insets(IconWidth + Gap.M, Gap.XL, _scaleGutter, 0));
     }
 
     internal sealed class CastPointLineView : View
