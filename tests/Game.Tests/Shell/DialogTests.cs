@@ -450,6 +450,79 @@ public sealed class DialogTests : PopupTest
             outSideInteractable
         );
 
+    /// <summary>
+    /// A frameless card answers its cancel result for its own close button, a tap beside it and the back key alike, waits
+    /// for an answer even under the automatic loop, runs the winner's action only once it is gone, and ends cancelled
+    /// when it is hidden while it waits.
+    /// </summary>
+    [Theory]
+    [InlineData("關閉", -1, "")]
+    [InlineData("outside", -1, "")]
+    [InlineData("back key", -1, "")]
+    [InlineData("好", 1, "open: False")]
+    [InlineData("auto, then 好", 1, "open: False")]
+    [InlineData("hidden", null, "")]
+    public void AFramelessCardAnswersOnlyByItsOwnWaysAndTheBackground(string way, int? answer, string acted)
+    {
+        var card = Server.Run(Get<PopupFactory<FramelessCard>>().CreateAsync());
+        DebugTools.Current.AutoLoop = way.StartsWith("auto");
+        try
+        {
+            var shown = card.ShowAsync("卡片");
+            Settle();
+            Assert.False(shown.IsCompleted);
+            switch (way)
+            {
+                case "outside":
+                    TapBesidePopup();
+                    break;
+                case "back key":
+                    PressEscape();
+                    break;
+                case "hidden":
+                    card.HideAsync().Forget();
+                    break;
+                default:
+                    Tap(way.Split(' ')[^1]);
+                    break;
+            }
+            Settle();
+
+            if (answer is null)
+                Assert.True(shown.IsCanceled);
+            else
+                Assert.Equal(answer, Server.Run(shown));
+            Assert.Equal(acted, string.Join(' ', card.Acts));
+            Assert.False(Popups.IsAnyOpenPopup() || InputBlockController.IsBlocking);
+        }
+        finally
+        {
+            DebugTools.Current.AutoLoop = false;
+        }
+    }
+
+    sealed class FramelessCard : Zarvo.Shell.Popups.ZarvoNonFramePopupContentBase<string, int>
+    {
+        readonly Label _text = Label(Font.Display).Centered();
+        readonly FramedButton _close = Button(ButtonType.Default, "關閉");
+        readonly FramedButton _ok = Button(ButtonType.Decision, "好");
+
+        public List<string> Acts { get; } = [];
+
+        protected override int CancelResult => -1;
+
+        protected override Task InitializeAsync(string text)
+        {
+            _text.Text = text;
+            AddCloseTask(_close.OnClickAsync(), CancelResult);
+            AddCloseTask(_ok.OnClickAsync(), 1, () => Acts.Add($"open: {Popups.IsAnyOpenPopup()}"));
+            return Task.CompletedTask;
+        }
+
+        protected override Node Build() =>
+            Plate().Column(Gap.M, _text, _close, _ok).Justify(Align.Center).At(Anchor.Center).Size(720, 720);
+    }
+
     sealed class RacingPopup : ZarvoPopupContentBaseV2<int>
     {
         public string Form { get; set; } = "";
