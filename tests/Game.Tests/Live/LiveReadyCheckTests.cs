@@ -91,6 +91,28 @@ public sealed class LiveReadyCheckTests : PopupTest
         Assert.Equal(((uint)resource, cost, 3u, 900u), (call.ResourceType, call.Count, call.UnitId, call.UnitPower));
     }
 
+    /// <summary>
+    /// A player holding more cards than their limit sees the limit's alert and nothing else: the ticket shortage is not
+    /// looked at, and no call goes out.
+    /// </summary>
+    [Fact]
+    public void OverTheCardLimitOnlyTheAlertShowsAndNothingIsSent()
+    {
+        Get<IUserDataRepository>().UserData.MaxCardNumber = 1;
+        Get<IUserCardRepository>().Set([new() { UniqueId = 1, MasterId = 10 }, new() { UniqueId = 2, MasterId = 10 }]);
+        var ready = new Ready();
+        var starter = ResidentScenes.UserData.Create<LiveStartUseCase>(ready);
+        var stage = LiveStageModel.FromStageId(1, new Music { PlayResourceType = (uint)PlayResourceType.StoryTicket });
+
+        var task = starter.ConnectReadyAsync(new(stage, 1, 3, 900, 0, []));
+        Settle();
+
+        Assert.False(task.IsCompleted);
+        Assert.Empty(ready.Calls);
+        Assert.Equal(1, OpenPopups);
+        Assert.DoesNotContain("未持有可使用的\n回想券", Texts);
+    }
+
     sealed class Ready : IApiLiveReadyUseCase
     {
         public List<(uint ResourceType, uint Count, uint UnitId, uint UnitPower)> Calls { get; } = [];
