@@ -262,4 +262,42 @@ public sealed class GameClockTests : IDisposable
             (date, date.Kind, date.ToStringCommon())
         );
     }
+
+    /// <summary>
+    /// A date shows to the second or to the minute, keeps only whole milliseconds in the game's zone, and reaches the open
+    /// end of master periods at its last second; weekday flags of any other count are refused with their own text.
+    /// </summary>
+    [Fact]
+    public void DatesShowInTheirFormatsAndWrongWeekDayFlagsAreLoggedAsTheyCame()
+    {
+        var date = new DateTime(2024, 5, 6, 7, 8, 9, DateTimeKind.Utc).AddTicks(1_234_567);
+        var sameTime = TimeUtility.ToJstSameTime(date);
+        Assert.Equal(
+            ("2024/05/06 07:08:09", "2024/05/06 07:08", 1_230_000L, DateTimeKind.Unspecified),
+            (TimeUtility.ToString(date), date.ToStringCommon(), sameTime.Ticks % TimeSpan.TicksPerSecond, sameTime.Kind)
+        );
+        Assert.Equal(
+            (true, false),
+            (
+                TimeUtility.IsMaxTimeOver(new DateTime(2050, 12, 31, 23, 59, 59)),
+                TimeUtility.IsMaxTimeOver(new DateTime(2050, 12, 31, 23, 59, 58))
+            )
+        );
+
+        List<string> logged = [];
+        void Keep(LogEntry entry) => logged.Add(entry.Message);
+        Log.Written += Keep;
+        try
+        {
+            Assert.Null(WeekDayChecker.Create("1,0,0,0,0,1"));
+        }
+        finally
+        {
+            Log.Written -= Keep;
+        }
+        Assert.Contains(
+            logged,
+            message => message.EndsWith("WeekDayFlagのフォーマットが正しくありません。1,0,0,0,0,1")
+        );
+    }
 }
