@@ -483,7 +483,7 @@ public sealed class LiveToolTests : IDisposable
 
         var icons = view.Node.Children.Select(node => node.Get<Zarvo.Tools.LiveTest.LiveTestTouchIcon>()!).ToArray();
         Assert.Equal(9, view.MarkerCount);
-        Assert.Equal(Zarvo.Tools.LiveTest.LiveTestTouchView.Colors[0], icons[0].Color);
+        Assert.Equal(new Color(1, 0, 0, 1), icons[0].Color);
         Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1), icons[8].Color);
         Assert.False(icons[1].Node.Active);
         Assert.True(icons[0].Node.Active);

@@ -14,7 +14,7 @@ namespace Zarvo.Tools.Characters;
 /// Shows one story character as the story player draws it: the picks become a short scenario, which plays, and the
 /// picker opens again with them kept. The caller has put its loader in the story engine's slot before.
 /// </summary>
-sealed class DebugAdvCharacterView(IAssetLoader loader, Func<string, Task> playFunc)
+sealed class DebugAdvCharacterView(IAssetLoader _loader, Func<string, Task> _playFunc)
 {
     public const string Title = "立ち絵表示テスト";
     const string NoPart = "なし";
@@ -175,8 +175,8 @@ sealed class DebugAdvCharacterView(IAssetLoader loader, Func<string, Task> playF
         // A reset while the scene was being written leaves no game to play it over.
         if (InnerLinkDefines.Resets != resets)
             return false;
-        ADVAssetLoader.SetLoader(new TempTextAssetLoader(loader, text));
-        await playFunc(TempTextAssetLoader.ResourceName);
+        ADVAssetLoader.SetLoader(new TempTextAssetLoader(_loader, text));
+        await _playFunc(TempTextAssetLoader.ResourceName);
         // A reset that broke the scene off leaves no tool to pick the next one in.
         return InnerLinkDefines.Resets == resets;
 
@@ -339,14 +339,14 @@ sealed class DebugAdvCharacterView(IAssetLoader loader, Func<string, Task> playF
     );
 
     /// <summary>Answers the generated scenario for its name and passes every other path on.</summary>
-    public sealed class TempTextAssetLoader(IAssetLoader defaultLoader, string text) : IAssetLoader
+    public sealed class TempTextAssetLoader(IAssetLoader _defaultLoader, string _text) : IAssetLoader
     {
         public const string ResourceName = "TempTextData";
 
         public Task<T?> LoadAsync<T>(string path)
             where T : class =>
             path.Contains(ResourceName, StringComparison.Ordinal)
-                ? Task.FromResult(text as T)
-                : defaultLoader.LoadAsync<T>(path);
+                ? Task.FromResult(_text as T)
+                : _defaultLoader.LoadAsync<T>(path);
     }
 }

@@ -5,17 +5,21 @@ namespace Zarvo.Tools.Elements;
 /// <summary>A dropdown of the parts of a date, in the debug time views.</summary>
 sealed class DebugTimeChangeDropdownElement : View
 {
-    public Dropdown Dropdown { get; } = Ui.Dropdown();
+    readonly Dropdown _dropdown = Ui.Dropdown();
 
-    protected override Node Build() => Dropdown.Node.Width(188);
+    public Dropdown Dropdown => _dropdown;
+
+    protected override Node Build() => _dropdown.Node.Width(188);
 }
 
 /// <summary>A dropdown row of a debug view.</summary>
 sealed class DebugDropdownElement : View
 {
-    public Dropdown Dropdown { get; } = Ui.Dropdown();
+    readonly Dropdown _dropdown = Ui.Dropdown();
 
-    protected override Node Build() => Dropdown.Node;
+    public Dropdown Dropdown => _dropdown;
+
+    protected override Node Build() => _dropdown.Node;
 }
 
 /// <summary>A check box and its caption, in a debug view.</summary>
@@ -32,22 +36,26 @@ sealed class DebugCheckboxElement : View
 /// <summary>A field to type in, in a debug view.</summary>
 sealed class DebugInputFieldElement : View
 {
-    public TextField InputField { get; } = TextField(maxLength: 200);
+    readonly TextField _inputField = TextField(maxLength: 200);
 
-    public string InputText => InputField.Text;
+    public TextField InputField => _inputField;
+    public string InputText => _inputField.Text;
 
-    protected override Node Build() => InputField.Node;
+    protected override Node Build() => _inputField.Node;
 }
 
 /// <summary>The search field of the debug scenario search, with a label that repeats what is typed.</summary>
 sealed class DebugOptionADVSenarioSearch : View
 {
-    public TextField InputField { get; } = TextField("シナリオ名", maxLength: 100);
-    public Label Text { get; } = Label(Font.Caption);
+    readonly TextField _inputField = TextField("シナリオ名", maxLength: 100);
+    readonly Label _text = Label(Font.Caption);
 
-    public void InputText() => Text.Text = InputField.Text;
+    public TextField InputField => _inputField;
+    public Label Text => _text;
 
-    protected override void OnCreated() => InputField.OnValueChanged.Subscribe(_ => InputText()).AddTo(this);
+    public void InputText() => _text.Text = _inputField.Text;
 
-    protected override Node Build() => Column(Gap.S, InputField.Node.Named("SearchText"), Text.Node);
+    protected override void OnCreated() => _inputField.OnValueChanged.Subscribe(_ => InputText()).AddTo(this);
+
+    protected override Node Build() => Column(Gap.S, _inputField.Node.Named("SearchText"), _text.Node);
 }

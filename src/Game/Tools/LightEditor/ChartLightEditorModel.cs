@@ -328,21 +328,21 @@ sealed class ChartLightEditorModel
     }
 
     /// <summary>A value at a path of a cue's object: 0 where it is missing.</summary>
-    public sealed class JsonData<T>(JsonObject root, params object[] keys)
+    public sealed class JsonData<T>(JsonObject _jsonData, params object[] _keys)
         where T : struct
     {
         public T Value
         {
             get
             {
-                var node = Get(root, keys);
+                var node = Get(_jsonData, _keys);
                 if (typeof(T) == typeof(int))
                     return (T)(object)(node is null ? 0 : (int)Math.Round(ReadDouble(node), MidpointRounding.ToEven));
                 if (typeof(T) == typeof(float))
                     return (T)(object)(node is null ? 0f : (float)ReadDouble(node));
                 throw new NotSupportedException($"A cue holds no {typeof(T).Name}.");
             }
-            set => Set(root, keys, JsonValue.Create(value));
+            set => Set(_jsonData, _keys, JsonValue.Create(value));
         }
 
         public static implicit operator T(JsonData<T> data) => data.Value;

@@ -44,8 +44,8 @@ sealed class ChartLightEditorSaveData
     NeedsFiles = true
 )]
 sealed partial class ChartLightEditorPresenter(
-    DummyLoginUseCase.Factory dummyLoginUseCaseFactory,
-    PopupFactory<SimpleYesOrNoPopup> simplePopupFactory,
+    DummyLoginUseCase.Factory _dummyLoginUseCaseFactory,
+    PopupFactory<SimpleYesOrNoPopup> _simplePopupFactory,
     IUserDataRepository userData
 ) : ScenePresenterBase
 {
@@ -126,7 +126,7 @@ sealed partial class ChartLightEditorPresenter(
         await ChartTestPresenter.UpdateResourceAsync<ChartLightEditorPresenter>();
         // After a download the editor has opened anew, and logs in there.
         ThrowIfLeft();
-        await dummyLoginUseCaseFactory.Create().RunUnlessLoggedInAsync();
+        await _dummyLoginUseCaseFactory.Create().RunUnlessLoggedInAsync();
         InitializeWithLastSelect();
         _isOpened = true;
         _loadButton.Interactable = _targetJson.Options.Count > 0 && _live is null && !_isStarting;
@@ -365,7 +365,7 @@ sealed partial class ChartLightEditorPresenter(
     {
         if (_model is not { } model)
             return;
-        var popup = await simplePopupFactory.CreateAsync();
+        var popup = await _simplePopupFactory.CreateAsync();
         popup.SetHeader("確認", IconType.Information);
         popup.AddText(question);
         if (!await popup.ShowAsync((new ButtonData("OK", ButtonType.Decision), new ButtonData("取消"))))
@@ -384,7 +384,7 @@ sealed partial class ChartLightEditorPresenter(
 
     async Task<bool> ConfirmDiscardAsync(string file)
     {
-        var popup = await simplePopupFactory.CreateAsync();
+        var popup = await _simplePopupFactory.CreateAsync();
         popup.SetHeader("確認", IconType.Warning);
         popup.AddText($"{_loadedFile}\n還有尚未保存的變更。\n要放棄這些變更，讀取\n{file} 嗎？");
         return await popup.ShowAsync((ButtonData.OK, ButtonData.Cancel));
@@ -395,7 +395,7 @@ sealed partial class ChartLightEditorPresenter(
     {
         if (_model is not null)
         {
-            var popup = await simplePopupFactory.CreateAsync();
+            var popup = await _simplePopupFactory.CreateAsync();
             popup.SetHeader("確認", IconType.Warning);
             popup.AddText("要離開譜面燈光編輯嗎？\n沒有保存的變更會消失。");
             if (!await popup.ShowAsync((ButtonData.OK, ButtonData.Cancel)))

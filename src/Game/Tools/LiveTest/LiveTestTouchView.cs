@@ -27,7 +27,7 @@ sealed class LiveTestTouchIcon : View
 sealed class LiveTestTouchView : View
 {
     /// <summary>The colours of the first seven fingers; every later one is grey.</summary>
-    public static readonly Color[] Colors =
+    static readonly Color[] _colors =
     [
         new(1, 0, 0, 1),
         new(0, 1, 0, 1),
@@ -59,7 +59,7 @@ sealed class LiveTestTouchView : View
         if (!_touchIcons.TryGetValue(touch.FingerId, out var icon))
         {
             icon = Scope.Instantiate<LiveTestTouchIcon>(Node);
-            icon.Color = Colors[Math.Min(_touchIcons.Count, Colors.Length - 1)];
+            icon.Color = _colors[Math.Min(_touchIcons.Count, _colors.Length - 1)];
             _touchIcons[touch.FingerId] = icon;
         }
         icon.SetActiveTouch(true);

@@ -10,7 +10,7 @@ namespace Zarvo.Tools.ScenarioBatch;
 /// Checks the commands of scenario files against the music, effect, background, character and voice tables, and
 /// logs an error line for each name that nothing defines.
 /// </summary>
-sealed class ZarvoADVErrorChecker(ADVFunctionProvider provider, bool voiceErrorCheck)
+sealed class ZarvoADVErrorChecker(ADVFunctionProvider provider, bool _voiceErrorCheck)
 {
     static readonly string[] ConflictMarkers = ["<<<<<<<", "=======", ">>>>>>>"];
 
@@ -32,7 +32,7 @@ sealed class ZarvoADVErrorChecker(ADVFunctionProvider provider, bool voiceErrorC
         if (_acbName is not null)
             Audio.RemoveBank(_acbName);
         (_acbName, _acbFile) = (null, null);
-        if (!voiceErrorCheck)
+        if (!_voiceErrorCheck)
             return;
         if (
             ScenarioMaster

@@ -10,11 +10,13 @@ namespace Zarvo.Tools.ScenarioReader;
 /// <summary>A text that keeps only its newest part, from the start of a line, once it reaches its length.</summary>
 sealed class LimitedLengthString(int maxLength)
 {
+    string _value = "";
+
     public int MaxLength => maxLength;
 
     public string Value
     {
-        get;
+        get => _value;
         set
         {
             if (value.Length >= maxLength)
@@ -23,9 +25,9 @@ sealed class LimitedLengthString(int maxLength)
                 var lineBreak = value.IndexOf('\n');
                 value = lineBreak < 0 ? "" : value[lineBreak..];
             }
-            field = value;
+            _value = value;
         }
-    } = "";
+    }
 }
 
 /// <summary>The reader's log: everything the story engine says, or only the lines that were read.</summary>

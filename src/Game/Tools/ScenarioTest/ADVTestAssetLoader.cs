@@ -10,7 +10,7 @@ namespace Zarvo.Tools.ScenarioTest;
 /// disk (scenarios, settings tables, macros), then from the game's own loader, so that a file missing from the copy
 /// comes from the game. A path never leaves the folder it is read from.
 /// </summary>
-sealed partial class ADVTestAssetLoader(IAssetLoader defaultLoader) : IAssetLoader
+sealed partial class ADVTestAssetLoader(IAssetLoader _defaultLoader) : IAssetLoader
 {
     public const string DefaultScenarioDirName = "ScenarioData/";
 
@@ -65,7 +65,7 @@ sealed partial class ADVTestAssetLoader(IAssetLoader defaultLoader) : IAssetLoad
             return null;
         }
         ADVDebugLog.Log($"讀取資源：{path}");
-        return await defaultLoader.LoadAsync<T>(path);
+        return await _defaultLoader.LoadAsync<T>(path);
     }
 
     IEnumerable<(string Prefix, FileAssetLoader? Loader)> Folders() =>

@@ -12,8 +12,10 @@ sealed class ADVTestLogFile
 {
     static readonly UTF8Encoding WithMark = new(encoderShouldEmitUTF8Identifier: true);
 
+    string? _logFile;
+
     /// <summary>Null until the first file is named.</summary>
-    public string? Path { get; private set; }
+    public string? Path => _logFile;
 
     public static string Folder => ADVUtility.NormalizePath(ADVTestAssetLoader.DefaultRootPath + "/Logs/");
 
@@ -22,16 +24,16 @@ sealed class ADVTestLogFile
     {
         var folder = Folder;
         Directory.CreateDirectory(folder);
-        Path =
+        _logFile =
             $"{folder.TrimEnd('/')}/{prefix}.{Now().ToString("yyyy-MM-dd-HHmmss", CultureInfo.InvariantCulture)}.csv";
     }
 
     public void Append(string log, ADVDebugLog.LogType logType)
     {
-        if (Path is null)
+        if (_logFile is null)
             UpdateLogFileName("Log");
-        var isNew = !File.Exists(Path);
-        using var writer = new StreamWriter(Path!, append: true, isNew ? WithMark : new UTF8Encoding(false));
+        var isNew = !File.Exists(_logFile);
+        using var writer = new StreamWriter(_logFile!, append: true, isNew ? WithMark : new UTF8Encoding(false));
         writer.WriteLine(Line(Now(), log, logType));
     }
 

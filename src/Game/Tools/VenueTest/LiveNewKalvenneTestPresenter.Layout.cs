@@ -8,7 +8,7 @@ sealed partial class LiveNewKalvenneTestPresenter
     readonly Label _timeText = Label(Font.Caption).Named("SequenceTimeText");
     readonly Label _sequenceName = Label(Font.Caption);
     readonly Label _message = Label(Font.Caption).Tinted(Palette.Rose).Named("Message");
-    readonly (TextField Id, Toggle IsMaxEvo)[] _cardFields =
+    readonly (TextField Id, Toggle IsMaxEvo)[] _cards =
     [
         .. Enumerable
             .Range(0, 5)
@@ -37,7 +37,7 @@ sealed partial class LiveNewKalvenneTestPresenter
                     Column(
                             Gap.S,
                             [
-                                .. _cardFields.Select(
+                                .. _cards.Select(
                                     (field, i) =>
                                         Row(
                                             Gap.S,

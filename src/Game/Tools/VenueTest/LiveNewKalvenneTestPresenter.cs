@@ -26,8 +26,8 @@ namespace Zarvo.Tools.VenueTest;
     NeedsFiles = true
 )]
 sealed partial class LiveNewKalvenneTestPresenter(
-    DummyLoginUseCase.Factory dummyLoginUseCaseFactory,
-    GetUserUnitUseCase.Factory getUserUnitUseCaseFactory,
+    DummyLoginUseCase.Factory _dummyLoginUseCaseFactory,
+    GetUserUnitUseCase.Factory _getUserUnitUseCaseFactory,
     IChartUseCase charts
 ) : ScenePresenterBase
 {
@@ -57,7 +57,7 @@ sealed partial class LiveNewKalvenneTestPresenter(
     public override async Task InitializeAsync()
     {
         _initialized = false;
-        await dummyLoginUseCaseFactory.Create().RunUnlessLoggedInAsync();
+        await _dummyLoginUseCaseFactory.Create().RunUnlessLoggedInAsync();
         ThrowIfLeft();
         await UpdateAssetsAsync();
         ThrowIfLeft();
@@ -129,7 +129,7 @@ sealed partial class LiveNewKalvenneTestPresenter(
     {
         try
         {
-            var unit = UnitWith(getUserUnitUseCaseFactory.Create().GetAll()[0], ReadCards());
+            var unit = UnitWith(_getUserUnitUseCaseFactory.Create().GetAll()[0], ReadCards());
             _initialized = false;
             _liveVenueView?.Node.Destroy();
             _liveVenueView = new LiveVenueNewKalvenne(_events);
@@ -192,7 +192,7 @@ sealed partial class LiveNewKalvenneTestPresenter(
 
     Card?[] ReadCards() =>
         [
-            .. _cardFields.Select(field =>
+            .. _cards.Select(field =>
                 field.Id.Text.Trim() == ""
                     ? null
                     : new Card(

@@ -20,7 +20,7 @@ public sealed class ScenarioErrorCheckTests : StageTest
     public void EachNameThatNoTableDefinesIsALineOfItsOwn(string script, string[] errors)
     {
         AdvResourceScheduleMaster.Supply(row => row.Id, []);
-        var checker = new ZarvoADVErrorChecker(Stage, voiceErrorCheck: false);
+        var checker = new ZarvoADVErrorChecker(Stage, _voiceErrorCheck: false);
         foreach (var command in new ADVCommandParser("test").CreateCommandList(ADVSeparatedText.Create(script, 1)))
             checker.CheckCommand(command);
         Assert.Equal(errors, Errors);
@@ -59,7 +59,7 @@ public sealed class ScenarioErrorCheckTests : StageTest
         backgrounds.BgNameTable["room_night"] = "room_night";
         Stage.Set(backgrounds);
 
-        var checker = new ZarvoADVErrorChecker(Stage, voiceErrorCheck: true);
+        var checker = new ZarvoADVErrorChecker(Stage, _voiceErrorCheck: true);
         foreach (var command in new ADVCommandParser("test").CreateCommandList(ADVSeparatedText.Create(script, 1)))
             checker.CheckCommand(command);
         Assert.Equal(errors, Errors);
