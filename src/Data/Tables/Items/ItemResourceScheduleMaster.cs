@@ -4,7 +4,7 @@ public sealed class ItemResourceScheduleMaster
     : MasterBase<(uint Id, uint ValueIndex), ItemResourceScheduleMaster>,
         ScheduledMasterBase
 {
-    static readonly MasterIndex<uint, ItemResourceScheduleMaster> _byItem = new(
+    static readonly MasterIndex<uint, ItemResourceScheduleMaster> _dataDictionary = new(
         () => GetList().OrderByDescending(row => row.ValueIndex),
         row => row.Id
     );
@@ -32,7 +32,7 @@ public sealed class ItemResourceScheduleMaster
     public string? EndTimeAt { get; set; }
 
     public static ItemResourceScheduleMaster? GetByItemId(uint itemId) =>
-        _byItem[itemId].FirstOrDefault(row => row.IsInPeriod());
+        _dataDictionary[itemId].FirstOrDefault(row => row.IsInPeriod());
 
     public bool IsInPeriod() => (_scheduleChecker ??= ScheduleChecker.Create(this)).IsInPeriod(GameTime.Now);
 }

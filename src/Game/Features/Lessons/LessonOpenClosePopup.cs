@@ -57,7 +57,7 @@ sealed record LessonOpenClosePopupViewModel(
 /// Tells, once for each lesson room, duration and strength that a condition opened for a while, that it has become
 /// available, and once more that its time is over.
 /// </summary>
-sealed class LessonOpenClosePopupUseCase(PopupFactory<LessonOpenClosePopup> popupFactory)
+sealed class LessonOpenClosePopupUseCase(PopupFactory<LessonOpenClosePopup> _popupFactory)
 {
     public enum LessonElementType
     {
@@ -141,7 +141,7 @@ sealed class LessonOpenClosePopupUseCase(PopupFactory<LessonOpenClosePopup> popu
                     saveData.SetOpenData((uint)element.ElementType, element.MasterId);
                 continue;
             }
-            var toLessons = await (await popupFactory.CreateAsync()).ShowAsync(model);
+            var toLessons = await (await _popupFactory.CreateAsync()).ShowAsync(model);
             foreach (var element in group)
                 saveData.SetOpenData((uint)element.ElementType, element.MasterId);
             if (toLessons)
@@ -163,7 +163,7 @@ sealed class LessonOpenClosePopupUseCase(PopupFactory<LessonOpenClosePopup> popu
         foreach (var group in elements.GroupBy(element => element.ConditionMaster!.Id))
         {
             var model = GetPopupViewModel([.. group], isOpen: false, isShowLessonButton);
-            var toLessons = model is not null && await (await popupFactory.CreateAsync()).ShowAsync(model);
+            var toLessons = model is not null && await (await _popupFactory.CreateAsync()).ShowAsync(model);
             // A closed notice that cannot be told is dropped with the elements it would have told of.
             foreach (var element in group)
                 saveData.DeleteData((uint)element.ElementType, element.MasterId);

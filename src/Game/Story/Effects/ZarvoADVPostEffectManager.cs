@@ -3,7 +3,7 @@ using Dorvel.ADV;
 namespace Zarvo.Story.Effects;
 
 /// <summary>Draws the stage through a post effect, and the stage with what lies over it through a wipe.</summary>
-sealed class ZarvoADVPostEffectManager(ADVPostEffect underCamera, ADVPostEffect middleCamera) : Component
+sealed class ZarvoADVPostEffectManager(ADVPostEffect _underCamera, ADVPostEffect _middleCamera) : Component
 {
     /// <summary>Every material has this float, at 0 of which it shows the plain picture.</summary>
     public const string PropertyName = "_Strength";
@@ -42,12 +42,12 @@ sealed class ZarvoADVPostEffectManager(ADVPostEffect underCamera, ADVPostEffect 
             SetMaterialForUnderCamera(material);
             _currentEffectName = effectName;
         }
-        await TweenStrengthAsync(underCamera, strength, duration, token);
+        await TweenStrengthAsync(_underCamera, strength, duration, token);
     }
 
     public async Task HideAsync(float duration, CancellationToken token)
     {
-        await TweenStrengthAsync(underCamera, 0, duration, token);
+        await TweenStrengthAsync(_underCamera, 0, duration, token);
         await ClearAsync(SetMaterialForUnderCamera);
     }
 
@@ -68,19 +68,19 @@ sealed class ZarvoADVPostEffectManager(ADVPostEffect underCamera, ADVPostEffect 
             Aim(_wipeDirectionTable[directionName]);
             material.Colors[WipeColor] = color;
         }
-        await TweenStrengthAsync(middleCamera, 1, duration, token);
+        await TweenStrengthAsync(_middleCamera, 1, duration, token);
     }
 
     public async Task HideWipeAsync(string directionName, float duration, CancellationToken token)
     {
         Aim(-_wipeDirectionTable[directionName]);
-        await TweenStrengthAsync(middleCamera, 0, duration, token);
+        await TweenStrengthAsync(_middleCamera, 0, duration, token);
         await ClearAsync(SetMaterialForMiddleCamera);
     }
 
-    public void SetMaterialForUnderCamera(ADVMaterial material) => SetMaterial(underCamera, material);
+    public void SetMaterialForUnderCamera(ADVMaterial material) => SetMaterial(_underCamera, material);
 
-    public void SetMaterialForMiddleCamera(ADVMaterial material) => SetMaterial(middleCamera, material);
+    public void SetMaterialForMiddleCamera(ADVMaterial material) => SetMaterial(_middleCamera, material);
 
     static void SetMaterial(ADVPostEffect stage, ADVMaterial material)
     {
@@ -90,7 +90,7 @@ sealed class ZarvoADVPostEffectManager(ADVPostEffect underCamera, ADVPostEffect 
 
     void Aim(Vector2 direction)
     {
-        if (middleCamera.Material is { } material)
+        if (_middleCamera.Material is { } material)
             (material.Floats[Horizontal], material.Floats[Vertical]) = (direction.X, direction.Y);
     }
 

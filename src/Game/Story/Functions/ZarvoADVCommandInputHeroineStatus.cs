@@ -10,8 +10,10 @@ namespace Zarvo.Story.Functions;
 sealed class ZarvoADVCommandInputHeroineStatus : ADVCommandBase
 {
     /// <summary>The syntax wants a value; any will do.</summary>
+#pragma warning disable CS0414
     [ADVCommandParam(isRequired: true)]
-    public string Any { get; set; } = "";
+    string _any = "";
+#pragma warning restore CS0414
 
     protected override async Task CommandAsync(ADVFunctionProvider provider)
     {

@@ -64,8 +64,10 @@ sealed class ZarvoADVCommandMacro : ADVCommandBase
     public string MacroName { get; private set; } = "";
 
     /// <summary>A note for the writer, which changes nothing.</summary>
+#pragma warning disable CS0414
     [ADVCommandParam("対象")]
-    public string? Target { get; private set; }
+    string? _target = null;
+#pragma warning restore CS0414
 
     protected override async Task CommandAsync(ADVFunctionProvider provider)
     {

@@ -4,7 +4,7 @@ public sealed class ScenarioAdvLimitationMaster
     : MasterBase<(uint ScenarioId, uint Priority), ScenarioAdvLimitationMaster>,
         ScheduledMasterBase
 {
-    static readonly MasterIndex<uint, ScenarioAdvLimitationMaster> ByScenario = new(
+    static readonly MasterIndex<uint, ScenarioAdvLimitationMaster> _dataDictionary = new(
         () => GetList().OrderByDescending(row => row.Priority),
         row => row.ScenarioId
     );
@@ -36,7 +36,7 @@ public sealed class ScenarioAdvLimitationMaster
 
     /// <summary>Highest priority first.</summary>
     public static List<ScenarioAdvLimitationMaster> GetInPeriodList(uint scenarioId) =>
-        [.. ByScenario[scenarioId].Where(row => row.IsInPeriod())];
+        [.. _dataDictionary[scenarioId].Where(row => row.IsInPeriod())];
 
     public bool IsInPeriod() => (_scheduleChecker ??= ScheduleChecker.Create(this)).IsInPeriod(GameTime.Now);
 }

@@ -145,7 +145,7 @@ sealed class EventDailyRankingRewardInstaller : IInstaller
 /// Each list is filled when its tab first shows. Back leads to the event's top.
 /// </summary>
 [Installer<EventDailyRankingRewardInstaller>]
-sealed class EventDailyRankingRewardPresenter(EventDailyRankingRewardUseCase.Factory useCaseFactory)
+sealed class EventDailyRankingRewardPresenter(EventDailyRankingRewardUseCase.Factory _useCaseFactory)
     : ScenePresenterBase
 {
     readonly TabController _tabController = Tabs(
@@ -177,7 +177,7 @@ sealed class EventDailyRankingRewardPresenter(EventDailyRankingRewardUseCase.Fac
 
     public async Task InitializeAsync(uint eventId)
     {
-        var model = await useCaseFactory.Create().GetModelAsync(eventId);
+        var model = await _useCaseFactory.Create().GetModelAsync(eventId);
         ThrowIfLeft();
         await _view.InitializeAsync(model);
         ThrowIfLeft();

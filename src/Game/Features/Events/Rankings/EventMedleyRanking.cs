@@ -125,7 +125,7 @@ sealed class EventMedleyRankingInstaller : IInstaller
 /// block. Back leads to the event's top.
 /// </summary>
 [Installer<EventMedleyRankingInstaller>]
-sealed class EventMedleyRankingPresenter(EventMedleyRankingUseCase eventRankingUseCase) : ScenePresenterBase
+sealed class EventMedleyRankingPresenter(EventMedleyRankingUseCase _eventRankingUseCase) : ScenePresenterBase
 {
     readonly TabController _tabController = Tabs(
         MessageDataType.EventMedleyFirstHalfName,
@@ -139,7 +139,7 @@ sealed class EventMedleyRankingPresenter(EventMedleyRankingUseCase eventRankingU
 
     public async Task InitializeAsync(uint eventId, MedleyInfo medleyInfo)
     {
-        var model = await eventRankingUseCase.GetMedleyModelAsync(eventId);
+        var model = await _eventRankingUseCase.GetMedleyModelAsync(eventId);
         ThrowIfLeft();
         _rankingView.Initialize(model, _tabController.TabIndex.CurrentValue);
         _tabController

@@ -156,7 +156,7 @@ sealed class EventSideDailyRankingRewardInstaller : IInstaller
 /// days. Back returns to the screen before.
 /// </summary>
 [Installer<EventSideDailyRankingRewardInstaller>]
-sealed class EventSideDailyRankingRewardPresenter(EventSideDailyRankingRewardUseCase.Factory useCaseFactory)
+sealed class EventSideDailyRankingRewardPresenter(EventSideDailyRankingRewardUseCase.Factory _useCaseFactory)
     : ScenePresenterBase
 {
     readonly EventSideDailyRankingCampCarousel _campCarousel = New<EventSideDailyRankingCampCarousel>();
@@ -169,7 +169,7 @@ sealed class EventSideDailyRankingRewardPresenter(EventSideDailyRankingRewardUse
 
     public async Task InitializeAsync(uint eventId, int carouselIndex)
     {
-        var model = await useCaseFactory.Create().GetModelAsync(eventId, carouselIndex);
+        var model = await _useCaseFactory.Create().GetModelAsync(eventId, carouselIndex);
         ThrowIfLeft();
         await _view.InitializeAsync(model);
         ThrowIfLeft();

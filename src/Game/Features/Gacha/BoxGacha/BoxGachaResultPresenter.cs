@@ -26,8 +26,8 @@ sealed class BoxGachaResultListItemModel(BoxGachaRewardData data)
 /// </summary>
 sealed class BoxGachaResultPresenter(
     BoxGachaUseCase.Factory useCaseFactory,
-    PopupFactory<CommonPurchasePopup> totalLotteryRewardPopupFactory,
-    IScreenFader screenFader
+    PopupFactory<CommonPurchasePopup> _totalLotteryRewardPopupFactory,
+    IScreenFader _screenFader
 ) : ScenePresenterBase
 {
     const float FadeSeconds = 0.2f;
@@ -73,13 +73,13 @@ sealed class BoxGachaResultPresenter(
         await base.FinishOpenAsync();
         using var menu = InvalidateGlobalMenuWithUsing();
         using var skip = new CancellationTokenSource();
-        await screenFader.FadeIn(FadeSeconds);
+        await _screenFader.FadeIn(FadeSeconds);
         using var skipping = _view.OnSkip.Take(1).Subscribe(_ => skip.Cancel());
         await _view.PlayAnimationAsync(skip.Token);
         await Frame.Delay(0.5f);
         foreach (var item in _parameter.ResultData.TotalLotteryRewardList)
         {
-            var popup = await totalLotteryRewardPopupFactory.CreateAsync();
+            var popup = await _totalLotteryRewardPopupFactory.CreateAsync();
             await popup.ShowAsync(
                 item,
                 1,

@@ -9,8 +9,8 @@ namespace Zarvo.MyPage.ItemDeadLineRemind;
 
 /// <summary>Reminds of items that are about to run out: once for each category, and once for each deadline.</summary>
 sealed class ItemDeadLineRemindPopupUseCase(
-    IUserItemRepository items,
-    PopupFactory<ItemDeadLineRemindPopup> popupFactory
+    IUserItemRepository _itemRepository,
+    PopupFactory<ItemDeadLineRemindPopup> _limitedItemRemindPopupFactory
 )
 {
     /// <returns>Whether the player followed a link.</returns>
@@ -23,7 +23,7 @@ sealed class ItemDeadLineRemindPopupUseCase(
         var due = ItemDeadLineCategoryMaster
             .GetList()
             .Where(row =>
-                row.IsRemind() && !reminded.IsReminded(row.Id) && (row.TargetItemIds ?? []).Any(items.HasItem)
+                row.IsRemind() && !reminded.IsReminded(row.Id) && (row.TargetItemIds ?? []).Any(_itemRepository.HasItem)
             )
             .OrderByDescending(row => row.Priority);
         foreach (var row in due)
@@ -55,7 +55,9 @@ sealed class ItemDeadLineRemindPopupUseCase(
         var reminded = ItemDeadLineRemindSaveData.Load();
         var due = ItemDeadlineMaster
             .GetList()
-            .Where(row => row.IsRemind() && items.HasItem(row.ItemId) && !reminded.IsReminded(row.DisableTime))
+            .Where(row =>
+                row.IsRemind() && _itemRepository.HasItem(row.ItemId) && !reminded.IsReminded(row.DisableTime)
+            )
             .GroupBy(row => row.DisableTime, row => row.ItemId);
         foreach (var deadline in due)
         {
@@ -81,14 +83,14 @@ sealed class ItemDeadLineRemindPopupUseCase(
     ItemData[] Held(IEnumerable<uint> itemIds) =>
         [
             .. itemIds
-                .Where(items.HasItem)
-                .Select(items.Get)
+                .Where(_itemRepository.HasItem)
+                .Select(_itemRepository.Get)
                 .OfType<ItemEntity>()
                 .Select(item => new ItemData(item.MasterId, item.ItemType, item.Number)),
         ];
 
     async Task<bool> ShowAsync(ItemDeadLineRemindPopup.ViewModel model) =>
-        await (await popupFactory.CreateAsync()).ShowAsync(model);
+        await (await _limitedItemRemindPopupFactory.CreateAsync()).ShowAsync(model);
 }
 
 sealed class ItemDeadLineRemindSaveData : SaveData<ItemDeadLineRemindSaveData>, IDeletableSaveData

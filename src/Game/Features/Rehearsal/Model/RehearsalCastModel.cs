@@ -103,10 +103,10 @@ sealed class RehearsalCastModel(
     CastEntity cast,
     Proficiency proficiency,
     List<RehearsalEventRelationshipData> eventRelationships,
-    IRehearsalLevelTable levelTable,
+    IRehearsalLevelTable _rehearsalLevelTable,
     ShopItemInfo? shopItemInfo,
-    uint buffProficiencyBonus,
-    bool rehearsalStrengthBonus
+    uint _buffProficiencyBonus,
+    bool _rehearsalStrengthBonus
 )
 {
     const uint CostumeId = RehearsalGameModel.RehearsalCostumeId;
@@ -149,7 +149,7 @@ sealed class RehearsalCastModel(
     public void AddProficiency(uint point)
     {
         ProficiencyExp += point;
-        ProficiencyLevel = levelTable.GetProficiency().Calculate(ProficiencyExp).Level;
+        ProficiencyLevel = _rehearsalLevelTable.GetProficiency().Calculate(ProficiencyExp).Level;
         Trace("熟練度", point, ProficiencyExp);
     }
 
@@ -160,7 +160,7 @@ sealed class RehearsalCastModel(
         if (script.Closeness is { } near)
         {
             ClosenessExp += near.Point;
-            ClosenessLevel = levelTable.GetCloseness().Calculate(ClosenessExp).Level;
+            ClosenessLevel = _rehearsalLevelTable.GetCloseness().Calculate(ClosenessExp).Level;
             Trace("親密度", near.Point, ClosenessExp);
         }
         foreach (var entry in script.EventRelationships)
@@ -181,7 +181,7 @@ sealed class RehearsalCastModel(
         GetEventRelationshipData(eventId, castId1, castId2)?.Exp ?? 0;
 
     public RehearsalCastStatusViewData GetStatusViewData(CastTurnScript script) =>
-        new(this, script, levelTable, buffProficiencyBonus, rehearsalStrengthBonus);
+        new(this, script, _rehearsalLevelTable, _buffProficiencyBonus, _rehearsalStrengthBonus);
 
     void Trace(string what, uint amount, uint total)
     {

@@ -14,7 +14,10 @@ sealed class RehearsalPlayModeSaveData : SaveData<RehearsalPlayModeSaveData>, ID
 /// One running rehearsal, always built from the two saved records: the casts, the pairs' relationship experience, the
 /// user experience and the turn counter. It only adds the amounts that the script carries.
 /// </summary>
-sealed class RehearsalGameModel(RehearsalGameScript script, Zarvo.Rehearsal.RehearsalUserSaveData userSaveData)
+sealed class RehearsalGameModel(
+    RehearsalGameScript _rehearsalScript,
+    Zarvo.Rehearsal.RehearsalUserSaveData userSaveData
+)
 {
     /// <summary>The costume of every cast's stage figure.</summary>
     public const uint RehearsalCostumeId = 3;
@@ -23,7 +26,7 @@ sealed class RehearsalGameModel(RehearsalGameScript script, Zarvo.Rehearsal.Rehe
     readonly List<RehearsalCastModel> _castModels = [];
     readonly List<RehearsalEventRelationshipData> _eventRelationships =
     [
-        .. script.EventReleationshipInfos.Select(info => new RehearsalEventRelationshipData(
+        .. _rehearsalScript.EventReleationshipInfos.Select(info => new RehearsalEventRelationshipData(
             EventPickupCastMaster.GetOrDefault((info.EventId, info.CastId1, info.CastId2)),
             info.Exp
         )),
@@ -35,7 +38,7 @@ sealed class RehearsalGameModel(RehearsalGameScript script, Zarvo.Rehearsal.Rehe
     readonly Dictionary<uint, Sprite> _icons = [];
 
     public IReadOnlyDictionary<uint, Sprite> CastIconSpriteDictionary => _icons;
-    public uint MaxTurn => (uint)script.TurnScripts.Count;
+    public uint MaxTurn => (uint)_rehearsalScript.TurnScripts.Count;
     public Zarvo.Rehearsal.RehearsalUserSaveData UserSaveData => userSaveData;
     public ReadOnlyReactiveProperty<int> CurrentTurnCount => _currentTurnCount;
     public ReadOnlyReactiveProperty<ulong> UserExp => _reactiveUserExp;
@@ -58,7 +61,7 @@ sealed class RehearsalGameModel(RehearsalGameScript script, Zarvo.Rehearsal.Rehe
                 proficiencies.GetOrCreateProficiency(castId, music),
                 [.. _eventRelationships.Where(pair => pair.IsEventCast(castId))],
                 _rehearsalLevelTable,
-                script.ShopItemInfos.FirstOrDefault(info => info.CastId == castId),
+                _rehearsalScript.ShopItemInfos.FirstOrDefault(info => info.CastId == castId),
                 userSaveData.BuffBonus,
                 userSaveData.RehearsalStrengthBonus
             );
@@ -79,7 +82,7 @@ sealed class RehearsalGameModel(RehearsalGameScript script, Zarvo.Rehearsal.Rehe
         for (var turn = 0; turn < userSaveData.SelectCommandList.Count; turn++)
         {
             var chosen = userSaveData.SelectCommandList[turn];
-            var turnScript = script.TurnScripts[turn];
+            var turnScript = _rehearsalScript.TurnScripts[turn];
             ApplyCastTurnScript(
                 turnScript.CastScripts.FirstOrDefault(cast => cast.CastId == chosen)
                     ?? throw new InvalidOperationException($"Turn {turn} does not offer cast {chosen}")
@@ -96,7 +99,7 @@ sealed class RehearsalGameModel(RehearsalGameScript script, Zarvo.Rehearsal.Rehe
 
     public async Task<RehearsalTurn> GetTurnData()
     {
-        var turnScript = script.TurnScripts[_currentTurnCount.Value];
+        var turnScript = _rehearsalScript.TurnScripts[_currentTurnCount.Value];
         var viewDatas = turnScript
             .CastScripts.Select(cast => GetRehearsalCastModel(cast.CastId)!.GetStatusViewData(cast))
             .ToArray();
@@ -160,7 +163,7 @@ sealed class RehearsalGameModel(RehearsalGameScript script, Zarvo.Rehearsal.Rehe
     public void ApplyAllBonusProficiency()
     {
         foreach (var model in _castModels)
-            if (script.BonusProficiencies.FirstOrDefault(bonus => bonus.CastId == model.CastId) is { } bonus)
+            if (_rehearsalScript.BonusProficiencies.FirstOrDefault(bonus => bonus.CastId == model.CastId) is { } bonus)
                 model.AddProficiency(bonus.Proficiency);
     }
 

@@ -143,13 +143,13 @@ sealed class RehearsalResultRestartButtonView(string name) : View
 /// <summary>The song of a result: its jacket, its name and the casts' proficiency levels summed.</summary>
 sealed class RehearsalResultProficiencyMusicView : View
 {
-    readonly Image _jacketImage = Picture();
+    readonly Image _JacketImage = Picture();
     readonly Label _musicNameText = Label(Font.Title);
     readonly Label _totalProficiencyText = Label(Font.Display).Tinted(Palette.Lamp).Named("TotalProficiency");
 
     public void Initialize(RehearsalResultMusicModel music)
     {
-        (_jacketImage.Sprite, _musicNameText.Text, _totalProficiencyText.Text) = (
+        (_JacketImage.Sprite, _musicNameText.Text, _totalProficiencyText.Text) = (
             music.JacketSprite,
             music.Name,
             $"{music.TotalProficiency}"
@@ -160,7 +160,7 @@ sealed class RehearsalResultProficiencyMusicView : View
         Panel()
             .Row(
                 Gap.M,
-                PictureFrame(_jacketImage).Size(180),
+                PictureFrame(_JacketImage).Size(180),
                 Column(Gap.S, _musicNameText, Row(Gap.S, Label(Font.Caption, "熟練度合計"), _totalProficiencyText))
             );
 }

@@ -186,8 +186,8 @@ sealed class LimitBadgeShopConfirmListItemView : ListItemViewAnimation<LimitBadg
 /// <summary>Chooses bundles of source items for the badge points they are worth, and trades them.</summary>
 sealed class LimitBadgeShopPresenter(
     Factory<LimitBadgeShopUseCase> useCaseFactory,
-    PopupFactory<LimitBadgeShopConfirmPopup> confirmPopupFactory,
-    PopupFactory<TransitionToCardTradePopup> transitionToCardTradePopupFactory
+    PopupFactory<LimitBadgeShopConfirmPopup> _confirmPopupFactory,
+    PopupFactory<TransitionToCardTradePopup> _transitionToCardTradePopupFactory
 ) : ScenePresenterBase
 {
     readonly ShopHeaderBannerView _bannerImage = New<ShopHeaderBannerView>();
@@ -232,7 +232,7 @@ sealed class LimitBadgeShopPresenter(
 
     public async Task ShowSourceItemInfoPopup(LimitBadgeShopListItemModel item)
     {
-        var popup = await transitionToCardTradePopupFactory.CreateAsync();
+        var popup = await _transitionToCardTradePopupFactory.CreateAsync();
         if (await popup.ShowAsync(new ItemModel(item.SourceItemMaster, 0)) is { } link)
             InnerLinkManager.Instance.Eval(link);
     }
@@ -268,7 +268,7 @@ sealed class LimitBadgeShopPresenter(
             await ZarvoPopupManager.Instance.ShowConfirmPopupAsync(MessageDataType.TradeShopConfirmOverMax);
             return;
         }
-        if (!await (await confirmPopupFactory.CreateAsync()).ShowAsync(_model))
+        if (!await (await _confirmPopupFactory.CreateAsync()).ShowAsync(_model))
             return;
         var isDone = await useCaseFactory.Create().ExecuteAsync(_model);
         _model.UpdateItemModelsAndSort();

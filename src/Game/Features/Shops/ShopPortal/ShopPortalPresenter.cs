@@ -12,7 +12,7 @@ using Zarvo.Widgets.Lists;
 namespace Zarvo.Shops.ShopPortal;
 
 /// <summary>Which rows of the portal are shown now: those in their period whose condition holds.</summary>
-sealed class ShopPortalUseCase(IMenuBannerRepository menuBannerRepository)
+sealed class ShopPortalUseCase(IMenuBannerRepository _menuBannerRepository)
 {
     public const uint CondTypeAlways = 0;
     public const uint CondTypeMenuAction = 1;
@@ -35,7 +35,7 @@ sealed class ShopPortalUseCase(IMenuBannerRepository menuBannerRepository)
         && master.CondType switch
         {
             CondTypeAlways => true,
-            CondTypeMenuAction => menuBannerRepository.GetList().Any(banner => banner.Action == master.Action),
+            CondTypeMenuAction => _menuBannerRepository.GetList().Any(banner => banner.Action == master.Action),
             CondTypeOpenDiaShop => DiaShopScheduleSaveData.Load().IsOpen(),
             _ => false,
         };

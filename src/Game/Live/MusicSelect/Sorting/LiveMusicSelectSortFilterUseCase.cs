@@ -12,7 +12,7 @@ using static Zarvo.LiveMusicSelect.SortFilter.LiveMusicSelectSortData;
 namespace Zarvo.Live.MusicSelect.Sorting;
 
 /// <summary>Picks, filters and orders stages. A filter judges a song by all its charts, whichever one is listed.</summary>
-sealed class LiveMusicSelectSortFilterUseCase(ILiveMusicEventMissionRepository eventMissions)
+sealed class LiveMusicSelectSortFilterUseCase(ILiveMusicEventMissionRepository _eventMissionRepository)
 {
     static readonly ChartDifficulty[] Difficulties =
     [
@@ -124,7 +124,7 @@ sealed class LiveMusicSelectSortFilterUseCase(ILiveMusicEventMissionRepository e
     {
         if (choice.IsEmptyFilter())
             return true;
-        if (eventMissions.GetModels(vm.LiveStageModel.LiveMusicId) is not { Length: > 0 } missions)
+        if (_eventMissionRepository.GetModels(vm.LiveStageModel.LiveMusicId) is not { Length: > 0 } missions)
             return false;
         return (FilterValueType)choice!.EnumValue switch
         {

@@ -13,7 +13,7 @@ sealed record CharacterSprites(string BodyId, string BodyGroup, Sprite BodyBase,
 }
 
 /// <summary>Resolves one look through the settings tables and picks its sprites from a body and a face atlas.</summary>
-sealed class ZarvoADVCharacterSpriteLoader(ZarvoADVCharacterResourceLoader loader, ZarvoADVCharacterParam param)
+sealed class ZarvoADVCharacterSpriteLoader(ZarvoADVCharacterResourceLoader _loader, ZarvoADVCharacterParam _param)
 {
     /// <summary>Lets the writers' tools supply sprites ahead of an atlas's own.</summary>
     public static Func<Atlas, string, Sprite?>? SpriteGetter { get; set; }
@@ -21,7 +21,7 @@ sealed class ZarvoADVCharacterSpriteLoader(ZarvoADVCharacterResourceLoader loade
     /// <summary>Null until a load has succeeded.</summary>
     public CharacterSprites? Sprites { get; private set; }
 
-    string Name => param.characterName;
+    string Name => _param.characterName;
 
     /// <summary>A table that was read once a return to the title had dropped the server's list holds nobody's looks.</summary>
     static string? Missing(string text) => RevisionManager.Instance.HasServerItems ? text : null;
@@ -30,26 +30,26 @@ sealed class ZarvoADVCharacterSpriteLoader(ZarvoADVCharacterResourceLoader loade
     public async Task<string?> InitializeAsync(CancellationToken token = default)
     {
         // Without the server's list the settings tables could not be read, and nobody is known.
-        if (!loader.CharacterIdDictionary.TryGetValue(Name, out var id))
+        if (!_loader.CharacterIdDictionary.TryGetValue(Name, out var id))
             return RevisionManager.Instance.HasServerItems
                 ? $"{Name} で登録されているキャラクターを取得できませんでした"
                 : null;
 
-        var bodyName = param.bodyName = AdvCostumeScheduleMaster.ReplaceBodyName(Name, OrDefault(param.bodyName));
-        var poseName = param.poseName = OrDefault(param.poseName);
-        var faceName = param.customFaceName = OrDefault(param.customFaceName);
-        if (loader.GetAtlasFaceName(Name, faceName) is not { } face)
+        var bodyName = _param.bodyName = AdvCostumeScheduleMaster.ReplaceBodyName(Name, OrDefault(_param.bodyName));
+        var poseName = _param.poseName = OrDefault(_param.poseName);
+        var faceName = _param.customFaceName = OrDefault(_param.customFaceName);
+        if (_loader.GetAtlasFaceName(Name, faceName) is not { } face)
             return Missing($"{Name}の表情「{faceName}」が未定義です");
-        if (loader.GetBodyDefine(Name, bodyName) is not { } body)
+        if (_loader.GetBodyDefine(Name, bodyName) is not { } body)
             return Missing($"{Name}のボディ「{bodyName}」が未定義です");
-        if (loader.GetFaceDirection(Name, body, face) is not { } direction)
+        if (_loader.GetFaceDirection(Name, body, face) is not { } direction)
             return Missing($"{Name}の顔の向きが未定義です。\n衣装：{bodyName}、表情：{face}");
-        if (loader.GetPoseId(Name, body, poseName, direction) is not var (poseId, accId))
+        if (_loader.GetPoseId(Name, body, poseName, direction) is not var (poseId, accId))
             return Missing($"{Name}のポーズが未定義です。\n衣装：{bodyName}、ポーズ：{poseName}");
-        param.extraPartsNames ??= loader.GetDefaultExtraPartsNames(Name, bodyName);
+        _param.extraPartsNames ??= _loader.GetDefaultExtraPartsNames(Name, bodyName);
 
-        var bodyAtlasPath = BodyAtlasPath(id, body.BodyId, param.atlasSuffix);
-        var faceAtlasPath = FaceAtlasPath(id, body.FaceAtlasId, param.atlasSuffix);
+        var bodyAtlasPath = BodyAtlasPath(id, body.BodyId, _param.atlasSuffix);
+        var faceAtlasPath = FaceAtlasPath(id, body.FaceAtlasId, _param.atlasSuffix);
         var (bodyAtlasName, faceAtlasName) = (Path.GetFileName(bodyAtlasPath), Path.GetFileName(faceAtlasPath));
         var bodyAtlas = await LoadAtlasAsync(bodyAtlasPath);
         var faceAtlas = token.IsCancellationRequested ? null : await LoadAtlasAsync(faceAtlasPath);
@@ -72,7 +72,7 @@ sealed class ZarvoADVCharacterSpriteLoader(ZarvoADVCharacterResourceLoader loade
             return NotFound(faceAtlasName, FaceSpriteName(id, face));
 
         var extraParts = new List<(Sprite, uint)>();
-        foreach (var part in loader.ToExtraPartsData(Name, bodyName, param.extraPartsNames))
+        foreach (var part in _loader.ToExtraPartsData(Name, bodyName, _param.extraPartsNames))
         {
             var candidates = FaceSpriteNameExtraParts(id, accId, direction, part.PartsId);
             if (GetSprite(faceAtlas, candidates) is not { } sprite)
@@ -84,7 +84,7 @@ sealed class ZarvoADVCharacterSpriteLoader(ZarvoADVCharacterResourceLoader loade
         {
             BodyParts = pose,
             FaceBlink = GetSprite(faceAtlas, FaceSpriteNameBlink(id, direction, face)),
-            FaceDyed = param.dyed ? GetSprite(faceAtlas, FaceSpriteNameDyed(id, direction, face)) : null,
+            FaceDyed = _param.dyed ? GetSprite(faceAtlas, FaceSpriteNameDyed(id, direction, face)) : null,
             ExtraParts = extraParts,
         };
         // The atlases decode only the sprites that are drawn: these start on a worker now, so that the first frame

@@ -3,7 +3,7 @@ using Dorvel.ADV;
 namespace Zarvo.Story.Characters.Looks;
 
 /// <summary>Loads the one picture of a background extra.</summary>
-sealed class ZarvoADVMobSpriteLoader(ZarvoADVCharacterResourceLoader loader, ZarvoADVCharacterParam param)
+sealed class ZarvoADVMobSpriteLoader(ZarvoADVCharacterResourceLoader _loader, ZarvoADVCharacterParam _param)
 {
     public Sprite? MainImage { get; private set; }
     public float Scale { get; private set; }
@@ -11,9 +11,9 @@ sealed class ZarvoADVMobSpriteLoader(ZarvoADVCharacterResourceLoader loader, Zar
     /// <returns>What is missing, or null.</returns>
     public async Task<string?> InitializeAsync()
     {
-        (var resourceName, Scale) = loader.GetMobResourceData(param.characterName);
+        (var resourceName, Scale) = _loader.GetMobResourceData(_param.characterName);
         var path = ADVFolderPath.ItemFolderPath + resourceName;
-        ADVDebugLog.Log($"{param.characterName}の{path}を読み込み");
+        ADVDebugLog.Log($"{_param.characterName}の{path}を読み込み");
         MainImage = resourceName is null ? null : await ADVAssetLoader.LoadAsync<Sprite>(path);
         return MainImage is null ? $"{resourceName}が見つかりませんでした" : null;
     }

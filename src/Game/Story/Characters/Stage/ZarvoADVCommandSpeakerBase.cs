@@ -23,7 +23,7 @@ abstract class ZarvoADVCommandSpeakerBase : ADVCommandBase, IADVCommandRefParams
     // A text the line leaves out stays none, and one it gives empty is the empty text: the editor writes back the
     // second and leaves out the first.
     [ADVCommandParam("話者名")]
-    protected string? ShownName { get; private set; }
+    string? _characterName = null;
 
     [ADVCommandParam("衣装")]
     string? _bodyNames = null;
@@ -126,7 +126,7 @@ abstract class ZarvoADVCommandSpeakerBase : ADVCommandBase, IADVCommandRefParams
     }
 
     string GetDisplayName(ADVFunctionProvider provider, int id) =>
-        ShownName is { Length: > 0 } shown ? shown
+        _characterName is { Length: > 0 } shown ? shown
         : SpeakerName is "" or EmptySpeakerName ? ""
         : FlagsOf(provider)?.IsHideSpeakerName(id) == true ? MessageDataType.ADVHideName
         : MessagesOf(provider)?.ConvertSpeakerName(SpeakerName) ?? SpeakerName;

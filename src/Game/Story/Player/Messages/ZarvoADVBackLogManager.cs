@@ -21,7 +21,7 @@ sealed class ZarvoADVBackLogManager(Button logOpener) : ADVBacklogManager
     readonly Node _empty = EmptyState("還沒有對話", Glyph.Talk);
     readonly ZarvoUIEffectCapturedImage _capture = new() { Resolution = CaptureScale, Blur = CaptureBlur };
     IDisposable? _disposable;
-    ScrollView _list = null!;
+    ScrollView _scrollView = null!;
 
     public override void Open() => OpenAsync().Forget();
 
@@ -47,7 +47,7 @@ sealed class ZarvoADVBackLogManager(Button logOpener) : ADVBacklogManager
         base.Open();
         // The speakers' icons come after the rows, each making its row taller: the newest line stays whole at the
         // bottom until the player scrolls.
-        _list.HoldAtEnd();
+        _scrollView.HoldAtEnd();
         _empty.Active = LogData.Count == 0;
     }
 
@@ -63,7 +63,7 @@ sealed class ZarvoADVBackLogManager(Button logOpener) : ADVBacklogManager
 
     protected override Node Build()
     {
-        var entries = _list = ScrollWithBar(Entries = Column(Gap.M), out var bar);
+        var entries = _scrollView = ScrollWithBar(Entries = Column(Gap.M), out var bar);
         _contentScrollbar = bar.Carrying(new ScrollMoveTypeSwitcher());
         _logOpener = logOpener;
         return Stack(
