@@ -118,6 +118,17 @@ public sealed class TeamOrganizationTests : StoreTest
         Assert.Equal("11 21 40 50 60", IdsOf(result.Cards));
     }
 
+    /// <summary>The remark before a team suggestion: an error wins over a warning, and a clean suggestion has none.</summary>
+    [Theory]
+    [InlineData(0, 0, null)]
+    [InlineData(1, 0, "因對象Team藝人不存在\n使用代替的藝人設定")]
+    [InlineData(2, 0, "因不存在固定班底，\n將設定替代的藝人")]
+    [InlineData(0, 1, "因未指定樂曲\n無法以固定班底\n藝人進行編組")]
+    [InlineData(2, 2, "發生不明錯誤")]
+    [InlineData(9, 0, null)]
+    public void ATeamSuggestionTellsItsErrorElseItsWarning(int warning, int error, string? remark) =>
+        Assert.Equal(remark, CustomAutoOrganizeFlow.RemarkOf((WarningType)warning, (ErrorType)error));
+
     [Fact]
     public void StandardMembersNeedASong()
     {

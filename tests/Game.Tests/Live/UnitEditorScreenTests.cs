@@ -112,6 +112,21 @@ public sealed class UnitEditorScreenTests : PopupTest
         Assert.Equal((isConfirmed, musicId), Server.Run(answer));
     }
 
+    /// <summary>A unit with a cast that may not rehearse is told so, and no song is offered.</summary>
+    [Fact]
+    public void AUnitWithACastThatMayNotRehearseIsToldSoAndOffersNoSong()
+    {
+        UnitEditTopPresenter.LoadScene(1);
+        Server.Host.Step(20);
+        Settle();
+
+        TapNode("Rehearse");
+        Settle();
+
+        Assert.Contains("編組了無法進行\n彩排的藝人", Texts);
+        Assert.DoesNotContain("前往彩排", Texts);
+    }
+
     static string VisibleUnitName() =>
         Scenes.FindAll<Label>().Single(label => label.Node.Name == "UnitName" && label.Node.IsActiveInTree).Text;
 

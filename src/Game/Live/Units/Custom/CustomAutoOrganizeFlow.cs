@@ -52,17 +52,21 @@ sealed class CustomAutoOrganizeFlow(
     async Task<IReadOnlyList<CardModel>> SuggestByTeamAsync(CustomTeamAutoOrganizeSettingDTO setting)
     {
         var (cards, warning, error) = byTeam.CreateUnit(setting);
-        var remark = (error, warning) switch
+        if (RemarkOf(warning, error) is { } remark)
+            await ZarvoPopupManager.Instance.ShowConfirmPopupAsync(remark);
+        return cards;
+    }
+
+    /// <summary>What a team organization tells before its suggestion: an error over a warning, or nothing.</summary>
+    public static string? RemarkOf(WarningType warning, ErrorType error) =>
+        (error, warning) switch
         {
-            (ErrorType.MusicSelectRequiredToStamen, _) => MessageDataType.PopupCustomTeamAutoOrganizeErrorStamen,
+            (ErrorType.MusicSelectRequiredToStamen, _) => (string)
+                MessageDataType.PopupCustomTeamAutoOrganizeErrorStamen,
             (ErrorType.Unknown, _) => MessageDataType.PopupCustomTeamAutoOrganizeErrorUnknown,
             (_, WarningType.DoNotHaveSelectedTeamCast) =>
                 MessageDataType.PopupCustomTeamAutoOrganizeWarningDoNotHaveCast,
             (_, WarningType.DoNotHaveStamenCast) => MessageDataType.LiveNonStandardMember,
             _ => null,
         };
-        if (remark is not null)
-            await ZarvoPopupManager.Instance.ShowConfirmPopupAsync(remark);
-        return cards;
-    }
 }
