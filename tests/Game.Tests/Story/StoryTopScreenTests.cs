@@ -58,4 +58,38 @@ public sealed class StoryTopScreenTests : PopupTest
 
         Assert.Equal(0, list.Position);
     }
+
+    /// <summary>
+    /// The next-episode button stands on the main story tab alone, the seasons only where a story tab has several; with
+    /// no main episode read the button says so.
+    /// </summary>
+    [Fact]
+    public void TheNextEpisodeButtonStandsOnTheMainStoryTabAloneAndSaysWhenNothingWasRead()
+    {
+        SceneManager
+            .LoadSceneAsync<StoryListTopPresenter>(top =>
+                top.InitializeAsync(StoryListTopPresenter.TabIndex.Cast, reload: false, focusChapter: null)
+            )
+            .Forget();
+        Server.Host.Step(20);
+        Settle();
+        bool IsShown(string name) => Scenes.Find(name) is { IsActiveInTree: true };
+        Assert.Equal((false, false), (IsShown("ReadNext"), IsShown("Seasons")));
+
+        Tap("主線劇情");
+        Settle();
+        Assert.Equal((true, false), (IsShown("ReadNext"), IsShown("Seasons")));
+
+        Server.Answer(new Api.Report.ClientFeature.Used.Response());
+        TapNode("ReadNext");
+        Server.Host.Step(20);
+        Settle();
+        Assert.Contains("沒有先前閱讀過的共通劇情", Texts);
+        Tap("關閉");
+        Settle();
+
+        Tap("支線劇情");
+        Settle();
+        Assert.False(IsShown("ReadNext"));
+    }
 }
