@@ -55,6 +55,23 @@ public sealed class TableRuleTests
         );
     }
 
+    /// <summary>A mission's popup tells the story that the mission opens, so each mission opens one, of its event.</summary>
+    [Fact]
+    public void Every_event_mission_opens_a_story_of_its_event()
+    {
+        var stories = BuiltContent.Rows<ScenarioMaster>().ToDictionary(story => story.ScenarioId);
+        var chapters = BuiltContent.Rows<StoryChapterMaster>().ToDictionary(chapter => chapter.ChapterId);
+        Problems.AssertNone(
+            from mission in BuiltContent.Rows<EventScenarioMissionMaster>()
+            let story = stories.GetValueOrDefault(mission.ScenarioId)
+            where
+                story is null
+                || !chapters.TryGetValue(story.ChapterId, out var chapter)
+                || !(chapter.EventIds ?? []).Contains(mission.EventId)
+            select $"mission {mission.Id} opens no story of event {mission.EventId}"
+        );
+    }
+
     [Fact]
     public void Level_curves_rise_from_their_first_row()
     {

@@ -121,6 +121,25 @@ public sealed class MusicSelectMissionPanelTests : StoreTest
         Assert.Equal(((uint?)(missionNow == 0 ? null : missionNow), (int)pointsNow), Seen(saved.GetState(model)));
     }
 
+    /// <summary>
+    /// The panel takes a tap whenever its line has a mission now, whatever the tables hold of the mission's story, and
+    /// none once the line is finished.
+    /// </summary>
+    [Theory]
+    [InlineData(12u, true)]
+    [InlineData(0u, false)]
+    public void ThePanelTakesATapWhileItsLineHasAMission(uint missionId, bool isInteractable)
+    {
+        var panel = ResidentScenes.UserData.Instantiate<LiveMusicSelectEventMissionView>();
+
+        var showing = panel.ShowAsyncWithBlock(Model(missionId, 40));
+        for (var frame = 0; frame < 1000 && !showing.IsCompleted; frame++)
+            Host.Advance(0.02);
+
+        Assert.True(showing.IsCompleted);
+        Assert.Equal(isInteractable, panel.Node.Find("EventMission")!.Get<Button>()!.Interactable);
+    }
+
     /// <summary>Of two open category-0 missions with the highest order, the first in the table decides.</summary>
     [Theory]
     // seconds from now to the first's and the second's forced clear

@@ -428,7 +428,7 @@ sealed class EventTopRows : IContentModule
 
     /// <summary>
     /// A line of two missions for the main cell, each opening a story, and the further lines of the event's kind
-    /// (<see cref="EventKindRows.MissionLines"/>), of one mission each.
+    /// (<see cref="EventKindRows.MissionLines"/>), of one mission each, which opens a story of the line's side.
     /// </summary>
     internal static void Missions(ContentSet content, Stage stage)
     {
@@ -442,7 +442,9 @@ sealed class EventTopRows : IContentModule
         foreach (var (index, (category, group, song)) in lines.Index())
         {
             (uint Target, uint Scenario)[] steps =
-                index == 0 ? [(30_000, scenario), (300_000, scenario + 1)] : [(50_000, 0)];
+                index == 0
+                    ? [(30_000, scenario), (300_000, scenario + 1)]
+                    : [(50_000, LineStory(content, stage, index, category, song))];
             foreach (var (order, (target, opened)) in steps.Index())
                 content.Add(
                     new EventScenarioMissionMaster
@@ -461,6 +463,35 @@ sealed class EventTopRows : IContentModule
                     }
                 );
         }
+    }
+
+    /// <summary>
+    /// The story that a further line's mission opens, after the chapter's own two and in the event's last ids: side A's
+    /// or side B's for a side's line, the event's for a team's.
+    /// </summary>
+    static uint LineStory(ContentSet content, Stage stage, int line, uint category, uint song)
+    {
+        var scenarioId = stage.FirstScenarioId + 6 + (uint)line;
+        var side = category switch
+        {
+            1 => ScenarioCategory.SubStorySideA,
+            2 => ScenarioCategory.SubStorySideB,
+            _ => ScenarioCategory.SubStoryMain,
+        };
+        content.Add(
+            EventStories.Scene(
+                stage,
+                scenarioId,
+                "event/rehearsal",
+                side,
+                string.Join(',', stage.CastIds),
+                "支線",
+                $"{LiveRows.NameOf(song)}的排練",
+                stage.ChapterId,
+                (uint)line + 2
+            )
+        );
+        return scenarioId;
     }
 
     /// <summary>A chapter of two scenes, each with its reward.</summary>

@@ -194,27 +194,47 @@ sealed class ParallelEventRows : EventKindRows, IContentModule
             )
         );
 
-    /// <summary>A line of two missions on the track's song; only lives of that song move it on.</summary>
+    /// <summary>
+    /// A line of two missions on the track's song, each opening a story of the track's; only lives of that song move
+    /// it on.
+    /// </summary>
     static void Missions(ContentSet content, Track track)
     {
         var title = Songs.All.First(song => song.Id == track.Song).Title;
+        var stage = Events[0];
         uint[] targets = [20_000, 100_000];
-        content.AddRange(
-            targets.Select(
-                (target, order) =>
-                    new EventScenarioMissionMaster
-                    {
-                        Id = Parallel * 100 + track.MissionGroupId * 10 + (uint)order + 1,
-                        EventId = Parallel,
-                        CategoryId = 0,
-                        GroupId = track.MissionGroupId,
-                        Order = (uint)order + 1,
-                        LiveMusicId = track.Song,
-                        MissionType = (uint)EventScenarioMissionType.TotalScore,
-                        Description = $"{track.Name}：以「{title}」累計獲得{target:#,##0}分",
-                        TargetScore = target,
-                    }
-            )
-        );
+        foreach (var (order, target) in targets.Index())
+        {
+            // The chapter's own two stories come first, then two for each track.
+            var scenarioId = stage.FirstScenarioId + track.MissionGroupId * 2 + (uint)order;
+            content.Add(
+                EventStories.Scene(
+                    stage,
+                    scenarioId,
+                    order == 0 ? "event/rehearsal" : "event/curtain_call",
+                    ScenarioCategory.SubStoryMain,
+                    string.Join(',', stage.CastIds),
+                    track.Name,
+                    order == 0 ? $"{track.Name}的排練" : $"{track.Name}的謝幕",
+                    stage.ChapterId,
+                    track.MissionGroupId * 2 + (uint)order + 1
+                )
+            );
+            content.Add(
+                new EventScenarioMissionMaster
+                {
+                    Id = Parallel * 100 + track.MissionGroupId * 10 + (uint)order + 1,
+                    EventId = Parallel,
+                    CategoryId = 0,
+                    GroupId = track.MissionGroupId,
+                    Order = (uint)order + 1,
+                    LiveMusicId = track.Song,
+                    MissionType = (uint)EventScenarioMissionType.TotalScore,
+                    Description = $"{track.Name}：以「{title}」累計獲得{target:#,##0}分",
+                    TargetScore = target,
+                    ScenarioId = scenarioId,
+                }
+            );
+        }
     }
 }

@@ -308,10 +308,13 @@ sealed partial class LiveMusicSelectPresenter(
             await (await achievementPopups.CreateAsync()).ShowAsync(new(info, _viewModel.LivePlayAchievementList));
     }
 
-    /// <remarks>The centred song may have changed, to one whose chain is finished, while the finger was down.</remarks>
+    /// <remarks>
+    /// The centred song may have changed, to one without missions or whose chain is finished, while the finger was
+    /// down: then there is no mission for the popup to tell.
+    /// </remarks>
     async Task ShowMissionPopupAsync()
     {
-        if (_viewModel.CurrentEventMission.CurrentValue.FirstOrDefault() is not { HasTargetScenario: true } mission)
+        if (_viewModel.CurrentEventMission.CurrentValue.FirstOrDefault() is not { IsCleared: false } mission)
             return;
         await (await missionPopups.CreateAsync()).ShowAsync(
             mission,

@@ -38,7 +38,7 @@ abstract class EventMissionModelBase(EventScenarioMission mission) : IEventMissi
     public uint LiveMusicId => mission.LiveMusicId;
     public bool IsCleared => EventScenarioMissionMaster is null;
 
-    /// <summary>A current mission that opens a story: some missions only count towards their line.</summary>
+    /// <summary>A current mission, with the story that it opens in the tables.</summary>
     public bool HasTargetScenario =>
         EventScenarioMissionMaster is { } row && ScenarioMaster.GetOrDefault(row.ScenarioId) is not null;
 }

@@ -46,8 +46,7 @@ sealed class LiveMusicSelectEventMissionView : View
     void UpdateView(EventScenarioMissionMaster? mission, uint progress)
     {
         var isLocked = mission?.OpenTriggerTime > TimeUtility.Now;
-        // A mission that opens no story has nothing for the popup to tell.
-        _button.Interactable = mission is not null && ScenarioMaster.GetOrDefault(mission.ScenarioId) is not null;
+        _button.Interactable = mission is not null;
         _allClearMark.Active = mission is null;
         (_progressGauge.Active, _lockView.Active) = (!isLocked, isLocked);
         _progressGauge.Value = mission is null ? 1 : FractionOf(mission, progress);
