@@ -4,11 +4,11 @@ namespace Zarvo.UserData.Login;
 
 /// <summary>Fills a few stores without a server, for the test screens.</summary>
 sealed class DummyLoginUseCase(
-    IUserDataRepository user,
-    IUserUnitRepository units,
-    IUserCardRepository cards,
-    IUserCastRepository casts,
-    IUserCardStatusReportRepository reports
+    IUserDataRepository _userDataRepository,
+    IUserUnitRepository _userUnitRepository,
+    IUserCardRepository _userCardRepository,
+    IUserCastRepository _userCastRepository,
+    IUserCardStatusReportRepository _userCardStatusReportRepository
 )
 {
     const int CastCount = 25;
@@ -21,16 +21,16 @@ sealed class DummyLoginUseCase(
     /// rest of the session, and the screens after the test would show them and send them to the server as the player's.
     /// </summary>
     public Task RunUnlessLoggedInAsync() =>
-        user.UserData.OpenUserId is { Length: > 0 } ? Task.CompletedTask : RunAsync();
+        _userDataRepository.UserData.OpenUserId is { Length: > 0 } ? Task.CompletedTask : RunAsync();
 
     public async Task RunAsync()
     {
         var response = await new Request().ConnectAsync();
-        user.UserData = TranslateUserData(response);
-        units.Units = TranslateUnitData(response.Units);
-        cards.Set(TranslateUserCard(response.Cards));
-        casts.Set(LoginUseCase.TranslateUserCast(Enumerable.Range(1, CastCount).Select(CreateCast)));
-        reports.Initialize([]);
+        _userDataRepository.UserData = TranslateUserData(response);
+        _userUnitRepository.Units = TranslateUnitData(response.Units);
+        _userCardRepository.Set(TranslateUserCard(response.Cards));
+        _userCastRepository.Set(LoginUseCase.TranslateUserCast(Enumerable.Range(1, CastCount).Select(CreateCast)));
+        _userCardStatusReportRepository.Initialize([]);
         Log.Info("dummy登入しました");
     }
 
