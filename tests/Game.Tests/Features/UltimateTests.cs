@@ -1107,3 +1107,36 @@ public sealed class UltLoginTests : PopupTest
         Assert.Equal(3u, items.GetTicketNumber());
     }
 }
+
+public sealed class UltLoginRefusalTests : PopupTest
+{
+    public UltLoginRefusalTests() => new UserAccount { UserId = 7, HmacKey = [1] }.Save();
+
+    /// <summary>
+    /// A refused login leaves the game in the normal mode and the mode's stores as they were, while the device keeps
+    /// the tutorial status that came before it.
+    /// </summary>
+    [Fact]
+    public void ARefusedLoginKeepsTheTutorialStatusAndNeitherFillsTheStoresNorEntersTheMode()
+    {
+        GameMode.SetGameMode(GameModeDefines.Normal);
+        var scope = Shell.Screens.ResidentScenes.UltUserData;
+        var users = scope.Resolve<IUltUserDataRepository>();
+        users.UltUserData = new("先前", "", 0, 0, 0, 0);
+        Server.Answer(new Api.Ultimate.Tutorial.Status.Response { Progress = 2, CreateUserAt = 1_650_000_000 });
+        Server.Refuse(new() { Code = (uint)ErrorCode.CommonServerError });
+
+        var login = scope.Resolve<UltUserUseCase>().LoginAsync();
+        for (var frame = 0; frame < 500 && !login.IsCompleted; frame++)
+        {
+            Server.Host.Step();
+            Thread.Sleep(2);
+        }
+
+        Assert.False(login.IsCompletedSuccessfully);
+        Assert.False(GameMode.IsUltimate);
+        Assert.Equal("先前", users.UltUserData.UserName);
+        var saved = UltSaveData.Load();
+        Assert.Equal((2u, 1_650_000_000L), (saved.TutorialProgress, saved.CreateUserAt));
+    }
+}

@@ -1,4 +1,5 @@
 using Dorvel;
+using Zarvo.Live.Play;
 using Zarvo.Live.Stage;
 using Zarvo.MusicGame;
 using Zarvo.Shell.Screens;
@@ -138,6 +139,62 @@ public sealed class ChartTestStartTests : PopupTest
         {
             Assert.Equal((1u, 1u, 99u), (stage.StageId, stage.LiveMusicId, stage.CurrentChartModel.Level));
             Assert.Equal(ChartDifficulty.Hard, stage.CurrentChartModel.Difficulty);
+        }
+    }
+}
+
+/// <summary>The lane effect popup opens on the live's lines, brought within 0 to 10 and written back at once.</summary>
+public sealed class SpecialEffectPopupTests : PopupTest
+{
+    [Theory]
+    // the hidden line and the sudden fade range as the popup finds them → as it leaves them, and the labels shown
+    [InlineData(12f, -1f, 10f, 0f, "10.0", "0.0")]
+    [InlineData(1.5f, 0.5f, 1.5f, 0.5f, "1.5", "0.5")]
+    [InlineData(2.34f, 10.5f, 2.34f, 10f, "2.3", "10.0")]
+    public void TheLinesOpenWithinTheirBoundsAndAreWrittenBackAtOnce(
+        float hidden,
+        float suddenFade,
+        float hiddenLeft,
+        float suddenFadeLeft,
+        string hiddenShown,
+        string suddenFadeShown
+    )
+    {
+        var before = (
+            MusicGameConstants.HiddenLine,
+            MusicGameConstants.HiddenFadeRange,
+            MusicGameConstants.SuddenLine,
+            MusicGameConstants.SuddenFadeRange
+        );
+        (MusicGameConstants.HiddenLine, MusicGameConstants.SuddenFadeRange) = (hidden, suddenFade);
+        try
+        {
+            _ = Server.Run(OpenAsync<DebugSpecialEffectPopup, Task>(popup => popup.ShowOkPopupAsync()));
+
+            Assert.Equal(
+                (hiddenLeft, suddenFadeLeft),
+                (MusicGameConstants.HiddenLine, MusicGameConstants.SuddenFadeRange)
+            );
+            var values = Scenes.FindAll<Label>().Where(label => label.Node.Name == "Value").Select(label => label.Text);
+            Assert.Equal([hiddenShown, "0.5", "3.0", suddenFadeShown], values);
+            string[] titles =
+            [
+                "ヒドゥンライン 低いほど下",
+                "ヒドゥンフェード範囲",
+                "Sudden Line越低越下面",
+                "Sudden Fade範圍",
+            ];
+            Assert.Equal(titles, Texts.Where(titles.Contains));
+            Assert.Contains("選項", Texts);
+        }
+        finally
+        {
+            (
+                MusicGameConstants.HiddenLine,
+                MusicGameConstants.HiddenFadeRange,
+                MusicGameConstants.SuddenLine,
+                MusicGameConstants.SuddenFadeRange
+            ) = before;
         }
     }
 }

@@ -121,13 +121,25 @@ public sealed class MockTests
         );
     }
 
-    [Fact]
-    public async Task TheCastRankingMockRanksEighteenCastsOnceEachAndNoneFalls()
+    [Theory]
+    [InlineData(true, 30)]
+    [InlineData(false, 0)]
+    public async Task TheCastRankingMockRanksEighteenCastsOnceEachAndNoneFalls(bool needHistory, int historyCount)
     {
         var (rankings, histories) = await new Api.CastRanking.MockApiCastRankingUseCase().ConnectAsync(
             [Api.CastRanking.CastRankingRequest.WorldLatest, Api.CastRanking.CastRankingRequest.LocalPrevious],
-            needHistory: true
+            needHistory
         );
+
+        Assert.Equal(historyCount, histories!.Count);
+        Assert.Equal(TimeSpan.FromDays(7), rankings![1].StartAt - rankings[0].StartAt);
+        Assert.Equal(TimeSpan.FromDays(7), rankings[0].EndAt - rankings[0].StartAt);
+        Assert.All(
+            rankings.SelectMany(ranking => ranking.Ranks),
+            rank => Assert.Matches("^訊息[0-9a-f]{4}$", rank.Message)
+        );
+        if (!needHistory)
+            return;
 
         Assert.Equal([0u, 1u], rankings!.Select(ranking => ranking.TermId));
         var ranks = rankings![0].Ranks;
@@ -219,6 +231,32 @@ public sealed class MockTests
         Assert.Equal((1u, true, true), (result.Ranking, result.IsBestScore, result.IsValidRank));
         Assert.Equal((dto.MusicId, dto.MusicId, 0u), (result.Music.Id, result.Stage.MusicId, result.Stage.Id));
         Assert.Same(dto, result.DTO);
+    }
+
+    /// <summary>The song popularity ranking lists the songs of every event, whichever event is asked, in table order.</summary>
+    [Fact]
+    public async Task TheSongPopularityMockRanksTheSongsOfEveryEventInTableOrder()
+    {
+        EventMusicPopularityMusicMaster.Supply(
+            row => (row.EventId, row.MusicId),
+            new() { EventId = 8, MusicId = 30 },
+            new() { EventId = 3, MusicId = 12 },
+            new() { EventId = 8, MusicId = 4 }
+        );
+        try
+        {
+            var ranking =
+                await new Api.Event.MusicPopularity.Ranking.MockApiEventMusicPopularityRankingUseCase().ConnectAsync(3);
+
+            Assert.Equal(
+                [(30u, 1u), (12u, 2u), (4u, 3u)],
+                ranking.MusicRankingInfoList!.Select(song => (song.MusicId, song.Rank))
+            );
+        }
+        finally
+        {
+            MasterLoader.ClearSupplied();
+        }
     }
 
     [Fact]
