@@ -117,6 +117,67 @@ public sealed class LiveConfirmQuestionTests : PopupTest
         Assert.Equal(starts, Server.Run(shown));
     }
 
+    /// <summary>
+    /// Each part of a medley shows its live's jacket when that part has one candidate, and the common medley jacket,
+    /// the server's or "jacket_medley", when it has several; a row whose rate for a part is 0 is no candidate.
+    /// </summary>
+    [Theory]
+    [InlineData("1:1:0 3:1:0 2:0:1", null, "medley b")]
+    [InlineData("1:1:0 2:0:1 3:0:0", null, "a b")]
+    [InlineData("1:1:1 2:1:1", null, "medley medley")]
+    [InlineData("1:1:1 2:1:0", "server", "server a")]
+    public void AMedleyShowsTheJacketOfEachPartWithOneCandidate(string rows, string? common, string shown)
+    {
+        Dictionary<string, Texture> jackets = new()
+        {
+            ["jacket_medley"] = Texture.Solid(Color.White),
+            ["server"] = Texture.Solid(Color.Black),
+            ["a"] = Texture.Solid(Color.Red),
+            ["b"] = Texture.Solid(Color.Blue),
+            ["c"] = Texture.Solid(Color.Green),
+        };
+        foreach (var (name, texture) in jackets)
+            ResourcesAssetLoader.Register("MusicJacket/" + name, () => texture);
+        if (common is not null)
+            CommonValueMaster.Supply(
+                row => row.Id,
+                new CommonValueMaster { Id = (uint)CommonValueType.MedleyJacketResouceName, Value = common }
+            );
+        LiveMusicMaster.Supply(
+            row => row.Id,
+            new LiveMusicMaster { Id = 1, JacketResourceName = "a" },
+            new LiveMusicMaster { Id = 2, JacketResourceName = "b" },
+            new LiveMusicMaster { Id = 3, JacketResourceName = "c" }
+        );
+        MedleySelectMaster.Supply(
+            row => (row.MusicId, row.LiveMusicId),
+            [
+                .. rows.Split(' ')
+                    .Select(row => row.Split(':').Select(uint.Parse).ToArray())
+                    .Select(row => new MedleySelectMaster
+                    {
+                        MusicId = 10,
+                        LiveMusicId = row[0],
+                        FirstRate = row[1],
+                        SecondRate = row[2],
+                    }),
+            ]
+        );
+
+        var popup = Server.Run(Get<PopupFactory<LiveConfirmMedleyPopup>>().CreateAsync());
+        popup.ShowAsync(new(10, PlayResourceType.TicketPoint, 3)).Forget();
+        Settle();
+
+        var names = jackets.ToDictionary(pair => pair.Value, pair => pair.Key == "jacket_medley" ? "medley" : pair.Key);
+        var shownJackets = popup
+            .Node.GetAllInChildren<Image>()
+            .Select(image => image.Sprite?.Texture)
+            .OfType<Texture>()
+            .Where(names.ContainsKey)
+            .Select(texture => names[texture]);
+        Assert.Equal(shown, string.Join(" ", shownJackets));
+    }
+
     void Answer(string answer)
     {
         if (answer == "back")
