@@ -18,8 +18,11 @@ public sealed class HeroineRescueTests : StoreTest
     const uint Pyre = 2803;
 
     /// <summary>The reward pages ask for story flags only when a story has a selection; these have none.</summary>
-    private protected override void Override(Binder binder) =>
+    private protected override void Override(Binder binder)
+    {
         binder.Bind<Api.Scenario.Flag.Get.IApiScenarioFlagGetUseCase>(_ => new NoFlags());
+        binder.Install(new EventTopKindInstaller());
+    }
 
     sealed class NoFlags : Api.Scenario.Flag.Get.IApiScenarioFlagGetUseCase
     {
@@ -877,6 +880,48 @@ public sealed class HeroineRescueTests : StoreTest
             title ?? camp.CurrentTargetMission!.Title,
             row.GetAllInChildren<Label>().Select(label => label.Text)
         );
+        view.Node.Destroy();
+    }
+
+    /// <summary>
+    /// Camps moved to before the top has finished opening change what the pages show but not the camp saved for next
+    /// time; afterwards each camp reached becomes the current one and is saved at once. A reward list is asked for the
+    /// camp whose page is shown.
+    /// </summary>
+    [Fact]
+    public void ACampIsSavedAsTheLastViewedOnlyOnceTheTopHasOpened()
+    {
+        SupplyCarousel();
+        // The top of a plain event, which holds the rescue camps as the rescue kind puts them there.
+        var model = Create<EventTopModel>();
+        model.Initialize(new EventMaster { EventId = EventId, EventType = 1 }, new Top.Response(), false);
+        var camps = Camps(Mission(1, 0, 150), Mission(2, 0, 150), Mission(7, 0, 99));
+        model.AddPart(camps);
+        var view = Instantiate<EventTopHeroineRescueView>();
+        Scenes.Persistent.Root.AddChild(view.Node);
+        Scenes.Persistent.Root.AddChild(view.StatusNode);
+        view.TakeMissionView(Instantiate<EventTopMissionView>());
+        view.InitializeAsync(model);
+        var rewards = new List<uint>();
+        view.OnReward.Subscribe(rewards.Add);
+        var carousel = view.Node.GetAllInChildren<HeroinRescueEventCarousel>().Single();
+        uint? Saved() => HeroineRescueEventSaveData.Load().GetRecentlyViewedCampId(EventId);
+
+        carousel.Select(1);
+        Advance(1);
+        Assert.Equal((2u, 1u, (uint?)null), (carousel.SelectedData.CampId, camps.CurrentCampInfo.CampId, Saved()));
+
+        view.FinishOpen(model);
+        carousel.Select(2);
+        Advance(1);
+        Assert.Equal((4u, (uint?)4u), (camps.CurrentCampInfo.CampId, Saved()));
+        carousel.Select(1);
+        Advance(1);
+        Assert.Equal((2u, (uint?)2u), (camps.CurrentCampInfo.CampId, Saved()));
+        view.StatusNode.Find("RescueRewardList")!.GetInChildren<Button>()!.Click();
+        Advance(1);
+        Assert.Equal([2u], rewards);
+        view.StatusNode.Destroy();
         view.Node.Destroy();
     }
 
