@@ -107,6 +107,54 @@ public sealed class LiveWireTests
                 ReasonType = 2,
             }
         ),
+        // A card's unique id keeps all 64 bits; the others are 32-bit numbers.
+        (
+            "97 cf0000000100000000 cd03e9 03 05 cd04b0 cd0384 3c",
+            new Model.LiveOption.LiveUserCard
+            {
+                CardUniqueId = 1UL << 32,
+                CardMasterId = 1001,
+                CastId = 3,
+                CastProficiency = 5,
+                CastVocalParameter = 1200,
+                CastDanceParameter = 900,
+                CastActParameter = 60,
+            }
+        ),
+        (
+            "92 91 93 01 0a 05 c3",
+            new Model.LiveOption.TipBonus
+            {
+                Bonus =
+                [
+                    new()
+                    {
+                        From = 1,
+                        To = 10,
+                        BonusValue = 5,
+                    },
+                ],
+                IsBonusIncreasing = true,
+            }
+        ),
+        (
+            "93 07 92 46 47 91 93 01 c0 c2",
+            new Model.Live.PlayAchievementInfo
+            {
+                LiveMusicId = 7,
+                TargetChartIdList = [70, 71],
+                PlayAchievementDataList = [new() { PlayAchievementType = 1 }],
+            }
+        ),
+        (
+            "93 02 03 c3",
+            new Model.Live.PlayAchievementStepData
+            {
+                PlayAchievementType = 2,
+                Step = 3,
+                IsClear = true,
+            }
+        ),
         ("94 c0 01 c0 92 01 cf0000000100000000", new Unit.Edit.Request { UnitId = 1, UserCardIds = [1, 1UL << 32] }),
         (
             DailyShowdownOnly,
