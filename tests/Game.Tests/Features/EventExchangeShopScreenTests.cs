@@ -25,7 +25,7 @@ public sealed class EventExchangeShopScreenTests : PopupTest
             {
                 ScheduleId = Schedule,
                 StartAt = new(2020, 1, 1),
-                EndAt = TimeUtility.MaxTime,
+                EndAt = new(2030, 1, 2, 9, 5, 0),
             }
         );
         Get<IUserItemRepository>().Set([new() { MasterId = Medal, Number = 100 }]);
@@ -61,6 +61,8 @@ public sealed class EventExchangeShopScreenTests : PopupTest
         Server.Host.Step(20);
         Settle();
 
+        // The exchanges end at the schedule's end, its hour without a leading zero.
+        Assert.Contains("交換期限：2030/01/02 9:05為止", Texts);
         Press(Offers[0]);
         Assert.Contains("交換確認", Texts);
         // The shop's answer set the clock; the good's end is measured from the moment of the answer.

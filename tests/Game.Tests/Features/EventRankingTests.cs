@@ -110,6 +110,7 @@ public sealed class EventRankingTests : PopupTest
             0,
             new Api.Event.SideDailyRanking.RewardList.Response
             {
+                TermLimitTime = new DateTime(2026, 5, 6, 9, 5, 0).ToUnixTime(),
                 UserDailyRankingData =
                 [
                     new()
@@ -150,6 +151,10 @@ public sealed class EventRankingTests : PopupTest
             tabs.Buttons[(int)EventSideDailyRankingRewardView.RewardTab.DailyChallenge].Button.Interactable
         );
         Assert.Equal(rank, view.Node.Find("CampRank")!.Get<Label>()!.Text);
+        Assert.Equal(
+            "開催期間：<color=#f5f464>2026/05/06 09:05為止</color>　每天0點更新",
+            view.Node.Find("TermLimit")!.Get<Label>()!.Text
+        );
         Assert.Equal(dayPoints, view.Node.Find("CampDayPoint")!.Get<Label>()!.Text);
 
         string[] Shown() =>

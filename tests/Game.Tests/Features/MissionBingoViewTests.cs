@@ -57,6 +57,73 @@ public sealed class MissionBingoViewTests : PopupTest
         Assert.Equal([true, false, true], finished);
     }
 
+    /// <summary>
+    /// A square's gauge grows from what it shows, rescaled to the new maximum, over one second to the end value; a full
+    /// square neither moves nor waits.
+    /// </summary>
+    [Theory]
+    [InlineData(1f, 4f, 5f, 10f, "25%", "50%")]
+    [InlineData(3f, 3f, 1f, 10f, "100%", "100%")]
+    [InlineData(2f, 4f, 2f, 2f, "50%", "100%")]
+    public void ASquaresGaugeGrowsFromWhatItShowsAndAFullOneStays(
+        float shown,
+        float shownMax,
+        float endValue,
+        float maxValue,
+        string first,
+        string last
+    )
+    {
+        var panel = Scenes.Persistent.Root.AddChild(New(new MissionBingoPanelView()));
+        Server.Host.Step();
+        panel.SetGauge(shown, shownMax);
+        string Percent() =>
+            panel.Node.GetAllInChildren<Label>().Select(label => label.Text).First(text => text.EndsWith('%'));
+
+        var grow = panel.PlayGaugeAnimationAsync(endValue, maxValue);
+        var isFull = shown >= shownMax;
+        Assert.Equal(isFull, grow.IsCompleted);
+        Server.Host.Step();
+        Assert.Equal(first, Percent());
+        Server.Host.Step(30);
+        Assert.False(grow.IsCompleted && !isFull);
+        Server.Host.Step(40);
+        Assert.True(grow.IsCompletedSuccessfully);
+        Assert.Equal(last, Percent());
+    }
+
+    /// <summary>A line's squares begin their part a tenth of a second apart in the line's order; it ends with the last.</summary>
+    [Fact]
+    public void ALinesSquaresStartATenthOfASecondApartInItsOrder()
+    {
+        var view = Scenes.Persistent.Root.AddChild(New<MissionBingoView>());
+        Server.Host.Step();
+        int[] Started() =>
+            [.. Enumerable.Range(0, 9).Where(index => view.Node.Find($"Square{index}")!.Find("Bingo")!.Active)];
+
+        var line = view.PlayLineMatchAnimationAsync([2, 4, 6]);
+        List<int[]> seen = [Started()];
+        Server.Host.Step(3);
+        seen.Add(Started());
+        Server.Host.Step(6);
+        seen.Add(Started());
+        Server.Host.Step(6);
+        seen.Add(Started());
+
+        Assert.Equal(
+            [
+                [2],
+                [2],
+                [2, 4],
+                [2, 4, 6],
+            ],
+            seen
+        );
+        Assert.False(line.IsCompleted);
+        Server.Host.Step(120);
+        Assert.True(line.IsCompletedSuccessfully);
+    }
+
     /// <summary>The heading names the term's first day and the whole hours left, cut toward zero.</summary>
     [Theory]
     [InlineData(23.5, "本日的任務 剩餘23小時")]
