@@ -39,6 +39,8 @@ public sealed class JankenLogPopupTests : PopupTest
                 )
             );
         Assert.Equal(["1次 獲勝 1,200 ◆", "1次 平手 - ", "2次 輸 - ", "3次 掉落 - "], rows);
+        // The log keeps the frame's own header: it names none of its own.
+        Assert.DoesNotContain("猜拳履歷", Texts);
 
         var empty = Server.Run(Get<PopupFactory<JankenResultLogPopup>>().CreateAsync());
         _ = empty.ShowPopupAsync([]);

@@ -137,4 +137,82 @@ public sealed class JankenPopupTests : PopupTest
         Settle();
         Assert.True(closed.IsCompletedSuccessfully);
     }
+
+    [Theory]
+    // the hand, the rate after a win, the round; the hand's name and the two rates, and the button pressed
+    [InlineData(JankenHand.Scissors, 5u, 4u, "剪刀 ×5 ×4", "決定", true)]
+    [InlineData(JankenHand.Rock, 2u, 1u, "グー ×2 ×1", "取消", false)]
+    [InlineData(JankenHand.Paper, 90u, 12u, "パー ×90 ×12", "決定", true)]
+    public async Task TheConfirmationNamesTheHandAndBothOutcomes(
+        JankenHand hand,
+        uint winRate,
+        uint loseRate,
+        string shown,
+        string button,
+        bool decided
+    )
+    {
+        JankenTests.SupplyCampaign(Campaign);
+        var popup = Server.Run(Get<Dorvel.Popup.PopupFactory<JankenConfirmPopup>>().CreateAsync());
+        var chosen = popup.ShowAsync(hand, winRate, loseRate);
+        Settle();
+
+        string Text(string name) => popup.Node.Find(name)!.Get<Label>()!.Text;
+        Assert.Equal(shown, string.Join(' ', new[] { "HandName", "WinRate", "LoseRate" }.Select(Text)));
+        Assert.Contains("確認", Texts);
+        Tap(button);
+        Settle();
+        Assert.True(chosen.IsCompleted);
+        Assert.Equal(decided, await chosen);
+    }
+
+    [Theory]
+    // the fold's question and its result: the rate, the reward with separators, the header and the buttons
+    [InlineData(false, "×3 1,234", "確認", "掉落", "否")]
+    [InlineData(true, "×3 1,234", "結果", "關閉", null)]
+    public async Task TheFoldShowsItsRateAndReward(bool isResult, string shown, string header, string yes, string? no)
+    {
+        JankenTests.SupplyCampaign(Campaign);
+        ZarvoPopupContentBase popup;
+        Task closed;
+        if (isResult)
+        {
+            var result = Server.Run(Get<Dorvel.Popup.PopupFactory<JankenResultDropoutResultPopup>>().CreateAsync());
+            (popup, closed) = (result, result.ShowAsync(3, 1_234));
+        }
+        else
+        {
+            var confirm = Server.Run(Get<Dorvel.Popup.PopupFactory<JankenResultDropoutConfirmPopup>>().CreateAsync());
+            (popup, closed) = (confirm, confirm.ShowAsync(3, 1_234));
+        }
+        Settle();
+
+        string Text(string name) => popup.Node.Find(name)!.Get<Label>()!.Text;
+        Assert.Equal(shown, $"{Text("Rate")} {Text("Reward")}");
+        Assert.Contains(header, Texts);
+        if (no is not null)
+            Assert.Contains(no, Texts);
+        Tap(yes);
+        Settle();
+        Assert.True(closed.IsCompletedSuccessfully);
+        if (closed is Task<bool> folded)
+            Assert.True(await folded);
+    }
+
+    [Theory]
+    // wins before the receipt: the base, the rate line's value and title, and the reward
+    [InlineData(0u, "100 ×3 回合 300")]
+    [InlineData(2u, "100 ×3 現在機率 300")]
+    public void TheCampaignEndShowsTheRateOrTheRoundAndTheirReward(uint wins, string shown)
+    {
+        var top = JankenTests.RoundThree(wins);
+        var popup = Server.Run(Get<Dorvel.Popup.PopupFactory<JankenResultCampaignEndResultPopup>>().CreateAsync());
+        _ = popup.ShowAsync(top);
+        Settle();
+
+        string Text(string name) => popup.Node.Find(name)!.Get<Label>()!.Text;
+        var title = Texts.Single(text => text is "回合" or "現在機率");
+        Assert.Equal(shown, $"{Text("Base")} {Text("Rate")} {title} {Text("Reward")}");
+        Assert.Contains("結果", Texts);
+    }
 }

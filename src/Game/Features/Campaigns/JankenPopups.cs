@@ -286,7 +286,6 @@ sealed class JankenResultLogPopup : ZarvoPopupContentBase
     public Task ShowPopupAsync(IEnumerable<JankenLog> logs)
     {
         _listView.Initialize(logs);
-        SetHeader("猜拳履歷");
         return ShowOkPopupAsync(MessageDataType.PopupClose);
     }
 
@@ -348,33 +347,46 @@ sealed class JankenResultLogListItemView : ListItemViewAnimation<JankenResultLog
 /// <summary>The campaign's rate for each number of wins, and how the rate moves.</summary>
 sealed class JankenMagnificationDetailPopup : ZarvoPopupContentBase
 {
+    readonly JankenMagnificationDetailContentView _view = New<JankenMagnificationDetailContentView>();
     readonly Node _rect = Column(Gap.S);
     readonly Label _titleText = Label(Font.Text).Named("Body");
     readonly Label _descText = Label(Font.Caption).Tinted(Palette.Mist).Named("Description");
+    readonly List<JankenMagnificationDetailContentView> _cache = [];
 
     public Task ShowPopupAsync(uint campaignId)
     {
+        _cache.Clear();
+        _view.Active = false;
         foreach (var row in JankenRates.RowsOf(campaignId))
-            _rect.AddChild(
-                Panel()
-                    .Row(
-                        Gap.L,
-                        Label(
-                            Font.Text,
-                            row.WinCount == 0
-                                ? MessageDataType.JankenMagnificationInitializeText
-                                : MessageDataType.JankenWinCountText.Get(row.WinCount)
-                        ),
-                        Spacer(),
-                        Label(Font.Value, JankenPopupText.Rate(row.Rate)).Tinted(Palette.Brass)
-                    )
-                    .Pad(Gap.L, Gap.S)
-            );
+        {
+            var line = _rect.AddChild(New<JankenMagnificationDetailContentView>());
+            line.Initialize(row);
+            line.Active = true;
+            _cache.Add(line);
+        }
+        SetHeader(MessageDataType.PopupMagnificationDetailHeader);
         _titleText.Text = MessageDataType.PopupMagnificationDetailBody;
         _descText.Text = MessageDataType.PopupMagnificationDetailDescription;
-        SetHeader(MessageDataType.PopupMagnificationDetailHeader);
         return ShowOkPopupAsync(MessageDataType.PopupClose);
     }
 
-    protected override Node Build() => DialogBody(_titleText, _rect, _descText);
+    protected override Node Build() => DialogBody(_titleText, _rect.With(_view), _descText);
+}
+
+/// <summary>One line of the rate table: a number of wins and the rate it brings.</summary>
+sealed class JankenMagnificationDetailContentView : View
+{
+    readonly Label _winCount = Label(Font.Text).Named("WinCount");
+    readonly Label _magnificationCount = Label(Font.Value).Tinted(Palette.Brass).Named("Magnification");
+
+    public void Initialize(CampaignJankenRewardRateMaster row)
+    {
+        _winCount.Text =
+            row.WinCount == 0
+                ? MessageDataType.JankenMagnificationInitializeText
+                : MessageDataType.JankenWinCountText.Get(row.WinCount);
+        _magnificationCount.Text = JankenPopupText.Rate(row.Rate);
+    }
+
+    protected override Node Build() => Panel().Row(Gap.L, _winCount, Spacer(), _magnificationCount).Pad(Gap.L, Gap.S);
 }
