@@ -202,6 +202,25 @@ public sealed class MissionAndMiniGameTableTests : TableFixture
     }
 
     [Fact]
+    public void NoRouletteIsNeverInTerm()
+    {
+        RouletteMaster.Supply(row => row.RouletteId);
+        RouletteScheduleMaster.Supply(
+            row => (row.ScheduleId, row.TermId),
+            new RouletteScheduleMaster
+            {
+                ScheduleId = 1,
+                TermId = 1,
+                StartAt = Noon,
+                EndAt = At(10),
+            }
+        );
+        SetClock(At(5));
+
+        Assert.False(RouletteMaster.IsInTerm());
+    }
+
+    [Fact]
     public void CrosswordCellsKeepTheirPlaceAroundBlanks()
     {
         CrosswordAnswerMaster.Supply(

@@ -45,6 +45,65 @@ public sealed class RowFormTests : TableFolderFixture
 
     static Column Date(DateTime value) => (ref writer) => writer.Write(value);
 
+    static Column Text(string value) => (ref writer) => writer.Write(value);
+
+    /// <summary>
+    /// A roulette row that ends after its guide step has no pictures, one that runs past its six columns reads them and
+    /// skips the rest, and a nil row is no row; a term's key reads as the pair of schedule and term.
+    /// </summary>
+    [Fact]
+    public void RouletteRowsReadByPositionAndATermByItsPairKey()
+    {
+        WriteTable<RouletteMaster>(Number(1), Number(2), Number(3), Number(4));
+        var row = RouletteMaster.Get(1);
+        Assert.Equal(
+            (1u, 2u, 3u, 4u, (string?)null, (string?)null),
+            (
+                row.RouletteId,
+                row.Type,
+                row.ScheduleId,
+                row.FirstDescriptionGuideProgress,
+                row.BackgroundImageResource,
+                row.LogoImageResource
+            )
+        );
+
+        WriteTable<RouletteMaster>(
+            Number(1),
+            Number(2),
+            Number(3),
+            Number(4),
+            Text("bg"),
+            Text("logo"),
+            Number(7),
+            Text("more")
+        );
+        row = RouletteMaster.Get(1);
+        Assert.Equal(("bg", "logo", 3u), (row.BackgroundImageResource, row.LogoImageResource, row.ScheduleId));
+
+        WriteTable<RouletteMaster>();
+        var buffer = new ArrayBufferWriter<byte>();
+        var writer = new MessagePackWriter(buffer);
+        writer.WriteMapHeader(1);
+        writer.Write(1);
+        writer.WriteNil();
+        writer.Flush();
+        File.WriteAllBytes($"{Folder}/{nameof(RouletteMaster)}.msgpack", buffer.WrittenSpan.ToArray());
+        MasterLoader.ClearCacheAll();
+        Assert.Null(RouletteMaster.GetOrDefault(1));
+
+        var start = new DateTime(2031, 2, 1, 0, 0, 0);
+        WriteKeyed<RouletteScheduleMaster>(
+            Parts(Number(3), Number(2)),
+            Number(3),
+            Number(2),
+            Date(start),
+            Date(start.AddDays(3))
+        );
+        var term = RouletteScheduleMaster.Get((3, 2));
+        Assert.Equal((3u, 2u, start.AddDays(3)), (term.ScheduleId, term.TermId, term.EndAt));
+    }
+
     /// <summary>
     /// The ids of the portal table's rows, each with the roulette id plus 10; the portal is the row of id 1, whatever the
     /// others hold, and a table without it fails. A prize tier's key is read as the pair of lottery and tier.
