@@ -105,4 +105,49 @@ public sealed class StoryFlowchartSlotTests : PopupTest
         Assert.DoesNotContain(icon, shown);
         entry.Destroy();
     }
+
+    /// <summary>
+    /// A row of the flowchart or of a favourite story frames its cast's picture once one has loaded, and so not for a
+    /// cast that has no picture; the other lists frame it for any cast. A row without a cast has no frame.
+    /// </summary>
+    [Theory]
+    [InlineData(true, true, true, true)]
+    [InlineData(true, true, false, false)]
+    [InlineData(true, false, false, true)]
+    [InlineData(false, false, false, false)]
+    [InlineData(false, true, false, false)]
+    public void ARowFramesItsCastsPictureAsItsListAsks(
+        bool hasCast,
+        bool isFramedOnLoad,
+        bool hasPicture,
+        bool isFramed
+    )
+    {
+        TestTeams.Supply((7, 2));
+        CastTeamScheduleMaster.Supply(
+            row => (row.Id, row.TeamId, row.StartAt),
+            new CastTeamScheduleMaster
+            {
+                Id = 7,
+                TeamId = 2,
+                StartAt = new(2000, 1, 1),
+                EndAt = new(2100, 1, 1),
+                IsMainTeam = true,
+                ImageId = hasPicture ? "c7" : "",
+            }
+        );
+        ResourcesAssetLoader.Register("CardCharactersSmall/card_character_small_c7", () => Texture.Solid(Color.White));
+
+        var row = new StoryEntry("", "前篇")
+        {
+            Cast = hasCast ? CastMaster.Get(7) : null,
+            IsFramedOnLoad = isFramedOnLoad,
+        };
+        var entry = New(new StoryEntryView(row, () => { })).Node;
+        Scenes.Persistent.Root.AddChild(entry);
+        Settle();
+
+        Assert.Equal(isFramed, entry.Descendants().Single(node => node.Name == "Portrait").Active);
+        entry.Destroy();
+    }
 }

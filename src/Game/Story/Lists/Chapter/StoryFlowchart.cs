@@ -100,7 +100,11 @@ sealed class StoryFlowchart(
 
     Node Entry(StoryListMainStoryListItemModel model)
     {
-        var entry = StoryEntry.Of(model, model.Master.GetADVType()) with { IsTalk = model.IsTalk };
+        var entry = StoryEntry.Of(model, model.Master.GetADVType()) with
+        {
+            IsTalk = model.IsTalk,
+            IsFramedOnLoad = true,
+        };
         return New(
             new StoryEntryView(entry with { IsMuted = isNewOnly && !entry.IsNew }, () => select(model), !model.IsMain)
         )

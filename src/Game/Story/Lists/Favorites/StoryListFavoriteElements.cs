@@ -52,6 +52,7 @@ sealed class ContainerListItemStoryElementView : ContainerListItemElementBase
         StoryEntry.Of(master, master.GetADVType()) with
         {
             IsTalk = StoryFlowchart.IsTalk(master),
+            IsFramedOnLoad = true,
         };
 }
 

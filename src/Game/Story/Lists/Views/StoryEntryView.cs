@@ -29,6 +29,12 @@ sealed record StoryEntry(string Caption, string Title)
     /// <summary>Marks a talk among the stories of a flowchart, in the tint of its line.</summary>
     public bool IsTalk { get; init; }
 
+    /// <summary>
+    /// The cast's picture frame waits for the picture and stays hidden when none loads; otherwise a row of a cast
+    /// shows its frame at once.
+    /// </summary>
+    public bool IsFramedOnLoad { get; init; }
+
     public static StoryEntry Of(StoryListScenarioModelBase model, string caption) =>
         Of(model.Master, caption) with
         {
@@ -87,6 +93,7 @@ sealed class StoryEntryView(StoryEntry entry, Action onClick, bool isCompact = f
     /// </summary>
     readonly Image _figure = CastImageHelper.FaceFigure();
     readonly TeamLogo _teamLogo = New<TeamLogo>().Size(96, 64);
+    Node _portrait = null!;
 
     string? ImageId =>
         entry.Card is { } card ? card.GetCardImageId() : entry.Cast?.GetImageIdByTeamId(entry.Cast.MainTeamId);
@@ -98,8 +105,18 @@ sealed class StoryEntryView(StoryEntry entry, Action onClick, bool isCompact = f
         if ((entry.Card?.CastId ?? entry.Cast?.Id) is { } castId)
         {
             CastImageHelper.PlaceFace(_figure, castId);
-            CastImageHelper.LoadCastImageSmall(_figure, ImageId).AddTo(this);
+            if (entry.Card is null && entry.IsFramedOnLoad)
+                FrameOnLoadAsync().Forget();
+            else
+                CastImageHelper.LoadCastImageSmall(_figure, ImageId).AddTo(this);
         }
+    }
+
+    async Task FrameOnLoadAsync()
+    {
+        await CastImageHelper.LoadCastImageSmallAsync(_figure, ImageId);
+        if (IsAlive)
+            _portrait.Active = _figure.Sprite is not null;
     }
 
     protected override Node Build()
@@ -112,10 +129,10 @@ sealed class StoryEntryView(StoryEntry entry, Action onClick, bool isCompact = f
             Label(isCompact ? Font.Value : Font.Strong, entry.Title),
             Label(Font.Small).Configure(label => label.ShowOrHide(entry.Note))
         );
-        var portrait = PictureFrame(Stack(_figure), entry.Accent).Size(isCompact ? 96 : 124);
-        portrait.Active = ImageId is not null;
+        _portrait = PictureFrame(Stack(_figure), entry.Accent).Size(isCompact ? 96 : 124).Named("Portrait");
+        _portrait.Active = entry.Card is not null || entry.Cast is not null && !entry.IsFramedOnLoad;
         var row = Panel()
-            .Row(isCompact ? Gap.M : Gap.L, [portrait, text.Grow(), .. Marks()])
+            .Row(isCompact ? Gap.M : Gap.L, [_portrait, text.Grow(), .. Marks()])
             .MinSize(0, isCompact ? 140 : 124);
         var button = Tappable(row).Faded(entry.IsLocked ? 0.6f : 1);
         if (entry.IsMuted)
