@@ -9,15 +9,19 @@ namespace Zarvo.Gacha;
 /// touch each card turns over in turn. A tap once the beam has risen, or on a plain card, passes every card that may be
 /// passed; a new rare card waits for its tap.
 /// </summary>
-sealed class GachaAnimationPresenter(IScreenFader fader) : ScenePresenterBase
+sealed class GachaAnimationPresenter(IScreenFader screenFader) : ScenePresenterBase
 {
     const float BackWidth = 180;
     const uint HighestRarity = 5;
-    const double GetAnimationWaitSeconds = 0.5;
-    const double EntryDelaySeconds = 1;
 
     /// <summary>How far into the opening a tap begins to skip it: once the beam stands at its full width.</summary>
     const double OpenSkippableSeconds = 0.4;
+
+    /// <summary>The pause after a get animation that played to its end.</summary>
+    readonly float _getAnimationWaitTime = 0.5f;
+
+    /// <summary>The pause between the scene's opening and the stage's lighting up.</summary>
+    readonly float _entryAnimationStartDelayTime = 1.0f;
 
     readonly GachaAnimationModel _model = new();
     readonly Backdrop _backdrop = Backdrop(Palette.Violet);
@@ -45,13 +49,13 @@ sealed class GachaAnimationPresenter(IScreenFader fader) : ScenePresenterBase
         .Outlined()
         .Centered()
         .DockBottom(Metrics.MenuBar + Metrics.Margin);
-    readonly Button _start = TapArea().Named("Start");
+    readonly Button _touchStartButton = TapArea().Named("Start");
     readonly Button _next = TapArea().Named("Next");
     readonly Node _stage = Stack();
     readonly CancellationTokenSource _skipping = new();
     GachaStartAnimationView _startAnimationView = null!;
     GachaGetAnimationView _card = null!;
-    GachaResultParameter _parameter = null!;
+    GachaResultParameter _gachaResultParameter = null!;
     GachaCardViewData[] _cards = [];
 
     /// <summary>Each card's pictures, loaded in turn from the scene's opening on.</summary>
@@ -60,7 +64,6 @@ sealed class GachaAnimationPresenter(IScreenFader fader) : ScenePresenterBase
     /// <summary>Those loaded so far, which the scene disposes as it closes.</summary>
     readonly List<GachaGetAnimationView.Pictures> _loaded = [];
     Task _started = Task.CompletedTask;
-    string? _music;
 
     public StartAnimationTrigger StartAnimationTrigger => _model.StartAnimationTrigger;
 
@@ -70,15 +73,12 @@ sealed class GachaAnimationPresenter(IScreenFader fader) : ScenePresenterBase
 
     public async Task InitializeAsync(GachaResultParameter parameter)
     {
-        _parameter = parameter;
+        _gachaResultParameter = parameter;
         await _model.InitializeAsync(parameter);
         ThrowIfLeft();
         _cards = [.. Enumerable.Range(0, _model.GachaCardCount).Select(index => _model.GetGachaCardViewData(index)!)];
         // The gacha's music begins with the touch to start; what plays until then stops, unless it is the same.
-        _music = (
-            GachaAnimationMaster.GetOrDefault(parameter.GachaInfo.GachaId) ?? GachaAnimationMaster.GetOrDefault(0)
-        )?.BGM;
-        if (SoundManager.Instance.BGMPlayer.CurrentCueSheetName != _music)
+        if (SoundManager.Instance.BGMPlayer.CurrentCueSheetName != GetBgmName(parameter.GachaInfo.GachaId))
             SoundManager.Instance.BGMPlayer.Stop();
         var paths = _model.GetStartCardBackPaths();
         var columns = Math.Clamp(paths.Length, 1, 5);
@@ -97,11 +97,12 @@ sealed class GachaAnimationPresenter(IScreenFader fader) : ScenePresenterBase
             StartAnimationTrigger.StartPattern2 => (Palette.Violet, Palette.Sky, Palette.Ivory),
             _ => (Palette.Ivory, Palette.Ivory, Palette.Mist),
         };
-        _started = _start.OnClickAsync();
+        _started = _touchStartButton.OnClickAsync();
         _startAnimationView = Scope.Instantiate<GachaStartAnimationView>(_stage);
         _startAnimationView.Initialize(sprites);
         _card = Scope.Instantiate<GachaGetAnimationView>(_stage);
-        (_card.Active, _next.Active, _beam.Active, _start.Active, _prompt.Active) = (false, false, false, false, false);
+        (_card.Active, _next.Active, _beam.Active) = (false, false, false);
+        (_touchStartButton.Active, _prompt.Active) = (false, false);
     }
 
     public override async Task FinishOpenAsync()
@@ -112,8 +113,11 @@ sealed class GachaAnimationPresenter(IScreenFader fader) : ScenePresenterBase
         _pictures = LoadPicturesInTurn();
         await base.FinishOpenAsync();
         // The stage lights up a moment after the scene has opened.
-        await Frame.Delay(EntryDelaySeconds, DestroyToken);
-        fader.FadeIn(GachaExecuteUseCase.FadeSeconds).Forget();
+        await Frame.Delay(
+            Math.Round(_entryAnimationStartDelayTime * 1000, MidpointRounding.ToEven) / 1000,
+            DestroyToken
+        );
+        screenFader.FadeIn(GachaExecuteUseCase.FadeSeconds).Forget();
         PlayAsync().Forget();
     }
 
@@ -128,7 +132,7 @@ sealed class GachaAnimationPresenter(IScreenFader fader) : ScenePresenterBase
     protected override Node BuildBackground() => _backdrop;
 
     protected override Node BuildContent() =>
-        Stack(_leftLight, _rightLight, _centreLight, _beam, _backs, _stage, _prompt, _start, _next);
+        Stack(_leftLight, _rightLight, _centreLight, _beam, _backs, _stage, _prompt, _touchStartButton, _next);
 
     async Task PlayAsync()
     {
@@ -140,13 +144,12 @@ sealed class GachaAnimationPresenter(IScreenFader fader) : ScenePresenterBase
         var started = Task.WhenAny(_started, Frame.Until(() => _skipping.IsCancellationRequested, DestroyToken));
         await Task.WhenAny(PlayUnlessSkippedAsync(Lights()), started);
         // The touch to start is offered once the stage has lit up.
-        (_start.Active, _prompt.Active) = (!started.IsCompleted, !started.IsCompleted);
+        (_touchStartButton.Active, _prompt.Active) = (!started.IsCompleted, !started.IsCompleted);
         await started;
         SE.se_gacha_3_tap.Play();
-        (_start.Active, _prompt.Active) = (false, false);
-        _parameter.TimingActions?.OnClickGachaAnimationStart?.Invoke();
-        if (_music is not null)
-            SoundManager.Instance.BGMPlayer.Play(_music);
+        (_touchStartButton.Active, _prompt.Active) = (false, false);
+        _gachaResultParameter.TimingActions?.OnClickGachaAnimationStart?.Invoke();
+        PlayBgm(_gachaResultParameter.GachaInfo.GachaId);
         using (_next.OnClick.Subscribe(_ => _skipping.Cancel()))
         {
             await PlayUnlessSkippedAsync(Open());
@@ -168,16 +171,16 @@ sealed class GachaAnimationPresenter(IScreenFader fader) : ScenePresenterBase
             _startAnimationView.SetNextCardback();
         }
         DestroyToken.ThrowIfCancellationRequested();
-        await fader.FadeOut(GachaExecuteUseCase.FadeSeconds);
-        _parameter.TimingActions?.OnGachaResultTransitionStart?.Invoke();
-        var parameter = _parameter;
+        await screenFader.FadeOut(GachaExecuteUseCase.FadeSeconds);
+        _gachaResultParameter.TimingActions?.OnGachaResultTransitionStart?.Invoke();
+        var parameter = _gachaResultParameter;
         try
         {
             await SceneManager.LoadSceneAsync<GachaResultPresenter>(screen => screen.InitializeAsync(parameter));
         }
         finally
         {
-            fader.FadeIn(GachaExecuteUseCase.FadeSeconds).Forget();
+            screenFader.FadeIn(GachaExecuteUseCase.FadeSeconds).Forget();
         }
     }
 
@@ -209,6 +212,16 @@ sealed class GachaAnimationPresenter(IScreenFader fader) : ScenePresenterBase
         if (isFirst)
             _card.DrawTurnAhead(data, pictures);
         return pictures;
+    }
+
+    /// <summary>The gacha's own music, or the default row's for a gacha without one.</summary>
+    public static string? GetBgmName(uint gachaId) =>
+        (GachaAnimationMaster.GetOrDefault(gachaId) ?? GachaAnimationMaster.GetOrDefault(0))?.BGM;
+
+    static void PlayBgm(uint gachaId)
+    {
+        if (GetBgmName(gachaId) is { } name)
+            SoundManager.Instance.BGMPlayer.Play(name);
     }
 
     async Task ExecuteDebugAutoGachaAsync()
@@ -263,7 +276,7 @@ sealed class GachaAnimationPresenter(IScreenFader fader) : ScenePresenterBase
             }
             // A card that played to its end stands a moment before the next.
             else if (!reveal.IsCancellationRequested)
-                await Frame.Delay(GetAnimationWaitSeconds, DestroyToken);
+                await Frame.Delay(_getAnimationWaitTime, DestroyToken);
         }
         _next.Active = false;
     }

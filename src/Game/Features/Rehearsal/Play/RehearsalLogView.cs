@@ -14,11 +14,14 @@ namespace Zarvo.Rehearsal.Play;
 /// </summary>
 sealed class RehearsalLogView : View
 {
-    const float NextLogInterval = 0.12f;
-    const float NextTurnWaitTime = 0.6f;
-    const float InAnimationTime = 0.2f;
-    const float OutAnimationTime = 0.2f;
-    const float LineMoveAnimationTime = 0.1f;
+    /// <summary>The typing pause after each line, in seconds of real time.</summary>
+    readonly float _nextLogInterval = 0.12f;
+
+    /// <summary>The pause before the window closes at the end of a turn.</summary>
+    readonly float _nextTurnWaitTime = 0.6f;
+    readonly float _inAnimationTime = 0.2f;
+    readonly float _outAnimationTime = 0.2f;
+    readonly float _lineMoveAnimationTime = 0.1f;
     const int FirstPageLines = 3;
     const int LaterPageLines = 2;
     public const float WindowHeight = 420;
@@ -27,7 +30,7 @@ sealed class RehearsalLogView : View
     readonly FramedButton _debugSkipButton = SmallButton("SKIP").Named("DebugSkip");
     Button _tapButton = null!;
     Node _window = null!;
-    TaskCompletionSource? _waitClickTask;
+    TaskCompletionSource? waitClickTask;
     Tween? _scrollTween;
     bool _isAutoMode;
 
@@ -47,7 +50,7 @@ sealed class RehearsalLogView : View
         _isAutoMode = isAuto;
         if (_logText.IsPlaying)
             _logText.Skip();
-        _waitClickTask?.TrySetResult();
+        waitClickTask?.TrySetResult();
     }
 
     /// <summary>A tap while a page types shows it whole; a tap after it turns to the next.</summary>
@@ -56,7 +59,7 @@ sealed class RehearsalLogView : View
         if (_logText.IsPlaying)
             _logText.Skip();
         else
-            _waitClickTask?.TrySetResult();
+            waitClickTask?.TrySetResult();
     }
 
     public static List<List<LogMessage>> GetGroupLogMessage(IEnumerable<LogMessage> logMessages)
@@ -85,18 +88,18 @@ sealed class RehearsalLogView : View
     {
         _logText.ClearText();
         _window.Active = true;
-        await _window.FadeTo(1, InAnimationTime);
+        await _window.FadeTo(1, _inAnimationTime);
         _scrollTween?.Kill();
         _logText.Text.Offset = default;
         using var scroll = _logText.OnNewLine.Subscribe(_ => ScrollAsync().Forget());
         foreach (var page in GetGroupLogMessage(logMessages))
         {
-            _waitClickTask = new();
-            await _logText.AddTextAsync(string.Join('\n', page.Select(message => message.Message)), NextLogInterval);
+            waitClickTask = new();
+            await _logText.AddTextAsync(string.Join('\n', page.Select(message => message.Message)), _nextLogInterval);
             if (_isAutoMode)
-                _waitClickTask.TrySetResult();
-            await _waitClickTask.Task;
-            _waitClickTask = null;
+                waitClickTask.TrySetResult();
+            await waitClickTask.Task;
+            waitClickTask = null;
         }
     }
 
@@ -109,13 +112,13 @@ sealed class RehearsalLogView : View
         var overflow = _logText.TextComponentHeight - _logText.TextBoxHeight;
         _scrollTween?.Kill();
         if (overflow > 0)
-            _scrollTween = _logText.Text.SlideTo(0, overflow, LineMoveAnimationTime).BoundTo(Node);
+            _scrollTween = _logText.Text.SlideTo(0, overflow, _lineMoveAnimationTime).BoundTo(Node);
     }
 
     public async Task HideAsync()
     {
-        await Frame.Delay(Math.Round(NextTurnWaitTime * 1000, MidpointRounding.ToEven) / 1000);
-        await _window.FadeTo(0, OutAnimationTime);
+        await Frame.Delay(Math.Round(_nextTurnWaitTime * 1000, MidpointRounding.ToEven) / 1000);
+        await _window.FadeTo(0, _outAnimationTime);
         _window.Active = false;
     }
 
