@@ -43,6 +43,20 @@ static class LivePreparationSteps
                 ]
         );
 
+    /// <summary>Opens a stage's friend select with the casts of the first and third positions locked in place.</summary>
+    [Step("choose stage placed")]
+    static void ChooseStagePlaced(Player player, uint stageId) =>
+        Open(
+            player,
+            stageId,
+            music =>
+                music.CastLock = new()
+                {
+                    Position1CastLockType = (uint)CastLockType.CastAndPosition,
+                    Position3CastLockType = (uint)CastLockType.CastAndPosition,
+                }
+        );
+
     /// <summary>Opens a stage's friend select as the next performance of a live in which a cast played.</summary>
     [Step("choose stage barring")]
     static void ChooseStageBarring(Player player, uint stageId, uint castId) =>

@@ -77,6 +77,46 @@ public sealed class CastLockNoticeTests : PopupTest
     }
 
     /// <summary>
+    /// Locked casts at the centre and the third position give two lines that stand still and take turns: each fades in
+    /// over a second, out over the next, and the other line follows.
+    /// </summary>
+    [Fact]
+    public void SeveralLinesFadeInAndOutInTurn()
+    {
+        EmptyTables.Supply();
+        CastMaster.Supply(
+            row => row.Id,
+            new CastMaster { Id = 5, CharacterName = "Ayu" },
+            new CastMaster { Id = 7, CharacterName = "Mio" }
+        );
+        var notice = ResidentScenes.Current.Instantiate<LiveConfirmCastLockInformationView>().At(Anchor.Center);
+        notice.SetCastLock(
+            new CastLockModel { CastLockType = CastLockType.CastAndPosition, LockCastIds = [5, 0, 7, 0, 0] }
+        );
+        var lines = notice.Notice;
+        Assert.Equal(("本公演的Center為Ayu", 0f), (lines.Text, lines.Opacity));
+
+        (string, bool)[] seen = [.. new[] { 0.9f, 1, 1, 1 }.Select(Sample)];
+        Assert.Equal(
+            [
+                ("本公演的Center為Ayu", true),
+                ("本公演的Center為Ayu", false),
+                ("本公演的3rd為Mio", true),
+                ("本公演的3rd為Mio", false),
+            ],
+            seen
+        );
+        Server.Host.Advance(1.2f);
+        Assert.Equal("本公演的Center為Ayu", lines.Text);
+
+        (string, bool) Sample(float seconds)
+        {
+            Server.Host.Advance(seconds);
+            return (lines.Text, lines.Opacity > 0.9f);
+        }
+    }
+
+    /// <summary>
     /// The notice reads its texts' tags, but not the names of the casts that it lists, which are written out as they
     /// stand.
     /// </summary>

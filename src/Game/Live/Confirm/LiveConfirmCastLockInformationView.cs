@@ -1,5 +1,4 @@
 using Zarvo.Live;
-using Zarvo.Live.Info;
 using Zarvo.Live.Stage;
 using Zarvo.Widgets.Text;
 
@@ -11,6 +10,8 @@ sealed class LiveConfirmCastLockInformationView : View
     const string Separator = "　　";
 
     readonly Lines _lines = New<Lines>();
+
+    internal Lines Notice => _lines;
     Button _button = null!;
 
     public Observable<Unit> OnOpenCastLockHelpButton => _button.OnClick;
@@ -79,21 +80,53 @@ sealed class LiveConfirmCastLockInformationView : View
             )
             .Named("CastLock");
 
-    sealed class Lines : SwitchingPages<string>
+    /// <summary>
+    /// The marquee of the notice. Several lines stand still and take turns: each fades in over a second and out over
+    /// the next, and the following line comes in once the one before has faded out.
+    /// </summary>
+    internal sealed class Lines : View
     {
+        const float FadeSeconds = 1;
+
         readonly LoopText _text = New(new LoopText(Font.Text));
+        Tween? _fadeLoopTween;
 
         public bool RichText
         {
             set => _text.RichText = value;
         }
 
-        public void PlayFadeLoopText(string[] texts) => SetPages(texts, new());
+        public string Text => _text.Text;
+        public float Opacity => _text.Color.A;
 
-        protected override void Show(string page)
+        public void PlayFadeLoopText(IReadOnlyList<string> texts)
         {
-            _text.SetText(page, Separator);
-            _text.Play();
+            _fadeLoopTween?.Kill();
+            _fadeLoopTween = null;
+            if (texts.Count < 2)
+            {
+                _text.Color = _text.Color.WithAlpha(1);
+                _text.SetText(texts.Count == 0 ? "" : texts[0], Separator);
+                _text.Play();
+                return;
+            }
+
+            _text.Stop();
+            _text.SetText(texts[0], Separator);
+            _text.Color = _text.Color.WithAlpha(0);
+            var shown = 0;
+            var fade = Tween
+                .Value(0, 1, FadeSeconds, alpha => _text.Color = _text.Color.WithAlpha(alpha), Ease.OutExpo)
+                .Yoyo()
+                .BoundTo(Node);
+            fade.OnUpdate(() =>
+            {
+                // A line has had its fade in and out in every two passes.
+                var due = (int)(fade.Elapsed / (2 * FadeSeconds)) % texts.Count;
+                if (due != shown)
+                    _text.SetText(texts[shown = due], Separator);
+            });
+            _fadeLoopTween = fade;
         }
 
         protected override Node Build() => Column(_text);
