@@ -64,6 +64,7 @@ sealed class GachaAnimationPresenter(IScreenFader screenFader) : ScenePresenterB
     /// <summary>Those loaded so far, which the scene disposes as it closes.</summary>
     readonly List<GachaGetAnimationView.Pictures> _loaded = [];
     Task _started = Task.CompletedTask;
+    bool _isMovingToResult;
 
     public StartAnimationTrigger StartAnimationTrigger => _model.StartAnimationTrigger;
 
@@ -171,6 +172,15 @@ sealed class GachaAnimationPresenter(IScreenFader screenFader) : ScenePresenterB
             _startAnimationView.SetNextCardback();
         }
         DestroyToken.ThrowIfCancellationRequested();
+        await MoveResultScene();
+    }
+
+    /// <summary>The screen fades out, and the result list opens with the same draw; once for a play.</summary>
+    async Task MoveResultScene()
+    {
+        if (_isMovingToResult)
+            return;
+        _isMovingToResult = true;
         await screenFader.FadeOut(GachaExecuteUseCase.FadeSeconds);
         _gachaResultParameter.TimingActions?.OnGachaResultTransitionStart?.Invoke();
         var parameter = _gachaResultParameter;
