@@ -58,13 +58,24 @@ public abstract class PopupAnimationBase : Component
 /// <summary>Grows its node from a small scale and shrinks it back, also while the game is paused.</summary>
 public sealed class ScalePopupAnimation : PopupAnimationBase
 {
-    public PopupMotion ShowMotion { get; init; } = new(Ease.OutBack, 0.25f);
-    public PopupMotion HideMotion { get; init; } = new(Ease.InCubic, 0.15f);
+    PopupMotion _showMotion = new(Ease.OutBack, 0.25f);
+    PopupMotion _hideMotion = new(Ease.InCubic, 0.15f);
+
+    public PopupMotion ShowMotion
+    {
+        init => _showMotion = value;
+    }
+
+    public PopupMotion HideMotion
+    {
+        init => _hideMotion = value;
+    }
+
     public float SmallScale { get; init; } = 0.8f;
 
     protected override async Task PlayMotionAsync(bool isOpen)
     {
-        var (from, to, motion) = isOpen ? (SmallScale, 1f, ShowMotion) : (1f, SmallScale, HideMotion);
+        var (from, to, motion) = isOpen ? (SmallScale, 1f, _showMotion) : (1f, SmallScale, _hideMotion);
         Node.Scale = new(from);
         await Node.ScaleTo(to, motion.Duration, motion.TweenEaseType).Unscaled();
     }

@@ -5,7 +5,7 @@ namespace Dorvel.Helpers;
 
 public static class EnumHelper
 {
-    static readonly ConcurrentDictionary<Enum, string> Names = [];
+    static readonly ConcurrentDictionary<Enum, string> _names = [];
 
     /// <summary>All values, in the order of their declaration.</summary>
     public static T[] GetValues<T>()
@@ -14,7 +14,7 @@ public static class EnumHelper
 
     /// <summary>The member's <see cref="NameAttribute"/> text, or else its own name.</summary>
     public static string GetName<T>(T value)
-        where T : struct, Enum => Names.GetOrAdd(value, FindName);
+        where T : struct, Enum => _names.GetOrAdd(value, FindName);
 
     static string FindName(Enum value)
     {

@@ -2,7 +2,7 @@
 [MessagePackObject]
 public sealed class CardEvolutionMaster : MasterBase<(uint ID, uint Evolution), CardEvolutionMaster>
 {
-    static readonly MasterIndex<uint, CardEvolutionMaster> ByCard = new(GetList, row => row.ID);
+    static readonly MasterIndex<uint, CardEvolutionMaster> _cardIdListDictionary = new(GetList, row => row.ID);
 
     [Key(0)]
     public uint ID { get; set; }
@@ -45,7 +45,7 @@ public sealed class CardEvolutionMaster : MasterBase<(uint ID, uint Evolution), 
 
     /// <summary>The same list until the next download; a card without stages gets a new empty list each time.</summary>
     public static IReadOnlyList<CardEvolutionMaster> GetListByCardId(uint cardId) =>
-        ByCard[cardId] is { Count: > 0 } stages ? stages : new List<CardEvolutionMaster>();
+        _cardIdListDictionary[cardId] is { Count: > 0 } stages ? stages : new List<CardEvolutionMaster>();
 
     string GetSdAssetName(CostumeMaster costume) => $"sd_{CardMaster.Get(ID).CastId}_{costume.ResourceName}";
 }

@@ -10,11 +10,11 @@ public sealed class CardMaster : MasterBase<uint, CardMaster>
 
     const uint ChangeImageRarity = 5;
 
-    static readonly MasterIndex<uint, CardMaster> ByCast = new(GetList, card => card.CastId);
+    static readonly MasterIndex<uint, CardMaster> _castListDictionary = new(GetList, card => card.CastId);
     static uint? _skillupStarCardId;
 
-    uint[]? _evolutionMaterialIds;
-    uint[]? _potentialSkillGradeupMaterialIds;
+    uint[]? _evolutionMaterialIdListCache;
+    uint[]? _potentialSkillGradeupMaterialIdListCache;
 
     [Key(0)]
     public uint ID { get; set; }
@@ -130,7 +130,7 @@ public sealed class CardMaster : MasterBase<uint, CardMaster>
 
     /// <summary>The same list until the next download; a cast without cards gets a new empty list each time.</summary>
     public static IReadOnlyList<CardMaster> GetListByCastId(uint castId) =>
-        ByCast[castId] is { Count: > 0 } cards ? cards : new List<CardMaster>();
+        _castListDictionary[castId] is { Count: > 0 } cards ? cards : new List<CardMaster>();
 
     public static IReadOnlyList<CardMaster> GetListByRarity(uint rarity) =>
         [.. GetList().Where(card => card.RarityRank == rarity && card.IsOpen)];
@@ -162,14 +162,14 @@ public sealed class CardMaster : MasterBase<uint, CardMaster>
 
     /// <summary>The cards that can be spent to evolve this one.</summary>
     public IReadOnlyList<uint> GetEvolutionMaterialIdList() =>
-        _evolutionMaterialIds ??=
+        _evolutionMaterialIdListCache ??=
             MaxEvolutionValue == 0 ? []
             : OverrideEvolutionMaterialIds is { Length: > 0 } overridden ? overridden
             : DistinctIds(ID, SkillupStarCardId, CastSkillupStarCardId);
 
     /// <summary>The cards that can be spent to raise this one's potential skill.</summary>
     public IReadOnlyList<uint> GetPotentialSkillGradeupMaterialIdList() =>
-        _potentialSkillGradeupMaterialIds ??=
+        _potentialSkillGradeupMaterialIdListCache ??=
             MaxPotentialSkillGrade == 0 ? [] : DistinctIds(SkillupStarCardId, CastSkillupStarCardId);
 
     public IEnumerable<LiveMusicMaster> GetLimitedMusicMasters(DateTime dateTime) =>

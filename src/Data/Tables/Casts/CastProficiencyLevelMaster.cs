@@ -2,7 +2,7 @@
 [MessagePackObject]
 public sealed class CastProficiencyLevelMaster : MasterBase<uint, CastProficiencyLevelMaster>
 {
-    static readonly MasterCache<LevelTable> Curve = new(CreateTable);
+    static readonly MasterCache<LevelTable> _levelTable = new(CreateTable);
 
     [Key(0)]
     public uint Level { get; set; }
@@ -10,7 +10,7 @@ public sealed class CastProficiencyLevelMaster : MasterBase<uint, CastProficienc
     [Key(1)]
     public uint NeedTotalExp { get; set; }
 
-    public static LevelTable Table => Curve.Value;
+    public static LevelTable Table => _levelTable.Value;
 
     static LevelTable CreateTable() =>
         new([.. GetList().Select(row => new LevelTable.Table(row.Level, row.NeedTotalExp))]);

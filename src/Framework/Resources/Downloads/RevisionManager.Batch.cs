@@ -7,7 +7,8 @@ public sealed partial class RevisionManager
 {
     const string EveryPlatform = "[*]";
 
-    bool _isBatchNarrowed;
+    /// <summary>The batch list that narrowed the running batch, if one did.</summary>
+    string? _batchListFileName;
     bool _isTutorial;
 
     public (string Path, int Size)[] NeedsUpdateBatchFiles { get; set; } = [];
@@ -31,11 +32,11 @@ public sealed partial class RevisionManager
     /// <summary>Narrows the batch to the files that the server's batch lists of this name ask for.</summary>
     public async Task UpdateBatchFilesByServerFileListAsync(string listFileName, bool isAllOperatingSystemFile = false)
     {
-        _isBatchNarrowed = true;
+        _batchListFileName = listFileName;
         var lists = ServerItems.Keys.Where(path => Path.GetFileName(path) == listFileName).ToArray();
         await Task.WhenAll(lists.Select(path => DownloadAsync(path)));
 
-        var loader = new EncryptedFileAssetLoader(LocalRootPath);
+        var loader = new EncryptedFileAssetLoader(_localPath);
         var patterns = new List<Regex>();
         foreach (var path in lists)
         {
@@ -49,9 +50,9 @@ public sealed partial class RevisionManager
 
     public void OnBatchDownloadCompleted()
     {
-        if (_isBatchNarrowed)
+        if (_batchListFileName is not null)
         {
-            _isBatchNarrowed = false;
+            _batchListFileName = null;
             MarkBatchIncomplete();
             return;
         }

@@ -19,6 +19,8 @@ public sealed partial class RevisionManager
     readonly ReactiveProperty<int> _downloadingCount = new();
     readonly HashSet<string> _loadings = [];
 
+    readonly string _localPath;
+    GetAssetBaseUrlDelegate _getAssetBaseUrl;
     Dictionary<string, int> _downloadedItems;
     Dictionary<string, (int Revision, int Size)>? _serverItems;
 
@@ -27,8 +29,8 @@ public sealed partial class RevisionManager
 
     public RevisionManager(GetAssetBaseUrlDelegate? getAssetBaseUrl = null, string? localPath = null)
     {
-        AssetBaseUrlGetter = getAssetBaseUrl ?? ((url, _) => url);
-        LocalRootPath = localPath ?? Device.DataPath + "/";
+        _getAssetBaseUrl = getAssetBaseUrl ?? ((url, _) => url);
+        _localPath = localPath ?? Device.DataPath + "/";
         _downloadedItems = EmptyLocalList();
         _instance = this;
     }
@@ -44,12 +46,16 @@ public sealed partial class RevisionManager
     public static DownloadConfirmDelegate? DownloadConfirm { get; set; }
 
     public string FileName { get; } = ResourceList.FileName;
-    public string LocalRootPath { get; }
+    public string LocalRootPath => _localPath;
     public uint ServerRevision { get; set; }
     public string? ResourceUrl { get; set; }
-    public GetAssetBaseUrlDelegate AssetBaseUrlGetter { private get; set; }
 
-    public string? CurrentAssetBaseUrl => AssetBaseUrlGetter(ResourceUrl, ServerRevision);
+    public GetAssetBaseUrlDelegate AssetBaseUrlGetter
+    {
+        set => _getAssetBaseUrl = value;
+    }
+
+    public string? CurrentAssetBaseUrl => _getAssetBaseUrl(ResourceUrl, ServerRevision);
     public Observable<bool> IsDownloading => _downloadingCount.Select(count => count > 0);
     public IReadOnlyDictionary<string, int> DownloadItems => _downloadedItems;
     public bool HasServerItems => _serverItems != null;
@@ -57,7 +63,7 @@ public sealed partial class RevisionManager
     public IReadOnlyDictionary<string, (int Revision, int Size)> ServerItems =>
         _serverItems ?? throw new InvalidOperationException("The resource list has not been fetched.");
 
-    string LocalListPath => Path.Combine(LocalRootPath, FileName);
+    string LocalListPath => Path.Combine(_localPath, FileName);
 
     /// <summary>Reads the local list. False means that it was damaged and has been started afresh.</summary>
     public bool TryInitializeDownloadedItem()
@@ -87,7 +93,7 @@ public sealed partial class RevisionManager
     /// <summary>Every answer of the server ends here, so nothing is fetched while the device is up to date.</summary>
     public async Task<bool> UpdateResourceListAsync(uint serverRevision)
     {
-        if (AssetBaseUrlGetter(ResourceUrl, serverRevision) is not { } baseUrl)
+        if (_getAssetBaseUrl(ResourceUrl, serverRevision) is not { } baseUrl)
             return false;
         if (HasServerItems && _downloadedItems.TryGetValue(FileName, out var completed) && completed >= serverRevision)
             return true;
@@ -136,7 +142,7 @@ public sealed partial class RevisionManager
         _loadings.Add(path);
         try
         {
-            if (DownloadConfirm != null && !await DownloadConfirm(LocalRootPath, item.Size))
+            if (DownloadConfirm != null && !await DownloadConfirm(_localPath, item.Size))
                 return false;
             if (!await TransferAsync(path, onProgress))
                 return false;
@@ -213,7 +219,7 @@ public sealed partial class RevisionManager
         {
             return await FileDownloader.DownloadAsync(
                 CurrentAssetBaseUrl + stored,
-                SafePath.Combine(LocalRootPath, stored),
+                SafePath.Combine(_localPath, stored),
                 onProgress
             );
         }
@@ -235,7 +241,7 @@ public sealed partial class RevisionManager
         return false;
     }
 
-    string? FileOf(string path) => SafePath.Resolve(LocalRootPath, ToEncryptedPath(path));
+    string? FileOf(string path) => SafePath.Resolve(_localPath, ToEncryptedPath(path));
 
     bool Forget(string path)
     {

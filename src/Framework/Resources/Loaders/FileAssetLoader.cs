@@ -1,10 +1,10 @@
 namespace Dorvel.AssetManagement;
 
 /// <summary>Reads texts, bytes and pictures from the files below a folder.</summary>
-public class FileAssetLoader(string basePath) : IAssetLoader
+public class FileAssetLoader(string _basePath) : IAssetLoader
 {
     /// <summary>The folder that the paths are read in.</summary>
-    public string BasePath => basePath;
+    public string BasePath => _basePath;
 
     protected virtual string Suffix => "";
 
@@ -13,7 +13,7 @@ public class FileAssetLoader(string basePath) : IAssetLoader
     {
         if (typeof(T) != typeof(string) && typeof(T) != typeof(byte[]) && !AssetDecoder.IsPictureType(typeof(T)))
             return null;
-        if (SafePath.Resolve(basePath, path + Suffix) is not { } file || !File.Exists(file))
+        if (SafePath.Resolve(_basePath, path + Suffix) is not { } file || !File.Exists(file))
             return null;
 
         var bytes = await ReadAsync(file);
@@ -28,7 +28,7 @@ public class FileAssetLoader(string basePath) : IAssetLoader
 public sealed class StreamingAssetsAssetLoader() : FileAssetLoader(Device.PackagePath);
 
 /// <summary>Reads files that are stored encrypted, with ".enc" after their path.</summary>
-public class EncryptedFileAssetLoader(string basePath) : FileAssetLoader(basePath)
+public class EncryptedFileAssetLoader(string _basePath) : FileAssetLoader(_basePath)
 {
     /// <summary>Files up to this many bytes are decrypted in place; larger ones on a worker thread.</summary>
     const int DirectDecryptThreshold = 262144;

@@ -3,16 +3,18 @@ namespace Zarvo.Live.Charts;
 /// <summary>The songs of a live in play order: one, or several for a medley.</summary>
 sealed class MusicModel
 {
-    public IReadOnlyList<MusicMaster> Masters { get; private set; } = [];
+    List<MusicMaster> _masters = [];
+
+    public IReadOnlyList<MusicMaster> Masters => _masters;
     public int CurrentMasterIndex { get; set; }
-    public MusicMaster CurrentMaster => Masters[CurrentMasterIndex];
+    public MusicMaster CurrentMaster => _masters[CurrentMasterIndex];
 
     /// <summary>The current song, then the song that it is a version of, if any.</summary>
     public List<uint> MusicIdsWithParent { get; set; } = [];
 
     public void Initialize(IEnumerable<uint> musicIds, int currentIndex, uint parentMusicId = 0)
     {
-        Masters = [.. musicIds.Select(MusicMaster.Get)];
+        _masters = [.. musicIds.Select(MusicMaster.Get)];
         CurrentMasterIndex = currentIndex;
         MusicIdsWithParent = parentMusicId == 0 ? [CurrentMaster.Id] : [CurrentMaster.Id, parentMusicId];
     }

@@ -14,7 +14,7 @@ sealed partial class MusicGameManager
     public void Pause()
     {
         state.Pausing = true;
-        progressBar.StopAnimation();
+        _progressBar.StopAnimation();
         _musicPlayer.Pause();
         state.LatestPauseTime = _musicPlayer.Time;
     }
@@ -23,7 +23,7 @@ sealed partial class MusicGameManager
     public void Resume()
     {
         state.Pausing = false;
-        progressBar.PlayAnimation();
+        _progressBar.PlayAnimation();
         _musicPlayer.Resume();
     }
 
@@ -36,7 +36,7 @@ sealed partial class MusicGameManager
         var pauseTime = _musicPlayer.Time;
         var chartTime = pauseTime - Setup.Chart.StartTime;
         track.ResumeDisplayTime = timeManager.GetTime(chartTime);
-        progressBar.IsRewinding = true;
+        _progressBar.IsRewinding = true;
         await Task.WhenAll(
             Frame.Until(FrameStage.EarlyUpdate, Rewind, _musicPlayCancellationTokenSource.Token),
             countdown()
@@ -45,8 +45,8 @@ sealed partial class MusicGameManager
 
         await _musicPlayer.SeekAsync(pauseTime - RewindSeconds + _musicPlayer.Latency);
         _rewindTime = 0;
-        progressBar.IsRewinding = false;
-        progressBar.PlayAnimation();
+        _progressBar.IsRewinding = false;
+        _progressBar.PlayAnimation();
         await Frame.Until(
             FrameStage.EarlyUpdate,
             () => _musicPlayer.Time >= pauseTime || _musicPlayer.IsFinished,
@@ -57,7 +57,7 @@ sealed partial class MusicGameManager
         bool Rewind()
         {
             _rewindTime = Math.Min(_rewindTime + Time.Delta * RewindSpeed, RewindSeconds);
-            progressBar.Rewind(chartTime, _rewindTime, _musicPlayer.Length);
+            _progressBar.Rewind(chartTime, _rewindTime, _musicPlayer.Length);
             return _rewindTime >= RewindSeconds;
         }
     }

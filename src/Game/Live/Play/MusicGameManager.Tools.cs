@@ -24,7 +24,7 @@ sealed partial class MusicGameManager
         (umpire as AutoNoteUmpire)?.SetAllPerfect();
         state.SkillPoint += state.InitialSkillPoint;
         state.Started = true;
-        progressBar.PlayAnimation();
+        _progressBar.PlayAnimation();
         InvokeSkillsAsync(skillInvokeTimes ?? []).Forget();
         try
         {
@@ -41,7 +41,7 @@ sealed partial class MusicGameManager
         }
         state.Ended = true;
         _musicPlayer.Stop();
-        progressBar.StopAnimation();
+        _progressBar.StopAnimation();
     }
 
     /// <summary>Moves to a second of the song clock. Skipped notes count for nothing, and later ones come again.</summary>

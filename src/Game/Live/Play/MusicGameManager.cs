@@ -31,7 +31,7 @@ sealed partial class MusicGameManager(
     JudgmentPass pass,
     ScoreCalculator scoreCalculator,
     PlayFieldView field,
-    AudioProgressBar progressBar,
+    AudioProgressBar _progressBar,
     MonitoringUseCase monitoring,
     LiveUseCase liveUseCase,
     Lazy<MusicGameBreakSaveDataV2UseCase> breakData
@@ -81,7 +81,7 @@ sealed partial class MusicGameManager(
         SoundCategory.Music.SetVolume(option.MusicVolume);
         SoundCategory.SE.SetVolume(option.SeVolume);
         SoundCategory.Voice.SetVolume(option.VoiceVolume);
-        progressBar.OnChangeManual.Subscribe(JumpTo).AddTo(_compositeDisposable);
+        _progressBar.OnChangeManual.Subscribe(JumpTo).AddTo(_compositeDisposable);
 
         foreach (var change in setup.Chart.SpeedChanges.OrderBy(change => change.Position))
             timeManager.Add(setup.Chart.BpmChanges.GetJudgeTime(change.Position), change.Speed);
@@ -100,7 +100,7 @@ sealed partial class MusicGameManager(
         scoreCalculator.Initialize(Setup.ParameterWeights);
         if (playStartMode == LiveStartMode.Default)
             await PrepareFreshStartAsync();
-        progressBar.PlayAnimation();
+        _progressBar.PlayAnimation();
         state.Started = true;
         FollowDebugPlaySpeed();
 

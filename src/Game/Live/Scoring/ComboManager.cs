@@ -27,9 +27,10 @@ readonly record struct ComboMultiplier(
     }
 }
 
-sealed class ComboManager(MusicGameState state, ILaneModeConstants lanes)
+sealed class ComboManager(MusicGameState _musicGameState, ILaneModeConstants lanes)
 {
     readonly List<ComboMultiplier> _multipliers = new(128);
+    readonly int[] _laneIndexToSkillInvokerIndex = lanes.UnitOrder;
 
     public void AddMultiplier(ComboMultiplier multiplier) => _multipliers.Add(multiplier);
 
@@ -38,16 +39,19 @@ sealed class ComboManager(MusicGameState state, ILaneModeConstants lanes)
     {
         var added = 1u;
         foreach (var multiplier in _multipliers)
-            if (multiplier.AppliesTo(result.TargetNote, state.CurrentTime))
+            if (multiplier.AppliesTo(result.TargetNote, _musicGameState.CurrentTime))
                 added += multiplier.Value;
-        state.CurrentCombo.Value += (int)added;
-        state.MaxCombo.Value = Math.Max(state.MaxCombo.Value, state.CurrentCombo.Value);
+        _musicGameState.CurrentCombo.Value += (int)added;
+        _musicGameState.MaxCombo.Value = Math.Max(_musicGameState.MaxCombo.Value, _musicGameState.CurrentCombo.Value);
         return added;
     }
 
     /// <summary>Whose skills add how much to a hit, for the debug score log.</summary>
     public IEnumerable<(string Name, uint Value)> AddComboSkillLog(JudgmentResult result) =>
         from multiplier in _multipliers
-        where multiplier.AppliesTo(result.TargetNote, state.CurrentTime)
-        select (state.Cards[lanes.UnitOrder[multiplier.SkillInvokerCastIndex]].CharacterName, multiplier.Value);
+        where multiplier.AppliesTo(result.TargetNote, _musicGameState.CurrentTime)
+        select (
+            _musicGameState.Cards[_laneIndexToSkillInvokerIndex[multiplier.SkillInvokerCastIndex]].CharacterName,
+            multiplier.Value
+        );
 }

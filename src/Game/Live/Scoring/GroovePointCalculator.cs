@@ -8,7 +8,7 @@ using static Zarvo.Live.Lanes.UltimateLaneModeConstants;
 namespace Zarvo.Live.Scoring;
 
 /// <summary>How a judgment moves the groove gauge of the eight-lane mode.</summary>
-sealed class GroovePointCalculator(MusicGameState state)
+sealed class GroovePointCalculator(MusicGameState _state)
 {
     public float Calc(JudgmentResult result)
     {
@@ -29,7 +29,7 @@ sealed class GroovePointCalculator(MusicGameState state)
             _ => 0,
         };
         var room = GroovePointMax - UltimateSettingsService.GroovePointInitialPercent * GroovePointMax * 0.01f;
-        var notesToFill = setting.PercentToMax * state.VisibleNoteCount * 0.01f;
+        var notesToFill = setting.PercentToMax * _state.VisibleNoteCount * 0.01f;
         return notesToFill > 0 ? ratio * 0.01f * (room / notesToFill) : 0;
     }
 }

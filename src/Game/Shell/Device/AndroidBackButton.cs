@@ -7,7 +7,7 @@ sealed class AndroidBackButton : Component
 {
     static readonly List<Button> ButtonList = [];
 
-    bool _acceptsKey = true;
+    bool _enabled = true;
 
     static AndroidBackButton() =>
         Runtime.Stopped += () =>
@@ -33,9 +33,9 @@ sealed class AndroidBackButton : Component
 
     public static void RemoveUnusedButtons() => ButtonList.RemoveAll(button => !button.IsAlive);
 
-    public void Enable() => _acceptsKey = true;
+    public void Enable() => _enabled = true;
 
-    public void Disable() => _acceptsKey = false;
+    public void Disable() => _enabled = false;
 
     protected override void OnCreated()
     {
@@ -49,7 +49,7 @@ sealed class AndroidBackButton : Component
             return;
         RemoveUnusedButtons();
         if (
-            _acceptsKey
+            _enabled
             && !IsBlocked
             && !InputBlockController.IsBlocking
             && ButtonList is [.., { Interactable: true } last]

@@ -5,14 +5,9 @@ namespace Zarvo.Shell.Links;
 /// <summary>Follows the link texts that banners, notices and web pages carry, such as "/MoveTo/EventTop/12".</summary>
 sealed class InnerLinkManager(params IEnumerable<Type> controllers)
 {
-    public static InnerLinkManager Instance =>
-        field ??= new(
-            typeof(InnerLinkManager)
-                .Assembly.GetTypes()
-                .Where(type => type.IsDefined(typeof(InnerLinkControllerAttribute)))
-        );
+    static InnerLinkManager? _instance;
 
-    public IReadOnlyList<InnerLinkResolver> Routes { get; } =
+    readonly IReadOnlyList<InnerLinkResolver> _defines =
     [
         .. from controller in controllers
         from method in controller.GetMethods(BindingFlags.Public | BindingFlags.Static | BindingFlags.Instance)
@@ -20,6 +15,16 @@ sealed class InnerLinkManager(params IEnumerable<Type> controllers)
         where mapping is not null
         select new InnerLinkResolver(mapping.Mapping, method),
     ];
+
+    public static InnerLinkManager Instance =>
+        _instance ??= new(
+            typeof(InnerLinkManager)
+                .Assembly.GetTypes()
+                .Where(type => type.IsDefined(typeof(InnerLinkControllerAttribute)))
+        );
+
+    /// <summary>The routes, in the order in which they are tried.</summary>
+    public IReadOnlyList<InnerLinkResolver> Routes => _defines;
 
     /// <returns>Whether a route matched and started without an error.</returns>
     public bool Eval(string? link)
@@ -30,7 +35,7 @@ sealed class InnerLinkManager(params IEnumerable<Type> controllers)
         Log.Info($"InnerLinkManager:{path}");
         if (string.IsNullOrWhiteSpace(link))
             return false;
-        if (Routes.FirstOrDefault(route => route.IsMatch(path)) is not { } found)
+        if (_defines.FirstOrDefault(route => route.IsMatch(path)) is not { } found)
         {
             Log.Info($"内部リンク設定が見つかりません。{path}");
             return false;

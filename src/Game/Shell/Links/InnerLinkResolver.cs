@@ -8,13 +8,13 @@ namespace Zarvo.Shell.Links;
 sealed partial class InnerLinkResolver
 {
     readonly string _pattern;
-    readonly MethodInfo _method;
+    readonly MethodInfo _methodInfo;
     readonly Regex _matchPattern;
 
     /// <summary>A method that is not static stays a route that fails whenever it is followed, and says so at once.</summary>
     public InnerLinkResolver(string pattern, MethodInfo method)
     {
-        (_pattern, _method) = (pattern, method);
+        (_pattern, _methodInfo) = (pattern, method);
         var converted = PathVariable.Replace(pattern, "(?<$1>[^/]+)");
         _matchPattern = new($"^{converted}$");
         if (!method.IsStatic)
@@ -36,10 +36,13 @@ sealed partial class InnerLinkResolver
             .Split('&')
             .Select(piece => piece.Split('=', 2))
             .ToDictionary(pair => pair[0], pair => pair.ElementAtOrDefault(1) ?? "");
-        object[] arguments = [.. _method.GetParameters().Select(parameter => GetParam(parameter, variables, request))];
-        if (!_method.IsStatic)
+        object[] arguments =
+        [
+            .. _methodInfo.GetParameters().Select(parameter => GetParam(parameter, variables, request)),
+        ];
+        if (!_methodInfo.IsStatic)
             throw new InvalidOperationException($"staticメソッド以外は使用できません。{_pattern}");
-        _method.Invoke(null, BindingFlags.DoNotWrapExceptions, null, arguments, null);
+        _methodInfo.Invoke(null, BindingFlags.DoNotWrapExceptions, null, arguments, null);
     }
 
     /// <summary>

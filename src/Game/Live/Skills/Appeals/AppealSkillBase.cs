@@ -32,7 +32,7 @@ sealed record AppealSkillContext(
 );
 
 /// <summary>Made for one firing, in which it installs its effect in the engine.</summary>
-abstract class AppealSkillBase(AppealSkillContext context, AppealSkillParameter parameter) : IAppealSkill
+abstract class AppealSkillBase(AppealSkillContext context, AppealSkillParameter _parameter) : IAppealSkill
 {
     public float CoolTime => Model.CoolTime;
     public bool IsEcho => Model.IsEcho;
@@ -42,11 +42,11 @@ abstract class AppealSkillBase(AppealSkillContext context, AppealSkillParameter 
 
     protected AppealSkillContext Live => context;
     protected MusicGameState State => context.State;
-    protected IAppealSkillModel Model => parameter.AppealSkillModel;
-    protected int InvokerIndex => parameter.InvokerIndex;
-    protected float InvokedTime => parameter.InvokedTime;
+    protected IAppealSkillModel Model => _parameter.AppealSkillModel;
+    protected int InvokerIndex => _parameter.InvokerIndex;
+    protected float InvokedTime => _parameter.InvokedTime;
     protected float EndTime => InvokedTime + Model.Duration;
-    protected bool IsResume => parameter.IsResume;
+    protected bool IsResume => _parameter.IsResume;
 
     /// <summary>Overlapping firings of a card take later values of the row, and the last one repeats.</summary>
     protected uint SkillBonusValue => CalcSkillBonusValue(Model.BonusValues);
@@ -69,7 +69,7 @@ abstract class AppealSkillBase(AppealSkillContext context, AppealSkillParameter 
     public abstract void Invoke();
 
     protected uint CalcSkillBonusValue(IReadOnlyList<uint> values) =>
-        values.Count > 0 ? values[Math.Min((int)parameter.DuplicateIndex, values.Count - 1)] : 0;
+        values.Count > 0 ? values[Math.Min((int)_parameter.DuplicateIndex, values.Count - 1)] : 0;
 
     /// <summary>Where the cards stand that a target includes.</summary>
     protected SkillArea AreaOf(SkillTarget target) =>
@@ -101,7 +101,7 @@ abstract class AppealSkillBase(AppealSkillContext context, AppealSkillParameter 
     {
         (multiplier.AddMultiplier, multiplier.Attribute) = (ScoreBonus, Model.Attribute);
         multiplier.SkillInvokerCastIndex = (uint)InvokerIndex;
-        (multiplier.IsEnemy, multiplier.EnemyId) = (parameter.EnemyId is not null, parameter.EnemyId ?? 0);
+        (multiplier.IsEnemy, multiplier.EnemyId) = (_parameter.EnemyId is not null, _parameter.EnemyId ?? 0);
         context.Score.AddMultiplier(multiplier, Model.AppealSkillType);
         return multiplier;
     }

@@ -3,43 +3,45 @@ using Zarvo.LiveMain;
 namespace Zarvo.Live.Skills.Definitions;
 
 /// <summary>One row of an appeal skill.</summary>
-sealed class InternalAppealSkillModel(AppealSkillMaster master, bool isSplit, float? overrideInvokeCost, bool isEnemy)
+sealed class InternalAppealSkillModel(AppealSkillMaster _master, bool isSplit, float? overrideInvokeCost, bool isEnemy)
     : IAppealSkillModel
 {
     const float SecondsPerMillisecond = 0.001f;
     const float NeverReadyAgain = 1e10f;
 
-    readonly EchoSkillCategoryMaster? _echo = EchoSkillCategoryMaster.GetOrDefault(master.EchoSkillType);
+    readonly EchoSkillCategoryMaster? _echoSkillCategoryMaster = EchoSkillCategoryMaster.GetOrDefault(
+        _master.EchoSkillType
+    );
 
-    public uint Id => master.Id;
-    public string Name => master.Name ?? "";
-    public string Description => master.Description ?? "";
-    public SkillIndex SkillIndex { get; } = new(master.Index);
-    public uint TypeId => master.TypeId;
-    public uint CategoryId => master.CategoryId;
-    public uint MaxBonusValue => master.MaxBonusValue;
-    public IReadOnlyList<uint> BonusValues => master.BonusValues ?? [];
-    public float Duration { get; } = master.Duration * SecondsPerMillisecond;
-    public uint RawDuration => master.Duration;
-    public uint TargetMeasureCount => master.TargetMeasureCount;
-    public uint Attribute => master.Attribute;
-    public bool IsEcho => _echo is { Id: not EchoSkillCategoryMaster.InvalidId };
-    public string EchoCategoryName => _echo?.Name ?? "";
-    public float EchoCoolTime => (_echo?.CoolTime ?? 0) * SecondsPerMillisecond;
+    public uint Id => _master.Id;
+    public string Name => _master.Name ?? "";
+    public string Description => _master.Description ?? "";
+    public SkillIndex SkillIndex { get; } = new(_master.Index);
+    public uint TypeId => _master.TypeId;
+    public uint CategoryId => _master.CategoryId;
+    public uint MaxBonusValue => _master.MaxBonusValue;
+    public IReadOnlyList<uint> BonusValues => _master.BonusValues ?? [];
+    public float Duration { get; } = _master.Duration * SecondsPerMillisecond;
+    public uint RawDuration => _master.Duration;
+    public uint TargetMeasureCount => _master.TargetMeasureCount;
+    public uint Attribute => _master.Attribute;
+    public bool IsEcho => _echoSkillCategoryMaster is { Id: not EchoSkillCategoryMaster.InvalidId };
+    public string EchoCategoryName => _echoSkillCategoryMaster?.Name ?? "";
+    public float EchoCoolTime => (_echoSkillCategoryMaster?.CoolTime ?? 0) * SecondsPerMillisecond;
     public bool IsSplit => isSplit;
-    public bool IsOneShot => master.OneShot;
+    public bool IsOneShot => _master.OneShot;
     public bool IsDual => false;
-    public bool IsDebuff => master.IsDebuff;
-    public IReadOnlyList<uint> TargetMusicIds => master.TargetMusicIds ?? [];
-    public IReadOnlyList<uint> TargetCastIds => master.TargetCastIds ?? [];
-    public IReadOnlyList<uint> TargetTeamIds => master.TargetTeamIds ?? [];
-    public IReadOnlyList<uint> TargetPositions => master.TargetPositions ?? [];
-    public SkillCategoryType SkillCategoryType { get; } = (SkillCategoryType)master.CategoryId;
-    public AppealSkillType AppealSkillType { get; } = (AppealSkillType)master.TypeId;
-    public SplitLevel SplitLevel { get; } = new(master.SplitLevel);
-    public float InvokeCost { get; } = overrideInvokeCost ?? new SplitLevel(master.SplitLevel).GetInvokeCost();
-    public float CoolTime { get; } = CalcCoolTime(master, isEnemy);
-    public AppealSkillIconType AppealSkillIconType => master.GetSkillIconType();
+    public bool IsDebuff => _master.IsDebuff;
+    public IReadOnlyList<uint> TargetMusicIds => _master.TargetMusicIds ?? [];
+    public IReadOnlyList<uint> TargetCastIds => _master.TargetCastIds ?? [];
+    public IReadOnlyList<uint> TargetTeamIds => _master.TargetTeamIds ?? [];
+    public IReadOnlyList<uint> TargetPositions => _master.TargetPositions ?? [];
+    public SkillCategoryType SkillCategoryType { get; } = (SkillCategoryType)_master.CategoryId;
+    public AppealSkillType AppealSkillType { get; } = (AppealSkillType)_master.TypeId;
+    public SplitLevel SplitLevel { get; } = new(_master.SplitLevel);
+    public float InvokeCost { get; } = overrideInvokeCost ?? new SplitLevel(_master.SplitLevel).GetInvokeCost();
+    public float CoolTime { get; } = CalcCoolTime(_master, isEnemy);
+    public AppealSkillIconType AppealSkillIconType => _master.GetSkillIconType();
 
     /// <summary>A second row is never invoked by itself: it goes with the first.</summary>
     public bool CanInvoke(float skillPoint) => SkillIndex == SkillIndex.Min && skillPoint >= InvokeCost;

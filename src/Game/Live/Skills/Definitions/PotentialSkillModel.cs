@@ -14,9 +14,11 @@ sealed class PotentialSkillModel : InternalPotentialSkillModel
 
     PotentialSkillModel(uint skillId, PotentialSkillMaster[] rows, string name)
         : base(rows.Length > 0 ? rows[0] : NoEffect(skillId), name) =>
-        PotentialSkillModels = [.. rows.Select(row => new InternalPotentialSkillModel(row, name))];
+        _potentialSkillModels = [.. rows.Select(row => new InternalPotentialSkillModel(row, name))];
 
-    public IPotentialSkillModel[] PotentialSkillModels { get; }
+    readonly IPotentialSkillModel[] _potentialSkillModels;
+
+    public IPotentialSkillModel[] PotentialSkillModels => _potentialSkillModels;
 
     /// <summary>
     /// Shown while no row of the skill is valid. It keeps the skill's id, so that a row that comes into force later

@@ -1,11 +1,11 @@
 namespace Zarvo.Live.Skills.Definitions;
 
-sealed class SupportSkillModel(SupportSkillMaster master) : ISkillModel
+sealed class SupportSkillModel(SupportSkillMaster _master) : ISkillModel
 {
-    public SupportSkillMaster Master => master;
-    public uint Id => master.Id;
-    public string Name => string.IsNullOrEmpty(master.Name) ? MessageDataType.SupportSkill : master.Name;
-    public string Description => master.Description ?? "";
+    public SupportSkillMaster Master => _master;
+    public uint Id => _master.Id;
+    public string Name => string.IsNullOrEmpty(_master.Name) ? MessageDataType.SupportSkill : _master.Name;
+    public string Description => _master.Description ?? "";
 
-    public Task<Sprite> LoadIconSpriteAsync() => SkillIconLoader.LoadSpriteAsync(master.GetSkillIconType());
+    public Task<Sprite> LoadIconSpriteAsync() => SkillIconLoader.LoadSpriteAsync(_master.GetSkillIconType());
 }

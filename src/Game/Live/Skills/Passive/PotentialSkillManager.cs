@@ -8,8 +8,8 @@ namespace Zarvo.Live.Skills.Passive;
 /// <summary>Works out what the potential skills make of a unit's parameters in one live.</summary>
 /// <param name="lanes">Of the live, which places the positions that a skill names.</param>
 sealed class PotentialSkillManager(
-    MusicModel music,
-    UnitModel unit,
+    MusicModel _music,
+    UnitModel _unit,
     IUserCastRepository casts,
     ILaneModeConstants lanes
 )
@@ -20,7 +20,7 @@ sealed class PotentialSkillManager(
         var sum = LiveParameter.One;
         foreach (var model in potentialSkill.PotentialSkillModels)
         {
-            if (Create(model.PotentialSkillType, new(model.Master, music, unit, castIndex)) is not { } skill)
+            if (Create(model.PotentialSkillType, new(model.Master, _music, _unit, castIndex)) is not { } skill)
             {
                 if (model.PotentialSkillType != PotentialSkillType.None)
                     Log.Error($"不明な技能です skillId: {potentialSkill.Id}, typeId: {model.Master.TypeId}");

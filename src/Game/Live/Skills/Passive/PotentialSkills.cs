@@ -21,12 +21,12 @@ interface IPotentialSkill
 }
 
 /// <summary>One row of a potential skill. The kinds differ only in how many times they grant the row's bonus.</summary>
-abstract class PotentialSkillBase(PotentialSkillParameter parameter) : IPotentialSkill
+abstract class PotentialSkillBase(PotentialSkillParameter _parameter) : IPotentialSkill
 {
-    protected PotentialSkillMaster Master => parameter.Master;
-    protected MusicModel Music => parameter.Music;
-    protected UnitModel Unit => parameter.Unit;
-    CardModel Invoker => Unit.Cards[parameter.InvokerIndex];
+    protected PotentialSkillMaster Master => _parameter.Master;
+    protected MusicModel Music => _parameter.Music;
+    protected UnitModel Unit => _parameter.Unit;
+    CardModel Invoker => Unit.Cards[_parameter.InvokerIndex];
     protected uint InvokerCastId => Invoker.CastId;
     protected uint InvokerTeamId => Invoker.TeamId;
 
@@ -65,10 +65,11 @@ sealed class AnotherTeamCountBonusPotentialSkill(PotentialSkillParameter paramet
     public override LiveParameter Invoke() => BonusTimes(Unit.Cards.Count(card => card.TeamId != InvokerTeamId));
 }
 
-sealed class ClosenessBonusPotentialSkill(PotentialSkillParameter parameter, IUserCastRepository casts)
+sealed class ClosenessBonusPotentialSkill(PotentialSkillParameter parameter, IUserCastRepository _userCastRepository)
     : PotentialSkillBase(parameter)
 {
-    public override LiveParameter Invoke() => BonusTimes((casts.GetByMasterId(InvokerCastId)?.ClosenessLevel ?? 0) + 1);
+    public override LiveParameter Invoke() =>
+        BonusTimes((_userCastRepository.GetByMasterId(InvokerCastId)?.ClosenessLevel ?? 0) + 1);
 }
 
 sealed class MusicSpecializedPotentialSkill(PotentialSkillParameter parameter) : PotentialSkillBase(parameter)
@@ -83,7 +84,7 @@ sealed class SelfBonusPotentialSkill(PotentialSkillParameter parameter) : Potent
 }
 
 /// <summary>Its positions are lanes of the tables, which the lane mode of the live places.</summary>
-sealed class PositionBonusPotentialSkill(PotentialSkillParameter parameter, ILaneModeConstants laneModeConstants)
+sealed class PositionBonusPotentialSkill(PotentialSkillParameter parameter, ILaneModeConstants _laneModeConstants)
     : PotentialSkillBase(parameter)
 {
     public override LiveParameter Invoke() => BonusIf((Master.TargetPositions ?? []).Any(IsTargetPosition));
@@ -91,9 +92,9 @@ sealed class PositionBonusPotentialSkill(PotentialSkillParameter parameter, ILan
     /// <summary>The invoking card stands at the position; a position of no lane, or of no card, holds none.</summary>
     bool IsTargetPosition(uint position)
     {
-        if (position > laneModeConstants.LaneDivision)
+        if (position > _laneModeConstants.LaneDivision)
             return false;
-        var unitPosition = MusicGamePosition.FromMaster(position, laneModeConstants).ToUnit().Position;
+        var unitPosition = MusicGamePosition.FromMaster(position, _laneModeConstants).ToUnit().Position;
         return unitPosition < Unit.Cards.Count && Unit.Cards[(int)unitPosition].CastId == InvokerCastId;
     }
 }

@@ -12,7 +12,7 @@ readonly record struct SupportSkillPreInvokeResult(int[] ProficiencyBonusList)
 }
 
 /// <summary>Applies the support skill of the friend's card. The kinds that raise rewards are the server's business.</summary>
-sealed class SupportSkillManager(MusicGameState state, MusicModel music, ScoreCalculator score)
+sealed class SupportSkillManager(MusicGameState state, MusicModel _musicModel, ScoreCalculator score)
 {
     /// <summary>The proficiency kinds act when the live's unit is built, before there is a play.</summary>
     public static SupportSkillPreInvokeResult PreInvoke(SupportSkillMaster master, MusicModel music)
@@ -35,8 +35,8 @@ sealed class SupportSkillManager(MusicGameState state, MusicModel music, ScoreCa
             ? throw UnknownType(master)
             : (SupportSkillType)master.TypeId switch
             {
-                SupportSkillType.MusicEndScoreBonus => new MusicEndScoreBonusSupportSkill(master, music, score),
-                SupportSkillType.MusicEffectBonus => new MusicEffectBonusSupportSkill(master, music, score),
+                SupportSkillType.MusicEndScoreBonus => new MusicEndScoreBonusSupportSkill(master, _musicModel, score),
+                SupportSkillType.MusicEffectBonus => new MusicEffectBonusSupportSkill(master, _musicModel, score),
                 SupportSkillType.InitialSkillPointBonus => new InitialSkillPointBonusSupportSkill(master, state),
                 SupportSkillType.TeamSkillPointAddBonus => new TeamSkillPointAddBonusSupportSkill(master, state),
                 SupportSkillType.NoteCountBonus => new NoteCountSupportSkill(master, score),

@@ -19,16 +19,19 @@ interface IPreSupportSkill
 }
 
 /// <summary>The row's value is the factor itself, not a percentage.</summary>
-sealed class MusicEndScoreBonusSupportSkill(SupportSkillMaster master, MusicModel music, ScoreCalculator score)
-    : ISupportSkill
+sealed class MusicEndScoreBonusSupportSkill(
+    SupportSkillMaster master,
+    MusicModel music,
+    ScoreCalculator _scoreCalculator
+) : ISupportSkill
 {
-    public void Invoke() => score.AddMusicEndMultiplier(IsTarget() ? master.BonusValue : 1);
+    public void Invoke() => _scoreCalculator.AddMusicEndMultiplier(IsTarget() ? master.BonusValue : 1);
 
     /// <summary>The song, or the one it was made from, is among the row's.</summary>
     public bool IsTarget() => (master.TargetMusicIds ?? []).Any(music.MusicIdsWithParent.Contains);
 }
 
-sealed class MusicEffectBonusSupportSkill(SupportSkillMaster master, MusicModel music, ScoreCalculator score)
+sealed class MusicEffectBonusSupportSkill(SupportSkillMaster master, MusicModel music, ScoreCalculator _scoreCalculator)
     : ISupportSkill
 {
     const uint AllTeamId = 0;
@@ -36,7 +39,7 @@ sealed class MusicEffectBonusSupportSkill(SupportSkillMaster master, MusicModel 
     public void Invoke()
     {
         if ((master.TargetMusicTeamIds ?? []).Any(team => team == AllTeamId || team == music.CurrentMaster.TeamId))
-            score.MultiplyMusicEffectBonus(
+            _scoreCalculator.MultiplyMusicEffectBonus(
                 master.DanceBonusValue * 0.01f,
                 master.VocalBonusValue * 0.01f,
                 master.ActBonusValue * 0.01f
@@ -93,13 +96,13 @@ sealed class CostumeCountSkillPointAddBonusSupportSkill(SupportSkillMaster maste
         state.Cards.Count(card => master.TargetCostumeIds.Contains(card.CostumeId));
 }
 
-sealed class NoteCountSupportSkill(SupportSkillMaster master, ScoreCalculator score)
+sealed class NoteCountSupportSkill(SupportSkillMaster master, ScoreCalculator _scoreCalculator)
     : ISupportSkill,
         INoteCountMultiplier
 {
     public uint NoteCountMultiplierGroupId => master.NoteCountMultiplierGroupId;
 
-    public void Invoke() => score.RegisterNoteCountMultiplier(this);
+    public void Invoke() => _scoreCalculator.RegisterNoteCountMultiplier(this);
 
     /// <summary>The judgments that count toward the row's note counts.</summary>
     public static bool IsTargetJudgmentType(JudgmentResultType judgmentResultType) =>

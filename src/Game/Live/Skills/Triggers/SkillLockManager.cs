@@ -7,13 +7,13 @@ using Zarvo.Sound;
 namespace Zarvo.Live.Skills.Triggers;
 
 /// <summary>A trigger that is held down locks, and its skill then fires whenever it can.</summary>
-sealed class SkillLockManager(SkillManager skills, SkillTriggerRow triggers, MusicGameState state) : ISkillLock
+sealed class SkillLockManager(SkillManager _skillManager, SkillTriggerRow triggers, MusicGameState _state) : ISkillLock
 {
     const float SkillLockTime = 0.6f;
     const int None = -1;
 
-    public int LockedCastIndex => state.LockCastIndex;
-    public bool IsGaugeStockSkillLocked => skills.HasGaugeStock(LockedCastIndex);
+    public int LockedCastIndex => _state.LockCastIndex;
+    public bool IsGaugeStockSkillLocked => _skillManager.HasGaugeStock(LockedCastIndex);
     public float HoldElapsedTime { get; set; }
 
     public void UpdateSkillLockStandbyNormalizedTime(int castIndex, float seconds) =>
@@ -33,10 +33,10 @@ sealed class SkillLockManager(SkillManager skills, SkillTriggerRow triggers, Mus
 
     public void SetSkillTriggerPosition(int castIndex, bool isLocked)
     {
-        state.LockCastIndex = isLocked ? castIndex : None;
+        _state.LockCastIndex = isLocked ? castIndex : None;
         if (castIndex == None)
             return;
-        skills.UpdateSkillTriggerPosition(castIndex, isLocked ? 1 : 0);
+        _skillManager.UpdateSkillTriggerPosition(castIndex, isLocked ? 1 : 0);
         // Only the hold that locks a card plays the lock's effect; a lock taken over from the previous song has none.
         if (!isLocked)
             triggers[castIndex].StopSkillLockEffect();
@@ -44,6 +44,6 @@ sealed class SkillLockManager(SkillManager skills, SkillTriggerRow triggers, Mus
 
     bool CanRegister(int castIndex) =>
         castIndex != LockedCastIndex
-        && skills.HasAppealSkill(castIndex)
-        && !(skills.HasGaugeStock(castIndex) && state.GaugeStockActivated.Value);
+        && _skillManager.HasAppealSkill(castIndex)
+        && !(_skillManager.HasGaugeStock(castIndex) && _state.GaugeStockActivated.Value);
 }
