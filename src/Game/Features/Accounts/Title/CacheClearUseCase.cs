@@ -53,8 +53,8 @@ sealed class CacheClearUseCase(PopupFactory<SimplePopup> popups)
     {
         if (!await ShowConfirmPopupAsync())
             return;
-        await ShowDeleteEffectPopupAsync();
-        InnerLinkDefines.ResetGame();
+        if (await ShowDeleteEffectPopupAsync())
+            InnerLinkDefines.ResetGame();
     }
 
     async Task<bool> ShowConfirmPopupAsync()
@@ -69,7 +69,11 @@ sealed class CacheClearUseCase(PopupFactory<SimplePopup> popups)
         );
     }
 
-    async Task ShowDeleteEffectPopupAsync()
+    /// <summary>
+    /// Deletes the files and then the sortings while the popup is up; false when a file or folder could not be deleted,
+    /// which keeps the sortings and the game as they are.
+    /// </summary>
+    async Task<bool> ShowDeleteEffectPopupAsync()
     {
         var popup = await CreateAsync(
             MessageDataType.CacheClearPopupConfirmText,
@@ -82,6 +86,7 @@ sealed class CacheClearUseCase(PopupFactory<SimplePopup> popups)
         popup.ClearButtons();
 
         var gauge = popup.Node.AddChild(New(new Gauge()));
+        var deleted = true;
         try
         {
             DeleteCacheAll();
@@ -90,14 +95,16 @@ sealed class CacheClearUseCase(PopupFactory<SimplePopup> popups)
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            // Some files are gone by now, so the game starts over all the same.
+            // What is gone is downloaded again when the screen asks for it; the player may try the clear once more.
             Log.Warning(exception.Message);
             popup.AddWarning("部分檔案無法刪除");
+            deleted = false;
         }
         gauge.Active = false;
         popup.AddButton(new(MessageDataType.CacheClearPopupButtonFinished), 0);
         await popup.WaitClickAsync();
         await popup.HideAsync();
+        return deleted;
     }
 
     static async Task FillAsync(Gauge gauge)
