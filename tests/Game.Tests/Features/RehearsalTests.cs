@@ -1233,8 +1233,27 @@ public sealed class RehearsalTests : StoreTest
         );
     }
 
-    [Fact]
-    public void ARelationshipGainOfAPairWithoutARowCannotBeStored() =>
+    /// <summary>A start answer that the script cannot hold fails whole: nothing of it is kept.</summary>
+    [Theory]
+    // whether the pair has its row, and whether the gain has its points
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void ARelationshipGainOfAPairWithoutARowOrWithoutPointsCannotBeStored(bool hasRow, bool hasPoint)
+    {
+        EventPickupCastMaster.Supply(
+            row => (row.EventId, row.CastId1, row.CastId2),
+            hasRow
+                ?
+                [
+                    new EventPickupCastMaster
+                    {
+                        EventId = 9,
+                        CastId1 = 1,
+                        CastId2 = 2,
+                    },
+                ]
+                : []
+        );
         Assert.Throws<InvalidOperationException>(() =>
             new RehearsalGameScript(
                 new Wire.Response
@@ -1251,7 +1270,7 @@ public sealed class RehearsalTests : StoreTest
                                     {
                                         EventId = 9,
                                         TargetCastId = 2,
-                                        Point = new() { UpType = 1, Point = 15 },
+                                        Point = hasPoint ? new() { UpType = 1, Point = 15 } : null,
                                     },
                                 ],
                             }
@@ -1260,6 +1279,7 @@ public sealed class RehearsalTests : StoreTest
                 }
             )
         );
+    }
 
     [Fact]
     public void AStoredCastTurnWritesEveryMemberUnderItsFieldsNameAnAbsentEventAsZeros()
