@@ -1,5 +1,6 @@
 using Api.CardExchangeShop.Top;
 using Dorvel.Popup;
+using Dorvel.Scene;
 using Zarvo.Shops.ExchangeShops;
 
 namespace Zarvo.Tests;
@@ -125,12 +126,77 @@ public sealed class CardExchangeConfirmTests : CardExchangeTest
         Assert.False(await answer);
     }
 
+    /// <summary>
+    /// Holding none of the price, a source that gives it now offers "獲得", which opens that source's screen; a source of
+    /// no kind offers only Close. Either way nothing is exchanged.
+    /// </summary>
+    [Theory]
+    [InlineData(CardExchangeShopCostItemType.MissionBoard, "獲得", "MissionBoard")]
+    [InlineData(CardExchangeShopCostItemType.MissionBoard, "取消", null)]
+    [InlineData(CardExchangeShopCostItemType.None, "關閉", null)]
+    public async Task HoldingNoneOffersTheWayToWhereThePriceIsObtained(
+        CardExchangeShopCostItemType source,
+        string tapped,
+        string? opened
+    )
+    {
+        string? screen = null;
+        SceneManager.OnBindScene = (type, _) =>
+        {
+            screen ??= SceneManager.ToSceneName(type);
+            throw new OperationCanceledException();
+        };
+        try
+        {
+            var answer = AskToExchange(
+                CardForTwoMedals(
+                    source: new()
+                    {
+                        Id = Medal,
+                        CostItemType = (uint)source,
+                        Value = 3,
+                    }
+                )
+            );
+            Settle();
+            Assert.Equal(source != CardExchangeShopCostItemType.None, Texts.Contains("獲得"));
+            Tap(tapped);
+            Settle();
+
+            Assert.True(answer.IsCompletedSuccessfully);
+            Assert.False(await answer);
+        }
+        finally
+        {
+            SceneManager.OnBindScene = null;
+        }
+        Assert.Equal(opened, screen);
+    }
+
+    /// <summary>After an exchange, the popup names the bundle under its completion header with one Close.</summary>
+    [Fact]
+    public async Task TheExchangePopupSaysTheExchangeIsDoneAndNamesTheBundle()
+    {
+        var popup = Server.Run(Get<PopupFactory<CardExchangeShopExchangePopup>>().CreateAsync());
+        var shown = popup.ShowAsync(CardForTwoMedals());
+        Settle();
+
+        Assert.Contains("交換完成", Texts);
+        Assert.Contains("乘風的主角", Texts);
+        Tap("關閉");
+        await shown;
+    }
+
     /// <summary>Card 10 for two medals, whose introduction shows these two states: a plain card at level 1 unless given.</summary>
-    static CardExchangeShopListItemModel CardForTwoMedals(CardEntity? start = null, CardEntity? top = null) =>
+    static CardExchangeShopListItemModel CardForTwoMedals(
+        CardEntity? start = null,
+        CardEntity? top = null,
+        CardExchangeShopCostItemMaster? source = null
+    ) =>
         new(
             new Response { CostItemData = new(Medal, ItemType.ExchangeTicket, 2) },
             new ExchangeShopCard { ExchangeShopCardId = 1, CardId = 10 },
-            costItemSource: null,
+            costItemSource: source,
             _ =>
                 Task.FromResult(
                     new CardExchangeShopConfirmPopupViewModel(
