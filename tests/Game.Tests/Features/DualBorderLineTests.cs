@@ -245,6 +245,100 @@ public sealed class DualBorderLineTests : StoreTest
         );
     }
 
+    /// <summary>
+    /// What choosing a talk logs, from one talk row of a condition and the cast's state (at 30 percent, the row's range
+    /// 25 to 50): the line of the condition that held, the scenario the tables lack after it, or that none was chosen.
+    /// </summary>
+    [Theory]
+    [InlineData(
+        6u,
+        true,
+        true,
+        true,
+        true,
+        true,
+        "Info true, CastId: 1, TeamId: 2, ScenarioId: 11, 全藝人＆全Team突破"
+    )]
+    [InlineData(
+        5u,
+        true,
+        true,
+        true,
+        false,
+        true,
+        "Info true, CastId: 1, TeamId: 2, ScenarioId: 11, ボーダーpt突破＆メインTeamクリア&Sub Teamクリア"
+    )]
+    [InlineData(
+        4u,
+        true,
+        true,
+        false,
+        false,
+        true,
+        "Info true, CastId: 1, TeamId: 2, ScenarioId: 11, ボーダーpt突破＆メインTeamクリア&Sub Team未クリア"
+    )]
+    [InlineData(
+        3u,
+        true,
+        true,
+        true,
+        false,
+        true,
+        "Info true, CastId: 1, TeamId: 2, ScenarioId: 11, ボーダーpt突破＆メインTeamクリア"
+    )]
+    [InlineData(
+        2u,
+        true,
+        false,
+        false,
+        false,
+        true,
+        "Info true, CastId: 1, TeamId: 2, ScenarioId: 11, ボーダーpt突破&メインTeam未クリア"
+    )]
+    [InlineData(
+        1u,
+        false,
+        false,
+        false,
+        false,
+        true,
+        "Info true, CastId: 1, TeamId: 2 ScenarioId: 11, ボーダーpt25%~50%"
+    )]
+    [InlineData(6u, true, true, true, false, true, "Info false, CastId: 1, TeamId: 2, 選定されるシナリオがない")]
+    [InlineData(
+        1u,
+        false,
+        false,
+        false,
+        false,
+        false,
+        "Info true, CastId: 1, TeamId: 2 ScenarioId: 11, ボーダーpt25%~50%|Error ScenarioMasterにId:11が存在しません"
+    )]
+    public void TheChoiceOfATalkLogsTheConditionThatHeldOrThatNoneWasChosen(
+        uint condition,
+        bool cast,
+        bool main,
+        bool sub,
+        bool all,
+        bool hasScenario,
+        string logged
+    )
+    {
+        SupplyTalks((11, 0, condition, 25, 50, hasScenario));
+        List<string> lines = [];
+        void Keep(LogEntry entry) => lines.Add($"{entry.Level} {entry.Message}");
+        Log.Written += Keep;
+        try
+        {
+            Talk.GetCurrentTalkCore(State(percent: 30, own: 1, cast: cast, main: main, sub: sub, all: all));
+        }
+        finally
+        {
+            Log.Written -= Keep;
+        }
+        Assert.Equal(logged.Split('|'), lines);
+    }
+
     [Fact]
     public void AMatchingTalkWithoutItsScenarioGivesNoneRatherThanALowerOne()
     {

@@ -202,6 +202,44 @@ public sealed class SkillPieceShopScreenTests : PopupTest
         Assert.Equal(0u, Get<IUserItemRepository>().GetByMasterId(Cost)!.Number);
     }
 
+    /// <summary>
+    /// A star's detail names the cost of one exchange and the card; its confirmation the item spent and the card, with
+    /// the count held before and after, and its two choices.
+    /// </summary>
+    [Fact]
+    public void AStarsPopupsNameTheCostTheCardAndTheCountHeldBeforeAndAfter()
+    {
+        Server.Answer(Stars(favorite: 0));
+        Open(ShopType.CastSkillupStarShop);
+        var row = new CastSkillupStarShopListItemViewModel(Stars(favorite: 0).ItemList![0]);
+        var (cost, card) = (row.CostItemModel.Name, row.CastSkillupStarCardModel.Name);
+
+        TapNode("Star1");
+        Settle();
+        Assert.Equal(
+            (true, true, true),
+            (Texts.Contains("卡片情報"), Texts.Contains($"以{cost}10枚與\n{card}\n進行交換！"), Texts.Contains("關閉"))
+        );
+        Tap("關閉");
+        Settle();
+
+        TapNode("Exchange1");
+        Settle();
+        Assert.Equal(
+            (true, true, true, true),
+            (
+                Texts.Contains("確認"),
+                Texts.Contains($"消耗{cost}\n和{card}\n進行交換。"),
+                Texts.Contains("進行交換"),
+                Texts.Contains("取消")
+            )
+        );
+        Assert.Equal(["20", "10"], Texts.SkipWhile(text => text != cost).Skip(1).Take(2));
+        Tap("取消");
+        Settle();
+        Assert.DoesNotContain(Server.Calls, call => call.Request is Exchange.Request);
+    }
+
     /// <summary>Each tab asks for its offers once however often it is shown, and reads the held counts each time.</summary>
     [Fact]
     public void EachTabFetchesItsOffersOnceAndTheHeldCountsEachTime()
