@@ -127,6 +127,50 @@ public sealed class UnitEditorScreenTests : PopupTest
         Assert.DoesNotContain("前往彩排", Texts);
     }
 
+    /// <summary>
+    /// An accepted organization is saved first, and the server hears of the organization's use only once the save is
+    /// over: here not while the refusal of the save is still being told.
+    /// </summary>
+    [Fact]
+    public void AnAcceptedOrganizationIsReportedAfterTheUnitIsSaved()
+    {
+        uint[] casts = [1, 2, 3, 4, 5];
+        CardMaster.Supply(row => row.ID, casts.Select(cast => new CardMaster { ID = 10 + cast, CastId = cast }));
+        CardEvolutionMaster.Supply(
+            row => (row.ID, row.Evolution),
+            casts.Select(cast => new CardEvolutionMaster { ID = 10 + cast })
+        );
+        CardPotentialSkillGradeUpMaster.Supply(
+            row => (row.ID, row.Grade, row.Evolution),
+            casts.Select(cast => new CardPotentialSkillGradeUpMaster { ID = 10 + cast })
+        );
+        Get<IUserCardRepository>()
+            .Set([.. casts.Select(cast => new CardEntity { UniqueId = cast, MasterId = 10 + cast })]);
+        UnitEditTopPresenter.LoadScene(1);
+        Server.Host.Step(20);
+        Settle();
+        Server.Calls.Clear();
+        Server.Answer(new Api.Unit.Edit.Response { IsSuccess = false }, new Api.Report.ClientFeature.Used.Response());
+        IEnumerable<string> Paths() => Server.Calls.Select(call => call.Path.Replace("/api/", ""));
+
+        TapNode("Organize");
+        Settle();
+        Tap("編組");
+        Settle();
+        Tap(MessageDataType.CommonOK.Get());
+        Server.Host.Step(20);
+        Settle();
+        Assert.Contains("無法儲存這項變更。\n團隊維持原狀。", Texts);
+        Server.Host.Step(20);
+        Assert.Equal(["unit/edit"], Paths());
+
+        Tap(MessageDataType.PopupClose.Get());
+        Server.Host.Step(20);
+        Settle();
+        Assert.Equal(["unit/edit", "report/clientfeature/used"], Paths());
+        Assert.Equal(1000u, ((Api.Report.ClientFeature.Used.Request)Server.Calls[1].Request).FeatureType);
+    }
+
     static string VisibleUnitName() =>
         Scenes.FindAll<Label>().Single(label => label.Node.Name == "UnitName" && label.Node.IsActiveInTree).Text;
 

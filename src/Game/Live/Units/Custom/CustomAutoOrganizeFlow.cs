@@ -1,5 +1,4 @@
 using Dorvel.Popup;
-using Zarvo.Shell.Reports;
 using Zarvo.UserData.Songs;
 using static Zarvo.Live.Units.Custom.CustomTeamAutoOrganizeUseCase;
 using Report = Zarvo.Shell.Reports.UserActionReportSender.ActionType;
@@ -16,8 +15,11 @@ sealed class CustomAutoOrganizeFlow(
     PopupFactory<CustomAutoOrganizeConfirmPopup> confirmPopups
 )
 {
-    /// <returns>The accepted cards in position order, or null.</returns>
-    public async Task<IReadOnlyList<CardModel>?> RunAsync(string unitName, IReadOnlyList<CardModel> current)
+    /// <summary>Cards the player accepted, in position order, and the usage report that goes out once they are saved.</summary>
+    public readonly record struct Accepted(IReadOnlyList<CardModel> Cards, Report Report);
+
+    /// <returns>The accepted organization, or null.</returns>
+    public async Task<Accepted?> RunAsync(string unitName, IReadOnlyList<CardModel> current)
     {
         var center = new CustomAutoOrganizeSettingData();
         var team = new CustomTeamAutoOrganizeSettingData([.. songs.GetPlayableMusicMasterList()]);
@@ -41,10 +43,10 @@ sealed class CustomAutoOrganizeFlow(
             }
             if (cards.Count == 0 || !await (await confirmPopups.CreateAsync()).ShowAsync(unitName, current, cards))
                 continue;
-            UserActionReportSender.Send(
+            return new(
+                cards,
                 tab == TabType.Team ? Report.UnitEditCustomTeamAutoOrganize : Report.UnitEditCustomAutoOrganize
             );
-            return cards;
         }
         return null;
     }

@@ -108,10 +108,12 @@ sealed class UnitEditTopPresenter(
 
     async Task OnClickCustomAutoOrganizeAsync(CellData page)
     {
-        if (await customOrganization.RunAsync(page.UnitName, page.Cards) is not { } cards)
+        if (await customOrganization.RunAsync(page.UnitName, page.Cards) is not { } accepted)
             return;
-        page.ChangeCards(cards);
+        page.ChangeCards(accepted.Cards);
+        // The server hears of the organization only after the unit's save, whose answer it has given by then.
         await SaveAsync(page);
+        UserActionReportSender.Send(accepted.Report);
     }
 
     async Task OnClickUnitToRehearsalAsync(CellData page)
