@@ -486,6 +486,13 @@ public sealed class UltimateTests : StoreTest
     }
 
     [Theory]
+    [InlineData(0L, "最終更新：ー")]
+    [InlineData(1_704_067_200L, "最終更新：2024/01/01 8:00")]
+    [InlineData(1_704_110_399L, "最終更新：2024/01/01 19:59")]
+    public void AStagesRankingSaysWhenItWasLastCountedOrABarWhenNever(long lastUpdateAt, string text) =>
+        Assert.Equal(text, UltRankingDetailPresenter.LastUpdatedText(lastUpdateAt));
+
+    [Theory]
     [InlineData(1_704_067_200L, "2024/01/01 8:00")]
     [InlineData(1_704_110_399L, "2024/01/01 19:59")]
     [InlineData(0L, "0001/01/01 0:00")]

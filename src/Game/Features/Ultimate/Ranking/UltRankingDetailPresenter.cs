@@ -36,11 +36,7 @@ sealed partial class UltRankingDetailPresenter(UltRankingUseCase rankings) : Sce
         _termText.Text = schedule is null
             ? ""
             : MessageDataType.UltimateTerm.Get(schedule.EndAt.ToString("yyy/MM/dd H:mm"));
-        _lastUpdatedText.Text = MessageDataType.UltimateLastUpdatedAt.Get(
-            response.LastUpdateAt == 0
-                ? "ー"
-                : TimeUtility.FromUnixTimeToLocalTime(response.LastUpdateAt).ToString("yyy/MM/dd H:mm")
-        );
+        _lastUpdatedText.Text = LastUpdatedText(response.LastUpdateAt);
         _background.Active = showBackground;
         (_pages, var own) = Lay(response);
         if (own is not null)
@@ -58,6 +54,12 @@ sealed partial class UltRankingDetailPresenter(UltRankingUseCase rankings) : Sce
             })
             .AddTo(this);
     }
+
+    /// <summary>When the server last counted the ranking, in the game's time; a ranking never counted says so with a bar.</summary>
+    public static string LastUpdatedText(long lastUpdateAt) =>
+        MessageDataType.UltimateLastUpdatedAt.Get(
+            lastUpdateAt == 0 ? "ー" : TimeUtility.FromUnixTimeToLocalTime(lastUpdateAt).ToString("yyy/MM/dd H:mm")
+        );
 
     /// <summary>
     /// The top 200 in four pages of 50, in the order sent, and the player's own line. A line is the player's own when
