@@ -12,7 +12,7 @@ sealed class TeamCastListPresenter : TeamBrowserPresenter
 
     readonly Image _background = Picture(ImageFit.Cover);
     readonly Node _title = Row(Gap.L).Justify(Align.Center);
-    readonly Node _casts = Column(Gap.M).Grow();
+    readonly Node _castListView = Column(Gap.M).Grow();
 
     public static void LoadScene(TeamListType type, bool playOpenAnimation = false) =>
         SceneManager
@@ -25,7 +25,7 @@ sealed class TeamCastListPresenter : TeamBrowserPresenter
 
     protected override Node BuildBackground() => Stack(_background, Box(Palette.Night.WithAlpha(0.35f)));
 
-    protected override Node BuildContent() => Page(_title, _casts);
+    protected override Node BuildContent() => Page(_title, _castListView);
 
     internal static string CastImagePath(CastMaster cast, uint teamId)
     {
@@ -64,7 +64,7 @@ sealed class TeamCastListPresenter : TeamBrowserPresenter
         var casts = (row.TeamIds ?? []).SelectMany(id => TeamMaster.Get(id).CastRankIds);
         Panels.AddRange(await Task.WhenAll(casts.Select(id => BuildCastAsync(CastMaster.Get(id), row.MainTeamId))));
         foreach (var shelf in Panels.Skip(1).Chunk(MostInRow).Prepend([.. Panels.Take(1)]))
-            _casts.AddChild(Row(Gap.M, shelf).AlignItems(Align.Stretch).Justify(Align.Center).Grow());
+            _castListView.AddChild(Row(Gap.M, shelf).AlignItems(Align.Stretch).Justify(Align.Center).Grow());
         OnBack.Subscribe(_ => BackToTeams()).AddTo(this);
     }
 

@@ -9,7 +9,7 @@ sealed class TeamListPresenter : TeamBrowserPresenter
 {
     const float FigureWidth = 560;
 
-    readonly Node _teams = Column(Gap.M).Grow();
+    readonly Node _teamView = Column(Gap.M).Grow();
     readonly Button _othersButton = SmallButton(MessageDataType.SceneHeaderOtherCastListTitle, glyph: Glyph.People)
         .Named("Others");
     Node? _selectedPanel;
@@ -18,7 +18,7 @@ sealed class TeamListPresenter : TeamBrowserPresenter
     {
         var rows = TeamListMaster.GetList().Where(row => row.TeamListId != (uint)TeamListType.OTHER);
         foreach (var panel in await Task.WhenAll(rows.Select(BuildPanelAsync)))
-            Panels.Add(_teams.AddChild(panel));
+            Panels.Add(_teamView.AddChild(panel));
         OpenCastsOn(_othersButton, TeamListType.OTHER);
         OnBack.Subscribe(_ => InnerLinkDefines.ToMyPage()).AddTo(this);
     }
@@ -35,7 +35,7 @@ sealed class TeamListPresenter : TeamBrowserPresenter
         await base.SceneOutStartAsync();
     }
 
-    protected override Node BuildContent() => Page(_teams, _othersButton);
+    protected override Node BuildContent() => Page(_teamView, _othersButton);
 
     async Task<Node> BuildPanelAsync(TeamListMaster row)
     {

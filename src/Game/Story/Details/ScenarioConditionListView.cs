@@ -10,7 +10,7 @@ sealed class ScenarioConditionListView : View
     readonly Label _condTypeText = Label(Font.Title);
 
     [Inject]
-    IScenarioTriggerRepository _triggers = null!;
+    IScenarioTriggerRepository _triggerRepository = null!;
 
     [Inject]
     StoryListScenarioStateUseCase _state = null!;
@@ -18,7 +18,7 @@ sealed class ScenarioConditionListView : View
     /// <param name="popup">Closes when a condition is followed to its screen.</param>
     public ScenarioConditions Show(ScenarioMaster master, ZarvoPopupContentBase popup, bool isBrief = false)
     {
-        var conditions = ScenarioConditions.Of(master, _state.IsOpen(master), _triggers, isBrief);
+        var conditions = ScenarioConditions.Of(master, _state.IsOpen(master), _triggerRepository, isBrief);
         ShowHeading(conditions.AnyOneSuffices);
         foreach (var line in conditions.Lines)
         {

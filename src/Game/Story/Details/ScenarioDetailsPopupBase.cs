@@ -31,7 +31,7 @@ abstract class ScenarioDetailsPopupBase : ZarvoPopupContentBase
     CheckScenarioEnableReadUseCase _enableRead = null!;
 
     [Inject]
-    PlayScenarioUseCase.Factory _play = null!;
+    PlayScenarioUseCase.Factory _playUseCaseFactory = null!;
 
     protected ScenarioDetailFavoriteButton FavoriteButton { get; } = New<ScenarioDetailFavoriteButton>().Hidden();
     protected StoryListScenarioStateUseCase State => _state;
@@ -101,7 +101,7 @@ abstract class ScenarioDetailsPopupBase : ZarvoPopupContentBase
 
     /// <summary>Plays the story through a use case of its own.</summary>
     protected Task PlayAsync(ScenarioMaster master, bool withForcePlay = false, bool isMissionForceClear = false) =>
-        _play.Create().PlayAsync(master, withForcePlay, isMissionForceClear);
+        _playUseCaseFactory.Create().PlayAsync(master, withForcePlay, isMissionForceClear);
 
     /// <summary>Shows the popup with Close, and with a way to another screen while that is available.</summary>
     protected async Task OfferMoveAsync(string label, bool isAvailable, Action move)

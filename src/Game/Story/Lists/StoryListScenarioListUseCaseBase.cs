@@ -29,7 +29,7 @@ abstract class StoryListScenarioModelBase
 
 abstract class StoryListScenarioListUseCaseBase<T>(
     StoryListScenarioStateUseCase state,
-    EventScenarioOpenCampaignUseCase campaigns
+    EventScenarioOpenCampaignUseCase _missionIgnoreCheckUseCase
 )
     where T : StoryListScenarioModelBase, new()
 {
@@ -42,7 +42,7 @@ abstract class StoryListScenarioListUseCaseBase<T>(
             MissionMaster = mission,
             KeyTargetMaster = ScenarioKeyTargetMaster.GetOrDefault(master.ScenarioId),
             IsOpenMission = mission is not null && openMissionIds is not null && openMissionIds.Contains(mission.Id),
-            IsCampaign = campaigns.CheckByScenarioId(master.ScenarioId),
+            IsCampaign = _missionIgnoreCheckUseCase.CheckByScenarioId(master.ScenarioId),
         };
         UpdateModelState(model);
         return model;

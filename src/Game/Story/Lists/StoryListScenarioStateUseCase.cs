@@ -4,22 +4,25 @@ using Zarvo.UserData.Scenario;
 namespace Zarvo.Story.Lists;
 
 /// <summary>The rules by which every story screen lists and marks a scenario.</summary>
-sealed class StoryListScenarioStateUseCase(IScenarioRecordRepository records, IUserItemRepository items)
+sealed class StoryListScenarioStateUseCase(IScenarioRecordRepository _repository, IUserItemRepository _itemRepository)
 {
-    public bool HasNewScenario(ScenarioMaster? master) => records.IsNew(master);
+    public bool HasNewScenario(ScenarioMaster? master) => _repository.IsNew(master);
 
-    public bool IsOpen(ScenarioMaster master) => records.IsOpen(master.ScenarioId);
+    public bool IsOpen(ScenarioMaster master) => _repository.IsOpen(master.ScenarioId);
 
-    public bool IsRead(ScenarioMaster master) => records.IsRead(master.ScenarioId);
+    public bool IsRead(ScenarioMaster master) => _repository.IsRead(master.ScenarioId);
 
-    public bool IsUseScenarioKey(ScenarioMaster master) => records.IsUseScenarioKey(master.ScenarioId);
+    public bool IsUseScenarioKey(ScenarioMaster master) => _repository.IsUseScenarioKey(master.ScenarioId);
 
     /// <summary>Whether a key is offered. Outside the period that shows it to all, only those who hold one see it.</summary>
     public bool IsKeyLock(ScenarioMaster master) =>
         !IsOpen(master)
         && ScenarioKeyTargetMaster.GetOrDefault(master.ScenarioId) is { } key
         && TimeUtility.IsNowBetween(key.EnableAt, key.DisableAt)
-        && (TimeUtility.IsNowBetween(key.ForceDisplayStartAt, key.ForceDisplayEndAt) || items.HasItem(key.CostItemId));
+        && (
+            TimeUtility.IsNowBetween(key.ForceDisplayStartAt, key.ForceDisplayEndAt)
+            || _itemRepository.HasItem(key.CostItemId)
+        );
 
     public bool IsDisplay(ScenarioMaster master)
     {
@@ -30,7 +33,7 @@ sealed class StoryListScenarioStateUseCase(IScenarioRecordRepository records, IU
             ScenarioListDisplayMaster.GetApplyMaster(id)?.PreOpenScenarioIds?.Where(earlier => earlier != 0).ToList()
             is [_, ..] required
         )
-            return required.Any(records.IsOpen);
+            return required.Any(_repository.IsOpen);
         var opensOnlyByKey =
             ScenarioKeyTargetMaster.GetOrDefault(id) is not null && ScenarioTriggerMaster.GetListByScenarioId(id) is [];
         return !opensOnlyByKey || IsKeyLock(master);

@@ -6,9 +6,9 @@ namespace Zarvo.Story.Missions;
 
 /// <summary>Finds the event mission that still keeps one of a chapter's stories locked. Asks the server once per event.</summary>
 sealed class ScenarioEventMissionPopupUseCase(
-    StoryChapterMaster chapter,
+    StoryChapterMaster _chapter,
     IApiEventScenarioMissionListUseCase api,
-    PopupFactory<ScenarioEventMissionProgressPopup> popups
+    PopupFactory<ScenarioEventMissionProgressPopup> _missionPopupFactory
 )
 {
     readonly Dictionary<uint, EventScenarioMission[]> _missionDic = [];
@@ -23,7 +23,7 @@ sealed class ScenarioEventMissionPopupUseCase(
             isOpen
             || EventScenarioMissionMaster
                 .GetsByScenarioId(master.ScenarioId)
-                .FirstOrDefault(row => chapter.EventIds.Contains(row.EventId))
+                .FirstOrDefault(row => _chapter.EventIds.Contains(row.EventId))
                 is not { } gate
         )
             return null;
@@ -50,7 +50,7 @@ sealed class ScenarioEventMissionPopupUseCase(
     {
         var model = new StoryListEventMissionModel(missionData);
         if (!model.IsTargetCampaign)
-            await (await popups.CreateAsync()).ShowAsync(
+            await (await _missionPopupFactory.CreateAsync()).ShowAsync(
                 model,
                 withToLiveButton: true,
                 isNextRead,

@@ -9,9 +9,9 @@ namespace Zarvo.Story.Missions;
 /// with a list.
 /// </summary>
 sealed class ScenarioEventTipCastMissionPopupUseCase(
-    StoryChapterMaster chapter,
+    StoryChapterMaster _chapter,
     IApiEventTipCastMissionListUseCase api,
-    PopupFactory<ScenarioTipCastMissionProgressPopup> popups
+    PopupFactory<ScenarioTipCastMissionProgressPopup> _missionPopupFactory
 )
 {
     readonly Dictionary<uint, EventTipCastMission[]> _missions = [];
@@ -22,7 +22,7 @@ sealed class ScenarioEventTipCastMissionPopupUseCase(
             isOpen
             || EventTipCastScenarioMaster
                 .GetsByScenarioId(master.ScenarioId)
-                .FirstOrDefault(row => chapter.EventIds.Contains(row.EventId))
+                .FirstOrDefault(row => _chapter.EventIds.Contains(row.EventId))
                 is not { } gate
         )
             return null;
@@ -44,7 +44,7 @@ sealed class ScenarioEventTipCastMissionPopupUseCase(
     {
         if (await CheckShowTipCastMissionAsync(master, isOpen) is not { } mission)
             return false;
-        await (await popups.CreateAsync()).ShowAsync(
+        await (await _missionPopupFactory.CreateAsync()).ShowAsync(
             new(mission),
             withToLiveButton: true,
             isNextRead,

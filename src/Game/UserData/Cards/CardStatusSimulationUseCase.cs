@@ -4,7 +4,7 @@ using Zarvo.Live.Skills.Definitions;
 namespace Zarvo.UserData.Cards;
 
 /// <summary>Estimates a card's parameters in a song, without knowing the rest of the unit.</summary>
-sealed class CardStatusSimulationUseCase(IUserCastUseCase casts)
+sealed class CardStatusSimulationUseCase(IUserCastUseCase _userCastUseCase)
 {
     const float Percent = 0.01f;
     const float FactorPerProficiency = 0.1f;
@@ -26,7 +26,7 @@ sealed class CardStatusSimulationUseCase(IUserCastUseCase casts)
             (sum, skill) =>
                 sum + (CalcPotentialSkillBonus(musicId, potentialSkillReferenceValues, skill) - LiveParameter.One)
         );
-        var buff = casts.GetCastRankingBuff(card.CastId).EffectValue() + shopItemStatusBonus;
+        var buff = _userCastUseCase.GetCastRankingBuff(card.CastId).EffectValue() + shopItemStatusBonus;
         var practice = proficiency * FactorPerProficiency;
         var result = own * potential * buff * practice;
         if (DebugTools.Current.ShowLiveUnitAutoOrganizeParameterLog)

@@ -22,11 +22,17 @@ sealed class CastRoundIconView : View
 {
     readonly TextureLoader _castImage = New(new TextureLoader(ImageFit.Cover));
     readonly GlyphShape _sign = Icon(Glyph.Person, 64).Tinted(Palette.Mist).Hidden();
-    readonly Shape _ring = Framed(Color.Clear, Palette.Line, Geometry.Ellipse).Configure(ring => ring.StrokeWidth = 5);
+    readonly Shape _colorImage = Framed(Color.Clear, Palette.Line, Geometry.Ellipse)
+        .Configure(ring => ring.StrokeWidth = 5);
 
     public async Task ShowCastAsync(CastMaster castMaster)
     {
-        (_castImage.Active, _sign.Active, _ring.Active, _ring.Stroke) = (true, false, true, castMaster.GetColor());
+        (_castImage.Active, _sign.Active, _colorImage.Active, _colorImage.Stroke) = (
+            true,
+            false,
+            true,
+            castMaster.GetColor()
+        );
         var load = castMaster.LoadIconSpriteAsync();
         _castImage.LoadTextureOrNone(load, showsLoading: false);
         await load;
@@ -40,11 +46,11 @@ sealed class CastRoundIconView : View
     public Task ShowOtherAsync() => ShowSign(Glyph.Person);
 
     protected override Node Build() =>
-        PictureFrame(_castImage, Color.Clear, Geometry.Ellipse).With(_sign.At(Anchor.Center), _ring).Size(120);
+        PictureFrame(_castImage, Color.Clear, Geometry.Ellipse).With(_sign.At(Anchor.Center), _colorImage).Size(120);
 
     Task ShowSign(Glyph glyph)
     {
-        (_castImage.Active, _sign.Active, _sign.Glyph, _ring.Active) = (false, true, glyph, false);
+        (_castImage.Active, _sign.Active, _sign.Glyph, _colorImage.Active) = (false, true, glyph, false);
         return Task.CompletedTask;
     }
 }

@@ -7,7 +7,7 @@ namespace Zarvo.Cards.Sorting;
 
 /// <summary>Turns cards and a screen's choices into the list to show. Any failure gives an empty list.</summary>
 sealed class CardSortFilterUseCase(
-    IUserCastRepository casts,
+    IUserCastRepository _castRepository,
     GetUserCastProficiencyUseCase proficiencies,
     GetUserEventDataUseCase events
 )
@@ -76,7 +76,7 @@ sealed class CardSortFilterUseCase(
             TopicType.Rarity => SortTopic.Rarity,
             TopicType.Lv => SortTopic.Level,
             TopicType.Chance => SortTopic.Chance,
-            TopicType.Closeness => SortTopic.Closeness(casts),
+            TopicType.Closeness => SortTopic.Closeness(_castRepository),
             TopicType.TotalParam => SortTopic.TotalParam,
             TopicType.Dance => SortTopic.Dance,
             TopicType.Vocal => SortTopic.Vocal,

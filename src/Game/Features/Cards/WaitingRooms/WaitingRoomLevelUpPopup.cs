@@ -8,7 +8,7 @@ namespace Zarvo.Cards.WaitingRooms;
 /// Opens a locked waiting room, buys further levels for an open one, or tells that a room has opened. It only shows
 /// the numbers that it is given and answers how many levels the player chose; the caller pays and asks the server.
 /// </summary>
-sealed class WaitingRoomLevelUpPopup(IUserCardWaitingRoomRepository waitingRoomRepository) : ZarvoPopupContentBase
+sealed class WaitingRoomLevelUpPopup(IUserCardWaitingRoomRepository _WaitingRoomRepository) : ZarvoPopupContentBase
 {
     public enum ViewType
     {
@@ -106,7 +106,7 @@ sealed class WaitingRoomLevelUpPopup(IUserCardWaitingRoomRepository waitingRoomR
     {
         SetHeader(MessageDataType.WaitingRoomLevelUpPopupHeader);
         _bodyText.Text = MessageDataType.WaitingRoomLevelUpDescription.Get(capacityPerLevel, cost);
-        _cardWaitingRoomNameText.Text = $"休息室{(int)target}：{waitingRoomRepository.GetName((uint)target)}";
+        _cardWaitingRoomNameText.Text = $"休息室{(int)target}：{_WaitingRoomRepository.GetName((uint)target)}";
         ShowDia(beforeDia, cost);
         (_levelUpRoot.Active, _checkboxRoot.Active) = (true, true);
         var capacityItem = CapacityItem(beforeCapacity);
@@ -138,7 +138,7 @@ sealed class WaitingRoomLevelUpPopup(IUserCardWaitingRoomRepository waitingRoomR
                 _minusButton.Interactable = count > 1;
             })
             .AddTo(this);
-        _cardPossessionNumberText.Text = $"{waitingRoomRepository.GetCardList((uint)target).Count}張";
+        _cardPossessionNumberText.Text = $"{_WaitingRoomRepository.GetCardList((uint)target).Count}張";
 
         return await AskYesOnceAgreedAsync(_purchaseConfirmCheckbox) ? (uint)_upperLevelCount.Value : 0;
     }

@@ -8,7 +8,10 @@ sealed class WaitingRoomRenamePopup : ZarvoPopupContentBase
     /// <summary>The text of a locked room's field.</summary>
     public static readonly Color LockedColor = Color.FromBytes(254, 117, 117, 255);
 
-    readonly TextField[] _inputs = Repeat(2, index => TextField("休息室名稱").Named($"RoomName{index + 1}"));
+    readonly TextField _waitingRoom1NameInput = TextField("休息室名稱").Named("RoomName1");
+    readonly TextField _waitingRoom2NameInput = TextField("休息室名稱").Named("RoomName2");
+
+    TextField[] Inputs => [_waitingRoom1NameInput, _waitingRoom2NameInput];
 
     /// <returns>Whether the player confirmed, and both names; a locked room keeps the name it is given.</returns>
     public async Task<(bool IsConfirmed, string? WaitingRoom1Name, string? WaitingRoom2Name)> ShowAsync(
@@ -27,7 +30,7 @@ sealed class WaitingRoomRenamePopup : ZarvoPopupContentBase
         SetOutSideInteractable(false);
         AddButton(ButtonData.Cancel, 1);
         var change = AddButton(new(MessageDataType.PopupDoChange, ButtonType.Decision), 0);
-        foreach (var (room, input) in rooms.Zip(_inputs))
+        foreach (var (room, input) in rooms.Zip(Inputs))
         {
             (input.Text, input.Interactable) = (room.IsUnlocked ? room.Name : "", room.IsUnlocked);
             if (!room.IsUnlocked)
@@ -36,17 +39,17 @@ sealed class WaitingRoomRenamePopup : ZarvoPopupContentBase
         }
         return await ShowSelectionPopupAsync() == 0 ? (true, NameOf(0), NameOf(1)) : (false, null, null);
 
-        bool IsValid(int index) => !rooms[index].IsUnlocked || _inputs[index].Text.Length is > 0 and <= MaxCharacter;
+        bool IsValid(int index) => !rooms[index].IsUnlocked || Inputs[index].Text.Length is > 0 and <= MaxCharacter;
 
-        string NameOf(int index) => rooms[index].IsUnlocked ? _inputs[index].Text : rooms[index].Name;
+        string NameOf(int index) => rooms[index].IsUnlocked ? Inputs[index].Text : rooms[index].Name;
     }
 
     protected override Node Build() =>
         DialogBody(
             Section(MessageDataType.WaitingRoom1SystemName),
-            _inputs[0],
+            _waitingRoom1NameInput,
             Section(MessageDataType.WaitingRoom2SystemName),
-            _inputs[1],
+            _waitingRoom2NameInput,
             DialogNote($"※請輸入1～{MaxCharacter}個字")
         );
 }

@@ -31,11 +31,11 @@ sealed class NoticePopup : ZarvoPopupContentBase
 }
 
 /// <summary>One notice of the list: its line, and a button while it leads somewhere.</summary>
-sealed class NoticeElement(Label message, Shape mark, Button button, Component arrow)
+sealed class NoticeElement(Label _message, Shape mark, Button _button, Component arrow)
     : Dorvel.Popup.BaseElement,
         IElement
 {
-    public Observable<Unit> OnClick => button.OnClick;
+    public Observable<Unit> OnClick => _button.OnClick;
 
     public static NoticeElement Create()
     {
@@ -50,10 +50,10 @@ sealed class NoticeElement(Label message, Shape mark, Button button, Component a
     /// <summary>A line never breaks at a space of its own.</summary>
     public void SetData(NoticeViewDataBase notice)
     {
-        message.Text = notice.Message.ToNonBreakingSpace();
+        _message.Text = notice.Message.ToNonBreakingSpace();
         mark.Color = notice.Master.OrderCategory == (uint)NoticeOrderCategory.High ? Palette.Rose : Palette.Brass;
-        button.Interactable = arrow.Active = notice.MoveScene is not null;
+        _button.Interactable = arrow.Active = notice.MoveScene is not null;
     }
 
-    public Task OnClickAsync() => button.OnClickAsync();
+    public Task OnClickAsync() => _button.OnClickAsync();
 }

@@ -11,7 +11,8 @@ interface IApiUserProfileEditUseCase
     Task<bool> ConnectAsync(UpdatableUserProfileModel profile);
 }
 
-sealed class ApiUserProfileEditUseCase(IMissionBoardClearDataRepository clearedMissions) : IApiUserProfileEditUseCase
+sealed class ApiUserProfileEditUseCase(IMissionBoardClearDataRepository _missionBoardClearDataRepository)
+    : IApiUserProfileEditUseCase
 {
     public async Task<bool> ConnectAsync(UpdatableUserProfileModel profile)
     {
@@ -39,7 +40,7 @@ sealed class ApiUserProfileEditUseCase(IMissionBoardClearDataRepository clearedM
                 IconType.Warning,
                 MessageDataType.PopupNGWordError.Get(response.NGWord)
             );
-        clearedMissions.AddClearData(response.MissionBoardClearData);
+        _missionBoardClearDataRepository.AddClearData(response.MissionBoardClearData);
         return response.IsSuccess;
     }
 }

@@ -9,9 +9,9 @@ namespace Zarvo.Live.MusicSelect.Events;
 
 /// <summary>Explains which story an event's song waits for, and offers the way to it.</summary>
 sealed class EventLiveMusicLockedPopupUseCase(
-    IScenarioRecordRepository records,
-    PlayScenarioUseCase.Factory playerFactory,
-    Factory<CheckScenarioUnlockUseCase> unlockFactory
+    IScenarioRecordRepository _scenarioRecordRepository,
+    PlayScenarioUseCase.Factory _playScenarioUseCaseFactory,
+    Factory<CheckScenarioUnlockUseCase> _checkScenarioUnlockUseCase
 )
 {
     public async Task ShowPopupAsync(EventLiveMusicOpenMaster master)
@@ -27,11 +27,11 @@ sealed class EventLiveMusicLockedPopupUseCase(
     public async Task ShowReadAllTargetScenariosPopupAsync(EventLiveMusicOpenMaster master)
     {
         var episode = (master.ConditionValues ?? [])
-            .Where(id => !records.IsRead(id))
+            .Where(id => !_scenarioRecordRepository.IsRead(id))
             .Select(id => ScenarioMaster.Get(id))
             .OrderBy(scenario => scenario.ListOrder)
             .First();
-        if (records.IsOpen(episode.ScenarioId))
+        if (_scenarioRecordRepository.IsOpen(episode.ScenarioId))
             await OfferReadingAsync(episode, master.ConditionMessage ?? "");
         else if (
             await AskAsync(
@@ -60,8 +60,8 @@ sealed class EventLiveMusicLockedPopupUseCase(
         if (!await AskAsync(body, ScenarioTriggerPopupButtonRead))
             return;
         SoundManager.Instance.MusicPreviewPlayer.Stop();
-        await playerFactory.Create().PlayAsync(episode);
-        await unlockFactory.Create().CheckAsyncAll();
+        await _playScenarioUseCaseFactory.Create().PlayAsync(episode);
+        await _checkScenarioUnlockUseCase.Create().CheckAsyncAll();
         SoundManager.Instance.BGMPlayer.Stop();
         SoundManager.Instance.MusicPreviewPlayer.Replay();
     }

@@ -7,9 +7,9 @@ namespace Zarvo.Live.Units.Automatic;
 
 /// <summary>Orders cards by how strong each is on a stage's chart.</summary>
 sealed class CardRanking(
-    IUserCastUseCase casts,
-    IShopItemRepositories shopItems,
-    CardStatusSimulationUseCase simulation
+    IUserCastUseCase _userCastUseCase,
+    IShopItemRepositories _shopItemRepositories,
+    CardStatusSimulationUseCase _cardStatusSimulationUseCase
 )
 {
     const float Percent = 0.01f;
@@ -31,7 +31,12 @@ sealed class CardRanking(
         float Strength(CardModel card)
         {
             var proficiency = proficiencies.GetValueOrDefault(card.CastId, 1u);
-            var own = simulation.CalcCardParameter(card, song.Id, proficiency, gifts.GetValueOrDefault(card.CastId));
+            var own = _cardStatusSimulationUseCase.CalcCardParameter(
+                card,
+                song.Id,
+                proficiency,
+                gifts.GetValueOrDefault(card.CastId)
+            );
             return (own * weights).Sum;
         }
     }
@@ -40,7 +45,10 @@ sealed class CardRanking(
     Dictionary<uint, uint> CreateCastProficiencyDic(LiveStageModel stage) =>
         CastMaster
             .GetEnableList()
-            .ToDictionary(cast => cast.Id, cast => casts.GetProficiency(cast.Id, stage.BaseChartModel.MusicMaster));
+            .ToDictionary(
+                cast => cast.Id,
+                cast => _userCastUseCase.GetProficiency(cast.Id, stage.BaseChartModel.MusicMaster)
+            );
 
     static LiveParameter CalcChartEffectParameter(LiveStageModel stage, SupportSkillModel? supportSkill)
     {
@@ -60,7 +68,7 @@ sealed class CardRanking(
     {
         var bonuses = CastMaster.GetEnableList().ToDictionary(cast => cast.Id, _ => 0f);
         var anyInEffect = false;
-        foreach (var gift in shopItems.Gift.GetList())
+        foreach (var gift in _shopItemRepositories.Gift.GetList())
         {
             if ((ShopItemEffectStatus)gift.EffectStatus != ShopItemEffectStatus.InEffect)
                 continue;

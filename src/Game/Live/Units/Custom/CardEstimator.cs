@@ -4,12 +4,12 @@ using Assumptions = Zarvo.UserData.Cards.CardStatusSimulationUseCase.PotentialSk
 namespace Zarvo.Live.Units.Custom;
 
 /// <summary>A card's parameters in a song, or in none, with each cast's proficiency looked up only once.</summary>
-sealed class CardEstimator(IUserCastUseCase casts, CardStatusSimulationUseCase simulation)
+sealed class CardEstimator(IUserCastUseCase _userCastUseCase, CardStatusSimulationUseCase _cardStatusSimulationUseCase)
 {
     readonly Dictionary<(uint MusicId, uint CastId), uint> _proficiencyCache = [];
 
     public LiveParameter Estimate(CardModel card, uint musicId, Assumptions? assumed = null) =>
-        simulation.CalcCardParameter(
+        _cardStatusSimulationUseCase.CalcCardParameter(
             card,
             musicId,
             GetProficiency(musicId, card.CastId),
@@ -22,7 +22,7 @@ sealed class CardEstimator(IUserCastUseCase casts, CardStatusSimulationUseCase s
         if (musicId == 0 || MusicMaster.GetOrDefault(musicId) is not { } song)
             return 1;
         if (!_proficiencyCache.TryGetValue((musicId, castId), out var level))
-            _proficiencyCache[(musicId, castId)] = level = casts.GetProficiency(castId, song);
+            _proficiencyCache[(musicId, castId)] = level = _userCastUseCase.GetProficiency(castId, song);
         return level;
     }
 }

@@ -1,9 +1,9 @@
 namespace Zarvo.Live.Units.Edit;
 
 /// <summary>The editor's pages, one for each unit. A page may differ from the stored unit until it is saved.</summary>
-sealed class UnitEditTopModel(GetUserUnitUseCase units, IUserCastUseCase casts, UnitEditUseCase editor)
+sealed class UnitEditTopModel(GetUserUnitUseCase units, IUserCastUseCase _userCastUseCase, UnitEditUseCase editor)
 {
-    public List<CellData> GetCellData() => units.GetAll().ConvertAll(unit => new CellData(unit, casts));
+    public List<CellData> GetCellData() => units.GetAll().ConvertAll(unit => new CellData(unit, _userCastUseCase));
 
     public Task<bool> UpdateUnitAsync(CellData page) => editor.EditUnitAsync(page.UnitId, page.UnitName, page.Cards);
 

@@ -15,7 +15,7 @@ namespace Zarvo.Live.Units.Edit;
 sealed class UnitEditTopPresenter(
     UnitEditTopModel model,
     CustomAutoOrganizeFlow customOrganization,
-    PopupFactory<EditUnitNamePopup> namePopups,
+    PopupFactory<EditUnitNamePopup> _editUnitNamePopupFactory,
     PopupFactory<UnitEditRehearsalPopup> rehearsalPopups
 ) : ScenePresenterBase
 {
@@ -100,7 +100,7 @@ sealed class UnitEditTopPresenter(
     async Task RenameAsync(CellData page)
     {
         string? name;
-        while ((name = await (await namePopups.CreateAsync()).ShowAsync(page.UnitName)) == "")
+        while ((name = await (await _editUnitNamePopupFactory.CreateAsync()).ShowAsync(page.UnitName)) == "")
             await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.CommonEmptyInput);
         page.UnitName = name ?? page.UnitName;
         await SaveAsync(page);

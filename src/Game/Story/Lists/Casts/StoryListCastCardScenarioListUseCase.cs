@@ -8,7 +8,7 @@ namespace Zarvo.Story.Lists.Casts;
 sealed class StoryListCastCardScenarioListUseCase(
     StoryListScenarioStateUseCase state,
     EventScenarioOpenCampaignUseCase campaigns,
-    IUserCardStatusReportRepository obtained
+    IUserCardStatusReportRepository _cardStatusReportRepository
 ) : StoryListScenarioListUseCaseBase<ScenarioModel>(state, campaigns)
 {
     /// <param name="cast">Null for the cards of no cast, and of the casts that are not displayed.</param>
@@ -37,12 +37,12 @@ sealed class StoryListCastCardScenarioListUseCase(
     {
         List<ISelectItemViewModel> entries = [.. GetScenarioModelList(card)];
         if (card.AppearMessage is { Length: > 0 })
-            entries.Add(new CardAnimationReplayModel(card, null, obtained.IsObtained(card)));
+            entries.Add(new CardAnimationReplayModel(card, null, _cardStatusReportRepository.IsObtained(card)));
         entries.AddRange(
             CardEvolutionMaster
                 .GetListByCardId(card.ID)
                 .Where(row => card.IsFullEvolutionWithChangeImage(row.Evolution))
-                .Select(row => new CardAnimationReplayModel(card, row, obtained.IsMaxEvolved(card)))
+                .Select(row => new CardAnimationReplayModel(card, row, _cardStatusReportRepository.IsMaxEvolved(card)))
         );
         return entries;
     }
@@ -62,7 +62,7 @@ sealed class StoryListCastCardScenarioListUseCase(
                     CastMaster
                         .GetEnableListByFamilyId(family.CastFamilyId)
                         .SelectMany(cast => CardMaster.GetListByCastId(cast.Id))
-                        .Any(card => obtained.IsObtained(card))
+                        .Any(card => _cardStatusReportRepository.IsObtained(card))
                 select new CollaboCardScenarioListItemModel(family)
                 {
                     IsNew = GetListItemModels(family.CastFamilyId).Any(row => row.IsNew),

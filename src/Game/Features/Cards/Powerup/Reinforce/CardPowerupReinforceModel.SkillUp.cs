@@ -103,7 +103,7 @@ sealed partial class CardPowerupReinforceModel
     {
         if (!IsTargetHeld)
             return false;
-        var (isSuccess, evolution, clearData) = await skillupApis
+        var (isSuccess, evolution, clearData) = await _skillupApiUseCaseFactory
             .Create()
             .ConnectEvolutionupAsync(TargetId, CurrentSelectMaterialId.Value);
         if (!isSuccess || !UpdateRepositoryEntity(card => card.EvolutionValue = evolution))
@@ -121,7 +121,7 @@ sealed partial class CardPowerupReinforceModel
     {
         if (!IsTargetHeld)
             return false;
-        var (isSuccess, grade) = await skillupApis
+        var (isSuccess, grade) = await _skillupApiUseCaseFactory
             .Create()
             .ConnectPotentialSkillGradeupAsync(TargetId, CurrentSelectMaterialId.Value);
         if (!isSuccess || !UpdateRepositoryEntity(card => card.PotentialSkillGrade = grade))
@@ -135,7 +135,7 @@ sealed partial class CardPowerupReinforceModel
         var material = CurrentSelectMaterialId.Value;
         CurrentSelectMaterialId.Value = 0;
         // The debug calls take nothing on the server.
-        if (skillupApis.IsDebugMode)
+        if (_skillupApiUseCaseFactory.IsDebugMode)
             return;
         stores.Remove(material);
         user.UserData.Yell -= yell;

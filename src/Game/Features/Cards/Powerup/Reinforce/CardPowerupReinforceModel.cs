@@ -20,7 +20,7 @@ sealed partial class CardPowerupReinforceModel(
     IUserUnitRepository units,
     IUserCardStatusReportRepository reports,
     ICardLevelTableUseCase levelTables,
-    SkillupApiUseCaseFactory skillupApis,
+    SkillupApiUseCaseFactory _skillupApiUseCaseFactory,
     IMissionBoardClearDataRepository missionClears,
     Lazy<CheckScenarioUnlockUseCase> scenarioUnlocks
 )

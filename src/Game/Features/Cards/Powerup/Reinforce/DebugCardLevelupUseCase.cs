@@ -7,12 +7,12 @@ namespace Zarvo.Cards.Powerup.Reinforce;
 sealed class DebugCardLevelupUseCase(
     CardRepositoryBridgeUseCase stores,
     ICardLevelTableUseCase levelTables,
-    PopupFactory<DebugCardLevelupPopup> popups
+    PopupFactory<DebugCardLevelupPopup> _popupFactory
 )
 {
     public async Task<bool> ShowDebugPopupAsync(ulong userCardId, uint currentLevel)
     {
-        if (await (await popups.CreateAsync()).ShowAsync(currentLevel) is not { } level)
+        if (await (await _popupFactory.CreateAsync()).ShowAsync(currentLevel) is not { } level)
             return false;
         await new Api.Debug.Card.Levelup.Request { UserCardId = userCardId, Level = level }.ConnectAsync();
         var card = stores.GetCardByUniqueId(userCardId);
