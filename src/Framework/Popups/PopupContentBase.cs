@@ -8,34 +8,36 @@ public abstract class PopupContentBase : View
     /// <summary>Raised once the popup is hidden and destroyed.</summary>
     public Action? OnHide { get; set; }
 
+    Popup _popup = null!;
+
     /// <summary>The frame that this content sits in.</summary>
-    public Popup PopupFrame { get; private set; } = null!;
+    public Popup PopupFrame => _popup;
 
     /// <summary>The node that holds the frame and everything in it.</summary>
-    public Node PopupRoot => PopupFrame.Node.Parent ?? PopupFrame.Node;
+    public Node PopupRoot => _popup.Node.Parent ?? _popup.Node;
 
-    public void Initialize(Popup popup) => PopupFrame = popup;
+    public void Initialize(Popup popup) => _popup = popup;
 
     public virtual async Task HideAsync()
     {
         using (InputBlockController.BlockWithUsing())
         {
-            await PopupFrame.PopupAnimation.PlayPopupMotionAsync(false);
+            await _popup.PopupAnimation.PlayPopupMotionAsync(false);
             PopupRoot.Destroy();
         }
         OnHide?.Invoke();
     }
 
-    public void SetOutSideInteractable(bool interactable) => PopupFrame.OutSideButton.Interactable = interactable;
+    public void SetOutSideInteractable(bool interactable) => _popup.OutSideButton.Interactable = interactable;
 
-    public Task OnClickOutSideAsync() => PopupFrame.OutSideButton.OnClickAsync();
+    public Task OnClickOutSideAsync() => _popup.OutSideButton.OnClickAsync();
 
     /// <summary>Adds an element or any other view, by default below the content's own node.</summary>
     public Task<T> CreateComponentAsync<T>(Node? parent = null)
         where T : Component => Task.FromResult(Scope.Instantiate<T>(parent ?? Node));
 
     public Task<T> CreateComponentToBottomAreaAsync<T>()
-        where T : Component => CreateComponentAsync<T>(PopupFrame.BottomButtonContainer);
+        where T : Component => CreateComponentAsync<T>(_popup.BottomButtonContainer);
 
     /// <summary>Builds the frame that this kind of content wants.</summary>
     protected internal abstract Popup BuildFrame();
@@ -46,6 +48,6 @@ public abstract class PopupContentBase : View
         if (Time.Scale == 0)
             PopupRoot.KeepsRealTime = true;
         using (InputBlockController.BlockWithUsing())
-            await PopupFrame.PopupAnimation.PlayPopupMotionAsync(true);
+            await _popup.PopupAnimation.PlayPopupMotionAsync(true);
     }
 }

@@ -7,10 +7,10 @@ namespace Zarvo.Shell.Popups;
 
 /// <summary>The stock dialogs. Each show method returns once its popup is hidden and destroyed.</summary>
 sealed class ZarvoPopupManager(
-    PopupFactory<SimplePopup> simplePopupFactory,
-    PopupFactory<SimpleConfirmPopup> simpleConfirmPopupFactory,
-    PopupFactory<SimpleYesOrNoPopup> simpleYesOrNoPopupFactory,
-    PopupFactory<MaintenancePopup> maintenancePopupFactory
+    PopupFactory<SimplePopup> _simplePopupFactory,
+    PopupFactory<SimpleConfirmPopup> _simpleConfirmPopupFactory,
+    PopupFactory<SimpleYesOrNoPopup> _simpleYesOrNoPopupFactory,
+    PopupFactory<MaintenancePopup> _maintenancePopupFactory
 )
 {
     const SE DefaultSE = SE.se_system_5_tab;
@@ -30,11 +30,11 @@ sealed class ZarvoPopupManager(
     static IEnumerable<Node> PopupRoots =>
         Scenes.Loaded.SelectMany(scene => scene.Root.Children).Where(root => root.Name == ZarvoPopupFrame.ParentName);
 
-    public Task<SimplePopup> CreateSimplePopupAsync() => simplePopupFactory.CreateAsync();
+    public Task<SimplePopup> CreateSimplePopupAsync() => _simplePopupFactory.CreateAsync();
 
-    public Task<SimpleConfirmPopup> CreateSimpleConfirmPopupAsync() => simpleConfirmPopupFactory.CreateAsync();
+    public Task<SimpleConfirmPopup> CreateSimpleConfirmPopupAsync() => _simpleConfirmPopupFactory.CreateAsync();
 
-    public Task<SimpleYesOrNoPopup> CreateSimpleYesOrNoPopupAsync() => simpleYesOrNoPopupFactory.CreateAsync();
+    public Task<SimpleYesOrNoPopup> CreateSimpleYesOrNoPopupAsync() => _simpleYesOrNoPopupFactory.CreateAsync();
 
     public async Task ShowOkPopupAsync(string title, IconType iconType, string body, SE openSE = DefaultSE)
     {
@@ -100,7 +100,7 @@ sealed class ZarvoPopupManager(
         params ButtonData[] buttons
     )
     {
-        var popup = await maintenancePopupFactory.CreateAsync();
+        var popup = await _maintenancePopupFactory.CreateAsync();
         popup.SetHeader(title, iconType);
         popup.SetBody(body);
         return await popup.ShowSelectionPopupAsync(buttons);

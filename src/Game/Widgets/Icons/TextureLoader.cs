@@ -6,22 +6,24 @@ namespace Zarvo.Widgets.Icons;
 sealed class TextureLoader(ImageFit fit) : View
 {
     readonly Node _loadingImage = Star(40).At(Anchor.Center).Animated(star => Motion.Pulse(star)).Hidden();
-    IDisposable? _request;
-    string? _shownPath;
+    IDisposable? _spriteLoadDisposable;
+    string? _prevResourceName;
 
     public TextureLoader()
         : this(ImageFit.Contain) { }
 
-    public Image Image { get; } = Picture(fit).Hidden();
+    readonly Image _iconImage = Picture(fit).Hidden();
+
+    public Image Image => _iconImage;
 
     /// <returns>Drops the load when disposed.</returns>
     public IDisposable LoadTexture(string resourceName, bool setNativeSize = false) =>
-        resourceName == _shownPath
+        resourceName == _prevResourceName
             ? Disposable.Empty
             : LoadTexture(
                 ZarvoAssetLoader.LoadSpriteAsync(resourceName),
                 setNativeSize,
-                _ => _shownPath = resourceName
+                _ => _prevResourceName = resourceName
             );
 
     /// <summary>Without a task it goes on waiting until the next request.</summary>
@@ -35,10 +37,10 @@ sealed class TextureLoader(ImageFit fit) : View
 
     IDisposable Load(Task<Sprite?>? task, bool setNativeSize, Action<Sprite?>? onLoaded, bool showsLoading = true)
     {
-        _request?.Dispose();
+        _spriteLoadDisposable?.Dispose();
         var request = new BooleanDisposable();
-        (_request, _shownPath) = (request, null);
-        (Image.Active, _loadingImage.Active) = (false, showsLoading);
+        (_spriteLoadDisposable, _prevResourceName) = (request, null);
+        (_iconImage.Active, _loadingImage.Active) = (false, showsLoading);
         if (task is not null)
             ShowAsync(task).Forget();
         return request;
@@ -48,9 +50,9 @@ sealed class TextureLoader(ImageFit fit) : View
             var sprite = await load;
             if (request.IsDisposed || !IsAlive)
                 return;
-            (Image.Sprite, Image.Active, _loadingImage.Active) = (sprite, true, false);
+            (_iconImage.Sprite, _iconImage.Active, _loadingImage.Active) = (sprite, true, false);
             if (setNativeSize && sprite is not null)
-                Node.Size = Image.NativeSize;
+                Node.Size = _iconImage.NativeSize;
             onLoaded?.Invoke(sprite);
         }
     }
@@ -59,5 +61,5 @@ sealed class TextureLoader(ImageFit fit) : View
 
     public void SetActive(bool active) => Active = active;
 
-    protected override Node Build() => Stack(Image, _loadingImage);
+    protected override Node Build() => Stack(_iconImage, _loadingImage);
 }

@@ -63,12 +63,12 @@ class LayoutGroupListManager<TView, TData> : LayoutGroupListManager<TView, TData
     where TView : ListItemViewBase<TData, Unit>;
 
 /// <summary>A short list whose items flow like the words of a text, each at its own width, even past the edge.</summary>
-class SimpleFloatListManager<TView, TData>(Align alignment = Align.Start) : LayoutGroupListManager<TView, TData>
+class SimpleFloatListManager<TView, TData>(Align _alignment = Align.Start) : LayoutGroupListManager<TView, TData>
     where TView : ListItemViewBase<TData, Unit>
 {
     protected override Node BuildContent()
     {
-        var content = Flow(Gap.M).Justify(alignment);
+        var content = Flow(Gap.M).Justify(_alignment);
         content.Get<FlowLayout>()!.ShrinksToRoom = false;
         return content;
     }

@@ -45,15 +45,16 @@ abstract class QRCodeReadViewBase : View
 
     ICameraFeed? _camera;
     long _readFromFrame;
+    string _result = "";
 
     public Observable<Unit> OnDisplay => _displayButton.OnClick;
 
     /// <summary>The text being handled; empty while scanning.</summary>
-    protected string Result { get; private set; } = "";
+    protected string Result => _result;
 
     public void SetActiveDisplayButton(bool isActive) => _displayButton.Active = isActive;
 
-    public void ClearQRCodeResult() => (Result, _readFromFrame) = ("", Time.FrameCount + WaitFrame);
+    public void ClearQRCodeResult() => (_result, _readFromFrame) = ("", Time.FrameCount + WaitFrame);
 
     public async Task TryPlayCameraAsync()
     {
@@ -66,7 +67,7 @@ abstract class QRCodeReadViewBase : View
     /// <summary>Reads the code in a picture file, as a device without a camera is shown one.</summary>
     public async Task ReadPictureFileAsync(string path)
     {
-        if (Result != "")
+        if (_result != "")
             return;
         var file = PathOf(path);
         using var picture = File.Exists(file) ? SKBitmap.Decode(file) : null;
@@ -82,7 +83,7 @@ abstract class QRCodeReadViewBase : View
     /// </summary>
     public async Task ReadPictureOrTextAsync(string input)
     {
-        if (Result != "")
+        if (_result != "")
             return;
         var text = input.Trim();
         if (text is "" or QRCodeManager.ErrorCode)
@@ -119,7 +120,7 @@ abstract class QRCodeReadViewBase : View
             return;
         _texture.Replace(SKImage.FromBitmap(picture));
         _cameraImage.Texture = _texture;
-        if (Result == "" && Time.FrameCount >= _readFromFrame && _manager.Read(picture) is { Length: > 0 } text)
+        if (_result == "" && Time.FrameCount >= _readFromFrame && _manager.Read(picture) is { Length: > 0 } text)
             HandleAsync(text).Forget();
     }
 
@@ -143,7 +144,7 @@ abstract class QRCodeReadViewBase : View
 
     async Task HandleAsync(string text)
     {
-        Result = text;
+        _result = text;
         if (!await ValidateQRCodeAsync())
             return;
         await OnReadValidQRCodeAsync(text);

@@ -5,12 +5,12 @@ namespace Zarvo.Widgets.Rewards;
 /// <summary>Says what is missing for a cost, over the amounts before and after.</summary>
 abstract class ShortagePopupBase : ZarvoPopupContentBase
 {
-    protected Label Text { get; } = DialogText();
+    protected readonly Label _text = DialogText();
     protected BeforeAndAfterElement Amounts { get; private set; } = null!;
 
     protected static uint Shortfall(uint held, uint cost) => cost > held ? cost - held : 0;
 
-    protected override Node Build() => DialogBody(Text, Amounts = Add<BeforeAndAfterElement>());
+    protected override Node Build() => DialogBody(_text, Amounts = Add<BeforeAndAfterElement>());
 }
 
 /// <summary>Diamonds are short. It answers true if the player wants to buy more; the caller opens the shop.</summary>
@@ -36,7 +36,7 @@ sealed class ShortageMedalPopup : ShortagePopupBase
 
     Task<bool> OfferPurchaseAsync(ItemType type, uint held, uint cost)
     {
-        Text.Text = MessageDataType.PopupGachaNeedMedal.Get(Shortfall(held, cost));
+        _text.Text = MessageDataType.PopupGachaNeedMedal.Get(Shortfall(held, cost));
         Amounts.Initialize(type, (int)held, (int)cost, isMinusRed: false);
         return ShowYesOrNoPopupAsync(new(MessageDataType.GachaPopupBuyDia, ButtonType.Attention), ButtonData.Cancel);
     }
@@ -62,7 +62,7 @@ sealed class ShortageCurrencyPopup : ShortagePopupBase
     Task ReportAsync(string name, string shortfall)
     {
         SetHeader(MessageDataType.PopupShortageCurrencyHeader.Get(name));
-        Text.Text = MessageDataType.PopupShortageCurrencyDesc.Get(name, shortfall);
+        _text.Text = MessageDataType.PopupShortageCurrencyDesc.Get(name, shortfall);
         return ShowOkPopupAsync();
     }
 }

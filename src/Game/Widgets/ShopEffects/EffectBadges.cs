@@ -102,14 +102,15 @@ sealed class BuffEffectView : View
 {
     readonly Label _text = Label(Font.Tag).Centered().Outlined();
     readonly CompositeDisposable _disposables = [];
+    CountDownTimer? _countDownTimer;
 
     /// <param name="effectEndAt">In Unix seconds.</param>
     public void SetView(long effectEndAt)
     {
         _disposables.Clear();
-        var timer = new CountDownTimer().AddTo(_disposables);
-        timer.StartByUnixTime(effectEndAt);
-        timer
+        _countDownTimer = new CountDownTimer().AddTo(_disposables);
+        _countDownTimer.StartByUnixTime(effectEndAt);
+        _countDownTimer
             .Watch(
                 left => _text.Text = left.TotalHours < 1 ? ShopItemHelper.GetEffectTimeText(left) : "",
                 onEnd: () => Active = false

@@ -1,12 +1,13 @@
 namespace Zarvo.Widgets.Switching;
 
 /// <summary>A button with a look for each of its states, through which clicks step.</summary>
-sealed class ToggleButton(Button button, params Node[] looks) : View
+sealed class ToggleButton(Button _button, params Node[] _contents) : View
 {
     readonly ReactiveProperty<int> _index = new();
+    IReadOnlyList<Label> _texts = [];
 
-    public Button Button => button;
-    public Observable<Unit> OnClick => button.OnClick;
+    public Button Button => _button;
+    public Observable<Unit> OnClick => _button.OnClick;
 
     /// <summary>The state at subscription, then every change.</summary>
     public Observable<int> OnChanged => _index;
@@ -15,13 +16,16 @@ sealed class ToggleButton(Button button, params Node[] looks) : View
     public bool DisableClickToggle { get; set; }
 
     /// <summary>Labels that read the same in every look.</summary>
-    public IReadOnlyList<Label> Texts { get; init; } = [];
+    public IReadOnlyList<Label> Texts
+    {
+        init => _texts = value;
+    }
 
     public bool RichText
     {
         set
         {
-            foreach (var text in Texts)
+            foreach (var text in _texts)
                 text.RichText = value;
         }
     }
@@ -46,29 +50,29 @@ sealed class ToggleButton(Button button, params Node[] looks) : View
         return toggle;
     }
 
-    public void Toggle(int index) => SetIndex(Math.Clamp(index, 0, looks.Length - 1));
+    public void Toggle(int index) => SetIndex(Math.Clamp(index, 0, _contents.Length - 1));
 
     public void SetIndex(int index) => _index.Value = index;
 
-    public void SetInteractable(bool active) => button.Interactable = active;
+    public void SetInteractable(bool active) => _button.Interactable = active;
 
     public void SetText(string value)
     {
-        foreach (var text in Texts)
+        foreach (var text in _texts)
             text.Text = value;
     }
 
     public void SetFontSize(float fontSize)
     {
-        foreach (var text in Texts)
+        foreach (var text in _texts)
             text.FontSize = fontSize;
     }
 
     protected override Node Build()
     {
-        button.OnClick.Where(_ => !DisableClickToggle).Subscribe(_ => SetIndex((Index + 1) % looks.Length));
-        foreach (var (index, look) in looks.Index())
+        _button.OnClick.Where(_ => !DisableClickToggle).Subscribe(_ => SetIndex((Index + 1) % _contents.Length));
+        foreach (var (index, look) in _contents.Index())
             _index.Subscribe(current => look.Active = index == current);
-        return button;
+        return _button;
     }
 }
