@@ -7,7 +7,7 @@ namespace Zarvo.Lessons;
 /// Asks whether to break a running lesson off. The time left counts down while it is open, and with it the training
 /// points that the break would give back.
 /// </summary>
-sealed class LessonBreakPopup(RecoveryUseCase recovery) : ZarvoPopupContentBaseV2<LessonRoomViewModel, bool>
+sealed class LessonBreakPopup(RecoveryUseCase _recoveryUseCase) : ZarvoPopupContentBaseV2<LessonRoomViewModel, bool>
 {
     readonly Label _timerText = Label(Font.Title).Centered().Named("BreakTimer");
     readonly Label _bodyText = DialogText();
@@ -49,7 +49,7 @@ sealed class LessonBreakPopup(RecoveryUseCase recovery) : ZarvoPopupContentBaseV
     /// <summary>The training points held now and after the break, as a row of the points' item.</summary>
     void UpdateBeforeAndAfterElement(LessonRoomViewModel room, long remainSeconds, bool isFirst)
     {
-        var current = recovery.GetRecoveryModel(RecoveryType.Training, isLatest: true).GetPointByTimeElapsed();
+        var current = _recoveryUseCase.GetRecoveryModel(RecoveryType.Training, isLatest: true).GetPointByTimeElapsed();
         if (ItemMaster.GetOrDefault(RecoveryPointIcon.TrainingPointItemId) is not { } point)
             return;
         (ItemModel, int)[] rows = [(new(point, current), CalcAddValue(room, remainSeconds, current))];

@@ -51,7 +51,8 @@ sealed class LessonItemElementView : View
 /// Confirms a lesson's start: what it will be, its boost item, and a start button that carries the cost. It closes
 /// only once the points suffice, and offers the recovery while they do not.
 /// </summary>
-sealed class LessonStartConfirmPopup(RecoveryUseCase recovery) : ZarvoPopupContentBaseV2<LessonRoomViewModel, bool>
+sealed class LessonStartConfirmPopup(RecoveryUseCase _recoveryUseCase)
+    : ZarvoPopupContentBaseV2<LessonRoomViewModel, bool>
 {
     readonly Label _topText = DialogText();
     readonly Label _bodyText = DialogText();
@@ -94,7 +95,8 @@ sealed class LessonStartConfirmPopup(RecoveryUseCase recovery) : ZarvoPopupConte
     const string HoursPlaceholder = "{0}小時";
 
     public bool CheckTrainingPoint(uint needTrainingPoint) =>
-        recovery.GetRecoveryModel(RecoveryType.Training, isLatest: true).GetPointByTimeElapsed() >= needTrainingPoint;
+        _recoveryUseCase.GetRecoveryModel(RecoveryType.Training, isLatest: true).GetPointByTimeElapsed()
+        >= needTrainingPoint;
 
     protected override async Task InitializeAsync(LessonRoomViewModel room)
     {
@@ -128,7 +130,7 @@ sealed class LessonStartConfirmPopup(RecoveryUseCase recovery) : ZarvoPopupConte
                     started.TrySetResult();
                     return;
                 }
-                await recovery.RecoveryProcessAsync(RecoveryType.Training);
+                await _recoveryUseCase.RecoveryProcessAsync(RecoveryType.Training);
                 if (CheckTrainingPoint(room.GetNeedTrainingPoint(true)))
                     started.TrySetResult();
             })

@@ -10,20 +10,24 @@ namespace Api.Gacha.Execute;
 /// <summary>The tutorial's draw, which can be repeated and so stores nothing.</summary>
 sealed class ApiTutorialGachaLottery(
     IApiTutorialGachaLotteryUseCase lottery,
-    IUserDataRepository user,
-    CardRepositoryBridgeUseCase cards
+    IUserDataRepository _userDataRepository,
+    CardRepositoryBridgeUseCase _cardRepositoryBridgeUseCase
 ) : IApiGachaExecute
 {
     public async Task<GachaResultData> ConnectAsync(uint gachaId, uint selectedCardId)
     {
         var (lotteryId, drawn) = await lottery.ConnectAsync(gachaId);
-        var owned = cards.GetAll().Select(card => card.MasterId).ToHashSet();
+        var owned = _cardRepositoryBridgeUseCase.GetAll().Select(card => card.MasterId).ToHashSet();
         var results = drawn.Select(card => new GachaResultCard(
             card.ToCardEntity().ToCardModel(),
             owned.Add(card.CardMasterId),
             0
         ));
-        return new([.. results], RewardPieceInfo.CreateEmpty(user.UserData.SkillupStarPiece), IsDrawAgain: true)
+        return new(
+            [.. results],
+            RewardPieceInfo.CreateEmpty(_userDataRepository.UserData.SkillupStarPiece),
+            IsDrawAgain: true
+        )
         {
             TutorialGachaLotteryId = lotteryId,
         };

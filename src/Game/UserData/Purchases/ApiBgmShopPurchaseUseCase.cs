@@ -1,11 +1,11 @@
 namespace Api.BgmShop.Purchase;
 
-sealed class ApiBgmShopPurchaseUseCase(IUserItemRepository items) : IApiBgmShopPurchaseUseCase
+sealed class ApiBgmShopPurchaseUseCase(IUserItemRepository _userItemRepository) : IApiBgmShopPurchaseUseCase
 {
     public async Task<Response> ConnectAsync(uint bgmShopItemId, uint purchaseNum)
     {
         var response = await new Request { Id = bgmShopItemId, PurchaseNum = purchaseNum }.ConnectAsync();
-        items.SetNumber(ExtraItemDefines.BgmExchangePointItemId, response.BgmExchangePoint);
+        _userItemRepository.SetNumber(ExtraItemDefines.BgmExchangePointItemId, response.BgmExchangePoint);
         return response;
     }
 }

@@ -206,9 +206,9 @@ sealed class BoxGachaTopListItemView : ListItemViewAnimation<BoxGachaTopItemMode
     readonly Label _remainText = Label(Font.Figure).RightAligned();
     readonly Label _teamText = Label(Font.Caption);
     readonly Label _userItemNumberText = Label(Font.Caption);
-    readonly Plaque _featured = Plaque("主要報酬", Palette.Rose, Font.Tag);
+    readonly Plaque _featuredObjects = Plaque("主要報酬", Palette.Rose, Font.Tag);
     Node _userItemNumberParent = null!;
-    Node _soldOut = null!;
+    Node _soldOutObjects = null!;
 
     public override void UpdateData(BoxGachaTopItemModel data)
     {
@@ -226,14 +226,14 @@ sealed class BoxGachaTopListItemView : ListItemViewAnimation<BoxGachaTopItemMode
         _teamText.ShowOrHide(team is null ? null : MessageDataType.ConfirmProficiencyTeamName.Get(team.Name));
         _userItemNumberParent.Active = data.ItemType.IsShowHavingNum();
         _userItemNumberText.Text = data.UserItemNumber.ToStringWithComma();
-        _featured.Active = data.IsFeatured;
-        _soldOut.Active = !data.HasStock;
+        _featuredObjects.Active = data.IsFeatured;
+        _soldOutObjects.Active = !data.HasStock;
     }
 
     protected override Node Build()
     {
         _userItemNumberParent = Row(Gap.S, Label(Font.Caption, "持有"), _userItemNumberText);
-        _soldOut = Box(Palette.Night.WithAlpha(0.6f), Geometry.Rounded(Metrics.Radius))
+        _soldOutObjects = Box(Palette.Night.WithAlpha(0.6f), Geometry.Rounded(Metrics.Radius))
             .With(Plaque("SOLD OUT", Palette.Rose, Font.Tag).At(Anchor.TopRight, -Gap.M, -Gap.S))
             .Hidden();
         return Stack(
@@ -241,10 +241,10 @@ sealed class BoxGachaTopListItemView : ListItemViewAnimation<BoxGachaTopItemMode
                 .Row(
                     Gap.M,
                     _iconView,
-                    Column(Gap.S, Row(Gap.S, _featured, _teamText), _itemName, _userItemNumberParent).Grow(),
+                    Column(Gap.S, Row(Gap.S, _featuredObjects, _teamText), _itemName, _userItemNumberParent).Grow(),
                     _remainText
                 ),
-            _soldOut
+            _soldOutObjects
         );
     }
 }

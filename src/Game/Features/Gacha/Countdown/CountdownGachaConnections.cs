@@ -59,9 +59,9 @@ interface ICountdownGachaEndConnectionUseCase
 
 /// <summary>Asks for the run's cards; they are the player's only once the run's result has been sent.</summary>
 sealed class CountdownGachaStartConnectionUseCase(
-    IUserDataRepository userDataRepository,
-    IUserCardStatusReportRepository userCardStatusReportRepository,
-    IApiCountdownGachaStartUseCase apiUseCase
+    IUserDataRepository _userDataRepository,
+    IUserCardStatusReportRepository _userCardStatusReportRepository,
+    IApiCountdownGachaStartUseCase _apiUseCase
 ) : ICountdownGachaStartConnectionUseCase
 {
     public async Task<CountdownGachaPendingResultModel> GetPendingResultAsync(
@@ -69,7 +69,7 @@ sealed class CountdownGachaStartConnectionUseCase(
         Action onNetworkError
     )
     {
-        var response = await apiUseCase.ConnectAsync(gachaInfo.GachaId, onNetworkError);
+        var response = await _apiUseCase.ConnectAsync(gachaInfo.GachaId, onNetworkError);
         HashSet<uint> handled = [];
         var normal = (response.CardIdList ?? []).Select(id => Result(id, isDrawAgain: true)).ToList();
         return new(normal, Result(response.ConfirmedCardId, isDrawAgain: false));
@@ -77,8 +77,8 @@ sealed class CountdownGachaStartConnectionUseCase(
         GachaResultParameter Result(uint cardId, bool isDrawAgain)
         {
             var card = CardModel.FromEntity(new() { MasterId = cardId, Level = 1 });
-            var isNew = !userCardStatusReportRepository.IsObtained(cardId) && handled.Add(cardId);
-            var pieces = userDataRepository.UserData.SkillupStarPiece;
+            var isNew = !_userCardStatusReportRepository.IsObtained(cardId) && handled.Add(cardId);
+            var pieces = _userDataRepository.UserData.SkillupStarPiece;
             var data = new GachaResultData([new(card, isNew, 0)], RewardPieceInfo.CreateEmpty(pieces), isDrawAgain);
             return new(gachaInfo, data, pieces);
         }
@@ -86,7 +86,7 @@ sealed class CountdownGachaStartConnectionUseCase(
 }
 
 /// <summary>Sends the times of the reveals and stores the cards that the server grants for them.</summary>
-sealed class CountdownGachaEndConnectionUseCase(IApiCountdownGachaResultUseCase resultUseCase)
+sealed class CountdownGachaEndConnectionUseCase(IApiCountdownGachaResultUseCase _resultUseCase)
     : ApiGachaExecuteBase,
         ICountdownGachaEndConnectionUseCase
 {
@@ -96,7 +96,7 @@ sealed class CountdownGachaEndConnectionUseCase(IApiCountdownGachaResultUseCase 
         Action onNetworkError
     )
     {
-        var response = await resultUseCase.ConnectAsync(
+        var response = await _resultUseCase.ConnectAsync(
             gachaInfoData.GachaId,
             userActionLogModel.ExecuteUnixTimeList,
             onNetworkError

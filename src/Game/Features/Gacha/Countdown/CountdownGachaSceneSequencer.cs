@@ -17,7 +17,7 @@ static class CountdownGachaBinder
 }
 
 /// <summary>Starts a countdown run from the gacha top, while the gacha is open.</summary>
-sealed class CountdownGachaExecuteUseCase(CountdownGachaSceneSequencer countdownGachaSceneSequencer)
+sealed class CountdownGachaExecuteUseCase(CountdownGachaSceneSequencer _countdownGachaSceneSequencer)
 {
     public async Task<bool> TryExecuteAsync(GachaInfoData gachaInfoData)
     {
@@ -34,7 +34,7 @@ sealed class CountdownGachaExecuteUseCase(CountdownGachaSceneSequencer countdown
         {
             Log.Exception(error);
         }
-        countdownGachaSceneSequencer.StartSequenceAsync(gachaInfoData).Forget();
+        _countdownGachaSceneSequencer.StartSequenceAsync(gachaInfoData).Forget();
         return true;
     }
 }
@@ -46,10 +46,10 @@ sealed class CountdownGachaExecuteUseCase(CountdownGachaSceneSequencer countdown
 /// breaks the run off with nothing granted. The run outlives the screens that it opens, and ends at the gacha top.
 /// </summary>
 sealed class CountdownGachaSceneSequencer(
-    IScreenFader screenFader,
-    ICountdownGachaStartConnectionUseCase countdownGachaStartConnectionUseCase,
-    ICountdownGachaEndConnectionUseCase countdownGachaEndConnectionUseCase,
-    PopupFactory<CountdownGachaResultPopup> countdownGachaResultPopupFactory
+    IScreenFader _screenFader,
+    ICountdownGachaStartConnectionUseCase _countdownGachaStartConnectionUseCase,
+    ICountdownGachaEndConnectionUseCase _countdownGachaEndConnectionUseCase,
+    PopupFactory<CountdownGachaResultPopup> _countdownGachaResultPopupFactory
 )
 {
     const float FadeSeconds = 0.2f;
@@ -98,9 +98,9 @@ sealed class CountdownGachaSceneSequencer(
     public async Task StartSequenceAsyncCore(GachaInfoData infoData, CancellationToken token)
     {
         void OnNetworkError() => _networkErrorOccurred = true;
-        void FadeOut() => screenFader.FadeOut(FadeSeconds).Forget();
+        void FadeOut() => _screenFader.FadeOut(FadeSeconds).Forget();
 
-        var pendingResultModel = await countdownGachaStartConnectionUseCase.GetPendingResultAsync(
+        var pendingResultModel = await _countdownGachaStartConnectionUseCase.GetPendingResultAsync(
             infoData,
             OnNetworkError
         );
@@ -166,14 +166,14 @@ sealed class CountdownGachaSceneSequencer(
         await waitGachaReceive.Task;
         Log.Info($"UserActionLog\n{userActionLog}");
 
-        var fixedResult = await countdownGachaEndConnectionUseCase.ReceiveResultAsync(
+        var fixedResult = await _countdownGachaEndConnectionUseCase.ReceiveResultAsync(
             infoData,
             userActionLog,
             OnNetworkError
         );
         // The cards are granted once the call has returned, even after a retry: show them, and go on to the top.
         _networkErrorOccurred = false;
-        var popup = await countdownGachaResultPopupFactory.CreateAsync();
+        var popup = await _countdownGachaResultPopupFactory.CreateAsync();
         await popup.ShowAsync(fixedResult);
 
         async Task ChangeToFinishState()
@@ -249,7 +249,7 @@ sealed class CountdownGachaSceneSequencer(
             screen => screen.InitializeAsync(parameter),
             isStackScene: true
         );
-        screenFader.FadeIn(FadeSeconds).Forget();
+        _screenFader.FadeIn(FadeSeconds).Forget();
     }
 
     /// <summary>True once the tap has come; false when the run was broken off first.</summary>

@@ -6,7 +6,7 @@ using Zarvo.UserData.Assets;
 namespace Zarvo.Rehearsal.Model;
 
 /// <summary>Names the parts of a cast's small figure, which two atlases hold: one per costume, and the face.</summary>
-sealed class SDCharacterHelper(uint castId, uint costumeId)
+sealed class SDCharacterHelper(uint _castId, uint _costumeId)
 {
     public enum Emotion
     {
@@ -15,7 +15,7 @@ sealed class SDCharacterHelper(uint castId, uint costumeId)
         ikari = 2,
     }
 
-    public uint CastId => castId;
+    public uint CastId => _castId;
 
     public static string GetAssetPath(uint id) => $"SDCharacterAtlas/character_{id}/";
 
@@ -44,29 +44,29 @@ sealed class SDCharacterHelper(uint castId, uint costumeId)
 
     public static string GetFaceAccFrontName(uint id, uint costume) => $"sd_{id}_0_face_acce_front";
 
-    public string GetAssetPath() => GetAssetPath(castId);
+    public string GetAssetPath() => GetAssetPath(_castId);
 
-    public string GetBodyAtlasName() => GetBodyAtlasName(castId, costumeId);
+    public string GetBodyAtlasName() => GetBodyAtlasName(_castId, _costumeId);
 
-    public string GetFaceAtlasName() => GetFaceAtlasName(castId, costumeId);
+    public string GetFaceAtlasName() => GetFaceAtlasName(_castId, _costumeId);
 
-    public string GetBodyName() => GetBodyName(castId, costumeId);
+    public string GetBodyName() => GetBodyName(_castId, _costumeId);
 
-    public string GetBodyArmName() => GetBodyArmName(castId, costumeId);
+    public string GetBodyArmName() => GetBodyArmName(_castId, _costumeId);
 
-    public string GetBodyHoodName() => GetBodyHoodName(castId, costumeId);
+    public string GetBodyHoodName() => GetBodyHoodName(_castId, _costumeId);
 
-    public (string Head, string Front) GetHeadName() => GetHeadName(castId, costumeId);
+    public (string Head, string Front) GetHeadName() => GetHeadName(_castId, _costumeId);
 
-    public string GetHeadBackName() => GetHeadBackName(castId, costumeId);
+    public string GetHeadBackName() => GetHeadBackName(_castId, _costumeId);
 
-    public string[] GetFaceBlinkNames() => GetFaceBlinkNames(castId, costumeId);
+    public string[] GetFaceBlinkNames() => GetFaceBlinkNames(_castId, _costumeId);
 
-    public string GetFaceEmotion(Emotion emotion) => GetFaceEmotion(castId, costumeId, emotion);
+    public string GetFaceEmotion(Emotion emotion) => GetFaceEmotion(_castId, _costumeId, emotion);
 
-    public string GetFaceAccName() => GetFaceAccName(castId, costumeId);
+    public string GetFaceAccName() => GetFaceAccName(_castId, _costumeId);
 
-    public string GetFaceAccFrontName() => GetFaceAccFrontName(castId, costumeId);
+    public string GetFaceAccFrontName() => GetFaceAccFrontName(_castId, _costumeId);
 }
 
 /// <summary>Where the cut-ins frame each cast's figure: the point of its head that goes on the cut-in's anchor.</summary>

@@ -34,16 +34,16 @@ sealed class RehearsalLevelMasterTable : IRehearsalLevelTable
 }
 
 /// <summary>The relationship experience of one pair, shared by the game model and the cast models of both casts.</summary>
-sealed class RehearsalEventRelationshipData(EventPickupCastMaster? master, uint exp)
+sealed class RehearsalEventRelationshipData(EventPickupCastMaster? _master, uint exp)
 {
-    public EventPickupCastMaster? Master => master;
+    public EventPickupCastMaster? Master => _master;
     public uint Exp { get; private set; } = exp;
 
     public uint EventId => Row.EventId;
     public uint CastId1 => Row.CastId1;
     public uint CastId2 => Row.CastId2;
 
-    EventPickupCastMaster Row => master ?? throw new InvalidOperationException("A pair without its row");
+    EventPickupCastMaster Row => _master ?? throw new InvalidOperationException("A pair without its row");
 
     public void AddExp(uint exp)
     {
@@ -53,7 +53,7 @@ sealed class RehearsalEventRelationshipData(EventPickupCastMaster? master, uint 
     }
 
     public bool IsEventCast(uint castId) =>
-        master is not null && (master.CastId1 == castId || master.CastId2 == castId);
+        _master is not null && (_master.CastId1 == castId || _master.CastId2 == castId);
 }
 
 public enum StatusType
@@ -110,17 +110,17 @@ class RehearsalStatusViewData
 }
 
 sealed class RehearsalStatusViewDataEventRelationship(
-    uint selfCastId,
-    EventPickupCastMaster master,
+    uint _selfCastId,
+    EventPickupCastMaster _master,
     StatusUpType upType,
     ulong current,
     uint point,
     LevelTable levelTable
 ) : RehearsalStatusViewData(upType, current, point, levelTable, null)
 {
-    public EventPickupCastMaster Master => master;
-    public uint EventId => master.EventId;
-    public uint CastId1 => master.CastId1;
-    public uint CastId2 => master.CastId2;
-    public uint TargetCastId => master.CastId1 == selfCastId ? master.CastId2 : master.CastId1;
+    public EventPickupCastMaster Master => _master;
+    public uint EventId => _master.EventId;
+    public uint CastId1 => _master.CastId1;
+    public uint CastId2 => _master.CastId2;
+    public uint TargetCastId => _master.CastId1 == _selfCastId ? _master.CastId2 : _master.CastId1;
 }
