@@ -12,7 +12,7 @@ using Zarvo.Widgets.Controls;
 namespace Zarvo.Accounts.Title;
 
 /// <summary>Deletes every downloaded file and starts over. The account and the settings stay.</summary>
-sealed class CacheClearUseCase(PopupFactory<SimplePopup> popups)
+sealed class CacheClearUseCase(PopupFactory<SimplePopup> _simplePopupFactory)
 {
     const int GaugeStepPercent = 3;
     const int GaugeRestFrames = 3;
@@ -118,7 +118,7 @@ sealed class CacheClearUseCase(PopupFactory<SimplePopup> popups)
 
     async Task<SimplePopup> CreateAsync(string text, string warning)
     {
-        var popup = await popups.CreateAsync();
+        var popup = await _simplePopupFactory.CreateAsync();
         popup.SetHeader(MessageDataType.CacheClearPopupHeader);
         popup.AddText(text);
         popup.AddWarning(warning);
