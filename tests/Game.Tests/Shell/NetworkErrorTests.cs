@@ -139,6 +139,29 @@ public sealed class NetworkErrorTests : PopupTest
         Assert.Equal(opens, Platform.OpenedAddresses.Contains(new(OfficialPage)));
     }
 
+    [Fact]
+    public void AResourceUpdateRecordsTheServersRevisionOnlyOnceThePlayerHasReadWhy()
+    {
+        var session = ResidentScenes.UserData.Scene!;
+        // The restart makes a manager of its own: the revision is read from the one that took the answer.
+        var manager = RevisionManager.Instance;
+        manager.ServerRevision = 5;
+        Server.Refuse(
+            new()
+            {
+                Code = (uint)ErrorCode.RequireResourceUpdate,
+                Common = new() { ResourceVersion = 77 },
+            }
+        );
+        _ = new Request().ConnectAsync();
+        Settle();
+        Assert.Contains("需要更新資源\n回到標題畫面", Texts);
+        Assert.Equal(5u, manager.ServerRevision);
+
+        Tap("關閉");
+        Assert.Equal((77u, false), (manager.ServerRevision, session.IsLoaded));
+    }
+
     Task FailingCall(uint code)
     {
         Server.Refuse(

@@ -55,6 +55,40 @@ public sealed class AssetLoaderTests : IDisposable
         );
     }
 
+    /// <summary>
+    /// Each cached kind asks its sources once, until every cache is emptied together; a newer loader asks for its own.
+    /// A miss is asked of the sources as a hit is, and each asking of them is logged.
+    /// </summary>
+    [Fact]
+    public void EmptyingAllCachesAsksTheSourcesAgainForEachKindAndANewerLoaderHasCachesOfItsOwn()
+    {
+        const string path = "Nowhere/nothing";
+        _ = new RevisionManager();
+        var loader = new ZarvoAssetLoader(new EncryptedAssetBundleCache());
+        Assert.Same(loader, ZarvoAssetLoader.Instance);
+        int Asked() => _logs.Count(entry => entry.Level == LogLevel.Error);
+        int LoadEachKind(ZarvoAssetLoader from)
+        {
+            Finish(Boxed(from.LoadAsync<Sprite>(path)));
+            Finish(Boxed(from.LoadAsync<Atlas>(path)));
+            Finish(Boxed(from.LoadAsync<Texture>(path)));
+            Finish(Boxed(from.LoadAsync<Template>(path)));
+            return Asked();
+        }
+
+        Assert.Equal((4, 4), (LoadEachKind(loader), LoadEachKind(loader)));
+
+        var clearing = loader.ClearAllCacheAsync();
+        for (var frame = 0; frame < 10 && !clearing.IsCompleted; frame++)
+            _host.Step();
+        Assert.True(clearing.IsCompletedSuccessfully);
+        Assert.Equal((8, 8), (LoadEachKind(loader), LoadEachKind(loader)));
+
+        var newer = new ZarvoAssetLoader(new EncryptedAssetBundleCache());
+        Assert.Same(newer, ZarvoAssetLoader.Instance);
+        Assert.Equal((12, 12), (LoadEachKind(newer), LoadEachKind(loader)));
+    }
+
     [Fact]
     public void ThePlaceholderIsTheBuiltInPictureOfAMissingAsset()
     {
