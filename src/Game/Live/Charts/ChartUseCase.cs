@@ -10,12 +10,12 @@ interface IChartUseCase
 }
 
 /// <summary>Charts are stored as they were authored, and converted on every load.</summary>
-sealed class ChartUseCase(IAssetLoader assetLoader) : IChartUseCase
+sealed class ChartUseCase(IAssetLoader _assetLoader) : IChartUseCase
 {
     public async Task<ChartEntity> LoadAsync(string assetName)
     {
         var json =
-            await assetLoader.LoadAsync<string>("Charts/" + assetName)
+            await _assetLoader.LoadAsync<string>("Charts/" + assetName)
             ?? throw new FileNotFoundException("未找到譜面: " + assetName);
         return ChartConverter.Convert(ChartJsonData.Parse(json));
     }

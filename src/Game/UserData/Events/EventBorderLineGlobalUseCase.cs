@@ -16,21 +16,21 @@ sealed class EventBorderLineGlobalRepository() : HashSet<(uint EventId, uint Cas
 /// <summary>The border lines that all players have reached together.</summary>
 sealed class EventBorderLineGlobalUseCase(
     IEventBorderLineGlobalRepository cleared,
-    IApiEventBorderLineGlobalTopUseCase api,
+    IApiEventBorderLineGlobalTopUseCase _apiEventBorderLineUseCase,
     ScenarioTriggerSignals story
 ) : EventBorderLineUseCase(cleared, story, ScenarioTriggerType.BorderLineGlobalClear)
 {
-    readonly IEventBorderLineGlobalRepository _cleared = cleared;
+    readonly IEventBorderLineGlobalRepository _repository = cleared;
 
     public async Task UpdateAsync(uint[]? openEventIds, long borderLineLastUpdateTime)
     {
-        if (_cleared.LastUpdateTime == borderLineLastUpdateTime)
+        if (_repository.LastUpdateTime == borderLineLastUpdateTime)
             return;
         // Forgetting the pairs marks nothing; only a pair found cleared again does.
-        _cleared.Clear();
+        _repository.Clear();
         foreach (var eventId in WithBorderLine(openEventIds))
         {
-            var response = await api.ConnectAsync(eventId);
+            var response = await _apiEventBorderLineUseCase.ConnectAsync(eventId);
             // A cast listed under several songs is judged at each listing, so the last one decides.
             foreach (var point in response.MusicInfos?.SelectMany(song => song.PointInfos ?? []) ?? [])
                 UpdateClearState(
@@ -39,7 +39,7 @@ sealed class EventBorderLineGlobalUseCase(
                     point.CurrentPoint >= EventBorderLineMaster.GetByCastId(eventId, point.CastId)?.GlobalBorderPoint
                 );
         }
-        _cleared.LastUpdateTime = borderLineLastUpdateTime;
+        _repository.LastUpdateTime = borderLineLastUpdateTime;
     }
 
     public sealed class Factory : Factory<EventBorderLineGlobalUseCase>;

@@ -20,10 +20,10 @@ sealed class LocalCacheUpdateTimeRepository() : Dictionary<LocalCacheType, long>
 /// again until the server reports a later change.
 /// </summary>
 sealed class LocalCacheUseCase(
-    ILocalCacheUpdateTimeRepository times,
-    IUserDataRepository user,
+    ILocalCacheUpdateTimeRepository _updateTimeRepository,
+    IUserDataRepository _userDataRepository,
     IApiCastRankingUseCase rankingApi,
-    ICastRankingRepository rankings
+    ICastRankingRepository _castRankingRepository
 )
 {
     public async Task UpdateAsync(Api.Mypage.Response data)
@@ -36,9 +36,9 @@ sealed class LocalCacheUseCase(
     {
         if (!IsStale(LocalCacheType.HeroineStatus, lastUpdate))
             return;
-        times[LocalCacheType.HeroineStatus] = lastUpdate;
+        _updateTimeRepository[LocalCacheType.HeroineStatus] = lastUpdate;
         var response = await new Api.HeroineStatus.Top.Request().ConnectAsync();
-        user.UserData.HeroineStatus = response.HeroineStatus;
+        _userDataRepository.UserData.HeroineStatus = response.HeroineStatus;
     }
 
     public async Task UpdateCastRankingAsync(long lastUpdateGlobal, long lastUpdateLocal)
@@ -49,15 +49,15 @@ sealed class LocalCacheUseCase(
             (LocalCacheType.LocalCastRanking, lastUpdateLocal, CastRankingRequest.LocalLatest),
         ];
         stale.RemoveAll(kind => !IsStale(kind.Type, kind.Time));
-        stale.ForEach(kind => times[kind.Type] = kind.Time);
+        stale.ForEach(kind => _updateTimeRepository[kind.Type] = kind.Time);
         if (stale.Count == 0)
             return;
         var (fetched, _) = await rankingApi.ConnectAsync([.. stale.Select(kind => kind.Request)], false);
-        fetched?.ForEach(rankings.Set);
+        fetched?.ForEach(_castRankingRepository.Set);
     }
 
     bool IsStale(LocalCacheType type, long lastUpdate) =>
-        !times.TryGetValue(type, out var fetched) || fetched < lastUpdate;
+        !_updateTimeRepository.TryGetValue(type, out var fetched) || fetched < lastUpdate;
 
     public sealed class Factory : Factory<LocalCacheUseCase>;
 }

@@ -6,7 +6,7 @@ using Zarvo.Widgets.Tips;
 namespace Zarvo.Common;
 
 /// <summary>Shows a screen's tips at the first visit. The tips table says which screens have any.</summary>
-sealed class SceneFirstDescription(PopupFactory<TipsPopup> tipsPopups)
+sealed class SceneFirstDescription(PopupFactory<TipsPopup> _tipsPopupFactory)
 {
     public Task CheckFirstDescriptionAsync(string optionName = "") =>
         CheckFirstDescriptionAsyncBySceneName(SceneManagerHelper.GetCurrentSceneName() + optionName);
@@ -16,7 +16,7 @@ sealed class SceneFirstDescription(PopupFactory<TipsPopup> tipsPopups)
         if (!SceneFirstDescriptionSaveData.Load().IsFirstShow(key))
             return;
         if (TipsMaster.GetOrDefault(key) is { } tips)
-            await (await tipsPopups.CreateAsync()).ShowAsync(tips);
+            await (await _tipsPopupFactory.CreateAsync()).ShowAsync(tips);
         SceneFirstDescriptionSaveData.Load().SetCheck(key);
     }
 }

@@ -74,7 +74,7 @@ sealed class DownloadPresenter(DownloadingIcon downloadingIcon) : DownloadPresen
     {
         if (IsSmall(model))
             return openNext();
-        ProgressGauge.Active = false;
+        _progressGauge.Active = false;
         _nextSceneButton.SetText(MessageDataType.DownloadNextSceneButtonText);
         _nextSceneButton.Show();
         _nextSceneButton.OnClickAsObservable.Take(1).Subscribe(_ => openNext().Forget()).AddTo(this);

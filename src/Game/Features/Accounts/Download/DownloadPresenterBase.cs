@@ -10,10 +10,10 @@ namespace Zarvo.Accounts.Download;
 /// <summary>The run that both download screens make. They differ in what they show meanwhile, and in how they end.</summary>
 abstract class DownloadPresenterBase : ModuleBase
 {
-    protected DownloadProgressGaugeView ProgressGauge { get; private set; } = null!;
+    protected DownloadProgressGaugeView _progressGauge = null!;
 
     /// <summary>Invisible until the screen has what it needs to show itself.</summary>
-    protected Node Content { get; private set; } = null!;
+    Node _canvasGroup = null!;
 
     readonly int _resetsAtStart = InnerLinkDefines.Resets;
 
@@ -45,14 +45,14 @@ abstract class DownloadPresenterBase : ModuleBase
         var (revisions, total) = (RevisionManager.Instance, model.TotalDownloadSize);
         if (await FileSizeCheck.CheckUnavailableWithPopup(revisions.LocalRootPath, total))
             return;
-        ProgressGauge.SetProgress(0, total);
+        _progressGauge.SetProgress(0, total);
         await SetupAsync(model);
         if (IsLeftByReset)
             return;
         var batch = new DownloadBatch(
             revisions,
             model.DownloadTargetFiles,
-            done => ProgressGauge.SetProgress(done, total)
+            done => _progressGauge.SetProgress(done, total)
         );
         if (!await batch.RunAsync())
             return;
@@ -85,7 +85,7 @@ abstract class DownloadPresenterBase : ModuleBase
                 )
         );
 
-    protected void Reveal() => Content.FadeTo(1, Motion.Enter);
+    protected void Reveal() => _canvasGroup.FadeTo(1, Motion.Enter);
 
     protected abstract Task SetupAsync(DownloadModel model);
 
@@ -97,8 +97,10 @@ abstract class DownloadPresenterBase : ModuleBase
 
     protected sealed override Node Build()
     {
-        ProgressGauge = Add<DownloadProgressGaugeView>().DockBottom(Metrics.Margin, Metrics.Margin);
-        return Box(Palette.Night).Blocking().With(Backdrop(), Content = Stack(BuildContent(), ProgressGauge).Faded(0));
+        _progressGauge = Add<DownloadProgressGaugeView>().DockBottom(Metrics.Margin, Metrics.Margin);
+        return Box(Palette.Night)
+            .Blocking()
+            .With(Backdrop(), _canvasGroup = Stack(BuildContent(), _progressGauge).Faded(0));
     }
 }
 

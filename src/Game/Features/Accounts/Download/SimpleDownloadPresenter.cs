@@ -14,7 +14,7 @@ sealed class SimpleDownloadPresenter : DownloadPresenterBase
     {
         PlayMusic();
         await PreDownloadMasterAsync();
-        ProgressGauge.Active = !EnvProperties.IsIOS;
+        _progressGauge.Active = !EnvProperties.IsIOS;
         _carousel.SetLoop(false);
         _carousel.Initialize(SE.se_system_6_toggle, startReelSE: true);
         _carousel.OnSelected.Subscribe(tip => _view.UpdateTips(tip.Tips ?? "")).AddTo(this);

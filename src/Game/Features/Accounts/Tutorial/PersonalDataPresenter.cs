@@ -10,11 +10,11 @@ sealed record HeroineInfo(string FirstName, string LastName, string NickName, in
 
 /// <summary>A module over a story, which asks who the heroine is. The server hears of it when the tutorial ends.</summary>
 sealed class PersonalDataPresenter(
-    IUserDataRepository userData,
-    PopupFactory<ConfirmUserHeroineInfoPopup> confirmations
+    IUserDataRepository _userDataRepository,
+    PopupFactory<ConfirmUserHeroineInfoPopup> _confirmUserHeroineInfoPopupFactory
 ) : ScenePresenterBase
 {
-    const float FadeSeconds = 0.4f;
+    const float _duration = 0.4f;
 
     readonly TaskCompletionSource _completionSource = new();
     PersonalDataInputHeroineInfoView _view = null!;
@@ -34,7 +34,7 @@ sealed class PersonalDataPresenter(
     }
 
     /// <summary>Fades in, and takes taps while it does.</summary>
-    public override Task OpenAsync() => Task.WhenAll(Node.FadeTo(1, FadeSeconds).AsTask(), FinishOpenBaseSetUpAsync());
+    public override Task OpenAsync() => Task.WhenAll(Node.FadeTo(1, _duration).AsTask(), FinishOpenBaseSetUpAsync());
 
     public override Task FinishOpenAsync() => Task.CompletedTask;
 
@@ -43,8 +43,8 @@ sealed class PersonalDataPresenter(
     {
         await _completionSource.Task;
         using var block = InputBlockController.BlockWithUsing();
-        await Node.FadeTo(0, FadeSeconds);
-        await Frame.Delay(FadeSeconds);
+        await Node.FadeTo(0, _duration);
+        await Frame.Delay(_duration);
     }
 
     protected override Node BuildBackground() => Backdrop(Palette.Rose);
@@ -61,10 +61,18 @@ sealed class PersonalDataPresenter(
         }
         var heroine = _view.GetInputHeroineInfo();
         var (firstName, lastName, nickName, month, day) = heroine;
-        if (!await (await confirmations.CreateAsync()).ShowAsync(firstName, lastName, nickName, $"{month}", $"{day}"))
+        if (
+            !await (await _confirmUserHeroineInfoPopupFactory.CreateAsync()).ShowAsync(
+                firstName,
+                lastName,
+                nickName,
+                $"{month}",
+                $"{day}"
+            )
+        )
             return;
 
-        var (record, user) = (TutorialProgressSaveData.Load(), userData.UserData);
+        var (record, user) = (TutorialProgressSaveData.Load(), _userDataRepository.UserData);
         (record.UserFirstName, record.UserLastName, record.UserNickName, record.BirthMonth, record.BirthDay) = heroine;
         record.Save();
         (user.FirstName, user.LastName, user.NickName, _, _) = heroine;

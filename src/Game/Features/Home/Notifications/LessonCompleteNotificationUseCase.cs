@@ -5,7 +5,7 @@ using Zarvo.UserData.Saves;
 namespace Zarvo.PushNotifications;
 
 /// <summary>Remembers when the lesson of each room ends, for its notification.</summary>
-sealed class LessonCompleteNotificationUseCase(LocalNotificationUseCase notifications)
+sealed class LessonCompleteNotificationUseCase(LocalNotificationUseCase _notificationUseCase)
 {
     public void Register(uint lessonRoomId, long sendUnixTime) =>
         Replace(lessonRoomId, [new() { LessonRoomId = lessonRoomId, UnixTime = sendUnixTime }]);
@@ -18,7 +18,7 @@ sealed class LessonCompleteNotificationUseCase(LocalNotificationUseCase notifica
         record.Entities.RemoveAll(lesson => lesson.LessonRoomId == lessonRoomId);
         record.Entities.AddRange(replacement);
         record.Save();
-        notifications.UpdateReserveNotification();
+        _notificationUseCase.UpdateReserveNotification();
     }
 }
 

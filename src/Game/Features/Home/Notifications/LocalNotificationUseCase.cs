@@ -5,7 +5,10 @@ using Zarvo.UserData.Saves;
 namespace Zarvo.Home.Notifications;
 
 /// <summary>Tells the player when a pool of points is full again and when a lesson ends.</summary>
-sealed class LocalNotificationUseCase(ILocalNotificationCenter notificationCenter, IUserRecoveryRepository pools)
+sealed class LocalNotificationUseCase(
+    ILocalNotificationCenter _notificationCenter,
+    IUserRecoveryRepository _userRecoveryRepository
+)
 {
     const int TestDelaySeconds = 10;
 
@@ -18,7 +21,7 @@ sealed class LocalNotificationUseCase(ILocalNotificationCenter notificationCente
     /// <summary>Replaces everything that is scheduled. Call it whenever one of the times may have changed.</summary>
     public void UpdateReserveNotification()
     {
-        notificationCenter.ResetReservedNotifications();
+        _notificationCenter.ResetReservedNotifications();
         ReserveNotificationFullTicketPoint();
         ReserveNotificationFullTrainingPoint();
         ReserveNotificationCompleteLesson();
@@ -50,7 +53,7 @@ sealed class LocalNotificationUseCase(ILocalNotificationCenter notificationCente
     }
 
     long SecondsUntilFull(RecoveryType type) =>
-        pools.GetEntity(type) is { } pool
+        _userRecoveryRepository.GetEntity(type) is { } pool
             ? type.CalcSecondsUntilFillPoint(pool.CurrentPoint, pool.MaxPoint, pool.RecoveryTime)
             : 0;
 
@@ -71,6 +74,6 @@ sealed class LocalNotificationUseCase(ILocalNotificationCenter notificationCente
     void Reserve(string title, string body, long delaySeconds)
     {
         if (delaySeconds > 0)
-            notificationCenter.ReserveNotification(title, body, int.CreateSaturating(delaySeconds));
+            _notificationCenter.ReserveNotification(title, body, int.CreateSaturating(delaySeconds));
     }
 }
