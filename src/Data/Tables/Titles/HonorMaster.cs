@@ -41,9 +41,11 @@ public sealed class HonorMaster : MasterBase<uint, HonorMaster>
     [Key(11)]
     public uint HonorSkillId { get; set; }
 
+    HonorSkillMaster? _honorSkillMaster;
+
     [IgnoreMember]
     public HonorSkillMaster? HonorSkillMaster =>
-        HonorSkillId == 0 ? null : field ??= HonorSkillMaster.GetOrDefault(HonorSkillId);
+        HonorSkillId == 0 ? null : _honorSkillMaster ??= HonorSkillMaster.GetOrDefault(HonorSkillId);
 
     [IgnoreMember]
     public bool HasSkill => HonorSkillMaster is not null;

@@ -89,7 +89,7 @@ static class IEventMissionStatusRepositoryHelper
 }
 
 /// <summary>On a device without the record, starts from the present state, so that nothing old is replayed.</summary>
-sealed class RestoreEventMissionRepositoryUseCase(IEventMissionStatusRepository missionStatusRepository)
+sealed class RestoreEventMissionRepositoryUseCase(IEventMissionStatusRepository _missionStatusRepository)
 {
     public void Do(IEnumerable<IEventMissionModel>? models)
     {
@@ -99,7 +99,7 @@ sealed class RestoreEventMissionRepositoryUseCase(IEventMissionStatusRepository 
         using (Preferences.DeferSaving())
         {
             foreach (var model in models)
-                missionStatusRepository.SetCurrentState(model);
+                _missionStatusRepository.SetCurrentState(model);
         }
     }
 }

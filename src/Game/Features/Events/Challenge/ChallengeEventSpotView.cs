@@ -7,7 +7,7 @@ using Zarvo.Widgets.Icons;
 namespace Zarvo.Events.Challenge;
 
 /// <summary>A spot: its icon, whether it is the current target, cleared or covered, and its paths onward.</summary>
-sealed class ChallengeEventChallengeSpotView(uint stageId, ChallengeEventSheetTemplates.SpotLayout layout) : View
+sealed class ChallengeEventChallengeSpotView(uint _stageId, ChallengeEventSheetTemplates.SpotLayout layout) : View
 {
     public static readonly Color DefaultBackgroundColor = new(0, 0, 0, 1);
 
@@ -24,7 +24,7 @@ sealed class ChallengeEventChallengeSpotView(uint stageId, ChallengeEventSheetTe
     NextNodeView[] _nodeViews = [];
     ChallengeSpotModel _model = null!;
 
-    public uint StageId => stageId;
+    public uint StageId => _stageId;
     public uint SpotId => layout.Position;
     public Observable<ChallengeSpotModel> OnClick => _onClick;
     public IReadOnlyList<NextNodeView> NodeViews => _nodeViews;
@@ -131,7 +131,7 @@ sealed class ChallengeEventChallengeSpotView(uint stageId, ChallengeEventSheetTe
         var name = Label(
                 Font.Tag,
                 MessageDataType.ChallengeEventMainChallengeSpotText.Get(
-                    stageId,
+                    _stageId,
                     (ChallengeEventSpotIdType)layout.Position
                 )
             )
@@ -140,14 +140,14 @@ sealed class ChallengeEventChallengeSpotView(uint stageId, ChallengeEventSheetTe
         _button = Tappable(Stack(ring, _iconRoot, cover, clear, challenging).Size(size));
         return Stack(Stack(Each(_nodeViews)).Size(size).At(Anchor.Center), _button.Node, name)
             .Size(size)
-            .Named($"Spot{stageId}-{layout.Position}");
+            .Named($"Spot{_stageId}-{layout.Position}");
     }
 
     /// <summary>
     /// The path from this spot to a spot of the next stage. It lights, once the sheet opens, only from a cleared spot
     /// of a running event: gold towards a cleared spot, rose towards the one that it opened.
     /// </summary>
-    public sealed class NextNodeView(uint nextSpotId, float across) : View
+    public sealed class NextNodeView(uint _nextSpotId, float across) : View
     {
         const string EntryTrigger = "Entry";
         const string StatusParameter = "ChallengeStatus";
@@ -156,7 +156,7 @@ sealed class ChallengeEventChallengeSpotView(uint stageId, ChallengeEventSheetTe
         readonly Shape _light = Box(Palette.Brass, Geometry.Pill);
         Animator _animator = null!;
 
-        public uint NextSpotId => nextSpotId;
+        public uint NextSpotId => _nextSpotId;
         public Animator Animator => _animator;
 
         public void SetAnimationSetting(ChallengeStatus currentStatus, ChallengeStatus nextStatus, bool isEventOpen) =>
@@ -188,7 +188,7 @@ sealed class ChallengeEventChallengeSpotView(uint stageId, ChallengeEventSheetTe
             var bar = Stack(_path.Size(14, length).At(Anchor.Bottom), _light.Width(14).At(Anchor.Bottom))
                 .Size(14, length)
                 .At(Anchor.Bottom, 0, radius);
-            var root = Stack(bar).Size(0).At(Anchor.Center).Rotated(-degrees).Named($"Node{nextSpotId}");
+            var root = Stack(bar).Size(0).At(Anchor.Center).Rotated(-degrees).Named($"Node{_nextSpotId}");
             _animator = root.Add(new Animator(new Clip("Idle"), entry));
             return Stack(root);
         }

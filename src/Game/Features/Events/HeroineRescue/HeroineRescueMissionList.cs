@@ -200,9 +200,9 @@ sealed class HeroineRescueMissionListInstaller : IInstaller
 /// </summary>
 [Installer<HeroineRescueMissionListInstaller>]
 sealed class HeroineRescueMissionListPresenter(
-    Factory<IHeroineRescuePointMissionUseCase> heroineRescuePointMissionUseCaseFactory,
-    PopupFactory<HeroineRescuePointMusicListPopup> rescuePointMusicListPopupFactory,
-    PopupFactory<ScenarioDetailsPopup> scenarioDetailPopupFactory
+    Factory<IHeroineRescuePointMissionUseCase> _heroineRescuePointMissionUseCaseFactory,
+    PopupFactory<HeroineRescuePointMusicListPopup> _rescuePointMusicListPopupFactory,
+    PopupFactory<ScenarioDetailsPopup> _scenarioDetailPopupFactory
 ) : ScenePresenterBase
 {
     public const string BGMName = "bgm_14_Fuon";
@@ -240,7 +240,7 @@ sealed class HeroineRescueMissionListPresenter(
         _contentDescriptionText.Text = MessageDataType.HeroineRescueMissionContentDescriptionText.Get(
             HeroineRescuePoint.GetDisplayName()
         );
-        var missions = await heroineRescuePointMissionUseCaseFactory.Create().GetMissionsAsync(eventId);
+        var missions = await _heroineRescuePointMissionUseCaseFactory.Create().GetMissionsAsync(eventId);
         ThrowIfLeft();
         _missionGroupViewModels = HeroineRescueMissionGroupViewModel.GroupsOf(missions);
         await SetupMissionViewsAsync(_missionGroupViewModels, _destroyed.Token);
@@ -269,14 +269,14 @@ sealed class HeroineRescueMissionListPresenter(
             group
                 .OnTeamLogoClickAsObservable.SubscribeOneAtATime(async _ =>
                 {
-                    var popup = await rescuePointMusicListPopupFactory.CreateAsync();
+                    var popup = await _rescuePointMusicListPopupFactory.CreateAsync();
                     await popup.ShowAsync(new(viewModel.HeroineRescuePointId, TimeUtility.Now), SE.se_system_5_tab);
                 })
                 .AddTo(group);
             group
                 .OnReadScenarioButtonAsObservable.SubscribeOneAtATime(async scenarioId =>
                 {
-                    var popup = await scenarioDetailPopupFactory.CreateAsync();
+                    var popup = await _scenarioDetailPopupFactory.CreateAsync();
                     await popup.ShowAsync(ScenarioMaster.Get(scenarioId));
                 })
                 .AddTo(group);

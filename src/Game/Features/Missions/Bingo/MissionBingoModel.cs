@@ -290,8 +290,8 @@ sealed class MissionBingoTermOverException() : Exception("已超過開催期間"
 
 /// <summary>The bingo's calls: its sheet as the server has it, and the reward for sharing it.</summary>
 sealed class MissionBingoUseCase(
-    IApiMissionBingoTopUseCase api,
-    MissionBingoModel.Factory factory,
+    IApiMissionBingoTopUseCase _apiUseCase,
+    MissionBingoModel.Factory _factory,
     Api.TweetReward.IApiTweetRewardUseCase tweetReward
 )
 {
@@ -299,7 +299,7 @@ sealed class MissionBingoUseCase(
     public async Task<bool> ReceiveShareRewardAsync(uint tweetPostRewardId) =>
         (await tweetReward.ConnectAsync(tweetPostRewardId)).IsReceiveReward;
 
-    public Task<Response> GetResponseAsync(uint missionBingoId) => api.ConnectAsync(missionBingoId);
+    public Task<Response> GetResponseAsync(uint missionBingoId) => _apiUseCase.ConnectAsync(missionBingoId);
 
     public async Task<MissionBingoModel> GetModelAsync(uint missionBingoId)
     {
@@ -307,7 +307,7 @@ sealed class MissionBingoUseCase(
         MissionBingoModel model;
         try
         {
-            model = factory.Create((MissionBingoDifficulty)response.Difficulty, missionBingoId);
+            model = _factory.Create((MissionBingoDifficulty)response.Difficulty, missionBingoId);
         }
         catch (MissionBingoTermOverException)
         {

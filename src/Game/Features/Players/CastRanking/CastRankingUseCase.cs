@@ -25,8 +25,8 @@ sealed record CastRankingHistoryModel(uint TermId, DateTime StartAt, DateTime En
 /// </summary>
 sealed class CastRankingUseCase(
     IApiCastRankingUseCase apiCastRanking,
-    ICastRankingRepository castRankingRepository,
-    ICastRankingHistoryRepository castRankingHistoryRepository
+    ICastRankingRepository _castRankingRepository,
+    ICastRankingHistoryRepository _castRankingHistoryRepository
 )
 {
     /// <summary>The first ten of a local ranking stand on its upper page, the rest on its lower one.</summary>
@@ -40,30 +40,30 @@ sealed class CastRankingUseCase(
     ];
 
     /// <summary>Whether any of the three standard rankings is missing; their age does not count.</summary>
-    public bool IsNeedFetch() => Standard.Any(request => castRankingRepository.Get(request) is null);
+    public bool IsNeedFetch() => Standard.Any(request => _castRankingRepository.Get(request) is null);
 
     /// <summary>The three standard rankings and the world's past terms, whether held or not.</summary>
     public async Task InitialFetchAsync()
     {
         var (fetched, terms) = await apiCastRanking.ConnectAsync(Standard, needHistory: true);
-        fetched?.ForEach(castRankingRepository.Set);
-        castRankingHistoryRepository.Set(terms ?? []);
+        fetched?.ForEach(_castRankingRepository.Set);
+        _castRankingHistoryRepository.Set(terms ?? []);
     }
 
     public CastRankingModel? CreateWorldLatestModel() => GetRankingModel(CastRankingRequest.WorldLatest);
 
     public CastRankingModel? GetRankingModel(CastRankingRequest request) =>
-        EntityToModel(castRankingRepository.Get(request));
+        EntityToModel(_castRankingRepository.Get(request));
 
     /// <summary>From what is held, else from the server, which keeps it for the next time.</summary>
     public async Task<CastRankingModel?> FetchRankingAsync(CastRankingRequest request)
     {
-        if (castRankingRepository.Has(request.Mode, request.TermId))
-            return EntityToModel(castRankingRepository.Get(request.Mode, request.TermId));
+        if (_castRankingRepository.Has(request.Mode, request.TermId))
+            return EntityToModel(_castRankingRepository.Get(request.Mode, request.TermId));
         var (fetched, _) = await apiCastRanking.ConnectAsync([request], needHistory: false);
         if (fetched?.FirstOrDefault() is not { } entity)
             return null;
-        castRankingRepository.Set(entity);
+        _castRankingRepository.Set(entity);
         return EntityToModel(entity);
     }
 
@@ -92,7 +92,7 @@ sealed class CastRankingUseCase(
     /// <summary>The newest term first.</summary>
     public IReadOnlyList<CastRankingHistoryModel> GetHistories() =>
         [
-            .. castRankingHistoryRepository
+            .. _castRankingHistoryRepository
                 .Get()
                 .Select(term => new CastRankingHistoryModel(term.TermId, term.StartAt, term.EndAt))
                 .OrderByDescending(term => term.StartAt),
