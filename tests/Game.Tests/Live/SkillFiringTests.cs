@@ -567,6 +567,28 @@ public sealed class SkillFiringTests : SkillTest
         Assert.Equal((duplicateMark, marks), (bar.ShownDuplicateMark, string.Join(' ', bar.ShownMarks)));
     }
 
+    /// <summary>
+    /// A card that fires again while its earlier skills still run is counted apart from each of them, its skill's end
+    /// included; one that has ended no longer counts. Skills of 2 s fired at the times given.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { 1f, 1f }, new uint[] { 0, 1 })]
+    [InlineData(new[] { 1f, 2f, 2.5f }, new uint[] { 0, 1, 2 })]
+    [InlineData(new[] { 1f, 2f, 3.5f }, new uint[] { 0, 1, 1 })]
+    [InlineData(new[] { 1f, 3.5f }, new uint[] { 0, 0 })]
+    public void AFiringWhileTheCardsEarlierSkillsRunIsCountedApart(float[] times, uint[] duplicates)
+    {
+        StartWithSkills(LongSong, Row(AllScoreUp, 150, row => row.Duration = 2000));
+        foreach (var time in times)
+        {
+            Play(until: time);
+            Assert.True(Fire(0));
+        }
+
+        Assert.Equal(duplicates, State.AppealSkillLogs.Select(log => log.DuplicateIndex));
+        Assert.All(State.AppealSkillLogs, log => Assert.Equal(log.StartTime + 2, log.EndTime, 3));
+    }
+
     [Fact]
     public void RunningSkillsHaveBarsUntilTheLastNote()
     {
