@@ -34,6 +34,7 @@ sealed partial class SkillEffectManager
         );
         return Stack(
             _headerBackground = Box(Gradient.Vertical(Palette.Brass.WithAlpha(0.55f), Palette.Brass.WithAlpha(0)))
+                .Named("ScoreUpHeaderBackground")
                 .Height(90)
                 .DockTop(Metrics.Header)
                 .Pulsing(1.4)

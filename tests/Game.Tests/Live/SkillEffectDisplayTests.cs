@@ -1,0 +1,69 @@
+using Zarvo.Live.Skills.Effects;
+using Zarvo.Theme;
+using static AppealSkillType;
+
+namespace Zarvo.Tests;
+
+/// <summary>What the effect layer of a live shows of the windows and counts that the skills give it.</summary>
+public sealed class SkillEffectDisplayTests : SkillTest
+{
+    static readonly string[] LongSong = ["--o" + new string('-', 60) + "o"];
+    static readonly bool[] Centre = [false, false, true, false, false];
+
+    SkillEffectManager Effects => Get<SkillEffectManager>();
+
+    /// <summary>
+    /// The header glows while a window that raises the score is open: card score up (2), position score up (3), fever (6)
+    /// and auto play (7).
+    /// </summary>
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    [InlineData(3, true)]
+    [InlineData(4, false)]
+    [InlineData(5, false)]
+    [InlineData(6, true)]
+    [InlineData(7, true)]
+    [InlineData(8, false)]
+    [InlineData(9, false)]
+    public void OnlyAWindowThatRaisesTheScoreLightsTheHeader(int type, bool isLit)
+    {
+        StartWithSkills(LongSong, Row(ScorePlus));
+        Effects.Add(new((SkillEffectType)type, -100, 100, Centre));
+        Host.Step();
+
+        Assert.Equal(isLit, Effects.Node.Descendants().Single(node => node.Name == "ScoreUpHeaderBackground").Active);
+    }
+
+    /// <summary>
+    /// The counter shows the newest star and the two before it, the first three in amber, the next three in ivory and
+    /// the last three in brass; none for no star, and ten or more as nine.
+    /// </summary>
+    [Theory]
+    [InlineData(0, "...")]
+    [InlineData(1, "A..")]
+    [InlineData(3, "AAA")]
+    [InlineData(4, "IAA")]
+    [InlineData(5, "IIA")]
+    [InlineData(9, "BBB")]
+    [InlineData(10, "BBB")]
+    [InlineData(-1, "...")]
+    public void TheLuckyStarCounterShowsTheNewestStarAndTheTwoBeforeIt(int count, string places)
+    {
+        StartWithSkills(LongSong, Row(ScorePlus));
+        Effects.DisplayLuckyStar(count);
+
+        var shown = Effects
+            .Front.Descendants()
+            .Where(node => node.Name == "LuckyStar")
+            .Select(node =>
+                !node.Active ? '.'
+                : node.Get<Shape>()!.Color == Palette.Amber ? 'A'
+                : node.Get<Shape>()!.Color == Palette.Ivory ? 'I'
+                : node.Get<Shape>()!.Color == Palette.Brass ? 'B'
+                : '?'
+            );
+        Assert.Equal(places, string.Concat(shown));
+    }
+}
