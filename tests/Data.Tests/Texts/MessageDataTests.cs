@@ -90,6 +90,31 @@ public sealed class MessageDataTests
         Assert.Equal("", MessageDataType.ketsuban001.Get());
     }
 
+    /// <summary>The formats that the built-in texts carry, as the game's culture writes them.</summary>
+    [Fact]
+    public void PlaceholderFormatsWriteTheGamesCulture()
+    {
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = new("ja-JP");
+        try
+        {
+            Assert.Equal(
+                ["12,345個", "此劇情於3/4 05:06以後開始可閱讀", "還有3天", "A（SideA）", "B（SideB）"],
+                [
+                    MessageDataType.CommonCountDefault.Get(12345),
+                    MessageDataType.PopupLimitedStory.Get(new DateTime(2027, 3, 4, 5, 6, 0)),
+                    MessageDataType.CommonRemainDayFormat.Get(3),
+                    MessageDataType.LiveMusicMasterLabelSideA.Get("A"),
+                    MessageDataType.LiveMusicMasterLabelSideB.Get("B"),
+                ]
+            );
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = culture;
+        }
+    }
+
     /// <summary>Texts shown as they stand, never formatted, whose braces are the text's own.</summary>
     static readonly string[] Unformatted = [nameof(MessageDataType.PopupCommonPurchaseBody)];
 
