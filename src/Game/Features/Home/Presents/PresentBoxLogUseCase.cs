@@ -7,7 +7,7 @@ namespace Zarvo.Home.Presents;
 /// The history of received presents in one visit: read when it is first shown, and again after something was
 /// received. Its filter and order are the box's own record.
 /// </summary>
-sealed class PresentBoxLogViewModel(PresentBoxFilterSaveData filterSaveData)
+sealed class PresentBoxLogViewModel(PresentBoxFilterSaveData _filterSaveData)
 {
     readonly Subject<PresentBoxLogItemData[]> _onUpdateView = new();
     PresentBoxLogItemData[] _presentLogItems = [];
@@ -18,7 +18,7 @@ sealed class PresentBoxLogViewModel(PresentBoxFilterSaveData filterSaveData)
     /// <summary>The history was read in this visit and is current.</summary>
     public bool IsInitialized { get; set; }
 
-    public PresentBoxFilterData FilterData => filterSaveData.FilterData;
+    public PresentBoxFilterData FilterData => _filterSaveData.FilterData;
 
     /// <summary>The history as shown, after a change of the filter or the order.</summary>
     public Observable<PresentBoxLogItemData[]> OnUpdateView => _onUpdateView;
@@ -32,20 +32,20 @@ sealed class PresentBoxLogViewModel(PresentBoxFilterSaveData filterSaveData)
     /// <summary>The next showing of the history reads it again.</summary>
     public void ReserveConnectLog() => IsInitialized = false;
 
-    public PresentBoxLogItemData[] GetPresentLogItems() => filterSaveData.GetFilteredItems(_presentLogItems);
+    public PresentBoxLogItemData[] GetPresentLogItems() => _filterSaveData.GetFilteredItems(_presentLogItems);
 
     /// <summary>Takes over a filter chosen on the history, and saves it at once.</summary>
     public void UpdateFilter(PresentBoxFilterData filterData)
     {
         FilterData.UpdateFilterData(filterData);
-        filterSaveData.Save();
+        _filterSaveData.Save();
         _onUpdateView.OnNext(GetPresentLogItems());
     }
 
     public void ChangeSort()
     {
         FilterData.IsDescending ^= true;
-        filterSaveData.Save();
+        _filterSaveData.Save();
         _onUpdateView.OnNext(GetPresentLogItems());
     }
 }

@@ -108,11 +108,11 @@ sealed class FriendProfileModel
 }
 
 sealed class FriendProfileUseCase(
-    FriendProfileModel.Factory modelFactory,
-    Api.Friend.Profile.IApiFriendProfileUseCase apiUseCase,
+    FriendProfileModel.Factory _modelFactory,
+    Api.Friend.Profile.IApiFriendProfileUseCase _apiUseCase,
     IApiFriendFollowUseCase followUseCase,
-    IMissionBoardClearDataRepository missionBoardClearDataRepository,
-    Factory<MissionBoardClearAnnounceUseCase> missionBoardClearAnnounceUseCaseFactory
+    IMissionBoardClearDataRepository _missionBoardClearDataRepository,
+    Factory<MissionBoardClearAnnounceUseCase> _missionBoardClearAnnounceUseCaseFactory
 )
 {
     /// <summary>What to do once a follow has been taken, before the mission board's news.</summary>
@@ -120,8 +120,8 @@ sealed class FriendProfileUseCase(
 
     public async Task<FriendProfileModel> GetModelAsync(string userOpenId)
     {
-        var response = await apiUseCase.ConnectAsync(userOpenId);
-        var model = modelFactory.Create(response);
+        var response = await _apiUseCase.ConnectAsync(userOpenId);
+        var model = _modelFactory.Create(response);
         model.UpdateMaxFollowCount(response.CurrentFollowCount);
         return model;
     }
@@ -149,8 +149,8 @@ sealed class FriendProfileUseCase(
             return;
         }
         await OnSuccessFollow();
-        missionBoardClearDataRepository.AddClearData(response.MissionBoardClearData);
-        await missionBoardClearAnnounceUseCaseFactory.Create().ShowPopupIfReservedAsync();
+        _missionBoardClearDataRepository.AddClearData(response.MissionBoardClearData);
+        await _missionBoardClearAnnounceUseCaseFactory.Create().ShowPopupIfReservedAsync();
     }
 
     public Task<Api.Friend.Follow.Response> FollowAsync(string userOpenId, bool isFollow) =>

@@ -14,22 +14,22 @@ sealed class FriendSupportHistoryModel(Response response)
 }
 
 sealed class FriendSupportHistoryUseCase(
-    IApiFriendSupportHistoryUseCase apiUseCase,
-    FriendSupportHistoryModel.Factory modelFactory
+    IApiFriendSupportHistoryUseCase _apiUseCase,
+    FriendSupportHistoryModel.Factory _modelFactory
 )
 {
     public async Task<FriendSupportHistoryModel> GetModelAsync() =>
-        modelFactory.Create(await apiUseCase.ConnectAsync());
+        _modelFactory.Create(await _apiUseCase.ConnectAsync());
 }
 
 /// <summary>Who borrowed the player's support card. An entry opens that player's profile, which comes back here.</summary>
-sealed class FriendSupportHistoryPresenter(FriendSupportHistoryUseCase useCase) : ScenePresenterBase
+sealed class FriendSupportHistoryPresenter(FriendSupportHistoryUseCase _useCase) : ScenePresenterBase
 {
     readonly FriendListView _listView = ListOf(new FriendListView(), "還沒有人借用過支援卡片", itemsPerLine: 1);
 
     public override async Task InitializeAsync()
     {
-        var model = await useCase.GetModelAsync();
+        var model = await _useCase.GetModelAsync();
         ThrowIfLeft();
         _listView.CreateList(model.FriendViewDataList);
         _listView.OnClickItem.Subscribe(LoadFriendProfileScene).AddTo(this);

@@ -59,7 +59,7 @@ sealed class FriendTopListItemModel(ProfileFriend friend) : FriendListViewData(f
 }
 
 /// <summary>The list shown on the friend top, and the player's follow count and limit.</summary>
-sealed class FriendTopModel(IApiFriendTopUseCase apiFriendTopUseCase, IUserDataRepository userDataRepository)
+sealed class FriendTopModel(IApiFriendTopUseCase _apiFriendTopUseCase, IUserDataRepository _userDataRepository)
 {
     public FriendTopListItemModel[] FriendViewDataList { get; private set; } = [];
     public uint MaxFollowCount { get; private set; }
@@ -67,16 +67,16 @@ sealed class FriendTopModel(IApiFriendTopUseCase apiFriendTopUseCase, IUserDataR
     /// <summary>As of the last load of the follow list.</summary>
     public uint CurrentFollowCount { get; private set; }
 
-    public string UserOpenId => userDataRepository.UserData.OpenUserId;
+    public string UserOpenId => _userDataRepository.UserData.OpenUserId;
 
     public void Initialize() =>
-        MaxFollowCount = UserLevelMasterHelper.GetMaxFollowCount(userDataRepository.UserData.Level);
+        MaxFollowCount = UserLevelMasterHelper.GetMaxFollowCount(_userDataRepository.UserData.Level);
 
     /// <param name="isShowFollow">The players followed; otherwise the followers.</param>
     public async Task UpdateFriendListAsync(bool isShowFollow)
     {
         FriendViewDataList = [];
-        var response = await apiFriendTopUseCase.ConnectAsync(isShowFollow);
+        var response = await _apiFriendTopUseCase.ConnectAsync(isShowFollow);
         var list = (response.Friends ?? []).Select(friend => new FriendTopListItemModel(friend));
         if (isShowFollow)
         {
@@ -92,11 +92,11 @@ sealed class FriendTopModel(IApiFriendTopUseCase apiFriendTopUseCase, IUserDataR
     public sealed class Factory : Factory<FriendTopModel>;
 }
 
-sealed class FriendTopUseCase(FriendTopModel.Factory modelFactory)
+sealed class FriendTopUseCase(FriendTopModel.Factory _modelFactory)
 {
     public FriendTopModel GetModel()
     {
-        var model = modelFactory.Create();
+        var model = _modelFactory.Create();
         model.Initialize();
         return model;
     }

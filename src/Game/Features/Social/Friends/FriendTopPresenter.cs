@@ -33,9 +33,9 @@ sealed class FriendTopInstaller : IInstaller
 /// </summary>
 [Installer<FriendTopInstaller>]
 sealed class FriendTopPresenter(
-    FriendTopUseCase.Factory useCaseFactory,
-    FriendProfileUseCase.Factory friendProfileUseCaseFactory,
-    PopupFactory<ConfirmFriendFollowPopup> confirmFriendFollowPopupFactory
+    FriendTopUseCase.Factory _useCaseFactory,
+    FriendProfileUseCase.Factory _friendProfileUseCaseFactory,
+    PopupFactory<ConfirmFriendFollowPopup> _confirmFriendFollowPopupFactory
 ) : ScenePresenterBase
 {
     public enum QRCodeView
@@ -62,7 +62,7 @@ sealed class FriendTopPresenter(
     public Task InitializeAsync(FriendTopTab tab)
     {
         NoticeTimeStampSaveData.Load().Stamp(NoticeTimeStampSaveData.Key.FriendTopEntry);
-        _model = useCaseFactory.Create().GetModel();
+        _model = _useCaseFactory.Create().GetModel();
         _userOpenId = _model.UserOpenId;
         _view.Initialize(_model);
         _view.OnChangedToggleButton.Subscribe(index => _listView.SwitchView((FriendListViewType)index)).AddTo(this);
@@ -138,14 +138,14 @@ sealed class FriendTopPresenter(
     /// <summary>Follows the player whose code was read, after the checks of an up-to-date follow list.</summary>
     public async Task TryFollowAsync(string userId)
     {
-        var topModel = useCaseFactory.Create().GetModel();
+        var topModel = _useCaseFactory.Create().GetModel();
         await topModel.UpdateFriendListAsync(true);
-        var useCase = friendProfileUseCaseFactory.Create();
+        var useCase = _friendProfileUseCaseFactory.Create();
         var profileModel = await useCase.GetModelAsync(userId);
         useCase.OnSuccessFollow = async () =>
         {
             profileModel.UpdateFollowStatus(true);
-            await (await confirmFriendFollowPopupFactory.CreateAsync()).ShowAsync(profileModel);
+            await (await _confirmFriendFollowPopupFactory.CreateAsync()).ShowAsync(profileModel);
         };
         await useCase.TryFollowAsync(profileModel, topModel);
     }
@@ -214,7 +214,7 @@ sealed class FriendTopPresenter(
     async Task CountFollowsAsync()
     {
         _isFollowCounted = true;
-        var follows = useCaseFactory.Create().GetModel();
+        var follows = _useCaseFactory.Create().GetModel();
         await follows.UpdateFriendListAsync(true);
         if (IsAlive)
             _view.UpdateFriendCount(follows.CurrentFollowCount, follows.MaxFollowCount);

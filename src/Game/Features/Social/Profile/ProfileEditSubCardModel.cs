@@ -23,10 +23,10 @@ interface ISubCardPositionView
 /// with it, or it is emptied. Each change is sent as a whole profile, and applied here only once the server took it.
 /// </summary>
 sealed class ProfileEditSubCardModel(
-    IUserCardRepository cardRepository,
-    CardSortFilterUseCase filterUseCase,
-    IApiUserProfileEditUseCase apiUserProfileEditUseCase,
-    UpdatableUserProfileModel userProfileModel
+    IUserCardRepository _cardRepository,
+    CardSortFilterUseCase _filterUseCase,
+    IApiUserProfileEditUseCase _apiUserProfileEditUseCase,
+    UpdatableUserProfileModel _userProfileModel
 )
 {
     readonly Subject<CardModel> _updateCellData = new();
@@ -53,8 +53,8 @@ sealed class ProfileEditSubCardModel(
     {
         SelectFavoriteCardDataList =
         [
-            .. from position in userProfileModel.FavoriteCardInfoList.Skip(1)
-            let card = position.UniqueId != 0 ? cardRepository.GetByUniqueId(position.UniqueId) : null
+            .. from position in _userProfileModel.FavoriteCardInfoList.Skip(1)
+            let card = position.UniqueId != 0 ? _cardRepository.GetByUniqueId(position.UniqueId) : null
             select new SelectFavoriteCardData(
                 card is null ? null : CardModel.FromEntity(card),
                 (uint)position.FavoritePositionType
@@ -65,11 +65,11 @@ sealed class ProfileEditSubCardModel(
 
     /// <summary>Every card but the main favourite.</summary>
     public List<CardEntity> GetBaseCardList() =>
-        [.. cardRepository.GetAll().Where(card => card.FavoriteType != FavoritePositionType.Main)];
+        [.. _cardRepository.GetAll().Where(card => card.FavoriteType != FavoritePositionType.Main)];
 
     public List<CardViewData> GetCardViewData() =>
         [
-            .. filterUseCase
+            .. _filterUseCase
                 .SortFilter(GetBaseCardList(), SaveData.FilterData, SaveData.SortData)
                 .Select(card => new CardViewData(new(card))),
         ];
@@ -88,16 +88,16 @@ sealed class ProfileEditSubCardModel(
     {
         var from = DataAt(newSelectData.Index);
         var to = DataAt(CurrentSelectView!.Index);
-        var copy = userProfileModel.Clone();
+        var copy = _userProfileModel.Clone();
         copy.FavoriteCardInfoList[(int)to.Index - 1].UpdateUniqueId(from.CardModel?.UniqueId ?? 0);
         copy.FavoriteCardInfoList[(int)from.Index - 1].UpdateUniqueId(to.CardModel?.UniqueId ?? 0);
-        if (!await apiUserProfileEditUseCase.ConnectAsync(copy))
+        if (!await _apiUserProfileEditUseCase.ConnectAsync(copy))
             return;
         if (from.CardModel is { } fromCard)
             SetFavoriteType(fromCard.UniqueId, (FavoritePositionType)to.Index);
         if (to.CardModel is { } toCard && from != to)
             SetFavoriteType(toCard.UniqueId, (FavoritePositionType)from.Index);
-        userProfileModel.FavoriteCardInfoList = copy.FavoriteCardInfoList;
+        _userProfileModel.FavoriteCardInfoList = copy.FavoriteCardInfoList;
         CreateSubCardDataList();
     }
 
@@ -105,17 +105,17 @@ sealed class ProfileEditSubCardModel(
     public async Task<CardModel?> UpdateSubCardDataToListItemAsync(ulong uniqueId)
     {
         var position = CurrentSelectView!.Index;
-        var entity = cardRepository.GetCopyByUniqueId(uniqueId)!;
+        var entity = _cardRepository.GetCopyByUniqueId(uniqueId)!;
         entity.FavoriteType = (FavoritePositionType)position;
-        var copy = userProfileModel.Clone();
+        var copy = _userProfileModel.Clone();
         var replaced = copy.FavoriteCardInfoList[position - 1].UniqueId;
         copy.FavoriteCardInfoList[position - 1].UpdateUniqueId(uniqueId);
-        if (!await apiUserProfileEditUseCase.ConnectAsync(copy))
+        if (!await _apiUserProfileEditUseCase.ConnectAsync(copy))
             return null;
         if (replaced != 0 && SetFavoriteType(replaced, FavoritePositionType.None) is { } old)
             _updateCellData.OnNext(old);
-        cardRepository.Update(entity);
-        userProfileModel.FavoriteCardInfoList = copy.FavoriteCardInfoList;
+        _cardRepository.Update(entity);
+        _userProfileModel.FavoriteCardInfoList = copy.FavoriteCardInfoList;
         CreateSubCardDataList();
         return CardModel.FromEntity(entity);
     }
@@ -125,12 +125,12 @@ sealed class ProfileEditSubCardModel(
     {
         if (CurrentSelectView is not { UniqueId: not 0 } chosen)
             return null;
-        var copy = userProfileModel.Clone();
+        var copy = _userProfileModel.Clone();
         copy.FavoriteCardInfoList[chosen.Index - 1].UpdateUniqueId(0);
-        if (!await apiUserProfileEditUseCase.ConnectAsync(copy))
+        if (!await _apiUserProfileEditUseCase.ConnectAsync(copy))
             return null;
         var card = SetFavoriteType(chosen.UniqueId, FavoritePositionType.None);
-        userProfileModel.FavoriteCardInfoList = copy.FavoriteCardInfoList;
+        _userProfileModel.FavoriteCardInfoList = copy.FavoriteCardInfoList;
         CreateSubCardDataList();
         return card;
     }
@@ -139,7 +139,7 @@ sealed class ProfileEditSubCardModel(
 
     CardModel? SetFavoriteType(ulong uniqueId, FavoritePositionType type)
     {
-        if (cardRepository.GetByUniqueId(uniqueId) is not { } card)
+        if (_cardRepository.GetByUniqueId(uniqueId) is not { } card)
             return null;
         card.FavoriteType = type;
         return CardModel.FromEntity(card);
@@ -148,11 +148,11 @@ sealed class ProfileEditSubCardModel(
     public sealed class Factory : Factory<UpdatableUserProfileModel, ProfileEditSubCardModel>;
 }
 
-sealed class ProfileEditSubCardUseCase(ProfileEditSubCardModel.Factory modelFactory)
+sealed class ProfileEditSubCardUseCase(ProfileEditSubCardModel.Factory _modelFactory)
 {
     public ProfileEditSubCardModel GetModel(UpdatableUserProfileModel userProfileModel)
     {
-        var model = modelFactory.Create(userProfileModel);
+        var model = _modelFactory.Create(userProfileModel);
         model.CreateSubCardDataList();
         return model;
     }

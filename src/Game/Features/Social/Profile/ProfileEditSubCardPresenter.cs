@@ -238,7 +238,7 @@ sealed class ProfileEditSubCardListView
 }
 
 /// <summary>One of the five positions: its card, or an empty frame, and a brass mark while it is the chosen one.</summary>
-sealed class ProfileEditSubCardSelectView(int index) : View, ISubCardPositionView
+sealed class ProfileEditSubCardSelectView(int _index) : View, ISubCardPositionView
 {
     readonly CardIconView _iconView = New<CardIconView>();
     readonly Node _selecting = Framed(Palette.Brass.WithAlpha(0.25f), Palette.Brass, CardIconViewBase.Outline)
@@ -248,7 +248,7 @@ sealed class ProfileEditSubCardSelectView(int index) : View, ISubCardPositionVie
         .With(Icon(Glyph.Plus, 48).Tinted(Palette.Line).At(Anchor.Center));
     Button _button = null!;
 
-    public int Index => index;
+    public int Index => _index;
     public ulong UniqueId { get; private set; }
     public Observable<Unit> OnClick => _button.OnClick;
     public Observable<Unit> OnHold => _button.OnLongPress;
@@ -262,13 +262,13 @@ sealed class ProfileEditSubCardSelectView(int index) : View, ISubCardPositionVie
             _iconView.Named($"Card{card.UniqueId}").Initialize(card, isUnit: false, isSupportCard: false);
     }
 
-    public void UpdateSelectView(int chosenIndex) => _selecting.Active = chosenIndex == index;
+    public void UpdateSelectView(int chosenIndex) => _selecting.Active = chosenIndex == _index;
 
     protected override Node Build() =>
         Column(
             Gap.S,
             _button = Tappable(Stack(_unSet, _iconView.Hidden(), _selecting.Hidden()).Size(CardIconView.Side))
-                .Named($"Position{index}"),
-            Label(Font.Small, $"{index - 1}").Centered()
+                .Named($"Position{_index}"),
+            Label(Font.Small, $"{_index - 1}").Centered()
         );
 }
