@@ -1,5 +1,6 @@
 using Zarvo.Live.Skills.Definitions;
 using Zarvo.Live.Units.Custom;
+using Zarvo.Widgets.SortFilter;
 using static Zarvo.Live.Units.Custom.CustomTeamAutoOrganizeUseCase;
 using Weighting = Zarvo.Live.Units.Custom.SupportSkillFilterType;
 
@@ -435,6 +436,39 @@ public sealed class TeamOrganizationTests : StoreTest
         Assert.Equal("3 1 99", string.Join(' ', settings.TeamEntity.Select(team => team.EnumValue)));
         Assert.Equal("0 0 5", string.Join(' ', settings.CostumeGroupEntity.Select(group => group.EnumValue)));
         Assert.Equal((isStamen, teamId), (settings.ConvertToDto().IsStamen, settings.ConvertToDto().TeamId));
+    }
+
+    /// <summary>
+    /// Casts 7 and 5 of the troupe have joined, cast 6 is of another family and cast 8 of the troupe is free; the costume
+    /// groups are 0 and 5. The centre tab offers "none" and then the troupe's joined casts, a value that comes again
+    /// only once, and nothing chosen: its rule leaves everything open.
+    /// </summary>
+    [Fact]
+    public void TheCentreTabOffersNoneThenTheTroupesCastsAndStartsWithNothingChosen()
+    {
+        CastMaster.Supply(
+            row => row.Id,
+            new CastMaster { Id = 7, FamilyId = (uint)CastFamilyType.Kalvenne },
+            new CastMaster { Id = 6, FamilyId = 2 },
+            new CastMaster { Id = 5, FamilyId = (uint)CastFamilyType.Kalvenne },
+            new CastMaster { Id = 8, FamilyId = (uint)CastFamilyType.Kalvenne }
+        );
+        TestTeams.SupplyJoinedCasts([7, 6, 5]);
+        CostumeGroupMaster.Supply(row => row.Id, new CostumeGroupMaster { Id = 0 }, new CostumeGroupMaster { Id = 5 });
+        var settings = new CustomAutoOrganizeSettingData();
+
+        static string Offered(List<FilterEntity> choices) =>
+            string.Join(' ', choices.Select(choice => (choice.IsSelect ? "*" : "") + choice.EnumValue));
+
+        Assert.Equal(
+            ("*0 7 5", "*0 5", "*0 1 2 3 4 5 6"),
+            (
+                Offered(settings.CenterCastEntity),
+                Offered(settings.CenterCastCostumeGroupEntity),
+                Offered(settings.SupportSkillGroupEntity)
+            )
+        );
+        Assert.Equal(new CustomAutoOrganizeSettingDTO(0, 0, 0, 0, Weighting.None), settings.ConvertToDto());
     }
 
     /// <summary>
