@@ -6,8 +6,14 @@ public abstract class ADVStarter : View
     ADVPlayParams _playParams = ADVPlayParams.Instance;
     Task? _destroying;
     Exception? _failure;
+    readonly ADVConfig _advConfig = new();
+    ADVFunctionProvider? _functionProvider;
 
-    public ADVConfig Config { get; init; } = new();
+    public ADVConfig Config
+    {
+        get => _advConfig;
+        init => _advConfig = value;
+    }
 
     /// <summary>Called in order, and each awaited, at the end of a story that was played through.</summary>
     public event Func<ADVPlayParams, Task>? OnFinish;
@@ -16,7 +22,8 @@ public abstract class ADVStarter : View
     public ADVScenePlayer? ScenePlayer { get; private set; }
 
     public ADVFunctionProvider FunctionProvider =>
-        Node.Get<ADVFunctionProvider>() ?? throw new InvalidOperationException("The story screen has no provider.");
+        _functionProvider ??=
+            Node.Get<ADVFunctionProvider>() ?? throw new InvalidOperationException("The story screen has no provider.");
 
     public async Task InitializeAsync(
         string resourceName,
@@ -31,8 +38,8 @@ public abstract class ADVStarter : View
         await player.LoadFileAsync(resourceName);
         await FunctionProvider.InitializeAsync(player);
         playParams.SkipMode.Subscribe(isOn => playParams.IsDoSkip |= isOn).AddTo(this);
-        RejectWaitingForPlayer(player.GetCommandListWithCall(Config.InitializeSceneName));
-        await player.PlaySceneAsync(Config.InitializeSceneName, notFoundError: false);
+        RejectWaitingForPlayer(player.GetCommandListWithCall(_advConfig.InitializeSceneName));
+        await player.PlaySceneAsync(_advConfig.InitializeSceneName, notFoundError: false);
 
         await OnFinishInitializeAsync();
     }

@@ -58,7 +58,7 @@ public abstract class ADVCommandMoveBase : ADVSubCommandBase
     protected string ObjectName { get; private set; } = "";
 
     [ADVCommandParam("位置")]
-    protected string PositionName { get; private set; } = "";
+    protected string _positionName = "";
 
     protected float Duration => Scaled(_duration);
 
@@ -91,9 +91,9 @@ public sealed class ADVCommandMoveObject : ADVCommandMoveBase
         await base.CommandAsync(provider);
         var objects = provider.Require<ADVViewObjectManager>();
         await Task.WhenAll(
-            PositionName == ""
+            _positionName == ""
                 ? objects.MoveAsync(ObjectName, _from, _to, Curve, Duration, Token)
-                : objects.MoveAsync(ObjectName, PositionName, Curve, Duration, Token),
+                : objects.MoveAsync(ObjectName, _positionName, Curve, Duration, Token),
             Fade == FadeType.None ? Task.CompletedTask : objects.FadeAsync(ObjectName, Fade, Duration, Token)
         );
     }
@@ -110,7 +110,7 @@ public sealed class ADVCommandMoveObject2D : ADVCommandMoveBase
         LogStart();
         await base.CommandAsync(provider);
         var objects = provider.Require<ADVViewObjectManager>();
-        var end = objects.GetPositionFromTable(PositionName) ?? _to;
+        var end = objects.GetPositionFromTable(_positionName) ?? _to;
         if (objects.Get(ObjectName) is { } view)
             await view.Move2DAsync(null, end, Curve, Duration).FinishAsync(Token);
     }

@@ -13,14 +13,19 @@ sealed class LiveCardModel(
     CardModel card,
     int castIndex,
     IReadOnlyList<uint> proficiencies,
-    int currentSongIndex,
-    SupportSkillPreInvokeResult supportSkill
+    int _currentProficiencyIndex,
+    SupportSkillPreInvokeResult _supportSkillPreInvokeResult
 ) : CardModel(card)
 {
     /// <summary>From 0.</summary>
     public CastIndex CastIndex { get; } = new((uint)castIndex);
     public LiveParameterBuffModel LiveParameterBuff { get; init; } = LiveParameterBuffModel.None;
-    public LiveParameter PotentialSkillParameterBonus { get; init; } = LiveParameter.One;
+    readonly LiveParameter _potentialSkillParameterBonus = LiveParameter.One;
+
+    public LiveParameter PotentialSkillParameterBonus
+    {
+        init => _potentialSkillParameterBonus = value;
+    }
     public CastRankingBuff RankingBuff { get; init; }
 
     /// <summary>False for a dual skill whose partner is not in the unit.</summary>
@@ -33,18 +38,19 @@ sealed class LiveCardModel(
     public IReadOnlyList<uint> SkillProficiencies { get; } =
     [
         .. proficiencies.Zip(
-            supportSkill.ProficiencyBonusList,
+            _supportSkillPreInvokeResult.ProficiencyBonusList,
             (level, bonus) => (uint)Math.Clamp(level + bonus, 1, MusicGameConstants.MaxProficiency)
         ),
     ];
 
-    public uint Proficiency => Proficiencies[currentSongIndex];
-    public uint SkillProficiency => SkillProficiencies[currentSongIndex];
-    public List<bool> HasProficiencyBonusList => [.. supportSkill.ProficiencyBonusList.Select(bonus => bonus != 0)];
-    public bool IsActivePotentialSkillParameterBonus => PotentialSkillParameterBonus != LiveParameter.One;
-    public float SkillVocalParameter => LiveParameterBuff.Vo * VocalParameter * PotentialSkillParameterBonus.Vocal;
-    public float SkillDanceParameter => LiveParameterBuff.Da * DanceParameter * PotentialSkillParameterBonus.Dance;
-    public float SkillActParameter => LiveParameterBuff.Ac * ActParameter * PotentialSkillParameterBonus.Act;
+    public uint Proficiency => Proficiencies[_currentProficiencyIndex];
+    public uint SkillProficiency => SkillProficiencies[_currentProficiencyIndex];
+    public List<bool> HasProficiencyBonusList =>
+        [.. _supportSkillPreInvokeResult.ProficiencyBonusList.Select(bonus => bonus != 0)];
+    public bool IsActivePotentialSkillParameterBonus => _potentialSkillParameterBonus != LiveParameter.One;
+    public float SkillVocalParameter => LiveParameterBuff.Vo * VocalParameter * _potentialSkillParameterBonus.Vocal;
+    public float SkillDanceParameter => LiveParameterBuff.Da * DanceParameter * _potentialSkillParameterBonus.Dance;
+    public float SkillActParameter => LiveParameterBuff.Ac * ActParameter * _potentialSkillParameterBonus.Act;
 
     public float RankingAndGiftMultiplier =>
         RankingBuff.EffectValue()

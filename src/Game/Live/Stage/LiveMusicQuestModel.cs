@@ -5,9 +5,9 @@ namespace Zarvo.Live.Stage;
 
 /// <summary>The quests that playing a song counts for. A default time is now.</summary>
 sealed class LiveMusicQuestModel(
-    IReadOnlyList<QuestDataEntity> daily,
-    IReadOnlyList<QuestDataEntity> weekly,
-    IReadOnlyList<QuestDataEntity> special
+    IReadOnlyList<QuestDataEntity> _dailyQuestDataEntities,
+    IReadOnlyList<QuestDataEntity> _weeklyQuestDataEntities,
+    IReadOnlyList<QuestDataEntity> _specialQuestDataEntities
 )
 {
     public bool IsExistQuest(QuestGroupType group, DateTime time = default) => InTerm(group, time).Any();
@@ -22,9 +22,9 @@ sealed class LiveMusicQuestModel(
     {
         var quests = group switch
         {
-            QuestGroupType.Daily => daily,
-            QuestGroupType.Weekly => weekly,
-            QuestGroupType.Special => special,
+            QuestGroupType.Daily => _dailyQuestDataEntities,
+            QuestGroupType.Weekly => _weeklyQuestDataEntities,
+            QuestGroupType.Special => _specialQuestDataEntities,
             _ => throw new ArgumentOutOfRangeException(nameof(group)),
         };
         return quests.Where(quest => quest.IsInTerm(time == default ? TimeUtility.Now : time));

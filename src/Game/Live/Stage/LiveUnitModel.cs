@@ -9,11 +9,11 @@ namespace Zarvo.Live.Stage;
 /// <summary>A unit as it plays one stage with one supporter. Lists have an entry for each song of the stage.</summary>
 sealed class LiveUnitModel
 {
-    readonly int _currentSongIndex;
+    readonly int _currentUnitProficiencyIndex;
 
     LiveUnitModel(UnitModel unit, LiveCardModel[] cards, int currentSongIndex, bool countsSupportSkill = true)
     {
-        (Original, Cards, _currentSongIndex) = (unit, cards, currentSongIndex);
+        (Original, Cards, _currentUnitProficiencyIndex) = (unit, cards, currentSongIndex);
         var songs = Enumerable.Range(0, cards.FirstOrDefault()?.Proficiencies.Count ?? 0);
         uint LevelOf(LiveCardModel card, int song) =>
             countsSupportSkill ? card.SkillProficiencies[song] : card.Proficiencies[song];
@@ -28,7 +28,7 @@ sealed class LiveUnitModel
     public LiveParameter SupportSkillMusicEffectBonus { get; private init; } = LiveParameter.One;
     public IReadOnlyList<uint> UnitProficiencies { get; }
     public IReadOnlyList<bool> HasProficiencyBonusList { get; }
-    public uint CurrentUnitProficiency => UnitProficiencies[_currentSongIndex];
+    public uint CurrentUnitProficiency => UnitProficiencies[_currentUnitProficiencyIndex];
     public bool HasFirstProficiencyBonus => HasProficiencyBonusList[0];
 
     /// <summary>No card is limited to other songs than the one being played.</summary>

@@ -7,7 +7,7 @@ namespace Zarvo.Story.Functions;
 /// The functions that scripts can call in their expressions. Each answers with a text, or with null when the call
 /// makes no sense; the evaluator reports that, and whatever a function throws.
 /// </summary>
-sealed partial class ZarvoADVFunctionDefines(string[]? arguments) : IFunctionResolver
+sealed partial class ZarvoADVFunctionDefines(string[]? _arguments) : IFunctionResolver
 {
     const string True = "1";
     const string False = "0";
@@ -35,7 +35,7 @@ sealed partial class ZarvoADVFunctionDefines(string[]? arguments) : IFunctionRes
                 args is [var value, var low, var high] ? Int(low) <= Int(value) & Int(value) <= Int(high) : null,
             "StartsWith" => Takes((text, prefix) => text.StartsWith(prefix, StringComparison.CurrentCulture)),
             "EndsWith" => Takes((text, suffix) => text.EndsWith(suffix, StringComparison.CurrentCulture)),
-            "Argument" => Takes(index => arguments?.ElementAtOrDefault(Int(index))),
+            "Argument" => Takes(index => _arguments?.ElementAtOrDefault(Int(index))),
             "Random" => Takes(count => Dice.Shared.Next(Int(count))),
             _ => null,
         };

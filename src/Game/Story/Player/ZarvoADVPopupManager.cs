@@ -6,7 +6,7 @@ namespace Zarvo.Story.Player;
 /// <summary>Gives story commands, which belong to no screen, the game's popups and use cases.</summary>
 sealed class ZarvoADVPopupManager
 {
-    readonly Scope _userData = ResidentScenes.UserData;
+    readonly Scope _userDataContainer = ResidentScenes.UserData;
 
     public Task<T> CreateAsync<T>()
         where T : PopupContentBase =>
@@ -18,7 +18,7 @@ sealed class ZarvoADVPopupManager
     {
         try
         {
-            return _userData.Resolve<T>();
+            return _userDataContainer.Resolve<T>();
         }
         catch (InjectionException)
         {

@@ -8,13 +8,13 @@ namespace Zarvo.Story.Player;
 /// The settings that can be changed during a story. Each shows at once; cancelling takes the stored ones back, but
 /// the story goes on at the text speed and picture quality last chosen.
 /// </summary>
-sealed class ZarvoADVUserConfigManager(Button configButton) : Component
+sealed class ZarvoADVUserConfigManager(Button _configButton) : Component
 {
     public Task InitializeAsync(ADVFunctionProvider provider)
     {
-        configButton.Interactable = true;
-        configButton.SetAndroidBackButton();
-        configButton
+        _configButton.Interactable = true;
+        _configButton.SetAndroidBackButton();
+        _configButton
             .OnClick.Subscribe(_ =>
             {
                 provider.Require<ADVMessageManager>().IsAutoOn.Value = ADVPlayParams.IsAutoPlay = false;
@@ -64,7 +64,7 @@ sealed class ZarvoADVUserConfigManager(Button configButton) : Component
         return false;
     }
 
-    protected override void OnDestroyed() => configButton.UnsetAndroidBackButton();
+    protected override void OnDestroyed() => _configButton.UnsetAndroidBackButton();
 
     public static void Bind(VolumeSettingElement volumes, OptionSaveData options)
     {

@@ -2,7 +2,7 @@
 [MessagePackObject]
 public sealed class ScenarioTriggerConditionMaster : MasterBase<uint, ScenarioTriggerConditionMaster>
 {
-    static readonly MasterIndex<ScenarioTriggerType, ScenarioTriggerConditionMaster> ByType = new(
+    static readonly MasterIndex<ScenarioTriggerType, ScenarioTriggerConditionMaster> _typeListDictionary = new(
         GetList,
         row => row.TriggerCondType
     );
@@ -35,7 +35,7 @@ public sealed class ScenarioTriggerConditionMaster : MasterBase<uint, ScenarioTr
 
     /// <summary>Null, rather than empty, when no condition has the type.</summary>
     public static IReadOnlyList<ScenarioTriggerConditionMaster>? GetListByType(ScenarioTriggerType type) =>
-        ByType[type] is { Count: > 0 } rows ? rows : null;
+        _typeListDictionary[type] is { Count: > 0 } rows ? rows : null;
 
     public string? GetCondInfoText() => string.IsNullOrEmpty(Description) ? Checker?.GetCondInfoText() : Description;
 }

@@ -2,8 +2,11 @@
 [MessagePackObject]
 public sealed class ScenarioTriggerMaster : MasterBase<(uint ScenarioId, uint KeyIndex), ScenarioTriggerMaster>
 {
-    static readonly MasterIndex<uint, ScenarioTriggerMaster> ByScenario = new(GetList, trigger => trigger.ScenarioId);
-    static readonly MasterIndex<uint, ScenarioTriggerMaster> ByCondition = new(() =>
+    static readonly MasterIndex<uint, ScenarioTriggerMaster> _scenarioIdListDictionary = new(
+        GetList,
+        trigger => trigger.ScenarioId
+    );
+    static readonly MasterIndex<uint, ScenarioTriggerMaster> _conditionIdListDictionary = new(() =>
         GetList().SelectMany(trigger => trigger.ConditionIds, (trigger, id) => (id, trigger))
     );
 
@@ -39,11 +42,13 @@ public sealed class ScenarioTriggerMaster : MasterBase<(uint ScenarioId, uint Ke
 
     /// <summary>The same list until the next download; a scenario without triggers gets a new empty list each time.</summary>
     public static IReadOnlyList<ScenarioTriggerMaster> GetListByScenarioId(uint scenarioId) =>
-        ByScenario[scenarioId] is { Count: > 0 } triggers ? triggers : new List<ScenarioTriggerMaster>();
+        _scenarioIdListDictionary[scenarioId] is { Count: > 0 } triggers ? triggers : new List<ScenarioTriggerMaster>();
 
     /// <summary>A trigger that names the condition twice is listed twice; a new empty list when no trigger names it.</summary>
     public static IReadOnlyList<ScenarioTriggerMaster> GetListByConditionId(uint conditionId) =>
-        ByCondition[conditionId] is { Count: > 0 } triggers ? triggers : new List<ScenarioTriggerMaster>();
+        _conditionIdListDictionary[conditionId] is { Count: > 0 } triggers
+            ? triggers
+            : new List<ScenarioTriggerMaster>();
 
     public IReadOnlyList<uint> GetConditionIds() => ConditionIds;
 }
