@@ -35,6 +35,20 @@ public sealed class ColumnOrderTests : TableFolderFixture
         typeof(LessonSimulateTextMaster),
         "Id Type TrainingPointMin TrainingPointMax ProficiencyMin ProficiencyMax Comment FaceName"
     )]
+    [InlineData(
+        typeof(MissionBoardMaster),
+        "Id BoardName MissionName Description TipsId ItemType ItemId ItemNum HeaderImageResourceName ClearGuideProgress FirstSheetId"
+    )]
+    [InlineData(
+        typeof(MissionSheetMaster),
+        "Id MissionBoardId TabName SheetName TipsId ItemType ItemId ItemNum NextSheetId"
+    )]
+    [InlineData(
+        typeof(MissionPanelMaster),
+        "Id MissionSheetId MissionType ConditionValue1 ConditionValue2 ConditionValueList ClearValue Description TipsDescription TipsId ItemType ItemId ItemNum Scene MissionSceneType"
+    )]
+    [InlineData(typeof(MissionTipsMaster), "Id UIType ImageResourceName WordResourceName GuideProgress")]
+    [InlineData(typeof(MissionBoardGuideMaster), "Progress NextProgress ActionType MoveScene ViewConfig Message")]
     [InlineData(typeof(TeamMaster), "TeamId Name")]
     [InlineData(typeof(TeamScheduleMaster), "TeamId StartAt EndAt Status TeamFaceCastId CastRankIds")]
     [InlineData(typeof(TeamColorMaster), "TeamType Name Color")]

@@ -565,6 +565,79 @@ public sealed class RowFormTests : TableFolderFixture
     }
 
     /// <summary>
+    /// A mission panel row read by position: its list of condition values as written, values past its fifteen columns
+    /// skipped, a short row leaving its reward and link at none, and a nil row no row.
+    /// </summary>
+    [Fact]
+    public void AMissionPanelRowReadsItsFifteenColumnsByPlaceAndSkipsTheRest()
+    {
+        Column[] head = [Number(1), Number(2), Number(3), Number(4), Number(5)];
+        WriteTable<MissionPanelMaster>([
+            .. head,
+            (ref writer) =>
+            {
+                writer.WriteArrayHeader(2);
+                writer.Write(7u);
+                writer.Write(8u);
+            },
+            Number(10),
+            Text("打一場公演"),
+            Text("公演"),
+            Number(9),
+            Number(4),
+            Number(998),
+            Number(50),
+            Text("/MoveTo/MusicSelect"),
+            Number(2),
+            Number(77),
+            Text("more"),
+        ]);
+        var panel = MissionPanelMaster.Get(1);
+        Assert.Equal([7u, 8u], panel.ConditionValueList!);
+        Assert.Equal(
+            (2u, 10u, "打一場公演", "公演", 9u, 4u, 998u, 50u, "/MoveTo/MusicSelect", 2u),
+            (
+                panel.MissionSheetId,
+                panel.ClearValue,
+                panel.Description,
+                panel.TipsDescription,
+                panel.TipsId,
+                panel.ItemType,
+                panel.ItemId,
+                panel.ItemNum,
+                panel.Scene,
+                panel.MissionSceneType
+            )
+        );
+
+        WriteTable<MissionPanelMaster>([.. head, Nil, Number(10)]);
+        panel = MissionPanelMaster.Get(1);
+        Assert.Equal(
+            ((uint[]?)null, 10u, (string?)null, 0u, (string?)null, 0u),
+            (
+                panel.ConditionValueList,
+                panel.ClearValue,
+                panel.Description,
+                panel.ItemId,
+                panel.Scene,
+                panel.MissionSceneType
+            )
+        );
+
+        var buffer = new ArrayBufferWriter<byte>();
+        var writer = new MessagePackWriter(buffer);
+        writer.WriteMapHeader(1);
+        writer.Write(1);
+        writer.WriteNil();
+        writer.Flush();
+        File.WriteAllBytes($"{Folder}/{nameof(MissionPanelMaster)}.msgpack", buffer.WrittenSpan.ToArray());
+        MasterLoader.ClearCacheAll();
+        Assert.Null(MissionPanelMaster.GetOrDefault(1));
+        Assert.False(Enum.IsDefined((MissionSceneType)0));
+        Assert.Equal(1, (int)MissionSceneType.None);
+    }
+
+    /// <summary>
     /// A story mission of fifteen columns has no episode, cast or ranking points; ranking points beyond 32 bits keep
     /// their value; and a talk's key that lacks one of its five parts fails the whole table.
     /// </summary>

@@ -406,6 +406,51 @@ public sealed class ChallengeEventTests : StoreTest
         return info;
     }
 
+    /// <summary>
+    /// A spot not yet open that others lead to carries a cover naming the one spot to clear, or the first two of
+    /// several; an open spot, or one nothing leads to, has none.
+    /// </summary>
+    [Theory]
+    [InlineData(0u, 1, "STAGE1-ACLEAR")]
+    [InlineData(0u, 3, "STAGE1-A、STAGE1-BCLEAR")]
+    [InlineData(0u, 0, null)]
+    [InlineData(1u, 2, null)]
+    public void ASpotNotYetOpenNamesTheFirstTwoSpotsToClearOnItsCover(uint status, int leading, string? cover)
+    {
+        ChallengeSpotModel Spot(uint stage, uint position, uint[] next, uint statusType) =>
+            new(
+                (
+                    new ChallengeEventMainChallengeMaster { Id = 60 + position, EventId = EventId },
+                    new ChallengeEventSheetDefineMaster
+                    {
+                        StageId = stage,
+                        PositionId = position,
+                        NextSpotPositions = next,
+                    }
+                ),
+                new ChallengeSpotData
+                {
+                    StageId = stage,
+                    SpotId = position,
+                    StatusType = statusType,
+                }
+            );
+        var spot = Spot(2, 2, [], status);
+        spot.UpdatePreviousSpotData([
+            .. Enumerable.Range(1, 3).Select(i => Spot(1, (uint)i, i <= leading ? [2] : [1], 1)),
+        ]);
+        var info = New<ChallengeEventSpotDetailInfoView>();
+        Scenes.Persistent.Root.AddChild(info.Node.Size(800, 400));
+        info.Initialize(spot);
+        Advance(1);
+
+        var node = info.Node.Descendants().Single(node => node.Name == "Cover");
+        Assert.Equal(
+            cover,
+            node.IsActiveInTree ? node.Descendants().Select(n => n.Get<Label>()).OfType<Label>().Single().Text : null
+        );
+    }
+
     [Fact]
     public void ASpotNamesItsPlayModeThenItsConditionsWithTheirScoresApartAndNoMoreThanFourLines()
     {

@@ -74,6 +74,54 @@ public sealed class MissionBoardViewTests : PopupTest
         Assert.Equal(bar, panel.Node.GetInChildren<Meter>()!.Value, 4);
     }
 
+    /// <summary>
+    /// A locked sheet asks for the sheet that the table names before it, the first such row in the table's order; a
+    /// sheet no row leads to leaves the lock text as it was.
+    /// </summary>
+    [Fact]
+    public void ALockedSheetAsksForTheFirstSheetOfTheTableThatLeadsToIt()
+    {
+        SupplyItem(3, ItemType.ShopItem);
+        static MissionSheetMaster Rewarding(MissionSheetMaster row)
+        {
+            (row.ItemType, row.ItemId, row.ItemNum) = ((uint)ItemType.ShopItem, 3, 1);
+            return row;
+        }
+        MissionSheetMaster.Supply(
+            row => row.Id,
+            new MissionSheetMaster
+            {
+                Id = 5,
+                SheetName = "乙頁",
+                NextSheetId = 3,
+            },
+            new MissionSheetMaster
+            {
+                Id = 1,
+                SheetName = "甲頁",
+                NextSheetId = 3,
+            },
+            Rewarding(new MissionSheetMaster { Id = 3, SheetName = "丙頁" }),
+            Rewarding(new MissionSheetMaster { Id = 4, SheetName = "丁頁" })
+        );
+        var sheet = Scenes.Persistent.Root.AddChild(New<MissionSheetView>());
+        Server.Host.Step();
+        string[] Shown() =>
+            [
+                .. sheet
+                    .Node.GetAllInChildren<Label>()
+                    .Where(label => label.Node.IsActiveInTree && label.Text.EndsWith("的所有格子吧"))
+                    .Select(label => label.Text),
+            ];
+
+        sheet.UpdateView(MissionSheetMaster.Get(3), isUnlock: false, isClear: false);
+        Server.Host.Step();
+        Assert.Equal(["達成乙頁的所有格子吧"], Shown());
+        sheet.UpdateView(MissionSheetMaster.Get(4), isUnlock: false, isClear: false);
+        Server.Host.Step();
+        Assert.Equal(["達成乙頁的所有格子吧"], Shown());
+    }
+
     /// <summary>A mission leads to where it is played under its own label; a board or sheet, or a place unknown, has none.</summary>
     [Theory]
     [InlineData(MissionSceneType.None, null)]
