@@ -469,6 +469,88 @@ public sealed class HeroineRescueTests : StoreTest
         Assert.True(kite.IsHideMissionView && !kite.IsTargetCampaign);
     }
 
+    /// <summary>
+    /// A rescue camp counts its own point's rescue points, named after the camp, and none without an entry of its point;
+    /// the theatre's camp counts the event points and carries the first story mission of the main category, whose
+    /// progress its mission block then shows.
+    /// </summary>
+    [Fact]
+    public void ACampCountsItsOwnPointsAndTheTheatresCarriesTheMainStoryMission()
+    {
+        SupplyMissions();
+        EventScenarioMissionMaster.Supply(
+            row => row.Id,
+            new EventScenarioMissionMaster
+            {
+                Id = 90,
+                EventId = EventId,
+                ScenarioId = 30,
+            }
+        );
+        var response = new Top.Response
+        {
+            CurrentPoint = 1_234,
+            HeroineRescueInfoList = new()
+            {
+                HeroineRescueInfo =
+                [
+                    new() { HeroineRescuePointId = Pyre, CurrentRescuePoint = 9 },
+                    new()
+                    {
+                        HeroineRescuePointId = Kite,
+                        CurrentRescuePoint = 40,
+                        NextRewardRescuePoint = 100,
+                    },
+                ],
+            },
+            EventScenarioMissions =
+            [
+                new()
+                {
+                    Id = 91,
+                    CategoryId = 1,
+                    CurrentPoint = 5,
+                },
+                new()
+                {
+                    Id = 90,
+                    GroupId = 3,
+                    CurrentPoint = 7,
+                    LiveMusicId = 12,
+                },
+            ],
+        };
+        EventHeroineRescueCampMaster Camp(uint rescuePointId, string name) =>
+            new()
+            {
+                EventId = EventId,
+                CampId = 2,
+                RescuePointId = rescuePointId,
+                Name = name,
+                PointNameColor = "#FFFFFF",
+            };
+        var kite = new HeroineRescueCampInfoModel(Camp(Kite, "鐘樓"), response, null, null, true, null);
+        Assert.Equal((40ul, 100u, "鐘樓搜索pt"), (kite.CurrentPoint, kite.NextRewardPoint, kite.PointNameText));
+        Assert.True(kite.IsRescueCamp && kite.IsHideMissionView && !kite.IsTargetCampaign);
+        var lost = new HeroineRescueCampInfoModel(Camp(2899, "荒野"), response, null, null, true, null);
+        Assert.Equal((0ul, 0u), (lost.CurrentPoint, lost.NextRewardPoint));
+
+        var theatre = new HeroineRescueCampInfoModel(Camp(2800, "本部"), response, null);
+        Assert.Equal((1_234ul, "活動pt"), (theatre.CurrentPoint, theatre.PointNameText));
+        Assert.Equal(
+            (90u, 7u, 0u, 3u, 12u),
+            (
+                theatre.EventScenarioMissionMaster?.Id ?? 0,
+                theatre.CurrentMissionTotalScore,
+                theatre.CategoryId,
+                theatre.GroupId,
+                theatre.LiveMusicId
+            )
+        );
+        Assert.False(theatre.IsCleared || theatre.IsHideMissionView || theatre.IsRescueCamp);
+        Assert.Equal(30u, theatre.TargetScenarioMaster.ScenarioId);
+    }
+
     [Fact]
     public void TheCampLastViewedIsTheOneTheTopOpensOn()
     {

@@ -342,6 +342,49 @@ public sealed class LimitBadgeExchangeTests : PopupTest
     }
 
     /// <summary>
+    /// A bundle is worth its base points times its bonus rate in percent; each item's points are truncated on their own
+    /// before they are added, so two items worth 4.5 points a bundle add 8, and two bundles of one add 9.
+    /// </summary>
+    [Theory]
+    [InlineData(7u, 100u, 1u, 0u, 7ul)]
+    [InlineData(3u, 150u, 1u, 0u, 4ul)]
+    [InlineData(3u, 150u, 2u, 0u, 9ul)]
+    [InlineData(3u, 150u, 1u, 1u, 8ul)]
+    [InlineData(3u, 150u, 0u, 0u, 0ul)]
+    public void EachItemsBonusPointsAreTruncatedBeforeTheyAreAdded(
+        uint basePoint,
+        uint bonusRate,
+        uint first,
+        uint second,
+        ulong added
+    )
+    {
+        LimitBadgeShopSourceItemMaster Row(uint id) =>
+            new()
+            {
+                Id = id,
+                SourceItemId = Star,
+                SourceItemNum = 1,
+                BasePoint = basePoint,
+                BonusRate = bonusRate,
+                EndAt = DateTime.MaxValue,
+            };
+        LimitBadgeShopSourceItemMaster.Supply(row => row.Id, Row(1), Row(2));
+        var model = new LimitBadgeShopModel(
+            new Top.Response
+            {
+                NeedPoint = 100,
+                TargetItemId = OldBadge,
+                SourceItemIds = [1, 2],
+            },
+            _items
+        );
+        (model.ListItemModels[0].TradeNum, model.ListItemModels[1].TradeNum) = (first, second);
+        Assert.Equal(added, model.Simulate().Added);
+        Assert.Equal(basePoint * bonusRate / 100f, model.ListItemModels[0].TradeRate);
+    }
+
+    /// <summary>
     /// One chosen item whose exchange has ended refuses the whole trade before anything is sent, however many others are
     /// open; an item that ends this very second can still be traded.
     /// </summary>
