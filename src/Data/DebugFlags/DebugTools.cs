@@ -88,15 +88,17 @@ public sealed class DebugTools
     }
 
     /// <summary>The speed of a live, per mille.</summary>
+    uint _overridePlaySpeed = NormalPlaySpeed;
+
     public uint OverridePlaySpeed
     {
-        get;
+        get => _overridePlaySpeed;
         set
         {
-            field = value;
+            _overridePlaySpeed = value;
             _playSpeedChanges.OnNext(value);
         }
-    } = NormalPlaySpeed;
+    }
 
     public Observable<uint> OnOverridePlaySpeedChanged => _playSpeedChanges;
 

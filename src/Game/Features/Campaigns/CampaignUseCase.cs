@@ -26,8 +26,8 @@ sealed class CampaignActionDTO
 /// return gift at the top of the event that returns it.
 /// </summary>
 sealed class CampaignUseCase(
-    IApiCampaignValentineReceiveUseCase valentineReceiveUseCase,
-    PopupFactory<GetRewardPopupV2> getRewardPopupFactory
+    IApiCampaignValentineReceiveUseCase _valentineReceiveUseCase,
+    PopupFactory<GetRewardPopupV2> _getRewardPopupFactory
 )
 {
     /// <summary>The campaigns whose return gift is being asked for: a second entry meanwhile asks nothing.</summary>
@@ -85,7 +85,7 @@ sealed class CampaignUseCase(
         ItemData? item;
         try
         {
-            item = (await valentineReceiveUseCase.ConnectAsync(row.CampaignId)).ReceiveItem;
+            item = (await _valentineReceiveUseCase.ConnectAsync(row.CampaignId)).ReceiveItem;
         }
         finally
         {
@@ -97,7 +97,7 @@ sealed class CampaignUseCase(
             EventMaster.Get(row.GiveEventId).EventName,
             ItemMaster.Get(row.GiveItemId).Name
         );
-        var popup = await getRewardPopupFactory.CreateAsync();
+        var popup = await _getRewardPopupFactory.CreateAsync();
         await popup.ShowAsync(
             new(MessageDataType.PopupGetRewardHeader, message, "", "", null, [item]),
             SE.se_system_5_tab

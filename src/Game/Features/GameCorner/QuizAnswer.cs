@@ -18,9 +18,9 @@ sealed class QuizAnswerModel(GameCornerSelectListItemData entry)
 /// </summary>
 sealed class QuizAnswerPresenter(
     GameCornerUseCase games,
-    OpenScenarioRegisterUseCase.Factory openScenarioRegisterUseCase,
-    CheckScenarioUnlockUseCase.Factory checkScenarioOpenUseCase,
-    IScenarioForcePlayListRepository forcePlayListRepository
+    OpenScenarioRegisterUseCase.Factory _openScenarioRegisterUseCase,
+    CheckScenarioUnlockUseCase.Factory _checkScenarioOpenUseCase,
+    IScenarioForcePlayListRepository _forcePlayListRepository
 ) : ScenePresenterBase
 {
     readonly QuizAnswerView _view = New<QuizAnswerView>();
@@ -67,9 +67,9 @@ sealed class QuizAnswerPresenter(
                 await ZarvoPopupManager.Instance.ShowConfirmPopupAsync(
                     MessageDataType.PopupQuizAnswerCorrectBodyForScenario.Get(answer)
                 );
-                openScenarioRegisterUseCase.Create().RegisterOpenScenarios(scenarioIds);
-                forcePlayListRepository.AddScenarioId(scenarioIds);
-                await checkScenarioOpenUseCase.Create().CheckAsyncAllWithForcePlay();
+                _openScenarioRegisterUseCase.Create().RegisterOpenScenarios(scenarioIds);
+                _forcePlayListRepository.AddScenarioId(scenarioIds);
+                await _checkScenarioOpenUseCase.Create().CheckAsyncAllWithForcePlay();
                 SceneManager.BackAsync().Forget();
                 return;
             }

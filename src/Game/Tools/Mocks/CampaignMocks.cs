@@ -5,8 +5,8 @@ namespace Api.Tip.Purchase
     /// fewer than 100 is left with none, not with a number that has wrapped round.
     /// </summary>
     sealed class MockApiTipPurchaseUseCase(
-        IUserDataRepository userDataRepository,
-        ISharedUserDataRepository sharedUserDataRepository
+        IUserDataRepository _userDataRepository,
+        ISharedUserDataRepository _sharedUserDataRepository
     ) : IApiTipPurchaseUseCase
     {
         const uint Price = 100;
@@ -14,11 +14,11 @@ namespace Api.Tip.Purchase
 
         public Task<Response> ConnectAsync(uint tipCardId)
         {
-            var paid = sharedUserDataRepository.SharedUserData.PaidMedal;
+            var paid = _sharedUserDataRepository.SharedUserData.PaidMedal;
             return Task.FromResult(
                 new Response
                 {
-                    MaxCardNumber = userDataRepository.UserData.MaxCardNumber + AddedCards,
+                    MaxCardNumber = _userDataRepository.UserData.MaxCardNumber + AddedCards,
                     PaidMedal = paid > Price ? paid - Price : 0,
                 }
             );

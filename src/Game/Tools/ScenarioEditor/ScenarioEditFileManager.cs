@@ -7,15 +7,15 @@ namespace Zarvo.Tools.ScenarioEditor;
 sealed class ScenarioEditSaveException(string message, Exception? cause = null) : Exception(message, cause);
 
 /// <summary>Writes an edited scene back into the scenario file of the working folder that it came from.</summary>
-sealed class ScenarioEditFileManager(string rootDir)
+sealed class ScenarioEditFileManager(string _rootDir)
 {
     static readonly UTF8Encoding Utf8WithoutMark = new(encoderShouldEmitUTF8Identifier: false);
 
-    public string RootDir => rootDir;
+    public string RootDir => _rootDir;
 
     /// <summary>The file of a scene's resource name, inside the working folder, or null when it leads out of it.</summary>
     public string? PathOf(ScenarioEditSceneViewModel record) =>
-        SafePath.Resolve(rootDir, record.ResourceName + Dorvel.ADV.ADVScenePlayer.SceneFileExt);
+        SafePath.Resolve(_rootDir, record.ResourceName + Dorvel.ADV.ADVScenePlayer.SceneFileExt);
 
     /// <summary>Replaces every block of the scene in its file with the text, through a file beside it.</summary>
     /// <exception cref="ScenarioEditSaveException">The path, the block, the read or the write failed.</exception>

@@ -12,19 +12,19 @@ namespace Zarvo.Tools.Scenarios;
 /// <summary>The scenario files of the server's resource list, and how the scenario views play one of them.</summary>
 static partial class DebugScenarioFiles
 {
-    public const string TargetItemPrefix = "Assets/OnDemand/ScenarioData";
+    const string _targetItemPrefix = "Assets/OnDemand/ScenarioData";
 
     [GeneratedRegex(@"Assets/OnDemand/ScenarioData/.+\.txt")]
-    private static partial Regex TargetItemPattern();
+    private static partial Regex _targetItemPattern();
 
     /// <summary>Every file below the scenario folder as its directory, from "/", and its name without the extension.</summary>
     public static List<(string Directory, string File)> Catalogue(IEnumerable<string> paths) =>
         [
             .. paths
-                .Where(path => TargetItemPattern().IsMatch(path))
+                .Where(path => _targetItemPattern().IsMatch(path))
                 .Select(path =>
                     (
-                        Directory: path[..Math.Max(0, path.LastIndexOf('/'))][TargetItemPrefix.Length..],
+                        Directory: path[..Math.Max(0, path.LastIndexOf('/'))][_targetItemPrefix.Length..],
                         File: Path.GetFileNameWithoutExtension(path)
                     )
                 )

@@ -5,7 +5,7 @@ namespace Zarvo.Widgets.Recovery;
 sealed class RecoveryCostItemData(
     ItemModel itemModel,
     RecoveryItemValueMaster valueMaster,
-    int needValuePerOnce,
+    int _needValuePerOnce,
     string? description = null
 )
 {
@@ -18,7 +18,7 @@ sealed class RecoveryCostItemData(
 
     public string Description => description ?? itemModel.Description;
     public uint RecoveryCount { get; set; } = DefaultRecoveryCount;
-    public int NeedValue => (int)RecoveryCount * needValuePerOnce;
+    public int NeedValue => (int)RecoveryCount * _needValuePerOnce;
     public ItemType UseItemType => itemModel.Type;
     public bool IsTicketPointRecovery => valueMaster.IsTicketPointRecovery();
     public bool IsTrainingPointRecovery => valueMaster.IsTrainingPointRecovery();

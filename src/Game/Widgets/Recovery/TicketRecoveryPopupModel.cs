@@ -2,9 +2,9 @@ namespace Zarvo.Widgets.Recovery;
 
 /// <summary>Lists the ways in which one pool can be refilled.</summary>
 sealed class TicketRecoveryPopupModel(
-    RecoveryType recoveryType,
-    ISharedUserDataRepository shared,
-    IUserItemRepository items
+    RecoveryType _recoveryType,
+    ISharedUserDataRepository _sharedUserDataRepository,
+    IUserItemRepository _itemRepository
 )
 {
     const int RecoveryNeedItemValue = 1;
@@ -12,7 +12,7 @@ sealed class TicketRecoveryPopupModel(
     public static ItemType ItemTypeOf(RecoveryType type) =>
         type == RecoveryType.Ticket ? ItemType.TicketPointRecovery : ItemType.TrainingPointRecovery;
 
-    /// <summary>Diamonds first, then the normal items; a permanent one is offered even when none is held.</summary>
+    /// <summary>Diamonds first, then the normal _itemRepository; a permanent one is offered even when none is held.</summary>
     public TicketRecoveryViewData[] CreateRecoveryCostDataList() =>
         [
             new(CreateRecoveryCostDataToDia()),
@@ -20,7 +20,7 @@ sealed class TicketRecoveryPopupModel(
                 .Select(cost => new TicketRecoveryViewData(cost)),
         ];
 
-    /// <summary>The held special items.</summary>
+    /// <summary>The held special _itemRepository.</summary>
     public TicketRecoveryViewData[] CreateRecoveryOtherCostDataList() =>
         [
             .. CreateRecoveryCostDataToItem(PointRecoveryItemType.Special, isShowNonPossession: false)
@@ -29,9 +29,9 @@ sealed class TicketRecoveryPopupModel(
 
     /// <summary>Free and paid diamonds together.</summary>
     public RecoveryCostItemData CreateRecoveryCostDataToDia() =>
-        RecoveryCostItemData.CreateFreeDia(shared.SharedUserData.TotalMedal, recoveryType);
+        RecoveryCostItemData.CreateFreeDia(_sharedUserDataRepository.SharedUserData.TotalMedal, _recoveryType);
 
-    /// <summary>The items of one view group are offered as its first, with their numbers added up.</summary>
+    /// <summary>The _itemRepository of one view group are offered as its first, with their numbers added up.</summary>
     public IEnumerable<RecoveryCostItemData> CreateRecoveryCostDataToItem(
         PointRecoveryItemType kind,
         bool isShowNonPossession
@@ -39,9 +39,9 @@ sealed class TicketRecoveryPopupModel(
         from item in ItemMaster.GetList(isEnableOnly: true)
         where
             item.TypeId == (uint)ItemType.TicketAndTrainingPointRecovery
-            || item.TypeId == (uint)ItemTypeOf(recoveryType)
+            || item.TypeId == (uint)ItemTypeOf(_recoveryType)
         let value = RecoveryItemValueMaster.GetOrDefault(item.Id)
-        let held = items.GetNumber(item.Id)
+        let held = _itemRepository.GetNumber(item.Id)
         where value?.RecoveryItemType == (uint)kind && (held > 0 || (isShowNonPossession && !item.HasLimit))
         orderby item.Id
         group (Item: item, Value: value, Held: held) by (

@@ -17,7 +17,8 @@ enum SettingMenuType
 }
 
 /// <summary>Six entries. Choosing one closes the menu and starts its action, which then runs by itself.</summary>
-sealed class SettingMenuPopup(OptionPopupUseCase options, CacheClearUseCase cacheClear) : ZarvoPopupContentBase
+sealed class SettingMenuPopup(OptionPopupUseCase _optionPopupUseCase, CacheClearUseCase _cacheClearUseCase)
+    : ZarvoPopupContentBase
 {
     protected override bool ActsAsItStartsToHide => true;
 
@@ -36,11 +37,11 @@ sealed class SettingMenuPopup(OptionPopupUseCase options, CacheClearUseCase cach
                     SettingMenuType.Option,
                     Glyph.Settings,
                     MessageDataType.PopupOptionHeader,
-                    () => options.DoAsync().Forget()
+                    () => _optionPopupUseCase.DoAsync().Forget()
                 ),
                 Entry(SettingMenuType.Help, Glyph.Help, "說明", InnerLinkDefines.ToHelpTop),
                 Entry(SettingMenuType.Inherit, Glyph.Swap, "資料引繼", InnerLinkDefines.ToInheritTop),
-                Entry(SettingMenuType.CacheClear, Glyph.Trash, "清除快取", () => cacheClear.DoAsync().Forget()),
+                Entry(SettingMenuType.CacheClear, Glyph.Trash, "清除快取", () => _cacheClearUseCase.DoAsync().Forget()),
                 Entry(SettingMenuType.Contact, Glyph.Mail, "聯絡我們", () => ContactTopPopup.OpenAsync().Forget()),
                 Entry(SettingMenuType.GotoTitle, Glyph.Home, "回到標題", () => ReturnToTitleAsync().Forget())
             )

@@ -7,7 +7,7 @@ namespace Zarvo.Pages.News;
 sealed class InformationThumbnailLoader : IDisposable
 {
     readonly Dictionary<string, Task<Sprite?>> _cache = [];
-    readonly CancellationTokenSource _cancellation = new();
+    readonly CancellationTokenSource _cancellationTokenSource = new();
     readonly List<Texture> _textures = [];
 
     /// <returns>Null when there is no thumbnail, or it could not be had.</returns>
@@ -17,12 +17,13 @@ sealed class InformationThumbnailLoader : IDisposable
         if (string.IsNullOrEmpty(data.ThumbnailUrl))
             return Task.FromResult<Sprite?>(null);
         var url = WebViewManager.Instance.ReplaceUrl(data.ThumbnailUrl);
-        return _cache.GetValueOrDefault(url) ?? (_cache[url] = LoadFromServerAsync(url, _cancellation.Token));
+        return _cache.GetValueOrDefault(url)
+            ?? (_cache[url] = LoadFromServerAsync(url, _cancellationTokenSource.Token));
     }
 
     public void Dispose()
     {
-        _cancellation.Cancel();
+        _cancellationTokenSource.Cancel();
         _textures.ForEach(texture => texture.Dispose());
     }
 

@@ -46,20 +46,20 @@ sealed class PurchaseMaintenanceCheckUseCase : IPurchaseMaintenanceCheckUseCase
 }
 
 sealed class PurchaseRegisterAgeUseCase(
-    ISharedUserDataRepository sharedUserDataRepository,
-    PopupFactory<PurchaseRegisterAgePopup> registerAgePopupFactory
+    ISharedUserDataRepository _sharedUserDataRepository,
+    PopupFactory<PurchaseRegisterAgePopup> _registerAgePopupFactory
 ) : IPurchaseRegisterAgeUseCase
 {
     public async Task<bool> ShowRegisterAgePopupIfNeededAsync()
     {
-        if (sharedUserDataRepository.SharedUserData.IsCheckedPurchaseAge)
+        if (_sharedUserDataRepository.SharedUserData.IsCheckedPurchaseAge)
             return true;
-        var popup = await registerAgePopupFactory.CreateAsync();
+        var popup = await _registerAgePopupFactory.CreateAsync();
         var age = await popup.ShowAsync();
         if (age == AgeLimitType.Unregistered)
             return false;
         await new Api.Purchase.Register.Request { AgeType = (uint)age }.ConnectAsync();
-        sharedUserDataRepository.SharedUserData = sharedUserDataRepository.SharedUserData with
+        _sharedUserDataRepository.SharedUserData = _sharedUserDataRepository.SharedUserData with
         {
             IsCheckedPurchaseAge = true,
         };
@@ -68,9 +68,9 @@ sealed class PurchaseRegisterAgeUseCase(
 }
 
 sealed class PurchaseTryUseCase(
-    IPurchaseMaintenanceCheckUseCase purchaseMaintenanceCheckUseCase,
-    PopupFactory<PurchaseListPopup> purchasePopupFactory,
-    IPurchaseRegisterAgeUseCase purchaseRegisterAgeUseCase
+    IPurchaseMaintenanceCheckUseCase _purchaseMaintenanceCheckUseCase,
+    PopupFactory<PurchaseListPopup> _purchasePopupFactory,
+    IPurchaseRegisterAgeUseCase _purchaseRegisterAgeUseCase
 ) : IPurchaseTryUseCase
 {
     public async Task TryPurchaseAsync(Action? onPurchase = null, Action? onClosePurchasePopup = null)
@@ -97,8 +97,8 @@ sealed class PurchaseTryUseCase(
         ShowPopupAsync(onPurchase, tryCount, onClosePurchasePopup, null);
 
     async Task<bool> ChecksPassAsync() =>
-        await purchaseMaintenanceCheckUseCase.CheckAsync()
-        && await purchaseRegisterAgeUseCase.ShowRegisterAgePopupIfNeededAsync();
+        await _purchaseMaintenanceCheckUseCase.CheckAsync()
+        && await _purchaseRegisterAgeUseCase.ShowRegisterAgePopupIfNeededAsync();
 
     /// <param name="ended">Completed when this window closes without opening a retry, or fails.</param>
     async Task ShowPopupAsync(
@@ -112,7 +112,7 @@ sealed class PurchaseTryUseCase(
         var retried = false;
         try
         {
-            var popup = await purchasePopupFactory.CreateAsync();
+            var popup = await _purchasePopupFactory.CreateAsync();
             await popup.ShowAsync(
                 () =>
                 {
