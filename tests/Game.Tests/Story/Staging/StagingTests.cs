@@ -421,6 +421,22 @@ public sealed class StagingTests : StageTest
         Assert.Equal(shown.Split(' '), LayersOf(view));
     }
 
+    /// <summary>A shake of no length does nothing, a looping one returns at once, and any other lasts its time and leaves the body where it was.</summary>
+    [Theory]
+    [InlineData(0f, false, true)]
+    [InlineData(-1f, true, true)]
+    [InlineData(0.5f, true, true)]
+    [InlineData(0.5f, false, false)]
+    public void AShakeEndsAtOnceOnlyWhenItHasNoLengthOrLoops(float duration, bool loop, bool isDoneAtOnce)
+    {
+        var view = Scope.Project.Instantiate<ZarvoADVViewCharacter>(Stage.Node);
+        var shaking = view.ShakeAsync(20, duration, loop);
+        Assert.Equal(isDoneAtOnce, shaking.IsCompleted);
+
+        Finish(view.ShakeAsync(20, 0.5f, false));
+        Assert.InRange(view.Body.Offset.Length(), 0, 0.01f);
+    }
+
     [Fact]
     public void TheFaceIsThereAfterARedrawDuringABlink()
     {

@@ -9,8 +9,8 @@ abstract class ZarvoADVViewCharacterBase : ADVViewCharacter
     public const float CrossFadeDuration = 0.3f;
 
     bool? _isFixBright;
-    bool _isHeightAdjusted;
-    Tween? _shake;
+    bool _isHeightAdjustment;
+    Tween? _shakeSequence;
 
     protected override bool IsFixBright => _isFixBright == true;
 
@@ -39,11 +39,11 @@ abstract class ZarvoADVViewCharacterBase : ADVViewCharacter
     {
         if (duration <= 0)
             return Task.CompletedTask;
-        _shake?.Kill();
-        _shake = Body.Shake(power, duration);
+        _shakeSequence?.Kill();
+        _shakeSequence = Body.Shake(power, duration);
         if (!loop)
-            return _shake.FinishAsync(token);
-        _shake.Loop();
+            return _shakeSequence.FinishAsync(token);
+        _shakeSequence.Loop();
         return Task.CompletedTask;
     }
 
@@ -70,8 +70,8 @@ abstract class ZarvoADVViewCharacterBase : ADVViewCharacter
 
     protected void RaiseOnce(int height)
     {
-        if (!_isHeightAdjusted)
+        if (!_isHeightAdjustment)
             Body.Y += height;
-        _isHeightAdjusted = true;
+        _isHeightAdjustment = true;
     }
 }
