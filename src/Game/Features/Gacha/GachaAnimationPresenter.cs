@@ -9,7 +9,7 @@ namespace Zarvo.Gacha;
 /// touch each card turns over in turn. A tap once the beam has risen, or on a plain card, passes every card that may be
 /// passed; a new rare card waits for its tap.
 /// </summary>
-sealed class GachaAnimationPresenter(IScreenFader screenFader) : ScenePresenterBase
+sealed class GachaAnimationPresenter(IScreenFader _screenFader) : ScenePresenterBase
 {
     const float BackWidth = 180;
     const uint HighestRarity = 5;
@@ -118,7 +118,7 @@ sealed class GachaAnimationPresenter(IScreenFader screenFader) : ScenePresenterB
             Math.Round(_entryAnimationStartDelayTime * 1000, MidpointRounding.ToEven) / 1000,
             DestroyToken
         );
-        screenFader.FadeIn(GachaExecuteUseCase.FadeSeconds).Forget();
+        _screenFader.FadeIn(GachaExecuteUseCase.FadeSeconds).Forget();
         PlayAsync().Forget();
     }
 
@@ -181,7 +181,7 @@ sealed class GachaAnimationPresenter(IScreenFader screenFader) : ScenePresenterB
         if (_isMovingToResult)
             return;
         _isMovingToResult = true;
-        await screenFader.FadeOut(GachaExecuteUseCase.FadeSeconds);
+        await _screenFader.FadeOut(GachaExecuteUseCase.FadeSeconds);
         _gachaResultParameter.TimingActions?.OnGachaResultTransitionStart?.Invoke();
         var parameter = _gachaResultParameter;
         try
@@ -190,7 +190,7 @@ sealed class GachaAnimationPresenter(IScreenFader screenFader) : ScenePresenterB
         }
         finally
         {
-            screenFader.FadeIn(GachaExecuteUseCase.FadeSeconds).Forget();
+            _screenFader.FadeIn(GachaExecuteUseCase.FadeSeconds).Forget();
         }
     }
 

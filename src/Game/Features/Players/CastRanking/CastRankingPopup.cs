@@ -2,7 +2,7 @@ using Zarvo.CastRanking;
 
 namespace Zarvo.Players.CastRanking;
 
-/// <summary>The top of a cast castRankingModel, and where the player's favourite stands.</summary>
+/// <summary>The top of a cast ranking, and where the player's favourite stands.</summary>
 sealed class CastRankingPopup : ZarvoPopupContentBase
 {
     const int Places = 3;
