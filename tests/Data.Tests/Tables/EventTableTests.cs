@@ -40,6 +40,38 @@ public sealed class EventTableTests : TableFixture
         );
     }
 
+    /// <summary>An event runs from its preview through its encore; only its end closes it, so a prepared one is neither.</summary>
+    [Theory]
+    [InlineData(EventTerm.Prepare, false, false)]
+    [InlineData(EventTerm.Preview, true, false)]
+    [InlineData(EventTerm.Main, true, false)]
+    [InlineData(EventTerm.Encore, true, false)]
+    [InlineData(EventTerm.End, false, true)]
+    public void AnEventRunsFromItsPreviewThroughItsEncoreAndOnlyItsEndClosesIt(
+        EventTerm term,
+        bool isOngoing,
+        bool isClosed
+    ) => Assert.Equal((isOngoing, isClosed), (term.IsOngoing(), term.IsClosed()));
+
+    /// <summary>
+    /// A rescue point is open while its event is, from the main start to the end, both included; a point whose event
+    /// the tables lack fails.
+    /// </summary>
+    [Theory]
+    [InlineData(19, false)]
+    [InlineData(20, true)]
+    [InlineData(40, true)]
+    [InlineData(41, false)]
+    public void ARescuePointIsOpenWhileItsEventIsAndOneWithoutAnEventFails(int second, bool isOpen)
+    {
+        EventMaster.Supply(row => row.EventId, Event());
+
+        Assert.Equal(isOpen, new EventHeroineRescuePointMaster { EventId = 1 }.IsEventOpen(At(second)));
+        Assert.Throws<KeyNotFoundException>(() =>
+            new EventHeroineRescuePointMaster { EventId = 9 }.IsEventOpen(At(second))
+        );
+    }
+
     /// <summary>
     /// Only the zero date stands for now: a date one second after it is taken as it is, before every event. Kinds with
     /// a border line are 3, 7 and 10; the plain kind 1 and a kind outside the list are none of the named kinds.

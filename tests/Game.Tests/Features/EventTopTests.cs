@@ -786,6 +786,7 @@ public sealed class EventTopTests : StoreTest
     [InlineData(MissionBingoStatusType.Challenging, "bingo_1")]
     [InlineData(MissionBingoStatusType.UnreceivedReward, "bingo_2")]
     [InlineData(MissionBingoStatusType.Completed, "bingo_3")]
+    [InlineData((MissionBingoStatusType)9, "bingo")]
     internal void TheBingoButtonsPictureFollowsItsState(MissionBingoStatusType state, string picture) =>
         Assert.Equal(picture, EventTopMissionBingoView.GetBingoStatusText(state, "bingo"));
 

@@ -914,6 +914,34 @@ public sealed class UltimateTests : StoreTest
     }
 
     /// <summary>
+    /// A paid-only line is paid with paid Dia alone, any other line with both halves together; a cost exactly met is
+    /// enough. An item of a type the game does not know reads as no type.
+    /// </summary>
+    [Theory]
+    [InlineData(1u, 100u, 0u, 100u, true)]
+    [InlineData(1u, 100u, 500u, 99u, false)]
+    [InlineData(0u, 100u, 60u, 40u, true)]
+    [InlineData(0u, 100u, 60u, 39u, false)]
+    [InlineData(2u, 100u, 100u, 0u, true)]
+    public void APaidOnlyLineIsPaidWithPaidDiaAloneAndAnyOtherWithBothHalves(
+        uint costType,
+        uint cost,
+        uint free,
+        uint paid,
+        bool isEnough
+    )
+    {
+        var shared = new SharedSharedUserDataRepository { SharedUserData = new(free, paid, true) };
+        var shop = new Ultimate.Shop.UltShopUseCase(null!, null!, null!, null!, shared);
+        var line = new UltimateShopMaster { CostType = costType, Cost = cost };
+        var row = new Ultimate.Shop.UltShopItemModel(line, new ItemMaster { TypeId = 4242 }, 0, "", null);
+
+        Assert.Equal(isEnough, shop.IsEnoughCost(row));
+        Assert.Equal(costType == 1 ? ItemType.PaidDia : ItemType.FreeDia, line.CostItemType);
+        Assert.Equal(ItemType.None, row.ItemType);
+    }
+
+    /// <summary>
     /// A result shares the server's text for its clear status, a full combo its own, with every song name and level
     /// filled in; a play not cleared is not cleared whatever its combo, and a missing text shares nothing.
     /// </summary>
