@@ -13,7 +13,6 @@ sealed partial class UltShopPresenter
     const int DiaTab = 1;
 
     readonly TicketHeader _ticketHeader = New<TicketHeader>();
-    readonly Label _freeDiaText = Label(Font.Value).Named("FreeDia");
     readonly Label _paidDiaText = Label(Font.Value).Named("PaidDia");
     readonly TabController _tabs = Tabs("道具", "鑽石");
     readonly Node _list = Column(Gap.M).Named("Lines");
@@ -32,10 +31,8 @@ sealed partial class UltShopPresenter
                 .Row(
                     Gap.M,
                     Icon(Glyph.Sparkle, 40).Tinted(Palette.Sky),
-                    Label(Font.Caption, "鑽石"),
-                    _freeDiaText,
-                    Spacer(),
                     Label(Font.Caption, "付費鑽石"),
+                    Spacer(),
                     _paidDiaText
                 ),
             _tabs.SetContent(ItemTab, ItemPage).SetContent(DiaTab, DiaPage),

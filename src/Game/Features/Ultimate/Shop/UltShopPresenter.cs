@@ -202,12 +202,8 @@ sealed partial class UltShopPresenter(
         UpdatePaidDiaCount();
     }
 
-    /// <summary>The Dia held, paid and free, as the shared data has them now.</summary>
-    void UpdatePaidDiaCount()
-    {
-        _paidDiaText.Text = $"{shared.SharedUserData.PaidMedal:#,##0}";
-        _freeDiaText.Text = $"{shared.SharedUserData.FreeMedal:#,##0}";
-    }
+    /// <summary>The paid Dia held, as the shared data has it now.</summary>
+    void UpdatePaidDiaCount() => _paidDiaText.Text = $"{shared.SharedUserData.PaidMedal:#,##0}";
 
     void ForceChangeTab(int tab) => _tabs.Toggle(tab);
 
