@@ -4,4 +4,4 @@ namespace Dorvel.Network;
 
 /// <summary>The formatters of this assembly's coded types, written when it is built.</summary>
 [GeneratedMessagePackResolver]
-partial class FrameworkFormatters;
+partial class GeneratedResolver;
