@@ -222,6 +222,11 @@ sealed class JankenAnimationView : Engine.View
     readonly Label _verdict = Label(Font.Display).Outlined().Named("Verdict");
     readonly Label _tapNotice = Label(Font.Text, "輕觸畫面").Tinted(Palette.Mist);
     readonly Button _tapArea = TapArea().Named("TapArea");
+    AnimationClipsPlayer _enemyHandAnimation = null!;
+
+    /// <summary>The verdict's clips, by <see cref="JankenResult"/>: draw, lose, win.</summary>
+    AnimationClipsPlayer _judgeAnimations = null!;
+    AnimationClipsPlayer _tapNoticeAnimation = null!;
     JankenResult _result;
 
     public Node Background { get; } = Stack();
@@ -239,7 +244,10 @@ sealed class JankenAnimationView : Engine.View
         (_enemyHandView.Node.Opacity, _verdict.Node.Opacity, _tapNotice.Node.Opacity) = (0, 0, 0);
     }
 
-    /// <summary>The computer's hand comes out, then the verdict is stamped.</summary>
+    /// <summary>
+    /// The computer's hand comes out, then the verdict's own clip is stamped. The token reaches no clip: a tap never
+    /// cuts them short.
+    /// </summary>
     public async Task ShowAnimation(CancellationToken cancellationToken = default)
     {
         _verdict.Text = _result switch
@@ -249,15 +257,24 @@ sealed class JankenAnimationView : Engine.View
             _ => MessageDataType.JankenResultDrawText,
         };
         _verdict.Tinted(_result == JankenResult.Win ? Palette.Brass : Palette.Ivory);
-        var player = Node.Add(
+        await _enemyHandAnimation.PlayAsync(0);
+        await _judgeAnimations.PlayAsync((int)_result);
+        await _tapNoticeAnimation.PlayAsync(0);
+    }
+
+    protected override void OnCreated()
+    {
+        _enemyHandAnimation = Node.Add(
+            new AnimationClipsPlayer(Motion.PopIn(_enemyHandView.Node).Sound(0, SE.se_system_5_tab))
+        );
+        _judgeAnimations = Node.Add(
             new AnimationClipsPlayer(
-                Motion.PopIn(_enemyHandView.Node).Sound(0, SE.se_system_5_tab),
                 Motion.Stamp(_verdict.Node),
-                Motion.FadeIn(_tapNotice.Node)
+                Motion.Stamp(_verdict.Node),
+                Motion.Stamp(_verdict.Node)
             )
         );
-        for (var index = 0; index < player.ClipCount; index++)
-            await player.PlayAsync(index);
+        _tapNoticeAnimation = Node.Add(new AnimationClipsPlayer(Motion.FadeIn(_tapNotice.Node)));
     }
 
     protected override Node Build()
