@@ -258,31 +258,8 @@ public sealed class ProfileTests : StoreTest
     [InlineData(4, "out")]
     public void ARefusedSubFavouriteMoveChangesNothing(int chosen, string tapped)
     {
-        TestCards.SupplyOne();
-        var cards = new UserCardRepository();
-        cards.Set([
-            new CardEntity
-            {
-                UniqueId = 11,
-                MasterId = 10,
-                FavoriteType = (FavoritePositionType)2,
-            },
-            new CardEntity
-            {
-                UniqueId = 12,
-                MasterId = 10,
-                FavoriteType = (FavoritePositionType)4,
-            },
-            new CardEntity { UniqueId = 14, MasterId = 10 },
-        ]);
         ulong[] held = [0, 11, 0, 12, 0, 0];
-        var profile = new UpdatableUserProfileModel
-        {
-            FavoriteCardInfoList =
-            [
-                .. held.Select((id, i) => new UpdatableUserProfileModel.FavoriteCardInfo(i + 1, id)),
-            ],
-        };
+        var (cards, profile) = SubFavourites(held, withMain: false);
         var api = new EditDesk { Accepts = false };
         var model = new ProfileEditSubCardModel(cards, null!, api, profile);
         var redraws = 0;
@@ -290,13 +267,7 @@ public sealed class ProfileTests : StoreTest
         model.CreateSubCardDataList();
         model.UpdateCurrentSelectView(new Position(chosen) { UniqueId = held[chosen - 1] });
 
-        CardModel? placed = null;
-        if (tapped == "out")
-            placed = Run(model.OutFavoriteSubCardAsync());
-        else if (tapped[0] == 'L')
-            placed = Run(model.UpdateSubCardDataToListItemAsync(ulong.Parse(tapped[1..])));
-        else
-            Run(model.ChangeSubCardDataAsync(new Position(int.Parse(tapped[1..]))));
+        var placed = Tap(model, tapped);
 
         Assert.Equal(1, api.Sent);
         Assert.Null(placed);
@@ -330,37 +301,8 @@ public sealed class ProfileTests : StoreTest
         string redrawn
     )
     {
-        TestCards.SupplyOne();
-        var cards = new UserCardRepository();
-        cards.Set([
-            new CardEntity
-            {
-                UniqueId = 11,
-                MasterId = 10,
-                FavoriteType = (FavoritePositionType)2,
-            },
-            new CardEntity
-            {
-                UniqueId = 12,
-                MasterId = 10,
-                FavoriteType = (FavoritePositionType)4,
-            },
-            new CardEntity
-            {
-                UniqueId = 13,
-                MasterId = 10,
-                FavoriteType = FavoritePositionType.Main,
-            },
-            new CardEntity { UniqueId = 14, MasterId = 10 },
-        ]);
         ulong[] held = [13, 11, 0, 12, 0, 0];
-        var profile = new UpdatableUserProfileModel
-        {
-            FavoriteCardInfoList =
-            [
-                .. held.Select((id, i) => new UpdatableUserProfileModel.FavoriteCardInfo(i + 1, id)),
-            ],
-        };
+        var (cards, profile) = SubFavourites(held, withMain: true);
         var api = new EditDesk { Accepts = true };
         var model = new ProfileEditSubCardModel(cards, null!, api, profile);
         var redraws = new List<ulong>();
@@ -369,12 +311,7 @@ public sealed class ProfileTests : StoreTest
         Assert.Equal([11, 12, 14], model.GetBaseCardList().Select(card => card.UniqueId));
         model.UpdateCurrentSelectView(new Position(chosen) { UniqueId = held[chosen - 1] });
 
-        if (tapped == "out")
-            Run(model.OutFavoriteSubCardAsync());
-        else if (tapped[0] == 'L')
-            Run(model.UpdateSubCardDataToListItemAsync(ulong.Parse(tapped[1..])));
-        else
-            Run(model.ChangeSubCardDataAsync(new Position(int.Parse(tapped[1..]))));
+        Tap(model, tapped);
 
         Assert.Equal(held[chosen - 1] == 0 && tapped == "out" ? 0 : 1, api.Sent);
         Assert.Equal(
@@ -635,6 +572,64 @@ public sealed class ProfileTests : StoreTest
     {
         await task;
         return true;
+    }
+
+    /// <summary>
+    /// Cards 11 and 12 at positions 2 and 4, 13 (when asked) at the main one, and 14 in none, with the profile
+    /// holding <paramref name="held"/> position by position.
+    /// </summary>
+    static (UserCardRepository Cards, UpdatableUserProfileModel Profile) SubFavourites(ulong[] held, bool withMain)
+    {
+        TestCards.SupplyOne();
+        var cards = new UserCardRepository();
+        cards.Set([
+            new CardEntity
+            {
+                UniqueId = 11,
+                MasterId = 10,
+                FavoriteType = (FavoritePositionType)2,
+            },
+            new CardEntity
+            {
+                UniqueId = 12,
+                MasterId = 10,
+                FavoriteType = (FavoritePositionType)4,
+            },
+            .. (
+                withMain
+                    ? new[]
+                    {
+                        new CardEntity
+                        {
+                            UniqueId = 13,
+                            MasterId = 10,
+                            FavoriteType = FavoritePositionType.Main,
+                        },
+                    }
+                    : []
+            ),
+            new CardEntity { UniqueId = 14, MasterId = 10 },
+        ]);
+        var profile = new UpdatableUserProfileModel
+        {
+            FavoriteCardInfoList =
+            [
+                .. held.Select((id, i) => new UpdatableUserProfileModel.FavoriteCardInfo(i + 1, id)),
+            ],
+        };
+        return (cards, profile);
+    }
+
+    /// <summary>Taps "L14" a list card, "P5" another position or "out" the clear button; a tapped position places no card.</summary>
+    CardModel? Tap(ProfileEditSubCardModel model, string tapped) =>
+        tapped == "out" ? Run(model.OutFavoriteSubCardAsync())
+        : tapped[0] == 'L' ? Run(model.UpdateSubCardDataToListItemAsync(ulong.Parse(tapped[1..])))
+        : Moved(model, int.Parse(tapped[1..]));
+
+    CardModel? Moved(ProfileEditSubCardModel model, int to)
+    {
+        Run(model.ChangeSubCardDataAsync(new Position(to)));
+        return null;
     }
 
     static HonorModel Titles(uint main, uint sub) => new([(A, true), (B, true), (C, true), (4, true)], main, sub);
