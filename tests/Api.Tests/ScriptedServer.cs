@@ -62,6 +62,23 @@ sealed class ScriptedServer : IDisposable
         task.GetAwaiter().GetResult();
     }
 
+    /// <summary>
+    /// The server took one call, to <paramref name="path"/> under "/api/", whose request, its common part aside, is
+    /// the bytes <paramref name="hex"/> (spaces ignored).
+    /// </summary>
+    public void AssertSentOnce(string path, string hex)
+    {
+        var call = Calls.Single();
+        Assert.Equal("/api/" + path, call.Path);
+        call.Request.Common = null!;
+        Assert.Equal(
+            hex.Replace(" ", ""),
+            Convert.ToHexStringLower(
+                MessagePackSerializer.Serialize(call.Request.GetType(), call.Request, LZ4MessagePackSerializer.Options)
+            )
+        );
+    }
+
     public void Dispose()
     {
         _host.Dispose();

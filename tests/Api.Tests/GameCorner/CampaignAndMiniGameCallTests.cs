@@ -155,19 +155,7 @@ public sealed class CampaignAndMiniGameCallTests : IDisposable
 
         _server.Run(call());
 
-        var request = _server.Calls.Single();
-        Assert.Equal("/api/" + path, request.Path);
-        request.Request.Common = null!;
-        Assert.Equal(
-            sent.Replace(" ", ""),
-            Convert.ToHexStringLower(
-                MessagePack.MessagePackSerializer.Serialize(
-                    request.Request.GetType(),
-                    request.Request,
-                    LZ4MessagePackSerializer.Options
-                )
-            )
-        );
+        _server.AssertSentOnce(path, sent);
     }
 
     [Fact]
