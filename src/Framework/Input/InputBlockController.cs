@@ -3,10 +3,11 @@ namespace Dorvel.Input;
 /// <summary>A counted lock on the player's input, held by every flow that a tap must not interrupt.</summary>
 public static class InputBlockController
 {
-    static readonly Subject<Unit> Blocked = new();
-    static readonly Subject<Unit> Released = new();
+    static readonly Subject<Unit> _onBlock = new();
+    static readonly Subject<Unit> _onRelease = new();
 
     static int _blockCount;
+    static bool _blocking;
     static int _tempReleaseCount;
 
     // Counts the force releases, so that a hold or a lift taken before one does nothing when it ends.
@@ -14,7 +15,7 @@ public static class InputBlockController
 
     static InputBlockController() =>
         Runtime.Stopped += () =>
-            (_blockCount, _tempReleaseCount, IsSwitchedOn, _generation) = (0, 0, false, _generation + 1);
+            (_blockCount, _tempReleaseCount, _blocking, _generation) = (0, 0, false, _generation + 1);
 
     /// <summary>Logs each switch and makes the blocker visible.</summary>
     public static bool IsDebugMode { get; set; }
@@ -23,10 +24,10 @@ public static class InputBlockController
     public static bool IsBlocking => _blockCount > 0;
 
     /// <summary>Whether taps are being swallowed.</summary>
-    public static bool IsSwitchedOn { get; private set; }
+    public static bool IsSwitchedOn => _blocking;
 
-    public static Observable<Unit> OnBlock => Blocked;
-    public static Observable<Unit> OnRelease => Released;
+    public static Observable<Unit> OnBlock => _onBlock;
+    public static Observable<Unit> OnRelease => _onRelease;
 
     static int EffectiveCount => _blockCount - _tempReleaseCount;
 
@@ -101,10 +102,10 @@ public static class InputBlockController
     static void CheckSwitch()
     {
         var blocks = EffectiveCount > 0;
-        if (blocks == IsSwitchedOn)
+        if (blocks == _blocking)
             return;
-        IsSwitchedOn = blocks;
-        (blocks ? Blocked : Released).OnNext(Unit.Default);
+        _blocking = blocks;
+        (blocks ? _onBlock : _onRelease).OnNext(Unit.Default);
         if (IsDebugMode)
             Log.Info($"[InputBlock]{(blocks ? "Block" : "Release")}. FrameCount : {Time.FrameCount}");
     }

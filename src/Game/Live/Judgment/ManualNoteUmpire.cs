@@ -10,6 +10,10 @@ namespace Zarvo.Live.Judgment;
 /// <summary>Judges the player's touches against the song clock.</summary>
 sealed class ManualNoteUmpire(MusicGameState state, IInputManager input, ILaneModeConstants lanes) : INoteUmpire
 {
+    readonly MusicGameState _state = state;
+    readonly IInputManager _inputManager = input;
+    readonly ILaneModeConstants _laneModeConstants = lanes;
+
     /// <summary>The notes that a touch of this frame has reached for, hit or not.</summary>
     readonly List<INote> _noteSet = new(16);
     JudgeWindows _judgmentRangeSeconds;
@@ -17,7 +21,7 @@ sealed class ManualNoteUmpire(MusicGameState state, IInputManager input, ILaneMo
 
     public Task InitializeAsync(IReadOnlyList<PlayCard> cards)
     {
-        (_judgmentRangeSeconds, _flickJudgmentRangeSeconds) = lanes.GetJudgeRangeSeconds();
+        (_judgmentRangeSeconds, _flickJudgmentRangeSeconds) = _laneModeConstants.GetJudgeRangeSeconds();
         return Task.CompletedTask;
     }
 
@@ -33,7 +37,7 @@ sealed class ManualNoteUmpire(MusicGameState state, IInputManager input, ILaneMo
     {
         foreach (var note in notes)
         {
-            if (state.CurrentTime - note.JudgeTime <= _judgmentRangeSeconds.Pass)
+            if (_state.CurrentTime - note.JudgeTime <= _judgmentRangeSeconds.Pass)
                 break;
             if (note.Judged)
                 continue;
@@ -46,7 +50,7 @@ sealed class ManualNoteUmpire(MusicGameState state, IInputManager input, ILaneMo
     {
         JudgeOverlookedNotes(notes, results);
         _noteSet.Clear();
-        foreach (var tap in input.TapStatus)
+        foreach (var tap in _inputManager.TapStatus)
         {
             if (GetJudgeTargetTapNote(tap, notes) is not var (note, lane) || _noteSet.Contains(note))
                 continue;
@@ -55,7 +59,14 @@ sealed class ManualNoteUmpire(MusicGameState state, IInputManager input, ILaneMo
             if (grade == Undecided)
                 continue;
             note.Judgment();
-            results.Add(new(grade, JudgmentResult.LaneIndexToNormalizedPosition(lane, lanes.LaneDivision), note, lane));
+            results.Add(
+                new(
+                    grade,
+                    JudgmentResult.LaneIndexToNormalizedPosition(lane, _laneModeConstants.LaneDivision),
+                    note,
+                    lane
+                )
+            );
         }
     }
 
@@ -78,7 +89,7 @@ sealed class ManualNoteUmpire(MusicGameState state, IInputManager input, ILaneMo
         note.IsForcePerfect
             ? Perfect
             : (tap.IsFlick ? _flickJudgmentRangeSeconds : _judgmentRangeSeconds).GradeOf(
-                Math.Abs(state.CurrentTime - note.JudgeTime)
+                Math.Abs(_state.CurrentTime - note.JudgeTime)
             );
 
     /// <summary>Two notes this close in time are taken as one moment, and the touch's own lane wins.</summary>
@@ -89,7 +100,7 @@ sealed class ManualNoteUmpire(MusicGameState state, IInputManager input, ILaneMo
     {
         foreach (var note in notes)
         {
-            if (note.JudgeTime > state.CurrentTime + _judgmentRangeSeconds.Pass)
+            if (note.JudgeTime > _state.CurrentTime + _judgmentRangeSeconds.Pass)
                 break;
             if (!note.Judged && note.LaneIndices.Contains(lane))
                 return note;
@@ -102,7 +113,7 @@ sealed class ManualNoteUmpire(MusicGameState state, IInputManager input, ILaneMo
     {
         foreach (var note in notes)
         {
-            var lateness = state.CurrentTime - note.JudgeTime;
+            var lateness = _state.CurrentTime - note.JudgeTime;
             if (lateness <= -HoldNoteJudgeRangeSeconds)
                 break;
             if (note.Judged || note.IsForcePerfect)
@@ -117,7 +128,7 @@ sealed class ManualNoteUmpire(MusicGameState state, IInputManager input, ILaneMo
     int? HeldLaneOf(INote note)
     {
         foreach (var lane in note.LaneIndices)
-            if (input.HoldStatus[lanes.UnitOrder[lane]].IsTouched)
+            if (_inputManager.HoldStatus[_laneModeConstants.UnitOrder[lane]].IsTouched)
                 return lane;
         return null;
     }

@@ -55,13 +55,16 @@ static class ReactiveExtensions
     sealed class SubscribeWithAsyncLockObserver<T>(Func<T, Task> onNext, Action<Exception> onError, Action onCompleted)
         : Observer<T>
     {
+        readonly Func<T, Task> _onNext = onNext;
+        readonly Action<Exception> _onError = onError;
+        readonly Action _onCompleted = onCompleted;
         int _isStopped;
         int _isLock;
 
         protected override void OnNextCore(T value)
         {
             if (_isStopped == 0 && _isLock == 0)
-                OnNextCoreAsync(value).Forget(onError);
+                OnNextCoreAsync(value).Forget(_onError);
         }
 
         protected override void OnErrorResumeCore(Exception error)
@@ -69,7 +72,7 @@ static class ReactiveExtensions
             if (Interlocked.Increment(ref _isStopped) != 1)
                 return;
             Dispose();
-            onError(error);
+            _onError(error);
         }
 
         protected override void OnCompletedCore(Result result)
@@ -77,7 +80,7 @@ static class ReactiveExtensions
             if (result.IsFailure)
                 OnErrorResumeCore(result.Exception);
             else if (Interlocked.Increment(ref _isStopped) == 1)
-                onCompleted();
+                _onCompleted();
         }
 
         async Task OnNextCoreAsync(T value)
@@ -85,7 +88,7 @@ static class ReactiveExtensions
             Interlocked.Increment(ref _isLock);
             try
             {
-                await onNext(value);
+                await _onNext(value);
             }
             finally
             {

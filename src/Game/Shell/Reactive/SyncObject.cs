@@ -25,11 +25,14 @@ sealed class SyncObject
 /// <summary>A pair of actions around a <c>using</c> block, good for any number of blocks.</summary>
 sealed class DisposeObject(Action? initAction, Action? disposeAction) : IDisposable
 {
+    readonly Action? _initAction = initAction;
+    readonly Action? _disposeAction = disposeAction;
+
     public DisposeObject Using()
     {
-        initAction?.Invoke();
+        _initAction?.Invoke();
         return this;
     }
 
-    public void Dispose() => disposeAction?.Invoke();
+    public void Dispose() => _disposeAction?.Invoke();
 }

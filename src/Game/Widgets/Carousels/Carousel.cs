@@ -18,19 +18,39 @@ class Carousel<TData, TObject, TContext>(float pitch, Axis axis = Axis.Horizonta
     SE _se = SE.se_system_6_toggle;
     bool _isInitialized;
     int _notch;
+    ScrollView _scroller = null!;
+    Button _prevCellButton = null!;
+    Button _nextCellButton = null!;
+    float _scrollDuration = 0.4f;
+    IndicatorBase? _indicator;
+    Node? _emptyMessage;
 
     public TContext Context { get; } = new();
     public IReadOnlyList<TData> Items { get; private set; } = [];
-    public ScrollView Scroller { get; private set; } = null!;
-    public Button PrevCellButton { get; private set; } = null!;
-    public Button NextCellButton { get; private set; } = null!;
-    public float ScrollDuration { get; set; } = 0.4f;
+    public ScrollView Scroller => _scroller;
+    public Button PrevCellButton => _prevCellButton;
+    public Button NextCellButton => _nextCellButton;
+
+    public float ScrollDuration
+    {
+        get => _scrollDuration;
+        set => _scrollDuration = value;
+    }
+
     public bool HasArrows { get; set; } = true;
 
     /// <summary>Page dots that the screen placed somewhere, for the carousel to drive.</summary>
-    public IndicatorBase? Indicator { get; set; }
+    public IndicatorBase? Indicator
+    {
+        get => _indicator;
+        set => _indicator = value;
+    }
 
-    public Node? EmptyMessage { get; set; }
+    public Node? EmptyMessage
+    {
+        get => _emptyMessage;
+        set => _emptyMessage = value;
+    }
 
     public TData SelectedData => Items[Context.SelectedIndex];
 
@@ -147,9 +167,9 @@ class Carousel<TData, TObject, TContext>(float pitch, Axis axis = Axis.Horizonta
     protected override Node Build()
     {
         var isRow = axis == Axis.Horizontal;
-        Scroller = Add(new ScrollView(axis, new()) { SnapLength = pitch, FixedRange = 0 }).Overlay(_strip);
-        PrevCellButton = Arrow(isRow ? Glyph.Back : Glyph.Up, isRow ? Anchor.Left : Anchor.Top).Named("Previous");
-        NextCellButton = Arrow(isRow ? Glyph.Next : Glyph.Down, isRow ? Anchor.Right : Anchor.Bottom).Named("Next");
+        _scroller = Add(new ScrollView(axis, new()) { SnapLength = pitch, FixedRange = 0 }).Overlay(_strip);
+        _prevCellButton = Arrow(isRow ? Glyph.Back : Glyph.Up, isRow ? Anchor.Left : Anchor.Top).Named("Previous");
+        _nextCellButton = Arrow(isRow ? Glyph.Next : Glyph.Down, isRow ? Anchor.Right : Anchor.Bottom).Named("Next");
         PrevCellButton.OnClick.Subscribe(_ => SelectPrevCell());
         NextCellButton.OnClick.Subscribe(_ => SelectNextCell());
         Scroller.OnScrolled.Subscribe(_ => HandleScroll());

@@ -7,10 +7,10 @@ sealed class CommonUIView(Node background, Node content, SceneHeader? header = n
 
     readonly Node _stage = Stack(content).Named("Content");
     BackButtonView _backButton = null!;
-    Tween? _animation;
+    Tween? _animationTweener;
+    float _animationInTime = Motion.Enter;
+    float _animationOutTime = Motion.Quick;
 
-    public float AnimationInTime { get; set; } = Motion.Enter;
-    public float AnimationOutTime { get; set; } = Motion.Quick;
     public Button BackButton => _backButton.Button;
 
     /// <inheritdoc cref="BackButtonView.OnClick"/>
@@ -23,9 +23,9 @@ sealed class CommonUIView(Node background, Node content, SceneHeader? header = n
         }
     }
 
-    public Task EnterAnimationAsync() => AnimateAsync(1, 0, AnimationInTime);
+    public Task EnterAnimationAsync() => AnimateAsync(1, 0, _animationInTime);
 
-    public Task LeaveAnimationAsync() => AnimateAsync(1 - _stage.Opacity, 1, AnimationOutTime);
+    public Task LeaveAnimationAsync() => AnimateAsync(1 - _stage.Opacity, 1, _animationOutTime);
 
     protected override Node Build()
     {
@@ -39,9 +39,9 @@ sealed class CommonUIView(Node background, Node content, SceneHeader? header = n
 
     Task AnimateAsync(float from, float to, float seconds)
     {
-        _animation?.Kill();
-        _animation = this.TweenValue(from, to, seconds, Pose, Ease.OutQuad).Unscaled();
-        return _animation.AsTask();
+        _animationTweener?.Kill();
+        _animationTweener = this.TweenValue(from, to, seconds, Pose, Ease.OutQuad).Unscaled();
+        return _animationTweener.AsTask();
     }
 
     /// <param name="away">0 is in place, 1 out of view.</param>

@@ -30,7 +30,7 @@ sealed class Checkbox(string caption = "") : View
 sealed class ToggleAnimButton(bool initialValue = false) : View
 {
     readonly ReactiveProperty<bool> _value = new(initialValue);
-    readonly Toggle _switch = Switch().Configure(toggle => toggle.IsOn = initialValue);
+    readonly Toggle _button = Switch().Configure(toggle => toggle.IsOn = initialValue);
     bool _isPlaying;
 
     public Observable<bool> OnChanged => _value.Skip(1);
@@ -39,16 +39,16 @@ sealed class ToggleAnimButton(bool initialValue = false) : View
     {
         if (_isPlaying)
             return;
-        _isPlaying = _switch.Node.IgnoresPointer = true;
-        _switch.IsOn = !_value.Value;
+        _isPlaying = _button.Node.IgnoresPointer = true;
+        _button.IsOn = !_value.Value;
         await Frame.DelayUnscaled(Motion.Quick, DestroyToken);
-        _isPlaying = _switch.Node.IgnoresPointer = false;
-        _value.Value = _switch.IsOn;
+        _isPlaying = _button.Node.IgnoresPointer = false;
+        _value.Value = _button.IsOn;
     }
 
     protected override Node Build()
     {
-        _switch.OnClick.Subscribe(_ => ToggleAsync().Forget());
-        return _switch;
+        _button.OnClick.Subscribe(_ => ToggleAsync().Forget());
+        return _button;
     }
 }

@@ -11,12 +11,22 @@ sealed class Gauge(Color? color = null) : EaseValueViewBase(DefaultDuration)
     readonly Shape _clearFlare = Box(Palette.Lamp.WithAlpha(0.5f), Geometry.Pill).Hidden();
     float _minValue;
     float _maxValue = 1;
+    Label? _gaugeValue;
+    IReadOnlyList<Node> _clearObjects = [];
 
     /// <summary>A label of the screen's in which the gauge writes "value/maximum".</summary>
-    public Label? ValueLabel { get; set; }
+    public Label? ValueLabel
+    {
+        get => _gaugeValue;
+        set => _gaugeValue = value;
+    }
 
     /// <summary>Nodes of the screen's that show only while the gauge is full, in place of the label.</summary>
-    public IReadOnlyList<Node> ClearObjects { get; set; } = [];
+    public IReadOnlyList<Node> ClearObjects
+    {
+        get => _clearObjects;
+        set => _clearObjects = value;
+    }
 
     Node? _focus;
 
@@ -58,10 +68,10 @@ sealed class Gauge(Color? color = null) : EaseValueViewBase(DefaultDuration)
         _bar.Value = _minValue < _maxValue ? (value - _minValue) / (_maxValue - _minValue) : 0;
         _focus?.X = _bar.FillLength;
         var isFull = _clearFlare.Active = _bar.Value >= 1;
-        foreach (var node in ClearObjects)
+        foreach (var node in _clearObjects)
             node.Active = isFull;
-        ValueLabel?.Text = $"{((long)value).ToStringWithComma()}/{((long)_maxValue).ToStringWithComma()}";
-        if (ClearObjects.Count > 0)
-            ValueLabel?.Active = !isFull;
+        _gaugeValue?.Text = $"{((long)value).ToStringWithComma()}/{((long)_maxValue).ToStringWithComma()}";
+        if (_clearObjects.Count > 0)
+            _gaugeValue?.Active = !isFull;
     }
 }

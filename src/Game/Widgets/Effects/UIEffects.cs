@@ -7,6 +7,7 @@ namespace Zarvo.Widgets.Effects;
 abstract class UIEffectBase : Component
 {
     float _factor = 1;
+    Graphic? _graphic;
 
     /// <summary>From 0, the widget as it is, to 1, the full effect.</summary>
     public float Factor
@@ -20,7 +21,11 @@ abstract class UIEffectBase : Component
     }
 
     /// <summary>The widget that takes the effect: the one on this component's node unless another is given.</summary>
-    public Graphic? Graphic { get; set; }
+    public Graphic? Graphic
+    {
+        get => _graphic;
+        set => _graphic = value;
+    }
 
     /// <summary>The tone that the widget is drawn through, made on first use and kept for the component's life.</summary>
     protected ToneEffect? Material { get; private set; }
@@ -117,14 +122,24 @@ sealed class SoftMask : Component
     readonly Dictionary<EffectType, SoftMaskMaterial> _cache = [];
     SoftMaskMaterial? _material;
     SpriteMask? _mask;
+    Graphic? _graphic;
+    EffectType _effectType;
 
     /// <summary>The picture whose opacity the widget shows through.</summary>
     public Sprite? Mask { get; set; }
 
-    public EffectType EffectType { get; set; }
+    public EffectType EffectType
+    {
+        get => _effectType;
+        set => _effectType = value;
+    }
 
     /// <summary>The widget that is masked: the one on this component's node unless another is given.</summary>
-    public Graphic? Graphic { get; set; }
+    public Graphic? Graphic
+    {
+        get => _graphic;
+        set => _graphic = value;
+    }
 
     /// <summary>The look for a kind of mask, one for each kind and component.</summary>
     public SoftMaskMaterial GetMaterial(EffectType effectType)

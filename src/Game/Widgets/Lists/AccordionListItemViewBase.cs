@@ -12,7 +12,7 @@ abstract class AccordionListItemViewBase<TData, TContext> : ListItemViewAnimatio
 {
     readonly Subject<TData> _onOpen = new();
     readonly Subject<int> _onChangeSize = new();
-    readonly SerialDisposable _binding = new();
+    readonly SerialDisposable _disposable = new();
     readonly GlyphShape _arrow = Icon(Glyph.Down, 40).Tinted(Palette.Brass);
     Button _button = null!;
     Node _contents = null!;
@@ -26,7 +26,7 @@ abstract class AccordionListItemViewBase<TData, TContext> : ListItemViewAnimatio
     public sealed override void UpdateData(TData data)
     {
         UpdateViewData(data);
-        _binding.Disposable = Disposable.Combine(
+        _disposable.Disposable = Disposable.Combine(
             data.IsAccordionOpen.Subscribe(AccordionOpen),
             _button.OnClick.Subscribe(_ =>
             {
@@ -49,11 +49,11 @@ abstract class AccordionListItemViewBase<TData, TContext> : ListItemViewAnimatio
                 _contents = BuildContents().Hidden()
             );
 
-    protected override void OnAttached() => _binding.AddTo(this);
+    protected override void OnAttached() => _disposable.AddTo(this);
 
     protected override void OnDestroyed()
     {
-        _binding.Dispose();
+        _disposable.Dispose();
         _onOpen.Dispose();
     }
 

@@ -9,12 +9,18 @@ class LayoutGroupListManager<TView, TData, TContext> : View
     readonly List<TView> _listItemViewList = [];
     readonly HashSet<TView> _viewState = [];
     TContext _context = default!;
+    ScrollView _scrollRect = null!;
+    Node? _emptyMessage;
 
-    public ScrollView ScrollView { get; private set; } = null!;
+    public ScrollView ScrollView => _scrollRect;
     public IReadOnlyList<TView> Views => _listItemViewList;
 
     /// <summary>Shown in place of an empty list.</summary>
-    public Node? EmptyMessage { get; init; }
+    public Node? EmptyMessage
+    {
+        get => _emptyMessage;
+        init => _emptyMessage = value;
+    }
 
     public void Initialize(TContext context) => _context = context;
 
@@ -28,11 +34,11 @@ class LayoutGroupListManager<TView, TData, TContext> : View
         {
             var view = Scope.Instantiate<TView>(new Node()).Named($"{index}");
             (view.ID, view.Context) = (index, _context);
-            _listItemViewList.Add(ScrollView.Content.AddChild(view));
+            _listItemViewList.Add(_scrollRect.Content.AddChild(view));
             view.Node.SiblingIndex = index + siblingIndex;
             view.UpdateData(data);
         }
-        EmptyMessage?.Active = _listItemViewList.Count == 0;
+        _emptyMessage?.Active = _listItemViewList.Count == 0;
     }
 
     protected virtual Node BuildContent() => Column(Gap.M);
@@ -42,14 +48,14 @@ class LayoutGroupListManager<TView, TData, TContext> : View
 
     protected override Node Build()
     {
-        ScrollView = Scroll(BuildContent()).Named("");
-        ScrollView.OnScrolled.Subscribe(_ => OnScroll());
-        return EmptyMessage is null ? ScrollView : ScrollView.Overlay(EmptyMessage.Hidden());
+        _scrollRect = Scroll(BuildContent()).Named("");
+        _scrollRect.OnScrolled.Subscribe(_ => OnScroll());
+        return _emptyMessage is null ? _scrollRect : _scrollRect.Overlay(_emptyMessage.Hidden());
     }
 
     void OnScroll()
     {
-        var window = ScrollView.Node.WorldRect;
+        var window = _scrollRect.Node.WorldRect;
         foreach (var view in _listItemViewList)
         {
             var isInSight = view.Node.WorldRect.Overlaps(window);

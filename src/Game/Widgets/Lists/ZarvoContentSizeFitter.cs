@@ -12,12 +12,25 @@ sealed class ZarvoContentSizeFitter : Component
     readonly ReactiveProperty<Vector2> _onSizeFit = new();
     readonly List<Node> _childrenCache = [];
     Node? _transform;
+    LineLayout? _verticalLayoutGroup;
+    LineLayout? _horizontalLayoutGroup;
+    float _fixWidth;
+    float _fixHeight;
+    bool _everyUpdate;
 
     /// <summary>The column whose children are measured.</summary>
-    public LineLayout? VerticalLayoutGroup { get; init; }
+    public LineLayout? VerticalLayoutGroup
+    {
+        get => _verticalLayoutGroup;
+        init => _verticalLayoutGroup = value;
+    }
 
     /// <summary>The row whose children are measured.</summary>
-    public LineLayout? HorizontalLayoutGroup { get; init; }
+    public LineLayout? HorizontalLayoutGroup
+    {
+        get => _horizontalLayoutGroup;
+        init => _horizontalLayoutGroup = value;
+    }
 
     /// <summary>The node that is sized and whose children are measured; by default the fitter's own.</summary>
     public Node Transform
@@ -27,13 +40,25 @@ sealed class ZarvoContentSizeFitter : Component
     }
 
     /// <summary>When not 0, the width to use instead of a measured one.</summary>
-    public float FixWidth { get; init; }
+    public float FixWidth
+    {
+        get => _fixWidth;
+        init => _fixWidth = value;
+    }
 
     /// <summary>When not 0, the height to use instead of a measured one.</summary>
-    public float FixHeight { get; init; }
+    public float FixHeight
+    {
+        get => _fixHeight;
+        init => _fixHeight = value;
+    }
 
     /// <summary>Whether it fits once a frame.</summary>
-    public bool EveryUpdate { get; init; }
+    public bool EveryUpdate
+    {
+        get => _everyUpdate;
+        init => _everyUpdate = value;
+    }
 
     /// <summary>The node's size as the last frame saw it.</summary>
     public ReadOnlyReactiveProperty<Vector2> OnSizeFit => _onSizeFit;

@@ -9,7 +9,7 @@ sealed class GetRewardDetailPopup : ZarvoPopupContentBaseV2<GetRewardDetailPopup
     readonly Label _topText = DialogText();
     readonly Label _bodyText = Paragraph(Font.Text).Centered();
     readonly Label _footerText = DialogNote();
-    ItemIconGrid _icons = null!;
+    ItemIconGrid _iconParent = null!;
     string _headerText = "";
 
     protected override string HeaderLabel => _headerText;
@@ -21,14 +21,14 @@ sealed class GetRewardDetailPopup : ZarvoPopupContentBaseV2<GetRewardDetailPopup
         _topText.ShowOrHide(model.Top);
         _bodyText.ShowOrHide(model.Body);
         _footerText.ShowOrHide(model.Footer);
-        _icons.Initialize(model.ItemDatas);
+        _iconParent.Initialize(model.ItemDatas);
         if (model.ButtonText != "")
             await AddButtonAsync(new(model.ButtonText, ButtonType.Decision), true);
         await AddCloseButtonAsync(CancelResult);
     }
 
     protected override Node Build() =>
-        DialogBody(_topText, Showcase(_icons = Add<ItemIconGrid>()), _bodyText, _footerText);
+        DialogBody(_topText, Showcase(_iconParent = Add<ItemIconGrid>()), _bodyText, _footerText);
 
     /// <summary>An empty text leaves its part out.</summary>
     public sealed record ViewModel(

@@ -18,6 +18,12 @@ sealed class GetRewardDetailPopupUseCase(
     UnlockFeatureUseCase unlockFeature
 )
 {
+    readonly PopupFactory<GetRewardDetailPopup> _popupFactory = popupFactory;
+    readonly PopupFactory<GetSkillupStarPiecePopup> _skillStarPiecePopupFactory = starPiecePopupFactory;
+    readonly PopupFactory<GetRewardPopup> _getRewardPopupFactory = getRewardPopupFactory;
+    readonly IUserDataRepository _userDataRepository = userDataRepository;
+    readonly UnlockFeatureUseCase _unlockFeatureUseCase = unlockFeature;
+
     const uint SouvenirTab = 2;
 
     /// <summary>
@@ -84,13 +90,13 @@ sealed class GetRewardDetailPopupUseCase(
 
         // The count held is already that of after the receipt, and starts over at each star.
         const uint perStar = SkillUpStarPiece.PiecesPerStar;
-        var (added, current) = (Total(pieces), userDataRepository.UserData.SkillupStarPiece);
+        var (added, current) = (Total(pieces), _userDataRepository.UserData.SkillupStarPiece);
         var before = (current + perStar - added % perStar) % perStar;
-        var popup = await starPiecePopupFactory.CreateAsync();
+        var popup = await _skillStarPiecePopupFactory.CreateAsync();
         if (!(await popup.ShowAsync(new(added, new(before), new(current)))).IsGetSkillUpStar)
             return false;
 
-        var starPopup = await getRewardPopupFactory.CreateAsync();
+        var starPopup = await _getRewardPopupFactory.CreateAsync();
         var starCardId = GetCommonValue.GetUInt(CommonValueType.SkillupStarCardId);
         await starPopup.ShowAsync(
             ItemType.Card,
@@ -161,20 +167,20 @@ sealed class GetRewardDetailPopupUseCase(
                 PopupGotoJukebox
             )
         );
-        var opening = await unlockFeature.CheckUpdatedConditionsAndShowAsync();
+        var opening = await _unlockFeatureUseCase.CheckUpdatedConditionsAndShowAsync();
         // The jukebox that the walk through the unlocked features has opened already is not opened a second time.
         if (
             wantsToUse
-            && !unlockFeature.IsUpdatedButLock(UnlockFeature.Jukebox)
+            && !_unlockFeatureUseCase.IsUpdatedButLock(UnlockFeature.Jukebox)
             && !opening.Contains(UnlockFeature.Jukebox)
         )
-            await unlockFeature.CheckAndShowAsync(UnlockFeature.Jukebox);
+            await _unlockFeatureUseCase.CheckAndShowAsync(UnlockFeature.Jukebox);
         return true;
     }
 
     async Task<bool> AskAsync(GetRewardDetailPopup.ViewModel model)
     {
-        var popup = await popupFactory.CreateAsync();
+        var popup = await _popupFactory.CreateAsync();
         return await popup.ShowAsync(model);
     }
 

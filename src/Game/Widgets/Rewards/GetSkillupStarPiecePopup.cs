@@ -6,12 +6,12 @@ namespace Zarvo.Widgets.Rewards;
 sealed class GetSkillupStarPiecePopup
     : ZarvoPopupContentBaseV2<GetSkillupStarPiecePopup.ViewModel, GetSkillupStarPiecePopup.Result>
 {
-    readonly Label _received = DialogText();
-    readonly Label _added = DialogNote(
+    readonly Label _description1Text = DialogText();
+    readonly Label _description2Text = DialogNote(
         MessageDataType.PopupGetSkillupStarPiecePopupDescription2.Get(SkillUpStarPiece.ShortName)
     );
-    SkillupStarPieceView _before = null!,
-        _after = null!;
+    SkillupStarPieceView _beforeSkillupStarPieceView = null!,
+        _afterSkillupStarPieceView = null!;
     bool _isGetSkillupStar;
 
     protected override string HeaderLabel => MessageDataType.PopupGetSkillupStarPiecePopupHeader;
@@ -19,31 +19,31 @@ sealed class GetSkillupStarPiecePopup
 
     protected override Task InitializeAsync(ViewModel model)
     {
-        _before.Initialize(model.Before.AsPrimitive());
-        _after.Initialize(model.After.AsPrimitive());
-        _received.Text = MessageDataType.PopupGetSkillupStarPiecePopupDescription1.Get(
+        _beforeSkillupStarPieceView.Initialize(model.Before.AsPrimitive());
+        _afterSkillupStarPieceView.Initialize(model.After.AsPrimitive());
+        _description1Text.Text = MessageDataType.PopupGetSkillupStarPiecePopupDescription1.Get(
             SkillUpStarPiece.FullName,
             model.AddCount
         );
         _isGetSkillupStar = (model.Before + model.AddCount).IsGetSkillUpStar();
         if (_isGetSkillupStar)
-            _after.PlayClip(Celebration(_after));
+            _afterSkillupStarPieceView.PlayClip(Celebration(_afterSkillupStarPieceView));
         return AddButtonAsync(_isGetSkillupStar ? new(MessageDataType.PopupNext) : ButtonData.Close, CancelResult);
     }
 
     protected override Node Build() =>
         DialogBody(
-            _received,
+            _description1Text,
             Showcase(
                 Row(
                         Gap.XL,
-                        _before = Add<SkillupStarPieceView>(),
+                        _beforeSkillupStarPieceView = Add<SkillupStarPieceView>(),
                         Icon(Glyph.Arrow).Tinted(Palette.Brass),
-                        _after = Add<SkillupStarPieceView>()
+                        _afterSkillupStarPieceView = Add<SkillupStarPieceView>()
                     )
                     .Justify(Align.Center)
             ),
-            _added
+            _description2Text
         );
 
     static Clip Celebration(Node flower) =>

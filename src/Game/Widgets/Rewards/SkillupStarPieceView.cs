@@ -10,15 +10,15 @@ sealed class SkillupStarPieceView : View
     const float RewardSeconds = 0.8f;
 
     readonly Label _countText = Label(Font.Figure);
-    readonly Shape[] _petals = Repeat(PetalsPerFlower, Petal);
+    readonly Shape[] _stars = Repeat(PetalsPerFlower, Petal);
     readonly bool[] _isShown = new bool[PetalsPerFlower];
     readonly bool[] _isMarked = new bool[PetalsPerFlower];
     Node _flower = null!;
-    uint _count;
+    uint _currentSkillupStarPieceCount;
 
     public void Initialize(uint count)
     {
-        _count = count;
+        _currentSkillupStarPieceCount = count;
         for (var index = 0; index < PetalsPerFlower; index++)
             (_isShown[index], _isMarked[index]) = (index < count % PetalsPerFlower, false);
         ShowPetals();
@@ -27,7 +27,7 @@ sealed class SkillupStarPieceView : View
 
     public async Task SetValueWithAnimationAsync(RewardPieceInfo rewardPieceInfo)
     {
-        var (before, after) = (_count, rewardPieceInfo.ResultPiece);
+        var (before, after) = (_currentSkillupStarPieceCount, rewardPieceInfo.ResultPiece);
         var (petalsBefore, petalsAfter) = (before % PetalsPerFlower, after % PetalsPerFlower);
         if (petalsBefore < petalsAfter)
             PetalIncreaseAnimation(petalsAfter);
@@ -35,7 +35,7 @@ sealed class SkillupStarPieceView : View
             await CountUpAnimationAsync(after);
         if (rewardPieceInfo.RewardItem is not null)
             await GetRewardAnimationAsync(after);
-        _count = after;
+        _currentSkillupStarPieceCount = after;
     }
 
     /// <summary>The new petals light up with their marks; those already lit keep theirs as they are.</summary>
@@ -58,7 +58,7 @@ sealed class SkillupStarPieceView : View
         SE.se_rythm_11_itemdrop.Play();
     }
 
-    protected override Node Build() => Row(Gap.M, _flower = Stack(Each(_petals)).Size(96), _countText);
+    protected override Node Build() => Row(Gap.M, _flower = Stack(Each(_stars)).Size(96), _countText);
 
     static Shape Petal(int index) =>
         Box(Palette.Line, Geometry.Diamond)
@@ -84,7 +84,7 @@ sealed class SkillupStarPieceView : View
     /// <summary>A dark petal is not yet won; a lit one is teal while it carries its mark of a new petal.</summary>
     void ShowPetals()
     {
-        foreach (var (index, petal) in _petals.Index())
+        foreach (var (index, petal) in _stars.Index())
             petal.Color =
                 !_isShown[index] ? Palette.Line
                 : _isMarked[index] ? Palette.Teal
@@ -99,7 +99,7 @@ sealed class SkillupStarPieceParticleAnimationView : View
     const float HomingPower = 5;
 
     readonly Subject<Unit> _particleEnd = new();
-    readonly ParticleSystem _particles = new()
+    readonly ParticleSystem _particleRoot = new()
     {
         Style = new()
         {
@@ -119,15 +119,15 @@ sealed class SkillupStarPieceParticleAnimationView : View
     /// <param name="oneShot">Keeps the burst from starting again whenever the view is shown.</param>
     public void Initialize(Vector2 targetPos, bool oneShot)
     {
-        _particles.Homing = (Node.ToLocal(targetPos), HomingPower);
-        ParticleEnd.Subscribe(_ => _particles.PlayOnEnable = !oneShot).AddTo(this);
+        _particleRoot.Homing = (Node.ToLocal(targetPos), HomingPower);
+        ParticleEnd.Subscribe(_ => _particleRoot.PlayOnEnable = !oneShot).AddTo(this);
     }
 
     public float GetParticleLifeTime() => Lifetime;
 
     protected override Node Build()
     {
-        _particles.Stopped += () => _particleEnd.OnNext(Unit.Default);
-        return Add(_particles).Size(0);
+        _particleRoot.Stopped += () => _particleEnd.OnNext(Unit.Default);
+        return Add(_particleRoot).Size(0);
     }
 }

@@ -3,7 +3,10 @@ namespace Zarvo.Widgets.Text;
 /// <summary>Types a text into a label, over the same total time whatever its length.</summary>
 sealed class TextTypewriter(Label label, float showTime = 1) : View
 {
-    public Label TextComponent => label;
+    readonly Label _text = label;
+    readonly float _showTime = showTime;
+
+    public Label TextComponent => _text;
 
     /// <summary>
     /// One UTF-16 unit after another, each followed by the same wait, the label holding what is typed so far; an empty
@@ -13,22 +16,22 @@ sealed class TextTypewriter(Label label, float showTime = 1) : View
     {
         if (text == "")
             return;
-        var delay = CharacterDelay(showTime, text.Length);
+        var delay = CharacterDelay(_showTime, text.Length);
         for (var typed = 1; typed <= text.Length; typed++)
         {
-            label.Text = text[..typed];
+            _text.Text = text[..typed];
             await Frame.Delay(delay, DestroyToken);
         }
     }
 
     /// <summary>Empties the label; a text being typed goes on from where it was.</summary>
-    public void Clear() => label.Text = "";
+    public void Clear() => _text.Text = "";
 
     /// <summary>The wait after each unit, in whole milliseconds.</summary>
     internal static double CharacterDelay(float showTime, int length) =>
         MathF.Round(showTime / length * 1000, MidpointRounding.ToEven) / 1000.0;
 
-    protected override Node Build() => label;
+    protected override Node Build() => _text;
 }
 
 /// <summary>
@@ -38,6 +41,9 @@ sealed class TextTypewriter(Label label, float showTime = 1) : View
 /// <param name="alphaCurve">The opacity of a character over its own share of the progress; by default that share.</param>
 sealed class TypingAnimationText(Label label, bool useAlpha = true, Func<float, float>? alphaCurve = null) : View
 {
+    readonly Label _tmpText = label;
+    readonly bool _useAlpha = useAlpha;
+    readonly Func<float, float>? _alphaCurve = alphaCurve;
     float _lastUpdatedProgress = -1;
 
     public float Progress
@@ -47,7 +53,7 @@ sealed class TypingAnimationText(Label label, bool useAlpha = true, Func<float, 
     }
 
     public float CalcAlpha(int characterIndex, int characterCount, float progress) =>
-        CalcAlpha(characterIndex, characterCount, progress, useAlpha, alphaCurve);
+        CalcAlpha(characterIndex, characterCount, progress, _useAlpha, _alphaCurve);
 
     public static float CalcAlpha(
         int characterIndex,
@@ -63,16 +69,16 @@ sealed class TypingAnimationText(Label label, bool useAlpha = true, Func<float, 
             : 0;
     }
 
-    protected override Node Build() => label;
+    protected override Node Build() => _tmpText;
 
     protected override void OnUpdate()
     {
         if (IsApproximately(Progress, _lastUpdatedProgress))
             return;
         _lastUpdatedProgress = Progress;
-        var count = label.CharacterCount;
+        var count = _tmpText.CharacterCount;
         for (var i = 0; i < count; i++)
-            label.SetCharacterAlpha(i, CalcAlpha(i, count, Progress));
+            _tmpText.SetCharacterAlpha(i, CalcAlpha(i, count, Progress));
     }
 
     /// <summary>Equal but for the last bits that single precision keeps.</summary>

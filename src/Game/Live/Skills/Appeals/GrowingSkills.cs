@@ -37,6 +37,8 @@ sealed class CrossColorUpAppealSkill(AppealSkillContext context, AppealSkillPara
 {
     int _crossColorCount;
     int _cachedCastIndex;
+    SkillScoreMultiplier _skillMultiplier = null!;
+    IDisposable _disposable = Disposable.Empty;
 
     /// <summary>What each change of colour adds, from the row's first bonus whatever the skill's level.</summary>
     public float AddBonusValue => FirstBonusValue * 0.01f;
@@ -48,30 +50,30 @@ sealed class CrossColorUpAppealSkill(AppealSkillContext context, AppealSkillPara
 
     public override void Invoke()
     {
-        var multiplier = RaiseScore(SkillTarget.All);
-        multiplier.AddMultiplier = 0;
-        multiplier.IsCustomTarget = result => result.Type != JudgmentResultType.Pass;
-        multiplier.OnApply = result =>
+        _skillMultiplier = RaiseScore(SkillTarget.All);
+        _skillMultiplier.AddMultiplier = 0;
+        _skillMultiplier.IsCustomTarget = result => result.Type != JudgmentResultType.Pass;
+        _skillMultiplier.OnApply = result =>
         {
             Count(result.TargetNote);
-            multiplier.AddMultiplier = Bonus;
+            _skillMultiplier.AddMultiplier = Bonus;
         };
 
-        var resets = Disposable.Combine(
+        _disposable = Disposable.Combine(
             State.CurrentCombo.Skip(1).Where(combo => combo == 0).Subscribe(_ => Reset()),
             Live.Events.OnPreInvokeAppealSkill.Where(skill => skill is BombAppealSkill).Subscribe(_ => Reset())
         );
-        multiplier.OnDispose = () =>
+        _skillMultiplier.OnDispose = () =>
         {
             Reset();
-            resets.Dispose();
+            _disposable.Dispose();
         };
         Show(SkillEffectType.CrossColorUp, InvokerArea);
         Live.Effects.OnCrossColorUpStart(InvokerIndex);
 
         void Reset()
         {
-            (_crossColorCount, multiplier.AddMultiplier) = (0, 0);
+            (_crossColorCount, _skillMultiplier.AddMultiplier) = (0, 0);
             Live.Effects.OnCrossColorUpReset(InvokerIndex);
         }
     }

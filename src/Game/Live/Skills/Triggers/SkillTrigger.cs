@@ -19,7 +19,7 @@ sealed class SkillTrigger(int castIndex) : View
     readonly Shape _edge = Ring(Palette.Line, EdgeWidth);
     readonly Shape _light = Halo(Color.Clear);
     readonly Shape _aura = Halo(Color.White);
-    readonly Shape _coolTime = Box(Palette.Night.WithAlpha(0.75f), Geometry.Ellipse);
+    readonly Shape _skillCoolTimePlayer = Box(Palette.Night.WithAlpha(0.75f), Geometry.Ellipse);
     readonly Shape _activateEffect = Ring(Color.White, 12).Faded(0);
     readonly ParticleSystem _startColorParticleSystems = Burst(Color.White, 18);
 
@@ -130,14 +130,14 @@ sealed class SkillTrigger(int castIndex) : View
 
     void ShowCoolTime(float remain, float full)
     {
-        _coolTime.Active = remain > 0;
+        _skillCoolTimePlayer.Active = remain > 0;
         if (remain > 0)
-            _coolTime.FillAmount = remain / Math.Max(remain, full);
+            _skillCoolTimePlayer.FillAmount = remain / Math.Max(remain, full);
     }
 
     protected override Node Build()
     {
-        _coolTime.FillMethod = FillMethod.CounterClockwise;
+        _skillCoolTimePlayer.FillMethod = FillMethod.CounterClockwise;
         _activate = new Clip()
             .Scale(_activateEffect, (0, 1), (ActivateEffectSeconds, 2.3, Ease.OutCubic))
             .Fade(_activateEffect, (0, 1), (ActivateEffectSeconds, 0, Ease.OutCubic));
@@ -147,7 +147,7 @@ sealed class SkillTrigger(int castIndex) : View
                 HaloAround(_aura, 60).Pulsing().Hidden(),
                 _backgroundSpriteRenderer.With(_cardIconSpriteRenderer),
                 // Within the edge, which lies under it on the icon.
-                _coolTime.Inset(EdgeWidth).Hidden(),
+                _skillCoolTimePlayer.Inset(EdgeWidth).Hidden(),
                 _edge,
                 _echoFrameImage = Stack(
                         Ring(Palette.Teal, 3).Inset(-9),
