@@ -1,5 +1,6 @@
 using Api.Campaign.Valentine.List;
 using Zarvo.Campaigns.Valentine;
+using Zarvo.Widgets.Chrome;
 using Give = Api.Campaign.Valentine.Give;
 
 namespace Zarvo.Tests;
@@ -87,6 +88,38 @@ public sealed class ValentineSelectTests : StoreTest
             MessageDataType.CampaignValentineGivePeriodDisplay.Get(model.LimitTime.ToString("yyyy/MM/dd H:mm"))
         );
         Assert.Equal((Chocolate, 0u), (model.CostItem.ItemId, model.CostItem.ItemNumber));
+    }
+
+    [Theory]
+    // the give period's end: the period text, the hour without a leading zero
+    [InlineData(9, 5, "開催期間：2025/02/14 9:05為止")]
+    [InlineData(23, 59, "開催期間：2025/02/14 23:59為止")]
+    [InlineData(0, 0, "開催期間：2025/02/14 0:00為止")]
+    public void TheScreenShowsThePeriodsEndAndOneShownEntryPerCastInIdOrder(int hour, int minute, string period)
+    {
+        SupplyCampaign(12, 3, 7);
+        EventMaster.Supply(
+            row => row.EventId,
+            new EventMaster { EventId = GiveEvent, PageCloseTime = new DateTime(2025, 2, 14, hour, minute, 0) }
+        );
+        var useCase = new CampaignValentineSelectUseCase(Get<Factory<GetItemCountUseCase>>(), new Sent(null), null!);
+        var model = Await(useCase.CreateModelAsync(Campaign));
+        var view = New<CampaignValentineSelectView>();
+        Scenes.Persistent.Root.AddChild(view);
+
+        Await(view.InitializeAsync(model));
+
+        Assert.Equal(period, view.Node.GetInChildren<HeaderDescription>()!.Text);
+        var entries = view.Node.GetAllInChildren<CampaignValentineTargetListItemView>().ToArray();
+        Assert.False(entries[0].Node.Active);
+        Assert.Equal(
+            ("Target3 Target7 Target12", "藝人 3 藝人 7 藝人 12"),
+            (
+                string.Join(' ', entries.Skip(1).Select(entry => entry.Node.GetInChildren<Button>()!.Node.Name)),
+                string.Join(' ', entries.Skip(1).Select(entry => entry.Node.GetAllInChildren<Label>().Last().Text))
+            )
+        );
+        Assert.All(entries.Skip(1), entry => Assert.True(entry.Node.Active));
     }
 
     [Theory]
