@@ -221,19 +221,7 @@ public sealed class MusicSelectTests : StoreTest
     )
     {
         var now = TimeUtility.Now;
-        TeamMaster.Supply(row => row.TeamId, new uint[] { 1, 2, 3 }.Select(id => new TeamMaster { TeamId = id }));
-        TeamScheduleMaster.Supply(
-            row => (row.TeamId, row.StartAt),
-            new uint[] { 1, 2, 3 }.Select(id => new TeamScheduleMaster
-            {
-                TeamId = id,
-                StartAt = now.AddDays(-1),
-                EndAt = now.AddDays(1),
-                CastRankIds = [id],
-                Status = (uint)(id == 3 ? TeamJoinType.Free : TeamJoinType.Join),
-            })
-        );
-        CastMaster.Supply(row => row.Id, new uint[] { 1, 2, 3 }.Select(id => new CastMaster { Id = id, FamilyId = 1 }));
+        SupplyThreeTeams(now);
         QuestDailyQuestMaster.Supply(
             row => row.DailyQuestId,
             new QuestDailyQuestMaster { DailyQuestId = 1, ClearValue = 10 }
@@ -1320,19 +1308,7 @@ public sealed class MusicSelectTests : StoreTest
                 EventEndTime = now.AddDays(2),
             }
         );
-        TeamMaster.Supply(row => row.TeamId, new uint[] { 1, 2, 3 }.Select(id => new TeamMaster { TeamId = id }));
-        TeamScheduleMaster.Supply(
-            row => (row.TeamId, row.StartAt),
-            new uint[] { 1, 2, 3 }.Select(id => new TeamScheduleMaster
-            {
-                TeamId = id,
-                StartAt = now.AddDays(-1),
-                EndAt = now.AddDays(1),
-                CastRankIds = [id],
-                Status = (uint)(id == 3 ? TeamJoinType.Free : TeamJoinType.Join),
-            })
-        );
-        CastMaster.Supply(row => row.Id, new uint[] { 1, 2, 3 }.Select(id => new CastMaster { Id = id, FamilyId = 1 }));
+        SupplyThreeTeams(now);
         static List<FilterEntity> Parse(string choices) =>
             [
                 .. choices
@@ -1407,6 +1383,24 @@ public sealed class MusicSelectTests : StoreTest
                 new FilterEntity((int)FilterValueType.Completed, true)
             )
         );
+    }
+
+    /// <summary>Teams 1 to 3 run from a day ago to a day on, one cast each; 3 is free to join, the others by joining.</summary>
+    static void SupplyThreeTeams(DateTime now)
+    {
+        TeamMaster.Supply(row => row.TeamId, new uint[] { 1, 2, 3 }.Select(id => new TeamMaster { TeamId = id }));
+        TeamScheduleMaster.Supply(
+            row => (row.TeamId, row.StartAt),
+            new uint[] { 1, 2, 3 }.Select(id => new TeamScheduleMaster
+            {
+                TeamId = id,
+                StartAt = now.AddDays(-1),
+                EndAt = now.AddDays(1),
+                CastRankIds = [id],
+                Status = (uint)(id == 3 ? TeamJoinType.Free : TeamJoinType.Join),
+            })
+        );
+        CastMaster.Supply(row => row.Id, new uint[] { 1, 2, 3 }.Select(id => new CastMaster { Id = id, FamilyId = 1 }));
     }
 
     static void Choose(IEnumerable<ChoiceEntity> group, int value)
