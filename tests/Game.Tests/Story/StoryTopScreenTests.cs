@@ -38,9 +38,8 @@ public sealed class StoryTopScreenTests : PopupTest
             Get<IScenarioRecordRepository>().Update(new ScenarioRecordEntity { ScenarioId = 100 + id });
     }
 
-    /// <summary>The cast list starts from its first cast whenever it is filled, also when the new-only box changes.</summary>
-    [Fact]
-    public void TheCastListStartsFromItsFirstCastAtEveryRefresh()
+    /// <summary>Opens the story menu on its cast tab and lets it settle.</summary>
+    void OpenOnTheCastTab()
     {
         SceneManager
             .LoadSceneAsync<StoryListTopPresenter>(top =>
@@ -49,6 +48,13 @@ public sealed class StoryTopScreenTests : PopupTest
             .Forget();
         Server.Host.Step(20);
         Settle();
+    }
+
+    /// <summary>The cast list starts from its first cast whenever it is filled, also when the new-only box changes.</summary>
+    [Fact]
+    public void TheCastListStartsFromItsFirstCastAtEveryRefresh()
+    {
+        OpenOnTheCastTab();
         var list = Scenes.FindAll<ScrollView>().Single(scroll => scroll.Range > 0);
         list.Position = list.Range;
         Assert.NotEqual(0, list.Position);
@@ -66,13 +72,7 @@ public sealed class StoryTopScreenTests : PopupTest
     [Fact]
     public void TheNextEpisodeButtonStandsOnTheMainStoryTabAloneAndSaysWhenNothingWasRead()
     {
-        SceneManager
-            .LoadSceneAsync<StoryListTopPresenter>(top =>
-                top.InitializeAsync(StoryListTopPresenter.TabIndex.Cast, reload: false, focusChapter: null)
-            )
-            .Forget();
-        Server.Host.Step(20);
-        Settle();
+        OpenOnTheCastTab();
         bool IsShown(string name) => Scenes.Find(name) is { IsActiveInTree: true };
         Assert.Equal((false, false), (IsShown("ReadNext"), IsShown("Seasons")));
 
