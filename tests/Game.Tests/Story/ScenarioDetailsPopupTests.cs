@@ -15,13 +15,19 @@ namespace Zarvo.Tests;
 /// <summary>The popups about one scenario that a mission, a campaign or a deadline sets apart.</summary>
 public sealed class ScenarioDetailsPopupTests : PopupTest
 {
-    static readonly DateTime ReadableFrom = new(2025, 7, 1, 12, 0, 0);
+    internal static readonly DateTime ReadableFrom = new(2025, 7, 1, 12, 0, 0);
     static readonly string Refusal = MessageDataType.PopupLimitedStory.Get(ReadableFrom).Replace(' ', '\u00A0');
 
     public ScenarioDetailsPopupTests()
     {
         EmptyTables.Supply();
         EventMaster.Supply(row => row.EventId, new EventMaster { EventId = 9 });
+        SupplyLimitedScenario();
+        TestEventMissions.SupplyOne(ReadableFrom.AddDays(-1));
+    }
+
+    /// <summary>Scenario 5, "限時", opened a day before it may be read.</summary>
+    internal static void SupplyLimitedScenario() =>
         ScenarioMaster.Supply(
             row => row.ScenarioId,
             new ScenarioMaster
@@ -32,8 +38,6 @@ public sealed class ScenarioDetailsPopupTests : PopupTest
                 EnableReadAt = ReadableFrom,
             }
         );
-        TestEventMissions.SupplyOne(ReadableFrom.AddDays(-1));
-    }
 
     static readonly DateTime Deadline = new(2024, 3, 5, 9, 5, 0);
 
@@ -377,7 +381,7 @@ public sealed class ScenarioDetailsPopupTests : PopupTest
 /// <summary>The footer that every popup about one scenario shares, on a popup that adds nothing to it.</summary>
 public sealed class ScenarioDetailsFooterTests : PopupTest
 {
-    static readonly DateTime ReadableFrom = new(2025, 7, 1, 12, 0, 0);
+    static readonly DateTime ReadableFrom = ScenarioDetailsPopupTests.ReadableFrom;
 
     public ScenarioDetailsFooterTests()
     {
@@ -386,16 +390,7 @@ public sealed class ScenarioDetailsFooterTests : PopupTest
         foreach (var sheet in new[] { "bgm_story", "bgm_home" })
             Audio.AddBank(sheet, AudioBank.Read(new AudioBankWriter().Add("m0", AudioCategory.BGM, sound).ToBytes()));
         EmptyTables.Supply();
-        ScenarioMaster.Supply(
-            row => row.ScenarioId,
-            new ScenarioMaster
-            {
-                ScenarioId = 5,
-                ADVTitle = "限時",
-                OpenAt = ReadableFrom.AddDays(-1),
-                EnableReadAt = ReadableFrom,
-            }
-        );
+        ScenarioDetailsPopupTests.SupplyLimitedScenario();
         CommonValueMaster.Supply(
             row => row.Id,
             new CommonValueMaster { Id = (uint)CommonValueType.DefaultBgmName, Value = "bgm_home" }
