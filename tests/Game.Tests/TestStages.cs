@@ -24,4 +24,23 @@ static class TestStages
             })
         );
     }
+
+    /// <summary>
+    /// Stage 1 plays live 1 on chart 1 of song 1, a plain chart unless the caller gives its own, and has the description
+    /// given; the caller supplies the live and the song.
+    /// </summary>
+    public static void SupplyStageOne(LiveChartMaster? chart = null, string? description = null)
+    {
+        LiveChartMaster.Supply(row => row.Id, chart ?? new LiveChartMaster { Id = 1, MusicId = 1 });
+        LiveStageMaster.Supply(
+            row => row.Id,
+            new LiveStageMaster
+            {
+                Id = 1,
+                LiveMusicId = 1,
+                ChartId = 1,
+                Description = description,
+            }
+        );
+    }
 }

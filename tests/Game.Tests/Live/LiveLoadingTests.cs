@@ -14,16 +14,7 @@ public sealed class LiveLoadingTests : PopupTest
         const string description = "聚光燈穿過布幕。";
         MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 1, Name = "開幕之光" });
         TestStages.SupplyLives(1);
-        LiveStageMaster.Supply(
-            row => row.Id,
-            new LiveStageMaster
-            {
-                Id = 1,
-                LiveMusicId = 1,
-                ChartId = 1,
-                Description = description,
-            }
-        );
+        TestStages.SupplyStageOne(description: description);
 
         Server.Run(MusicGamePlayer.LoadingAsync(LiveStageModel.FromStageId(1), null));
         Settle();
@@ -65,16 +56,7 @@ public sealed class LiveLoadingTests : PopupTest
                 JacketResourceName = "own",
             }
         );
-        LiveChartMaster.Supply(row => row.Id, new LiveChartMaster { Id = 1, MusicId = 1 });
-        LiveStageMaster.Supply(
-            row => row.Id,
-            new LiveStageMaster
-            {
-                Id = 1,
-                LiveMusicId = 1,
-                ChartId = 1,
-            }
-        );
+        TestStages.SupplyStageOne();
         var stage = LiveStageModel.FromStageId(1);
         stage.OverrideJacketResourceName("override");
 

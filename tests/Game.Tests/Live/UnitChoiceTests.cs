@@ -116,7 +116,7 @@ public sealed class UnitChoiceTests : StoreTest
             new LiveMusicMaster { Id = 1, MusicId = 1 },
             new LiveMusicMaster { Id = 2, MusicId = 2 }
         );
-        SupplyStageOne();
+        TestStages.SupplyStageOne();
         MusicGameAutoModeMaster.Supply(row => row.Proficiency, new MusicGameAutoModeMaster { Proficiency = 100 });
         LiveLimitedCardPlayableMaster.Supply(
             row => (row.CardId, row.LiveMusicId, row.StartAt),
@@ -253,7 +253,7 @@ public sealed class UnitChoiceTests : StoreTest
     {
         MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 1 });
         LiveMusicMaster.Supply(row => row.Id, new LiveMusicMaster { Id = 1, MusicId = 1 });
-        SupplyStageOne();
+        TestStages.SupplyStageOne();
         LiveMusicStandardMemberMaster.Supply(
             row => (row.LiveMusicId, row.StartAt),
             new LiveMusicStandardMemberMaster
@@ -396,7 +396,7 @@ public sealed class UnitChoiceTests : StoreTest
     {
         MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 1, TeamId = 3 });
         LiveMusicMaster.Supply(row => row.Id, new LiveMusicMaster { Id = 1, MusicId = 1 });
-        SupplyStageOne(
+        TestStages.SupplyStageOne(
             new LiveChartMaster
             {
                 Id = 1,
@@ -877,7 +877,7 @@ public sealed class UnitChoiceTests : StoreTest
         ItemMaster.Supply(row => row.Id, new ItemMaster { Id = 55 }, new ItemMaster { Id = 66 });
         MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 1 });
         LiveMusicMaster.Supply(row => row.Id, new LiveMusicMaster { Id = Live, MusicId = 1 });
-        SupplyStageOne();
+        TestStages.SupplyStageOne();
         uint[] events = [1, 2];
         var stage = LiveStageModel.FromStageId(1, new() { LiveMusicId = Live, OpenTargetEventIds = events });
         var card = new LiveCardModel(
@@ -1048,7 +1048,7 @@ public sealed class UnitChoiceTests : StoreTest
     {
         MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 1 });
         LiveMusicMaster.Supply(row => row.Id, new LiveMusicMaster { Id = 1, MusicId = 1 });
-        SupplyStageOne();
+        TestStages.SupplyStageOne();
         Login(
             new()
             {
@@ -1346,7 +1346,7 @@ public sealed class UnitChoiceTests : StoreTest
                 ],
             }
         );
-        SupplyStageOne();
+        TestStages.SupplyStageOne();
         var line = Digits(members);
         LiveMusicStandardMemberMaster.Supply(
             row => (row.LiveMusicId, row.StartAt),
@@ -1387,21 +1387,6 @@ public sealed class UnitChoiceTests : StoreTest
         return new AutoOrganizeUnitUseCase(
             Create<GetUserCardUseCase>(),
             new CardRanking(casts, Get<IShopItemRepositories>(), new(casts))
-        );
-    }
-
-    /// <summary>Stage 1 plays live 1 on chart 1 of song 1, a plain one unless the test gives its own.</summary>
-    static void SupplyStageOne(LiveChartMaster? chart = null)
-    {
-        LiveChartMaster.Supply(row => row.Id, chart ?? new LiveChartMaster { Id = 1, MusicId = 1 });
-        LiveStageMaster.Supply(
-            row => row.Id,
-            new LiveStageMaster
-            {
-                Id = 1,
-                LiveMusicId = 1,
-                ChartId = 1,
-            }
         );
     }
 
