@@ -30,6 +30,19 @@ public sealed class RowFormTests : TableFolderFixture
         MasterLoader.ClearCacheAll();
     }
 
+    /// <summary>Writes a table whose one row, under key 1, is nil in place of its columns.</summary>
+    void WriteNilRow<T>()
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        var writer = new MessagePackWriter(buffer);
+        writer.WriteMapHeader(1);
+        writer.Write(1);
+        writer.WriteNil();
+        writer.Flush();
+        File.WriteAllBytes($"{Folder}/{typeof(T).Name}.msgpack", buffer.WrittenSpan.ToArray());
+        MasterLoader.ClearCacheAll();
+    }
+
     static Column Number(uint value) => (ref writer) => writer.Write(value);
 
     static readonly Column Nil = (ref writer) => writer.WriteNil();
@@ -82,14 +95,7 @@ public sealed class RowFormTests : TableFolderFixture
         Assert.Equal(("bg", "logo", 3u), (row.BackgroundImageResource, row.LogoImageResource, row.ScheduleId));
 
         WriteTable<RouletteMaster>();
-        var buffer = new ArrayBufferWriter<byte>();
-        var writer = new MessagePackWriter(buffer);
-        writer.WriteMapHeader(1);
-        writer.Write(1);
-        writer.WriteNil();
-        writer.Flush();
-        File.WriteAllBytes($"{Folder}/{nameof(RouletteMaster)}.msgpack", buffer.WrittenSpan.ToArray());
-        MasterLoader.ClearCacheAll();
+        WriteNilRow<RouletteMaster>();
         Assert.Null(RouletteMaster.GetOrDefault(1));
 
         var start = new DateTime(2031, 2, 1, 0, 0, 0);
@@ -624,14 +630,7 @@ public sealed class RowFormTests : TableFolderFixture
             )
         );
 
-        var buffer = new ArrayBufferWriter<byte>();
-        var writer = new MessagePackWriter(buffer);
-        writer.WriteMapHeader(1);
-        writer.Write(1);
-        writer.WriteNil();
-        writer.Flush();
-        File.WriteAllBytes($"{Folder}/{nameof(MissionPanelMaster)}.msgpack", buffer.WrittenSpan.ToArray());
-        MasterLoader.ClearCacheAll();
+        WriteNilRow<MissionPanelMaster>();
         Assert.Null(MissionPanelMaster.GetOrDefault(1));
         Assert.False(Enum.IsDefined((MissionSceneType)0));
         Assert.Equal(1, (int)MissionSceneType.None);
