@@ -75,19 +75,7 @@ public sealed class StoryFlowchartSlotTests : PopupTest
     [Fact]
     public void AStoryRowShowsItsCastsSmallFigureOfItsMainTeam()
     {
-        TestTeams.Supply((7, 2));
-        CastTeamScheduleMaster.Supply(
-            row => (row.Id, row.TeamId, row.StartAt),
-            new CastTeamScheduleMaster
-            {
-                Id = 7,
-                TeamId = 2,
-                StartAt = new(2000, 1, 1),
-                EndAt = new(2100, 1, 1),
-                IsMainTeam = true,
-                ImageId = "c7",
-            }
-        );
+        SupplyCastSeven("c7");
         var (figure, icon) = (Texture.Solid(Color.White), Texture.Solid(Color.Black));
         ResourcesAssetLoader.Register("CardCharactersSmall/card_character_small_c7", () => figure);
         ResourcesAssetLoader.Register("CardIcons/card_icon_c7", () => icon);
@@ -123,19 +111,7 @@ public sealed class StoryFlowchartSlotTests : PopupTest
         bool isFramed
     )
     {
-        TestTeams.Supply((7, 2));
-        CastTeamScheduleMaster.Supply(
-            row => (row.Id, row.TeamId, row.StartAt),
-            new CastTeamScheduleMaster
-            {
-                Id = 7,
-                TeamId = 2,
-                StartAt = new(2000, 1, 1),
-                EndAt = new(2100, 1, 1),
-                IsMainTeam = true,
-                ImageId = hasPicture ? "c7" : "",
-            }
-        );
+        SupplyCastSeven(hasPicture ? "c7" : "");
         ResourcesAssetLoader.Register("CardCharactersSmall/card_character_small_c7", () => Texture.Solid(Color.White));
 
         var row = new StoryEntry("", "前篇")
@@ -149,5 +125,23 @@ public sealed class StoryFlowchartSlotTests : PopupTest
 
         Assert.Equal(isFramed, entry.Descendants().Single(node => node.Name == "Portrait").Active);
         entry.Destroy();
+    }
+
+    /// <summary>Cast 7 in team 2, its main team for all these years, drawn under the given picture name.</summary>
+    static void SupplyCastSeven(string imageId)
+    {
+        TestTeams.Supply((7, 2));
+        CastTeamScheduleMaster.Supply(
+            row => (row.Id, row.TeamId, row.StartAt),
+            new CastTeamScheduleMaster
+            {
+                Id = 7,
+                TeamId = 2,
+                StartAt = new(2000, 1, 1),
+                EndAt = new(2100, 1, 1),
+                IsMainTeam = true,
+                ImageId = imageId,
+            }
+        );
     }
 }
