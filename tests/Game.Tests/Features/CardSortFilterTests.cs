@@ -84,10 +84,15 @@ public sealed class CardSortFilterTests : StoreTest
         Assert.Equal(expected, Listed());
     }
 
-    /// <summary>Ranks 1 to 3 answer whatever their evolution; a rank-4 card once evolved answers by its skill grade, up to 2.</summary>
+    /// <summary>
+    /// A card answers to the rarity choice of its rank, its evolution as shown and its skill grade: ranks 1 to 3 answer
+    /// whatever their evolution; a rank-4 card once evolved answers by its skill grade, up to 2.
+    /// </summary>
     [Theory]
     [InlineData(1u, 1u, 0u, CardRarityType.Rarity1)]
+    [InlineData(1u, 2u, 0u, CardRarityType.Rarity1)]
     [InlineData(3u, 2u, 0u, CardRarityType.Rarity3)]
+    [InlineData(3u, 0u, 1u, CardRarityType.Rarity3)]
     [InlineData(4u, 0u, 2u, CardRarityType.Rarity4)]
     [InlineData(5u, 0u, 0u, CardRarityType.Rarity5)]
     [InlineData(4u, 1u, 0u, CardRarityType.Rarity4Evolution1)]
@@ -95,6 +100,7 @@ public sealed class CardSortFilterTests : StoreTest
     [InlineData(4u, 1u, 2u, CardRarityType.Rarity4Evolution1Skill2)]
     [InlineData(4u, 1u, 3u, null)]
     [InlineData(4u, 2u, 0u, null)]
+    [InlineData(5u, 1u, 2u, CardRarityType.Rarity5Evolution1)]
     [InlineData(5u, 1u, 3u, CardRarityType.Rarity5Evolution1)]
     [InlineData(5u, 2u, 0u, CardRarityType.Rarity5Evolution2)]
     [InlineData(5u, 3u, 1u, CardRarityType.Rarity5Evolution3)]
@@ -356,28 +362,6 @@ public sealed class CardSortFilterTests : StoreTest
             )
         );
     }
-
-    /// <summary>A card answers to the rarity choice of its rank, its evolution as shown and its skill grade.</summary>
-    [Theory]
-    [InlineData(1u, 2u, 0u, CardRarityType.Rarity1)]
-    [InlineData(3u, 0u, 1u, CardRarityType.Rarity3)]
-    [InlineData(4u, 0u, 2u, CardRarityType.Rarity4)]
-    [InlineData(5u, 0u, 0u, CardRarityType.Rarity5)]
-    [InlineData(4u, 1u, 0u, CardRarityType.Rarity4Evolution1)]
-    [InlineData(4u, 1u, 1u, CardRarityType.Rarity4Evolution1Skill1)]
-    [InlineData(4u, 1u, 2u, CardRarityType.Rarity4Evolution1Skill2)]
-    [InlineData(4u, 1u, 3u, null)]
-    [InlineData(4u, 2u, 0u, null)]
-    [InlineData(5u, 1u, 2u, CardRarityType.Rarity5Evolution1)]
-    [InlineData(5u, 2u, 0u, CardRarityType.Rarity5Evolution2)]
-    [InlineData(5u, 3u, 1u, CardRarityType.Rarity5Evolution3)]
-    [InlineData(6u, 0u, 0u, null)]
-    internal void ACardAnswersToTheRarityChoiceOfItsRankEvolutionAndGrade(
-        uint rank,
-        uint evolution,
-        uint grade,
-        CardRarityType? rarity
-    ) => Assert.Equal(rarity, CardFilters.RarityOf(rank, evolution, grade));
 
     /// <summary>Card 4 is locked, and it and card 5 are copies of one card; card 1's skill has no time of its own.</summary>
     [Theory]
