@@ -43,4 +43,30 @@ static class TestStages
             }
         );
     }
+
+    /// <summary>
+    /// Stage n plays chart n, which is of difficulty n mod 10 for song and live n / 10, at the level given (or none).
+    /// </summary>
+    public static void SupplyByDifficulty(uint[] stageIds, Func<uint, uint>? level = null)
+    {
+        LiveStageMaster.Supply(
+            row => row.Id,
+            stageIds.Select(id => new LiveStageMaster
+            {
+                Id = id,
+                ChartId = id,
+                LiveMusicId = id / 10,
+            })
+        );
+        LiveChartMaster.Supply(
+            row => row.Id,
+            stageIds.Select(id => new LiveChartMaster
+            {
+                Id = id,
+                MusicId = id / 10,
+                Difficulty = id % 10,
+                Level = level?.Invoke(id) ?? 0,
+            })
+        );
+    }
 }

@@ -267,24 +267,7 @@ public sealed class MusicSelectControlTests : PopupTest
             row => row.Id,
             new uint[] { 1, 2, 3 }.Select(id => new LiveMusicMaster { Id = id, MusicId = id })
         );
-        LiveStageMaster.Supply(
-            row => row.Id,
-            stageIds.Select(id => new LiveStageMaster
-            {
-                Id = id,
-                ChartId = id,
-                LiveMusicId = id / 10,
-            })
-        );
-        LiveChartMaster.Supply(
-            row => row.Id,
-            stageIds.Select(id => new LiveChartMaster
-            {
-                Id = id,
-                MusicId = id / 10,
-                Difficulty = id % 10,
-            })
-        );
+        TestStages.SupplyByDifficulty(stageIds);
         var saved = DefaultLiveMusicSelectSortFilterSaveData.LoadSaveData();
         var filter = saved.GetFilterData(LiveStageCategory.Normal);
         foreach (var choice in filter.NormalFullComboEntity)

@@ -44,25 +44,7 @@ public sealed class MusicSelectTests : StoreTest
             })
         );
         LiveMusicMaster.Supply(row => row.Id, songs.Select(id => new LiveMusicMaster { Id = id, MusicId = id }));
-        LiveStageMaster.Supply(
-            row => row.Id,
-            TableStageIds.Select(id => new LiveStageMaster
-            {
-                Id = id,
-                ChartId = id,
-                LiveMusicId = id / 10,
-            })
-        );
-        LiveChartMaster.Supply(
-            row => row.Id,
-            TableStageIds.Select(id => new LiveChartMaster
-            {
-                Id = id,
-                MusicId = id / 10,
-                Difficulty = id % 10,
-                Level = id % 10 == 2 ? HardLevels[id / 10 - 1] : 1,
-            })
-        );
+        TestStages.SupplyByDifficulty(TableStageIds, id => id % 10 == 2 ? HardLevels[id / 10 - 1] : 1);
         EventScenarioMissionMaster.Supply(
             row => row.Id,
             new EventScenarioMissionMaster
