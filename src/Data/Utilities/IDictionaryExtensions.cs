@@ -1,6 +1,6 @@
 namespace Zarvo;
 
-public static class DictionaryExtensions
+public static class IDictionaryExtensions
 {
     /// <summary>The first value stored for a key stays.</summary>
     public static void AddSafe<TKey, TValue>(this IDictionary<TKey, TValue> dictionary, TKey key, TValue value) =>
