@@ -31,4 +31,49 @@ public sealed class GrooveClearLineTests : IDisposable
 
         Assert.Equal(expected, await LiveMainPresenter.GetGroovePointClearLinePercentAsync(isUltimate));
     }
+
+    [Fact]
+    public async Task EveryReaderTakesItsOwnFieldAndTwoLoadsShareOneModel()
+    {
+        var tuning = new MusicGame.UltimateSettingModel
+        {
+            JudgeTimeTap = new(0.01f, 0.02f, 0.03f, 0.04f),
+            JudgeTimeFlick = new(0.05f, 0.06f, 0.07f, 0.08f),
+            GroovePointRed = new(1),
+            GroovePointOrange = new(2),
+            GroovePointGreen = new(3),
+            GroovePointYellow = new(4),
+            GroovePointBlue = new(5),
+        };
+        UltimateSettingsService.Setting = tuning;
+        Assert.Equal(
+            [0.01f, 0.02f, 0.03f, 0.04f, 0.05f, 0.06f, 0.07f, 0.08f],
+            [
+                UltimateSettingsService.JudgeRange_Perfect,
+                UltimateSettingsService.JudgeRange_Great,
+                UltimateSettingsService.JudgeRange_Good,
+                UltimateSettingsService.JudgeRange_Miss,
+                UltimateSettingsService.JudgeRange_FlickPerfect,
+                UltimateSettingsService.JudgeRange_FlickGreat,
+                UltimateSettingsService.JudgeRange_FlickGood,
+                UltimateSettingsService.JudgeRange_FlickPass,
+            ]
+        );
+        Assert.Equal(
+            [1f, 2f, 3f, 4f, 5f],
+            Enumerable
+                .Range(0, 5)
+                .Select(colour =>
+                    UltimateSettingsService.GetGroovePointSetting((UltimateLaneModeNoteColor)colour)!.PercentToMax
+                )
+        );
+        Assert.Null(UltimateSettingsService.GetGroovePointSetting((UltimateLaneModeNoteColor)5));
+        Assert.Null(UltimateSettingsService.GetGroovePointSetting((UltimateLaneModeNoteColor)(-1)));
+
+        await UltimateSettingsService.LoadAsync();
+        var first = UltimateSettingsService.Setting;
+        await UltimateSettingsService.LoadAsync();
+        Assert.Same(first, UltimateSettingsService.Setting);
+        Assert.Same(MusicGame.UltimateSettingEntity.Instance.Model, first);
+    }
 }
