@@ -11,9 +11,14 @@ public abstract class ADVSelectManager : View
     readonly List<Button> _selectButtons = [];
     int _focused = -1;
     long _chosenInFrame = -1;
+    Node _cover = null!;
 
     /// <summary>Dims the stage while a header is shown.</summary>
-    protected Node Cover { get; set; } = null!;
+    protected Node Cover
+    {
+        get => _cover;
+        set => _cover = value;
+    }
     protected Node Header { get; set; } = null!;
     protected Label HeaderText { get; set; } = null!;
 
@@ -43,16 +48,16 @@ public abstract class ADVSelectManager : View
 
     public virtual async Task ShowHeaderAsync(string text)
     {
-        Header.Active = Cover.Active = true;
-        _ = Cover.FadeTo(CoverAlpha, CoverFadeDuration).From(0);
+        Header.Active = _cover.Active = true;
+        _ = _cover.FadeTo(CoverAlpha, CoverFadeDuration).From(0);
         await HeaderView.ShowAsync(text, ADVPlayParams.Instance.TextSpeed * ADVPlayParams.Instance.ViewSpeed);
     }
 
     public void ResetButtons()
     {
-        Header.Active = Cover.Active = false;
-        Cover.KillTweens();
-        Cover.Opacity = 0;
+        Header.Active = _cover.Active = false;
+        _cover.KillTweens();
+        _cover.Opacity = 0;
         _selectButtons.ForEach(button => button.Node.Destroy());
         _selectButtons.Clear();
         _focused = -1;

@@ -9,9 +9,11 @@ sealed class LiveConfirmMedleyPopup : ZarvoPopupContentBaseV2<LiveConfirmMedleyP
 {
     const float JacketSide = 300;
 
-    readonly Image[] _jackets = Repeat(2, _ => Picture());
+    readonly Image _firstJacket = Picture();
+    readonly Image _secondJacket = Picture();
     readonly Node _buttons = Column();
     PlayResourceType _resourceType;
+    LiveConfirmMedleyPopupButtonView _startButton = null!;
 
     protected override string HeaderLabel =>
         _resourceType == PlayResourceType.StoryTicket
@@ -33,22 +35,22 @@ sealed class LiveConfirmMedleyPopup : ZarvoPopupContentBaseV2<LiveConfirmMedleyP
         _resourceType = medley.ResourceType;
         var unknown =
             GetCommonValue.GetString(CommonValueType.MedleyJacketResouceName, "jacket_medley") ?? "jacket_medley";
-        foreach (var (jacket, part) in _jackets.Zip(KnownParts(medley.MusicId)))
+        foreach (var (jacket, part) in new[] { _firstJacket, _secondJacket }.Zip(KnownParts(medley.MusicId)))
         {
             var name = part is { } liveMusicId ? LiveMusicMaster.Get(liveMusicId).JacketResourceName : unknown;
             jacket.Sprite = await ZarvoAssetLoader.LoadSpriteAsync("MusicJacket/" + name).WithInputBlock();
         }
-        var start = New<LiveConfirmMedleyPopupButtonView>();
-        start.Initialize(_resourceType, medley.Cost);
-        _buttons.AddChild(start.Node.Named("StartMedley"));
-        AddCloseTask(start.OnClickAsync(), true);
+        _startButton = New<LiveConfirmMedleyPopupButtonView>();
+        _startButton.Initialize(_resourceType, medley.Cost);
+        _buttons.AddChild(_startButton.Node.Named("StartMedley"));
+        AddCloseTask(_startButton.OnClickAsync(), true);
         await AddButtonsAsync((ButtonData.Cancel, false));
     }
 
     protected override Node Build() =>
         DialogBody(
             Showcase(
-                Row(Gap.L, Part(_jackets[0], 1), Icon(Glyph.Arrow).Tinted(Palette.Brass), Part(_jackets[1], 2))
+                Row(Gap.L, Part(_firstJacket, 1), Icon(Glyph.Arrow).Tinted(Palette.Brass), Part(_secondJacket, 2))
                     .Justify(Align.Center)
             ),
             _buttons

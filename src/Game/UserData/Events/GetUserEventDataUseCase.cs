@@ -3,9 +3,11 @@ namespace Zarvo.UserData.Events;
 /// <summary>The open events, and the casts and cards that earn a bonus in them.</summary>
 sealed class GetUserEventDataUseCase(IUserEventDataRepository events)
 {
-    public List<UserEventDataEntity> GetOpenEventList() => events.GetOpenEvents();
+    readonly IUserEventDataRepository _userEventDataRepository = events;
 
-    public void Set(uint[]? openEventIds) => events.Set(openEventIds);
+    public List<UserEventDataEntity> GetOpenEventList() => _userEventDataRepository.GetOpenEvents();
+
+    public void Set(uint[]? openEventIds) => _userEventDataRepository.Set(openEventIds);
 
     public List<uint> GetEventBonusCastIds() =>
         [.. OfOpenEvents(EventCastBonusMaster.GetList(), row => row.EventId).Select(row => row.CastId).Distinct()];

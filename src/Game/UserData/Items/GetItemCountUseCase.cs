@@ -18,25 +18,33 @@ sealed class GetItemCountUseCase(
     IUserSouvenirItemRepository souvenirs
 ) : IHeldItemCounts
 {
+    readonly ISharedUserDataRepository _sharedUserDataRepository = shared;
+    readonly IUserDataRepository _userDataRepository = user;
+    readonly IUserItemRepository _userItemRepository = items;
+    readonly IItemLimitNumberRepository _itemLimitRepository = limits;
+    readonly IUserSouvenirItemRepository _userSouvenirItemRepository = souvenirs;
+
     public uint Get(ItemData item) =>
         (ItemType)item.ItemType switch
         {
-            ItemType.Yell => user.UserData.Yell,
-            ItemType.ThanksPoint => user.UserData.ThanksPoint,
-            ItemType.Tip => user.UserData.Tip,
-            ItemType.SkillupStarPiece => user.UserData.SkillupStarPiece,
-            ItemType.Souvenir => souvenirs.GetNumber(item.ItemId, ItemType.Souvenir),
+            ItemType.Yell => _userDataRepository.UserData.Yell,
+            ItemType.ThanksPoint => _userDataRepository.UserData.ThanksPoint,
+            ItemType.Tip => _userDataRepository.UserData.Tip,
+            ItemType.SkillupStarPiece => _userDataRepository.UserData.SkillupStarPiece,
+            ItemType.Souvenir => _userSouvenirItemRepository.GetNumber(item.ItemId, ItemType.Souvenir),
             // Paid medals buy whatever free ones do.
-            ItemType.FreeDia => shared.SharedUserData.TotalMedal,
-            ItemType.PaidDia => shared.SharedUserData.PaidMedal,
-            _ => items.GetNumber(item.ItemId),
+            ItemType.FreeDia => _sharedUserDataRepository.SharedUserData.TotalMedal,
+            ItemType.PaidDia => _sharedUserDataRepository.SharedUserData.PaidMedal,
+            _ => _userItemRepository.GetNumber(item.ItemId),
         };
 
     public uint Get(uint itemId) =>
         ItemMaster.GetOrDefault(itemId) is { } item ? Get(new ItemData(item.Id, item.TypeId, 0)) : 0;
 
     public uint GetItemPossessionMax(ItemType type) =>
-        type.IsDia() ? GetCommonValue.GetUInt(CommonValueType.MaxDiaPossession) : limits.FindByItemType(type);
+        type.IsDia()
+            ? GetCommonValue.GetUInt(CommonValueType.MaxDiaPossession)
+            : _itemLimitRepository.FindByItemType(type);
 
     public sealed class Factory : Factory<GetItemCountUseCase>;
 }

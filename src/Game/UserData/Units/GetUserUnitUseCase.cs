@@ -6,18 +6,22 @@ sealed class GetUserUnitUseCase(
     GetUserCardUseCase.Factory cards
 )
 {
+    readonly IUserUnitRepository _userUnitRepository = units;
+    readonly IUserCardRepository _userCardRepository = cardStore;
+    readonly GetUserCardUseCase.Factory _getUserCardUseCase = cards;
+
     public List<UnitModel> GetAll() =>
         [
-            .. units.Units.Values.Select(unit => new UnitModel(
+            .. _userUnitRepository.Units.Values.Select(unit => new UnitModel(
                 unit.UnitId,
                 unit.Name,
-                [.. unit.UserCardIds.Select(id => cards.Create().GetByUniqueId(id))]
+                [.. unit.UserCardIds.Select(id => _getUserCardUseCase.Create().GetByUniqueId(id))]
             )),
         ];
 
     /// <summary>Every card of the unit must be in the main list.</summary>
     public void UpdateUnitEntity(UnitModel unit) =>
-        units.UpdateUnitEntity(
+        _userUnitRepository.UpdateUnitEntity(
             new()
             {
                 Name = unit.Name,
@@ -27,7 +31,7 @@ sealed class GetUserUnitUseCase(
         );
 
     CardEntity StoredCard(ulong uniqueId) =>
-        cardStore.GetByUniqueId(uniqueId)
+        _userCardRepository.GetByUniqueId(uniqueId)
         ?? throw new KeyNotFoundException($"Card {uniqueId} of a unit is not in the main list.");
 
     public sealed class Factory : Factory<GetUserUnitUseCase>;

@@ -4,9 +4,10 @@ namespace Zarvo.Widgets.Pools;
 /// <param name="shrinkCheckInterval">Seconds between the shrinks of each pool; none shrinks nothing.</param>
 sealed class SimplePool(float? shrinkCheckInterval = null) : IDisposable
 {
-    const float ShrinkRatio = 0.3f;
-    const int ShrinkMinCount = 1;
+    const float _shrinkRatio = 0.3f;
+    const int _shrinkMinCount = 1;
 
+    readonly float? _shrinkCheckInterval = shrinkCheckInterval;
     readonly Dictionary<Func<Node>, Pool> _dictionaryPrefabs = [];
 
     public Node Rent(Func<Node> source) => GetPool(source).Rent();
@@ -30,14 +31,15 @@ sealed class SimplePool(float? shrinkCheckInterval = null) : IDisposable
         if (_dictionaryPrefabs.TryGetValue(source, out var pool))
             return pool;
         pool = new(source);
-        if (shrinkCheckInterval is { } seconds)
-            pool.StartShrinkTimer(seconds, ShrinkRatio, ShrinkMinCount);
+        if (_shrinkCheckInterval is { } seconds)
+            pool.StartShrinkTimer(seconds, _shrinkRatio, _shrinkMinCount);
         return _dictionaryPrefabs[source] = pool;
     }
 
     /// <summary>The idle copies of one template, in the order they came back.</summary>
     public sealed class Pool(Func<Node> target) : IDisposable
     {
+        readonly Func<Node> _target = target;
         readonly Queue<Node> _idle = [];
         IDisposable? _shrinkTimer;
 
@@ -95,7 +97,7 @@ sealed class SimplePool(float? shrinkCheckInterval = null) : IDisposable
             _shrinkTimer = null;
         }
 
-        Node CreateInstance() => target();
+        Node CreateInstance() => _target();
 
         static void OnBeforeRent(Node? instance)
         {

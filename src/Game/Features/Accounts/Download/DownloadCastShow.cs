@@ -16,7 +16,7 @@ sealed class DownloadCastShow : View
     DownloadCarousel _carousel = null!;
     DownloadCastInformationView _castInformationView = null!;
     DownloadCarouselCellData? _nearest;
-    IReadOnlyList<DownloadCastListMaster> _rows = [];
+    IReadOnlyList<DownloadCastListMaster> _castListViewMasters = [];
     CancellationTokenSource? _profileShown;
     int _voicePlayIndex;
 
@@ -29,7 +29,7 @@ sealed class DownloadCastShow : View
     {
         _castMessageImage.Initialize();
         _castInformationView.Initialize();
-        _rows = rows;
+        _castListViewMasters = rows;
         if (rows.Count == 0)
             return;
         var backgrounds = await SetupBackgroundImageAsync(rows);
@@ -81,7 +81,7 @@ sealed class DownloadCastShow : View
             _castInformationView = Add<DownloadCastInformationView>().DockBottom(290, Metrics.Margin)
         );
 
-    string NextVoice() => VoiceCue(_rows, _carousel.SelectedData.Row.CastId, _voicePlayIndex++) ?? "";
+    string NextVoice() => VoiceCue(_castListViewMasters, _carousel.SelectedData.Row.CastId, _voicePlayIndex++) ?? "";
 
     /// <summary>
     /// A cast's lines in turn. They are those of the cast's first row, also while a row of the cast in another team is

@@ -12,6 +12,8 @@ namespace Zarvo.Download;
 /// <summary>Introduces the casts while the files arrive; after the tutorial, it plays the opening movie first.</summary>
 sealed class DownloadPresenter(DownloadingIcon downloadingIcon) : DownloadPresenterBase
 {
+    readonly DownloadingIcon _downloadingIcon = downloadingIcon;
+
     /// <summary>Megabytes. A smaller download is over too soon to be worth showing.</summary>
     const float ShowUIThresholdDownloadSize = 0.1f;
     const float BGMAdjustRate = 0.3f;
@@ -23,7 +25,7 @@ sealed class DownloadPresenter(DownloadingIcon downloadingIcon) : DownloadPresen
     readonly DownloadNextSceneButton _nextSceneButton = New(new DownloadNextSceneButton());
     DownloadCastShow _show = null!;
     VoicePlayer? _voicePlayer;
-    Tween? _musicRecovery;
+    Tween? _playVoiceCancellation;
     Task _movie = Task.CompletedTask;
 
     public enum ShowType
@@ -42,7 +44,7 @@ sealed class DownloadPresenter(DownloadingIcon downloadingIcon) : DownloadPresen
 
     public override Task SceneOutStartAsync()
     {
-        _musicRecovery?.Kill();
+        _playVoiceCancellation?.Kill();
         SoundCategory.BGM.SetVolume(_startBGMVolume);
         SoundCategory.Voice.SetVolume(_startVoiceVolume);
         return Task.CompletedTask;
@@ -131,7 +133,7 @@ sealed class DownloadPresenter(DownloadingIcon downloadingIcon) : DownloadPresen
 
     async Task PlayMovieAsync()
     {
-        using (new DisposeObject(() => downloadingIcon.IsHide = true, () => downloadingIcon.IsHide = false).Using())
+        using (new DisposeObject(() => _downloadingIcon.IsHide = true, () => _downloadingIcon.IsHide = false).Using())
             await Scope.Instantiate<OpeningMovieView>(Node).StartAsync();
         PlayMusic();
         Reveal();
@@ -143,8 +145,8 @@ sealed class DownloadPresenter(DownloadingIcon downloadingIcon) : DownloadPresen
             return;
         _voicePlayer.Play(cue);
         SoundCategory.BGM.SetVolume(_startBGMVolume * BGMAdjustRate);
-        _musicRecovery?.Kill();
-        _musicRecovery = Tween
+        _playVoiceCancellation?.Kill();
+        _playVoiceCancellation = Tween
             .Delay(_voicePlayer.GetCueLength(cue) / 1000f, () => SoundCategory.BGM.SetVolume(_startBGMVolume))
             .BoundTo(Node);
     }

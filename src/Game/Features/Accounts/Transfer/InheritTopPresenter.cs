@@ -13,6 +13,11 @@ sealed class InheritTopPresenter(
     InheritAppleUseCase apple
 ) : ScenePresenterBase
 {
+    readonly InheritTopUseCase _inheritTopUseCase = links;
+    readonly InheritSaveDataUseCase _inheritSaveDataUseCase = codes;
+    readonly InheritTwitterUseCase _inheritTwitterUseCase = twitter;
+    readonly InheritAppleUseCase _inheritAppleUseCase = apple;
+
     /// <summary>The tabs in the layout's order: the code first, the services it can be linked to second.</summary>
     const int CodeTab = 0,
         ExternalTab = 1;
@@ -28,11 +33,11 @@ sealed class InheritTopPresenter(
 
     public override async Task InitializeAsync()
     {
-        _links = await links.DoAsync();
+        _links = await _inheritTopUseCase.DoAsync();
         ThrowIfLeft();
         // The first look makes a code when the device has none and drops one the server no longer takes; the code
         // tab asks again when it is first shown, and shows what the server holds then.
-        await codes.GetAsync();
+        await _inheritSaveDataUseCase.GetAsync();
         ThrowIfLeft();
         _tabController
             .TabIndex.Where(index => index == ExternalTab)
@@ -66,7 +71,7 @@ sealed class InheritTopPresenter(
     async Task ShowCodeAsync()
     {
         _codeView.Initialize();
-        var data = await codes.GetAsync();
+        var data = await _inheritSaveDataUseCase.GetAsync();
         ThrowIfLeft();
         _codeView.UpdateView(data);
     }
@@ -94,7 +99,7 @@ sealed class InheritTopPresenter(
     async Task ToggleTwitterAsync()
     {
         if (!_links.TwitterState)
-            await twitter.DoRegisterAsync(Reload);
+            await _inheritTwitterUseCase.DoRegisterAsync(Reload);
         else if (await UnlinkTwitterAsync())
             Reload();
     }
@@ -105,7 +110,7 @@ sealed class InheritTopPresenter(
             await ConfirmUnlinkAsync(
                 MessageDataType.TwitterCancelConfirmTitle,
                 MessageDataType.TwitterCancelConfirmBody
-            ) && await twitter.CancelRegisterAsync();
+            ) && await _inheritTwitterUseCase.CancelRegisterAsync();
         if (isUnlinked)
             await Popups.ShowConfirmPopupAsync(MessageDataType.InheritTwitterDisconnected);
         return isUnlinked;
@@ -113,17 +118,17 @@ sealed class InheritTopPresenter(
 
     async Task ToggleAppleAsync()
     {
-        if (_links.AppleState ? await UnlinkAppleAsync() : await apple.DoRegisterAsync())
+        if (_links.AppleState ? await UnlinkAppleAsync() : await _inheritAppleUseCase.DoRegisterAsync())
             Reload();
     }
 
     async Task<bool> UnlinkAppleAsync() =>
         await ConfirmUnlinkAsync(MessageDataType.AppleCancelConfirmTitle, MessageDataType.AppleCancelConfirmBody)
-        && await apple.DoCancelRegisterAsync();
+        && await _inheritAppleUseCase.DoCancelRegisterAsync();
 
     async Task CopyAsync()
     {
-        var data = await codes.GetAsync();
+        var data = await _inheritSaveDataUseCase.GetAsync();
         var text = MessageDataType.InheritCopyFormat.Get(data.InheritUserId, data.InheritCode ?? "");
         Device.Clipboard = text;
 
@@ -137,8 +142,8 @@ sealed class InheritTopPresenter(
 
     async Task ReissueAsync()
     {
-        var data = await codes.GetAsync();
-        if (await codes.TryReissueAsync(data) is { } refusal)
+        var data = await _inheritSaveDataUseCase.GetAsync();
+        if (await _inheritSaveDataUseCase.TryReissueAsync(data) is { } refusal)
         {
             await Popups.ShowErrorPopupAsync(refusal);
             return;
