@@ -1,11 +1,15 @@
 using Dorvel.Scene;
 using Zarvo.Campaigns;
 using Zarvo.Janken;
+using Zarvo.Widgets.Animation;
 using Exec = Api.Campaign.Janken.Exec;
 
 namespace Zarvo.Tests;
 
-/// <summary>What the hand selection sends for a hand or a fold, and what its popups show around the call.</summary>
+/// <summary>
+/// What the hand selection sends for a hand or a fold, what its popups show around the call, and when the battle that
+/// follows takes a tap.
+/// </summary>
 public sealed class JankenHandSelectFlowTests : PopupTest
 {
     const uint Campaign = 30_001;
@@ -89,5 +93,53 @@ public sealed class JankenHandSelectFlowTests : PopupTest
         var sent = Assert.Single(Sent);
         Assert.Equal((Campaign, (uint)JankenHand.Rock), (sent.CampaignId, sent.JankenHand));
         Assert.IsType<JankenAnimationPresenter>(SceneManager.CurrentScene);
+    }
+
+    /// <summary>
+    /// Taps during the computer's hand or the verdict's clip do nothing; the first tap once the verdict's clip has ended
+    /// opens the battle result.
+    /// </summary>
+    [Theory]
+    [InlineData(JankenResult.Draw)]
+    [InlineData(JankenResult.Lose)]
+    [InlineData(JankenResult.Win)]
+    public void TheFirstTapAfterTheVerdictsClipOpensTheResult(JankenResult verdict)
+    {
+        var top = JankenTests.RoundThree(wins: 2);
+        ResourcesAssetLoader.Register("Background/background", () => Texture.Solid(Color.White));
+        SceneManager
+            .LoadSceneAsync<JankenAnimationPresenter>(screen =>
+                screen.InitializeAsync(new JankenHandSelectModel(top), JankenHand.Rock, (uint)verdict, false)
+            )
+            .Forget();
+        AnimationClipsPlayer? verdicts = null;
+        for (var wait = 0; verdicts is null && wait < 600; wait++)
+        {
+            Server.Host.Step();
+            verdicts = Scenes.FindAll<AnimationClipsPlayer>().SingleOrDefault(player => player.ClipCount == 3);
+        }
+        Assert.NotNull(verdicts);
+        var frames = 0;
+        while (verdicts.GetNormalizedTime((int)verdict) < 1 && frames++ < 600)
+        {
+            TapInOneFrame("TapArea");
+            Server.Host.Step();
+        }
+        Assert.InRange(frames, 2, 599);
+        Assert.Empty(Scenes.FindAll<JankenBattleResultPopup>());
+
+        Server.Host.Step();
+        TapInOneFrame("TapArea");
+        Server.Host.Step(5);
+        Assert.Single(Scenes.FindAll<JankenBattleResultPopup>());
+    }
+
+    /// <summary>A touch down and up again within a frame, with no time let pass around it.</summary>
+    void TapInOneFrame(string name)
+    {
+        var at = Scenes.Find(name)!.WorldRect.Center;
+        Input.FeedPointerDown(0, at);
+        Server.Host.Step();
+        Input.FeedPointerUp(0, at);
     }
 }

@@ -259,7 +259,8 @@ sealed class JankenAnimationView : Engine.View
         _verdict.Tinted(_result == JankenResult.Win ? Palette.Brass : Palette.Ivory);
         await _enemyHandAnimation.PlayAsync(0);
         await _judgeAnimations.PlayAsync((int)_result);
-        await _tapNoticeAnimation.PlayAsync(0);
+        // The screen takes its tap as soon as the verdict is in: the notice comes up while it does.
+        _tapNoticeAnimation.Play(0);
     }
 
     protected override void OnCreated()
