@@ -131,6 +131,42 @@ public sealed class SceneManagerTests : EngineTest
         Assert.Equal(["B"], Loaded);
     }
 
+    [Theory]
+    [InlineData(false, "A confirm", "A")]
+    [InlineData(true, "A out*, B initialize*, B open*, A close*, A gone*, B finish*", "B")]
+    public void ARefusedSwitchTouchesNothingAndAForcedOneNeverAsks(bool isForceLoad, string calls, string shown)
+    {
+        Open<APresenter>();
+        _journal.Calls.Clear();
+        _journal.MayLeave = false;
+        List<bool> loading = [];
+        using var watching = SceneManager.IsLoading.Subscribe(loading.Add);
+
+        Run(() => SceneManager.LoadSceneAsync<BScenePresenter>(isForceLoad: isForceLoad, isStackScene: true));
+
+        Assert.Equal(calls, string.Join(", ", _journal.Calls));
+        Assert.Equal([shown], Loaded);
+        Assert.Equal(isForceLoad ? [false, true, false] : [false], loading);
+        Assert.Equal(isForceLoad, SceneManager.CanBack);
+        Assert.False(InputBlockController.IsBlocking);
+    }
+
+    [Fact]
+    public void AnOverlayOpensAtOnceWhileASwitchRunsAndLeavesTheCurrentScreen()
+    {
+        Open<APresenter>();
+        var switching = SceneManager.LoadSceneAsync<BScenePresenter>();
+        for (var frame = 0; frame < 10 && !SceneManager.IsLoading.CurrentValue; frame++)
+            Host.Step();
+        Assert.True(SceneManager.IsLoading.CurrentValue);
+
+        var overlay = SceneManager.LoadModuleAsync<FadeOverlay>();
+        Assert.IsType<APresenter>(SceneManager.CurrentScene);
+        Assert.Contains("FadeOverlay", Loaded);
+        Run(() => Task.WhenAll(switching, overlay));
+        Assert.IsType<BScenePresenter>(SceneManager.CurrentScene);
+    }
+
     [Fact]
     public void AFailedScreenIsUnloadedWithItsSubModulesAndTheOldOneStays()
     {
