@@ -942,6 +942,96 @@ public sealed class UltimateTests : StoreTest
     }
 
     /// <summary>
+    /// A purchase sets the bought item to the new total it reports, or touches no item when it names none; stores a pass
+    /// only when one with an item came; and always takes both Dia balances as they came.
+    /// </summary>
+    [Theory]
+    [InlineData(Free, 12u, 0u, "5000:12 5001:1", "")]
+    [InlineData(Paid, 7u, 0u, "5000:2 5001:7", "")]
+    [InlineData(0u, 99u, 0u, "5000:2 5001:1", "")]
+    [InlineData(4242u, 3u, 0u, "5000:2 5001:1 4242:3", "")]
+    [InlineData(0u, 0u, PassItem, "5000:2 5001:1", "5100")]
+    public async Task APurchaseReplacesTheItemCountStoresAPassAndTakesBothBalances(
+        uint item,
+        uint number,
+        uint pass,
+        string held,
+        string passes
+    )
+    {
+        var items = Holding(2, 1);
+        var passRepository = new UltUserFreePlayPassRepository();
+        var shared = new SharedSharedUserDataRepository { SharedUserData = new(500, 40, true) };
+        var response = new Api.Ultimate.Shop.Purchase.Response
+        {
+            FreeMedal = 380,
+            PaidMedal = 0,
+            ItemMasterId = item,
+            Number = number,
+            FreePlayPass =
+                pass == 0
+                    ? null
+                    : new FreePlayPass
+                    {
+                        ItemMasterId = pass,
+                        StartAt = Now,
+                        LimitAt = Now + 60,
+                    },
+        };
+        var bought = new Bought(response);
+        var shop = new Ultimate.Shop.UltShopUseCase(null!, bought, items, passRepository, shared);
+
+        await shop.PurchaseItemAsync(new(new UltimateShopMaster { Id = 9 }, new ItemMaster(), 0, "", null));
+
+        Assert.Equal([9u], bought.Asked);
+        Assert.Equal(held, string.Join(" ", items.GetAll().Select(entity => $"{entity.MasterId}:{entity.Number}")));
+        Assert.Equal(passes, $"{passRepository.GetValidFreePlayPass()?.ItemMasterId}");
+        Assert.Equal(
+            (380u, 0u, true),
+            (
+                shared.SharedUserData.FreeMedal,
+                shared.SharedUserData.PaidMedal,
+                shared.SharedUserData.IsCheckedPurchaseAge
+            )
+        );
+    }
+
+    /// <summary>A purchase that came back with a pass naming no item stores none.</summary>
+    [Fact]
+    public async Task APassNamingNoItemIsNoPass()
+    {
+        var passRepository = new UltUserFreePlayPassRepository();
+        var response = new Api.Ultimate.Shop.Purchase.Response
+        {
+            FreeMedal = 1,
+            FreePlayPass = new FreePlayPass
+            {
+                ItemMasterId = 0,
+                StartAt = Now,
+                LimitAt = Now + 60,
+            },
+        };
+        var shared = new SharedSharedUserDataRepository { SharedUserData = new(5, 5, false) };
+        var shop = new Ultimate.Shop.UltShopUseCase(null!, new Bought(response), Holding(2, 1), passRepository, shared);
+
+        await shop.PurchaseItemAsync(new(new UltimateShopMaster(), new ItemMaster(), 0, "", null));
+
+        Assert.Null(passRepository.GetValidFreePlayPass());
+        Assert.Equal((1u, 0u), (shared.SharedUserData.FreeMedal, shared.SharedUserData.PaidMedal));
+    }
+
+    sealed class Bought(Api.Ultimate.Shop.Purchase.Response response) : Api.Ultimate.Shop.Purchase.IApiUseCase
+    {
+        public List<uint> Asked { get; } = [];
+
+        public Task<Api.Ultimate.Shop.Purchase.Response> ConnectAsync(uint shopItemId)
+        {
+            Asked.Add(shopItemId);
+            return Task.FromResult(response);
+        }
+    }
+
+    /// <summary>
     /// A result shares the server's text for its clear status, a full combo its own, with every song name and level
     /// filled in; a play not cleared is not cleared whatever its combo, and a missing text shares nothing.
     /// </summary>
