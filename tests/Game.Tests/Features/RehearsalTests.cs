@@ -3079,6 +3079,56 @@ public sealed class RehearsalTests : StoreTest
     }
 
     /// <summary>
+    /// The player's volumes are music 0.8, effects 0.6 and voices 0.4, and every category played at 0.9 before. A
+    /// rehearsal halves the music and the effects and leaves the voices; a repetition keeps what its settings switch on,
+    /// halving the music only under the voices, and at the close it leaves the volumes to its next rehearsal.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false, false, false, 0.4f, 0.3f, 0.9f, 0.8f, 0.6f, 0.9f)]
+    [InlineData(true, true, true, true, 0.4f, 0.3f, 0.4f, 0.4f, 0.3f, 0.4f)]
+    [InlineData(true, true, false, false, 0.8f, 0f, 0f, 0.8f, 0f, 0f)]
+    [InlineData(true, false, true, true, 0f, 0.3f, 0.4f, 0f, 0.3f, 0.4f)]
+    public void ARehearsalPlaysAtItsOwnVolumesAndTheCloseRestoresThePlayers(
+        bool isAutoRepeat,
+        bool bgmOn,
+        bool seOn,
+        bool voiceOn,
+        float bgm,
+        float se,
+        float voice,
+        float closedBgm,
+        float closedSe,
+        float closedVoice
+    )
+    {
+        var options = OptionSaveData.Revert();
+        (options.MusicVolume, options.SeVolume, options.VoiceVolume) = (0.8f, 0.6f, 0.4f);
+        SoundCategory[] categories = [SoundCategory.BGM, SoundCategory.SE, SoundCategory.Voice];
+        foreach (var category in categories)
+            category.SetVolume(0.9f);
+        try
+        {
+            RehearsalMainPresenter.RehearsalSoundVolumeSetting(
+                isAutoRepeat,
+                new(IsEnableBGM: bgmOn, IsEnableSE: seOn, IsEnableVoice: voiceOn)
+            );
+            var playing = categories.Select(category => category.GetVolume()).ToArray();
+            RehearsalMainPresenter.RestoreSoundVolumeSetting(isAutoRepeat);
+
+            Assert.Equal([bgm, se, voice], playing, (one, other) => Math.Abs(one - other) < 1e-5f);
+            Assert.Equal(
+                [closedBgm, closedSe, closedVoice],
+                categories.Select(category => category.GetVolume()),
+                (one, other) => Math.Abs(one - other) < 1e-5f
+            );
+        }
+        finally
+        {
+            OptionSaveData.Revert();
+        }
+    }
+
+    /// <summary>
     /// A synchro of three shows two other casts drawn from the game's own chance, so that a seeded game draws the same
     /// two, and the acting cast last.
     /// </summary>

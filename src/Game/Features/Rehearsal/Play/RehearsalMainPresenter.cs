@@ -21,8 +21,8 @@ namespace Zarvo.Rehearsal.Play;
 /// </summary>
 sealed class RehearsalMainPresenter(
     RehearsalGameUseCase.Factory useCase,
-    RehearsalResultUseCase.Factory results,
-    RecoveryUseCase recovery
+    RehearsalResultUseCase.Factory resultUseCase,
+    RecoveryUseCase recoveryUseCase
 ) : ScenePresenterBase
 {
     readonly RehearsalSDCharacterMainView _characterMainView = New<RehearsalSDCharacterMainView>();
@@ -59,7 +59,8 @@ sealed class RehearsalMainPresenter(
     {
         if (_sceneParameter?.IsEnableAutoRepeat == true && !_isHandedOver)
             LeaveAutoRepeat();
-        RestoreSoundVolumeSetting();
+        if (_sceneParameter is { } parameter)
+            RestoreSoundVolumeSetting(parameter.IsEnableAutoRepeat);
         SystemVoiceManager.Instance.ClearVoicePlayers();
         return base.CloseAsync();
     }
@@ -118,7 +119,10 @@ sealed class RehearsalMainPresenter(
             .Subscribe(turn => _turnView.UpdateTurnCount(turn, model.MaxTurn))
             .AddTo(this);
         SystemVoiceTiming.RehearsalSelect.RegisterVoicePlayers(model.CastModels.Select(cast => cast.CastId));
-        RehearsalSoundVolumeSetting();
+        RehearsalSoundVolumeSetting(
+            sceneParameter.IsEnableAutoRepeat,
+            sceneParameter.AutoRepeatModel.AutoRepeatSettings
+        );
         _timeScaleChangeDisposable = Observable
             .EveryUpdate()
             .Subscribe(_ =>
@@ -217,11 +221,15 @@ sealed class RehearsalMainPresenter(
     /// </summary>
     void RefillTrainingPoints(uint level, RehearsalAutoRepeatOverlayView overlay)
     {
-        var model = recovery.GetRecoveryModel(RecoveryType.Training, isLatest: false);
+        var model = recoveryUseCase.GetRecoveryModel(RecoveryType.Training, isLatest: false);
         var maxPoint = UserLevelMaster.GetTrainingPointMaxForUserLevel(level);
         var cap = GetCommonValue.GetInt(CommonValueType.MaxRecoveryPoint, 0);
         var point = (uint)Math.Min((float)maxPoint + model.GetPointByTimeElapsed(), cap);
-        recovery.UpdateRecoveryModel(RecoveryType.Training, new(point, maxPoint, model.RecoveryTime), isOnNext: true);
+        recoveryUseCase.UpdateRecoveryModel(
+            RecoveryType.Training,
+            new(point, maxPoint, model.RecoveryTime),
+            isOnNext: true
+        );
         overlay.UpdateRecoveryModel(false);
     }
 
@@ -349,7 +357,7 @@ sealed class RehearsalMainPresenter(
         Rehearsal.Model.RehearsalResultModel result;
         try
         {
-            result = await results.Create().GetAsync(gameModel.UserSaveData);
+            result = await resultUseCase.Create().GetAsync(gameModel.UserSaveData);
         }
         // A result whose popup goes with the screen, as on a reset or when the game quits, ends quietly.
         catch (Exception exception)
@@ -385,12 +393,15 @@ sealed class RehearsalMainPresenter(
         await LoadResultSceneAsync(gameModel);
     }
 
-    void RehearsalSoundVolumeSetting()
+    /// <summary>
+    /// The rehearsal plays its music and effects at half the player's volumes; a repetition plays only what its
+    /// settings keep, and its music at half only while the voices speak over it.
+    /// </summary>
+    public static void RehearsalSoundVolumeSetting(bool isAutoRepeat, RehearsalAutoRepeatSettings settings)
     {
         var options = OptionSaveData.Instance;
-        if (_sceneParameter.IsEnableAutoRepeat)
+        if (isAutoRepeat)
         {
-            var settings = _sceneParameter.AutoRepeatModel.AutoRepeatSettings;
             SoundCategoryHelper.SetVolume(SoundCategory.SE, settings.IsEnableSE ? options.SeVolume * 0.5f : 0);
             SoundCategoryHelper.SetVolume(SoundCategory.Voice, settings.IsEnableVoice ? options.VoiceVolume : 0);
             SoundCategoryHelper.SetVolume(
@@ -421,9 +432,10 @@ sealed class RehearsalMainPresenter(
         SoundCategoryHelper.SetVolume(SoundCategory.Voice, options.VoiceVolume);
     }
 
-    void RestoreSoundVolumeSetting()
+    /// <summary>A repetition leaves the volumes to the next rehearsal; otherwise they return to the options.</summary>
+    public static void RestoreSoundVolumeSetting(bool isAutoRepeat)
     {
-        if (_sceneParameter?.IsEnableAutoRepeat != false)
+        if (isAutoRepeat)
             return;
         var options = OptionSaveData.Instance;
         SoundCategoryHelper.SetVolume(SoundCategory.BGM, options.MusicVolume);

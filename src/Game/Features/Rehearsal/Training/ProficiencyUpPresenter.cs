@@ -24,15 +24,15 @@ using TopResponse = Api.ProficiencyUp.Top.Response;
 namespace Zarvo.Rehearsal.Training;
 
 /// <summary>The training hub's call: the casts' proficiency with the rehearsals' and lessons' state.</summary>
-sealed class ProficiencyUpUseCase(Api.ProficiencyUp.Top.IApiProficiencyUpTopUseCase top)
+sealed class ProficiencyUpUseCase(Api.ProficiencyUp.Top.IApiProficiencyUpTopUseCase apiUseCase)
 {
-    public Task<TopResponse> TopAsync() => top.ConnectAsync();
+    public Task<TopResponse> TopAsync() => apiUseCase.ConnectAsync();
 }
 
 /// <summary>The hub's casts: every cast whose schedule lets it rehearse now, with its proficiency on each song.</summary>
 sealed class ProficiencyUpCastModelUseCase(
-    IShopItemUseCase shopItems,
-    GetUserCastProficiencyUseCase.Factory proficiencies
+    IShopItemUseCase shopItemUseCase,
+    GetUserCastProficiencyUseCase.Factory getUserCastProficiencyUseCaseFactory
 )
 {
     public IReadOnlyList<ProficiencyUpCastModel> Create(
@@ -42,8 +42,8 @@ sealed class ProficiencyUpCastModelUseCase(
     {
         MusicMaster[] songs = [.. musicMasters];
         var inLesson = (inLessonCastIds ?? []).ToHashSet();
-        var accessories = shopItems.GetAccessoryList();
-        var proficiency = proficiencies.Create();
+        var accessories = shopItemUseCase.GetAccessoryList();
+        var proficiencyUseCase = getUserCastProficiencyUseCaseFactory.Create();
         var now = TimeUtility.Now;
         EventPickupCastMaster[] pickups =
         [
@@ -65,7 +65,7 @@ sealed class ProficiencyUpCastModelUseCase(
                     [
                         .. songs
                             .Where(song => cast.CanRehearsal(song.Id, now))
-                            .Select(song => proficiency.GetOrCreateProficiency(cast.Id, song)),
+                            .Select(song => proficiencyUseCase.GetOrCreateProficiency(cast.Id, song)),
                     ],
                     inLesson.Contains(cast.Id),
                     accessories.Where(accessory => accessory.ApiResult.PresentedCast == cast.Id),
