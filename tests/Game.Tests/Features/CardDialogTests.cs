@@ -127,7 +127,7 @@ public sealed class CardDialogTests : IDisposable
         foreach (var entity in filter.OtherGroupEntity)
             entity.IsSelect = stored.Contains(entity.EnumValue);
 
-        New(CardChoiceGroups.CreateFilter(CardFilterType.Other, filter));
+        New(CardChoiceGroups.CreateFilter(FilterType.Other, filter));
 
         Assert.Equal(
             kept,
@@ -174,7 +174,7 @@ public sealed class CardDialogTests : IDisposable
             ]
         );
 
-        var group = New(CardChoiceGroups.CreateFilter(CardFilterType.Costume, new CardFilterData().Setup()));
+        var group = New(CardChoiceGroups.CreateFilter(FilterType.Costume, new CardFilterData().Setup()));
 
         var buttons = group.Node.Descendants().Select(node => node.Get<ChoiceButton>()).OfType<ChoiceButton>();
         Assert.Equal(

@@ -60,25 +60,25 @@ public sealed class CardSortFilterTests : StoreTest
     }
 
     [Theory]
-    [InlineData(CardFilterType.Event, "", (int)CardFilterData.Event.EventPointCast)]
-    [InlineData(CardFilterType.Event, "54321", (int)CardFilterData.Event.RescuePointCard)]
-    [InlineData(CardFilterType.Rarity, "3", (int)CardRarityType.Rarity4)]
-    [InlineData(CardFilterType.Rarity, "21", (int)CardRarityType.Rarity4Evolution1, (int)CardRarityType.Rarity3)]
-    [InlineData(CardFilterType.Rarity, "54321", 3, 3)]
-    [InlineData(CardFilterType.Team, "32", 1)]
-    [InlineData(CardFilterType.Team, "54321", 1, 2, 0)]
-    [InlineData(CardFilterType.Cast, "1", 3)]
-    [InlineData(CardFilterType.Cast, "542", 1, CastFilter.Others)]
-    [InlineData(CardFilterType.Costume, "32", 1)]
-    [InlineData(CardFilterType.AppealSkillType, "54", 1)]
-    [InlineData(CardFilterType.SkillAttribute, "32", (int)CardFilterData.FilterButtonType.Default)]
-    [InlineData(CardFilterType.SkillAttribute, "1", (int)CardFilterData.FilterButtonType.OneShot)]
-    [InlineData(CardFilterType.SkillAttribute, "54", (int)CardFilterData.FilterButtonType.Split)]
-    [InlineData(CardFilterType.AppealSkillTeam, "2", 1)]
-    [InlineData(CardFilterType.Other, "54", (int)CardFilterData.Other.HavingMultiple)]
-    [InlineData(CardFilterType.Other, "321", 1, (int)CardFilterData.Other.HavingSingle)]
-    [InlineData(CardFilterType.Other, "5", 1, (int)CardFilterData.Other.HideLockedCard)]
-    internal void EveryGroupFiltersByWhatIsTapped(CardFilterType type, string expected, params int[] taps)
+    [InlineData(FilterType.Event, "", (int)CardFilterData.Event.EventPointCast)]
+    [InlineData(FilterType.Event, "54321", (int)CardFilterData.Event.RescuePointCard)]
+    [InlineData(FilterType.Rarity, "3", (int)CardRarityType.Rarity4)]
+    [InlineData(FilterType.Rarity, "21", (int)CardRarityType.Rarity4Evolution1, (int)CardRarityType.Rarity3)]
+    [InlineData(FilterType.Rarity, "54321", 3, 3)]
+    [InlineData(FilterType.Team, "32", 1)]
+    [InlineData(FilterType.Team, "54321", 1, 2, 0)]
+    [InlineData(FilterType.Cast, "1", 3)]
+    [InlineData(FilterType.Cast, "542", 1, CastFilter.Others)]
+    [InlineData(FilterType.Costume, "32", 1)]
+    [InlineData(FilterType.AppealSkillType, "54", 1)]
+    [InlineData(FilterType.SkillAttribute, "32", (int)CardFilterData.FilterButtonType.Default)]
+    [InlineData(FilterType.SkillAttribute, "1", (int)CardFilterData.FilterButtonType.OneShot)]
+    [InlineData(FilterType.SkillAttribute, "54", (int)CardFilterData.FilterButtonType.Split)]
+    [InlineData(FilterType.AppealSkillTeam, "2", 1)]
+    [InlineData(FilterType.Other, "54", (int)CardFilterData.Other.HavingMultiple)]
+    [InlineData(FilterType.Other, "321", 1, (int)CardFilterData.Other.HavingSingle)]
+    [InlineData(FilterType.Other, "5", 1, (int)CardFilterData.Other.HideLockedCard)]
+    internal void EveryGroupFiltersByWhatIsTapped(FilterType type, string expected, params int[] taps)
     {
         Tap(type, taps);
         Assert.Equal(expected, Listed());
@@ -116,10 +116,10 @@ public sealed class CardSortFilterTests : StoreTest
     [Fact]
     public void ACostumeNarrowsToItsVariantAndGroupsCombine()
     {
-        Tap(CardFilterType.Costume, 1);
+        Tap(FilterType.Costume, 1);
         _saved.FilterData.CostumeGroupEntity[1].SubValue = CostumeGroupMaster.Get(1).GetSubFilterList()[1].FilterId;
         Assert.Equal("3", Listed());
-        Tap(CardFilterType.Cast, 1);
+        Tap(FilterType.Cast, 1);
         Assert.Equal("", Listed());
     }
 
@@ -182,18 +182,18 @@ public sealed class CardSortFilterTests : StoreTest
                 );
                 break;
             case "no echo choice in the skill attribute group":
-                Tap(CardFilterType.SkillAttribute, (int)CardFilterData.FilterButtonType.Split);
+                Tap(FilterType.SkillAttribute, (int)CardFilterData.FilterButtonType.Split);
                 filter.SkillAttributeTypeEntity.RemoveAll(choice =>
                     choice.EnumValue == (int)CardFilterData.FilterButtonType.Echo
                 );
                 break;
             case "a costume choice without its group row":
-                Tap(CardFilterType.Costume, 1);
+                Tap(FilterType.Costume, 1);
                 filter.CostumeGroupEntity.Single(choice => choice.EnumValue == 1).EnumValue = 99;
                 filter.CostumeGroupEntity.Single(choice => choice.EnumValue == 99).SubValue = 1;
                 break;
             case "a skill type choice without its filter row":
-                Tap(CardFilterType.AppealSkillType, 1);
+                Tap(FilterType.AppealSkillType, 1);
                 filter.AppealSkillTypeEntity.Single(choice => choice.EnumValue == 1).EnumValue = 99;
                 break;
             case "no rescue choices while no rescue event is open":
@@ -300,7 +300,7 @@ public sealed class CardSortFilterTests : StoreTest
     [Fact]
     public void SavedChoicesLastUntilTheServerRaisesTheVersion()
     {
-        Tap(CardFilterType.Cast, 3);
+        Tap(FilterType.Cast, 3);
         _saved.Save();
         CastStatusScheduleMaster.Supply(row => (row.Id, row.StartAt));
 
@@ -374,7 +374,7 @@ public sealed class CardSortFilterTests : StoreTest
     {
         _saved.SortData.TopicEntity = SortEntityHelper.Create<TopicType>(topic);
         if (hidesLocked)
-            Tap(CardFilterType.Other, (int)CardFilterData.Other.HideLockedCard);
+            Tap(FilterType.Other, (int)CardFilterData.Other.HideLockedCard);
         Listed();
         Assert.Equal(text, _sorter.GetSortValueString(_cards[card - 1].ToCardModel()));
     }
@@ -889,7 +889,7 @@ public sealed class CardSortFilterTests : StoreTest
         Assert.Equal(expected, Listed());
     }
 
-    void Tap(CardFilterType type, params int[] values)
+    void Tap(FilterType type, params int[] values)
     {
         var group = Nodes.New(CardChoiceGroups.CreateFilter(type, _saved.FilterData));
         foreach (var value in values)

@@ -302,6 +302,66 @@ public sealed class NoticeTests : StoreTest
         Assert.Equal((false, Now), (data.IsClicked, data.TimeStamp));
     }
 
+    /// <summary>The warning comes once the free places left are at most the server's count, 10 when it sets none.</summary>
+    [Theory]
+    [InlineData(10u, null, true)]
+    [InlineData(11u, null, false)]
+    [InlineData(3u, "3", true)]
+    [InlineData(4u, "3", false)]
+    [InlineData(0u, "0", true)]
+    public void ThePresentBoxWarnsWhenItsFreePlacesReachTheServersCount(uint freePlaces, string? count, bool isTold)
+    {
+        EmptyTables.Supply();
+        Rows(Row(PresentInventoryRemainWarning));
+        CommonValueMaster.Supply(
+            row => row.Id,
+            count is null
+                ? []
+                : [new CommonValueMaster { Id = (uint)CommonValueType.PresentInventoryWarningCount, Value = count }]
+        );
+        var home = new Response { PresentInventoryRemainCount = freePlaces };
+        Assert.Equal(isTold ? [PresentInventoryRemainWarning] : [], Shown(home));
+    }
+
+    /// <summary>Categories raised at one visit go by their priority, highest first; a tap takes only its own away.</summary>
+    [Fact]
+    public void CategoriesOfOneVisitGoByPriorityAndATapTakesOnlyItsOwn()
+    {
+        const uint Soda = 7;
+        var row = Row(NearItemCategoryUseDeadLine, removal: 1);
+        row.Message = "{0}";
+        Rows(row);
+        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = Soda, TypeId = (uint)ItemType.TicketPointRecovery });
+        Get<IUserItemRepository>().Set([new() { MasterId = Soda, Number = 1 }]);
+        ItemDeadLineCategoryMaster.Supply(row => row.Id, Category(1, 2), Category(2, 9), Category(3, 5));
+
+        var model = Build(new(new()), isLoginTiming: true);
+        Assert.Equal(["Cat2", "Cat3", "Cat1"], model.ViewDataList.Select(view => view.Message));
+        model.Clicked(model.ViewDataList[1]);
+        Assert.Equal(["Cat2", "Cat1"], model.ViewDataList.Select(view => view.Message));
+        Assert.Equal(
+            [(1ul, false), (2ul, false), (3ul, true)],
+            NoticeModel.NoticeSaveData.Load().Datas.Select(data => (data.CustomId, data.IsClicked)).Order()
+        );
+        Assert.Equal(
+            ["Cat2", "Cat1"],
+            Build(new(new()), isLoginTiming: true).ViewDataList.Select(view => view.Message)
+        );
+
+        static ItemDeadLineCategoryMaster Category(uint id, uint priority) =>
+            new()
+            {
+                Id = id,
+                Priority = priority,
+                CategoryName = $"Cat{id}",
+                TargetItemIds = [Soda],
+                EnableTime = TimeUtility.FromUnixTimeToLocalTime(Now - Day),
+                DisableTime = TimeUtility.FromUnixTimeToLocalTime(Now + Day),
+                RemindStartAt = TimeUtility.FromUnixTimeToLocalTime(Now - Day),
+                RemindEndAt = TimeUtility.FromUnixTimeToLocalTime(Now + Day),
+            };
+    }
+
     static NoticeMaster Row(
         NoticeType type,
         uint group = 0,
@@ -334,7 +394,7 @@ public sealed class NoticeTests : StoreTest
     NoticeModel Build(Zarvo.Home.Data.MyPageResponseData home, bool isLoginTiming)
     {
         var building = Get<NoticeUseCase>().GetAsync(home, isLoginTiming);
-        Assert.True(building.IsCompletedSuccessfully);
+        Assert.True(building.IsCompletedSuccessfully, building.Exception?.ToString());
         return building.Result;
     }
 }

@@ -6,7 +6,8 @@ using EventChoice = Zarvo.Cards.Sorting.CardFilterData.Event;
 
 namespace Zarvo.Cards.Sorting;
 
-enum CardFilterType
+/// <summary>The kinds of choice a card screen filters by, one group each.</summary>
+enum FilterType
 {
     Event,
     Rarity,
@@ -41,18 +42,14 @@ static class CardChoiceGroups
         "★5 覺醒3",
     ];
 
-    public static FilterGroup CreateFilter(CardFilterType type, CardFilterData filter) =>
+    public static FilterGroup CreateFilter(FilterType type, CardFilterData filter) =>
         type switch
         {
-            CardFilterType.Event => new("活動", filter.EventGroupEntity, EventLabel) { Columns = 2 },
-            CardFilterType.Rarity => new(
-                MessageDataType.SortTopicToRarity,
-                filter.RarityGroupEntity,
-                Listed(RarityLabels)
-            ),
-            CardFilterType.Team => new("團隊", filter.TeamGroupEntity, OrAll(TeamLabel)),
-            CardFilterType.Cast => CastFilter.CreateGroup(filter.CastGroupEntity),
-            CardFilterType.Costume => new(
+            FilterType.Event => new("活動", filter.EventGroupEntity, EventLabel) { Columns = 2 },
+            FilterType.Rarity => new(MessageDataType.SortTopicToRarity, filter.RarityGroupEntity, Listed(RarityLabels)),
+            FilterType.Team => new("團隊", filter.TeamGroupEntity, OrAll(TeamLabel)),
+            FilterType.Cast => CastFilter.CreateGroup(filter.CastGroupEntity),
+            FilterType.Costume => new(
                 MessageDataType.FilterCostume,
                 filter.CostumeGroupEntity,
                 OrAll(id => CostumeGroupMaster.Get(id).GroupName)
@@ -62,7 +59,7 @@ static class CardChoiceGroups
                 SubChoices = CostumeVariants,
                 Position = ChoiceGroup.InOrderOf(CostumeValues),
             },
-            CardFilterType.AppealSkillType => new(
+            FilterType.AppealSkillType => new(
                 MessageDataType.CommonAppealSkill,
                 filter.AppealSkillTypeEntity,
                 OrAll(id => AppealSkillFilterMaster.Get(id).Name)
@@ -70,8 +67,8 @@ static class CardChoiceGroups
             {
                 Position = ChoiceGroup.InOrderOf(AppealSkillTypeValues),
             },
-            CardFilterType.SkillAttribute => new("技能屬性", filter.SkillAttributeTypeEntity, Listed(AttributeLabels)),
-            CardFilterType.AppealSkillTeam => new(
+            FilterType.SkillAttribute => new("技能屬性", filter.SkillAttributeTypeEntity, Listed(AttributeLabels)),
+            FilterType.AppealSkillTeam => new(
                 "技能對象團隊",
                 filter.AppealSkillTeamEntity,
                 OrAll(id => "Team" + TeamMaster.Get(id).Name)

@@ -52,10 +52,10 @@ sealed class CardSortFilterDialogs(PopupFactory<SortFilterPopup> popupFactory, C
         return filter;
     }
 
-    SortFilterContent CreateContent(CardModel[] cards, CardFilterData filter, CardFilterType[] hidden) =>
+    SortFilterContent CreateContent(CardModel[] cards, CardFilterData filter, FilterType[] hidden) =>
         new(
             [
-                .. Enum.GetValues<CardFilterType>()
+                .. Enum.GetValues<FilterType>()
                     .Except(hidden)
                     .Select(type => CardChoiceGroups.CreateFilter(type, filter)),
             ],
@@ -71,7 +71,7 @@ sealed class CardSortFilterDialogs(PopupFactory<SortFilterPopup> popupFactory, C
 sealed class CardFilterOnlyPopupViewModel(
     IEnumerable<CardModel> cardModels,
     CardFilterData cardFilterData,
-    params IEnumerable<CardFilterType> hideFilterTypes
+    params IEnumerable<FilterType> hideFilterTypes
 )
 {
     public CardModel[] CardModels { get; } = [.. cardModels];
@@ -79,5 +79,5 @@ sealed class CardFilterOnlyPopupViewModel(
     /// <summary>Changed only when the player confirms.</summary>
     public CardFilterData CardFilterData => cardFilterData;
 
-    public IReadOnlyList<CardFilterType> HideFilterTypes { get; } = [.. hideFilterTypes];
+    public IReadOnlyList<FilterType> HideFilterTypes { get; } = [.. hideFilterTypes];
 }

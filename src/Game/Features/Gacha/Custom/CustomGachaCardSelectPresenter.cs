@@ -170,7 +170,7 @@ sealed class CustomGachaCardSelectPresenter(
     {
         if (
             await filterDialogs.ShowFilterOnlyAsync(
-                new(_model.CardList.Select(item => item.CardModel), _model.CardFilterData, CardFilterType.Rarity)
+                new(_model.CardList.Select(item => item.CardModel), _model.CardFilterData, FilterType.Rarity)
             )
         )
             UpdateCardList(_model, keepScrollPosition: false);
