@@ -113,6 +113,24 @@ public sealed class UltShopDiaTabTests : PopupTest, IDisposable
     }
 
     /// <summary>
+    /// The shop's header counts the paid Dia alone, with thousands separators, even over an empty list; the free Dia,
+    /// which most lines also take, is shown nowhere on it.
+    /// </summary>
+    [Fact]
+    public void TheHeaderCountsThePaidDiaAloneEvenOverAnEmptyList()
+    {
+        ResidentScenes.Current.Resolve<ISharedUserDataRepository>().SharedUserData = new(56_789, 1_234, true);
+        Server.Answer(new Top.Response { ItemList = [] });
+        SceneManager.LoadSceneAsync<UltShopPresenter>().Forget();
+        Server.Host.Step(20);
+        Settle();
+
+        Assert.Equal("1,234", Scenes.Find("PaidDia")!.Get<Label>()!.Text);
+        Assert.DoesNotContain(Texts, text => text.Contains("56,789") || text.Contains("58,023"));
+        Assert.Empty(Scenes.Find("Lines")!.Children);
+    }
+
+    /// <summary>
     /// A purchase ends in the popup that names what was bought: by the server's name for the product, or by the store's
     /// description of one that the server no longer lists. The paid Dia then reads what the server counts, and the
     /// products are asked for again. A developer's build buys through the server alone; a purchase that the store kept
