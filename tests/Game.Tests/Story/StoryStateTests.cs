@@ -82,6 +82,64 @@ public sealed class StoryStateTests : ProgressTest
         Assert.True(State.IsDisplay(ScenarioMaster.Get(4)));
     }
 
+    /// <summary>
+    /// Of two list rows in force for one scenario, the one that began first decides which scenarios it waits for; a row
+    /// not yet in force decides nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(-2, -1, 2u, true)]
+    [InlineData(-2, -1, 3u, false)]
+    [InlineData(-1, -2, 2u, false)]
+    [InlineData(-1, -2, 3u, true)]
+    [InlineData(1, -1, 3u, true)]
+    public void TheListRowThatBeganFirstDecidesWhichScenariosItWaitsFor(
+        int waitsForTwoFromDays,
+        int waitsForThreeFromDays,
+        uint opened,
+        bool isListed
+    )
+    {
+        ScenarioKeyTargetMaster.Supply(row => row.ScenarioId);
+        ScenarioListDisplayMaster.Supply(
+            row => row.Id,
+            From(Display(1, 1, [2]), waitsForTwoFromDays),
+            From(Display(2, 1, [3]), waitsForThreeFromDays)
+        );
+        Records.Update(new() { ScenarioId = opened });
+
+        Assert.Equal(isListed, State.IsDisplay(First));
+
+        static ScenarioListDisplayMaster From(ScenarioListDisplayMaster row, int days)
+        {
+            row.StartAt = Noon.AddDays(days);
+            return row;
+        }
+    }
+
+    /// <summary>
+    /// An entry's flags are what they were when it was made, until it is refreshed: a record made by a read or a key
+    /// opens it, and one not yet read and due for reading marks it new as well.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ARefreshedEntryFollowsTheRecordMadeSinceItWasListed(bool isRead)
+    {
+        ScenarioKeyTargetMaster.Supply(row => row.ScenarioId);
+        EventScenarioMissionMaster.Supply(row => row.Id);
+        ScenarioCampaignMaster.Supply(row => (row.ScenarioId, row.StartAt));
+        ItemMaster.Supply(row => row.Id);
+        var talks = new StoryListMainTalkListUseCase(State, new(Records));
+        var entry = talks.CreateModel(First);
+        Assert.Equal((false, false), (entry.IsNew, entry.IsOpen));
+
+        Records.Update(new() { ScenarioId = 1, Read = isRead });
+        Assert.Equal((false, false), (entry.IsNew, entry.IsOpen));
+        talks.UpdateModelState(entry);
+
+        Assert.Equal((!isRead, true), (entry.IsNew, entry.IsOpen));
+    }
+
     /// <summary>Reading time is due only once it has passed: at its very second a scenario is not new yet.</summary>
     [Theory]
     [InlineData(true, false, -1, true)]
