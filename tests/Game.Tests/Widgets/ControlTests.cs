@@ -434,6 +434,20 @@ public sealed class ControlTests : IDisposable
         Assert.True(tabs.Buttons[selected].Active);
     }
 
+    /// <summary>Contents added to a tab join those it has, and a missing one is passed over.</summary>
+    [Fact]
+    public void ContentsAddedToATabJoinItsOwnAndAMissingOneIsPassedOver()
+    {
+        var (first, second, third) = (Box(Palette.Panel), Box(Palette.Panel), Box(Palette.Panel));
+        var tabs = Show(TabsV2("一", "二"));
+        tabs.SetContent(TabButton.LeftButton, first);
+        tabs.SetContent(TabButton.MiddleButton, second, null!, third);
+        tabs.Initialize(1);
+        Assert.Equal((false, true, true), (first.Active, second.Active, third.Active));
+        tabs.ChangeTab(TabButton.LeftButton);
+        Assert.Equal((true, false, false), (first.Active, second.Active, third.Active));
+    }
+
     /// <summary>The earlier tabs keep a hidden tab selected, and select it again, out of range the first, every time.</summary>
     [Fact]
     public void TheEarlierTabsKeepAHiddenTabSelectedAndRefreshOnEveryToggle()

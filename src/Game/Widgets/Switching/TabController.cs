@@ -37,10 +37,12 @@ class TabController(params string[] titles) : View
         _tabIndex.Value = index;
     }
 
-    /// <summary>Adds nodes to those of a tab.</summary>
+    /// <summary>Adds nodes to those of a tab, passing over a missing one.</summary>
     public TabController SetContent(int index, params ReadOnlySpan<Node> contents)
     {
-        _contents[index].AddRange(contents);
+        foreach (var node in contents)
+            if (node is not null)
+                _contents[index].Add(node);
         if (IsAutoUpdateContent)
             ShowContent(_tabIndex.Value);
         return this;
