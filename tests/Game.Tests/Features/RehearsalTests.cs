@@ -778,6 +778,30 @@ public sealed class RehearsalTests : StoreTest
     }
 
     /// <summary>
+    /// A report's answer replaces the kinds of shop item that it names and leaves the player's holdings alone when it
+    /// names none; it then marks the user level, proficiency and closeness triggers, in that order, for the next check.
+    /// </summary>
+    [Theory]
+    [InlineData(true, "5")]
+    [InlineData(false, "9")]
+    public async Task AnAnswerReplacesTheShopItemsItNamesAndMarksTheTriggersItMoves(bool namesGoods, string held)
+    {
+        SaveOneTurnOfSong();
+        var goods = Get<Zarvo.UserData.Items.IShopItemRepositories>().Goods;
+        goods.SetAll([new Model.ShopItem.Goods { ShopItemId = 9 }]);
+        _results.Answer = () =>
+            new() { MusicId = 1, ShopItemList = namesGoods ? new() { GoodsList = [new() { ShopItemId = 5 }] } : null };
+
+        await Get<RehearsalResultUseCase>().GetAsync(PlayedOnce(1, 1));
+
+        Assert.Equal(held, string.Join(' ', goods.GetList().Select(item => item.ShopItemId)));
+        Assert.Equal(
+            [ScenarioTriggerType.UserLevel, ScenarioTriggerType.CastProficiency, ScenarioTriggerType.CastCloseness],
+            Get<Zarvo.Story.Triggers.IScenarioTriggerRepository>().GetMarkedTriggerTypes()
+        );
+    }
+
+    /// <summary>
     /// A cover song keeps its proficiency under the song it covers, and its result starts from there; the song's total
     /// is the sum of the casts' levels after the rehearsal.
     /// </summary>
