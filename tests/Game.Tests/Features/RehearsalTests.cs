@@ -3102,6 +3102,46 @@ public sealed class RehearsalTests : StoreTest
         Assert.True(showing.IsCompletedSuccessfully);
     }
 
+    /// <summary>The hub lists the answer's songs by their order in the song table, and songs of one order by id.</summary>
+    [Fact]
+    public void TheHubsSongsComeInTheSongOrderAndThenByTheirId()
+    {
+        MusicMaster[] songs =
+        [
+            new()
+            {
+                Id = 7,
+                Order = 2,
+                ProficiencyMusicId = 7,
+            },
+            new()
+            {
+                Id = 5,
+                Order = 2,
+                ProficiencyMusicId = 5,
+            },
+            new()
+            {
+                Id = 9,
+                Order = 1,
+                ProficiencyMusicId = 9,
+            },
+        ];
+        MusicMaster.Supply(row => row.Id, songs);
+        RehearsalMusicMaster.Supply(
+            row => row.MusicId,
+            [.. songs.Select(song => new RehearsalMusicMaster { MusicId = song.Id, Name = $"song {song.Id}" })]
+        );
+        var answer = new Api.ProficiencyUp.Top.Response
+        {
+            Musics = [.. songs.Select(song => new Api.ProficiencyUp.Top.Music { MusicId = song.Id })],
+        };
+
+        var listed = ProficiencyUpPresenter.Songs(answer, songs, Get<Zarvo.UserData.Songs.IUserBuffRepository>());
+
+        Assert.Equal([9u, 5u, 7u], listed.Select(song => song.Master.MusicId));
+    }
+
     /// <summary>
     /// The player's volumes are music 0.8, effects 0.6 and voices 0.4, and every category played at 0.9 before. A
     /// rehearsal halves the music and the effects and leaves the voices; a repetition keeps what its settings switch on,

@@ -185,7 +185,7 @@ sealed class ProficiencyUpPresenter(
         var strengths = (response.RehearsalStrengths ?? [])
             .Select(strength => new RehearsalStrengthModel(strength))
             .Where(strength => strength.CanSelect);
-        return new(loadModel, strengths, Songs(response, playable), castModels);
+        return new(loadModel, strengths, Songs(response, playable, buffs), castModels);
     }
 
     /// <summary>The answer's songs in the table's order, then by id; the first of equals first.</summary>
@@ -193,7 +193,11 @@ sealed class ProficiencyUpPresenter(
     /// Sorted as a list of songs rather than a query over pairs, whose code over the pairs the first opening would
     /// compile.
     /// </remarks>
-    IEnumerable<ProficiencyUpMusicModel> Songs(TopResponse response, MusicMaster[] playable)
+    public static IEnumerable<ProficiencyUpMusicModel> Songs(
+        TopResponse response,
+        MusicMaster[] playable,
+        IUserBuffRepository buffs
+    )
     {
         var entries = response.Musics ?? [];
         var songs = new List<Song>(entries.Length);
