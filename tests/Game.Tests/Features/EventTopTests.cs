@@ -869,6 +869,61 @@ public sealed class EventTopTests : StoreTest
         );
     }
 
+    /// <summary>
+    /// The camps come as the answer lists them, none when it sends no list; a tally time below 1 is no tally yet.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 0L, false)]
+    [InlineData(true, 0L, false)]
+    [InlineData(true, -5L, false)]
+    [InlineData(true, 1L, true)]
+    [InlineData(true, 1_700_000_000L, true)]
+    public void TheCampsComeFromTheAnswerWithATallyTimeOnlyOnceTallied(bool sent, long tallied, bool shown)
+    {
+        SupplyEvent(EventTerm.Main);
+        EventCampMaster.Supply(
+            row => (row.EventId, row.CampId),
+            new EventCampMaster { EventId = EventId, CampId = 2 },
+            new EventCampMaster { EventId = EventId, CampId = 1 }
+        );
+        var model = Create<EventTopModel>();
+        model.Initialize(
+            EventMaster.Get(EventId),
+            new Top.Response
+            {
+                CanParticipate = true,
+                EventCampInfos = sent
+                    ?
+                    [
+                        new Top.EventCampInfo
+                        {
+                            Id = 2,
+                            CurrentPoint = 7,
+                            LastUpdateTime = tallied,
+                        },
+                        new Top.EventCampInfo
+                        {
+                            Id = 1,
+                            CurrentPoint = 9,
+                            LastUpdateTime = tallied,
+                        },
+                    ]
+                    : null,
+                OpenShopList = [],
+            },
+            firstAccessOfDay: false
+        );
+
+        Assert.Equal(
+            sent ? [(2u, 7ul), (1u, 9ul)] : [],
+            model.CampList.Select(camp => (camp.CampId, camp.CurrentPoint))
+        );
+        Assert.All(
+            model.CampList,
+            camp => Assert.Equal(shown ? TimeUtility.FromUnixTimeToLocalTime(tallied) : null, camp.LastUpdateTime)
+        );
+    }
+
     /// <summary>A camp the tables lack is a fault in them, not a cell without a song.</summary>
     [Fact]
     public void ACampCellWhoseCampTheTablesLackFails()
