@@ -92,4 +92,78 @@ public sealed class DisplayComponentTests : NodeTest
 
         Assert.Equal((0.25f, 1f), (group.Opacity, Root.Opacity));
     }
+
+    /// <summary>
+    /// Half a second into a blink of one second from 1 to 0.2: going down on the first pass, and on the second back up,
+    /// down again from the top, or on down past the faint end, by the kind of loop.
+    /// </summary>
+    [Theory]
+    [InlineData(LoopMode.Yoyo, 0.6f, 0.6f)]
+    [InlineData(LoopMode.Restart, 0.6f, 0.6f)]
+    [InlineData(LoopMode.Incremental, 0.6f, -0.2f)]
+    public void ABlinkStartsFullEachTimeItIsShownAndLoopsInItsOwnWay(LoopMode loop, float atHalf, float atOneAndHalf)
+    {
+        var node = Root.AddChild(new Node { Opacity = 0.5f });
+        var blink = node.Add(new AutoBlink(1, 0.2f, ease: Ease.Linear, loop: loop));
+        Host.Step();
+        Assert.True(node.Opacity > 0.95f);
+
+        Host.Advance(0.5);
+        Assert.Equal(atHalf, node.Opacity, 0.05f);
+        Host.Advance(1);
+        Assert.Equal(atOneAndHalf, node.Opacity, 0.05f);
+
+        blink.Enabled = false;
+        var stopped = node.Opacity;
+        Host.Advance(0.3);
+        Assert.Equal(stopped, node.Opacity);
+
+        blink.Enabled = true;
+        Assert.Equal(1, node.Opacity);
+    }
+
+    [Theory]
+    [InlineData(false, 1f)]
+    [InlineData(true, 0.6f)]
+    public void ABlinkOnRealTimeGoesOnWhileTheGameIsPaused(bool isIndependentUpdate, float atHalf)
+    {
+        var node = Root.AddChild(new Node());
+        node.Add(new AutoBlink(1, 0.2f, isIndependentUpdate: isIndependentUpdate, ease: Ease.Linear));
+        Host.Step();
+        Time.Scale = 0;
+        try
+        {
+            Host.Advance(0.5);
+            Assert.Equal(atHalf, node.Opacity, 0.05f);
+        }
+        finally
+        {
+            Time.Scale = 1;
+        }
+    }
+
+    /// <summary>A turn of two seconds, a quarter and a half of it in, and turning on without end.</summary>
+    [Theory]
+    [InlineData(1, -180f, -360f)]
+    [InlineData(0, -180f, -360f)]
+    [InlineData(2, -360f, -720f)]
+    [InlineData(-1, 180f, 360f)]
+    public void ASpinTurnsClockwiseOnceADurationTimesItsDirection(int direction, float atHalf, float atFull)
+    {
+        var node = Root.AddChild(new Node { Rotation = 45 });
+        var spin = node.Add(new AutoRotation(2, direction));
+        Assert.Equal(0, node.Rotation);
+
+        Host.Advance(1);
+        Assert.Equal(atHalf, node.Rotation, 3f);
+        Host.Advance(0.9);
+        Assert.Equal(atFull * 0.95f, node.Rotation, 8f);
+        Host.Advance(0.6);
+        Assert.Equal(atHalf / 2, node.Rotation, 8f);
+
+        spin.Enabled = false;
+        var stopped = node.Rotation;
+        Host.Advance(0.5);
+        Assert.Equal(stopped, node.Rotation);
+    }
 }

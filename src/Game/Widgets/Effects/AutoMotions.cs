@@ -12,28 +12,31 @@ abstract class AutoMotion : Component
     protected override void OnDisabled() => _tween?.Kill();
 }
 
-/// <summary>Fades its node down and up again without end.</summary>
+/// <summary>Fades its node from full to faint without end, back and forth unless another way is asked for.</summary>
 sealed class AutoBlink(
     float duration = 0.8f,
     float minAlpha = 0.3f,
     float maxAlpha = 1,
-    bool isIndependentUpdate = false
+    bool isIndependentUpdate = false,
+    Ease ease = Ease.InOutSine,
+    LoopMode loop = LoopMode.Yoyo
 ) : AutoMotion
 {
     protected override Tween Start() =>
-        this.FadeTo(minAlpha, duration, Ease.InOutSine).From(maxAlpha).Yoyo().Unscaled(isIndependentUpdate);
+        this.FadeTo(minAlpha, duration, ease).From(maxAlpha).Loop(Tween.Forever, loop).Unscaled(isIndependentUpdate);
 }
 
-/// <summary>Spins its node clockwise, or the other way for a negative direction.</summary>
+/// <summary>
+/// Spins its node one turn per <c>duration</c> clockwise, <c>direction</c> times as fast, the other way for a
+/// negative one; a direction of 0 spins like 1.
+/// </summary>
 sealed class AutoRotation(float duration, int direction = 1) : AutoMotion
 {
-    protected override Tween Start() =>
-        this.TweenValue(
-                0,
-                -360 * (direction == 0 ? 1 : direction),
-                duration,
-                angle => Node.Rotation = angle,
-                Ease.Linear
-            )
-            .Loop();
+    readonly int _direction = direction == 0 ? 1 : direction;
+
+    protected override Tween Start()
+    {
+        Node.Rotation = 0;
+        return this.TweenValue(0, -360 * _direction, duration, angle => Node.Rotation = angle, Ease.Linear).Loop();
+    }
 }
