@@ -12,7 +12,7 @@ sealed class TicketRecoveryPopupModel(
     public static ItemType ItemTypeOf(RecoveryType type) =>
         type == RecoveryType.Ticket ? ItemType.TicketPointRecovery : ItemType.TrainingPointRecovery;
 
-    /// <summary>Diamonds first, then the normal _itemRepository; a permanent one is offered even when none is held.</summary>
+    /// <summary>Diamonds first, then the normal items; a permanent one is offered even when none is held.</summary>
     public TicketRecoveryViewData[] CreateRecoveryCostDataList() =>
         [
             new(CreateRecoveryCostDataToDia()),
@@ -20,7 +20,7 @@ sealed class TicketRecoveryPopupModel(
                 .Select(cost => new TicketRecoveryViewData(cost)),
         ];
 
-    /// <summary>The held special _itemRepository.</summary>
+    /// <summary>The held special items.</summary>
     public TicketRecoveryViewData[] CreateRecoveryOtherCostDataList() =>
         [
             .. CreateRecoveryCostDataToItem(PointRecoveryItemType.Special, isShowNonPossession: false)
@@ -31,7 +31,7 @@ sealed class TicketRecoveryPopupModel(
     public RecoveryCostItemData CreateRecoveryCostDataToDia() =>
         RecoveryCostItemData.CreateFreeDia(_sharedUserDataRepository.SharedUserData.TotalMedal, _recoveryType);
 
-    /// <summary>The _itemRepository of one view group are offered as its first, with their numbers added up.</summary>
+    /// <summary>The items of one view group are offered as its first, with their numbers added up.</summary>
     public IEnumerable<RecoveryCostItemData> CreateRecoveryCostDataToItem(
         PointRecoveryItemType kind,
         bool isShowNonPossession
