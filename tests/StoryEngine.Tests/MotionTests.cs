@@ -136,6 +136,38 @@ public sealed class MotionTests : StoryTest
         Assert.Equal(Color.Red, main.Color);
     }
 
+    /// <summary>
+    /// A position's record gives the picture's scale and its offset from where it is laid out, the first field being
+    /// no part of it; a later record of the same name replaces the earlier. An unknown name is logged and leaves the
+    /// picture as it was.
+    /// </summary>
+    [Theory]
+    [InlineData("2:near:2:2:0:100\n3:near:1.5:0.5:-30:20", "near", 1.5f, 0.5f, -30f, 20f, null)]
+    [InlineData("9:near:2:2:0:100", "near", 2f, 2f, 0f, 100f, null)]
+    [InlineData("2:near:2:2:0:100", "far", 1f, 1f, 0f, 0f, "BackgroundPositionが見つかりませんでした。：far")]
+    public void APositionRecordScalesAndShiftsThePicture(
+        string table,
+        string position,
+        float scaleX,
+        float scaleY,
+        float x,
+        float y,
+        string? error
+    )
+    {
+        Files["ADVSettings/background_position_table.txt"] = table;
+        Start($"［背景：room、位置：{position}］A");
+        var main = Stage
+            .FunctionProvider.Require<ADVBackgroundImageManager>()
+            .BackgroundView.Node.GetAllInChildren<Image>()
+            .First();
+        Assert.Equal((new Vector2(scaleX, scaleY), new Vector2(x, y)), (main.Node.Scale, main.Node.Position));
+        if (error is null)
+            Assert.Empty(Errors);
+        else
+            Assert.Contains(error, Errors);
+    }
+
     [Fact]
     public void AFadeThroughAColourTakesTheNewPositionAtOnce()
     {
