@@ -30,7 +30,7 @@ sealed partial class MyPagePresenter
     CheckMusicGameBreakUseCase _interruptedLive = null!;
 
     [Inject]
-    Live.Result.Report.LiveResultUseCase _unansweredResult = null!;
+    Live.Result.Report.LiveResultUseCase _liveResultUseCase = null!;
 
     [Inject]
     PrizeAnnouncer _prizes = null!;
@@ -39,19 +39,19 @@ sealed partial class MyPagePresenter
     LoginBonusUseCase _loginBonusUseCase = null!;
 
     [Inject]
-    LoginRouletteUseCase _roulettes = null!;
+    LoginRouletteUseCase _loginRouletteUseCase = null!;
 
     [Inject]
-    IScenarioIntroductionFlagRepository _owesStoryIntroduction = null!;
+    IScenarioIntroductionFlagRepository _scenarioIntroductionRepository = null!;
 
     [Inject]
-    PopupFactory<ScenarioIntroductionPopup> _storyIntroductions = null!;
+    PopupFactory<ScenarioIntroductionPopup> _scenarioIntroductionPopup = null!;
 
     [Inject]
-    ForcePlayCheckUseCase _forcedStories = null!;
+    ForcePlayCheckUseCase _forcePlayCheckUseCase = null!;
 
     [Inject]
-    CheckScenarioUnlockUseCase _storyUnlocks = null!;
+    CheckScenarioUnlockUseCase _checkScenarioOpenUseCase = null!;
 
     [Inject]
     QuestClearAnnounceUseCase _clearedQuests = null!;
@@ -133,7 +133,7 @@ sealed partial class MyPagePresenter
     Task<bool> ResumeInterruptedLiveAsync() => _interruptedLive.CheckLiveBreakAsync();
 
     [HomeEntryStep(HomeEntrySlots.UnansweredResult)]
-    Task SendUnansweredResultAsync() => _unansweredResult.CheckLiveResultRequestBreakAsync();
+    Task SendUnansweredResultAsync() => _liveResultUseCase.CheckLiveResultRequestBreakAsync();
 
     [HomeEntryStep(HomeEntrySlots.EventMovies)]
     Task PlayEventMoviesAsync() => MyPageEventMoviePlayer.PlayDueMoviesAsync(Home.OpenEventIds, Node, () => IsLeft);
@@ -146,7 +146,7 @@ sealed partial class MyPagePresenter
         _prizes.ShowHeroineRescueEarlyRewardsAsync(Home.HeroineRescueEarlyRewardInfos);
 
     [HomeEntryStep(HomeEntrySlots.ForcedStories)]
-    Task PlayForcedStoriesAsync() => _forcedStories.DoCheckAsync();
+    Task PlayForcedStoriesAsync() => _forcePlayCheckUseCase.DoCheckAsync();
 
     [HomeEntryStep(HomeEntrySlots.ClearedQuests)]
     Task ShowClearedQuestsAsync() => _clearedQuests.ShowAllQuestPopupAsync();
@@ -160,10 +160,10 @@ sealed partial class MyPagePresenter
     [HomeEntryStep(HomeEntrySlots.StoryIntroduction)]
     async Task<bool> ShowStoryIntroductionAsync()
     {
-        if (!_owesStoryIntroduction.Value)
+        if (!_scenarioIntroductionRepository.Value)
             return false;
-        var isChapterChosen = await (await _storyIntroductions.CreateAsync()).ShowPopupAsync();
-        _owesStoryIntroduction.Value = false;
+        var isChapterChosen = await (await _scenarioIntroductionPopup.CreateAsync()).ShowPopupAsync();
+        _scenarioIntroductionRepository.Value = false;
         return isChapterChosen;
     }
 
@@ -212,7 +212,7 @@ sealed partial class MyPagePresenter
     {
         if (!RouletteMaster.IsInTerm())
             return false;
-        var roulettes = await _roulettes.GetModelAsync();
+        var roulettes = await _loginRouletteUseCase.GetModelAsync();
         foreach (var roulette in roulettes)
             await PlayRouletteAsync(roulette);
         foreach (var result in roulettes.Select(roulette => roulette.RouletteData))
@@ -271,7 +271,7 @@ sealed partial class MyPagePresenter
     [HomeEntryStep(HomeEntrySlots.StoryUnlocks)]
     async Task CheckUnlockScenarioAsync()
     {
-        await _storyUnlocks.CheckAsync(withForcePlay: !DebugOption.Current.ForcePlaySkip);
+        await _checkScenarioOpenUseCase.CheckAsync(withForcePlay: !DebugOption.Current.ForcePlaySkip);
         // A story brings music of its own.
         if (!IsLeft)
             _music.Play();
