@@ -189,6 +189,40 @@ public sealed class PurchaseTests
         Assert.Equal($"https://x/?{query}", TokushouhouElementViewModel.Create(offer).GetUrl());
     }
 
+    /// <summary>A dia-shop offer's notice is paid only for paid Dia and carries the sale period standing now.</summary>
+    [Theory]
+    [InlineData(1u, true, true)]
+    [InlineData(2u, false, true)]
+    [InlineData(1u, true, false)]
+    public void ADiaShopOffersNoticeCarriesTheSchedulesPeriodThatStandsNow(uint costType, bool paid, bool standing)
+    {
+        CommonValueMaster.Supply(
+            row => row.Id,
+            new CommonValueMaster
+            {
+                Id = (uint)CommonValueType.UrlTokushouhou,
+                Value = "paid={0}&from={1}&to={2}",
+            }
+        );
+        var today = TimeUtility.Now.Date;
+        var (start, end) = standing ? (today.AddDays(-1), today.AddDays(2)) : (today.AddDays(-9), today.AddDays(-2));
+        DiaShopScheduleMaster.Supply(
+            row => row.ScheduleId,
+            new DiaShopScheduleMaster
+            {
+                ScheduleId = 1,
+                StartAt = start,
+                EndAt = end,
+            }
+        );
+        var offer = new DiaShopListItemModel.Factory(_shared).Create(Offer(1, stock: 1, costType: costType));
+        var period = standing
+            ? $"{TimeUtility.MasterDateTimeToLocalUnixTime(start)}&to={TimeUtility.MasterDateTimeToLocalUnixTime(end)}"
+            : "0&to=0";
+
+        Assert.Equal($"paid={(paid ? "True" : "False")}&from={period}", TokushouhouElementViewModel.Create(offer).GetUrl());
+    }
+
     [Fact]
     public void TheResultPopupKeepsItsDefaultsForEmptyTextsAndPutsAddedButtonsBeforeClose()
     {
