@@ -341,6 +341,41 @@ public sealed class JankenTests
     }
 
     [Theory]
+    // reward left, wins: the reward button's text and whether it is enabled, the win line and whether it shows
+    [InlineData(true, 0u, "報酬獲得", true, "現在<size=64>0</size>勝中!", false)]
+    [InlineData(false, 2u, "已報酬獲得", false, "現在<size=64>2</size>勝中!", true)]
+    public async Task TheTopsRewardButtonSaysWhetherARewardIsLeftAndTheWinLineShowsOnlyAWinningRun(
+        bool rewardLeft,
+        uint wins,
+        string rewardText,
+        bool rewardEnabled,
+        string winText,
+        bool winShown
+    )
+    {
+        Run(round: 3, wins);
+        var model = new JankenTopModel(
+            Campaign,
+            new Top.Response
+            {
+                CurrentRound = 3,
+                CurrentWinCount = wins,
+                IsRewardRemained = rewardLeft,
+            },
+            null
+        );
+        var view = New<JankenTopView>();
+        Scenes.Persistent.Root.AddChild(view);
+
+        await view.InitializeAsync(model);
+
+        var reward = view.Node.Find("Reward")!.Get<FramedButton>()!;
+        Assert.Equal((rewardText, rewardEnabled), (reward.Text, reward.Interactable));
+        Assert.Equal(winText, view.Node.Find("Wins")!.Get<Label>()!.Text);
+        Assert.Equal(winShown, view.Node.Find("WinObject")!.Active);
+    }
+
+    [Theory]
     // wins, round: the reward that the end of the campaign pays, base 100
     [InlineData(0u, 3u, 300u)]
     [InlineData(2u, 3u, 300u)]
