@@ -6,8 +6,9 @@ namespace Zarvo.Tools.LiveTest;
 
 /// <summary>
 /// Checks the recorded judgements as they fall due: each cast's recorded total only grows, and by the recorded amount.
-/// It shows the recorded total and combo, to set beside the score that the replay makes. A second-mode log has no
-/// casts and records no cast totals: its amounts are the mode's own score, which the view adds up itself.
+/// It shows the recorded total and combo, to set beside the score that the replay makes. A second-mode log records
+/// the mode's own score as its amounts but the first mode's cast totals beside them, so the two can never agree: the
+/// view adds up the amounts itself and checks only that none is negative.
 /// </summary>
 sealed class LiveTestScoreView : View
 {
