@@ -198,11 +198,7 @@ public sealed class PurchaseTests
     {
         CommonValueMaster.Supply(
             row => row.Id,
-            new CommonValueMaster
-            {
-                Id = (uint)CommonValueType.UrlTokushouhou,
-                Value = "paid={0}&from={1}&to={2}",
-            }
+            new CommonValueMaster { Id = (uint)CommonValueType.UrlTokushouhou, Value = "paid={0}&from={1}&to={2}" }
         );
         var today = TimeUtility.Now.Date;
         var (start, end) = standing ? (today.AddDays(-1), today.AddDays(2)) : (today.AddDays(-9), today.AddDays(-2));
@@ -220,7 +216,10 @@ public sealed class PurchaseTests
             ? $"{TimeUtility.MasterDateTimeToLocalUnixTime(start)}&to={TimeUtility.MasterDateTimeToLocalUnixTime(end)}"
             : "0&to=0";
 
-        Assert.Equal($"paid={(paid ? "True" : "False")}&from={period}", TokushouhouElementViewModel.Create(offer).GetUrl());
+        Assert.Equal(
+            $"paid={(paid ? "True" : "False")}&from={period}",
+            TokushouhouElementViewModel.Create(offer).GetUrl()
+        );
     }
 
     [Fact]
