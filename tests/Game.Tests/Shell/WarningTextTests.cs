@@ -41,4 +41,24 @@ public sealed class WarningTextTests : PopupTest
             label => Assert.NotEqual((Color)ColorDefines.Warning, label.Color)
         );
     }
+
+    /// <summary>The roulette's offer tells the draws won, then their last minute on the game's clock, eight hours ahead of UTC.</summary>
+    [Fact]
+    public void TheRouletteOfferTellsTheDrawsAndTheirLastMinuteInTheGamesZone()
+    {
+        var target = Server.Run(Popups.CreateSimplePopupAsync());
+        MyPagePresenter.FillGachaOffer(target, new() { ResultGachaCount = 20, TargetGachaLimitTime = 1_700_000_000 });
+
+        string[] lines =
+        [
+            .. target.Node.GetAllInChildren<Label>().Select(label => label.Text).Where(text => text != ""),
+        ];
+        Assert.Equal(
+            [
+                MessageDataType.RouletteResultText.Get(20u),
+                MessageDataType.RouletteResultDescriptionText.Get("2023/11/15 06:13"),
+            ],
+            lines[^2..]
+        );
+    }
 }
