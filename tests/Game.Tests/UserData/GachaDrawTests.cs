@@ -3,6 +3,7 @@ using Dorvel.Popup;
 using Model.Gacha;
 using Zarvo.Gacha;
 using Zarvo.UserData.Login;
+using Zarvo.Widgets.Media;
 
 namespace Zarvo.Tests;
 
@@ -560,7 +561,7 @@ public sealed class GachaDrawTests : PopupTest
         };
         var popup = Server.Run(Get<PopupFactory<GachaDetailPopup>>().CreateAsync());
 
-        var shown = popup.ShowAsync(new(response, GachaDetailTab.PickupCardList));
+        var shown = popup.ShowAsync(new(response, TabType.PickupCardList));
         Settle();
 
         Assert.Equal(elements is null, shown.IsFaulted);
@@ -573,6 +574,68 @@ public sealed class GachaDrawTests : PopupTest
             Assert.Empty(Scenes.FindAll<GachaDetailPopup>());
             Assert.False(Dorvel.Input.InputBlockController.IsBlocking);
         }
+    }
+
+    /// <summary>
+    /// The featured cards are made the first time their tab shows and kept across switches, while the probability page
+    /// loads again at every showing of its tab: the tabs tapped in turn from the one the details open on.
+    /// </summary>
+    [Theory]
+    [InlineData(1, "", 1, 0)]
+    [InlineData(1, "0", 1, 2)]
+    [InlineData(1, "0 1 0 1", 3, 2)]
+    [InlineData(0, "", 0, 2)]
+    [InlineData(0, "1 0 1", 2, 2)]
+    public void TheCardsAreMadeOnceAndTheProbabilityPageLoadsAtEachShowingOfItsTab(
+        int initialTab,
+        string tapped,
+        int loads,
+        int elements
+    )
+    {
+        WebViewManager.Instance.SetUrls("http://h/pages", "http://h/files");
+        var response = new Api.Gacha.Detail.Response
+        {
+            Name = "星光招募",
+            CardInfos = [new() { CardId = 10 }, new() { CardId = 11 }],
+            ProbabilityUrl = "http://h/pages/rates",
+        };
+        var loaded = 0;
+        void Keep(LogEntry entry)
+        {
+            if (entry.Message.StartsWith("LoadUrl:", StringComparison.Ordinal))
+                loaded++;
+        }
+        var filter = Log.Filter;
+        Log.Filter = LogLevel.Info;
+        Log.Written += Keep;
+        try
+        {
+            var popup = Server.Run(Get<PopupFactory<GachaDetailPopup>>().CreateAsync());
+            _ = popup.ShowAsync(new(response, (TabType)initialTab));
+            Settle();
+            foreach (var tab in tapped.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                TapNode($"Tab{tab}");
+                Settle();
+            }
+        }
+        finally
+        {
+            Log.Filter = filter;
+            Log.Written -= Keep;
+            WebViewManager.Instance.Dispose();
+        }
+
+        Assert.Equal(
+            (loads, elements),
+            (
+                loaded,
+                Scenes
+                    .Root.Descendants()
+                    .Count(node => node.Get<GachaDetailPopupPickupCardListViewElement>() is not null)
+            )
+        );
     }
 
     [Fact]

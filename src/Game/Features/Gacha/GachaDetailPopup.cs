@@ -7,17 +7,18 @@ using Zarvo.Widgets.Switching;
 
 namespace Zarvo.Gacha;
 
-enum GachaDetailTab
+/// <summary>The tabs of a gacha's details; the value is the tab's index.</summary>
+enum TabType
 {
     PickupCardList = 0,
     Probability = 1,
 }
 
 /// <summary>A gacha's answer of "gacha/detail", and the tab its details open on.</summary>
-sealed class GachaDetailPopupLoadModel(Api.Gacha.Detail.Response response, GachaDetailTab initialTab)
+sealed class GachaDetailPopupLoadModel(Api.Gacha.Detail.Response response, TabType initialTab)
 {
     public Api.Gacha.Detail.Response Response => response;
-    public GachaDetailTab InitialTab => initialTab;
+    public TabType InitialTab => initialTab;
 }
 
 /// <summary>Asks the server for a gacha's details and shows them until the popup is closed.</summary>
@@ -26,7 +27,7 @@ sealed class GachaDetailPopupUseCase(
     Api.Gacha.Detail.IApiGachaDetailUseCase apiGachaDetailUseCase
 )
 {
-    public async Task ShowAsync(uint gachaId, GachaDetailTab initialTab)
+    public async Task ShowAsync(uint gachaId, TabType initialTab)
     {
         var response = await apiGachaDetailUseCase.ConnectAsync(gachaId);
         var popup = await popupFactory.CreateAsync();
@@ -65,7 +66,7 @@ sealed class GachaDetailPopup : ZarvoPopupContentBaseV2<GachaDetailPopupLoadMode
         _tabs.Toggle((int)model.InitialTab);
         // The featured cards are made when their tab is first shown and kept across later switches.
         _tabs
-            .TabIndex.Where(index => index == (int)GachaDetailTab.PickupCardList)
+            .TabIndex.Where(index => index == (int)TabType.PickupCardList)
             .Take(1)
             .Subscribe(_ =>
             {
@@ -74,7 +75,7 @@ sealed class GachaDetailPopup : ZarvoPopupContentBaseV2<GachaDetailPopupLoadMode
             })
             .AddTo(this);
         _tabs
-            .TabIndex.Where(index => index == (int)GachaDetailTab.Probability)
+            .TabIndex.Where(index => index == (int)TabType.Probability)
             .Subscribe(_ =>
             {
                 _probability.LoadUrl(url);

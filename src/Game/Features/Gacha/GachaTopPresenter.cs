@@ -101,12 +101,8 @@ sealed class GachaTopPresenter(
         _buttons.AddTo(this);
         _single.OnClick.SubscribeWithAsyncLock(_ => ExecuteGacha(CurrentGachaTop.SingleGachaData)).AddTo(_buttons);
         _multi.OnClick.SubscribeWithAsyncLock(_ => ExecuteGacha(CurrentGachaTop.MultiGachaData)).AddTo(_buttons);
-        _probability
-            .OnClick.SubscribeWithAsyncLock(_ => ShowGachaDetailPopupAsync(GachaDetailTab.Probability))
-            .AddTo(this);
-        _information
-            .OnClick.SubscribeWithAsyncLock(_ => ShowGachaDetailPopupAsync(GachaDetailTab.PickupCardList))
-            .AddTo(this);
+        _probability.OnClick.SubscribeWithAsyncLock(_ => ShowGachaDetailPopupAsync(TabType.Probability)).AddTo(this);
+        _information.OnClick.SubscribeWithAsyncLock(_ => ShowGachaDetailPopupAsync(TabType.PickupCardList)).AddTo(this);
         _debug.OnClick.SubscribeWithAsyncLock(_ => ShowDebugPopupAsync(CurrentGachaTop.DefaultGachaData)).AddTo(this);
         _skillPieceShop
             .OnClick.Subscribe(_ =>
@@ -391,7 +387,7 @@ sealed class GachaTopPresenter(
         OnCenterChanged(CurrentGachaTop);
     }
 
-    async Task ShowGachaDetailPopupAsync(GachaDetailTab tab)
+    async Task ShowGachaDetailPopupAsync(TabType tab)
     {
         // A step-up is described by its first step, whichever is current.
         var gacha = CurrentGachaTop.DefaultGachaData;
