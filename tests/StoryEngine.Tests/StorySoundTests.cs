@@ -165,6 +165,100 @@ public sealed class StorySoundTests : StoryTest
         Assert.Equal("music", _music.CurrentCueSheetName);
     }
 
+    /// <summary>"音停止" ends the music, every effect that was started, loops or not, and every voice.</summary>
+    [Fact]
+    public void StoppingTheSoundEndsTheMusicEveryEffectAndEveryVoice()
+    {
+        var character = new CharacterVoice();
+        Start("［音BGM：theme］A|［音停止：］［音BGM：theme］B");
+        Playback knock = default,
+            rain = default,
+            line = default;
+        InFrame(() =>
+        {
+            (knock, rain) = (Sound.PlaySE("knock", loop: true), Sound.PlaySE("rain"));
+            line = Sound.PlayVoice("v1");
+            Sound.AddCharacterVoiceController("Ayu", character);
+        });
+        Host.Advance(1);
+        Tap();
+
+        Assert.Equal(
+            (true, true, true, 1),
+            (knock.IsFinished(), rain.IsFinished(), line.IsFinished(), character.Stops)
+        );
+        Assert.Equal(["m3", "door", "rain", "v1", "m3"], _started);
+    }
+
+    /// <summary>
+    /// The converter of the game, here "evening" for "theme", comes before the table, and a name that it leaves is
+    /// looked up as it is; a cue given by number goes through the table alone.
+    /// </summary>
+    [Theory]
+    [InlineData("evening", -1, "m3")]
+    [InlineData("plain", -1, "m0")]
+    [InlineData("plain", 2, "m2")]
+    [InlineData("evening", 1, "")]
+    [InlineData("theme", 1, "")]
+    public void AMusicsNameIsConvertedOnlyWhenItsCueIsNotGiven(string name, int cueId, string heard)
+    {
+        Start("A");
+        InFrame(() =>
+        {
+            Sound.BgmNameConverter = bgm => bgm == "evening" ? "theme" : null;
+            if (cueId < 0)
+                Sound.PlayBGM(name);
+            else
+                Sound.PlayBGM(name, cueId);
+        });
+        Assert.Equal(heard, string.Join(' ', _started));
+    }
+
+    /// <summary>A later row of a table replaces an earlier one; a row of three fields is told and left out.</summary>
+    [Fact]
+    public void ALaterRowOfASoundTableWinsAndAMalformedOneIsLeftOut()
+    {
+        Files["ADVSettings/sound_se_table.txt"] = "knock:door\nknock:rain\nbell:door:2";
+        Start("A");
+        InFrame(() =>
+        {
+            Sound.PlaySE("knock");
+            Sound.PlaySE("bell");
+        });
+        Assert.Equal(["rain"], _started);
+        Assert.False(Sound.SeTable.ContainsKey("bell"));
+        Assert.NotEmpty(Errors);
+    }
+
+    /// <summary>The end of a story unloads its effects and voices; the characters' voices stay registered.</summary>
+    [Fact]
+    public void AfterTheEndOfAStoryItsEffectsAndVoicesPlayNothing()
+    {
+        Start("A");
+        InFrame(() =>
+        {
+            Sound.AddCharacterVoiceController("Ayu", new CharacterVoice());
+            Sound.OnDestroy();
+            Sound.PlaySE("knock");
+            Sound.PlayVoice("v1");
+        });
+        Assert.Empty(_started);
+        Assert.False(Sound.HasVoice("v1"));
+        Assert.NotNull(Sound.GetCharacterVoiceController("Ayu"));
+    }
+
+    sealed class CharacterVoice : IVoiceController
+    {
+        public int Stops { get; private set; }
+        public VoicePlayer? VoicePlayer => null;
+
+        public Playback PlayVoice(string cueName, bool isLipSync) => default;
+
+        public void StopVoice() => Stops++;
+
+        public bool IsExist(string cueName) => false;
+    }
+
     void Note(AudioCue cue) => _started.Add(cue.Name);
 
     public override void Dispose()

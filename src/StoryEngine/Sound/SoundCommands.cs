@@ -5,6 +5,9 @@ namespace Dorvel.ADV;
 [ADVCommand("音SE")]
 public sealed class ADVCommandSE : ADVCommandBase
 {
+    [ADVCommandParam(isRequired: true)]
+    string _cueName = "";
+
     [ADVCommandParam("ループ")]
     int _loop = 0;
 
@@ -14,8 +17,7 @@ public sealed class ADVCommandSE : ADVCommandBase
     [ADVCommandParam("音量")]
     float _volume = 1;
 
-    [ADVCommandParam(isRequired: true)]
-    public string CueName { get; private set; } = "";
+    public string CueName => _cueName;
 
     protected override async Task CommandAsync(ADVFunctionProvider provider)
     {
@@ -60,11 +62,13 @@ public sealed class ADVCommandStopSound : ADVCommandBase
 [ADVCommand("音Voice")]
 public sealed class ADVCommandVoice : ADVCommandBase
 {
+    [ADVCommandParam(isRequired: true)]
+    string _cueName = "";
+
     [ADVCommandParam("音量")]
     float _volume = 1;
 
-    [ADVCommandParam(isRequired: true)]
-    public string CueName { get; private set; } = "";
+    public string CueName => _cueName;
 
     protected override async Task CommandAsync(ADVFunctionProvider provider)
     {
