@@ -634,6 +634,30 @@ public sealed class DebugToolTests : IDisposable
         Assert.Equal((int)Math.Round(value, MidpointRounding.ToEven), row.IntValue);
     }
 
+    /// <summary>
+    /// A raised bound pulls the value in with it, a whole number is stored as given, and a row of one step has one
+    /// button each way.
+    /// </summary>
+    [Fact]
+    public void ALaneEffectRowFollowsARaisedBoundStoresAWholeNumberUnboundedAndHasAButtonPerStep()
+    {
+        var row = Scenes
+            .Root.AddChild(New<Zarvo.Tools.ChartTest.SettingElement>().Node)
+            .Get<Zarvo.Tools.ChartTest.SettingElement>()!;
+        row.Max = 10;
+        row.Steps = [0.5f];
+        row.Value = 2;
+
+        row.Min = 5;
+        Assert.Equal(5f, row.Value);
+        row.IntValue = 15;
+        Assert.Equal((15f, 15), (row.Value, row.IntValue));
+        row.Value = 2.5f;
+        Assert.Equal((5f, 5), (row.Value, row.IntValue));
+        string[] steps = [.. row.Node.Descendants().Select(node => node.Name).Where(name => name is ['A' or 'S', ..])];
+        Assert.Equal(["Sub0.5", "Add0.5"], steps);
+    }
+
     [Fact]
     public void TheServerChoicesAreListedShareBeforeReplica() =>
         Assert.Equal(

@@ -79,6 +79,9 @@ public sealed class LiveToolTests : IDisposable
         Assert.Equal("5", view.Node.Find("RecordedCombo")!.Get<Label>()!.Text);
         view.Clear();
         Assert.Equal(0, view.Total);
+        Assert.Equal(("0", "5"), (Text("RecordedScore"), Text("RecordedCombo")));
+
+        string Text(string name) => view.Node.Find(name)!.Get<Label>()!.Text;
     }
 
     [Fact]
