@@ -34,17 +34,24 @@ public sealed class PopupKitTests : EngineTest
         Assert.False(InputBlockController.IsBlocking);
     }
 
-    /// <summary>While the motion runs, the popup keeps the state that it is leaving, and takes no taps while opening.</summary>
+    /// <summary>
+    /// While the motion runs, the popup keeps the state that it is leaving, and takes no taps while opening. The motion
+    /// keeps its pace while the game is paused.
+    /// </summary>
     [Theory]
-    [InlineData(true, 0.5f, 1f, false)]
-    [InlineData(false, 1f, 0.5f, true)]
+    [InlineData(true, 0.5f, 1f, false, 1f)]
+    [InlineData(false, 1f, 0.5f, true, 1f)]
+    [InlineData(true, 0.5f, 1f, false, 0f)]
+    [InlineData(false, 1f, 0.5f, true, 0f)]
     public void A_motion_runs_from_its_own_start_and_switches_the_popup_at_its_end(
         bool isOpen,
         float from,
         float to,
-        bool ignoresTapsAfter
+        bool ignoresTapsAfter,
+        float timeScale
     )
     {
+        Time.Scale = timeScale;
         var window = new Node();
         var motion = new ScalePopupAnimation
         {
@@ -68,6 +75,19 @@ public sealed class PopupKitTests : EngineTest
 
         Assert.Equal(to, motion.Node.Scale.X);
         Assert.Equal((false, isOpen, ignoresTapsAfter), (motion.IsPlaying, motion.IsActive, window.IgnoresPointer));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_failed_motion_leaves_the_popup_playing_in_the_state_it_was_leaving(bool isOpen)
+    {
+        var motion = Scenes.Active.Root.AddChild(new Node()).Add(new FailingMotion());
+
+        var playing = motion.PlayPopupMotionAsync(isOpen);
+
+        Assert.IsType<InvalidOperationException>(playing.Exception?.InnerException);
+        Assert.Equal((true, !isOpen), (motion.IsPlaying, motion.IsActive));
     }
 
     /// <summary>A window keeps following its content until, in some frame, it is taller than the screen.</summary>
@@ -118,4 +138,10 @@ public sealed class PopupKitTests : EngineTest
     }
 
     sealed class Mark : Component;
+
+    sealed class FailingMotion : PopupAnimationBase
+    {
+        protected override Task PlayMotionAsync(bool isOpen) =>
+            Task.FromException(new InvalidOperationException("motion failed"));
+    }
 }

@@ -16,8 +16,10 @@ public sealed class TextHelperTests
     [Fact]
     public void Ordinals_know_the_teens() =>
         Assert.Equal(
-            "1st 2nd 3rd 11th 12th 113th 21st -1th",
-            new[] { 1, 2, 3, 11, 12, 113, 21, -1 }.Select(n => n.AddOrdinal()).Join(" ")
+            "0th 1st 2nd 3rd 4th 11th 12th 13th 111th 112th 113th 21st 22nd 23rd 101st -1th -2th -3th",
+            new[] { 0, 1, 2, 3, 4, 11, 12, 13, 111, 112, 113, 21, 22, 23, 101, -1, -2, -3 }
+                .Select(n => n.AddOrdinal())
+                .Join(" ")
         );
 
     [Theory]
@@ -25,6 +27,21 @@ public sealed class TextHelperTests
     [InlineData(0, "0")]
     [InlineData(-1000, "-1,000")]
     public void Numbers_group_their_thousands(int value, string text) => Assert.Equal(text, value.ToStringWithComma());
+
+    [Fact]
+    public void Wide_and_decimal_numbers_group_their_thousands_and_round_to_whole_ones() =>
+        Assert.Equal(
+            "4,294,967,295 1,234,567,890,123 18,446,744,073,709,551,615 1,235 999 -1,235",
+            string.Join(
+                " ",
+                uint.MaxValue.ToStringWithComma(),
+                1234567890123L.ToStringWithComma(),
+                ulong.MaxValue.ToStringWithComma(),
+                1234.5m.ToStringWithComma(),
+                999.4m.ToStringWithComma(),
+                (-1234.5m).ToStringWithComma()
+            )
+        );
 
     [Theory]
     [InlineData("a\r\nb\n\nc", "a|b||c")]
