@@ -1,4 +1,5 @@
 using Zarvo.Widgets.Effects;
+using Zarvo.Widgets.Pools;
 
 namespace Zarvo.Tests;
 
@@ -26,5 +27,41 @@ public sealed class ParticleEffectTests : NodeTest
         Host.Step();
 
         Assert.Equal(playsAgain, particles.IsPlaying);
+    }
+
+    /// <summary>A spawned effect stays out until its particles have died, then waits hidden for the next spawn.</summary>
+    [Fact]
+    public void APooledEffectComesBackHiddenOnceItsParticlesHaveDied()
+    {
+        var made = 0;
+        var pool = new ParticleSystemPool(
+            () =>
+            {
+                made++;
+                var effect = new Node();
+                effect.Add(
+                    new ParticleSystem
+                    {
+                        Style = new() { Burst = 3, Lifetime = 0.5f },
+                    }
+                );
+                return effect;
+            },
+            Root
+        );
+
+        var first = pool.Spawn(new(10, 20));
+        var second = pool.Spawn(default);
+        Host.Advance(0.3);
+        Assert.True(first.Active && second.Active);
+        Assert.Equal(new(10, 20), first.WorldPosition);
+
+        Host.Advance(0.5);
+        Assert.False(first.Active || second.Active);
+
+        var again = pool.Spawn(default);
+        Assert.True(again.Active);
+        Assert.Contains(again, new[] { first, second });
+        Assert.Equal(2, made);
     }
 }
