@@ -39,7 +39,7 @@ public sealed class LiveTableTests : TuningFixture
     [InlineData(1, 3, "behind")]
     [InlineData(3, 7, "default")]
     [InlineData(2, 3, "default")]
-    public void AnEnemySpeaksByTheCampsOfItsOwnEvent(ulong userPoint, ulong enemyPoint, string expected)
+    public void AnEnemySpeaksItsFirstLineThatFitsTheCampStanding(ulong userPoint, ulong enemyPoint, string expected)
     {
         LiveEnemyVoiceMaster.Supply(
             row => row.Id,
@@ -80,7 +80,7 @@ public sealed class LiveTableTests : TuningFixture
             new() { Id = 5, EnemyId = 3 }
         );
 
-        Assert.Equal((200u, 0u), (LiveEnemyVoiceMaster.GetCampEventId(2), LiveEnemyVoiceMaster.GetCampEventId(3)));
+        Assert.Equal(100u, LiveEnemyVoiceMaster.GetCampEventId());
         Assert.Equal(
             expected,
             LiveEnemyVoiceMaster
@@ -88,6 +88,29 @@ public sealed class LiveTableTests : TuningFixture
                 ?.VoiceName
         );
         Assert.Equal("default", LiveEnemyVoiceMaster.GetByEnemyId(2)?.VoiceName);
+    }
+
+    /// <summary>The camps of the table's first standing line decide, whichever enemy speaks it; without one, none.</summary>
+    [Theory]
+    [InlineData(new uint[] { 0, 1, 1 }, new uint[] { 5, 7, 6 }, 7u)]
+    [InlineData(new uint[] { 0, 0 }, new uint[] { 5, 6 }, 0u)]
+    public void TheCampEventIsThatOfTheTablesFirstStandingLine(uint[] voiceTypes, uint[] events, uint campEventId)
+    {
+        LiveEnemyVoiceMaster.Supply(
+            row => row.Id,
+            voiceTypes.Select(
+                (type, index) =>
+                    new LiveEnemyVoiceMaster
+                    {
+                        Id = (uint)index + 1,
+                        EnemyId = (uint)index + 1,
+                        VoiceType = type,
+                        Value1 = events[index],
+                    }
+            )
+        );
+
+        Assert.Equal(campEventId, LiveEnemyVoiceMaster.GetCampEventId());
     }
 
     [Theory]

@@ -762,16 +762,18 @@ public sealed class MusicSelectTests : StoreTest
     }
 
     /// <summary>
-    /// The opponents' camps come from each event's top, asked once per event and never for an opponent of none;
-    /// the computer's camp is the opponent's, the other the player's.
+    /// The opponents' camps come from the top of the event of the table's first standing line, asked once, also for an
+    /// opponent that has only a default line, and never when the table has no standing line; the computer's camp is
+    /// the opponent's, the other the player's.
     /// </summary>
     [Theory]
-    [InlineData("1 2|3 2", "4", "-:- 2:1|2:1 2:1")]
-    [InlineData("1|1", "", "-:-|-:-")]
-    [InlineData("3|", "4", "2:1|")]
-    public void TheOpponentsAskEachOfTheirEventsOnce(string schedules, string asked, string camps)
+    [InlineData("1 2|3 2", true, "4", "2:1 2:1|2:1 2:1")]
+    [InlineData("1|1", true, "4", "2:1|2:1")]
+    [InlineData("1|1", false, "", "-:-|-:-")]
+    [InlineData("3|", true, "4", "2:1|")]
+    public void TheOpponentsAskTheirEventOnce(string schedules, bool hasStandingLines, string asked, string camps)
     {
-        SupplyOpponents(schedules);
+        SupplyOpponents(schedules, hasStandingLines);
         var tops = new EventTops();
 
         var songs = new GetLiveMusicsUseCase(
@@ -800,6 +802,55 @@ public sealed class MusicSelectTests : StoreTest
         );
     }
 
+    /// <summary>
+    /// Of two schedules of one live in force, the later in the table gives the opponents; an opponent without a row
+    /// fails the list before its event is asked.
+    /// </summary>
+    [Fact]
+    public void TheLaterScheduleOfALiveGivesItsOpponentsAndAnUnknownOneFails()
+    {
+        SupplyOpponents("1");
+        LiveEnemyScheduleMaster.Supply(
+            row => (row.LiveMusicId, row.StartAt),
+            new LiveEnemyScheduleMaster
+            {
+                LiveMusicId = 1,
+                LiveEnemyIds = [2],
+                StartAt = new(2001, 1, 1),
+                EndAt = new(2049, 1, 1),
+            },
+            new LiveEnemyScheduleMaster
+            {
+                LiveMusicId = 1,
+                LiveEnemyIds = [3],
+                StartAt = new(2000, 1, 1),
+                EndAt = new(2049, 1, 1),
+            }
+        );
+        var songs = new GetLiveMusicsUseCase(
+            new LiveMusicLockedChartRepository(),
+            Get<IThirdAnivLiveMusicSelectOverrideUseCase>()
+        );
+        var tops = new EventTops();
+
+        var enemies = Await(Create<LiveMusicSelectUseCase>(tops, new NoSongs(), songs).GetEnemyDatasAsync());
+        Assert.Equal([3u], enemies[1].Select(enemy => enemy.Master.Id));
+
+        LiveEnemyScheduleMaster.Supply(
+            row => (row.LiveMusicId, row.StartAt),
+            new LiveEnemyScheduleMaster
+            {
+                LiveMusicId = 1,
+                LiveEnemyIds = [9, 2],
+                EndAt = new(2049, 1, 1),
+            }
+        );
+        tops.Asked.Clear();
+        var failing = Create<LiveMusicSelectUseCase>(tops, new NoSongs(), songs).GetEnemyDatasAsync();
+        Assert.IsType<KeyNotFoundException>(failing.Exception?.InnerException);
+        Assert.Empty(tops.Asked);
+    }
+
     /// <summary>The camps of the opponents' event are asked for only once the song list has answered, and not at all when it fails.</summary>
     [Theory]
     [InlineData(true, "4")]
@@ -825,10 +876,13 @@ public sealed class MusicSelectTests : StoreTest
     }
 
     /// <summary>Songs 1, 2, ... with the opponents of each schedule; opponents 2 and 3 stand in the camps of event 4.</summary>
-    static void SupplyOpponents(string schedules)
+    static void SupplyOpponents(string schedules, bool hasStandingLines = true)
     {
         var (from, to) = (new DateTime(2000, 1, 1), new DateTime(2049, 1, 1));
         LiveEnemyMaster.Supply(row => row.Id, new uint[] { 1, 2, 3 }.Select(id => new LiveEnemyMaster { Id = id }));
+        var standing = hasStandingLines
+            ? LiveEnemyVoiceMaster.VoiceTypeCampStanding
+            : LiveEnemyVoiceMaster.VoiceTypeDefault;
         LiveEnemyVoiceMaster.Supply(
             row => row.Id,
             new LiveEnemyVoiceMaster { Id = 1, EnemyId = 1 },
@@ -836,14 +890,14 @@ public sealed class MusicSelectTests : StoreTest
             {
                 Id = 2,
                 EnemyId = 2,
-                VoiceType = LiveEnemyVoiceMaster.VoiceTypeCampStanding,
+                VoiceType = standing,
                 Value1 = 4,
             },
             new LiveEnemyVoiceMaster
             {
                 Id = 3,
                 EnemyId = 3,
-                VoiceType = LiveEnemyVoiceMaster.VoiceTypeCampStanding,
+                VoiceType = standing,
                 Value1 = 4,
             }
         );

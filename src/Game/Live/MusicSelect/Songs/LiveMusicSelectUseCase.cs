@@ -42,7 +42,10 @@ sealed class LiveMusicSelectUseCase(
         return model;
     }
 
-    /// <summary>The opponents of each live that has some now. Asks once per event how its camps stand.</summary>
+    /// <summary>
+    /// The opponents of each live that has some now, and how the camps of the enemies' event stand, asked once per
+    /// event; a later schedule of a live replaces an earlier one.
+    /// </summary>
     /// <remarks>Loops, as queries over the enemies' ids would compile generic code at the list's first opening.</remarks>
     public async Task<IReadOnlyDictionary<uint, LiveEnemyModel.Dto[]>> GetEnemyDatasAsync()
     {
@@ -51,19 +54,16 @@ sealed class LiveMusicSelectUseCase(
         foreach (var schedule in LiveEnemyScheduleMaster.GetCurrentList())
         {
             var enemyIds = schedule.LiveEnemyIds ?? [];
-            foreach (var enemyId in enemyIds)
-            {
-                var eventId = LiveEnemyVoiceMaster.GetCampEventId(enemyId);
-                if (!campsByEvent.ContainsKey(eventId))
-                    campsByEvent[eventId] = (await eventTop.ConnectAsync(eventId)).EventCampInfos ?? [];
-            }
             var opponents = new LiveEnemyModel.Dto[enemyIds.Length];
             for (var index = 0; index < enemyIds.Length; index++)
             {
-                var eventId = LiveEnemyVoiceMaster.GetCampEventId(enemyIds[index]);
+                var master = LiveEnemyMaster.Get(enemyIds[index]);
+                var eventId = LiveEnemyVoiceMaster.GetCampEventId();
+                if (!campsByEvent.TryGetValue(eventId, out var camps))
+                    campsByEvent[eventId] = camps = (await eventTop.ConnectAsync(eventId)).EventCampInfos ?? [];
                 EventCampInfo? npcCamp = null;
                 EventCampInfo? userCamp = null;
-                foreach (var camp in campsByEvent[eventId])
+                foreach (var camp in camps)
                 {
                     if (EventCampMaster.Get((eventId, camp.Id)).IsCampNpc())
                         npcCamp ??= camp;
@@ -71,7 +71,7 @@ sealed class LiveMusicSelectUseCase(
                         userCamp ??= camp;
                 }
                 opponents[index] = new(
-                    LiveEnemyMaster.Get(enemyIds[index]),
+                    master,
                     schedule.SkillInvokeCost,
                     EnemyCampInfo: npcCamp,
                     UserCampInfo: userCamp
