@@ -177,6 +177,30 @@ public sealed class LessonNoticeFlowTests : PopupTest
                 .ShowGetPopupIfNeededAsync(new() { TimeIds = [1] }, isShowLessonButton: false);
     }
 
+    /// <summary>
+    /// Home tells of lessons that a showdown opened even before the player has unlocked the rooms, as the server
+    /// sends them: the notice's button asks for the unlock on its way.
+    /// </summary>
+    [Fact]
+    public void HomeTellsOfOpenedLessonsBeforeTheRoomsAreUnlocked()
+    {
+        LessonOpenClosePopupSaveData.Delete();
+        var now = TimeUtility.Now;
+        Supply(now, now.AddDays(1), now.AddDays(2));
+        Assert.False(Get<IUserUnlockFeatureRepository>().IsUnlock(UnlockFeature.LessonRoom));
+        var home = new Home.HomeEntry(
+            Scenes.Persistent.Root,
+            Shell.Screens.ResidentScenes.UserData,
+            new(new Api.Mypage.Response { OpenLessonData = Open }),
+            () => false,
+            () => { }
+        );
+
+        _ = Get<LessonOpenCloseHomeEntry>().RunAsync(home);
+        Settle();
+        Assert.Equal(["・第2訓練場", "・時間「1分」", "・時間「6分」", "・效率「強」"], Lines());
+    }
+
     static string[] Lines() => [.. Texts.Where(text => text.StartsWith('・'))];
 
     /// <summary>Room 2, durations 1 and 6 and strength 1 end together; duration 5 later; duration 7 has not begun.</summary>

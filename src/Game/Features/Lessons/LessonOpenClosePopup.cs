@@ -247,17 +247,15 @@ sealed class LessonOpenClosePopup : ZarvoPopupContentBaseV2<LessonOpenClosePopup
     }
 }
 
-/// <summary>Home's notices of lesson elements that opened, then of those whose time is over.</summary>
+/// <summary>
+/// Home's notices of lesson elements that opened, then of those whose time is over. They are told whether or not the
+/// rooms are unlocked yet: the button to the lessons asks for the unlock on its way.
+/// </summary>
 [HomeEntryStep(HomeEntrySlots.Lessons)]
-sealed class LessonOpenCloseHomeEntry(
-    LessonOpenClosePopupUseCase.Factory notices,
-    IUserUnlockFeatureRepository unlockedFeatures
-) : IHomeEntryStep
+sealed class LessonOpenCloseHomeEntry(LessonOpenClosePopupUseCase.Factory notices) : IHomeEntryStep
 {
     public async Task<bool> RunAsync(HomeEntry home)
     {
-        if (!unlockedFeatures.IsUnlock(UnlockFeature.LessonRoom))
-            return false;
         var notice = notices.Create();
         return await notice.ShowGetPopupIfNeededAsync(home.Answer.Answer.OpenLessonData, isShowLessonButton: true)
             || await notice.ShowClosePopupIfNeededAsync(isShowLessonButton: true);
