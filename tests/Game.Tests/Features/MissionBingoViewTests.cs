@@ -371,6 +371,68 @@ public sealed class MissionBingoViewTests : PopupTest
         Assert.Contains(description, texts);
     }
 
+    /// <summary>
+    /// The day's choice, on sheets without panels: how it is answered, after how many moves to the next sheet; then
+    /// the question the confirmation asks (none: not opened; a tap beside the popup and the back key are tried instead) and the difficulty chosen (none: the choice stays open).
+    /// Only a confirmed sheet ends it, and it is the one selected at that moment.
+    /// </summary>
+    [Theory]
+    [InlineData("Outside", 0, null, null)]
+    [InlineData("Close", 1, "要挑戰難易度BITTER的\nBINGO任務嗎？", null)]
+    [InlineData("Yes", 1, "要挑戰難易度BITTER的\nBINGO任務嗎？", MissionBingoDifficulty.Medium)]
+    [InlineData("Yes", 0, "要挑戰難易度SWEET的\nBINGO任務嗎？", MissionBingoDifficulty.Easy)]
+    [InlineData("Yes", 2, "要挑戰難易度BLACK的\nBINGO任務嗎？", MissionBingoDifficulty.Hard)]
+    public void TheChoiceEndsOnlyWithAConfirmedSheetTheOneSelectedThen(
+        string way,
+        int nexts,
+        string? asked,
+        MissionBingoDifficulty? chosen
+    )
+    {
+        EmptyTables.Supply();
+        MissionBingoMaster.Supply(
+            row => row.Id,
+            new MissionBingoMaster { Id = 4, SelectPopupHeaderResourceName = "head" }
+        );
+        ResourcesAssetLoader.Register("Event/MissionBingo/head", () => Texture.Solid(Color.White));
+        MissionBingoSelectViewModel[] models =
+        [
+            .. new[] { MissionBingoDifficulty.Easy, MissionBingoDifficulty.Medium, MissionBingoDifficulty.Hard }.Select(
+                difficulty => new MissionBingoSelectViewModel(
+                    7,
+                    new() { Difficulty = (uint)difficulty, BingoPanels = [] }
+                )
+            ),
+        ];
+
+        var shown = Server.Run(
+            OpenAsync<MissionBingoSelectPopup, Task<MissionBingoDifficulty>>(popup => popup.ShowAsync(models, 4))
+        );
+        for (var move = 0; move < nexts; move++)
+        {
+            TapNode("Next");
+            Settle();
+        }
+        if (way == "Outside")
+        {
+            TapBesidePopup();
+            PressEscape();
+        }
+        else
+        {
+            TapNode("ChooseSheet");
+            Assert.Contains(asked, Texts);
+            Tap(way == "Close" ? "關閉" : "進行挑戰");
+        }
+        Settle();
+
+        Assert.Equal(chosen is not null, shown.IsCompleted);
+        if (chosen is { } difficulty)
+            Assert.Equal(difficulty, Server.Run(shown));
+        else
+            Assert.Equal((true, false), (Texts.Contains("選擇要挑戰的賓果卡吧！"), Texts.Contains("確認BINGO紙")));
+    }
+
     sealed class NoPoints : IMissionBingoLastPointUseCase
     {
         public MissionBingoLastPointSaveData.BingoPanelData GetBingoPanelData(
