@@ -8,7 +8,6 @@ using Zarvo.PushNotifications;
 using Zarvo.Rehearsal.Training;
 using Zarvo.Shell.Screens;
 using Zarvo.UserData.Saves;
-using TopResponse = Api.ProficiencyUp.Top.Response;
 
 namespace Zarvo.Tests;
 
@@ -31,16 +30,17 @@ public sealed class LessonFlowTests : PopupTest
             }
         );
         _lessons = ResidentScenes.UserData.Create<LessonPresenter>();
-        _lessons.Initialize(
-            ProficiencyUpPresenterLoadModel.Default,
-            new((1, 0), ProficiencyUpType.Lesson, false),
-            new TopResponse { OpenLessonData = new() { RoomIds = [1] } },
-            [],
-            new Dictionary<uint, ProficiencyUpCastModel>()
-        );
+        _lessons.Initialize(new((1, 0), ProficiencyUpType.Lesson, false), Lessons(new() { RoomIds = [1] }));
         Scenes.Persistent.Root.AddChild(_lessons.View);
         Settle();
     }
+
+    /// <summary>The Lesson tab's model of these open rooms, songs and casts, with no lesson running.</summary>
+    LessonViewModel Lessons(
+        Model.Lesson.OpenLessonData open,
+        IEnumerable<ProficiencyUpMusicModel>? songs = null,
+        IEnumerable<ProficiencyUpCastModel>? casts = null
+    ) => new(ProficiencyUpPresenterLoadModel.Default, casts ?? [], songs ?? [], open, null, Get<IUserItemRepository>());
 
     void Click(string name) => _lessons.View.Node.Find(name)!.GetInChildren<Button>()!.Click();
 
@@ -81,13 +81,7 @@ public sealed class LessonFlowTests : PopupTest
         ProficiencyUpViewModel hub = new((1, 0), ProficiencyUpType.Lesson, false);
         _lessons.View.Node.Destroy();
         var lessons = ResidentScenes.UserData.Create<LessonPresenter>();
-        lessons.Initialize(
-            ProficiencyUpPresenterLoadModel.Default,
-            hub,
-            new TopResponse { OpenLessonData = new() { RoomIds = [1] } },
-            [],
-            new Dictionary<uint, ProficiencyUpCastModel>()
-        );
+        lessons.Initialize(hub, Lessons(new() { RoomIds = [1] }));
         Scenes.Persistent.Root.AddChild(lessons.View);
         Settle();
 
@@ -145,13 +139,7 @@ public sealed class LessonFlowTests : PopupTest
             Get<IUserItemRepository>().SetNumber(id, 1);
         _lessons.View.Node.Destroy();
         var lessons = ResidentScenes.UserData.Create<LessonPresenter>();
-        lessons.Initialize(
-            ProficiencyUpPresenterLoadModel.Default,
-            new((1, 0), ProficiencyUpType.Lesson, false),
-            new TopResponse { OpenLessonData = new() { RoomIds = [1] } },
-            [],
-            new Dictionary<uint, ProficiencyUpCastModel>()
-        );
+        lessons.Initialize(new((1, 0), ProficiencyUpType.Lesson, false), Lessons(new() { RoomIds = [1] }));
         Scenes.Persistent.Root.AddChild(lessons.View);
         Settle();
 
@@ -352,21 +340,17 @@ public sealed class LessonFlowTests : PopupTest
         _lessons.View.Node.Destroy();
         var lessons = ResidentScenes.UserData.Create<LessonPresenter>();
         lessons.Initialize(
-            ProficiencyUpPresenterLoadModel.Default,
             common,
-            new TopResponse
-            {
-                OpenLessonData = new()
+            Lessons(
+                new()
                 {
                     RoomIds = [1],
                     TimeIds = [1],
                     StrengthIds = [1],
                 },
-            },
-            [new(new RehearsalMusicMaster { MusicId = 10 }, MusicMaster.Get(10), [], 0, [], [])],
-            Enumerable
-                .Range(1, 5)
-                .ToDictionary(id => (uint)id, id => new ProficiencyUpCastModel((uint)id, [], inLesson(id)))
+                [new(new RehearsalMusicMaster { MusicId = 10 }, MusicMaster.Get(10), [], 0, [], [])],
+                Enumerable.Range(1, 5).Select(id => new ProficiencyUpCastModel((uint)id, [], inLesson(id)))
+            )
         );
         Scenes.Persistent.Root.AddChild(lessons.View);
         Settle();

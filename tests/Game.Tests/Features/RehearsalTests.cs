@@ -1396,6 +1396,46 @@ public sealed class RehearsalTests : StoreTest
     }
 
     /// <summary>
+    /// The hub's call gives its two tabs one set of cast models, the casts of its lessons marked, and its rehearsal
+    /// buffs replace the stored ones; a lesson that waits for its result opens the hub on the Lesson tab.
+    /// </summary>
+    [Fact]
+    public async Task TheHubsTabsShareOneSetOfCastsAndAFinishedLessonOpensTheLessonTab()
+    {
+        Schedule(Casts, _ => RehearsalPlayType.Available);
+        var buffs = Get<Zarvo.UserData.Songs.IUserBuffRepository>();
+        buffs.UpdateRehearsalBuff([new() { MusicId = 1 }]);
+        var answer = new Api.ProficiencyUp.Top.Response
+        {
+            LessonDatas = [new() { RoomId = 1, CastIds = [3, 5] }],
+            OpenLessonData = new(),
+        };
+
+        var (rehearsal, lesson) = await Create<ProficiencyUpUseCase>(new AnsweringTop(answer))
+            .CreateAsync(ProficiencyUpPresenterLoadModel.Default);
+
+        Assert.Equal(rehearsal.CastModelMap.Values, lesson.AllCastModels, ReferenceEqualityComparer.Instance);
+        Assert.Equal(
+            [3u, 5],
+            lesson.AllCastModels.Where(cast => cast.IsInLesson.CurrentValue).Select(cast => cast.CastId)
+        );
+        Assert.Empty(buffs.GetRehearsalBuffListByMusicId(1));
+        var hub = Create<ProficiencyUpViewModelUseCase>();
+        Assert.Equal(
+            (ProficiencyUpType.Lesson, ProficiencyUpType.Rehearsal),
+            (
+                hub.Create(ProficiencyUpPresenterLoadModel.Default, isCompleteLesson: true).TabType.Value,
+                hub.Create(ProficiencyUpPresenterLoadModel.Default, isCompleteLesson: false).TabType.Value
+            )
+        );
+    }
+
+    sealed class AnsweringTop(Api.ProficiencyUp.Top.Response answer) : Api.ProficiencyUp.Top.IApiProficiencyUpTopUseCase
+    {
+        public Task<Api.ProficiencyUp.Top.Response> ConnectAsync() => Task.FromResult(answer);
+    }
+
+    /// <summary>
     /// A cast's pick-up partners are the casts of the pairs of the events open now that hold it, each once in the order
     /// they come, without the cast itself; the pairs of an event that has ended count for none.
     /// </summary>
@@ -3137,7 +3177,7 @@ public sealed class RehearsalTests : StoreTest
             Musics = [.. songs.Select(song => new Api.ProficiencyUp.Top.Music { MusicId = song.Id })],
         };
 
-        var listed = ProficiencyUpPresenter.Songs(answer, songs, Get<Zarvo.UserData.Songs.IUserBuffRepository>());
+        var listed = ProficiencyUpUseCase.Songs(answer, songs, Get<Zarvo.UserData.Songs.IUserBuffRepository>());
 
         Assert.Equal([9u, 5u, 7u], listed.Select(song => song.Master.MusicId));
     }

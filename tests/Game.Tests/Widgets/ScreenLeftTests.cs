@@ -36,8 +36,14 @@ public sealed class ScreenLeftTests : PopupTest
             new UserLevelMaster { Level = 1 },
             new UserLevelMaster { Level = 2, NeedTotalExp = 10 }
         );
+        CommonValueMaster.Supply(
+            row => row.Id,
+            new CommonValueMaster { Id = (uint)CommonValueType.CardSortFilterSaveDataVersion, Value = "1" }
+        );
         var top = new PendingTop();
-        var hub = ResidentScenes.UserData.Create<ProficiencyUpPresenter>(new ProficiencyUpUseCase(top));
+        var hub = ResidentScenes.UserData.Create<ProficiencyUpPresenter>(
+            ResidentScenes.UserData.Create<ProficiencyUpUseCase>(top)
+        );
         var errors = new List<LogEntry>();
         Log.Written += Collect;
         try

@@ -11,7 +11,6 @@ using Zarvo.UserData.Quests;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Announcers;
 using Zarvo.Widgets.Recovery;
-using TopResponse = Api.ProficiencyUp.Top.Response;
 
 namespace Zarvo.Lessons;
 
@@ -54,20 +53,10 @@ sealed partial class LessonPresenter(
 
     IReadOnlyList<LessonRoomViewModel> Rooms => _model.RoomViewModels;
 
-    /// <summary>Whether a lesson has ended and waits for its result.</summary>
-    public static bool IsAnyEnded(TopResponse response) =>
-        (response.LessonDatas ?? []).Any(lesson => lesson.EndTime <= GameTime.Now);
-
-    public void Initialize(
-        ProficiencyUpPresenterLoadModel loadModel,
-        ProficiencyUpViewModel common,
-        TopResponse response,
-        IReadOnlyList<ProficiencyUpMusicModel> songs,
-        IReadOnlyDictionary<uint, ProficiencyUpCastModel> casts
-    )
+    public void Initialize(ProficiencyUpViewModel common, LessonViewModel model)
     {
-        (_common, _songs, _casts, _open) = (common, songs, casts, response.OpenLessonData ?? new());
-        _model = new(loadModel, casts.Values, songs, _open, response.LessonDatas, items);
+        (_common, _model, _songs, _open) = (common, model, model.AllMusicModels, model.OpenLessonData);
+        _casts = model.AllCastModels.ToDictionary(cast => cast.CastId);
         foreach (var room in Rooms.Where(room => room.IsEnd))
             if (!_finished.Contains(room.RoomMaster.RoomId))
                 _finished.Enqueue(room.RoomMaster.RoomId);

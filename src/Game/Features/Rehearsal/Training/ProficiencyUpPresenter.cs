@@ -23,10 +23,99 @@ using TopResponse = Api.ProficiencyUp.Top.Response;
 
 namespace Zarvo.Rehearsal.Training;
 
-/// <summary>The training hub's call: the casts' proficiency with the rehearsals' and lessons' state.</summary>
-sealed class ProficiencyUpUseCase(Api.ProficiencyUp.Top.IApiProficiencyUpTopUseCase apiUseCase)
+/// <summary>The training hub's models, made from its call and the player's state, for its two tabs.</summary>
+interface IProficiencyUpUseCase
 {
-    public Task<TopResponse> TopAsync() => apiUseCase.ConnectAsync();
+    Task<(RehearsalSelectViewModel Rehearsal, LessonViewModel Lesson)> CreateAsync(
+        ProficiencyUpPresenterLoadModel loadModel
+    );
+}
+
+/// <summary>
+/// The training hub's call turned into the models of its Rehearsal and Lesson tabs, which share one set of song and
+/// cast models. The rehearsal buffs are replaced only once the call has answered.
+/// </summary>
+sealed class ProficiencyUpUseCase(
+    GetUserCastUseCase.Factory _getUserCastUseCaseFactory,
+    Api.ProficiencyUp.Top.IApiProficiencyUpTopUseCase _apiUseCase,
+    IUserMusicRepository _userMusicRepository,
+    IUserBuffRepository _buffRepository,
+    ProficiencyUpCastModelUseCase _castModelUseCase,
+    IUserItemRepository _itemRepository
+) : IProficiencyUpUseCase
+{
+    public async Task<(RehearsalSelectViewModel Rehearsal, LessonViewModel Lesson)> CreateAsync(
+        ProficiencyUpPresenterLoadModel loadModel
+    )
+    {
+        _getUserCastUseCaseFactory.Create().CheckInitializeUserCast();
+        var response = await _apiUseCase.ConnectAsync();
+        _buffRepository.UpdateRehearsalBuff(response.RehearsalBuffDatas);
+        var playable = _userMusicRepository.GetPlayableMusicMasterList().ToArray();
+        ProficiencyUpMusicModel[] songs = [.. Songs(response, playable, _buffRepository)];
+        var castModels = _castModelUseCase.Create(playable, CastsInLessons(response));
+        var strengths = (response.RehearsalStrengths ?? [])
+            .Select(strength => new RehearsalStrengthModel(strength))
+            .Where(strength => strength.CanSelect);
+        return (
+            new(loadModel, strengths, songs, castModels),
+            new(loadModel, castModels, songs, response.OpenLessonData ?? new(), response.LessonDatas, _itemRepository)
+        );
+    }
+
+    /// <summary>The answer's songs in the table's order, then by id; the first of equals first.</summary>
+    /// <remarks>
+    /// Sorted as a list of songs rather than a query over pairs, whose code over the pairs the first opening would
+    /// compile.
+    /// </remarks>
+    public static IEnumerable<ProficiencyUpMusicModel> Songs(
+        TopResponse response,
+        MusicMaster[] playable,
+        IUserBuffRepository buffs
+    )
+    {
+        var entries = response.Musics ?? [];
+        var songs = new List<Song>(entries.Length);
+        foreach (var entry in entries)
+            songs.Add(new(entry, MusicMaster.Get(entry.MusicId), songs.Count));
+        songs.Sort(
+            static (one, other) =>
+                one.Music.Order != other.Music.Order ? one.Music.Order.CompareTo(other.Music.Order)
+                : one.Entry.MusicId != other.Entry.MusicId ? one.Entry.MusicId.CompareTo(other.Entry.MusicId)
+                : one.Arrival.CompareTo(other.Arrival)
+        );
+        foreach (var song in songs)
+            yield return new ProficiencyUpMusicModel(
+                RehearsalMusicMaster.Get(song.Entry.MusicId),
+                song.Music,
+                song.Entry.StandardCastIds ?? [],
+                song.Entry.EventId,
+                buffs.GetRehearsalBuffListByMusicId(song.Music.Id),
+                playable
+            );
+    }
+
+    sealed record Song(Api.ProficiencyUp.Top.Music Entry, MusicMaster Music, int Arrival);
+
+    /// <summary>The casts that the answer's lessons hold.</summary>
+    static List<uint> CastsInLessons(TopResponse response)
+    {
+        var casts = new List<uint>();
+        foreach (var lesson in response.LessonDatas ?? [])
+            casts.AddRange(lesson.CastIds ?? []);
+        return casts;
+    }
+}
+
+/// <summary>The state the hub shares with its tabs, opened on the Lesson tab while a finished lesson waits there.</summary>
+sealed class ProficiencyUpViewModelUseCase(IUserDataRepository _userDataRepository)
+{
+    public ProficiencyUpViewModel Create(ProficiencyUpPresenterLoadModel loadModel, bool isCompleteLesson) =>
+        new(
+            ProficiencyUpPresenter.HeroineLevel(_userDataRepository.UserData.Level, _userDataRepository.UserData.Exp),
+            isCompleteLesson ? ProficiencyUpType.Lesson : loadModel.InitialTabType,
+            isAnyEndLesson: false
+        );
 }
 
 /// <summary>The hub's casts: every cast whose schedule lets it rehearse now, with its proficiency on each song.</summary>
@@ -85,17 +174,13 @@ sealed class ProficiencyUpCastModelUseCase(
 /// Lesson tab while a finished lesson waits there.
 /// </summary>
 sealed class ProficiencyUpPresenter(
-    IUserBuffRepository buffs,
-    IUserMusicRepository music,
-    IUserDataRepository userData,
-    ProficiencyUpCastModelUseCase castModelUseCase,
-    GetUserCastUseCase.Factory userCasts,
+    ProficiencyUpUseCase proficiencyUpUseCase,
+    ProficiencyUpViewModelUseCase commonViewModelUseCase,
+    PopupFactory<ProficiencyUpUnusableCastErrorPopup> unusableCastPopups,
     PopupFactory<UnlockFeaturePopup> unlockFeaturePopups,
     IUserUnlockFeatureRepository unlockedFeatures,
-    PopupFactory<ProficiencyUpUnusableCastErrorPopup> unusableCastPopups,
     RehearsalSelectPresenter rehearsal,
-    LessonPresenter lessons,
-    ProficiencyUpUseCase proficiencyTop
+    LessonPresenter lessons
 ) : ScenePresenterBase
 {
     readonly Image _background = Picture(ImageFit.Cover);
@@ -116,19 +201,11 @@ sealed class ProficiencyUpPresenter(
     public async Task InitializeAsync(ProficiencyUpPresenterLoadModel? loadModel)
     {
         loadModel ??= ProficiencyUpPresenterLoadModel.Default;
-        userCasts.Create().CheckInitializeUserCast();
-        var response = await proficiencyTop.TopAsync();
+        var (viewModel, lessonViewModel) = await proficiencyUpUseCase.CreateAsync(loadModel);
         ThrowIfLeft();
-        var viewModel = CreateViewModel(loadModel, response);
-        var isAnyEnded = LessonPresenter.IsAnyEnded(response);
-        _common = new(
-            HeroineLevel(userData.UserData.Level, userData.UserData.Exp),
-            isAnyEnded ? ProficiencyUpType.Lesson : loadModel.InitialTabType,
-            isAnyEnded
-        )
-        {
-            ShowUnusableCastErrorPopupAction = ShowUnusableCastErrorPopupAsync,
-        };
+        var isCompleteLesson = lessonViewModel.RoomViewModels.Any(room => room.IsEnd);
+        _common = commonViewModelUseCase.Create(loadModel, isCompleteLesson);
+        _common.ShowUnusableCastErrorPopupAction = ShowUnusableCastErrorPopupAsync;
         _common.AddTo(this);
         if (_common.TabType.Value == ProficiencyUpType.Lesson && !unlockedFeatures.IsUnlock(UnlockFeature.LessonRoom))
             (_common.TabType.Value, _isShowUnlockFeaturePopup) = (ProficiencyUpType.Rehearsal, true);
@@ -147,7 +224,7 @@ sealed class ProficiencyUpPresenter(
         _musicPreviewPlayer = CreateMusicPlayer().AddTo(this);
         rehearsal.Initialize(_common, viewModel);
         rehearsal.AddTo(this);
-        lessons.Initialize(loadModel, _common, response, viewModel.AllMusicModels, viewModel.CastModelMap);
+        lessons.Initialize(_common, lessonViewModel);
         lessons.AddTo(this);
         _common.BgmName.Subscribe(PlayInstBGM).AddTo(this);
         _tabs
@@ -175,60 +252,6 @@ sealed class ProficiencyUpPresenter(
         else
             OnBack.Subscribe(_ => InnerLinkDefines.ToMyPage()).AddTo(this);
         LimitationNewUserSaveData.OnRehearsal();
-    }
-
-    RehearsalSelectViewModel CreateViewModel(ProficiencyUpPresenterLoadModel loadModel, TopResponse response)
-    {
-        buffs.UpdateRehearsalBuff(response.RehearsalBuffDatas);
-        var playable = music.GetPlayableMusicMasterList().ToArray();
-        var castModels = castModelUseCase.Create(playable, CastsInLessons(response));
-        var strengths = (response.RehearsalStrengths ?? [])
-            .Select(strength => new RehearsalStrengthModel(strength))
-            .Where(strength => strength.CanSelect);
-        return new(loadModel, strengths, Songs(response, playable, buffs), castModels);
-    }
-
-    /// <summary>The answer's songs in the table's order, then by id; the first of equals first.</summary>
-    /// <remarks>
-    /// Sorted as a list of songs rather than a query over pairs, whose code over the pairs the first opening would
-    /// compile.
-    /// </remarks>
-    public static IEnumerable<ProficiencyUpMusicModel> Songs(
-        TopResponse response,
-        MusicMaster[] playable,
-        IUserBuffRepository buffs
-    )
-    {
-        var entries = response.Musics ?? [];
-        var songs = new List<Song>(entries.Length);
-        foreach (var entry in entries)
-            songs.Add(new(entry, MusicMaster.Get(entry.MusicId), songs.Count));
-        songs.Sort(
-            static (one, other) =>
-                one.Music.Order != other.Music.Order ? one.Music.Order.CompareTo(other.Music.Order)
-                : one.Entry.MusicId != other.Entry.MusicId ? one.Entry.MusicId.CompareTo(other.Entry.MusicId)
-                : one.Arrival.CompareTo(other.Arrival)
-        );
-        foreach (var song in songs)
-            yield return new ProficiencyUpMusicModel(
-                RehearsalMusicMaster.Get(song.Entry.MusicId),
-                song.Music,
-                song.Entry.StandardCastIds ?? [],
-                song.Entry.EventId,
-                buffs.GetRehearsalBuffListByMusicId(song.Music.Id),
-                playable
-            );
-    }
-
-    sealed record Song(Api.ProficiencyUp.Top.Music Entry, MusicMaster Music, int Arrival);
-
-    /// <summary>The casts that the answer's lessons hold.</summary>
-    static List<uint> CastsInLessons(TopResponse response)
-    {
-        var casts = new List<uint>();
-        foreach (var lesson in response.LessonDatas ?? [])
-            casts.AddRange(lesson.CastIds ?? []);
-        return casts;
     }
 
     /// <summary>The heroine's stored level, with a full gauge when her experience has already passed it.</summary>
