@@ -1,6 +1,8 @@
 using Api.CardExchangeShop.Top;
+using Dorvel.Scene;
 using Zarvo.Shops.ExchangeShops;
 using BundleItems = Api.CardExchangeShop.BundleItems;
+using Exchange = Api.CardExchangeShop.Exchange;
 
 namespace Zarvo.Tests;
 
@@ -84,5 +86,100 @@ public sealed class CardExchangeShopTests : CardExchangeTest
             bundleCalls == 0 ? [] : [(Medal, 4u)],
             first.ItemModelList.Select(item => (item.MasterId, item.Number))
         );
+    }
+
+    /// <summary>
+    /// A row names the team of a card of the theatre's family only, and writes its price as a plain number: a card of
+    /// each family, and one without a cast.
+    /// </summary>
+    [Theory]
+    [InlineData(1u, 1u, "Team 紙鳶組")]
+    [InlineData(1u, 2u, null)]
+    [InlineData(0u, 0u, null)]
+    public void ARowNamesTheTeamOfATheatreCardOnlyAndItsPriceWithoutSeparators(uint castId, uint family, string? team)
+    {
+        CastMaster.Supply(row => row.Id, new CastMaster { Id = 1, FamilyId = family });
+        TeamMaster.Supply(row => row.TeamId, new TeamMaster { TeamId = 1, Name = "紙鳶組" });
+        TeamColorMaster.Supply(row => row.TeamType, new TeamColorMaster { TeamType = 1, Color = "#3A7BD5" });
+        CardMaster.Supply(
+            row => row.ID,
+            new CardMaster
+            {
+                ID = 10,
+                CastId = castId,
+                Team = 1,
+            }
+        );
+        var row = new CardExchangeShopListItemModel(
+            new Response { CostItemData = new(Medal, ItemType.ExchangeTicket, 1_500) },
+            new ExchangeShopCard { ExchangeShopCardId = 1, CardId = 10 },
+            costItemSource: null,
+            _ => throw new InvalidOperationException("No popup was asked for.")
+        );
+        var view = Scope.Project.Instantiate<CardExchangeShopListItemView>(Scenes.Persistent.Root);
+
+        view.UpdateData(row);
+        Settle();
+
+        Assert.Contains("1500", Texts);
+        Assert.Equal(team, Texts.FirstOrDefault(text => text.StartsWith("Team ")));
+        view.Node.Destroy();
+    }
+
+    /// <summary>
+    /// An exchange confirmed after the shop's end gets the period's error and no call; one before it is made, and the
+    /// price's holding becomes what the answer says, whatever was held.
+    /// </summary>
+    [Theory]
+    [InlineData(3_600L, true)]
+    [InlineData(-60L, false)]
+    public void AnExchangeAfterTheShopsEndIsRefusedWithoutACallAndOneBeforeItHoldsWhatTheAnswerSays(
+        long endsInSeconds,
+        bool exchanged
+    )
+    {
+        CardExchangeShopMaster.Supply(
+            row => row.ShopId,
+            new CardExchangeShopMaster { ShopId = 7, ShopType = (uint)CardExchangeShopType.CardOnly }
+        );
+        Get<IUserItemRepository>().SetNumber(Medal, 5);
+        // Every answer sets the game's clock; the exchange is tapped at the time they tell.
+        const long Asked = 1_800_000_000;
+        Server.Answer(
+            new Response
+            {
+                Common = new() { UnixTime = Asked },
+                ShopEndTime = Asked + endsInSeconds,
+                CostItemData = new(Medal, ItemType.ExchangeTicket, 2),
+                CardList = [new() { ExchangeShopCardId = 3, CardId = 10 }],
+            },
+            // The card at its greatest level.
+            new Api.Card.LevelTable.Response
+            {
+                Common = new() { UnixTime = Asked },
+                LevelTable = [new()],
+            },
+            new Exchange.Response
+            {
+                Common = new() { UnixTime = Asked },
+                ItemData = new(Medal, ItemType.ExchangeTicket, 1),
+                IsExchanged = true,
+            }
+        );
+        SceneManager.LoadSceneAsync<CardExchangeShopPresenter>(screen => screen.InitializeAsync(7)).Forget();
+        Server.Host.Step(20);
+        Settle();
+
+        Tap("乘風的主角");
+        Settle();
+        Tap("進行交換");
+        Settle();
+
+        Assert.Equal(exchanged, Texts.Contains("交換完成"));
+        Assert.Equal(!exchanged, Texts.Contains("因販售期間已結束\n無法進行購買"));
+        Tap("關閉");
+        Settle();
+        Assert.Equal(exchanged ? 1 : 0, Server.Calls.Count(call => call.Path.EndsWith("/cardexchangeshop/exchange")));
+        Assert.Equal(exchanged ? 1u : 5u, Get<IUserItemRepository>().GetByMasterId(Medal)!.Number);
     }
 }
