@@ -223,6 +223,8 @@ public sealed class TransferCallTests : PopupTest
             "copy puts the id and the code on the clipboard in the game's format and shows what it put there",
             "copy of a code that the server no longer takes leaves the code's line empty",
             "an unlink of Twitter answered no sends nothing and keeps the screen",
+            "an unlink of Twitter that the server refuses shows nothing and keeps the screen",
+            "an unlink of Twitter that the server grants says so and opens the screen afresh",
         ];
 
     /// <summary>The transfer screen, opened on the sign-in services of an account linked to Twitter alone.</summary>
@@ -261,6 +263,8 @@ public sealed class TransferCallTests : PopupTest
                 Assert.Equal(["inherit/top", "inherit/reissue", "inherit/codecheck", "inherit/codecheck"], Paths());
                 Assert.Contains("9", Texts);
                 Assert.Contains("fresh", Texts);
+                Assert.Contains(MessageDataType.InheritCodeExplanation.Get(), Texts);
+                Assert.Contains(MessageDataType.InheritCodeNotes.Get(), Texts);
                 break;
             case "copy puts the id and the code on the clipboard in the game's format and shows what it put there":
             case "copy of a code that the server no longer takes leaves the code's line empty":
@@ -287,6 +291,35 @@ public sealed class TransferCallTests : PopupTest
                 Assert.Equal(["inherit/top", "inherit/codecheck"], Paths());
                 Assert.Contains("解除連動", Texts);
                 break;
+            case "an unlink of Twitter that the server refuses shows nothing and keeps the screen":
+            case "an unlink of Twitter that the server grants says so and opens the screen afresh":
+            {
+                var granted = @case.Contains("grants");
+                Server.Answer(new Api.SignIn.Twitter.Cancel.Response { IsSuccess = granted });
+                TapNode("Twitter");
+                Tap("是");
+                Settle();
+                Assert.Equal(granted ? 1 : 0, Texts.Count(text => text == "已解除Twitter連動"));
+                if (granted)
+                {
+                    Server.Answer(new Api.Inherit.Top.Response());
+                    Server.Answer(new Api.Inherit.CodeCheck.Response { IsSuccess = true });
+                    Tap("關閉");
+                    Server.Host.Step(20);
+                    Settle();
+                }
+                Assert.Equal(
+                    [
+                        "inherit/top",
+                        "inherit/codecheck",
+                        "signin/twitter/cancel",
+                        .. granted ? new[] { "inherit/top", "inherit/codecheck" } : [],
+                    ],
+                    Paths()
+                );
+                Assert.Contains(granted ? "Twitter連携" : "解除連動", Texts);
+                break;
+            }
         }
     }
 

@@ -73,7 +73,7 @@ sealed class InheritTopPresenter(
         _codeView.Initialize();
         var data = await _inheritSaveDataUseCase.GetAsync();
         ThrowIfLeft();
-        _codeView.UpdateView(data);
+        _codeView.UpdateView(data.InheritUserId, data.InheritCode);
     }
 
     protected override Node BuildContent()
@@ -149,6 +149,6 @@ sealed class InheritTopPresenter(
             return;
         }
         await Popups.ShowConfirmPopupAsync(MessageDataType.InheritReissueSucceed);
-        _codeView.UpdateView(data);
+        _codeView.UpdateView(data.InheritUserId, data.InheritCode);
     }
 }

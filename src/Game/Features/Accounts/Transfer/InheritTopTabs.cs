@@ -1,9 +1,11 @@
-using Zarvo.Inherit;
+using System.Globalization;
 
 namespace Zarvo.Accounts.Transfer;
 
 sealed class InheritTopTabCodeView : View
 {
+    readonly Label _explanation = Paragraph(Font.Text).Centered();
+    readonly Label _notes = Paragraph(Font.Caption);
     readonly Label _userId = Label(Font.Figure).Centered();
     readonly Label _inheritCode = Label(Font.Figure).Plain().Centered();
     readonly Button _buttonReissue = Button(ButtonType.Default, "再次發行").Named("Reissue");
@@ -13,12 +15,17 @@ sealed class InheritTopTabCodeView : View
     public Observable<Unit> OnClickReissue => _buttonReissue.OnClick;
 
     /// <summary>Empties the id and the code until the server's are known.</summary>
-    public void Initialize() => _userId.Text = _inheritCode.Text = "";
-
-    public void UpdateView(InheritSaveData data)
+    public void Initialize()
     {
-        _userId.Text = $"{data.InheritUserId}";
-        _inheritCode.Text = data.InheritCode ?? "";
+        _userId.Text = _inheritCode.Text = "";
+        _explanation.Text = MessageDataType.InheritCodeExplanation;
+        _notes.Text = MessageDataType.InheritCodeNotes;
+    }
+
+    public void UpdateView(ulong userId, string? inheritCode)
+    {
+        _userId.Text = userId.ToString(CultureInfo.InvariantCulture);
+        _inheritCode.Text = inheritCode ?? "";
     }
 
     protected override Node Build() =>
@@ -28,13 +35,13 @@ sealed class InheritTopTabCodeView : View
                     .Pad(Gap.XL, Gap.XL)
                     .With(
                         Icon(Glyph.Key, 140).Tinted(Palette.Brass).AlignSelf(Align.Center),
-                        Paragraph(Font.Text, MessageDataType.InheritCodeExplanation).Centered(),
+                        _explanation,
                         Spacer(Gap.M),
                         Well().With(Label(Font.Caption, "用戶ID"), _userId),
                         Well().With(Label(Font.Caption, "引繼碼"), _inheritCode)
                     ),
                 Row(Gap.L, _buttonReissue.Grow(), _buttonCopy.Grow()),
-                Sheet().With(Paragraph(Font.Caption, MessageDataType.InheritCodeNotes))
+                Sheet().With(_notes)
             )
             .Justify(Align.Center);
 }
@@ -43,6 +50,7 @@ sealed class InheritTopTabExternalServiceView : View
 {
     readonly InheritTopExternalTwitterView _twitterView = New(new InheritTopExternalTwitterView());
     readonly InheritTopExternalAppleView _appleView = New(new InheritTopExternalAppleView());
+    readonly Label _notes = Paragraph(Font.Caption);
 
     public Observable<Unit> OnClickTwitter => _twitterView.OnClick;
     public Observable<Unit> OnClickApple => _appleView.OnClick;
@@ -51,11 +59,11 @@ sealed class InheritTopTabExternalServiceView : View
     {
         _twitterView.Initialize(apiData.TwitterState);
         _appleView.Initialize(apiData.AppleState);
+        _notes.Text = MessageDataType.InheritTopNotes;
     }
 
     protected override Node Build() =>
-        Column(Gap.L, _twitterView, _appleView, Sheet().With(Paragraph(Font.Caption, MessageDataType.InheritTopNotes)))
-            .Justify(Align.Center);
+        Column(Gap.L, _twitterView, _appleView, Sheet().With(_notes)).Justify(Align.Center);
 }
 
 /// <summary>Twitter, with the one button that links or unlinks it.</summary>
