@@ -561,6 +561,25 @@ public sealed class OpeningTests : IDisposable
         Assert.Equal(LocationStatus.Stopped, service.Status);
     }
 
+    /// <summary>A cancelled request fails only while the service is still starting; the service is stopped either way.</summary>
+    [Theory]
+    [InlineData(5, false)]
+    [InlineData(0, true)]
+    internal void ACancelledLocationRequestFailsOnlyWhileTheServiceStarts(double firstStart, bool isReported)
+    {
+        var service = Device.Location = new SlowLocation(_host, new([firstStart, 0]));
+        using var cancelled = new CancellationTokenSource();
+        cancelled.Cancel();
+
+        Task<DeviceLocationResult> Request() => DeviceLocationService.GetLocationAsync(cancelled.Token, 10);
+
+        if (isReported)
+            Assert.Equal(ErrorType.None, Run(Request).ErrorType);
+        else
+            Assert.Throws<OperationCanceledException>(() => Run(Request));
+        Assert.Equal(LocationStatus.Stopped, service.Status);
+    }
+
     T Run<T>(Func<Task<T>> start)
     {
         _host.Step();
