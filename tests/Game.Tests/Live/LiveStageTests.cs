@@ -322,19 +322,22 @@ public sealed class LiveStageTests : StoreTest
 
     /// <summary>
     /// Song 10 is a medley of lives 1 and 2 (and of live 3 too as a first part when it is open); live 2 has a stage of
-    /// the medley's difficulty only when asked. Charts 1, 2 and 3 have 300, 400 and 500 notes.
+    /// the medley's difficulty only when asked. Charts 1, 2 and 3 have 300, 400 and 500 notes; chart 4, the song's
+    /// own, 1234. A fixed medley shows its first part, then its second.
     /// </summary>
     [Theory]
-    [InlineData(LiveFormatType.Medley, true, false, "700", 2)]
-    [InlineData(LiveFormatType.Medley, false, false, "300", 1)]
-    [InlineData(LiveFormatType.Medley, true, true, "??", 1)]
-    [InlineData(LiveFormatType.RandomTune, true, false, "??", 1)]
+    [InlineData(LiveFormatType.Medley, true, false, "700", "1 2")]
+    [InlineData(LiveFormatType.Medley, false, false, "300", "1")]
+    [InlineData(LiveFormatType.Medley, true, true, "??", "4")]
+    [InlineData(LiveFormatType.RandomTune, true, false, "??", "4")]
+    [InlineData(LiveFormatType.Custom, true, false, "??", "4")]
+    [InlineData(LiveFormatType.Normal, true, false, "1234", "4")]
     public void ASongListRowCountsTheNotesOfAFixedMedleysKnownParts(
         LiveFormatType format,
         bool secondHasStage,
         bool firstIsOpen,
         string noteCount,
-        int shownCharts
+        string shownCharts
     )
     {
         LiveChartMaster.Supply(
@@ -344,7 +347,7 @@ public sealed class LiveStageTests : StoreTest
                 Id = id,
                 MusicId = id == 4 ? 10 : id,
                 Difficulty = id == 2 && !secondHasStage ? 2u : 1u,
-                NoteCount = id < 4 ? 200 + id * 100 : 0,
+                NoteCount = id < 4 ? 200 + id * 100 : 1234,
             })
         );
         MedleySelectMaster.Supply(
@@ -382,7 +385,10 @@ public sealed class LiveStageTests : StoreTest
 
         var row = new LiveStageViewModel(stage, null, null, new([], [], []), null);
 
-        Assert.Equal((noteCount, shownCharts), (row.NoteCountStr, row.LiveChartModels.Length));
+        Assert.Equal(
+            (noteCount, shownCharts, false),
+            (row.NoteCountStr, string.Join(' ', row.LiveChartModels.Select(chart => chart.ChartId)), row.IsBuffBonus)
+        );
     }
 
     /// <summary>A row tells of the rescue bonus as it stood when the row was built, however late it is read.</summary>
