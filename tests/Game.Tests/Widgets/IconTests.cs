@@ -36,6 +36,44 @@ public sealed class IconTests : PopupTest
         Assert.Empty(Scenes.FindAll<ItemInfoPopupView>());
     }
 
+    /// <summary>A title's icon opens its conditions once at a time: a tap while they are up opens no second popup.</summary>
+    [Fact]
+    public void ATitlesIconOpensItsConditionsOnceAtATime()
+    {
+        EmptyTables.Supply();
+        HonorSkillMaster.Supply(row => row.Id, new HonorSkillMaster { Id = 4, Description = "分數上升" });
+        HonorEffectMaster.Supply(row => row.Id, new HonorEffectMaster());
+        HonorMaster.Supply(
+            row => row.Id,
+            new HonorMaster
+            {
+                Id = 1,
+                Name = "常客",
+                ConditionText = "打完十首歌",
+                HonorSkillId = 4,
+            }
+        );
+        SupplyItem(9, ItemType.Honor);
+        var icon = ResidentScenes.UserData.Instantiate<CommonIconViewSelector>().At(Anchor.Center);
+        icon.Initialize(ItemType.Honor, 1, 1, isShowValue: false);
+        Settle();
+        var button = icon.Node.GetInChildren<Button>()!;
+
+        button.Click();
+        Settle();
+        button.Click();
+        Settle();
+        Assert.Equal(1, OpenPopups);
+        Assert.Contains("打完十首歌", Texts);
+
+        Tap(MessageDataType.PopupClose.Get());
+        Settle();
+        Assert.Equal(0, OpenPopups);
+        button.Click();
+        Settle();
+        Assert.Equal(1, OpenPopups);
+    }
+
     /// <summary>A pennant explains nothing, not even the item that its icon showed before it.</summary>
     [Fact]
     public void AnIconTurnedToAPennantShowsNoBalloon()
