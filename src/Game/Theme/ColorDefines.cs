@@ -4,12 +4,13 @@ namespace Zarvo.Theme;
 sealed class ColorDefine(Color color)
 {
     readonly Color _color = color;
+    readonly string _str = $"#{color.ToHex()}";
 
     public static implicit operator Color(ColorDefine define) => define._color;
 
-    public static implicit operator string(ColorDefine define) => define.ToString();
+    public static implicit operator string(ColorDefine define) => define._str;
 
-    public override string ToString() => $"#{_color.ToHex()}";
+    public override string ToString() => _str;
 }
 
 /// <summary>The colours with a fixed meaning.</summary>

@@ -23,11 +23,9 @@ public abstract class ADVMessageManager : View
     /// <summary>Present while a line is shown. Completing it ends the line.</summary>
     public TaskCompletionSource? CurrentTaskSource { get; private set; }
 
-    public ADVViewMessageWindow? MessageWindow
-    {
-        get => field is { IsAlive: true } ? field : null;
-        private set;
-    }
+    ADVViewMessageWindow? _messageWindow;
+
+    public ADVViewMessageWindow? MessageWindow => _messageWindow is { IsAlive: true } ? _messageWindow : null;
 
     /// <summary>Covers the story screen; a click on it is a tap.</summary>
     protected Button ScreenButton { get; set; } = null!;
@@ -36,7 +34,7 @@ public abstract class ADVMessageManager : View
 
     public abstract ADVViewMessageWindow CreateWindow(string windowName);
 
-    public void SetMessageWindow(ADVViewMessageWindow? targetWindow) => MessageWindow = targetWindow;
+    public void SetMessageWindow(ADVViewMessageWindow? targetWindow) => _messageWindow = targetWindow;
 
     public void UpdateSpeaker(string? speakerName, int characterId)
     {

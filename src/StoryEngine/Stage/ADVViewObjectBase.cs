@@ -88,7 +88,7 @@ public class ADVViewObjectBase : View
 }
 
 /// <summary>A part of the story screen that scripts know by a fixed name.</summary>
-public sealed class ADVViewObjectPlain(string objectName) : ADVViewObjectBase
+public sealed class ADVViewObjectPlain(string _objectName) : ADVViewObjectBase
 {
-    public string ObjectName => objectName;
+    public string ObjectName => _objectName;
 }

@@ -9,8 +9,8 @@ namespace Zarvo.Live.Confirm;
 sealed class LiveConfirmDebugStarter : ZarvoDebugStarter<LiveConfirmPresenter>
 {
     /// <summary>The first song's normal chart.</summary>
-    public uint LiveStageId { get; init; } = 11;
+    readonly uint _liveStageId = 11;
 
     public override Task InitializeAsync(LiveConfirmPresenter scene) =>
-        scene.InitializeAsync(LiveStageModel.FromStageId(LiveStageId), null);
+        scene.InitializeAsync(LiveStageModel.FromStageId(_liveStageId), null);
 }

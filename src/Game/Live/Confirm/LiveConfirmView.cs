@@ -16,32 +16,35 @@ sealed class LiveConfirmView(Node effects) : View
     readonly LiveConfirmSpecialMusicTypeView _specialMusicTypeView = New<LiveConfirmSpecialMusicTypeView>();
     readonly LiveConfirmCastLockInformationView _castLockText = New<LiveConfirmCastLockInformationView>();
     readonly LiveConfirmUnitInfoView _liveUnitView = New<LiveConfirmUnitInfoView>();
-    readonly LiveFriendIconView _friendView = New(new LiveFriendIconView(Label(Font.Value, "支援卡片")));
-    readonly Segments _playMode = Segments(LivePlayMode.Manual.ToName(), LivePlayMode.Auto.ToName()).Named("PlayMode");
+    readonly LiveFriendIconView _selectedFriendIconView = New(new LiveFriendIconView(Label(Font.Value, "支援卡片")));
+    readonly Segments _playModeToggleButton = Segments(LivePlayMode.Manual.ToName(), LivePlayMode.Auto.ToName())
+        .Named("PlayMode");
     readonly LiveCostView _costView = New<LiveCostView>();
     readonly Button _optionButton = RoundButton(Glyph.Settings).Named("Options");
     readonly Button _unitEditButton = SmallButton("編組", glyph: Glyph.People).Named("EditUnit");
     readonly Button _debugSkipButton = SmallButton("跳過", ButtonType.Attention).Named("DebugSkip");
-    LiveUnitSelectPresenter _unitSelect = null!;
+    readonly Button _liveStartButton = Button(ButtonType.Decision, "公演開始").Named("Start");
+    LiveUnitSelectPresenter _liveUnitSelectPresenter = null!;
 
     /// <summary>The carousel of units, which the screen fills once the view is.</summary>
-    public LiveUnitSelectPresenter UnitSelect => _unitSelect;
+    public LiveUnitSelectPresenter UnitSelect => _liveUnitSelectPresenter;
 
-    public Button LiveStartButton { get; } = Button(ButtonType.Decision, "公演開始").Named("Start");
+    public Button LiveStartButton => _liveStartButton;
 
     public LivePlayMode PlayMode
     {
-        set => _playMode.Index = (int)value;
+        set => _playModeToggleButton.Index = (int)value;
     }
 
-    public Observable<LivePlayMode> OnPlayModeChanged => _playMode.OnChanged.Select(index => (LivePlayMode)index);
+    public Observable<LivePlayMode> OnPlayModeChanged =>
+        _playModeToggleButton.OnChanged.Select(index => (LivePlayMode)index);
     public Observable<Unit> OnOptionClick => _optionButton.OnClick;
     public Observable<Unit> OnUnitEdit => _unitEditButton.OnClick;
     public Observable<Unit> OnOpenCastLockHelp => _castLockText.OnOpenCastLockHelpButton;
 
     /// <summary>True for the developers' skip to the result.</summary>
     public Observable<bool> OnLiveStart =>
-        LiveStartButton.OnClick.Select(_ => false).Merge(_debugSkipButton.OnClick.Select(_ => true));
+        _liveStartButton.OnClick.Select(_ => false).Merge(_debugSkipButton.OnClick.Select(_ => true));
 
     public void Initialize(LiveConfirmModel model)
     {
@@ -49,7 +52,7 @@ sealed class LiveConfirmView(Node effects) : View
         _liveMusicView.UpdateView(model.LiveStageViewModel);
         _specialMusicTypeView.SetLiveFormatType(stage.LiveFormatType);
         _castLockText.SetCastLock(model.CastLockModel);
-        _friendView.UpdateView(model.LiveFriendModel);
+        _selectedFriendIconView.UpdateView(model.LiveFriendModel);
         _costView.UpdateView(stage.PlayResourceType, stage.PlayResourceNums);
         _debugSkipButton.Active = DebugOption.Current.IsDebugMode;
         model.OnUnitChanged.Subscribe(unit => SetUnit(unit, stage)).AddTo(this);
@@ -57,29 +60,29 @@ sealed class LiveConfirmView(Node effects) : View
 
     protected override Node Build()
     {
-        _unitSelect = Add<LiveUnitSelectPresenter>();
+        _liveUnitSelectPresenter = Add<LiveUnitSelectPresenter>();
         return Page()
             .Column(
                 Gap.M,
                 _liveMusicView.Overlay(_specialMusicTypeView.At(Anchor.TopRight, -Gap.L, Gap.M)),
                 _castLockText,
-                _unitSelect.Grow(),
+                _liveUnitSelectPresenter.Grow(),
                 Sheet()
                     .Pad(Gap.L, Gap.M)
                     .With(
                         _liveUnitView,
-                        Row(Gap.M, effects, Spacer(), _unitSelect.StandardMemberButton, _unitEditButton)
+                        Row(Gap.M, effects, Spacer(), _liveUnitSelectPresenter.StandardMemberButton, _unitEditButton)
                     ),
-                _friendView,
-                Row(Gap.M, _playMode.Grow(), _debugSkipButton, _optionButton),
-                Row(Gap.M, _costView, LiveStartButton.Grow())
+                _selectedFriendIconView,
+                Row(Gap.M, _playModeToggleButton.Grow(), _debugSkipButton, _optionButton),
+                Row(Gap.M, _costView, _liveStartButton.Grow())
             );
     }
 
     void SetUnit(LiveConfirmUnitModel unit, LiveStageModel stage)
     {
         _liveUnitView.Initialize(unit.BaseUnit, stage, _liveMusicView.AnimationSynchronizer);
-        LiveStartButton.Interactable = unit.CanPlay;
+        _liveStartButton.Interactable = unit.CanPlay;
     }
 }
 

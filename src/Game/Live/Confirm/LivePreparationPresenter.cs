@@ -31,7 +31,7 @@ abstract class LivePreparationPresenter : ScenePresenterBase
 
     FillAmountRecoveryTimerView _ticketView = null!;
     ItemHeader _storyTicketView = null!;
-    ShopItemEffectListView _effectListView = null!;
+    ShopItemEffectListView _shopItemEffectListView = null!;
     bool _keepPlayingMusic;
 
     protected override bool EnableBgm => false;
@@ -81,7 +81,7 @@ abstract class LivePreparationPresenter : ScenePresenterBase
     }
 
     /// <summary>The items in effect, for the content to place.</summary>
-    protected Node BuildEffects() => _effectListView = Add<ShopItemEffectListView>();
+    protected Node BuildEffects() => _shopItemEffectListView = Add<ShopItemEffectListView>();
 
     protected override Node BuildBackground() => _backdrop;
 
@@ -96,9 +96,9 @@ abstract class LivePreparationPresenter : ScenePresenterBase
     void UpdateShopItemEffectView(LiveStageModel stage, IEnumerable<IShopItemEffectViewModel> gifts)
     {
         if (GameGuideStatus.IsGameGuiding)
-            _effectListView.Hide();
+            _shopItemEffectListView.Hide();
         else
-            _effectListView.UpdateView(
+            _shopItemEffectListView.UpdateView(
                 [
                     .. _shopItems.GetFlowerStandList(),
                     .. _shopItems.GetHoodTowelListByMusicId(stage.MusicId),

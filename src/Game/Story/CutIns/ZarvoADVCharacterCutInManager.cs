@@ -17,31 +17,31 @@ sealed class ZarvoADVCharacterCutInManager : Component
     const int CloseUpFrame = 0;
 
     // Positions and slides are in fractions of the layer's size.
-    readonly Dictionary<string, Vector2> _positions = [];
-    readonly Dictionary<string, Vector2> _slideVectors = [];
-    readonly Dictionary<string, (int Type, Vector2 Size)> _frames = [];
-    readonly Dictionary<string, Vector2> _characterOffsets = [];
-    readonly Dictionary<string, ZarvoADVCutInStagingType> _stagingTypes = [];
+    readonly Dictionary<string, Vector2> _cutInPositionDic = [];
+    readonly Dictionary<string, Vector2> _cutInSlideVectorDic = [];
+    readonly Dictionary<string, (int Type, Vector2 Size)> _cutInFlameSizeDic = [];
+    readonly Dictionary<string, Vector2> _cutInCharacterOffsetDic = [];
+    readonly Dictionary<string, ZarvoADVCutInStagingType> _cutInStagingTypeDic = [];
 
     public static string GetCutInViewName(string characterName) => characterName + ObjectNameSuffix;
 
     public async Task InitializeAsync()
     {
-        await ADVUtility.GetTableData(PositionTableFileName, row => _positions[row[0]] = VectorOf(row), 3);
-        await ADVUtility.GetTableData(SlideVectorTableFileName, row => _slideVectors[row[0]] = VectorOf(row), 3);
+        await ADVUtility.GetTableData(PositionTableFileName, row => _cutInPositionDic[row[0]] = VectorOf(row), 3);
+        await ADVUtility.GetTableData(SlideVectorTableFileName, row => _cutInSlideVectorDic[row[0]] = VectorOf(row), 3);
         await ADVUtility.GetTableData(
             FlameSizeTableFileName,
-            row => _frames[row[0]] = (int.Parse(row[1]), VectorOf(row)),
+            row => _cutInFlameSizeDic[row[0]] = (int.Parse(row[1]), VectorOf(row)),
             4
         );
         await ADVUtility.GetTableData(
             CharacterOffsetTableFileName,
-            row => _characterOffsets[$"{row[0]}_{row[1]}"] = VectorOf(row),
+            row => _cutInCharacterOffsetDic[$"{row[0]}_{row[1]}"] = VectorOf(row),
             4
         );
         await ADVUtility.GetTableData(
             StagingTypeTableFileName,
-            row => _stagingTypes[row[0]] = (ZarvoADVCutInStagingType)int.Parse(row[1]),
+            row => _cutInStagingTypeDic[row[0]] = (ZarvoADVCutInStagingType)int.Parse(row[1]),
             2
         );
 
@@ -50,9 +50,9 @@ sealed class ZarvoADVCharacterCutInManager : Component
 
     public ZarvoADVCutInView Create() => Scope.Instantiate<ZarvoADVCutInView>(Node);
 
-    public ZarvoADVCutInStagingType GetStagingType(string typeName) => _stagingTypes.GetValueOrDefault(typeName);
+    public ZarvoADVCutInStagingType GetStagingType(string typeName) => _cutInStagingTypeDic.GetValueOrDefault(typeName);
 
-    public Vector2 GetMoveVector(string slideType) => _slideVectors.GetValueOrDefault(slideType) * Node.Size;
+    public Vector2 GetMoveVector(string slideType) => _cutInSlideVectorDic.GetValueOrDefault(slideType) * Node.Size;
 
     public ZarvoADVCutInViewData GetCutInViewData(
         ZarvoADVCharacterParam charaData,
@@ -64,12 +64,13 @@ sealed class ZarvoADVCharacterCutInManager : Component
         Color color
     )
     {
-        var (layer, (type, size)) = (Node.Size, _frames.GetValueOrDefault(flameSizeName));
-        var shift = _characterOffsets.GetValueOrDefault($"{charaData.characterName}_{type}") * nearValue - nearOffset;
+        var (layer, (type, size)) = (Node.Size, _cutInFlameSizeDic.GetValueOrDefault(flameSizeName));
+        var shift =
+            _cutInCharacterOffsetDic.GetValueOrDefault($"{charaData.characterName}_{type}") * nearValue - nearOffset;
         return new(
             charaData,
             FlameViewSize: new(size.X == 0 ? layer.X : size.X, size.Y == 0 ? layer.Y : size.Y),
-            FlamePosition: _positions.GetValueOrDefault(flamePositionName) * layer,
+            FlamePosition: _cutInPositionDic.GetValueOrDefault(flamePositionName) * layer,
             InnerViewSize: layer,
             InnerPosition: innerPosition + shift with { Y = type == CloseUpFrame ? shift.Y - layer.Y / 2 : 0 },
             color

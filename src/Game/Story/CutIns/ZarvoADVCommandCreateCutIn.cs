@@ -8,7 +8,7 @@ namespace Zarvo.Story.CutIns;
 [ADVCommand("カットイン生成")]
 sealed class ZarvoADVCommandCreateCutIn : ADVCommandBase
 {
-    static readonly Color DefaultFrameColor = new(0.77f, 0.77f, 0.77f);
+    static readonly Color _defaultColor = new(0.77f, 0.77f, 0.77f);
 
     [ADVCommandParam(isRequired: true)]
     string _characterName = "";
@@ -133,7 +133,7 @@ sealed class ZarvoADVCommandCreateCutIn : ADVCommandBase
             new(_characterPositionX, _characterPositionY),
             nears.GetOffsetPosition(_near, _characterName, group),
             nears.GetNearValue(_near),
-            Color.TryParse(_frameColor, out var color) ? color : DefaultFrameColor
+            Color.TryParse(_frameColor, out var color) ? color : _defaultColor
         );
     }
 }

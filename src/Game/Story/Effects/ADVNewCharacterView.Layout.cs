@@ -22,10 +22,11 @@ sealed partial class ADVNewCharacterView
     readonly Shape _band = Box(Palette.Night.WithAlpha(0.92f));
     readonly Shape _flash = Box(Palette.Ivory);
 
-    Graphic[] ColorImages => [_halo, _textNameAlphabet, .. _stripes];
+    Graphic[] _colorImages = [];
 
     protected override Node Build()
     {
+        _colorImages = [_halo, _textNameAlphabet, .. _stripes];
         _shadow.Source = Add(_characterView).At(Anchor.Bottom, 60, -180).Scaled(1.15f);
         return Stack(
                 _background,

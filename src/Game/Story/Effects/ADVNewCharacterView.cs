@@ -24,7 +24,7 @@ sealed partial class ADVNewCharacterView : View
         _background.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(team.GetBackgroundResourcePath());
         _logoImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(team.GetLogoResourcePath());
         _logoImage.SetNativeSize();
-        foreach (var decoration in ColorImages)
+        foreach (var decoration in _colorImages)
             decoration.Color = cast.GetADVColor(decoration.Alpha);
         _silhouette.Overlay = cast.GetADVColor(1);
         _textCatchCopy.Text = look.CatchCopy ?? "";

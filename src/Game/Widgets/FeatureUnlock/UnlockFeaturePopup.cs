@@ -14,9 +14,9 @@ sealed class UnlockFeaturePopup : ZarvoPopupContentBaseV2<UnlockFeature, bool>
 {
     const float BannerHeight = 300;
 
-    readonly Image _banner = Picture(ImageFit.Cover);
+    readonly Image _unlockFeatureBanner = Picture(ImageFit.Cover);
     readonly Label _descriptionText = DialogText();
-    readonly Node _conditions = Column(Gap.M);
+    readonly Node _parent = Column(Gap.M);
     readonly Button _helpButton = RoundButton(Glyph.Help).Named("Guide").Hidden();
     string _header = "";
 
@@ -24,7 +24,7 @@ sealed class UnlockFeaturePopup : ZarvoPopupContentBaseV2<UnlockFeature, bool>
     IApiUnlockFeatureTopUseCase _api = null!;
 
     [Inject]
-    IUserUnlockFeatureRepository _repository = null!;
+    IUserUnlockFeatureRepository _userUnlockFeatureRepository = null!;
 
     protected override string HeaderLabel => _header;
     protected override bool CancelResult => false;
@@ -42,9 +42,11 @@ sealed class UnlockFeaturePopup : ZarvoPopupContentBaseV2<UnlockFeature, bool>
 
     protected override Node Build() =>
         DialogBody(
-            PictureFrame(_banner).Height(BannerHeight).With(_helpButton.At(Anchor.TopRight, -Gap.M, -Gap.M)),
+            PictureFrame(_unlockFeatureBanner)
+                .Height(BannerHeight)
+                .With(_helpButton.At(Anchor.TopRight, -Gap.M, -Gap.M)),
             _descriptionText,
-            _conditions
+            _parent
         );
 
     async Task ShowGuide(uint startProgress)
@@ -64,7 +66,7 @@ sealed class UnlockFeaturePopup : ZarvoPopupContentBaseV2<UnlockFeature, bool>
         _header = MessageDataType.UnlockFeaturePopupHeaderDefault;
         if (isAllClear)
         {
-            _repository.Update(feature);
+            _userUnlockFeatureRepository.Update(feature);
             _header = MessageDataType.UnlockFeaturePopupHeaderAllClear.Get(master.FeatureName);
             ButtonData use = new(MessageDataType.UnlockFeatureYesButton, ButtonType.Decision);
             await AddButtonAsync(use, true, () => UnlockFeatureUseCase.Open(feature));
@@ -73,7 +75,7 @@ sealed class UnlockFeaturePopup : ZarvoPopupContentBaseV2<UnlockFeature, bool>
             ? MessageDataType.UnlockFeaturePopupBodyAllClear
             : MessageDataType.UnlockFeaturePopupBodyDefault;
         _descriptionText.Text = body.Get(EnumHelper.GetName(feature));
-        _banner.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(master.PopupImageResource ?? "");
+        _unlockFeatureBanner.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(master.PopupImageResource ?? "");
         _helpButton.Active = UnlockFeatureGuideMaster.GetOrDefault(master.GuideStartProgress) is not null;
         _helpButton.OnClick.Subscribe(_ => ShowGuide(master.GuideStartProgress).Forget()).AddTo(this);
         foreach (var condition in conditions)
@@ -84,7 +86,7 @@ sealed class UnlockFeaturePopup : ZarvoPopupContentBaseV2<UnlockFeature, bool>
     {
         if (UnlockFeatureConditionMaster.GetOrDefault(condition.ConditionId) is not { } master)
             return;
-        var row = _conditions.AddChild(Add<UnlockFeatureItemView>());
+        var row = _parent.AddChild(Add<UnlockFeatureItemView>());
         row.Initialize(condition, master.ClearValue, master.UnlockFeatureCondition ?? "", master.Scene ?? "");
         row.OnClickLinkButton.Subscribe(Follow).AddTo(this);
     }

@@ -7,8 +7,8 @@ namespace Zarvo.Widgets.FeatureUnlock;
 
 /// <summary>Opens a feature that is unlocked, and explains the conditions of one that is not.</summary>
 sealed class UnlockFeatureUseCase(
-    PopupFactory<UnlockFeaturePopup> popupFactory,
-    IUserUnlockFeatureRepository repository
+    PopupFactory<UnlockFeaturePopup> _unlockFeaturePopup,
+    IUserUnlockFeatureRepository _unlockFeatureRepository
 )
 {
     public static void Open(UnlockFeature feature)
@@ -33,7 +33,7 @@ sealed class UnlockFeatureUseCase(
     /// <returns>Whether the feature was unlocked already, so that no popup was needed.</returns>
     public async Task<bool> CheckAndShowAsync(UnlockFeature feature)
     {
-        var wasUnlocked = repository.IsUnlock(feature);
+        var wasUnlocked = _unlockFeatureRepository.IsUnlock(feature);
         await OpenOrExplainAsync(feature);
         return wasUnlocked;
     }
@@ -41,12 +41,12 @@ sealed class UnlockFeatureUseCase(
     /// <returns>Whether the feature's screen is opening, be it at once or from the popup.</returns>
     public async Task<bool> OpenOrExplainAsync(UnlockFeature feature)
     {
-        if (repository.IsUnlock(feature))
+        if (_unlockFeatureRepository.IsUnlock(feature))
         {
             Open(feature);
             return true;
         }
-        var popup = await popupFactory.CreateAsync();
+        var popup = await _unlockFeaturePopup.CreateAsync();
         return await popup.ShowAsync(feature);
     }
 
@@ -54,14 +54,14 @@ sealed class UnlockFeatureUseCase(
     public async Task<IReadOnlySet<UnlockFeature>> CheckUpdatedConditionsAndShowAsync()
     {
         HashSet<UnlockFeature> opening = [];
-        foreach (var feature in repository.GetUpdatedUnlockFeatures().ToArray())
+        foreach (var feature in _unlockFeatureRepository.GetUpdatedUnlockFeatures().ToArray())
             if (await OpenOrExplainAsync(feature))
                 opening.Add(feature);
         return opening;
     }
 
     public bool IsUpdatedButLock(UnlockFeature feature) =>
-        repository.IsUpdated(feature) && !repository.IsUnlock(feature);
+        _unlockFeatureRepository.IsUpdated(feature) && !_unlockFeatureRepository.IsUnlock(feature);
 
     public sealed class Factory : Factory<UnlockFeatureUseCase>;
 }

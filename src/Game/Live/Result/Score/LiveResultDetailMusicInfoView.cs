@@ -6,17 +6,20 @@ namespace Zarvo.Live.Result.Score;
 
 sealed class LiveResultDetailMusicInfoView : View
 {
-    readonly Label _title = Label(Font.Title);
-    readonly Label _level = Label(Font.Value).Tinted(Palette.Brass).Named("MusicLevel");
-    readonly Plaque _difficulty = Plaque();
-    Node _levelRoot = null!;
+    readonly Label _musicTitleText = Label(Font.Title);
+    readonly Label _musicLevelText = Label(Font.Value).Tinted(Palette.Brass).Named("MusicLevel");
+    readonly Plaque _difficultyText = Plaque();
+    Node _musicLevelRoot = null!;
 
     public void Initialize(LiveResultDetailViewModel viewModel)
     {
-        _title.Text = viewModel.MusicTitle;
-        _levelRoot.Active = !viewModel.IsMusicFixedMedley;
-        _level.Text = viewModel.MusicLevel;
-        (_difficulty.Text, _difficulty.Color) = (viewModel.Difficulty.ToName(), Palette.Of(viewModel.Difficulty));
+        _musicTitleText.Text = viewModel.MusicTitle;
+        _musicLevelRoot.Active = !viewModel.IsMusicFixedMedley;
+        _musicLevelText.Text = viewModel.MusicLevel;
+        (_difficultyText.Text, _difficultyText.Color) = (
+            viewModel.Difficulty.ToName(),
+            Palette.Of(viewModel.Difficulty)
+        );
     }
 
     protected override Node Build() =>
@@ -24,9 +27,9 @@ sealed class LiveResultDetailMusicInfoView : View
             .Row(
                 Gap.M,
                 Icon(Glyph.Disc, 48).Tinted(Palette.Brass),
-                _title.Grow(),
-                _difficulty,
-                _levelRoot = Row(Gap.S, Label(Font.Caption, "Lv").Tinted(Palette.Brass), _level)
+                _musicTitleText.Grow(),
+                _difficultyText,
+                _musicLevelRoot = Row(Gap.S, Label(Font.Caption, "Lv").Tinted(Palette.Brass), _musicLevelText)
             )
             .Height(104);
 }

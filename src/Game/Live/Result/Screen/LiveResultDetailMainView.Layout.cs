@@ -24,14 +24,15 @@ sealed partial class LiveResultDetailMainView
         .Named("Next")
         .Configure(next => next.Interactable = false);
     readonly Button _endButton = Button(ButtonType.Default, "結束").Named("End");
+    readonly Button _reGameButton = Button(ButtonType.Decision, "再來一次").Named("Retry");
     readonly Button _skipButton = TapArea().Named("Skip").Hidden();
     SkippableAnimator _animator = null!;
     Node _cast = null!;
     Node _achievementPage = null!;
-    Node _sceneMoveButtons = null!;
+    Node _sceneMoveButtonParent = null!;
     Node[] _pages = [];
 
-    public Button RetryButton { get; } = Button(ButtonType.Decision, "再來一次").Named("Retry");
+    public Button RetryButton => _reGameButton;
 
     protected override Node Build()
     {
@@ -42,7 +43,8 @@ sealed partial class LiveResultDetailMainView
                 _musicInfoView.DockTop(Metrics.Page.Top, Metrics.Margin),
                 .. _pages.Select(page => page.Hidden()),
                 _nextButton.DockBottom(Metrics.Margin, Metrics.Margin),
-                _sceneMoveButtons = Grid(2, Gap.L, _endButton, RetryButton).DockBottom(Metrics.Margin, Metrics.Margin),
+                _sceneMoveButtonParent = Grid(2, Gap.L, _endButton, _reGameButton)
+                    .DockBottom(Metrics.Margin, Metrics.Margin),
                 _skipButton,
             ])
             .Hidden();

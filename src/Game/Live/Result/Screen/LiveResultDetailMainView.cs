@@ -38,7 +38,7 @@ sealed partial class LiveResultDetailMainView : View
     }
 
     public Observable<Unit> OnEnd => _endButton.OnClick;
-    public Observable<Unit> OnReplay => RetryButton.OnClick;
+    public Observable<Unit> OnReplay => _reGameButton.OnClick;
     public bool IsRewardAnimationComplete => _rewardView.IsRewardAnimationComplete;
 
     public async Task InitializeAsync(LiveResultDetailViewModel viewModel, LiveResultViewModel casts)
@@ -128,8 +128,8 @@ sealed partial class LiveResultDetailMainView : View
     public void SetActiveSceneMoveButton(bool isActive)
     {
         if (isActive)
-            _sceneMoveButtons.FadeTo(1, SceneMoveFadeSeconds).From(0);
-        _sceneMoveButtons.Active = _endButton.Interactable = RetryButton.Interactable = isActive;
+            _sceneMoveButtonParent.FadeTo(1, SceneMoveFadeSeconds).From(0);
+        _sceneMoveButtonParent.Active = _endButton.Interactable = _reGameButton.Interactable = isActive;
     }
 
     static void OnAnimationEventPlaySE(SeForAnimationEvent se) => SEConverter.ConvertSE(se).Play();

@@ -43,22 +43,25 @@ sealed class SkillEffectTimeCastView : View
     float _moveDuration;
     float _moveSpendTime;
     string _startTrigger = "StartNormal";
+    bool _isStarted;
+    bool _isFinished;
+    bool _isEnding;
     bool _isOut;
     bool _isForceEnded;
 
-    public bool IsStarted { get; private set; }
+    public bool IsStarted => _isStarted;
 
     /// <summary>Its skill has run out: it plays its way out and takes no slot.</summary>
-    public bool IsEnding { get; private set; }
+    public bool IsEnding => _isEnding;
 
     /// <summary>Gone out after it had started: the column hides it, and it is free again.</summary>
-    public bool IsFinished { get; private set; }
+    public bool IsFinished => _isFinished;
 
     /// <summary>Readies the bar for a skill, at the base line. It comes in once the song reaches the skill's start.</summary>
     public void Initialize(InitializeData time)
     {
         (_startTime, _endTime) = (time.Firing.InvokeTime, time.Firing.EndTime);
-        (IsStarted, IsEnding, IsFinished, _isOut, _isForceEnded) = (false, false, false, false, false);
+        (_isStarted, _isEnding, _isFinished, _isOut, _isForceEnded) = (false, false, false, false, false);
         _startTrigger = time.IsDebuff ? "StartDebuff" : "StartNormal";
         (_image.Sprite, _gaugeRect.Color) = (time.CastSprite, time.IsDebuff ? Palette.Rose : time.Color);
         _framedIcon.Repaint();
@@ -106,26 +109,26 @@ sealed class SkillEffectTimeCastView : View
         needUpdatePosition = false;
         if (_isForceEnded)
             return;
-        if (currentTime < _endTime && IsEnding)
-            (needUpdatePosition, IsFinished) = (true, true);
+        if (currentTime < _endTime && _isEnding)
+            (needUpdatePosition, _isFinished) = (true, true);
         else if (currentTime > _endTime)
         {
-            if (IsEnding)
+            if (_isEnding)
                 return;
-            (IsEnding, needUpdatePosition) = (true, true);
+            (_isEnding, needUpdatePosition) = (true, true);
             Finish();
         }
         else if (currentTime >= _startTime)
         {
-            if (IsStarted)
+            if (_isStarted)
                 return;
-            (IsStarted, _isOut) = (true, false);
+            (_isStarted, _isOut) = (true, false);
             _animator.Play(_startTrigger);
         }
         else
         {
             // Before the skill's start, as after a jump back in the song: out of sight until the song gets there.
-            IsStarted = false;
+            _isStarted = false;
             if (!_isOut)
                 Finish();
         }
@@ -200,15 +203,15 @@ sealed class SkillEffectTimeCastView : View
     {
         _isForceEnded = true;
         Finish();
-        if (IsStarted)
-            IsFinished = true;
+        if (_isStarted)
+            _isFinished = true;
     }
 
     /// <summary>The end of the way out: a bar that had started is done; after the last note it is gone at once.</summary>
     void IsFinish()
     {
-        if (IsStarted)
-            IsFinished = true;
+        if (_isStarted)
+            _isFinished = true;
         if (_isForceEnded)
             Active = false;
     }

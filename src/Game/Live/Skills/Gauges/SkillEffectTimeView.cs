@@ -12,7 +12,7 @@ namespace Zarvo.Live.Skills.Gauges;
 /// The column of bars that count down the running skills. It grows upwards from its base line, the oldest bar at the
 /// bottom, and those above slide down when one leaves.
 /// </summary>
-sealed class SkillEffectTimeView(MusicGameState state) : View
+sealed class SkillEffectTimeView(MusicGameState _musicGameState) : View
 {
     const int BarsAtFirst = 4;
 
@@ -34,7 +34,7 @@ sealed class SkillEffectTimeView(MusicGameState state) : View
 
     public async Task InitializeAsync(IReadOnlyList<ILiveEnemy> enemies)
     {
-        foreach (var card in state.Cards)
+        foreach (var card in _musicGameState.Cards)
             _sprites.Add(card.CastId == 0 ? null : await LoadLargeIconAsync(card.ResourceName));
         foreach (var enemy in enemies)
             _enemySprites[enemy.EnemyId] = await LoadLargeIconAsync(enemy.ResourceName);
@@ -46,7 +46,7 @@ sealed class SkillEffectTimeView(MusicGameState state) : View
         Add(
             new SkillEffectTimeCastView.InitializeData(
                 _sprites[firing.CastIndex],
-                state.Cards[firing.CastIndex].CastColor,
+                _musicGameState.Cards[firing.CastIndex].CastColor,
                 firing
             )
             {
@@ -88,7 +88,7 @@ sealed class SkillEffectTimeView(MusicGameState state) : View
     {
         if (_isMusicGameEnded)
             return;
-        var time = state.CurrentTime;
+        var time = _musicGameState.CurrentTime;
         var rearrange = false;
         for (var i = 0; i < _ending.Count; i++)
         {

@@ -11,7 +11,7 @@ enum WindowType
 }
 
 /// <summary>The game's two message windows, and the auto, skip and voice buttons.</summary>
-sealed class ZarvoADVMessageManager(ZarvoADVMenuView menu) : ADVMessageManager
+sealed class ZarvoADVMessageManager(ZarvoADVMenuView _buttonView) : ADVMessageManager
 {
     readonly Subject<string> _onMessage = new();
     readonly Subject<string> _onNextCommand = new();
@@ -21,7 +21,7 @@ sealed class ZarvoADVMessageManager(ZarvoADVMenuView menu) : ADVMessageManager
 
     /// <summary>Each message, after it has ended.</summary>
     public Observable<string> OnNextCommand => _onNextCommand;
-    public Node ButtonView => menu;
+    public Node ButtonView => _buttonView;
 
     ADVFunctionProvider Provider => Node.GetInParents<ADVFunctionProvider>()!;
     Action? CurrentVoiceAction => Provider.Get<ADVBacklogManager>()?.GetCurrentVoiceAction();
@@ -30,13 +30,19 @@ sealed class ZarvoADVMessageManager(ZarvoADVMenuView menu) : ADVMessageManager
     {
         var playParams = ADVPlayParams.Instance;
         (playParams.CanEffectCut, playParams.EffectCutMode.Value) = (true, false);
-        (menu.Active, menu.Skip.Interactable, menu.Voice.Interactable) = (false, playParams.CanSkip, false);
+        (_buttonView.Active, _buttonView.Skip.Interactable, _buttonView.Voice.Interactable) = (
+            false,
+            playParams.CanSkip,
+            false
+        );
 
-        menu.Auto.OnClick.Subscribe(_ => IsAutoOn.Value = !IsAutoOn.Value).AddTo(this);
-        menu.Skip.OnClick.Subscribe(_ => ToggleSkip(playParams)).AddTo(this);
-        menu.Voice.OnClick.Subscribe(_ => CurrentVoiceAction?.Invoke()).AddTo(this);
-        IsAutoOn.Subscribe(isOn => menu.Auto.Selected = isOn).AddTo(this);
-        playParams.SkipMode.Subscribe(isOn => (menu.Skip.Selected, menu.Auto.Interactable) = (isOn, !isOn)).AddTo(this);
+        _buttonView.Auto.OnClick.Subscribe(_ => IsAutoOn.Value = !IsAutoOn.Value).AddTo(this);
+        _buttonView.Skip.OnClick.Subscribe(_ => ToggleSkip(playParams)).AddTo(this);
+        _buttonView.Voice.OnClick.Subscribe(_ => CurrentVoiceAction?.Invoke()).AddTo(this);
+        IsAutoOn.Subscribe(isOn => _buttonView.Auto.Selected = isOn).AddTo(this);
+        playParams
+            .SkipMode.Subscribe(isOn => (_buttonView.Skip.Selected, _buttonView.Auto.Interactable) = (isOn, !isOn))
+            .AddTo(this);
         return Task.CompletedTask;
     }
 
@@ -49,8 +55,8 @@ sealed class ZarvoADVMessageManager(ZarvoADVMenuView menu) : ADVMessageManager
     {
         if (MessageWindow is null)
             await CreateWindowAsync(WindowType.DefaultWindow, fadeIn: false);
-        menu.Active = true;
-        menu.Voice.Interactable = CurrentVoiceAction is not null;
+        _buttonView.Active = true;
+        _buttonView.Voice.Interactable = CurrentVoiceAction is not null;
 
         _onMessage.OnNext(message);
         await base.ShowMessageAsync(message, onStart, onSkipMessage, onFinish);
