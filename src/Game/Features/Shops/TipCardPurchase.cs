@@ -24,13 +24,13 @@ sealed class ShopTopTipCardModel(TipCardShopItem entry) : TipCardModelBase(entry
 
 /// <summary>Confirms a tip card, buys it, and says what the shop should do next.</summary>
 sealed class TipCardPurchaseUseCase(
-    ISharedUserDataRepository sharedUserDataRepository,
-    IUserDataRepository userDataRepository,
+    ISharedUserDataRepository _sharedUserDataRepository,
+    IUserDataRepository _userDataRepository,
     IApiTipPurchaseUseCase apiTipCardPurchaseUseCase,
-    PopupFactory<TipCardPurchaseConfirmPopup> tipCardPurchaseConfirmPopupFactory,
-    PopupFactory<ShortageMedalPopup> shortageMedalPopupFactory,
-    PopupFactory<TipCardPurchaseResultPopup> tipCardPurchaseResultPopupFactory,
-    IPurchaseTryUseCase purchaseTryUseCase
+    PopupFactory<TipCardPurchaseConfirmPopup> _tipCardPurchaseConfirmPopupFactory,
+    PopupFactory<ShortageMedalPopup> _shortageMedalPopupFactory,
+    PopupFactory<TipCardPurchaseResultPopup> _tipCardPurchaseResultPopupFactory,
+    IPurchaseTryUseCase _purchaseTryUseCase
 )
 {
     public enum NextActionType
@@ -47,8 +47,8 @@ sealed class TipCardPurchaseUseCase(
     {
         if (!selectItem.CanPurchase)
             return NextActionType.None;
-        var medals = sharedUserDataRepository.SharedUserData;
-        var confirm = await tipCardPurchaseConfirmPopupFactory.CreateAsync();
+        var medals = _sharedUserDataRepository.SharedUserData;
+        var confirm = await _tipCardPurchaseConfirmPopupFactory.CreateAsync();
         if (!await confirm.ShowAsync(selectItem, medals.PaidMedal))
             return NextActionType.None;
         if (!selectItem.TipCardShopMaster.IsInPeriod(TimeUtility.Now))
@@ -59,22 +59,22 @@ sealed class TipCardPurchaseUseCase(
         var cost = selectItem.TipCardMaster.Cost;
         if (medals.PaidMedal < cost)
         {
-            var shortage = await shortageMedalPopupFactory.CreateAsync();
+            var shortage = await _shortageMedalPopupFactory.CreateAsync();
             if (!await shortage.ShowAsync(isOnlyPaid: true, cost, medals.FreeMedal, medals.PaidMedal))
                 return NextActionType.None;
             // Whether Dia was bought or not, the card is offered again with the balance of now.
-            await purchaseTryUseCase.TryPurchaseToEndAsync();
+            await _purchaseTryUseCase.TryPurchaseToEndAsync();
             return await PurchaseProcessAsync(selectItem);
         }
 
-        var before = (int)userDataRepository.UserData.MaxCardNumber;
+        var before = (int)_userDataRepository.UserData.MaxCardNumber;
         var answer = await apiTipCardPurchaseUseCase.ConnectAsync(selectItem.TipCardMaster.TipCardId);
         SpentDia = cost;
         var model = new TipCardPurchaseResultPopupLoadModel(
             selectItem,
             new IntBeforeAfter(before, (int)answer.MaxCardNumber)
         );
-        var result = await tipCardPurchaseResultPopupFactory.CreateAsync();
+        var result = await _tipCardPurchaseResultPopupFactory.CreateAsync();
         return await result.ShowAsync(model) ? NextActionType.TransitionToPresentBox : NextActionType.ReloadScene;
     }
 }

@@ -8,7 +8,7 @@ using Zarvo.Widgets.Lists;
 namespace Zarvo.Shops.ExchangeShops;
 
 /// <summary>One card exchange shop, and whether the player holds or can still get what it takes.</summary>
-sealed class CardExchangeShopPortalListItemModel(CardExchangeShopMaster shop, ItemEntity? itemEntity)
+sealed class CardExchangeShopPortalListItemModel(CardExchangeShopMaster shop, ItemEntity? _itemEntity)
 {
     readonly ItemMaster _itemMaster = ItemMaster.Get(shop.CostItemId);
 
@@ -16,7 +16,7 @@ sealed class CardExchangeShopPortalListItemModel(CardExchangeShopMaster shop, It
     public CardExchangeShopCostItemMaster? CostItemMaster { get; } =
         CardExchangeShopCostItemMaster.GetEnableMaster(shop.CostItemId);
     public string ItemName => _itemMaster.Name ?? "";
-    public bool HasItem => itemEntity is { Number: > 0 };
+    public bool HasItem => _itemEntity is { Number: > 0 };
     public bool HasGetLimitTime => CostItemMaster?.HasGetLimitTime() == true;
     public bool IsGetLimitTimeBetween => CostItemMaster?.IsGetLimitTimeBetween() == true;
 

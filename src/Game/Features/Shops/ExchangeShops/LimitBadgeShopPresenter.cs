@@ -83,14 +83,14 @@ sealed class LimitBadgeShopTradeInfoView : View
 
 /// <summary>Loads the shop and carries out one exchange.</summary>
 sealed class LimitBadgeShopUseCase(
-    IApiLimitBadgeShopTopUseCase apiTopUseCase,
-    IApiLimitBadgeShopExecuteUseCase apiExecuteUseCase,
-    IUserItemRepository userItemRepository,
-    PopupFactory<CommonPurchasePopup> purchasePopupFactory
+    IApiLimitBadgeShopTopUseCase _apiTopUseCase,
+    IApiLimitBadgeShopExecuteUseCase _apiExecuteUseCase,
+    IUserItemRepository _userItemRepository,
+    PopupFactory<CommonPurchasePopup> _purchasePopupFactory
 )
 {
     public async Task<LimitBadgeShopModel> GetModelAsync() =>
-        new(await apiTopUseCase.ConnectAsync(), userItemRepository);
+        new(await _apiTopUseCase.ConnectAsync(), _userItemRepository);
 
     /// <returns>False when an item's exchange period has ended, and nothing was sent.</returns>
     public async Task<bool> ExecuteAsync(LimitBadgeShopModel model)
@@ -109,7 +109,7 @@ sealed class LimitBadgeShopUseCase(
                 item.TradeNum * item.SourceItemNumber
             )),
         ];
-        var response = await apiExecuteUseCase.ConnectAsync(sources);
+        var response = await _apiExecuteUseCase.ConnectAsync(sources);
         if (response.TargetItem is { } target)
             UpdateItemDataRepository(target);
         foreach (var source in response.SourceItemList ?? [])
@@ -119,7 +119,7 @@ sealed class LimitBadgeShopUseCase(
         if (response.TargetItem is { } granted && model.TargetItemNum < granted.ItemNumber)
         {
             var gained = new ItemData(granted.ItemId, granted.ItemType, granted.ItemNumber - model.TargetItemNum);
-            var popup = await purchasePopupFactory.CreateAsync();
+            var popup = await _purchasePopupFactory.CreateAsync();
             await popup.ShowAsync(
                 gained,
                 1,
@@ -138,7 +138,7 @@ sealed class LimitBadgeShopUseCase(
     }
 
     public void UpdateItemDataRepository(ItemData itemData) =>
-        userItemRepository.Update(new() { MasterId = itemData.ItemId, Number = itemData.ItemNumber });
+        _userItemRepository.Update(new() { MasterId = itemData.ItemId, Number = itemData.ItemNumber });
 }
 
 /// <summary>The chosen items and the trade's outcome; true exchanges them.</summary>

@@ -38,7 +38,7 @@ abstract class SkillPieceShopRowView<TData, TContext> : ListItemViewAnimation<TD
         .Hidden();
     CompositeDisposable? _compositeDisposable;
 
-    protected FramedButton ExchangeButton { get; } = SmallButton(MessageDataType.PopupDoExchange, ButtonType.Decision);
+    protected readonly FramedButton _exchangeButton = SmallButton(MessageDataType.PopupDoExchange, ButtonType.Decision);
 
     /// <summary>
     /// Shows the offer under its name and id, its stock, warning-coloured when limited, and its cost item's picture and
@@ -49,7 +49,7 @@ abstract class SkillPieceShopRowView<TData, TContext> : ListItemViewAnimation<TD
     {
         _itemNameText.Text = name;
         _costItemNeedCountText.Text = data.CostItemModel.Number.ToStringWithComma();
-        ExchangeButton.Named($"Exchange{id}");
+        _exchangeButton.Named($"Exchange{id}");
         if (_compositeDisposable is null)
             _compositeDisposable = new CompositeDisposable().AddTo(this);
         else
@@ -78,7 +78,7 @@ abstract class SkillPieceShopRowView<TData, TContext> : ListItemViewAnimation<TD
             )
             .Subscribe(isPossible =>
             {
-                ExchangeButton.Interactable = isPossible;
+                _exchangeButton.Interactable = isPossible;
                 _exchangeButtonGrayOut.Active = !isPossible;
             })
             .AddTo(disposables);
@@ -101,7 +101,7 @@ abstract class SkillPieceShopRowView<TData, TContext> : ListItemViewAnimation<TD
             )
             .Grow();
 
-    protected Node ExchangeStack() => Stack(ExchangeButton, _exchangeButtonGrayOut);
+    protected Node ExchangeStack() => Stack(_exchangeButton, _exchangeButtonGrayOut);
 
     async Task ShowCostIconAsync(ItemMaster cost)
     {
@@ -179,37 +179,37 @@ sealed class CastSkillupStarShopListItemView
 
     protected override void OnCreated()
     {
-        ExchangeButton.OnClick.Subscribe(_ => Context.OnClickExchange.OnNext(_data!)).AddTo(this);
+        _exchangeButton.OnClick.Subscribe(_ => Context.OnClickExchange.OnNext(_data!)).AddTo(this);
         _cardIconView.OnClick.Subscribe(_ => Context.OnClickIcon.OnNext(_data!)).AddTo(this);
         _favoriteButton.OnClick.Subscribe(_ => Context.OnClickFavorite.OnNext(_data!)).AddTo(this);
     }
 }
 
-sealed class GetCastSkillupStarShopItemListUseCase(IApiCastSkillupStarShopTopUseCase apiUseCase)
+sealed class GetCastSkillupStarShopItemListUseCase(IApiCastSkillupStarShopTopUseCase _apiUseCase)
 {
     public async Task<IReadOnlyList<CastSkillupStarShopListItemViewModel>> GetListAsync() =>
         [
-            .. ((await apiUseCase.ConnectAsync()).ItemList ?? []).Select(
+            .. ((await _apiUseCase.ConnectAsync()).ItemList ?? []).Select(
                 item => new CastSkillupStarShopListItemViewModel(item)
             ),
         ];
 }
 
 sealed class UpdateCastSkillupStarFavoriteUseCase(
-    Api.CastSkillupStarShop.Favorite.IApiCastSkillupStarShopFavoriteUseCase apiUseCase
+    Api.CastSkillupStarShop.Favorite.IApiCastSkillupStarShopFavoriteUseCase _apiUseCase
 )
 {
     public Task<bool> FavoriteAsync(uint castSkillupStarShopItemId) =>
-        apiUseCase.ConnectAsync(castSkillupStarShopItemId);
+        _apiUseCase.ConnectAsync(castSkillupStarShopItemId);
 
-    public Task<bool> UnfavoriteAsync() => apiUseCase.ConnectAsync(0);
+    public Task<bool> UnfavoriteAsync() => _apiUseCase.ConnectAsync(0);
 }
 
 sealed class ExchangeCastSkillupStarUseCase(
-    Api.CastSkillupStarShop.Exchange.IApiCastSkillupStarShopExchangeUseCase apiUseCase,
-    IUserItemRepository userItemRepository,
-    PopupFactory<CastSkillupStarExchangeConfirmPopup> exchangeConfirmPopupFactory,
-    PopupFactory<CommonPurchasePopup> resultPopupFactory
+    Api.CastSkillupStarShop.Exchange.IApiCastSkillupStarShopExchangeUseCase _apiUseCase,
+    IUserItemRepository _userItemRepository,
+    PopupFactory<CastSkillupStarExchangeConfirmPopup> _exchangeConfirmPopupFactory,
+    PopupFactory<CommonPurchasePopup> _resultPopupFactory
 )
 {
     /// <returns>Whether it was exchanged, and whether the screen should load again.</returns>
@@ -220,19 +220,19 @@ sealed class ExchangeCastSkillupStarUseCase(
         if (
             await SkillPieceExchange.ConfirmAsync(
                 vm,
-                async () => await (await exchangeConfirmPopupFactory.CreateAsync()).ShowAsync(vm)
+                async () => await (await _exchangeConfirmPopupFactory.CreateAsync()).ShowAsync(vm)
             ) is
             { } reload
         )
             return (false, reload);
-        if (!await apiUseCase.ConnectAsync(vm.CastSkillupStarShopItemId))
+        if (!await _apiUseCase.ConnectAsync(vm.CastSkillupStarShopItemId))
         {
             await SkillPieceExchange.ShowFailureAsync();
             return (false, true);
         }
 
-        SkillPieceExchange.Spend(vm, userItemRepository);
-        var result = await resultPopupFactory.CreateAsync();
+        SkillPieceExchange.Spend(vm, _userItemRepository);
+        var result = await _resultPopupFactory.CreateAsync();
         await result.ShowAsync(
             ItemData.FromCardModel(vm.CastSkillupStarCardModel, 1),
             1,
@@ -246,25 +246,25 @@ sealed class ExchangeCastSkillupStarUseCase(
 /// <summary>The card of an offer: its name, its picture and its appeal skill.</summary>
 abstract class CastSkillupStarPopupBase : ZarvoPopupContentBase
 {
-    protected Label CardNameText { get; } = Label(Font.Value).Centered();
-    protected Label CardDescriptionText { get; } = DialogText();
-    protected CastCardView CardView { get; private set; } = null!;
+    readonly Label _cardNameText = Label(Font.Value).Centered();
+    readonly Label _cardDescriptionText = DialogText();
+    CastCardView _cardView = null!;
 
     protected void InitializeCommonAsync(CastSkillupStarShopListItemViewModel vm) => InitializeCardAsync(vm).Forget();
 
     protected Node CardPart() =>
         Column(
             Gap.M,
-            CardNameText,
-            (CardView = Add<CastCardView>()).Height(420).AlignSelf(Align.Center),
-            CardDescriptionText
+            _cardNameText,
+            (_cardView = Add<CastCardView>()).Height(420).AlignSelf(Align.Center),
+            _cardDescriptionText
         );
 
     async Task InitializeCardAsync(CastSkillupStarShopListItemViewModel vm)
     {
-        CardNameText.Text = vm.CastSkillupStarCardModel.Name;
-        CardDescriptionText.Text = vm.CastSkillupStarCardModel.AppealSkill.Description;
-        await CardView.InitializeAsync(vm.CastSkillupStarCardModel, useSmallImage: true);
+        _cardNameText.Text = vm.CastSkillupStarCardModel.Name;
+        _cardDescriptionText.Text = vm.CastSkillupStarCardModel.AppealSkill.Description;
+        await _cardView.InitializeAsync(vm.CastSkillupStarCardModel, useSmallImage: true);
     }
 }
 

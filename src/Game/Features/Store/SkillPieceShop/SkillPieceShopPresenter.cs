@@ -47,16 +47,16 @@ sealed class SkillPieceShopModel
 /// flower fills as pieces fly in. An exchange that fails or finds the offer changed loads the screen again.
 /// </summary>
 sealed class SkillPieceShopPresenter(
-    IUserDataRepository userDataRepository,
-    GetCastSkillupStarShopItemListUseCase getCastSkillupStarShopItemListUseCase,
-    UpdateCastSkillupStarFavoriteUseCase updateCastSkillupStarFavoriteUseCase,
-    ExchangeCastSkillupStarUseCase exchangeCastSkillupStarUseCase,
-    GetSkillupStarPieceShopItemListUseCase getSkillupStarPieceShopItemListUseCase,
-    ExchangeSkillupStarPieceUseCase exchangeSkillupStarPieceUseCase,
-    GetItemCountUseCase getItemCountUseCase,
-    PopupFactory<CastSkillupStarDetailPopup> castSkillupStarDetailPopupFactory,
-    PopupFactory<SkillupStarDetailPopup> skillupStarDetailPopupFactory,
-    PopupFactory<GetRewardPopup> rewardPopupFactory
+    IUserDataRepository _userDataRepository,
+    GetCastSkillupStarShopItemListUseCase _getCastSkillupStarShopItemListUseCase,
+    UpdateCastSkillupStarFavoriteUseCase _updateCastSkillupStarFavoriteUseCase,
+    ExchangeCastSkillupStarUseCase _exchangeCastSkillupStarUseCase,
+    GetSkillupStarPieceShopItemListUseCase _getSkillupStarPieceShopItemListUseCase,
+    ExchangeSkillupStarPieceUseCase _exchangeSkillupStarPieceUseCase,
+    GetItemCountUseCase _getItemCountUseCase,
+    PopupFactory<CastSkillupStarDetailPopup> _castSkillupStarDetailPopupFactory,
+    PopupFactory<SkillupStarDetailPopup> _skillupStarDetailPopupFactory,
+    PopupFactory<GetRewardPopup> _rewardPopupFactory
 ) : ScenePresenterBase
 {
     static readonly TimeSpan TapInterval = TimeSpan.FromSeconds(0.5);
@@ -73,13 +73,13 @@ sealed class SkillPieceShopPresenter(
     public async Task InitializeAsync(ShopType initialShopType)
     {
         _model = new(
-            getCastSkillupStarShopItemListUseCase.GetListAsync,
-            getSkillupStarPieceShopItemListUseCase.GetListAsync
+            _getCastSkillupStarShopItemListUseCase.GetListAsync,
+            _getSkillupStarPieceShopItemListUseCase.GetListAsync
         );
         await PreloadAsync(_model.ShopBannerMap.Values);
         ThrowIfLeft();
         _castSkillupStarShopTabView.Initialize();
-        _skillupStarPieceShopTabView.Initialize(userDataRepository.UserData.SkillupStarPiece);
+        _skillupStarPieceShopTabView.Initialize(_userDataRepository.UserData.SkillupStarPiece);
         _tabController.Toggle((int)initialShopType);
         await OnChangeTabAsync(initialShopType);
         ThrowIfLeft();
@@ -143,7 +143,7 @@ sealed class SkillPieceShopPresenter(
     void RefreshHeldCounts(IEnumerable<ISkillPieceShopItemViewModel> rows)
     {
         foreach (var row in rows)
-            row.UpdateCostItemHaveCount(getItemCountUseCase.Get(row.CostItemModel.MasterId));
+            row.UpdateCostItemHaveCount(_getItemCountUseCase.Get(row.CostItemModel.MasterId));
     }
 
     void ReloadPage() =>
@@ -158,8 +158,8 @@ sealed class SkillPieceShopPresenter(
     async Task SwitchCastSkillupStarShopItemFavoriteStateAsync(CastSkillupStarShopListItemViewModel vm)
     {
         var isSuccess = vm.IsFavorite.Value
-            ? await updateCastSkillupStarFavoriteUseCase.UnfavoriteAsync()
-            : await updateCastSkillupStarFavoriteUseCase.FavoriteAsync(vm.CastSkillupStarShopItemId);
+            ? await _updateCastSkillupStarFavoriteUseCase.UnfavoriteAsync()
+            : await _updateCastSkillupStarFavoriteUseCase.FavoriteAsync(vm.CastSkillupStarShopItemId);
         if (!isSuccess)
             return;
         var wasFavorite = vm.IsFavorite.Value;
@@ -171,24 +171,23 @@ sealed class SkillPieceShopPresenter(
 
     async Task ExchangeCastSkillupStarAsync(CastSkillupStarShopListItemViewModel vm)
     {
-        var (_, needPageReload) = await exchangeCastSkillupStarUseCase.ExchangeSequenceAsync(vm);
+        var (_, needPageReload) = await _exchangeCastSkillupStarUseCase.ExchangeSequenceAsync(vm);
         if (needPageReload)
             ReloadPage();
     }
 
     async Task ShowCastSkillupStarDetailAsync(CastSkillupStarShopListItemViewModel vm) =>
-        await (await castSkillupStarDetailPopupFactory.CreateAsync()).ShowAsync(vm);
+        await (await _castSkillupStarDetailPopupFactory.CreateAsync()).ShowAsync(vm);
 
-    async Task ShowSkillupStarDetailAsync() => await (await skillupStarDetailPopupFactory.CreateAsync()).ShowAsync();
+    async Task ShowSkillupStarDetailAsync() => await (await _skillupStarDetailPopupFactory.CreateAsync()).ShowAsync();
 
     async Task ExchangeSkillupStarPieceSequenceAsync(
         SkillupStarPieceShopListItemViewModel vm,
         SkillupStarPieceShopListItemView listItem
     )
     {
-        var (isExecuted, rewardPieceInfo, needPageReload) = await exchangeSkillupStarPieceUseCase.ExchangeSequenceAsync(
-            vm
-        );
+        var (isExecuted, rewardPieceInfo, needPageReload) =
+            await _exchangeSkillupStarPieceUseCase.ExchangeSequenceAsync(vm);
         if (needPageReload)
         {
             ReloadPage();
@@ -199,7 +198,7 @@ sealed class SkillPieceShopPresenter(
         using var block = InputBlockController.BlockWithUsing();
         await _skillupStarPieceShopTabView.PlaySkillupStarPieceIncreaseAnimationAsync(listItem, rewardPieceInfo);
         if (rewardPieceInfo.RewardItem is { } reward)
-            await rewardPopupFactory.ShowCompletedStarAsync(reward);
+            await _rewardPopupFactory.ShowCompletedStarAsync(reward);
     }
 }
 

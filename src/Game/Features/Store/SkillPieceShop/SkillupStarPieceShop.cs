@@ -100,7 +100,7 @@ sealed class SkillupStarPieceShopListItemView
     protected override void OnCreated()
     {
         _iconGlowAnimationPlayer = Node.Add(new AnimationClipsPlayer(Glow(_itemIconView.Node)));
-        ExchangeButton.OnClick.Subscribe(_ => Context.OnClickExchange.OnNext((_data!, this))).AddTo(this);
+        _exchangeButton.OnClick.Subscribe(_ => Context.OnClickExchange.OnNext((_data!, this))).AddTo(this);
         _itemIconView.OnClick.Subscribe(_ => Context.OnClickIcon.OnNext(_data!)).AddTo(this);
     }
 
@@ -108,21 +108,21 @@ sealed class SkillupStarPieceShopListItemView
         new Clip(nameof(Glow)).Scale(icon, (0, 1), (0.25, 1.15, Ease.OutSine), (0.6, 1, Ease.InOutSine));
 }
 
-sealed class GetSkillupStarPieceShopItemListUseCase(IApiSkillupStarPieceShopTopUseCase apiUseCase)
+sealed class GetSkillupStarPieceShopItemListUseCase(IApiSkillupStarPieceShopTopUseCase _apiUseCase)
 {
     public async Task<IReadOnlyList<SkillupStarPieceShopListItemViewModel>> GetListAsync() =>
         [
-            .. ((await apiUseCase.ConnectAsync()).ItemList ?? []).Select(
+            .. ((await _apiUseCase.ConnectAsync()).ItemList ?? []).Select(
                 item => new SkillupStarPieceShopListItemViewModel(item)
             ),
         ];
 }
 
 sealed class ExchangeSkillupStarPieceUseCase(
-    Api.SkillupStarPieceShop.Exchange.IApiSkillupStarPieceShopExchangeUseCase apiUseCase,
-    IUserDataRepository userDataRepository,
-    IUserItemRepository userItemRepository,
-    PopupFactory<SkillupStarPieceExchangeConfirmPopup> confirmPopupFactory
+    Api.SkillupStarPieceShop.Exchange.IApiSkillupStarPieceShopExchangeUseCase _apiUseCase,
+    IUserDataRepository _userDataRepository,
+    IUserItemRepository _userItemRepository,
+    PopupFactory<SkillupStarPieceExchangeConfirmPopup> _confirmPopupFactory
 )
 {
     public async Task<(bool IsExecuted, RewardPieceInfo? RewardPieceInfo, bool NeedPageReload)> ExchangeSequenceAsync(
@@ -132,20 +132,20 @@ sealed class ExchangeSkillupStarPieceUseCase(
         if (
             await SkillPieceExchange.ConfirmAsync(
                 vm,
-                async () => await (await confirmPopupFactory.CreateAsync()).ShowAsync(vm)
+                async () => await (await _confirmPopupFactory.CreateAsync()).ShowAsync(vm)
             ) is
             { } reload
         )
             return (false, null, reload);
-        var response = await apiUseCase.ConnectAsync(vm.SkillupStarPieceShopItemId);
+        var response = await _apiUseCase.ConnectAsync(vm.SkillupStarPieceShopItemId);
         if (!response.IsSuccess || response.SkillupStarPiece is not { } pieces)
         {
             await SkillPieceExchange.ShowFailureAsync();
             return (false, null, true);
         }
 
-        SkillPieceExchange.Spend(vm, userItemRepository);
-        userDataRepository.UserData.SkillupStarPiece = pieces.ResultPiece;
+        SkillPieceExchange.Spend(vm, _userItemRepository);
+        _userDataRepository.UserData.SkillupStarPiece = pieces.ResultPiece;
         return (true, pieces, false);
     }
 }
