@@ -39,7 +39,7 @@ public sealed class LiveTableTests : TuningFixture
     [InlineData(1, 3, "behind")]
     [InlineData(3, 7, "default")]
     [InlineData(2, 3, "default")]
-    public void AnEnemySpeaksItsFirstLineThatFitsTheCampStanding(ulong userPoint, ulong enemyPoint, string expected)
+    public void AnEnemySpeaksByTheCampsOfItsOwnEvent(ulong userPoint, ulong enemyPoint, string expected)
     {
         LiveEnemyVoiceMaster.Supply(
             row => row.Id,
@@ -80,7 +80,7 @@ public sealed class LiveTableTests : TuningFixture
             new() { Id = 5, EnemyId = 3 }
         );
 
-        Assert.Equal(100u, LiveEnemyVoiceMaster.GetCampEventId());
+        Assert.Equal((200u, 0u), (LiveEnemyVoiceMaster.GetCampEventId(2), LiveEnemyVoiceMaster.GetCampEventId(3)));
         Assert.Equal(
             expected,
             LiveEnemyVoiceMaster
@@ -90,27 +90,38 @@ public sealed class LiveTableTests : TuningFixture
         Assert.Equal("default", LiveEnemyVoiceMaster.GetByEnemyId(2)?.VoiceName);
     }
 
-    /// <summary>The camps of the table's first standing line decide, whichever enemy speaks it; without one, none.</summary>
-    [Theory]
-    [InlineData(new uint[] { 0, 1, 1 }, new uint[] { 5, 7, 6 }, 7u)]
-    [InlineData(new uint[] { 0, 0 }, new uint[] { 5, 6 }, 0u)]
-    public void TheCampEventIsThatOfTheTablesFirstStandingLine(uint[] voiceTypes, uint[] events, uint campEventId)
+    /// <summary>
+    /// Each enemy's camps are those of its own first standing line, whoever speaks the table's first; an enemy with
+    /// only a default line, or none at all, has none.
+    /// </summary>
+    [Fact]
+    public void EachEnemyTakesTheCampEventOfItsOwnFirstStandingLine()
     {
         LiveEnemyVoiceMaster.Supply(
             row => row.Id,
-            voiceTypes.Select(
-                (type, index) =>
+            new (uint EnemyId, uint VoiceType, uint Event)[]
+            {
+                (1, 0, 5),
+                (2, 1, 7),
+                (1, 1, 6),
+                (2, 1, 8),
+                (3, 0, 9),
+            }.Select(
+                (row, index) =>
                     new LiveEnemyVoiceMaster
                     {
                         Id = (uint)index + 1,
-                        EnemyId = (uint)index + 1,
-                        VoiceType = type,
-                        Value1 = events[index],
+                        EnemyId = row.EnemyId,
+                        VoiceType = row.VoiceType,
+                        Value1 = row.Event,
                     }
             )
         );
 
-        Assert.Equal(campEventId, LiveEnemyVoiceMaster.GetCampEventId());
+        Assert.Equal(
+            [6u, 7u, 0u, 0u],
+            new uint[] { 1, 2, 3, 4 }.Select(enemyId => LiveEnemyVoiceMaster.GetCampEventId(enemyId))
+        );
     }
 
     [Theory]

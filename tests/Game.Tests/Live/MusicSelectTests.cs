@@ -762,16 +762,17 @@ public sealed class MusicSelectTests : StoreTest
     }
 
     /// <summary>
-    /// The opponents' camps come from the top of the event of the table's first standing line, asked once, also for an
-    /// opponent that has only a default line, and never when the table has no standing line; the computer's camp is
-    /// the opponent's, the other the player's.
+    /// Each opponent's camps come from the top of its own event, asked once per event, never for an opponent that has
+    /// only a default line, nor when the table has no standing line; the computer's camp is the opponent's, the other
+    /// the player's.
     /// </summary>
     [Theory]
-    [InlineData("1 2|3 2", true, "4", "2:1 2:1|2:1 2:1")]
-    [InlineData("1|1", true, "4", "2:1|2:1")]
-    [InlineData("1|1", false, "", "-:-|-:-")]
+    [InlineData("1 2|3 2", true, "4", "-:- 2:1|2:1 2:1")]
+    [InlineData("1|1", true, "", "-:-|-:-")]
+    [InlineData("2 3|4", false, "", "-:- -:-|-:-")]
     [InlineData("3|", true, "4", "2:1|")]
-    public void TheOpponentsAskTheirEventOnce(string schedules, bool hasStandingLines, string asked, string camps)
+    [InlineData("2 4|4 3", true, "4 5", "2:1 1:2|1:2 2:1")]
+    public void EachOpponentAsksItsOwnEventOnce(string schedules, bool hasStandingLines, string asked, string camps)
     {
         SupplyOpponents(schedules, hasStandingLines);
         var tops = new EventTops();
@@ -875,11 +876,14 @@ public sealed class MusicSelectTests : StoreTest
         Assert.Equal(asked, string.Join(' ', tops.Asked));
     }
 
-    /// <summary>Songs 1, 2, ... with the opponents of each schedule; opponents 2 and 3 stand in the camps of event 4.</summary>
+    /// <summary>
+    /// Songs 1, 2, ... with the opponents of each schedule; opponents 2 and 3 stand in the camps of event 4, whose
+    /// computer camp is 2, and opponent 4 in those of event 5, whose computer camp is 1.
+    /// </summary>
     static void SupplyOpponents(string schedules, bool hasStandingLines = true)
     {
         var (from, to) = (new DateTime(2000, 1, 1), new DateTime(2049, 1, 1));
-        LiveEnemyMaster.Supply(row => row.Id, new uint[] { 1, 2, 3 }.Select(id => new LiveEnemyMaster { Id = id }));
+        LiveEnemyMaster.Supply(row => row.Id, new uint[] { 1, 2, 3, 4 }.Select(id => new LiveEnemyMaster { Id = id }));
         var standing = hasStandingLines
             ? LiveEnemyVoiceMaster.VoiceTypeCampStanding
             : LiveEnemyVoiceMaster.VoiceTypeDefault;
@@ -899,6 +903,13 @@ public sealed class MusicSelectTests : StoreTest
                 EnemyId = 3,
                 VoiceType = standing,
                 Value1 = 4,
+            },
+            new LiveEnemyVoiceMaster
+            {
+                Id = 4,
+                EnemyId = 4,
+                VoiceType = standing,
+                Value1 = 5,
             }
         );
         LiveEnemyScheduleMaster.Supply(
@@ -922,9 +933,15 @@ public sealed class MusicSelectTests : StoreTest
         EventCampMaster.Supply(
             row => (row.EventId, row.CampId),
             new EventCampMaster { EventId = 4, CampId = 1 },
-            new EventCampMaster { EventId = 4, CampId = 2 }
+            new EventCampMaster { EventId = 4, CampId = 2 },
+            new EventCampMaster { EventId = 5, CampId = 1 },
+            new EventCampMaster { EventId = 5, CampId = 2 }
         );
-        EventCampNpcMaster.Supply(row => row.EventId, new EventCampNpcMaster { EventId = 4, CampId = 2 });
+        EventCampNpcMaster.Supply(
+            row => row.EventId,
+            new EventCampNpcMaster { EventId = 4, CampId = 2 },
+            new EventCampNpcMaster { EventId = 5, CampId = 1 }
+        );
     }
 
     /// <summary>Tells every event's two camps, and keeps the events it was asked for.</summary>

@@ -35,11 +35,12 @@ public sealed class LiveEnemyVoiceMaster : MasterBase<uint, LiveEnemyVoiceMaster
     public int Value3 { get; set; }
 
     /// <summary>
-    /// The event whose camps decide the enemies' lines: that of the table's first standing line, whichever enemy speaks
-    /// it, as one camp event runs at a time; 0 when the table has only default lines.
+    /// The event whose camps decide this enemy's line: that of the enemy's own first standing line, since its line is
+    /// picked from its own rows, while the table's first standing line may be another enemy's, of another event and
+    /// one long ended once the table grows; 0 when the enemy has only a default line.
     /// </summary>
-    public static uint GetCampEventId() =>
-        GetList().FirstOrDefault(row => row.VoiceType == VoiceTypeCampStanding)?.Value1 ?? 0;
+    public static uint GetCampEventId(uint enemyId) =>
+        GetList().FirstOrDefault(row => row.EnemyId == enemyId && row.VoiceType == VoiceTypeCampStanding)?.Value1 ?? 0;
 
     /// <summary>The line that the enemy speaks at a camp standing, or without one when the camps are unknown.</summary>
     public static LiveEnemyVoiceMaster? GetByEnemyId(uint enemyId, float? standing = null) =>

@@ -43,8 +43,8 @@ sealed class LiveMusicSelectUseCase(
     }
 
     /// <summary>
-    /// The opponents of each live that has some now, and how the camps of the enemies' event stand, asked once per
-    /// event; a later schedule of a live replaces an earlier one.
+    /// The opponents of each live that has some now, and how the camps of each opponent's own event stand, asked once
+    /// per event; a later schedule of a live replaces an earlier one.
     /// </summary>
     /// <remarks>Loops, as queries over the enemies' ids would compile generic code at the list's first opening.</remarks>
     public async Task<IReadOnlyDictionary<uint, LiveEnemyModel.Dto[]>> GetEnemyDatasAsync()
@@ -58,7 +58,7 @@ sealed class LiveMusicSelectUseCase(
             for (var index = 0; index < enemyIds.Length; index++)
             {
                 var master = LiveEnemyMaster.Get(enemyIds[index]);
-                var eventId = LiveEnemyVoiceMaster.GetCampEventId();
+                var eventId = LiveEnemyVoiceMaster.GetCampEventId(master.Id);
                 if (!campsByEvent.TryGetValue(eventId, out var camps))
                     campsByEvent[eventId] = camps = (await eventTop.ConnectAsync(eventId)).EventCampInfos ?? [];
                 EventCampInfo? npcCamp = null;
