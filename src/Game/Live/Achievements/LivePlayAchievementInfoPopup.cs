@@ -22,8 +22,9 @@ sealed class LivePlayAchievementInfoPopup(GetItemCountUseCase itemCounts)
             new LivePlayAchievementInfoListView { EmptyMessage = EmptyState("沒有符合條件的樂曲", Glyph.Music) }
         )
         .Named("AllAchievements");
-    readonly Image _tradeItemImage = Picture().Size(64);
-    readonly Label _tradeItemCount = Label(Font.Strong).Tinted(Palette.Brass);
+    readonly Image _bgmTradeItemImage = Picture().Size(64);
+    readonly Label _bgmTradeItemCount = Label(Font.Strong).Tinted(Palette.Brass);
+    readonly Label _bgmTradeItemName = Label(Font.Caption, MessageDataType.LivePlayAchievementInfoPopupTradeItemName);
     readonly Button _moveShopButton = SmallButton("交換所", glyph: Glyph.Shop).Named("BgmShop");
 
     protected override string HeaderLabel => MessageDataType.LivePlayAchievementInfoHeader;
@@ -48,8 +49,8 @@ sealed class LivePlayAchievementInfoPopup(GetItemCountUseCase itemCounts)
         var ticket = ItemMaster.Get(
             (uint)GetCommonValue.GetInt(CommonValueType.LivePlayAchievementInfoPopupTradeItemId, 0)
         );
-        _tradeItemCount.Text = itemCounts.Get(ticket.Id).ToStringWithComma();
-        _tradeItemImage.Sprite = await ticket.LoadMiniIconSpriteAsync();
+        _bgmTradeItemCount.Text = itemCounts.Get(ticket.Id).ToStringWithComma();
+        _bgmTradeItemImage.Sprite = await ticket.LoadMiniIconSpriteAsync();
         AddCloseTask(_moveShopButton.OnClickAsync(), default, InnerLinkDefines.ToBgmShop);
         await AddCloseButtonAsync(default);
     }
@@ -58,12 +59,11 @@ sealed class LivePlayAchievementInfoPopup(GetItemCountUseCase itemCounts)
     {
         var selected = Column(Gap.M, _musicName, Scroll(_selectedView));
         var all = Column(Gap.M, _sortFilterButton.AlignSelf(Align.End), _listView.Grow());
-        var tickets = Label(Font.Caption, MessageDataType.LivePlayAchievementInfoPopupTradeItemName);
         return Column(
             Gap.M,
             _tabController.Showing(selected, all),
             Stack(selected, all).Height(PageHeight),
-            Panel().Row(Gap.M, _tradeItemImage, tickets, _tradeItemCount, Spacer(), _moveShopButton)
+            Panel().Row(Gap.M, _bgmTradeItemImage, _bgmTradeItemName, _bgmTradeItemCount, Spacer(), _moveShopButton)
         );
     }
 

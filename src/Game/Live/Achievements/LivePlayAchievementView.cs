@@ -55,7 +55,7 @@ sealed class LivePlayAchievementTypeView : View
     readonly Label _title = Label(Font.Value);
     readonly Image _allClearRewardIcon = Picture().Size(48);
     readonly Label _allClearRewardNum = Label(Font.Tag);
-    readonly Plaque _complete = Plaque("COMPLETE").Hidden();
+    readonly Plaque _clearObjects = Plaque("COMPLETE").Hidden();
     readonly Node _steps = Row().AlignItems(Align.Start);
     readonly List<LivePlayAchievementStepView> _stepViews = [];
     LivePlayAchievementTypeModel? _typeModel;
@@ -73,7 +73,7 @@ sealed class LivePlayAchievementTypeView : View
         _typeModel = typeModel;
         (_glyph.Glyph, _title.Text) = LookOf(typeModel.PlayAchievementType);
         _allClearRewardNum.Text = MessageDataType.CommonItemNum.Get(typeModel.RewardNum);
-        _complete.Active = typeModel.IsAllCleared;
+        _clearObjects.Active = typeModel.IsAllCleared;
 
         var steps = typeModel.StepModels;
         while (_stepViews.Count < steps.Length)
@@ -100,7 +100,7 @@ sealed class LivePlayAchievementTypeView : View
                     _glyph,
                     _title,
                     Spacer(),
-                    _complete,
+                    _clearObjects,
                     Label(Font.Small, "全數達成"),
                     _allClearRewardIcon,
                     _allClearRewardNum
@@ -112,8 +112,8 @@ sealed class LivePlayAchievementTypeView : View
     {
         if (_typeModel is not { IsAllNewClear: true })
             return;
-        _complete.Active = true;
-        await _complete.Node.PlayClipAsync(new Clip("Clearing").Include(Motion.Stamp(_complete), AfterSteps));
+        _clearObjects.Active = true;
+        await _clearObjects.Node.PlayClipAsync(new Clip("Clearing").Include(Motion.Stamp(_clearObjects), AfterSteps));
     }
 }
 
@@ -126,7 +126,7 @@ sealed class LivePlayAchievementStepView : View
     readonly CommonIconViewSelector _rewardIcon = New<CommonIconViewSelector>();
     readonly Label _conditionText = Label(Font.Small).Tinted(Palette.Ivory).Centered();
     readonly Shape _line = Box(Palette.Line).Height(4);
-    readonly Node _clearMark = Framed(Palette.Night.WithAlpha(0.7f), Palette.Teal, Geometry.Rounded(Metrics.Radius))
+    readonly Node _clearObjects = Framed(Palette.Night.WithAlpha(0.7f), Palette.Teal, Geometry.Rounded(Metrics.Radius))
         .With(Icon(Glyph.Check, 64).Tinted(Palette.Teal).At(Anchor.Center))
         .Named("Cleared");
     LivePlayAchievementStepModel? _model;
@@ -140,16 +140,16 @@ sealed class LivePlayAchievementStepView : View
             model.IsCleared ? ClearTextAlpha : DefaultTextAlpha
         );
         (_line.Active, _line.Color) = (hasNext, model.IsClearLast ? Palette.Brass : Palette.Line);
-        _clearMark.Active = model.IsCleared;
+        _clearObjects.Active = model.IsCleared;
     }
 
     public async Task PlayClearAnimationAsync()
     {
         if (_model is not { IsNewClear: true })
             return;
-        _clearMark.Active = true;
-        await _clearMark.PlayClipAsync(
-            Motion.Stamp(_clearMark).Sound(Motion.Quick, SE.se_system_6_toggle).Lasting(0.6)
+        _clearObjects.Active = true;
+        await _clearObjects.PlayClipAsync(
+            Motion.Stamp(_clearObjects).Sound(Motion.Quick, SE.se_system_6_toggle).Lasting(0.6)
         );
         _conditionText.Alpha = ClearTextAlpha;
     }
@@ -158,7 +158,7 @@ sealed class LivePlayAchievementStepView : View
     {
         // From the middle of this step to the middle of the next, behind both icons.
         _line.Node.SetAnchors(new(0.5f, 0.5f), new(1.5f, 0.5f));
-        var icon = Stack(_rewardIcon.Inset(0), _clearMark).Size(Side).At(Anchor.Center);
+        var icon = Stack(_rewardIcon.Inset(0), _clearObjects).Size(Side).At(Anchor.Center);
         return Column(Gap.S, Stack(_line, icon).Height(Side), Stack(_conditionText.Inset(4, 0)).Height(60)).Grow();
     }
 }

@@ -86,9 +86,9 @@ sealed class LivePlayAchievementTypeModel
     }
 }
 
-sealed class LivePlayAchievementStepModel(LivePlayAchievementDefineMaster row, bool isCleared)
+sealed class LivePlayAchievementStepModel(LivePlayAchievementDefineMaster _defineMaster, bool isCleared)
 {
-    public uint Step => row.Step;
+    public uint Step => _defineMaster.Step;
 
     /// <summary>As it stood before the result.</summary>
     public bool IsCleared => isCleared;
@@ -97,8 +97,9 @@ sealed class LivePlayAchievementStepModel(LivePlayAchievementDefineMaster row, b
 
     /// <summary>A next step exists and is still to be reached.</summary>
     public bool IsClearLast { get; set; }
-    public ItemData RewardItemData => new(row.ItemId, row.ItemType, row.ItemNum);
-    public string ConditionText => ((LivePlayAchievementType)row.AchievementType).GetConditionText(row.TargetValue);
+    public ItemData RewardItemData => new(_defineMaster.ItemId, _defineMaster.ItemType, _defineMaster.ItemNum);
+    public string ConditionText =>
+        ((LivePlayAchievementType)_defineMaster.AchievementType).GetConditionText(_defineMaster.TargetValue);
 }
 
 static class PlayAchievementInfoExtensions

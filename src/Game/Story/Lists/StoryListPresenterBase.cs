@@ -21,7 +21,7 @@ abstract class StoryListPresenterBase : ScenePresenterBase
     bool _isShowAdv;
 
     [Inject]
-    IScenarioFavoriteRepository _favorites = null!;
+    IScenarioFavoriteRepository _favoriteRepository = null!;
 
     [Inject]
     StoryListNewOnlyFilterRepository _newOnly = null!;
@@ -30,7 +30,7 @@ abstract class StoryListPresenterBase : ScenePresenterBase
     StoryListEnterUseCase _enter = null!;
 
     [Inject]
-    PopupFactory<ScenarioDetailsPopup> _detailsPopups = null!;
+    PopupFactory<ScenarioDetailsPopup> _scenarioDetailsPopupFactory = null!;
 
     protected Checkbox NewOnlyCheckbox { get; } = New(new Checkbox("只顯示未讀")).Named("NewOnly");
     protected bool IsNewOnly => _newOnly.Value;
@@ -52,7 +52,7 @@ abstract class StoryListPresenterBase : ScenePresenterBase
         _newOnly.OnChanged.Subscribe(_ => onFilterChanged()).AddTo(this);
     }
 
-    protected void UpdateFavoriteHeader() => _favoriteHeader.UpdateView((uint)_favorites.GetCount());
+    protected void UpdateFavoriteHeader() => _favoriteHeader.UpdateView((uint)_favoriteRepository.GetCount());
 
     /// <summary>Starts a flow with the menu locked, unless another is still running.</summary>
     protected void RunAlone(Func<Task> flow) => RunAloneAsync(flow).Forget();
@@ -83,7 +83,7 @@ abstract class StoryListPresenterBase : ScenePresenterBase
             RegistType = (uint)list,
             RegistCast = castId,
         };
-        var popup = await _detailsPopups.CreateAsync();
+        var popup = await _scenarioDetailsPopupFactory.CreateAsync();
         var action = await popup.ShowAsync(scenario, isNextRead: false, record, () => onFavoriteChanged?.Invoke(popup));
         if (IsAlive)
             UpdateFavoriteHeader();

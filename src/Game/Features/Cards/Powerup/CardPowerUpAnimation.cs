@@ -5,9 +5,9 @@ namespace Zarvo.Cards.Powerup;
 /// <summary>Light gathers on a card's icon and bursts, and then the values count up. A tap cuts the counting short.</summary>
 sealed class CardPowerUpAnimation : View
 {
-    const float FirstAnimationDuration = 0.6f;
-    const float MainEffectDuration = 0.3f;
-    const float PowerUpAnimationDuration = 0.8f;
+    readonly float _firstAnimationDuration = 0.6f;
+    readonly float _mainEffectDuration = 0.3f;
+    readonly float _powerUpAnimationDuration = 0.8f;
     const float StepInterval = 0.2f;
 
     static readonly ParticleStyle Sparks = new()
@@ -66,16 +66,16 @@ sealed class CardPowerUpAnimation : View
         _powerUpText.Text = GetText(category);
         SE.se_system_12_strengthen.Play();
 
-        _ = _glow.FadeTo(1, FirstAnimationDuration).From(0);
-        await WaitAsync(FirstAnimationDuration);
+        _ = _glow.FadeTo(1, _firstAnimationDuration).From(0);
+        await WaitAsync(_firstAnimationDuration);
         step?.Invoke(1);
         _mainEffect.Active = true;
-        _ = _icon?.Punch(0.1f, MainEffectDuration);
-        await WaitAsync(MainEffectDuration);
+        _ = _icon?.Punch(0.1f, _mainEffectDuration);
+        await WaitAsync(_mainEffectDuration);
         _powerUpText.Active = true;
         _powerUpText.PlayClipAsync(Motion.Stamp(_powerUpText)).Forget();
-        _ = _glow.FadeTo(0, PowerUpAnimationDuration);
-        await WaitAsync(PowerUpAnimationDuration);
+        _ = _glow.FadeTo(0, _powerUpAnimationDuration);
+        await WaitAsync(_powerUpAnimationDuration);
         _effects.Destroy();
 
         for (var next = 2u; next <= count && !isSkipped; next++)

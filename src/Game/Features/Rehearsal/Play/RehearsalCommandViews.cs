@@ -67,7 +67,7 @@ sealed class RehearsalCommandView : View
 /// <summary>The turn's commands, one per cast: a first tap focuses and previews a command, a second chooses it.</summary>
 sealed class RehearsalCommandListView : View
 {
-    const float OutAnimationTime = 0.15f;
+    readonly float _outAnimationTime = 0.15f;
 
     readonly RehearsalCommandView[] _commandViews =
     [
@@ -83,7 +83,7 @@ sealed class RehearsalCommandListView : View
     IReadOnlyDictionary<uint, Sprite> _characterSpritesDictionary = new Dictionary<uint, Sprite>();
     bool _isWaitingUserInput,
         _isAutoMode;
-    CancellationTokenSource? _hideCancellation;
+    CancellationTokenSource? _hideCancellationTokenSource;
     Tween? _hideTweener;
 
     public Observable<int> OnClickCommand => _onClickCommand;
@@ -141,7 +141,7 @@ sealed class RehearsalCommandListView : View
         _currentFocusView = null;
         foreach (var view in _commandViews)
             view.ClearFocus();
-        _hideCancellation?.Cancel();
+        _hideCancellationTokenSource?.Cancel();
         _hideTweener?.Kill();
         _root.Offset = new(0, -60);
         _isAutoMode = isAutoMode;
@@ -198,10 +198,10 @@ sealed class RehearsalCommandListView : View
 
     public async Task HideAsync()
     {
-        _hideCancellation?.Cancel();
+        _hideCancellationTokenSource?.Cancel();
         _hideTweener?.Kill();
-        var cancellation = _hideCancellation = new();
-        await (_hideTweener = _root.FadeTo(0, OutAnimationTime));
+        var cancellation = _hideCancellationTokenSource = new();
+        await (_hideTweener = _root.FadeTo(0, _outAnimationTime));
         if (!cancellation.IsCancellationRequested)
             _root.Active = false;
     }

@@ -47,20 +47,20 @@ abstract class RehearsalCutinViewBase : View
     );
 
     /// <param name="behind">Each with how far right of the frame it comes to rest.</param>
-    protected Slot AddSlot(bool hasShadow, params (Node Node, float Shift)[] behind)
-    {
-        var slot = new Slot(
-            Box(Palette.Brass, Geometry.CutCorners(30)),
-            New<RehearsalCutinCharacter>(),
-            hasShadow ? New<RehearsalCutinCharacter>() : null,
-            behind
-        );
-        _slots.Add(slot);
-        return slot;
-    }
+    protected void AddSlot(
+        Shape frame,
+        RehearsalCutinCharacter character,
+        RehearsalCutinCharacter? shadow,
+        params (Node Node, float Shift)[] behind
+    ) => _slots.Add(new Slot(frame, character, shadow, behind));
 
     /// <summary>A frame, or a second frame behind one, of the cut-in's size.</summary>
     protected static Shape FrameBox(Color color) => Box(color, Geometry.CutCorners(30));
+
+    /// <summary>A cast's frame, which takes the cast's colour.</summary>
+    protected static Shape ColorFrame() => FrameBox(Palette.Brass);
+
+    protected static RehearsalCutinCharacter Character() => New<RehearsalCutinCharacter>();
 
     public abstract Task InitializeAsync(IReadOnlyList<RehearsalCastModel> castModels, RandomEventType randomEventType);
 
@@ -190,15 +190,29 @@ sealed class RehearsalCutinViewRival : RehearsalCutinViewBase
     readonly Shape _secondColorFrame2 = FrameBox(Palette.Rose);
     readonly ParticleSystem _firstCharacterParticle = RivalSparks();
     readonly ParticleSystem _secondCharacterParticle = RivalSparks();
-    readonly Slot _first,
-        _second;
+    readonly RehearsalCutinCharacter _firstCharacter = Character();
+    readonly RehearsalCutinCharacter _secondCharacter = Character();
+    readonly Shape _firstColorFrame = ColorFrame();
+    readonly Shape _secondColorFrame = ColorFrame();
     uint _castIdMain,
         _castIdSub;
 
     public RehearsalCutinViewRival()
     {
-        _first = AddSlot(false, Behind(_firstColorFrame2), (Sparks(_firstCharacterParticle), 0));
-        _second = AddSlot(false, Behind(_secondColorFrame2), (Sparks(_secondCharacterParticle), 0));
+        AddSlot(
+            _firstColorFrame,
+            _firstCharacter,
+            null,
+            Behind(_firstColorFrame2),
+            (Sparks(_firstCharacterParticle), 0)
+        );
+        AddSlot(
+            _secondColorFrame,
+            _secondCharacter,
+            null,
+            Behind(_secondColorFrame2),
+            (Sparks(_secondCharacterParticle), 0)
+        );
     }
 
     public override async Task InitializeAsync(
@@ -207,21 +221,21 @@ sealed class RehearsalCutinViewRival : RehearsalCutinViewBase
     )
     {
         await SetCharacter(
-            [_first.Character, _second.Character],
-            [_first.Frame, _second.Frame],
+            [_firstCharacter, _secondCharacter],
+            [_firstColorFrame, _secondColorFrame],
             castModels,
             null,
             true
         );
         (_castIdMain, _castIdSub) = (castModels[0].CastId, castModels[^1].CastId);
         // The first side's second frame takes its cast's colour; the other side's keeps its own.
-        var firstColor = _first.Frame.Color;
+        var firstColor = _firstColorFrame.Color;
         _firstColorFrame2.Color = firstColor;
-        _first.Frame.Color = firstColor.WithAlpha(0.38f);
+        _firstColorFrame.Color = firstColor.WithAlpha(0.38f);
         _firstColorFrame2.Color = _firstColorFrame2.Color.WithAlpha(0.5f);
         _firstCharacterParticle.Color = firstColor;
-        var secondColor = _second.Frame.Color;
-        _second.Frame.Color = secondColor.WithAlpha(0.38f);
+        var secondColor = _secondColorFrame.Color;
+        _secondColorFrame.Color = secondColor.WithAlpha(0.38f);
         _secondColorFrame2.Color = _secondColorFrame2.Color.WithAlpha(0.5f);
         _secondCharacterParticle.Color = secondColor;
         await SetTitleAsync("RIVAL!", Palette.Rose, "RehearsalCutin/cutin_rival", SDCharacterHelper.Emotion.ikari);
@@ -261,14 +275,18 @@ sealed class RehearsalCutinViewRival : RehearsalCutinViewBase
 /// <summary>Two casts in step, happy or angry, each with a darker shadow in its frame's colour.</summary>
 sealed class RehearsalCutinViewSync2 : RehearsalCutinViewBase
 {
-    readonly Slot _first,
-        _second;
+    readonly RehearsalCutinCharacter _firstCharacter = Character();
+    readonly RehearsalCutinCharacter _secondCharacter = Character();
+    readonly RehearsalCutinCharacter _firstCharacterShadow = Character();
+    readonly RehearsalCutinCharacter _secondCharacterShadow = Character();
+    readonly Shape _firstColorFrame = ColorFrame();
+    readonly Shape _secondColorFrame = ColorFrame();
     uint _castIdMain;
 
     public RehearsalCutinViewSync2()
     {
-        _first = AddSlot(true);
-        _second = AddSlot(true);
+        AddSlot(_firstColorFrame, _firstCharacter, _firstCharacterShadow);
+        AddSlot(_secondColorFrame, _secondCharacter, _secondCharacterShadow);
     }
 
     public override async Task InitializeAsync(
@@ -278,10 +296,10 @@ sealed class RehearsalCutinViewSync2 : RehearsalCutinViewBase
     {
         _castIdMain = castModels[0].CastId;
         await SetCharacter(
-            [_first.Character, _second.Character],
-            [_first.Frame, _second.Frame],
+            [_firstCharacter, _secondCharacter],
+            [_firstColorFrame, _secondColorFrame],
             castModels,
-            [_first.Shadow!, _second.Shadow!],
+            [_firstCharacterShadow, _secondCharacterShadow],
             true
         );
         TintShadows();
@@ -305,16 +323,22 @@ sealed class RehearsalCutinViewSync2 : RehearsalCutinViewBase
 /// <summary>Three casts in step: two others of the rehearsal, then the acting cast, who speaks last.</summary>
 sealed class RehearsalCutinViewSync3 : RehearsalCutinViewBase
 {
-    readonly Slot _first,
-        _second,
-        _third;
+    readonly RehearsalCutinCharacter _firstCharacter = Character();
+    readonly RehearsalCutinCharacter _secondCharacter = Character();
+    readonly RehearsalCutinCharacter _thirdCharacter = Character();
+    readonly RehearsalCutinCharacter _firstCharacterShadow = Character();
+    readonly RehearsalCutinCharacter _secondCharacterShadow = Character();
+    readonly RehearsalCutinCharacter _thirdCharacterShadow = Character();
+    readonly Shape _firstColorFrame = ColorFrame();
+    readonly Shape _secondColorFrame = ColorFrame();
+    readonly Shape _thirdColorFrame = ColorFrame();
     uint[] _castIds = [];
 
     public RehearsalCutinViewSync3()
     {
-        _first = AddSlot(true);
-        _second = AddSlot(true);
-        _third = AddSlot(true);
+        AddSlot(_firstColorFrame, _firstCharacter, _firstCharacterShadow);
+        AddSlot(_secondColorFrame, _secondCharacter, _secondCharacterShadow);
+        AddSlot(_thirdColorFrame, _thirdCharacter, _thirdCharacterShadow);
     }
 
     public override async Task InitializeAsync(
@@ -324,10 +348,10 @@ sealed class RehearsalCutinViewSync3 : RehearsalCutinViewBase
     {
         _castIds = [.. castModels.Select(cast => cast.CastId)];
         await SetCharacter(
-            [_first.Character, _second.Character, _third.Character],
-            [_first.Frame, _second.Frame, _third.Frame],
+            [_firstCharacter, _secondCharacter, _thirdCharacter],
+            [_firstColorFrame, _secondColorFrame, _thirdColorFrame],
             castModels,
-            [_first.Shadow!, _second.Shadow!, _third.Shadow!],
+            [_firstCharacterShadow, _secondCharacterShadow, _thirdCharacterShadow],
             true
         );
         TintShadows();

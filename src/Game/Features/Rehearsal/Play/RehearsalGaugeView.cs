@@ -77,7 +77,7 @@ static class RehearsalSoundHelper
 /// <summary>"+N", counting up from 0 with a sound for each new number.</summary>
 sealed class RehearsalStatusUpTextAnimationView : View
 {
-    const float AnimationTime = 1f;
+    readonly float _animationTime = 1f;
     readonly Label _text = Label(Font.Value).Tinted(Palette.Teal);
 
     public async Task ShowAsync(uint point)
@@ -88,7 +88,7 @@ sealed class RehearsalStatusUpTextAnimationView : View
             .Value(
                 0,
                 point,
-                AnimationTime,
+                _animationTime,
                 value =>
                 {
                     var text = $"+{(uint)value}";

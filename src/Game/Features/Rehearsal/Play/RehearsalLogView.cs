@@ -239,7 +239,7 @@ sealed partial class RehearsalLogText : View
 /// <summary>The heroine's new level, with what grew with it; it closes on a tap, or by itself in automatic play.</summary>
 sealed class UserLevelUpAnimationView : View
 {
-    const float WaitTimeSecForAutoMode = 3f;
+    readonly float _waitTimeSecForAutoMode = 3f;
 
     readonly Label _beforeLevelText = Label(Font.Heading);
     readonly Label _afterLevelText = Label(Font.Hero).Tinted(Palette.Lamp);
@@ -304,7 +304,7 @@ sealed class UserLevelUpAnimationView : View
             await _statusUpTypewriter.PlayAsync(string.Join('\n', lines));
         var waited = 0f;
         var tapped = _button.OnClickAsync();
-        while (!tapped.IsCompleted && !(isAutoMode && (waited += Time.Delta) >= WaitTimeSecForAutoMode))
+        while (!tapped.IsCompleted && !(isAutoMode && (waited += Time.Delta) >= _waitTimeSecForAutoMode))
             await Frame.Next();
         _button.Interactable = false;
         await Node.FadeTo(0, 0.2f);

@@ -20,9 +20,9 @@ namespace Zarvo.Rehearsal.Play;
 /// game model's; this orders the presentation: the camera, the stage, the status, a cut-in, the log and a level-up.
 /// </summary>
 sealed class RehearsalMainPresenter(
-    RehearsalGameUseCase.Factory useCase,
-    RehearsalResultUseCase.Factory resultUseCase,
-    RecoveryUseCase recoveryUseCase
+    RehearsalGameUseCase.Factory _useCase,
+    RehearsalResultUseCase.Factory _resultUseCase,
+    RecoveryUseCase _recoveryUseCase
 ) : ScenePresenterBase
 {
     readonly RehearsalSDCharacterMainView _characterMainView = New<RehearsalSDCharacterMainView>();
@@ -72,7 +72,7 @@ sealed class RehearsalMainPresenter(
         _sceneParameter = sceneParameter;
         await _backgroundImage.LoadAsync(isBlur: false);
         _strength = RehearsalStrengthMaster.Get(sceneParameter.StrengthId);
-        _rehearsalModel = await useCase.Create().GetAsync();
+        _rehearsalModel = await _useCase.Create().GetAsync();
         var model = _rehearsalModel;
         var (level, rate) = model.GetUserLevelViewData();
         _statusView.Initialize(model.CastIconSpriteDictionary);
@@ -221,11 +221,11 @@ sealed class RehearsalMainPresenter(
     /// </summary>
     void RefillTrainingPoints(uint level, RehearsalAutoRepeatOverlayView overlay)
     {
-        var model = recoveryUseCase.GetRecoveryModel(RecoveryType.Training, isLatest: false);
+        var model = _recoveryUseCase.GetRecoveryModel(RecoveryType.Training, isLatest: false);
         var maxPoint = UserLevelMaster.GetTrainingPointMaxForUserLevel(level);
         var cap = GetCommonValue.GetInt(CommonValueType.MaxRecoveryPoint, 0);
         var point = (uint)Math.Min((float)maxPoint + model.GetPointByTimeElapsed(), cap);
-        recoveryUseCase.UpdateRecoveryModel(
+        _recoveryUseCase.UpdateRecoveryModel(
             RecoveryType.Training,
             new(point, maxPoint, model.RecoveryTime),
             isOnNext: true
@@ -357,7 +357,7 @@ sealed class RehearsalMainPresenter(
         Rehearsal.Model.RehearsalResultModel result;
         try
         {
-            result = await resultUseCase.Create().GetAsync(gameModel.UserSaveData);
+            result = await _resultUseCase.Create().GetAsync(gameModel.UserSaveData);
         }
         // A result whose popup goes with the screen, as on a reset or when the game quits, ends quietly.
         catch (Exception exception)

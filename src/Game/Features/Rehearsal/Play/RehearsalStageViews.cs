@@ -3,15 +3,15 @@ using Zarvo.Rehearsal.Model;
 namespace Zarvo.Rehearsal.Play;
 
 /// <summary>One part of a small figure. A part that the atlas lacks disappears.</summary>
-sealed class RehearsalSpriteAdapterImage(Image image)
+sealed class RehearsalSpriteAdapterImage(Image _image)
 {
     public Sprite? Sprite
     {
-        get => image.Sprite;
+        get => _image.Sprite;
         set
         {
-            image.Active = value is not null;
-            image.Sprite = value;
+            _image.Active = value is not null;
+            _image.Sprite = value;
         }
     }
 }
@@ -61,8 +61,8 @@ class RehearsalSDFigure : View
     readonly Image _body = Part(),
         _head = Part(),
         _headFront = Part(),
-        _faceEgao = Part(),
-        _faceIkari = Part(),
+        _faceEmotionEgao = Part(),
+        _faceEmotionIkari = Part(),
         _faceAcc = Part(),
         _faceAccFront = Part(),
         _bodyArm = Part(),
@@ -80,8 +80,8 @@ class RehearsalSDFigure : View
             _head,
             _headFront,
             _faceBlink,
-            _faceEgao,
-            _faceIkari,
+            _faceEmotionEgao,
+            _faceEmotionIkari,
             _faceAcc,
             _faceAccFront,
             _bodyArm,
@@ -96,8 +96,8 @@ class RehearsalSDFigure : View
     {
         _faceBlink[0].Node.Opacity = emotion == SDCharacterHelper.Emotion.normal ? 1 : 0;
         _faceBlink[1].Node.Opacity = _faceBlink[2].Node.Opacity = 0;
-        _faceEgao.Node.Opacity = emotion == SDCharacterHelper.Emotion.egao ? 1 : 0;
-        _faceIkari.Node.Opacity = emotion == SDCharacterHelper.Emotion.ikari ? 1 : 0;
+        _faceEmotionEgao.Node.Opacity = emotion == SDCharacterHelper.Emotion.egao ? 1 : 0;
+        _faceEmotionIkari.Node.Opacity = emotion == SDCharacterHelper.Emotion.ikari ? 1 : 0;
     }
 
     /// <summary>The parts, back to front.</summary>
@@ -109,8 +109,8 @@ class RehearsalSDFigure : View
             _bodyArm,
             _head,
             .. _faceBlink,
-            _faceEgao,
-            _faceIkari,
+            _faceEmotionEgao,
+            _faceEmotionIkari,
             _faceAcc,
             _headFront,
             _faceAccFront,
@@ -132,7 +132,7 @@ sealed class RehearsalSDCharacterView : View
         TransitionToIdle = 3,
     }
 
-    const int SortOrderCoefficient = 10;
+    const int _sortOrderCoefficient = 10;
     const float IdleCycleSeconds = 1.8f;
     const float IdleHeight = 10;
 
@@ -147,7 +147,7 @@ sealed class RehearsalSDCharacterView : View
     {
         CastId = castId;
         _figure.Initialize(body, face, helper);
-        _initializeSortingOrder = sortOrder * SortOrderCoefficient;
+        _initializeSortingOrder = sortOrder * _sortOrderCoefficient;
         SetSortingOrder(_initializeSortingOrder);
     }
 

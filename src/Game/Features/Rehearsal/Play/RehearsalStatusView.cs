@@ -41,7 +41,7 @@ class RehearsalStatusViewItem : View
     readonly Meter _afterGauge = Meter(Palette.Teal.WithAlpha(0.5f));
     readonly RehearsalStatusUpTextAnimationView _pointUpTextView = New<RehearsalStatusUpTextAnimationView>();
     readonly Node _maxLevelMark = Plaque("MAX", Palette.Rose, Font.Tag).Hidden();
-    readonly Label _upMark = Label(Font.Tag).Tinted(Palette.Lamp);
+    readonly Label _upImages = Label(Font.Tag).Tinted(Palette.Lamp);
     readonly RehearsalProficiencyBonusView _proficiencyBonusView = New<RehearsalProficiencyBonusView>();
 
     /// <summary>0 the proficiency icon, 1 the closeness icon.</summary>
@@ -61,7 +61,7 @@ class RehearsalStatusViewItem : View
     {
         Node.Active = true;
         (StatusType, _viewData) = (statusType, viewData);
-        _upMark.Text = viewData.UpType switch
+        _upImages.Text = viewData.UpType switch
         {
             StatusUpType.Small => "UP",
             StatusUpType.Medium => "UP↑",
@@ -122,7 +122,7 @@ class RehearsalStatusViewItem : View
 
     public Task ShowResultAsync()
     {
-        _upMark.Text = "";
+        _upImages.Text = "";
         return UpdateGauge(_viewData.AfterLevel, _viewData.Point, _viewData.AfterRate);
     }
 
@@ -154,7 +154,7 @@ class RehearsalStatusViewItem : View
                 _iconSprites[0],
                 _iconSprites[1],
                 _nameText,
-                _upMark,
+                _upImages,
                 _proficiencyBonusView,
                 Spacer(),
                 _pointUpTextView,
@@ -195,8 +195,10 @@ sealed class RehearsalStatusView : View
     readonly Shape _castColorFrame = Box(Palette.Brass, Geometry.CutCorners(8));
     readonly List<RehearsalStatusViewItem> _cacheItems = [];
     readonly float[] _gridHeightDefines = [96, 96, 96, 88, 80];
+    readonly float _animationInTime = 0.2f;
+    readonly float _animationOutTime = 0.2f;
     Node _root = null!,
-        _rows = null!;
+        _rootLayoutGroup = null!;
     IReadOnlyDictionary<uint, Sprite> _castSpriteDictionary = new Dictionary<uint, Sprite>();
     Tween? _tweener;
 
@@ -212,9 +214,9 @@ sealed class RehearsalStatusView : View
         _root.Active = true;
         _tweener?.Kill();
         if (_root.Opacity > 0)
-            await (_tweener = _root.FadeTo(0, 0.2f));
+            await (_tweener = _root.FadeTo(0, _animationOutTime));
         InitItems(viewData);
-        await (_tweener = _root.FadeTo(1, 0.2f));
+        await (_tweener = _root.FadeTo(1, _animationInTime));
     }
 
     void InitItems(RehearsalCastStatusViewData viewData)
@@ -250,7 +252,7 @@ sealed class RehearsalStatusView : View
     T AddRow<T>(StatusType type, RehearsalStatusViewData data)
         where T : RehearsalStatusViewItem
     {
-        var item = Scope.Instantiate<T>(_rows);
+        var item = Scope.Instantiate<T>(_rootLayoutGroup);
         item.Node.SendToBack();
         item.Initialize(type, data, isPreview: true);
         _cacheItems.Add(item);
@@ -260,7 +262,7 @@ sealed class RehearsalStatusView : View
     public async Task HideAsync()
     {
         _tweener?.Kill();
-        await (_tweener = _root.FadeTo(0, 0.2f));
+        await (_tweener = _root.FadeTo(0, _animationOutTime));
         _root.Active = false;
     }
 
@@ -278,13 +280,13 @@ sealed class RehearsalStatusView : View
 
     protected override Node Build()
     {
-        _rows = Column(Gap.M);
+        _rootLayoutGroup = Column(Gap.M);
         _root = Sheet()
             .Column(
                 Gap.M,
                 Row(Gap.M, _castColorFrame.Size(14, 64), Column(_nameText, _nameTextAlphabet)),
                 Rule(),
-                _rows
+                _rootLayoutGroup
             )
             .Width(620)
             .Named("Status");

@@ -4,13 +4,13 @@ namespace Zarvo.Rehearsal.Play;
 sealed class RehearsalTurnView : View
 {
     readonly Label _turnCountText = Label(Font.Display).Tinted(Palette.Lamp).Named("TurnCount");
-    readonly Node _beat = Box(Palette.Brass.WithAlpha(0.4f), Geometry.Ellipse)
+    readonly Node _beatAnimation = Box(Palette.Brass.WithAlpha(0.4f), Geometry.Ellipse)
         .Size(150)
         .At(Anchor.Center)
         .Faded(0)
         .Named("Beat");
     readonly Label _endText = Label(Font.Hero, "FINISH").Tinted(Palette.Lamp);
-    Node _end = null!;
+    Node _endAnimation = null!;
 
     public void UpdateTurnCount(int currentTurnCount, uint maxTurnCount)
     {
@@ -28,7 +28,7 @@ sealed class RehearsalTurnView : View
         var pulse = period * 0.8f;
         Tween
             .Sequence()
-            .Then(Tween.Value(0.8f, 0, pulse, value => _beat.Opacity = value))
+            .Then(Tween.Value(0.8f, 0, pulse, value => _beatAnimation.Opacity = value))
             .Wait(period - pulse)
             .Loop()
             .After(period - 0.1f)
@@ -37,22 +37,22 @@ sealed class RehearsalTurnView : View
 
     public async Task PlayEndAnimationAsync()
     {
-        _end.Active = true;
-        _end.Opacity = 0;
-        _end.Scale = new(2.2f);
-        await Tween.Together(_end.FadeTo(1, 0.25f), _end.ScaleTo(1, 0.3f, Ease.OutBack));
+        _endAnimation.Active = true;
+        _endAnimation.Opacity = 0;
+        _endAnimation.Scale = new(2.2f);
+        await Tween.Together(_endAnimation.FadeTo(1, 0.25f), _endAnimation.ScaleTo(1, 0.3f, Ease.OutBack));
         await Frame.Delay(0.8f);
-        await _end.FadeTo(0, 0.2f);
-        _end.Active = false;
+        await _endAnimation.FadeTo(0, 0.2f);
+        _endAnimation.Active = false;
     }
 
-    public Node EndNode => _end;
+    public Node EndNode => _endAnimation;
 
     protected override Node Build()
     {
-        _end = Stack(Box(Palette.Night.WithAlpha(0.6f)), _endText.Node.At(Anchor.Center)).Hidden();
+        _endAnimation = Stack(Box(Palette.Night.WithAlpha(0.6f)), _endText.Node.At(Anchor.Center)).Hidden();
         return Stack(
-                _beat,
+                _beatAnimation,
                 Column(Label(Font.Small, "REMAINING"), _turnCountText.Centered(), Label(Font.Small, "TURN"))
                     .At(Anchor.Center)
             )

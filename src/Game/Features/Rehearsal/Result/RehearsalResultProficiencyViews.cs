@@ -19,20 +19,23 @@ sealed class RehearsalResultProficiencyCastViewItem : View
     readonly Meter[] _heartItems = [.. Enumerable.Range(0, HeartCount).Select(_ => Meter(Palette.Rose))];
     readonly RehearsalProficiencyBonusView _accBonusView = New<RehearsalProficiencyBonusView>();
     Node _closenessGroup = null!;
-    LevelViewData _afterProficiency = null!,
-        _beforeCloseness = null!,
-        _afterCloseness = null!;
+    LevelViewData _afterProficiencyViewData = null!,
+        _beforeClosenessViewData = null!,
+        _afterClosenessViewData = null!;
 
     public void Initialize(RehearsalResultCastModel cast, Sprite picture, Sprite namePlate)
     {
         (_characterImage.Sprite, _characterFrameImage.Sprite, _nameText.Text) = (picture, namePlate, cast.Name);
         var before = cast.GetBeforeProficiencyViewData();
         _proficiencyGaugeView.Initialize(before.Level, before.MaxLevel, before.Rate);
-        _afterProficiency = cast.GetAfterProficiencyViewData();
-        (_beforeCloseness, _afterCloseness) = (cast.GetBeforeClosenessViewData(), cast.GetAfterClosenessViewData());
+        _afterProficiencyViewData = cast.GetAfterProficiencyViewData();
+        (_beforeClosenessViewData, _afterClosenessViewData) = (
+            cast.GetBeforeClosenessViewData(),
+            cast.GetAfterClosenessViewData()
+        );
         _closenessGroup.Active = cast.ExistsCloseness;
         _accBonusView.Initialize(cast.AccProficiencyBonus, cast.BuffProficiencyBonus, cast.RehearsalStrengthBonus);
-        UpdateCloseness(ClosenessValue(_beforeCloseness));
+        UpdateCloseness(ClosenessValue(_beforeClosenessViewData));
     }
 
     static float ClosenessValue(LevelViewData data) => data.Level / 3f + data.Rate / 3f;
@@ -40,10 +43,15 @@ sealed class RehearsalResultProficiencyCastViewItem : View
     public Task UpdateGaugeAsync() =>
         Task.WhenAll(
             Tween
-                .Value(ClosenessValue(_beforeCloseness), ClosenessValue(_afterCloseness), 1, UpdateCloseness)
+                .Value(
+                    ClosenessValue(_beforeClosenessViewData),
+                    ClosenessValue(_afterClosenessViewData),
+                    1,
+                    UpdateCloseness
+                )
                 .BoundTo(Node)
                 .AsTask(),
-            _proficiencyGaugeView.UpdateGaugeAsync(_afterProficiency.Level, _afterProficiency.Rate)
+            _proficiencyGaugeView.UpdateGaugeAsync(_afterProficiencyViewData.Level, _afterProficiencyViewData.Rate)
         );
 
     void UpdateCloseness(float rate)

@@ -183,13 +183,13 @@ sealed class ProficiencyUpPresenter(
     LessonPresenter lessons
 ) : ScenePresenterBase
 {
-    readonly Image _background = Picture(ImageFit.Cover);
+    readonly Image _bgImage = Picture(ImageFit.Cover);
     readonly Node _tabBadge = Badge().Named("TabBadge").Hidden();
     readonly Rehearsal.Result.ProficiencyUpUserLevelView _userLevelView =
         New<Rehearsal.Result.ProficiencyUpUserLevelView>();
-    readonly FillAmountRecoveryTimerView _trainingPoints = New<FillAmountRecoveryTimerView>();
-    readonly FramedButton _missionButton = SmallButton("熟練度任務", glyph: Glyph.Trophy).Named("Missions");
-    readonly TabController _tabs = Tabs(RehearsalTexts.RehearsalTabRehearsal, RehearsalTexts.RehearsalTabLesson);
+    readonly FillAmountRecoveryTimerView _trainingPointRecoveryTimerView = New<FillAmountRecoveryTimerView>();
+    readonly FramedButton _proficiencyMissionButton = SmallButton("熟練度任務", glyph: Glyph.Trophy).Named("Missions");
+    readonly TabController _tabView = Tabs(RehearsalTexts.RehearsalTabRehearsal, RehearsalTexts.RehearsalTabLesson);
     readonly Dictionary<ProficiencyUpType, Sprite> _bgSpriteMap = [];
     ProficiencyUpViewModel _common = null!;
     bool _isShowUnlockFeaturePopup;
@@ -217,8 +217,10 @@ sealed class ProficiencyUpPresenter(
             ThrowIfLeft();
         }
         _userLevelView.Initialize(_common.UserLevel);
-        _trainingPoints.Initialize(RecoveryType.Training, true);
-        _missionButton.OnClick.Subscribe(_ => _common.OnClickProficiencyMissionButton.OnNext(Unit.Default)).AddTo(this);
+        _trainingPointRecoveryTimerView.Initialize(RecoveryType.Training, true);
+        _proficiencyMissionButton
+            .OnClick.Subscribe(_ => _common.OnClickProficiencyMissionButton.OnNext(Unit.Default))
+            .AddTo(this);
         _common.OnClickProficiencyMissionButton.Subscribe(_ => InnerLinkDefines.ToRehearsalChallenge()).AddTo(this);
         SoundManager.Instance.BGMPlayer.Stop();
         _musicPreviewPlayer = CreateMusicPlayer().AddTo(this);
@@ -227,7 +229,7 @@ sealed class ProficiencyUpPresenter(
         lessons.Initialize(_common, lessonViewModel);
         lessons.AddTo(this);
         _common.BgmName.Subscribe(PlayInstBGM).AddTo(this);
-        _tabs
+        _tabView
             .TabIndex.Skip(1)
             .Where(index => index != (int)_common.TabType.Value)
             .Subscribe(index => _common.OnClickTabButton.OnNext((ProficiencyUpType)index))
@@ -239,8 +241,8 @@ sealed class ProficiencyUpPresenter(
                 var (title, english) = ProficiencyUpHelper.GetSceneHeader(tab);
                 SceneHeader.CustomHeader(title, english);
                 SceneHeader.SetCustomHelp(ProficiencyUpHelper.GetSceneName(tab));
-                _background.Sprite = _bgSpriteMap[tab];
-                _tabs.Toggle((int)tab);
+                _bgImage.Sprite = _bgSpriteMap[tab];
+                _tabView.Toggle((int)tab);
                 if (tab == ProficiencyUpType.Rehearsal)
                     _common.BgmName.Value = rehearsal.AudioSource;
             })
@@ -281,7 +283,7 @@ sealed class ProficiencyUpPresenter(
     {
         if (tab == ProficiencyUpType.Lesson && !unlockedFeatures.IsUnlock(UnlockFeature.LessonRoom))
         {
-            _tabs.Toggle((int)_common.TabType.Value);
+            _tabView.Toggle((int)_common.TabType.Value);
             await ExplainLessonRoomAsync();
             return;
         }
@@ -337,15 +339,21 @@ sealed class ProficiencyUpPresenter(
         return player;
     }
 
-    protected override Node BuildBackground() => _background;
+    protected override Node BuildBackground() => _bgImage;
 
     protected override Node BuildContent()
     {
         var rehearsalTab = rehearsal.Node;
         var lesson = lessons.View.Node;
         return Page(
-            Row(Gap.M, _userLevelView, Spacer(), _trainingPoints.Node.Width(300), _missionButton),
-            Stack(_tabs.SetContent(0, rehearsalTab).SetContent(1, lesson), _tabBadge.At(Anchor.TopRight, -40, 0)),
+            Row(
+                Gap.M,
+                _userLevelView,
+                Spacer(),
+                _trainingPointRecoveryTimerView.Node.Width(300),
+                _proficiencyMissionButton
+            ),
+            Stack(_tabView.SetContent(0, rehearsalTab).SetContent(1, lesson), _tabBadge.At(Anchor.TopRight, -40, 0)),
             Stack(rehearsalTab, lesson).Grow()
         );
     }

@@ -11,7 +11,11 @@ sealed class LiveMusicSelectEventMissionView : View
     readonly Meter _progressGauge = Meter(Palette.Teal).Grow();
     readonly Plaque _campaignMark = Plaque("開放中", Palette.Rose);
     readonly Label _allClearMark = Label(Font.Tag, "ALL CLEAR").Tinted(Palette.Brass);
-    readonly Node _lockView = Row(Gap.S, Icon(Glyph.Lock, 32).Tinted(Palette.Mist), Label(Font.Caption, "尚未開放"));
+    readonly Node _lockViewRoot = Row(
+        Gap.S,
+        Icon(Glyph.Lock, 32).Tinted(Palette.Mist),
+        Label(Font.Caption, "尚未開放")
+    );
     readonly EventTopMissionAnimation _clearAnimation = New<EventTopMissionAnimation>();
     Button _button = null!;
 
@@ -35,7 +39,7 @@ sealed class LiveMusicSelectEventMissionView : View
     protected override Node Build()
     {
         var title = Label(Font.Tag, "活動任務");
-        var face = Panel().Row(Gap.M, title, _campaignMark, _progressGauge, _lockView, _allClearMark);
+        var face = Panel().Row(Gap.M, title, _campaignMark, _progressGauge, _lockViewRoot, _allClearMark);
         _button = Tappable(face.Height(Metrics.Touch)).Named("EventMission");
         return Column(_button).Overlay(_clearAnimation).Hidden();
     }
@@ -48,7 +52,7 @@ sealed class LiveMusicSelectEventMissionView : View
         var isLocked = mission?.OpenTriggerTime > TimeUtility.Now;
         _button.Interactable = mission is not null;
         _allClearMark.Active = mission is null;
-        (_progressGauge.Active, _lockView.Active) = (!isLocked, isLocked);
+        (_progressGauge.Active, _lockViewRoot.Active) = (!isLocked, isLocked);
         _progressGauge.Value = mission is null ? 1 : FractionOf(mission, progress);
     }
 

@@ -4,7 +4,7 @@ using Zarvo.Live.Options;
 namespace Zarvo.Live.MusicSelect.Panels;
 
 /// <summary>The button of one list of songs. The list shown stands out; it takes no tap while it is shown.</summary>
-sealed class LiveCategoryButtonView(LiveStageCategory liveStageCategory, string title) : View
+sealed class LiveCategoryButtonView(LiveStageCategory _liveStageCategory, string title) : View
 {
     public const float PosXAtActive = 0;
     public const float PosXAtInactive = -20;
@@ -12,17 +12,16 @@ sealed class LiveCategoryButtonView(LiveStageCategory liveStageCategory, string 
     public const float TextAlphaAtInactive = 0.5f;
 
     readonly Label _text = Label(Font.Body, title).Centered().Tinted(Palette.Brass);
-    readonly Shape _underline = Box(Palette.Brass, Geometry.Pill).Height(6).Hidden();
+    readonly Shape[] _activeViewList = [Box(Palette.Brass, Geometry.Pill).Height(6).Hidden()];
     Button _button = null!;
     Tween? _move;
 
-    public LiveStageCategory Category => liveStageCategory;
-    public Observable<LiveStageCategory> OnSelectLiveEventCategory => _button.OnClick.Select(_ => liveStageCategory);
-    IEnumerable<Node> ActiveViewList => [_underline.Node];
+    public LiveStageCategory Category => _liveStageCategory;
+    public Observable<LiveStageCategory> OnSelectLiveEventCategory => _button.OnClick.Select(_ => _liveStageCategory);
 
     /// <summary>The general list is always offered; the others only while they have songs.</summary>
     public void Initialize(bool hasEventMusic, bool hasStoryTicketMusic) =>
-        Active = liveStageCategory switch
+        Active = _liveStageCategory switch
         {
             LiveStageCategory.Normal => true,
             LiveStageCategory.Event => hasEventMusic,
@@ -35,14 +34,14 @@ sealed class LiveCategoryButtonView(LiveStageCategory liveStageCategory, string 
         _move?.Kill();
         _move = Node.SlideTo(isShow ? PosXAtActive : PosXAtInactive, 0, TweenTimeSec);
         _text.Alpha = isShow ? 1 : TextAlphaAtInactive;
-        foreach (var view in ActiveViewList)
+        foreach (var view in _activeViewList)
             view.Active = isShow;
         _button.Interactable = !isShow;
     }
 
     protected override Node Build() =>
         _button = Tappable(
-                Stack(_text.Inset(Gap.S, 0), Rule().DockBottom(2), _underline.DockBottom())
+                Stack(_text.Inset(Gap.S, 0), Rule().DockBottom(2), _activeViewList[0].DockBottom())
                     .Height(Metrics.Touch + Gap.S),
                 fadesWhenDisabled: false
             )

@@ -13,18 +13,18 @@ namespace Zarvo.Live.MusicSelect.Panels;
 /// <summary>What is written under the selected jacket.</summary>
 sealed class MusicTitleView : View
 {
-    readonly LoopText _title = New(new LoopText(Font.Display, isCentered: true)).Named("SongTitle");
-    readonly Label _index = Label(Font.Caption).Named("SongIndex");
+    readonly LoopText _musicTitleLoopText = New(new LoopText(Font.Display, isCentered: true)).Named("SongTitle");
+    readonly Label _musicIndexText = Label(Font.Caption).Named("SongIndex");
 
     /// <summary>Scrolls when it is too long, with two ideographic spaces between its turns.</summary>
     public string MusicTitle
     {
-        set => _title.Text = value;
+        set => _musicTitleLoopText.Text = value;
     }
 
-    public void UpdateMusicIndex(int index, int max) => _index.Text = $"{index} / {max}";
+    public void UpdateMusicIndex(int index, int max) => _musicIndexText.Text = $"{index} / {max}";
 
-    protected override Node Build() => Column(_title, _index.Centered());
+    protected override Node Build() => Column(_musicTitleLoopText, _musicIndexText.Centered());
 }
 
 /// <summary>The player's record on the selected chart, and what that chart asks of a unit.</summary>
@@ -32,7 +32,7 @@ sealed class LiveMusicSelectView : View
 {
     readonly Label _bestScoreText = Label(Font.Figure).Named("BestScore");
     readonly LoopText _bestScoreMusicText = New(new LoopText(Font.Small));
-    readonly Plaque _scoreRank = Plaque(font: Font.Title);
+    readonly Plaque _scoreRankImage = Plaque(font: Font.Title);
     readonly ClearStatusMedal _clearStatusMedal = New<ClearStatusMedal>();
     readonly Label _noteCountText = Label(Font.Value);
     readonly LiveStageTeamLogoView _teamLogoView = New<LiveStageTeamLogoView>();
@@ -59,7 +59,7 @@ sealed class LiveMusicSelectView : View
     /// <summary>Hidden for no rank.</summary>
     public LiveResultRank BestRank
     {
-        set => (_scoreRank.Active, _scoreRank.Text) = (value != LiveResultRank.None, $"{value}");
+        set => (_scoreRankImage.Active, _scoreRankImage.Text) = (value != LiveResultRank.None, $"{value}");
     }
 
     public string NoteCount
@@ -84,7 +84,7 @@ sealed class LiveMusicSelectView : View
                         Gap.M,
                         Column(Label(Font.Caption, "最高分數"), _bestScoreMusicText).Grow(),
                         _clearStatusMedal,
-                        _scoreRank,
+                        _scoreRankImage,
                         _bestScoreText
                     )
                     .Height(80),

@@ -24,8 +24,8 @@ sealed class MusicJacketView : CarouselCell<LiveStageViewModel, MusicSelectCarou
     const uint FixedLabel = 1;
     const uint MissionLabel = 2;
 
-    readonly JacketPages _jackets = New<JacketPages>();
-    readonly TextureLoader _eventLabel = New<TextureLoader>();
+    readonly JacketPages _jacketImageRoot = New<JacketPages>();
+    readonly TextureLoader _eventLabelImage = New<TextureLoader>();
     readonly Node _lockCover = Box(Palette.Night.WithAlpha(0.7f)).With(Icon(Glyph.Lock, 140).At(Anchor.Center));
     uint _liveMusicId;
 
@@ -33,10 +33,10 @@ sealed class MusicJacketView : CarouselCell<LiveStageViewModel, MusicSelectCarou
     {
         var stage = vm.LiveStageModel;
         (_liveMusicId, _lockCover.Active) = (stage.LiveMusicId, !stage.CanPlay);
-        _jackets.SetView(vm, Context.AnimationSynchronizer);
+        _jacketImageRoot.SetView(vm, Context.AnimationSynchronizer);
         var label = LabelOf(vm);
-        if (_eventLabel.Active = label != "")
-            _eventLabel.LoadTexture($"Event/{label}");
+        if (_eventLabelImage.Active = label != "")
+            _eventLabelImage.LoadTexture($"Event/{label}");
     }
 
     public override void UpdatePosition(float position) => Recede(position);
@@ -49,7 +49,9 @@ sealed class MusicJacketView : CarouselCell<LiveStageViewModel, MusicSelectCarou
             Context.OnClick.OnNext(_liveMusicId);
             Press();
         });
-        return Stack(PictureFrame(Stack(_jackets, _eventLabel, _lockCover)), button).Size(Side).At(Anchor.Center);
+        return Stack(PictureFrame(Stack(_jacketImageRoot, _eventLabelImage, _lockCover)), button)
+            .Size(Side)
+            .At(Anchor.Center);
     }
 
     internal static string LabelOf(LiveStageViewModel vm) =>

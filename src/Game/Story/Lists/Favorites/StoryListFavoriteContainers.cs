@@ -131,15 +131,16 @@ abstract class ContainerListItemViewBase : View
     readonly Subject<Unit> _onSizeFit = new();
     readonly GlyphShape _listOpenIcon = Icon(Glyph.Down, 36).Tinted(Palette.Mist);
     readonly GlyphShape _listCloseIcon = Icon(Glyph.Up, 36).Tinted(Palette.Brass);
-    readonly Label _storyCountText = Label(Font.Value);
+    readonly Label _StoryCountText = Label(Font.Value);
     readonly FramedButton _listCloseButton = SmallButton("收起", glyph: Glyph.Up).Named("CloseList");
     Button _arrowButton = null!;
     Node _banner = null!;
     CompositeDisposable _disposables = new();
     bool _isShowList = true;
+    Node _subInfo = null!;
 
     /// <summary>The element area, the parent of the lines and card items.</summary>
-    protected Node SubInfo { get; private set; } = null!;
+    protected Node SubInfo => _subInfo;
 
     protected List<ContainerListItemElementBase> Cache { get; } = [];
 
@@ -159,14 +160,14 @@ abstract class ContainerListItemViewBase : View
         );
         _arrowButton.Node.Named("Arrow");
         _banner = Stack();
-        var count = Row(Gap.S, Icon(Glyph.HeartSolid, 32).Tinted(Palette.Rose), _storyCountText)
+        var count = Row(Gap.S, Icon(Glyph.HeartSolid, 32).Tinted(Palette.Rose), _StoryCountText)
             .Named("Count")
             .At(Anchor.BottomRight, -Gap.XL, Gap.L);
-        SubInfo = Column(Gap.S, _listCloseButton.Node.AlignSelf(Align.Center)).Pad(new Insets(Gap.XL, 0, 0, Gap.M));
+        _subInfo = Column(Gap.S, _listCloseButton.Node.AlignSelf(Align.Center)).Pad(new Insets(Gap.XL, 0, 0, Gap.M));
         return Column(
             Gap.S,
             Stack(_banner).Overlay(count, _arrowButton.Node.At(Anchor.TopRight, -Gap.L, -Gap.L)),
-            SubInfo
+            _subInfo
         );
     }
 
@@ -181,7 +182,7 @@ abstract class ContainerListItemViewBase : View
     /// <summary>Shows or hides the lines at once.</summary>
     public void SetActiveAccordion(bool isOpen)
     {
-        SubInfo.Active = isOpen;
+        _subInfo.Active = isOpen;
         (_listOpenIcon.Active, _listCloseIcon.Active) = (!isOpen, isOpen);
         _onSizeFit.OnNext(Unit.Default);
     }
@@ -195,7 +196,7 @@ abstract class ContainerListItemViewBase : View
     protected void AddLine<T>(ListItemElementModel element)
         where T : ContainerListItemElementBase
     {
-        var line = Scope.Instantiate<T>(SubInfo);
+        var line = Scope.Instantiate<T>(_subInfo);
         line.UpdateData(element);
         Listen(line, element);
     }
@@ -211,7 +212,7 @@ abstract class ContainerListItemViewBase : View
     /// <summary>Counts the lines made, and keeps the close button at the foot of them.</summary>
     protected void FinishLines()
     {
-        _storyCountText.Text = $"{Cache.Count}";
+        _StoryCountText.Text = $"{Cache.Count}";
         _listCloseButton.Node.BringToFront();
     }
 

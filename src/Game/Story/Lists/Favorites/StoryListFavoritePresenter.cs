@@ -17,8 +17,8 @@ namespace Zarvo.Story.Lists.Favorites;
 [Installer<StoryListInstaller>]
 sealed class StoryListFavoritePresenter(
     StoryListFavoriteUseCase favorites,
-    IApiScenarioFavoriteRegistUseCase api,
-    PopupFactory<FavoriteScenarioManySelectPopup> removalPopups,
+    IApiScenarioFavoriteRegistUseCase _apiScenarioFavoriteRegistUseCase,
+    PopupFactory<FavoriteScenarioManySelectPopup> _manyScelectPopupFactory,
     ReloadScenarioFavoriteListUseCase reload
 ) : StoryListPresenterBase
 {
@@ -26,8 +26,8 @@ sealed class StoryListFavoritePresenter(
     const int ContainerCount = 3;
 
     readonly TextureLoader _headerBannerImage = New(new TextureLoader(ImageFit.Cover));
-    readonly Segments _firstGroup = Segments("主線", "支線", "藝人").Named("Order");
-    readonly Segments _mode = Segments("閱讀", "選擇").Named("Mode");
+    readonly Segments _sortListButton = Segments("主線", "支線", "藝人").Named("Order");
+    readonly Segments _modeSwitchButton = Segments("閱讀", "選擇").Named("Mode");
     readonly Label _selectValueText = Label(Font.Value).Named("Selected");
     readonly FramedButton _removeButton = Button(ButtonType.Decision, "一併解除").Named("Remove");
     readonly ContainerStoryView _mainStoryView = New<ContainerStoryView>();
@@ -41,7 +41,7 @@ sealed class StoryListFavoritePresenter(
     [Inject]
     IUserDataRepository _user = null!;
 
-    bool IsSelecting => _mode.Index == 1;
+    bool IsSelecting => _modeSwitchButton.Index == 1;
 
     public override async Task InitializeAsync()
     {
@@ -54,8 +54,8 @@ sealed class StoryListFavoritePresenter(
         await UpdateViewAsync();
         ThrowIfLeft();
         EnableBack();
-        _firstGroup.OnChanged.Subscribe(_ => SortingGroup(_firstGroup.Index)).AddTo(this);
-        _mode.OnChanged.Subscribe(_ => ModeChange()).AddTo(this);
+        _sortListButton.OnChanged.Subscribe(_ => SortingGroup(_sortListButton.Index)).AddTo(this);
+        _modeSwitchButton.OnChanged.Subscribe(_ => ModeChange()).AddTo(this);
         _removeButton.OnClick.Subscribe(_ => RunAlone(RemoveAsync)).AddTo(this);
     }
 
@@ -66,7 +66,7 @@ sealed class StoryListFavoritePresenter(
         var containers = Column(Gap.XL, _mainStoryView.Node, _subStoryView.Node, _castStoryView.Node).Pad(0, Gap.S);
         return Page(
             PictureFrame(_headerBannerImage, Palette.Rose).Height(170),
-            Row(Gap.XL, _firstGroup.Grow(3), _mode.Grow(2)),
+            Row(Gap.XL, _sortListButton.Grow(3), _modeSwitchButton.Grow(2)),
             Stack(Scroll(containers), _emptyText).Grow(),
             _selectBar
         );
@@ -94,7 +94,7 @@ sealed class StoryListFavoritePresenter(
             .Subscribe(Check)
             .AddTo(_updateViewDisposables);
         _emptyText.Active = !_mainStoryView.Node.Active && !_subStoryView.Node.Active && !_castStoryView.Node.Active;
-        _mode.Index = 0;
+        _modeSwitchButton.Index = 0;
         ModeChange();
     }
 
@@ -145,13 +145,13 @@ sealed class StoryListFavoritePresenter(
     async Task RemoveAsync()
     {
         var masters = _model.GetSelectData();
-        if (!await (await removalPopups.CreateAsync()).ShowAsync(masters, isConfirm: true))
+        if (!await (await _manyScelectPopupFactory.CreateAsync()).ShowAsync(masters, isConfirm: true))
             return;
-        await api.ConnectAsync(
+        await _apiScenarioFavoriteRegistUseCase.ConnectAsync(
             [.. masters.Select(row => new ScenarioRecord { ScenarioId = row.ScenarioId })],
             isRegist: false
         );
-        await (await removalPopups.CreateAsync()).ShowAsync(masters, isConfirm: false);
+        await (await _manyScelectPopupFactory.CreateAsync()).ShowAsync(masters, isConfirm: false);
         await reload.DoAsync();
         await UpdateViewAsync();
     }
