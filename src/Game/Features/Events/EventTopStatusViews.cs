@@ -22,9 +22,13 @@ sealed class EventTopTwoSideGauge : View
     public const float GaugeWidth = 900;
     const float GaugeHeight = 28;
 
-    readonly Shape _side1 = Box(Palette.Rose, Geometry.Rounded(GaugeHeight / 2)).Height(GaugeHeight).Named("Side1");
-    readonly Shape _side2 = Box(Palette.Teal, Geometry.Rounded(GaugeHeight / 2)).Height(GaugeHeight).Named("Side2");
-    readonly Node _pointer = Star(56).Tinted(Palette.Ivory).Named("Pointer");
+    readonly Shape _camp1Gauge = Box(Palette.Rose, Geometry.Rounded(GaugeHeight / 2))
+        .Height(GaugeHeight)
+        .Named("Side1");
+    readonly Shape _camp2Gauge = Box(Palette.Teal, Geometry.Rounded(GaugeHeight / 2))
+        .Height(GaugeHeight)
+        .Named("Side2");
+    readonly Node _gaugePointer = Star(56).Tinted(Palette.Ivory).Named("Pointer");
     readonly ShineEffect _shineEffect = new() { Enabled = false };
 
     /// <summary>Equal values and two zeros alike put the pointer in the middle.</summary>
@@ -33,25 +37,25 @@ sealed class EventTopTwoSideGauge : View
     public void Layout(ulong a, ulong b)
     {
         var ratio = Ratio(a, b);
-        _side1.Width(ratio * GaugeWidth);
-        _side2.Width((1 - ratio) * GaugeWidth);
-        _pointer.At(Anchor.Center, (ratio - 0.5f) * GaugeWidth, 0);
+        _camp1Gauge.Width(ratio * GaugeWidth);
+        _camp2Gauge.Width((1 - ratio) * GaugeWidth);
+        _gaugePointer.At(Anchor.Center, (ratio - 0.5f) * GaugeWidth, 0);
     }
 
     /// <summary>Each side's bar running from its first colour on the left to its second on the right.</summary>
     public void SetGradients(Color side1Left, Color side1Right, Color side2Left, Color side2Right)
     {
         // The bars' own colours would tint the gradients.
-        (_side1.Color, _side2.Color) = (Color.White, Color.White);
-        _side1.Gradient = Gradient.Horizontal(side1Left, side1Right);
-        _side2.Gradient = Gradient.Horizontal(side2Left, side2Right);
+        (_camp1Gauge.Color, _camp2Gauge.Color) = (Color.White, Color.White);
+        _camp1Gauge.Gradient = Gradient.Horizontal(side1Left, side1Right);
+        _camp2Gauge.Gradient = Gradient.Horizontal(side2Left, side2Right);
     }
 
     /// <summary>A band of light crosses the gauge every two seconds, while the round that it shows runs.</summary>
     public void SetShining(bool on) => _shineEffect.Sweep(on, period: 2);
 
     protected override Node Build() =>
-        Stack(Row(0, _side1, _side2).Width(GaugeWidth).Height(GaugeHeight).Named("Bar"), _pointer)
+        Stack(Row(0, _camp1Gauge, _camp2Gauge).Width(GaugeWidth).Height(GaugeHeight).Named("Bar"), _gaugePointer)
             .Height(64)
             .Width(GaugeWidth)
             .Carrying(_shineEffect);
@@ -67,9 +71,9 @@ sealed class EventTopRewardView : View
     readonly Label _untilNextRewardEventPointText = Label(Font.Value).RightAligned().Named("NextRewardPoint");
     readonly Label _rewardItemName = Label(Font.Caption).Named("RewardItemName");
     readonly FramedButton _rewardListButton = SmallButton("報酬", glyph: Glyph.Gift).Named("RewardList");
-    readonly Label _rewardGroupText = Label(Font.Value).Named("RewardGroup").Hidden();
+    readonly Label _rewardGroupName = Label(Font.Value).Named("RewardGroup").Hidden();
     readonly Node _isReceived = Events.Rewards.RewardRowText.ReceivedMark().Hidden();
-    Widgets.Icons.CommonIconViewSelector _rewardIcon = null!;
+    Widgets.Icons.CommonIconViewSelector _iconView = null!;
     Node _rewardRow = null!;
 
     public Observable<Unit> OnClickRewardList => _rewardListButton.OnClick;
@@ -93,10 +97,10 @@ sealed class EventTopRewardView : View
     public void SetFullRewardView(string rewardGroupName, ulong currentPoint, uint eventId)
     {
         SetEventPointByEventId(currentPoint, eventId);
-        _rewardGroupText.Text = MessageDataType
+        _rewardGroupName.Text = MessageDataType
             .EventRevivalGroupTopEventRewardGroupName.Get(rewardGroupName)
             .Replace(MessageDataType.EventRevivalGroupTopEventRewardGroupCuttingPrefix, "");
-        _rewardGroupText.Active = true;
+        _rewardGroupName.Active = true;
         _pointNameText.Text = MessageDataType.EventRevivalGroupTopEventRewardPointName.Get(rewardGroupName);
         var reward =
             EventPointRewardMaster.GetNextRewardMaster(currentPoint, eventId)
@@ -106,7 +110,7 @@ sealed class EventTopRewardView : View
             Log.Error("報酬データが存在しません");
             return;
         }
-        _rewardIcon.Initialize((ItemType)reward.ItemType, reward.ItemId, reward.ItemNumber, false);
+        _iconView.Initialize((ItemType)reward.ItemType, reward.ItemId, reward.ItemNumber, false);
         _rewardRow.Active = true;
         _rewardItemName.Text = ItemMaster.GetOrDefault(reward.ItemId)?.Name ?? "";
         _isReceived.Active = currentPoint >= reward.Point;
@@ -126,7 +130,7 @@ sealed class EventTopRewardView : View
                 Gap.L,
                 Column(
                         Gap.S,
-                        _rewardGroupText,
+                        _rewardGroupName,
                         Row(Gap.M, _pointNameText, _currentEventPointText.Grow()).AlignItems(Align.Center),
                         Row(
                                 Gap.M,
@@ -138,7 +142,7 @@ sealed class EventTopRewardView : View
                     )
                     .Grow(),
                 _rewardRow = Stack(
-                        (_rewardIcon = Add<Widgets.Icons.CommonIconViewSelector>()).Size(80),
+                        (_iconView = Add<Widgets.Icons.CommonIconViewSelector>()).Size(80),
                         _isReceived.At(Anchor.Center)
                     )
                     .Size(80)
@@ -164,8 +168,8 @@ sealed class EventTopVsGaugeView(Func<EventCampModel, string> tallied) : EventTo
     readonly Label _lastUpdateText = Label(Font.Small).Centered().Named("LastUpdate");
 
     // Each camp's half of the panel, washed in its colours; the camps' own colours replace these.
-    readonly Shape _camp1Background = Box(Color.Clear).Named("Camp1Background");
-    readonly Shape _camp2Background = Box(Color.Clear).Named("Camp2Background");
+    readonly Shape _camp1BackgroundGradient = Box(Color.Clear).Named("Camp1Background");
+    readonly Shape _camp2BackgroundGradient = Box(Color.Clear).Named("Camp2Background");
     EventTopTwoSideGauge _gauge = null!;
 
     public override Task InitializeAsync(EventTopModel model)
@@ -200,8 +204,8 @@ sealed class EventTopVsGaugeView(Func<EventCampModel, string> tallied) : EventTo
             return;
         var colors = codes.Select(code => ZarvoColorUtility.ToColor(code)).ToArray();
         _gauge.SetGradients(colors[0], colors[1], colors[2], colors[3]);
-        Wash(_camp1Background, camp1.CampBackgroundColorGradationLeft, camp1.CampBackgroundColorGradationRight);
-        Wash(_camp2Background, camp2.CampBackgroundColorGradationLeft, camp2.CampBackgroundColorGradationRight);
+        Wash(_camp1BackgroundGradient, camp1.CampBackgroundColorGradationLeft, camp1.CampBackgroundColorGradationRight);
+        Wash(_camp2BackgroundGradient, camp2.CampBackgroundColorGradationLeft, camp2.CampBackgroundColorGradationRight);
     }
 
     /// <summary>A camp's half in its two background colours, each as translucent as the wash it replaces.</summary>
@@ -237,7 +241,7 @@ sealed class EventTopVsGaugeView(Func<EventCampModel, string> tallied) : EventTo
                 _lastUpdateText
             )
             .AlignItems(Align.Center)
-            .Behind(Stack(Half(_camp1Background, 0), Half(_camp2Background, 0.5f)).Inset(0, 0))
+            .Behind(Stack(Half(_camp1BackgroundGradient, 0), Half(_camp2BackgroundGradient, 0.5f)).Inset(0, 0))
             .Named("VsGauge");
 }
 

@@ -163,11 +163,11 @@ sealed class EventTopExchangeShopButton : View
 {
     const string ImageFolder = "Event/EventTop/";
 
-    readonly FramedButton _button = RoundButton(Glyph.Chest).Named("ExchangeShop");
+    readonly FramedButton _exchangeShopBigButton = RoundButton(Glyph.Chest).Named("ExchangeShop");
     readonly Image _exchangeShopBigImage = Picture().Hidden();
     readonly Label _exchangeShopBigText = Label(Font.Caption).Centered().Blocking();
 
-    public Observable<Unit> OnClick => _button.OnClick;
+    public Observable<Unit> OnClick => _exchangeShopBigButton.OnClick;
 
     /// <summary>An event that names no picture keeps the chest.</summary>
     public async Task InitializeAsync(uint eventId)
@@ -183,7 +183,11 @@ sealed class EventTopExchangeShopButton : View
     }
 
     protected override Node Build() =>
-        Column(Gap.S, _button.Overlay(_exchangeShopBigImage.Size(56).At(Anchor.TopRight, 4, 4)), _exchangeShopBigText)
+        Column(
+                Gap.S,
+                _exchangeShopBigButton.Overlay(_exchangeShopBigImage.Size(56).At(Anchor.TopRight, 4, 4)),
+                _exchangeShopBigText
+            )
             .AlignItems(Align.Center);
 }
 

@@ -3,6 +3,7 @@ using Dorvel.Scene;
 using Zarvo.Live.Result.CastPoints;
 using Zarvo.Live.Result.Events;
 using Zarvo.LiveResult;
+using Zarvo.Widgets.Switching;
 using Top = Api.Event.Top;
 
 namespace Zarvo.Events.Rankings;
@@ -106,14 +107,17 @@ sealed class EventTopSideDailyRankingView : EventTopPart
 {
     readonly Subject<int> _onClickReward = new();
     readonly ReactiveProperty<uint> _currentCampId = new(0);
-    readonly ReactiveProperty<int> _page = new(0);
     readonly Label _switcherLabel = Label(Font.Heading).Centered().Named("Side");
     readonly FramedButton _switchButton = SmallButton(glyph: Glyph.Next).Named("SwitchSide");
     readonly FramedButton _rewardButton = SmallButton("報酬", glyph: Glyph.Gift).Named("SideReward");
-    readonly Label _totalEventPointValue = Label(Font.Figure).RightAligned();
-    readonly Label _nextRewardEventPointValue = Label(Font.Value).RightAligned();
-    readonly Label _dailyPointValue = Label(Font.Value).RightAligned();
+    readonly Label _sideATotalEventPointValue = Label(Font.Figure).RightAligned();
+    readonly Label _sideBTotalEventPointValue = Label(Font.Figure).RightAligned();
+    readonly Label _sideANextRewardEventPointValue = Label(Font.Value).RightAligned();
+    readonly Label _sideBNextRewardEventPointValue = Label(Font.Value).RightAligned();
+    readonly Label _sideADailyPointValue = Label(Font.Value).RightAligned();
+    readonly Label _sideBDailyPointValue = Label(Font.Value).RightAligned();
     readonly Label _lastUpdateTime = Label(Font.Small).Centered();
+    SimpleViewSwitcher _switcher = null!;
 
     public Observable<int> OnClickReward => _onClickReward;
     public ReadOnlyReactiveProperty<uint> CurrentCampId => _currentCampId;
@@ -132,30 +136,56 @@ sealed class EventTopSideDailyRankingView : EventTopPart
             : MessageDataType.EventSideRankingUpdatedAtEmpty;
         if (model.CampDatas.Length == 0)
             return;
-        _page
-            .Subscribe(page =>
+        (Label Total, Label NextReward, Label Daily)[] pages =
+        [
+            (_sideATotalEventPointValue, _sideANextRewardEventPointValue, _sideADailyPointValue),
+            (_sideBTotalEventPointValue, _sideBNextRewardEventPointValue, _sideBDailyPointValue),
+        ];
+        foreach (var (page, side) in pages.Zip(model.CampDatas))
+        {
+            page.Total.Text = side.CurrentPoint.ToStringWithComma();
+            page.NextReward.Text = EventTopTexts.Missing(side.CurrentPoint, side.NextRewardPoint);
+            page.Daily.Text = side.DailyPoint.ToStringWithComma();
+        }
+        _switcher
+            .CurrentIndex.Subscribe(index =>
             {
-                var side = model.CampDatas[page];
-                (_switcherLabel.Text, _currentCampId.Value) = (side.ShortName, side.Category);
-                _totalEventPointValue.Text = side.CurrentPoint.ToStringWithComma();
-                _nextRewardEventPointValue.Text = EventTopTexts.Missing(side.CurrentPoint, side.NextRewardPoint);
-                _dailyPointValue.Text = side.DailyPoint.ToStringWithComma();
+                if (index < model.CampDatas.Length)
+                    (_switcherLabel.Text, _currentCampId.Value) = (
+                        model.CampDatas[index].ShortName,
+                        model.CampDatas[index].Category
+                    );
             })
             .AddTo(this);
-        _switchButton.OnClick.Subscribe(_ => _page.Value = (_page.Value + 1) % model.CampDatas.Length).AddTo(this);
-        _rewardButton.OnClick.Subscribe(_ => _onClickReward.OnNext(_page.Value)).AddTo(this);
-        _page.Value = 0;
+        _switcher.SetIndex(0);
+        _rewardButton.OnClick.Subscribe(_ => _onClickReward.OnNext(_switcher.CurrentIndex.CurrentValue)).AddTo(this);
     }
 
-    protected override Node Build() =>
-        Panel()
+    /// <summary>One side's points: the total, those missing to its next reward, and the day's.</summary>
+    static Node SidePage(Label total, Label nextReward, Label daily) =>
+        Column(
+            Gap.S,
+            Row(Gap.M, Label(Font.Caption, "累計pt"), total.Grow()).AlignItems(Align.Center),
+            Row(Gap.M, Label(Font.Caption, "距離下個報酬"), nextReward.Grow()),
+            Row(Gap.M, Label(Font.Caption, "本日pt"), daily.Grow())
+        );
+
+    protected override Node Build()
+    {
+        Node[] pages =
+        [
+            SidePage(_sideATotalEventPointValue, _sideANextRewardEventPointValue, _sideADailyPointValue),
+            SidePage(_sideBTotalEventPointValue, _sideBNextRewardEventPointValue, _sideBDailyPointValue),
+        ];
+        _switcher = new SimpleViewSwitcher(_switchButton, pages);
+        return Panel()
             .Column(
                 Gap.S,
                 Row(Gap.M, _switcherLabel.Grow(), _switchButton, _rewardButton).AlignItems(Align.Center),
-                Row(Gap.M, Label(Font.Caption, "累計pt"), _totalEventPointValue.Grow()).AlignItems(Align.Center),
-                Row(Gap.M, Label(Font.Caption, "距離下個報酬"), _nextRewardEventPointValue.Grow()),
-                Row(Gap.M, Label(Font.Caption, "本日pt"), _dailyPointValue.Grow()),
+                Stack(pages),
                 _lastUpdateTime
             )
+            .Carrying(_switcher)
             .Named("SideDailyRanking");
+    }
 }

@@ -133,10 +133,14 @@ sealed class ShowdownCustomViewModel : EventTopCarouselModel.ICustomViewModel
 /// <summary>The two teams of a showdown's round: their bout points on a gauge, the player's part and division.</summary>
 sealed class EventTopShowdownEventView : EventTopPart
 {
-    readonly Label[] _teamNames = [Label(Font.Value), Label(Font.Value).RightAligned()];
-    readonly Label[] _userPoints = [Label(Font.Caption), Label(Font.Caption).RightAligned()];
-    readonly Label[] _userRanks = [Label(Font.Caption), Label(Font.Caption).RightAligned()];
-    readonly Label[] _boutPoints = [Label(Font.Figure), Label(Font.Figure).RightAligned()];
+    readonly Label[] _team1Names = [Label(Font.Value)];
+    readonly Label[] _team2Names = [Label(Font.Value).RightAligned()];
+    readonly Label _team1UserPoint = Label(Font.Caption);
+    readonly Label _team2UserPoint = Label(Font.Caption).RightAligned();
+    readonly Label _team1UserRank = Label(Font.Caption);
+    readonly Label _team2UserRank = Label(Font.Caption).RightAligned();
+    readonly Label _team1BoutPoint = Label(Font.Figure);
+    readonly Label _team2BoutPoint = Label(Font.Figure).RightAligned();
     readonly Node _boutScoreInfoView = Plate().Hidden();
     readonly Label _boutScoreInfoTeam1Text = Label(Font.Value);
     readonly Label _boutScoreInfoTeam2Text = Label(Font.Value);
@@ -160,16 +164,21 @@ sealed class EventTopShowdownEventView : EventTopPart
     public override Task InitializeAsync(EventTopModel model)
     {
         var teams = model.UserEventData.ShowdownInfo?.ShowdownTeamInfos ?? [];
-        for (var t = 0; t < 2 && t < teams.Length; t++)
+        (Label[] Names, Label UserPoint, Label UserRank, Label BoutPoint)[] sides =
+        [
+            (_team1Names, _team1UserPoint, _team1UserRank, _team1BoutPoint),
+            (_team2Names, _team2UserPoint, _team2UserRank, _team2BoutPoint),
+        ];
+        for (var t = 0; t < sides.Length && t < teams.Length; t++)
         {
-            var team = teams[t];
-            _teamNames[t].Text = MessageDataType.EventShowdownTeamName.Get(
-                TeamMaster.GetOrDefault(team.TeamId)?.Name ?? ""
-            );
-            _userPoints[t].Text = UserPointText(team.RoundTeamPoint, team.NextRewardRoundTeamPoint);
-            _userRanks[t].Text =
+            var (team, side) = (teams[t], sides[t]);
+            var name = MessageDataType.EventShowdownTeamName.Get(TeamMaster.GetOrDefault(team.TeamId)?.Name ?? "");
+            foreach (var text in side.Names)
+                text.Text = name;
+            side.UserPoint.Text = UserPointText(team.RoundTeamPoint, team.NextRewardRoundTeamPoint);
+            side.UserRank.Text =
                 EventShowdownRankingDivisionMaster.GetOrDefault(team.RoundTeamRankingDivisionId)?.Name ?? "";
-            _boutPoints[t].Text = team.BoutPoint.ToStringWithComma();
+            side.BoutPoint.Text = team.BoutPoint.ToStringWithComma();
         }
         if (teams.Length >= 2)
             _gauge.Layout(teams[0].BoutPoint, teams[1].BoutPoint);
@@ -200,8 +209,8 @@ sealed class EventTopShowdownEventView : EventTopPart
                 Gap.S,
                 Row(
                         Gap.M,
-                        Column(0, _teamNames[0], _boutPoints[0], _userRanks[0], _userPoints[0]).Grow(),
-                        Column(0, _teamNames[1], _boutPoints[1], _userRanks[1], _userPoints[1]).Grow()
+                        Column(0, [.. _team1Names, _team1BoutPoint, _team1UserRank, _team1UserPoint]).Grow(),
+                        Column(0, [.. _team2Names, _team2BoutPoint, _team2UserRank, _team2UserPoint]).Grow()
                     )
                     .Width(EventTopTwoSideGauge.GaugeWidth)
                     // The help stands in the panel's top right corner.

@@ -240,10 +240,10 @@ sealed class EventTipCastMissionElement
     readonly Label _pointText = Label(Font.Caption).RightAligned();
     readonly Image _teamBackgroundImage = Picture(ImageFit.Cover);
     readonly Image _castFaceImage = Picture();
-    readonly Image _castFaceShadowImage = Picture();
+    readonly Image[] _castFaceShadowImages = [Picture()];
     readonly FramedButton _scenarioButton = SmallButton("TALK", glyph: Glyph.Book).Named("TipTalk");
-    readonly Node _clear = Plaque("達成", Palette.Teal, Font.Tag);
-    readonly Node _nonClear = Label(Font.Tag, "未達成").Tinted(Palette.Mist);
+    readonly Node[] _clearObjects = [Plaque("達成", Palette.Teal, Font.Tag)];
+    readonly Node[] _nonClearObjects = [Label(Font.Tag, "未達成").Tinted(Palette.Mist)];
     Node _castFaceRoot = null!;
     uint _scenarioId;
     int _shown;
@@ -254,7 +254,10 @@ sealed class EventTipCastMissionElement
     public override void UpdateData(EventTipCastMissionModel model)
     {
         _scenarioId = model.Master.ScenarioId;
-        (_clear.Active, _nonClear.Active) = (model.IsClear, !model.IsClear);
+        foreach (var shown in _clearObjects)
+            shown.Active = model.IsClear;
+        foreach (var hidden in _nonClearObjects)
+            hidden.Active = !model.IsClear;
         _castNameText.Text = model.CastMaster.NonSpaceCharacterName;
         _castDecorationFrame.Color = model.CastMaster.GetColor();
         LoadImagesAsync(model.CastMaster, ++_shown).Forget();
@@ -270,7 +273,8 @@ sealed class EventTipCastMissionElement
         await CastImageHelper.LoadCastImageSmallAsync(_castFaceImage, cast, cast.MainTeamId);
         if (showing != _shown)
             return;
-        _castFaceShadowImage.Sprite = _castFaceImage.Sprite;
+        foreach (var shadow in _castFaceShadowImages)
+            shadow.Sprite = _castFaceImage.Sprite;
         _castFaceRoot.Active = _castFaceImage.Sprite is not null;
         var backdrop = await ZarvoAssetLoader.LoadSpriteAsync(
             TeamTypeHelper.GetTeamType(cast.MainTeamId).GetBackgroundSmallResourcePath()
@@ -281,7 +285,10 @@ sealed class EventTipCastMissionElement
 
     protected override Node Build()
     {
-        _castFaceRoot = Stack(_castFaceShadowImage.Tinted(Palette.Night.WithAlpha(0.5f)), _castFaceImage);
+        _castFaceRoot = Stack([
+            .. _castFaceShadowImages.Select(shadow => shadow.Tinted(Palette.Night.WithAlpha(0.5f))),
+            _castFaceImage,
+        ]);
         return Panel()
             .Row(
                 Gap.M,
@@ -289,7 +296,7 @@ sealed class EventTipCastMissionElement
                 PictureFrame(Stack(_teamBackgroundImage, _castFaceRoot)).Size(130),
                 Column(
                         Gap.S,
-                        Row(Gap.M, _castNameText.Grow(), Stack(_clear, _nonClear)),
+                        Row(Gap.M, _castNameText.Grow(), Stack([.. _clearObjects, .. _nonClearObjects])),
                         _missionText,
                         Row(Gap.M, _pointGauge.Grow(), _pointText)
                     )

@@ -32,7 +32,7 @@ sealed class EventTopTeamCasteGiftView : EventTopPart
 {
     readonly Label _giftItemName = Label(Font.Value);
     readonly Label _giftItemCount = Label(Font.Value).RightAligned();
-    readonly Image _giftItemIcon = Picture();
+    readonly Image[] _giftItemIcons = [Picture()];
     readonly Image _pennantItemIcon = Picture();
     readonly FramedButton _giftSendButton = SmallButton("贈送", glyph: Glyph.Gift).Named("GiftSend");
     readonly FramedButton _giftGetButton = SmallButton("交換", glyph: Glyph.Shop).Named("GiftGet");
@@ -46,7 +46,9 @@ sealed class EventTopTeamCasteGiftView : EventTopPart
         if (model.GiftItem is { } gift)
         {
             _giftItemName.Text = gift.Master.Name ?? "";
-            _giftItemIcon.Sprite = await gift.Master.LoadMiniIconSpriteAsync();
+            var icon = await gift.Master.LoadMiniIconSpriteAsync();
+            foreach (var image in _giftItemIcons)
+                image.Sprite = icon;
             _giftItemCount.Text = gift.Number.ToStringWithComma();
         }
         if (model.PennantItem is { } pennant)
@@ -59,12 +61,14 @@ sealed class EventTopTeamCasteGiftView : EventTopPart
         Panel()
             .Row(
                 Gap.M,
-                _giftItemIcon.Size(56),
-                _giftItemName.Grow(),
-                _giftItemCount,
-                _giftSendButton,
-                _giftGetItemViewRoot.With(_pennantItemIcon.Size(48)),
-                _giftGetButton
+                [
+                    .. _giftItemIcons.Select(image => image.Size(56)),
+                    _giftItemName.Grow(),
+                    _giftItemCount,
+                    _giftSendButton,
+                    _giftGetItemViewRoot.With(_pennantItemIcon.Size(48)),
+                    _giftGetButton,
+                ]
             )
             .AlignItems(Align.Center)
             .Named("TeamCasteGift");
