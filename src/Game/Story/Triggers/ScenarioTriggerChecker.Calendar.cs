@@ -6,11 +6,11 @@ static partial class ScenarioTriggerChecker
 
     public sealed class TimeBetween(ConditionParameters row) : Circumstance
     {
-        readonly WildTermChecker _term = row.Period(1);
+        readonly WildTermChecker _termChecker = row.Period(1);
 
         public override bool Check(CheckScenarioTriggerConditionUseCase player)
         {
-            var isWithin = _term.Check(GameTime.Now, out var nextBoundary);
+            var isWithin = _termChecker.Check(GameTime.Now, out var nextBoundary);
             player.CheckAgainAt(row.ConditionId, nextBoundary);
             return isWithin;
         }
@@ -45,12 +45,12 @@ static partial class ScenarioTriggerChecker
 
     public sealed class WeekDay(ConditionParameters row) : Circumstance
     {
-        readonly WeekDayChecker _days = row.WeekDays(1);
+        readonly WeekDayChecker _checker = row.WeekDays(1);
 
         public override bool Check(CheckScenarioTriggerConditionUseCase player)
         {
             player.CheckAgainAt(row.ConditionId, NextMidnight);
-            return _days.Check(GameTime.Now, out _);
+            return _checker.Check(GameTime.Now, out _);
         }
 
         public override string GetCondInfoText() => MessageDataType.ScenarioTriggerCondWeekDay;

@@ -15,13 +15,13 @@ abstract class SortFilterButtonView : View
         )
         .Named("ResetFilter")
         .Hidden();
-    readonly Subject<Unit> _changed = new();
+    readonly Subject<Unit> _onChange = new();
 
     [Inject]
     readonly PopupFactory<SortFilterPopup> _popupFactory = null!;
 
     /// <summary>After the dialog was confirmed, or the filters were lifted.</summary>
-    public Observable<Unit> OnChanged => _changed;
+    public Observable<Unit> OnChanged => _onChange;
 
     protected abstract bool ExistsAnyFilter { get; }
     protected abstract string ResetConfirmBody { get; }
@@ -31,7 +31,7 @@ abstract class SortFilterButtonView : View
     public void UpdateSortFilterView()
     {
         UpdateView();
-        _changed.OnNext(Unit.Default);
+        _onChange.OnNext(Unit.Default);
     }
 
     /// <summary>Shows the dialog over copies of the choices, and saves them if it is confirmed.</summary>

@@ -5,9 +5,9 @@ namespace Zarvo.Cards.Capacity;
 
 /// <summary>Buys more slots for the main card list.</summary>
 sealed class CardPossessionLimitUseCase(
-    GetUserDataUseCase userData,
+    GetUserDataUseCase _userDataUseCase,
     DiaPriceCheck priceCheck,
-    PopupFactory<CardPossessionUpperLimitConfirmPopup> popups
+    PopupFactory<CardPossessionUpperLimitConfirmPopup> _cardUpperLimitConfirmPopupFactory
 )
 {
     static int NeedDiaUnit => GetCommonValue.GetInt(CommonValueType.NeedDiaToCardFrameUp, 1);
@@ -16,10 +16,11 @@ sealed class CardPossessionLimitUseCase(
     /// <returns>The number of steps that the player chose and can pay for, or 0.</returns>
     public Task<int> ChooseStepsAsync(int itemNumberBefore = 1) =>
         priceCheck.ChooseAffordableAsync(
-            async steps => await (await popups.CreateAsync()).ShowAsync(steps),
+            async steps => await (await _cardUpperLimitConfirmPopupFactory.CreateAsync()).ShowAsync(steps),
             steps => (uint)(steps * NeedDiaUnit),
             itemNumberBefore
         );
 
-    public Task<bool> PurchaseAsync(int steps) => userData.CardPossessionUpperLimitAsync((uint)steps).WithInputBlock();
+    public Task<bool> PurchaseAsync(int steps) =>
+        _userDataUseCase.CardPossessionUpperLimitAsync((uint)steps).WithInputBlock();
 }

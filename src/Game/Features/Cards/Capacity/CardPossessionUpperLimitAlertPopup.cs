@@ -3,8 +3,10 @@ using Zarvo.Shell.Links.Routes;
 namespace Zarvo.Cards.Capacity;
 
 /// <summary>Says that the card list is over its limit, and offers to trade cards or to buy more slots.</summary>
-sealed class CardPossessionUpperLimitAlertPopup(CardPossessionLimitUseCase limit, UserCardNumberUseCase numbers)
-    : ZarvoPopupContentBase
+sealed class CardPossessionUpperLimitAlertPopup(
+    CardPossessionLimitUseCase limit,
+    UserCardNumberUseCase _userCardNumberUseCaseFactory
+) : ZarvoPopupContentBase
 {
     const int TradeId = 1;
     const int RaiseId = 2;
@@ -18,8 +20,8 @@ sealed class CardPossessionUpperLimitAlertPopup(CardPossessionLimitUseCase limit
     public async Task ShowPopupAsync(Action? onUpdate = null)
     {
         SetHeader("卡片持有上限", IconType.Warning);
-        _count.Text = $"{numbers.UserCardNum}/{numbers.MaxCardNum}";
-        _upperLimitButton.Interactable = numbers.CanExpandLimitByDia;
+        _count.Text = $"{_userCardNumberUseCaseFactory.UserCardNum}/{_userCardNumberUseCaseFactory.MaxCardNum}";
+        _upperLimitButton.Interactable = _userCardNumberUseCaseFactory.CanExpandLimitByDia;
         if (!_upperLimitButton.Interactable)
             _guideText.Text = MessageDataType.PopupCardPossessionUpperLimitAlert;
         var steps = WaitForStepsAsync();

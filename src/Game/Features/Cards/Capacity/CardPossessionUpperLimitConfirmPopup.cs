@@ -9,8 +9,8 @@ namespace Zarvo.Cards.Capacity;
 /// number of steps, or 0 when declined.
 /// </summary>
 sealed class CardPossessionUpperLimitConfirmPopup(
-    GetUserDataUseCase userDataUseCase,
-    UserCardNumberUseCase userCardRepository
+    GetUserDataUseCase _userDataUseCase,
+    UserCardNumberUseCase _userCardRepository
 ) : ZarvoPopupContentBase
 {
     const ItemType CostItemType = ItemType.FreeDia;
@@ -38,7 +38,7 @@ sealed class CardPossessionUpperLimitConfirmPopup(
     public async Task<int> ShowAsync(int itemNumber)
     {
         SetHeader(MessageDataType.CardFramePopupHeader);
-        var (user, shared) = (userDataUseCase.GetUserData().Entity, userDataUseCase.GetSharedUserData());
+        var (user, shared) = (_userDataUseCase.GetUserData().Entity, _userDataUseCase.GetSharedUserData());
         _limitUpperItemNumber.Value = itemNumber;
         var stepItem = new ItemModel(ItemMaster.Get(ItemMaster.MaxCardNumberExpansionItemId.Value), user.MaxCardNumber);
         _beforeAndAfterItemView.UpdateView(stepItem, AddValueUnit * itemNumber, isForceColorChange: false);
@@ -68,7 +68,7 @@ sealed class CardPossessionUpperLimitConfirmPopup(
             AddValueUnit.ToStringWithComma(),
             NeedDiaUnit.ToStringWithComma()
         );
-        _cardPossessionNumberText.Text = $"{userCardRepository.UserCardNum}枚";
+        _cardPossessionNumberText.Text = $"{_userCardRepository.UserCardNum}枚";
 
         return await AskYesOnceAgreedAsync(_purchaseConfirmCheckbox) ? _limitUpperItemNumber.Value : 0;
     }

@@ -6,13 +6,13 @@ using Zarvo.Widgets.Icons;
 namespace Zarvo.Cards.Dialogs;
 
 /// <summary>The cards to give away and the items they bring, with warnings. An automatic selection needs a tick.</summary>
-sealed class CardTradeConfirmPopup(GetItemCountUseCase itemCounts, IItemLimitNumberRepository limits)
+sealed class CardTradeConfirmPopup(GetItemCountUseCase itemCounts, IItemLimitNumberRepository _limitRepository)
     : ZarvoPopupContentBase
 {
     const uint HighestCommonRarity = 3;
 
     readonly CardListGridView _cardListView = ListOf(new CardListGridView());
-    readonly Node _items = Column(Gap.S);
+    readonly Node _listItemView = Column(Gap.S);
     readonly Label _warningRarity = DialogWarning("包含★4以上的卡片");
     readonly Label _warningLevel = DialogWarning("包含已強化的卡片");
     readonly Checkbox _confirmCheckBox = New(new Checkbox("已確認自動選擇的卡片")).Named("Agree");
@@ -31,9 +31,9 @@ sealed class CardTradeConfirmPopup(GetItemCountUseCase itemCounts, IItemLimitNum
         _warningRarity.Active = cards.Any(card => card.RarityRank > HighestCommonRarity);
         _warningLevel.Active = cards.Any(card => card.Level > 1);
         foreach (var item in items)
-            _items
+            _listItemView
                 .AddChild(Add<CardTradeItemRow>())
-                .Initialize(item, itemCounts.Get(item.MasterId), limits.FindByItemType(item.Type));
+                .Initialize(item, itemCounts.Get(item.MasterId), _limitRepository.FindByItemType(item.Type));
 
         AddButton(ButtonData.Cancel, 1);
         var trade = AddButton(new(MessageDataType.PopupDoCardTrade, ButtonType.Decision), 0);
@@ -50,7 +50,7 @@ sealed class CardTradeConfirmPopup(GetItemCountUseCase itemCounts, IItemLimitNum
             Section("交換的卡片"),
             _cardListView,
             Section("獲得的道具"),
-            ScrollIfTall(_items).MaxHeight(420),
+            ScrollIfTall(_listItemView).MaxHeight(420),
             Column(_warningRarity, _warningLevel),
             _confirmCheckBox.AlignSelf(Align.Center)
         );

@@ -5,7 +5,7 @@ namespace Zarvo.Cards.Dialogs;
 /// <summary>What a trade brought, once the stores hold it. It answers true if the player goes on to power cards up.</summary>
 sealed class CardTradeResultPopup(GetItemCountUseCase itemCounts) : ZarvoPopupContentBase
 {
-    readonly Node _items = Column(Gap.S);
+    readonly Node _listView = Column(Gap.S);
 
     public Task<bool> ShowAsync(Api.Card.Trade.Response response)
     {
@@ -17,7 +17,7 @@ sealed class CardTradeResultPopup(GetItemCountUseCase itemCounts) : ZarvoPopupCo
             orderby master.TypeId, master.Id
             select new ItemModel(master, info.ItemValue);
         foreach (var item in gains)
-            _items
+            _listView
                 .AddChild(Add<CardTradeItemRow>())
                 .Initialize(item, itemCounts.Get(item.MasterId), itemCounts.GetItemPossessionMax(item.Type));
         return ShowYesOrNoPopupAsync(
@@ -26,7 +26,7 @@ sealed class CardTradeResultPopup(GetItemCountUseCase itemCounts) : ZarvoPopupCo
         );
     }
 
-    protected override Node Build() => DialogBody(Section("獲得的道具"), _items);
+    protected override Node Build() => DialogBody(Section("獲得的道具"), _listView);
 }
 
 /// <summary>Presents an item that trading cards brings. It answers with the link to follow, or null.</summary>

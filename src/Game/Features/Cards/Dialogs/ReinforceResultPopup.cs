@@ -4,7 +4,7 @@ using Zarvo.UserData.WaitingRooms;
 namespace Zarvo.Cards.Dialogs;
 
 /// <summary>What a power-up changed. It reads the card as it is now from the stores.</summary>
-sealed class ReinforceResultPopup(CardRepositoryBridgeUseCase stores) : ZarvoPopupContentBase
+sealed class ReinforceResultPopup(CardRepositoryBridgeUseCase _cardRepositoryBridgeUseCase) : ZarvoPopupContentBase
 {
     readonly CardChangeView _cards = New<CardChangeView>();
     LvChanceInfo _lvChanceInfo = null!;
@@ -15,7 +15,7 @@ sealed class ReinforceResultPopup(CardRepositoryBridgeUseCase stores) : ZarvoPop
     {
         await PrepareAsync(() =>
         {
-            Fill(before, stores.GetCardByUniqueId(before.UniqueId).ToCardModel(), skillUpType);
+            Fill(before, _cardRepositoryBridgeUseCase.GetCardByUniqueId(before.UniqueId).ToCardModel(), skillUpType);
             return Task.CompletedTask;
         });
         await ShowOkPopupAsync(MessageDataType.CommonOK);

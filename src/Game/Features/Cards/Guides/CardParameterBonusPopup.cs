@@ -3,7 +3,7 @@ namespace Zarvo.Cards.Guides;
 /// <summary>Why a card's parameters are raised.</summary>
 sealed class CardParameterBonusPopup : ZarvoPopupContentBase
 {
-    readonly Node _reasons = Column(Gap.M);
+    readonly Node _cardParameterBonusViewParent = Column(Gap.M);
 
     public Task ShowAsync(CardModel cardModel) => ShowAsync(cardModel.CardParameterBonusReasonMasters ?? []);
 
@@ -11,11 +11,11 @@ sealed class CardParameterBonusPopup : ZarvoPopupContentBase
     public Task ShowAsync(IEnumerable<CardParameterBonusReasonMaster> reasons)
     {
         SetHeader(MessageDataType.CardParameterBonusPopupHeader);
-        _reasons.With([.. reasons.Select(Describe)]);
+        _cardParameterBonusViewParent.With([.. reasons.Select(Describe)]);
         return ShowOkPopupAsync();
     }
 
-    protected override Node Build() => DialogBody(_reasons);
+    protected override Node Build() => DialogBody(_cardParameterBonusViewParent);
 
     static Node Describe(CardParameterBonusReasonMaster reason)
     {

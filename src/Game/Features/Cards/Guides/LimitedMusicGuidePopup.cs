@@ -25,6 +25,9 @@ sealed class LimitedMusicGuidePopup : ZarvoPopupContentBase
     readonly ScrollView _largeList;
     readonly Node _largeListParent;
 
+    /// <summary>The song entries tell their taps on it.</summary>
+    readonly Subject<SelectMusicButtonEvent> _messageBroker = new();
+
     public LimitedMusicGuidePopup()
     {
         _smallListParent = Column(Gap.M, _smallList);
@@ -58,15 +61,14 @@ sealed class LimitedMusicGuidePopup : ZarvoPopupContentBase
         _smallListParent.Active = layout == ContentsLayoutType.Small;
         _largeListParent.Active = layout == ContentsLayoutType.Large;
         var parent = GetContentParent(layout);
-        using var chosen = new Subject<SelectMusicButtonEvent>();
         foreach (var song in limitedMusicMasters)
         {
             var cell = New<MusicSelectContentView>();
-            cell.Initialize(song, chosen);
+            cell.Initialize(song, _messageBroker);
             parent.AddChild(cell.Node.Named($"Song{song.Id}"));
         }
         var close = AddButton(ButtonData.Close, CloseId);
-        var choice = chosen.NextAsync(DestroyToken);
+        var choice = _messageBroker.NextAsync(DestroyToken);
         var closing = close.Button.OnClickAsync(DestroyToken);
         await ShowAsync();
         var first = await Task.WhenAny(choice, closing);
@@ -74,6 +76,8 @@ sealed class LimitedMusicGuidePopup : ZarvoPopupContentBase
         if (first == choice)
             InnerLinkDefines.ToLiveMusicSelect((await choice).LiveMusicMaster.Id);
     }
+
+    protected override void OnDestroyed() => _messageBroker.Dispose();
 
     protected override Node Build() =>
         DialogBody(

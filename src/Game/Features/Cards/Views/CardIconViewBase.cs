@@ -6,7 +6,9 @@ namespace Zarvo.Cards.Views;
 abstract partial class CardIconViewBase : View
 {
     /// <summary>Made at its first use, so that an icon on a button leaves the taps to that.</summary>
-    public Button Button => field ??= Tappable(Node);
+    Button? _button;
+
+    public Button Button => _button ??= Tappable(Node);
 
     public Observable<Unit> OnClick => Button.OnClick;
     public Observable<Unit> OnHold => Button.OnLongPress;

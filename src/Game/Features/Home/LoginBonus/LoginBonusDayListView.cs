@@ -45,18 +45,18 @@ sealed class LoginBonusDayListViewItem : View
 {
     const float RewardedIconScale = 0.75f;
 
-    readonly CommonIconViewSelector _icon = New(new CommonIconViewSelector(IconDetail.None));
+    readonly CommonIconViewSelector _commonIconViewSelector = New(new CommonIconViewSelector(IconDetail.None));
     readonly Label _day = Label(Font.Tag).Centered();
     readonly Shape _frame = Framed(Palette.Panel, Palette.Line, Geometry.Rounded(Metrics.Radius));
     readonly Node _special = Glow(Palette.Brass);
-    readonly Shape _stamp = Framed(Palette.Rose.WithAlpha(0.9f), Palette.Ivory, Geometry.Ellipse);
+    readonly Shape _rewardIcon = Framed(Palette.Rose.WithAlpha(0.9f), Palette.Ivory, Geometry.Ellipse);
 
     public void Initialize(LoginBonusDayInfo day, bool isRewarded, bool isCompleted)
     {
         _day.Text = day.ExFlag ? "EXTRA" : $"DAY {day.Day}";
         // A card or a title comes one at a time, whatever number the day gives.
         if (day.RewardItems is [var reward, ..])
-            _icon.Initialize(
+            _commonIconViewSelector.Initialize(
                 new Model.Item.ItemData(
                     reward.ItemId,
                     reward.ItemType,
@@ -64,26 +64,26 @@ sealed class LoginBonusDayListViewItem : View
                 ),
                 isShowValue: true
             );
-        _icon.Node.Opacity = isRewarded ? 0.45f : 1;
-        (_stamp.Active, _stamp.Node.Scale) = (isRewarded, new(RewardedIconScale));
-        _stamp.Fill = isCompleted ? Palette.Line : _stamp.Fill;
+        _commonIconViewSelector.Node.Opacity = isRewarded ? 0.45f : 1;
+        (_rewardIcon.Active, _rewardIcon.Node.Scale) = (isRewarded, new(RewardedIconScale));
+        _rewardIcon.Fill = isCompleted ? Palette.Line : _rewardIcon.Fill;
         _special.Active = day.SpecialFlag;
         _day.Color = day.SpecialFlag ? Palette.Brass : Palette.Mist;
     }
 
     public async Task PlayGetAnimationAsync()
     {
-        (_frame.Stroke, _stamp.Active) = (Palette.Brass, true);
+        (_frame.Stroke, _rewardIcon.Active) = (Palette.Brass, true);
         SE.se_loginbonus_1_stamp.Play();
-        await Node.Add(new AnimationClipPlayer(Motion.Stamp(_stamp).Lasting(0.8))).PlayAsync();
+        await Node.Add(new AnimationClipPlayer(Motion.Stamp(_rewardIcon).Lasting(0.8))).PlayAsync();
     }
 
     protected override Node Build() =>
         _frame
-            .Column(Gap.S, _day, _icon.Size(150))
+            .Column(Gap.S, _day, _commonIconViewSelector.Size(150))
             .AlignItems(Align.Center)
             .Pad(new Insets(0, Gap.S, 0, Gap.M))
             .Width(207)
             .Behind(_special)
-            .Overlay(_stamp.Size(104).At(Anchor.Center).Rotated(12).With(Icon(Glyph.Check, 64).At(Anchor.Center)));
+            .Overlay(_rewardIcon.Size(104).At(Anchor.Center).Rotated(12).With(Icon(Glyph.Check, 64).At(Anchor.Center)));
 }

@@ -10,7 +10,10 @@ abstract class LoginBonusLayer : View
     const int InAnimationIndex = 0;
     const int OutAnimationIndex = 1;
 
-    AnimationClipsPlayer Clips => field ??= Node.Add(new AnimationClipsPlayer(BuildIn(), Motion.FadeOut(Node)));
+    AnimationClipsPlayer? _animationClipsPlayer;
+
+    AnimationClipsPlayer Clips =>
+        _animationClipsPlayer ??= Node.Add(new AnimationClipsPlayer(BuildIn(), Motion.FadeOut(Node)));
 
     public virtual Task ShowAsync()
     {
@@ -30,7 +33,7 @@ abstract class LoginBonusLayer : View
 /// <summary>Holds up one reward.</summary>
 sealed class LoginBonusRewardAnimationView : LoginBonusLayer
 {
-    readonly CommonIconViewSelector _icon = New(new CommonIconViewSelector(IconDetail.None));
+    readonly CommonIconViewSelector _iconViewSelector = New(new CommonIconViewSelector(IconDetail.None));
     readonly Label _titleText = Label(Font.Heading, MessageDataType.LoginBonusRewardTitleComplete)
         .Centered()
         .Tinted(Palette.Brass);
@@ -47,7 +50,7 @@ sealed class LoginBonusRewardAnimationView : LoginBonusLayer
             ItemType.Honor => (HonorMaster.GetOrDefault(reward.ItemId)?.Name ?? "", 1u),
             _ => (ItemMaster.Get(reward.ItemId).Name, reward.ItemNumber),
         };
-        _icon.Initialize(type, reward.ItemId, number, isShowValue: type == ItemType.Card);
+        _iconViewSelector.Initialize(type, reward.ItemId, number, isShowValue: type == ItemType.Card);
         _backlight.Color = type == ItemType.Card ? Palette.Rose : Palette.Brass;
         _titleText.Active = isExReward;
         _itemNameText.Text = MessageDataType.LoginBonusRewardDesc.Get(name, number);
@@ -57,7 +60,7 @@ sealed class LoginBonusRewardAnimationView : LoginBonusLayer
         Stack(
             Dimmer(),
             _frame = DialogFrame()
-                .Column(Gap.XL, _titleText, _icon.Size(240).AlignSelf(Align.Center), _itemNameText)
+                .Column(Gap.XL, _titleText, _iconViewSelector.Size(240).AlignSelf(Align.Center), _itemNameText)
                 .Pad(Gap.XL, 2 * Gap.XL)
                 .Behind(_backlight.Inset(Gap.L))
                 .Width(620)
@@ -65,7 +68,7 @@ sealed class LoginBonusRewardAnimationView : LoginBonusLayer
         );
 
     protected override Clip BuildIn() =>
-        Motion.FadeIn(Node).Include(Motion.PopIn(_frame)).Include(Motion.Stamp(_icon), Motion.Quick);
+        Motion.FadeIn(Node).Include(Motion.PopIn(_frame)).Include(Motion.Stamp(_iconViewSelector), Motion.Quick);
 }
 
 /// <summary>Celebrates the last of the regular days.</summary>

@@ -1,7 +1,7 @@
 namespace Zarvo.Home.Roulette;
 
 /// <summary>A wheel of equal fields, which run clockwise from the pointer at the top. It turns counter-clockwise.</summary>
-sealed class LoginRouletteBoardView(Color color, params uint[] scores) : View
+sealed class LoginRouletteBoardView(Color color, params uint[] _scoreTable) : View
 {
     public const float Diameter = 760;
     const float AngularVelocityBlurFrom = 1600;
@@ -13,9 +13,9 @@ sealed class LoginRouletteBoardView(Color color, params uint[] scores) : View
 
     /// <summary>For each number of draws, the turns of the board that bring one of its fields under the pointer.</summary>
     public ILookup<uint, (float RangeFrom, float RangeTo)> ScoreTable =>
-        scores.Index().ToLookup(entry => entry.Item, entry => (entry.Index * Sweep, (entry.Index + 1) * Sweep));
+        _scoreTable.Index().ToLookup(entry => entry.Item, entry => (entry.Index * Sweep, (entry.Index + 1) * Sweep));
 
-    float Sweep => 360f / scores.Length;
+    float Sweep => 360f / _scoreTable.Length;
 
     public static void RegisterTemplates()
     {
@@ -46,11 +46,13 @@ sealed class LoginRouletteBoardView(Color color, params uint[] scores) : View
     }
 
     protected override Node Build() =>
-        Stack(_rouletteBoard.With(Repeat(scores.Length, Field)), _rouletteBoardBlur).Size(Diameter).At(Anchor.Center);
+        Stack(_rouletteBoard.With(Repeat(_scoreTable.Length, Field)), _rouletteBoardBlur)
+            .Size(Diameter)
+            .At(Anchor.Center);
 
     Node Field(int index)
     {
-        var isBest = scores[index] == scores.Max();
+        var isBest = _scoreTable[index] == _scoreTable.Max();
         var wedge = Geometry.Custom(
             (path, box) =>
             {
@@ -61,8 +63,8 @@ sealed class LoginRouletteBoardView(Color color, params uint[] scores) : View
         );
         var fill = isBest
             ? Palette.Brass
-            : Color.Lerp(Palette.Ink, color, scores[index] == scores.Min() ? 0.12f : 0.55f);
-        var number = Label(Font.Display, $"{scores[index]}").Tinted(isBest ? Palette.Night : Palette.Ivory);
+            : Color.Lerp(Palette.Ink, color, _scoreTable[index] == _scoreTable.Min() ? 0.12f : 0.55f);
+        var number = Label(Font.Display, $"{_scoreTable[index]}").Tinted(isBest ? Palette.Night : Palette.Ivory);
         return Framed(fill, Palette.Brass, wedge)
             .With(number.At(Anchor.Top, 0, -Gap.XL))
             .Rotated(-(index + 0.5f) * Sweep);
