@@ -28,10 +28,10 @@ sealed class EventExchangeShopInstaller : IInstaller
 /// </summary>
 [Installer<EventExchangeShopInstaller>]
 sealed class EventExchangeShopPresenter(
-    EventExchangeShopUseCase.Factory useCaseFactory,
-    PopupFactory<ExchangeShopConfirmPopup> confirmPopupFactory,
-    PopupFactory<CommonPurchasePopup> purchasePopupFactory,
-    PopupFactory<EventExchangeItemDetailPopup> itemDetailPopupFactory
+    EventExchangeShopUseCase.Factory _useCaseFactory,
+    PopupFactory<ExchangeShopConfirmPopup> _confirmPopupFactory,
+    PopupFactory<CommonPurchasePopup> _purchasePopupFactory,
+    PopupFactory<EventExchangeItemDetailPopup> _itemDetailPopupFactory
 ) : ScenePresenterBase
 {
     const float CountDownSeconds = 1;
@@ -47,7 +47,7 @@ sealed class EventExchangeShopPresenter(
 
     public async Task InitializeAsync(uint eventShopScheduleId)
     {
-        _model = await useCaseFactory.Create().GetModelAsync(eventShopScheduleId);
+        _model = await _useCaseFactory.Create().GetModelAsync(eventShopScheduleId);
         ThrowIfLeft();
         var shown = _model.IsTabbableShop ? _tabShopView : _normalShopView;
         await shown.InitializeAsync(_model);
@@ -105,7 +105,7 @@ sealed class EventExchangeShopPresenter(
 
     async Task ExchangeAsync(ExchangeShopListItemModel entry)
     {
-        var popup = await confirmPopupFactory.CreateAsync();
+        var popup = await _confirmPopupFactory.CreateAsync();
         if (await popup.ShowAsync(ExchangeShopConfirmPopupViewModel.From(entry), SE.se_system_5_tab) is not { } answer)
             return;
         var count = answer.ExchangeNum;
@@ -117,12 +117,12 @@ sealed class EventExchangeShopPresenter(
             );
             return;
         }
-        var stock = await useCaseFactory.Create().ExchangeAsync(entry.ShopItemId, count);
+        var stock = await _useCaseFactory.Create().ExchangeAsync(entry.ShopItemId, count);
         var body =
             entry.ItemType == ItemType.Expansion
                 ? MessageDataType.PopupExchangeCompleteCardExpansionBody
                 : MessageDataType.PopupExchangeCompleteBody;
-        var done = await purchasePopupFactory.CreateAsync();
+        var done = await _purchasePopupFactory.CreateAsync();
         await done.ShowAsync(entry.ShopItemData, count, MessageDataType.PopupExchangeCompleteTitle, body);
         await _costItemHeader.InitializeAsync(entry.CostItemData.ItemId);
         _costItemHeader.StartChangeAnimation(count * entry.CostItemData.ItemNumber, CountDownSeconds);
@@ -141,7 +141,7 @@ sealed class EventExchangeShopPresenter(
                 WebViewPopupHelper.OpenAsync(MessageDataType.PopupInformationHeader, _model.ItemDetailUrl!).Forget();
                 break;
             case ItemDetailType.SpecialHonor:
-                var popup = await itemDetailPopupFactory.CreateAsync();
+                var popup = await _itemDetailPopupFactory.CreateAsync();
                 await popup.ShowAsync(
                     new EventExchangeItemDetailPopup.ViewModel(
                         MessageDataType.EventExchangeItemDetailSpecialHonorHeader,

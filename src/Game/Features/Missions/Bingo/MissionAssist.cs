@@ -27,12 +27,12 @@ sealed class MissionBingoAssistUseCase : IMissionBingoAssistUseCase
 
 /// <summary>The squares whose mission may still be made easier, each with its price in Dia.</summary>
 sealed class MissionAssistListPopup(
-    IMissionBingoAssistUseCase missionBingoAssistUseCase,
-    PopupFactory<MissionAssistConfirmPopup> assistConfirmPopupFactory,
-    PopupFactory<MissionAssistResultPopup> assistResultPopupFactory,
-    PopupFactory<ShortageMedalPopup> gachaNeedMedalPopup,
-    IPurchaseTryUseCase purchaseTryUseCase,
-    ISharedUserDataRepository sharedUserDataRepository
+    IMissionBingoAssistUseCase _missionBingoAssistUseCase,
+    PopupFactory<MissionAssistConfirmPopup> _assistConfirmPopupFactory,
+    PopupFactory<MissionAssistResultPopup> _assistResultPopupFactory,
+    PopupFactory<ShortageMedalPopup> _gachaNeedMedalPopup,
+    IPurchaseTryUseCase _purchaseTryUseCase,
+    ISharedUserDataRepository _sharedUserDataRepository
 ) : ZarvoPopupContentBase
 {
     const string ResourcePathFormat = "Event/MissionBingo/{0}";
@@ -79,11 +79,11 @@ sealed class MissionAssistListPopup(
 
     async Task SelectAsync(MissionAssistListItemView.Data data, uint bingoId, uint termId)
     {
-        var confirm = await assistConfirmPopupFactory.CreateAsync();
+        var confirm = await _assistConfirmPopupFactory.CreateAsync();
         var isYes = await confirm.ShowAsync(
             new(
                 data.CostItemNum,
-                sharedUserDataRepository.SharedUserData.TotalMedal,
+                _sharedUserDataRepository.SharedUserData.TotalMedal,
                 data.BeforeDescription,
                 data.AfterDescription,
                 data.MusicName
@@ -91,22 +91,22 @@ sealed class MissionAssistListPopup(
         );
         if (!isYes)
             return;
-        var user = sharedUserDataRepository.SharedUserData;
+        var user = _sharedUserDataRepository.SharedUserData;
         if (user.TotalMedal < data.CostItemNum)
         {
-            var shortage = await gachaNeedMedalPopup.CreateAsync();
+            var shortage = await _gachaNeedMedalPopup.CreateAsync();
             if (await shortage.ShowAsync(false, data.CostItemNum, user.FreeMedal, user.PaidMedal))
-                purchaseTryUseCase.TryPurchaseAsync().Forget();
+                _purchaseTryUseCase.TryPurchaseAsync().Forget();
             return;
         }
-        var response = await missionBingoAssistUseCase.ConnectAsync(bingoId, termId, data.MissionPanelId);
+        var response = await _missionBingoAssistUseCase.ConnectAsync(bingoId, termId, data.MissionPanelId);
         if (!response.IsSuccess)
         {
             Log.Error($"Mission assist of panel {data.MissionPanelId} did not succeed.");
             return;
         }
-        sharedUserDataRepository.UpdateMedals(response.FreeMedal, response.PaidMedal);
-        await (await assistResultPopupFactory.CreateAsync()).ShowAsync(new(data.AfterDescription, data.MusicName));
+        _sharedUserDataRepository.UpdateMedals(response.FreeMedal, response.PaidMedal);
+        await (await _assistResultPopupFactory.CreateAsync()).ShowAsync(new(data.AfterDescription, data.MusicName));
         _assistCompletionSource.TrySetResult(true);
     }
 

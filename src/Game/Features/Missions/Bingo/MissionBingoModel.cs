@@ -292,12 +292,12 @@ sealed class MissionBingoTermOverException() : Exception("已超過開催期間"
 sealed class MissionBingoUseCase(
     IApiMissionBingoTopUseCase _apiUseCase,
     MissionBingoModel.Factory _factory,
-    Api.TweetReward.IApiTweetRewardUseCase tweetReward
+    Api.TweetReward.IApiTweetRewardUseCase _tweetRewardUseCase
 )
 {
     /// <returns>Whether the server gave the reward now.</returns>
     public async Task<bool> ReceiveShareRewardAsync(uint tweetPostRewardId) =>
-        (await tweetReward.ConnectAsync(tweetPostRewardId)).IsReceiveReward;
+        (await _tweetRewardUseCase.ConnectAsync(tweetPostRewardId)).IsReceiveReward;
 
     public Task<Response> GetResponseAsync(uint missionBingoId) => _apiUseCase.ConnectAsync(missionBingoId);
 

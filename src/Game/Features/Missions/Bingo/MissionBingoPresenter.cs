@@ -33,13 +33,13 @@ sealed class MissionBingoInstaller : IInstaller
 /// </summary>
 [Installer<MissionBingoInstaller>]
 sealed class MissionBingoPresenter(
-    MissionBingoUseCase.Factory useCaseFactory,
-    PopupFactory<MissionBingoRewardListPopup> rewardListPopupFactory,
-    PopupFactory<MissionBingoPostTwitterPopup> postTweetPopupFactory,
-    MissionBingoGetRewardPopupUseCase.Factory getRewardPopupFactory,
-    PopupFactory<MissionAssistListPopup> assistListPopupFactory,
-    ShareOnTwitterUseCase.Factory shareOnTwitterUseCaseFactory,
-    ScreenTapEffect screenTapEffect
+    MissionBingoUseCase.Factory _useCaseFactory,
+    PopupFactory<MissionBingoRewardListPopup> _rewardListPopupFactory,
+    PopupFactory<MissionBingoPostTwitterPopup> _postTweetPopupFactory,
+    MissionBingoGetRewardPopupUseCase.Factory _getRewardPopupFactory,
+    PopupFactory<MissionAssistListPopup> _assistListPopupFactory,
+    ShareOnTwitterUseCase.Factory _shareOnTwitterUseCaseFactory,
+    ScreenTapEffect _screenTapEffect
 ) : ScenePresenterBase
 {
     static readonly Vector2 ScreenShotSize = new(1080, 1350);
@@ -57,7 +57,7 @@ sealed class MissionBingoPresenter(
     {
         _missionBingoId = missionBingoId;
         _screenShotCanvas.Active = false;
-        _bingoModel = await useCaseFactory.Create().GetModelAsync(missionBingoId);
+        _bingoModel = await _useCaseFactory.Create().GetModelAsync(missionBingoId);
         ThrowIfLeft();
         await _bingoView.InitializeAsync(_bingoModel);
         ThrowIfLeft();
@@ -84,7 +84,7 @@ sealed class MissionBingoPresenter(
 
     public async Task UpdateMissionAsync(uint missionBingoId)
     {
-        var response = await useCaseFactory.Create().GetResponseAsync(missionBingoId);
+        var response = await _useCaseFactory.Create().GetResponseAsync(missionBingoId);
         _bingoModel.SetPanelTopResponse(response);
         UpdateMissionPanelView(_bingoModel.NewPanelModels);
         using (InputBlockController.BlockWithUsing())
@@ -157,7 +157,7 @@ sealed class MissionBingoPresenter(
 
     async Task ShowGetRewardPopupAsync()
     {
-        var popups = getRewardPopupFactory.Create();
+        var popups = _getRewardPopupFactory.Create();
         foreach (var reward in _bingoModel.GetRewardMaster)
             await popups.ShowGetRewardPopupAsync(reward);
     }
@@ -176,7 +176,7 @@ sealed class MissionBingoPresenter(
     }
 
     async Task ShowRewardListAsync() =>
-        await (await rewardListPopupFactory.CreateAsync()).ShowAsync(
+        await (await _rewardListPopupFactory.CreateAsync()).ShowAsync(
             new(_bingoModel.MissionBingoRewardMasters, _bingoModel.ClearedLineCount)
         );
 
@@ -185,19 +185,19 @@ sealed class MissionBingoPresenter(
     {
         _screenShotCanvas.Active = true;
         UpdateScreenShotView();
-        screenTapEffect.Off();
+        _screenTapEffect.Off();
         await Frame.Next(DestroyToken);
         using var picture = ScreenShotUtility.CaptureScreenshotIntoRenderTexture(_screenShotView.Node, ScreenShotSize);
         await Frame.Next(DestroyToken);
         _screenShotCanvas.Active = false;
-        screenTapEffect.On();
+        _screenTapEffect.On();
 
         var reward = TweetPostRewardMaster.Get(MissionBingoMaster.Get(_bingoModel.MissionBingoId).TweetRewardId);
         var item = new ItemModel(ItemMaster.Get(reward.ItemId), reward.ItemNum);
-        var popup = await postTweetPopupFactory.CreateAsync();
+        var popup = await _postTweetPopupFactory.CreateAsync();
         if (!await popup.ShowAsync(new(item, picture)))
             return;
-        await shareOnTwitterUseCaseFactory
+        await _shareOnTwitterUseCaseFactory
             .Create()
             .ShareWithScreenShotAsync(
                 MessageDataType.MissionBingoPostTweetText.Get(
@@ -206,14 +206,14 @@ sealed class MissionBingoPresenter(
                 ),
                 picture
             );
-        if (await useCaseFactory.Create().ReceiveShareRewardAsync(reward.Id))
-            await getRewardPopupFactory.Create().ShowGetRewardPopupAsync(reward);
+        if (await _useCaseFactory.Create().ReceiveShareRewardAsync(reward.Id))
+            await _getRewardPopupFactory.Create().ShowGetRewardPopupAsync(reward);
     }
 
     async Task AssistAsync()
     {
         var costSprite = await ItemMaster.Get(ItemMaster.FreeDiaItemId.Value).LoadMiniIconSpriteAsync();
-        var popup = await assistListPopupFactory.CreateAsync();
+        var popup = await _assistListPopupFactory.CreateAsync();
         MissionAssistListItemView.Data[] entries =
         [
             .. _bingoModel.NewPanelModels.Select(panel =>

@@ -31,11 +31,11 @@ sealed class MissionBoardInstaller : IInstaller
 /// </summary>
 [Installer<MissionBoardInstaller>]
 sealed class MissionBoardPresenter(
-    MissionBoardUseCase.Factory useCaseFactory,
-    PopupFactory<MissionBoardDetailPopup> missionBoardDetailPopupFactory,
-    PopupFactory<MissionBoardClearPopup> missionBoardClearPopupFactory,
+    MissionBoardUseCase.Factory _useCaseFactory,
+    PopupFactory<MissionBoardDetailPopup> _missionBoardDetailPopupFactory,
+    PopupFactory<MissionBoardClearPopup> _missionBoardClearPopupFactory,
     ForcePlayTriggerUseCase forcePlayTriggers,
-    UnlockFeatureUseCase.Factory unlockFeatureUseCaseFactory
+    UnlockFeatureUseCase.Factory _unlockFeatureUseCaseFactory
 ) : ScenePresenterBase
 {
     enum AnimationState
@@ -62,7 +62,7 @@ sealed class MissionBoardPresenter(
         _pageTopUserDataHeader.MakeRoomForBackButton();
         OnBack.Subscribe(_ => InnerLinkDefines.ToMyPage()).AddTo(this);
         _state = AnimationState.BeforePlay;
-        _model = await useCaseFactory.Create().GetModelAsync(missionBoardId);
+        _model = await _useCaseFactory.Create().GetModelAsync(missionBoardId);
         ThrowIfLeft();
         _showItemId = itemId;
         RegisterScenarioForcePlayTrigger(_model.MissionSheetModels);
@@ -117,7 +117,7 @@ sealed class MissionBoardPresenter(
         _state = AnimationState.AfterPlay;
         if (_boardView.SheetTabIndex.CurrentValue is var index && index < _model.MissionSheetModels.Count)
             UpdateSheetView(_model.MissionSheetModels[index]);
-        await unlockFeatureUseCaseFactory.Create().CheckUpdatedConditionsAndShowAsync();
+        await _unlockFeatureUseCaseFactory.Create().CheckUpdatedConditionsAndShowAsync();
     }
 
     /// <summary>The player's data heads the board, as on home; the back key leaves for home.</summary>
@@ -200,7 +200,7 @@ sealed class MissionBoardPresenter(
         foreach (var (_, panel) in cleared)
         {
             ThrowIfLeft();
-            await (await missionBoardClearPopupFactory.CreateAsync()).ShowAsync(
+            await (await _missionBoardClearPopupFactory.CreateAsync()).ShowAsync(
                 MissionBoardClearPopupViewData.Of(
                     panel.PanelMaster,
                     MissionBoardClearPopupViewData.ViewType.MissionBoardScene
@@ -216,7 +216,7 @@ sealed class MissionBoardPresenter(
             return;
         await _boardView.PlayClearSheetAnimationAsync();
         ThrowIfLeft();
-        await (await missionBoardClearPopupFactory.CreateAsync()).ShowAsync(
+        await (await _missionBoardClearPopupFactory.CreateAsync()).ShowAsync(
             MissionBoardClearPopupViewData.Of(sheet.SheetMaster)
         );
         _model.NextSheet();
@@ -245,7 +245,7 @@ sealed class MissionBoardPresenter(
     {
         await _boardView.PlayClearAnimationAsync();
         ThrowIfLeft();
-        await (await missionBoardClearPopupFactory.CreateAsync()).ShowAsync(
+        await (await _missionBoardClearPopupFactory.CreateAsync()).ShowAsync(
             MissionBoardClearPopupViewData.Of(_model.BoardMaster)
         );
         await GameGuidePresenter
@@ -255,7 +255,7 @@ sealed class MissionBoardPresenter(
 
     async Task ShowMissionDetailPopupAsync(MissionBoardDetailPopupViewData data)
     {
-        var answer = await (await missionBoardDetailPopupFactory.CreateAsync()).ShowAsync(data);
+        var answer = await (await _missionBoardDetailPopupFactory.CreateAsync()).ShowAsync(data);
         switch (answer)
         {
             case PopupButtonType.TransitionScene:

@@ -16,7 +16,7 @@ sealed class MissionBoardView : View
     readonly Label _descriptionText = Paragraph(Font.Text);
     readonly TabControllerV2 _sheetButton = TabsV2("", "", "", "");
     readonly MissionSheetView _missionSheetView = New<MissionSheetView>();
-    readonly ClearLook _boardLook = new();
+    readonly ClearLook _boardAnimator = new();
     CommonIconViewSelector _rewardImage = null!;
     Button _descriptionButton = null!;
 
@@ -62,14 +62,14 @@ sealed class MissionBoardView : View
 
     public Task PlayUnlockSheetAnimationAsync() => _missionSheetView.PlayUnlockAnimationAsync();
 
-    public Task PlayClearAnimationAsync() => _boardLook.PlayAsync();
+    public Task PlayClearAnimationAsync() => _boardAnimator.PlayAsync();
 
-    public void UpdateAnimationView(bool isClear) => _boardLook.Show(isClear);
+    public void UpdateAnimationView(bool isClear) => _boardAnimator.Show(isClear);
 
     protected override Node Build() =>
         Column(
             Gap.M,
-            PictureFrame(_header).Aspect(1000 / 240f).Overlay(_boardLook.Stamp("COMPLETE")),
+            PictureFrame(_header).Aspect(1000 / 240f).Overlay(_boardAnimator.Stamp("COMPLETE")),
             _descriptionButton = Tappable(
                     Panel()
                         .Row(
@@ -96,8 +96,8 @@ sealed class MissionSheetView : View
     readonly Label _sheetMissionName = Label(Font.Strong);
     readonly Label _itemNum = Label(Font.Value).Tinted(Palette.Brass);
     readonly Label _lockText = Paragraph(Font.Text).Centered();
-    readonly ClearLook _sheetLook = new();
-    readonly ClearLook _panelSound = new();
+    readonly ClearLook _sheetAnimator = new();
+    readonly ClearLook _panelSoundAnimator = new();
     readonly SerialDisposable _disposable = new();
     CommonIconViewSelector _iconView = null!;
     Node _lock = null!;
@@ -141,7 +141,7 @@ sealed class MissionSheetView : View
     public async Task PlayPanelClearSoundAnimationAsync()
     {
         MissionBoardSoundComponent.PlayClearSe();
-        await _panelSound.FlashAsync();
+        await _panelSoundAnimator.FlashAsync();
     }
 
     public async Task PlayUnlockAnimationAsync()
@@ -159,10 +159,10 @@ sealed class MissionSheetView : View
     public async Task PlayClearAnimationAsync()
     {
         MissionBoardSoundComponent.PlayClearSe();
-        await _sheetLook.PlayAsync();
+        await _sheetAnimator.PlayAsync();
     }
 
-    public void UpdateAnimationView(bool isClear) => _sheetLook.Show(isClear);
+    public void UpdateAnimationView(bool isClear) => _sheetAnimator.Show(isClear);
 
     protected override Node Build()
     {
@@ -181,13 +181,13 @@ sealed class MissionSheetView : View
                                 Gap.L,
                                 _iconView = New(new CommonIconViewSelector(IconDetail.None)).Named("Reward").Size(110),
                                 Column(Gap.S, _sheetMissionName, _itemNum).Grow(),
-                                _sheetLook.Stamp("COMPLETE")
+                                _sheetAnimator.Stamp("COMPLETE")
                             )
                     )
                     .Named("Sheet"),
                 Grid(3, Gap.M, [.. _missionPanelViews]).Grow()
             ),
-            _panelSound.Flash(),
+            _panelSoundAnimator.Flash(),
             _lock.Hidden()
         );
     }
@@ -203,7 +203,7 @@ sealed class MissionPanelView : View
     readonly Label _gaugeText = Label(Font.Small).Centered();
     readonly Meter _gauge = Meter();
     readonly Label _itemNum = Label(Font.Small).RightAligned();
-    readonly ClearLook _panelLook = new();
+    readonly ClearLook _panelAnimator = new();
     readonly SerialDisposable _disposable = new();
     CommonIconViewSelector _iconView = null!;
     Button _panelButton = null!;
@@ -234,9 +234,9 @@ sealed class MissionPanelView : View
         SetGauge(endValue, maxValue);
     }
 
-    public Task PlayClearAnimationAsync() => _panelLook.PlayAsync();
+    public Task PlayClearAnimationAsync() => _panelAnimator.PlayAsync();
 
-    public void UpdateAnimationView(bool isClear) => _panelLook.Show(isClear);
+    public void UpdateAnimationView(bool isClear) => _panelAnimator.Show(isClear);
 
     protected override Node Build() =>
         _panelButton = Tappable(
@@ -254,7 +254,7 @@ sealed class MissionPanelView : View
                     _gauge.Height(16),
                     _gaugeText
                 )
-                .Overlay(_panelLook.Glow(), _panelLook.Stamp("CLEAR", Anchor.Right))
+                .Overlay(_panelAnimator.Glow(), _panelAnimator.Stamp("CLEAR", Anchor.Right))
         );
 }
 
