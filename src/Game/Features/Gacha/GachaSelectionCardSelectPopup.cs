@@ -19,11 +19,11 @@ enum SelectCardToggle
 /// <summary>The cards of a selection gacha, of which the player picks the one to draw more often.</summary>
 sealed class GachaSelectionCardSelectPopup : ZarvoPopupContentBase
 {
-    readonly Node _cards = Grid(3, Gap.L).Named("SelectionCards");
+    readonly Node _listView = Grid(3, Gap.L).Named("SelectionCards");
     readonly List<(uint MasterId, Shape Mark)> _marks = [];
     GachaSelectedCardInfoView _selectedView = null!;
     ZarvoButtonElement _decision = null!;
-    CardModel? _selected;
+    CardModel? _currentSelectModel;
 
     /// <summary>
     /// The cards by cast, the one picked marked; a second tap on it takes the pick back, and the choice is confirmed
@@ -33,7 +33,7 @@ sealed class GachaSelectionCardSelectPopup : ZarvoPopupContentBase
     public async Task<CardModel?> ShowPopup(IReadOnlyList<uint> cardIds, CardModel? current)
     {
         SetHeader("卡片選擇");
-        _selected = current;
+        _currentSelectModel = current;
         var masters = cardIds
             .Select(id => CardMaster.GetOrDefault(id))
             .OfType<CardMaster>()
@@ -43,7 +43,7 @@ sealed class GachaSelectionCardSelectPopup : ZarvoPopupContentBase
             foreach (var (index, master) in masters.Index())
             {
                 var card = new CardModel(new CardEntity { MasterId = master.ID, Level = 1 });
-                var icon = Scope.Instantiate<CardIconView>(_cards);
+                var icon = Scope.Instantiate<CardIconView>(_listView);
                 icon.Initialize(card);
                 var mark = Box(Palette.Brass.WithAlpha(0.2f), CardIconViewBase.Outline).Named("Picked").Hidden();
                 (mark.Stroke, mark.StrokeWidth) = (Palette.Brass, 12);
@@ -63,23 +63,23 @@ sealed class GachaSelectionCardSelectPopup : ZarvoPopupContentBase
         await ShowAsync();
         var answer = await WaitClickAsync();
         await HideAsync();
-        return answer == 0 ? _selected : current;
+        return answer == 0 ? _currentSelectModel : current;
     }
 
-    protected override Node Build() => DialogBody(_cards, _selectedView = Add<GachaSelectedCardInfoView>());
+    protected override Node Build() => DialogBody(_listView, _selectedView = Add<GachaSelectedCardInfoView>());
 
     void Choose(CardModel card)
     {
-        _selected = _selected?.MasterId == card.MasterId ? null : card;
+        _currentSelectModel = _currentSelectModel?.MasterId == card.MasterId ? null : card;
         Show();
     }
 
     void Show()
     {
-        _selectedView.Initialize(_selected);
+        _selectedView.Initialize(_currentSelectModel);
         foreach (var (masterId, mark) in _marks)
-            mark.Active = masterId == _selected?.MasterId;
-        _decision.Interactable = _selected is not null;
+            mark.Active = masterId == _currentSelectModel?.MasterId;
+        _decision.Interactable = _currentSelectModel is not null;
     }
 }
 
@@ -143,7 +143,7 @@ sealed class GachaSelectionCardConfirmPopup(
     readonly Label _text = DialogText();
     readonly Checkbox _checkbox = New(new Checkbox("已確認選擇的卡片")).Named("CardChecked");
     GachaSelectedCardInfoView _selectedView = null!;
-    BeforeAndAfterElement _amounts = null!;
+    BeforeAndAfterElement _beforeAndAfterElement = null!;
 
     public async Task<bool> ShowAsync(GachaInfoData gacha, CardModel? card)
     {
@@ -153,20 +153,35 @@ sealed class GachaSelectionCardConfirmPopup(
         switch (gacha.CostType)
         {
             case GachaCostType.PaidDia:
-                _amounts.Initialize(ItemType.PaidDia, (int)shared.SharedUserData.PaidMedal, (int)gacha.Cost, false);
+                _beforeAndAfterElement.Initialize(
+                    ItemType.PaidDia,
+                    (int)shared.SharedUserData.PaidMedal,
+                    (int)gacha.Cost,
+                    false
+                );
                 (currency, amount) = (MessageDataType.CommonMedal, gacha.Cost.ToStringWithComma());
                 break;
             case GachaCostType.FreeDia:
-                _amounts.Initialize(ItemType.FreeDia, (int)shared.SharedUserData.TotalMedal, (int)gacha.Cost, false);
+                _beforeAndAfterElement.Initialize(
+                    ItemType.FreeDia,
+                    (int)shared.SharedUserData.TotalMedal,
+                    (int)gacha.Cost,
+                    false
+                );
                 (currency, amount) = (MessageDataType.CommonMedal, gacha.Cost.ToStringWithComma());
                 break;
             case GachaCostType.ThanksPoint:
-                _amounts.Initialize(ItemType.ThanksPoint, (int)user.UserData.ThanksPoint, (int)gacha.Cost, false);
+                _beforeAndAfterElement.Initialize(
+                    ItemType.ThanksPoint,
+                    (int)user.UserData.ThanksPoint,
+                    (int)gacha.Cost,
+                    false
+                );
                 (currency, amount) = (MessageDataType.CommonThanksPoint, gacha.Cost.ToStringWithComma());
                 break;
             case GachaCostType.Ticket when ItemMaster.GetOrDefault(gacha.ItemId) is { } ticket:
                 await PrepareAsync(() =>
-                    _amounts.InitializeAsync(
+                    _beforeAndAfterElement.InitializeAsync(
                         ticket,
                         (int)GachaExecuteConfirmPopup.HeldTickets(items, gacha),
                         (int)gacha.Cost,
@@ -176,7 +191,7 @@ sealed class GachaSelectionCardConfirmPopup(
                 (currency, amount) = (ticket.Name, MessageDataType.CommonCountTicket.Get(gacha.Cost));
                 break;
             default:
-                _amounts.Active = false;
+                _beforeAndAfterElement.Active = false;
                 break;
         }
         _text.Text = MessageDataType.PopupGachaExecuteConfirm.Get(currency, amount, gacha.LotteCount);
@@ -193,7 +208,7 @@ sealed class GachaSelectionCardConfirmPopup(
         DialogBody(
             _selectedView = Add<GachaSelectedCardInfoView>(),
             _text,
-            _amounts = Add<BeforeAndAfterElement>(),
+            _beforeAndAfterElement = Add<BeforeAndAfterElement>(),
             _checkbox.Node
         );
 }

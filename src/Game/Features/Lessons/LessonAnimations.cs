@@ -136,7 +136,7 @@ sealed class LessonStartAnimationView : LessonAnimationView
         .. Enumerable.Range(0, 5).Select(_ => New<LessonSDCharacterView>()),
     ];
     readonly SE _playSe = SE.se_system_4_go;
-    readonly ClipPlayer _player = new();
+    readonly ClipPlayer _animator = new();
     readonly SerialDisposable _fade = new();
     Node _stage = null!,
         _title = null!;
@@ -163,7 +163,7 @@ sealed class LessonStartAnimationView : LessonAnimationView
             .Lasting(Length);
         try
         {
-            await _player.PlayAsync(clip, token: DestroyToken);
+            await _animator.PlayAsync(clip, token: DestroyToken);
         }
         catch (OperationCanceledException) { }
         _isFinished = true;
@@ -235,7 +235,7 @@ sealed class LessonStartAnimationView : LessonAnimationView
         return Stack(Box(Palette.Night.WithAlpha(0.85f)).Blocking(), Column(Gap.XL, Spacer(), _title, _stage, Spacer()))
             .Named("LessonStartAnimation")
             .Faded(0)
-            .Configure(node => node.Add(_player));
+            .Configure(node => node.Add(_animator));
     }
 }
 
@@ -262,7 +262,7 @@ sealed class LessonResultAnimationView : LessonAnimationView
     readonly Image _backGround2 = Picture(ImageFit.Cover);
     readonly ReactiveProperty<ResultAnimationState> _state = new();
     readonly CompositeDisposable _subscriptions = new();
-    readonly ClipPlayer _player = new();
+    readonly ClipPlayer _animator = new();
     Button _nextButton = null!;
     Node _pair1 = null!,
         _pair2 = null!,
@@ -319,7 +319,7 @@ sealed class LessonResultAnimationView : LessonAnimationView
         };
         try
         {
-            await _player.PlayAsync(clip, token: DestroyToken);
+            await _animator.PlayAsync(clip, token: DestroyToken);
         }
         catch (OperationCanceledException) { }
         if (state == ResultAnimationState.Finish)
@@ -397,6 +397,6 @@ sealed class LessonResultAnimationView : LessonAnimationView
             )
             .Named("LessonResultAnimation")
             .Faded(0)
-            .Configure(node => node.Add(_player));
+            .Configure(node => node.Add(_animator));
     }
 }

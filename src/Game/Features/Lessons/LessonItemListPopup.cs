@@ -28,7 +28,7 @@ sealed class LessonItemListPopupViewModel(uint selectItemId, IEnumerable<ItemEnt
 /// Lists the boost items. Preparing a room, a pick sets the item and the set one can be taken off; during a lesson a
 /// pick is confirmed first, and the list stays open when it is not.
 /// </summary>
-sealed class LessonItemListPopup(PopupFactory<LessonItemConfirmPopup> confirmPopupFactory)
+sealed class LessonItemListPopup(PopupFactory<LessonItemConfirmPopup> _confirmPopupFactory)
     : ZarvoPopupContentBaseV2<LessonItemListPopupViewModel, LessonItemListPopup.Result>
 {
     public sealed class Result
@@ -59,7 +59,7 @@ sealed class LessonItemListPopup(PopupFactory<LessonItemConfirmPopup> confirmPop
             {
                 if (
                     model.IsPlayLesson
-                    && !await (await confirmPopupFactory.CreateAsync()).ShowAsync(new(item, model.Timer!))
+                    && !await (await _confirmPopupFactory.CreateAsync()).ShowAsync(new(item, model.Timer!))
                 )
                     return;
                 result.ItemId = item.Master.Id;

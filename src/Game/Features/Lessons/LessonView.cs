@@ -259,12 +259,14 @@ sealed class LessonMusicView : IDisposable
 
     public Label MusicName { get; } = Label(Font.Strong).Centered().Named("LessonMusicName");
 
-    public FramedButton SelectSubButton { get; } =
-        SmallButton(MessageDataType.LessonMenuDefaultText, glyph: Glyph.Music).Named("LessonMusic");
+    readonly FramedButton _selectSubButton = SmallButton(MessageDataType.LessonMenuDefaultText, glyph: Glyph.Music)
+        .Named("LessonMusic");
+
+    public FramedButton SelectSubButton => _selectSubButton;
 
     /// <summary>A tap on the jacket or on the song's button.</summary>
     public Observable<Unit> OnClickMusic =>
-        SelectSubButton.OnClick.AsUnitObservable().Merge(_selectMainButton.OnClick.AsUnitObservable());
+        _selectSubButton.OnClick.AsUnitObservable().Merge(_selectMainButton.OnClick.AsUnitObservable());
 
     public Node BuildJacket() =>
         Stack(
@@ -282,7 +284,7 @@ sealed class LessonMusicView : IDisposable
     /// </summary>
     public async Task UpdateMusicViewAsync(ProficiencyUpMusicModel? model)
     {
-        SelectSubButton.Text = model?.Name ?? MessageDataType.LessonMenuDefaultText;
+        _selectSubButton.Text = model?.Name ?? MessageDataType.LessonMenuDefaultText;
         MusicName.Text = model?.Name ?? MessageDataType.LessonMusicSelectPopupNoSelectText;
         _jacketOf = model?.MusicId ?? 0;
         _loading.Active = false;
@@ -302,7 +304,7 @@ sealed class LessonMusicView : IDisposable
 
     public void UpdateLessonStateView(bool isPlayLesson)
     {
-        SelectSubButton.Node.Active = !isPlayLesson;
+        _selectSubButton.Node.Active = !isPlayLesson;
         _selectMainButton.Interactable = !isPlayLesson;
         _jacketBackCancellation?.Cancel();
         _jacketBackCancellation?.Dispose();
@@ -374,22 +376,22 @@ sealed class LessonCastView(ProficiencyUpCastSelectView castView)
 }
 
 /// <summary>A boost item button: lit while an item is set, greyed while there is none to set.</summary>
-sealed class LessonItemButtonView(FramedButton button)
+sealed class LessonItemButtonView(FramedButton _button)
 {
-    public FramedButton Button => button;
+    public FramedButton Button => _button;
 
-    public Observable<Unit> OnClick => button.OnClick.AsUnitObservable();
+    public Observable<Unit> OnClick => _button.OnClick.AsUnitObservable();
 
-    public void UpdateView(bool isSet) => button.Selected = isSet;
+    public void UpdateView(bool isSet) => _button.Selected = isSet;
 
-    public void UpdateText(string text) => button.Text = text;
+    public void UpdateText(string text) => _button.Text = text;
 
-    public void SetInteractable(bool isActive) => button.Interactable = isActive;
+    public void SetInteractable(bool isActive) => _button.Interactable = isActive;
 }
 
 /// <summary>
 /// The menu's figures: the minutes and the cost, each coloured with the small picture of the item that changes it,
-/// and while a lesson runs its item and the button of the time items.
+/// and while a lesson runs its item and the _button of the time items.
 /// </summary>
 sealed class LessonMenuView
 {
@@ -481,7 +483,7 @@ sealed class LessonMenuView
 /// The list of durations or of strengths: "ー" and the open options, and while a lesson runs the option it runs with,
 /// even after that option closed. Once the room is idle again an option that closed falls back to "ー".
 /// </summary>
-sealed class LessonDropDownView(Dropdown control) : IDisposable
+sealed class LessonDropDownView(Dropdown _dropdown) : IDisposable
 {
     public const uint NoneSettingNumber = 0;
 
@@ -493,7 +495,7 @@ sealed class LessonDropDownView(Dropdown control) : IDisposable
     uint[] _keys = [];
     bool _updating;
 
-    public Dropdown Control => control;
+    public Dropdown Control => _dropdown;
 
     /// <summary>The chosen option's id, told only when it changes.</summary>
     public Observable<uint> SelectValue => _selectValue.Skip(1);
@@ -501,13 +503,13 @@ sealed class LessonDropDownView(Dropdown control) : IDisposable
     public void Initialize(uint id, IEnumerable<Option> allDatas, bool isPlayLesson)
     {
         _allData = [new(NoneSettingNumber, MessageDataType.LessonMenuDefaultText, true), .. allDatas];
-        control
+        _dropdown
             .OnValueChanged.Subscribe(index =>
             {
                 if (!_updating && index < _keys.Length)
                     _selectValue.Value = _keys[index];
             })
-            .AddTo(control);
+            .AddTo(_dropdown);
         UpdateView(id, isPlayLesson);
     }
 
@@ -516,8 +518,8 @@ sealed class LessonDropDownView(Dropdown control) : IDisposable
         var (listed, selected) = Listed(_allData, id, isPlayLesson);
         _keys = [.. listed.Select(option => option.Id)];
         _updating = true;
-        control.Options = [.. listed.Select(option => option.Name)];
-        control.Value = Array.IndexOf(_keys, selected);
+        _dropdown.Options = [.. listed.Select(option => option.Name)];
+        _dropdown.Value = Array.IndexOf(_keys, selected);
         _updating = false;
         _selectValue.Value = selected;
     }
@@ -526,7 +528,7 @@ sealed class LessonDropDownView(Dropdown control) : IDisposable
     {
         if (!isPlayLesson)
             _selectValue.Value = FallBack(_allData, _selectValue.Value);
-        control.Opener.Interactable = !isPlayLesson;
+        _dropdown.Opener.Interactable = !isPlayLesson;
     }
 
     /// <summary>The options listed for a chosen id, and the one selected among them.</summary>

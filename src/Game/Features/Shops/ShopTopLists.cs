@@ -40,22 +40,24 @@ abstract class ShopTopListItemView : View
     FramedButton _purchaseButton = null!,
         _purchaseButtonFree = null!;
 
-    protected ShopItemIconView IconView { get; } = New<ShopItemIconView>();
-    protected Node PurchaseButtonPaidOnlyLabel { get; } =
-        Label(Font.Tag, MessageDataType.CommonPaid).Tinted(Palette.Amber);
+    readonly ShopItemIconView _shopItemIconView = New<ShopItemIconView>();
+    readonly Node _purchaseButtonPaidOnlyLabel = Label(Font.Tag, MessageDataType.CommonPaid).Tinted(Palette.Amber);
+    readonly Label _reasonText = Paragraph(Font.Caption).Centered();
+
+    protected ShopItemIconView IconView => _shopItemIconView;
     protected Node? ActiveFrame { get; set; }
-    protected Label ReasonText { get; } = Paragraph(Font.Caption).Centered();
+    protected Label ReasonText => _reasonText;
 
     public Observable<Unit> OnClick => _purchaseButton.OnClick.Merge(_purchaseButtonFree.OnClick);
 
-    public void SetIcon(ShopItemModelBase model) => IconView.Initialize(model.ItemMaster);
+    public void SetIcon(ShopItemModelBase model) => _shopItemIconView.Initialize(model.ItemMaster);
 
     public void SetCost(ShopItemModelBase model)
     {
         var cost = model.ShopMaster.Cost;
         _purchaseButton.Text = cost.ToStringWithComma();
         (_purchaseButtonFree.Active, _purchaseButton.Active) = (cost == 0, cost != 0);
-        PurchaseButtonPaidOnlyLabel.Active = model.ShopMaster.CostItemType == ItemType.PaidDia;
+        _purchaseButtonPaidOnlyLabel.Active = model.ShopMaster.CostItemType == ItemType.PaidDia;
     }
 
     /// <summary>An item that cannot be bought now keeps its button, but the button does nothing.</summary>
@@ -112,9 +114,9 @@ abstract class ShopTopListItemView : View
             Panel()
                 .Column(
                     Gap.M,
-                    Row(Gap.M, IconView.Grow(), Column(Gap.S, [.. _statusParents]).Width(200)),
-                    Row(Gap.M, [.. middle, .. _castRankingEffectTexts, Spacer(), PurchaseButtonPaidOnlyLabel]),
-                    ReasonText,
+                    Row(Gap.M, _shopItemIconView.Grow(), Column(Gap.S, [.. _statusParents]).Width(200)),
+                    Row(Gap.M, [.. middle, .. _castRankingEffectTexts, Spacer(), _purchaseButtonPaidOnlyLabel]),
+                    _reasonText,
                     Row(Gap.M, Spacer(), _purchaseButton.Width(300), _purchaseButtonFree.Width(300))
                 ),
             frame

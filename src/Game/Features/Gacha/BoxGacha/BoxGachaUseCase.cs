@@ -78,17 +78,17 @@ sealed record BoxGachaResultParameter(BoxGachaInfoData InfoData, BoxGachaResultD
 /// and the result screen; and the box lists of the detail popup.
 /// </summary>
 sealed class BoxGachaUseCase(
-    IUserItemRepository userItemRepository,
-    IApiBoxGachaTopUseCase topApiUseCase,
-    IApiBoxGachaExecuteUseCase execApiUseCase,
-    IApiBoxGachaBoxContentListUseCase boxListApiUseCase,
-    IApiBoxGachaNextBoxUseCase nextBoxApiUseCase,
-    BoxGachaTopModel.Factory topModelFactory,
-    BoxGachaDetailPopupModel.Factory detailPopupModelFactory,
-    PopupFactory<BoxGachaExecuteConfirmPopup> confirmPopupFactory,
-    PopupFactory<BoxGachaDetailPopup> detailPopupFactory,
-    GetItemCountUseCase.Factory itemCountUseCaseFactory,
-    IScreenFader screenFader
+    IUserItemRepository _userItemRepository,
+    IApiBoxGachaTopUseCase _topApiUseCase,
+    IApiBoxGachaExecuteUseCase _execApiUseCase,
+    IApiBoxGachaBoxContentListUseCase _boxListApiUseCase,
+    IApiBoxGachaNextBoxUseCase _nextBoxApiUseCase,
+    BoxGachaTopModel.Factory _topModelFactory,
+    BoxGachaDetailPopupModel.Factory _detailPopupModelFactory,
+    PopupFactory<BoxGachaExecuteConfirmPopup> _confirmPopupFactory,
+    PopupFactory<BoxGachaDetailPopup> _detailPopupFactory,
+    GetItemCountUseCase.Factory _itemCountUseCaseFactory,
+    IScreenFader _screenFader
 )
 {
     const float FadeSeconds = 0.2f;
@@ -99,15 +99,15 @@ sealed class BoxGachaUseCase(
     /// </summary>
     public async Task<BoxGachaTopModel> GetTopModelAsync(uint boxGachaId)
     {
-        var model = topModelFactory.Create(boxGachaId);
-        model.Initialize(await topApiUseCase.ConnectAsync(boxGachaId));
+        var model = _topModelFactory.Create(boxGachaId);
+        model.Initialize(await _topApiUseCase.ConnectAsync(boxGachaId));
         return model;
     }
 
     /// <summary>True when the held stickers pay, the player confirms and the gacha is still open.</summary>
     public async Task<bool> ShowConfirmPopupAsync(BoxGachaInfoData data)
     {
-        if (itemCountUseCaseFactory.Create().Get(data.ItemId) < data.Cost)
+        if (_itemCountUseCaseFactory.Create().Get(data.ItemId) < data.Cost)
         {
             await ZarvoPopupManager.Instance.ShowOkPopupAsync(
                 MessageDataType.PopupError,
@@ -116,7 +116,7 @@ sealed class BoxGachaUseCase(
             );
             return false;
         }
-        var popup = await confirmPopupFactory.CreateAsync();
+        var popup = await _confirmPopupFactory.CreateAsync();
         if (!await popup.ShowAsync(data))
             return false;
         if (TimeUtility.IsNowBetween(data.StartAt, data.EndAt))
@@ -132,9 +132,9 @@ sealed class BoxGachaUseCase(
     public async Task ExecuteAsync(BoxGachaInfoData data, bool isStackScene)
     {
         ScreenFadeOut();
-        var response = await execApiUseCase.ConnectAsync(data.BoxGachaId, data.BoxCount, data.LotteryCount);
+        var response = await _execApiUseCase.ConnectAsync(data.BoxGachaId, data.BoxCount, data.LotteryCount);
         var spent = response.SpentItemInfo;
-        var held = spent is null ? 0 : userItemRepository.TakeSpent(spent.ItemId, spent.ItemNumber);
+        var held = spent is null ? 0 : _userItemRepository.TakeSpent(spent.ItemId, spent.ItemNumber);
         data.UpdateRemainLotteryCount(response.CurrentBoxRemainRewardNum);
         data.UpdateCostPossessionNumber(held);
         var completeBoxCount = data.BoxCount;
@@ -166,30 +166,30 @@ sealed class BoxGachaUseCase(
     }
 
     public Task<Api.BoxGacha.NextBox.Response> DoResetBoxAsync(uint boxGachaId, uint boxCount) =>
-        nextBoxApiUseCase.ConnectAsync(boxGachaId, boxCount);
+        _nextBoxApiUseCase.ConnectAsync(boxGachaId, boxCount);
 
     /// <summary>Fetches the boxes once for a top model, and shows them on the tab asked for.</summary>
     public async Task ShowDetailPopupAsync(BoxGachaTopModel model, BoxGachaDetailTab tab)
     {
         if (model.DetailPopupModel is null)
         {
-            var response = await boxListApiUseCase.ConnectAsync(model.BoxGachaId);
+            var response = await _boxListApiUseCase.ConnectAsync(model.BoxGachaId);
             BoxContent[] boxes =
             [
                 .. response.PreviousBoxContentList ?? [],
                 .. (response.CurrentBoxContent is { } current ? [current] : Array.Empty<BoxContent>()),
             ];
-            var detail = detailPopupModelFactory.Create();
+            var detail = _detailPopupModelFactory.Create();
             detail.Initialize(model.BoxGachaId, response.CurrentBoxContent?.BoxId ?? 0, model.TotalLotteryCount, boxes);
             model.DetailPopupModel = detail;
         }
         model.DetailPopupModel.InitialTabIndex = (int)tab;
-        var popup = await detailPopupFactory.CreateAsync();
+        var popup = await _detailPopupFactory.CreateAsync();
         await popup.ShowAsync(model.DetailPopupModel);
     }
 
     /// <summary>Starts to cover the screen for the way to the result, which uncovers it; does not wait.</summary>
-    public void ScreenFadeOut() => screenFader.FadeOut(FadeSeconds).Forget();
+    public void ScreenFadeOut() => _screenFader.FadeOut(FadeSeconds).Forget();
 
     public sealed class Factory : Factory<BoxGachaUseCase>;
 }
@@ -231,7 +231,7 @@ sealed class BoxGachaExecuteConfirmPopup(GetItemCountUseCase.Factory itemCountUs
 sealed class BoxGachaExecuteButton : View
 {
     readonly Label _titleText = Label(Font.Title).Centered();
-    readonly Label _retryText = Label(Font.Title).Centered().Hidden();
+    readonly Label _retryView = Label(Font.Title).Centered().Hidden();
     readonly Label _costText = Label(Font.Value);
     readonly Image _costType = Picture().Size(44);
     readonly CompositeDisposable _disposable = [];
@@ -241,9 +241,9 @@ sealed class BoxGachaExecuteButton : View
 
     public void UpdateButton(BoxGachaInfoData infoData, bool isRetry)
     {
-        (_titleText.Active, _retryText.Active) = (!isRetry, isRetry);
+        (_titleText.Active, _retryView.Active) = (!isRetry, isRetry);
         _titleText.Text = $"{infoData.LotteryCount}回轉蛋";
-        _retryText.Text = $"再抽{infoData.LotteryCount}回";
+        _retryView.Text = $"再抽{infoData.LotteryCount}回";
         _costText.Text = infoData.Cost.ToStringWithComma();
         _costType.Active = false;
         _disposable.Clear();
@@ -257,6 +257,6 @@ sealed class BoxGachaExecuteButton : View
     protected override void OnCreated() => _disposable.AddTo(this);
 
     protected override Node Build() =>
-        _button = Tile(Column(Gap.S, _titleText, _retryText, Row(Gap.S, Spacer(), _costType, _costText, Spacer())))
+        _button = Tile(Column(Gap.S, _titleText, _retryView, Row(Gap.S, Spacer(), _costType, _costText, Spacer())))
             .Configure(button => button.Height(Metrics.Button + Gap.XL));
 }

@@ -30,9 +30,9 @@ sealed class CustomGachaCardSelectPresenterLoadModel(
 /// </summary>
 sealed class CustomGachaCardSelectPresenter(
     CustomGachaUseCase customGacha,
-    PopupFactory<CommonCardInfoDetailPopup> cardInfoDetailPopupFactory,
-    PopupFactory<CustomGachaCardSelectConfirmPopup> confirmPopupFactory,
-    CardSortFilterUseCase cardSortFilterUseCase,
+    PopupFactory<CommonCardInfoDetailPopup> _cardInfoDetailPopupFactory,
+    PopupFactory<CustomGachaCardSelectConfirmPopup> _confirmPopupFactory,
+    CardSortFilterUseCase _cardSortFilterUseCase,
     CardSortFilterDialogs filterDialogs
 ) : ScenePresenterBase
 {
@@ -83,7 +83,7 @@ sealed class CustomGachaCardSelectPresenter(
 
     public async Task OnClickApplyAsync(CustomGachaCardSelectModel model)
     {
-        var popup = await confirmPopupFactory.CreateAsync();
+        var popup = await _confirmPopupFactory.CreateAsync();
         if (!await popup.ShowAsync(model.Selection))
             return;
         var isSuccess = await customGacha.ChooseAsync(model);
@@ -103,7 +103,7 @@ sealed class CustomGachaCardSelectPresenter(
         IEnumerable<CustomGachaCardSelectCardListItemViewModel> items = model.CardList;
         if (model.CardFilterData.ExistsAnyFilter())
         {
-            var kept = cardSortFilterUseCase
+            var kept = _cardSortFilterUseCase
                 .SortFilter(items.Select(item => item.CardModel), model.CardFilterData, new CardSortData().Setup())
                 .Select(card => card.MasterId)
                 .ToHashSet();
@@ -119,7 +119,7 @@ sealed class CustomGachaCardSelectPresenter(
 
     async Task CardTappedAsync(uint cardId)
     {
-        var popup = await cardInfoDetailPopupFactory.CreateAsync();
+        var popup = await _cardInfoDetailPopupFactory.CreateAsync();
         var answer = await popup.ShowAsync(
             new(
                 CardMaster.Get(cardId),

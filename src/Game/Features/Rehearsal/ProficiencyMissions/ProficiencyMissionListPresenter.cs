@@ -32,15 +32,19 @@ sealed class ProficiencyMissionListInstaller : IInstaller
 /// </summary>
 [Installer<ProficiencyMissionListInstaller>]
 sealed class ProficiencyMissionListPresenter(
-    ProficiencyMissionListViewModelUseCase viewModels,
-    PopupFactory<ProficiencyMissionRewardCardDetailPopup> rewardCardPopups,
-    PopupFactory<ConfirmHonorConditionPopup> honorConditionPopups,
-    PopupFactory<SortFilterPopup> sortFilterPopups
+    ProficiencyMissionListViewModelUseCase _viewModelUseCase,
+    PopupFactory<ProficiencyMissionRewardCardDetailPopup> _rewardCardDetailPopupFactory,
+    PopupFactory<ConfirmHonorConditionPopup> _honorConditionPopupFactory,
+    PopupFactory<SortFilterPopup> _sortFilterPopupFactory
 ) : ScenePresenterBase
 {
-    readonly TabController _tabs = Tabs("熟練度任務", "稱號");
-    readonly VerticalGridListManager<ProficiencyMissionCastItemView, ProficiencyMissionCastItemViewModel> _castList =
-        VerticalList<ProficiencyMissionCastItemView, ProficiencyMissionCastItemViewModel>("所有熟練度任務皆已達成");
+    readonly TabController _tabController = Tabs("熟練度任務", "稱號");
+    readonly VerticalGridListManager<
+        ProficiencyMissionCastItemView,
+        ProficiencyMissionCastItemViewModel
+    > _castListView = VerticalList<ProficiencyMissionCastItemView, ProficiencyMissionCastItemViewModel>(
+        "所有熟練度任務皆已達成"
+    );
     readonly FramedButton _sortFilterButton = SmallButton(MessageDataType.SortFilterState, glyph: Glyph.Sort)
         .Named("HonorSortFilter");
     readonly FramedButton _resetFilterButton = SmallButton(
@@ -54,14 +58,14 @@ sealed class ProficiencyMissionListPresenter(
     readonly List<ProficiencyMissionHonorItemView> _honorItems = [];
     readonly Node _emptyMessage = EmptyState("沒有符合條件的稱號", Glyph.Trophy).Hidden();
     readonly ShopHeaderBannerView _headerBannerView = New<ShopHeaderBannerView>();
-    ScrollView _honorScroll = null!;
+    ScrollView _scrollRect = null!;
     ProficiencyMissionListViewModel _model = null!;
 
     const string BannerPathFormat = "ProficiencyMission/{0}";
 
     public override async Task InitializeAsync()
     {
-        _model = await viewModels.CreateModelAsync();
+        _model = await _viewModelUseCase.CreateModelAsync();
         _model.AddTo(this);
         ThrowIfLeft();
         ApplyFilter();
@@ -70,16 +74,20 @@ sealed class ProficiencyMissionListPresenter(
                 string.Format(BannerPathFormat, GetCommonValue.GetString(CommonValueType.ProficiencyMissionBanner)),
             ])
             .Forget();
-        _castList.SetList(_model.CastViewModels);
+        _castListView.SetList(_model.CastViewModels);
         _model
             .CastViewModels.Select(cast => cast.OnRewardCard)
             .Merge()
-            .SubscribeWithAsyncLock(async card => await (await rewardCardPopups.CreateAsync()).ShowAsync(card))
+            .SubscribeWithAsyncLock(async card =>
+                await (await _rewardCardDetailPopupFactory.CreateAsync()).ShowAsync(card)
+            )
             .AddTo(this);
         _model
             .HonorModels.Select(honor => honor.OnClick.AsObservable())
             .Merge()
-            .SubscribeWithAsyncLock(async honor => await (await honorConditionPopups.CreateAsync()).ShowAsync(honor.Id))
+            .SubscribeWithAsyncLock(async honor =>
+                await (await _honorConditionPopupFactory.CreateAsync()).ShowAsync(honor.Id)
+            )
             .AddTo(this);
         _model.FilteredHonorModels.WhereNotNull().Subscribe(SetHonorList).AddTo(this);
         _sortFilterButton.OnClick.SubscribeWithAsyncLock(_ => EditSortFilterAsync()).AddTo(this);
@@ -117,7 +125,7 @@ sealed class ProficiencyMissionListPresenter(
             return item;
         }
         _honorItems.Add(item = Scope.Instantiate<ProficiencyMissionHonorItemView>(_honorGroups));
-        item.Initialize(_honorScroll.Node);
+        item.Initialize(_scrollRect.Node);
         return item;
     }
 
@@ -126,7 +134,7 @@ sealed class ProficiencyMissionListPresenter(
     {
         await Frame.Next();
         if (IsAlive)
-            _honorScroll.Position = 0;
+            _scrollRect.Position = 0;
     }
 
     /// <summary>The popup edits copies; the record takes them only when the change is confirmed.</summary>
@@ -165,7 +173,7 @@ sealed class ProficiencyMissionListPresenter(
                 ),
             NeedsMatch = true,
         };
-        if (!await sortFilterPopups.ShowAsync(content))
+        if (!await _sortFilterPopupFactory.ShowAsync(content))
             return;
         record.UpdateSortFilter(sort, filter);
         ApplyFilter();
@@ -239,13 +247,13 @@ sealed class ProficiencyMissionListPresenter(
         var honors = Column(
                 Gap.M,
                 Row(Gap.M, Spacer(), _resetFilterButton, _sortFilterButton),
-                (_honorScroll = Scroll(Column(Gap.M, _honorGroups, _emptyMessage))).Grow()
+                (_scrollRect = Scroll(Column(Gap.M, _honorGroups, _emptyMessage))).Grow()
             )
             .Named("HonorTab");
         return Page(
             _headerBannerView.Node.Named("MissionBanner"),
-            _tabs.SetContent(0, _castList).SetContent(1, honors),
-            Stack(_castList, honors).Grow()
+            _tabController.SetContent(0, _castListView).SetContent(1, honors),
+            Stack(_castListView, honors).Grow()
         );
     }
 }
@@ -331,9 +339,9 @@ sealed class ProficiencyMissionHonorItemView : View
         MinHeight = 350;
     const float JacketSize = HeaderHeight - 2 * Gap.M - Gap.S;
 
-    readonly TextureLoader _jacket = New<TextureLoader>();
+    readonly TextureLoader _musicJacketTextureLoader = New<TextureLoader>();
     readonly Label _musicNameText = Label(Font.Strong);
-    readonly Node _titles = Grid(2, Gap.S);
+    readonly Node _innerHonorViewLayoutGroup = Grid(2, Gap.S);
     readonly List<ProficiencyMissionHonorItemInnerHonorView> _cells = [];
     Node _jacketFrame = null!;
     Node _viewport = null!;
@@ -374,13 +382,13 @@ sealed class ProficiencyMissionHonorItemView : View
         var isVisible = CheckIsVisible();
         if (_pending is { } titles && isVisible)
         {
-            _jacket.LoadTexture("MusicJacket/Rehearsal/" + _song!.JacketResourceName);
+            _musicJacketTextureLoader.LoadTexture("MusicJacket/Rehearsal/" + _song!.JacketResourceName);
             foreach (var title in titles)
                 GetOrCreateInnerHonorView().UpdateView(title);
             (_pending, _isFilled) = (null, true);
         }
         if (_isFilled)
-            _titles.Active = _jacketFrame.Active = isVisible;
+            _innerHonorViewLayoutGroup.Active = _jacketFrame.Active = isVisible;
     }
 
     ProficiencyMissionHonorItemInnerHonorView GetOrCreateInnerHonorView()
@@ -390,7 +398,7 @@ sealed class ProficiencyMissionHonorItemView : View
             cell.Active = true;
             return cell;
         }
-        _cells.Add(cell = Scope.Instantiate<ProficiencyMissionHonorItemInnerHonorView>(_titles));
+        _cells.Add(cell = Scope.Instantiate<ProficiencyMissionHonorItemInnerHonorView>(_innerHonorViewLayoutGroup));
         return cell;
     }
 
@@ -398,8 +406,9 @@ sealed class ProficiencyMissionHonorItemView : View
         Panel()
             .Column(
                 Gap.S,
-                Row(Gap.M, _jacketFrame = PictureFrame(_jacket).Size(JacketSize), _musicNameText).Height(JacketSize),
-                _titles
+                Row(Gap.M, _jacketFrame = PictureFrame(_musicJacketTextureLoader).Size(JacketSize), _musicNameText)
+                    .Height(JacketSize),
+                _innerHonorViewLayoutGroup
             )
             .Named("HonorSong");
 }

@@ -25,6 +25,8 @@ sealed class ProficiencyUpCastSelectPopupLoadModel(
 sealed class ProficiencyUpCastSelectPopupViewModel
 {
     readonly Dictionary<uint, ProficiencyUpCastModel> _castModelMap;
+    readonly ProficiencyUpCastModel?[] _selectingCastList = new ProficiencyUpCastModel?[5];
+    int _selectingFrameIndex;
 
     public ProficiencyUpCastSelectPopupViewModel(ProficiencyUpCastSelectPopupLoadModel load)
     {
@@ -34,14 +36,14 @@ sealed class ProficiencyUpCastSelectPopupViewModel
             .ToDictionary(cast => cast.CastId);
         var ids = load.InitialSelectCastIds;
         for (var i = 0; i < 5; i++)
-            SelectingCastList[i] = i < ids.Length ? _castModelMap.GetValueOrDefault(ids[i]) : null;
+            _selectingCastList[i] = i < ids.Length ? _castModelMap.GetValueOrDefault(ids[i]) : null;
         SelectNextFrame();
     }
 
     public ProficiencyUpType PopupMode { get; }
     public ProficiencyUpMusicModel MusicModel { get; }
-    public ProficiencyUpCastModel?[] SelectingCastList { get; } = new ProficiencyUpCastModel?[5];
-    public int SelectingFrameIndex { get; private set; }
+    public ProficiencyUpCastModel?[] SelectingCastList => _selectingCastList;
+    public int SelectingFrameIndex => _selectingFrameIndex;
     public IEnumerable<ProficiencyUpCastModel> CastModels => _castModelMap.Values;
     public Subject<Unit> OnChanged { get; } = new();
 
@@ -53,7 +55,7 @@ sealed class ProficiencyUpCastSelectPopupViewModel
 
     public void SelectNextFrame()
     {
-        SelectingFrameIndex = Array.FindIndex(SelectingCastList, slot => slot is null);
+        _selectingFrameIndex = Array.FindIndex(SelectingCastList, slot => slot is null);
         OnChanged.OnNext(Unit.Default);
     }
 
@@ -61,13 +63,13 @@ sealed class ProficiencyUpCastSelectPopupViewModel
     {
         var held = Array.FindIndex(SelectingCastList, slot => slot?.CastId == castId);
         if (held >= 0)
-            SelectingCastList[held] = null;
+            _selectingCastList[held] = null;
         else if (
             _castModelMap.TryGetValue(castId, out var cast)
-            && SelectingFrameIndex >= 0
+            && _selectingFrameIndex >= 0
             && !(PopupMode == ProficiencyUpType.Rehearsal && cast.IsInLesson.CurrentValue)
         )
-            SelectingCastList[SelectingFrameIndex] = cast;
+            _selectingCastList[_selectingFrameIndex] = cast;
         else
             return;
         SelectNextFrame();
@@ -75,7 +77,7 @@ sealed class ProficiencyUpCastSelectPopupViewModel
 
     public void SelectFrame(int index)
     {
-        SelectingFrameIndex = index;
+        _selectingFrameIndex = index;
         OnChanged.OnNext(Unit.Default);
     }
 
@@ -94,7 +96,7 @@ sealed class ProficiencyUpCastSelectPopupViewModel
             return;
         }
         for (var i = 0; i < 5; i++)
-            SelectingCastList[i] = i < teamIds.Length ? _castModelMap[teamIds[i]] : null;
+            _selectingCastList[i] = i < teamIds.Length ? _castModelMap[teamIds[i]] : null;
         SelectNextFrame();
     }
 
@@ -102,7 +104,7 @@ sealed class ProficiencyUpCastSelectPopupViewModel
     {
         var standard = MusicModel.StandardCastIds;
         for (var i = 0; i < 5; i++)
-            SelectingCastList[i] = i < standard.Length ? _castModelMap.GetValueOrDefault(standard[i]) : null;
+            _selectingCastList[i] = i < standard.Length ? _castModelMap.GetValueOrDefault(standard[i]) : null;
         SelectNextFrame();
     }
 
@@ -119,7 +121,7 @@ sealed class ProficiencyUpCastSelectPopup
 {
     readonly Label _totalProficiencyText = Label(Font.Display).Tinted(Palette.Lamp).Named("PopupTotal");
     readonly Node _frames = Row(Gap.S).Named("Frames");
-    readonly Node _teams = Row(Gap.S).Named("Teams");
+    readonly Node _teamButtons = Row(Gap.S).Named("Teams");
     readonly Node _list = Grid(4, Gap.S).Named("CastList");
     readonly Node _limitedCastListRoot = Grid(4, Gap.S).Named("LimitedCastList");
     readonly Node _limitedCastSpacer = Rule();
@@ -146,7 +148,7 @@ sealed class ProficiencyUpCastSelectPopup
         return DialogBody(
             Row(Gap.S, Label(Font.Caption, "熟練度合計"), _totalProficiencyText),
             _frames,
-            Row(Gap.S, _teams.Grow(), _standardMemberButton, _resetButton),
+            Row(Gap.S, _teamButtons.Grow(), _standardMemberButton, _resetButton),
             ScrollIfTall(Column(Gap.S, _limitedCastRoot, _limitedCastSpacer, _list)).Height(700)
         );
     }
@@ -168,7 +170,7 @@ sealed class ProficiencyUpCastSelectPopup
         {
             var button = SmallButton(TeamMaster.GetOrDefault((uint)team) is { } row ? row.Name ?? "" : $"{team}")
                 .Named($"Team{(uint)team}");
-            _teams.AddChild(button.Node);
+            _teamButtons.AddChild(button.Node);
             button.OnClick.Subscribe(_ => vm.SetByTeam(team)).AddTo(this);
         }
         _standardMemberButton.OnClick.Subscribe(_ => vm.SetByStandardMember()).AddTo(this);
