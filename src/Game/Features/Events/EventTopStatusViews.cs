@@ -29,7 +29,7 @@ sealed class EventTopTwoSideGauge : View
         .Height(GaugeHeight)
         .Named("Side2");
     readonly Node _gaugePointer = Star(56).Tinted(Palette.Ivory).Named("Pointer");
-    readonly ShineEffect _shineEffect = new() { Enabled = false };
+    readonly ShineEffect[] _gaugeUiShinies = [new() { Enabled = false }];
 
     /// <summary>Equal values and two zeros alike put the pointer in the middle.</summary>
     public static float Ratio(ulong a, ulong b) => a + b == 0 ? 0.5f : (float)(double)a / (float)((double)a + b);
@@ -52,13 +52,24 @@ sealed class EventTopTwoSideGauge : View
     }
 
     /// <summary>A band of light crosses the gauge every two seconds, while the round that it shows runs.</summary>
-    public void SetShining(bool on) => _shineEffect.Sweep(on, period: 2);
+    public void SetShining(bool on)
+    {
+        foreach (var shine in _gaugeUiShinies)
+            shine.Sweep(on, period: 2);
+    }
 
-    protected override Node Build() =>
-        Stack(Row(0, _camp1Gauge, _camp2Gauge).Width(GaugeWidth).Height(GaugeHeight).Named("Bar"), _gaugePointer)
+    protected override Node Build()
+    {
+        var gauge = Stack(
+                Row(0, _camp1Gauge, _camp2Gauge).Width(GaugeWidth).Height(GaugeHeight).Named("Bar"),
+                _gaugePointer
+            )
             .Height(64)
-            .Width(GaugeWidth)
-            .Carrying(_shineEffect);
+            .Width(GaugeWidth);
+        foreach (var shine in _gaugeUiShinies)
+            gauge.Add(shine);
+        return gauge;
+    }
 }
 
 /// <summary>The player's event points and those still missing to the next reward, and the way to the reward list.</summary>
@@ -170,7 +181,7 @@ sealed class EventTopVsGaugeView(Func<EventCampModel, string> tallied) : EventTo
     // Each camp's half of the panel, washed in its colours; the camps' own colours replace these.
     readonly Shape _camp1BackgroundGradient = Box(Color.Clear).Named("Camp1Background");
     readonly Shape _camp2BackgroundGradient = Box(Color.Clear).Named("Camp2Background");
-    EventTopTwoSideGauge _gauge = null!;
+    EventTopTwoSideGauge _gaugeRect = null!;
 
     public override Task InitializeAsync(EventTopModel model)
     {
@@ -191,7 +202,7 @@ sealed class EventTopVsGaugeView(Func<EventCampModel, string> tallied) : EventTo
         _camp2Name.Text = camp2.IsNpc ? MessageDataType.EventTopCampNpcCommonName : camp2.CampName;
         _camp1Point.Text = camp1.CurrentPoint.ToStringWithComma();
         _camp2Point.Text = camp2.CurrentPoint.ToStringWithComma();
-        _gauge.Layout(camp1.CurrentPoint, camp2.CurrentPoint);
+        _gaugeRect.Layout(camp1.CurrentPoint, camp2.CurrentPoint);
         string[] codes =
         [
             camp1.CampColorGradationLeft,
@@ -203,7 +214,7 @@ sealed class EventTopVsGaugeView(Func<EventCampModel, string> tallied) : EventTo
         if (codes.Any(code => code == ""))
             return;
         var colors = codes.Select(code => ZarvoColorUtility.ToColor(code)).ToArray();
-        _gauge.SetGradients(colors[0], colors[1], colors[2], colors[3]);
+        _gaugeRect.SetGradients(colors[0], colors[1], colors[2], colors[3]);
         Wash(_camp1BackgroundGradient, camp1.CampBackgroundColorGradationLeft, camp1.CampBackgroundColorGradationRight);
         Wash(_camp2BackgroundGradient, camp2.CampBackgroundColorGradationLeft, camp2.CampBackgroundColorGradationRight);
     }
@@ -237,7 +248,7 @@ sealed class EventTopVsGaugeView(Func<EventCampModel, string> tallied) : EventTo
                 // Each camp stands over its own end of the gauge.
                 Row(Gap.M, Column(0, _camp1Name, _camp1Point).Grow(), Column(0, _camp2Name, _camp2Point).Grow())
                     .Width(EventTopTwoSideGauge.GaugeWidth),
-                _gauge = Add<EventTopTwoSideGauge>(),
+                _gaugeRect = Add<EventTopTwoSideGauge>(),
                 _lastUpdateText
             )
             .AlignItems(Align.Center)

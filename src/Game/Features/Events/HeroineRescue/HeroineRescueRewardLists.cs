@@ -69,7 +69,7 @@ sealed class EventPointRewardListViewV2(string conditionalHeader, string expired
     readonly Node _conditionalRoot = Column(Gap.M).Named("ConditionalRewards");
     readonly Node _normalRoot = Column(Gap.M).Named("PointRewards");
     readonly List<EventPointRewardListViewV2Element> _normalElementCache = [];
-    ScrollView _scroll = null!;
+    ScrollView _viewPort = null!;
 
     public void SetList(
         IEnumerable<EventPointRewardItemViewDataBase> normalRewardList,
@@ -105,10 +105,10 @@ sealed class EventPointRewardListViewV2(string conditionalHeader, string expired
         }
         // Without conditional rewards the track opens at its last received row, as the plain track does, and the
         // rows rise from there.
-        _scroll.Position = 0;
+        _viewPort.Position = 0;
         var opening = conditional.Length == 0 ? rows.FindLastIndex(view => view.IsReceived) : -1;
         if (opening >= 0)
-            _scroll.Reveal(rows[opening].Node, 0);
+            _viewPort.Reveal(rows[opening].Node, 0);
         foreach (var (index, view) in rows.Index())
             view.OnListUpdated(Math.Max(0, index - Math.Max(0, opening)));
     }
@@ -116,8 +116,8 @@ sealed class EventPointRewardListViewV2(string conditionalHeader, string expired
     protected override Node Build()
     {
         _elementRoot.With(_conditionalRewardHeader, _emptyElement, _conditionalRoot, _normalRewardHeader, _normalRoot);
-        _scroll = Scroll(_elementRoot);
-        return _scroll.Node.Named("PointRewardList");
+        _viewPort = Scroll(_elementRoot);
+        return _viewPort.Node.Named("PointRewardList");
     }
 }
 
@@ -128,7 +128,7 @@ sealed class EventConditionalRewardRowView : ListItemViewAnimation<EventConditio
     readonly Label _needPointText = Label(Font.Value).Tinted(Palette.Brass);
     readonly Label _conditionText = Label(Font.Caption).Tinted(Palette.Lamp).Named("Condition");
     readonly Plaque _received = RewardRowText.ReceivedMark();
-    readonly GlyphShape _locked = Icon(Glyph.Lock, 48).Tinted(Palette.Mist);
+    readonly GlyphShape[] _lockedObjects = [Icon(Glyph.Lock, 48).Tinted(Palette.Mist)];
     CommonIconViewSelector _iconView = null!;
     Node _conditionRoot = null!;
 
@@ -142,7 +142,8 @@ sealed class EventConditionalRewardRowView : ListItemViewAnimation<EventConditio
                 ? EventPointRewardListViewV2Element.ConditionHeight
                 : EventPointRewardListViewV2Element.DefaultHeight
         );
-        _locked.Node.Active = !data.IsOpen;
+        foreach (var locked in _lockedObjects)
+            locked.Node.Active = !data.IsOpen;
         _conditionText.Text = data.RewardConditionMaster?.LongDescription ?? "";
         _iconView.Initialize((ItemType)reward.ItemType, reward.ItemId, reward.ItemNumber, isShowValue: false);
         _received.Active = data.IsReceived;
@@ -156,10 +157,10 @@ sealed class EventConditionalRewardRowView : ListItemViewAnimation<EventConditio
         return Panel()
             .Row(
                 Gap.L,
-                Stack(
+                Stack([
                         _iconView = Add<CommonIconViewSelector>().Size(120).At(Anchor.Center),
-                        _locked.At(Anchor.BottomRight)
-                    )
+                        .. _lockedObjects.Select(locked => locked.At(Anchor.BottomRight)),
+                    ])
                     .Size(120),
                 Column(Gap.S, _needPointText, _itemNameText, _conditionRoot).Grow(),
                 _received

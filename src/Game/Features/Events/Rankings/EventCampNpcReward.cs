@@ -12,7 +12,7 @@ using Division = Api.Event.CampNpc.RankingDivision;
 namespace Zarvo.Events.Rankings;
 
 /// <summary>Everything a camp-NPC event pays: its point track, its divisions and its stories, with the player's points.</summary>
-sealed class EventCampNpcRewardModel(EventRewardFinishedReadUseCase.Factory finishedRead)
+sealed class EventCampNpcRewardModel(EventRewardFinishedReadUseCase.Factory _finishedReadUseCaseFactory)
 {
     public ulong UserPoint { get; private set; }
     public ulong UserCampPoint { get; private set; }
@@ -38,7 +38,7 @@ sealed class EventCampNpcRewardModel(EventRewardFinishedReadUseCase.Factory fini
         );
         RankingRewardListItemViewModels = EventCampNpcRankingRewardListItemViewModel.RowsOf(eventId, response);
         (FinishedReadStoryListViewDataList, FinishedReadTalkListViewDataList) = EventFinishedReadRows.Split(
-            await finishedRead.Create().GetReadItemViewDatasAsync(eventId, [])
+            await _finishedReadUseCaseFactory.Create().GetReadItemViewDatasAsync(eventId, [])
         );
     }
 
@@ -46,14 +46,14 @@ sealed class EventCampNpcRewardModel(EventRewardFinishedReadUseCase.Factory fini
 }
 
 sealed class EventCampNpcRewardUseCase(
-    Division.IApiEventCampNpcRankingDivisionUseCase apiUseCase,
-    EventCampNpcRewardModel.Factory modelFactory
+    Division.IApiEventCampNpcRankingDivisionUseCase _apiUseCase,
+    EventCampNpcRewardModel.Factory _modelFactory
 )
 {
     public async Task<EventCampNpcRewardModel> GetModelAsync(uint eventId, ulong currentPoint)
     {
-        var response = await apiUseCase.ConnectAsync(eventId);
-        var model = modelFactory.Create();
+        var response = await _apiUseCase.ConnectAsync(eventId);
+        var model = _modelFactory.Create();
         await model.InitializeAsync(eventId, currentPoint, response);
         return model;
     }
@@ -73,7 +73,7 @@ sealed class EventCampNpcRewardInstaller : IInstaller
 /// the event has both stories and talks to list. Back leads to the event's top.
 /// </summary>
 [Installer<EventCampNpcRewardInstaller>]
-sealed class EventCampNpcRewardPresenter(EventCampNpcRewardUseCase.Factory useCaseFactory) : ScenePresenterBase
+sealed class EventCampNpcRewardPresenter(EventCampNpcRewardUseCase.Factory _useCaseFactory) : ScenePresenterBase
 {
     readonly EventCampNpcRewardView _view = New<EventCampNpcRewardView>();
 
@@ -84,7 +84,7 @@ sealed class EventCampNpcRewardPresenter(EventCampNpcRewardUseCase.Factory useCa
 
     public async Task InitializeAsync(uint eventId, ulong currentPoint)
     {
-        await _view.InitializeAsync(await useCaseFactory.Create().GetModelAsync(eventId, currentPoint));
+        await _view.InitializeAsync(await _useCaseFactory.Create().GetModelAsync(eventId, currentPoint));
         ThrowIfLeft();
         OnBack.Subscribe(_ => InnerLinkDefines.ToEventTop(eventId)).AddTo(this);
     }

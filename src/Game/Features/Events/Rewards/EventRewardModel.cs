@@ -250,13 +250,13 @@ sealed class EventSideRankingRewardModel
 
 /// <summary>Loads an event's reward data afresh at every entry of the screen.</summary>
 sealed class EventRewardUseCase(
-    EventRewardModel.Factory modelFactory,
-    RewardTop.IApiEventRewardTopUseCase rewardTop,
-    ParallelRewards.IApiEventParallelRewardListUseCase parallelRewards,
-    SideRewards.IApiEventSideRankingRewardListUseCase sideRankingRewards,
-    MedleyRewards.IApiEventMedleyRewardListUseCase medleyRewards,
-    Api.Event.BorderLine.Local.Top.IApiEventBorderLineLocalTopUseCase borderLineTop,
-    Api.Event.Reward.ConditionalList.IApiEventRewardConditionalListUseCase conditionalRewards
+    EventRewardModel.Factory _modelFactory,
+    RewardTop.IApiEventRewardTopUseCase _apiRewardTopUseCase,
+    ParallelRewards.IApiEventParallelRewardListUseCase _apiEventParallelRewardListUseCase,
+    SideRewards.IApiEventSideRankingRewardListUseCase _apiEventSideRankingRewardListUseCase,
+    MedleyRewards.IApiEventMedleyRewardListUseCase _apiEventMedleyRewardUseCase,
+    Api.Event.BorderLine.Local.Top.IApiEventBorderLineLocalTopUseCase _apiBorderLineTopUseCase,
+    Api.Event.Reward.ConditionalList.IApiEventRewardConditionalListUseCase _apiEventRewardConditionalListUseCase
 )
 {
     public sealed class Factory : Factory<EventRewardUseCase>;
@@ -267,26 +267,28 @@ sealed class EventRewardUseCase(
     /// </summary>
     public async Task<EventRewardModel> GetModelAsync(uint eventId, uint? parallelId, bool isFetchConditionalList)
     {
-        var model = modelFactory.Create();
+        var model = _modelFactory.Create();
         if (parallelId is { } track)
             return await UpdateModelByParallelIdAsync(model, eventId, track);
-        await model.InitializeCommonAsync(eventId, await rewardTop.ConnectAsync(eventId));
+        await model.InitializeCommonAsync(eventId, await _apiRewardTopUseCase.ConnectAsync(eventId));
         if (model.IsMedley)
         {
-            model.MedleyRewardModel.InitializeModel(await medleyRewards.ConnectAsync(eventId));
+            model.MedleyRewardModel.InitializeModel(await _apiEventMedleyRewardUseCase.ConnectAsync(eventId));
             model.Rewards.Add(EventRewardModel.RewardType.Medley);
         }
         else
             await model.InitializeFinishedReadItemViewDataAsync(eventId, []);
         if (model.IsBorderLine || model.IsRankingBorderLine)
-            model.InitializeBorderPointModel(eventId, await borderLineTop.ConnectAsync(eventId));
+            model.InitializeBorderPointModel(eventId, await _apiBorderLineTopUseCase.ConnectAsync(eventId));
         if (model.IsSideRanking)
         {
-            model.SideRankingRewardModel.InitializeModel(await sideRankingRewards.ConnectAsync(eventId));
+            model.SideRankingRewardModel.InitializeModel(
+                await _apiEventSideRankingRewardListUseCase.ConnectAsync(eventId)
+            );
             model.Rewards.Add(EventRewardModel.RewardType.SideRanking);
         }
         if (isFetchConditionalList)
-            model.InitializeConditionalList(await conditionalRewards.ConnectAsync(eventId));
+            model.InitializeConditionalList(await _apiEventRewardConditionalListUseCase.ConnectAsync(eventId));
         return model;
     }
 
@@ -297,7 +299,11 @@ sealed class EventRewardUseCase(
     /// <summary>The track's points and rows, and the stories of the line that all tracks share and of its own.</summary>
     async Task<EventRewardModel> UpdateModelByParallelIdAsync(EventRewardModel model, uint eventId, uint parallelId)
     {
-        model.InitializeForParallelEvent(eventId, parallelId, await parallelRewards.ConnectAsync(eventId, parallelId));
+        model.InitializeForParallelEvent(
+            eventId,
+            parallelId,
+            await _apiEventParallelRewardListUseCase.ConnectAsync(eventId, parallelId)
+        );
         var group = EventParallelMaster.Get((eventId, parallelId)).EventScenarioMissionGroupId;
         await model.InitializeFinishedReadItemViewDataAsync(eventId, [0, group]);
         return model;

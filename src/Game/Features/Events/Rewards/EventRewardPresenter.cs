@@ -44,8 +44,9 @@ sealed class EventRewardInstaller : IInstaller
 sealed class EventRewardPresenter(EventRewardUseCase.Factory useCaseFactory) : ScenePresenterBase
 {
     readonly EventRewardView _view = New<EventRewardView>();
-    readonly ParallelEventTitleCarousel _titleCarousel = New<ParallelEventTitleCarousel>().Named("ParallelTitles");
-    readonly TabController _tabController = Tabs("活動pt報酬", MessageDataType.EventPennantDefaultName, "Side B");
+    readonly ParallelEventTitleCarousel _parallelEventTitleCarousel = New<ParallelEventTitleCarousel>()
+        .Named("ParallelTitles");
+    readonly TabController _newTabController = Tabs("活動pt報酬", MessageDataType.EventPennantDefaultName, "Side B");
 
     readonly VerticalGridListManager<EventPointRewardListViewV2Element, EventPointRewardItemViewDataBase> _pointList =
         VerticalList<EventPointRewardListViewV2Element, EventPointRewardItemViewDataBase>("沒有報酬")
@@ -63,7 +64,9 @@ sealed class EventRewardPresenter(EventRewardUseCase.Factory useCaseFactory) : S
     readonly VerticalGridListManager<
         EventPennantPointRewardItemListView,
         IEventPennantPointRewardItemViewData
-    > _pennantList = VerticalList<EventPennantPointRewardItemListView, IEventPennantPointRewardItemViewData>("沒有報酬")
+    > _pennantRewardListView = VerticalList<EventPennantPointRewardItemListView, IEventPennantPointRewardItemViewData>(
+            "沒有報酬"
+        )
         .Named("PennantRewards");
 
     readonly EventSideRankingRewardListView _sideARankingRewardListView = RankingList(
@@ -130,7 +133,7 @@ sealed class EventRewardPresenter(EventRewardUseCase.Factory useCaseFactory) : S
             else
                 Log.Error($"eventId: {eventId} がEventParallelMaster上に存在しない");
         }
-        _titleCarousel.SetActive(isParallel);
+        _parallelEventTitleCarousel.SetActive(isParallel);
         _useCase = useCaseFactory.Create();
         _model = await _useCase.GetModelAsync(eventId, parallelId, row.IsExistConditionalReward);
         ThrowIfLeft();
@@ -156,7 +159,7 @@ sealed class EventRewardPresenter(EventRewardUseCase.Factory useCaseFactory) : S
         (_medleyFirstHalfRewardListView.Active, _medleySecondHalfRewardListView.Active) = (false, false);
         if (_model.IsMedley)
         {
-            (_pennantList.Active, _sideARankingRewardListView.Active, _sideBRankingRewardListView.Active) = (
+            (_pennantRewardListView.Active, _sideARankingRewardListView.Active, _sideBRankingRewardListView.Active) = (
                 false,
                 false,
                 false
@@ -166,31 +169,31 @@ sealed class EventRewardPresenter(EventRewardUseCase.Factory useCaseFactory) : S
         }
         if (_model.IsSideRanking)
         {
-            _pennantList.Active = false;
-            _tabController.SetContent(1, _sideARankingRewardListView).SetContent(2, _sideBRankingRewardListView);
+            _pennantRewardListView.Active = false;
+            _newTabController.SetContent(1, _sideARankingRewardListView).SetContent(2, _sideBRankingRewardListView);
             ShowSides(tabIndex);
             return;
         }
         (_sideARankingRewardListView.Active, _sideBRankingRewardListView.Active) = (false, false);
         // The middle tab shows the pennants; the right one the casts' own borders of a border line, above the rewards
         // of the stories.
-        _tabController.Buttons[(int)TabButton.MiddleButton].Node.Active = _model.IsPennantReward;
+        _newTabController.Buttons[(int)TabButton.MiddleButton].Node.Active = _model.IsPennantReward;
         if (_model.IsPennantReward)
-            _tabController.SetContent(1, _pennantList);
+            _newTabController.SetContent(1, _pennantRewardListView);
         if (HasBorderPoints)
-            _tabController.SetContent(2, _borderContainer);
-        _tabController.SetContent(2, _finishedReadContainer);
-        (_pennantList.Active, _borderContainer.Active, _finishedReadContainer.Active) = (false, false, false);
+            _newTabController.SetContent(2, _borderContainer);
+        _newTabController.SetContent(2, _finishedReadContainer);
+        (_pennantRewardListView.Active, _borderContainer.Active, _finishedReadContainer.Active) = (false, false, false);
         if (_model.IsOnlyPointReward)
         {
-            _tabController.Active = false;
+            _newTabController.Active = false;
             _view.ChangeView(RewardViewType.Normal);
             return;
         }
         if (_model.IsPennantReward)
-            _tabController.SetText(1, _model.PennantTabName);
-        _tabController.SetText(2, HasBorderPoints ? "邊界線報酬" : "劇情報酬");
-        _tabController
+            _newTabController.SetText(1, _model.PennantTabName);
+        _newTabController.SetText(2, HasBorderPoints ? "邊界線報酬" : "劇情報酬");
+        _newTabController
             .TabIndex.Subscribe(tab =>
             {
                 // The pennants' tab shows their count in the head; the stories' tab leaves the head as it was.
@@ -217,7 +220,7 @@ sealed class EventRewardPresenter(EventRewardUseCase.Factory useCaseFactory) : S
             .AddTo(this);
         if (_model.IsPennantReward)
             _view.UpdatePennantPoint(_model.PennantImage, _model.PennantItemMaster!.Name ?? "", _model.PennantNum);
-        _tabController.Toggle((int)tabIndex);
+        _newTabController.Toggle((int)tabIndex);
     }
 
     /// <summary>
@@ -239,10 +242,13 @@ sealed class EventRewardPresenter(EventRewardUseCase.Factory useCaseFactory) : S
     void ShowTracks(List<EventParallelMaster> tracks, uint? loaded)
     {
         var models = tracks.Select(track => new ParallelEventTitleCarouselViewModel(track)).ToList();
-        _titleCarousel.Initialize(SE.se_system_6_toggle, startReelSE: true);
-        _titleCarousel.UpdateData(models, Math.Max(0, models.FindIndex(model => model.ParallelId == loaded)));
+        _parallelEventTitleCarousel.Initialize(SE.se_system_6_toggle, startReelSE: true);
+        _parallelEventTitleCarousel.UpdateData(
+            models,
+            Math.Max(0, models.FindIndex(model => model.ParallelId == loaded))
+        );
         var last = loaded;
-        _titleCarousel
+        _parallelEventTitleCarousel
             .CurrentParallelId.Where(id => id != last)
             .Subscribe(id =>
             {
@@ -268,8 +274,8 @@ sealed class EventRewardPresenter(EventRewardUseCase.Factory useCaseFactory) : S
     void ShowSides(TabButton tabIndex)
     {
         var sides = _model.SideRankingRewardModel;
-        _tabController.SetText((int)TabButton.MiddleButton, "Side A");
-        _tabController
+        _newTabController.SetText((int)TabButton.MiddleButton, "Side A");
+        _newTabController
             .TabIndex.Subscribe(tab =>
             {
                 if (tab == (int)TabButton.LeftButton)
@@ -289,7 +295,7 @@ sealed class EventRewardPresenter(EventRewardUseCase.Factory useCaseFactory) : S
                     _sideBRankingRewardListView.Initialize(sides.SideBRewardDataList);
             })
             .AddTo(this);
-        _tabController.Toggle((int)tabIndex);
+        _newTabController.Toggle((int)tabIndex);
     }
 
     /// <summary>
@@ -299,13 +305,13 @@ sealed class EventRewardPresenter(EventRewardUseCase.Factory useCaseFactory) : S
     void ShowMedley(TabButton tabIndex)
     {
         var medley = _model.MedleyRewardModel;
-        _tabController.SetText((int)TabButton.MiddleButton, MessageDataType.EventMedleyFirstHalfName);
-        _tabController.SetText((int)TabButton.RightButton, MessageDataType.EventMedleySecondHalfName);
-        _tabController.SetContent((int)TabButton.MiddleButton, _medleyFirstHalfRewardListView);
-        _tabController.SetContent((int)TabButton.RightButton, _medleySecondHalfRewardListView);
+        _newTabController.SetText((int)TabButton.MiddleButton, MessageDataType.EventMedleyFirstHalfName);
+        _newTabController.SetText((int)TabButton.RightButton, MessageDataType.EventMedleySecondHalfName);
+        _newTabController.SetContent((int)TabButton.MiddleButton, _medleyFirstHalfRewardListView);
+        _newTabController.SetContent((int)TabButton.RightButton, _medleySecondHalfRewardListView);
         _view.ChangeView(RewardViewType.Normal);
         var color = _model.EventPointName.Value.Color;
-        _tabController
+        _newTabController
             .TabIndex.Subscribe(tab =>
             {
                 switch ((TabButton)tab)
@@ -327,7 +333,7 @@ sealed class EventRewardPresenter(EventRewardUseCase.Factory useCaseFactory) : S
                 }
             })
             .AddTo(this);
-        _tabController.Toggle((int)tabIndex);
+        _newTabController.Toggle((int)tabIndex);
     }
 
     /// <summary>A ranking's divisions, a row each at its own height, with the empty note and the scroll mark.</summary>
@@ -344,7 +350,7 @@ sealed class EventRewardPresenter(EventRewardUseCase.Factory useCaseFactory) : S
     {
         _pennantFilled = true;
         var rows = _model.PennantRewardListViewDataList!;
-        _pennantList.SetList(rows, EventRewardRows.BeforeFirstOpen(rows));
+        _pennantRewardListView.SetList(rows, EventRewardRows.BeforeFirstOpen(rows));
     }
 
     protected override Node BuildBackground() => Backdrop(Palette.Brass);
@@ -358,11 +364,11 @@ sealed class EventRewardPresenter(EventRewardUseCase.Factory useCaseFactory) : S
         _finishedReadContainer = Scroll(Column(Gap.L, _eventFinishedReadStoryListView, _eventFinishedReadTalkListView))
             .Node.Named("FinishedRead");
         return Page(
-            _titleCarousel.Height(ParallelEventTitleCarousel.Height),
+            _parallelEventTitleCarousel.Height(ParallelEventTitleCarousel.Height),
             _view.Overlay(_debugButton.At(Anchor.TopRight)),
-            _tabController.SetContent(0, _pointContainer),
+            _newTabController.SetContent(0, _pointContainer),
             _pointContainer,
-            _pennantList,
+            _pennantRewardListView,
             _sideARankingRewardListView,
             _sideBRankingRewardListView,
             _medleyFirstHalfRewardListView,

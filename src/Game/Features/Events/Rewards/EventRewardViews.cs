@@ -234,8 +234,8 @@ sealed class EventPointRewardListViewV2Element : ListItemViewAnimation<EventPoin
 /// <summary>One row of the pennant track: the pennants it needs, or a repeat group's interval and highest count.</summary>
 sealed class EventPennantPointRewardItemListView : ListItemViewAnimation<IEventPennantPointRewardItemViewData, Unit>
 {
-    readonly Label _itemNameText = Label(Font.Strong);
-    readonly Image _pennantImage = Picture();
+    readonly Label[] _itemNameTexts = [Label(Font.Strong)];
+    readonly Image[] _pennantImages = [Picture()];
     readonly Label _normalViewNeedPointText = Label(Font.Value).Tinted(Palette.Brass);
     readonly Label _repeatViewNeedPointText = Label(Font.Value).Tinted(Palette.Brass);
     readonly Label _repeatViewAnnotationText = Label(Font.Caption).Tinted(Palette.Rose);
@@ -248,11 +248,14 @@ sealed class EventPennantPointRewardItemListView : ListItemViewAnimation<IEventP
     {
         (_normalViewRoot.Active, _repeatViewRoot.Active, _repeatViewAnnotationText.Active) = (false, false, false);
         _iconView.Initialize(data.RewardItemData, isShowValue: false);
-        _itemNameText.Text = MessageDataType.PresentBoxItemTitleFormat.Get(
+        var name = MessageDataType.PresentBoxItemTitleFormat.Get(
             data.ItemName,
             data.RewardItemData.ItemNumber.ToStringWithComma()
         );
-        _pennantImage.Sprite = data.PennantImage;
+        foreach (var text in _itemNameTexts)
+            text.Text = name;
+        foreach (var image in _pennantImages)
+            image.Sprite = data.PennantImage;
         _received.Active = data.IsReceived;
         switch (data)
         {
@@ -275,17 +278,21 @@ sealed class EventPennantPointRewardItemListView : ListItemViewAnimation<IEventP
                 _iconView = Add<CommonIconViewSelector>().Size(120),
                 Column(
                         Gap.S,
-                        Row(
-                                Gap.S,
-                                _pennantImage.Size(44),
-                                Stack(
-                                    _normalViewRoot = _normalViewNeedPointText,
-                                    _repeatViewRoot = _repeatViewNeedPointText
+                        [
+                            Row(
+                                    Gap.S,
+                                    [
+                                        .. _pennantImages.Select(image => image.Size(44)),
+                                        Stack(
+                                            _normalViewRoot = _normalViewNeedPointText,
+                                            _repeatViewRoot = _repeatViewNeedPointText
+                                        ),
+                                    ]
                                 )
-                            )
-                            .AlignItems(Align.Center),
-                        _itemNameText,
-                        _repeatViewAnnotationText
+                                .AlignItems(Align.Center),
+                            .. _itemNameTexts,
+                            _repeatViewAnnotationText,
+                        ]
                     )
                     .Grow(),
                 _received

@@ -79,10 +79,10 @@ sealed class EventShowdownRewardModel(RewardList.Response response)
     }
 }
 
-sealed class EventShowdownRewardUseCase(RewardList.IApiEventShowdownRewardListUseCase apiUseCase)
+sealed class EventShowdownRewardUseCase(RewardList.IApiEventShowdownRewardListUseCase _apiUseCase)
 {
     public async Task<EventShowdownRewardModel> GetModelAsync(uint eventId) =>
-        new(await apiUseCase.ConnectAsync(eventId));
+        new(await _apiUseCase.ConnectAsync(eventId));
 
     public sealed class Factory : Factory<EventShowdownRewardUseCase>;
 }
@@ -99,7 +99,7 @@ sealed class EventShowdownRewardInstaller : IInstaller
 /// division over several days lies beneath. Back leads to the event's top.
 /// </summary>
 [Installer<EventShowdownRewardInstaller>]
-sealed class EventShowdownRewardPresenter(EventShowdownRewardUseCase.Factory useCaseFactory) : ScenePresenterBase
+sealed class EventShowdownRewardPresenter(EventShowdownRewardUseCase.Factory _useCaseFactory) : ScenePresenterBase
 {
     readonly EventShowdownRoundCarousel _roundCarouselView = New<EventShowdownRoundCarousel>();
     readonly EventShowdownRewardHeaderView _headerView = New<EventShowdownRewardHeaderView>();
@@ -131,7 +131,7 @@ sealed class EventShowdownRewardPresenter(EventShowdownRewardUseCase.Factory use
 
     public async Task InitializeAsync(uint eventId, int tabIndex)
     {
-        var model = await useCaseFactory.Create().GetModelAsync(eventId);
+        var model = await _useCaseFactory.Create().GetModelAsync(eventId);
         ThrowIfLeft();
         _currentRound
             .WhereNotNull()

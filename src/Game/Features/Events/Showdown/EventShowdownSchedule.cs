@@ -64,14 +64,14 @@ sealed class EventShowdownScheduleModel
 }
 
 sealed class EventShowdownScheduleUseCase(
-    RoundList.IApiEventShowdownRoundListUseCase roundUseCase,
-    EventShowdownScheduleModel.Factory modelFactory
+    RoundList.IApiEventShowdownRoundListUseCase _roundUseCase,
+    EventShowdownScheduleModel.Factory _modelFactory
 )
 {
     public async Task<EventShowdownScheduleModel> GetModelAsync(uint eventId)
     {
-        var response = await roundUseCase.ConnectAsync(eventId);
-        return modelFactory.Create().Initialize(response);
+        var response = await _roundUseCase.ConnectAsync(eventId);
+        return _modelFactory.Create().Initialize(response);
     }
 
     public sealed class Factory : Factory<EventShowdownScheduleUseCase>;
@@ -90,7 +90,7 @@ sealed class EventShowdownScheduleInstaller : IInstaller
 /// Back returns to the screen before.
 /// </summary>
 [Installer<EventShowdownScheduleInstaller>]
-sealed class EventShowdownSchedulePresenter(EventShowdownScheduleUseCase.Factory useCase) : ScenePresenterBase
+sealed class EventShowdownSchedulePresenter(EventShowdownScheduleUseCase.Factory _useCase) : ScenePresenterBase
 {
     readonly Label[] _teamTexts = [Label(Font.Figure).Named("Team1Score"), Label(Font.Figure).Named("Team2Score")];
     readonly Image[] _teamBackgrounds = [Picture(ImageFit.Cover), Picture(ImageFit.Cover)];
@@ -109,7 +109,7 @@ sealed class EventShowdownSchedulePresenter(EventShowdownScheduleUseCase.Factory
 
     public async Task InitializeAsync(uint eventId)
     {
-        var model = await useCase.Create().GetModelAsync(eventId);
+        var model = await _useCase.Create().GetModelAsync(eventId);
         ThrowIfLeft();
         _listView.SetList(model.ItemDataList);
         for (var i = 0; i < _teamTexts.Length; i++)
@@ -161,7 +161,7 @@ sealed class EventShowdownScheduleListItemView
     readonly Plaque _showdownHoldings = Plaque("開催中", Palette.Brass, Font.Small).Named("InProgress");
     readonly Shape _frame = Framed(Palette.Panel, Palette.Panel, Geometry.Rounded(Metrics.Radius));
     readonly SimplePerlinNoiseAnimator _perlinNoiseAnimator = new(new(6, 4), new(0.04f, 0.04f), 2);
-    EventTopTwoSideGauge _gauge = null!;
+    EventTopTwoSideGauge _gaugeRect = null!;
 
     public override void UpdateData(EventShowdownScheduleModel.EventShowdownScheduleListItemData data)
     {
@@ -173,7 +173,7 @@ sealed class EventShowdownScheduleListItemView
         var hold = data.IsHold;
         _showdownHoldings.Active = hold;
         _frame.Stroke = hold ? Palette.Brass : Palette.Panel;
-        _gauge.SetShining(hold);
+        _gaugeRect.SetShining(hold);
         if (data.TeamInfos.Length != 2)
         {
             Log.Error($"TeamInfo[] Incorrect Length.:{data.TeamInfos.Length}");
@@ -190,7 +190,7 @@ sealed class EventShowdownScheduleListItemView
         _camp2Name.Color = TeamNameColor(data.IsEnded && p1 >= p2, _camp2Name.Color);
         _camp1win.Active = data.IsEnded && p1 > p2;
         _camp2win.Active = data.IsEnded && p2 > p1;
-        _gauge.Layout(p1, p2);
+        _gaugeRect.Layout(p1, p2);
     }
 
     /// <summary>The colour at half its alpha for the team that did not win, else whole.</summary>
@@ -201,7 +201,7 @@ sealed class EventShowdownScheduleListItemView
         foreach (var text in new[] { _camp1Name, _camp2Name, _camp1Point, _camp2Point })
             text.Text = "";
         (_camp1win.Active, _camp2win.Active) = (false, false);
-        _gauge.Layout(0, 0);
+        _gaugeRect.Layout(0, 0);
     }
 
     protected override Node Build() =>
@@ -220,7 +220,7 @@ sealed class EventShowdownScheduleListItemView
                                     .Grow()
                             )
                             .AlignItems(Align.Center),
-                        _gauge = Add<EventTopTwoSideGauge>()
+                        _gaugeRect = Add<EventTopTwoSideGauge>()
                     )
                     .Inset(Gap.L, Gap.M)
             )

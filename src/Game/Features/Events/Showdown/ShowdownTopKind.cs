@@ -147,7 +147,7 @@ sealed class EventTopShowdownEventView : EventTopPart
     readonly Label _boutScoreInfoCommonText = Label(Font.Value).Tinted(Palette.Brass);
     readonly FramedButton _rewardButton = SmallButton("報酬").Named("ShowdownReward");
     readonly FramedButton _rankingButton = SmallButton("排名").Named("ShowdownRanking");
-    EventTopTwoSideGauge _gauge = null!;
+    EventTopTwoSideGauge _gaugeRect = null!;
 
     public Observable<Unit> OnReward => _rewardButton.OnClick;
     public Observable<Unit> OnRanking => _rankingButton.OnClick;
@@ -181,7 +181,7 @@ sealed class EventTopShowdownEventView : EventTopPart
             side.BoutPoint.Text = team.BoutPoint.ToStringWithComma();
         }
         if (teams.Length >= 2)
-            _gauge.Layout(teams[0].BoutPoint, teams[1].BoutPoint);
+            _gaugeRect.Layout(teams[0].BoutPoint, teams[1].BoutPoint);
         return Task.CompletedTask;
     }
 
@@ -215,7 +215,7 @@ sealed class EventTopShowdownEventView : EventTopPart
                     .Width(EventTopTwoSideGauge.GaugeWidth)
                     // The help stands in the panel's top right corner.
                     .Pad(new Insets(0, 0, Metrics.Touch, 0)),
-                _gauge = Add<EventTopTwoSideGauge>(),
+                _gaugeRect = Add<EventTopTwoSideGauge>(),
                 _boutScoreInfoView.With(
                     Row(Gap.M, _boutScoreInfoTeam1Text, _boutScoreInfoTeam2Text, _boutScoreInfoCommonText)
                 ),
