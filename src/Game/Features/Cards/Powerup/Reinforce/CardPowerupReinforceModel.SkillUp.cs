@@ -33,7 +33,9 @@ sealed partial class CardPowerupReinforceModel
 
     CardMaster Master => TargetCardModel.CardMaster;
     CardEntity? MaterialCard =>
-        CurrentSelectMaterialId.Value == 0 ? null : stores.GetCardByUniqueId(CurrentSelectMaterialId.Value);
+        CurrentSelectMaterialId.Value == 0
+            ? null
+            : _cardRepositoryBridgeUseCase.GetCardByUniqueId(CurrentSelectMaterialId.Value);
 
     public static HashSet<uint> GetSkillConfirmMaterialCardIds()
     {
@@ -67,17 +69,17 @@ sealed partial class CardPowerupReinforceModel
     /// <summary>From the target's own store: those that can be spent, then the protected ones, the locked ones last.</summary>
     List<CardListViewData> GetMaterialCardList(IReadOnlyCollection<uint> kinds)
     {
-        if (stores.GetRepositoryType(TargetId) is not { } store)
+        if (_cardRepositoryBridgeUseCase.GetRepositoryType(TargetId) is not { } store)
             return [];
         return
         [
-            .. from card in stores.GetCardList(store)
+            .. from card in _cardRepositoryBridgeUseCase.GetCardList(store)
             where card.UniqueId != TargetId && kinds.Contains(card.MasterId)
             where card.MasterId != Master.ID || !card.IsMaxEvolution()
             let icon = new CardIconData(card)
             {
-                IsUnit = units.IsInUnit(card.UniqueId),
-                IsSupportCard = card.UniqueId == user.UserData.SupportUserCardId,
+                IsUnit = _unitRepository.IsInUnit(card.UniqueId),
+                IsSupportCard = card.UniqueId == _userDataRepository.UserData.SupportUserCardId,
             }
             orderby icon.IsProtected, card.IsLock
             select new CardListViewData(icon, icon.IsProtected),
@@ -110,10 +112,12 @@ sealed partial class CardPowerupReinforceModel
             return false;
         // Before the stories, whose calls may fail when the server has already taken its price.
         PaySkillUp(NeedEvolutionYell);
-        if (reports.GetMaxEvolvedValue(Master) < evolution)
-            reports.Update(new(Master.ID, evolution));
+        if (_userCardStatusReportRepository.GetMaxEvolvedValue(Master) < evolution)
+            _userCardStatusReportRepository.Update(new(Master.ID, evolution));
         missionClears.AddClearData(clearData);
-        await scenarioUnlocks.Value.CheckUnlockCardScenarioAsync(stores.GetCardByUniqueId(TargetId));
+        await _checkScenarioUnlockUseCase.Value.CheckUnlockCardScenarioAsync(
+            _cardRepositoryBridgeUseCase.GetCardByUniqueId(TargetId)
+        );
         return true;
     }
 
@@ -137,7 +141,7 @@ sealed partial class CardPowerupReinforceModel
         // The debug calls take nothing on the server.
         if (_skillupApiUseCaseFactory.IsDebugMode)
             return;
-        stores.Remove(material);
-        user.UserData.Yell -= yell;
+        _cardRepositoryBridgeUseCase.Remove(material);
+        _userDataRepository.UserData.Yell -= yell;
     }
 }

@@ -14,28 +14,30 @@ namespace Zarvo.Cards.Powerup.Reinforce;
 /// changes the stores but not the model, which keeps the earlier values until <see cref="UpdateAsync"/>.
 /// </summary>
 sealed partial class CardPowerupReinforceModel(
-    CardRepositoryBridgeUseCase stores,
-    IUserDataRepository user,
+    CardRepositoryBridgeUseCase _cardRepositoryBridgeUseCase,
+    IUserDataRepository _userDataRepository,
     IUserItemRepository items,
-    IUserUnitRepository units,
-    IUserCardStatusReportRepository reports,
-    ICardLevelTableUseCase levelTables,
+    IUserUnitRepository _unitRepository,
+    IUserCardStatusReportRepository _userCardStatusReportRepository,
+    ICardLevelTableUseCase _levelTableUseCaseFactory,
     SkillupApiUseCaseFactory _skillupApiUseCaseFactory,
     IMissionBoardClearDataRepository missionClears,
-    Lazy<CheckScenarioUnlockUseCase> scenarioUnlocks
+    Lazy<CheckScenarioUnlockUseCase> _checkScenarioUnlockUseCase
 )
 {
     readonly Subject<ViewUpdateDTO> _updateParameter = new();
     LevelInfo[] _levelInfos = [];
     CardChanceMaster[] _chanceMaster = [];
+    uint _currentSimulationLevel;
+    uint _currentSimulationChance;
 
     public PowerupCategory CurrentCategory { get; private set; }
     public CardIconData CardIconData { get; private set; } = null!;
     public CardModel TargetCardModel => CardIconData.CardModel;
     public uint BeforeLevel => TargetCardModel.Level;
     public uint BeforeChance => TargetCardModel.ChanceParameter;
-    public uint CurrentSimulationLevel { get; private set; }
-    public uint CurrentSimulationChance { get; private set; }
+    public uint CurrentSimulationLevel => _currentSimulationLevel;
+    public uint CurrentSimulationChance => _currentSimulationChance;
 
     /// <summary>After every move of the level or the chance.</summary>
     public Observable<ViewUpdateDTO> UpdateParameter => _updateParameter;
@@ -62,12 +64,12 @@ sealed partial class CardPowerupReinforceModel(
     public Task InitializeAsync(ulong uniqueId, PowerupCategory category)
     {
         CurrentCategory = category;
-        return UpdateAsync(stores.GetCardByUniqueId(uniqueId));
+        return UpdateAsync(_cardRepositoryBridgeUseCase.GetCardByUniqueId(uniqueId));
     }
 
     public async Task UpdateAsync(CardEntity card)
     {
-        _levelInfos = await levelTables.GetLevelTableAsync(card.MasterId, card.Level, GetMaxLevel(card));
+        _levelInfos = await _levelTableUseCaseFactory.GetLevelTableAsync(card.MasterId, card.Level, GetMaxLevel(card));
         CardIconData = new(card);
         _chanceMaster = [.. Above(BeforeChance, TargetCardModel.MaxChanceValue).Select(CardChanceMaster.Get)];
         UpdateCategory(CurrentCategory);
@@ -75,7 +77,7 @@ sealed partial class CardPowerupReinforceModel(
 
     public void UpdateCategory(PowerupCategory category)
     {
-        (CurrentCategory, CurrentSimulationLevel, CurrentSimulationChance) = (category, BeforeLevel, BeforeChance);
+        (CurrentCategory, _currentSimulationLevel, _currentSimulationChance) = (category, BeforeLevel, BeforeChance);
         CurrentSelectMaterialId.Value = 0;
     }
 
@@ -119,7 +121,7 @@ sealed partial class CardPowerupReinforceModel(
     public bool CanReinforce(NeedReinforceData need) =>
         need.MaterialDataList.All(material => material.IsEnoughMaterial) && GetUserYell() >= need.Yell;
 
-    public uint GetUserYell() => user.UserData.Yell;
+    public uint GetUserYell() => _userDataRepository.UserData.Yell;
 
     public uint GetNeedPowerUpYell() =>
         !CurrentCategory.IsSkillup() ? GetNeed(Simulated).Yell
@@ -175,7 +177,7 @@ sealed partial class CardPowerupReinforceModel(
         return true;
     }
 
-    bool IsTargetHeld => stores.GetRepositoryType(TargetId) is not null;
+    bool IsTargetHeld => _cardRepositoryBridgeUseCase.GetRepositoryType(TargetId) is not null;
     LevelInfo SimulatedLevelInfo => _levelInfos.First(row => row.Level == CurrentSimulationLevel);
 
     static IEnumerable<uint> Above(uint from, uint to)
@@ -216,9 +218,9 @@ sealed partial class CardPowerupReinforceModel(
         if (CurrentCategory.IsSkillup())
             return;
         if (IsLevel)
-            UpdateLevelupData(CurrentSimulationLevel = value);
+            UpdateLevelupData(_currentSimulationLevel = value);
         else
-            UpdateChanceData(CurrentSimulationChance = value);
+            UpdateChanceData(_currentSimulationChance = value);
     }
 
     /// <summary>Tells the page what the level tried out costs and gives.</summary>
@@ -255,7 +257,7 @@ sealed partial class CardPowerupReinforceModel(
     /// <summary>Changes the card in whichever store holds it.</summary>
     bool UpdateRepositoryEntity(Action<CardEntity> change)
     {
-        if (!stores.TryGetCardByUniqueId(TargetId, out var card))
+        if (!_cardRepositoryBridgeUseCase.TryGetCardByUniqueId(TargetId, out var card))
             return false;
         change(card);
         return true;
@@ -265,7 +267,7 @@ sealed partial class CardPowerupReinforceModel(
     {
         foreach (var (item, number) in need.MaterialDataList)
             items.SetNumber(item.MasterId, items.GetNumber(item.MasterId) - number);
-        user.UserData.Yell -= need.Yell;
+        _userDataRepository.UserData.Yell -= need.Yell;
     }
 }
 
