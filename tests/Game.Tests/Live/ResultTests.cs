@@ -120,6 +120,36 @@ public sealed class ResultTests : StoreTest
         );
     }
 
+    /// <summary>
+    /// Camp points by reason, written "point:reason": their sum is the base, a detail is offered only when some point
+    /// has a reason, and a reason without a text shows an empty one.
+    /// </summary>
+    [Theory]
+    [InlineData("300:1 100:2 50:3 20:4", 470ul, true, "公演分數|對決加成|公演編組|使用籌碼")]
+    [InlineData("10:0 20:0", 30ul, false, "|")]
+    [InlineData("7:5", 7ul, true, "")]
+    [InlineData("", 0ul, false, "")]
+    public void CampPointsSumTheirReasonsAndOfferADetailOnlyWithOne(
+        string points,
+        ulong basePoint,
+        bool isShowDetail,
+        string texts
+    )
+    {
+        ReasonablePoint[] reasons =
+        [
+            .. points
+                .Split(' ', StringSplitOptions.RemoveEmptyEntries)
+                .Select(point => point.Split(':'))
+                .Select(parts => new ReasonablePoint { Point = uint.Parse(parts[0]), Reason = uint.Parse(parts[1]) }),
+        ];
+        var camp = new CampPointWithReasons(reasons, basePoint, 1);
+        Assert.Equal(
+            (basePoint, isShowDetail, texts),
+            (camp.BasePoint, camp.IsShowDetail, string.Join("|", reasons.Select(point => point.GetReasonText())))
+        );
+    }
+
     /// <summary>The points still missing to the next reward, the difference read as a signed 32-bit number.</summary>
     [Theory]
     [InlineData(100u, 40ul, 60u)]
