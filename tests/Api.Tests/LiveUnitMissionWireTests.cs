@@ -260,6 +260,38 @@ public sealed class LiveUnitMissionWireTests
         Assert.Equal((true, false), (sheet.IsReceivedNewReward, sheet.IsUnlock));
     }
 
+    /// <summary>
+    /// The bingo's four calls go to their own paths and carry their own answers; a panel's numbers take their shortest
+    /// form, a count of 200000000 needing all 32 bits.
+    /// </summary>
+    [Theory]
+    [InlineData(typeof(MissionBingo.Top.Request), "missionbingo/top", typeof(MissionBingo.Top.Response))]
+    [InlineData(typeof(MissionBingo.Select.Request), "missionbingo/select", typeof(MissionBingo.Select.Response))]
+    [InlineData(typeof(MissionBingo.Choose.Request), "missionbingo/choose", typeof(MissionBingo.Choose.Response))]
+    [InlineData(
+        typeof(MissionBingo.MissionAssist.Request),
+        "missionbingo/missionassist",
+        typeof(MissionBingo.MissionAssist.Response)
+    )]
+    public void EachBingoCallHasItsPath(Type request, string path, Type response) =>
+        Assert.Contains(new Endpoint(path, request, response), Endpoints.All);
+
+    [Theory]
+    [InlineData(127u, "7f")]
+    [InlineData(128u, "cc80")]
+    [InlineData(255u, "ccff")]
+    [InlineData(256u, "cd0100")]
+    [InlineData(65_535u, "cdffff")]
+    [InlineData(65_536u, "ce00010000")]
+    [InlineData(200_000_000u, "ce0bebc200")]
+    public void ABingoPanelsCountTakesItsShortestForm(uint count, string hex) =>
+        Assert.Equal(
+            "9600000000" + hex + "c2",
+            Convert.ToHexStringLower(
+                MessagePackSerializer.Serialize(new Model.MissionBingo.Panel { ClearedMissionCount = count }, Options)
+            )
+        );
+
     [Fact]
     public void AbsentListsReadAsAbsent()
     {
