@@ -98,7 +98,12 @@ public sealed class ResumeRecordTests
         { "new check-in errors", new StampRallyCheckInErrorSaveData(), "93 00 00 00" },
         {
             "check-in errors",
-            new StampRallyCheckInErrorSaveData { Version = 1, StampRallyId = 5, ErrorCount = 3 },
+            new StampRallyCheckInErrorSaveData
+            {
+                Version = 1,
+                StampRallyId = 5,
+                ErrorCount = 3,
+            },
             "93 01 05 03"
         },
         { "new counter", new Live.Judgment.JudgmentResultCounter(), "91 97 00 00 00 00 00 00 00" },
@@ -116,7 +121,10 @@ public sealed class ResumeRecordTests
     {
         var bytes = MessagePackSerializer.Serialize(value.GetType(), value);
         Assert.True(Convert.ToHexStringLower(bytes) == hex.Replace(" ", ""), record);
-        Assert.Equal(bytes, MessagePackSerializer.Serialize(value.GetType(), MessagePackSerializer.Deserialize(value.GetType(), bytes)));
+        Assert.Equal(
+            bytes,
+            MessagePackSerializer.Serialize(value.GetType(), MessagePackSerializer.Deserialize(value.GetType(), bytes))
+        );
     }
 
     /// <summary>
