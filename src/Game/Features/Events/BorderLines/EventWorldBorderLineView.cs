@@ -11,21 +11,30 @@ sealed class EventWorldBorderLineView : View
 {
     const int RowCount = 6;
 
+    /// <summary>The rows of a border line without its ranking, under their root.</summary>
+    sealed class NormalViewGroup
+    {
+        public Node Root { get; set; } = null!;
+        public EventWorldBorderLineListItemView[] ListItemViews { get; } = Rows();
+    }
+
+    /// <summary>A ranking border line's rows and its ranking, a tab each, under their root.</summary>
+    sealed class RankingViewGroup
+    {
+        public Node Root { get; set; } = null!;
+        public Label HeaderDescription { get; } = Label(Font.Caption).Tinted(Palette.Mist).Centered();
+        public TabController TabController { get; } = Tabs("突破狀況", "突破排名");
+        public EventWorldBorderLineListItemView[] ListItemViews { get; } = Rows();
+        public BorderLineRankingView RankingView { get; } = New<BorderLineRankingView>();
+    }
+
     readonly Label _headerDescription = Label(Font.Caption).Tinted(Palette.Mist).Centered().Named("Description");
-    readonly Label _rankingDescription = Label(Font.Caption).Tinted(Palette.Mist).Centered();
-    readonly TabController _tabController = Tabs("突破狀況", "突破排名");
-    readonly BorderLineRankingView _rankingView = New<BorderLineRankingView>();
-    readonly EventWorldBorderLineListItemView[] _normalRows =
-    [
-        .. Enumerable.Range(0, RowCount).Select(_ => New<EventWorldBorderLineListItemView>()),
-    ];
-    readonly EventWorldBorderLineListItemView[] _rankingRows =
-    [
-        .. Enumerable.Range(0, RowCount).Select(_ => New<EventWorldBorderLineListItemView>()),
-    ];
-    Node _normalRoot = null!;
-    Node _rankingRoot = null!;
+    readonly NormalViewGroup _normalViewGroup = new();
+    readonly RankingViewGroup _rankingViewGroup = new();
     bool _rankingShown;
+
+    static EventWorldBorderLineListItemView[] Rows() =>
+        [.. Enumerable.Range(0, RowCount).Select(_ => New<EventWorldBorderLineListItemView>())];
 
     public void InitializeForNormal(EventWorldBorderLineModel model)
     {
@@ -34,25 +43,26 @@ sealed class EventWorldBorderLineView : View
                 ? MessageDataType.EventBorderLineLocalHeaderDescription
                 : MessageDataType.EventBorderLineGlobalHeaderDescription
         );
-        (_normalRoot.Active, _rankingRoot.Active) = (true, false);
-        SetStatusList(_normalRows, model);
+        (_normalViewGroup.Root.Active, _rankingViewGroup.Root.Active) = (true, false);
+        SetStatusList(_normalViewGroup.ListItemViews, model);
     }
 
     public async Task InitializeForRankingAsync(EventWorldBorderLineModel model, BorderLineRankingModel ranking)
     {
+        var group = _rankingViewGroup;
         _headerDescription.Active = false;
-        _rankingDescription.Text = MessageDataType.EventBorderLineRankingHeader;
-        _tabController.Toggle(0);
-        (_normalRoot.Active, _rankingRoot.Active) = (false, true);
-        SetStatusList(_rankingRows, model);
-        await _rankingView.InitializeAsync(ranking);
+        group.HeaderDescription.Text = MessageDataType.EventBorderLineRankingHeader;
+        group.TabController.Toggle(0);
+        (_normalViewGroup.Root.Active, group.Root.Active) = (false, true);
+        SetStatusList(group.ListItemViews, model);
+        await group.RankingView.InitializeAsync(ranking);
         DestroyToken.ThrowIfCancellationRequested();
-        _tabController
-            .TabIndex.Where(tab => tab == 1 && !_rankingShown)
+        group
+            .TabController.TabIndex.Where(tab => tab == 1 && !_rankingShown)
             .Subscribe(_ =>
             {
                 _rankingShown = true;
-                _rankingView.PlayClipAsync(Motion.Rise(_rankingView.Node)).Forget();
+                group.RankingView.PlayClipAsync(Motion.Rise(group.RankingView.Node)).Forget();
             })
             .AddTo(this);
     }
@@ -70,16 +80,19 @@ sealed class EventWorldBorderLineView : View
 
     protected override Node Build()
     {
-        var rankingRows = Scroll(Column(Gap.L, [.. _rankingRows.Select(row => row.Node)]));
+        var group = _rankingViewGroup;
+        var rankingRows = Scroll(Column(Gap.L, [.. group.ListItemViews.Select(row => row.Node)]));
         return Column(
             Gap.M,
             _headerDescription,
-            _normalRoot = Scroll(Column(Gap.L, [.. _normalRows.Select(row => row.Node)])).Node.Named("Rows").Grow(),
-            _rankingRoot = Column(
+            _normalViewGroup.Root = Scroll(Column(Gap.L, [.. _normalViewGroup.ListItemViews.Select(row => row.Node)]))
+                .Node.Named("Rows")
+                .Grow(),
+            group.Root = Column(
                     Gap.M,
-                    _tabController.SetContent(0, rankingRows).SetContent(1, _rankingView),
-                    _rankingDescription,
-                    Stack(rankingRows, _rankingView).Grow()
+                    group.TabController.SetContent(0, rankingRows).SetContent(1, group.RankingView),
+                    group.HeaderDescription,
+                    Stack(rankingRows, group.RankingView).Grow()
                 )
                 .Grow()
                 .Hidden()
@@ -115,7 +128,7 @@ sealed class EventWorldBorderLineCastIconView : View
     readonly EventCastFace _face = New<EventCastFace>();
     readonly Gauge _pointGauge = New(new Gauge(Palette.Teal));
     readonly Label _nameText = Label(Font.Small).Centered();
-    readonly Plaque _clear = Plaque("CLEAR", Palette.Rose, Font.Small).Rotated(-12).Named("Clear");
+    readonly Plaque[] _clearObjects = [Plaque("CLEAR", Palette.Rose, Font.Small).Rotated(-12).Named("Clear")];
     Button _button = null!;
 
     public void Initialize(EventWorldBorderLineCastIconModel model)
@@ -123,7 +136,8 @@ sealed class EventWorldBorderLineCastIconView : View
         _face.ShowAsync(model.CastMaster).Forget();
         _pointGauge.Initialize(0, 1, model.GaugeValue);
         _nameText.Text = model.CastName;
-        _clear.Active = model.BorderPoint > 0 && model.IsClear;
+        foreach (var clear in _clearObjects)
+            clear.Active = model.BorderPoint > 0 && model.IsClear;
         _button.Interactable = model.OnClickAction is not null;
         if (model.OnClickAction is { } click)
             _button.OnClick.Subscribe(_ => click()).AddTo(this);
@@ -134,7 +148,8 @@ sealed class EventWorldBorderLineCastIconView : View
         _button = Tappable(
                 Column(
                         Gap.S,
-                        Stack(_face, _clear.At(Anchor.TopRight, 0, 10)).Size(170, 112),
+                        Stack([_face, .. _clearObjects.Select(clear => clear.At(Anchor.TopRight, 0, 10))])
+                            .Size(170, 112),
                         _pointGauge.Height(18),
                         _nameText
                     )

@@ -42,10 +42,11 @@ sealed class EventDualBorderLineInstaller : IInstaller
 /// </summary>
 [Installer<EventDualBorderLineInstaller>]
 sealed class EventDualBorderLinePresenter(
-    EventDualBorderLineModelUseCase dualBorderLineModelUseCase,
-    EventDualBorderLineProgressTalkUseCase eventDualBorderLineProgressTalkUseCase,
-    Factory<PlayScenarioUseCase> playsScenarioUseCase,
-    ILastDisplayedBorderPointUseCase lastDisplayedBorderPointUseCase
+    EventDualBorderLineModelUseCase _dualBorderLineModelUseCase,
+    EventDualBorderLineProgressTalkUseCase _eventDualBorderLineProgressTalkUseCase,
+    Factory<PlayScenarioUseCase> _playsScenarioUseCase,
+    ConditionalList.IApiEventRewardConditionalListUseCase _conditionalListUseCase,
+    ILastDisplayedBorderPointUseCase _lastDisplayedBorderPointUseCase
 ) : ScenePresenterBase
 {
     /// <summary>A tab's animation is given up after this long, and the points are recorded all the same.</summary>
@@ -64,12 +65,12 @@ sealed class EventDualBorderLinePresenter(
             EventValueType.BorderLineSceneHeaderTitle.Get(eventId) ?? "",
             EventValueType.BorderLineSceneHeaderEng.Get(eventId) ?? ""
         );
-        _model = await dualBorderLineModelUseCase.CreateModelAsync(eventId);
+        _model = await _dualBorderLineModelUseCase.CreateModelAsync(eventId);
         ThrowIfLeft();
-        var conditional = await dualBorderLineModelUseCase.ConditionalRewardsAsync(eventId);
+        var conditional = await _conditionalListUseCase.ConnectAsync(eventId);
         ThrowIfLeft();
         _conditionalRewardList = LockedByTeamBorders(conditional?.RewardInfos, TimeUtility.Now);
-        eventDualBorderLineProgressTalkUseCase.UpdateProgressTalkStatus(_model);
+        _eventDualBorderLineProgressTalkUseCase.UpdateProgressTalkStatus(_model);
         _view.Initialize(_model, _conditionalRewardList);
 
         _view
@@ -127,7 +128,7 @@ sealed class EventDualBorderLinePresenter(
 
     void SaveLastDisplayedCastBorderPoints()
     {
-        lastDisplayedBorderPointUseCase.SetCastData(
+        _lastDisplayedBorderPointUseCase.SetCastData(
             _model.EventId,
             _model.CastList.Select(cast => new DisplayedPoint(
                 cast.CastId,
@@ -135,12 +136,12 @@ sealed class EventDualBorderLinePresenter(
                 cast.CurrentGlobalBorderPoint
             ))
         );
-        lastDisplayedBorderPointUseCase.Save();
+        _lastDisplayedBorderPointUseCase.Save();
     }
 
     void SaveLastDisplayedTeamBorderPoints()
     {
-        lastDisplayedBorderPointUseCase.SetTeamData(
+        _lastDisplayedBorderPointUseCase.SetTeamData(
             _model.EventId,
             _model.TeamList.Select(team => new DisplayedPoint(
                 team.TeamId,
@@ -148,15 +149,15 @@ sealed class EventDualBorderLinePresenter(
                 team.CurrentGlobalBorderPoint
             ))
         );
-        lastDisplayedBorderPointUseCase.Save();
+        _lastDisplayedBorderPointUseCase.Save();
     }
 
     async Task OnClickCastAsync(uint castId)
     {
-        if (eventDualBorderLineProgressTalkUseCase.GetCurrentTalk(_model, castId, TimeUtility.Now) is not { } talk)
+        if (_eventDualBorderLineProgressTalkUseCase.GetCurrentTalk(_model, castId, TimeUtility.Now) is not { } talk)
             return;
-        await playsScenarioUseCase.Create().PlayAsync(talk, withForcePlay: false, isMissionForceClear: false);
-        eventDualBorderLineProgressTalkUseCase.UpdateProgressTalkStatus(_model);
+        await _playsScenarioUseCase.Create().PlayAsync(talk, withForcePlay: false, isMissionForceClear: false);
+        _eventDualBorderLineProgressTalkUseCase.UpdateProgressTalkStatus(_model);
     }
 
     protected override Node BuildBackground() => Backdrop(Palette.Violet);

@@ -21,7 +21,7 @@ sealed class CastRankingInstaller : IInstaller
 /// the page says.
 /// </summary>
 [Installer<CastRankingInstaller>]
-sealed class CastRankingPresenter(CastRankingUseCase useCase) : ScenePresenterBase
+sealed class CastRankingPresenter(CastRankingUseCase _useCase) : ScenePresenterBase
 {
     readonly FramedButton _historyListButton = SmallButton("過去排名", glyph: Glyph.Calendar).Named("History");
     readonly FramedButton _worldRankingButton = SmallButton(MessageDataType.CastRankingWorld, glyph: Glyph.Crown)
@@ -46,9 +46,9 @@ sealed class CastRankingPresenter(CastRankingUseCase useCase) : ScenePresenterBa
 
     public async Task InitializeAsync(CastRankingRequest request, bool isLower)
     {
-        await useCase.InitialFetchAsync();
+        await _useCase.InitialFetchAsync();
         ThrowIfLeft();
-        if (await useCase.CreateViewModelAsync(request, isLower) is { } page)
+        if (await _useCase.CreateViewModelAsync(request, isLower) is { } page)
             await InitializeAsync(page);
     }
 
@@ -57,7 +57,7 @@ sealed class CastRankingPresenter(CastRankingUseCase useCase) : ScenePresenterBa
 
     async Task MoveToAsync(CastRankingRequest request, bool isLower)
     {
-        if (await useCase.CreateViewModelAsync(request, isLower) is { } page)
+        if (await _useCase.CreateViewModelAsync(request, isLower) is { } page)
             await SceneManager.LoadSceneAsync<CastRankingPresenter>(screen => screen.InitializeAsync(page));
     }
 
