@@ -1,11 +1,11 @@
 namespace Zarvo.Widgets.Recovery;
 
 /// <summary>Counts a pool's refill between two answers of the server, in real time.</summary>
-/// <param name="targetTimeSecond">Seconds for one point.</param>
-sealed class PointRecoveryTimer(uint maxPoint, int targetTimeSecond) : IDisposable
+/// <param name="_targetTimeSecond">Seconds for one point.</param>
+sealed class PointRecoveryTimer(uint maxPoint, int _targetTimeSecond) : IDisposable
 {
     readonly ReactiveProperty<int> _currentPoint = new();
-    readonly ReactiveProperty<int> _remainTime = new();
+    readonly ReactiveProperty<int> _subjectTimeSec = new();
     readonly SerialDisposable _ticker = new();
     double _pastTimeBySec;
     uint _maxPoint = maxPoint;
@@ -15,7 +15,7 @@ sealed class PointRecoveryTimer(uint maxPoint, int targetTimeSecond) : IDisposab
     public ReadOnlyReactiveProperty<int> CurrentPoint => _currentPoint;
 
     /// <summary>Seconds until the pool is full.</summary>
-    public ReadOnlyReactiveProperty<int> OnRemainTimeBySec => _remainTime;
+    public ReadOnlyReactiveProperty<int> OnRemainTimeBySec => _subjectTimeSec;
 
     /// <summary>
     /// A recovery time ahead of the game's clock is counted from: the next point comes that much later, but the pool
@@ -30,7 +30,7 @@ sealed class PointRecoveryTimer(uint maxPoint, int targetTimeSecond) : IDisposab
         _currentPoint.Value = point < max ? (int)GetPointByTimeElapsed().Point : (int)point;
         if (point >= max)
         {
-            _remainTime.Value = 0;
+            _subjectTimeSec.Value = 0;
             return;
         }
         Count();
@@ -45,21 +45,21 @@ sealed class PointRecoveryTimer(uint maxPoint, int targetTimeSecond) : IDisposab
     (int NextSecond, uint Point) GetPointByTimeElapsed()
     {
         var elapsed = (int)(_pastTimeBySec + (Time.UnscaledElapsed - _stampTime));
-        var gained = targetTimeSecond == 0 ? 0 : Math.Max(0, elapsed / targetTimeSecond);
+        var gained = _targetTimeSecond == 0 ? 0 : Math.Max(0, elapsed / _targetTimeSecond);
         var point = (uint)Math.Clamp((long)_lastPoint + gained, 0, _maxPoint);
-        return (targetTimeSecond * (gained + 1) - elapsed, point);
+        return (_targetTimeSecond * (gained + 1) - elapsed, point);
     }
 
     void Count()
     {
         if (_currentPoint.Value >= _maxPoint)
         {
-            _remainTime.Value = 0;
+            _subjectTimeSec.Value = 0;
             Dispose();
             return;
         }
         var (nextSecond, point) = GetPointByTimeElapsed();
-        _remainTime.Value = targetTimeSecond * ((int)_maxPoint - (int)point - 1) + nextSecond;
+        _subjectTimeSec.Value = _targetTimeSecond * ((int)_maxPoint - (int)point - 1) + nextSecond;
         _currentPoint.Value = (int)point;
     }
 }

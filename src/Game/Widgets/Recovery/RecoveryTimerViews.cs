@@ -8,7 +8,7 @@ abstract class BaseRecoveryTimerView : View
     readonly Label _countText = Label(Font.Value).Named("Points");
     readonly Label _textTime = Label(Font.Small).Named("Time");
     readonly Node _recoveryEffect = Glow(Palette.Lamp).Faded(0).Named("RecoveryEffect");
-    readonly CompositeDisposable _binding = [];
+    readonly CompositeDisposable _compositeDisposable = [];
     Button _button = null!;
     PointRecoveryTimer _timer = new(0, 0);
     int _lastPoint = int.MaxValue;
@@ -24,17 +24,19 @@ abstract class BaseRecoveryTimerView : View
 
     public void Initialize(RecoveryType recoveryType, bool isLatest)
     {
-        _binding.Clear();
+        _compositeDisposable.Clear();
         var model = _recoveryUseCase.GetRecoveryModel(recoveryType, isLatest);
         _icon.Show(recoveryType);
         _color = recoveryType == RecoveryType.Ticket ? Palette.Rose : Palette.Teal;
         (MaxPoint, _lastPoint) = ((int)model.MaxPoint, int.MaxValue);
-        _timer = new PointRecoveryTimer(model.MaxPoint, model.GetRecoveryTargetTime()).AddTo(_binding);
+        _timer = new PointRecoveryTimer(model.MaxPoint, model.GetRecoveryTargetTime()).AddTo(_compositeDisposable);
         UpdatePoint(model.ToEntity());
-        _timer.CurrentPoint.Subscribe(UpdateGauge).AddTo(_binding);
-        _timer.OnRemainTimeBySec.Subscribe(UpdateTime).AddTo(_binding);
-        model.OnUpdateRecovery.Subscribe(UpdatePoint).AddTo(_binding);
-        OnSelect.Subscribe(_ => _recoveryUseCase.RecoveryProcessAsync(recoveryType).Forget()).AddTo(_binding);
+        _timer.CurrentPoint.Subscribe(UpdateGauge).AddTo(_compositeDisposable);
+        _timer.OnRemainTimeBySec.Subscribe(UpdateTime).AddTo(_compositeDisposable);
+        model.OnUpdateRecovery.Subscribe(UpdatePoint).AddTo(_compositeDisposable);
+        OnSelect
+            .Subscribe(_ => _recoveryUseCase.RecoveryProcessAsync(recoveryType).Forget())
+            .AddTo(_compositeDisposable);
     }
 
     public void UpdatePoint(RecoveryEntity recoveryPoint) =>
@@ -69,7 +71,7 @@ abstract class BaseRecoveryTimerView : View
         return _button = Tappable(gauge.Behind(_recoveryEffect).MinSize(230, Metrics.Touch));
     }
 
-    protected override void OnAttached() => _binding.AddTo(this);
+    protected override void OnAttached() => _compositeDisposable.AddTo(this);
 
     void UpdateTime(int seconds) => _textTime.ShowOrHide(TimeText(seconds));
 

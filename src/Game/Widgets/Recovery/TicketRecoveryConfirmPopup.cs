@@ -14,8 +14,8 @@ sealed class TicketRecoveryConfirmPopup
     readonly Label _diaTipText = DialogNote(MessageDataType.CommonUseDiaTip);
     readonly Label _multipleWarningText = DialogWarning().Hidden();
     TicketRecoveryItemView _resumeItemView = null!;
-    BeforeAndAfterElement _payment = null!;
-    BeforeAndAfterItemsElement _points = null!;
+    BeforeAndAfterElement _beforeAndAfterElement = null!;
+    BeforeAndAfterItemsElement _beforeAndAfterItemsElement = null!;
     CommonNumberStepper _numberStepper = null!;
     RecoveryOutlook[] _pools = [];
 
@@ -35,13 +35,13 @@ sealed class TicketRecoveryConfirmPopup
             _ => MessageDataType.PopupRecoveryConfirmTicketAndTrainingText,
         };
         _resumeItemView.Initialize(model.ViewData, hideButton: true);
-        await _payment.InitializeAsync(
+        await _beforeAndAfterElement.InitializeAsync(
             cost.ItemModel.Master,
             (int)cost.ItemModel.Number,
             cost.NeedValue,
             isMinusRed: false
         );
-        _points.UpdateView(GetBeforeAndAfterRecoveryDatas(cost));
+        _beforeAndAfterItemsElement.UpdateView(GetBeforeAndAfterRecoveryDatas(cost));
         (_diaTipText.Active, _numberStepper.Active) = (cost.UseItemType.IsDia(), cost.CanMultipleRecovery);
         if (cost.CanMultipleRecovery)
             InitializeMultipleConsumeView(
@@ -49,8 +49,8 @@ sealed class TicketRecoveryConfirmPopup
                 count =>
                 {
                     cost.RecoveryCount = count;
-                    _payment.UpdateBeforeAfter((int)cost.ItemModel.Number, cost.NeedValue);
-                    _points.UpdateView(GetBeforeAndAfterRecoveryDatas(cost));
+                    _beforeAndAfterElement.UpdateBeforeAfter((int)cost.ItemModel.Number, cost.NeedValue);
+                    _beforeAndAfterItemsElement.UpdateView(GetBeforeAndAfterRecoveryDatas(cost));
                 }
             );
         await AddButtonsAsync(
@@ -64,8 +64,8 @@ sealed class TicketRecoveryConfirmPopup
             _summary,
             _resumeItemView = Add<TicketRecoveryItemView>(),
             _numberStepper = Add<CommonNumberStepper>(),
-            _payment = Add<BeforeAndAfterElement>(),
-            _points = Add(new BeforeAndAfterItemsElement { IsForceColorChange = true }),
+            _beforeAndAfterElement = Add<BeforeAndAfterElement>(),
+            _beforeAndAfterItemsElement = Add(new BeforeAndAfterItemsElement { IsForceColorChange = true }),
             _diaTipText,
             _multipleWarningText
         );

@@ -67,7 +67,7 @@ sealed class TicketRecoveryItemView : View
     readonly Label _useLimitTime = Label(Font.Small).Tinted(Palette.Rose);
     readonly Label _possessionNum = Label(Font.Small);
     readonly Button _button = SmallButton("使用");
-    Node _choiceArea = null!;
+    Node _possessionNumRoot = null!;
 
     public Observable<Unit> OnSelect => _button.OnClick;
 
@@ -82,7 +82,7 @@ sealed class TicketRecoveryItemView : View
 
         // Too few diamonds can still be chosen, which leads to the offer to buy some.
         var isShort = item.Number < data.NeedValue && !data.UseItemType.IsDia();
-        (_choiceArea.Active, _button.Interactable, Node.Opacity) = (!hideButton, !isShort, isShort ? 0.55f : 1);
+        (_possessionNumRoot.Active, _button.Interactable, Node.Opacity) = (!hideButton, !isShort, isShort ? 0.55f : 1);
     }
 
     protected override Node Build() =>
@@ -91,7 +91,7 @@ sealed class TicketRecoveryItemView : View
                 Gap.L,
                 _iconView,
                 Column(4, _name, _description, _useLimitTime).Grow(),
-                _choiceArea = Column(
+                _possessionNumRoot = Column(
                     4,
                     _button,
                     Row(Gap.S, Label(Font.Small, "持有"), _possessionNum).Justify(Align.Center)

@@ -5,11 +5,11 @@ namespace Zarvo.Home.HeroineStatus;
 /// <summary>The player's badge and place. The facts beside the badge wait for <see cref="ShowUI"/>.</summary>
 sealed class HeroineStatusCurrentMyStatusView : View
 {
-    const float Duration = 0.5f;
-    const uint Top3 = 3;
+    const float _duration = 0.5f;
+    const uint _top3 = 3;
 
     readonly HeroineStatusRankView _statusRankView = New<HeroineStatusRankView>();
-    readonly Node _crown = Icon(Glyph.Crown).Tinted(Palette.Brass).Named("TopThree");
+    readonly Node _myRankingImage = Icon(Glyph.Crown).Tinted(Palette.Brass).Named("TopThree");
     readonly Label _myRankingText = Label(Font.Figure);
     readonly Label _blockUserCount = Label(Font.Caption);
     readonly Label _myPointText = Label(Font.Value);
@@ -30,12 +30,12 @@ sealed class HeroineStatusCurrentMyStatusView : View
     )
     {
         _statusRankView.Initialize(status);
-        _crown.Active = myRanking is >= 1 and <= Top3;
+        _myRankingImage.Active = myRanking is >= 1 and <= _top3;
         (_myRankingText.Text, _blockUserCount.Text) = (myRanking == 0 ? "-" : $"{myRanking}", $"{blockUserCount}");
         (_myPointText.Text, _borderStatusText.Text) = ($"{myPoint:N0}", borderText);
         _uiGroup.Opacity = 0;
-        _ = this.FadeTo(1, Duration).From(0);
-        _ = this.ScaleTo(1, Duration).From(0.9f);
+        _ = this.FadeTo(1, _duration).From(0);
+        _ = this.ScaleTo(1, _duration).From(0.9f);
     }
 
     public void ShowUI() => _uiGroup.Opacity = 1;
@@ -49,7 +49,7 @@ sealed class HeroineStatusCurrentMyStatusView : View
                         Gap.S,
                         Row(
                             Gap.M,
-                            _crown,
+                            _myRankingImage,
                             _myRankingText,
                             Label(Font.Caption, "/"),
                             _blockUserCount,

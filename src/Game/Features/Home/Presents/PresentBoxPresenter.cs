@@ -16,9 +16,9 @@ enum PresentBoxCategory
 }
 
 sealed class PresentBoxPresenter(
-    PresentBoxTopUseCase presents,
-    PresentBoxLogUseCase history,
-    PopupFactory<PresentBoxFilterPopup> filterPopup
+    PresentBoxTopUseCase _presentBoxTopUseCase,
+    PresentBoxLogUseCase _presentBoxLogUseCase,
+    PopupFactory<PresentBoxFilterPopup> _filterPopup
 ) : ScenePresenterBase
 {
     readonly PresentBoxTopModel _topModel = new(PresentBoxFilterSaveData.LoadSaveData());
@@ -37,11 +37,11 @@ sealed class PresentBoxPresenter(
 
     public override async Task InitializeAsync()
     {
-        await presents.UpdateModelAsync(_topModel);
+        await _presentBoxTopUseCase.UpdateModelAsync(_topModel);
         ThrowIfLeft();
-        _topView.OnClickPresentItem.Subscribe(id => presents.ConnectGet(_topModel, id)).AddTo(this);
+        _topView.OnClickPresentItem.Subscribe(id => _presentBoxTopUseCase.ConnectGet(_topModel, id)).AddTo(this);
         _topModel.OnConnecting.Subscribe(_topView.SetButtonLock).AddTo(this);
-        _logModel = history.Get(_topModel.FilterSaveData);
+        _logModel = _presentBoxLogUseCase.Get(_topModel.FilterSaveData);
         _topModel.OnRemoveItems.Subscribe(_ => _logModel.ReserveConnectLog()).AddTo(this);
         _topModel
             .OnUpdateView.AsUnitObservable()
@@ -49,7 +49,7 @@ sealed class PresentBoxPresenter(
             .Merge(_tabController.TabIndex.AsUnitObservable())
             .Subscribe(_ => ShowAsync().Forget())
             .AddTo(this);
-        _topView.OnClickGetAll.Subscribe(_ => presents.ConnectGetAllProcessAsync(_topModel).Forget());
+        _topView.OnClickGetAll.Subscribe(_ => _presentBoxTopUseCase.ConnectGetAllProcessAsync(_topModel).Forget());
         _filterButtonView.OnClick.Subscribe(_ => ChooseFilterAsync().Forget());
         _sortButtonView.OnClick.Subscribe(_ =>
         {
@@ -92,7 +92,7 @@ sealed class PresentBoxPresenter(
         _filterButtonView.UpdateFilterText(FilterData.GroupEntity, isDisableRemainWeekFilter: ShowsLog);
         if (ShowsLog)
         {
-            await history.ConnectLogAsync(_logModel);
+            await _presentBoxLogUseCase.ConnectLogAsync(_logModel);
             _logView.Initialize(_logModel.GetPresentLogItems(), _logModel.MaxCount);
         }
         else
@@ -101,7 +101,7 @@ sealed class PresentBoxPresenter(
 
     async Task ChooseFilterAsync()
     {
-        var popup = await filterPopup.CreateAsync();
+        var popup = await _filterPopup.CreateAsync();
         var isLog = ShowsLog;
         if (await popup.ShowAsync(FilterData.Clone(), isDisableRemainWeekFilter: isLog) is not { } filterData)
             return;

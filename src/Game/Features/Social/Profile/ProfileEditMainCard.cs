@@ -21,12 +21,12 @@ sealed class ProfileEditMainCardSortFilterSaveData : CardSortFilterSaveData<Prof
 
 /// <summary>Which card is the main favourite. A change is sent first, and applied to the stores once it is taken.</summary>
 sealed class ProfileEditMainCardModel(
-    IUserCardRepository cardRepository,
-    CardSortFilterUseCase filterUseCase,
-    Factory<ForcePlayTriggerUseCase> forcePlayUseCaseFactory,
-    IApiUserProfileEditUseCase apiUserProfileEditUseCase,
-    FlagUseCase.Factory flagUseCaseFactory,
-    UpdatableUserProfileModel userProfileModel
+    IUserCardRepository _cardRepository,
+    CardSortFilterUseCase _filterUseCase,
+    Factory<ForcePlayTriggerUseCase> _forcePlayUseCaseFactory,
+    IApiUserProfileEditUseCase _apiUserProfileEditUseCase,
+    FlagUseCase.Factory _flagUseCaseFactory,
+    UpdatableUserProfileModel _userProfileModel
 )
 {
     public sealed record CardViewData(bool IsSelect, CardModel CardModel);
@@ -36,7 +36,7 @@ sealed class ProfileEditMainCardModel(
     /// <summary>Every card but the sub favourites; the main favourite too.</summary>
     public List<CardEntity> GetBaseCardList() =>
         [
-            .. cardRepository
+            .. _cardRepository
                 .GetAll()
                 .Where(card =>
                     card.FavoriteType is not (>= FavoritePositionType.SubFrom and <= FavoritePositionType.SubTo)
@@ -45,18 +45,18 @@ sealed class ProfileEditMainCardModel(
 
     public List<CardViewData> GetCardViewData() =>
         [
-            .. from card in filterUseCase.SortFilter(GetBaseCardList(), SaveData.FilterData, SaveData.SortData)
-            select new CardViewData(card.UniqueId == userProfileModel.MainFavoriteCardUniqueId, new(card)),
+            .. from card in _filterUseCase.SortFilter(GetBaseCardList(), SaveData.FilterData, SaveData.SortData)
+            select new CardViewData(card.UniqueId == _userProfileModel.MainFavoriteCardUniqueId, new(card)),
         ];
 
     /// <param name="uniqueId">0 clears the main favourite.</param>
     public async Task<bool> UpdateMainFavoriteCardAsync(ulong uniqueId)
     {
-        var copy = userProfileModel.Clone();
+        var copy = _userProfileModel.Clone();
         copy.MainFavoriteCardUniqueId = uniqueId;
-        if (!await apiUserProfileEditUseCase.ConnectAsync(copy))
+        if (!await _apiUserProfileEditUseCase.ConnectAsync(copy))
             return false;
-        flagUseCaseFactory.Create().SetFlag(FlagOnMemoryType.ChangeMainFavoriteCard, true);
+        _flagUseCaseFactory.Create().SetFlag(FlagOnMemoryType.ChangeMainFavoriteCard, true);
         OutFavoriteCard();
         if (uniqueId != 0)
             SetSelectCardId(uniqueId);
@@ -65,27 +65,27 @@ sealed class ProfileEditMainCardModel(
 
     /// <summary>The card that is the main favourite now, whatever the list's filter.</summary>
     public CardModel? GetMainCardModel() =>
-        cardRepository.GetByUniqueId(userProfileModel.MainFavoriteCardUniqueId) is { } card ? new(card) : null;
+        _cardRepository.GetByUniqueId(_userProfileModel.MainFavoriteCardUniqueId) is { } card ? new(card) : null;
 
     public void OutFavoriteCard()
     {
-        if (cardRepository.GetByUniqueId(userProfileModel.MainFavoriteCardUniqueId) is not { } card)
+        if (_cardRepository.GetByUniqueId(_userProfileModel.MainFavoriteCardUniqueId) is not { } card)
             return;
         card.FavoriteType = FavoritePositionType.None;
-        cardRepository.Update(card);
-        userProfileModel.MainFavoriteCardUniqueId = 0;
+        _cardRepository.Update(card);
+        _userProfileModel.MainFavoriteCardUniqueId = 0;
     }
 
     public void SetSelectCardId(ulong uniqueId)
     {
-        var card = cardRepository.GetByUniqueId(uniqueId)!;
+        var card = _cardRepository.GetByUniqueId(uniqueId)!;
         card.FavoriteType = FavoritePositionType.Main;
-        cardRepository.Update(card);
-        userProfileModel.MainFavoriteCardUniqueId = card.UniqueId;
-        forcePlayUseCaseFactory
+        _cardRepository.Update(card);
+        _userProfileModel.MainFavoriteCardUniqueId = card.UniqueId;
+        _forcePlayUseCaseFactory
             .Create()
             .AddForcePlayTrigger(ScenarioForcePlayTiming.ChangeMainCastOrChangeDate, card.CastId, 0);
-        forcePlayUseCaseFactory
+        _forcePlayUseCaseFactory
             .Create()
             .AddForcePlayTrigger(ScenarioForcePlayTiming.ChangeMainCastOrOnStartAt, card.CastId, 0);
     }
@@ -95,8 +95,8 @@ sealed class ProfileEditMainCardModel(
 
 sealed class ProfileEditMainCardUseCase(ProfileEditMainCardModel.Factory modelFactory)
 {
-    public ProfileEditMainCardModel GetModel(UpdatableUserProfileModel userProfileModel) =>
-        modelFactory.Create(userProfileModel);
+    public ProfileEditMainCardModel GetModel(UpdatableUserProfileModel _userProfileModel) =>
+        modelFactory.Create(_userProfileModel);
 }
 
 /// <summary>One card of the editor's list.</summary>
@@ -166,11 +166,11 @@ sealed class ProfileEditMainCardPresenter(ProfileEditMainCardUseCase useCase) : 
 {
     readonly ProfileEditMainCardView _view = New<ProfileEditMainCardView>();
 
-    public async Task InitializeAsync(UpdatableUserProfileModel userProfileModel)
+    public async Task InitializeAsync(UpdatableUserProfileModel _userProfileModel)
     {
         await Frame.Next();
         ThrowIfLeft();
-        _view.Initialize(useCase.GetModel(userProfileModel), this);
+        _view.Initialize(useCase.GetModel(_userProfileModel), this);
         OnBack.Subscribe(_ => SceneManager.LoadSceneAsync<ProfilePresenter>().Forget()).AddTo(this);
     }
 

@@ -15,12 +15,12 @@ namespace Zarvo.Social.Profile;
 
 /// <summary>The player's own profile, from which the names, the message, the titles and the favourites are edited.</summary>
 sealed class ProfilePresenter(
-    ProfileUseCase useCase,
-    IApiUserProfileEditUseCase apiUserProfileEditUseCase,
-    PopupFactory<EditUserNamePopup> editUserNamePopupFactory,
-    PopupFactory<EditUserMessagePopup> editUserMessagePopupFactory,
-    IUserDataRepository userDataRepository,
-    Factory<MissionBoardClearAnnounceUseCase> missionBoardClearAnnounceUseCaseFactory
+    ProfileUseCase _useCase,
+    IApiUserProfileEditUseCase _apiUserProfileEditUseCase,
+    PopupFactory<EditUserNamePopup> _editUserNamePopupFactory,
+    PopupFactory<EditUserMessagePopup> _editUserMessagePopupFactory,
+    IUserDataRepository _userDataRepository,
+    Factory<MissionBoardClearAnnounceUseCase> _missionBoardClearAnnounceUseCaseFactory
 ) : ScenePresenterBase
 {
     const int SubCardCount = 5;
@@ -39,7 +39,7 @@ sealed class ProfilePresenter(
 
     public override async Task InitializeAsync()
     {
-        _model = await useCase.GetModelAsync();
+        _model = await _useCase.GetModelAsync();
         ThrowIfLeft();
         _view.SetViewInfo(
             new(
@@ -54,7 +54,7 @@ sealed class ProfilePresenter(
         UpdateUserStatusView();
         foreach (var (icon, card) in _cardIconList.Zip(_model.GetSubCardModelList()))
             icon.Initialize(card);
-        var user = userDataRepository.UserData;
+        var user = _userDataRepository.UserData;
         _view.MainHonor.SetHonorImage(user.MainHonorId);
         _view.SubHonor.SetHonorImage(user.SubHonorId);
         Bind();
@@ -62,7 +62,7 @@ sealed class ProfilePresenter(
 
     public async Task ShowEditUserNamePopup(string userNameInPopup)
     {
-        if (await (await editUserNamePopupFactory.CreateAsync()).ShowAsync(userNameInPopup) is not { } text)
+        if (await (await _editUserNamePopupFactory.CreateAsync()).ShowAsync(userNameInPopup) is not { } text)
             return;
         if (text == "")
         {
@@ -72,19 +72,19 @@ sealed class ProfilePresenter(
         }
         var copy = _model.UserProfileModel.Clone();
         copy.UserName = text;
-        if (!await apiUserProfileEditUseCase.ConnectAsync(copy))
+        if (!await _apiUserProfileEditUseCase.ConnectAsync(copy))
         {
             await ShowEditUserNamePopup(text);
             return;
         }
         _model.UpdateUserName(text);
         _model.UpdateUserProfileInRepository();
-        await missionBoardClearAnnounceUseCaseFactory.Create().ShowPopupIfReservedAsync();
+        await _missionBoardClearAnnounceUseCaseFactory.Create().ShowPopupIfReservedAsync();
     }
 
     public async Task ShowEditUserMessagePopup(string messageInPopup)
     {
-        if (await (await editUserMessagePopupFactory.CreateAsync()).ShowAsync(messageInPopup) is not { } text)
+        if (await (await _editUserMessagePopupFactory.CreateAsync()).ShowAsync(messageInPopup) is not { } text)
             return;
         if (text == "")
         {
@@ -94,7 +94,7 @@ sealed class ProfilePresenter(
         }
         var copy = _model.UserProfileModel.Clone();
         copy.Message = text;
-        if (!await apiUserProfileEditUseCase.ConnectAsync(copy))
+        if (!await _apiUserProfileEditUseCase.ConnectAsync(copy))
         {
             await ShowEditUserMessagePopup(text);
             return;
@@ -162,7 +162,7 @@ sealed class ProfilePresenter(
             .AddTo(this);
         _heroineNameView
             .OnEdit.SubscribeWithAsyncLock(_ =>
-                useCase.EditUserHeroineInfoAsync(
+                _useCase.EditUserHeroineInfoAsync(
                     _model.UserProfileModel,
                     name =>
                     {

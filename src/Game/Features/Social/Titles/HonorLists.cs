@@ -170,11 +170,11 @@ sealed class HonorCategoryListItemView : View
     readonly GlyphShape _arrow = Icon(Glyph.Down, 40).Tinted(Palette.Brass);
     readonly HonorListView _honorListView = New<HonorListView>();
     readonly SerialDisposable _binding = new();
-    Button _toggle = null!;
+    Button _toggleSlideView = null!;
 
     public HonorCategoryListItemData ItemData { get; private set; } = null!;
     public Observable<HonorCategoryListItemData> OnOpenOrCloseButtonAsObservable =>
-        _toggle.OnClick.Select(_ => ItemData);
+        _toggleSlideView.OnClick.Select(_ => ItemData);
     public Observable<HonorListViewCell> OnPress => _honorListView.OnPress;
     public Observable<HonorListViewCell> OnHold => _honorListView.OnHold;
 
@@ -185,7 +185,7 @@ sealed class HonorCategoryListItemView : View
     public void UpdateData(HonorCategoryListItemData itemData)
     {
         var hasHeading = itemData.HonorType != HonorType.Others;
-        _toggle.Active = hasHeading;
+        _toggleSlideView.Active = hasHeading;
         ItemData = itemData;
         _binding.Disposable = itemData.IsAccordionOpen.Subscribe(isOpen =>
         {
@@ -205,7 +205,7 @@ sealed class HonorCategoryListItemView : View
         Panel()
             .Column(
                 Gap.M,
-                _toggle = Tappable(Row(Gap.M, _categoryText.Grow(), _arrow).MinSize(0, Metrics.Touch))
+                _toggleSlideView = Tappable(Row(Gap.M, _categoryText.Grow(), _arrow).MinSize(0, Metrics.Touch))
                     .Named("Category"),
                 _honorListView
             );
