@@ -66,4 +66,25 @@ public sealed class SkillEffectDisplayTests : SkillTest
             );
         Assert.Equal(places, string.Concat(shown));
     }
+
+    /// <summary>
+    /// Each fever hit keeps the card's star up until 0.2 s after it, so hits 0.1 s apart keep it without a gap; past
+    /// the latest hit's time it goes, and before any hit there is none.
+    /// </summary>
+    [Theory]
+    [InlineData(new float[0], 0f, false)]
+    [InlineData(new[] { 1.0f }, 1.15f, true)]
+    [InlineData(new[] { 1.0f }, 1.25f, false)]
+    [InlineData(new[] { 1.0f, 1.1f }, 1.25f, true)]
+    [InlineData(new[] { 1.0f, 1.1f }, 1.31f, false)]
+    public void AFeverStarStaysAFifthOfASecondAfterTheLatestHit(float[] hits, float time, bool isShown)
+    {
+        StartWithSkills(LongSong, Row(ScorePlus));
+        var cast = Effects.Node.GetAllInChildren<CastEffectView>().First();
+        foreach (var hit in hits)
+            cast.OnFever(hit);
+        cast.UpdateFever(time);
+
+        Assert.Equal(isShown, cast.Node.Descendants().Single(node => node.Name == "FeverStar").Active);
+    }
 }

@@ -86,6 +86,30 @@ public sealed class TrackingTests : IDisposable
         );
     }
 
+    /// <summary>A milestone finds its token only under its own type and exactly its parameter text; the end of the tutorial carries none.</summary>
+    [Theory]
+    [InlineData(TrackingEventType.EndTutorial, "", "tutorial_end")]
+    [InlineData(TrackingEventType.EndTutorial, "0", null)]
+    [InlineData(TrackingEventType.UserLevelUp, "6", "lv6")]
+    [InlineData(TrackingEventType.UserLevelUp, "06", null)]
+    [InlineData(TrackingEventType.UserLevelUp, "7", null)]
+    [InlineData(TrackingEventType.ReadStory, "6", null)]
+    public void AMilestoneFindsItsTokenUnderItsTypeAndExactParameter(
+        TrackingEventType type,
+        string parameter,
+        string? token
+    )
+    {
+        EnvProperties.AppBundleId = EnvProperties.ProductAppBundleId;
+        TrackingEventMaster.Supply(
+            row => (row.TrackingEventType, row.Parameter),
+            Row(TrackingEventType.EndTutorial, "", "tutorial_end"),
+            Row(TrackingEventType.UserLevelUp, "6", "lv6")
+        );
+
+        Assert.Equal(token, TrackingSender.GetAttributionEvent(type, parameter)?.Token);
+    }
+
     [Fact]
     public void ADevelopersBuildStartsNothingAndSendsNothing()
     {

@@ -78,7 +78,11 @@ sealed class CastEffectView(int castIndex) : View
                 Effect(SkillEffectType.FeverLong, Glyph.Bolt, Palette.Amber, Aura(Palette.Amber, ParticleSprites.Glow)),
                 Effect(SkillEffectType.Override, Glyph.Swap, Palette.Violet, HaloAround(_noteColor, 130).Pulsing()),
                 Effect(SkillEffectType.CrossColorUp, Glyph.Sparkle, Palette.Rose, Add(CrossColor)),
-                _feverStar = Star(PortraitSize * 1.8f).Tinted(Palette.Lamp).At(Anchor.Center).Hidden(),
+                _feverStar = Star(PortraitSize * 1.8f)
+                    .Tinted(Palette.Lamp)
+                    .At(Anchor.Center)
+                    .Named("FeverStar")
+                    .Hidden(),
                 _bombFire.Inset(40)
             )
             .AtCard(castIndex)
