@@ -137,6 +137,15 @@ public sealed class TeamOrganizationTests : StoreTest
         Assert.Equal(("", WarningType.None, ErrorType.MusicSelectRequiredToStamen), (IdsOf(cards), warning, error));
     }
 
+    /// <summary>Only standard members without a live is the setting that cannot be organized.</summary>
+    [Theory]
+    [InlineData(true, 0u, true)]
+    [InlineData(true, 7u, false)]
+    [InlineData(false, 0u, false)]
+    [InlineData(false, 7u, false)]
+    public void TheSettingThatCannotBeOrganizedIsStandardMembersWithoutALive(bool isStamen, uint live, bool expected) =>
+        Assert.Equal(expected, ValidateSettingDTO(new(IsStamen: isStamen, LiveMusicId: live)));
+
     /// <summary>
     /// Live 7's standard members are casts 2 to 6, of whom cast 3 has no card: the others bring their strongest card of
     /// any team, and the strongest other cast stands in. Live 8 has no standard members in force.

@@ -26,10 +26,10 @@ sealed class CustomTeamAutoOrganizeUseCase(GetUserCardUseCase userCards, CardEst
         CustomTeamAutoOrganizeSettingDTO setting
     )
     {
-        if (setting is { IsStamen: true, LiveMusicId: 0 })
+        if (ValidateSettingDTO(setting))
             return ([], WarningType.None, ErrorType.MusicSelectRequiredToStamen);
 
-        var musicId = setting.LiveMusicId == 0 ? 0 : LiveMusicMaster.Get(setting.LiveMusicId).MusicId;
+        var musicId = GetSelectMusicId(setting);
         List<CardModel> ranked =
         [
             .. userCards
@@ -48,6 +48,13 @@ sealed class CustomTeamAutoOrganizeUseCase(GetUserCardUseCase userCards, CardEst
             ? ([], warning, ErrorType.Unknown)
             : ([.. slots.OfType<CardModel>()], warning, ErrorType.None);
     }
+
+    /// <summary>Whether the setting asks for standard members without a song, which cannot be organized.</summary>
+    public static bool ValidateSettingDTO(CustomTeamAutoOrganizeSettingDTO setting) =>
+        setting is { IsStamen: true, LiveMusicId: 0 };
+
+    static uint GetSelectMusicId(CustomTeamAutoOrganizeSettingDTO setting) =>
+        setting.LiveMusicId == 0 ? 0 : LiveMusicMaster.Get(setting.LiveMusicId).MusicId;
 
     static IReadOnlyList<uint> GetTargetCastIdList(CustomTeamAutoOrganizeSettingDTO setting)
     {
