@@ -451,19 +451,10 @@ public sealed class GachaRecordTests
         );
 
     [Theory]
-    [InlineData(4u, "一\n二\n三", "一\n二")]
-    [InlineData(4u, "一", "一")]
-    [InlineData(4u, null, "")]
-    [InlineData(5u, "一\n二\n三", "一\n二\n三")]
-    [InlineData(3u, "一\n二\n三", "一\n二\n三")]
-    public void AFourStarCardSpeaksInTwoLinesAtMost(uint rarity, string? message, string shown) =>
-        Assert.Equal(shown, GachaGetAnimationView.AppearText(rarity, message));
-
-    [Theory]
     [InlineData(1080, 2400, true)]
     [InlineData(1080, 1920, false)]
     [InlineData(1000, 2000, false)]
     [InlineData(0, 0, false)]
     public void OnlyAVeryTallScreenEnlargesTheDrawnCard(int width, int height, bool enlarged) =>
-        Assert.Equal(enlarged, GachaGetAnimationView.IsTallScreen((width, height)));
+        Assert.Equal(enlarged, GachaGetAnimationViewBase.IsTallScreen((width, height)));
 }

@@ -13,7 +13,7 @@ public sealed class GachaStagingTests : PopupTest
     {
         EmptyTables.Supply();
         // A card of each rarity, by its id.
-        uint[] rarities = [3, 4, 5];
+        uint[] rarities = [1, 2, 3, 4, 5, 6];
         CardMaster.Supply(
             row => row.ID,
             rarities.Select(rarity => new CardMaster { ID = rarity, RarityRank = rarity })
@@ -243,7 +243,7 @@ public sealed class GachaStagingTests : PopupTest
     [InlineData(0.6)]
     public void ASkipBringsAPlayingCardToItsEndAtOnce(double skippedAfter)
     {
-        var view = Scope.Of(null).Instantiate<GachaGetAnimationView>(Scenes.Persistent.Root);
+        var view = Scope.Of(null).Instantiate<GachaGetAnimationViewNormal>(Scenes.Persistent.Root);
         using var skip = new CancellationTokenSource();
         var play = view.PlayAsync(new GachaCardViewData { Card = Card(3, isNew: false) }, skip.Token);
         Server.Host.Advance(skippedAfter);
@@ -263,7 +263,7 @@ public sealed class GachaStagingTests : PopupTest
     {
         if (hasArt)
             ResourcesAssetLoader.Register("CardCharacters/card_character_r3", () => Texture.Solid(Color.White, 64, 64));
-        var view = Scope.Of(null).Instantiate<GachaGetAnimationView>(Scenes.Persistent.Root);
+        var view = Scope.Of(null).Instantiate<GachaGetAnimationViewNormal>(Scenes.Persistent.Root);
 
         var play = view.PlayAsync(new GachaCardViewData { Card = Card(hasArt ? 3u : 4u, isNew: false) }, default);
         Server.Host.Advance(3);
@@ -283,7 +283,7 @@ public sealed class GachaStagingTests : PopupTest
     public void TheNextCardOpensWithoutTheArtOfTheCardBefore()
     {
         ResourcesAssetLoader.Register("CardCharacters/card_character_r3", () => Texture.Solid(Color.White, 64, 64));
-        var view = Scope.Of(null).Instantiate<GachaGetAnimationView>(Scenes.Persistent.Root);
+        var view = Scope.Of(null).Instantiate<GachaGetAnimationViewNormal>(Scenes.Persistent.Root);
         var first = view.PlayAsync(new GachaCardViewData { Card = Card(3, isNew: false) }, default);
         Server.Host.Advance(3);
         Assert.True(first.IsCompletedSuccessfully && IsShown("CardImage"));
@@ -307,7 +307,7 @@ public sealed class GachaStagingTests : PopupTest
     {
         var art = Texture.Solid(Color.White, 512, 512);
         ResourcesAssetLoader.Register("CardCharacters/card_character_r3", () => art);
-        var view = Scope.Of(null).Instantiate<GachaGetAnimationView>(Scenes.Persistent.Root);
+        var view = Scope.Of(null).Instantiate<GachaGetAnimationViewNormal>(Scenes.Persistent.Root);
         var image = Scenes.Find("CardImage")!.Components.OfType<Image>().Single();
         var open = view.OpenAsync(new GachaCardViewData { Card = Card(3, isNew: false) }, default);
         while (Frame.BackgroundJobs == 0 && !open.IsCompleted)
@@ -374,6 +374,75 @@ public sealed class GachaStagingTests : PopupTest
 
         Server.Host.Advance(0.3);
         Assert.False(IsShown("Next"));
+    }
+
+    /// <summary>
+    /// A card plays the get animation of its rarity, from the new cards' templates or the owned cards', and a rarity
+    /// beyond them plays the last.
+    /// </summary>
+    [Theory]
+    [InlineData(1u, false, typeof(GachaGetAnimationViewNormal))]
+    [InlineData(3u, true, typeof(GachaGetAnimationViewNormal))]
+    [InlineData(4u, false, typeof(GachaGetAnimationViewRare4))]
+    [InlineData(5u, true, typeof(GachaGetAnimationViewRare5))]
+    [InlineData(6u, false, typeof(GachaGetAnimationViewRare5))]
+    public void ACardPlaysTheGetAnimationOfItsRarity(uint rarity, bool isNew, Type template)
+    {
+        var templates = GachaAnimationPresenter.GetAnimationTemplatesByRarity;
+        Assert.Equal(
+            template,
+            GachaAnimationPresenter.GetGachaAnimationTemplate(View(rarity, isNew), templates, templates)
+        );
+    }
+
+    [Theory]
+    [InlineData(1u, true, typeof(GachaGetAnimationViewNormal))]
+    [InlineData(2u, true, typeof(GachaGetAnimationViewRare5))]
+    [InlineData(5u, true, typeof(GachaGetAnimationViewRare5))]
+    [InlineData(1u, false, typeof(GachaGetAnimationViewRare4))]
+    [InlineData(5u, false, typeof(GachaGetAnimationViewRare4))]
+    public void ANewCardAndAnOwnedOneChooseFromTheirOwnTemplates(uint rarity, bool isNew, Type template)
+    {
+        Type[] first = [typeof(GachaGetAnimationViewNormal), typeof(GachaGetAnimationViewRare5)];
+        Type[] normal = [typeof(GachaGetAnimationViewRare4)];
+        Assert.Equal(template, GachaAnimationPresenter.GetGachaAnimationTemplate(View(rarity, isNew), first, normal));
+    }
+
+    /// <summary>
+    /// Each card shown has a get animation of its own: the owned three-star card's plain one fades away as the new
+    /// five-star card comes, and is freed, and the five-star card plays the rare one.
+    /// </summary>
+    [Fact]
+    public void TheCardBeforeIsHiddenAndFreedAsTheNextComes()
+    {
+        OpenDraw(Card(3, isNew: false), Card(5, isNew: true));
+        Press("Start");
+        AdvanceUntil(() => Scenes.FindAll<GachaGetAnimationViewNormal>().Any(view => view.Node.IsActiveInTree));
+        var plain = Scenes.FindAll<GachaGetAnimationViewNormal>().Single(view => view.Node.IsActiveInTree);
+
+        // It fades as the next card is taken from the ring.
+        AdvanceUntil(() => plain.Node.Opacity < 1);
+        Assert.True(plain.Node.IsActiveInTree);
+        AdvanceUntil(() => Shows("NEW"));
+
+        Assert.Equal(
+            [typeof(GachaGetAnimationViewRare5)],
+            Scenes.FindAll<GachaGetAnimationViewBase>().Select(view => view.GetType())
+        );
+        AdvanceUntil(() => Frame.BackgroundJobs == 0);
+    }
+
+    /// <summary>A four-star card speaks in two lines at most; the others say their whole message.</summary>
+    [Theory]
+    [InlineData(typeof(GachaGetAnimationViewRare4), "一\n二\n三", "一\n二")]
+    [InlineData(typeof(GachaGetAnimationViewRare4), "一", "一")]
+    [InlineData(typeof(GachaGetAnimationViewRare4), null, "")]
+    [InlineData(typeof(GachaGetAnimationViewRare5), "一\n二\n三", "一\n二\n三")]
+    [InlineData(typeof(GachaGetAnimationViewNormal), "一\n二\n三", "一\n二\n三")]
+    public void AFourStarCardSpeaksInTwoLinesAtMost(Type template, string? message, string shown)
+    {
+        var view = (GachaGetAnimationViewBase)Scope.Of(null).Instantiate(template, Scenes.Persistent.Root);
+        Assert.Equal(shown, view.AppearText(message));
     }
 
     /// <summary>
@@ -548,6 +617,8 @@ public sealed class GachaStagingTests : PopupTest
         Input.FeedPointerUp(0, point);
         Server.Host.Step();
     }
+
+    static GachaCardViewData View(uint rarity, bool isNew) => new() { Card = Card(rarity, isNew) };
 
     static GachaResultCard Card(uint rarity, bool isNew) =>
         new(CardModel.FromEntity(new CardEntity { MasterId = rarity, Level = 1 }), isNew, 0);

@@ -23,6 +23,22 @@ sealed class GachaAnimationPresenter(IScreenFader _screenFader) : ScenePresenter
     /// <summary>The pause between the scene's opening and the stage's lighting up.</summary>
     readonly float _entryAnimationStartDelayTime = 1.0f;
 
+    /// <summary>The get animation of each rarity, the lowest first: the soft turn below four stars, then the rare ones.</summary>
+    internal static readonly Type[] GetAnimationTemplatesByRarity =
+    [
+        typeof(GachaGetAnimationViewNormal),
+        typeof(GachaGetAnimationViewNormal),
+        typeof(GachaGetAnimationViewNormal),
+        typeof(GachaGetAnimationViewRare4),
+        typeof(GachaGetAnimationViewRare5),
+    ];
+
+    /// <summary>The get animations of a card new to the player, by rarity.</summary>
+    readonly Type[] _firstGetAnimationTemplates = GetAnimationTemplatesByRarity;
+
+    /// <summary>The get animations of a card the player already had, by rarity.</summary>
+    readonly Type[] _normalGetAnimationTemplates = GetAnimationTemplatesByRarity;
+
     readonly GachaAnimationModel _model = new();
     readonly Backdrop _backdrop = Backdrop(Palette.Violet);
     readonly Shape _leftLight = Glow(Palette.Ivory).Size(1100).At(Anchor.Center, -380, 520);
@@ -52,17 +68,23 @@ sealed class GachaAnimationPresenter(IScreenFader _screenFader) : ScenePresenter
     readonly Button _touchStartButton = TapArea().Named("Start");
     readonly Button _next = TapArea().Named("Next");
     readonly Node _stage = Stack();
+    readonly Node _getAnimationRoot = Stack().Named("GetAnimations");
     readonly CancellationTokenSource _skipping = new();
     GachaStartAnimationView _startAnimationView = null!;
-    GachaGetAnimationView _card = null!;
+
+    /// <summary>The first card's get animation, made as the scene loads so that its pictures are drawn ahead.</summary>
+    GachaGetAnimationViewBase? _firstGetAnimation;
+
+    /// <summary>The get animation of the card shown last, which the next card hides and frees.</summary>
+    GachaGetAnimationViewBase? _getAnimation;
     GachaResultParameter _gachaResultParameter = null!;
     GachaCardViewData[] _cards = [];
 
     /// <summary>Each card's pictures, loaded in turn from the scene's opening on.</summary>
-    Task<GachaGetAnimationView.Pictures>[] _pictures = [];
+    Task<GachaGetAnimationViewBase.Pictures>[] _pictures = [];
 
     /// <summary>Those loaded so far, which the scene disposes as it closes.</summary>
-    readonly List<GachaGetAnimationView.Pictures> _loaded = [];
+    readonly List<GachaGetAnimationViewBase.Pictures> _loaded = [];
     Task _started = Task.CompletedTask;
     bool _isMovingToResult;
 
@@ -101,8 +123,8 @@ sealed class GachaAnimationPresenter(IScreenFader _screenFader) : ScenePresenter
         _started = _touchStartButton.OnClickAsync();
         _startAnimationView = Scope.Instantiate<GachaStartAnimationView>(_stage);
         _startAnimationView.Initialize(sprites);
-        _card = Scope.Instantiate<GachaGetAnimationView>(_stage);
-        (_card.Active, _next.Active, _beam.Active) = (false, false, false);
+        _firstGetAnimation = _cards is [var first, ..] ? CreateGetAnimation(first) : null;
+        (_next.Active, _beam.Active) = (false, false);
         (_touchStartButton.Active, _prompt.Active) = (false, false);
     }
 
@@ -133,7 +155,18 @@ sealed class GachaAnimationPresenter(IScreenFader _screenFader) : ScenePresenter
     protected override Node BuildBackground() => _backdrop;
 
     protected override Node BuildContent() =>
-        Stack(_leftLight, _rightLight, _centreLight, _beam, _backs, _stage, _prompt, _touchStartButton, _next);
+        Stack(
+            _leftLight,
+            _rightLight,
+            _centreLight,
+            _beam,
+            _backs,
+            _stage,
+            _getAnimationRoot,
+            _prompt,
+            _touchStartButton,
+            _next
+        );
 
     async Task PlayAsync()
     {
@@ -199,20 +232,20 @@ sealed class GachaAnimationPresenter(IScreenFader _screenFader) : ScenePresenter
     /// touch, so that a card's opening finds its pictures decoded and its glow painted; one card at a time leaves the
     /// stage's frames the other cores.
     /// </summary>
-    Task<GachaGetAnimationView.Pictures>[] LoadPicturesInTurn()
+    Task<GachaGetAnimationViewBase.Pictures>[] LoadPicturesInTurn()
     {
-        var loads = new Task<GachaGetAnimationView.Pictures>[_cards.Length];
+        var loads = new Task<GachaGetAnimationViewBase.Pictures>[_cards.Length];
         var previous = Task.CompletedTask;
         for (var index = 0; index < loads.Length; index++)
             previous = loads[index] = LoadAfterAsync(previous, _cards[index], isFirst: index == 0);
         return loads;
     }
 
-    async Task<GachaGetAnimationView.Pictures> LoadAfterAsync(Task previous, GachaCardViewData data, bool isFirst)
+    async Task<GachaGetAnimationViewBase.Pictures> LoadAfterAsync(Task previous, GachaCardViewData data, bool isFirst)
     {
         // Once the card before has loaded, or failed to: its own opening tells of that.
         await Task.WhenAny(previous);
-        var pictures = await GachaGetAnimationView.LoadAsync(data, DestroyToken);
+        var pictures = await GachaGetAnimationViewBase.LoadAsync(data, DestroyToken);
         if (DestroyToken.IsCancellationRequested)
         {
             pictures.Dispose();
@@ -220,7 +253,7 @@ sealed class GachaAnimationPresenter(IScreenFader _screenFader) : ScenePresenter
         }
         _loaded.Add(pictures);
         if (isFirst)
-            _card.DrawTurnAhead(data, pictures);
+            _firstGetAnimation?.DrawTurnAhead(data, pictures);
         return pictures;
     }
 
@@ -246,20 +279,23 @@ sealed class GachaAnimationPresenter(IScreenFader _screenFader) : ScenePresenter
     /// </summary>
     async Task PlayCardAsync(int index, GachaCardViewData data)
     {
-        // The card before leaves as this one is taken from the ring.
-        _card.Active = false;
+        // The card before fades away as this one is taken from the ring.
+        HideAndDestroyAsync(_getAnimation).Forget();
+        _getAnimation = null;
         _next.Active = true;
         // A plain card's back is tapped through, and the tap passes every card after it that may be passed; after a
         // skip a plain card is not taken from the ring at all, and its opening neither shows nor sounds. A promotion
         // always plays whole.
         var isPick = data.PickAnimationType == PickAnimationType.Pick;
+        GachaGetAnimationViewBase view;
         using (isPick ? _next.OnClick.Subscribe(_ => _skipping.Cancel()) : Disposable.Empty)
         {
             var skip = isPick ? _skipping.Token : default;
             if (!(isPick && _skipping.IsCancellationRequested))
                 await _startAnimationView.CardOpenAnimationAsync(index, data, skip);
-            _card.Active = true;
-            await _card.OpenAsync(data, skip, index < _pictures.Length ? _pictures[index] : null);
+            view = _getAnimation = index == 0 && _firstGetAnimation is { } first ? first : CreateGetAnimation(data);
+            view.Active = true;
+            await view.OpenAsync(data, skip, index < _pictures.Length ? _pictures[index] : null);
             _startAnimationView.HideOpenCard();
         }
         var card = data.Card;
@@ -278,10 +314,10 @@ sealed class GachaAnimationPresenter(IScreenFader _screenFader) : ScenePresenter
                 : Disposable.Empty
         )
         {
-            await _card.RevealAsync(data, reveal.Token);
+            await view.RevealAsync(data, reveal.Token);
             if (waitsForTap)
             {
-                await Frame.Delay(GachaGetAnimationView.TapWaitSeconds, DestroyToken);
+                await Frame.Delay(GachaGetAnimationViewBase.TapWaitSeconds, DestroyToken);
                 await _next.OnClickAsync();
             }
             // A card that played to its end stands a moment before the next.
@@ -289,6 +325,35 @@ sealed class GachaAnimationPresenter(IScreenFader _screenFader) : ScenePresenter
                 await Frame.Delay(_getAnimationWaitTime, DestroyToken);
         }
         _next.Active = false;
+    }
+
+    /// <summary>A card's get animation, from the template of its rarity and newness, hidden until the card comes.</summary>
+    GachaGetAnimationViewBase CreateGetAnimation(GachaCardViewData data)
+    {
+        var template = GetGachaAnimationTemplate(data, _firstGetAnimationTemplates, _normalGetAnimationTemplates);
+        var view = (GachaGetAnimationViewBase)Scope.Instantiate(template, _getAnimationRoot);
+        view.Active = false;
+        return view;
+    }
+
+    /// <summary>
+    /// The template of a card's get animation: of the new card's templates or the owned card's, the one of its rarity,
+    /// or the last for a rarity beyond them.
+    /// </summary>
+    public static Type GetGachaAnimationTemplate(GachaCardViewData data, Type[] firstTemplates, Type[] normalTemplates)
+    {
+        var templates = data.Card.IsNew ? firstTemplates : normalTemplates;
+        var rarity = data.Card.Card.RarityRank;
+        return templates[rarity >= 1 && rarity - 1 < templates.Length ? (int)rarity - 1 : templates.Length - 1];
+    }
+
+    /// <summary>Fades a card's get animation away and frees it.</summary>
+    static async Task HideAndDestroyAsync(GachaGetAnimationViewBase? view)
+    {
+        if (view is null)
+            return;
+        await view.HideAsync();
+        view.Node.Destroy();
     }
 
     // A return to the title has taken the screen away, and its skip with it.

@@ -8,10 +8,11 @@ using Zarvo.Widgets.Effects;
 namespace Zarvo.Gacha;
 
 /// <summary>
-/// One drawn card: its back turns over, rising a rarity at each promotion, and the card stands with its stars. A rare
-/// card speaks its appear message and glows in its cast's colour.
+/// One drawn card: its back turns over, rising a rarity at each promotion, and the card stands with its stars and its
+/// appear message in a halo of its cast's colour. The draw makes one for each card it shows, from the template that the
+/// card's rarity and newness choose, and hides and frees it as the next card comes.
 /// </summary>
-sealed class GachaGetAnimationView : View
+abstract class GachaGetAnimationViewBase : View
 {
     const float CardWidth = 720;
     const float BackWidth = CardWidth * 0.8f;
@@ -31,7 +32,7 @@ sealed class GachaGetAnimationView : View
     /// <summary>Screens narrower than this against their height show the card a little larger.</summary>
     const float TallScreenRatio = 0.5f;
     const float TallScreenScale = 1.1f;
-    const uint TwoLineMessageRarity = 4;
+    const double HideSeconds = 0.3;
 
     /// <summary>The character's art stands behind the card, its edges glowing inwards in this colour.</summary>
     static readonly Color InnerBlurColor = Palette.Lamp;
@@ -77,13 +78,16 @@ sealed class GachaGetAnimationView : View
     {
         using var block = BackKeyBlocker.BlockWithUsing();
         var cover = stage.AddChild(Stack(Backdrop(card.CastColor)).Blocking().Lifted(CanvasSortOrder.EventMovie));
-        var view = Scope.Of(stage).Instantiate<GachaGetAnimationView>(cover);
-        var next = cover.AddChild(TapArea().Named("Next"));
         var data = new GachaCardViewData
         {
             Card = new(card, IsNew: false, 0),
             AppearMessage = card.CardMaster.AppearMessage,
         };
+        // The card plays the get animation that a draw of it plays.
+        var templates = GachaAnimationPresenter.GetAnimationTemplatesByRarity;
+        var template = GachaAnimationPresenter.GetGachaAnimationTemplate(data, templates, templates);
+        var view = (GachaGetAnimationViewBase)Scope.Of(stage).Instantiate(template, cover);
+        var next = cover.AddChild(TapArea().Named("Next"));
         // The first tap brings the card to its end at once; a moment later the next one closes it.
         using (var skip = new CancellationTokenSource())
         using (next.OnClick.Subscribe(_ => skip.Cancel()))
@@ -194,8 +198,8 @@ sealed class GachaGetAnimationView : View
         // The card before turned its back away; this card rises on its own.
         _back.Active = true;
         _stars.Count = 0;
-        _halo.Color = card.RarityRank >= 5 ? Palette.Lamp : card.CastColor;
-        _message.Text = AppearText(card.RarityRank, data.AppearMessage);
+        _halo.Color = HaloColor(card);
+        _message.Text = AppearText(data.AppearMessage);
         Node.Scale = Vector2.One * (IsTallScreen(Device.DisplayPixels) ? TallScreenScale : 1);
         var loaded = await (pictures ?? LoadAsync(data, DestroyToken));
         await loaded.PrepareAsync();
@@ -235,29 +239,41 @@ sealed class GachaGetAnimationView : View
         );
     }
 
-    /// <summary>A four-star card speaks in two lines at most; the others say their whole message.</summary>
-    public static string AppearText(uint rarity, string? message) =>
-        rarity == TwoLineMessageRarity ? string.Join('\n', (message ?? "").Split('\n').Take(2)) : message ?? "";
+    /// <summary>Fades the card away, as the next card comes.</summary>
+    public Task HideAsync() => this.PlayClipAsync(new Clip("Hide").Fade(Node, (0, 1), (HideSeconds, 0)));
+
+    /// <summary>What the card says as it stands: its whole appear message, unless the template says less.</summary>
+    public virtual string AppearText(string? message) => message ?? "";
+
+    /// <summary>Whether the card flashes bright as it turns, its halo glowing stronger and sparks flying.</summary>
+    protected virtual bool Shines => false;
+
+    protected virtual Color HaloColor(CardModel card) => card.CastColor;
 
     public static bool IsTallScreen((int Width, int Height) pixels) =>
         pixels is (> 0, > 0) && (float)pixels.Width / pixels.Height < TallScreenRatio;
 
     protected override Node Build() =>
         Stack(
-            _halo.Carrying(_haloBehind),
-            _cardImage
-                .Size(CardWidth * 1.45f, CardWidth * 2)
-                .At(Anchor.Center, 0, CardLift + 190)
-                .Carrying(_glowBehind),
-            _back.Size(BackWidth, CardWidth * 1.2f).At(Anchor.Center, 0, CardLift),
-            _card.Size(CardWidth, CardWidth / CastCardView.AspectRatio).At(Anchor.Center, 0, CardLift),
-            _stars,
-            _new,
-            _rankUp,
-            _sparks,
-            _speech = Plate().With(_message).Pad(Gap.XL).DockBottom(Metrics.Header + Metrics.Margin, Metrics.Margin),
-            _flash
-        );
+                _halo.Carrying(_haloBehind),
+                _cardImage
+                    .Size(CardWidth * 1.45f, CardWidth * 2)
+                    .At(Anchor.Center, 0, CardLift + 190)
+                    .Carrying(_glowBehind),
+                _back.Size(BackWidth, CardWidth * 1.2f).At(Anchor.Center, 0, CardLift),
+                _card.Size(CardWidth, CardWidth / CastCardView.AspectRatio).At(Anchor.Center, 0, CardLift),
+                _stars,
+                _new,
+                _rankUp,
+                _sparks,
+                _speech = Plate()
+                    .With(_message)
+                    .Pad(Gap.XL)
+                    .DockBottom(Metrics.Header + Metrics.Margin, Metrics.Margin),
+                _flash
+            // The card fades away whole as the next comes, its art never showing through it.
+            )
+            .Carrying(new Flatten());
 
     protected override void OnDestroyed()
     {
@@ -303,17 +319,12 @@ sealed class GachaGetAnimationView : View
             .Fade(_cardImage, (Turn, 0), (Turn + 0.5, 0.5))
             .Scale(_cardImage, (Turn, 0.9), (Turn + 0.6, 1, Ease.OutCubic))
             .ScaleX(_card, (Turn, 0), (Turn + 0.35, 1, Ease.OutBack))
-            .Fade(
-                _flash,
-                (Turn - 0.1, 0),
-                (Turn, rarity > GachaAnimationModel.SkipAnimationRank ? 0.8 : 0.4),
-                (Turn + 0.35, 0)
-            )
-            .Fade(_halo, (Turn, 0.3), (Turn + 0.4, rarity > GachaAnimationModel.SkipAnimationRank ? 0.55 : 0.3))
+            .Fade(_flash, (Turn - 0.1, 0), (Turn, Shines ? 0.8 : 0.4), (Turn + 0.35, 0))
+            .Fade(_halo, (Turn, 0.3), (Turn + 0.4, Shines ? 0.55 : 0.3))
             .Sound(Turn, RevealSound(rarity))
             .Event(Turn + 0.3, () => _stars.Count = (int)rarity)
             .Lasting(Turn + 0.9);
-        if (rarity > GachaAnimationModel.SkipAnimationRank)
+        if (Shines)
             clip.Event(Turn, _sparks.Play);
         if (isNew)
             clip.Event(Turn + 0.5, () => _new.Active = true).Include(Motion.Stamp(_new), Turn + 0.5);
@@ -321,4 +332,23 @@ sealed class GachaGetAnimationView : View
             clip.Event(Turn + 0.6, () => _speech.Active = true).Fade(_speech, (Turn + 0.6, 0), (Turn + 0.9, 1));
         return clip;
     }
+}
+
+/// <summary>A card of the lower rarities: it turns over softly and stands with its stars.</summary>
+sealed class GachaGetAnimationViewNormal : GachaGetAnimationViewBase;
+
+/// <summary>A four-star card: it shines as it turns, and speaks its appear message in two lines at most.</summary>
+sealed class GachaGetAnimationViewRare4 : GachaGetAnimationViewBase
+{
+    protected override bool Shines => true;
+
+    public override string AppearText(string? message) => string.Join('\n', (message ?? "").Split('\n').Take(2));
+}
+
+/// <summary>A five-star card: it shines as it turns in a golden halo, and speaks its whole appear message.</summary>
+sealed class GachaGetAnimationViewRare5 : GachaGetAnimationViewBase
+{
+    protected override bool Shines => true;
+
+    protected override Color HaloColor(CardModel card) => Palette.Lamp;
 }

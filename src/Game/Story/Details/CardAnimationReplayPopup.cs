@@ -102,7 +102,7 @@ sealed partial class CardAnimationReplayPopup : ZarvoPopupContentBase
             bgm.Play(replayBgm);
         try
         {
-            await Gacha.GachaGetAnimationView.PlayAndWaitInputAsync(animationRoot, card);
+            await Gacha.GachaGetAnimationViewBase.PlayAndWaitInputAsync(animationRoot, card);
         }
         finally
         {
