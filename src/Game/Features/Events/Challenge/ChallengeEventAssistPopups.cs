@@ -12,13 +12,13 @@ namespace Zarvo.Events.Challenge;
 
 /// <summary>The day's challenges that may still be made easier, by level; choosing one runs its assist.</summary>
 sealed class ChallengeEventDailyAssistListPopup(
-    ChallengeEventUseCase challenges,
-    PopupFactory<ChallengeEventDailyAssistConfirmPopup> confirmPopupFactory,
-    PopupFactory<ChallengeEventDailyAssistResultPopup> resultPopupFactory,
-    PopupFactory<ShortageMedalPopup> shortageMedalPopup,
-    PopupFactory<GetRewardPopup> rewardPopupFactory,
-    IPurchaseTryUseCase purchaseTryUseCase,
-    ISharedUserDataRepository sharedUserDataRepository
+    IApiChallengeEventDailyChallengeAssistUseCase _assistUseCase,
+    PopupFactory<ChallengeEventDailyAssistConfirmPopup> _confirmPopupFactory,
+    PopupFactory<ChallengeEventDailyAssistResultPopup> _resultPopupFactory,
+    PopupFactory<ShortageMedalPopup> _shortageMedalPopup,
+    PopupFactory<GetRewardPopup> _rewardPopupFactory,
+    IPurchaseTryUseCase _purchaseTryUseCase,
+    ISharedUserDataRepository _sharedUserDataRepository
 ) : ZarvoPopupContentBaseV2<IReadOnlyList<ChallengeEventDailyChallengeItemData>, bool>
 {
     public const string NaviCastImagePath = "SDCharacterNaviImages/sd_navi_102_egao";
@@ -78,30 +78,30 @@ sealed class ChallengeEventDailyAssistListPopup(
     public async Task<bool> DoAssistAsync(ChallengeEventDailyChallengeItemData data)
     {
         var master = data.Master;
-        var confirm = await confirmPopupFactory.CreateAsync();
+        var confirm = await _confirmPopupFactory.CreateAsync();
         var isConfirmed = await confirm.ShowAsync(
             new()
             {
                 CostItemNum = master.AssistCostDia,
-                UserCostItemPossessedNum = sharedUserDataRepository.SharedUserData.TotalMedal,
+                UserCostItemPossessedNum = _sharedUserDataRepository.SharedUserData.TotalMedal,
                 BeforeDescription = data.Description,
                 AfterDescription = data.AssistedDescription,
             }
         );
         if (!isConfirmed)
             return false;
-        var user = sharedUserDataRepository.SharedUserData;
+        var user = _sharedUserDataRepository.SharedUserData;
         if (user.TotalMedal < master.AssistCostDia)
         {
-            var shortage = await shortageMedalPopup.CreateAsync();
+            var shortage = await _shortageMedalPopup.CreateAsync();
             if (await shortage.ShowAsync(false, master.AssistCostDia, user.FreeMedal, user.PaidMedal))
-                purchaseTryUseCase.TryPurchaseAsync().Forget();
+                _purchaseTryUseCase.TryPurchaseAsync().Forget();
             return false;
         }
-        var response = await challenges.AssistAsync(master.Id);
+        var response = await AssistAsync(master.Id);
         if (!response.IsSuccess)
             return false;
-        var result = await resultPopupFactory.CreateAsync();
+        var result = await _resultPopupFactory.CreateAsync();
         await result.ShowAsync(new() { MissionDescription = data.AssistedDescription });
         if (response.DailyReward is { } reward)
         {
@@ -123,9 +123,18 @@ sealed class ChallengeEventDailyAssistListPopup(
         return true;
     }
 
+    /// <summary>The Dia that an assist took, when the server made the challenge easier.</summary>
+    public async Task<Response> AssistAsync(uint dailyChallengeId)
+    {
+        var response = await _assistUseCase.ConnectAsync(dailyChallengeId);
+        if (response.IsSuccess)
+            _sharedUserDataRepository.UpdateMedals(response.FreeMedal, response.PaidMedal);
+        return response;
+    }
+
     async Task ShowRewardAsync(string message, Model.Reward.RewardItem? item)
     {
-        var popup = await rewardPopupFactory.CreateAsync();
+        var popup = await _rewardPopupFactory.CreateAsync();
         await popup.ShowAsync(
             MessageDataType.PopupChallengeEventDailyRewardHeader,
             message,

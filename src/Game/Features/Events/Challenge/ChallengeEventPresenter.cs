@@ -38,10 +38,10 @@ sealed class ChallengeEventInstaller : IInstaller
 /// </summary>
 [Installer<ChallengeEventInstaller>]
 sealed class ChallengeEventPresenter(
-    ChallengeEventUseCase.Factory useCaseFactory,
-    PopupFactory<ChallengeEventSpotDetailPopup> detailPopupFactory,
-    PopupFactory<ChallengeEventDailyAssistListPopup> assistPopupFactory,
-    PopupFactory<GetRewardPopup> getRewardPopupFactory
+    ChallengeEventUseCase.Factory _useCaseFactory,
+    PopupFactory<ChallengeEventSpotDetailPopup> _detailPopupFactory,
+    PopupFactory<ChallengeEventDailyAssistListPopup> _assistPopupFactory,
+    PopupFactory<GetRewardPopup> _getRewardPopupFactory
 ) : ScenePresenterBase
 {
     readonly FramedButton _helpButton = RoundButton(Glyph.Help).Named("Help");
@@ -62,7 +62,7 @@ sealed class ChallengeEventPresenter(
         NoticeTimeStampSaveData.Load().Stamp(NoticeTimeStampSaveData.Key.EventTopEntry, (int)eventId);
         _userDataHeader.Initialize();
         _userDataHeader.MakeRoomForBackButton();
-        _model = await useCaseFactory.Create().GetModelAsync(eventId);
+        _model = await _useCaseFactory.Create().GetModelAsync(eventId);
         ThrowIfLeft();
         await _mainView.InitializeAsync(_model);
         ThrowIfLeft();
@@ -113,13 +113,13 @@ sealed class ChallengeEventPresenter(
         {
             var row = ChallengeEventStageRewardMaster.Get(id);
             var (title, message) = StageRewardTexts(row);
-            var popup = await getRewardPopupFactory.CreateAsync();
+            var popup = await _getRewardPopupFactory.CreateAsync();
             await popup.ShowAsync((ItemType)row.ItemType, row.ItemId, row.ItemNum, title, message, "");
             ThrowIfLeft();
         }
         foreach (var item in _model.EventTopRes.RewardedBonusList ?? [])
         {
-            var popup = await getRewardPopupFactory.CreateAsync();
+            var popup = await _getRewardPopupFactory.CreateAsync();
             await popup.ShowAsync(
                 (ItemType)item.ItemType,
                 item.ItemId,
@@ -169,7 +169,7 @@ sealed class ChallengeEventPresenter(
 
     async Task ShowSpotAsync(ChallengeSpotModel spot)
     {
-        var popup = await detailPopupFactory.CreateAsync();
+        var popup = await _detailPopupFactory.CreateAsync();
         await popup.ShowAsync((_model.SpotList, spot));
     }
 
@@ -182,10 +182,10 @@ sealed class ChallengeEventPresenter(
         [
             .. daily.ChallengeDataList.Where(item => item.CanAssist && !item.IsClear && !item.IsAssisted),
         ];
-        var popup = await assistPopupFactory.CreateAsync();
+        var popup = await _assistPopupFactory.CreateAsync();
         if (!await popup.ShowAsync(offered))
             return;
-        var answer = await useCaseFactory.Create().TopApiConnectAsync(eventId);
+        var answer = await _useCaseFactory.Create().TopApiConnectAsync(eventId);
         _model.UpdateData(answer);
         if (_model.DailyChallengeModel is { } updated)
             _mainView.UpdateDailyView(updated);
