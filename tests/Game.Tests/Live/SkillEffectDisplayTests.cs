@@ -54,18 +54,42 @@ public sealed class SkillEffectDisplayTests : SkillTest
         StartWithSkills(LongSong, Row(ScorePlus));
         Effects.DisplayLuckyStar(count);
 
-        var shown = Effects
-            .Front.Descendants()
-            .Where(node => node.Name == "LuckyStar")
-            .Select(node =>
-                !node.Active ? '.'
-                : node.Get<Shape>()!.Color == Palette.Amber ? 'A'
-                : node.Get<Shape>()!.Color == Palette.Ivory ? 'I'
-                : node.Get<Shape>()!.Color == Palette.Brass ? 'B'
-                : '?'
-            );
-        Assert.Equal(places, string.Concat(shown));
+        Assert.Equal(places, LuckyStarPlaces());
     }
+
+    /// <summary>
+    /// Two stars won in one frame fly one after the other, each to the place of its own count: each flies 0.6 s and
+    /// the counter takes it 0.5 s after it lands.
+    /// </summary>
+    [Fact]
+    public void TwoLuckyStarsWonInOneFrameLandOneAfterTheOther()
+    {
+        StartWithSkills(LongSong, Row(ScorePlus));
+        Effects.PlayLuckyStarAsync(1, 0).Forget();
+        Effects.PlayLuckyStarAsync(2, 4).Forget();
+
+        var shown = new List<string>();
+        foreach (var seconds in new[] { 1.0, 0.2, 0.9, 0.2 })
+        {
+            Host.Advance(seconds);
+            shown.Add(LuckyStarPlaces());
+        }
+        Assert.Equal(["...", "A..", "A..", "AA."], shown);
+    }
+
+    string LuckyStarPlaces() =>
+        string.Concat(
+            Effects
+                .Front.Descendants()
+                .Where(node => node.Name == "LuckyStar")
+                .Select(node =>
+                    !node.Active ? '.'
+                    : node.Get<Shape>()!.Color == Palette.Amber ? 'A'
+                    : node.Get<Shape>()!.Color == Palette.Ivory ? 'I'
+                    : node.Get<Shape>()!.Color == Palette.Brass ? 'B'
+                    : '?'
+                )
+        );
 
     /// <summary>
     /// Each fever hit keeps the card's star up until 0.2 s after it, so hits 0.1 s apart keep it without a gap; past

@@ -10,7 +10,8 @@ sealed partial class SkillEffectManager
 
     readonly CastEffectView[] _casts = ForEachCard(i => new CastEffectView(i));
     readonly SkillFlourishView[] _flourishes = ForEachCard(_ => new SkillFlourishView());
-    readonly LuckyStarView _luckyStars = new();
+    readonly LuckyStarEffectTop _luckyStarEffectTop = new();
+    readonly LuckyStarEffectBottom _luckyStarEffectBottom = new();
     readonly ScorePlusEffectTopView _scorePlus = new();
     readonly ParticleSystem _headerSparkle = Burst(Palette.Lamp, 3, speed: 160);
     readonly ParticleSystem _blasts = Burst(Palette.Amber, 0, speed: 420);
@@ -29,7 +30,8 @@ sealed partial class SkillEffectManager
             marks,
             _blasts.At(Anchor.BottomLeft).Size(1),
             _headerSparkle.At(Anchor.TopLeft, Metrics.Margin, -Metrics.Header - Gap.S).Size(380, 1),
-            Add(_luckyStars),
+            Add(_luckyStarEffectTop),
+            Add(_luckyStarEffectBottom),
             Add(_scorePlus)
         );
         return Stack(

@@ -40,13 +40,13 @@ sealed partial class SkillEffectManager(MusicGameState state, MusicGameOption op
     /// <summary>The lucky stars' silhouettes stay hidden unless <see cref="DisplayLuckyStarSilhouette"/> follows.</summary>
     public void Initialize()
     {
-        _luckyStars.ShowsSilhouettes = false;
+        _luckyStarEffectTop.ShowsSilhouettes = false;
         foreach (var (i, cast) in _casts.Index())
             cast.SetColors(state.Cards[i].CastColor, state.NoteColors[i]);
     }
 
     /// <summary>Shows where the lucky stars will gather, for a unit with a skill that gathers them.</summary>
-    public void DisplayLuckyStarSilhouette() => _luckyStars.ShowsSilhouettes = true;
+    public void DisplayLuckyStarSilhouette() => _luckyStarEffectTop.ShowsSilhouettes = true;
 
     public void Add(SkillEffectState window)
     {
@@ -125,12 +125,19 @@ sealed partial class SkillEffectManager(MusicGameState state, MusicGameOption op
             _blasts.Emit(count: 10, LaneCamera.ToScreen(note.X, note.Z));
     }
 
-    public void DisplayLuckyStar(int count) => _luckyStars.ActivateStar(count);
+    public void DisplayLuckyStar(int count) => _luckyStarEffectTop.ActivateStar(count);
 
     public async Task PlayLuckyStarAsync(int count, int invokerIndex)
     {
         if (IsEnabled)
-            await _luckyStarTurns.PlayAsync(() => _luckyStars.AnimationAsync(count, invokerIndex), DestroyToken);
+            await _luckyStarTurns.PlayAsync(
+                async () =>
+                {
+                    await _luckyStarEffectBottom.AnimationAsync(count, invokerIndex);
+                    await _luckyStarEffectTop.AnimationAsync(count);
+                },
+                DestroyToken
+            );
         else
             DisplayLuckyStar(count);
     }
