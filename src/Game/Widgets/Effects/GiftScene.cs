@@ -19,20 +19,20 @@ abstract class GiftSceneView(string trigger, float headerWidth, Color filter) : 
     const string PoseName = "通常";
 
     /// <summary>Where the figure stands, from the top of the screen; y up, so it stands this far down.</summary>
-    static readonly Vector2 DefaultCharacterViewPosition = new(0, -253);
+    readonly Vector2 _defaultCharacterViewPosition = new(0, -253);
 
     readonly Image _backgroundImage = Picture(ImageFit.Cover);
     readonly Node _characterUIRoot = Stack();
     readonly FramedButton _cancelButton = Button(ButtonType.Default, MessageDataType.PopupCancel).Named("Cancel");
     readonly List<Node> _hideObjects = [];
     readonly Button _touchArea = TapArea().Named("TapArea");
-    readonly Image _giftImage = Picture();
-    readonly Image _giftGlowImage = Picture();
+    readonly Image _voteItemImage = Picture();
+    readonly Image _voteItemGlowImage = Picture();
     readonly Shape _filterImage = Box(filter);
     readonly Shape _coverImage = Box(Palette.Night);
     readonly Node _effectRoot = Stack();
     readonly Node _backgroundEffectRoot = Stack();
-    readonly Node _giftEffectRoot = Stack();
+    readonly Node _itemEffectRoot = Stack();
     readonly Node _gift = Stack();
     CharacterUI _characterUI = null!;
     SkippableAnimator _animator = null!;
@@ -62,13 +62,13 @@ abstract class GiftSceneView(string trigger, float headerWidth, Color filter) : 
     {
         (_currentCharaName, _currentBodyName) = (charaName, bodyName);
         _characterUIRoot.Offset =
-            DefaultCharacterViewPosition + CastViewAdjustMaster.GetEventTeamCasteVoteOffset(castId);
+            _defaultCharacterViewPosition + CastViewAdjustMaster.GetEventTeamCasteVoteOffset(castId);
     }
 
     protected async Task ShowGiftAsync(ItemMaster item, string glowFolder)
     {
-        _giftImage.Sprite = await item.LoadNonFlameIconSpriteAsync();
-        _giftGlowImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(glowFolder + item.ResourceName + "_Glow");
+        _voteItemImage.Sprite = await item.LoadNonFlameIconSpriteAsync();
+        _voteItemGlowImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(glowFolder + item.ResourceName + "_Glow");
     }
 
     /// <summary>The effects over all, behind the cast and about the gift, each loaded before the next.</summary>
@@ -76,7 +76,7 @@ abstract class GiftSceneView(string trigger, float headerWidth, Color filter) : 
     {
         await GiftAnimation.AddEffectsAsync(folder, effects, _effectRoot);
         await GiftAnimation.AddEffectsAsync(folder, background, _backgroundEffectRoot);
-        await GiftAnimation.AddEffectsAsync(folder, gift, _giftEffectRoot);
+        await GiftAnimation.AddEffectsAsync(folder, gift, _itemEffectRoot);
     }
 
     public void AddHideObject(Node node) => _hideObjects.Add(node);
@@ -126,13 +126,13 @@ abstract class GiftSceneView(string trigger, float headerWidth, Color filter) : 
             .Width(980)
             .At(Anchor.Bottom, 0, Gap.XL);
         _gift.With(
-            _giftGlowImage.Size(420).At(Anchor.Center),
-            _giftEffectRoot.Size(520).At(Anchor.Center),
-            _giftImage.Size(260).At(Anchor.Center)
+            _voteItemGlowImage.Size(420).At(Anchor.Center),
+            _itemEffectRoot.Size(520).At(Anchor.Center),
+            _voteItemImage.Size(260).At(Anchor.Center)
         );
         _hideObjects.AddRange([header, footer]);
         (_touchArea.Active, _effectRoot.Active, _backgroundEffectRoot.Active) = (false, false, false);
-        (_giftEffectRoot.Active, _filterImage.Active, _gift.Active) = (false, false, false);
+        (_itemEffectRoot.Active, _filterImage.Active, _gift.Active) = (false, false, false);
         _coverImage.Node.Opacity = 0;
         _coverImage.Active = false;
         var root = Stack(
@@ -148,7 +148,7 @@ abstract class GiftSceneView(string trigger, float headerWidth, Color filter) : 
             _touchArea.With(StartPrompt("輕觸畫面").DockBottom(Gap.XL * 3)),
             _coverImage
         );
-        var stage = new GiftStage(_filterImage, _backgroundEffectRoot, _gift, _giftEffectRoot, _effectRoot, _touchArea);
+        var stage = new GiftStage(_filterImage, _backgroundEffectRoot, _gift, _itemEffectRoot, _effectRoot, _touchArea);
         _animator = root.Add(new SkippableAnimator(GiftAnimation.Build(trigger, stage, () => AnimationEvent)));
         return root;
     }
@@ -158,23 +158,23 @@ abstract class GiftSceneView(string trigger, float headerWidth, Color filter) : 
 sealed class GiftAnimationEvent : Component, IGiftAnimationEvent
 {
     GiftSceneView _view = null!;
-    IReadOnlyList<(string File, string Data)> _voices = [];
-    string _givenFaceName = "";
+    IReadOnlyList<(string File, string Data)> _voiceDatas = [];
+    string _votingFaceName = "";
 
     /// <summary>The cast's lines, as voice file and data names, and the face it answers the gift with.</summary>
     public void Initialize(GiftSceneView view, IReadOnlyList<(string File, string Data)> voices, string faceName) =>
-        (_view, _voices, _givenFaceName) = (view, voices, faceName);
+        (_view, _voiceDatas, _votingFaceName) = (view, voices, faceName);
 
     /// <summary>One of the cast's lines, each as likely.</summary>
     public void OnPlaySystemVoice()
     {
-        if (_voices.Count == 0)
+        if (_voiceDatas.Count == 0)
             return;
-        var (file, data) = _voices.Random();
+        var (file, data) = _voiceDatas.Random();
         SystemVoiceManager.Instance.Play(file, data);
     }
 
-    public void OnChangeCharacterFace() => _view.CharacterViewChangeAsync(_givenFaceName).Forget();
+    public void OnChangeCharacterFace() => _view.CharacterViewChangeAsync(_votingFaceName).Forget();
 
     public void OnHideUI() => _view.HideUI();
 

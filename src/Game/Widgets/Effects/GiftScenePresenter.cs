@@ -30,14 +30,17 @@ abstract class GiftScenePresenter<TView> : Engine.View
 
     protected TView SceneView { get; private set; } = null!;
 
-    protected GiftAnimationEvent AnimationEvent { get; private set; } = null!;
+    protected GiftAnimationEvent _animationEvent = null!;
 
     /// <summary>What back, cancel and the gift's own button do until a gift starts; cleared when it does.</summary>
-    protected CompositeDisposable BeforeGift { get; } = new();
+    protected readonly CompositeDisposable _backButtonDisposable = new();
 
     /// <summary>Back and cancel run this until a gift starts.</summary>
     protected void ConnectBack(Action onBack) =>
-        Observable.Merge(_backButtonView.OnClick, SceneView.OnCancel).Subscribe(_ => onBack()).AddTo(BeforeGift);
+        Observable
+            .Merge(_backButtonView.OnClick, SceneView.OnCancel)
+            .Subscribe(_ => onBack())
+            .AddTo(_backButtonDisposable);
 
     /// <summary>
     /// Sends the gift, with back and cancel closed. A failure that has been told gave nothing: <paramref name="reopen"/>
@@ -46,7 +49,7 @@ abstract class GiftScenePresenter<TView> : Engine.View
     protected async Task<T?> SendAsync<T>(Func<Task<T>> send, Action reopen)
         where T : class
     {
-        BeforeGift.Clear();
+        _backButtonDisposable.Clear();
         try
         {
             return await send();
@@ -80,12 +83,12 @@ abstract class GiftScenePresenter<TView> : Engine.View
     protected override Node Build()
     {
         SceneView = Add<TView>();
-        AnimationEvent = SceneView.Node.Add(new GiftAnimationEvent());
-        SceneView.AnimationEvent = AnimationEvent;
+        _animationEvent = SceneView.Node.Add(new GiftAnimationEvent());
+        SceneView.AnimationEvent = _animationEvent;
         _backButtonView = Add<BackButtonView>().At(Anchor.TopLeft, Gap.L, -22);
         SceneView.AddHideObject(_backButtonView.Node);
         return Stack(SceneView, _backButtonView).Blocking();
     }
 
-    protected override void OnDestroyed() => BeforeGift.Dispose();
+    protected override void OnDestroyed() => _backButtonDisposable.Dispose();
 }

@@ -55,7 +55,7 @@ sealed class CampaignValentineGivePresenter : GiftScenePresenter<CampaignValenti
         Active = false;
         var model = new CampaignValentineGiveModel(campaignId, targetModel, costItem);
         await SceneView.InitializeAsync(model);
-        AnimationEvent.Initialize(
+        _animationEvent.Initialize(
             SceneView,
             [
                 .. CampaignValentineCastVoiceMaster
@@ -87,7 +87,7 @@ sealed class CampaignValentineGivePresenter : GiftScenePresenter<CampaignValenti
 
     public async Task OnBackAsync(bool isGive)
     {
-        BeforeGift.Clear();
+        _backButtonDisposable.Clear();
         await SceneView.FadeOutAsync();
         _onBack?.Invoke(isGive);
         Node.Destroy();

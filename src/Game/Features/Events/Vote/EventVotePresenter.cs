@@ -42,7 +42,7 @@ sealed class EventVotePresenter : GiftScenePresenter<EventVoteView>
                 .Select(voice => (voice.VoiceFileName ?? "", voice.VoiceDataName ?? "")),
         ];
         await SceneView.InitializeAsync(model);
-        AnimationEvent.Initialize(SceneView, voices, target.TargetMaster.VotingFaceName ?? "");
+        _animationEvent.Initialize(SceneView, voices, target.TargetMaster.VotingFaceName ?? "");
         ConnectBackAndVote(eventId, model, onBack);
         Active = true;
         onFinishOpen?.Invoke();
@@ -56,7 +56,10 @@ sealed class EventVotePresenter : GiftScenePresenter<EventVoteView>
             onBack?.Invoke();
             Node.Destroy();
         });
-        SceneView.OnVote.Take(1).Subscribe(_ => VoteAsync(eventId, model, onBack).Forget()).AddTo(BeforeGift);
+        SceneView
+            .OnVote.Take(1)
+            .Subscribe(_ => VoteAsync(eventId, model, onBack).Forget())
+            .AddTo(_backButtonDisposable);
     }
 
     async Task VoteAsync(uint eventId, EventVoteModel model, Action? onBack)
