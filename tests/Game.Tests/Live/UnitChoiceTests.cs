@@ -58,7 +58,7 @@ public sealed class UnitChoiceTests : StoreTest
     [InlineData(1u, CastRankingBuff.Bottom, "<color=#00FF00>1</color>")]
     [InlineData(0u, CastRankingBuff.Top, "0")]
     internal void AStatusThatItsBuffRaisesIsWrittenInTheColourOfAGain(uint status, CastRankingBuff buff, string text) =>
-        Assert.Equal(text, Zarvo.Live.Units.Edit.CardParametersView.ToCalculatedStatusText(status, buff));
+        Assert.Equal(text, Zarvo.Live.Units.Edit.UnitEditTopCardView.ToCalculatedStatusText(status, buff));
 
     /// <summary>
     /// The cards of a made-up unit have proficiencies 0 to 4 and 601 in each parameter; each parameter of each card is

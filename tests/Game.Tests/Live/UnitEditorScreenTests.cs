@@ -205,4 +205,66 @@ public sealed class UnitEditorScreenTests : PopupTest
             Scenes.FindAll<Label>().Single(label => label.Node.Name == "UnitName" && label.Node.IsActiveInTree).Text
         );
     }
+
+    /// <summary>
+    /// While positions are arranged, a card dropped on another swaps the two at once and a tap opens nothing; the unit
+    /// is sent only when arranging is switched off, and then always, also after a card was dropped on itself.
+    /// </summary>
+    [Fact]
+    public void ArrangedPositionsAreSentOnceArrangingEnds()
+    {
+        UnitEditTopPresenter.LoadScene(1);
+        Server.Host.Step(20);
+        Settle();
+        var editor = Scenes.FindAll<UnitEditTopView>().Single();
+        Server.Calls.Clear();
+        Server.Answer(new Api.Unit.Edit.Response { IsSuccess = true }, new Api.Unit.Edit.Response { IsSuccess = true });
+        IEnumerable<string> Sent() =>
+            Server
+                .Calls.Select(call => call.Request)
+                .OfType<Api.Unit.Edit.Request>()
+                .Select(request => string.Join(" ", request.UserCardIds ?? []));
+
+        TapNode("EditPositions");
+        DragCard(2, 5);
+        PressCard(1);
+        Server.Host.Step(20);
+        Settle();
+        Assert.Equal([1ul, 5, 3, 4, 2], editor.SelectedUnit.Cards.Select(card => card.UniqueId));
+        Assert.Empty(Sent());
+        Assert.IsType<UnitEditTopPresenter>(SceneManager.CurrentScene);
+
+        TapNode("EditPositions");
+        Server.Host.Step(20);
+        Settle();
+        Assert.Equal(["1 5 3 4 2"], Sent());
+
+        TapNode("EditPositions");
+        DragCard(3, 3);
+        TapNode("EditPositions");
+        Server.Host.Step(20);
+        Settle();
+        Assert.Equal(["1 5 3 4 2", "1 5 3 4 2"], Sent());
+
+        void DragCard(int from, int to)
+        {
+            var (start, end) = (CardAt(from), CardAt(to));
+            Input.FeedPointerDown(0, start);
+            Server.Host.Step();
+            for (var step = 1; step <= 10; step++)
+            {
+                Input.FeedPointerMove(0, Vector2.Lerp(start, end, step / 10f) + new Vector2(0, step == 10 ? 0 : 40));
+                Server.Host.Step();
+            }
+            Input.FeedPointerUp(0, end);
+            Settle();
+        }
+        void PressCard(int position) => Press(CardAt(position));
+        static Vector2 CardAt(int position) =>
+            Scenes
+                .FindAll<UnitEditTopCardView>()
+                .Where(view => view.Slot == position - 1 && view.Node.IsActiveInTree)
+                .Select(view => view.Node.WorldRect.Center)
+                .Single(center => center.X is > 0 and < 1080);
+    }
 }

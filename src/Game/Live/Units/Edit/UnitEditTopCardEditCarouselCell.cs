@@ -10,23 +10,26 @@ sealed class UnitEditTopCardEditCarouselCell : CarouselCell<CellData, UnitEditGe
 {
     const float SideMargin = 76;
 
-    readonly UnitEditTopCardView[] _cardViews = Repeat(
+    readonly UnitEditTopCardView[] _cardViewList = Repeat(
         MusicGameConstants.NormalLaneDivision,
         slot => New(new UnitEditTopCardView(slot)).Grow()
     );
-    readonly Label _unitName = Label(Font.Heading).Plain().Named("UnitName");
+    readonly Label _unitNameText = Label(Font.Heading).Plain().Named("UnitName");
     readonly Button _editUnitName = IconButton(Icon(Glyph.Edit, 52).Tinted(Palette.Brass)).Named("Rename");
-    readonly Label _totalParameter = Label(Font.Figure).Centered().Named("TotalParameter");
-    readonly Label _totalChance = Label(Font.Strong).Centered();
-    CellData _page = null!;
+    readonly Label _totalParameterText = Label(Font.Figure).Centered().Named("TotalParameter");
+    readonly Label _totalChanceText = Label(Font.Strong).Centered();
+    CellData _itemData = null!;
 
-    public override void UpdateContent(CellData page)
+    public override void UpdateContent(CellData itemData)
     {
-        _page = page;
-        foreach (var view in _cardViews)
-            view.UpdateView(page);
-        _unitName.Text = page.UnitName;
-        (_totalParameter.Text, _totalChance.Text) = ($"{page.UnitTotalParameter:N0}", $"{page.TotalChance:N0}");
+        _itemData = itemData;
+        foreach (var view in _cardViewList)
+            view.UpdateView(itemData);
+        _unitNameText.Text = itemData.UnitName;
+        (_totalParameterText.Text, _totalChanceText.Text) = (
+            $"{itemData.UnitTotalParameter:N0}",
+            $"{itemData.TotalChance:N0}"
+        );
     }
 
     public override void UpdatePosition(float position) => Recede(position, scale: 0.85f, opacity: 0);
@@ -39,17 +42,17 @@ sealed class UnitEditTopCardEditCarouselCell : CarouselCell<CellData, UnitEditGe
             .With(
                 Star(56).AlignSelf(Align.Center),
                 Label(Font.Caption, MessageDataType.LiveConfirmAutoUnitTotalParameter).Centered(),
-                _totalParameter,
+                _totalParameterText,
                 Rule(),
                 Label(Font.Caption, "Chance").Centered(),
-                _totalChance
+                _totalChanceText
             );
         return Stack(
             Column(
                     Gap.M,
-                    Row(Gap.M, Star(32), _unitName, Rule().Grow(), _editUnitName),
-                    Shelf(Each(_cardViews[..3])),
-                    Shelf([.. Each(_cardViews[3..]), Stack(totals).Grow()])
+                    Row(Gap.M, Star(32), _unitNameText, Rule().Grow(), _editUnitName),
+                    Shelf(Each(_cardViewList[..3])),
+                    Shelf([.. Each(_cardViewList[3..]), Stack(totals).Grow()])
                 )
                 .Inset(SideMargin, 0)
         );
@@ -57,13 +60,13 @@ sealed class UnitEditTopCardEditCarouselCell : CarouselCell<CellData, UnitEditGe
 
     protected override void OnCreated()
     {
-        _editUnitName.OnClick.Subscribe(_ => Context.OnRename.OnNext(_page)).AddTo(this);
+        _editUnitName.OnClick.Subscribe(_ => Context.OnRename.OnNext(_itemData)).AddTo(this);
         Context.IsEditingPositions.Subscribe(isOn => _editUnitName.Interactable = !isOn).AddTo(this);
-        foreach (var (slot, view) in _cardViews.Index())
+        foreach (var (slot, view) in _cardViewList.Index())
         {
             Context.IsEditingPositions.Subscribe(view.UpdateDragState).AddTo(this);
-            view.OnPress.Subscribe(_ => Context.OnPressCast.OnNext(_page.Cards[slot])).AddTo(this);
-            view.OnHold.Subscribe(_ => Context.OnHoldCast.OnNext(_page.Cards[slot])).AddTo(this);
+            view.OnPress.Subscribe(_ => Context.OnPressCast.OnNext(_itemData.Cards[slot])).AddTo(this);
+            view.OnHold.Subscribe(_ => Context.OnHoldCast.OnNext(_itemData.Cards[slot])).AddTo(this);
             view.ChangePosition.Subscribe(from => Swap(from, slot)).AddTo(this);
         }
     }
@@ -72,7 +75,7 @@ sealed class UnitEditTopCardEditCarouselCell : CarouselCell<CellData, UnitEditGe
 
     void Swap(int from, int to)
     {
-        _page.ChangeCardPosition(from, to);
-        UpdateContent(_page);
+        _itemData.ChangeCardPosition(from, to);
+        UpdateContent(_itemData);
     }
 }

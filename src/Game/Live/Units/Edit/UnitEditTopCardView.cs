@@ -11,17 +11,17 @@ sealed class UnitEditTopCardView(int slot) : View
     readonly TextureLoader _cardImage = New(new TextureLoader(ImageFit.Cover));
     readonly StarRow _rarity = Stars(size: 28);
     readonly AppealSkillIconView _appealSkillIcon = New<AppealSkillIconView>().Size(68);
-    readonly CardReinforceDotsView _reinforceDots = New<CardReinforceDotsView>();
-    readonly Label _level = Label(Font.Tag).Outlined();
+    readonly CardReinforceDotsView _reinforceDotsView = New<CardReinforceDotsView>();
+    readonly Label _levelText = Label(Font.Tag).Outlined();
     readonly CardParametersView _parameters = New<CardParametersView>();
     readonly Shape _edge = Framed(Color.Clear, Palette.Line, Geometry.Rounded(Metrics.Radius));
     readonly Draggable _draggable = new() { Enabled = false };
     readonly DropTarget _dropTarget = new();
-    Button _button = null!;
+    Button _buttonEx = null!;
 
     public int Slot => slot;
-    public Observable<Unit> OnPress => _button.OnClick.Where(_ => !_draggable.Enabled);
-    public Observable<Unit> OnHold => _button.OnLongPress.Where(_ => !_draggable.Enabled);
+    public Observable<Unit> OnPress => _buttonEx.OnClick.Where(_ => !_draggable.Enabled);
+    public Observable<Unit> OnHold => _buttonEx.OnLongPress.Where(_ => !_draggable.Enabled);
 
     /// <summary>The position of the card that was dropped on this one.</summary>
     public Observable<int> ChangePosition =>
@@ -34,11 +34,22 @@ sealed class UnitEditTopCardView(int slot) : View
     {
         var card = page.Cards[slot];
         _cardImage.LoadTextureOrNone(CardIconLoader.LoadLargeAsync(card.ResourceName));
-        (_rarity.Count, _level.Text, _edge.Stroke) = ((int)card.RarityRank, $"Lv.{card.Level:N0}", card.CastColor);
+        (_rarity.Count, _levelText.Text, _edge.Stroke) = ((int)card.RarityRank, $"Lv.{card.Level:N0}", card.CastColor);
         _appealSkillIcon.Active = true;
         _appealSkillIcon.SetAppealSkill(card.AppealSkill);
-        _reinforceDots.UpdateView(card, showIfFrameOnly: true);
+        _reinforceDotsView.UpdateView(card, showIfFrameOnly: true);
         _parameters.UpdateView(card, page.BuffOf(card));
+    }
+
+    /// <summary>
+    /// A status as its buff leaves it: a raised one, whole part only, in the colour of a gain, else the status as it is.
+    /// </summary>
+    public static string ToCalculatedStatusText(uint status, CastRankingBuff castRankingBuff)
+    {
+        var raised = castRankingBuff.Raise(status);
+        return raised > status
+            ? $"<color={ColorDefines.StatusUp}>{castRankingBuff.Apply(status):N0}</color>"
+            : $"{status:N0}";
     }
 
     public void UpdateDragState(bool isDrag) =>
@@ -50,13 +61,13 @@ sealed class UnitEditTopCardView(int slot) : View
         var picture = PictureFrame(_cardImage, Color.Clear)
             .With(
                 Plaque(position, slot == 0 ? Palette.Brass : Palette.Ivory).At(Anchor.TopLeft, Gap.S, -Gap.S),
-                _reinforceDots.At(Anchor.TopRight, -Gap.S, -Gap.S),
-                Column(0, _level, _rarity).At(Anchor.BottomLeft, Gap.M, Gap.S),
+                _reinforceDotsView.At(Anchor.TopRight, -Gap.S, -Gap.S),
+                Column(0, _levelText, _rarity).At(Anchor.BottomLeft, Gap.M, Gap.S),
                 _appealSkillIcon.At(Anchor.BottomRight, -Gap.S, Gap.S)
             );
         var card = Panel().Pad(0).Column(0, picture.Grow(), Column(_parameters).Pad(Gap.M, Gap.S)).Overlay(_edge);
-        _button = Tappable(card).Carrying(_draggable).Named($"Position{slot + 1}");
-        return Stack(Well(), _button).Carrying(_dropTarget);
+        _buttonEx = Tappable(card).Carrying(_draggable).Named($"Position{slot + 1}");
+        return Stack(Well(), _buttonEx).Carrying(_dropTarget);
     }
 }
 
@@ -69,17 +80,8 @@ sealed class CardParametersView : View
     {
         uint[] parameters = [card.DanceParameter, card.VocalParameter, card.ActParameter];
         foreach (var (label, own) in _values.Zip(parameters))
-            label.Text = ToCalculatedStatusText(own, buff);
+            label.Text = UnitEditTopCardView.ToCalculatedStatusText(own, buff);
         _values[^1].Text = $"{card.ChanceParameter:N0}";
-    }
-
-    /// <summary>
-    /// A status as its buff leaves it: a raised one, whole part only, in the colour of a gain, else the status as it is.
-    /// </summary>
-    public static string ToCalculatedStatusText(uint status, CastRankingBuff buff)
-    {
-        var raised = buff.Raise(status);
-        return raised > status ? $"<color={ColorDefines.StatusUp}>{buff.Apply(status):N0}</color>" : $"{status:N0}";
     }
 
     protected override Node Build() =>

@@ -51,7 +51,7 @@ sealed class UnitEditTopPresenter(
 
     Task InitializeCommon(uint unitId, Action back)
     {
-        _view.Show(model.GetCellData(), unitId);
+        _view.Initialize(model.GetCellData(), unitId);
         _rehearsalCastIds = [.. CastMaster.GetCanPlayRehearsalCastList(0).Select(cast => cast.Id)];
         OnBack.Subscribe(_ => back()).AddTo(this);
         _view.Gestures.OnPressCast.Subscribe(ChooseCardFor).AddTo(this);
@@ -71,7 +71,7 @@ sealed class UnitEditTopPresenter(
         return Task.CompletedTask;
     }
 
-    void UpdateCarousel() => _view.Show(model.GetCellData(), _view.SelectedUnit.UnitId);
+    void UpdateCarousel() => _view.UpdateCarousel(model.GetCellData());
 
     void ChooseCardFor(CardModel card)
     {

@@ -35,11 +35,15 @@ sealed class UnitEditTopView : View
     public Observable<Unit> OnSupportCard => _supportCardButton.OnClick;
 
     /// <summary>At the first page if none has the unit.</summary>
-    public void Show(List<CellData> pages, uint unitId)
+    public void Initialize(List<CellData> cellData, uint unitId)
     {
         _carousel.Initialize();
-        _carousel.UpdateData(pages, Math.Max(0, pages.FindIndex(page => page.UnitId == unitId)), immediate: true);
+        _carousel.UpdateData(cellData, Math.Max(0, cellData.FindIndex(page => page.UnitId == unitId)), immediate: true);
     }
+
+    /// <summary>The pages again, at the page in view.</summary>
+    public void UpdateCarousel(List<CellData> cellData) =>
+        _carousel.UpdateData(cellData, _carousel.Context.SelectedIndex, immediate: true);
 
     protected override Node Build()
     {
