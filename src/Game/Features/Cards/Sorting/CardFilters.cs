@@ -14,7 +14,7 @@ sealed class CardFilters(CardFilterData filter, IReadOnlyList<CardModel> baseLis
     /// <summary>Null stands for a group that filters nothing.</summary>
     delegate bool FilterFunc(CardModel card);
 
-    public CardModel[] Apply()
+    public CardModel[] Filter()
     {
         FilterFunc?[] tests =
         [

@@ -28,14 +28,14 @@ sealed class CardSortFilterUseCase(
         Guarded(() =>
         {
             CardModel[] cards = [.. baseList];
-            var kept = new CardFilters(filterData, cards, events).Apply();
+            var kept = new CardFilters(filterData, cards, events).Filter();
             _lastTopic = CreateSortTopicFunc(sortData, cards);
             return Sort(kept, sortData.GetSelectedOrderType(), _lastTopic, sortData.IsIgnoreFavorite());
         });
 
     /// <summary>Leaves the topic of the last sort alone.</summary>
     public int Count(IReadOnlyList<CardModel> baseList, CardFilterData filterData) =>
-        Guarded(() => new CardFilters(filterData, baseList, events).Apply()).Count;
+        Guarded(() => new CardFilters(filterData, baseList, events).Filter()).Count;
 
     /// <summary>A card's value under the topic of the last sort.</summary>
     public string? GetSortValueString(CardModel data) => _lastTopic?.GetSortValueString(data);
