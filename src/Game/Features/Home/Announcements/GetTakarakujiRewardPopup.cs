@@ -11,7 +11,7 @@ sealed class GetTakarakujiRewardPopup : ZarvoPopupContentBaseV2<GetTakarakujiRew
 
     readonly Label _topText = Label(Font.Heading).Centered().Tinted(Palette.Brass);
     readonly Label _footerText = DialogNote();
-    readonly Node _prizes = Column(Gap.L);
+    readonly Node _itemViewParent = Column(Gap.L);
     string _headerText = "";
 
     protected override string HeaderLabel => _headerText;
@@ -21,7 +21,7 @@ sealed class GetTakarakujiRewardPopup : ZarvoPopupContentBaseV2<GetTakarakujiRew
     const float TallestPrizes = 900;
 
     protected override Node Build() =>
-        DialogBody(_topText, ScrollIfTall(_prizes).MaxHeight(TallestPrizes), _footerText);
+        DialogBody(_topText, ScrollIfTall(_itemViewParent).MaxHeight(TallestPrizes), _footerText);
 
     protected override Task InitializeAsync(ViewModel model)
     {
@@ -54,7 +54,7 @@ sealed class GetTakarakujiRewardPopup : ZarvoPopupContentBaseV2<GetTakarakujiRew
             : MessageDataType.GetTakarakujiRewardPopupBodyWinText;
         var icons = Add<ItemIconGrid>();
         var title = Row(Gap.M, Label(Font.Title, prize.PrizeName ?? ""), Label(Font.Value, count.Get(info.WinNum)));
-        _prizes.AddChild(Showcase(title.Justify(Align.Center), icons));
+        _itemViewParent.AddChild(Showcase(title.Justify(Align.Center), icons));
         icons.Initialize(
             from item in info.RewardItemDataList ?? []
             select new ItemData(item.ItemId, item.ItemType, item.ItemNumber * info.WinNum)
