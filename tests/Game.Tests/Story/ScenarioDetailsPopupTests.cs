@@ -243,6 +243,90 @@ public sealed class ScenarioDetailsPopupTests : PopupTest
         Assert.Equal(closes ? 0 : 1, Scenes.FindAll<ScenarioDetailsPopupBase>().Count());
     }
 
+    /// <summary>
+    /// Story 5 may be read until 9 August 2025 07:06. Its last moment is told only while it can be read and when its
+    /// row shows the end; before it can be read the read check's refusal stands in its place.
+    /// </summary>
+    [Theory]
+    [InlineData(1, true, "可閱讀至「2025/08/09 07:06」\n為止")]
+    [InlineData(1, false, null)]
+    [InlineData(-1, true, null)]
+    public void TheLastMomentToReadIsToldOnlyWhileTheStoryCanBeRead(
+        int minutesAfterReadable,
+        bool isDisplayEndTime,
+        string? note
+    )
+    {
+        UnixTime.Now = ReadableFrom.AddMinutes(minutesAfterReadable).ToUnixTime();
+        ScenarioMaster.Supply(
+            row => row.ScenarioId,
+            new ScenarioMaster
+            {
+                ScenarioId = 5,
+                ADVTitle = "限時",
+                OpenAt = ReadableFrom.AddDays(-1),
+                EnableReadAt = ReadableFrom,
+                EndReadAt = new(2025, 8, 9, 7, 6, 0),
+                IsDisplayEndTime = isDisplayEndTime,
+            }
+        );
+        Get<IScenarioRecordRepository>().Update(new ScenarioRecordEntity { ScenarioId = 5 });
+        var popup = Server.Run(Get<PopupFactory<ScenarioDetailsPopup>>().CreateAsync());
+        var closed = popup.ShowAsync(ScenarioMaster.Get(5));
+        Settle();
+
+        var visible = Visible;
+        Assert.Equal(note, visible.SingleOrDefault(text => text.StartsWith("可閱讀至", StringComparison.Ordinal)));
+        Assert.Equal(minutesAfterReadable < 0, visible.Contains(Refusal));
+        Tap(MessageDataType.PopupCancel);
+        Assert.Equal(ScenarioDetailsPopup.ActionType.Close, Server.Run(closed));
+    }
+
+    /// <summary>
+    /// A rescue talk that is not open yet tells when its event's challenge ends, 2025/07/03 21:00, while the event
+    /// lasts; an open talk, or one after the event, tells nothing of it.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 1, "挑戰期限：2025/07/03 21:00 為")]
+    [InlineData(true, 1, null)]
+    [InlineData(false, 3, null)]
+    public void ARescueTalkNotOpenTellsTheEndOfItsChallengeWhileTheEventLasts(bool isOpen, int daysAfter, string? note)
+    {
+        UnixTime.Now = ReadableFrom.AddDays(daysAfter).ToUnixTime();
+        ScenarioMaster.Supply(
+            row => row.ScenarioId,
+            new ScenarioMaster
+            {
+                ScenarioId = 5,
+                ADVTitle = "救援",
+                Category = (uint)ScenarioCategory.HeroineRescueTalk,
+            }
+        );
+        EventMaster.Supply(
+            row => row.EventId,
+            new EventMaster { EventId = 9, EventEndTime = new(2025, 7, 3, 21, 0, 0) }
+        );
+        EventHeroineRescuePointMaster.Supply(row => row.Id, new EventHeroineRescuePointMaster { Id = 3, EventId = 9 });
+        EventHeroineRescueTalkOpenMissionMaster.Supply(
+            row => row.Id,
+            new EventHeroineRescueTalkOpenMissionMaster
+            {
+                Id = 1,
+                RescuePointId = 3,
+                ScenarioId = 5,
+            }
+        );
+        if (isOpen)
+            Get<IScenarioRecordRepository>().Update(new ScenarioRecordEntity { ScenarioId = 5 });
+        var popup = Server.Run(Get<PopupFactory<ScenarioDetailsPopup>>().CreateAsync());
+        var closed = popup.ShowAsync(ScenarioMaster.Get(5));
+        Settle();
+
+        Assert.Equal(note, Visible.SingleOrDefault(text => text.StartsWith("挑戰期限", StringComparison.Ordinal)));
+        Tap(MessageDataType.PopupCancel);
+        Assert.Equal(ScenarioDetailsPopup.ActionType.Close, Server.Run(closed));
+    }
+
     /// <summary>The heading of the unlock conditions stands in the details of a story, with conditions or without.</summary>
     [Theory]
     [InlineData(5u, "開放條件|打一場")]
