@@ -234,6 +234,36 @@ public sealed class StagingTests : StageTest
     }
 
     /// <summary>
+    /// Extra parts of layer 0 lie under the body and those of layer 1 over the blush, each in the order given; parts of
+    /// another layer, and those beyond a layer's four slots, are not drawn.
+    /// </summary>
+    [Theory]
+    [InlineData("u1:0 o1:1 x1:2", "u1 base plain o1")]
+    [InlineData("o1:1 u1:0 u2:0 o2:1", "u1 u2 base plain o1 o2")]
+    [InlineData("u1:0 u2:0 u3:0 u4:0 u5:0", "u1 u2 u3 u4 base plain")]
+    [InlineData("x1:2 x2:3", "base plain")]
+    public void ExtraPartsTakeTheSlotsOfTheirLayerAndNoMore(string parts, string shown)
+    {
+        var texture = Texture.Solid(Color.Gray);
+        Sprite Named(string name) => new(texture, name);
+        var layers = Scope.Project.Instantiate<CharacterLayers>(Stage.Node);
+        var sprites = new CharacterSprites("1", "1", Named("base"), Named("plain"))
+        {
+            ExtraParts =
+            [
+                .. parts
+                    .Split(' ')
+                    .Select(part => part.Split(':'))
+                    .Select(part => (Named(part[0]), uint.Parse(part[1]))),
+            ],
+        };
+
+        Finish(layers.ShowAsync(sprites, new(), 0, default));
+
+        Assert.Equal(shown.Split(' '), LayersOf(layers.Node));
+    }
+
+    /// <summary>
     /// The packed view weighs the two looks of a change by one weight that grows evenly over the fade: the old face goes
     /// as the new one comes, and never does the stage show through where both are drawn.
     /// </summary>
