@@ -9,9 +9,9 @@ namespace Zarvo.Campaigns;
 /// <summary>The janken's state, its play button once a day, and the claim of what is left when it is over.</summary>
 sealed class JankenTopPresenter(
     JankenUseCase janken,
-    PopupFactory<JankenResultLogPopup> historyPopupFactory,
-    PopupFactory<JankenMagnificationDetailPopup> helpPopupFactory,
-    PopupFactory<JankenResultCampaignEndResultPopup> endPopupFactory
+    PopupFactory<JankenResultLogPopup> _historyPopupFactory,
+    PopupFactory<JankenMagnificationDetailPopup> _helpPopupFactory,
+    PopupFactory<JankenResultCampaignEndResultPopup> _endPopupFactory
 ) : ScenePresenterBase
 {
     readonly JankenTopView _view = New<JankenTopView>();
@@ -56,24 +56,24 @@ sealed class JankenTopPresenter(
     {
         var before = _model;
         await janken.ReceiveAsync(campaignId);
-        await (await endPopupFactory.CreateAsync()).ShowAsync(before);
+        await (await _endPopupFactory.CreateAsync()).ShowAsync(before);
         _model = await janken.GetModelAsync(campaignId);
         await _view.InitializeAsync(_model);
     }
 
-    async Task ShowHistoryAsync() => await (await historyPopupFactory.CreateAsync()).ShowPopupAsync(_model.Logs);
+    async Task ShowHistoryAsync() => await (await _historyPopupFactory.CreateAsync()).ShowPopupAsync(_model.Logs);
 
     async Task ShowHelpAsync(uint campaignId) =>
-        await (await helpPopupFactory.CreateAsync()).ShowPopupAsync(campaignId);
+        await (await _helpPopupFactory.CreateAsync()).ShowPopupAsync(campaignId);
 }
 
 /// <summary>A hand, confirmed and sent; or the run given up at its rate.</summary>
 sealed class JankenHandSelectPresenter(
     JankenUseCase janken,
-    PopupFactory<JankenConfirmPopup> confirmPopup,
-    PopupFactory<JankenResultDropoutConfirmPopup> foldConfirmPopup,
-    PopupFactory<JankenResultDropoutResultPopup> foldResultPopup,
-    PopupFactory<JankenMagnificationDetailPopup> helpPopupFactory
+    PopupFactory<JankenConfirmPopup> _confirmPopup,
+    PopupFactory<JankenResultDropoutConfirmPopup> _foldConfirmPopup,
+    PopupFactory<JankenResultDropoutResultPopup> _foldResultPopup,
+    PopupFactory<JankenMagnificationDetailPopup> _helpPopupFactory
 ) : ScenePresenterBase
 {
     readonly JankenHandSelectView _view = New<JankenHandSelectView>();
@@ -95,7 +95,7 @@ sealed class JankenHandSelectPresenter(
             .AddTo(this);
         _view
             .OnHelp.SubscribeWithAsyncLock(async _ =>
-                await (await helpPopupFactory.CreateAsync()).ShowPopupAsync(model.CampaignId)
+                await (await _helpPopupFactory.CreateAsync()).ShowPopupAsync(model.CampaignId)
             )
             .AddTo(this);
         OnBack.Subscribe(_ => SceneManager.BackAsync().Forget()).AddTo(this);
@@ -103,7 +103,7 @@ sealed class JankenHandSelectPresenter(
 
     public async Task ShowPopupAsync(JankenHand hand, JankenHandSelectModel model)
     {
-        var popup = await confirmPopup.CreateAsync();
+        var popup = await _confirmPopup.CreateAsync();
         if (!await popup.ShowAsync(hand, model.AfterWinRate, model.CurrentRoundCount))
             return;
         var response = await janken.PlayAsync(model.CampaignId, hand);
@@ -121,16 +121,16 @@ sealed class JankenHandSelectPresenter(
 
     async Task FoldAsync(JankenHandSelectModel model)
     {
-        if (!await (await foldConfirmPopup.CreateAsync()).ShowAsync(model.CurrentRate, model.CurrentReward))
+        if (!await (await _foldConfirmPopup.CreateAsync()).ShowAsync(model.CurrentRate, model.CurrentReward))
             return;
         await janken.PlayAsync(model.CampaignId, JankenHand.Fold);
-        await (await foldResultPopup.CreateAsync()).ShowAsync(model.CurrentRate, model.CurrentReward);
+        await (await _foldResultPopup.CreateAsync()).ShowAsync(model.CurrentRate, model.CurrentReward);
         SceneManager.BackAsync().Forget();
     }
 }
 
 /// <summary>Both hands shown, the computer's matching the server's verdict; a tap then tells the round's result.</summary>
-sealed class JankenAnimationPresenter(PopupFactory<JankenBattleResultPopup> resultPopupFactory) : ScenePresenterBase
+sealed class JankenAnimationPresenter(PopupFactory<JankenBattleResultPopup> _resultPopupFactory) : ScenePresenterBase
 {
     readonly JankenAnimationView _view = New<JankenAnimationView>();
     JankenAnimationModel _model = null!;
@@ -169,7 +169,7 @@ sealed class JankenAnimationPresenter(PopupFactory<JankenBattleResultPopup> resu
         if (!_isShowPopup)
             return;
         _isShowPopup = false;
-        await (await resultPopupFactory.CreateAsync()).ShowAsync(_model, _isRewardGet);
+        await (await _resultPopupFactory.CreateAsync()).ShowAsync(_model, _isRewardGet);
         JankenTopPresenter.MoveTo(_model.CampaignId, false);
     }
 }

@@ -11,7 +11,7 @@ sealed class JankenUseCase(
     Top.IApiCampaignJankenTopUseCase top,
     History.IApiCampaignJankenHistoryUseCase history,
     Receive.IApiCampaignJankenRewardReceiveUseCase receive,
-    Exec.IApiCampaignJankenExecUseCase exec
+    Exec.IApiCampaignJankenExecUseCase _execUseCase
 )
 {
     public async Task<JankenTopModel> GetModelAsync(uint campaignId)
@@ -24,5 +24,6 @@ sealed class JankenUseCase(
     public Task ReceiveAsync(uint campaignId) => receive.ConnectAsync(campaignId);
 
     /// <summary>A hand, or <see cref="JankenHand.Fold"/> to give the run up at its rate.</summary>
-    public Task<Exec.Response> PlayAsync(uint campaignId, JankenHand hand) => exec.ConnectAsync(campaignId, (uint)hand);
+    public Task<Exec.Response> PlayAsync(uint campaignId, JankenHand hand) =>
+        _execUseCase.ConnectAsync(campaignId, (uint)hand);
 }

@@ -15,11 +15,11 @@ sealed class ScenarioActorsView : View
     readonly Node _rows = Column(Gap.S);
 
     [Inject]
-    GetScenarioFlagUseCase _flags = null!;
+    GetScenarioFlagUseCase _getFlagUseCase = null!;
 
     public async Task InitializeActorAsync(IEnumerable<int> actorIds)
     {
-        var (actors, isCrowded) = Arrange(actorIds, _flags.IsKnownCast);
+        var (actors, isCrowded) = Arrange(actorIds, _getFlagUseCase.IsKnownCast);
         var icons = Repeat(
             actors.Count + (isCrowded ? 1 : 0),
             _ => Scope.Instantiate<CastRoundIconView>().Size(IconSide)

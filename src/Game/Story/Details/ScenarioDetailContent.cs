@@ -31,7 +31,7 @@ sealed class ScenarioDetailContentV2 : View
     public const string SideAColor = "#9E003F";
     public const string SideBColor = "#0049D0";
 
-    readonly BannerView _banner = New<BannerView>().Hidden();
+    readonly BannerView _bannerView = New<BannerView>().Hidden();
     readonly Label _season = Label(Font.Caption).Centered();
     readonly Node _line = Rule().Hidden();
     readonly Plaque _type = Plaque();
@@ -42,9 +42,9 @@ sealed class ScenarioDetailContentV2 : View
     public async Task InitializeAsync(ScenarioMaster master, bool isNextRead)
     {
         // The banner keeps its place over the next scenario to read, even when its chapter is not in the tables.
-        _banner.Active = isNextRead;
+        _bannerView.Active = isNextRead;
         if (isNextRead && StoryChapterMaster.GetOrDefault(master.ChapterId) is { } chapter)
-            await _banner.InitializeAsync(chapter, master.ADVSeason ?? "");
+            await _bannerView.InitializeAsync(chapter, master.ADVSeason ?? "");
         var (category, type) = ((ScenarioCategory)master.Category, ToTypeText(master));
         _season.ShowOrHide(isNextRead ? null : ToSeasonText(master));
         _line.Active = isNextRead;
@@ -76,5 +76,5 @@ sealed class ScenarioDetailContentV2 : View
         : NormalColor;
 
     protected override Node Build() =>
-        Column(Gap.L, _banner, Showcase(_season, _line, _type.AlignSelf(Align.Center), _title, _actors));
+        Column(Gap.L, _bannerView, Showcase(_season, _line, _type.AlignSelf(Align.Center), _title, _actors));
 }

@@ -100,11 +100,11 @@ sealed class ScenarioDetailsPopup : ScenarioDetailsPopupBase
     void OfferFavorite(ScenarioMaster master, ScenarioRecord record, Action? onChanged)
     {
         Refresh();
-        FavoriteButton
+        _favoriteButton
             .OnClick.Subscribe(_ => (State.IsRead(master) ? ToggleAsync() : ShowUnreadAlertAsync()).Forget())
             .AddTo(this);
 
-        void Refresh() => FavoriteButton.UpdateView(_favorites.HasScenario(master.ScenarioId), isActive: true);
+        void Refresh() => _favoriteButton.UpdateView(_favorites.HasScenario(master.ScenarioId), isActive: true);
 
         async Task ToggleAsync()
         {

@@ -28,12 +28,12 @@ abstract class ScenarioDetailsPopupBase : ZarvoPopupContentBase
     StoryListScenarioStateUseCase _state = null!;
 
     [Inject]
-    CheckScenarioEnableReadUseCase _enableRead = null!;
+    CheckScenarioEnableReadUseCase _checkScenarioEnableReadUseCase = null!;
 
     [Inject]
     PlayScenarioUseCase.Factory _playUseCaseFactory = null!;
 
-    protected ScenarioDetailFavoriteButton FavoriteButton { get; } = New<ScenarioDetailFavoriteButton>().Hidden();
+    protected readonly ScenarioDetailFavoriteButton _favoriteButton = New<ScenarioDetailFavoriteButton>().Hidden();
     protected StoryListScenarioStateUseCase State => _state;
 
     protected static string HeaderFor(bool isNextRead, bool isAboutMission = false) =>
@@ -48,18 +48,18 @@ abstract class ScenarioDetailsPopupBase : ZarvoPopupContentBase
 
     /// <summary>The playbill, and under it what a popup adds.</summary>
     protected Node Body(params ReadOnlySpan<Node> rest) =>
-        DialogBody([_detail.Overlay(FavoriteButton.At(Anchor.TopRight, -Gap.S, -Gap.S)), .. rest]);
+        DialogBody([_detail.Overlay(_favoriteButton.At(Anchor.TopRight, -Gap.S, -Gap.S)), .. rest]);
 
     protected Task InitializeAsync(ScenarioMaster master, bool isNextRead = false) =>
         PrepareAsync(() => _detail.InitializeAsync(master, isNextRead));
 
-    protected string? WhyUnreadable(ScenarioMaster master) => _enableRead.Check(master);
+    protected string? WhyUnreadable(ScenarioMaster master) => _checkScenarioEnableReadUseCase.Check(master);
 
     /// <summary>For a story that is unread, where the mark can only explain why it does nothing.</summary>
     protected void ShowIdleFavoriteButton(bool isActive)
     {
-        FavoriteButton.UpdateView(isFavorite: false, isActive);
-        FavoriteButton.OnClick.Subscribe(_ => ShowUnreadAlertAsync().Forget()).AddTo(this);
+        _favoriteButton.UpdateView(isFavorite: false, isActive);
+        _favoriteButton.OnClick.Subscribe(_ => ShowUnreadAlertAsync().Forget()).AddTo(this);
     }
 
     /// <summary>Shows the popup with a deciding button and Cancel.</summary>

@@ -133,8 +133,8 @@ sealed class CampaignScratchModel(IUserItemRepository itemRepository)
 
 /// <summary>The board's calls: its state, and the chosen cards turned over, paid for in the player's tickets.</summary>
 sealed class CampaignScratchUseCase(
-    ScratchTop.IApiCampaignScratchTopUseCase top,
-    ScratchExecute.IApiCampaignScratchExecuteUseCase execute,
+    ScratchTop.IApiCampaignScratchTopUseCase _apiUseCase,
+    ScratchExecute.IApiCampaignScratchExecuteUseCase _scratchExecuteUseCase,
     IUserItemRepository itemRepository
 )
 {
@@ -142,14 +142,14 @@ sealed class CampaignScratchUseCase(
     public async Task<CampaignScratchModel> GetModelAsync(uint campaignId)
     {
         var model = new CampaignScratchModel(itemRepository);
-        model.Initialize(campaignId, await top.ConnectAsync(campaignId));
+        model.Initialize(campaignId, await _apiUseCase.ConnectAsync(campaignId));
         return model;
     }
 
     /// <summary>What each chosen card gave, in the server's order; the model counts the tickets spent.</summary>
     public async Task<ScratchItemInfo[]> ScratchAsync(CampaignScratchModel model, uint campaignId, int[] indexes)
     {
-        var infos = (await execute.ConnectAsync(campaignId, indexes)).ScratchOpenItemInfos ?? [];
+        var infos = (await _scratchExecuteUseCase.ConnectAsync(campaignId, indexes)).ScratchOpenItemInfos ?? [];
         model.UpdateData(infos, indexes.Length);
         return infos;
     }

@@ -15,9 +15,9 @@ namespace Zarvo.Campaigns.Scratch;
 /// <summary>Cards chosen in order, paid with tickets, turned over; their rewards go to the present box.</summary>
 sealed class CampaignScratchPresenter(
     CampaignScratchUseCase scratch,
-    PopupFactory<CampaignScratchConfirmPopup> confirmPopupFactory,
-    PopupFactory<GetRewardPopup> resultPopupFactory,
-    GetItemCountUseCase.Factory itemCountUseCase
+    PopupFactory<CampaignScratchConfirmPopup> _confirmPopupFactory,
+    PopupFactory<GetRewardPopup> _resultPopupFactory,
+    GetItemCountUseCase.Factory _itemCountUseCase
 ) : ScenePresenterBase
 {
     const int Columns = 4;
@@ -141,7 +141,7 @@ sealed class CampaignScratchPresenter(
             var selected = _model.TargetItemList.Where(card => card.IsSelect.Value).ToList();
             int[] indexes = [.. selected.OrderBy(card => card.SelectOrder.Value).Select(card => card.Index)];
             var cost = _model.CostItem;
-            if (!await (await confirmPopupFactory.CreateAsync()).ShowPopupAsync(cost, indexes.Length))
+            if (!await (await _confirmPopupFactory.CreateAsync()).ShowPopupAsync(cost, indexes.Length))
                 return;
             var infos = await scratch.ScratchAsync(_model, _campaignId, indexes);
             await PlayScratchAnimation(selected);
@@ -149,7 +149,7 @@ sealed class CampaignScratchPresenter(
                 .OrderBy(info => Array.IndexOf(indexes, info.ScratchIndex))
                 .Select(info => info.RewardItem)
                 .OfType<global::Model.Item.ItemData>();
-            await (await resultPopupFactory.CreateAsync()).ShowAsync(
+            await (await _resultPopupFactory.CreateAsync()).ShowAsync(
                 MessageDataType.CampaignScratchResultPopupHeader,
                 MessageDataType.PopupGetReward,
                 "",
@@ -196,7 +196,7 @@ sealed class CampaignScratchPresenter(
     {
         foreach (var row in _rewardList.Children.ToList())
             row.Destroy();
-        var counts = itemCountUseCase.Create();
+        var counts = _itemCountUseCase.Create();
         foreach (var reward in _model.RewardItemList)
             Scope.Instantiate(() => RewardRow(reward, counts), _rewardList);
     }

@@ -47,8 +47,8 @@ sealed class CampaignValentineSelectModel(
 
 /// <summary>The valentine's calls: who has a gift already, and a gift to one cast.</summary>
 sealed class CampaignValentineSelectUseCase(
-    Factory<GetItemCountUseCase> itemCountUseCaseFactory,
-    IApiCampaignValentineListUseCase useCase,
+    Factory<GetItemCountUseCase> _itemCountUseCaseFactory,
+    IApiCampaignValentineListUseCase _useCase,
     Give.IApiCampaignValentineGiveUseCase giveUseCase
 )
 {
@@ -56,9 +56,9 @@ sealed class CampaignValentineSelectUseCase(
     public async Task<CampaignValentineSelectModel> CreateModelAsync(uint campaignId)
     {
         var master = CampaignValentineMaster.GetOrDefault(campaignId)!;
-        var held = itemCountUseCaseFactory.Create().Get(master.GiveItemId);
+        var held = _itemCountUseCaseFactory.Create().Get(master.GiveItemId);
         var costItem = new ItemData(master.GiveItemId, master.GiveItemType, held);
-        var response = await useCase.ConnectAsync(campaignId);
+        var response = await _useCase.ConnectAsync(campaignId);
         var sent = response.AlreadySentCastIds ?? [];
         CampaignValentineSelectTargetModel[] targets =
         [
@@ -110,9 +110,9 @@ sealed class CampaignValentineSelectInstaller : IInstaller
 /// </summary>
 [Installer<CampaignValentineSelectInstaller>]
 sealed class CampaignValentineSelectPresenter(
-    CampaignValentineSelectUseCase.Factory selectUseCaseFactory,
-    CampaignValentineGivePresenter.Factory giveValentineFactory,
-    Factory<GetItemCountUseCase> itemCountUseCaseFactory
+    CampaignValentineSelectUseCase.Factory _selectUseCaseFactory,
+    CampaignValentineGivePresenter.Factory _giveValentineFactory,
+    Factory<GetItemCountUseCase> _itemCountUseCaseFactory
 ) : ScenePresenterBase
 {
     readonly ItemHeader _itemHeader = New<ItemHeader>();
@@ -133,7 +133,7 @@ sealed class CampaignValentineSelectPresenter(
     public async Task InitializeAsync(uint campaignId)
     {
         _campaignId = campaignId;
-        var model = await selectUseCaseFactory.Create().CreateModelAsync(campaignId);
+        var model = await _selectUseCaseFactory.Create().CreateModelAsync(campaignId);
         ThrowIfLeft();
         await _itemHeader.InitializeAsync(model.Master.GiveItemId);
         ThrowIfLeft();
@@ -157,7 +157,7 @@ sealed class CampaignValentineSelectPresenter(
             try
             {
                 _hiddenControls = HideControlsWithUsing();
-                give = giveValentineFactory.CreateView(Node);
+                give = _giveValentineFactory.CreateView(Node);
                 await give.InitializeAsync(
                     _campaignId,
                     target,
@@ -187,7 +187,7 @@ sealed class CampaignValentineSelectPresenter(
     {
         _hiddenControls?.Dispose();
         _hiddenControls = null;
-        _getItemCountUseCase ??= itemCountUseCaseFactory.Create();
+        _getItemCountUseCase ??= _itemCountUseCaseFactory.Create();
         costItem.ItemNumber = _getItemCountUseCase.Get(costItem);
         _isTapBlock = false;
         if (!isGive)

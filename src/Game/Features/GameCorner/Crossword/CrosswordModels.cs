@@ -183,15 +183,15 @@ sealed class CrosswordHintModel
 
 /// <summary>A crossword's calls: the list again, a grid handed in, and its model, which opens its QR hints.</summary>
 sealed class CrosswordUseCase(
-    Api.Crossword.Top.IApiCrosswordTopUseCase top,
-    Api.Crossword.Answer.IApiCrosswordAnswerUseCase answer,
-    IApiCrosswordHintUseCase hints
+    Api.Crossword.Top.IApiCrosswordTopUseCase _topUseCase,
+    Api.Crossword.Answer.IApiCrosswordAnswerUseCase _answerUseCase,
+    IApiCrosswordHintUseCase _hintUseCase
 )
 {
-    public CrosswordModel CreateModel(Api.Crossword.Top.Crossword crossword) => new(crossword, hints);
+    public CrosswordModel CreateModel(Api.Crossword.Top.Crossword crossword) => new(crossword, _hintUseCase);
 
-    public Task<Api.Crossword.Top.Response> ListAsync() => top.ConnectAsync();
+    public Task<Api.Crossword.Top.Response> ListAsync() => _topUseCase.ConnectAsync();
 
     public Task<Api.Crossword.Answer.Response> AnswerAsync(uint crosswordId, string[] answers) =>
-        answer.ConnectAsync(crosswordId, answers);
+        _answerUseCase.ConnectAsync(crosswordId, answers);
 }

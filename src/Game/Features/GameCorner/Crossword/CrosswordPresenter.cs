@@ -13,8 +13,8 @@ namespace Zarvo.GameCorner.Crossword;
 /// </summary>
 sealed class CrosswordPresenter(
     CrosswordUseCase crosswords,
-    CheckScenarioUnlockUseCase checkScenarioUnlockUseCase,
-    PopupFactory<CrosswordStartConfirmPopup> startConfirmPopup
+    CheckScenarioUnlockUseCase _checkScenarioUnlockUseCase,
+    PopupFactory<CrosswordStartConfirmPopup> _startConfirmPopup
 ) : ScenePresenterBase
 {
     readonly CrosswordView _view = New<CrosswordView>();
@@ -113,7 +113,7 @@ sealed class CrosswordPresenter(
     {
         _view.SetActiveQRCodeReader(false);
         var hints = Model.CrosswordHintModel;
-        var popup = await startConfirmPopup.CreateAsync();
+        var popup = await _startConfirmPopup.CreateAsync();
         switch (await popup.ShowAsync(hints.RemainQRHintCount, hints.MaxQRHintCount))
         {
             case CrosswordStartConfirmPopup.ResultType.OK:
@@ -284,7 +284,7 @@ sealed class CrosswordPresenter(
             {
                 _isLeaving = true;
                 PauseTimer();
-                await checkScenarioUnlockUseCase.CheckAsync();
+                await _checkScenarioUnlockUseCase.CheckAsync();
                 if (response.RewardItems is { Length: > 0 })
                     await ZarvoPopupManager.Instance.ShowConfirmPopupAsync(
                         MessageDataType.PopupCrosswordRewardItemBody

@@ -8,9 +8,9 @@ namespace Zarvo.Players.Items;
 
 /// <summary>What a souvenir's button does: it shows the keepsake, or plays its story.</summary>
 sealed class SouvenirItemActionUseCase(
-    SouvenirItemPopupUseCase.Factory souvenirItemPopupUseCaseFactory,
-    PlayScenarioUseCase.Factory playScenarioUseCaseFactory,
-    CheckScenarioUnlockUseCase.Factory checkScenarioUnlockUseCase
+    SouvenirItemPopupUseCase.Factory _souvenirItemPopupUseCaseFactory,
+    PlayScenarioUseCase.Factory _playScenarioUseCaseFactory,
+    CheckScenarioUnlockUseCase.Factory _checkScenarioUnlockUseCase
 )
 {
     public sealed class Factory : Factory<SouvenirItemActionUseCase>;
@@ -19,7 +19,7 @@ sealed class SouvenirItemActionUseCase(
         (SouvenirItemActionType?)master?.ActionType switch
         {
             null => Task.CompletedTask,
-            SouvenirItemActionType.Popup => souvenirItemPopupUseCaseFactory.Create().ShowSouvenirItemPopup(master.Id),
+            SouvenirItemActionType.Popup => _souvenirItemPopupUseCaseFactory.Create().ShowSouvenirItemPopup(master.Id),
             SouvenirItemActionType.Scenario => PlayAsync(master.Value),
             var other => throw new ArgumentOutOfRangeException(nameof(master), other, "No such souvenir action."),
         };
@@ -28,18 +28,18 @@ sealed class SouvenirItemActionUseCase(
     {
         if (ScenarioMaster.GetOrDefault(scenarioId) is not { } story)
             return;
-        var unlocks = checkScenarioUnlockUseCase.Create();
+        var unlocks = _checkScenarioUnlockUseCase.Create();
         await unlocks.GetCheckAsyncAll();
         // The story's music plays on afterwards: a keepsake's story does not give the screen its music back.
-        await playScenarioUseCaseFactory.Create().PlayAsync(story);
+        await _playScenarioUseCaseFactory.Create().PlayAsync(story);
         await unlocks.CheckAsyncAll();
     }
 }
 
 sealed class SouvenirItemPopupUseCase(
-    IApiSouvenirSerialCodeUseCase serialCodes,
-    PopupFactory<SouvenirItemDetailPopup> detailPopups,
-    PopupFactory<NewYearCard2023Popup> newYearCardPopups
+    IApiSouvenirSerialCodeUseCase _souvenirSerialCodeUseCase,
+    PopupFactory<SouvenirItemDetailPopup> _souvenirItemDetailPopupFactory,
+    PopupFactory<NewYearCard2023Popup> _souvenirNewYearCardPopupFactory
 )
 {
     public sealed class Factory : Factory<SouvenirItemPopupUseCase>;
@@ -50,13 +50,13 @@ sealed class SouvenirItemPopupUseCase(
             SouvenirItemDetailPopupMaster.GetList().FirstOrDefault(row => row.SouvenirItemId == souvenirItemId) is
             { } keepsake
         )
-            await (await detailPopups.CreateAsync()).ShowAsync(keepsake);
+            await (await _souvenirItemDetailPopupFactory.CreateAsync()).ShowAsync(keepsake);
         else if (
             NewYearCard2023PopupMaster.GetList().FirstOrDefault(row => row.SouvenirItemId == souvenirItemId) is { } card
         )
         {
-            var serialCode = await serialCodes.ConnectAsync(souvenirItemId) ?? "";
-            await (await newYearCardPopups.CreateAsync()).ShowAsync(new(card, serialCode));
+            var serialCode = await _souvenirSerialCodeUseCase.ConnectAsync(souvenirItemId) ?? "";
+            await (await _souvenirNewYearCardPopupFactory.CreateAsync()).ShowAsync(new(card, serialCode));
         }
         else
             Log.Error($"此記念品未設定Popup ID: {souvenirItemId}");

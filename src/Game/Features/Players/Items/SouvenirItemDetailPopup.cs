@@ -95,7 +95,7 @@ sealed class SouvenirItemDetailPopup : SouvenirPopupBase<SouvenirItemDetailPopup
 sealed class SouvenirItemScaleAnimation(Node item) : View
 {
     /// <summary>The veil's opacity at rest, the seconds of a zoom, its easing and the item's zoomed scale.</summary>
-    readonly (float Alpha, float Duration, Ease TweenEaseType, float Size) _animationValue = (
+    readonly (float _alpha, float _duration, Ease _tweenEaseType, float _size) _animationValue = (
         0,
         Motion.Enter,
         Ease.OutCubic,
@@ -123,12 +123,12 @@ sealed class SouvenirItemScaleAnimation(Node item) : View
     public async Task ScaleUpAsync()
     {
         _isScaleUp = true;
-        (_capturedImage.Active, _capturedImage.Opacity) = (true, _animationValue.Alpha);
-        var (duration, ease) = (_animationValue.Duration, _animationValue.TweenEaseType);
+        (_capturedImage.Active, _capturedImage.Opacity) = (true, _animationValue._alpha);
+        var (duration, ease) = (_animationValue._duration, _animationValue._tweenEaseType);
         await Tween.Together(
             _capturedImage.FadeTo(1, duration, ease),
             _targetImage.SlideTo(-_targetImage.Position.X, -_targetImage.Position.Y, duration, ease),
-            _targetImage.ScaleTo(_animationValue.Size, duration, ease)
+            _targetImage.ScaleTo(_animationValue._size, duration, ease)
         );
     }
 
@@ -136,9 +136,9 @@ sealed class SouvenirItemScaleAnimation(Node item) : View
     {
         _isScaleUp = false;
         _capturedImage.Opacity = 1;
-        var (duration, ease) = (_animationValue.Duration, _animationValue.TweenEaseType);
+        var (duration, ease) = (_animationValue._duration, _animationValue._tweenEaseType);
         await Tween.Together(
-            _capturedImage.FadeTo(_animationValue.Alpha, duration, ease),
+            _capturedImage.FadeTo(_animationValue._alpha, duration, ease),
             _targetImage.SlideTo(_defaultPos.X, _defaultPos.Y, duration, ease),
             _targetImage.ScaleTo(_defaultSize, duration, ease)
         );
