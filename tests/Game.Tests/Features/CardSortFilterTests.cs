@@ -223,6 +223,18 @@ public sealed class CardSortFilterTests : StoreTest
         }
     }
 
+    /// <summary>An empty list is sorted all the same, so its topic is the one whose values the cards show next.</summary>
+    [Fact]
+    public void AnEmptyListStillTakesTheTopicItWasSortedBy()
+    {
+        _saved.SortData.TopicEntity = SortEntityHelper.Create<TopicType>(TopicType.Dance);
+        Listed();
+        _saved.SortData.TopicEntity = SortEntityHelper.Create<TopicType>(TopicType.Vocal);
+
+        Assert.Empty(_sorter.SortFilter(Array.Empty<CardModel>(), _saved.FilterData, _saved.SortData));
+        Assert.Equal("Vo値：50", _sorter.GetSortValueString(_cards[0].ToCardModel()));
+    }
+
     [Fact]
     public void CountingLeavesTheListsTopicAlone()
     {
