@@ -18,6 +18,9 @@ public class BGMPlayer : IDisposable
 
     public float Volume => _player.Volume;
 
+    /// <summary>From a play until a stop, the cue's preparation included.</summary>
+    public bool IsPlaying => _player.Status is AudioPlayerStatus.Prep or AudioPlayerStatus.Playing;
+
     /// <summary>False when that cue is already on, or does not exist.</summary>
     public bool Play(string cueSheetName, int cueId = 0, bool forceSinglePlay = false)
     {

@@ -5,9 +5,16 @@ namespace Zarvo.Driver;
 
 static class SoundSteps
 {
+    /// <summary>Waits until the preview player plays that song's preview.</summary>
     [Step("expect preview")]
-    static void ExpectPreview(Player player, uint musicId) =>
-        ExpectSheet(player, SoundManager.Instance.MusicPreviewPlayer, MusicMaster.Get(musicId).AudioSource ?? "");
+    static void ExpectPreview(Player player, uint musicId)
+    {
+        var (source, sheet) = (SoundManager.Instance.MusicPreviewPlayer, MusicMaster.Get(musicId).AudioSource ?? "");
+        player.Until(
+            () => source.IsPlaying && source.CurrentCueSheetName == sheet,
+            () => $"{source.CurrentCueSheetName} was played last, and is {(source.IsPlaying ? "" : "not ")}playing."
+        );
+    }
 
     /// <summary>Waits until the preview player plays that cue sheet, as a screen with music of its own does.</summary>
     [Step("expect preview sheet")]
@@ -23,6 +30,15 @@ static class SoundSteps
             () => (source.CurrentCueSheetName, source.CurrentCueId) == (sheet, cueId),
             () => $"cue {source.CurrentCueId} of {source.CurrentCueSheetName} was played last."
         );
+    }
+
+    /// <summary>Fails when the preview player is playing now.</summary>
+    [Step("expect no preview")]
+    static void ExpectNoPreview(Player player)
+    {
+        var source = SoundManager.Instance.MusicPreviewPlayer;
+        if (source.IsPlaying)
+            throw new StepFailure($"cue {source.CurrentCueId} of {source.CurrentCueSheetName} is playing.");
     }
 
     [Step("expect instrumental")]
