@@ -255,6 +255,74 @@ public sealed class GachaStagingTests : PopupTest
         Assert.True(play.IsCompletedSuccessfully);
     }
 
+    /// <summary>
+    /// A plain card's stars come one at a time as it stands, each stamped with its sound: as many as its rarity, though
+    /// its turn stamps as often as the highest rarity has stars. A skip brings those still to come at once, with their
+    /// sounds.
+    /// </summary>
+    [Theory]
+    // the rarity, the stars after each stamp's moment that passes, and whether a tap then skips the turn
+    [InlineData(1u, new[] { 1, 1, 1, 1, 1 }, false)]
+    [InlineData(2u, new[] { 1, 2, 2, 2, 2 }, false)]
+    [InlineData(3u, new[] { 1, 2, 3, 3, 3 }, false)]
+    [InlineData(3u, new int[0], true)]
+    [InlineData(3u, new[] { 1 }, true)]
+    public void APlainCardStampsItsStarsOneAtATimeEachWithItsSound(uint rarity, int[] stars, bool skips)
+    {
+        List<string> heard = [];
+        void Hear(AudioCue cue)
+        {
+            if (cue.Name == nameof(SE.se_system_13_po))
+                heard.Add(cue.Name);
+        }
+        var stamp = Wav.Encode(new float[100], 1000);
+        Audio.AddBank(
+            "SE",
+            AudioBank.Read(
+                new AudioBankWriter()
+                    .Add(nameof(SE.se_system_13_po), AudioCategory.SE, stamp, id: (int)SE.se_system_13_po)
+                    .ToBytes()
+            )
+        );
+        Scenes.Persistent.Root.AddChild(new Node()).Add<SoundManager>();
+        var view = Scope.Of(null).Instantiate<GachaGetAnimationViewNormal>(Scenes.Persistent.Root);
+        var data = new GachaCardViewData { Card = Card(rarity, isNew: false) };
+        var open = view.OpenAsync(data, default);
+        Server.Host.Advance(1);
+        Assert.True(open.IsCompletedSuccessfully);
+        var row = Scenes.FindAll<StarRow>().Single();
+        Audio.Started += Hear;
+        try
+        {
+            using var skip = new CancellationTokenSource();
+            var reveal = view.RevealAsync(data, skip.Token);
+            var now = 0.0;
+            for (var passed = 0; passed < stars.Length; passed++)
+            {
+                var moment =
+                    GachaGetAnimationViewBase.StarsSeconds + passed * GachaGetAnimationViewNormal.StampInterval;
+                Server.Host.Advance(moment - 0.05 - now);
+                Assert.Equal(passed == 0 ? 0 : stars[passed - 1], row.Count);
+                Server.Host.Advance(0.1);
+                now = moment + 0.05;
+                Assert.Equal((stars[passed], stars[passed]), (row.Count, heard.Count));
+            }
+            if (skips)
+            {
+                skip.Cancel();
+                Server.Host.Step();
+                Assert.True(reveal.IsCompletedSuccessfully);
+            }
+            Server.Host.Advance(1);
+            Assert.Equal(((int)rarity, (int)rarity, rarity), (row.Count, heard.Count, view.CurrentRank));
+        }
+        finally
+        {
+            Audio.Started -= Hear;
+            Audio.RemoveBank("SE");
+        }
+    }
+
     /// <summary>A card turned stands before its character's art, whose edges glow inwards; a card without art has none.</summary>
     [Theory]
     [InlineData(true)]

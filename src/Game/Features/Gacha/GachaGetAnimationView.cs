@@ -250,6 +250,21 @@ abstract class GachaGetAnimationViewBase : View
 
     protected virtual Color HaloColor(CardModel card) => card.CastColor;
 
+    /// <summary>When the card's stars come, as it stands after its turn.</summary>
+    public const double StarsSeconds = Turn + 0.3;
+
+    /// <summary>Puts the card's stars in its turn: all at once, here.</summary>
+    protected virtual void AddStars(Clip clip, uint rarity) =>
+        clip.Event(StarsSeconds, () => _stars.Count = (int)rarity);
+
+    /// <summary>Shows one more of the card's stars, stamped onto its row.</summary>
+    protected void StampStar(int count)
+    {
+        _stars.Count = count;
+        var star = _stars.Node.Children[count - 1];
+        star.PlayClip(Motion.Stamp(star));
+    }
+
     public static bool IsTallScreen((int Width, int Height) pixels) =>
         pixels is (> 0, > 0) && (float)pixels.Width / pixels.Height < TallScreenRatio;
 
@@ -322,8 +337,8 @@ abstract class GachaGetAnimationViewBase : View
             .Fade(_flash, (Turn - 0.1, 0), (Turn, Shines ? 0.8 : 0.4), (Turn + 0.35, 0))
             .Fade(_halo, (Turn, 0.3), (Turn + 0.4, Shines ? 0.55 : 0.3))
             .Sound(Turn, RevealSound(rarity))
-            .Event(Turn + 0.3, () => _stars.Count = (int)rarity)
             .Lasting(Turn + 0.9);
+        AddStars(clip, rarity);
         if (Shines)
             clip.Event(Turn, _sparks.Play);
         if (isNew)
@@ -334,8 +349,41 @@ abstract class GachaGetAnimationViewBase : View
     }
 }
 
-/// <summary>A card of the lower rarities: it turns over softly and stands with its stars.</summary>
-sealed class GachaGetAnimationViewNormal : GachaGetAnimationViewBase;
+/// <summary>
+/// A card of the lower rarities: it turns over softly and stands with its stars, stamped one at a time, each with its
+/// sound.
+/// </summary>
+sealed class GachaGetAnimationViewNormal : GachaGetAnimationViewBase
+{
+    /// <summary>The turn stamps as often as the highest rarity has stars; a card's own stamps sound, the rest pass silent.</summary>
+    public const int StampEvents = 5;
+
+    /// <summary>Seconds between one star's stamp and the next.</summary>
+    public const double StampInterval = 0.15;
+
+    uint _targetRank;
+    uint _currentRank;
+
+    /// <summary>The stars stamped so far in the card's turn.</summary>
+    public uint CurrentRank => _currentRank;
+
+    protected override void AddStars(Clip clip, uint rarity)
+    {
+        (_targetRank, _currentRank) = (rarity, 0);
+        for (var stamp = 0; stamp < StampEvents; stamp++)
+            clip.Event(StarsSeconds + stamp * StampInterval, OnStampRank, SeForAnimationEvent.se_system_13_po);
+    }
+
+    /// <summary>Stamps the next star with its sound while the card has stars to come; later stamps are silent.</summary>
+    public void OnStampRank(SeForAnimationEvent se)
+    {
+        if (_currentRank >= _targetRank)
+            return;
+        SEConverter.ConvertSE(se).Play();
+        _currentRank++;
+        StampStar((int)_currentRank);
+    }
+}
 
 /// <summary>A four-star card: it shines as it turns, and speaks its appear message in two lines at most.</summary>
 sealed class GachaGetAnimationViewRare4 : GachaGetAnimationViewBase
