@@ -37,13 +37,13 @@ namespace Zarvo.Tools.ChartTest;
     NeedsFiles = true
 )]
 sealed partial class ChartTestPresenter(
-    DummyLoginUseCase.Factory dummyLoginUseCaseFactory,
-    GetUserUnitUseCase.Factory getUserUnitUseCaseFactory,
-    IScreenFader screenFader,
-    OptionPopupUseCase optionPopupUseCase,
+    DummyLoginUseCase.Factory _dummyLoginUseCaseFactory,
+    GetUserUnitUseCase.Factory _getUserUnitUseCaseFactory,
+    IScreenFader _screenFader,
+    OptionPopupUseCase _optionPopupUseCase,
     Zarvo.Ultimate.Option.UltOptionPopupUseCase ultOptionPopupUseCase,
-    PopupFactory<DebugSpecialEffectPopup> debugSpecialEffectPopupFactory,
-    PopupFactory<DebugUltimateSettingPopup> debugUltimateSettingPopupFactory
+    PopupFactory<DebugSpecialEffectPopup> _debugSpecialEffectPopupFactory,
+    PopupFactory<DebugUltimateSettingPopup> _debugUltimateSettingPopupFactory
 ) : ScenePresenterBase
 {
     public enum Category
@@ -102,7 +102,7 @@ sealed partial class ChartTestPresenter(
         _loading.Active = true;
         SoundManager.Instance.BGMPlayer.Stop();
         EnableBack(ToolScreens.LeaveWithNothingBelow);
-        _optionButton.OnClick.Subscribe(_ => optionPopupUseCase.DoAsync().Forget()).AddTo(this);
+        _optionButton.OnClick.Subscribe(_ => _optionPopupUseCase.DoAsync().Forget()).AddTo(this);
 
         _ultimateOptionButton.OnClick.Subscribe(_ => ultOptionPopupUseCase.ShowPopupAsync().Forget()).AddTo(this);
         var save = ChartTestSaveData.Load();
@@ -164,12 +164,12 @@ sealed partial class ChartTestPresenter(
             await UpdateResourceAsync<ChartTestPresenter>();
             // After a download the test has opened anew, and logs in there.
             ThrowIfLeft();
-            await dummyLoginUseCaseFactory.Create().RunUnlessLoggedInAsync();
+            await _dummyLoginUseCaseFactory.Create().RunUnlessLoggedInAsync();
         }
         finally
         {
             // The test opens faded out, and comes into view again however its opening ends, when it is left as well.
-            screenFader.FadeIn().Forget();
+            _screenFader.FadeIn().Forget();
         }
     }
 
@@ -213,7 +213,7 @@ sealed partial class ChartTestPresenter(
 
     async Task ShowSpecialEffectAsync()
     {
-        var popup = await debugSpecialEffectPopupFactory.CreateAsync();
+        var popup = await _debugSpecialEffectPopupFactory.CreateAsync();
         await popup.ShowOkPopupAsync();
         var save = ChartTestSaveData.Load();
         (save.HiddenLine, save.SuddenLine) = (MusicGameConstants.HiddenLine, MusicGameConstants.SuddenLine);
@@ -222,7 +222,7 @@ sealed partial class ChartTestPresenter(
 
     async Task ShowUltimateSettingAsync()
     {
-        var popup = await debugUltimateSettingPopupFactory.CreateAsync();
+        var popup = await _debugUltimateSettingPopupFactory.CreateAsync();
         await popup.ShowOkPopupAsync();
         var save = ChartTestSaveData.Load();
         save.UltimateSettingJson = DebugUltimateSettingLoader.Setting?.ToString();
@@ -352,7 +352,7 @@ sealed partial class ChartTestPresenter(
             var data = ChartJsonData.Parse(json);
             var chart = ChartConverter.Convert(data);
             var stage = CreateStage(data.Name, chart);
-            var unit = chart.IsUltimate ? UltHelper.CreateEmptyUnit() : getUserUnitUseCaseFactory.Create().GetAll()[0];
+            var unit = chart.IsUltimate ? UltHelper.CreateEmptyUnit() : _getUserUnitUseCaseFactory.Create().GetAll()[0];
             GameMode.SetGameMode(chart.IsUltimate ? GameModeDefines.Ultimate : GameModeDefines.Normal);
             var option = new MusicGamePlayOption(stage, unit, LiveFriendModel.Dummy);
             await DebugChartTest.TellEightLanesAreByHandAsync(chart);

@@ -32,10 +32,10 @@ namespace Zarvo.Tools.LiveTest;
 /// </summary>
 [ToolScreen("live-test", "replays a play log through the real live and checks its scores")]
 sealed partial class LiveTestPresenter(
-    IChartUseCase chartUseCase,
-    IUserDataRepository userDataRepository,
-    IUserCastRepository castRepository,
-    ICastRankingRepository castRankingRepository,
+    IChartUseCase _chartUseCase,
+    IUserDataRepository _userDataRepository,
+    IUserCastRepository _castRepository,
+    ICastRankingRepository _castRankingRepository,
     ICardLevelTableUseCase cardLevelTables
 ) : ScenePresenterBase
 {
@@ -258,7 +258,7 @@ sealed partial class LiveTestPresenter(
     {
         GameMode.SetGameMode(GameModeDefines.Normal);
         var stage = LiveStageModel.FromStageId(log.LiveStageId);
-        await chartUseCase.LoadChartsAsync(stage);
+        await _chartUseCase.LoadChartsAsync(stage);
         for (var i = 0; i < _cards.Length; i++)
         {
             var cast = _cards[i].Read();
@@ -288,7 +288,7 @@ sealed partial class LiveTestPresenter(
             MusicMaster.Get(row.MusicId),
             UltimateLiveDescriptionMaster.Get(log.LiveStageId)
         );
-        await chartUseCase.LoadChartsAsync(stage);
+        await _chartUseCase.LoadChartsAsync(stage);
         return new(
             stage,
             UltHelper.CreateEmptyUnit(),
@@ -333,19 +333,19 @@ sealed partial class LiveTestPresenter(
     /// <summary>The player's level, the casts' proficiencies on the song and the ranking as the log has them.</summary>
     void InitRepository(ILiveStageModel stage, MonitoringLogger log)
     {
-        userDataRepository.UserData.Level = log.UserLevel;
+        _userDataRepository.UserData.Level = log.UserLevel;
         var music = MusicMaster.Get(stage.CurrentChartModel.MusicId);
         foreach (var cast in log.CastInfos)
         {
             var entity =
-                castRepository.GetByMasterId(CardMaster.Get(cast.CardId).CastId)
+                _castRepository.GetByMasterId(CardMaster.Get(cast.CardId).CastId)
                 ?? throw new InvalidDataException($"The player has no cast of card {cast.CardId}.");
             var index = entity.Proficiencies.FindIndex(entry => entry.MusicId == music.ProficiencyMusicId);
             if (index >= 0)
                 entity.Proficiencies.RemoveAt(index);
             entity.Proficiencies.Add(new() { MusicId = music.ProficiencyMusicId, Level = cast.Proficiency });
         }
-        castRankingRepository.Set(RankingOf(log.CastInfos));
+        _castRankingRepository.Set(RankingOf(log.CastInfos));
     }
 
     /// <summary>A cast that the log has at the top ranks first, one at the bottom last, and every other second.</summary>
