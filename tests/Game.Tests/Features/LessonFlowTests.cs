@@ -356,4 +356,89 @@ public sealed class LessonFlowTests : PopupTest
         Settle();
         return lessons;
     }
+
+    /// <summary>
+    /// Rooms whose lessons ran out (a negative end) or run out a few seconds on: their results wait while the hub
+    /// shows the Rehearsal tab, which marks the Lesson tab, and once the Lesson tab is shown one flow fetches them in
+    /// the order the lessons ended, each on its room's tab, then lifts the mark; a lesson still running waits.
+    /// </summary>
+    [Theory]
+    [InlineData(-10, -5, 3, new uint[] { 1, 2 })]
+    [InlineData(2, -5, 4, new uint[] { 2, 1 })]
+    [InlineData(600, -5, 0, new uint[] { 2 })]
+    public void EndedLessonsShowTheirResultsOnTheLessonTabInTheOrderTheyEnded(
+        int firstEndsIn,
+        int secondEndsIn,
+        int lessonTabAfter,
+        uint[] results
+    )
+    {
+        LessonRoomMaster.Supply(
+            row => row.RoomId,
+            [
+                .. new uint[] { 1, 2 }.Select(id => new LessonRoomMaster
+                {
+                    RoomId = id,
+                    RoomName = $"練習室{id}",
+                    StartAt = new(2020, 1, 1),
+                    EndAt = new(2050, 1, 1),
+                }),
+            ]
+        );
+        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 10, InstAudioSource = "bgm_inst_10" });
+        RehearsalMusicMaster.Supply(row => row.MusicId, new RehearsalMusicMaster { MusicId = 10 });
+        CastMaster.Supply(row => row.Id, Enumerable.Range(1, 5).Select(id => new CastMaster { Id = (uint)id }));
+        CastProficiencyLevelMaster.Supply(
+            row => row.Level,
+            [.. Enumerable.Range(1, 5).Select(level => new CastProficiencyLevelMaster { Level = (uint)level })]
+        );
+        var now = Dorvel.UnixTime.Now = 1_800_000_000;
+        Model.Lesson.LessonData Running(uint room, int endsIn) =>
+            new()
+            {
+                RoomId = room,
+                MusicId = 10,
+                CastIds = [1, 2, 3, 4, 5],
+                StartTime = now - 3_600,
+                EndTime = now + endsIn,
+            };
+        var hub = new ProficiencyUpViewModel(
+            (1, 0),
+            lessonTabAfter == 0 ? ProficiencyUpType.Lesson : ProficiencyUpType.Rehearsal,
+            false
+        );
+        _lessons.View.Node.Destroy();
+        var lessons = ResidentScenes.UserData.Create<LessonPresenter>();
+        var model = new LessonViewModel(
+            ProficiencyUpPresenterLoadModel.Default,
+            Enumerable.Range(1, 5).Select(id => new ProficiencyUpCastModel((uint)id, [], true)),
+            [new(RehearsalMusicMaster.Get(10), MusicMaster.Get(10), [], 0, [], [])],
+            new() { RoomIds = [1, 2] },
+            [Running(1, firstEndsIn), Running(2, secondEndsIn)],
+            Get<IUserItemRepository>()
+        );
+        lessons.Initialize(hub, model);
+        Scenes.Persistent.Root.AddChild(lessons.View);
+        // The server's clock stays the device's, which the answers would otherwise set back.
+        Server.Answer([.. results.Select(_ => new Api.Lesson.Result.Response { Common = new() { UnixTime = now } })]);
+        if (lessonTabAfter > 0)
+        {
+            Server.Host.Advance(lessonTabAfter);
+            Assert.Empty(Server.Calls);
+            Assert.True(hub.IsAnyEndLesson.Value);
+            hub.TabType.Value = ProficiencyUpType.Lesson;
+        }
+        Server.Host.Advance(3);
+
+        Assert.Equal(
+            results,
+            Server
+                .Calls.Where(call => call.Path == "/api/lesson/result")
+                .Select(call => ((Api.Lesson.Result.Request)call.Request).RoomId)
+        );
+        Assert.False(hub.IsAnyEndLesson.Value);
+        Assert.Equal(results[^1], model.CurrentRoomId);
+        Assert.Equal("bgm_inst_10", hub.BgmName.Value);
+        Assert.Equal(0, OpenPopups);
+    }
 }

@@ -25,7 +25,7 @@ sealed partial class LessonPresenter
         if (await lessons.Create().ConsumeItemAsync(room.RoomMaster.RoomId, item.MasterId) is not { } response)
             return;
         ConsumeLessonItem(item.MasterId);
-        _model.UpdateEndTime(response.EndAt);
+        _lessonViewModel.UpdateEndTime(response.EndAt);
         await ZarvoPopupManager.Instance.ShowOkPopupAsync(
             MessageDataType.LessonConsumeItemCompletePopupHeader,
             IconType.Information,
@@ -54,27 +54,55 @@ sealed partial class LessonPresenter
     static string DefaultBgmName => GetCommonValue.GetString(CommonValueType.DefaultBgmName) ?? "";
 
     /// <summary>
-    /// Fetches the results of the finished lessons while the Lesson tab is shown and nothing else goes on: each room in
-    /// the order its time ran out, on its own tab. A room that has closed meanwhile opens the lessons anew at the end.
+    /// Each second: the results of the finished lessons are fetched while the Lesson tab is shown and nothing else goes
+    /// on, and the hub's mark of an ended lesson goes once they have been shown.
     /// </summary>
     async Task TickAsync()
     {
         if (
             !_resultAnimationFlag.IsEnable
             || _isLeaving
-            || _finished.Count == 0
+            || _resultLessonRoomIdQueue.Count == 0
             || _common.TabType.CurrentValue != ProficiencyUpType.Lesson
             || InputBlockController.IsBlocking
             || ZarvoPopupManager.Instance.IsAnyOpenPopup()
         )
             return;
+        await ResultLessonAsync();
+        _common.IsAnyEndLesson.Value = false;
+    }
+
+    /// <summary>
+    /// The finished lessons' results, each room in the order its time ran out, on its own tab. A room that has closed
+    /// meanwhile opens the lessons anew at the end.
+    /// </summary>
+    async Task ResultLessonAsync()
+    {
         var isRefresh = false;
         await Flow(async () =>
         {
             View.SetInputBlocker(true);
             try
             {
-                await ResultLessonsAsync();
+                while (_resultLessonRoomIdQueue.TryDequeue(out var roomId))
+                {
+                    if (Rooms.FirstOrDefault(room => room.RoomMaster.RoomId == roomId) is not { } room)
+                        continue;
+                    var (castModels, musicModel) = EndRoom(room);
+                    _common.BgmName.Value = DefaultBgmName;
+                    var response = await lessons.Create().ResultLessonAsync(roomId);
+                    _common.UpdateGlobalMenu();
+                    uint[] castIds = [.. castModels.Select(cast => cast?.CastId ?? 0)];
+                    if (LessonEndCommentMaster.GetOrDefaultByCastIds(castIds) is { } comment)
+                    {
+                        var animation = new LessonResultAnimationViewModel(comment);
+                        await animation.InitializeAsync();
+                        await View.PlayResultAnimationAsync(animation);
+                    }
+                    await ShowResultPopupAsync(room, response.LessonResultData, castModels, musicModel, isBreak: false);
+                    _common.BgmName.Value = room.MusicModel.CurrentValue?.AudioSource ?? "";
+                    isRefresh = isRefresh || !room.RoomMaster.IsEnable(TimeUtility.Now);
+                }
             }
             finally
             {
@@ -83,33 +111,8 @@ sealed partial class LessonPresenter
                     View.SetInputBlocker(false);
             }
         });
-        _common.IsAnyEndLesson.Value = false;
         if (isRefresh)
             InnerLinkDefines.ToLesson();
-
-        async Task ResultLessonsAsync()
-        {
-            while (_finished.TryDequeue(out var roomId))
-            {
-                if (!Rooms.Any(room => room.RoomMaster.RoomId == roomId))
-                    continue;
-                var room = Rooms.First(room => room.RoomMaster.RoomId == roomId);
-                var (castModels, musicModel) = EndRoom(room);
-                _common.BgmName.Value = DefaultBgmName;
-                var response = await lessons.Create().ResultLessonAsync(roomId);
-                _common.UpdateGlobalMenu();
-                uint[] castIds = [.. castModels.Select(cast => cast?.CastId ?? 0)];
-                if (LessonEndCommentMaster.GetOrDefaultByCastIds(castIds) is { } comment)
-                {
-                    var animation = new LessonResultAnimationViewModel(comment);
-                    await animation.InitializeAsync();
-                    await View.PlayResultAnimationAsync(animation);
-                }
-                await ShowResultPopupAsync(room, response.LessonResultData, castModels, musicModel, isBreak: false);
-                _common.BgmName.Value = room.MusicModel.CurrentValue?.AudioSource ?? "";
-                isRefresh = isRefresh || !room.RoomMaster.IsEnable(TimeUtility.Now);
-            }
-        }
     }
 
     /// <summary>
@@ -118,8 +121,8 @@ sealed partial class LessonPresenter
     /// </summary>
     (ProficiencyUpCastModel?[] Casts, ProficiencyUpMusicModel? Music) EndRoom(LessonRoomViewModel room)
     {
-        ShowRoom(_model.GetTabIndexByRoomId(room.RoomMaster.RoomId));
-        _model.OnEndLesson();
+        ShowRoom(_lessonViewModel.GetTabIndexByRoomId(room.RoomMaster.RoomId));
+        _lessonViewModel.OnEndLesson();
         View.UpdateItems(HeldItems(), 0);
         return (room.CastModels.CurrentValue, room.MusicModel.CurrentValue);
     }
@@ -197,7 +200,7 @@ sealed partial class LessonPresenter
         held.Number = held.Number > 0 ? held.Number - 1 : 0;
         items.Update(held);
         if (held.Number == 0)
-            _model.ResetLessonItem(itemId);
+            _lessonViewModel.ResetLessonItem(itemId);
         CheckUserLessonItem();
     }
 

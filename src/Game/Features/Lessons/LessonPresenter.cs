@@ -36,31 +36,31 @@ sealed partial class LessonPresenter(
 ) : IDisposable
 {
     readonly CompositeDisposable _subscriptions = new();
-    readonly Queue<uint> _finished = new();
+    readonly Queue<uint> _resultLessonRoomIdQueue = new();
     readonly LessonResultAnimationFlag _resultAnimationFlag = new();
-    readonly LessonMusicSortFilterSaveData _musicSortFilter = LessonMusicSortFilterSaveData.LoadSaveData();
+    readonly LessonMusicSortFilterSaveData _musicSortFilterSaveData = LessonMusicSortFilterSaveData.LoadSaveData();
     ProficiencyUpViewModel _common = null!;
     IReadOnlyList<ProficiencyUpMusicModel> _songs = [];
     IReadOnlyDictionary<uint, ProficiencyUpCastModel> _casts = new Dictionary<uint, ProficiencyUpCastModel>();
     OpenLessonData _open = new();
-    LessonViewModel _model = null!;
+    LessonViewModel _lessonViewModel = null!;
     bool _isLeaving;
     bool _isViewShown;
 
     public LessonView View { get; } = New<LessonView>();
 
-    LessonRoomViewModel Room => _model.CurrentRoomViewModel;
+    LessonRoomViewModel Room => _lessonViewModel.CurrentRoomViewModel;
 
-    IReadOnlyList<LessonRoomViewModel> Rooms => _model.RoomViewModels;
+    IReadOnlyList<LessonRoomViewModel> Rooms => _lessonViewModel.RoomViewModels;
 
     public void Initialize(ProficiencyUpViewModel common, LessonViewModel model)
     {
-        (_common, _model, _songs, _open) = (common, model, model.AllMusicModels, model.OpenLessonData);
+        (_common, _lessonViewModel, _songs, _open) = (common, model, model.AllMusicModels, model.OpenLessonData);
         _casts = model.AllCastModels.ToDictionary(cast => cast.CastId);
         foreach (var room in Rooms.Where(room => room.IsEnd))
-            if (!_finished.Contains(room.RoomMaster.RoomId))
-                _finished.Enqueue(room.RoomMaster.RoomId);
-        _model.OnResult.Subscribe(OnResult).AddTo(_subscriptions);
+            if (!_resultLessonRoomIdQueue.Contains(room.RoomMaster.RoomId))
+                _resultLessonRoomIdQueue.Enqueue(room.RoomMaster.RoomId);
+        _lessonViewModel.OnResult.Subscribe(OnResult).AddTo(_subscriptions);
         Observable
             .Interval(TimeSpan.FromSeconds(1), FrameObservables.UnscaledTime)
             .SubscribeWithAsyncLock(_ => TickAsync())
@@ -68,8 +68,8 @@ sealed partial class LessonPresenter(
         // The first room, or the one that a song chosen on the way in filled; a finished lesson's result turns to its
         // own room when it is shown.
         if (Rooms.Count > 0)
-            _model.Initialize();
-        _common.IsAnyEndLesson.Value = _finished.Count > 0;
+            _lessonViewModel.Initialize();
+        _common.IsAnyEndLesson.Value = _resultLessonRoomIdQueue.Count > 0;
         _common
             .TabType.Subscribe(tab =>
             {
@@ -120,8 +120,8 @@ sealed partial class LessonPresenter(
         );
         View.OnChangeTabIndex.Subscribe(ShowRoom).AddTo(_subscriptions);
         View.OnClickSelectMusic.SubscribeWithAsyncLock(_ => Flow(ShowSelectMusicPopupAsync)).AddTo(_subscriptions);
-        View.OnUpdateMenuTime.Subscribe(id => _model.UpdateMenuTime(id)).AddTo(_subscriptions);
-        View.OnUpdateMenuStrength.Subscribe(id => _model.UpdateMenuStrength(id)).AddTo(_subscriptions);
+        View.OnUpdateMenuTime.Subscribe(id => _lessonViewModel.UpdateMenuTime(id)).AddTo(_subscriptions);
+        View.OnUpdateMenuStrength.Subscribe(id => _lessonViewModel.UpdateMenuStrength(id)).AddTo(_subscriptions);
         View.OnClickItemButton.SubscribeWithAsyncLock(_ => Flow(ShowLessonItemListPopupAsync)).AddTo(_subscriptions);
         View.OnClickSelectCast.SubscribeWithAsyncLock(_ => Flow(ShowCastSelectPopupAsync)).AddTo(_subscriptions);
         View.OnClickStartButton.SubscribeWithAsyncLock(_ => Flow(ShowStartConfirmPopupAsync)).AddTo(_subscriptions);
@@ -131,7 +131,7 @@ sealed partial class LessonPresenter(
         if (Rooms.Count > 0)
         {
             FollowCurrentRoom();
-            ShowRoom(_model.Index);
+            ShowRoom(_lessonViewModel.Index);
         }
     }
 
@@ -142,9 +142,9 @@ sealed partial class LessonPresenter(
     /// <summary>A room's countdown is over: its result waits, once, and the hub marks the Lesson tab.</summary>
     void OnResult(uint roomId)
     {
-        if (_finished.Contains(roomId))
+        if (_resultLessonRoomIdQueue.Contains(roomId))
             return;
-        _finished.Enqueue(roomId);
+        _resultLessonRoomIdQueue.Enqueue(roomId);
         _common.IsAnyEndLesson.Value = true;
     }
 
@@ -182,7 +182,7 @@ sealed partial class LessonPresenter(
         var current = room.MusicModel.CurrentValue;
         var popup = await musicPopups.CreateAsync();
         var result = await popup.ShowAsync(
-            new(_songs, current, _musicSortFilter, audio => _common.BgmName.Value = audio)
+            new(_songs, current, _musicSortFilterSaveData, audio => _common.BgmName.Value = audio)
         );
         // The room keeps its song: the music that the previews replaced comes back.
         if (result.MusicId == (current?.MusicId ?? 0))
@@ -199,7 +199,7 @@ sealed partial class LessonPresenter(
             return;
         var popup = await itemListPopups.CreateAsync();
         var result = await popup.ShowAsync(new(room.LessonItemId, HeldItems(), null));
-        _model.UpdateLessonItem(result.ItemId);
+        _lessonViewModel.UpdateLessonItem(result.ItemId);
         View.UpdateItems(HeldItems(), room.LessonItemId);
         CheckUserLessonItem();
     }
@@ -209,7 +209,7 @@ sealed partial class LessonPresenter(
     {
         if (Room.IsPlayLesson.CurrentValue || Room.MusicModel.CurrentValue?.MusicId == musicId)
             return;
-        _model.UpdateCurrentMusic(musicId);
+        _lessonViewModel.UpdateCurrentMusic(musicId);
     }
 
     static bool IsOpen(uint[]? openIds, uint id) => (openIds ?? []).Contains(id);
@@ -221,8 +221,8 @@ sealed partial class LessonPresenter(
 
     void ShowRoom(int index)
     {
-        _model.UpdateTabIndex(Math.Clamp(index, 0, Rooms.Count - 1));
-        View.UpdateTabIndex(_model.Index);
+        _lessonViewModel.UpdateTabIndex(Math.Clamp(index, 0, Rooms.Count - 1));
+        View.UpdateTabIndex(_lessonViewModel.Index);
         View.UpdateItems(HeldItems(), Room.LessonItemId);
         CheckUserLessonItem();
     }
@@ -230,7 +230,7 @@ sealed partial class LessonPresenter(
     /// <summary>The tab shows whichever room is current, repainted whole when the room changes.</summary>
     void FollowCurrentRoom()
     {
-        _model
+        _lessonViewModel
             .OnChangeMusicModel.Subscribe(song =>
             {
                 View.UpdateMusicView(song);
@@ -239,27 +239,27 @@ sealed partial class LessonPresenter(
                 View.UpdateCastView(Room.CastModels.CurrentValue, song, Room.IsPlayLesson.CurrentValue);
             })
             .AddTo(_subscriptions);
-        _model
+        _lessonViewModel
             .OnChangeCastModels.Subscribe(casts =>
                 View.UpdateCastView(casts, Room.MusicModel.CurrentValue, Room.IsPlayLesson.CurrentValue)
             )
             .AddTo(_subscriptions);
-        _model.OnChangeRequiredMinutes.Subscribe(View.UpdateMenuTimeView).AddTo(_subscriptions);
-        _model.OnChangeNeedTrainingPoint.Subscribe(View.UpdateMenuTrainingView).AddTo(_subscriptions);
-        _model
+        _lessonViewModel.OnChangeRequiredMinutes.Subscribe(View.UpdateMenuTimeView).AddTo(_subscriptions);
+        _lessonViewModel.OnChangeNeedTrainingPoint.Subscribe(View.UpdateMenuTrainingView).AddTo(_subscriptions);
+        _lessonViewModel
             .OnChangeTimeMaster.Subscribe(time => View.UpdateTimeDropDownView(time, Room.IsPlayLesson.CurrentValue))
             .AddTo(_subscriptions);
-        _model
+        _lessonViewModel
             .OnChangeStrengthMaster.Subscribe(strength =>
                 View.UpdateStrengthDropDownView(strength, Room.IsPlayLesson.CurrentValue)
             )
             .AddTo(_subscriptions);
-        _model.OnChangeItemEffectMaster.Subscribe(View.UpdateLessonItemView).AddTo(_subscriptions);
-        _model
+        _lessonViewModel.OnChangeItemEffectMaster.Subscribe(View.UpdateLessonItemView).AddTo(_subscriptions);
+        _lessonViewModel
             .OnChangeSimulateTextMaster.Subscribe(text => View.UpdateSimulateTextViewAsync(text).Forget())
             .AddTo(_subscriptions);
-        _model.OnChangeIsAllSet.Subscribe(View.SetStartButtonInteractable).AddTo(_subscriptions);
-        _model
+        _lessonViewModel.OnChangeIsAllSet.Subscribe(View.SetStartButtonInteractable).AddTo(_subscriptions);
+        _lessonViewModel
             .OnChangeIsPlayLesson.Subscribe(playing =>
             {
                 View.UpdateStateView(playing);
@@ -267,7 +267,7 @@ sealed partial class LessonPresenter(
                 CheckUserLessonItem();
             })
             .AddTo(_subscriptions);
-        _model.OnChangeTimer.Subscribe(View.UpdateTimerText).AddTo(_subscriptions);
+        _lessonViewModel.OnChangeTimer.Subscribe(View.UpdateTimerText).AddTo(_subscriptions);
     }
 
     /// <summary>The items that a running lesson takes: those that take a number of minutes off.</summary>
@@ -318,7 +318,7 @@ sealed partial class LessonPresenter(
             new(ProficiencyUpType.Lesson, [.. _casts.Values], song, room.CastModels.CurrentValue)
         );
         if (room == Room)
-            _model.UpdateCurrentCasts([.. result.CastIds.Take(5)]);
+            _lessonViewModel.UpdateCurrentCasts([.. result.CastIds.Take(5)]);
     }
 
     async Task ShowStartConfirmPopupAsync()
@@ -348,7 +348,7 @@ sealed partial class LessonPresenter(
         )
         {
             // An item that expired since it was set is taken off: the confirmation shows the lesson without it.
-            _model.ResetLessonItem(room.LessonItemId);
+            _lessonViewModel.ResetLessonItem(room.LessonItemId);
             View.UpdateItems(HeldItems(), room.LessonItemId);
             CheckUserLessonItem();
         }
@@ -359,7 +359,7 @@ sealed partial class LessonPresenter(
         if (await lessons.Create().StartLessonAsync(room) is not { } response)
             return;
         var animation = new LessonStartAnimationViewModel(room);
-        _model.OnStartLesson(response.EndTime);
+        _lessonViewModel.OnStartLesson(response.EndTime);
         StoreTrainingPoint(response.TrainingPoint);
         ConsumeLessonItem(room.LessonItemId);
         View.UpdateItems(HeldItems(), room.LessonItemId);
@@ -371,6 +371,6 @@ sealed partial class LessonPresenter(
     public void Dispose()
     {
         _subscriptions.Dispose();
-        _model?.Dispose();
+        _lessonViewModel?.Dispose();
     }
 }
