@@ -41,13 +41,13 @@ static class RewardIconRows
 sealed class ItemIconBalloonView : View
 {
     readonly Label _titleText = Label(Font.Value).Centered();
-    ItemIconGrid _icons = null!;
+    ItemIconGrid _iconViewParent = null!;
 
     public void Initialize(IReadOnlyList<ItemData>? itemDataList, string title)
     {
         _titleText.Text = title;
-        _icons.Initialize(itemDataList ?? []);
+        _iconViewParent.Initialize(itemDataList ?? []);
     }
 
-    protected override Node Build() => Plate().Pad(Gap.M).With(_titleText, _icons = Add<ItemIconGrid>());
+    protected override Node Build() => Plate().Pad(Gap.M).With(_titleText, _iconViewParent = Add<ItemIconGrid>());
 }

@@ -6,23 +6,29 @@ sealed class ItemIconView : View
     public const float Side = 160;
 
     readonly TextureLoader _textureLoader = New<TextureLoader>();
-    readonly IconCount _count = New<IconCount>();
+    readonly IconCount _showItemValue = New<IconCount>();
     readonly Label _limitTimeText = Label(Font.Small).Tinted(Palette.Rose).Outlined().Centered().Hidden();
     readonly Node _hasLimitTimeImage = Box(Palette.Rose, Geometry.Ellipse)
         .With(Icon(Glyph.Clock, 30).At(Anchor.Center))
         .Size(40)
         .Hidden();
 
-    (ItemType Type, uint Id) _loadedItem;
+    (ItemType Type, uint Id) _loadedItemId;
+    bool _isChangeColor;
+    Button? _button;
 
     /// <summary>Lets the count take the colours that the table gives the item.</summary>
-    public bool IsChangeColor { get; set; }
+    public bool IsChangeColor
+    {
+        get => _isChangeColor;
+        set => _isChangeColor = value;
+    }
 
     /// <summary>Off where the deadline is written out beside the icon.</summary>
     public bool ShowsDeadlineMark { get; set; } = true;
 
     /// <summary>Made at its first use, so that an icon on a button leaves the taps to that.</summary>
-    public Button Button => field ??= Node.Add<Button>();
+    public Button Button => _button ??= Node.Add<Button>();
 
     public Observable<Unit> OnClick => Button.OnClick;
 
@@ -32,11 +38,11 @@ sealed class ItemIconView : View
     /// </summary>
     public void Initialize(IItemModel itemModel, bool showItemValue = false, bool showLimitTime = false)
     {
-        if (_loadedItem == (itemModel.Type, itemModel.MasterId) && !showItemValue)
+        if (_loadedItemId == (itemModel.Type, itemModel.MasterId) && !showItemValue)
             return;
-        _loadedItem = (itemModel.Type, itemModel.MasterId);
+        _loadedItemId = (itemModel.Type, itemModel.MasterId);
         _textureLoader.LoadTexture(itemModel.LoadIconSpriteAsync());
-        _count.Active = false;
+        _showItemValue.Active = false;
         if (showItemValue)
             SetItemValue(itemModel.Number);
         ShowDeadline((itemModel as ItemModel)?.Master.GetOrDefaultDeadlineMaster(), showLimitTime);
@@ -44,9 +50,9 @@ sealed class ItemIconView : View
 
     public void SetItemValue(uint val)
     {
-        _count.Show(val);
-        if (IsChangeColor)
-            _count.Paint(ItemViewColorMaster.GetOrDefault(_loadedItem.Id));
+        _showItemValue.Show(val);
+        if (_isChangeColor)
+            _showItemValue.Paint(ItemViewColorMaster.GetOrDefault(_loadedItemId.Id));
     }
 
     public static string DeadlineText(ItemDeadlineMaster deadline) =>
@@ -55,7 +61,7 @@ sealed class ItemIconView : View
     protected override Node Build() =>
         Stack(
                 PictureFrame(_textureLoader, Palette.Line),
-                _count,
+                _showItemValue,
                 _hasLimitTimeImage.At(Anchor.TopLeft, -4, 4),
                 _limitTimeText.At(Anchor.Bottom, 0, -34)
             )
@@ -78,18 +84,19 @@ sealed class IconCount : View
 
     public static readonly Color DefaultValueColor = Color.Black;
 
-    readonly Shape _cover = Box(PlateColor, Geometry.Rounded(Gap.S));
-    readonly Label _value = Label(Font.Tag);
+    readonly Shape _itemValueCover = Box(PlateColor, Geometry.Rounded(Gap.S));
+    readonly Label _itemValueText = Label(Font.Tag);
 
-    public void Show(uint count) => (_value.Text, Active) = (count.ToStringWithComma(), true);
+    public void Show(uint count) => (_itemValueText.Text, Active) = (count.ToStringWithComma(), true);
 
     public void Paint(ItemViewColorMaster? colors) =>
-        (_cover.Color, _value.Color) = colors is null
+        (_itemValueCover.Color, _itemValueText.Color) = colors is null
             ? (DefaultCoverColor, DefaultValueColor)
             : (
                 ZarvoColorUtility.ToColor(colors.ValueCoverColor ?? ""),
                 ZarvoColorUtility.ToColor(colors.ItemValueColor ?? "")
             );
 
-    protected override Node Build() => _cover.Row(0, _value).Pad(Gap.S, 0).At(Anchor.BottomRight, -5, 5).Hidden();
+    protected override Node Build() =>
+        _itemValueCover.Row(0, _itemValueText).Pad(Gap.S, 0).At(Anchor.BottomRight, -5, 5).Hidden();
 }

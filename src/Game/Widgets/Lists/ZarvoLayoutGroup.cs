@@ -36,84 +36,97 @@ sealed class ZarvoLayoutGroup : LayoutGroup
     readonly Dictionary<Node, (float Position, float Size)> _placedAcross = [];
     int _capacity = 10;
     Vector2[] _sizes = new Vector2[10];
+    Axis _layoutType;
+    bool _isGrid;
+    Corner _startCorner;
+    GridConstraint _constraint;
+    uint _gridElementCount = 2;
+    bool _childForceExpandWidth;
+    bool _childForceExpandHeight;
+    bool _childControlWidth;
+    bool _childControlHeight;
+    bool _childScaleWidth;
+    bool _childScaleHeight;
+    FitMode _horizontalFit;
+    FitMode _verticalFit;
 
     public Axis LayoutType
     {
-        get;
-        set => Change(ref field, value);
+        get => _layoutType;
+        set => Change(ref _layoutType, value);
     }
 
     public bool IsGrid
     {
-        get;
-        set => Change(ref field, value);
+        get => _isGrid;
+        set => Change(ref _isGrid, value);
     }
 
     public Corner StartCorner
     {
-        get;
-        set => Change(ref field, value);
+        get => _startCorner;
+        set => Change(ref _startCorner, value);
     }
 
     public GridConstraint Constraint
     {
-        get;
-        set => Change(ref field, value);
+        get => _constraint;
+        set => Change(ref _constraint, value);
     }
 
     /// <summary>N under <see cref="GridConstraint.FixedCount"/>; 0 puts all children into one line.</summary>
     public uint GridElementCount
     {
-        get;
-        set => Change(ref field, value);
-    } = 2;
+        get => _gridElementCount;
+        set => Change(ref _gridElementCount, value);
+    }
 
     public bool ChildForceExpandWidth
     {
-        get;
-        set => Change(ref field, value);
+        get => _childForceExpandWidth;
+        set => Change(ref _childForceExpandWidth, value);
     }
 
     public bool ChildForceExpandHeight
     {
-        get;
-        set => Change(ref field, value);
+        get => _childForceExpandHeight;
+        set => Change(ref _childForceExpandHeight, value);
     }
 
     public bool ChildControlWidth
     {
-        get;
-        set => Change(ref field, value);
+        get => _childControlWidth;
+        set => Change(ref _childControlWidth, value);
     }
 
     public bool ChildControlHeight
     {
-        get;
-        set => Change(ref field, value);
+        get => _childControlHeight;
+        set => Change(ref _childControlHeight, value);
     }
 
     public bool ChildScaleWidth
     {
-        get;
-        set => Change(ref field, value);
+        get => _childScaleWidth;
+        set => Change(ref _childScaleWidth, value);
     }
 
     public bool ChildScaleHeight
     {
-        get;
-        set => Change(ref field, value);
+        get => _childScaleHeight;
+        set => Change(ref _childScaleHeight, value);
     }
 
     public FitMode HorizontalFit
     {
-        get;
-        set => Change(ref field, value);
+        get => _horizontalFit;
+        set => Change(ref _horizontalFit, value);
     }
 
     public FitMode VerticalFit
     {
-        get;
-        set => Change(ref field, value);
+        get => _verticalFit;
+        set => Change(ref _verticalFit, value);
     }
 
     /// <summary>Where the children gather: 0 at the left or top, 0.5 in the middle, 1 at the right or bottom.</summary>

@@ -20,14 +20,21 @@ class TabController(params string[] titles) : View
     readonly ReactiveProperty<int> _tabIndex = new();
     readonly List<Node>[] _contents = Repeat(titles.Length, _ => new List<Node>());
     readonly bool[] _isDisabled = new bool[titles.Length];
+    Tab[] _buttons = [];
+    bool _isAutoUpdateContent = true;
 
-    public IReadOnlyList<Tab> Buttons { get; private set; } = [];
+    public IReadOnlyList<Tab> Buttons => _buttons;
 
     /// <summary>The selected tab at subscription, then every change.</summary>
     public ReadOnlyReactiveProperty<int> TabIndex => _tabIndex;
 
     public int Count => titles.Length;
-    public bool IsAutoUpdateContent { get; set; } = true;
+
+    public bool IsAutoUpdateContent
+    {
+        get => _isAutoUpdateContent;
+        set => _isAutoUpdateContent = value;
+    }
 
     /// <summary>Selects a tab, or the first one for an index that has none.</summary>
     public void Toggle(int index)
@@ -43,7 +50,7 @@ class TabController(params string[] titles) : View
         foreach (var node in contents)
             if (node is not null)
                 _contents[index].Add(node);
-        if (IsAutoUpdateContent)
+        if (_isAutoUpdateContent)
             ShowContent(_tabIndex.Value);
         return this;
     }
@@ -78,7 +85,7 @@ class TabController(params string[] titles) : View
 
     protected override Node Build()
     {
-        Buttons = Repeat(Count, i => Add(new Tab(titles[i])).Named($"Tab{i}"));
+        _buttons = Repeat(Count, i => Add(new Tab(titles[i])).Named($"Tab{i}"));
         // The selected tab takes no tap: no sound, and its contents stay as the screen left them.
         foreach (var (index, tab) in Buttons.Index())
             tab.Button.OnClick.Where(_ => index != _tabIndex.Value).Subscribe(_ => Select(index));
@@ -87,7 +94,7 @@ class TabController(params string[] titles) : View
         // others do, so that a tab the screen disables before selecting another stays disabled.
         foreach (var (index, tab) in Buttons.Index())
             tab.Selected = index == 0;
-        if (IsAutoUpdateContent)
+        if (_isAutoUpdateContent)
             ShowContent(0);
         return Row(Each(Buttons));
     }
@@ -120,7 +127,7 @@ class TabController(params string[] titles) : View
     void Show(int selected)
     {
         SelectButtons(selected);
-        if (IsAutoUpdateContent)
+        if (_isAutoUpdateContent)
             ShowContent(selected);
     }
 
@@ -140,8 +147,14 @@ class TabController(params string[] titles) : View
 /// </summary>
 sealed class TabControllerV2(params string[] titles) : TabController(titles)
 {
+    readonly TabButtonFontTable _tabButtonFont = TabButtonFontTable.Default;
+
     /// <summary>The titles' size for each count of visible tabs; a count without an entry leaves the size as it is.</summary>
-    public TabButtonFontTable TabButtonFont { get; init; } = TabButtonFontTable.Default;
+    public TabButtonFontTable TabButtonFont
+    {
+        get => _tabButtonFont;
+        init => _tabButtonFont = value;
+    }
 
     /// <summary>Starts on a tab, with the titles sized for the tabs shown, and leaves that tab if it is hidden.</summary>
     public void Initialize(int tabIndex = 0)
@@ -186,7 +199,7 @@ sealed class TabControllerV2(params string[] titles) : TabController(titles)
     public void UpdateTabView()
     {
         int[] visible = [.. Enumerable.Range(0, Count).Where(i => Buttons[i].Active)];
-        if (TabButtonFont.TryGetValue(visible.Length, out var fontSize))
+        if (_tabButtonFont.TryGetValue(visible.Length, out var fontSize))
             SetFontSize(fontSize);
         var selected = TabIndex.CurrentValue;
         if (visible.Length == 0 || Buttons[selected].Active)

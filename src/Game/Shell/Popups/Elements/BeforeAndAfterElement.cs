@@ -9,7 +9,7 @@ sealed class BeforeAndAfterElement : View
     const float IconSide = 52;
 
     readonly Image[] _icons = Repeat(2, _ => Picture().Size(IconSide));
-    readonly Label[] _subTypeTexts = Repeat(2, _ => Label(Font.Small).Hidden());
+    readonly Label[] _subTypeText = Repeat(2, _ => Label(Font.Small).Hidden());
     readonly Label _cost = Label(Font.Strong).Tinted(Palette.Brass);
     readonly AmountChange _held = New<AmountChange>();
     readonly Label _freeRoot = Label(Font.Strong, MessageDataType.CommonFree).Centered().Tinted(Palette.Teal).Hidden();
@@ -17,9 +17,14 @@ sealed class BeforeAndAfterElement : View
     Node _costRow = null!;
     Node _costRule = null!;
     bool _isMinusRed;
+    bool _isForceColorChange;
 
     /// <summary>Colours every result: as a gain if it is one, and as a loss otherwise.</summary>
-    public bool IsForceColorChange { get; set; }
+    public bool IsForceColorChange
+    {
+        get => _isForceColorChange;
+        set => _isForceColorChange = value;
+    }
 
     /// <summary>False for a change that is no payment, such as a raised limit: then only the amounts show.</summary>
     public bool ShowsCost
@@ -48,7 +53,7 @@ sealed class BeforeAndAfterElement : View
     {
         (_paidRoot.Active, _freeRoot.Active, _isMinusRed) = (true, false, isMinusRed);
         ShowIcon(iconSprite);
-        foreach (var label in _subTypeTexts)
+        foreach (var label in _subTypeText)
             label.ShowOrHide(subTypeText);
         UpdateBeforeAfter(current, cost);
     }
@@ -56,7 +61,7 @@ sealed class BeforeAndAfterElement : View
     public void UpdateBeforeAfter(int current, int cost)
     {
         _cost.Text = cost.ToStringWithComma();
-        _held.Show(current, (long)current - cost, IsForceColorChange, _isMinusRed);
+        _held.Show(current, (long)current - cost, _isForceColorChange, _isMinusRed);
     }
 
     public void InitializeForFree() => (_paidRoot.Active, _freeRoot.Active) = (false, true);
@@ -66,9 +71,9 @@ sealed class BeforeAndAfterElement : View
             .With(
                 _paidRoot = Column(
                     Gap.S,
-                    _costRow = Fact("消耗", Row(Gap.S, _subTypeTexts[0], _icons[0], _cost)),
+                    _costRow = Fact("消耗", Row(Gap.S, _subTypeText[0], _icons[0], _cost)),
                     _costRule = Rule(),
-                    Fact("持有", Row(Gap.S, _subTypeTexts[1], _icons[1], _held))
+                    Fact("持有", Row(Gap.S, _subTypeText[1], _icons[1], _held))
                 ),
                 _freeRoot
             );

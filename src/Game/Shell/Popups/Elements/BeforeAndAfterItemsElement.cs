@@ -6,9 +6,14 @@ namespace Zarvo.Shell.Popups.Elements;
 sealed class BeforeAndAfterItemsElement : View
 {
     readonly Dictionary<uint, BeforeAndAfterItemView> _cache = [];
+    bool _isForceColorChange;
 
     /// <inheritdoc cref="BeforeAndAfterElement.IsForceColorChange"/>
-    public bool IsForceColorChange { get; set; }
+    public bool IsForceColorChange
+    {
+        get => _isForceColorChange;
+        set => _isForceColorChange = value;
+    }
 
     public void Initialize(IEnumerable<(ItemModel Item, int AddValue)> dataList)
     {
@@ -23,7 +28,7 @@ sealed class BeforeAndAfterItemsElement : View
         foreach (var (item, addValue) in dataList)
         {
             if (_cache.TryGetValue(item.MasterId, out var row))
-                row.UpdateViewWithoutIcon(item, addValue, IsForceColorChange);
+                row.UpdateViewWithoutIcon(item, addValue, _isForceColorChange);
             else
                 Add(item, addValue);
         }
@@ -32,7 +37,7 @@ sealed class BeforeAndAfterItemsElement : View
     public void Add(ItemModel itemModel, int addValue)
     {
         var row = _cache[itemModel.MasterId] = Node.AddChild(Add<BeforeAndAfterItemView>());
-        row.UpdateView(itemModel, addValue, IsForceColorChange);
+        row.UpdateView(itemModel, addValue, _isForceColorChange);
     }
 
     protected override Node Build() => Column(Gap.S);

@@ -74,9 +74,11 @@ sealed class LineElement : View
 
 sealed class ThumbnailElement : View
 {
-    public Image Thumbnail { get; } = Picture(ImageFit.Cover);
+    readonly Image _thumbnail = Picture(ImageFit.Cover);
 
-    protected override Node Build() => PictureFrame(Thumbnail).Size(240).AlignSelf(Align.Center);
+    public Image Thumbnail => _thumbnail;
+
+    protected override Node Build() => PictureFrame(_thumbnail).Size(240).AlignSelf(Align.Center);
 }
 
 sealed class ThumbnailElementCast : View
@@ -98,7 +100,9 @@ sealed class ThumbnailElementCast : View
 
 sealed class GaugeElement : View
 {
-    public Gauge Gauge { get; } = New(new Gauge());
+    readonly Gauge _gauge = New(new Gauge());
 
-    protected override Node Build() => Column(Gauge).Pad(Gap.XL, Gap.M);
+    public Gauge Gauge => _gauge;
+
+    protected override Node Build() => Column(_gauge).Pad(Gap.XL, Gap.M);
 }

@@ -7,13 +7,13 @@ sealed partial class GlobalMenu
     const float BlurStrength = 200;
     const float BlurOffset = 1;
 
-    GaussianBlurTexture _blur = null!;
+    GaussianBlurTexture _blurImage = null!;
 
     protected override Node Build()
     {
-        _blur = new GaussianBlurTexture(background, BlurStrength, BlurOffset);
+        _blurImage = new GaussianBlurTexture(background, BlurStrength, BlurOffset);
         var veil = Stack(
-            Picture(ImageFit.Cover).Configure(picture => picture.Texture = _blur.BluredTexture),
+            Picture(ImageFit.Cover).Configure(picture => picture.Texture = _blurImage.BluredTexture),
             Box(
                 Gradient.Vertical(
                     Palette.Night.WithAlpha(0.55f),
@@ -74,7 +74,7 @@ sealed partial class GlobalMenu
         return Stack(veil, page).Blocking();
     }
 
-    protected override void OnDestroyed() => _blur.Dispose();
+    protected override void OnDestroyed() => _blurImage.Dispose();
 
     static MenuDestination Find(NextSceneType type) =>
         MenuDestination.All.First(destination => destination.Type == type);

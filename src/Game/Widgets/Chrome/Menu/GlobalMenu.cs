@@ -11,7 +11,7 @@ sealed partial class GlobalMenu(Node background, Func<Task> onNextScene) : View
     const float OutAnimationTime = 0.2f;
 
     [Inject]
-    Dorvel.Popup.PopupFactory<SettingMenuPopup> _settingMenu = null!;
+    Dorvel.Popup.PopupFactory<SettingMenuPopup> _menuPopupFactory = null!;
 
     Clip _openAnimation = null!;
 
@@ -21,7 +21,7 @@ sealed partial class GlobalMenu(Node background, Func<Task> onNextScene) : View
 
     void ShowOptions() => ShowSettingsAsync().Forget();
 
-    async Task ShowSettingsAsync() => await (await _settingMenu.CreateAsync()).ShowPopupAsync();
+    async Task ShowSettingsAsync() => await (await _menuPopupFactory.CreateAsync()).ShowPopupAsync();
 
     static void ShowSupport() => ContactTopPopup.OpenAsync().Forget();
 

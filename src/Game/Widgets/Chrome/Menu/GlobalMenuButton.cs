@@ -22,7 +22,7 @@ sealed class GlobalMenuButton(Node background) : View
     FlagUseCase _flags = null!;
 
     [Inject]
-    INotificationRepository _notifications = null!;
+    INotificationRepository _notificationRepository = null!;
 
     GlobalMenuSceneIconView[] _sceneIconList = [];
     GlobalMenuSceneIconView _menuButton = null!;
@@ -58,7 +58,7 @@ sealed class GlobalMenuButton(Node background) : View
             var isNew = type == GlobalMenuIconType.Gacha && _flags.GetFlag(FlagOnMemoryType.HasNewGacha);
             var text = _upperTexts.GetText(type);
             icon.UpperText = text == "" && isNew ? "NEW" : text;
-            icon.ShowBadge(_notifications.GetAll().Intersect(type.GetTargetNotificationTypes()).Any());
+            icon.ShowBadge(_notificationRepository.GetAll().Intersect(type.GetTargetNotificationTypes()).Any());
             if (_globalMenuObject is null)
                 icon.UpdateStateBySceneName(sceneName);
             else

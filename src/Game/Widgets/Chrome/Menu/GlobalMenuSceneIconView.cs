@@ -7,15 +7,19 @@ sealed class GlobalMenuSceneIconView(GlobalMenuIconType type, Glyph glyph, strin
 {
     const float ShineSeconds = 0.6f;
 
-    readonly GlyphShape _icon = Icon(glyph, 64);
+    readonly GlyphShape _iconImage = Icon(glyph, 64);
     readonly Label _caption = Label(Font.Caption, caption).Centered();
     readonly Plaque _upperText = Plaque(color: Palette.Rose).Hidden();
     readonly Badge _badge = Badge();
-    readonly ShineEffect _shine = new() { Enabled = false };
-    readonly Node _selection = Stack(Box(Palette.Panel).Inset(new Insets(0, 2, 0, 0)), Star(32).At(Anchor.Top, 0, 15));
+    readonly ShineEffect _uiShiny = new() { Enabled = false };
+    readonly Node _selectIconObject = Stack(
+        Box(Palette.Panel).Inset(new Insets(0, 2, 0, 0)),
+        Star(32).At(Anchor.Top, 0, 15)
+    );
     Button _button = null!;
+    readonly GlobalMenuIconType _iconType = type;
 
-    public GlobalMenuIconType GlobalMenuIconType => type;
+    public GlobalMenuIconType GlobalMenuIconType => _iconType;
     public Observable<Unit> OnClick => _button.OnClick;
 
     /// <summary>A few words above the icon; empty for none.</summary>
@@ -25,7 +29,7 @@ sealed class GlobalMenuSceneIconView(GlobalMenuIconType type, Glyph glyph, strin
         set => (_upperText.Text, _upperText.Active) = (value, value != "");
     }
 
-    public bool IsTargetScene(string sceneName) => type.IsTargetScene(sceneName);
+    public bool IsTargetScene(string sceneName) => _iconType.IsTargetScene(sceneName);
 
     /// <summary>Selects the icon exactly when it is the current scene's.</summary>
     public void UpdateStateBySceneName(string currentSceneName) => UpdateStateInternal(IsTargetScene(currentSceneName));
@@ -34,32 +38,34 @@ sealed class GlobalMenuSceneIconView(GlobalMenuIconType type, Glyph glyph, strin
 
     public void UpdateStateInternal(bool isSelected)
     {
-        (_selection.Active, _caption.Bold) = (isSelected, isSelected);
-        _icon.Color = _caption.Color = isSelected ? Palette.Brass : Palette.Mist;
-        if (type == GlobalMenuIconType.Menu)
-            _icon.Glyph = isSelected ? Glyph.Close : glyph;
+        (_selectIconObject.Active, _caption.Bold) = (isSelected, isSelected);
+        _iconImage.Color = _caption.Color = isSelected ? Palette.Brass : Palette.Mist;
+        if (_iconType == GlobalMenuIconType.Menu)
+            _iconImage.Glyph = isSelected ? Glyph.Close : glyph;
         if (!isSelected)
             return;
-        _shine.Enabled = true;
-        _icon.TweenValue(0, 1, ShineSeconds, t => _shine.Progress = t).OnEnd(() => _shine.Enabled = false);
+        _uiShiny.Enabled = true;
+        _iconImage.TweenValue(0, 1, ShineSeconds, t => _uiShiny.Progress = t).OnEnd(() => _uiShiny.Enabled = false);
     }
 
     /// <summary>Lifts and enlarges the icon within its place in the bar, or puts it back.</summary>
     public void Raise(bool isRaised, float scale, float seconds)
     {
-        _icon.SlideTo(0, isRaised ? -Gap.S : 0, seconds, Ease.OutExpo);
-        _icon.ScaleTo(isRaised ? scale : 1, seconds, Ease.OutExpo);
+        _iconImage.SlideTo(0, isRaised ? -Gap.S : 0, seconds, Ease.OutExpo);
+        _iconImage.ScaleTo(isRaised ? scale : 1, seconds, Ease.OutExpo);
     }
 
     protected override Node Build()
     {
         _button = Tappable(
-                Column(Gap.M, _icon.Carrying(_shine), _caption).Justify(Align.Center).Pad(new Insets(0, Gap.M, 0, 0))
+                Column(Gap.M, _iconImage.Carrying(_uiShiny), _caption)
+                    .Justify(Align.Center)
+                    .Pad(new Insets(0, Gap.M, 0, 0))
             )
             .Sounding(null);
         UpdateStateInternal(false);
-        return Stack(_selection, _button)
+        return Stack(_selectIconObject, _button)
             .Overlay(_badge.At(Anchor.TopRight, -Gap.L, -Gap.M), _upperText.At(Anchor.Top, 0, Gap.L))
-            .Named($"{type}Icon");
+            .Named($"{_iconType}Icon");
     }
 }
