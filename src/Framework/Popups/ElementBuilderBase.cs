@@ -9,11 +9,14 @@ public interface IElementBuilder
 public abstract class ElementBuilderBase<T>(Action<T, PopupContentBase> onLoad) : IElementBuilder
     where T : BaseElement
 {
+    /// <summary>What to do with the element once it exists.</summary>
+    readonly Action<T, PopupContentBase> _onLoad = onLoad;
+
     public T? Element { get; private set; }
 
     public virtual async Task BuildAsync(PopupContentBase popup)
     {
         Element = await popup.CreateComponentAsync<T>();
-        onLoad(Element, popup);
+        _onLoad(Element, popup);
     }
 }

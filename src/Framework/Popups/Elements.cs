@@ -7,7 +7,9 @@ public abstract class BaseElement : Component;
 
 public sealed class TextElement(Label text) : BaseElement
 {
-    public Label Text => text;
+    readonly Label _text = text;
+
+    public Label Text => _text;
 
     public sealed class Builder(string text)
         : ElementBuilderBase<TextElement>((element, _) => element.Text.Text = text);
@@ -17,21 +19,26 @@ public sealed class TextElement(Label text) : BaseElement
 public sealed class ButtonElement(Button button, Label label, Image face, params IReadOnlyList<Sprite> sprites)
     : BaseElement
 {
-    public Button Button => button;
+    readonly Label _text = label;
+    readonly Button _button = button;
+    readonly Image _image = face;
+    readonly IReadOnlyList<Sprite> _sprites = sprites;
+
+    public Button Button => _button;
 
     public string Text
     {
-        set => label.Text = value;
+        set => _text.Text = value;
     }
 
     /// <summary>Shows one of the template's faces. An index outside them fails.</summary>
-    public void SetSprite(int index) => face.Sprite = sprites[index];
+    public void SetSprite(int index) => _image.Sprite = _sprites[index];
 
     void Describe(PopupContentBase popup, string? text, Action<PopupContentBase>? onClick, bool isHide)
     {
         if (text is not null)
             Text = text;
-        button.OnClick.Subscribe(_ =>
+        _button.OnClick.Subscribe(_ =>
         {
             onClick?.Invoke(popup);
             if (isHide)
@@ -79,7 +86,9 @@ public sealed class SpaceElement : BaseElement
 /// <summary>The button that covers everything around a popup's window.</summary>
 public sealed class AroundElement(Button button) : BaseElement
 {
-    public Button Button => button;
+    readonly Button _button = button;
+
+    public Button Button => _button;
 }
 
 /// <summary>Marks the node in which a frame lines up its buttons.</summary>
@@ -91,13 +100,17 @@ public sealed class ScrollLayout : BaseElement;
 /// <summary>An area whose content scrolls once it is taller than the area.</summary>
 public sealed class ScrollElement(ScrollLayout scrollLayout) : BaseElement
 {
-    public ScrollLayout ScrollLayout => scrollLayout;
+    readonly ScrollLayout _scrollLayout = scrollLayout;
+
+    public ScrollLayout ScrollLayout => _scrollLayout;
 }
 
 /// <summary>One choice of a list of toggles.</summary>
 public sealed class ToggleItem(Label text) : BaseElement
 {
-    public Label Text => text;
+    readonly Label _text = text;
+
+    public Label Text => _text;
 }
 
 /// <summary>A popup's window: a header, a title, the content column and the buttons, over a background.</summary>
@@ -109,21 +122,26 @@ public sealed class FrameElement(
     PopupAnimationBase popupAnimation
 ) : BaseElement
 {
+    readonly Image _headerImage = headerImage;
+    readonly Image _backgroundImage = backgroundImage;
+    readonly Label _titleText = titleText;
+    readonly ButtonLayout _buttonLayout = buttonLayout;
+    readonly PopupAnimationBase _popupAnimation = popupAnimation;
     bool _isCapping;
 
     /// <summary>The column that lays the window out.</summary>
     public LayoutGroup? VerticalGroup => Node.Get<LayoutGroup>();
-    public Image HeaderImage => headerImage;
-    public Image BackgroundImage => backgroundImage;
-    public Label TitleText => titleText;
-    public ButtonLayout ButtonLayout => buttonLayout;
-    public PopupAnimationBase PopupAnimation => popupAnimation;
+    public Image HeaderImage => _headerImage;
+    public Image BackgroundImage => _backgroundImage;
+    public Label TitleText => _titleText;
+    public ButtonLayout ButtonLayout => _buttonLayout;
+    public PopupAnimationBase PopupAnimation => _popupAnimation;
 
     /// <summary>The tallest that <see cref="SetPopupSize"/> lets the window grow. Set it first.</summary>
     public float MaxHeight { private get; set; }
 
     public void SetPopupImage(Sprite? header, Sprite? background) =>
-        (headerImage.Sprite, backgroundImage.Sprite) = (header, background);
+        (_headerImage.Sprite, _backgroundImage.Sprite) = (header, background);
 
     /// <summary>
     /// From the first frame in which the window is taller than <see cref="MaxHeight"/>, it keeps that height

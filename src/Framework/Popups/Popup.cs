@@ -9,18 +9,25 @@ public abstract class Popup : View
     /// <summary>The popups' place in the draw order. Of two, the later one lies above.</summary>
     public const int Order = 70;
 
-    public PopupAnimationBase PopupAnimation { get; protected set; } = null!;
+    /// <summary>The node under which the content is placed.</summary>
+    protected Node _contentContainer = null!;
+
+    protected PopupAnimationBase _popupAnimation = null!;
 
     /// <summary>Covers the screen around the window.</summary>
-    public Button OutSideButton { get; protected set; } = null!;
+    protected Button _outSideButton = null!;
 
-    public Node BottomButtonContainer { get; protected set; } = null!;
+    protected Node _bottomButtonContainer = null!;
 
-    protected Node ContentContainer { get; set; } = null!;
+    public PopupAnimationBase PopupAnimation => _popupAnimation;
+
+    public Button OutSideButton => _outSideButton;
+
+    public Node BottomButtonContainer => _bottomButtonContainer;
 
     public void SetContent(PopupContentBase content)
     {
         content.Initialize(this);
-        content.Node.SetParent(ContentContainer);
+        content.Node.SetParent(_contentContainer);
     }
 }

@@ -126,13 +126,13 @@ public sealed class PopupKitTests : EngineTest
     {
         protected override Node Build()
         {
-            PopupAnimation = Add(new ScalePopupAnimation());
-            OutSideButton = Add(new Button());
+            _popupAnimation = Add(new ScalePopupAnimation());
+            _outSideButton = Add(new Button());
             return Nodes.Stack(
-                new Node().With(PopupAnimation),
-                new Node().With(OutSideButton),
-                ContentContainer = new Node(),
-                BottomButtonContainer = new Node()
+                new Node().With(_popupAnimation),
+                new Node().With(_outSideButton),
+                _contentContainer = new Node(),
+                _bottomButtonContainer = new Node()
             );
         }
     }

@@ -21,13 +21,13 @@ sealed class JudgmentPass(
     IInputManager input,
     INoteUmpire umpire,
     NoteTrack track,
-    OverrideNoteManager overrideNotes,
-    ComboManager comboManager,
-    GroovePointCalculator grooveCalculator,
+    OverrideNoteManager _overrideNoteManager,
+    ComboManager _comboManager,
+    GroovePointCalculator _groovePointCalculator,
     ScoreCalculator scoreCalculator,
-    UltimateScoreCalculator ultimateScoreCalculator,
+    UltimateScoreCalculator _ultimateScoreCalculator,
     PlayFieldView field,
-    JudgmentResultView.Pool grades,
+    JudgmentResultView.Pool _judgmentResultViewFactory,
     MonitoringUseCase monitoring
 )
 {
@@ -46,7 +46,7 @@ sealed class JudgmentPass(
     public void Run(bool asksUmpire)
     {
         Collect(asksUmpire);
-        overrideNotes.Update();
+        _overrideNoteManager.Update();
         _tapSound = input.HasUnjudgedPress ? SE.se_rythm_1_empty : null;
         foreach (var result in _currentFrameJudgingResults)
             Apply(result);
@@ -133,7 +133,7 @@ sealed class JudgmentPass(
         var castIndex = result.TargetNote.CastIndex;
         var card = state.Cards[castIndex];
         result = Upgrade(result, card);
-        grades.Spawn().Initialize(result, state.PlayMode, IsUltimate);
+        _judgmentResultViewFactory.Spawn().Initialize(result, state.PlayMode, IsUltimate);
         state.JudgementResultCounter.Add(result.Type);
         PassedNotesCount++;
         var log = monitoring.Logger?.Add(new JudgeLog(state.CurrentTime, result, card.CastId));
@@ -145,7 +145,7 @@ sealed class JudgmentPass(
             return;
         }
 
-        var addingCombo = comboManager.AddCombo(result);
+        var addingCombo = _comboManager.AddCombo(result);
         ShowHit(result, addingCombo);
         state.SkillPoint += SkillPointsFor(result, card);
         CountTap(result.LaneIndex);
@@ -155,7 +155,7 @@ sealed class JudgmentPass(
         if (isBoosted)
             Skills?.OnJudge();
         if (IsUltimate)
-            score = (int)ultimateScoreCalculator.AddScore(result);
+            score = (int)_ultimateScoreCalculator.AddScore(result);
         log?.Complete(addingCombo, state.CurrentCombo.Value, score, state.CastScores[castIndex]);
     }
 
@@ -175,7 +175,7 @@ sealed class JudgmentPass(
 
     void MoveGroove(JudgmentResult result)
     {
-        var point = state.GroovePoint + grooveCalculator.Calc(result);
+        var point = state.GroovePoint + _groovePointCalculator.Calc(result);
         state.GroovePoint = Math.Clamp(point, 0, UltimateLaneModeConstants.GroovePointMax);
         if (result.IsOverlooked)
             state.UltimatePassCount++;

@@ -21,8 +21,11 @@ sealed class NoteTrack(MusicGameState state, NoteTimeManager timeManager, IInput
     TimeIndex<NoteLine>? _lines;
     TimeIndex<Measure>? _measures;
 
+    /// <summary>The latest judge time of all the notes.</summary>
+    float _lastNoteTime;
+
     public IReadOnlyList<NoteLine> Lines { get; private set; } = [];
-    public float LastNoteTime { get; private set; }
+    public float LastNoteTime => _lastNoteTime;
 
     /// <summary>Where judging starts again after the latest pause.</summary>
     public float? ResumeDisplayTime { get; set; }
@@ -64,7 +67,7 @@ sealed class NoteTrack(MusicGameState state, NoteTimeManager timeManager, IInput
             lanes.LaneDivision,
             i => visible.Count(note => note.CastIndex == i)
         );
-        LastNoteTime = state.Notes.Select(note => note.JudgeTime).DefaultIfEmpty().Max();
+        _lastNoteTime = state.Notes.Select(note => note.JudgeTime).DefaultIfEmpty().Max();
 
         Lines = CreateLines(chart);
         CountRunningLines();

@@ -6,19 +6,19 @@ namespace Zarvo.Live.Play;
 
 sealed partial class MusicGameManager
 {
-    readonly Lazy<UltMusicGameBreakSaveData> _ultBreakData = new(UltMusicGameBreakSaveData.Load);
+    readonly Lazy<UltMusicGameBreakSaveData> _ultBreakSaveDataCache = new(UltMusicGameBreakSaveData.Load);
     readonly List<int> _judgedNoteIndices = [];
 
     /// <summary>Where on the song clock a restored live goes on.</summary>
     float? _seekTime;
     float _secondsSinceBackup;
 
-    public UltMusicGameBreakSaveData UltBreakSaveData => _ultBreakData.Value;
+    public UltMusicGameBreakSaveData UltBreakSaveData => _ultBreakSaveDataCache.Value;
 
     /// <summary>Writes the record from which an interrupted live is resumed. Does nothing while paused.</summary>
     public void SaveBreakData()
     {
-        if (!KeepsResumeRecord || state.Pausing || (IsUltimateMode && state.Ended))
+        if (!KeepsResumeRecord || _state.Pausing || (IsUltimateMode && _state.Ended))
             return;
         pass.GetJudgedNote(_judgedNoteIndices);
         // Until a resumed song sounds, and when it does not, the song stands where the record left it.
@@ -26,48 +26,48 @@ sealed partial class MusicGameManager
             _musicPlayer.IsPlaying || _musicPlayer.IsFinished ? _musicPlayer.Time : _seekTime ?? _musicPlayer.Time;
         if (IsUltimateMode)
         {
-            UltBreakSaveData.Capture(state, time, _judgedNoteIndices);
+            UltBreakSaveData.Capture(_state, time, _judgedNoteIndices);
             UltBreakSaveData.Save();
         }
         else
         {
-            breakData.Value.SaveData.Capture(state, time, _judgedNoteIndices);
-            breakData.Value.Save();
+            _breakSaveDataV2UseCase.Value.SaveData.Capture(_state, time, _judgedNoteIndices);
+            _breakSaveDataV2UseCase.Value.Save();
         }
     }
 
     /// <summary>Closes the resume record's file, before the next song of a medley opens it again.</summary>
     public void DisposeBreakData()
     {
-        if (breakData.IsValueCreated)
-            breakData.Value.Dispose();
+        if (_breakSaveDataV2UseCase.IsValueCreated)
+            _breakSaveDataV2UseCase.Value.Dispose();
     }
 
     /// <summary>Restores an interrupted live, between initialising and playing it.</summary>
     public void Simulate(MusicGameBreakSaveDataV2 record)
     {
-        record.Restore(state);
+        record.Restore(_state);
         RestoreProgress(record.JudgedNoteIndices, record.CurrentTime);
         if (Setup.Skills is { } skills)
         {
             if (!record.Ended)
                 RearmSkills(skills, record, record.CurrentTime - Setup.Chart.StartTime);
-            state.LuckyStarCount = record.LuckyStarCount;
-            skills.DisplayLuckyStar(state.LuckyStarCount);
+            _state.LuckyStarCount = record.LuckyStarCount;
+            skills.DisplayLuckyStar(_state.LuckyStarCount);
         }
         // Last, because re-arming a skill starts its cool time afresh. Records of earlier versions carry no cool times;
         // one that holds fewer than a unit's is damaged, and fails the restore.
         if (record.SkillCoolTimes is { } coolTimes)
             for (var i = 0; i < MusicGameConstants.NormalLaneDivision; i++)
-                state.SkillCoolTimes[i] = coolTimes[i];
+                _state.SkillCoolTimes[i] = coolTimes[i];
         if (record.EchoCoolTimes is { } echoCoolTimes)
             for (var i = 0; i < MusicGameConstants.NormalLaneDivision; i++)
-                state.EchoSkillCoolTimes[i] = echoCoolTimes[i];
+                _state.EchoSkillCoolTimes[i] = echoCoolTimes[i];
     }
 
     public void Simulate(UltMusicGameBreakSaveData record)
     {
-        record.Restore(state);
+        record.Restore(_state);
         RestoreProgress(record.JudgedNoteIndices, record.CurrentTime);
     }
 
@@ -85,15 +85,15 @@ sealed partial class MusicGameManager
     void RestoreProgress(List<int>? judgedNoteIndices, float songTime)
     {
         foreach (var index in judgedNoteIndices ?? [])
-            state.Notes[index].Judgment();
+            _state.Notes[index].Judgment();
         RestoredNotesCount = judgedNoteIndices?.Count ?? 0;
         _seekTime = songTime;
-        state.StartMode = LiveStartMode.Resume;
+        _state.StartMode = LiveStartMode.Resume;
     }
 
     void InitializeBreakData()
     {
-        _judgedNoteIndices.Capacity = state.Notes.Count;
+        _judgedNoteIndices.Capacity = _state.Notes.Count;
         if (IsUltimateMode)
         {
             UltBreakSaveData.Version = UltMusicGameBreakSaveData.CurrentVersion;
@@ -101,7 +101,7 @@ sealed partial class MusicGameManager
             UltBreakSaveData.LogLiveId = Setup.Identity.LogLiveId;
             return;
         }
-        var record = breakData.Value.SaveData;
+        var record = _breakSaveDataV2UseCase.Value.SaveData;
         Setup.Identity.WriteTo(record);
         record.Items = [.. Setup.Items.Select(item => new SerializableItem(item.TargetCastId, item.Effect.ShopItemId))];
     }

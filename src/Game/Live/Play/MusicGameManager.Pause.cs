@@ -9,20 +9,20 @@ sealed partial class MusicGameManager
 
     float _rewindTime;
 
-    public bool CanPause => state is { Pausing: false, Started: true, Ended: false };
+    public bool CanPause => _state is { Pausing: false, Started: true, Ended: false };
 
     public void Pause()
     {
-        state.Pausing = true;
+        _state.Pausing = true;
         _progressBar.StopAnimation();
         _musicPlayer.Pause();
-        state.LatestPauseTime = _musicPlayer.Time;
+        _state.LatestPauseTime = _musicPlayer.Time;
     }
 
     /// <summary>Goes on at once, without a rewind.</summary>
     public void Resume()
     {
-        state.Pausing = false;
+        _state.Pausing = false;
         _progressBar.PlayAnimation();
         _musicPlayer.Resume();
     }
@@ -35,7 +35,7 @@ sealed partial class MusicGameManager
     {
         var pauseTime = _musicPlayer.Time;
         var chartTime = pauseTime - Setup.Chart.StartTime;
-        track.ResumeDisplayTime = timeManager.GetTime(chartTime);
+        track.ResumeDisplayTime = _timeManager.GetTime(chartTime);
         _progressBar.IsRewinding = true;
         await Task.WhenAll(
             Frame.Until(FrameStage.EarlyUpdate, Rewind, _musicPlayCancellationTokenSource.Token),
@@ -52,7 +52,7 @@ sealed partial class MusicGameManager
             () => _musicPlayer.Time >= pauseTime || _musicPlayer.IsFinished,
             _musicPlayCancellationTokenSource.Token
         );
-        state.Pausing = false;
+        _state.Pausing = false;
 
         bool Rewind()
         {

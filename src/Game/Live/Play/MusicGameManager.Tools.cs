@@ -11,7 +11,7 @@ sealed partial class MusicGameManager
     public bool KeepsResumeRecord { get; set; } = true;
 
     /// <summary>How each judgment was scored, while the debug score log is on.</summary>
-    public Observable<DebugLiveScoreLogListItemModel> OnAddScoreLogModel => scoreCalculator.OnAddScoreLogModel;
+    public Observable<DebugLiveScoreLogListItemModel> OnAddScoreLogModel => _scoreCalculator.OnAddScoreLogModel;
 
     /// <summary>
     /// The tutorial's demonstration: every note is Perfect, the scripted skills fire at their times, and nothing is saved.
@@ -20,10 +20,10 @@ sealed partial class MusicGameManager
     /// <param name="skillInvokeTimes">Milliseconds from the start to the first skill, and from each to the next.</param>
     public async Task PlayWatchingModeAsync(int[]? skillInvokeTimes)
     {
-        scoreCalculator.Initialize(Setup.ParameterWeights);
-        (umpire as AutoNoteUmpire)?.SetAllPerfect();
-        state.SkillPoint += state.InitialSkillPoint;
-        state.Started = true;
+        _scoreCalculator.Initialize(Setup.ParameterWeights);
+        (_umpire as AutoNoteUmpire)?.SetAllPerfect();
+        _state.SkillPoint += _state.InitialSkillPoint;
+        _state.Started = true;
         _progressBar.PlayAnimation();
         InvokeSkillsAsync(skillInvokeTimes ?? []).Forget();
         try
@@ -39,7 +39,7 @@ sealed partial class MusicGameManager
         {
             return;
         }
-        state.Ended = true;
+        _state.Ended = true;
         _musicPlayer.Stop();
         _progressBar.StopAnimation();
     }
@@ -47,10 +47,10 @@ sealed partial class MusicGameManager
     /// <summary>Moves to a second of the song clock. Skipped notes count for nothing, and later ones come again.</summary>
     public async Task ResetPlayTimeAsync(float startTime)
     {
-        if (state.Pausing)
+        if (_state.Pausing)
             Resume();
-        state.JudgingLongNote.Value = false;
-        state.LatestPauseTime = 0;
+        _state.JudgingLongNote.Value = false;
+        _state.LatestPauseTime = 0;
         pass.ClearPending();
         await _musicPlayer.SeekAsync(startTime);
         track.JumpTo(_musicPlayer.Time - Setup.Chart.StartTime);

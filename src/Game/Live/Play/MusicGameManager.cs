@@ -20,21 +20,21 @@ namespace Zarvo.Live.Play;
 /// <see cref="PlayAsync"/> while calling <see cref="OnUpdate"/> in every frame, and then takes the result.
 /// </summary>
 sealed partial class MusicGameManager(
-    MusicGameState state,
-    MusicGameEvents events,
-    MusicGameOption option,
-    ILaneModeConstants lanes,
-    IInputManager input,
-    INoteUmpire umpire,
-    NoteTimeManager timeManager,
+    MusicGameState _state,
+    MusicGameEvents _musicGameEvents,
+    MusicGameOption _option,
+    ILaneModeConstants _laneModeConstants,
+    IInputManager _inputManager,
+    INoteUmpire _umpire,
+    NoteTimeManager _timeManager,
     NoteTrack track,
     JudgmentPass pass,
-    ScoreCalculator scoreCalculator,
+    ScoreCalculator _scoreCalculator,
     PlayFieldView field,
     AudioProgressBar _progressBar,
-    MonitoringUseCase monitoring,
-    LiveUseCase liveUseCase,
-    Lazy<MusicGameBreakSaveDataV2UseCase> breakData
+    MonitoringUseCase _monitoringUseCase,
+    LiveUseCase _liveUseCase,
+    Lazy<MusicGameBreakSaveDataV2UseCase> _breakSaveDataV2UseCase
 ) : IDisposable
 {
     const int PlayAttempts = 4;
@@ -46,9 +46,9 @@ sealed partial class MusicGameManager(
     SkillTriggering? _skillTriggering;
     bool _noteCreated;
 
-    public MusicGameState State => state;
+    public MusicGameState State => _state;
     public MusicGameAnimations Animations { get; } = new();
-    public bool IsUltimateMode => lanes.LaneType == LiveLaneType.Ultimate;
+    public bool IsUltimateMode => _laneModeConstants.LaneType == LiveLaneType.Ultimate;
     public int PassedNotesCount => pass.PassedNotesCount;
 
     /// <summary>Called once, when the song reaches its last note.</summary>
@@ -59,35 +59,37 @@ sealed partial class MusicGameManager(
     public async Task InitializeAsync(MusicGameSetup setup)
     {
         _setup = setup;
-        option.Initialize(liveUseCase.LoadMusicGameOption(lanes.LaneType));
-        state.PlayMode = IsUltimateMode ? LivePlayMode.Manual : LiveSaveData.Load().PlayMode;
-        (state.IsInvokeSkillAuto, state.IsInvokeSkillManual) = (
-            state.PlayMode == LivePlayMode.Manual,
-            state.PlayMode == LivePlayMode.Auto
+        _option.Initialize(_liveUseCase.LoadMusicGameOption(_laneModeConstants.LaneType));
+        _state.PlayMode = IsUltimateMode ? LivePlayMode.Manual : LiveSaveData.Load().PlayMode;
+        (_state.IsInvokeSkillAuto, _state.IsInvokeSkillManual) = (
+            _state.PlayMode == LivePlayMode.Manual,
+            _state.PlayMode == LivePlayMode.Auto
         );
-        (state.Cards, state.LiveItems) = (setup.Cards, setup.Items);
-        state.UserLevelSkillPointMultiplier = UserLevelMaster.GetOrDefault(setup.UserLevel)?.SupportMax * 0.01f ?? 1;
-        state.NoteColors = IsUltimateMode ? [.. UltHelper.NoteColors] : [.. setup.Cards.Select(card => card.NoteColor)];
-        monitoring.Logger?.WriteHead(setup, state.PlayMode);
+        (_state.Cards, _state.LiveItems) = (setup.Cards, setup.Items);
+        _state.UserLevelSkillPointMultiplier = UserLevelMaster.GetOrDefault(setup.UserLevel)?.SupportMax * 0.01f ?? 1;
+        _state.NoteColors = IsUltimateMode
+            ? [.. UltHelper.NoteColors]
+            : [.. setup.Cards.Select(card => card.NoteColor)];
+        _monitoringUseCase.Logger?.WriteHead(setup, _state.PlayMode);
 
         if (setup.Skills is { } skills)
             await SetUpSkillsAsync(skills);
         setup.SabiCutIns?.Initialize();
-        if (option.EnableSkillCutIn && setup.SabiCutIns is { } cutIns)
+        if (_option.EnableSkillCutIn && setup.SabiCutIns is { } cutIns)
             await SetupMusicGameTimelineEventCutInAsync(cutIns);
         await field.InitializeAsync(setup.Cards);
 
-        _musicPlayer.Latency = option.Latency;
-        SoundCategory.Music.SetVolume(option.MusicVolume);
-        SoundCategory.SE.SetVolume(option.SeVolume);
-        SoundCategory.Voice.SetVolume(option.VoiceVolume);
+        _musicPlayer.Latency = _option.Latency;
+        SoundCategory.Music.SetVolume(_option.MusicVolume);
+        SoundCategory.SE.SetVolume(_option.SeVolume);
+        SoundCategory.Voice.SetVolume(_option.VoiceVolume);
         _progressBar.OnChangeManual.Subscribe(JumpTo).AddTo(_compositeDisposable);
 
         foreach (var change in setup.Chart.SpeedChanges.OrderBy(change => change.Position))
-            timeManager.Add(setup.Chart.BpmChanges.GetJudgeTime(change.Position), change.Speed);
-        timeManager.Sort();
-        await umpire.InitializeAsync(setup.Cards);
-        track.Load(setup.Chart, option.SpecialEffectOption.Mirror);
+            _timeManager.Add(setup.Chart.BpmChanges.GetJudgeTime(change.Position), change.Speed);
+        _timeManager.Sort();
+        await _umpire.InitializeAsync(setup.Cards);
+        track.Load(setup.Chart, _option.SpecialEffectOption.Mirror);
         pass.Skills = setup.Skills;
         InitializeBreakData();
         _noteCreated = true;
@@ -97,22 +99,22 @@ sealed partial class MusicGameManager(
     public async Task<bool> PlayAsync(LiveStartMode playStartMode, Action? onPlayStarted = null)
     {
         InputBlockController.ForceRelease();
-        scoreCalculator.Initialize(Setup.ParameterWeights);
+        _scoreCalculator.Initialize(Setup.ParameterWeights);
         if (playStartMode == LiveStartMode.Default)
             await PrepareFreshStartAsync();
         _progressBar.PlayAnimation();
-        state.Started = true;
+        _state.Started = true;
         FollowDebugPlaySpeed();
 
         // A record written after the song's end already holds its counter and its end multipliers.
-        if (state.Ended)
+        if (_state.Ended)
             onPlayStarted?.Invoke();
         else if (await PlayMusicAsync(playStartMode == LiveStartMode.Default ? PlayAttempts : 1, onPlayStarted))
             CloseSong();
         else
             return false;
 
-        await Animations.ComboStateAnimationAsync(state, Setup, lanes.LaneType);
+        await Animations.ComboStateAnimationAsync(_state, Setup, _laneModeConstants.LaneType);
         SystemVoiceManager.Instance.ClearVoicePlayers();
         _musicPlayer.Stop();
         return true;
@@ -124,32 +126,32 @@ sealed partial class MusicGameManager(
             return;
         // The player reports 0 from the start of a play until it first reads the audio: such a frame reads no touch,
         // fires no skill and follows no hold.
-        if (state.Started && _musicPlayer.Time == 0)
+        if (_state.Started && _musicPlayer.Time == 0)
             return;
         ReadClock();
 
-        if (input is IRecordedPlay replay)
+        if (_inputManager is IRecordedPlay replay)
         {
             // Between the recorded frames nothing was touched, and no hold was taken up or let go.
-            if (state.Started && !state.Pausing)
+            if (_state.Started && !_state.Pausing)
                 PlayRecordedFrames(replay);
-            field.Lane.Render(input.HoldStatus);
+            field.Lane.Render(_inputManager.HoldStatus);
             _skillTriggering?.Update(_musicPlayer.Length);
         }
         else
         {
-            input.Update(field.Lane.GetJudgeAreaScreenRect(), state.CurrentTime);
-            field.Lane.Render(input.HoldStatus);
+            _inputManager.Update(field.Lane.GetJudgeAreaScreenRect(), _state.CurrentTime);
+            field.Lane.Render(_inputManager.HoldStatus);
             _skillTriggering?.Update(_musicPlayer.Length);
-            if (!state.Started || state.Pausing)
-                input.ClearTaps();
-            else if (!state.IsJudgedFrame)
+            if (!_state.Started || _state.Pausing)
+                _inputManager.ClearTaps();
+            else if (!_state.IsJudgedFrame)
                 Judge();
             track.Update();
         }
         track.UpdateEffects(field.Effects);
 
-        state.UpdateScore(lanes.LaneType);
+        _state.UpdateScore(_laneModeConstants.LaneType);
     }
 
     /// <summary>
@@ -158,19 +160,19 @@ sealed partial class MusicGameManager(
     /// </summary>
     void PlayRecordedFrames(IRecordedPlay replay)
     {
-        var (now, shown) = (state.CurrentTime, state.CurrentDisplayTime);
+        var (now, shown) = (_state.CurrentTime, _state.CurrentDisplayTime);
         while (replay.TryTakeMoment(now, out var moment))
         {
-            state.CurrentTime = moment;
-            state.CurrentDisplayTime = timeManager.GetTime(moment);
-            input.Update(field.Lane.GetJudgeAreaScreenRect(), moment);
+            _state.CurrentTime = moment;
+            _state.CurrentDisplayTime = _timeManager.GetTime(moment);
+            _inputManager.Update(field.Lane.GetJudgeAreaScreenRect(), moment);
             foreach (var position in replay.FiredSkills)
                 Setup.Skills?.Invoke(position, noCostInvoke: false);
-            if (!state.IsJudgedFrame)
+            if (!_state.IsJudgedFrame)
                 Judge();
             track.Update();
         }
-        (state.CurrentTime, state.CurrentDisplayTime) = (now, shown);
+        (_state.CurrentTime, _state.CurrentDisplayTime) = (now, shown);
     }
 
     /// <summary>Ends the song as if it had played out.</summary>
@@ -179,30 +181,30 @@ sealed partial class MusicGameManager(
     /// <summary>Takes over from the previous song of a medley.</summary>
     public void SetContinueState(MusicGameState lastState)
     {
-        state.SkillPoint = lastState.SkillPoint;
-        state.CurrentCombo.Value = lastState.CurrentCombo.Value;
-        state.MaxCombo.Value = lastState.MaxCombo.Value;
-        state.LuckyStarCount = lastState.LuckyStarCount;
+        _state.SkillPoint = lastState.SkillPoint;
+        _state.CurrentCombo.Value = lastState.CurrentCombo.Value;
+        _state.MaxCombo.Value = lastState.MaxCombo.Value;
+        _state.LuckyStarCount = lastState.LuckyStarCount;
         Setup.Skills?.Lock.SetSkillTriggerPosition(lastState.LockCastIndex, lastState.LockCastIndex != -1);
-        Setup.Skills?.DisplayLuckyStar(state.LuckyStarCount);
-        state.GaugeStockActivated.Value = lastState.GaugeStockActivated.Value;
-        lastState.CastScores.CopyTo(state.CastScores, 0);
-        lastState.CastTapCounts.CopyTo(state.CastTapCounts, 0);
-        state.JudgementResultCounterHistory = lastState.JudgementResultCounterHistory;
+        Setup.Skills?.DisplayLuckyStar(_state.LuckyStarCount);
+        _state.GaugeStockActivated.Value = lastState.GaugeStockActivated.Value;
+        lastState.CastScores.CopyTo(_state.CastScores, 0);
+        lastState.CastTapCounts.CopyTo(_state.CastTapCounts, 0);
+        _state.JudgementResultCounterHistory = lastState.JudgementResultCounterHistory;
     }
 
     /// <summary>Can still be asked after the scene is gone.</summary>
     public MusicGameStateForLiveResult GetResult() =>
         new(
-            state.CastScores,
-            state.CastTapCounts,
-            Repeat(state.CastScores.Length, i => state.AppealSkillLogs.Count(log => log.Index == i)),
-            [.. state.AppealSkillLogs.Select(log => state.Cards[log.Index].AppealSkillId)],
-            state.JudgementResultCounterHistory.Aggregate(new JudgmentResultCounter(), (sum, song) => sum + song),
-            state.MaxCombo.Value,
-            state.ComboMusicStates,
-            state.PlayMode,
-            state.LuckyStarCount
+            _state.CastScores,
+            _state.CastTapCounts,
+            Repeat(_state.CastScores.Length, i => _state.AppealSkillLogs.Count(log => log.Index == i)),
+            [.. _state.AppealSkillLogs.Select(log => _state.Cards[log.Index].AppealSkillId)],
+            _state.JudgementResultCounterHistory.Aggregate(new JudgmentResultCounter(), (sum, song) => sum + song),
+            _state.MaxCombo.Value,
+            _state.ComboMusicStates,
+            _state.PlayMode,
+            _state.LuckyStarCount
         );
 
     public void Dispose()
@@ -217,15 +219,18 @@ sealed partial class MusicGameManager(
     {
         await skills.InitializeAsync();
         // Each cast's skill lines get a player of their own, loaded now, so that lines of two casts can overlap.
-        SystemVoiceTiming.LiveSkill.RegisterVoicePlayers(state.Cards.Select(card => card.CastId));
-        var triggering = _skillTriggering = new(state, input, skills) { IsScripted = input is IRecordedPlay };
-        events
+        SystemVoiceTiming.LiveSkill.RegisterVoicePlayers(_state.Cards.Select(card => card.CastId));
+        var triggering = _skillTriggering = new(_state, _inputManager, skills)
+        {
+            IsScripted = _inputManager is IRecordedPlay,
+        };
+        _musicGameEvents
             .OnPostInvokeAppealSkill.Subscribe(fired =>
                 triggering.OnPostInvokeAppealSkill(fired.Skill, fired.CastIndex)
             )
             .AddTo(_compositeDisposable);
-        events
-            .OnPostInvokeEnemyAppealSkill.Subscribe(skill => state.EnemyCoolTime = skill.CoolTime)
+        _musicGameEvents
+            .OnPostInvokeEnemyAppealSkill.Subscribe(skill => _state.EnemyCoolTime = skill.CoolTime)
             .AddTo(_compositeDisposable);
     }
 
@@ -234,8 +239,8 @@ sealed partial class MusicGameManager(
     {
         var rows = ThirdAnivLiveSpecialEffectMaster.GetListByLiveMusicId(Setup.LiveMusicId).ToList();
         var (center, singer) = (
-            state.Cards[MusicGameConstants.MainCastIndex],
-            state.Cards[MusicGameConstants.SingerCastIndex]
+            _state.Cards[MusicGameConstants.MainCastIndex],
+            _state.Cards[MusicGameConstants.SingerCastIndex]
         );
         if (rows.Any(row => row.IsShowMainSabiCutIn && row.CardId == center.CardId))
             await EnableAsync(MusicGameTimelineEventType.CenterCutIn, center);
@@ -245,7 +250,7 @@ sealed partial class MusicGameManager(
         async Task EnableAsync(MusicGameTimelineEventType type, PlayCard card)
         {
             await cutIns.RegisterCutInVoiceCacheAsync(card.CastId);
-            events
+            _musicGameEvents
                 .OnTimelineEvent.Where(due => due == type)
                 .Subscribe(_ => cutIns.PlayCutInAsync(type).Forget())
                 .AddTo(_compositeDisposable);
@@ -256,12 +261,12 @@ sealed partial class MusicGameManager(
     {
         if (IsUltimateMode)
         {
-            state.GroovePoint =
+            _state.GroovePoint =
                 UltimateSettingsService.GroovePointInitialPercent / 100 * UltimateLaneModeConstants.GroovePointMax;
         }
-        else if (LiveSaveData.Load() is var saved && saved.IsFirstPlay(state.PlayMode))
+        else if (LiveSaveData.Load() is var saved && saved.IsFirstPlay(_state.PlayMode))
         {
-            saved.MarkPlayed(state.PlayMode);
+            saved.MarkPlayed(_state.PlayMode);
             saved.Save();
             await Animations.FirstPlayInformationAnimation();
         }
@@ -273,9 +278,9 @@ sealed partial class MusicGameManager(
 
     void InitializeSkillPoint()
     {
-        state.SkillPoint += state.InitialSkillPoint;
-        foreach (var item in state.LiveItems.Where(item => state.Cards.Any(item.Targets)))
-            state.SkillPoint += item.Effect.LiveCheerBonusValue;
+        _state.SkillPoint += _state.InitialSkillPoint;
+        foreach (var item in _state.LiveItems.Where(item => _state.Cards.Any(item.Targets)))
+            _state.SkillPoint += item.Effect.LiveCheerBonusValue;
     }
 
     async Task<bool> PlayMusicAsync(int attempts, Action? onStarted)
@@ -338,40 +343,40 @@ sealed partial class MusicGameManager(
     {
         // Whatever the song left unjudged must count before the verdict does.
         ReadClock();
-        if (input is IRecordedPlay replay)
+        if (_inputManager is IRecordedPlay replay)
             PlayRecordedFrames(replay);
         Judge();
-        state.Ended = true;
-        state.JudgementResultCounterHistory.Add(state.JudgementResultCounter);
-        scoreCalculator.OnEnd();
+        _state.Ended = true;
+        _state.JudgementResultCounterHistory.Add(_state.JudgementResultCounter);
+        _scoreCalculator.OnEnd();
         SaveBreakData();
     }
 
     void ReadClock()
     {
         var (player, chartStart) = (_musicPlayer, Setup.Chart.StartTime);
-        state.CurrentTime =
+        _state.CurrentTime =
             player.IsFinished ? player.Length - player.Latency
             : player.IsPlaying ? player.Time - _rewindTime - chartStart
             : -Math.Max(0, player.Latency);
-        state.NormalizedTime = player.NormalizedTime;
-        state.CurrentDisplayTime = timeManager.GetTime(state.CurrentTime);
+        _state.NormalizedTime = player.NormalizedTime;
+        _state.CurrentDisplayTime = _timeManager.GetTime(_state.CurrentTime);
     }
 
     void Judge()
     {
-        if (state.Ended)
+        if (_state.Ended)
         {
-            input.ClearTaps();
+            _inputManager.ClearTaps();
             return;
         }
-        var wasGaugeFull = state.SkillPoint >= MusicGameConstants.MaxSkillPoint;
+        var wasGaugeFull = _state.SkillPoint >= MusicGameConstants.MaxSkillPoint;
         // A developer's skip ends the song as its end would, also while a resumed song repeats what was played before
         // its pause: every note left passes by unplayed.
-        pass.Run(asksUmpire: IsDebugSkip || _musicPlayer.Time > state.LatestPauseTime);
-        if (wasGaugeFull && state.IsInvokeSkillAuto)
+        pass.Run(asksUmpire: IsDebugSkip || _musicPlayer.Time > _state.LatestPauseTime);
+        if (wasGaugeFull && _state.IsInvokeSkillAuto)
             _skillTriggering?.RequestAutoInvoke();
-        if (state.CurrentTime >= track.LastNoteTime && OnLastNote is { } onLastNote)
+        if (_state.CurrentTime >= track.LastNoteTime && OnLastNote is { } onLastNote)
         {
             OnLastNote = null;
             onLastNote();

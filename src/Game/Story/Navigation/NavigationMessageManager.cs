@@ -10,10 +10,10 @@ sealed class NavigationMessageManager : View
 
     readonly Button _screenButton = TapArea().Named("NavigationTap");
     readonly Label _messageText = Paragraph(Font.Text);
-    readonly ADVTypewriter _typewriter;
+    readonly ADVTypewriter _messageWindow;
     bool _isRunning;
 
-    public NavigationMessageManager() => _typewriter = new(_messageText);
+    public NavigationMessageManager() => _messageWindow = new(_messageText);
 
     public void Initialize() => _messageText.Text = "";
 
@@ -30,7 +30,7 @@ sealed class NavigationMessageManager : View
 
         using var line = CancellationTokenSource.CreateLinkedTokenSource(token);
         var ended = new TaskCompletionSource();
-        var typing = _typewriter
+        var typing = _messageWindow
             .Show(message, isPlayTextAnimation ? Seconds(CommonValueType.TeamCasteNaviTextSpeed) : 0)
             .FinishAsync(token);
         try
@@ -51,8 +51,8 @@ sealed class NavigationMessageManager : View
 
         void OnTap()
         {
-            if (_typewriter.IsRunning)
-                _typewriter.ShowAll();
+            if (_messageWindow.IsRunning)
+                _messageWindow.ShowAll();
             else
                 ended.TrySetResult();
         }

@@ -29,18 +29,24 @@ sealed class NavigationPlayer : View
     CancellationTokenSource? _line;
     string _introductionFlag = "";
     bool _isFirstPlay;
+    bool _isEnablePlay;
+    bool _isPlayTextAnimation = true;
 
     /// <summary>Without it a line appears whole and stays until it is tapped.</summary>
-    public bool IsPlayTextAnimation { get; init; } = true;
+    public bool IsPlayTextAnimation
+    {
+        get => _isPlayTextAnimation;
+        init => _isPlayTextAnimation = value;
+    }
 
     /// <summary>Switching it off ends the line that is running.</summary>
     public bool IsEnablePlay
     {
-        get;
+        get => _isEnablePlay;
         set
         {
-            var wasEnabled = field;
-            field = value;
+            var wasEnabled = _isEnablePlay;
+            _isEnablePlay = value;
             if (wasEnabled && !value)
                 _line?.Cancel();
         }
@@ -55,7 +61,7 @@ sealed class NavigationPlayer : View
 
         _introductionFlag = first.ScenarioFlag ?? "";
         if (_rows.All(row => string.IsNullOrEmpty(row.ScenarioFlag)))
-            IsEnablePlay = _isFirstPlay = true;
+            _isEnablePlay = _isFirstPlay = true;
         else
         {
             await _reloadFlags.Create().ReloadAsync([_introductionFlag]);
@@ -77,7 +83,7 @@ sealed class NavigationPlayer : View
 
     protected override void OnUpdate()
     {
-        if (IsEnablePlay && _line is null && _next is { } row)
+        if (_isEnablePlay && _line is null && _next is { } row)
             PlayAsync(row).Forget();
     }
 
@@ -91,7 +97,7 @@ sealed class NavigationPlayer : View
             var data = row.ToData();
             _next = _rows.Count > 1 ? row : null;
             _characterManager.UpdateViewAsync(data.CharacterResource, line.Token).Forget();
-            await _messageManager.ShowMessageAsync(data.Talk, IsPlayTextAnimation, line.Token);
+            await _messageManager.ShowMessageAsync(data.Talk, _isPlayTextAnimation, line.Token);
             DestroyToken.ThrowIfCancellationRequested();
             await AdvanceAsync(row);
         }

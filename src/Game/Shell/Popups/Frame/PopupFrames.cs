@@ -11,16 +11,16 @@ abstract class ZarvoPopupFrame : Dorvel.Popup.Popup
     protected Node Over(Node content)
     {
         var window = Stack(content);
-        PopupAnimation = Add(new ZarvoPopupAnimation(window) { InteractionGroup = window });
-        OutSideButton = TapArea().Sounding(SE.se_system_2_cancel1).Named("Outside");
-        return Stack(PopupAnimation, OutSideButton, window);
+        _popupAnimation = Add(new ZarvoPopupAnimation(window) { InteractionGroup = window });
+        _outSideButton = TapArea().Sounding(SE.se_system_2_cancel1).Named("Outside");
+        return Stack(_popupAnimation, _outSideButton, window);
     }
 }
 
 /// <summary>Leaves the whole screen to the content.</summary>
 sealed class NonFramePopup : ZarvoPopupFrame
 {
-    protected override Node Build() => Over(ContentContainer = BottomButtonContainer = Stack());
+    protected override Node Build() => Over(_contentContainer = _bottomButtonContainer = Stack());
 }
 
 /// <summary>The common dialog: header, content and buttons. Tall content scrolls; wide content widens the frame.</summary>
@@ -54,8 +54,8 @@ sealed class FramedPopup : ZarvoPopupFrame
                 .Column(
                     0,
                     Header = Add<PopupHeader>(),
-                    ScrollIfTall(ContentContainer = Column().Pad(Gap.L, Gap.M)).Named("Body"),
-                    BottomButtonContainer = Row(Gap.L).Justify(Align.Center).Pad(Gap.L, Gap.M).Named("Buttons")
+                    ScrollIfTall(_contentContainer = Column().Pad(Gap.L, Gap.M)).Named("Body"),
+                    _bottomButtonContainer = Row(Gap.L).Justify(Align.Center).Pad(Gap.L, Gap.M).Named("Buttons")
                 )
                 .Pad(new Insets(Padding, 44, Padding, Gap.XL))
                 .MaxHeight(Tallest)
@@ -72,7 +72,7 @@ sealed class FramedPopup : ZarvoPopupFrame
 
     void FitContent()
     {
-        var width = Math.Max(ContentWidth + Sides, ContentContainer.MeasureWidth().Min + 2 * Padding);
+        var width = Math.Max(ContentWidth + Sides, _contentContainer.MeasureWidth().Min + 2 * Padding);
         if (width != _window.Width)
             _window.Width(width).Scaled(Math.Min(1, WidestOnScreen / width));
     }
