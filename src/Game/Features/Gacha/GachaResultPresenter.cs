@@ -37,21 +37,27 @@ sealed class GachaResultPresenter(
     readonly Label _pieces = Label(Font.Body).Centered();
     readonly Node _particleTarget = Stack().Size(0);
     readonly List<SkillupStarPieceParticleAnimationView> _particles = [];
-    SkillupStarPieceView _starPieces = null!;
+    SkillupStarPieceView _skillupStarPieceView = null!;
     DiaHeader _diaHeader = null!;
     Node _starPieceHeader = null!;
-    readonly GachaTopExecuteButton _again = New<GachaTopExecuteButton>().Named("DrawAgain");
+    readonly GachaTopExecuteButton _gachaButton = New<GachaTopExecuteButton>().Named("DrawAgain");
     readonly Node _omakeView = Row(Gap.M).Justify(Align.Center).Named("Omake");
     ItemIconBalloonView _nextGachaBonusView = null!;
     ItemHeader _thanksPoint = null!;
     readonly FramedButton _back = Button(ButtonType.Default, MessageDataType.PopupReturn).Named("Back");
-    readonly FramedButton _redraw = Button(ButtonType.Default, MessageDataType.PopupTutorialGachaReLotteryButton)
+    readonly FramedButton _tutorialGachaReLotteryButton = Button(
+            ButtonType.Default,
+            MessageDataType.PopupTutorialGachaReLotteryButton
+        )
         .Named("Redraw");
-    readonly FramedButton _choose = Button(ButtonType.Decision, MessageDataType.PopupTutorialGachaConfirmButton)
+    readonly FramedButton _tutorialGachaConfirmButton = Button(
+            ButtonType.Decision,
+            MessageDataType.PopupTutorialGachaConfirmButton
+        )
         .Named("Choose");
     readonly FramedButton _countdownGachaReceiveButton = Button(ButtonType.Decision, "領取").Named("Receive");
     readonly Label _name = Label(Font.Title).Centered();
-    readonly Label _tutorialNote = Paragraph(Font.Body)
+    readonly Label _tutorialGachaDescTextRoot = Paragraph(Font.Body)
         .Centered()
         .Named("TutorialNote")
         .Configure(label => label.Text = "可以重新抽取到滿意為止。\n按下「確定」後，這些卡片就是妳的了。");
@@ -88,22 +94,18 @@ sealed class GachaResultPresenter(
             ? $"技能提升星碎片 +{gained:#,##0}（持有 {result.RewardSkillupStarPiece?.ResultPiece ?? parameter.BeforeSkillupStarPieceCount:#,##0}）"
             : "";
         _starPieceHeader.Active = gacha.IsSkillupStarPieceTarget;
-        _starPieces.Initialize(parameter.BeforeSkillupStarPieceCount);
+        _skillupStarPieceView.Initialize(parameter.BeforeSkillupStarPieceCount);
         // A developer's draw shows cards that nothing drew: on the tutorial's gacha it has no lottery to keep, and is
         // left as it came.
         var isDeveloperDraw = gacha.GachaType == GachaType.TutorialRedo && result.TutorialGachaLotteryId == 0;
         var isTutorial = gacha.GachaType == GachaType.TutorialRedo && !isDeveloperDraw;
         var isCountdown = gacha.GachaType == GachaType.Countdown;
-        // A custom gacha is drawn again from its top, where its cards can be changed first.
-        _drawAgain =
-            isTutorial || isDeveloperDraw ? null
-            : isCountdown ? (result.IsDrawAgain ? gacha : null)
-            : parameter.GetDrawAgainGachaInfoData(GachaExecuteConfirmPopup.HeldTickets(items, gacha));
-        _again.UpdateButton(_drawAgain, GachaExecuteConfirmPopup.HeldTickets(items, gacha));
+        InitializeReExecuteButtonIfNeeded(isTutorial || isDeveloperDraw, isCountdown);
         _back.Active = !isTutorial && !isCountdown;
         _thanksPoint.Node.Active = !isTutorial && !isCountdown;
         ShowBonusesAsync(gacha, result).Forget();
-        (_redraw.Active, _choose.Active, _tutorialNote.Active) = (isTutorial, isTutorial, isTutorial);
+        (_tutorialGachaReLotteryButton.Active, _tutorialGachaConfirmButton.Active, _tutorialGachaDescTextRoot.Active) =
+            (isTutorial, isTutorial, isTutorial);
         // A lottery not yet kept is left only by keeping it.
         if (isTutorial)
             RemoveGlobalMenu();
@@ -115,7 +117,7 @@ sealed class GachaResultPresenter(
             // The countdown run goes on from here: each card's draw-again reveals the next, the last is received.
             RemoveGlobalMenu();
             BackButton.Active = false;
-            _again
+            _gachaButton
                 .OnClick.Take(1)
                 .Subscribe(_ => parameter.TimingActions?.OnClickGachaResultRetry?.Invoke())
                 .AddTo(this);
@@ -124,14 +126,30 @@ sealed class GachaResultPresenter(
                 .AddTo(this);
         }
         else
-            _again.OnClick.SubscribeWithAsyncLock(_ => DrawAgainAsync()).AddTo(this);
+            _gachaButton.OnClick.SubscribeWithAsyncLock(_ => DrawAgainAsync()).AddTo(this);
         _back.OnClick.Subscribe(_ => Leave()).AddTo(this);
-        _redraw.OnClick.SubscribeWithAsyncLock(_ => RedrawAsync()).AddTo(this);
-        _choose.OnClick.SubscribeWithAsyncLock(_ => ChooseAsync()).AddTo(this);
+        _tutorialGachaReLotteryButton.OnClick.SubscribeWithAsyncLock(_ => RedrawAsync()).AddTo(this);
+        _tutorialGachaConfirmButton.OnClick.SubscribeWithAsyncLock(_ => ChooseAsync()).AddTo(this);
         // A tutorial lottery is left only by keeping it.
         if (!isTutorial && !isCountdown)
             OnBack.Subscribe(_ => Leave()).AddTo(this);
         return Task.CompletedTask;
+    }
+
+    /// <summary>
+    /// The draw-again button, with the variant that it would draw, or hidden: a tutorial's lottery is drawn again by its
+    /// own button, a countdown run's next card is the server's to offer, and a custom gacha is drawn again from its top,
+    /// where its cards can be changed first.
+    /// </summary>
+    void InitializeReExecuteButtonIfNeeded(bool isTutorial, bool isCountdown)
+    {
+        var (gacha, result) = (_parameter.GachaInfo, _parameter.ResultData);
+        var heldTickets = GachaExecuteConfirmPopup.HeldTickets(items, gacha);
+        _drawAgain =
+            isTutorial ? null
+            : isCountdown ? (result.IsDrawAgain ? gacha : null)
+            : _parameter.GetDrawAgainGachaInfoData(heldTickets);
+        _gachaButton.UpdateButton(_drawAgain, heldTickets);
     }
 
     /// <summary>A countdown run keeps its own music until its last card.</summary>
@@ -187,17 +205,24 @@ sealed class GachaResultPresenter(
             _name,
             Sheet().With(_cards).Named("Result"),
             _omakeView,
-            _tutorialNote,
+            _tutorialGachaDescTextRoot,
             _starPieceHeader = Row(
                     Gap.L,
-                    Stack(_starPieces = Add<SkillupStarPieceView>(), _particleTarget.At(Anchor.Center)),
+                    Stack(_skillupStarPieceView = Add<SkillupStarPieceView>(), _particleTarget.At(Anchor.Center)),
                     _pieces
                 )
                 .Justify(Align.Center)
                 .Named("StarPieces"),
             Spacer(),
             _nextGachaBonusView = Add<ItemIconBalloonView>().Named("NextBonus"),
-            Row(Gap.L, _back.Grow(), _again.Grow(), _redraw.Grow(), _choose.Grow(), _countdownGachaReceiveButton.Grow())
+            Row(
+                Gap.L,
+                _back.Grow(),
+                _gachaButton.Grow(),
+                _tutorialGachaReLotteryButton.Grow(),
+                _tutorialGachaConfirmButton.Grow(),
+                _countdownGachaReceiveButton.Grow()
+            )
         );
 
     /// <summary>A tutorial's cards are not the player's yet and are only looked at; a drawn card may since have been used up.</summary>
@@ -253,7 +278,7 @@ sealed class GachaResultPresenter(
         await await Task.WhenAny(arrivals);
         if (_parameter.ResultData.RewardSkillupStarPiece is not { } pieces)
             return;
-        await _starPieces.SetValueWithAnimationAsync(pieces);
+        await _skillupStarPieceView.SetValueWithAnimationAsync(pieces);
         if (pieces.RewardItem is not { } reward)
             return;
         await rewardPopups.ShowCompletedStarAsync(reward, DestroyToken);
