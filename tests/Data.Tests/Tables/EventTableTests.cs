@@ -932,6 +932,11 @@ public sealed class EventTableTests : TableFixture
     [InlineData(0, true, null)]
     public void TheLeadOverTheComputerPicksTheHigherBand(float percent, bool isShowGauge, uint? id)
     {
+        // Without bands there is no status, and the log says why.
+        EventCampNpcStatusMaster.Supply(row => row.Id);
+        Assert.Null(EventCampNpcStatusMaster.GetByCurrentPercent(percent, isShowGauge));
+        Assert.Equal(["EventCampNpcStatusMaster is empty."], Errors);
+
         EventCampNpcStatusMaster.Supply(
             row => row.Id,
             new()
