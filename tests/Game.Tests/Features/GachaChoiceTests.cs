@@ -153,6 +153,15 @@ public sealed class GachaChoiceTests
             );
         }
 
+        // The draw's animation by itself ticks from the top down, as many as may be ticked.
+        var started = GachaDebugPopupModel.Of(order);
+        started.SelectFirst();
+        Assert.Equal(order[..10], started.Selected.Select(card => card.Card.MasterId));
+        Assert.Equal(10, started.SelectValue.CurrentValue);
+        var few = GachaDebugPopupModel.Of(order[..3]);
+        few.SelectFirst();
+        Assert.Equal(3, few.SelectValue.CurrentValue);
+
         // As the popup does: the model says whether the tap counts, then the entry flips.
         bool Tap(GachaDebugPopupModel.GachaDebugData entry)
         {

@@ -31,7 +31,6 @@ public sealed class ScreenWayInTests
         "LiveFriendSelectPresenter",
         "LiveLoadingPresenter",
         "UltLiveConfirmPresenter",
-        "GachaAnimationPresenter",
         "GachaResultPresenter",
         "BoxGachaResultPresenter",
         "JankenHandSelectPresenter",

@@ -1,3 +1,4 @@
+using Zarvo.Tools.Starters;
 using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Chrome.Overlays;
@@ -385,4 +386,24 @@ sealed class GachaAnimationPresenter(IScreenFader _screenFader) : ScenePresenter
             .Fade(_backs, (0.8, 1), (1.4, 0))
             .Sound(0.1, SE.se_gacha_2_open)
             .Lasting(1.8);
+}
+
+/// <summary>
+/// The draw's animation by itself, on a developer's draw of the first gacha on offer: the cards that its debug popup
+/// lists, ticked from the top down, with nothing drawn on the server and nothing granted.
+/// </summary>
+sealed class GachaAnimationDebugStarter : ZarvoDebugStarter<GachaAnimationPresenter>
+{
+    public override async Task InitializeAsync(GachaAnimationPresenter scene)
+    {
+        var top = await scene.Scope.Resolve<GachaTopUseCase>().GetModelAsync();
+        var gacha =
+            top.CarouselViewModels.FirstOrDefault()?.DefaultGachaData
+            ?? throw new InvalidOperationException("No gacha is on offer to draw from.");
+        var cards = GachaDebugPopupModel.Of(
+            await scene.Scope.Resolve<GachaDebugUseCase>().GetDebugAsync(gacha.GachaId)
+        );
+        cards.SelectFirst();
+        await scene.InitializeAsync(cards.ResultParameter(gacha));
+    }
 }

@@ -47,6 +47,28 @@ sealed class GachaDebugPopupModel
     public GachaResultCard[] Selected =>
         [.. GachaCardList.Where(entry => entry.IsSelect).Select(entry => entry.ResultCard)];
 
+    /// <summary>Ticks the cards from the top of the list down, as many as may be ticked.</summary>
+    public void SelectFirst()
+    {
+        foreach (var entry in GachaCardList.Where(entry => !entry.IsSelect))
+        {
+            if (!UpdateSelectState(entry))
+                return;
+            entry.ChanceSelectState();
+        }
+    }
+
+    /// <summary>
+    /// The developer's draw of the ticked cards on the gacha, as the draw's animation and result open with it: nothing
+    /// drawn on the server, no star pieces and nothing granted.
+    /// </summary>
+    public GachaResultParameter ResultParameter(GachaInfoData gachaInfo) =>
+        new(
+            gachaInfo,
+            new GachaResultData(Selected, RewardPieceInfo.CreateEmpty(0), IsDrawAgain: true),
+            BeforeSkillupStarPieceCount: 0
+        );
+
     /// <summary>A card as a new one of a draw, with no star pieces.</summary>
     public sealed class GachaDebugData(CardModel cardModel, bool isSelect)
     {
@@ -103,11 +125,9 @@ sealed class GachaDebugPopup : ZarvoPopupContentBase
     /// <summary>Opens the draw's animation on the ticked cards; nothing when none is ticked.</summary>
     public async Task ExecuteGachaAsync()
     {
-        var cards = _model.Selected;
-        if (cards.Length == 0)
+        if (_model.Selected.Length == 0)
             return;
-        var result = new GachaResultData(cards, RewardPieceInfo.CreateEmpty(0), IsDrawAgain: true);
-        var parameter = new GachaResultParameter(_gachaInfo, result, BeforeSkillupStarPieceCount: 0);
+        var parameter = _model.ResultParameter(_gachaInfo);
         await SceneManager.LoadSceneAsync<GachaAnimationPresenter>(
             screen => screen.InitializeAsync(parameter),
             isForceLoad: false,
