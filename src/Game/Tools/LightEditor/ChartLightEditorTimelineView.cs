@@ -70,7 +70,11 @@ sealed class ChartLightEditorTimelineView : View, IWheelHandler
     {
         _content.SetAnchors(Anchor.BottomLeft, Anchor.TopLeft);
         _content.Pivot = Anchor.TopLeft;
-        _content.AddChild(Column(_scaleLineView.Node.Height(RulerHeight), _rows).Named("Lines"));
+        // The ruler is drawn over the rows, so that its measures' lines run down across them.
+        _content.AddChild(
+            Stack(Column(Stack().Height(RulerHeight), _rows), Column(_scaleLineView.Node.Height(RulerHeight)))
+                .Named("Lines")
+        );
         _content.AddChild(_focusView.Node);
         _rectMain = ScrollSideways(_content);
         _content.Add<ScrollResizeAdjuster>().Initialize(_rectMain);
@@ -112,7 +116,7 @@ sealed class ChartLightEditorTimelineView : View, IWheelHandler
         _rows.DestroyChildren();
         _timeTables.Clear();
         _clipViews.Clear();
-        _scaleLineView.Initialize(model.MeasureCount);
+        _scaleLineView.Initialize(model.MeasureCount, RowHeight * model.Settings.Data.Groups.Count());
         // Another chart, or this one again with nothing playing, starts at its beginning.
         if (_manager is null)
             ShowPosition(0, 0);
@@ -389,7 +393,8 @@ sealed class ChartLightEditorTimelineScaleLineView : ChartLightEditorTimelineLin
 
     protected override void OnCreated() => _restartButton.OnClick.Subscribe(_ => _onChangeManual.OnNext(0)).AddTo(this);
 
-    public void Initialize(long measureCount)
+    /// <param name="viewportHeight">How far the measures' lines reach down over the rows.</param>
+    public void Initialize(long measureCount, float viewportHeight)
     {
         _measureCount = measureCount;
         _ticks.DestroyChildren();
@@ -397,7 +402,7 @@ sealed class ChartLightEditorTimelineScaleLineView : ChartLightEditorTimelineLin
         for (var i = 0; i <= measureCount; i++)
         {
             var tick = Scope.Instantiate<ChartLightEditorTimelineScaleItemView>(_ticks);
-            tick.Initialize(i < measureCount ? i.ToString(CultureInfo.InvariantCulture) : "");
+            tick.Initialize(i < measureCount ? i.ToString(CultureInfo.InvariantCulture) : "", viewportHeight);
             _tickLabels.Add(tick.Text);
         }
     }
@@ -452,15 +457,27 @@ sealed class ChartLightEditorTimelineScaleItemView : View
 {
     readonly Label _text = Label(Font.Small);
 
+    /// <summary>The measure's line down over the rows, as tall as the rows' viewport.</summary>
+    readonly Shape _overlayView = Box(Palette.Line.WithAlpha(0.45f)).Named("MeasureLine");
+
     public Label Text => _text;
 
     protected override Node Build()
     {
-        var tick = Column(_text.Node, Box(Palette.Line).Width(2).Height(16).Node).AlignItems(Align.Start);
+        var overlay = _overlayView.Node;
+        overlay.SetAnchors(Anchor.BottomLeft, Anchor.BottomLeft);
+        (overlay.Pivot, overlay.Width, overlay.CatchesPointer) = (Anchor.TopLeft, 1, false);
+        var tick = Column(_text.Node, Box(Palette.Line).Width(2).Height(16).Node)
+            .AlignItems(Align.Start)
+            .Overlay(overlay);
         tick.SetAnchors(Anchor.BottomLeft, Anchor.BottomLeft);
         (tick.Pivot, tick.FitsWidth, tick.FitsHeight) = (Anchor.BottomLeft, true, true);
         return tick;
     }
 
-    public void Initialize(string text) => _text.Text = text;
+    public void Initialize(string text, float viewportHeight)
+    {
+        _text.Text = text;
+        _overlayView.Node.Height = viewportHeight;
+    }
 }
