@@ -9,6 +9,9 @@ sealed class AudioProgressBar : View, IPressHandler
     Shape _fill = null!;
     bool _isAnimating;
 
+    /// <summary>The value shown last.</summary>
+    float _value;
+
     public bool IsRewinding { get; set; }
 
     /// <summary>The share of the song that was pressed.</summary>
@@ -17,11 +20,11 @@ sealed class AudioProgressBar : View, IPressHandler
     /// <summary>From 0 to 1. Once full, the bar stays full.</summary>
     public float Value
     {
-        get;
+        get => _value;
         set
         {
-            if (!IsRewinding && !IsFull(field))
-                _fill.FillAmount = field = value;
+            if (!IsRewinding && !IsFull(_value))
+                _fill.FillAmount = _value = value;
         }
     }
 

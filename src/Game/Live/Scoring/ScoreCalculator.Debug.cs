@@ -97,6 +97,6 @@ sealed partial class ScoreCalculator
         var percent = Math.Round((decimal)skill.AddMultiplier, 3) * 100;
         return skill.IsEnemy
             ? $"[{index + 1}]{name}スキル倍率={percent:0.#}% [妨害キャラID:{skill.EnemyId}]\n"
-            : $"[{index + 1}]{name}技能機率={percent:0.#}% [{state.Cards[(int)skill.SkillInvokerCastIndex].CharacterName}]\n";
+            : $"[{index + 1}]{name}技能機率={percent:0.#}% [{_musicGameState.Cards[(int)skill.SkillInvokerCastIndex].CharacterName}]\n";
     }
 }

@@ -13,18 +13,18 @@ readonly record struct ScoreCalculateResult(int Score, bool EffectiveAppealSkill
 
 /// <summary>The points of a hit. The order of the single-precision operations is part of the rules.</summary>
 sealed partial class ScoreCalculator(
-    MusicGameState state,
-    ILaneModeConstants lanes,
+    MusicGameState _musicGameState,
+    ILaneModeConstants _laneModeConstants,
     ComboManager comboManager,
-    MonitoringUseCase monitoring
+    MonitoringUseCase _monitoringUseCase
 )
 {
     readonly List<ScoreMultiplierBase> _scoreMultipliers = new(128);
     readonly List<IExtraScoreAdder> _extraScoreAdders = new(128);
-    readonly List<Dictionary<uint, uint>> _noteCountBonuses = [];
+    readonly List<Dictionary<uint, uint>> _noteCountMultipliers = [];
     readonly List<float> _musicEndMultipliers = [];
     readonly List<uint> _attributes = [];
-    readonly float[] _judgmentMultipliers = JudgmentResultExtensions.ScoreMultipliers;
+    readonly float[] _judgementResultScoreMultiplier = JudgmentResultExtensions.ScoreMultipliers;
     (float Dance, float Vocal, float Act) _weights;
     (float Dance, float Vocal, float Act) _musicEffectBonus = (1, 1, 1);
     GoodsBonus[] _goods = [];
@@ -32,7 +32,7 @@ sealed partial class ScoreCalculator(
     public void Initialize((float Dance, float Vocal, float Act) parameterWeights)
     {
         _weights = parameterWeights;
-        _goods = Repeat(state.Cards.Count, GoodsBonusOf);
+        _goods = Repeat(_musicGameState.Cards.Count, GoodsBonusOf);
     }
 
     public void AddMultiplier(ScoreMultiplierBase multiplier, AppealSkillType appealSkillType)
@@ -52,7 +52,7 @@ sealed partial class ScoreCalculator(
             return;
         foreach (var row in NoteCountMultiplierGroupMaster.GetList().Where(row => row.GroupId == group))
             bonuses.TryAdd(row.NoteCount, row.BonusValue);
-        _noteCountBonuses.Add(bonuses);
+        _noteCountMultipliers.Add(bonuses);
     }
 
     public void AddMusicEndMultiplier(float multiplier) => _musicEndMultipliers.Add(multiplier);
@@ -60,14 +60,14 @@ sealed partial class ScoreCalculator(
     public void MultiplyMusicEffectBonus(float da, float vo, float ac) =>
         _musicEffectBonus = (_musicEffectBonus.Dance * da, _musicEffectBonus.Vocal * vo, _musicEffectBonus.Act * ac);
 
-    public void AddScore(float addScore, uint castIndex) => state.CastScores[castIndex] += (decimal)addScore;
+    public void AddScore(float addScore, uint castIndex) => _musicGameState.CastScores[castIndex] += (decimal)addScore;
 
     /// <param name="addingCombo">A hit that counts several times for the combo scores as often.</param>
     public ScoreCalculateResult Calculate(int castIndex, JudgmentResult judgment, uint addingCombo)
     {
         var (total, isBoosted) = CalculateCardScore(castIndex, judgment, enableGoods: true, extraMultiplier: 1);
         foreach (var adder in _extraScoreAdders)
-            if (adder.StartTime <= state.CurrentTime && state.CurrentTime <= adder.EndTime)
+            if (adder.StartTime <= _musicGameState.CurrentTime && _musicGameState.CurrentTime <= adder.EndTime)
                 total += CalculateCardScore(adder.InvokerIndex, judgment, enableGoods: false, adder.BonusRate).Score;
 
         var comboExtra = Floor((float)addingCombo * total - total);
@@ -84,7 +84,7 @@ sealed partial class ScoreCalculator(
         var isEffective = false;
         foreach (var multiplier in _scoreMultipliers)
         {
-            if (!multiplier.IsTarget(card, judgment, state.CurrentTime))
+            if (!multiplier.IsTarget(card, judgment, _musicGameState.CurrentTime))
                 continue;
             multiplier.OnApply?.Invoke(judgment);
             ref var slot = ref slots[_attributes.IndexOf(multiplier.Attribute)];
@@ -105,20 +105,20 @@ sealed partial class ScoreCalculator(
         for (var i = 0; i < _scoreMultipliers.Count; i++)
         {
             var multiplier = _scoreMultipliers[i];
-            if (!multiplier.IsEnd(state.CurrentTime))
+            if (!multiplier.IsEnd(_musicGameState.CurrentTime))
                 continue;
             multiplier.OnDispose?.Invoke();
             _scoreMultipliers.RemoveAt(i--);
             if (DebugTools.Current.LiveScoreDebug)
-                Log.Info($"LiveSkillEnd:Type={multiplier.AppealSkillType},Time={state.CurrentTime}\n");
+                Log.Info($"LiveSkillEnd:Type={multiplier.AppealSkillType},Time={_musicGameState.CurrentTime}\n");
         }
     }
 
     public void OnEnd()
     {
         foreach (var multiplier in _musicEndMultipliers)
-            for (var i = 0; i < lanes.LaneDivision; i++)
-                state.CastScores[i] *= (decimal)multiplier;
+            for (var i = 0; i < _laneModeConstants.LaneDivision; i++)
+                _musicGameState.CastScores[i] *= (decimal)multiplier;
     }
 
     static int Floor(float value) => (int)MathF.Floor(value);
@@ -130,7 +130,7 @@ sealed partial class ScoreCalculator(
         float extraMultiplier
     )
     {
-        var (card, note) = (state.Cards[castIndex], judgment.TargetNote);
+        var (card, note) = (_musicGameState.Cards[castIndex], judgment.TargetNote);
         var (skill, isBoosted) = GetSkillMultiplier(card, judgment);
         if (note.NoteMultiplier <= 0)
             return default;
@@ -143,13 +143,13 @@ sealed partial class ScoreCalculator(
         var goods = enableGoods ? _goods[castIndex] : default;
         var (penlight, towel) = note.Type.IsLong() ? (0, 0) : (goods.Penlight, goods.HoodTowel);
         var rank = card.RankingBuff.EffectValue() + goods.Status;
-        var grade = _judgmentMultipliers[(int)judgment.Type];
+        var grade = _judgementResultScoreMultiplier[(int)judgment.Type];
         var proficiency = card.SkillProficiency * MusicGameConstants.ProficiencyCoefficient;
         var score =
             baseScore * proficiency * rank * skill * grade * note.NoteMultiplier * extraMultiplier + penlight + towel;
 
         var log = new ScoreLog(
-            state.CurrentTime,
+            _musicGameState.CurrentTime,
             Floor(score),
             Floor(parameters),
             judgment.Type,
@@ -163,7 +163,7 @@ sealed partial class ScoreCalculator(
             penlight,
             towel
         );
-        monitoring.Logger?.Add(log);
+        _monitoringUseCase.Logger?.Add(log);
         if (log.Score >= 1)
             WriteDebugLogs(log, card, judgment, baseScore, goods.Status);
         return new(log.Score, isBoosted);
@@ -172,9 +172,9 @@ sealed partial class ScoreCalculator(
     /// <summary>The hit has been counted by now, so the first count looked up is its own.</summary>
     int CalculateNoteCountSkillScoreBonus(int baseScore, uint addingCombo)
     {
-        var (first, bonus) = ((uint)state.JudgementResultCounter[JudgmentResultType.Perfect], 0);
+        var (first, bonus) = ((uint)_musicGameState.JudgementResultCounter[JudgmentResultType.Perfect], 0);
         for (var count = first; count < first + addingCombo; count++)
-            foreach (var bonuses in _noteCountBonuses)
+            foreach (var bonuses in _noteCountMultipliers)
                 if (bonuses.TryGetValue(count, out var value))
                     bonus += Floor(value * NoteCountMultiplierGroupMaster.BonusValueRate * baseScore);
         return bonus;
@@ -183,14 +183,14 @@ sealed partial class ScoreCalculator(
     /// <summary>A penlight is spread over an average cast's notes, and a towel over each cast's own.</summary>
     GoodsBonus GoodsBonusOf(int castIndex)
     {
-        var items = state.LiveItems.Where(item => item.Targets(state.Cards[castIndex])).ToList();
+        var items = _musicGameState.LiveItems.Where(item => item.Targets(_musicGameState.Cards[castIndex])).ToList();
         float penlight = items.Where(item => !item.IsAllCastTarget).Sum(item => item.Effect.LiveScoreBonus);
         float towel = items.Where(item => item.IsAllCastTarget).Sum(item => item.Effect.LiveScoreBonus);
-        var ownNotes = state.VisibleNoteCountEachCastIndex[castIndex];
+        var ownNotes = _musicGameState.VisibleNoteCountEachCastIndex[castIndex];
         return new(
             items.Sum(item => item.Effect.LiveCardStatusBonus) * 0.01f,
-            penlight > 0 ? penlight / ((float)state.VisibleNoteCount / lanes.LaneDivision) : 0,
-            ownNotes > 0 ? towel / lanes.LaneDivision / ownNotes : 0
+            penlight > 0 ? penlight / ((float)_musicGameState.VisibleNoteCount / _laneModeConstants.LaneDivision) : 0,
+            ownNotes > 0 ? towel / _laneModeConstants.LaneDivision / ownNotes : 0
         );
     }
 

@@ -6,7 +6,7 @@ using static Zarvo.Live.Lanes.UltimateLaneModeConstants;
 namespace Zarvo.Live.Scoring;
 
 /// <summary>The score of the eight-lane mode, which depends on the grades alone.</summary>
-sealed class UltimateScoreCalculator(MusicGameState state)
+sealed class UltimateScoreCalculator(MusicGameState _state)
 {
     public static float GetRatio(JudgmentResultType judge) =>
         0.01f
@@ -22,12 +22,12 @@ sealed class UltimateScoreCalculator(MusicGameState state)
     /// <summary>Each note's fraction of a point is dropped, and made up for only by a flawless play.</summary>
     public float AddScore(JudgmentResult result)
     {
-        var increment = ScoreMax / state.ScoreNoteCount * GetRatio(result.Type);
-        var counter = state.JudgementResultCounter;
-        state.UltimateScore =
-            counter.IsAllPerfect && counter.Total == state.ScoreNoteCount
+        var increment = ScoreMax / _state.ScoreNoteCount * GetRatio(result.Type);
+        var counter = _state.JudgementResultCounter;
+        _state.UltimateScore =
+            counter.IsAllPerfect && counter.Total == _state.ScoreNoteCount
                 ? ScoreMax
-                : (int)((decimal)state.UltimateScore + (decimal)increment);
+                : (int)((decimal)_state.UltimateScore + (decimal)increment);
         return increment;
     }
 }
