@@ -10,24 +10,28 @@ sealed class LiveDebugControls(MusicGameManager manager) : View
 {
     const float LogHeight = 900;
 
-    readonly DebugLiveScoreLogView _scoreLog = New<DebugLiveScoreLogView>();
-    readonly ToggleButton _showLog = ToggleButton.OnOff("LOG");
-    readonly FramedButton _speed = SmallButton("x1.0");
+    readonly DebugLiveScoreLogView _debugLiveScoreLogView = New<DebugLiveScoreLogView>();
+    readonly ToggleButton _showScoreLogButton = ToggleButton.OnOff("LOG");
+    readonly FramedButton _changePlaySpeedButton = SmallButton("x1.0");
     bool _isLogFollowing;
 
     // On the left: the right-hand corner holds the live's own "TAP TO SKIP".
     protected override Node Build() =>
-        Column(Gap.M, Row(Gap.M, _showLog, _speed).Justify(Align.Start), _scoreLog.Node.Height(LogHeight))
+        Column(
+                Gap.M,
+                Row(Gap.M, _showScoreLogButton, _changePlaySpeedButton).Justify(Align.Start),
+                _debugLiveScoreLogView.Node.Height(LogHeight)
+            )
             .DockTop(Metrics.Header + Gap.L, Gap.L);
 
     protected override void OnCreated()
     {
-        _showLog.OnChanged.Subscribe(index => _scoreLog.SetActive(index == 1)).AddTo(this);
-        _speed
+        _showScoreLogButton.OnChanged.Subscribe(index => _debugLiveScoreLogView.SetActive(index == 1)).AddTo(this);
+        _changePlaySpeedButton
             .OnClick.Subscribe(_ =>
             {
                 if (NextSpeed(DebugTools.Current) is { } text)
-                    _speed.Label.Text = text;
+                    _changePlaySpeedButton.Label.Text = text;
             })
             .AddTo(this);
     }
@@ -38,13 +42,13 @@ sealed class LiveDebugControls(MusicGameManager manager) : View
         if (!_isLogFollowing && manager.State.Started)
         {
             _isLogFollowing = true;
-            _scoreLog.Initialize(manager, manager.RestoredNotesCount);
+            _debugLiveScoreLogView.Initialize(manager, manager.RestoredNotesCount);
         }
     }
 
     /// <summary>Lays the log on an opaque ground while the live is paused, so it can be read over the stage.</summary>
     public void SetActiveScoreLogOpacityBackground(bool isPause) =>
-        _scoreLog.SetActiveScoreLogOpacityBackground(isPause);
+        _debugLiveScoreLogView.SetActiveScoreLogOpacityBackground(isPause);
 
     /// <summary>Steps the song's speed from normal to 1.3 and 2.0 times and back; a speed set by other means is kept.</summary>
     /// <returns>The button's new text, or null when the speed was kept.</returns>

@@ -9,14 +9,14 @@ namespace Zarvo.Live.Scene;
 
 sealed partial class LiveMainPresenter
 {
-    LiveVenueManager _venue = null!;
+    LiveVenueManager _liveVenueManager = null!;
     LiveSabiCutInManager _sabiCutIn = null!;
     LiveMainView _view = null!;
     PlayFieldView _field = null!;
-    LiveStartAnimation _startAnimation = null!;
+    LiveStartAnimation _liveStartAnimation = null!;
     LiveResumeCountdown _resumeCountdown = null!;
     LiveFinishView _finishView = null!;
-    LiveFullComboView _verdictView = null!;
+    LiveFullComboView _doubleFullComboAnimation = null!;
     Button _skipButton = null!;
 
     /// <summary>Null on eight lanes.</summary>
@@ -39,11 +39,11 @@ sealed partial class LiveMainPresenter
     protected override Node Build() =>
         Stack(
                 Stack(
-                        _venue = Scope.Resolve<LiveVenueManager>(),
+                        _liveVenueManager = Scope.Resolve<LiveVenueManager>(),
                         _sabiCutIn = Scope.Resolve<LiveSabiCutInManager>(),
                         _field = Scope.Resolve<PlayFieldView>(),
                         Scope.Resolve<ComboView>(),
-                        manager.IsUltimateMode
+                        _musicGameManager.IsUltimateMode
                             ? Stack(
                                 _grooveGaugeView = Scope.Resolve<LiveGrooveGaugeView>(),
                                 _ultimateSkillGauge = Scope.Resolve<UltimateSkillGaugeView>()
@@ -54,8 +54,8 @@ sealed partial class LiveMainPresenter
                 _view = Scope.Resolve<LiveMainView>(),
                 _resumeCountdown = Add<LiveResumeCountdown>(),
                 _finishView = Add<LiveFinishView>(),
-                _verdictView = Add<LiveFullComboView>(),
-                _startAnimation = Add<LiveStartAnimation>(),
+                _doubleFullComboAnimation = Add<LiveFullComboView>(),
+                _liveStartAnimation = Add<LiveStartAnimation>(),
                 _skipButton = TapArea().Named("SkipLive").With(SkipHint()).Hidden()
             )
             .Blocking();

@@ -12,16 +12,16 @@ namespace Zarvo.Live.Scene;
 sealed partial class LiveMainPresenter
 {
     [Inject]
-    readonly PopupFactory<LiveInfoPopup> _infoPopups = null!;
+    readonly PopupFactory<LiveInfoPopup> _liveInfoPopupFactory = null!;
 
     [Inject]
-    readonly PopupFactory<SimpleLiveStopPopup> _stopPopups = null!;
+    readonly PopupFactory<SimpleLiveStopPopup> _simpleLiveStopPopupFactory = null!;
 
     [Inject]
-    readonly Lazy<ILiveMusicEventMissionRepository> _eventMissions = null!;
+    readonly Lazy<ILiveMusicEventMissionRepository> _eventMissionRepository = null!;
 
     [Inject]
-    readonly Lazy<ILivePlayAchievementRepository> _achievements = null!;
+    readonly Lazy<ILivePlayAchievementRepository> _livePlayAchievementRepository = null!;
 
     bool _breakSelected;
     LiveDebugControls? _debugControls;
@@ -60,12 +60,12 @@ sealed partial class LiveMainPresenter
     /// <summary>Completes when the song is running again, or is being left.</summary>
     async Task PauseAsync(bool forcePause)
     {
-        if (!forcePause && !(manager.CanPause && _view.IsVisiblePauseButton))
+        if (!forcePause && !(_musicGameManager.CanPause && _view.IsVisiblePauseButton))
             return;
-        manager.SaveBreakData();
+        _musicGameManager.SaveBreakData();
         _view.SetStopButtonInteractable(false);
         Time.Scale = 0;
-        manager.Pause();
+        _musicGameManager.Pause();
         _debugControls?.SetActiveScoreLogOpacityBackground(true);
 
         var choice = await ChooseAsync();
@@ -77,11 +77,11 @@ sealed partial class LiveMainPresenter
                 InnerLinkDefines.ToTitle();
                 break;
             case LiveInfoPopup.Result.DebugSkip:
-                manager.Skip();
+                _musicGameManager.Skip();
                 break;
             default:
                 _debugControls?.SetActiveScoreLogOpacityBackground(false);
-                await manager.ResumeAsync(_resumeCountdown.PlayAsync);
+                await _musicGameManager.ResumeAsync(_resumeCountdown.PlayAsync);
                 _view.SetStopButtonInteractable(true);
                 break;
         }
@@ -103,11 +103,11 @@ sealed partial class LiveMainPresenter
     async Task<LiveInfoPopup.Result> ShowPauseMenuAsync()
     {
         if (Stage is not LiveStageModel stage || _unit is null)
-            return await (await _stopPopups.CreateAsync()).ShowAsync(Stage.Name);
+            return await (await _simpleLiveStopPopupFactory.CreateAsync()).ShowAsync(Stage.Name);
 
-        var missions = _eventMissions.Value.GetMissions(stage.LiveMusicId);
-        var achievements = _achievements.Value.GetData(stage.LiveMusicId);
-        return await (await _infoPopups.CreateAsync()).ShowAsync(
+        var missions = _eventMissionRepository.Value.GetMissions(stage.LiveMusicId);
+        var achievements = _livePlayAchievementRepository.Value.GetData(stage.LiveMusicId);
+        return await (await _liveInfoPopupFactory.CreateAsync()).ShowAsync(
             new(_unit, stage, missions, achievements, isInLive: true)
         );
     }

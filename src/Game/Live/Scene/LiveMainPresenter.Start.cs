@@ -15,7 +15,7 @@ sealed partial class LiveMainPresenter
     bool _isShowingOrderSettingPopup;
     bool _hasNextChart;
 
-    public void InitializeLiveStartEffect(PlayStartMode playStartMode) => _startAnimation.Initialize(playStartMode);
+    public void InitializeLiveStartEffect(PlayStartMode playStartMode) => _liveStartAnimation.Initialize(playStartMode);
 
     /// <summary>Completes when the song is over and the next scene has been asked for.</summary>
     /// <param name="skipOnBreakMode">The interrupted song had already ended.</param>
@@ -24,17 +24,17 @@ sealed partial class LiveMainPresenter
         ScreenSleepTimeoutController.SetNeverSleepUntilDestroy(this);
         var isBreakMode = playStartMode == PlayStartMode.BreakResume;
         if (isBreakMode)
-            await _startAnimation.PlayBreakModeAsync();
+            await _liveStartAnimation.PlayBreakModeAsync();
         else
             await PlayLiveStartAnimationAsync(OffersSkillOrder(isBreakMode, State.PlayMode, _unit is null));
 
         _view.SetStopButtonInteractable(true);
         var isPlayedOut = isBreakMode
-            ? await manager.PlayAsync(
+            ? await _musicGameManager.PlayAsync(
                 LiveStartMode.Resume,
                 skipOnBreakMode ? null : () => PauseNextFrameAsync().Forget()
             )
-            : await manager.PlayAsync(LiveStartMode.Default);
+            : await _musicGameManager.PlayAsync(LiveStartMode.Default);
         if (isPlayedOut && !_breakSelected)
             await NextAsync();
     }
@@ -49,7 +49,7 @@ sealed partial class LiveMainPresenter
     /// </param>
     public async Task StartMusicGameForLiveTestAsync(bool canStop = false)
     {
-        manager.KeepsResumeRecord = false;
+        _musicGameManager.KeepsResumeRecord = false;
         if (!canStop)
             _view.HidePauseButton();
         // The tester fires each skill by its trigger, whatever the play mode: a full gauge fires none by itself.
@@ -58,7 +58,7 @@ sealed partial class LiveMainPresenter
         await PlayLiveStartAnimationAsync();
         if (canStop)
             _view.SetStopButtonInteractable(true);
-        await manager.PlayAsync(LiveStartMode.Default);
+        await _musicGameManager.PlayAsync(LiveStartMode.Default);
     }
 
     /// <summary>The first live of a new player, which can be neither paused nor resumed.</summary>
@@ -66,7 +66,7 @@ sealed partial class LiveMainPresenter
     {
         _view.HidePauseButton();
         await PlayLiveStartAnimationAsync();
-        await manager.PlayAsync(LiveStartMode.Default);
+        await _musicGameManager.PlayAsync(LiveStartMode.Default);
         MusicGameBreakSaveDataV2.Delete();
         await NextAsync();
     }
@@ -98,9 +98,9 @@ sealed partial class LiveMainPresenter
         var volume = SoundCategory.Music.GetVolume();
         await Task.WhenAll(
             SoundCategory.Music.FadeVolume(0, fadeOutTimeSecond).AsTask(),
-            fader.FadeOut(fadeOutTimeSecond)
+            _screenFader.FadeOut(fadeOutTimeSecond)
         );
-        manager.Stop();
+        _musicGameManager.Stop();
         SoundCategory.Music.SetVolume(volume);
         MusicGameBreakSaveDataV2.Delete();
     }
@@ -113,7 +113,7 @@ sealed partial class LiveMainPresenter
         try
         {
             await PlayLiveStartAnimationAsync(cancellation: skip);
-            manager.PlayWatchingModeAsync(skillInvokeTimes).Forget();
+            _musicGameManager.PlayWatchingModeAsync(skillInvokeTimes).Forget();
             await Frame.Delay(playSecond, skip);
         }
         catch (OperationCanceledException)
@@ -126,14 +126,14 @@ sealed partial class LiveMainPresenter
     {
         if (_unit is null)
         {
-            await _startAnimation.PlayUltimateLaneModeAsync();
+            await _liveStartAnimation.PlayUltimateLaneModeAsync();
             return;
         }
 
-        _startAnimation.ShowSkillOrderButton(offersSkillOrder);
+        _liveStartAnimation.ShowSkillOrderButton(offersSkillOrder);
         var animationType = AnimationTypeOf(Stage.ChartModels.Select(chart => chart.TeamId));
-        await _startAnimation.PlayNormalLaneModeAsync(_unit.Cards[0].CastId, animationType, cancellation);
-        _startAnimation.ShowSkillOrderButton(false);
+        await _liveStartAnimation.PlayNormalLaneModeAsync(_unit.Cards[0].CastId, animationType, cancellation);
+        _liveStartAnimation.ShowSkillOrderButton(false);
         await Frame.While(() => _isShowingOrderSettingPopup, DestroyToken);
     }
 
@@ -152,15 +152,15 @@ sealed partial class LiveMainPresenter
     {
         if (!_isShowingOrderSettingPopup)
             return;
-        _startAnimation.PauseStartEffectAnimation();
+        _liveStartAnimation.PauseStartEffectAnimation();
         await Frame.While(() => _isShowingOrderSettingPopup, DestroyToken);
-        _startAnimation.ResumeStartEffectAnimation();
+        _liveStartAnimation.ResumeStartEffectAnimation();
     }
 
     /// <summary>The song waits for this.</summary>
     async Task OpenSkillActivateOrderSettingPopupAsync()
     {
-        _startAnimation.ShowSkillOrderButton(false);
+        _liveStartAnimation.ShowSkillOrderButton(false);
         _isShowingOrderSettingPopup = true;
         try
         {
@@ -179,20 +179,20 @@ sealed partial class LiveMainPresenter
         if (_hasNextChart)
         {
             LogCastScores();
-            manager.SaveBreakData();
-            manager.DisposeBreakData();
+            _musicGameManager.SaveBreakData();
+            _musicGameManager.DisposeBreakData();
             MusicGamePlayer.PlayAsync(_playOption, State).Forget();
             return;
         }
 
         using (InputBlockController.BlockWithUsing())
-            await fader.FadeOut();
-        await (manager.IsUltimateMode ? ToUltLiveResultScene() : ToLiveResultScene());
+            await _screenFader.FadeOut();
+        await (_musicGameManager.IsUltimateMode ? ToUltLiveResultScene() : ToLiveResultScene());
     }
 
     Task ToLiveResultScene()
     {
-        var state = manager.GetResult();
+        var state = _musicGameManager.GetResult();
         return Live.Result.Screen.LiveResultPresenter.LoadSceneAsync(
             _playOption,
             new(_unit!, state, state.PlayMode, state.LuckyStarCount)

@@ -26,12 +26,12 @@ namespace Zarvo.Live.Scene;
 /// </summary>
 [Installer<LiveMainInstaller>]
 sealed partial class LiveMainPresenter(
-    MusicGameManager manager,
-    MusicGameOption option,
+    MusicGameManager _musicGameManager,
+    MusicGameOption _musicGameOption,
     MusicModel music,
-    IChartUseCase charts,
-    IScreenFader fader,
-    ScreenTapEffect tapEffect,
+    IChartUseCase _chartUseCase,
+    IScreenFader _screenFader,
+    ScreenTapEffect _screenTapEffect,
     Lazy<LiveUnitModel.Factory> unitFactory,
     ILiveUserDataUseCase userData
 ) : ModuleBase
@@ -68,12 +68,12 @@ sealed partial class LiveMainPresenter(
     /// <summary>Null on eight lanes, which are played without cards.</summary>
     LiveUnitModel? _unit;
 
-    public MusicGameState State => manager.State;
+    public MusicGameState State => _musicGameManager.State;
 
     /// <summary>For the chart tools, which move the play and relight the stage while it runs.</summary>
-    public MusicGameManager Manager => manager;
+    public MusicGameManager Manager => _musicGameManager;
 
-    public LiveVenueManager Venue => _venue;
+    public LiveVenueManager Venue => _liveVenueManager;
     ILiveStageModel Stage => _playOption.LiveStageModel;
 
     /// <param name="isWatchingMode">A demonstration, which lies over the screen that shows it.</param>
@@ -82,7 +82,8 @@ sealed partial class LiveMainPresenter(
         _liveSaveData = LiveSaveData.Load();
         _playOption = playOption;
         var chart = Stage.CurrentChartModel;
-        var entity = chart.ChartEntity ?? throw new InvalidOperationException("The stage's charts are not loaded.");
+        var entity =
+            chart.ChartEntity ?? throw new InvalidOperationException("The stage's _chartUseCase are not loaded.");
         if (isWatchingMode)
         {
             Node.Order = CanvasSortOrder.LiveDemonstration;
@@ -90,7 +91,7 @@ sealed partial class LiveMainPresenter(
             Node.Behind(Box(Palette.Night).Named("DemonstrationGround"));
         }
         // A song is played with several fingers, which the tap effect would not let through.
-        tapEffect.Off();
+        _screenTapEffect.Off();
         await ZarvoAssetLoader.Instance.ClearSpriteCacheAsync();
         // A resume has set the start mode before it came here.
         _view.ActivatorManager.Activate(State.StartMode);
@@ -98,20 +99,20 @@ sealed partial class LiveMainPresenter(
         var clearLinePercent = await GetGroovePointClearLinePercentAsync(entity.IsUltimate);
         _grooveGaugeView?.Initialize(clearLinePercent);
         music.Playing(Stage);
-        _unit = manager.IsUltimateMode
+        _unit = _musicGameManager.IsUltimateMode
             ? null
             : unitFactory.Value.Create(music, Stage, playOption.Unit, playOption.Friend);
-        await manager.InitializeAsync(CreateSetup(chart, entity, isWatchingMode));
+        await _musicGameManager.InitializeAsync(CreateSetup(chart, entity, isWatchingMode));
         ShowUltimateGauges(isWatchingMode);
-        _venue.VenueUIGroup = _view.VenueUIGroup;
-        await _venue.Initialize(Stage.LiveMusicId, entity, playOption.Unit);
-        _venue.LieUnder(_field);
+        _liveVenueManager.VenueUIGroup = _view.VenueUIGroup;
+        await _liveVenueManager.Initialize(Stage.LiveMusicId, entity, playOption.Unit);
+        _liveVenueManager.LieUnder(_field);
         _view.Initialize(chart, isWatchingMode);
         // The loading's frames from here on make GL compile, its compiler's code back, while all of the live's
         // pictures are held: the memory that the managed heap grew to on the screens before is given back first.
         CollectAll();
-        _venue.SetTeamBackground(await _view.SetTeamAsync(chart.TeamId));
-        await _startAnimation.LoadAsync(chart, State.PlayMode, _unit is null ? [] : playOption.Unit.Cards);
+        _liveVenueManager.SetTeamBackground(await _view.SetTeamAsync(chart.TeamId));
+        await _liveStartAnimation.LoadAsync(chart, State.PlayMode, _unit is null ? [] : playOption.Unit.Cards);
         if (_unit is not null)
             await _finishView.LoadSDCharactersAsync(playOption.Unit);
         _sabiCutIn.Unit = playOption.Unit;
@@ -128,7 +129,7 @@ sealed partial class LiveMainPresenter(
         foreach (var firing in FiringWaiters)
             Precompiler.CompileAsyncBoxes(firing, withLambdas: true);
         InputBlockController.ForceRelease();
-        FPSController.UpdateFPS(option.FPSType);
+        FPSController.UpdateFPS(_musicGameOption.FPSType);
         // Whatever loading left behind is better collected now than in the middle of the song, and the memory that
         // the heap grew to while loading is given back: the song allocates next to nothing, and its first seconds and
         // its result make the rasterizer's programs, whose compiler's code comes back beside the heap while they are
@@ -147,14 +148,14 @@ sealed partial class LiveMainPresenter(
     {
         await InitializeAsync(playOption, isWatchingMode: false);
         if (lastState is not null)
-            manager.SetContinueState(lastState);
+            _musicGameManager.SetContinueState(lastState);
     }
 
     public Task InitializeAsync(MusicGamePlayOption playOption, MusicGameBreakSaveDataV2 record) =>
-        InitializeResumeAsync(playOption, record.Started ? () => manager.Simulate(record) : null);
+        InitializeResumeAsync(playOption, record.Started ? () => _musicGameManager.Simulate(record) : null);
 
     public Task InitializeAsync(MusicGamePlayOption playOption, UltMusicGameBreakSaveData record) =>
-        InitializeResumeAsync(playOption, record.Started ? () => manager.Simulate(record) : null);
+        InitializeResumeAsync(playOption, record.Started ? () => _musicGameManager.Simulate(record) : null);
 
     /// <summary>0 for a chart of five lanes; else the line of the settings, loaded afresh, in whole percent.</summary>
     public static async Task<int> GetGroovePointClearLinePercentAsync(bool isUltimate)
@@ -170,18 +171,18 @@ sealed partial class LiveMainPresenter(
 
     public override Task CloseAsync()
     {
-        manager.Dispose();
+        _musicGameManager.Dispose();
         return Task.CompletedTask;
     }
 
     protected override void OnCreated()
     {
         _view.OnStop.Subscribe(_ => PauseAsync(forcePause: false).Forget()).AddTo(this);
-        _startAnimation.OnSkillOrder.Subscribe(_ => OpenSkillActivateOrderSettingPopupAsync().Forget()).AddTo(this);
-        _startAnimation.OnWaitOrderSettingMarker.Subscribe(_ => HoldStartEffectAsync().Forget()).AddTo(this);
+        _liveStartAnimation.OnSkillOrder.Subscribe(_ => OpenSkillActivateOrderSettingPopupAsync().Forget()).AddTo(this);
+        _liveStartAnimation.OnWaitOrderSettingMarker.Subscribe(_ => HoldStartEffectAsync().Forget()).AddTo(this);
     }
 
-    protected override void OnUpdate() => manager.OnUpdate();
+    protected override void OnUpdate() => _musicGameManager.OnUpdate();
 
     protected override void OnDestroyed()
     {
@@ -189,7 +190,7 @@ sealed partial class LiveMainPresenter(
         if (State.Pausing)
             Time.Scale = 1;
         if (!_hasNextChart)
-            RestoreMenuSettings(manager.IsUltimateMode);
+            RestoreMenuSettings(_musicGameManager.IsUltimateMode);
     }
 
     /// <summary>
@@ -216,10 +217,10 @@ sealed partial class LiveMainPresenter(
     async Task InitializeResumeAsync(MusicGamePlayOption playOption, Action? restore)
     {
         State.StartMode = LiveStartMode.Resume;
-        await charts.LoadChartsAsync(playOption.LiveStageModel);
+        await _chartUseCase.LoadChartsAsync(playOption.LiveStageModel);
         await InitializeAsync(playOption, isWatchingMode: false);
         restore?.Invoke();
-        await fader.FadeIn();
+        await _screenFader.FadeIn();
     }
 
     /// <summary>The eight lanes' gauges; the five lanes' skills show their own.</summary>
@@ -273,19 +274,19 @@ sealed partial class LiveMainPresenter(
 
     void InstallHooks()
     {
-        var hooks = manager.Animations;
+        var hooks = _musicGameManager.Animations;
         hooks.FirstPlayInformationAnimation = ExplainPlayModeAsync;
         hooks.FinishAnimation = type =>
         {
             EndCollectionsHoldAsync().Forget();
             return _finishView.ShowAsync(type);
         };
-        hooks.FullComboAnimation = _verdictView.ShowFullComboAsync;
-        hooks.AllPerfectAnimation = _verdictView.ShowAllPerfectAsync;
-        hooks.ClearAnimation = _verdictView.ShowClearAsync;
-        hooks.DoubleFullComboAnimation = _verdictView.ShowAsync;
+        hooks.FullComboAnimation = _doubleFullComboAnimation.ShowFullComboAsync;
+        hooks.AllPerfectAnimation = _doubleFullComboAnimation.ShowAllPerfectAsync;
+        hooks.ClearAnimation = _doubleFullComboAnimation.ShowClearAsync;
+        hooks.DoubleFullComboAnimation = _doubleFullComboAnimation.ShowAsync;
         hooks.LiveMusicError = ErrorPauseAsync;
-        manager.OnLastNote += () => _skills?.OnLastNote();
+        _musicGameManager.OnLastNote += () => _skills?.OnLastNote();
     }
 
     /// <summary>

@@ -16,8 +16,12 @@ using Zarvo.Widgets.Icons;
 namespace Zarvo.Live.Scene;
 
 /// <summary>The live's header, with the score, the song and the pause button. It also feeds the combo and the progress.</summary>
-sealed class LiveMainView(MusicGameState state, MusicGameOption option, ComboView combo, AudioProgressBar progress)
-    : View
+sealed class LiveMainView(
+    MusicGameState _musicGameState,
+    MusicGameOption _musicGameOption,
+    ComboView _comboView,
+    AudioProgressBar _audioProgressBar
+) : View
 {
     readonly LiveScoreView _liveScoreView = New<LiveScoreView>();
     readonly LiveVenueUIGroupView _venueUIGroup = New<LiveVenueUIGroupView>();
@@ -36,7 +40,7 @@ sealed class LiveMainView(MusicGameState state, MusicGameOption option, ComboVie
         .Named("Pause")
         .Configure(button => button.Interactable = false);
     readonly Button _resumeButton = RoundButton(Glyph.Play, 200).Named("Resume").At(Anchor.Center).Hidden();
-    readonly Node _debugRoot = Stack();
+    readonly Node _debugLiveScoreLogRoot = Stack();
 
     public Observable<Unit> OnStop => _stopButton.OnClick;
 
@@ -47,16 +51,16 @@ sealed class LiveMainView(MusicGameState state, MusicGameOption option, ComboVie
     public MusicGameActivatorManager ActivatorManager => Node.GetOrAdd<MusicGameActivatorManager>();
 
     /// <summary>Where a developer's controls go, in debug mode.</summary>
-    public Node DebugRoot => _debugRoot;
+    public Node DebugRoot => _debugLiveScoreLogRoot;
     public bool IsVisiblePauseButton => _stopButton.Active;
 
     public void Initialize(LiveChartModel chart, bool isWatchingMode)
     {
-        (_title.Text, _modeText.Text) = (chart.Name, state.PlayMode.ToName());
+        (_title.Text, _modeText.Text) = (chart.Name, _musicGameState.PlayMode.ToName());
         (_difficultyText.Text, _difficultyText.Color) = (chart.Difficulty.ToName(), Palette.Of(chart.Difficulty));
         _tutorialAutoImage.Active = isWatchingMode;
         _liveScoreView.SetImmediateValue(0);
-        combo.InitializeAsync().Forget();
+        _comboView.InitializeAsync().Forget();
     }
 
     /// <summary>Shows the team's logo, and loads its background picture, which the venue shows behind its lights.</summary>
@@ -98,8 +102,8 @@ sealed class LiveMainView(MusicGameState state, MusicGameOption option, ComboVie
                     _stopButton
                 )
                 .Pad(Gap.XL, 0),
-            progress,
-            _debugRoot,
+            _audioProgressBar,
+            _debugLiveScoreLogRoot,
             _resumeButton
         );
 
@@ -121,9 +125,9 @@ sealed class LiveMainView(MusicGameState state, MusicGameOption option, ComboVie
 
     protected override void OnLateUpdate()
     {
-        progress.Value = state.NormalizedTime;
-        combo.UpdateView(state.CurrentCombo.Value, option.EnableComboView);
-        _liveScoreView.Value = state.Score.CurrentValue;
+        _audioProgressBar.Value = _musicGameState.NormalizedTime;
+        _comboView.UpdateView(_musicGameState.CurrentCombo.Value, _musicGameOption.EnableComboView);
+        _liveScoreView.Value = _musicGameState.Score.CurrentValue;
     }
 }
 

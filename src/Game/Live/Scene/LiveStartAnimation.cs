@@ -29,7 +29,7 @@ sealed class LiveStartAnimation : View
 
     readonly Node _left = Curtain().At(Anchor.TopLeft);
     readonly Node _right = Curtain().At(Anchor.TopRight);
-    readonly MusicInformationView _information = New<MusicInformationView>();
+    readonly MusicInformationView _musicInformationView = New<MusicInformationView>();
     readonly UnitFigures _figures = New<UnitFigures>();
     readonly Shape[] _stars = Repeat(
         MusicGameConstants.NormalLaneDivision,
@@ -49,7 +49,7 @@ sealed class LiveStartAnimation : View
 
     public Task LoadAsync(LiveChartModel chart, LivePlayMode playMode, IReadOnlyList<CardModel> cards)
     {
-        _information.Initialize(chart, playMode);
+        _musicInformationView.Initialize(chart, playMode);
         return _figures.LoadAsync(cards);
     }
 
@@ -110,7 +110,7 @@ sealed class LiveStartAnimation : View
             _billing = Stack(
                 Glow(Palette.Lamp.WithAlpha(0.5f)).Size(1080, 620).At(Anchor.Top, 0, -940),
                 // The scene keeps the panel of the song's title, difficulty and play mode, but shows it at no time.
-                _information.DockTop(380, 2 * Metrics.Margin).Hidden(),
+                _musicInformationView.DockTop(380, 2 * Metrics.Margin).Hidden(),
                 _call.Height(170).DockTop(780),
                 Row(124, Each(_stars)).At(Anchor.Top, 0, -1000),
                 _figures.DockTop(1090),
@@ -169,19 +169,19 @@ sealed class MusicInformationView : View
     readonly Label _titleText = Label(Font.Display).Centered();
     readonly Plaque _difficultyText = Plaque(font: Font.Value);
     readonly Label _modeText = Label(Font.Text);
-    readonly LiveMusicCreditInformationView _credits = New<LiveMusicCreditInformationView>();
+    readonly LiveMusicCreditInformationView _musicCreditInformationView = New<LiveMusicCreditInformationView>();
 
     public void Initialize(LiveChartModel chart, LivePlayMode playMode)
     {
         (_titleText.Text, _modeText.Text) = (chart.Name, playMode.ToName());
         (_difficultyText.Text, _difficultyText.Color) = (chart.Difficulty.ToName(), Palette.Of(chart.Difficulty));
-        _credits.Initialize(chart.MusicMaster);
+        _musicCreditInformationView.Initialize(chart.MusicMaster);
     }
 
     protected override Node Build() =>
         Plate()
             .Pad(Gap.XL)
-            .With(_titleText, Row(Gap.L, _difficultyText, _modeText).Justify(Align.Center), _credits)
+            .With(_titleText, Row(Gap.L, _difficultyText, _modeText).Justify(Align.Center), _musicCreditInformationView)
             .Overlay(Star(56).At(Anchor.Top, 0, 28));
 }
 

@@ -27,8 +27,8 @@ sealed class SkillInstaller : IInstaller
 
 /// <summary>All that a live shows of its skills. It fills the screen, over the lanes and under the header.</summary>
 sealed class LiveSkillsView(
-    SkillManager manager,
-    MusicGameState state,
+    SkillManager _skillManager,
+    MusicGameState _musicGameState,
     SkillTriggerRow triggers,
     SkillEffectManager effects,
     SkillEffectTimeView timeView,
@@ -52,14 +52,14 @@ sealed class LiveSkillsView(
     /// </summary>
     bool _isLightShownOnce;
 
-    public SkillManager Manager => manager;
+    public SkillManager Manager => _skillManager;
 
     /// <returns>What to give the engine as <see cref="MusicGameSetup.Skills"/>.</returns>
     public IMusicGameSkills Prepare(LiveSkillSetup setup)
     {
-        manager.Setup = setup;
-        manager.Initialized += ShowGauges;
-        return manager;
+        _skillManager.Setup = setup;
+        _skillManager.Initialized += ShowGauges;
+        return _skillManager;
     }
 
     public void OnLastNote() => timeView.OnLastNote();
@@ -79,9 +79,9 @@ sealed class LiveSkillsView(
 
     protected override void OnLateUpdate()
     {
-        _skillGaugeView.Value = _splitSkillGaugeView.Value = state.SkillPoint;
-        _splitSkillGaugeView.OnChangeGaugeStockValue(state.GaugeStockActivated.Value);
-        _gaugeStockView.ChangeGaugeStock(state.GaugeStockActivated.Value);
+        _skillGaugeView.Value = _splitSkillGaugeView.Value = _musicGameState.SkillPoint;
+        _splitSkillGaugeView.OnChangeGaugeStockValue(_musicGameState.GaugeStockActivated.Value);
+        _gaugeStockView.ChangeGaugeStock(_musicGameState.GaugeStockActivated.Value);
         for (var i = 0; i < MusicGameConstants.NormalLaneDivision; i++)
             triggers[i]
                 .CarryLight(
@@ -98,9 +98,10 @@ sealed class LiveSkillsView(
     /// </summary>
     void ShowStandby()
     {
-        var isWatching = manager.Setup.IsWatchingMode;
-        var isReady = !isWatching && manager.ExistsCanInvokeAppealSkill();
-        _skillStandby.Node.Active = isReady && _beforeFrameCanSkillInvoke && state.PlayMode == LivePlayMode.Auto;
+        var isWatching = _skillManager.Setup.IsWatchingMode;
+        var isReady = !isWatching && _skillManager.ExistsCanInvokeAppealSkill();
+        _skillStandby.Node.Active =
+            isReady && _beforeFrameCanSkillInvoke && _musicGameState.PlayMode == LivePlayMode.Auto;
         _beforeFrameCanSkillInvoke = isReady;
     }
 
@@ -109,15 +110,17 @@ sealed class LiveSkillsView(
     {
         _isLightShownOnce = true;
         var shown = LiveGauges.Of(
-            isManual: state.PlayMode == LivePlayMode.Manual,
-            isWatching: manager.Setup.IsWatchingMode,
+            isManual: _musicGameState.PlayMode == LivePlayMode.Manual,
+            isWatching: _skillManager.Setup.IsWatchingMode,
             isUltimate: false,
-            hasSplitSkill: state.HasSplitAppealSkill,
-            hasGaugeStockSkill: Enumerable.Range(0, state.Cards.Count).Any(manager.HasGaugeStock)
+            hasSplitSkill: _musicGameState.HasSplitAppealSkill,
+            hasGaugeStockSkill: Enumerable.Range(0, _musicGameState.Cards.Count).Any(_skillManager.HasGaugeStock)
         );
         Color[] colors =
         [
-            .. state.Cards.Select((card, i) => manager.HasTrigger(i) ? card.CastColor : Palette.Mist.WithAlpha(0.4f)),
+            .. _musicGameState.Cards.Select(
+                (card, i) => _skillManager.HasTrigger(i) ? card.CastColor : Palette.Mist.WithAlpha(0.4f)
+            ),
         ];
         (_skillGaugeView.Active, _splitSkillGaugeView.Active, _gaugeStockView.Active) = (
             shown.Skill,

@@ -29,24 +29,24 @@ namespace Zarvo.Accounts.Title;
 
 /// <summary>Where every visit begins: connects, finds or creates the account, and leads to the tutorial or home.</summary>
 sealed partial class TitlePresenter(
-    UserUseCase users,
-    RequestTermsOfServiceUseCase terms,
-    TutorialUseCase tutorial,
-    LiveUseCase lives,
-    ScreenTapEffect tapEffect,
-    GameExitUseCase exit,
-    PopupFactory<InheritSelectPopup> transferPopups,
-    PopupFactory<TitleMenuPopup> menuPopups,
+    UserUseCase _userUseCase,
+    RequestTermsOfServiceUseCase _requestTermsOfServiceUseCase,
+    TutorialUseCase _tutorialUseCase,
+    LiveUseCase _liveUseCase,
+    ScreenTapEffect _screenTapEffect,
+    GameExitUseCase _exitUseCase,
+    PopupFactory<InheritSelectPopup> _inheritPopupFactory,
+    PopupFactory<TitleMenuPopup> _titleMenuPopupFactory,
     Factory<LoggedInSetup> loggedInSetups,
-    ILocalNotificationCenter localNotificationCenter,
-    IRemoteNotificationService remoteNotificationService
+    ILocalNotificationCenter _localNotificationCenter,
+    IRemoteNotificationService _remoteNotificationService
 ) : ModuleBase
 {
     const int OpeningClip = 0;
     const int LoginClip = 1;
 
-    bool _isStartForced;
-    bool _isUltimateForced;
+    bool _forceTransitionToNormal;
+    bool _forceTransitionToUltimate;
     bool _isStartProcessing;
     bool _isHandedOver;
     bool _isInMenu;
@@ -71,8 +71,8 @@ sealed partial class TitlePresenter(
     /// <summary>Starts the mode without a tap once the title has opened.</summary>
     public void SetForceTransitionTo(GameModeDefines gameMode)
     {
-        _isStartForced |= gameMode == GameModeDefines.Normal;
-        _isUltimateForced |= gameMode == GameModeDefines.Ultimate;
+        _forceTransitionToNormal |= gameMode == GameModeDefines.Normal;
+        _forceTransitionToUltimate |= gameMode == GameModeDefines.Ultimate;
     }
 
     public override Task InitializeAsync()
@@ -80,7 +80,7 @@ sealed partial class TitlePresenter(
         ApplyVolumes();
         SoundManager.Instance.MusicPreviewPlayer.Stop();
         SoundManager.Instance.BGMPlayer.Play(BGM.bgm_1_title);
-        tapEffect.On();
+        _screenTapEffect.On();
 
         _sceneAnimationClipPlayer.SetNormalizedTime(OpeningClip, 0);
         _appVersionText.Text = $"Ver.{Device.AppVersion}";
@@ -94,7 +94,7 @@ sealed partial class TitlePresenter(
         WhenIdle(_inheritButton, OpenTransferAsync);
         WhenIdle(_menuButton, OpenMenuAsync);
         _backKey.SetAndroidBackButton();
-        _backKey.OnClick.Subscribe(_ => exit.ConfirmExit()).AddTo(this);
+        _backKey.OnClick.Subscribe(_ => _exitUseCase.ConfirmExit()).AddTo(this);
         return Task.CompletedTask;
     }
 
@@ -104,9 +104,9 @@ sealed partial class TitlePresenter(
         await Frame.Next();
         if (InputBlockController.IsBlocking)
             InputBlockController.ForceRelease();
-        if (_isStartForced)
+        if (_forceTransitionToNormal)
             StartGameAsync().Forget();
-        else if (_isUltimateForced)
+        else if (_forceTransitionToUltimate)
             StartUltimateAsync().Forget();
         _animationEventHandler.OnSkippable.Take(1).Subscribe(_ => SetButtonsInteractable(true)).AddTo(this);
         await _sceneAnimationClipPlayer.PlayAsync(OpeningClip);
@@ -136,7 +136,7 @@ sealed partial class TitlePresenter(
     void ApplyVolumes()
     {
         var options = OptionSaveData.Instance;
-        SoundCategory.Music.SetVolume(lives.LoadMusicGameOption(LiveLaneType.Normal).MusicVolume);
+        SoundCategory.Music.SetVolume(_liveUseCase.LoadMusicGameOption(LiveLaneType.Normal).MusicVolume);
         SoundCategory.BGM.SetVolume(options.MusicVolume);
         SoundCategory.SE.SetVolume(options.SeVolume);
         SoundCategory.Voice.SetVolume(options.VoiceVolume);
@@ -163,11 +163,11 @@ sealed partial class TitlePresenter(
 
     async Task OpenTransferAsync()
     {
-        await (await transferPopups.CreateAsync()).ShowPopupAsync();
+        await (await _inheritPopupFactory.CreateAsync()).ShowPopupAsync();
         RefreshUserId();
     }
 
-    async Task OpenMenuAsync() => await (await menuPopups.CreateAsync()).ShowPopupAsync();
+    async Task OpenMenuAsync() => await (await _titleMenuPopupFactory.CreateAsync()).ShowPopupAsync();
 
     async Task StartGameAsync()
     {
@@ -220,15 +220,16 @@ sealed partial class TitlePresenter(
     async Task<bool> SignInAsync()
     {
         GameMode.SetGameMode(GameModeDefines.Normal);
-        await users.ConnectAsync();
+        await _userUseCase.ConnectAsync();
         if (!UserAccount.IsExist && !await CreateAccountAsync())
             return false;
 
-        localNotificationCenter.Initialize();
-        remoteNotificationService.Initialize();
+        _localNotificationCenter.Initialize();
+        _remoteNotificationService.Initialize();
         CrashReportMetaDataSetter.SetUserId(UserAccount.Load().UserId);
         _shouldPlayLoginAnim = true;
-        return !await tutorial.MoveToTutorialAsync() && await terms.CheckVersionAsync(await users.LoginAsync());
+        return !await _tutorialUseCase.MoveToTutorialAsync()
+            && await _requestTermsOfServiceUseCase.CheckVersionAsync(await _userUseCase.LoginAsync());
     }
 
     /// <summary>
@@ -249,13 +250,13 @@ sealed partial class TitlePresenter(
                 return;
             CrashReportMetaDataSetter.SetUserId(UserAccount.Load().UserId);
             _shouldPlayLoginAnim = true;
-            if (!await terms.CheckVersionAsync(await ultUsers.LoginAsync()))
+            if (!await _requestTermsOfServiceUseCase.CheckVersionAsync(await ultUsers.LoginAsync()))
             {
                 GameMode.SetGameMode(GameModeDefines.Normal);
                 return;
             }
-            var users = ultimate.Resolve<IUltUserDataRepository>();
-            while (!IsLeftByReset(resets) && users.UltUserData.UserName.Length == 0)
+            var ultUserData = ultimate.Resolve<IUltUserDataRepository>();
+            while (!IsLeftByReset(resets) && ultUserData.UltUserData.UserName.Length == 0)
                 await ultimate.Resolve<UltUserNameUseCase>().EditUserNameAsync("", onFirstLogin: true);
         }
         if (IsLeftByReset(resets))
@@ -289,16 +290,16 @@ sealed partial class TitlePresenter(
 
     async Task<bool> CreateAccountAsync()
     {
-        if (!await terms.DoAsync())
+        if (!await _requestTermsOfServiceUseCase.DoAsync())
             return false;
-        TitleUserOpenIdSaveData.Store((await users.CreateAsync()).UserOpenId);
+        TitleUserOpenIdSaveData.Store((await _userUseCase.CreateAsync()).UserOpenId);
         return true;
     }
 }
 
 /// <summary>The part of logging in that needs the downloaded tables, and so runs between the download and home.</summary>
 sealed class LoggedInSetup(
-    InitializeScenarioUseCase scenarios,
+    InitializeScenarioUseCase _initScenarioUseCase,
     FlagUseCase flags,
     GlobalMenuUpperTextUseCase menuTexts,
     GetUserCastUseCase casts,
@@ -307,7 +308,7 @@ sealed class LoggedInSetup(
 {
     public async Task RunAsync()
     {
-        await scenarios.InitializeAsync();
+        await _initScenarioUseCase.InitializeAsync();
         flags.InitializeByLogin();
         menuTexts.Initialize();
         casts.CheckInitializeUserCast();

@@ -7,9 +7,9 @@ namespace Zarvo.Accounts.Transfer;
 
 /// <summary>The ways to take an account over, offered at the title.</summary>
 sealed class InheritSelectPopup(
-    PopupFactory<InheritInputPopup> inputs,
-    InheritTwitterUseCase twitter,
-    InheritAppleUseCase apple,
+    PopupFactory<InheritInputPopup> _inputPopupFactory,
+    InheritTwitterUseCase _inheritTwitterUseCase,
+    InheritAppleUseCase _inheritAppleUseCase,
     InheritExecuteUseCase execute
 ) : ChooserPopup
 {
@@ -23,17 +23,22 @@ sealed class InheritSelectPopup(
                     Glyph.Key,
                     "輸入引繼碼",
                     "使用原裝置發行的用戶ID與引繼碼",
-                    async () => await (await inputs.CreateAsync()).ShowPopupAsync()
+                    async () => await (await _inputPopupFactory.CreateAsync()).ShowPopupAsync()
                 )
                 .Named("Code"),
-            EntryRow(Glyph.Talk, "Twitter", "使用已連動的Twitter帳號", () => SignInAsync(twitter.DoInheritAsync))
+            EntryRow(
+                    Glyph.Talk,
+                    "Twitter",
+                    "使用已連動的Twitter帳號",
+                    () => SignInAsync(_inheritTwitterUseCase.DoInheritAsync)
+                )
                 .Named("Twitter")
                 .Configure(entry => entry.Active = GetCommonValue.GetInt(CommonValueType.DisableTwitterInherit) == 0),
             EntryRow(
                     Glyph.Person,
                     MessageDataType.CommonSignInWithApple,
                     "使用已連動的Apple帳號",
-                    () => SignInAsync(apple.DoInheritAsync)
+                    () => SignInAsync(_inheritAppleUseCase.DoInheritAsync)
                 )
                 .Named("Apple"),
             EntryRow(
@@ -52,7 +57,7 @@ sealed class InheritSelectPopup(
     }
 }
 
-sealed class InheritInputPopup(UserUseCase users, InheritExecuteUseCase execute) : ZarvoPopupContentBase
+sealed class InheritInputPopup(UserUseCase _userUseCase, InheritExecuteUseCase _executeUseCase) : ZarvoPopupContentBase
 {
     readonly TextField _inputUserId = TextField("用戶ID").Named("UserId");
     readonly TextField _inputCode = TextField("引繼碼").Named("InheritCode");
@@ -62,8 +67,8 @@ sealed class InheritInputPopup(UserUseCase users, InheritExecuteUseCase execute)
         SetHeader(MessageDataType.PopupInheritInputHeader);
         if (!await ShowYesOrNoPopupAsync(new(MessageDataType.PopupDoInherit, ButtonType.Decision), ButtonData.Cancel))
             return;
-        await users.ConnectAsync();
-        await execute.DoAsync(_inputUserId.Text, _inputCode.Text, InheritType.InputCode);
+        await _userUseCase.ConnectAsync();
+        await _executeUseCase.DoAsync(_inputUserId.Text, _inputCode.Text, InheritType.InputCode);
     }
 
     protected override Node Build() =>
