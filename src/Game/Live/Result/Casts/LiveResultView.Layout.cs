@@ -14,8 +14,8 @@ sealed partial class LiveResultView
 
     readonly LiveResultViewCharacter _1stCastView = New<LiveResultViewCharacter>();
     readonly ZarvoADVViewCharacterV2[] _castAdvViews = Repeat(Slots - 1, _ => New<ZarvoADVViewCharacterV2>());
-    readonly Shape[] _castBackgrounds = Repeat(Slots, _ => Glow(Palette.Brass));
-    readonly Image[] _castTeamBackgrounds = Repeat(Slots, _ => Picture(ImageFit.Cover));
+    readonly Shape[] _castBackgroundImages = Repeat(Slots, _ => Glow(Palette.Brass));
+    readonly Image[] _castTeamBackgroundImages = Repeat(Slots, _ => Picture(ImageFit.Cover));
     readonly TipButton[] _castTipButtons = Repeat(Slots, slot => New<TipButton>().Named($"Tip{slot + 1}"));
     readonly LiveResultTipCastScoreView[] _castScoreViews = Repeat(
         Slots,
@@ -30,11 +30,14 @@ sealed partial class LiveResultView
     readonly ItemHeader _coinView = New<ItemHeader>();
     SkippableAnimator _animator = null!;
     Node _crown = null!;
-    Node _header = null!;
+    Node _headerCanvasGroup = null!;
 
     protected override Node Build()
     {
-        var spotlight = Stack(_castTeamBackgrounds[0].Faded(0.45f), _castBackgrounds[0].Size(1100).At(Anchor.Top, -210))
+        var spotlight = Stack(
+                _castTeamBackgroundImages[0].Faded(0.45f),
+                _castBackgroundImages[0].Size(1100).At(Anchor.Top, -210)
+            )
             .Clipped()
             .Height(ResultFigure.Waist)
             .DockTop();
@@ -59,7 +62,7 @@ sealed partial class LiveResultView
             total,
             plate,
             Grid(Slots - 1, Gap.M, others).DockTop(ResultFigure.Waist + 212, Metrics.Margin),
-            _header = Row(Gap.M, Spacer(), _coinView, _rankingButton)
+            _headerCanvasGroup = Row(Gap.M, Spacer(), _coinView, _rankingButton)
                 .DockTop(Metrics.Page.Top, Metrics.Margin)
                 .Faded(0),
             _nextButton.DockBottom(Metrics.Margin, Metrics.Margin),
@@ -98,8 +101,8 @@ sealed partial class LiveResultView
                 Gap.S,
                 PictureFrame(
                         Stack(
-                            _castTeamBackgrounds[slot],
-                            _castBackgrounds[slot].Inset(-120),
+                            _castTeamBackgroundImages[slot],
+                            _castBackgroundImages[slot].Inset(-120),
                             ResultFigure.At(_castAdvViews[slot - 1], 0.42f, 0, -150)
                         ),
                         Palette.Line

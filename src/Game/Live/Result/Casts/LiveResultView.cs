@@ -41,7 +41,7 @@ sealed partial class LiveResultView : View
             await _animator.PlayAsync(nameof(AnimationTrigger.Entry));
     }
 
-    public Task ShowHeader() => _header.FadeTo(1, HeaderFadeSeconds).AsTask();
+    public Task ShowHeader() => _headerCanvasGroup.FadeTo(1, HeaderFadeSeconds).AsTask();
 
     public void Hide() => Active = false;
 
@@ -53,7 +53,7 @@ sealed partial class LiveResultView : View
     {
         var pictures = _castAdvViews
             .SelectMany(view => view.Node.GetAllInChildren<Image>())
-            .Concat(_castTeamBackgrounds);
+            .Concat(_castTeamBackgroundImages);
         foreach (var image in pictures)
             image.Texture?.LeaveBehind();
     }
@@ -97,8 +97,8 @@ sealed partial class LiveResultView : View
         _castTipButtons[slot].Initialize(_viewModel.TipBonusModel.IsBonusIncreasing);
         if (cast.Score == 0)
             _castTipButtons[slot].SetDisable();
-        _castBackgrounds[slot].Color = cast.Color;
-        _castTeamBackgrounds[slot].Sprite = cast.TeamBackgroundSprite;
+        _castBackgroundImages[slot].Color = cast.Color;
+        _castTeamBackgroundImages[slot].Sprite = cast.TeamBackgroundSprite;
         _castScoreViews[slot].Initialize(cast.Name, cast.Score);
         _viewModel
             .OnUpdateScore.Where(update => update.CastId == cast.CastId)

@@ -11,30 +11,30 @@ namespace Zarvo.Live.Result.Events;
 /// <summary>A cast's face, cut from their figure, before their team's backdrop.</summary>
 sealed class EventCastFace : View
 {
-    readonly Image _figure = CastImageHelper.FaceFigure();
-    readonly Image _teamBackground = Picture(ImageFit.Cover);
-    readonly Shape _color = Glow(Palette.Brass);
+    readonly Image _castImage = CastImageHelper.FaceFigure();
+    readonly Image _teamBgImage = Picture(ImageFit.Cover);
+    readonly Shape _castColorImage = Glow(Palette.Brass);
 
     public async Task ShowAsync(CastMaster cast)
     {
-        _color.Color = cast.GetColor();
-        CastImageHelper.PlaceFace(_figure, cast.Id);
-        await CastImageHelper.LoadCastImageSmallAsync(_figure, cast, cast.MainTeamId);
+        _castColorImage.Color = cast.GetColor();
+        CastImageHelper.PlaceFace(_castImage, cast.Id);
+        await CastImageHelper.LoadCastImageSmallAsync(_castImage, cast, cast.MainTeamId);
         var team = TeamTypeHelper.GetTeamType(cast.MainTeamId);
-        _teamBackground.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(team.GetBackgroundSmallResourcePath());
+        _teamBgImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(team.GetBackgroundSmallResourcePath());
     }
 
     protected override Node Build() =>
-        PictureFrame(Stack(_teamBackground, _color.Inset(-60), _figure), Palette.Line).Size(170, 112);
+        PictureFrame(Stack(_teamBgImage, _castColorImage.Inset(-60), _castImage), Palette.Line).Size(170, 112);
 }
 
 sealed class LiveResultDetailEventBorderPointCastView : View
 {
     readonly EventCastFace _face = New<EventCastFace>();
-    readonly Label _name = Label(Font.Title);
-    readonly Label _caption = Label(Font.Small);
-    readonly Label _point = Label(Font.Figure).RightAligned();
-    readonly Shape _reached = Glow(Palette.Brass);
+    readonly Label _castNameText = Label(Font.Title);
+    readonly Label _borderPointLabelText = Label(Font.Small);
+    readonly Label _borderPointText = Label(Font.Figure).RightAligned();
+    readonly Shape _castBackground = Glow(Palette.Brass);
     readonly GlyphShape _honor = Icon(Glyph.Crown, 64).Tinted(Palette.Brass);
     BorderPointClearType _clearType;
     uint _eventId;
@@ -47,10 +47,12 @@ sealed class LiveResultDetailEventBorderPointCastView : View
             return;
         var cast = CastMaster.Get(border.CastId);
         _face.ShowAsync(cast).Forget();
-        _name.Text = cast.CharacterName ?? "";
-        _caption.Text = MessageDataType.LiveResultCastBorderPoint.Get(EventValueType.BorderLinePointName.Get(eventId));
-        _point.SetWithComma(border.Point);
-        _reached.Active = _clearType != BorderPointClearType.NotYet;
+        _castNameText.Text = cast.CharacterName ?? "";
+        _borderPointLabelText.Text = MessageDataType.LiveResultCastBorderPoint.Get(
+            EventValueType.BorderLinePointName.Get(eventId)
+        );
+        _borderPointText.SetWithComma(border.Point);
+        _castBackground.Active = _clearType != BorderPointClearType.NotYet;
     }
 
     /// <summary>A border that this live reached gets its crown stamped on. One reached before just shows it.</summary>
@@ -70,13 +72,16 @@ sealed class LiveResultDetailEventBorderPointCastView : View
     }
 
     protected override Node Build() =>
-        Panel().Pad(Gap.M, Gap.S).Row(Gap.L, _face, Column(_name, _caption), _honor, _point.Grow()).Behind(_reached);
+        Panel()
+            .Pad(Gap.M, Gap.S)
+            .Row(Gap.L, _face, Column(_castNameText, _borderPointLabelText), _honor, _borderPointText.Grow())
+            .Behind(_castBackground);
 }
 
 sealed class LiveResultDetailEventBorderPointTeamView : View
 {
     readonly TeamLogo _logo = New<TeamLogo>().Size(480, 320);
-    readonly Label _point = Label(Font.Display).Tinted(Palette.Brass).Centered();
+    readonly Label _borderPointText = Label(Font.Display).Tinted(Palette.Brass).Centered();
     Node _points = null!;
 
     /// <summary>A team that the game does not know has no view, so its page shows nothing.</summary>
@@ -88,14 +93,14 @@ sealed class LiveResultDetailEventBorderPointTeamView : View
         if (!_points.Active)
             return;
         _logo.Initialize(border.TeamId);
-        _point.SetWithComma(border.Point);
+        _borderPointText.SetWithComma(border.Point);
     }
 
     protected override Node Build() =>
         Column(
                 Gap.L,
                 _logo.AlignSelf(Align.Center),
-                _points = Showcase(Label(Font.Subtitle, "TEAM POINT").Centered(), _point)
+                _points = Showcase(Label(Font.Subtitle, "TEAM POINT").Centered(), _borderPointText)
             )
             .Justify(Align.Center);
 }
@@ -104,11 +109,11 @@ sealed class LiveResultDetailEventBorderPointTeamView : View
 sealed class LiveResultDetailEventCastLiveScorePointView : View
 {
     readonly Node _items = Column(Gap.S);
-    readonly Label _total = Label(Font.Figure).RightAligned();
+    readonly Label _totalPointText = Label(Font.Figure).RightAligned();
 
     public Task InitializeAsync(CastLiveScorePointInfo[] infos, IReadOnlyDictionary<uint, uint> useTipCounts)
     {
-        _total.Text = infos.Sum(info => (long)info.RewardPoint).ToStringWithComma();
+        _totalPointText.Text = infos.Sum(info => (long)info.RewardPoint).ToStringWithComma();
         return Task.WhenAll(
             infos.Select(info =>
                 Scope
@@ -119,7 +124,7 @@ sealed class LiveResultDetailEventCastLiveScorePointView : View
     }
 
     protected override Node Build() =>
-        Column(Gap.M, Row(Gap.M, Section("藝人pt").Grow(), _total), _items).Justify(Align.Center);
+        Column(Gap.M, Row(Gap.M, Section("藝人pt").Grow(), _totalPointText), _items).Justify(Align.Center);
 }
 
 /// <summary>A cast's points of the live, and the tips that the player gave them with what those added.</summary>
@@ -128,21 +133,21 @@ sealed class LiveResultDetailEventCastLiveScorePointItem : View
     public const string TipImagePath = "Event/TipsIcon/EventTipsIcon_Tip";
 
     readonly EventCastFace _face = New<EventCastFace>();
-    readonly Label _name = Label(Font.Title);
-    readonly Label _point = Label(Font.Figure).RightAligned();
-    readonly Label _useTipCount = Label(Font.Tag).Tinted(Palette.Teal);
-    readonly Label _tipBonusPoint = Label(Font.Tag).Tinted(Palette.Teal);
+    readonly Label _castNameText = Label(Font.Title);
+    readonly Label _pointText = Label(Font.Figure).RightAligned();
+    readonly Label _useTipCountText = Label(Font.Tag).Tinted(Palette.Teal);
+    readonly Label _tipBonusPointText = Label(Font.Tag).Tinted(Palette.Teal);
     readonly Image _tipImage = Picture().Size(44);
     Node _tipBonusRoot = null!;
 
     public async Task InitializeAsync(CastLiveScorePointInfo info, uint useTipCount)
     {
-        _point.SetWithComma(info.RewardPoint);
+        _pointText.SetWithComma(info.RewardPoint);
         var cast = CastMaster.Get(info.CastId);
-        _name.Text = cast.CharacterName ?? "";
+        _castNameText.Text = cast.CharacterName ?? "";
         _tipBonusRoot.Active = useTipCount != 0;
-        _useTipCount.Text = MessageDataType.CommonCountTip.Get(useTipCount);
-        _tipBonusPoint.Text = $"(+{((long)info.RewardPoint - info.BasePoint).ToStringWithComma()})";
+        _useTipCountText.Text = MessageDataType.CommonCountTip.Get(useTipCount);
+        _tipBonusPointText.Text = $"(+{((long)info.RewardPoint - info.BasePoint).ToStringWithComma()})";
         await Task.WhenAll(_face.ShowAsync(cast), LoadTipImageAsync());
     }
 
@@ -152,9 +157,9 @@ sealed class LiveResultDetailEventCastLiveScorePointItem : View
             .Row(
                 Gap.M,
                 _face,
-                _name.Grow(),
-                _tipBonusRoot = Row(Gap.S, _tipImage, Column(0, _useTipCount, _tipBonusPoint)),
-                _point.MinSize(180, 0)
+                _castNameText.Grow(),
+                _tipBonusRoot = Row(Gap.S, _tipImage, Column(0, _useTipCountText, _tipBonusPointText)),
+                _pointText.MinSize(180, 0)
             );
 
     async Task LoadTipImageAsync() => _tipImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(TipImagePath);

@@ -7,30 +7,30 @@ namespace Zarvo.Live.Result.Events;
 
 sealed partial class LiveResultDetailEventView
 {
-    readonly Image _logo = Picture().Height(240);
-    readonly Plaque _normalSide = Plaque(font: Font.Value);
-    readonly Plaque _largeSide = Plaque(font: Font.Heading);
-    readonly PointLine _earned = New(new PointLine(Font.Display));
-    readonly PointLine _total = New(new PointLine(Font.Figure));
+    readonly Image _eventLogoImage = Picture().Height(240);
+    readonly Plaque _normalSideView = Plaque(font: Font.Value);
+    readonly Plaque _largeSideView = Plaque(font: Font.Heading);
+    readonly PointLine _rewardEventPointRoot = New(new PointLine(Font.Display));
+    readonly PointLine _totalEventPointRoot = New(new PointLine(Font.Figure));
     readonly PointLine _next = New(new PointLine(Font.Figure));
     readonly PointLine _camp = New(new PointLine(Font.Display));
-    readonly PointLine _rankingEarned = New(new PointLine(Font.Display));
-    readonly PointLine _rankingTotal = New(new PointLine(Font.Figure));
+    readonly PointLine _rewardEventRankingPoint = New(new PointLine(Font.Display));
+    readonly PointLine _rewardEventTotalRankingPoint = New(new PointLine(Font.Figure));
     readonly BonusMarks _bonuses = New<BonusMarks>();
     readonly BonusMarks _rankingBonuses = New<BonusMarks>();
-    readonly Plaque _campBonusMark = Plaque(MessageDataType.LiveResultCampPointReason_2, Palette.Rose);
-    readonly CommonIconViewSelector _nextRewardIcon = New<CommonIconViewSelector>().Size(140);
-    readonly Label _nextRewardName = Label(Font.Text);
+    readonly Plaque _campPointBonusLabel = Plaque(MessageDataType.LiveResultCampPointReason_2, Palette.Rose);
+    readonly CommonIconViewSelector _iconView = New<CommonIconViewSelector>().Size(140);
+    readonly Label _nextRewardItemText = Label(Font.Text);
     readonly Button _eventPointDetailButton = SmallButton("詳細").Named("EventPointDetail");
     readonly Button _campPointDetailButton = SmallButton("詳細").Named("CampPointDetail");
-    readonly LiveResultDetailEventBorderPointCastView[] _borderCasts = Repeat(
+    readonly LiveResultDetailEventBorderPointCastView[] _borderPointCastViews = Repeat(
         MusicGameConstants.NormalLaneDivision,
         _ => New<LiveResultDetailEventBorderPointCastView>()
     );
     readonly LiveResultDetailEventBorderPointTeamView _teamBorder = New<LiveResultDetailEventBorderPointTeamView>();
     readonly LiveResultDetailEventCastLiveScorePointView _castLiveScorePointView =
         New<LiveResultDetailEventCastLiveScorePointView>();
-    Node _nextReward = null!;
+    Node _rewardEventNextPointRoot = null!;
     Node[] _blocks = [];
 
     public Node PointBlock { get; private set; } = null!;
@@ -48,31 +48,36 @@ sealed partial class LiveResultDetailEventView
 
     protected override Node Build()
     {
-        _nextReward = Well().Row(Gap.L, _nextRewardIcon, Column(Gap.S, _nextRewardName, _next).Grow());
+        _rewardEventNextPointRoot = Well().Row(Gap.L, _iconView, Column(Gap.S, _nextRewardItemText, _next).Grow());
         _blocks =
         [
             PointBlock = Block(
                 Row(Gap.M, Section(MessageDataType.LiveResultEventPointNameV2).Grow(), _eventPointDetailButton),
-                Showcase(_earned, _bonuses),
-                Panel().With(_total),
-                _nextReward
+                Showcase(_rewardEventPointRoot, _bonuses),
+                Panel().With(_totalEventPointRoot),
+                _rewardEventNextPointRoot
             ),
             CampBlock = Block(
                 Row(Gap.M, Section("對決pt").Grow(), _campPointDetailButton),
                 Icon(Glyph.Flag, 220).Tinted(Palette.Brass).AlignSelf(Align.Center),
-                Showcase(_camp, _campBonusMark.AlignSelf(Align.End))
+                Showcase(_camp, _campPointBonusLabel.AlignSelf(Align.End))
             ),
-            BorderBlock = Block(Each(_borderCasts)),
+            BorderBlock = Block(Each(_borderPointCastViews)),
             TeamBorderBlock,
             SideRankingBlock = Block(
                 Icon(Glyph.Trophy, 200).Tinted(Palette.Brass).AlignSelf(Align.Center),
-                Showcase(_rankingEarned, _rankingBonuses),
-                Panel().With(_rankingTotal)
+                Showcase(_rewardEventRankingPoint, _rankingBonuses),
+                Panel().With(_rewardEventTotalRankingPoint)
             ),
             CastPointBlock,
         ];
         return Stack(
-            Column(Gap.L, _logo, _normalSide.AlignSelf(Align.Center), _largeSide.AlignSelf(Align.Center))
+            Column(
+                    Gap.L,
+                    _eventLogoImage,
+                    _normalSideView.AlignSelf(Align.Center),
+                    _largeSideView.AlignSelf(Align.Center)
+                )
                 .Width(440)
                 .At(Anchor.TopRight, -Metrics.Margin, -420),
             ResultSheet.Low(Stack(_blocks).Grow())
@@ -100,20 +105,26 @@ sealed partial class LiveResultDetailEventView
 
     sealed class BonusMarks : View
     {
-        readonly Plaque _ticket = Plaque();
-        readonly Plaque _cast = Plaque("藝人特效", Palette.Sky);
-        readonly Plaque _card = Plaque("卡片特效", Palette.Violet);
-        readonly Plaque _border = Plaque("達標加成", Palette.Leaf);
-        readonly Plaque _eventPoint = Plaque("活動pt特效", Palette.Brass);
+        readonly Plaque _ticketPointBonusRoot = Plaque();
+        readonly Plaque _castEffect = Plaque("藝人特效", Palette.Sky);
+        readonly Plaque _cardEffect = Plaque("卡片特效", Palette.Violet);
+        readonly Plaque _borderEffect = Plaque("達標加成", Palette.Leaf);
+        readonly Plaque _eventPointEffect = Plaque("活動pt特效", Palette.Brass);
 
         /// <param name="eventPoint">The cards' bonus as it counts on a team border event's points.</param>
         public void Show(float ticketMultiplier, bool cast, bool card, bool border, bool eventPoint = false)
         {
-            _ticket.Text = TicketMultiplierText(ticketMultiplier);
-            (_ticket.Active, _cast.Active, _card.Active, _border.Active) = (ticketMultiplier > 1, cast, card, border);
-            _eventPoint.Active = eventPoint;
+            _ticketPointBonusRoot.Text = TicketMultiplierText(ticketMultiplier);
+            (_ticketPointBonusRoot.Active, _castEffect.Active, _cardEffect.Active, _borderEffect.Active) = (
+                ticketMultiplier > 1,
+                cast,
+                card,
+                border
+            );
+            _eventPointEffect.Active = eventPoint;
         }
 
-        protected override Node Build() => Row(Gap.S, Spacer(), _cast, _card, _eventPoint, _border, _ticket);
+        protected override Node Build() =>
+            Row(Gap.S, Spacer(), _castEffect, _cardEffect, _eventPointEffect, _borderEffect, _ticketPointBonusRoot);
     }
 }

@@ -27,7 +27,7 @@ sealed partial class LiveResultDetailEventView : View
     readonly PopupFactory<CampPointDetailPopup> _campPointDetailPopupFactory = null!;
 
     readonly Dictionary<uint, Sprite?> _eventLogoSprites = [];
-    LiveResultDetailEventPointModel _point = null!;
+    LiveResultDetailEventPointModel _eventPoint = null!;
     uint _playedLiveMusicId;
 
     public async Task InitializeAsync(LiveResultDetailViewModel viewModel)
@@ -45,14 +45,18 @@ sealed partial class LiveResultDetailEventView : View
         _campPointDetailButton.OnClick.SubscribeWithAsyncLock(_ => ShowCampPointDetailAsync()).AddTo(this);
     }
 
-    public void SetNextModel(LiveResultDetailEventPointModel point) => _point = point;
+    public void SetNextModel(LiveResultDetailEventPointModel point) => _eventPoint = point;
 
     public void UpdateView()
     {
-        _logo.Sprite = _eventLogoSprites[_point.EventId];
-        var side = _point.IsUseLargeSideView ? _largeSide : _normalSide;
-        (_normalSide.Active, _largeSide.Active) = (false, false);
-        (side.Active, side.Text, side.Color) = (_point.IsShowSideView, _point.SideName, _point.SideColor);
+        _eventLogoImage.Sprite = _eventLogoSprites[_eventPoint.EventId];
+        var side = _eventPoint.IsUseLargeSideView ? _largeSideView : _normalSideView;
+        (_normalSideView.Active, _largeSideView.Active) = (false, false);
+        (side.Active, side.Text, side.Color) = (
+            _eventPoint.IsShowSideView,
+            _eventPoint.SideName,
+            _eventPoint.SideColor
+        );
         UpdatePoints();
         UpdateCampPoints();
         UpdateBorders();
@@ -60,38 +64,48 @@ sealed partial class LiveResultDetailEventView : View
         RememberPopularMusic();
     }
 
-    public Task PlayRewardPointAnimationAsync() => PlayTextAnimationAsync(_earned.Value, 0, _point.RewardEventPoint);
+    public Task PlayRewardPointAnimationAsync() =>
+        PlayTextAnimationAsync(_rewardEventPointRoot.Value, 0, _eventPoint.RewardEventPoint);
 
-    public Task PlayTotalPointAnimationAsync() => PlayTextAnimationAsync(_total.Value, 0, _point.TotalEventPoint);
+    public Task PlayTotalPointAnimationAsync() =>
+        PlayTextAnimationAsync(_totalEventPointRoot.Value, 0, _eventPoint.TotalEventPoint);
 
     /// <summary>Counts down from the distance before this live to the distance left.</summary>
     public Task PlayNextPointAnimationAsync() =>
         PlayTextAnimationAsync(
             _next.Value,
-            (ulong)_point.NextRewardNeedPoint + _point.RewardEventPoint,
-            _point.NextRewardNeedPoint
+            (ulong)_eventPoint.NextRewardNeedPoint + _eventPoint.RewardEventPoint,
+            _eventPoint.NextRewardNeedPoint
         );
 
     public Task PlayCampPointAnimationAsync() =>
-        PlayTextAnimationAsync(_camp.Value, _point.CampPoint.BasePoint, _point.CampPoint.TotalPoint);
+        PlayTextAnimationAsync(_camp.Value, _eventPoint.CampPoint.BasePoint, _eventPoint.CampPoint.TotalPoint);
 
     public Task PlaySideRankingPointAnimationAsync() =>
-        PlayTextAnimationAsync(_rankingEarned.Value, 0, _point.SideRankingEventInfo?.RewardSideRankingPoint ?? 0);
+        PlayTextAnimationAsync(
+            _rewardEventRankingPoint.Value,
+            0,
+            _eventPoint.SideRankingEventInfo?.RewardSideRankingPoint ?? 0
+        );
 
     public Task PlaySideRankingTotalPointAnimationAsync() =>
-        PlayTextAnimationAsync(_rankingTotal.Value, 0, _point.SideRankingEventInfo?.TotalSideRankingPoint ?? 0);
+        PlayTextAnimationAsync(
+            _rewardEventTotalRankingPoint.Value,
+            0,
+            _eventPoint.SideRankingEventInfo?.TotalSideRankingPoint ?? 0
+        );
 
     public static Task PlayTextAnimationAsync(Label text, ulong from, ulong to) =>
         LiveResultScoreAnimationHelper.PlayScoreAnimation(text, (long)from, (long)to, CountSeconds).AsTask();
 
-    public void PlayHonerIconAnimation() => _borderCasts.ForEach(cast => cast.PlayHonerIconAnimation());
+    public void PlayHonerIconAnimation() => _borderPointCastViews.ForEach(cast => cast.PlayHonerIconAnimation());
 
     public void Skip()
     {
-        _earned.Value.SetWithComma(_point.RewardEventPoint);
-        _total.Value.SetWithComma(_point.TotalEventPoint);
-        _next.Value.SetWithComma(_point.NextRewardNeedPoint);
-        _camp.Value.SetWithComma(_point.CampPoint.TotalPoint);
+        _rewardEventPointRoot.Value.SetWithComma(_eventPoint.RewardEventPoint);
+        _totalEventPointRoot.Value.SetWithComma(_eventPoint.TotalEventPoint);
+        _next.Value.SetWithComma(_eventPoint.NextRewardNeedPoint);
+        _camp.Value.SetWithComma(_eventPoint.CampPoint.TotalPoint);
     }
 
     /// <summary>
@@ -111,49 +125,49 @@ sealed partial class LiveResultDetailEventView : View
 
     void UpdatePoints()
     {
-        var name = _point.PointName;
-        _earned.Reset(
+        var name = _eventPoint.PointName;
+        _rewardEventPointRoot.Reset(
             MessageDataType.LiveResultRewardPointFormat.Get(name),
-            (long)_point.RewardEventPoint - _point.BaseEventPoint
+            (long)_eventPoint.RewardEventPoint - _eventPoint.BaseEventPoint
         );
-        _total.Reset(TotalPointLabel(_point));
+        _totalEventPointRoot.Reset(TotalPointLabel(_eventPoint));
         _next.Reset("距離下個報酬");
         _bonuses.Show(
-            _point.TicketPointBonus,
-            _point.HasCastBonus,
-            _point.IsShowCardBonus,
-            _point.HasBorderPointBonus,
-            _point.IsShowEventPointBonus
+            _eventPoint.TicketPointBonus,
+            _eventPoint.HasCastBonus,
+            _eventPoint.IsShowCardBonus,
+            _eventPoint.HasBorderPointBonus,
+            _eventPoint.IsShowEventPointBonus
         );
-        _eventPointDetailButton.Active = _point.TotalEventPoint != 0;
-        _nextReward.Active = _point.NextRewardItem is not null;
-        if (_point.NextRewardItem is not { } item)
+        _eventPointDetailButton.Active = _eventPoint.TotalEventPoint != 0;
+        _rewardEventNextPointRoot.Active = _eventPoint.NextRewardItem is not null;
+        if (_eventPoint.NextRewardItem is not { } item)
             return;
-        _nextRewardIcon.Initialize(item, isShowValue: false);
-        _nextRewardName.Text = item.GetDetailNameWithNumber().ToNonBreakingSpace();
+        _iconView.Initialize(item, isShowValue: false);
+        _nextRewardItemText.Text = item.GetDetailNameWithNumber().ToNonBreakingSpace();
     }
 
     void UpdateCampPoints()
     {
-        var camp = _point.CampPoint;
+        var camp = _eventPoint.CampPoint;
         _camp.Reset(
             "獲得對決pt",
             camp.TotalPoint == camp.BasePoint ? null : (long)camp.TotalPoint - (long)camp.BasePoint
         );
         _camp.Value.SetWithComma(camp.BasePoint);
-        (_campBonusMark.Active, _campPointDetailButton.Active) = (camp.HasShowdownBonus, camp.IsShowDetail);
+        (_campPointBonusLabel.Active, _campPointDetailButton.Active) = (camp.HasShowdownBonus, camp.IsShowDetail);
     }
 
     void UpdateBorders()
     {
-        foreach (var (slot, view) in _borderCasts.Index())
-            view.UpdateView(_point.BorderPoints?.ElementAtOrDefault(slot), _point.EventId);
-        _teamBorder.UpdateView(_point.TeamBorderPoint);
+        foreach (var (slot, view) in _borderPointCastViews.Index())
+            view.UpdateView(_eventPoint.BorderPoints?.ElementAtOrDefault(slot), _eventPoint.EventId);
+        _teamBorder.UpdateView(_eventPoint.TeamBorderPoint);
     }
 
     void UpdateSideRanking()
     {
-        if (_point.SideRankingEventInfo is not { } ranking)
+        if (_eventPoint.SideRankingEventInfo is not { } ranking)
             return;
         var name = ranking.CampId switch
         {
@@ -162,21 +176,26 @@ sealed partial class LiveResultDetailEventView : View
             _ => "排名pt",
         };
         var bonus = (long)ranking.RewardSideRankingPoint - ranking.BaseSideRankingPoint;
-        _rankingEarned.Reset(MessageDataType.LiveResultRewardPointFormat.Get(name), bonus);
-        _rankingTotal.Reset(MessageDataType.LiveResultTotalPointFormat.Get(name));
-        _rankingBonuses.Show(_point.TicketPointBonus / NoRankingBonus, _point.HasCastBonus, _point.HasCardBonus, false);
+        _rewardEventRankingPoint.Reset(MessageDataType.LiveResultRewardPointFormat.Get(name), bonus);
+        _rewardEventTotalRankingPoint.Reset(MessageDataType.LiveResultTotalPointFormat.Get(name));
+        _rankingBonuses.Show(
+            _eventPoint.TicketPointBonus / NoRankingBonus,
+            _eventPoint.HasCastBonus,
+            _eventPoint.HasCardBonus,
+            false
+        );
     }
 
     /// <summary>A popularity event's screen plays the last of its songs that the player performed.</summary>
     void RememberPopularMusic()
     {
-        if ((EnumEventType)_point.EventMaster.EventType != EnumEventType.MusicPopularity)
+        if ((EnumEventType)_eventPoint.EventMaster.EventType != EnumEventType.MusicPopularity)
             return;
         var musicId = LiveMusicMaster.GetOrDefault(_playedLiveMusicId)?.MusicId ?? 0;
         var saved = EventMusicPopularitySaveData.Load();
         if (
             saved.PlayedEventMusicId == musicId
-            || EventMusicPopularityMusicMaster.GetOrDefault((_point.EventId, musicId)) is null
+            || EventMusicPopularityMusicMaster.GetOrDefault((_eventPoint.EventId, musicId)) is null
         )
             return;
         saved.PlayedEventMusicId = musicId;
@@ -184,8 +203,8 @@ sealed partial class LiveResultDetailEventView : View
     }
 
     async Task ShowEventPointDetailAsync() =>
-        await (await _eventPointDetailPopupFactory.CreateAsync()).ShowAsync(_playedLiveMusicId, _point);
+        await (await _eventPointDetailPopupFactory.CreateAsync()).ShowAsync(_playedLiveMusicId, _eventPoint);
 
     async Task ShowCampPointDetailAsync() =>
-        await (await _campPointDetailPopupFactory.CreateAsync()).ShowAsync(_point.CampPoint);
+        await (await _campPointDetailPopupFactory.CreateAsync()).ShowAsync(_eventPoint.CampPoint);
 }
