@@ -209,8 +209,62 @@ public sealed class HeroineRescueTests : StoreTest
 
     sealed class Totals(params RescueMissionData[] records) : IApiEventHeroineRescueMissionListUseCase
     {
-        public Task<Response> ConnectAsync(uint eventId) =>
-            Task.FromResult(new Response { RescueMissionDataList = records });
+        public int Calls { get; private set; }
+
+        public Task<Response> ConnectAsync(uint eventId)
+        {
+            Calls++;
+            return Task.FromResult(new Response { RescueMissionDataList = records });
+        }
+    }
+
+    /// <summary>
+    /// A mission takes the first camp row of its point, its update time in the game's zone, its talk's title and a line
+    /// with the target in thousands; asking for one point asks the server afresh each time, and a point without any camp
+    /// fails the whole list.
+    /// </summary>
+    [Fact]
+    public async Task AMissionTakesItsFirstCampItsZonedTimeAndItsLineAndEveryCallAsksAgain()
+    {
+        SupplyMissions();
+        EventHeroineRescueCampMaster.Supply(
+            row => (row.EventId, row.CampId),
+            new EventHeroineRescueCampMaster
+            {
+                EventId = EventId,
+                CampId = 2,
+                RescuePointId = Kite,
+                CampName = "紙鳶",
+            },
+            new EventHeroineRescueCampMaster
+            {
+                EventId = EventId,
+                CampId = 3,
+                RescuePointId = Kite,
+                CampName = "鐘樓",
+            }
+        );
+        EventHeroineRescueTalkOpenMissionMaster.Get(2).TargetPoint = 1_234_567;
+        var totals = new Totals(new RescueMissionData { HeroineRescuePointId = Kite, CurrentGlobalRescuePoint = 150 });
+        var useCase = new HeroineRescuePointMissionUseCase(totals);
+
+        var kite = await useCase.GetMissionsAsyncByHeroineRescueId(EventId, Kite);
+        var pyre = await useCase.GetMissionsAsyncByHeroineRescueId(EventId, Pyre);
+
+        Assert.Equal([1u, 2u, 3u], kite.Select(mission => mission.MissionId));
+        Assert.Empty(pyre);
+        Assert.Equal(2, totals.Calls);
+        Assert.All(
+            kite,
+            mission =>
+                Assert.Equal(("紙鳶", new DateTime(1970, 1, 1, 8, 0, 0)), (mission.CampName, mission.LastUpdateTime))
+        );
+        Assert.Equal(("talk 10", "全用戶一起獲得\nTeamK搜索pt共1,234,567pt"), (kite[1].Title, kite[1].Description));
+        await Assert.ThrowsAsync<InvalidOperationException>(() =>
+            new HeroineRescuePointMissionUseCase(
+                new Totals(new RescueMissionData { HeroineRescuePointId = Pyre })
+            ).GetMissionsAsync(EventId)
+        );
     }
 
     [Fact]
