@@ -496,6 +496,8 @@ public sealed class MusicSelectTests : StoreTest
     [InlineData(LivePlayAchievementType.Combo, 4, "ADVANCE\nALLPERFECT")]
     [InlineData(LivePlayAchievementType.Combo, 5, "")]
     [InlineData(LivePlayAchievementType.HighScore, 1234567, "1,234,567")]
+    [InlineData(LivePlayAchievementType.HighScore, 1000000, "1,000,000")]
+    [InlineData((LivePlayAchievementType)9, 12345, "12,345")]
     public void AGoalIsWordedByItsKindAndTarget(LivePlayAchievementType type, ulong target, string expected) =>
         Assert.Equal(expected, type.GetConditionText(target));
 
