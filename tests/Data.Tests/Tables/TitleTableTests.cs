@@ -56,6 +56,11 @@ public sealed class TitleTableTests : TableFixture
 
         Assert.Equal([10u, 11, 12, 13, 15, 16], HonorMaster.GetEnableList().Select(row => row.Id));
         Assert.Contains(14u, HonorMaster.GetEnableList(At(1)).Select(row => row.Id));
+        // The time's kind does not count, only its date and time.
+        Assert.Contains(
+            14u,
+            HonorMaster.GetEnableList(DateTime.SpecifyKind(At(1), DateTimeKind.Local)).Select(row => row.Id)
+        );
         // A title whose conditions name no row is the bonus of every tip card.
         Assert.Equal([10u, 11, 15, 16], HonorMaster.GetTipCardPurchaseBonus(TipCard).Select(row => row.Id));
         Assert.Equal([15u, 16], HonorMaster.GetTipCardPurchaseBonus(8).Select(row => row.Id));
@@ -110,6 +115,9 @@ public sealed class TitleTableTests : TableFixture
         Assert.Same(skill, special.HonorSkillMaster);
         Assert.False(missing.HasSkill);
         Assert.False(plain.HasSkill);
+        // No skill is not kept: a title whose skill row turns up later has it.
+        HonorSkillMaster.Supply(row => row.Id, new HonorSkillMaster { Id = 6, TypeId = 1 });
+        Assert.True(missing.HasSkill);
     }
 
     /// <summary>A title, category, plate effect or title skill row that ends before its texts has none, and a new one writes nil.</summary>
