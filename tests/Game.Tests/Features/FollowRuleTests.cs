@@ -5,6 +5,7 @@ using Zarvo.Shell.Screens;
 using Zarvo.Social.Friends;
 using Follow = Api.Friend.Follow;
 using FriendList = Api.Friend.Top;
+using ProfileCall = Api.Friend.Profile;
 
 namespace Zarvo.Tests;
 
@@ -105,5 +106,46 @@ public sealed class FollowRuleTests : PopupTest
         if (isSent)
             Assert.Equal((true, target), (sent[0].IsFollow, sent[0].FriendUserOpenId));
         Assert.Equal(refusal is null, succeeded);
+    }
+
+    /// <summary>
+    /// A profile is asked for by the other player's open id and counts the player's own follows, as the server gives
+    /// them, against the limit of the player's level (2 here); the unfollows of the day are below the default limit of 5.
+    /// </summary>
+    [Theory]
+    [InlineData(1u, 4u, false, true)]
+    [InlineData(2u, 5u, true, false)]
+    public async Task ALoadedProfileCountsTheFollowsAgainstTheLimitOfTheLevel(
+        uint follows,
+        uint unfollowsToday,
+        bool isMax,
+        bool canUnfollow
+    )
+    {
+        EmptyTables.Supply();
+        UserLevelMaster.Supply(row => row.Level, new UserLevelMaster { Level = 3, FollowMax = 2 });
+        Get<IUserDataRepository>().UserData.Level = 3;
+        Server.Answer(
+            new ProfileCall.Response
+            {
+                IsExistUser = true,
+                CurrentFollowCount = follows,
+                TodayUnFollowCount = unfollowsToday,
+                Friend = new() { FriendUserData = new() { UserOpenId = Target } },
+            }
+        );
+        var calls = Server.Calls.Count;
+
+        var loading = ResidentScenes.UserData.Create<FriendProfileUseCase>().GetModelAsync(Target);
+        for (var frame = 0; frame < 300 && !loading.IsCompleted; frame++)
+            Server.Host.Step();
+
+        Assert.True(loading.IsCompletedSuccessfully, loading.Exception?.ToString());
+        var model = await loading;
+        var sent = Server.Calls.Skip(calls).Select(call => call.Request).OfType<ProfileCall.Request>().Single();
+        Assert.Equal(
+            (Target, Target, isMax, canUnfollow),
+            (sent.FriendUserOpenId, model.UserOpenId, model.IsMaxFollowCount, model.CanUnFollow)
+        );
     }
 }
