@@ -1,6 +1,9 @@
 using Dorvel.Popup;
+using Dorvel.Scene;
 using Zarvo.Devices.Options;
 using Zarvo.Pages.Help;
+using Zarvo.Shell.Links.Routes;
+using Zarvo.Widgets.Chrome;
 
 namespace Zarvo.Tests;
 
@@ -49,5 +52,41 @@ public sealed class SettingMenuTests : PopupTest
         var picture = contact.PopupRoot.Find("Blur")!.Get<Image>()!.Texture!;
 
         Assert.Equal(ground, picture.GetPixel(picture.Width / 2, picture.Height / 2));
+    }
+
+    /// <summary>
+    /// Going to the title asks the screen first: a screen that will not be left keeps the player on it, one that lets go
+    /// restarts the game at the title.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public async Task GoingToTheTitleAsksTheScreenFirst(bool letsGo, bool isReset)
+    {
+        (Guarded.LetsGo, Guarded.IsAsked) = (letsGo, false);
+        SceneManager.LoadSceneAsync<Guarded>().Forget();
+        Server.Host.Step(20);
+        Settle();
+        var resets = InnerLinkDefines.Resets;
+        _ = await OpenAsync((SettingMenuPopup menu) => menu.ShowPopupAsync());
+
+        TapAndStep("GotoTitle", frames: 2);
+        Settle();
+
+        Assert.Equal((true, isReset), (Guarded.IsAsked, InnerLinkDefines.Resets > resets));
+    }
+
+    sealed class Guarded : ScenePresenterBase
+    {
+        public static bool LetsGo { get; set; }
+        public static bool IsAsked { get; set; }
+
+        protected override Node BuildContent() => new();
+
+        public override Task<bool> ConfirmSceneOutAsync()
+        {
+            IsAsked = true;
+            return Task.FromResult(LetsGo);
+        }
     }
 }
