@@ -429,6 +429,29 @@ public sealed class GachaStagingTests : PopupTest
         Assert.True(IsShown("Next"));
     }
 
+    /// <summary>
+    /// A new rare card, which may not be passed, is not tapped through as it rises and turns; once it has turned whole a
+    /// tap brings its turn to its end at once and passes the cards after it that may be passed.
+    /// </summary>
+    [Fact]
+    public void ANewRareCardIsTappedThroughOnlyOnceItHasTurnedWhole()
+    {
+        OpenDraw(Card(4, isNew: true), Card(3, isNew: false));
+        Press("Start");
+        AdvanceUntil(() => Scenes.FindAll<GachaGetAnimationViewRare4>().Any(view => view.Node.IsActiveInTree));
+        var rare = Scenes.FindAll<GachaGetAnimationViewRare4>().Single();
+        Assert.False(rare.IsSkippable);
+        Press("Next");
+        AdvanceUntil(() => rare.IsSkippable);
+        Assert.False(Shows("NEW"));
+
+        Press("Next");
+        Server.Host.Step();
+        Assert.True(Shows("NEW"));
+        Server.Host.Advance(1);
+        Assert.Empty(Scenes.FindAll<GachaGetAnimationViewNormal>());
+    }
+
     [Fact]
     public void APromotedCardThatMayBePassedIsTappedThroughAsItTurns()
     {

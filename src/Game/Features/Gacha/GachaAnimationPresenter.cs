@@ -302,17 +302,18 @@ sealed class GachaAnimationPresenter(IScreenFader _screenFader) : ScenePresenter
         var card = data.Card;
         // A new card of the highest rarity stays until its tap, and no tap on it passes the cards after it.
         var waitsForTap = card.IsNew && card.Card.RarityRank >= HighestRarity && !DebugTools.Current.AutoRepeatGacha;
-        // A card that may be passed is tapped through as it turns, and from then on every such card is passed.
+        // A card that may be passed is tapped through as it turns, and from then on every such card is passed; one that
+        // may not be passed becomes so once it has turned whole.
         using var reveal = new CancellationTokenSource();
         using (
-            data.IsSkippableAnimation
-                ? _next.OnClick.Subscribe(_ =>
-                {
-                    reveal.Cancel();
-                    if (!waitsForTap)
-                        _skipping.Cancel();
-                })
-                : Disposable.Empty
+            _next.OnClick.Subscribe(_ =>
+            {
+                if (!view.IsSkippable)
+                    return;
+                reveal.Cancel();
+                if (!waitsForTap)
+                    _skipping.Cancel();
+            })
         )
         {
             await view.RevealAsync(data, reveal.Token);

@@ -40,6 +40,7 @@ abstract class GachaGetAnimationViewBase : View
     readonly Image _back = Picture(ImageFit.Stretch).Named("CardBack");
     readonly Image _cardImage = Picture(ImageFit.Contain).Named("CardImage");
     Texture? _blurred;
+    bool _isSkippable = true;
     readonly CastCardView _card = New<CastCardView>();
     readonly Shape _halo = Glow(Palette.Lamp).Size(1600).At(Anchor.Center, 0, CardLift);
     readonly Shape _flash = Box(Palette.Lamp);
@@ -198,6 +199,7 @@ abstract class GachaGetAnimationViewBase : View
         // The card before turned its back away; this card rises on its own.
         _back.Active = true;
         _stars.Count = 0;
+        _isSkippable = data.IsSkippableAnimation;
         _halo.Color = HaloColor(card);
         _message.Text = AppearText(data.AppearMessage);
         Node.Scale = Vector2.One * (IsTallScreen(Device.DisplayPixels) ? TallScreenScale : 1);
@@ -238,6 +240,18 @@ abstract class GachaGetAnimationViewBase : View
             skip
         );
     }
+
+    /// <summary>
+    /// Whether a tap may bring the card's turn to its end now: as its data say when it comes, and from the moment the
+    /// card has turned whole in any case.
+    /// </summary>
+    public virtual bool IsSkippable => _isSkippable;
+
+    /// <summary>When a card that may not be skipped becomes skippable: once it has turned whole.</summary>
+    public const double SkippableSeconds = Turn + 0.35;
+
+    /// <summary>The turn's clip has come to where a tap may end it.</summary>
+    public void OnAnimationSkippable() => _isSkippable = true;
 
     /// <summary>Fades the card away, as the next card comes.</summary>
     public Task HideAsync() => this.PlayClipAsync(new Clip("Hide").Fade(Node, (0, 1), (HideSeconds, 0)));
@@ -337,6 +351,7 @@ abstract class GachaGetAnimationViewBase : View
             .Fade(_flash, (Turn - 0.1, 0), (Turn, Shines ? 0.8 : 0.4), (Turn + 0.35, 0))
             .Fade(_halo, (Turn, 0.3), (Turn + 0.4, Shines ? 0.55 : 0.3))
             .Sound(Turn, RevealSound(rarity))
+            .Event(SkippableSeconds, OnAnimationSkippable)
             .Lasting(Turn + 0.9);
         AddStars(clip, rarity);
         if (Shines)
@@ -363,6 +378,9 @@ sealed class GachaGetAnimationViewNormal : GachaGetAnimationViewBase
 
     uint _targetRank;
     uint _currentRank;
+
+    /// <summary>A plain card may always be tapped through.</summary>
+    public override bool IsSkippable => true;
 
     /// <summary>The stars stamped so far in the card's turn.</summary>
     public uint CurrentRank => _currentRank;
