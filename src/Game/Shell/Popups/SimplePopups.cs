@@ -8,17 +8,19 @@ sealed class SimplePopup : ZarvoPopupContentBase
 
 abstract class SimplePopupV2Base<TViewModel, TResult> : ZarvoPopupContentBaseV2<TViewModel, TResult>
 {
-    (string Label, IconType IconType, bool IsLoop) _header = ("", IconType.Information, false);
+    string _headerLabel = "";
+    IconType _headerIconType = IconType.Information;
+    bool _isHeaderTextLoop;
 
-    protected override string HeaderLabel => _header.Label;
-    protected override IconType HeaderIconType => _header.IconType;
-    protected override bool IsHeaderTextLoop => _header.IsLoop;
+    protected override string HeaderLabel => _headerLabel;
+    protected override IconType HeaderIconType => _headerIconType;
+    protected override bool IsHeaderTextLoop => _isHeaderTextLoop;
 
     public void SetHeader(
         string headerLabel,
         IconType headerIconType = IconType.Information,
         bool isHeaderTextLoop = false
-    ) => _header = (headerLabel, headerIconType, isHeaderTextLoop);
+    ) => (_headerLabel, _headerIconType, _isHeaderTextLoop) = (headerLabel, headerIconType, isHeaderTextLoop);
 
     Node _body = null!;
 

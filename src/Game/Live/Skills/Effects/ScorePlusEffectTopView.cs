@@ -41,11 +41,13 @@ sealed class ScorePlusScoreView() : EaseValueBase(_easeDuration: 0.5f)
 
     readonly Label _scoreText = Label(Font.Figure with { Style = Font.Figure.Style with { Size = 46 } })
         .Configure(label => label.RichText = true);
-    readonly char[] _buffer = new char[128];
+
+    /// <summary>The text of each value is written here, so the count-down makes no string per frame.</summary>
+    readonly char[] _stringBuilder = new char[128];
 
     protected override void OnValueChanged(float value) => SetText((int)value);
 
-    public void SetText(int value) => _scoreText.SetText(_buffer.AsSpan(0, Format(value, _buffer)));
+    public void SetText(int value) => _scoreText.SetText(_stringBuilder.AsSpan(0, Format(value, _stringBuilder)));
 
     /// <summary>Writes the text of a number into the buffer and gives its length.</summary>
     public static int Format(int value, Span<char> buffer)

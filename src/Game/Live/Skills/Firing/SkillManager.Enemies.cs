@@ -11,10 +11,10 @@ sealed partial class SkillManager
 
     public bool TryInvokeEnemyAppealSkill()
     {
-        if (Setup.Enemies.Count == 0 || _isWaitInvokeEnemySkill || state.EnemyCoolTime > 0)
+        if (Setup.Enemies.Count == 0 || _isWaitInvokeEnemySkill || _musicGameState.EnemyCoolTime > 0)
             return false;
-        var enemy = Setup.Enemies[state.TryInvokeEnemyAppealCount % Setup.Enemies.Count];
-        if (state.EnemyAppealSkillPoint < enemy.AppealSkillModel.InvokeCost)
+        var enemy = Setup.Enemies[_musicGameState.TryInvokeEnemyAppealCount % Setup.Enemies.Count];
+        if (_musicGameState.EnemyAppealSkillPoint < enemy.AppealSkillModel.InvokeCost)
             return false;
         InvokeEnemyAppealSkillAsync(enemy).Forget();
         return true;
@@ -34,14 +34,14 @@ sealed partial class SkillManager
         _isWaitInvokeEnemySkill = true;
         try
         {
-            state.EnemyAppealSkillPoint -= enemy.AppealSkillModel.InvokeCost;
-            state.TryInvokeEnemyAppealCount++;
+            _musicGameState.EnemyAppealSkillPoint -= enemy.AppealSkillModel.InvokeCost;
+            _musicGameState.TryInvokeEnemyAppealCount++;
             var delay = GetCommonValue.GetInt(CommonValueType.EnemySkillInvokeDelayMillSec, 0);
-            await Frame.Delay(TimeSpan.FromMilliseconds(delay), triggers.DestroyToken);
+            await Frame.Delay(TimeSpan.FromMilliseconds(delay), _skillTriggers.DestroyToken);
 
-            var firing = Fire(enemy, state.CurrentTime, isResume: false);
+            var firing = Fire(enemy, _musicGameState.CurrentTime, isResume: false);
             presentation.PlayEnemySkillEffectAsync(enemy).Forget();
-            state.EnemyAppealSkillLogs.Add(new(enemy.EnemyId, firing.InvokeTime, firing.EndTime));
+            _musicGameState.EnemyAppealSkillLogs.Add(new(enemy.EnemyId, firing.InvokeTime, firing.EndTime));
             WriteLogs(firing, castId: 0, enemy.EnemyId);
         }
         finally
@@ -53,8 +53,8 @@ sealed partial class SkillManager
     AppealSkillInvokeData Fire(ILiveEnemy enemy, float startTime, bool isResume)
     {
         var firing = new AppealSkillInvokeData(FullModelsOf(enemy.AppealSkillModel), 0, 0, startTime, isResume);
-        appeals.InvokeEnemySkill(new(firing.AppealSkillModels, enemy.EnemyId, startTime, isResume));
-        timeView.AddEnemySkillTime(enemy, firing);
+        _appealSkillManager.InvokeEnemySkill(new(firing.AppealSkillModels, enemy.EnemyId, startTime, isResume));
+        _skillEffectTimeView.AddEnemySkillTime(enemy, firing);
         return firing;
     }
 }

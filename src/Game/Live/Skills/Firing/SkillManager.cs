@@ -19,15 +19,15 @@ namespace Zarvo.Live.Skills.Firing;
 /// the points, finds an echo or a partner, and logs it. All that must outlive a crash is in the state.
 /// </summary>
 sealed partial class SkillManager(
-    MusicGameState state,
-    AppealSkillManager appeals,
+    MusicGameState _musicGameState,
+    AppealSkillManager _appealSkillManager,
     AppealSkillCoolTimeCounter coolTimes,
     SupportSkillManager support,
     SkillPresentation presentation,
-    SkillTriggerRow triggers,
-    SkillEffectManager effects,
-    SkillEffectTimeView timeView,
-    MonitoringUseCase monitoring
+    SkillTriggerRow _skillTriggers,
+    SkillEffectManager _skillEffectManager,
+    SkillEffectTimeView _skillEffectTimeView,
+    MonitoringUseCase _monitoringUseCase
 ) : IMusicGameSkills
 {
     static readonly SplitLevel[] LevelsFromHighest = [new(3), new(2), new(1)];
@@ -42,23 +42,23 @@ sealed partial class SkillManager(
 
     /// <summary>By unit position. A card without a skill has the one with the invalid id.</summary>
     public AppealSkillModel[] Skills { get; private set; } = [];
-    public ISkillLock Lock => field ??= new SkillLockManager(this, triggers, state);
-    public bool IsEchoing => appeals.CurrentEchoIndex is not null;
+    public ISkillLock Lock => field ??= new SkillLockManager(this, _skillTriggers, _musicGameState);
+    public bool IsEchoing => _appealSkillManager.CurrentEchoIndex is not null;
 
     public async Task InitializeAsync()
     {
-        Skills = [.. state.Cards.Select(card => new AppealSkillModel(card.AppealSkillId))];
-        state.HasSplitAppealSkill = Skills.Any(skill => skill.IsSplit);
+        Skills = [.. _musicGameState.Cards.Select(card => new AppealSkillModel(card.AppealSkillId))];
+        _musicGameState.HasSplitAppealSkill = Skills.Any(skill => skill.IsSplit);
         LoadAppealSkillInvokerIndices();
         LoadEchoSkillInvokerIndices();
         support.Invoke(SupportSkillMaster.Get(Setup.SupportSkillId));
 
-        effects.Initialize();
+        _skillEffectManager.Initialize();
         if (Skills.Any(skill => skill.ContainsSkillTypeByAppealSkillType.ContainsKey(AppealSkillType.LuckyStar)))
-            effects.DisplayLuckyStarSilhouette();
+            _skillEffectManager.DisplayLuckyStarSilhouette();
         await presentation.InitializeAsync(Skills, Setup);
-        await triggers.InitializeSkillTriggersAsync(Skills);
-        await timeView.InitializeAsync(Setup.Enemies);
+        await _skillTriggers.InitializeSkillTriggersAsync(Skills);
+        await _skillEffectTimeView.InitializeAsync(Setup.Enemies);
         Initialized?.Invoke();
     }
 
@@ -79,7 +79,7 @@ sealed partial class SkillManager(
     public int? EchoSkillInvokerIndex =>
         _echoSkillInvokerIndices.Length == 0
             ? null
-            : _echoSkillInvokerIndices[state.EchoSkillTryInvokeCount % _echoSkillInvokerIndices.Length];
+            : _echoSkillInvokerIndices[_musicGameState.EchoSkillTryInvokeCount % _echoSkillInvokerIndices.Length];
 
     public bool HasAppealSkill(int castIndex) => Skills[castIndex].Id != AppealSkillMaster.InvalidId;
 
@@ -97,7 +97,7 @@ sealed partial class SkillManager(
     {
         var (hasSkill, mayFire) = (false, false);
         for (var i = 0; i < Skills.Length; i++)
-            (hasSkill, mayFire) = (hasSkill || HasAppealSkill(i), mayFire || state.CanInvokeAppealSkill(i));
+            (hasSkill, mayFire) = (hasSkill || HasAppealSkill(i), mayFire || _musicGameState.CanInvokeAppealSkill(i));
         return hasSkill && mayFire;
     }
 
@@ -106,14 +106,16 @@ sealed partial class SkillManager(
         if (_appealSkillInvokerIndices.Length == 0)
             return false;
         var castIndex = _appealSkillInvokerIndices[count % _appealSkillInvokerIndices.Length];
-        return state.SkillCoolTimes[castIndex] <= 0 && HasTrigger(castIndex) && Invoke(castIndex, noCostInvoke: false);
+        return _musicGameState.SkillCoolTimes[castIndex] <= 0
+            && HasTrigger(castIndex)
+            && Invoke(castIndex, noCostInvoke: false);
     }
 
     public bool Invoke(int castIndex, bool noCostInvoke)
     {
         if (
             !HasAppealSkill(castIndex)
-            || GetAppealSkillsByCastIndexAndSkillPoint(castIndex, state.SkillPoint) is not [_, ..] models
+            || GetAppealSkillsByCastIndexAndSkillPoint(castIndex, _musicGameState.SkillPoint) is not [_, ..] models
             || !TryPay(models[0], noCostInvoke)
         )
             return false;
@@ -121,18 +123,18 @@ sealed partial class SkillManager(
         var own = FiringOf(castIndex, models);
         var level = Skills[castIndex].IsSplit ? models[0].SplitLevel : (SplitLevel?)null;
         var dual = TryInvokeDualSkill(own);
-        appeals.Invoke(own, dual);
-        var echo = dual is null ? TryFindEchoCast(state.Cards[castIndex].CastId, models[0].SplitLevel) : null;
+        _appealSkillManager.Invoke(own, dual);
+        var echo = dual is null ? TryFindEchoCast(_musicGameState.Cards[castIndex].CastId, models[0].SplitLevel) : null;
         Record(own, level, isEcho: false, isDual: dual is not null);
         if (echo is { } echoed)
         {
-            appeals.InvokeEchoSkill(echoed);
+            _appealSkillManager.InvokeEchoSkill(echoed);
             Record(echoed, level: null, isEcho: true, isDual: false);
         }
 
-        triggers[castIndex].ActivateEffectAsync().Forget();
+        _skillTriggers[castIndex].ActivateEffectAsync().Forget();
         presentation.PlaySkillEffectAsync(own, level, echo, dual).Forget();
-        WriteLogs(own, state.Cards[castIndex].CastId, enemyId: 0);
+        WriteLogs(own, _musicGameState.Cards[castIndex].CastId, enemyId: 0);
         return true;
     }
 
@@ -148,55 +150,57 @@ sealed partial class SkillManager(
             IsResume: true
         );
         if (skill.IsEcho)
-            appeals.InvokeEchoSkill(firing);
+            _appealSkillManager.InvokeEchoSkill(firing);
         else
-            appeals.Invoke(firing, isInvokeDual ? TryInvokeDualSkill(firing) : null);
-        timeView.Add(firing, level: null, skill.IsEcho, isInvokeDual);
+            _appealSkillManager.Invoke(firing, isInvokeDual ? TryInvokeDualSkill(firing) : null);
+        _skillEffectTimeView.Add(firing, level: null, skill.IsEcho, isInvokeDual);
     }
 
     public void UpdateTrigger()
     {
         coolTimes.Update();
-        var (skillPoint, hasStock) = (state.SkillPoint, state.GaugeStockActivated.Value);
+        var (skillPoint, hasStock) = (_musicGameState.SkillPoint, _musicGameState.GaugeStockActivated.Value);
         for (var i = 0; i < Skills.Length; i++)
         {
-            var mayUse = state.CanInvokeAppealSkill(i);
+            var mayUse = _musicGameState.CanInvokeAppealSkill(i);
             var isSplitStage = mayUse && !hasStock && Skills[i].IsSplit;
-            triggers[i].CanActivate = mayUse && HasAppealSkill(i) && (skillPoint >= MaxSkillPoint || hasStock);
-            triggers[i]
+            _skillTriggers[i].CanActivate = mayUse && HasAppealSkill(i) && (skillPoint >= MaxSkillPoint || hasStock);
+            _skillTriggers[i]
                 .SetActive1stParticle(
                     isSplitStage && skillPoint is >= SplitLevel1InvokeCost and < SplitLevel2InvokeCost
                 );
-            triggers[i]
+            _skillTriggers[i]
                 .SetActive2ndParticle(isSplitStage && skillPoint is >= SplitLevel2InvokeCost and < MaxSkillPoint);
             if (Skills[i].IsEcho)
-                triggers[i].OnUpdateEchoCoolTime(state.EchoSkillCoolTimes[i]);
+                _skillTriggers[i].OnUpdateEchoCoolTime(_musicGameState.EchoSkillCoolTimes[i]);
             else
-                triggers[i].OnUpdateCoolTime(state.SkillCoolTimes[i]);
+                _skillTriggers[i].OnUpdateCoolTime(_musicGameState.SkillCoolTimes[i]);
         }
     }
 
     /// <summary>Where the card's effects stand, with its trigger; the row is drawn at its own scale.</summary>
-    public float GetSkillTriggerPositionY(int castIndex) => triggers[castIndex].GetPositionY(triggers.Node.Scale.Y);
+    public float GetSkillTriggerPositionY(int castIndex) =>
+        _skillTriggers[castIndex].GetPositionY(_skillTriggers.Node.Scale.Y);
 
     /// <param name="castIndex">-1, no card, changes nothing.</param>
     public void UpdateSkillTriggerPosition(int castIndex, float normalizedPosition)
     {
         if (castIndex < 0)
             return;
-        triggers[castIndex].NormalizedPosition = normalizedPosition;
-        effects.UpdateEffectPosition(castIndex, GetSkillTriggerPositionY(castIndex));
+        _skillTriggers[castIndex].NormalizedPosition = normalizedPosition;
+        _skillEffectManager.UpdateEffectPosition(castIndex, GetSkillTriggerPositionY(castIndex));
     }
 
-    public float GetAdditionalCoolTime(LivePlayMode playMode) => appeals.GetAdditionalCoolTime(playMode);
+    public float GetAdditionalCoolTime(LivePlayMode playMode) => _appealSkillManager.GetAdditionalCoolTime(playMode);
 
     public void StartSkillLockCoolTime(float seconds) => coolTimes.StartSkillLockCoolTime(seconds);
 
-    public void DisplayLuckyStar(int count) => effects.DisplayLuckyStar(count);
+    public void DisplayLuckyStar(int count) => _skillEffectManager.DisplayLuckyStar(count);
 
-    public void SpawnMultiComboEffect(float x, uint addingCombo) => effects.SpawnMultiComboEffect(x, addingCombo);
+    public void SpawnMultiComboEffect(float x, uint addingCombo) =>
+        _skillEffectManager.SpawnMultiComboEffect(x, addingCombo);
 
-    public void OnJudge() => effects.OnJudge();
+    public void OnJudge() => _skillEffectManager.OnJudge();
 
     static IAppealSkillModel[] FullModelsOf(AppealSkillModel skill) =>
         skill.AppealSkillModelsBySplitLevel[SplitLevel.Max];
@@ -209,7 +213,7 @@ sealed partial class SkillManager(
         foreach (var level in LevelsFromHighest)
             if (
                 Skills[castIndex].AppealSkillModelsBySplitLevel.TryGetValue(level, out var models)
-                && (skillPoint >= level.GetInvokeCost() || state.GaugeStockActivated.Value)
+                && (skillPoint >= level.GetInvokeCost() || _musicGameState.GaugeStockActivated.Value)
             )
                 return models;
         return [];
@@ -218,29 +222,31 @@ sealed partial class SkillManager(
     /// <summary>A stock pays in place of a gauge that is not full. There is never more than one.</summary>
     bool TryPay(IAppealSkillModel model, bool isFree)
     {
-        var (makesStock, hasStock) = (model.IsGaugeStockSkill(), state.GaugeStockActivated.Value);
+        var (makesStock, hasStock) = (model.IsGaugeStockSkill(), _musicGameState.GaugeStockActivated.Value);
         if (makesStock && hasStock)
             return false;
-        if (hasStock && state.SkillPoint < MaxSkillPoint)
-            state.GaugeStockActivated.Value = false;
+        if (hasStock && _musicGameState.SkillPoint < MaxSkillPoint)
+            _musicGameState.GaugeStockActivated.Value = false;
         else if (!isFree)
-            state.SkillPoint -= model.SplitLevel.GetInvokeCost();
+            _musicGameState.SkillPoint -= model.SplitLevel.GetInvokeCost();
         if (!makesStock)
-            state.EnemyAppealSkillPoint += AddEnemySkillPoint;
+            _musicGameState.EnemyAppealSkillPoint += AddEnemySkillPoint;
         return true;
     }
 
     AppealSkillInvokeData FiringOf(int castIndex, IAppealSkillModel[] models) =>
-        new(models, castIndex, CalcDuplicateIndex(state.CurrentTime, castIndex), state.CurrentTime);
+        new(models, castIndex, CalcDuplicateIndex(_musicGameState.CurrentTime, castIndex), _musicGameState.CurrentTime);
 
     /// <summary>How many of the card's earlier skills still run, so that each overlapping one keeps apart.</summary>
     uint CalcDuplicateIndex(float currentTime, int castIndex) =>
-        (uint)state.AppealSkillLogs.Count(log => log.Index == castIndex && log.EndTime >= currentTime);
+        (uint)_musicGameState.AppealSkillLogs.Count(log => log.Index == castIndex && log.EndTime >= currentTime);
 
     AppealSkillInvokeData? TryInvokeDualSkill(AppealSkillInvokeData firing)
     {
         var skill = Skills[firing.CastIndex];
-        return PositionsWhere(i => state.Cards[i].CastId == skill.DualSkillMaster?.TargetCastId) is [var partner, ..]
+        return
+            PositionsWhere(i => _musicGameState.Cards[i].CastId == skill.DualSkillMaster?.TargetCastId)
+                is [var partner, ..]
             ? firing with
             {
                 AppealSkillModels = skill.DualSkillModels,
@@ -260,12 +266,12 @@ sealed partial class SkillManager(
         for (var i = 0; i < _echoSkillInvokerIndices.Length; i++)
         {
             var candidate = _echoSkillInvokerIndices[
-                (state.EchoSkillTryInvokeCount + i) % _echoSkillInvokerIndices.Length
+                (_musicGameState.EchoSkillTryInvokeCount + i) % _echoSkillInvokerIndices.Length
             ];
-            var castId = state.Cards[candidate].CastId;
-            if (castId == 0 || castId == invokerCastId || state.EchoSkillCoolTimes[candidate] > 0)
+            var castId = _musicGameState.Cards[candidate].CastId;
+            if (castId == 0 || castId == invokerCastId || _musicGameState.EchoSkillCoolTimes[candidate] > 0)
                 continue;
-            state.EchoSkillTryInvokeCount += i + 1;
+            _musicGameState.EchoSkillTryInvokeCount += i + 1;
             return FiringOf(candidate, FullModelsOf(Skills[candidate]));
         }
         return null;
@@ -274,15 +280,15 @@ sealed partial class SkillManager(
     bool CastHasEchoOrStock(uint castId)
     {
         for (var i = 0; i < Skills.Length; i++)
-            if (state.Cards[i].CastId == castId && (Skills[i].IsEcho || Skills[i].HasGaugeStockSkill))
+            if (_musicGameState.Cards[i].CastId == castId && (Skills[i].IsEcho || Skills[i].HasGaugeStockSkill))
                 return true;
         return false;
     }
 
     void Record(AppealSkillInvokeData firing, SplitLevel? level, bool isEcho, bool isDual)
     {
-        timeView.Add(firing, level, isEcho, isDual);
-        state.AppealSkillLogs.Add(
+        _skillEffectTimeView.Add(firing, level, isEcho, isDual);
+        _musicGameState.AppealSkillLogs.Add(
             new(firing.CastIndex, firing.DuplicateIndex, firing.InvokeTime, firing.EndTime, isDual)
         );
     }
@@ -290,7 +296,7 @@ sealed partial class SkillManager(
     void WriteLogs(AppealSkillInvokeData firing, uint castId, uint enemyId)
     {
         var skillId = firing.AppealSkillModels[0].Id;
-        monitoring.Logger?.Add(
+        _monitoringUseCase.Logger?.Add(
             new SkillLog(castId, enemyId, skillId, firing.DuplicateIndex, firing.InvokeTime, firing.EndTime)
         );
         if (!DebugTools.Current.LiveScoreDebug)

@@ -14,13 +14,13 @@ namespace Zarvo.Live.Skills.Firing;
 /// <summary>The sound, cut-in, voice and flourish of each firing. Skills act at once, but are presented in turn.</summary>
 sealed class SkillPresentation(
     MusicGameState state,
-    MusicGameOption option,
-    LiveSkillCutInManager cutIns,
+    MusicGameOption _option,
+    LiveSkillCutInManager _skillCutInManager,
     SkillEffectManager effects
 ) : IDisposable
 {
-    readonly LiveSkillVoiceManager _voices = new();
-    readonly TurnQueue _turns = new();
+    readonly LiveSkillVoiceManager _liveSkillVoiceManager = new();
+    readonly TurnQueue _semaphore = new();
 
     public async Task InitializeAsync(AppealSkillModel[] skills, LiveSkillSetup setup)
     {
@@ -35,9 +35,9 @@ sealed class SkillPresentation(
                 setup.VoiceOverride.TryGetOverrideVoiceList(pair.card, out var voices) ? voices : null
             );
         var enemyVoices = setup.Enemies.Select(enemy => enemy.VoiceMaster).OfType<LiveEnemyVoiceMaster>();
-        await _voices.InitializeAsync([.. speakers.DistinctBy(card => card.CastId)], enemyVoices);
-        if (option.EnableSkillCutIn)
-            await cutIns.InitializeAsync(state.Cards, skills, setup.Enemies, state.PlayMode);
+        await _liveSkillVoiceManager.InitializeAsync([.. speakers.DistinctBy(card => card.CastId)], enemyVoices);
+        if (_option.EnableSkillCutIn)
+            await _skillCutInManager.InitializeAsync(state.Cards, skills, setup.Enemies, state.PlayMode);
     }
 
     /// <param name="level">Absent for a skill that is not split.</param>
@@ -47,7 +47,7 @@ sealed class SkillPresentation(
         AppealSkillInvokeData? echo,
         AppealSkillInvokeData? dual
     ) =>
-        _turns.PlayAsync(
+        _semaphore.PlayAsync(
             async () =>
             {
                 SE.se_rythm_8_skillcutin.Play();
@@ -57,32 +57,37 @@ sealed class SkillPresentation(
                     Echo = echo is { } e ? PartOf(e) : null,
                     Dual = dual is { } d ? PartOf(d) : null,
                 };
-                var voice = _voices.PlayVoiceAsync(skill.Id, invoker.Id, info.Echo?.Id ?? 0, info.Dual?.Id ?? 0);
-                if (option.EnableSkillCutIn)
-                    await Task.WhenAll(cutIns.PlayCutInAsync(info), voice);
+                var voice = _liveSkillVoiceManager.PlayVoiceAsync(
+                    skill.Id,
+                    invoker.Id,
+                    info.Echo?.Id ?? 0,
+                    info.Dual?.Id ?? 0
+                );
+                if (_option.EnableSkillCutIn)
+                    await Task.WhenAll(_skillCutInManager.PlayCutInAsync(info), voice);
                 if (effects.IsAlive)
                     PlayFlourishes(own, level, echo, dual);
             },
-            cutIns.DestroyToken
+            _skillCutInManager.DestroyToken
         );
 
     public Task PlayEnemySkillEffectAsync(ILiveEnemy enemy) =>
-        _turns.PlayAsync(
+        _semaphore.PlayAsync(
             async () =>
             {
                 SE.se_rythm_18_enemyskillcutin.Play();
-                _voices.PlayEnemySkillVoice(enemy.EnemyId);
+                _liveSkillVoiceManager.PlayEnemySkillVoice(enemy.EnemyId);
                 var info = NewCutIn(new(enemy.EnemyId, enemy.AppealSkillModel.SkillCategoryType)) with
                 {
                     IsEnemy = true,
                 };
-                if (option.EnableSkillCutIn)
-                    await cutIns.PlayCutInAsync(info);
+                if (_option.EnableSkillCutIn)
+                    await _skillCutInManager.PlayCutInAsync(info);
             },
-            cutIns.DestroyToken
+            _skillCutInManager.DestroyToken
         );
 
-    public void Dispose() => _voices.Dispose();
+    public void Dispose() => _liveSkillVoiceManager.Dispose();
 
     void PlayFlourishes(
         AppealSkillInvokeData own,
@@ -104,7 +109,7 @@ sealed class SkillPresentation(
         }
     }
 
-    LiveSkillCutInInfo NewCutIn(CutInPart invoker) => new(invoker, state.PlayMode, option.EnableSkillCutInType);
+    LiveSkillCutInInfo NewCutIn(CutInPart invoker) => new(invoker, state.PlayMode, _option.EnableSkillCutInType);
 
     CutInPart PartOf(AppealSkillInvokeData firing) =>
         new(state.Cards[firing.CastIndex].CastId, firing.AppealSkillModels[0].SkillCategoryType);

@@ -11,7 +11,7 @@ sealed class LiveSkillActivateOrderSettingPopup : ZarvoPopupContentBase
 
     const int UnitSize = MusicGameConstants.NormalLaneDivision;
 
-    readonly List<int> _order = [];
+    readonly List<int> _skillOrderList = [];
     readonly LiveSkillActivateOrderSettingIcon[] _icons = Repeat(
         UnitSize,
         i => new LiveSkillActivateOrderSettingIcon(i)
@@ -20,9 +20,9 @@ sealed class LiveSkillActivateOrderSettingPopup : ZarvoPopupContentBase
         UnitSize,
         i => new LiveSkillActivateOrderSettingPopupListItemView(i)
     );
-    readonly LiveSkillActivateOrderPanel _panel = new();
-    readonly FramedButton _reset = SmallButton(MessageDataType.PopupSkillOrderClearButton).Named("Clear");
-    readonly FramedButton _default = SmallButton(MessageDataType.PopupSkillOrderDefaultButton).Named("Default");
+    readonly LiveSkillActivateOrderPanel _skillActivateOrderPanel = new();
+    readonly FramedButton _resetButton = SmallButton(MessageDataType.PopupSkillOrderClearButton).Named("Clear");
+    readonly FramedButton _defaultButton = SmallButton(MessageDataType.PopupSkillOrderDefaultButton).Named("Default");
 
     UnitModel _unit = null!;
     int[] _usable = [];
@@ -38,9 +38,9 @@ sealed class LiveSkillActivateOrderSettingPopup : ZarvoPopupContentBase
             _items[i].UpdateData(card);
             _icons[i].OnSelectButtonAsObservable.Subscribe(_ => OnClickOrderSettingButton(i)).AddTo(this);
         }
-        _panel.OnSelectButton.Subscribe(RemoveOrder).AddTo(this);
-        _reset.OnClick.Subscribe(_ => OnClickResetButton()).AddTo(this);
-        _default.OnClick.Subscribe(_ => SetDefaultOrderList()).AddTo(this);
+        _skillActivateOrderPanel.OnSelectButton.Subscribe(RemoveOrder).AddTo(this);
+        _resetButton.OnClick.Subscribe(_ => OnClickResetButton()).AddTo(this);
+        _defaultButton.OnClick.Subscribe(_ => SetDefaultOrderList()).AddTo(this);
 
         if (GetEnableOrderListFromSaveData() is { Length: > 0 } saved)
             SetOrder(saved);
@@ -50,25 +50,25 @@ sealed class LiveSkillActivateOrderSettingPopup : ZarvoPopupContentBase
             new(MessageDataType.PopupDecision, ButtonType.Decision),
             ButtonData.Cancel
         );
-        return isDecided ? [.. _order.Select(position => (uint)position)] : null;
+        return isDecided ? [.. _skillOrderList.Select(position => (uint)position)] : null;
     }
 
     /// <summary>Appends a position; a full order, or a card without a usable skill, takes nothing.</summary>
     void OnClickOrderSettingButton(int castIndex)
     {
-        if (_order.Count < MaxOrderSettingCount && _usable.Contains(castIndex))
-            SetOrder([.. _order, castIndex]);
+        if (_skillOrderList.Count < MaxOrderSettingCount && _usable.Contains(castIndex))
+            SetOrder([.. _skillOrderList, castIndex]);
     }
 
     void RemoveOrder(int index)
     {
-        if (index < _order.Count)
-            SetOrder([.. _order.Where((_, i) => i != index)]);
+        if (index < _skillOrderList.Count)
+            SetOrder([.. _skillOrderList.Where((_, i) => i != index)]);
     }
 
     void OnClickResetButton()
     {
-        if (_order.Count > 0)
+        if (_skillOrderList.Count > 0)
             SetOrder([]);
     }
 
@@ -82,11 +82,14 @@ sealed class LiveSkillActivateOrderSettingPopup : ZarvoPopupContentBase
     /// <summary>A skill that fires once can be taken only while its position is not yet in the order.</summary>
     void SetOrder(int[] order)
     {
-        _order.Clear();
-        _order.AddRange(order.Take(MaxOrderSettingCount));
-        _panel.Show([.. _order.Select(i => (_icons[i].Sprite, _unit.Cards[i].CastMaster?.CharacterName ?? ""))]);
+        _skillOrderList.Clear();
+        _skillOrderList.AddRange(order.Take(MaxOrderSettingCount));
+        _skillActivateOrderPanel.Show([
+            .. _skillOrderList.Select(i => (_icons[i].Sprite, _unit.Cards[i].CastMaster?.CharacterName ?? "")),
+        ]);
         foreach (var (i, card) in _unit.Cards.Index())
-            _icons[i].SetInteractable(_usable.Contains(i) && !(card.AppealSkill.IsOneShot && _order.Contains(i)));
+            _icons[i]
+                .SetInteractable(_usable.Contains(i) && !(card.AppealSkill.IsOneShot && _skillOrderList.Contains(i)));
     }
 
     protected override Node Build()
@@ -95,8 +98,8 @@ sealed class LiveSkillActivateOrderSettingPopup : ZarvoPopupContentBase
             Gap.L,
             Paragraph(Font.Text, MessageDataType.PopupSkillOrderBody).Centered(),
             Row(Gap.M, Repeat<Node>(UnitSize, i => Add(_icons[i]))).Justify(Align.Center),
-            Add(_panel),
-            Row(Gap.L, _reset.Grow(), _default.Grow()),
+            Add(_skillActivateOrderPanel),
+            Row(Gap.L, _resetButton.Grow(), _defaultButton.Grow()),
             DialogNote(MessageDataType.PopupSkillOrderTip)
         );
         var skills = Column(Gap.M, Repeat<Node>(UnitSize, i => Add(_items[i])));

@@ -12,25 +12,29 @@ namespace Zarvo.Live.Skills.Order;
 /// <summary>The card at one unit position, to be tapped into the order.</summary>
 sealed class LiveSkillActivateOrderSettingIcon(int castIndex) : View
 {
-    readonly Image _icon = Picture(ImageFit.Cover);
-    AppealSkillIconView _skill = null!;
-    Button _button = null!;
+    readonly Image _castIconImage = Picture(ImageFit.Cover);
+    AppealSkillIconView _appealSkillIcon = null!;
+    Button _selectButton = null!;
     Node _echoFrame = null!;
     Node _disable = null!;
     Node _arrow = null!;
 
-    public Sprite? Sprite => _icon.Sprite;
-    public Observable<R3.Unit> OnSelectButtonAsObservable => _button.OnClick;
+    public Sprite? Sprite => _castIconImage.Sprite;
+    public Observable<R3.Unit> OnSelectButtonAsObservable => _selectButton.OnClick;
 
     public async Task SetupAsync(CardModel card)
     {
-        _icon.Sprite = card.CastId == 0 ? null : await CardIconLoader.LoadAsync(card.ResourceName);
-        _skill.SetAppealSkill(card.AppealSkill);
+        _castIconImage.Sprite = card.CastId == 0 ? null : await CardIconLoader.LoadAsync(card.ResourceName);
+        _appealSkillIcon.SetAppealSkill(card.AppealSkill);
         _echoFrame.Active = card.AppealSkill.IsEcho;
     }
 
     public void SetInteractable(bool interactable) =>
-        (_button.Interactable, _arrow.Opacity, _disable.Active) = (interactable, interactable ? 1 : 0, !interactable);
+        (_selectButton.Interactable, _arrow.Opacity, _disable.Active) = (
+            interactable,
+            interactable ? 1 : 0,
+            !interactable
+        );
 
     protected override Node Build() =>
         Column(
@@ -38,12 +42,12 @@ sealed class LiveSkillActivateOrderSettingIcon(int castIndex) : View
                 Label(Font.Tag, new CastIndex((uint)castIndex + 1).ToStringWithOrdinal())
                     .Tinted(Palette.Brass)
                     .Centered(),
-                _button = Tappable(
+                _selectButton = Tappable(
                         Stack(
-                            PictureFrame(_icon),
+                            PictureFrame(_castIconImage),
                             _echoFrame = Framed(Color.Clear, Palette.Teal, Geometry.Rounded(Metrics.Radius + 5))
                                 .Inset(-5),
-                            (_skill = Add<AppealSkillIconView>()).At(Anchor.BottomRight, -4, 4).Size(56),
+                            (_appealSkillIcon = Add<AppealSkillIconView>()).At(Anchor.BottomRight, -4, 4).Size(56),
                             _disable = Box(Palette.Night.WithAlpha(0.6f), Geometry.Rounded(Metrics.Radius))
                         )
                     )
@@ -96,25 +100,27 @@ sealed class LiveSkillActivateOrderPanel : View
 sealed class LiveSkillActivateOrderSettingPopupListItemView(int castIndex) : View
 {
     [Inject]
-    readonly PopupFactory<AppealSkillDetailPopup> _detailPopups = null!;
+    readonly PopupFactory<AppealSkillDetailPopup> _appealSkillDetailPopupFactory = null!;
 
-    readonly Label _cardName = Label(Font.Small);
-    readonly Label _skillName = Label(Font.Value);
-    readonly MultiLineFadeText _description = new(Font.Small with { Color = Palette.Ivory });
-    readonly FramedButton _detail = RoundButton(Glyph.Search, Metrics.Touch).Named("Detail");
-    CardIconView _icon = null!;
+    readonly Label _cardNameText = Label(Font.Small);
+    readonly Label _appealSkillNameText = Label(Font.Value);
+    readonly MultiLineFadeText _appealSkillDescriptionText = new(Font.Small with { Color = Palette.Ivory });
+    readonly FramedButton _openAppealSkillDetailButton = RoundButton(Glyph.Search, Metrics.Touch).Named("Detail");
+    CardIconView _cardIconView = null!;
 
     public void UpdateData(CardModel card)
     {
         var skill = card.AppealSkill;
-        _icon.Initialize(card);
-        (_cardName.Text, _skillName.Text) = (card.Name, card.HasAppealSkill ? skill.Name : "");
-        _description.SetText(
+        _cardIconView.Initialize(card);
+        (_cardNameText.Text, _appealSkillNameText.Text) = (card.Name, card.HasAppealSkill ? skill.Name : "");
+        _appealSkillDescriptionText.SetText(
             card.HasAppealSkill ? skill.Description.ToNonBreakingSpace() : MessageDataType.UnitEditSelectNoAppealSkill,
             isFadeOff: skill.IsSplit
         );
-        _detail.Active = skill.IsSplit;
-        _detail.OnClick.Subscribe(_ => _detailPopups.ShowAsync(skill).Forget()).AddTo(this);
+        _openAppealSkillDetailButton.Active = skill.IsSplit;
+        _openAppealSkillDetailButton
+            .OnClick.Subscribe(_ => _appealSkillDetailPopupFactory.ShowAsync(skill).Forget())
+            .AddTo(this);
     }
 
     protected override Node Build()
@@ -124,9 +130,9 @@ sealed class LiveSkillActivateOrderSettingPopupListItemView(int castIndex) : Vie
             .Row(
                 Gap.M,
                 Label(Font.Title, $"{position}<size=24>{position.GetOrdinal()}</size>").Tinted(Palette.Brass).Width(64),
-                (_icon = Add<CardIconView>()).Size(140),
-                Column(_cardName, _skillName, Add(_description)).Grow(),
-                _detail
+                (_cardIconView = Add<CardIconView>()).Size(140),
+                Column(_cardNameText, _appealSkillNameText, Add(_appealSkillDescriptionText)).Grow(),
+                _openAppealSkillDetailButton
             )
             .Grow();
     }
