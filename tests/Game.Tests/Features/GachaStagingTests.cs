@@ -452,6 +452,30 @@ public sealed class GachaStagingTests : PopupTest
         Assert.Empty(Scenes.FindAll<GachaGetAnimationViewNormal>());
     }
 
+    /// <summary>
+    /// The story's replay of a rare card is not tapped through while the card rises and turns; once it has turned whole
+    /// a tap brings it to its end, and a moment later the next tap closes it.
+    /// </summary>
+    [Fact]
+    public void AReplayedRareCardIsTappedThroughOnlyOnceItHasTurnedWhole()
+    {
+        var card = CardModel.FromEntity(new CardEntity { MasterId = 4, Level = 1 });
+        var played = GachaGetAnimationViewBase.PlayAndWaitInputAsync(Scenes.Persistent.Root, card);
+        Server.Host.Advance(0.2);
+        var view = Scenes.FindAll<GachaGetAnimationViewRare4>().Single();
+        var stars = Scenes.FindAll<StarRow>().Single();
+        Press("Next");
+        Server.Host.Advance(0.1);
+        Assert.Equal(0, stars.Count);
+
+        AdvanceUntil(() => view.IsSkippable);
+        Press("Next");
+        Server.Host.Advance(GachaGetAnimationViewBase.TapWaitSeconds + 0.05);
+        Press("Next");
+        Server.Host.Step();
+        Assert.True(played.IsCompletedSuccessfully);
+    }
+
     [Fact]
     public void APromotedCardThatMayBePassedIsTappedThroughAsItTurns()
     {

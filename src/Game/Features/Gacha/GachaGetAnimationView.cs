@@ -83,15 +83,18 @@ abstract class GachaGetAnimationViewBase : View
         {
             Card = new(card, IsNew: false, 0),
             AppearMessage = card.CardMaster.AppearMessage,
+            // A rare card is not tapped through until it has turned whole.
+            IsSkippableAnimation = false,
         };
         // The card plays the get animation that a draw of it plays.
         var templates = GachaAnimationPresenter.GetAnimationTemplatesByRarity;
         var template = GachaAnimationPresenter.GetGachaAnimationTemplate(data, templates, templates);
         var view = (GachaGetAnimationViewBase)Scope.Of(stage).Instantiate(template, cover);
         var next = cover.AddChild(TapArea().Named("Next"));
-        // The first tap brings the card to its end at once; a moment later the next one closes it.
+        // The first tap while the card may be skipped brings it to its end at once; a moment later the next one closes
+        // it.
         using (var skip = new CancellationTokenSource())
-        using (next.OnClick.Subscribe(_ => skip.Cancel()))
+        using (next.OnClick.Where(_ => view.IsSkippable).Subscribe(_ => skip.Cancel()))
             await view.PlayAsync(data, skip.Token);
         await Frame.Delay(TapWaitSeconds);
         await next.OnClickAsync();
