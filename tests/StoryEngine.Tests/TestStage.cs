@@ -68,11 +68,11 @@ sealed class TestStage : ADVStarter
 
     public sealed class Messages : ADVMessageManager
     {
-        public void Tap() => ScreenButton.Click();
+        public void Tap() => _screenButton.Click();
 
         public override ADVViewMessageWindow CreateWindow(string windowName) => Scope.Instantiate<Window>(Node);
 
-        protected override Node Build() => ScreenButton = Add<Button>();
+        protected override Node Build() => _screenButton = Add<Button>();
     }
 
     sealed class Window : ADVViewMessageWindow
@@ -80,7 +80,7 @@ sealed class TestStage : ADVStarter
         public override int MaxTextRow => 4;
         public override int MaxTextLength => 40;
 
-        protected override Node Build() => MessageText = Add<Label>();
+        protected override Node Build() => _messageText = Add<Label>();
     }
 
     public sealed class Selections : ADVSelectManager

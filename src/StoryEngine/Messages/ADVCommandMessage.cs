@@ -37,8 +37,13 @@ public sealed class ADVCommandMessage(ADVCommandParser parser, IEnumerable<ADVSe
             .ShowMessageAsync(text, () => runner.RunAsync().Forget(), runner.JumpToLastLine, runner.CutLastLine);
     }
 
-    sealed record SubCommandData(string Message, ADVCommandPlayer Player)
+    sealed class SubCommandData(string message, ADVCommandPlayer player)
     {
+        readonly ADVCommandPlayer _player = player;
+
+        /// <summary>The line as written, up to its first "＠".</summary>
+        public string Message { get; } = message;
+
         public static SubCommandData Parse(ADVCommandParser parser, ADVSeparatedText piece)
         {
             var parts = piece.Text.Split('＠');
@@ -49,28 +54,28 @@ public sealed class ADVCommandMessage(ADVCommandParser parser, IEnumerable<ADVSe
         /// <summary>Lasts until the commands are done and the line has had the time to be typed.</summary>
         public Task DoSubCommandAsync(ADVFunctionProvider provider) =>
             Task.WhenAll([
-                .. Player.CommandList.Select(command => command.DoCommandAsync(provider)),
+                .. _player.CommandList.Select(command => command.DoCommandAsync(provider)),
                 Frame.Delay(PlayParams.TextSpeed * Message.Length, provider.DestroyToken),
             ]);
 
         /// <summary>Completes or undoes at once what the line's commands would show.</summary>
-        public void DoCancelAction(ADVFunctionProvider provider) => Player.DoCancelCommand(provider);
+        public void DoCancelAction(ADVFunctionProvider provider) => _player.DoCancelCommand(provider);
     }
 
     sealed class SubCommandRunner(ADVFunctionProvider provider, SubCommandData[] lines)
     {
-        int _current = -1;
+        int _currentSubCommand = -1;
 
         /// <summary>No line needs starting any more: the last one has finished, or a tap has started it.</summary>
-        bool _isFinish = lines.Length == 1;
+        bool _isSubCommandFinish = lines.Length == 1;
 
-        bool IsAtLastLine => _current == lines.Length - 1;
+        bool IsAtLastLine => _currentSubCommand == lines.Length - 1;
 
         public async Task RunAsync()
         {
             while (!IsAtLastLine)
-                await lines[++_current].DoSubCommandAsync(provider);
-            _isFinish = true;
+                await lines[++_currentSubCommand].DoSubCommandAsync(provider);
+            _isSubCommandFinish = true;
         }
 
         /// <summary>
@@ -80,11 +85,11 @@ public sealed class ADVCommandMessage(ADVCommandParser parser, IEnumerable<ADVSe
         public void JumpToLastLine()
         {
             if (lines.Length > 1)
-                lines[_current].DoCancelAction(provider);
-            if (_isFinish)
+                lines[_currentSubCommand].DoCancelAction(provider);
+            if (_isSubCommandFinish)
                 return;
-            _isFinish = true;
-            _current = lines.Length - 1;
+            _isSubCommandFinish = true;
+            _currentSubCommand = lines.Length - 1;
             lines[^1].DoSubCommandAsync(provider).Forget();
         }
 

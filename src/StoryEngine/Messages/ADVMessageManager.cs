@@ -28,7 +28,7 @@ public abstract class ADVMessageManager : View
     public ADVViewMessageWindow? MessageWindow => _messageWindow is { IsAlive: true } ? _messageWindow : null;
 
     /// <summary>Covers the story screen; a click on it is a tap.</summary>
-    protected Button ScreenButton { get; set; } = null!;
+    protected Button _screenButton = null!;
 
     static ADVPlayParams PlayParams => ADVPlayParams.Instance;
 
@@ -121,11 +121,11 @@ public abstract class ADVMessageManager : View
 
     protected override void OnCreated()
     {
-        ScreenButton.OnClick.Subscribe(_ => OnTap()).AddTo(this);
+        _screenButton.OnClick.Subscribe(_ => OnTap()).AddTo(this);
         // At a desk, Space and Enter turn the page as a tap on the screen does.
         Engine
             .Input.KeyPressed.Where(key =>
-                key is Key.Space or Key.Enter && !ADVSelectManager.HasKeys && ScreenButton.IsUncovered
+                key is Key.Space or Key.Enter && !ADVSelectManager.HasKeys && _screenButton.IsUncovered
             )
             .Subscribe(_ => OnTap())
             .AddTo(this);

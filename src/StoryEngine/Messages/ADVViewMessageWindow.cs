@@ -10,34 +10,34 @@ public abstract class ADVViewMessageWindow : ADVViewObjectBase
     public int MessageLength => Typewriter.MessageLength;
     public bool IsRunningMessage => Typewriter.IsRunning;
 
-    protected Label MessageText { get; set; } = null!;
+    protected Label _messageText = null!;
 
     /// <summary>Shown once the whole line stands.</summary>
-    protected Node? FinishIcon { get; set; }
-    protected ADVViewSpeakerWindow? Speaker { get; set; }
+    protected Node? _finishIcon;
+    protected ADVViewSpeakerWindow? _speaker;
 
-    ADVTypewriter Typewriter => field ??= new(MessageText);
+    ADVTypewriter Typewriter => field ??= new(_messageText);
 
     /// <param name="duration">Seconds per character.</param>
     public void Show(string text, float duration)
     {
-        FinishIcon?.Active = false;
-        Typewriter.Show(text, duration).OnComplete(() => FinishIcon?.Active = true);
+        _finishIcon?.Active = false;
+        Typewriter.Show(text, duration).OnComplete(() => _finishIcon?.Active = true);
     }
 
     public void ShowAll() => Typewriter.ShowAll();
 
-    public void Clear() => MessageText.Text = "";
+    public void Clear() => _messageText.Text = "";
 
     public void UpdateSpeaker(string? speakerName, int characterId = 0) =>
-        Speaker?.UpdateSpeaker(speakerName, characterId);
+        _speaker?.UpdateSpeaker(speakerName, characterId);
 }
 
 /// <summary>The speaker's name, shown only while there is one.</summary>
 public abstract class ADVViewSpeakerWindow : View
 {
-    protected Label NameText { get; set; } = null!;
+    protected Label _nameText = null!;
 
     public virtual void UpdateSpeaker(string? speakerName, int characterId) =>
-        (NameText.Text, Active) = (speakerName ?? "", !string.IsNullOrEmpty(speakerName));
+        (_nameText.Text, Active) = (speakerName ?? "", !string.IsNullOrEmpty(speakerName));
 }

@@ -761,7 +761,7 @@ public sealed class ScenarioToolTests : IDisposable
         try
         {
             Run(standings.UpdateEventInfoAsync(1));
-            Assert.Equal((5u, 100ul), (standings.CurrentEventRank, standings.CurrentEventPoint));
+            Assert.Equal((5u, 100ul), (standings.GetCurrentEventRank(), standings.GetCurrentEventPoint()));
         }
         finally
         {

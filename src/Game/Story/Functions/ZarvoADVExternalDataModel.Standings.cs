@@ -14,68 +14,76 @@ sealed partial class ZarvoADVExternalDataModel
 {
     public readonly record struct DualBorder(ulong Global, ulong User, bool IsCleared);
 
-    readonly Dictionary<uint, ulong> _campPoints = [];
-    readonly Dictionary<uint, (bool Cleared, int Place)> _borderLines = [];
-    readonly Dictionary<uint, uint> _gifts = [];
-    readonly Dictionary<uint, uint> _showdownPlaces = [];
-    readonly Dictionary<uint, DualBorder> _castBorders = [];
-    readonly Dictionary<uint, DualBorder> _teamBorders = [];
-    readonly Dictionary<uint, CasteRankingInfo> _castes = [];
+    readonly Dictionary<uint, ulong> _eventCampPoint = [];
+    readonly Dictionary<uint, (bool Cleared, int Place)> _eventBorderLineState = [];
+    readonly Dictionary<uint, uint> _eventGiftListState = [];
+    readonly Dictionary<uint, uint> _eventShowdownTeamRank = [];
+    readonly Dictionary<uint, DualBorder> _eventDualBorderCastBorderPointDic = [];
+    readonly Dictionary<uint, DualBorder> _eventDualBorderTeamBorderPointDic = [];
+    readonly Dictionary<uint, CasteRankingInfo> _eventTeamCasteInfoDic = [];
 
-    public ulong CurrentEventPoint { get; private set; }
-    public uint CurrentEventRank { get; private set; }
+    ulong _currentEventPoint;
+    uint _currentEventRank;
 
     /// <summary>The second cheer camp's points against the first one's.</summary>
-    public int CheerPointPercent { get; private set; }
+    int _cheerPointPercent;
     uint _dailyShowdownWinningCampId;
     ulong _castLiveScorePoint;
+
+    public ulong GetCurrentEventPoint() => _currentEventPoint;
+
+    public uint GetCurrentEventRank() => _currentEventRank;
+
+    public int GetEventCheerPointPercent() => _cheerPointPercent;
 
     public uint GetEventDailyShowdownWinningCampId() => _dailyShowdownWinningCampId;
 
     public ulong GetEventCastLiveScorePoint() => _castLiveScorePoint;
 
-    public bool GetEventBorderLineClearedAll() => _borderLines.Values.All(cast => cast.Cleared);
+    public bool GetEventBorderLineClearedAll() => _eventBorderLineState.Values.All(cast => cast.Cleared);
 
-    public bool GetDualBorderAllCastCleared() => AreAllCleared(_castBorders);
+    public bool GetDualBorderAllCastCleared() => AreAllCleared(_eventDualBorderCastBorderPointDic);
 
-    public bool GetDualBorderAllTeamCleared() => AreAllCleared(_teamBorders);
+    public bool GetDualBorderAllTeamCleared() => AreAllCleared(_eventDualBorderTeamBorderPointDic);
 
     public ulong GetEventCampPoint(uint campId) =>
         DebugCampPoint(campId) is > 0 and var point
             ? (ulong)point
             : Find(
-                _campPoints,
+                _eventCampPoint,
                 campId,
                 "イベント勢力情報の取得に失敗しました：「イベント情報取得」コマンド実行されていることを確認してください。"
             );
 
     public (bool Cleared, int Place) GetEventBorderLineState(uint castId) =>
-        Find(_borderLines, castId, "ボーダーライン情報の取得に失敗しました");
+        Find(_eventBorderLineState, castId, "ボーダーライン情報の取得に失敗しました");
 
     public uint GetCastEventGiftStatus(uint castId) =>
-        Find(_gifts, castId, "キャストのイベントギフト寄贈情報の取得に失敗しました");
+        Find(_eventGiftListState, castId, "キャストのイベントギフト寄贈情報の取得に失敗しました");
 
     public uint GetEventShowdownTeamRank(uint teamId) =>
-        Find(_showdownPlaces, teamId, "ショーダウンの順位取得に失敗しました");
+        Find(_eventShowdownTeamRank, teamId, "ショーダウンの順位取得に失敗しました");
 
-    public DualBorder GetDualBorderCastState(CastMaster cast) => _castBorders.GetValueOrDefault(cast.Id);
+    public DualBorder GetDualBorderCastState(CastMaster cast) =>
+        _eventDualBorderCastBorderPointDic.GetValueOrDefault(cast.Id);
 
-    public DualBorder GetDualBorderTeamState(TeamMaster team) => _teamBorders.GetValueOrDefault(team.TeamId);
+    public DualBorder GetDualBorderTeamState(TeamMaster team) =>
+        _eventDualBorderTeamBorderPointDic.GetValueOrDefault(team.TeamId);
 
     public CasteRankingInfo? GetOrDefaultEventTeamCasteRankingCastInfo(uint castId) =>
-        _castes.GetValueOrDefault(castId);
+        _eventTeamCasteInfoDic.GetValueOrDefault(castId);
 
     public async Task UpdateEventInfoAsync(uint eventId)
     {
-        if (await apiTop.ConnectAsync(eventId, OnNetworkError) is not { } top)
+        if (await _apiEventTopUseCase.ConnectAsync(eventId, OnNetworkError) is not { } top)
         {
             ReportEmpty("イベント情報の取得に失敗しました", eventId);
             return;
         }
-        (CurrentEventPoint, CurrentEventRank) = (top.CurrentPoint, top.EventRank);
+        (_currentEventPoint, _currentEventRank) = (top.CurrentPoint, top.EventRank);
         foreach (var camp in top.EventCampInfos ?? [])
-            _campPoints[camp.Id] = camp.CurrentPoint;
-        CheerPointPercent = CalcCheerPercent(eventId, top.CheerPointCampInfoList);
+            _eventCampPoint[camp.Id] = camp.CurrentPoint;
+        _cheerPointPercent = CalcCheerPercent(eventId, top.CheerPointCampInfoList);
         _dailyShowdownWinningCampId =
             // Of equal scores the last one listed wins.
             top.DailyShowdownInfo?.CampScoreList?.OrderBy(camp => camp.CurrentScore).LastOrDefault()?.CampId
@@ -84,7 +92,7 @@ sealed partial class ZarvoADVExternalDataModel
 
     public async Task UpdateEventBorderLineInfoAsync(uint eventId)
     {
-        if (await apiBorderLine.ConnectAsync(eventId, OnNetworkError) is not { } standings)
+        if (await _apiEventBorderLineUseCase.ConnectAsync(eventId, OnNetworkError) is not { } standings)
         {
             ReportEmpty("イベント情報（ボーダーライン）の取得に失敗しました", eventId);
             return;
@@ -96,15 +104,15 @@ sealed partial class ZarvoADVExternalDataModel
         )
         {
             if (EventBorderLineMaster.GetByCastId(eventId, cast.CastId) is { } border)
-                _borderLines[cast.CastId] = (cast.CurrentPoint >= border.GlobalBorderPoint, ++place);
+                _eventBorderLineState[cast.CastId] = (cast.CurrentPoint >= border.GlobalBorderPoint, ++place);
         }
     }
 
     public async Task UpdateEventGiftInfoAsync(uint eventId)
     {
-        var gifts = await apiGifts.ConnectAsync(eventId, OnNetworkError);
+        var gifts = await _apiEventGiftListUseCase.ConnectAsync(eventId, OnNetworkError);
         foreach (var gift in gifts?.GiftInfos ?? [])
-            _gifts[gift.CastId] = gift.GiftItem?.ItemNumber ?? 0;
+            _eventGiftListState[gift.CastId] = gift.GiftItem?.ItemNumber ?? 0;
         if (gifts is null)
             ReportEmpty("ギフト寄贈情報の取得に失敗しました", eventId);
     }
@@ -112,7 +120,7 @@ sealed partial class ZarvoADVExternalDataModel
     /// <summary>Teams with equal scores share a place.</summary>
     public async Task UpdateEventShowdownInfoAsync(uint eventId)
     {
-        if (await apiShowdown.ConnectAsync(eventId, OnNetworkError) is not { } rounds)
+        if (await _apiEventShowdownRoundListUseCase.ConnectAsync(eventId, OnNetworkError) is not { } rounds)
         {
             ReportEmpty("イベント情報（ショーダウン）の取得に失敗しました", eventId);
             return;
@@ -120,13 +128,13 @@ sealed partial class ZarvoADVExternalDataModel
         var teams = rounds.TeamBoutScoreList ?? [];
         // In score order, so that a team listed twice keeps the place of its lower score.
         foreach (var team in teams.OrderByDescending(team => team.CurrentBoutScore))
-            _showdownPlaces[team.TeamId] =
+            _eventShowdownTeamRank[team.TeamId] =
                 1 + (uint)teams.Count(other => other.CurrentBoutScore > team.CurrentBoutScore);
     }
 
     public async Task UpdateEventCastLiveScorePointInfoAsync(uint eventId)
     {
-        if (await apiLiveScores.ConnectAsync(eventId) is not { } scores)
+        if (await _apiEventCastLiveScorePointListUseCase.ConnectAsync(eventId) is not { } scores)
         {
             ReportEmpty("イベント情報（対決ポイント）の取得に失敗しました", eventId);
             return;
@@ -137,9 +145,9 @@ sealed partial class ZarvoADVExternalDataModel
 
     public async Task UpdateEventDualBorderLineInfoAsync(uint eventId)
     {
-        _castBorders.Clear();
-        _teamBorders.Clear();
-        if (await apiDualBorderLine.ConnectAsync(eventId, OnNetworkError) is not { } points)
+        _eventDualBorderCastBorderPointDic.Clear();
+        _eventDualBorderTeamBorderPointDic.Clear();
+        if (await _apiEventDualBorderLinePointListUseCase.ConnectAsync(eventId, OnNetworkError) is not { } points)
         {
             ReportEmpty("イベント情報（デュアルボーダー）の取得に失敗しました", eventId);
             return;
@@ -147,23 +155,29 @@ sealed partial class ZarvoADVExternalDataModel
         foreach (var cast in points.CastInfos ?? [])
         {
             var border = EventBorderLineMaster.Get((eventId, cast.CastId)).GlobalBorderPoint;
-            _castBorders.TryAdd(cast.CastId, new(cast.GlobalPoint, cast.UserPoint, cast.GlobalPoint >= border));
+            _eventDualBorderCastBorderPointDic.TryAdd(
+                cast.CastId,
+                new(cast.GlobalPoint, cast.UserPoint, cast.GlobalPoint >= border)
+            );
         }
         foreach (var team in points.TeamInfos ?? [])
         {
             var border =
                 EventTeamBorderLineMaster.GetByTeamId(eventId, team.TeamId)?.TeamBorderPoint
                 ?? throw new KeyNotFoundException($"Team {team.TeamId} has no border line in event {eventId}.");
-            _teamBorders.TryAdd(team.TeamId, new(team.GlobalPoint, team.UserPoint, team.GlobalPoint >= border));
+            _eventDualBorderTeamBorderPointDic.TryAdd(
+                team.TeamId,
+                new(team.GlobalPoint, team.UserPoint, team.GlobalPoint >= border)
+            );
         }
     }
 
     public async Task UpdateEventTeamCasteRankingInfoAsync(uint eventId)
     {
-        _castes.Clear();
-        var castes = await apiCastes.ConnectAsync(eventId);
+        _eventTeamCasteInfoDic.Clear();
+        var castes = await _apiEventTeamCasteRankingUseCase.ConnectAsync(eventId);
         foreach (var cast in castes?.CasteRankingInfos ?? [])
-            _castes.TryAdd(cast.CastId, cast);
+            _eventTeamCasteInfoDic.TryAdd(cast.CastId, cast);
         if (castes is null)
             ReportEmpty("イベント情報（序列戦）の取得に失敗しました", eventId);
     }

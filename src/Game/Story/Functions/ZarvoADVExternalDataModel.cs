@@ -15,23 +15,23 @@ sealed partial class ZarvoADVExternalDataModel(
     IScenarioRecordRepository records,
     IUserDataRepository user,
     IUserCastRepository casts,
-    ReloadScenarioFlagUseCase reloadFlags,
-    SaveScenarioFlagUseCase saveFlags,
-    GetScenarioFlagUseCase flags,
-    IApiEventTopUseCase apiTop,
-    IApiEventBorderLineGlobalTopUseCase apiBorderLine,
-    IApiEventGiftListUseCase apiGifts,
-    IApiEventShowdownRoundListUseCase apiShowdown,
-    IApiEventCastLiveScorePointListUseCase apiLiveScores,
-    IApiEventDualBorderLinePointListUseCase apiDualBorderLine,
-    IApiEventTeamCasteRankingUseCase apiCastes
+    ReloadScenarioFlagUseCase _reloadScenarioFlagUseCase,
+    SaveScenarioFlagUseCase _saveScenarioFlagUseCase,
+    GetScenarioFlagUseCase _getScenarioFlagUseCase,
+    IApiEventTopUseCase _apiEventTopUseCase,
+    IApiEventBorderLineGlobalTopUseCase _apiEventBorderLineUseCase,
+    IApiEventGiftListUseCase _apiEventGiftListUseCase,
+    IApiEventShowdownRoundListUseCase _apiEventShowdownRoundListUseCase,
+    IApiEventCastLiveScorePointListUseCase _apiEventCastLiveScorePointListUseCase,
+    IApiEventDualBorderLinePointListUseCase _apiEventDualBorderLinePointListUseCase,
+    IApiEventTeamCasteRankingUseCase _apiEventTeamCasteRankingUseCase
 )
 {
     public IScenarioRecordRepository ScenarioRecordRepository => records;
     public IUserCastRepository UserCastRepository => casts;
-    public ReloadScenarioFlagUseCase ReloadScenarioFlagUseCase => reloadFlags;
-    public SaveScenarioFlagUseCase SaveScenarioFlagUseCase => saveFlags;
-    public GetScenarioFlagUseCase GetScenarioFlagUseCase => flags;
+    public ReloadScenarioFlagUseCase ReloadScenarioFlagUseCase => _reloadScenarioFlagUseCase;
+    public SaveScenarioFlagUseCase SaveScenarioFlagUseCase => _saveScenarioFlagUseCase;
+    public GetScenarioFlagUseCase GetScenarioFlagUseCase => _getScenarioFlagUseCase;
 
     public UserDataEntity GetUserData() => user.UserData.Clone();
 }

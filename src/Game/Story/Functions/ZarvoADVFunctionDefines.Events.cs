@@ -13,13 +13,13 @@ sealed partial class ZarvoADVFunctionDefines
     static Function? Events(string name) =>
         name switch
         {
-            "GetCurrentEventPoint" => _ => Standings.CurrentEventPoint,
-            "GetCurrentEventRank" => _ => Standings.CurrentEventRank,
+            "GetCurrentEventPoint" => _ => Standings.GetCurrentEventPoint(),
+            "GetCurrentEventRank" => _ => Standings.GetCurrentEventRank(),
             "GetEventCampPoint" => Takes(text =>
                 uint.TryParse(text, out var id) ? Standings.GetEventCampPoint(id) : Reject("GetEventCampPoint", text)
             ),
             "GetEventCheerPointPercent" => _ =>
-                Overridden(Overrides?.EventCheerPointPercent, "応援ポイント%") ?? Standings.CheerPointPercent,
+                Overridden(Overrides?.EventCheerPointPercent, "応援ポイント%") ?? Standings.GetEventCheerPointPercent(),
             "GetEventDailyShowdownWinningCamp" => _ => Standings.GetEventDailyShowdownWinningCampId(),
 
             "GetEventBorderLineStateAll" => Takes(() => Standings.GetEventBorderLineClearedAll()),

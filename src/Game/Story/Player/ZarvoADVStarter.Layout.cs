@@ -14,14 +14,14 @@ sealed partial class ZarvoADVStarter
     readonly Shape _cover = Box(Palette.Night).Faded(0).Named("Cover");
     readonly Shape _block = Box(Color.Black).Blocking().Hidden();
     Node _main = null!;
-    Node _scene = null!;
-    Node _controls = null!;
+    Node _viewRectTransform = null!;
+    Node _upperViewRectTransform = null!;
 
     protected override Node Build()
     {
         var (effects, wipes) = (new ADVPostEffect(), new ADVPostEffect());
         var menu = Add<ZarvoADVMenuView>();
-        _scene = Stack(
+        _viewRectTransform = Stack(
                 BuildStage().Carrying(effects),
                 Add(new ZarvoADVMessageManager(menu)),
                 Add<ZarvoADVViewResetManager>()
@@ -29,7 +29,10 @@ sealed partial class ZarvoADVStarter
             .Carrying(wipes)
             .Carrying(new ZarvoADVPostEffectManager(effects, wipes))
             .Named("Story");
-        _main = Box(Color.Black).Blocking().With(_scene, _controls = BuildControls(menu).Named("Controls")).Hidden();
+        _main = Box(Color.Black)
+            .Blocking()
+            .With(_viewRectTransform, _upperViewRectTransform = BuildControls(menu).Named("Controls"))
+            .Hidden();
         return Stack(_main, _block, _cover).Lifted(CanvasSortOrder.ADV).Carrying(new ZarvoADVFunctionProvider());
     }
 

@@ -60,12 +60,12 @@ sealed partial class ZarvoADVStarter : ADVStarter, IClosedOnReset
     internal async Task CheckResizeViewRectAsync()
     {
         await Frame.Next();
-        var (width, height) = (_scene.Size.X, _scene.Size.Y);
+        var (width, height) = (_viewRectTransform.Size.X, _viewRectTransform.Size.Y);
         var limit = width * MaxViewAspect;
         if (height <= limit)
             return;
-        var heightDelta = _scene.SizeDelta.Y - (height - limit);
-        foreach (var view in (ReadOnlySpan<Node>)[_scene, _controls])
+        var heightDelta = _viewRectTransform.SizeDelta.Y - (height - limit);
+        foreach (var view in (ReadOnlySpan<Node>)[_viewRectTransform, _upperViewRectTransform])
             view.SizeDelta = view.SizeDelta with { Y = heightDelta };
     }
 

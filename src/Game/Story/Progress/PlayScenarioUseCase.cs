@@ -9,14 +9,14 @@ namespace Zarvo.Story.Progress;
 /// <summary>The one way to watch a scenario: checks that it may be read, plays it, and records and rewards the read.</summary>
 sealed class PlayScenarioUseCase(
     IScenarioPlayer player,
-    IScenarioRecordRepository records,
-    IScenarioTalkRepository talks,
+    IScenarioRecordRepository _scenarioRecordRepository,
+    IScenarioTalkRepository _talkRepository,
     ScenarioQueues queues,
     IApiScenarioMissionCampaignClearUseCase apiMissionClear,
-    CheckScenarioEnableReadUseCase enableRead,
-    ReadScenarioUseCase read,
-    IUserUnlockFeatureRepository features,
-    UnlockFeatureUseCase.Factory unlockFeatures
+    CheckScenarioEnableReadUseCase _checkScenarioEnableReadUseCase,
+    ReadScenarioUseCase _readScenarioRecordUseCase,
+    IUserUnlockFeatureRepository _unlockFeatureRepository,
+    UnlockFeatureUseCase.Factory _unlockFeatureUseCase
 )
 {
     public enum PlayTimeTime
@@ -53,14 +53,14 @@ sealed class PlayScenarioUseCase(
     {
         if (isMissionForceClear && !await ClearMissionAsync(scenario.ScenarioId))
             return false;
-        if (enableRead.Check(scenario) is { } refusal)
+        if (_checkScenarioEnableReadUseCase.Check(scenario) is { } refusal)
         {
             using (InputBlockController.TempReleaseWithUsing())
                 await ZarvoPopupManager.Instance.ShowConfirmPopupAsync(refusal);
             return false;
         }
 
-        var record = records.FindByScenarioId(scenario.ScenarioId);
+        var record = _scenarioRecordRepository.FindByScenarioId(scenario.ScenarioId);
         var startTime = GameTime.Now;
         var isPlayed = false;
         uint[]? clearedConditionIds = null;
@@ -84,7 +84,7 @@ sealed class PlayScenarioUseCase(
             isPlayed = true;
             try
             {
-                clearedConditionIds = await read.UpdateReadAsync(
+                clearedConditionIds = await _readScenarioRecordUseCase.UpdateReadAsync(
                     scenario,
                     startTime,
                     result,
@@ -105,7 +105,7 @@ sealed class PlayScenarioUseCase(
     {
         if (await apiMissionClear.ConnectAsync(scenarioId))
         {
-            records.Update(new() { ScenarioId = scenarioId });
+            _scenarioRecordRepository.Update(new() { ScenarioId = scenarioId });
             return true;
         }
         if (EnvProperties.IsDebugMode)
@@ -116,16 +116,16 @@ sealed class PlayScenarioUseCase(
     void StopOffering(uint scenarioId)
     {
         queues.Remove(scenarioId);
-        talks.Remove(scenarioId);
+        _talkRepository.Remove(scenarioId);
     }
 
     async Task AnnounceFeaturesAsync(uint[]? clearedConditionIds)
     {
         if (clearedConditionIds is not { Length: > 0 })
             return;
-        features.UpdateUnlockFeatureConditions(clearedConditionIds);
+        _unlockFeatureRepository.UpdateUnlockFeatureConditions(clearedConditionIds);
         using (InputBlockController.TempReleaseWithUsing())
-            await unlockFeatures.Create().CheckUpdatedConditionsAndShowAsync();
+            await _unlockFeatureUseCase.Create().CheckUpdatedConditionsAndShowAsync();
     }
 
     async Task LoopAsync(ScenarioMaster scenario)

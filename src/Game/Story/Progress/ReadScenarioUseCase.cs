@@ -14,14 +14,14 @@ namespace Zarvo.Story.Progress;
 
 /// <summary>Records on the server and here that a scenario was read.</summary>
 sealed class ReadScenarioUseCase(
-    IScenarioRecordRepository records,
-    MarkScenarioTriggerUseCase mark,
-    IApiScenarioRecordReadUseCase apiRead,
-    IApiScenarioForcePlayRegistUseCase apiForcePlay,
-    IApiScenarioRecordSkipUseCase apiSkip,
-    PopupFactory<GetRewardPopup> rewardPopups,
-    IMissionBoardClearDataRepository missionClears,
-    Lazy<MissionBoardClearAnnounceUseCase> missionAnnouncer
+    IScenarioRecordRepository _scenarioRecordRepository,
+    MarkScenarioTriggerUseCase _triggerUseCase,
+    IApiScenarioRecordReadUseCase _recordUseCase,
+    IApiScenarioForcePlayRegistUseCase _forcePlayUseCase,
+    IApiScenarioRecordSkipUseCase _skipRecordUseCase,
+    PopupFactory<GetRewardPopup> _rewardPopupFactory,
+    IMissionBoardClearDataRepository _missionBoardClearDataRepository,
+    Lazy<MissionBoardClearAnnounceUseCase> _missionBoardClearAnnounceUseCaseFactory
 )
 {
     /// <param name="play">Null for a read without a play.</param>
@@ -39,15 +39,18 @@ sealed class ReadScenarioUseCase(
 
         var id = scenario.ScenarioId;
         if (withForcePlay && scenario.IsGeneralTalk)
-            await apiForcePlay.ConnectAsync(id, readTime);
+            await _forcePlayUseCase.ConnectAsync(id, readTime);
 
         // A main episode is recorded again because the list opens at the one read last.
-        if (records.FindByScenarioId(id) is not { } record || (record.Read && !scenario.IsMainStoryMain))
+        if (
+            _scenarioRecordRepository.FindByScenarioId(id) is not { } record
+            || (record.Read && !scenario.IsMainStoryMain)
+        )
             return null;
         var isFirstRead = !record.Read;
         if (play is not null && isFirstRead)
-            await apiSkip.ConnectAsync(id, play.IsDoSkip);
-        var response = await apiRead.ConnectAsync(id, readTime, play?.SpecialSelectionIndex ?? 0);
+            await _skipRecordUseCase.ConnectAsync(id, play.IsDoSkip);
+        var response = await _recordUseCase.ConnectAsync(id, readTime, play?.SpecialSelectionIndex ?? 0);
         if (!response.IsSuccess)
             return null;
 
@@ -62,11 +65,11 @@ sealed class ReadScenarioUseCase(
     {
         record.Read = true;
         record.ReadTime = readTime;
-        records.Update(record);
+        _scenarioRecordRepository.Update(record);
         if (scenario.IsMainStoryMain)
-            records.UpdateLastRead(scenario.ScenarioId);
-        mark.MarkCheckTriggerType(ScenarioTriggerType.ScenarioRead);
-        mark.MarkCheckTriggerType(ScenarioTriggerType.ScenarioState);
+            _scenarioRecordRepository.UpdateLastRead(scenario.ScenarioId);
+        _triggerUseCase.MarkCheckTriggerType(ScenarioTriggerType.ScenarioRead);
+        _triggerUseCase.MarkCheckTriggerType(ScenarioTriggerType.ScenarioState);
     }
 
     async Task AnnounceAsync(Api.Scenario.Record.Read.Response response, bool isFirstRead)
@@ -74,7 +77,7 @@ sealed class ReadScenarioUseCase(
         using var release = InputBlockController.TempReleaseWithUsing();
         if (isFirstRead && response.RewardItem is { } reward)
         {
-            var popup = await rewardPopups.CreateAsync();
+            var popup = await _rewardPopupFactory.CreateAsync();
             await popup.ShowAsync(
                 MessageDataType.PopupScenarioRewardTitle,
                 MessageDataType.PopupScenarioRewardMessage,
@@ -82,8 +85,8 @@ sealed class ReadScenarioUseCase(
                 [reward]
             );
         }
-        missionClears.AddClearData(response.MissionBoardClearData);
-        await missionAnnouncer.Value.ShowPopupIfReservedAsync();
+        _missionBoardClearDataRepository.AddClearData(response.MissionBoardClearData);
+        await _missionBoardClearAnnounceUseCaseFactory.Value.ShowPopupIfReservedAsync();
     }
 
     public sealed class Factory : Factory<ReadScenarioUseCase>;

@@ -15,25 +15,25 @@ sealed class LiveResultDetailRewardView : View
     readonly Label _rewardYellText = Label(Font.Figure).RightAligned().Named("Yell");
     readonly Label _yellName = Label(Font.Strong);
     readonly TextureLoader _yellIcon = New<TextureLoader>();
-    readonly Plaque _multiplier = Plaque(color: Palette.Teal);
+    readonly Plaque _rewardItemNumberMultiplierView = Plaque(color: Palette.Teal);
     readonly Node _slotReasons = Row(Gap.S);
     readonly Node _yellReasons = Row(Gap.S);
-    readonly Node _sets = Stack().Grow();
-    readonly Queue<RewardViewModelBase[]> _waiting = [];
+    readonly Node _rewardScrollviewContents = Stack().Grow();
+    readonly Queue<RewardViewModelBase[]> _rewardParameters = [];
     LiveResultDetailRewardViewItemSet? _currentSet;
     uint _rewardYell;
 
-    public bool IsRewardAnimationComplete => _waiting.Count == 0;
+    public bool IsRewardAnimationComplete => _rewardParameters.Count == 0;
 
     public void Initialize(LiveResultDetailViewModel viewModel)
     {
-        viewModel.Rewards.Chunk(LiveResultDetailRewardViewItemSet.VisibleCount).ForEach(_waiting.Enqueue);
+        viewModel.Rewards.Chunk(LiveResultDetailRewardViewItemSet.VisibleCount).ForEach(_rewardParameters.Enqueue);
         var yell = ItemMaster.GetList().First(item => item.TypeId == (uint)ItemType.Yell);
         _yellName.Text = yell.Name ?? "";
         _yellIcon.LoadTexture(yell.LoadMiniIconSpriteAsync());
         _rewardYell = viewModel.RewardYell.RewardYell;
-        _multiplier.Text = MessageDataType.CommonMultiply.Get(viewModel.RewardItemNumberMultiplier);
-        _multiplier.Active = viewModel.RewardItemNumberMultiplier > 1;
+        _rewardItemNumberMultiplierView.Text = MessageDataType.CommonMultiply.Get(viewModel.RewardItemNumberMultiplier);
+        _rewardItemNumberMultiplierView.Active = viewModel.RewardItemNumberMultiplier > 1;
         ShowReasons(_slotReasons, viewModel.RewardSlotBonusReasons);
         ShowReasons(_yellReasons, viewModel.RewardYell.RewardReasonList);
     }
@@ -42,8 +42,8 @@ sealed class LiveResultDetailRewardView : View
     public async Task PlayAsync()
     {
         var previous = _currentSet;
-        _currentSet = Scope.Instantiate<LiveResultDetailRewardViewItemSet>(_sets);
-        _currentSet.Initialize(_waiting.TryDequeue(out var rewards) ? rewards : []);
+        _currentSet = Scope.Instantiate<LiveResultDetailRewardViewItemSet>(_rewardScrollviewContents);
+        _currentSet.Initialize(_rewardParameters.TryDequeue(out var rewards) ? rewards : []);
         if (previous is null)
             return;
         await previous.HideAsync();
@@ -69,8 +69,8 @@ sealed class LiveResultDetailRewardView : View
                 .Size(390)
                 .At(Anchor.TopRight, -Metrics.Margin - Gap.M, -400),
             ResultSheet.Low(
-                Row(Gap.M, Section("獲得報酬").Grow(), _slotReasons, _multiplier),
-                _sets,
+                Row(Gap.M, Section("獲得報酬").Grow(), _slotReasons, _rewardItemNumberMultiplierView),
+                _rewardScrollviewContents,
                 Panel().Row(Gap.M, _yellIcon.Size(72), _yellName, _yellReasons, _rewardYellText.Grow()).Height(112)
             )
         );

@@ -48,10 +48,11 @@ sealed class LiveResultDetailRewardViewItemSet : View
 
 sealed class LiveResultDetailRewardViewItem : View
 {
-    readonly CommonIconViewSelector _icon = New<CommonIconViewSelector>().Configure(icon => icon.IsChangeColor = true);
-    readonly RewardReasonIconView _reasonIcon = New<RewardReasonIconView>();
-    readonly Shape _glow = Glow(Color.White).Faded(0.8f);
-    readonly Shape _extraRewardEffect = Star(64).Tinted(Palette.Lamp).Animated(star => Motion.Pulse(star));
+    readonly CommonIconViewSelector _commonIconView = New<CommonIconViewSelector>()
+        .Configure(icon => icon.IsChangeColor = true);
+    readonly RewardReasonIconView _rewardReasonIcon = New<RewardReasonIconView>();
+    readonly Shape _effectGlow = Glow(Color.White).Faded(0.8f);
+    readonly Shape _extraRewardEffectAnimation = Star(64).Tinted(Palette.Lamp).Animated(star => Motion.Pulse(star));
     readonly Node _notReceivedCover = Box(Palette.Night.WithAlpha(0.7f), Geometry.Rounded(Metrics.Radius))
         .With(Plaque("已達上限", Palette.Rose).At(Anchor.Center));
 
@@ -60,30 +61,30 @@ sealed class LiveResultDetailRewardViewItem : View
         switch (reward)
         {
             case RewardItemViewModel { ItemModel: var item }:
-                _icon.Initialize(item, isShowValue: true);
+                _commonIconView.Initialize(item, isShowValue: true);
                 if (ItemViewColorMaster.GetOrDefault(item.MasterId) is { } colors)
-                    _glow.Color = ZarvoColorUtility.ToColor(colors.RewardGlowColor ?? "");
+                    _effectGlow.Color = ZarvoColorUtility.ToColor(colors.RewardGlowColor ?? "");
                 break;
             case RewardCardViewModel card:
-                _icon.Initialize(card.CardModel, 1, isShowValue: true);
+                _commonIconView.Initialize(card.CardModel, 1, isShowValue: true);
                 break;
             case RewardSouvenirItemViewModel souvenir:
-                _icon.Initialize(souvenir.ItemModel, isShowValue: true);
+                _commonIconView.Initialize(souvenir.ItemModel, isShowValue: true);
                 break;
         }
         _notReceivedCover.Active = !reward.IsReceived;
-        _extraRewardEffect.Active =
+        _extraRewardEffectAnimation.Active =
             reward.IsTimeLimitedReward || reward.RewardReason.ReasonType != RewardReasonType.Default;
-        _reasonIcon.SetIconAsync(reward.RewardReason).Forget();
+        _rewardReasonIcon.SetIconAsync(reward.RewardReason).Forget();
     }
 
     protected override Node Build() =>
         Stack(
-                _glow.Inset(-60),
-                _icon.Inset(0),
+                _effectGlow.Inset(-60),
+                _commonIconView.Inset(0),
                 _notReceivedCover,
-                _extraRewardEffect.At(Anchor.TopRight, Gap.L, Gap.L),
-                _reasonIcon.At(Anchor.TopLeft, -Gap.M, Gap.M)
+                _extraRewardEffectAnimation.At(Anchor.TopRight, Gap.L, Gap.L),
+                _rewardReasonIcon.At(Anchor.TopLeft, -Gap.M, Gap.M)
             )
             .Size(184)
             .Named("Reward");

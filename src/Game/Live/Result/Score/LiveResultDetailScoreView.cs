@@ -24,8 +24,10 @@ sealed class LiveResultDetailScoreView : View
     readonly LiveResultDetailScoreLuckyStarView _luckyStars = New<LiveResultDetailScoreLuckyStarView>();
     LiveResultDetailViewModel _viewModel = null!;
 
-    public RankSeal Rank { get; } = New<RankSeal>();
+    readonly RankSeal _rankImage = New<RankSeal>();
     public Node Sheet { get; private set; } = null!;
+
+    public RankSeal Rank => _rankImage;
 
     /// <summary>What is known only once the total has been counted.</summary>
     public Node BestMark => _bestMark;
@@ -37,7 +39,7 @@ sealed class LiveResultDetailScoreView : View
         _viewModel = viewModel;
         (_bestMark.Active, _randomTuneMusicTitle.Active) = (viewModel.IsBestScore, viewModel.IsRandomTune);
         _comboText.Text = viewModel.MaxComboCount.ToStringWithComma();
-        Rank.Show(viewModel.ResultRank);
+        _rankImage.Show(viewModel.ResultRank);
         foreach (var (song, name) in viewModel.ChartNames.Index())
             Scope
                 .Instantiate<SongLine>(_songs)
@@ -72,7 +74,7 @@ sealed class LiveResultDetailScoreView : View
 
     protected override Node Build() =>
         Stack(
-            Rank.At(Anchor.TopRight, -Metrics.Margin - Gap.M, -360),
+            _rankImage.At(Anchor.TopRight, -Metrics.Margin - Gap.M, -360),
             _luckyStars.At(Anchor.TopRight, -Metrics.Margin - Gap.M, -776),
             Sheet = ResultSheet.Low(
                 Column(0, Row(Gap.M, Section("SCORE").Grow(), _randomTuneMusicTitle, _bestMark), _totalText),

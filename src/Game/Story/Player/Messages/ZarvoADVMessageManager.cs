@@ -76,7 +76,7 @@ sealed class ZarvoADVMessageManager(ZarvoADVMenuView _buttonView) : ADVMessageMa
         return objects.ShowAsync(name, fadeIn: fadeIn);
     }
 
-    protected override Node Build() => Stack(ScreenButton = TapArea().Named("StoryScreen"));
+    protected override Node Build() => Stack(_screenButton = TapArea().Named("StoryScreen"));
 
     void ToggleSkip(ADVPlayParams playParams)
     {

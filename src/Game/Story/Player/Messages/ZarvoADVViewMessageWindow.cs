@@ -19,13 +19,13 @@ sealed class ZarvoADVViewMessageWindow(bool isLarge) : ADVViewMessageWindow
         Stack(
                 Body = Framed(Palette.Night.WithAlpha(0.92f), Palette.Brass, Geometry.CutCorners(28))
                     .With(
-                        MessageText = Paragraph(Speech).Inset(new Insets(56, 68, 56, 40)).Named("Message"),
-                        FinishIcon = Box(Palette.Brass, Arrowhead)
+                        _messageText = Paragraph(Speech).Inset(new Insets(56, 68, 56, 40)).Named("Message"),
+                        _finishIcon = Box(Palette.Brass, Arrowhead)
                             .Size(36, 24)
                             .At(Anchor.BottomRight, -Gap.XL, Gap.XL)
                             .Animated(mark => Bob(mark))
                             .Hidden(),
-                        Speaker = Add<ZarvoADVViewSpeakerWindow>().At(Anchor.TopLeft, 44, 36).Hidden()
+                        _speaker = Add<ZarvoADVViewSpeakerWindow>().At(Anchor.TopLeft, 44, 36).Hidden()
                     )
             )
             .Height(isLarge ? LargeHeight : NormalHeight)
@@ -67,7 +67,7 @@ sealed class ZarvoADVViewSpeakerWindow : ADVViewSpeakerWindow
 
     protected override Node Build()
     {
-        NameText = _plaque.Label.Named("Speaker").Grow();
+        _nameText = _plaque.Label.Named("Speaker").Grow();
         return Row(_plaque.MinSize(220, 72));
     }
 }
