@@ -2,6 +2,7 @@ using Dorvel.Scene;
 using Zarvo.Accounts.Download;
 using Zarvo.Download;
 using Zarvo.Shell.Links.Routes;
+using Zarvo.Tools.ScenarioReader;
 
 namespace Zarvo.Tests;
 
@@ -126,6 +127,28 @@ public sealed class DownloadStepTests : PopupTest
             Assert.Empty(_steps);
             Assert.True(InnerLinkDefines.Resets > resets);
             Assert.Equal([("a.bundle", 10)], revisions.NeedsUpdateBatchFiles);
+        }
+        finally
+        {
+            DebugTools.Current.AvailableStorageSize = 0;
+        }
+    }
+
+    /// <summary>A scenario check whose download was refused for want of room fetches again at its next start.</summary>
+    [Fact]
+    public void ARefusedDownloadLeavesTheScenarioCheckToFetchAgain()
+    {
+        DebugTools.Current.AvailableStorageSize = 10;
+        RevisionManager.Instance.NeedsUpdateBatchFiles = [("a.bundle", 10)];
+        try
+        {
+            var step = DebugADVCheckBoot.DownloadOnceAsync();
+            Settle();
+            Tap("關閉");
+            Settle();
+
+            Assert.True(step.IsCompletedSuccessfully);
+            Assert.False(DebugADVCheckBoot.AlreadyDownloaded);
         }
         finally
         {

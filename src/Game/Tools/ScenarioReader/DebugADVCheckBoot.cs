@@ -28,6 +28,8 @@ sealed class DebugADVCheckBoot : ModuleBase
     static string? _selectedDirectory;
     static bool _alreadyDownloaded;
 
+    static DebugADVCheckBoot() => Runtime.Stopped += () => _alreadyDownloaded = false;
+
     /// <summary>
     /// The first run signs in and downloads, and opens this screen again; the second signs in and starts the check,
     /// which runs on by itself. A failure is logged and ends the boot, with nothing more on the screen.
@@ -63,8 +65,7 @@ sealed class DebugADVCheckBoot : ModuleBase
         SE.se_title_1_ok1.Play();
         if (!_alreadyDownloaded)
         {
-            await DownloadSceneManager.LoadSceneAsync<DebugADVCheckBoot>(DownloadModel.Simple);
-            _alreadyDownloaded = true;
+            await DownloadOnceAsync();
             return;
         }
         DebugOption.Current.SkipTutorial = true;
@@ -73,6 +74,24 @@ sealed class DebugADVCheckBoot : ModuleBase
         _selectedDirectory = Preferences.GetString(DebugADVCheckDirectory);
         DebugOptionADVScenarioErrorCheckView.Show(_selectedDirectory);
     }
+
+    /// <summary>Whether this run of the game has downloaded its files for the check.</summary>
+    internal static bool AlreadyDownloaded => _alreadyDownloaded;
+
+    /// <summary>
+    /// Fetches what is missing on the simple screen, which then opens this boot again. Only a download that completed
+    /// counts, and it counts before the next run starts: after a refusal for want of room or a failed transfer, the
+    /// next entry fetches again.
+    /// </summary>
+    internal static Task DownloadOnceAsync() =>
+        DownloadSceneManager.LoadSceneAsync<DebugADVCheckBoot>(
+            DownloadModel.Simple,
+            () =>
+            {
+                _alreadyDownloaded = true;
+                return Task.CompletedTask;
+            }
+        );
 
     protected override Node Build() =>
         Stack(Backdrop().Node, Label(Font.Title, "劇情檢查").Centered().At(Anchor.Center).Node);
