@@ -8,7 +8,7 @@ public sealed class DeveloperCallTests : IDisposable
 {
     public void Dispose()
     {
-        Request.OnCommonRequestSetting = null;
+        (Request.OnCommonRequestSetting, Request.AllowsDebugCalls) = (null, () => false);
         MasterLoader.ClearSupplied();
         // The first steps saved by a test are no later test's.
         Preferences.Open(null);
@@ -31,6 +31,36 @@ public sealed class DeveloperCallTests : IDisposable
 
         ChartTest.EndChartTest();
         Assert.Equal((7UL, 1U, false), Header());
+    }
+
+    /// <summary>
+    /// The debug takeover goes out signed as the saved account when that one holds its key, and as before when it holds
+    /// none; the boot check always signs as the account it is handed.
+    /// </summary>
+    [Theory]
+    [InlineData(false, true, 7UL, new byte[] { 1, 2, 3 })]
+    [InlineData(false, false, 3UL, new byte[] { 9 })]
+    [InlineData(true, true, 7UL, new byte[] { 1, 2, 3 })]
+    public void ACallSignedAsAnAccountTakesItsIdAndKey(bool isBootCheck, bool hasKey, ulong sentId, byte[] sentKey)
+    {
+        using var server = new ScriptedServer();
+        (Request.HmacKey, Request.CommonCache.UserId, Request.AllowsDebugCalls) = ([9], 3, () => true);
+        var account = new UserAccount { UserId = 7, HmacKey = hasKey ? [1, 2, 3] : null };
+
+        if (isBootCheck)
+        {
+            server.Answer(new Debug.Boot.Check.Response { CanBoot = true });
+            Assert.True(server.Run(Debug.Boot.Check.ApiDebugBootCheckUseCase.BootCheckAsync(account)));
+        }
+        else
+        {
+            server.Answer(new Debug.Inherit.Execute.Response());
+            server.Run(new Debug.Inherit.Execute.Request { NewUserId = 5 }.ConnectAsync(account));
+        }
+
+        var call = server.Calls.Single();
+        Assert.Equal(sentId, call.Request.Common.UserId);
+        Assert.Equal(sentKey, call.Key);
     }
 
     [Fact]

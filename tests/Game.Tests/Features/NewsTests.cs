@@ -72,6 +72,18 @@ public sealed class NewsTests : StoreTest
         Assert.False(InformationSaveData.IsExist);
     }
 
+    [Fact]
+    public void NoNewsMarksNoTabAndAnArticleReadTwiceIsKeptOnce()
+    {
+        var none = News();
+        Assert.All(Enum.GetValues<InformationTabType>(), tab => Assert.False(Latest(none.HasNewMap[tab])()));
+
+        var marks = new InformationSaveDataUseCase();
+        marks.MarkAsRead(4);
+        marks.MarkAsRead(4);
+        Assert.Equal([4ul], SaveDataUtility.LoadOrNew<InformationSaveDataV2>().ReadInformationIds);
+    }
+
     [Theory]
     [InlineData(7, false, "7")]
     [InlineData(99, false, "99")]
