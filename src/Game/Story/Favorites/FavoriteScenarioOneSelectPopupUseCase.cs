@@ -7,19 +7,19 @@ namespace Zarvo.Story.Favorites;
 
 /// <summary>Makes a story a favourite, or drops it if it is one, after asking.</summary>
 sealed class FavoriteScenarioOneSelectPopupUseCase(
-    IScenarioFavoriteRepository favorites,
-    IUserDataRepository user,
-    IApiScenarioFavoriteRegistUseCase api,
+    IScenarioFavoriteRepository _favoriteRepository,
+    IUserDataRepository _userDataRepository,
+    IApiScenarioFavoriteRegistUseCase _apiScenarioFavoriteRegistUseCase,
     ReloadScenarioFavoriteListUseCase reload,
-    PopupFactory<FavoriteScenarioOneSelectPopup> popups
+    PopupFactory<FavoriteScenarioOneSelectPopup> _favoriteConfirmPopupFactory
 )
 {
     /// <returns>Whether anything changed.</returns>
     public async Task<bool> ShowAsync(ScenarioMaster master, ScenarioRecord record)
     {
-        var isRegist = !favorites.HasScenario(master.ScenarioId);
-        var count = favorites.GetCount();
-        var max = UserLevelMaster.Get(user.UserData.Level).FavoriteScenarioMax;
+        var isRegist = !_favoriteRepository.HasScenario(master.ScenarioId);
+        var count = _favoriteRepository.GetCount();
+        var max = UserLevelMaster.Get(_userDataRepository.UserData.Level).FavoriteScenarioMax;
         if (isRegist && count >= max)
         {
             await TellAsync(isRegist: false, isConfirm: false, isAlert: true);
@@ -28,14 +28,14 @@ sealed class FavoriteScenarioOneSelectPopupUseCase(
         if (!await TellAsync(isRegist, isConfirm: true))
             return false;
 
-        await api.ConnectAsync([record], isRegist);
+        await _apiScenarioFavoriteRegistUseCase.ConnectAsync([record], isRegist);
         // The report shows the old count as "before", so it comes ahead of the reload.
         await TellAsync(isRegist, isConfirm: false);
         await reload.DoAsync();
         return true;
 
         async Task<bool> TellAsync(bool isRegist, bool isConfirm, bool isAlert = false) =>
-            await (await popups.CreateAsync()).ShowAsync(master, isRegist, isConfirm, isAlert);
+            await (await _favoriteConfirmPopupFactory.CreateAsync()).ShowAsync(master, isRegist, isConfirm, isAlert);
     }
 
     public sealed class Factory : Factory<FavoriteScenarioOneSelectPopupUseCase>;

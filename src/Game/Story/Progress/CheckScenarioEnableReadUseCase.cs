@@ -1,6 +1,6 @@
 namespace Zarvo.Story.Progress;
 
-sealed class CheckScenarioEnableReadUseCase(IScenarioRecordRepository records)
+sealed class CheckScenarioEnableReadUseCase(IScenarioRecordRepository _recordRepository)
 {
     /// <returns>Why the scenario cannot be read now, or null when it can.</returns>
     public string? Check(ScenarioMaster master)
@@ -9,7 +9,7 @@ sealed class CheckScenarioEnableReadUseCase(IScenarioRecordRepository records)
             return KeepTogether(MessageDataType.PopupLimitedStory.Get(master.EnableReadAt));
 
         var required = ScenarioReadLimitationMaster.GetOrDefault(master.ScenarioId)?.PreReadScenarioIds ?? [];
-        var unreadId = required.FirstOrDefault(id => id != 0 && !records.IsRead(id));
+        var unreadId = required.FirstOrDefault(id => id != 0 && !_recordRepository.IsRead(id));
         return unreadId != 0 && ScenarioMaster.GetOrDefault(unreadId) is { } earlier
             ? KeepTogether(
                 MessageDataType.PopupLimitedStoryByPreRead.Get(

@@ -2,9 +2,9 @@ namespace Zarvo.Story.Progress;
 
 /// <summary>Chapters that the player does not see: those for players of other seasons, and those of events to come.</summary>
 sealed class HiddenStoryChapterUseCase(
-    IUserDataRepository user,
-    IScenarioRecordRepository records,
-    Lazy<ReadScenarioUseCase> read
+    IUserDataRepository _userDataRepository,
+    IScenarioRecordRepository _scenarioRecordRepository,
+    Lazy<ReadScenarioUseCase> _readScenarioRecordUseCase
 )
 {
     uint? _startSeasonId;
@@ -17,7 +17,7 @@ sealed class HiddenStoryChapterUseCase(
 
     /// <summary>The newest season of the main story when the account was made; 0 for none.</summary>
     public uint GetStartSeasonId() =>
-        _startSeasonId ??= StoryChapterMaster.GetStartSeasonId(user.UserData.CreateUserAt);
+        _startSeasonId ??= StoryChapterMaster.GetStartSeasonId(_userDataRepository.UserData.CreateUserAt);
 
     /// <summary>Keeps scenarios that nobody can reach from counting as new for ever.</summary>
     public async Task ForceReadHiddenScenarioAsync()
@@ -26,10 +26,10 @@ sealed class HiddenStoryChapterUseCase(
             .GetList()
             .Where(IsHidden)
             .SelectMany(chapter => ScenarioMaster.GetListByChapterId(chapter.ChapterId))
-            .Where(scenario => records.IsNew(scenario))
+            .Where(scenario => _scenarioRecordRepository.IsNew(scenario))
             .ToList();
         foreach (var scenario in unreachable)
-            await read.Value.UpdateReadAsync(
+            await _readScenarioRecordUseCase.Value.UpdateReadAsync(
                 scenario,
                 GameTime.Now,
                 null,

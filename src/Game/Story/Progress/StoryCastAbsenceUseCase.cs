@@ -3,7 +3,7 @@ using Zarvo.Story.Triggers;
 namespace Zarvo.Story.Progress;
 
 /// <summary>The casts who are away from stories now. An instance works them out once.</summary>
-sealed class StoryCastAbsenceUseCase(GetScenarioFlagUseCase flags, IScenarioTriggerRepository triggers)
+sealed class StoryCastAbsenceUseCase(GetScenarioFlagUseCase flags, IScenarioTriggerRepository _triggerRepository)
 {
     HashSet<uint>? _absenceCastIds;
 
@@ -19,7 +19,7 @@ sealed class StoryCastAbsenceUseCase(GetScenarioFlagUseCase flags, IScenarioTrig
         var scheduled = StoryCastAbsenceMaster
             .GetList()
             .Where(row => TimeUtility.IsRangeDateTime(now, row.StartAt, row.EndAt))
-            .Where(row => (row.ConditionIds ?? []).All(id => id == 0 || triggers.GetConditionState(id)))
+            .Where(row => (row.ConditionIds ?? []).All(id => id == 0 || _triggerRepository.GetConditionState(id)))
             .Select(row => row.CastId);
         var flagged = ScenarioFlagMaster
             .GetList()

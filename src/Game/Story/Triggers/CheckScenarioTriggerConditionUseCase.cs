@@ -7,7 +7,7 @@ namespace Zarvo.Story.Triggers;
 
 /// <summary>Evaluates one trigger condition, and is the checkers' window on the player.</summary>
 sealed class CheckScenarioTriggerConditionUseCase(
-    IScenarioTriggerRepository triggers,
+    IScenarioTriggerRepository _triggerRepository,
     IScenarioRecordRepository records,
     IUserDataRepository user,
     IUserCastRepository casts,
@@ -61,7 +61,7 @@ sealed class CheckScenarioTriggerConditionUseCase(
         try
         {
             var checker = GetChecker(condition);
-            return (!checker.IsEnableInactivate && triggers.GetConditionState(condition.ConditionId))
+            return (!checker.IsEnableInactivate && _triggerRepository.GetConditionState(condition.ConditionId))
                 || checker.Check(this);
         }
         catch (Exception exception)

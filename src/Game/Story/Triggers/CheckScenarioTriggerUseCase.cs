@@ -9,13 +9,13 @@ namespace Zarvo.Story.Triggers;
 
 /// <summary>Evaluates unlock triggers and opens the scenarios whose triggers hold.</summary>
 sealed class CheckScenarioTriggerUseCase(
-    IScenarioTriggerRepository triggers,
-    IScenarioRecordRepository records,
-    IScenarioPopupRepository popups,
-    IScenarioForcePlayListRepository forcePlays,
-    IScenarioCheckPendingRepository pending,
+    IScenarioTriggerRepository _triggerRepository,
+    IScenarioRecordRepository _recordRepository,
+    IScenarioPopupRepository _popupRepository,
+    IScenarioForcePlayListRepository _forcePlayListRepository,
+    IScenarioCheckPendingRepository _checkPendingRepository,
     CheckScenarioTriggerConditionUseCase conditions,
-    HiddenStoryChapterUseCase hiddenChapters,
+    HiddenStoryChapterUseCase _hiddenStoryChapterUseCase,
     OpenScenarioRegisterUseCase register,
     IApiScenarioRecordUnlockUseCase api
 )
@@ -43,7 +43,8 @@ sealed class CheckScenarioTriggerUseCase(
         TryUnlockAsync(scenarios.Select(scenario => scenario.ScenarioId));
 
     /// <summary>Goes by the stored states and evaluates nothing.</summary>
-    public bool CheckTrigger(ScenarioTriggerMaster trigger) => trigger.ConditionIds.All(triggers.GetConditionState);
+    public bool CheckTrigger(ScenarioTriggerMaster trigger) =>
+        trigger.ConditionIds.All(_triggerRepository.GetConditionState);
 
     /// <summary>Whether the scenario could be opened now, whether or not it is open already.</summary>
     public bool CheckEnableUnlock(uint scenarioId, bool skipTriggerCheck) =>
@@ -61,7 +62,7 @@ sealed class CheckScenarioTriggerUseCase(
     public ScenarioMaster? GetForcePlayScenario(
         ScenarioTriggerType? targetType = null,
         IEnumerable<uint>? except = null
-    ) => GetTargetScenario(forcePlays.Except(except ?? []), targetType);
+    ) => GetTargetScenario(_forcePlayListRepository.Except(except ?? []), targetType);
 
     static ScenarioMaster? GetTargetScenario(IEnumerable<uint> scenarioIds, ScenarioTriggerType? targetType) =>
         scenarioIds
@@ -71,15 +72,15 @@ sealed class CheckScenarioTriggerUseCase(
 
     ScenarioMaster? TakePopup(EventMaster? eventMaster, ScenarioTriggerType? targetType)
     {
-        var scenario = GetTargetScenario(popups.GetScenarioIdList(eventMaster), targetType);
+        var scenario = GetTargetScenario(_popupRepository.GetScenarioIdList(eventMaster), targetType);
         if (scenario is not null)
-            popups.RemoveScenarioId(scenario.ScenarioId);
+            _popupRepository.RemoveScenarioId(scenario.ScenarioId);
         return scenario;
     }
 
     /// <returns>Whether the condition's state changed.</returns>
     bool Evaluate(ScenarioTriggerConditionMaster condition) =>
-        triggers.UpdateConditionState(condition.ConditionId, conditions.Check(condition));
+        _triggerRepository.UpdateConditionState(condition.ConditionId, conditions.Check(condition));
 
     List<ScenarioTriggerMaster> UpdateConditionsAndGetTargetTriggers() =>
         [
@@ -92,10 +93,10 @@ sealed class CheckScenarioTriggerUseCase(
 
     List<ScenarioTriggerConditionMaster> TakeMarkedConditions()
     {
-        var types = triggers.GetMarkedTriggerTypes();
-        var dueIds = triggers.GetMarkedTriggerConditions();
-        types.ForEach(triggers.RemoveMarkedTriggerType);
-        dueIds.ForEach(triggers.RemoveMarkedTriggerCondition);
+        var types = _triggerRepository.GetMarkedTriggerTypes();
+        var dueIds = _triggerRepository.GetMarkedTriggerConditions();
+        types.ForEach(_triggerRepository.RemoveMarkedTriggerType);
+        dueIds.ForEach(_triggerRepository.RemoveMarkedTriggerCondition);
         var due = dueIds
             .Select(id => ScenarioTriggerConditionMaster.GetOrDefault(id))
             .OfType<ScenarioTriggerConditionMaster>();
@@ -104,23 +105,24 @@ sealed class CheckScenarioTriggerUseCase(
 
     void InitializeCheckPendingScenario()
     {
-        pending.Clear();
+        _checkPendingRepository.Clear();
         foreach (var scenario in ScenarioMaster.GetList().Where(row => !row.IsValid).OrderBy(row => row.OpenAt))
-            pending.Add(scenario);
+            _checkPendingRepository.Add(scenario);
     }
 
     List<ScenarioMaster> ReadNewCheckScenarios()
     {
-        var opened = pending.TakeWhile(scenario => scenario.IsValid).ToList();
-        opened.ForEach(scenario => pending.Remove(scenario));
+        var opened = _checkPendingRepository.TakeWhile(scenario => scenario.IsValid).ToList();
+        opened.ForEach(scenario => _checkPendingRepository.Remove(scenario));
         return opened;
     }
 
     bool CheckSkipUnlock(ScenarioMaster scenario) =>
-        StoryChapterMaster.GetOrDefault(scenario.ChapterId) is { } chapter && hiddenChapters.IsHidden(chapter);
+        StoryChapterMaster.GetOrDefault(scenario.ChapterId) is { } chapter
+        && _hiddenStoryChapterUseCase.IsHidden(chapter);
 
     bool CheckUnlockTarget(ScenarioTriggerMaster trigger) =>
-        !records.IsOpen(trigger.ScenarioId)
+        !_recordRepository.IsOpen(trigger.ScenarioId)
         && CheckTrigger(trigger)
         && CheckEnableUnlock(trigger.ScenarioId, skipTriggerCheck: true);
 
@@ -129,7 +131,7 @@ sealed class CheckScenarioTriggerUseCase(
 
     async Task<bool> TryUnlockAsync(IEnumerable<uint> scenarioIds)
     {
-        uint[] locked = [.. scenarioIds.Distinct().Where(id => !records.IsOpen(id))];
+        uint[] locked = [.. scenarioIds.Distinct().Where(id => !_recordRepository.IsOpen(id))];
         if (locked is [])
             return false;
         var results = await api.ConnectAsync(locked) ?? [];
@@ -138,7 +140,7 @@ sealed class CheckScenarioTriggerUseCase(
             results
                 .Where(result => result.IsSuccess)
                 .Select(result => result.ScenarioId)
-                .Where(id => !records.IsOpen(id))
+                .Where(id => !_recordRepository.IsOpen(id))
         );
         return true;
     }
