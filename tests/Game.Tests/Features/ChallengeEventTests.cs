@@ -641,7 +641,7 @@ public sealed class ChallengeEventTests : StoreTest
             PaidMedal = paid,
         };
 
-        Await(Create<ChallengeEventDailyAssistListPopup>().AssistAsync(3));
+        Await(Create<ChallengeEventUseCase>().AssistAsync(3));
 
         Assert.Equal((heldFree, heldPaid), (shared.SharedUserData.FreeMedal, shared.SharedUserData.PaidMedal));
         Assert.Equal([3u], _assist.Asked);

@@ -12,7 +12,7 @@ namespace Zarvo.Events.Challenge;
 
 /// <summary>The day's challenges that may still be made easier, by level; choosing one runs its assist.</summary>
 sealed class ChallengeEventDailyAssistListPopup(
-    IApiChallengeEventDailyChallengeAssistUseCase _assistUseCase,
+    ChallengeEventUseCase _challenges,
     PopupFactory<ChallengeEventDailyAssistConfirmPopup> _confirmPopupFactory,
     PopupFactory<ChallengeEventDailyAssistResultPopup> _resultPopupFactory,
     PopupFactory<ShortageMedalPopup> _shortageMedalPopup,
@@ -98,7 +98,7 @@ sealed class ChallengeEventDailyAssistListPopup(
                 _purchaseTryUseCase.TryPurchaseAsync().Forget();
             return false;
         }
-        var response = await AssistAsync(master.Id);
+        var response = await _challenges.AssistAsync(master.Id);
         if (!response.IsSuccess)
             return false;
         var result = await _resultPopupFactory.CreateAsync();
@@ -121,15 +121,6 @@ sealed class ChallengeEventDailyAssistListPopup(
                 levelReward.RewardedItems
             );
         return true;
-    }
-
-    /// <summary>The Dia that an assist took, when the server made the challenge easier.</summary>
-    public async Task<Response> AssistAsync(uint dailyChallengeId)
-    {
-        var response = await _assistUseCase.ConnectAsync(dailyChallengeId);
-        if (response.IsSuccess)
-            _sharedUserDataRepository.UpdateMedals(response.FreeMedal, response.PaidMedal);
-        return response;
     }
 
     async Task ShowRewardAsync(string message, Model.Reward.RewardItem? item)

@@ -45,7 +45,6 @@ sealed class EventDualBorderLinePresenter(
     EventDualBorderLineModelUseCase _dualBorderLineModelUseCase,
     EventDualBorderLineProgressTalkUseCase _eventDualBorderLineProgressTalkUseCase,
     Factory<PlayScenarioUseCase> _playsScenarioUseCase,
-    ConditionalList.IApiEventRewardConditionalListUseCase _conditionalListUseCase,
     ILastDisplayedBorderPointUseCase _lastDisplayedBorderPointUseCase
 ) : ScenePresenterBase
 {
@@ -67,7 +66,7 @@ sealed class EventDualBorderLinePresenter(
         );
         _model = await _dualBorderLineModelUseCase.CreateModelAsync(eventId);
         ThrowIfLeft();
-        var conditional = await _conditionalListUseCase.ConnectAsync(eventId);
+        var conditional = await _dualBorderLineModelUseCase.ConditionalRewardsAsync(eventId);
         ThrowIfLeft();
         _conditionalRewardList = LockedByTeamBorders(conditional?.RewardInfos, TimeUtility.Now);
         _eventDualBorderLineProgressTalkUseCase.UpdateProgressTalkStatus(_model);
