@@ -537,6 +537,36 @@ public sealed class ControlTests : IDisposable
         Assert.Equal(scrolls, title.Label.Node.Offset.X < 0);
     }
 
+    /// <summary>
+    /// A serif title keeps its letter spacing while it fits; one that scrolls runs close, rests half a second, then
+    /// moves 150 units a second and comes round after the width of one copy and its delimiter.
+    /// </summary>
+    [Theory]
+    [InlineData("短", 0, 1.5, 2f, false, 0f)]
+    [InlineData("很長很長很長很長很長的標題", 0, -0.1, 0f, false, 0f)]
+    [InlineData("很長很長很長很長很長的標題", 0, 1, 0f, false, -150f)]
+    [InlineData("很長很長很長很長很長的標題", 1, -0.1, 0f, true, 15f)]
+    [InlineData("很長很長很長很長很長的標題", 1, 0.1, 0f, false, -15f)]
+    public void AScrollingTitleRunsCloseAndComesRoundAfterOneCopy(
+        string text,
+        int loops,
+        double seconds,
+        float spacing,
+        bool isFromLoop,
+        float offset
+    )
+    {
+        var close = Font.Title with { Style = Font.Title.Style with { LetterSpacing = 0 } };
+        var loop = Label(close, text + "　　").PreferredSize.X;
+        var title = Show(New(new LoopText(Font.Title)).Width(300));
+        title.Text = text;
+
+        _host.Advance(0.5 + loops * loop / 150 + seconds);
+
+        Assert.Equal(spacing, title.Label.LetterSpacing);
+        Assert.Equal(isFromLoop ? offset - loop : offset, title.Label.Node.Offset.X, 0.5f);
+    }
+
     [Fact]
     public void APagedTextKeepsWordsBeyondItsSpacesAndComesRound()
     {

@@ -13,7 +13,7 @@ class FadePageText(Font font, int lineCount = 2) : View, IScaledTimeView
 
     const float MarkerSize = 20;
 
-    readonly Label _marker = Label(font, EllipsisText).At(Anchor.BottomRight, 0, Gap.S).Hidden();
+    readonly Label _ellipsis = Label(font, EllipsisText).At(Anchor.BottomRight, 0, Gap.S).Hidden();
     float _shownFor;
     bool _isPlaying;
 
@@ -44,7 +44,7 @@ class FadePageText(Font font, int lineCount = 2) : View, IScaledTimeView
     public void MoveToNextPage() => (Page, _shownFor) = ((Page + 1) % PageCount, 0);
 
     protected override Node Build() =>
-        Stack(Stack(Label.DockTop()).Inset(new Insets(0, 0, MarkerSize, 0)).Clipped(), _marker)
+        Stack(Stack(Label.DockTop()).Inset(new Insets(0, 0, MarkerSize, 0)).Clipped(), _ellipsis)
             .Height(lineCount * font.Style.Size * font.Style.LineHeight);
 
     protected override void OnLateUpdate()
@@ -55,7 +55,7 @@ class FadePageText(Font font, int lineCount = 2) : View, IScaledTimeView
         Page = Math.Min(Page, PageCount - 1);
         Node.Opacity = turns ? Math.Min(1, Math.Min(_shownFor, PageSeconds - _shownFor) / FadeSeconds) : 1;
         Label.Node.Offset = new(0, Page == 0 ? 0 : Label.Layout.Lines[Page * lineCount].Top);
-        _marker.Active = ShowsMarker && Page < PageCount - 1;
+        _ellipsis.Active = ShowsMarker && Page < PageCount - 1;
     }
 }
 

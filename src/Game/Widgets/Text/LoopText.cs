@@ -6,12 +6,19 @@ namespace Zarvo.Widgets.Text;
 sealed class LoopText(Font font, bool isCentered = false) : View, IScaledTimeView
 {
     const string Delimiter = "　　";
-    const float UnitsPerSecond = 150;
     const float RestSeconds = 0.5f;
+
+    /// <summary>Units of the box per second.</summary>
+    readonly float _speed = 150;
+
+    // The label's own letter spacing while a scrolling line does without it.
+    float? _restingLetterSpacing;
 
     string _text = "";
     string _delimiter = Delimiter;
-    float _loopWidth;
+
+    /// <summary>Twice the width of the text and its delimiter: one loop moves the text by half of it.</summary>
+    float _loopTextWidth;
     double? _playingSince;
     bool _isStopped;
 
@@ -70,7 +77,7 @@ sealed class LoopText(Font font, bool isCentered = false) : View, IScaledTimeVie
     /// <summary>Starts scrolling a text that is wider than its box, unless it was stopped since it was given.</summary>
     public void Play()
     {
-        if (_isCentered && _loopWidth > 0)
+        if (_isCentered && _loopTextWidth > 0)
             _isCentered = false;
         if (!_isStopped)
             _playingSince ??= Now;
@@ -97,19 +104,29 @@ sealed class LoopText(Font font, bool isCentered = false) : View, IScaledTimeVie
 
     protected override void OnUpdate()
     {
-        if (_playingSince is { } since && _loopWidth > 0)
-            Label.Node.Offset = new(-(float)(Math.Max(0, Now - since - RestSeconds) * UnitsPerSecond % _loopWidth), 0);
+        if (_playingSince is { } since && _loopTextWidth > 0)
+            Label.Node.Offset = new(
+                -(float)(Math.Max(0, Now - since - RestSeconds) * _speed % (_loopTextWidth / 2)),
+                0
+            );
     }
 
     void Refit()
     {
         Label.Text = _text;
+        if (_restingLetterSpacing is { } spacing)
+            (Label.LetterSpacing, _restingLetterSpacing) = (spacing, null);
         var width = Label.PreferredSize.X;
         Node.Get<TextWidth>()?.Value = width;
         var overflows = Node.Width > 0 && width > Node.Width;
         if (overflows)
+        {
+            // Spaced letters are for a line at rest; a scrolling one runs close.
+            (_restingLetterSpacing, Label.LetterSpacing) = (Label.LetterSpacing, 0);
+            width = Label.PreferredSize.X;
             Label.Text = _text + _delimiter + _text;
-        _loopWidth = overflows ? Label.PreferredSize.X - width : 0;
+        }
+        _loopTextWidth = overflows ? (Label.PreferredSize.X - width) * 2 : 0;
         Label.At(_isCentered && !overflows ? Anchor.Center : Anchor.Left).Node.Offset = default;
     }
 
@@ -137,11 +154,13 @@ sealed class LoopText(Font font, bool isCentered = false) : View, IScaledTimeVie
 sealed class EllipsisText(Font font, int maxLength) : View
 {
     readonly Label _text = Label(font);
+    readonly int _maxLength = maxLength;
+    readonly string _ellipsisText = "...";
 
     public string Text
     {
         get => _text.Text;
-        set => _text.Text = value.Length > maxLength ? value.Cut(maxLength) + "..." : value;
+        set => _text.Text = value.Length > _maxLength ? value.Cut(_maxLength) + _ellipsisText : value;
     }
 
     protected override Node Build() => _text;
