@@ -12,9 +12,9 @@ sealed class LiveConfirmCastLockInformationView : View
     readonly Lines _lines = New<Lines>();
 
     internal Lines Notice => _lines;
-    Button _button = null!;
+    Button _warningTextAreaButton = null!;
 
-    public Observable<Unit> OnOpenCastLockHelpButton => _button.OnClick;
+    public Observable<Unit> OnOpenCastLockHelpButton => _warningTextAreaButton.OnClick;
 
     public static string[] LinesOf(CastLockModel castLock)
     {
@@ -72,7 +72,7 @@ sealed class LiveConfirmCastLockInformationView : View
     }
 
     protected override Node Build() =>
-        _button = Tappable(
+        _warningTextAreaButton = Tappable(
                 Framed(Palette.Night, Palette.Rose, Geometry.Rounded(Metrics.Radius))
                     .Row(Gap.M, Icon(Glyph.Lock, 40).Tinted(Palette.Rose), _lines.Grow(), Icon(Glyph.Help, 48))
                     .Pad(Gap.L, 0)
@@ -88,16 +88,16 @@ sealed class LiveConfirmCastLockInformationView : View
     {
         const float FadeSeconds = 1;
 
-        readonly LoopText _text = New(new LoopText(Font.Text));
+        readonly LoopText _informationLoopText = New(new LoopText(Font.Text));
         Tween? _fadeLoopTween;
 
         public bool RichText
         {
-            set => _text.RichText = value;
+            set => _informationLoopText.RichText = value;
         }
 
-        public string Text => _text.Text;
-        public float Opacity => _text.Color.A;
+        public string Text => _informationLoopText.Text;
+        public float Opacity => _informationLoopText.Color.A;
 
         public void PlayFadeLoopText(IReadOnlyList<string> texts)
         {
@@ -105,18 +105,24 @@ sealed class LiveConfirmCastLockInformationView : View
             _fadeLoopTween = null;
             if (texts.Count < 2)
             {
-                _text.Color = _text.Color.WithAlpha(1);
-                _text.SetText(texts.Count == 0 ? "" : texts[0], Separator);
-                _text.Play();
+                _informationLoopText.Color = _informationLoopText.Color.WithAlpha(1);
+                _informationLoopText.SetText(texts.Count == 0 ? "" : texts[0], Separator);
+                _informationLoopText.Play();
                 return;
             }
 
-            _text.Stop();
-            _text.SetText(texts[0], Separator);
-            _text.Color = _text.Color.WithAlpha(0);
+            _informationLoopText.Stop();
+            _informationLoopText.SetText(texts[0], Separator);
+            _informationLoopText.Color = _informationLoopText.Color.WithAlpha(0);
             var shown = 0;
             var fade = Tween
-                .Value(0, 1, FadeSeconds, alpha => _text.Color = _text.Color.WithAlpha(alpha), Ease.OutExpo)
+                .Value(
+                    0,
+                    1,
+                    FadeSeconds,
+                    alpha => _informationLoopText.Color = _informationLoopText.Color.WithAlpha(alpha),
+                    Ease.OutExpo
+                )
                 .Yoyo()
                 .BoundTo(Node);
             fade.OnUpdate(() =>
@@ -124,11 +130,11 @@ sealed class LiveConfirmCastLockInformationView : View
                 // A line has had its fade in and out in every two passes.
                 var due = (int)(fade.Elapsed / (2 * FadeSeconds)) % texts.Count;
                 if (due != shown)
-                    _text.SetText(texts[shown = due], Separator);
+                    _informationLoopText.SetText(texts[shown = due], Separator);
             });
             _fadeLoopTween = fade;
         }
 
-        protected override Node Build() => Column(_text);
+        protected override Node Build() => Column(_informationLoopText);
     }
 }

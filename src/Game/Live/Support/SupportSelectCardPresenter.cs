@@ -18,8 +18,11 @@ sealed class SupportSelectCardPresenter(
     Api.Card.Support.IApiCardSupportUseCase support
 ) : CardPickerPresenter
 {
-    protected override ComparedCardView TargetCardView { get; } = New(new SupportSelectCardChangeView("目前"));
-    protected override ComparedCardView SelectCardView { get; } = New(new SupportSelectCardChangeView("變更"));
+    readonly SupportSelectCardChangeView _targetCardView = New(new SupportSelectCardChangeView("目前"));
+    readonly SupportSelectCardChangeView _selectCardView = New(new SupportSelectCardChangeView("變更"));
+
+    protected override ComparedCardView TargetCardView => _targetCardView;
+    protected override ComparedCardView SelectCardView => _selectCardView;
     protected override bool CanPickCurrent => false;
     protected override bool GreysOutChangeWithoutPick => false;
 

@@ -8,11 +8,11 @@ namespace Zarvo.Live.Units.Custom;
 
 /// <summary>Asks for rules and suggests a unit by them, until the player accepts one or gives up.</summary>
 sealed class CustomAutoOrganizeFlow(
-    IUserMusicRepository songs,
-    CustomAutoOrganizeUseCase byCenter,
-    CustomTeamAutoOrganizeUseCase byTeam,
-    PopupFactory<CustomAutoOrganizeSettingPopup> settingPopups,
-    PopupFactory<CustomAutoOrganizeConfirmPopup> confirmPopups
+    IUserMusicRepository _userMusicRepository,
+    CustomAutoOrganizeUseCase _customAutoOrganizeUseCase,
+    CustomTeamAutoOrganizeUseCase _customTeamAutoOrganizeUseCase,
+    PopupFactory<CustomAutoOrganizeSettingPopup> _customAutoOrganizeSettingPopupFactory,
+    PopupFactory<CustomAutoOrganizeConfirmPopup> _customAutoOrganizeConfirmPopupFactory
 )
 {
     /// <summary>Cards the player accepted, in position order, and the usage report that goes out once they are saved.</summary>
@@ -22,9 +22,12 @@ sealed class CustomAutoOrganizeFlow(
     public async Task<Accepted?> RunAsync(string unitName, IReadOnlyList<CardModel> current)
     {
         var center = new CustomAutoOrganizeSettingData();
-        var team = new CustomTeamAutoOrganizeSettingData([.. songs.GetPlayableMusicMasterList()]);
+        var team = new CustomTeamAutoOrganizeSettingData([.. _userMusicRepository.GetPlayableMusicMasterList()]);
         var lastTab = TabType.MainCast;
-        while (await (await settingPopups.CreateAsync()).AskAsync(lastTab, center, team) is { } tab)
+        while (
+            await (await _customAutoOrganizeSettingPopupFactory.CreateAsync()).AskAsync(lastTab, center, team)
+                is { } tab
+        )
         {
             lastTab = tab;
             IReadOnlyList<CardModel> cards;
@@ -33,7 +36,7 @@ sealed class CustomAutoOrganizeFlow(
                 cards =
                     tab == TabType.Team
                         ? await SuggestByTeamAsync(team.ConvertToDto())
-                        : byCenter.CreateUnit(center.ConvertToDto());
+                        : _customAutoOrganizeUseCase.CreateUnit(center.ConvertToDto());
             }
             // A remark that goes with the screen, as on a reset or when the game quits, ends the flow quietly.
             catch (Exception failure) when (failure is not OperationCanceledException)
@@ -41,7 +44,14 @@ sealed class CustomAutoOrganizeFlow(
                 Log.Exception(failure);
                 return null;
             }
-            if (cards.Count == 0 || !await (await confirmPopups.CreateAsync()).ShowAsync(unitName, current, cards))
+            if (
+                cards.Count == 0
+                || !await (await _customAutoOrganizeConfirmPopupFactory.CreateAsync()).ShowAsync(
+                    unitName,
+                    current,
+                    cards
+                )
+            )
                 continue;
             return new(
                 cards,
@@ -53,7 +63,7 @@ sealed class CustomAutoOrganizeFlow(
 
     async Task<IReadOnlyList<CardModel>> SuggestByTeamAsync(CustomTeamAutoOrganizeSettingDTO setting)
     {
-        var (cards, warning, error) = byTeam.CreateUnit(setting);
+        var (cards, warning, error) = _customTeamAutoOrganizeUseCase.CreateUnit(setting);
         if (RemarkOf(warning, error) is { } remark)
             await ZarvoPopupManager.Instance.ShowConfirmPopupAsync(remark);
         return cards;

@@ -143,12 +143,12 @@ sealed class CustomAutoOrganizeSettingPopup : ZarvoPopupContentBase
     }
 
     /// <summary>A drop-down list of songs under a heading that names the chosen one.</summary>
-    sealed class MusicGroupView(uint musicId, Action<uint> onChosen, Node? filter = null) : View
+    sealed class MusicGroupView(uint musicId, Action<uint> onChosen, Node? _teamFilterDropdown = null) : View
     {
         readonly Dropdown _dropdown = Dropdown().Named("Song");
         ToggleSlideView _toggleView = null!;
         List<(uint Id, string Name)> _songs = [];
-        uint _musicId = musicId;
+        uint _selectValue = musicId;
 
         public void Toggle(bool open) => _toggleView.Value = open;
 
@@ -156,7 +156,7 @@ sealed class CustomAutoOrganizeSettingPopup : ZarvoPopupContentBase
         public void Offer(IEnumerable<(uint Id, string Name)> songs)
         {
             _songs = [(0, MessageDataType.FilterNoSelection), .. songs];
-            var entry = Math.Max(0, _songs.FindIndex(song => song.Id == _musicId));
+            var entry = Math.Max(0, _songs.FindIndex(song => song.Id == _selectValue));
             (_dropdown.Options, _dropdown.Value) = (_songs.ConvertAll(song => song.Name), entry);
             Choose(entry);
         }
@@ -164,15 +164,17 @@ sealed class CustomAutoOrganizeSettingPopup : ZarvoPopupContentBase
         protected override Node Build()
         {
             _dropdown.OnValueChanged.Subscribe(Choose);
-            var lists = filter is null ? Column(_dropdown) : Grid(2, ChoiceGroup.Spacing, filter, _dropdown);
+            var lists = _teamFilterDropdown is null
+                ? Column(_dropdown)
+                : Grid(2, ChoiceGroup.Spacing, _teamFilterDropdown, _dropdown);
             return Column(_toggleView = Add(new ToggleSlideView("樂曲", lists)));
         }
 
         void Choose(int entry)
         {
-            (_musicId, _toggleView.Summary.Text) = _songs[entry];
-            _toggleView.Summary.Color = _musicId == 0 ? Palette.Mist : Palette.Brass;
-            onChosen(_musicId);
+            (_selectValue, _toggleView.Summary.Text) = _songs[entry];
+            _toggleView.Summary.Color = _selectValue == 0 ? Palette.Mist : Palette.Brass;
+            onChosen(_selectValue);
         }
     }
 }
@@ -180,19 +182,24 @@ sealed class CustomAutoOrganizeSettingPopup : ZarvoPopupContentBase
 /// <summary>A unit's cards above the suggested ones.</summary>
 sealed class CustomAutoOrganizeConfirmPopup : ZarvoPopupContentBase
 {
-    readonly Label _unitName = Label(Font.Title).Plain();
-    readonly UnitIconsView _before = New<UnitIconsView>();
-    readonly UnitIconsView _after = New<UnitIconsView>();
+    readonly Label _unitNameText = Label(Font.Title).Plain();
+    readonly UnitIconsView _beforeCardIcons = New<UnitIconsView>();
+    readonly UnitIconsView _afterCardIcons = New<UnitIconsView>();
 
     public Task<bool> ShowAsync(string unitName, IEnumerable<CardModel> before, IEnumerable<CardModel> after)
     {
         SetHeader(MessageDataType.PopupConfirm);
-        _unitName.Text = unitName;
-        _before.Show(before);
-        _after.Show(after);
+        _unitNameText.Text = unitName;
+        _beforeCardIcons.Show(before);
+        _afterCardIcons.Show(after);
         return ShowYesOrNoPopupAsync(ButtonData.OK, ButtonData.Cancel);
     }
 
     protected override Node Build() =>
-        DialogBody(Section(_unitName), _before, Icon(Glyph.Down).Tinted(Palette.Brass).AlignSelf(Align.Center), _after);
+        DialogBody(
+            Section(_unitNameText),
+            _beforeCardIcons,
+            Icon(Glyph.Down).Tinted(Palette.Brass).AlignSelf(Align.Center),
+            _afterCardIcons
+        );
 }

@@ -17,8 +17,8 @@ sealed class UnitEditSelectPresenter(GetUserUnitUseCase units, UnitEditUseCase e
 {
     readonly UnitEditSelectChangeView _targetCardView = New(new UnitEditSelectChangeView("目前"));
     readonly UnitEditSelectChangeView _selectCardView = New(new UnitEditSelectChangeView("變更"));
-    readonly Plaque _unitPosition = Plaque(font: Font.Title);
-    readonly ToggleButton _skillPage = ToggleButton
+    readonly Plaque _unitPositionText = Plaque(font: Font.Title);
+    readonly ToggleButton _skillChangeView = ToggleButton
         .Of(MessageDataType.PotentialSkill, MessageDataType.CommonAppealSkill)
         .Named("SkillPage");
     UnitModel _unit = null!;
@@ -63,18 +63,18 @@ sealed class UnitEditSelectPresenter(GetUserUnitUseCase units, UnitEditUseCase e
             _leave();
     }
 
-    protected override Node[] BuildTools() => [_skillPage];
+    protected override Node[] BuildTools() => [_skillChangeView];
 
-    protected override Node[] BuildHeaderItems() => [_unitPosition];
+    protected override Node[] BuildHeaderItems() => [_unitPositionText];
 
     Task InitializeAsync(uint unitId, ulong uniqueId, Action leave)
     {
         (_unit, _leave) = (units.GetAll().First(unit => unit.UnitId == unitId), leave);
         _slot = SlotOf(uniqueId);
-        _unitPosition.Text = UnitHelper.UnitPositionNumberToString(_slot + 1);
+        _unitPositionText.Text = UnitHelper.UnitPositionNumberToString(_slot + 1);
         StartPicking(uniqueId, UnitEditSelectSortFilterSaveData.LoadSaveData());
         foreach (var view in new[] { _targetCardView, _selectCardView })
-            _skillPage.OnChanged.Subscribe(page => view.SwitchSkill(showsAppealSkill: page == 1)).AddTo(this);
+            _skillChangeView.OnChanged.Subscribe(page => view.SwitchSkill(showsAppealSkill: page == 1)).AddTo(this);
         OnBack.Subscribe(_ => leave()).AddTo(this);
         return Task.CompletedTask;
     }
@@ -87,14 +87,14 @@ sealed class UnitEditSelectChangeView(string caption) : ComparedCardView(caption
 {
     readonly CardParametersView _parameters = New<CardParametersView>();
     readonly MultiLineFadeText _skill = New(new MultiLineFadeText(Font.Small, lineCount: 3));
-    readonly Button _appealDetailButton = IconButton(Glyph.Search).Named("SkillDetail");
-    readonly Button _limitedGuideButton = IconButton(Glyph.Music).Named("LimitedSongs");
+    readonly Button _openAppealSkillDetailButton = IconButton(Glyph.Search).Named("SkillDetail");
+    readonly Button _openLimitedMusicGuideButton = IconButton(Glyph.Music).Named("LimitedSongs");
 
     [Inject]
-    readonly PopupFactory<AppealSkillDetailPopup> _appealDetails = null!;
+    readonly PopupFactory<AppealSkillDetailPopup> _appealSkillDetailPopupFactory = null!;
 
     [Inject]
-    readonly PopupFactory<LimitedMusicGuidePopup> _limitedGuides = null!;
+    readonly PopupFactory<LimitedMusicGuidePopup> _limitedMusicGuidePopupFactory = null!;
 
     bool _showsAppealSkill;
 
@@ -102,7 +102,7 @@ sealed class UnitEditSelectChangeView(string caption) : ComparedCardView(caption
     {
         base.UpdateView(card);
         _parameters.UpdateView(card);
-        _limitedGuideButton.Active = card.LimitedLiveMusicMasters.Count > 0;
+        _openLimitedMusicGuideButton.Active = card.LimitedLiveMusicMasters.Count > 0;
         SwitchSkill(_showsAppealSkill);
     }
 
@@ -113,19 +113,21 @@ sealed class UnitEditSelectChangeView(string caption) : ComparedCardView(caption
             !showsAppealSkill ? Card.PotentialSkill.Description
             : Card.HasAppealSkill ? Card.AppealSkill.Description
             : MessageDataType.UnitEditSelectNoAppealSkill;
-        _appealDetailButton.Active = showsAppealSkill && Card.HasSplitAppealSkill;
-        _skill.SetText(description.ToNonBreakingSpace(), isFadeOff: _appealDetailButton.Active);
+        _openAppealSkillDetailButton.Active = showsAppealSkill && Card.HasSplitAppealSkill;
+        _skill.SetText(description.ToNonBreakingSpace(), isFadeOff: _openAppealSkillDetailButton.Active);
     }
 
     protected override Node Build() =>
-        BuildSheet(_parameters, Row(_skill.Grow(), _appealDetailButton, _limitedGuideButton));
+        BuildSheet(_parameters, Row(_skill.Grow(), _openAppealSkillDetailButton, _openLimitedMusicGuideButton));
 
     protected override void OnCreated()
     {
-        _appealDetailButton.OnClick.SubscribeWithAsyncLock(_ => _appealDetails.ShowAsync(Card.AppealSkill)).AddTo(this);
-        _limitedGuideButton
+        _openAppealSkillDetailButton
+            .OnClick.SubscribeWithAsyncLock(_ => _appealSkillDetailPopupFactory.ShowAsync(Card.AppealSkill))
+            .AddTo(this);
+        _openLimitedMusicGuideButton
             .OnClick.SubscribeWithAsyncLock(async _ =>
-                await (await _limitedGuides.CreateAsync()).ShowAsync(Card.CardMaster)
+                await (await _limitedMusicGuidePopupFactory.CreateAsync()).ShowAsync(Card.CardMaster)
             )
             .AddTo(this);
     }

@@ -16,7 +16,7 @@ sealed class UnitEditTopPresenter(
     UnitEditTopModel model,
     CustomAutoOrganizeFlow customOrganization,
     PopupFactory<EditUnitNamePopup> _editUnitNamePopupFactory,
-    PopupFactory<UnitEditRehearsalPopup> rehearsalPopups
+    PopupFactory<UnitEditRehearsalPopup> _unitEditToRehearsalPopupFactory
 ) : ScenePresenterBase
 {
     readonly UnitEditTopView _view = New<UnitEditTopView>();
@@ -123,7 +123,10 @@ sealed class UnitEditTopPresenter(
             await ZarvoPopupManager.Instance.ShowConfirmPopupAsync(MessageDataType.PopupCantPlayRehearsal);
             return;
         }
-        var (isConfirmed, musicId) = await (await rehearsalPopups.CreateAsync()).ShowAsync(page.UnitName, page.Cards);
+        var (isConfirmed, musicId) = await (await _unitEditToRehearsalPopupFactory.CreateAsync()).ShowAsync(
+            page.UnitName,
+            page.Cards
+        );
         if (!isConfirmed)
             return;
         UserActionReportSender.Send(UserActionReportSender.ActionType.UnitEditRehearsal);

@@ -17,9 +17,9 @@ sealed class UnitEditTopView : View
 {
     readonly Indicator _indicator = New<Indicator>();
     readonly FramedButton _editPositionButton = SmallButton("變更站位", glyph: Glyph.Swap).Named("EditPositions");
-    readonly Button _supportCardButton = SmallButton("支援卡片", glyph: Glyph.Heart).Named("SupportCard");
-    readonly Button _rehearsalButton = SmallButton("彩排", glyph: Glyph.Rehearsal).Named("Rehearse");
-    readonly Button _organizeButton = Button(ButtonType.Decision, "自訂編組").Named("Organize");
+    readonly Button _toSupportCardSceneButton = SmallButton("支援卡片", glyph: Glyph.Heart).Named("SupportCard");
+    readonly Button _toRehearsalButton = SmallButton("彩排", glyph: Glyph.Rehearsal).Named("Rehearse");
+    readonly Button _customAutoOrganizeButton = Button(ButtonType.Decision, "自訂編組").Named("Organize");
     readonly Label _dragHint = Label(Font.Text, "將卡片拖曳到另一張卡片上即可交換站位").Centered();
     Carousel<CellData, UnitEditTopCardEditCarouselCell, UnitEditGestures> _carousel = null!;
 
@@ -30,9 +30,9 @@ sealed class UnitEditTopView : View
     public Observable<CellData> OnArranged =>
         Gestures.IsEditingPositions.Skip(1).Where(isOn => !isOn).Select(_ => SelectedUnit);
 
-    public Observable<CellData> OnCustomAutoOrganize => _organizeButton.OnClick.Select(_ => SelectedUnit);
-    public Observable<CellData> OnRehearsal => _rehearsalButton.OnClick.Select(_ => SelectedUnit);
-    public Observable<Unit> OnSupportCard => _supportCardButton.OnClick;
+    public Observable<CellData> OnCustomAutoOrganize => _customAutoOrganizeButton.OnClick.Select(_ => SelectedUnit);
+    public Observable<CellData> OnRehearsal => _toRehearsalButton.OnClick.Select(_ => SelectedUnit);
+    public Observable<Unit> OnSupportCard => _toSupportCardSceneButton.OnClick;
 
     /// <summary>At the first page if none has the unit.</summary>
     public void Initialize(List<CellData> cellData, uint unitId)
@@ -58,8 +58,8 @@ sealed class UnitEditTopView : View
                 Gap.M,
                 Stack(_carousel.Named("Units").Inset(-Metrics.Margin, 0)).Grow(),
                 _indicator,
-                Row(Gap.M, _supportCardButton.Grow(), _editPositionButton.Grow(), _rehearsalButton.Grow()),
-                Stack(_organizeButton.Inset(0), _dragHint.Hidden()).Height(Metrics.Button)
+                Row(Gap.M, _toSupportCardSceneButton.Grow(), _editPositionButton.Grow(), _toRehearsalButton.Grow()),
+                Stack(_customAutoOrganizeButton.Inset(0), _dragHint.Hidden()).Height(Metrics.Button)
             );
     }
 
@@ -68,7 +68,7 @@ sealed class UnitEditTopView : View
 
     void SetEditPositionMode(bool isOn)
     {
-        _supportCardButton.Active = _rehearsalButton.Active = _organizeButton.Active = !isOn;
+        _toSupportCardSceneButton.Active = _toRehearsalButton.Active = _customAutoOrganizeButton.Active = !isOn;
         _carousel.Scroller.Enabled = !isOn;
         foreach (var arrow in new[] { _carousel.PrevCellButton, _carousel.NextCellButton })
             arrow.Interactable = !isOn;

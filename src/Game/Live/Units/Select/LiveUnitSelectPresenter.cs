@@ -22,33 +22,40 @@ sealed class LiveUnitSelectPresenter : View
     readonly LiveUnitSelectUseCase _useCase = null!;
 
     [Inject]
-    readonly ILiveMusicEventMissionRepository _eventMissions = null!;
+    readonly ILiveMusicEventMissionRepository _eventMissionRepository = null!;
 
     [Inject]
-    readonly ILivePlayAchievementRepository _achievements = null!;
+    readonly ILivePlayAchievementRepository _livePlayAchievementRepository = null!;
 
     [Inject]
-    readonly PopupFactory<LiveInfoPopup> _liveInfoPopups = null!;
+    readonly PopupFactory<LiveInfoPopup> _liveInfoPopupFactory = null!;
 
-    LiveUnitSelectCarousel _carousel = null!;
+    LiveUnitSelectCarousel _carouselView = null!;
+
+    readonly Button _standardMemberButton = SmallButton(
+            MessageDataType.LiveConfirmAutoUnitStandardCast,
+            glyph: Glyph.Crown
+        )
+        .Named("StandardMembers");
 
     /// <summary>For the screen to place.</summary>
-    public Button StandardMemberButton { get; } =
-        SmallButton(MessageDataType.LiveConfirmAutoUnitStandardCast, glyph: Glyph.Crown).Named("StandardMembers");
+    public Button StandardMemberButton => _standardMemberButton;
 
     /// <summary>Complete on return: nothing here waits. A unit that cannot be built fails the confirmation's opening.</summary>
     public Task InitializeAsync(LiveStageModel stage, LiveFriendModel? friendModel, LiveConfirmModel model)
     {
         var offer = _useCase.GetModel(stage, friendModel, model.CastLockModel);
-        _carousel.Initialize(SE.se_system_10_reel1);
-        _carousel.OnSelected.Subscribe(unit => Choose(model, unit.ConfirmUnit)).AddTo(this);
-        _carousel.OnPressed.SubscribeWithAsyncLock(unit => ShowInfoAsync(unit.ConfirmUnit.BaseUnit, stage)).AddTo(this);
+        _carouselView.Initialize(SE.se_system_10_reel1);
+        _carouselView.OnSelected.Subscribe(unit => Choose(model, unit.ConfirmUnit)).AddTo(this);
+        _carouselView
+            .OnPressed.SubscribeWithAsyncLock(unit => ShowInfoAsync(unit.ConfirmUnit.BaseUnit, stage))
+            .AddTo(this);
         var saved = offer.IndexOf((uint)LiveSaveData.Load().SelectedUnitId);
-        _carousel.UpdateData(offer.Units, Math.Max(0, saved), immediate: true);
+        _carouselView.UpdateData(offer.Units, Math.Max(0, saved), immediate: true);
 
         var standard = offer.IndexOf((uint)AutoOrganizeUnitUseCase.AutoOrganizeUnitId.StandardCastUnitId);
-        StandardMemberButton.Active = standard >= 0;
-        StandardMemberButton
+        _standardMemberButton.Active = standard >= 0;
+        _standardMemberButton
             .OnClick.SubscribeWithAsyncLock(_ => SelectStandardAsync(standard, offer.HasStamenCard))
             .AddTo(this);
         return Task.CompletedTask;
@@ -56,8 +63,8 @@ sealed class LiveUnitSelectPresenter : View
 
     protected override Node Build()
     {
-        _carousel = Add(new LiveUnitSelectCarousel { Indicator = _indicator });
-        return Column(Gap.S, Stack(_carousel.Named("Units").Inset(-Metrics.Margin, 0)).Grow(), _indicator);
+        _carouselView = Add(new LiveUnitSelectCarousel { Indicator = _indicator });
+        return Column(Gap.S, Stack(_carouselView.Named("Units").Inset(-Metrics.Margin, 0)).Grow(), _indicator);
     }
 
     static void Choose(LiveConfirmModel model, LiveConfirmUnitModel unit)
@@ -69,10 +76,10 @@ sealed class LiveUnitSelectPresenter : View
     async Task ShowInfoAsync(LiveUnitModel unit, LiveStageModel stage)
     {
         var (missions, achievements) = (
-            _eventMissions.GetMissions(stage.LiveMusicId),
-            _achievements.GetData(stage.LiveMusicId)
+            _eventMissionRepository.GetMissions(stage.LiveMusicId),
+            _livePlayAchievementRepository.GetData(stage.LiveMusicId)
         );
-        await (await _liveInfoPopups.CreateAsync()).ShowAsync(
+        await (await _liveInfoPopupFactory.CreateAsync()).ShowAsync(
             new(unit, stage, missions, achievements, isInLive: false)
         );
     }
@@ -81,7 +88,7 @@ sealed class LiveUnitSelectPresenter : View
     {
         if (!hasEveryMember)
             await ZarvoPopupManager.Instance.ShowConfirmPopupAsync(MessageDataType.LiveNonStandardMember);
-        _carousel.Select(index);
+        _carouselView.Select(index);
     }
 }
 

@@ -36,7 +36,7 @@ sealed record LiveUnitSelectViewModel(List<LiveUnitSelectViewModel.UnitViewModel
 sealed class LiveUnitSelectUseCase(
     AutoOrganizeUnitUseCase automaticUnits,
     GetUserUnitUseCase savedUnits,
-    LiveUnitModel.Factory liveUnits,
+    LiveUnitModel.Factory _liveUnitModelFactory,
     CastLockUseCase castLocks
 )
 {
@@ -58,7 +58,7 @@ sealed class LiveUnitSelectUseCase(
 
     LiveConfirmUnitModel Judge(UnitModel unit, LiveStageModel stage, LiveFriendModel? friend, CastLockModel castLock)
     {
-        var live = liveUnits.Create(stage, unit, friend);
+        var live = _liveUnitModelFactory.Create(stage, unit, friend);
         var offer = new LiveConfirmUnitModel(stage.MusicId, stage.LiveMusicId, live, CanPlay: true, castLock);
         if (!castLock.ContainsCastLock())
             return offer;
@@ -72,7 +72,7 @@ sealed class LiveUnitSelectUseCase(
         return castLocks.TryGetRentalCardIncludedUnit(unit, castLock, out var rented)
             ? offer with
             {
-                RentalCardIncludedUnit = liveUnits.Create(stage, rented, friend),
+                RentalCardIncludedUnit = _liveUnitModelFactory.Create(stage, rented, friend),
             }
             : offer with
             {

@@ -8,12 +8,12 @@ namespace Zarvo.Live.Units.Select;
 sealed class LockedUnitCardFrameView : View
 {
     readonly CastRoundIconView _lockCastIcon = New<CastRoundIconView>().Size(120);
-    readonly Plaque _lockPosition = Plaque(color: Palette.Rose);
+    readonly Plaque _lockPositionNumberIcon = Plaque(color: Palette.Rose);
     readonly Label _lockText = Paragraph(Font.Tag).Centered();
 
     public void SetData(LockedUnitCardFrameData data)
     {
-        _lockCastIcon.Active = _lockPosition.Active = false;
+        _lockCastIcon.Active = _lockPositionNumberIcon.Active = false;
         _lockText.Text =
             !data.IsMatchedCastGroup ? MessageDataType.LiveConfirmSingerLockedLabel
             : data.IsNonTarget ? MessageDataType.LiveLockNonTarget
@@ -33,7 +33,7 @@ sealed class LockedUnitCardFrameView : View
         UnitCardOverlay.Cover(
             Icon(Glyph.Lock, 48).Tinted(Palette.Rose),
             _lockCastIcon,
-            _lockPosition,
+            _lockPositionNumberIcon,
             // The card's bonus labels and skills lie under the cover and show through it where the text would stand.
             _lockText.Backed(Palette.Rose)
         );
@@ -45,8 +45,11 @@ sealed class LockedUnitCardFrameView : View
         _lockCastIcon.ShowCastAsync(cast).Forget();
         if (data.CastLockType == CastLockType.Cast)
             return MessageDataType.LiveLockCastLabel.Get(cast.CharacterName);
-        (_lockPosition.Active, _lockPosition.Text) = (true, UnitHelper.UnitPositionNumberToString(data.CastIndex));
-        return MessageDataType.LiveLockCastPositionLabel.Get(cast.CharacterName, _lockPosition.Text);
+        (_lockPositionNumberIcon.Active, _lockPositionNumberIcon.Text) = (
+            true,
+            UnitHelper.UnitPositionNumberToString(data.CastIndex)
+        );
+        return MessageDataType.LiveLockCastPositionLabel.Get(cast.CharacterName, _lockPositionNumberIcon.Text);
     }
 }
 
