@@ -9,7 +9,7 @@ sealed partial class MyPagePresenter
     [Inject]
     MyPageCastViewStateMachine _castViewStateMachine = null!;
 
-    CancellationTokenSource? _mobTalk;
+    CancellationTokenSource? _mobTalkCancellationTokenSource;
 
     void StartCastView()
     {
@@ -36,10 +36,10 @@ sealed partial class MyPagePresenter
     /// <summary>Starts the passers-by's talk, unless it runs already.</summary>
     void ShowMobTalk()
     {
-        if (_mobTalk is not null)
+        if (_mobTalkCancellationTokenSource is not null)
             return;
-        _mobTalk = CancellationTokenSource.CreateLinkedTokenSource(DestroyToken);
-        ShowMobTalkAsync(_mobTalk.Token).Forget();
+        _mobTalkCancellationTokenSource = CancellationTokenSource.CreateLinkedTokenSource(DestroyToken);
+        ShowMobTalkAsync(_mobTalkCancellationTokenSource.Token).Forget();
     }
 
     async Task ShowMobTalkAsync(CancellationToken token)
@@ -62,11 +62,11 @@ sealed partial class MyPagePresenter
 
     void HideMobTalk()
     {
-        if (_mobTalk is null)
+        if (_mobTalkCancellationTokenSource is null)
             return;
-        _mobTalk.Cancel();
-        _mobTalk.Dispose();
-        _mobTalk = null;
+        _mobTalkCancellationTokenSource.Cancel();
+        _mobTalkCancellationTokenSource.Dispose();
+        _mobTalkCancellationTokenSource = null;
         _mobTalkView.HideTalkAsync().Forget();
     }
 }

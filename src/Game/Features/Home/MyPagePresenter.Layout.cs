@@ -30,7 +30,7 @@ sealed partial class MyPagePresenter
     readonly MyPageCastBellButton _castBellButton = New<MyPageCastBellButton>().Named("CastBell");
     readonly MyPageJukeboxButtonView _jukeboxButton = New<MyPageJukeboxButtonView>().Hidden().Named("Jukebox");
     readonly MyPageDiaShopView _diaShopView = New<MyPageDiaShopView>().Named("DiaShop");
-    readonly MyPageCampaignButtonView _campaignButton = New<MyPageCampaignButtonView>().Named("Campaign");
+    readonly MyPageCampaignButtonView _campaignButtonViewView = New<MyPageCampaignButtonView>().Named("Campaign");
     readonly FramedButton _liveButton = Button(ButtonType.Decision).Named("StartLive");
 
     /// <summary>Hides home until the login bonus is over.</summary>
@@ -43,7 +43,7 @@ sealed partial class MyPagePresenter
     MobTalkView _mobTalkView = null!;
     MyPageAudienceView _audience = null!;
     MyPageBannerSelectCarousel _bannerCarousel = null!;
-    readonly MyPageEventButtonView[] _eventButtonViews = [New<MyPageEventButtonView>(), New<MyPageEventButtonView>()];
+    readonly MyPageEventButtonView[] _eventButtonView = [New<MyPageEventButtonView>(), New<MyPageEventButtonView>()];
     MyPageEventButtonView _miniEventButton = null!;
     Node _twoRightButtonArea = null!;
     Node _threeRightButtonArea = null!;
@@ -73,7 +73,14 @@ sealed partial class MyPagePresenter
     {
         _informationButton = Add<GlobalMenuInformationButtonView>();
         var news = Captioned(_informationButton.Node.GetOrAdd<Button>(), "公告");
-        return Side(news, _presentBoxView, _challengeButton, _noticeView, _beginnerMissionButton, _campaignButton);
+        return Side(
+            news,
+            _presentBoxView,
+            _challengeButton,
+            _noticeView,
+            _beginnerMissionButton,
+            _campaignButtonViewView
+        );
     }
 
     /// <summary>
@@ -82,10 +89,10 @@ sealed partial class MyPagePresenter
     /// </summary>
     Node BuildRightSide()
     {
-        _twoRightButtonArea = Side(_eventButtonViews[0].Size(200, 167).Named("Event")).Named("TwoRightButtons");
+        _twoRightButtonArea = Side(_eventButtonView[0].Size(200, 167).Named("Event")).Named("TwoRightButtons");
         _threeRightButtonArea = Side(
                 _diaShopView,
-                _eventButtonViews[1].Size(180, 150).Named("Event"),
+                _eventButtonView[1].Size(180, 150).Named("Event"),
                 _miniEventButton = Add<MyPageEventButtonView>().Size(140, 110).Named("MiniEvent")
             )
             .Named("ThreeRightButtons");

@@ -29,13 +29,13 @@ sealed partial class MyPagePresenter(
     FlagUseCase flags,
     NoticeUseCase notices,
     MyPageBannerViewModelUseCase banners,
-    IShopItemUseCase shopItems,
-    IUserBuffRepository buffs,
+    IShopItemUseCase _shopItemUseCase,
+    IUserBuffRepository _userBuffRepository,
     IUserDataRepository user,
-    IUserUnlockFeatureRepository features,
-    IQuestDataRepository quests,
+    IUserUnlockFeatureRepository _unlockFeatureRepository,
+    IQuestDataRepository _questDataRepository,
     InformationPopupUseCase information,
-    GameExitUseCase exit
+    GameExitUseCase _exitUseCase
 ) : ScenePresenterBase
 {
     public static readonly TimeSpan TapInterval = TimeSpan.FromSeconds(1);
@@ -101,7 +101,7 @@ sealed partial class MyPagePresenter(
         _twoRightButtonArea.Active = !_threeRightButtonArea.Active;
         _diaShopView.Initialize(_myPageModel.DiaShopInfo);
         _beginnerMissionButton.Active = _myPageModel.IsShowBeginnerMissionButton;
-        if (features.IsUnlock(UnlockFeature.Jukebox) && JukeboxSaveData.Load().IsShowJukeboxIcon)
+        if (_unlockFeatureRepository.IsUnlock(UnlockFeature.Jukebox) && JukeboxSaveData.Load().IsShowJukeboxIcon)
             _jukeboxButton.Initialize();
         _castBellButton.Active = _myPageModel.CastBellHonorSkillModel is not null;
         // Their pictures are read side by side.
@@ -118,7 +118,7 @@ sealed partial class MyPagePresenter(
     /// <summary>The event's buttons, one after another in their order.</summary>
     async Task InitializeEventButtonsAsync(MyPageEventButtonMaster row)
     {
-        foreach (var button in _eventButtonViews)
+        foreach (var button in _eventButtonView)
             await button.InitializeAsync(row);
     }
 
@@ -142,9 +142,9 @@ sealed partial class MyPagePresenter(
     {
         var info = Home.ForceMoveCampaignInfo;
         var (row, isActive) = Campaigns.CampaignUseCase.HomeButton(info?.CampaignId);
-        _campaignButton.Initialize(isActive, isBlight: info?.IsBlight == true);
+        _campaignButtonViewView.Initialize(isActive, isBlight: info?.IsBlight == true);
         if (row is not null)
-            Bind(_campaignButton.OnClick, () => InnerLinkManager.Instance.Eval($"{row.MoveScene}/0"));
+            Bind(_campaignButtonViewView.OnClick, () => InnerLinkManager.Instance.Eval($"{row.MoveScene}/0"));
     }
 
     void InitializeMarks()
@@ -155,21 +155,25 @@ sealed partial class MyPagePresenter(
         var capacity = GetCommonValue.GetInt(CommonValueType.PresentInventoryMax, DefaultPresentCapacity);
         _presentBoxView.UpdateBadgeNum(capacity - (int)Home.PresentInventoryRemainCount);
 
-        var specialIds = quests
+        var specialIds = _questDataRepository
             .GetAllSpecialQuestDataEntities()
             .Where(quest => quest.IsInTerm(TimeUtility.Now))
             .Select(quest => quest.SpecialQuestId);
         var isAllChecked = QuestListCheckSaveData
             .Load()
-            .IsAllChecked(quests.GetDailyQuestStartAt(), quests.GetWeeklyQuestStartAt(), specialIds);
-        _challengeButton.UpdateIconView(isChallenge: !quests.IsAllClear(), isNew: !isAllChecked);
+            .IsAllChecked(
+                _questDataRepository.GetDailyQuestStartAt(),
+                _questDataRepository.GetWeeklyQuestStartAt(),
+                specialIds
+            );
+        _challengeButton.UpdateIconView(isChallenge: !_questDataRepository.IsAllClear(), isNew: !isAllChecked);
 
         _shopItemEffectListView.UpdateView(
             [
-                .. shopItems.GetFlowerStandList(),
-                .. shopItems.GetGoodsList(),
-                .. shopItems.GetGiftList(),
-                .. buffs.GetGlobalLiveBuffList().Select(buff => new BuffEffectItemViewModel(buff)),
+                .. _shopItemUseCase.GetFlowerStandList(),
+                .. _shopItemUseCase.GetGoodsList(),
+                .. _shopItemUseCase.GetGiftList(),
+                .. _userBuffRepository.GetGlobalLiveBuffList().Select(buff => new BuffEffectItemViewModel(buff)),
             ],
             showLink: true
         );
@@ -198,7 +202,7 @@ sealed partial class MyPagePresenter(
             })
             .AddTo(this);
         _challengeButton.OnClick.Subscribe(_ => InnerLinkDefines.ToQuestList()).AddTo(this);
-        OnBack.Subscribe(_ => exit.ConfirmExit()).AddTo(this);
+        OnBack.Subscribe(_ => _exitUseCase.ConfirmExit()).AddTo(this);
         BackButton.Active = false;
     }
 

@@ -18,9 +18,9 @@ interface IMyPageCastViewState
 }
 
 /// <summary>A cast is on, and answers each tap with a line and the look that goes with it.</summary>
-abstract class CastOnStageState(MyPageCastView view, MyPageCastViewStateModel model) : IMyPageCastViewState
+abstract class CastOnStageState(MyPageCastView _myPageCastView, MyPageCastViewStateModel model) : IMyPageCastViewState
 {
-    CancellationTokenSource? _speaking;
+    CancellationTokenSource? _castVoiceCancellationTokenSource;
 
     protected MyPageCastViewStateModel Model => model;
 
@@ -28,17 +28,17 @@ abstract class CastOnStageState(MyPageCastView view, MyPageCastViewStateModel mo
     {
         if (model.NextCastViewData is not { } appearance)
             return;
-        await view.ShowAsync(appearance);
+        await _myPageCastView.ShowAsync(appearance);
         if (IsShownOnceIn)
             (model.CurrentCastViewData, model.NextCastViewData) = (appearance, null);
         token.ThrowIfCancellationRequested();
         if (!IsShownOnceIn)
             (model.CurrentCastViewData, model.NextCastViewData) = (appearance, null);
-        using (view.OnClick.Subscribe(_ => PlayTapVoice(appearance, token)))
+        using (_myPageCastView.OnClick.Subscribe(_ => PlayTapVoice(appearance, token)))
             await StayAsync(appearance, token);
     }
 
-    public Task StateExitAsync() => view.HideAsync();
+    public Task StateExitAsync() => _myPageCastView.HideAsync();
 
     /// <summary>Whether the appearance counts as shown once the portrait is in, even if the state is left meanwhile.</summary>
     protected virtual bool IsShownOnceIn => false;
@@ -50,9 +50,9 @@ abstract class CastOnStageState(MyPageCastView view, MyPageCastViewStateModel mo
     /// <summary>A new tap stops the line before it, even one that finds no line of its own.</summary>
     void PlayTapVoice(MyPageCastViewData appearance, CancellationToken stateToken)
     {
-        _speaking?.Cancel();
-        _speaking = CancellationTokenSource.CreateLinkedTokenSource(stateToken);
-        SayAsync(appearance, _speaking.Token).Forget();
+        _castVoiceCancellationTokenSource?.Cancel();
+        _castVoiceCancellationTokenSource = CancellationTokenSource.CreateLinkedTokenSource(stateToken);
+        SayAsync(appearance, _castVoiceCancellationTokenSource.Token).Forget();
     }
 
     async Task SayAsync(MyPageCastViewData appearance, CancellationToken token)
@@ -60,14 +60,15 @@ abstract class CastOnStageState(MyPageCastView view, MyPageCastViewStateModel mo
         if (ChooseTapLine(appearance) is not { } line)
             return;
         var voice = SystemVoiceManager.Instance.Play(line);
-        await view.ChangeCharacterParamAsync(appearance.ADVCharacterParam.Saying(line), token);
+        await _myPageCastView.ChangeCharacterParamAsync(appearance.ADVCharacterParam.Saying(line), token);
         await voice.WaitFinishedAsync(token);
         token.ThrowIfCancellationRequested();
-        await view.ChangeCharacterParamAsync(appearance.ADVCharacterParam, token);
+        await _myPageCastView.ChangeCharacterParamAsync(appearance.ADVCharacterParam, token);
     }
 }
 
-sealed class ShowCastState(MyPageCastView view, MyPageCastViewStateModel model) : CastOnStageState(view, model)
+sealed class ShowCastState(MyPageCastView _myPageCastView, MyPageCastViewStateModel model)
+    : CastOnStageState(_myPageCastView, model)
 {
     const float CharacterDisplayTime = 20;
 
@@ -87,8 +88,8 @@ sealed class ShowCastState(MyPageCastView view, MyPageCastViewStateModel model) 
 }
 
 /// <summary>The bell's cast greets the player and stays until it rings again.</summary>
-sealed class ShowCastByCastBellState(MyPageCastView view, MyPageCastViewStateModel model)
-    : CastOnStageState(view, model)
+sealed class ShowCastByCastBellState(MyPageCastView _myPageCastView, MyPageCastViewStateModel model)
+    : CastOnStageState(_myPageCastView, model)
 {
     protected override bool IsShownOnceIn => true;
 
@@ -106,7 +107,7 @@ sealed class ShowCastByCastBellState(MyPageCastView view, MyPageCastViewStateMod
             .Random();
 }
 
-sealed class MobTalkState(MyPageCastView view, MyPageCastViewStateModel model) : IMyPageCastViewState
+sealed class MobTalkState(MyPageCastView _myPageCastView, MyPageCastViewStateModel model) : IMyPageCastViewState
 {
     const float ExitSeconds = 0.5f;
 
@@ -114,7 +115,7 @@ sealed class MobTalkState(MyPageCastView view, MyPageCastViewStateModel model) :
     {
         if (!model.IsPlayAdv)
             return;
-        await view.OnClick.NextAsync(token);
+        await _myPageCastView.OnClick.NextAsync(token);
         model.CurrentState.Value = EnumCastViewState.PlayScenario;
     }
 

@@ -14,7 +14,7 @@ sealed class MyPageCastView : View
     readonly Button _button = TapArea().Named("Cast");
     CharacterUI _characterUI = null!;
     CastSpeechView _speech = null!;
-    Task _lastMove = Task.CompletedTask;
+    Task _castShowSemaphore = Task.CompletedTask;
 
     public Observable<Unit> OnClick => _button.OnClick;
 
@@ -60,7 +60,7 @@ sealed class MyPageCastView : View
     /// <summary>Lets a move wait for the one before it, however that ends.</summary>
     Task InTurn(Func<Task> move)
     {
-        return _lastMove = AfterAsync(_lastMove);
+        return _castShowSemaphore = AfterAsync(_castShowSemaphore);
 
         async Task AfterAsync(Task earlier)
         {

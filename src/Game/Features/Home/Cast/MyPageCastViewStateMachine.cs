@@ -34,15 +34,18 @@ sealed class MyPageCastViewStateModel
 }
 
 /// <summary>Decides who has the middle of home: a cast, the passers-by, or a talk between them.</summary>
-sealed class MyPageCastViewStateMachine(IUserCardRepository cards, GetUserDataUseCase userData, PlayTalkUseCase talks)
-    : IDisposable
+sealed class MyPageCastViewStateMachine(
+    IUserCardRepository _userCardRepository,
+    GetUserDataUseCase userData,
+    PlayTalkUseCase _playTalkUseCase
+) : IDisposable
 {
     readonly MyPageCastViewStateModel _model = new();
     Dictionary<EnumCastViewState, IMyPageCastViewState> _stateMap = [];
     MyPageCastBellHonorSkillModel? _castBell;
     readonly CancellationTokenSource _disposal = new();
-    CancellationTokenSource _running = new();
-    Task _changing = Task.CompletedTask;
+    CancellationTokenSource _stateCancellationTokenSource = new();
+    Task _stateChangeSemaphore = Task.CompletedTask;
     bool _isDisposed;
 
     public ReadOnlyReactiveProperty<EnumCastViewState> CurrentState => _model.CurrentState;
@@ -60,7 +63,7 @@ sealed class MyPageCastViewStateMachine(IUserCardRepository cards, GetUserDataUs
             [EnumCastViewState.ShowCast] = new ShowCastState(view, _model),
             [EnumCastViewState.ShowCastByCastBell] = new ShowCastByCastBellState(view, _model),
             [EnumCastViewState.MobTalk] = new MobTalkState(view, _model),
-            [EnumCastViewState.PlayScenario] = new PlayScenarioState(talks, _model),
+            [EnumCastViewState.PlayScenario] = new PlayScenarioState(_playTalkUseCase, _model),
         };
         _model.Show(GetInitialState(greets).Appearance);
         var previous = EnumCastViewState.None;
@@ -75,7 +78,7 @@ sealed class MyPageCastViewStateMachine(IUserCardRepository cards, GetUserDataUs
     /// <summary>The player's favourite after a login or a new choice, if home may show them; the passers-by otherwise.</summary>
     public (EnumCastViewState State, MyPageCastViewData? Appearance) GetInitialState(bool greets)
     {
-        var favourite = cards.GetUserMainCastId();
+        var favourite = _userCardRepository.GetUserMainCastId();
         if (!greets || !MyPageCastViewMaster.IsEnableCast(favourite, ignoreAppearanceFlag: true))
             return (EnumCastViewState.MobTalk, null);
         var appearance = MyPageCastViewData.CreateRandomByCastId(favourite);
@@ -108,7 +111,7 @@ sealed class MyPageCastViewStateMachine(IUserCardRepository cards, GetUserDataUs
     {
         _isDisposed = true;
         _disposal.Cancel();
-        _running.Cancel();
+        _stateCancellationTokenSource.Cancel();
         _model.CurrentState.Dispose();
     }
 
@@ -120,15 +123,15 @@ sealed class MyPageCastViewStateMachine(IUserCardRepository cards, GetUserDataUs
     {
         if (_isDisposed)
             return;
-        var earlier = _changing;
+        var earlier = _stateChangeSemaphore;
         var turn = new TaskCompletionSource();
-        _changing = turn.Task;
+        _stateChangeSemaphore = turn.Task;
         CancellationToken token;
         try
         {
             await Frame.Until(() => earlier.IsCompleted, _disposal.Token);
-            _running.Cancel();
-            token = (_running = new()).Token;
+            _stateCancellationTokenSource.Cancel();
+            token = (_stateCancellationTokenSource = new()).Token;
             if (previous != EnumCastViewState.None)
                 await _stateMap[previous].StateExitAsync();
             if (_isDisposed)

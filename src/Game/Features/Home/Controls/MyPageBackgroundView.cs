@@ -43,20 +43,23 @@ sealed class MyPageBackgroundView : View
 sealed record MyPageBgStepObject(string BgResourceName, Node Decoration);
 
 /// <summary>A background that changes as an event goes on.</summary>
-sealed class MyPageBgPrefabView(params MyPageBgStepObject[] steps) : View
+sealed class MyPageBgPrefabView(params MyPageBgStepObject[] _stepObjList) : View
 {
     readonly Image _bgImage = Picture(ImageFit.Cover);
 
     /// <param name="stepId">Counts from 1.</param>
     public async Task InitializeAsync(uint stepId)
     {
-        foreach (var (index, step) in steps.Index())
+        foreach (var (index, step) in _stepObjList.Index())
             step.Decoration.Active = index + 1 == stepId;
-        if (stepId > steps.Length)
+        if (stepId > _stepObjList.Length)
             Log.Error($"stepIdが背景に設定された段階數より多いです：{stepId}");
         else
-            _bgImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync($"Background/{steps[stepId - 1].BgResourceName}");
+            _bgImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(
+                $"Background/{_stepObjList[stepId - 1].BgResourceName}"
+            );
     }
 
-    protected override Node Build() => Stack(Backdrop(), _bgImage).With([.. steps.Select(step => step.Decoration)]);
+    protected override Node Build() =>
+        Stack(Backdrop(), _bgImage).With([.. _stepObjList.Select(step => step.Decoration)]);
 }

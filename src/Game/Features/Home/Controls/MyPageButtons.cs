@@ -43,17 +43,17 @@ sealed class MyPageNoticeButtonView() : MyPageButtonWithBadgeView(Glyph.Flag, "�
     public async Task ShowNoticeAsync(IReadOnlyList<NoticeViewDataBase> list, Action<NoticeViewDataBase> onSelect) =>
         await (await _noticePopupFactory.CreateAsync()).ShowAsync(list, onSelect);
 
-    AnimationClipPlayer NoticeAnimation =>
-        field ??= Node.Add(
-            new AnimationClipPlayer(
-                new Clip().Scale(Mark, (0, 1), (0.15, 1.3), (0.4, 1, Ease.OutBack)).Lasting(3).Looping()
-            )
-        );
+    AnimationClipPlayer? _noticeAnimation;
 
     public void UpdateView(int newCount)
     {
         UpdateBadgeNum(newCount);
-        NoticeAnimation.PlaySwitch(newCount > 0);
+        _noticeAnimation ??= Node.Add(
+            new AnimationClipPlayer(
+                new Clip().Scale(Mark, (0, 1), (0.15, 1.3), (0.4, 1, Ease.OutBack)).Lasting(3).Looping()
+            )
+        );
+        _noticeAnimation.PlaySwitch(newCount > 0);
     }
 }
 
@@ -83,9 +83,11 @@ sealed class MyPageCampaignButtonView() : MyPageButtonView(Glyph.Sparkle, "企�
     protected override Node Build() => base.Build().Behind(_backgroundEffect.Size(220).At(Anchor.Top, 0, 62));
 }
 
-sealed class MyPageHeroineStatusView(HeroineStatusRankView badge) : MyPageButtonView(Tappable(badge), "評級")
+sealed class MyPageHeroineStatusView(HeroineStatusRankView _heroineStatusView)
+    : MyPageButtonView(Tappable(_heroineStatusView), "評級")
 {
-    public void Initialize(UserDataEntity user) => badge.Initialize((HeroineStatusRankType)user.HeroineStatus);
+    public void Initialize(UserDataEntity user) =>
+        _heroineStatusView.Initialize((HeroineStatusRankType)user.HeroineStatus);
 }
 
 /// <summary>Opens the jukebox. It is hidden until its icon has come.</summary>

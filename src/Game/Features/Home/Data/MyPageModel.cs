@@ -17,8 +17,8 @@ sealed class MyPageLoginState
 
 /// <summary>One visit to home: the server's answer, and what follows from it and the tables.</summary>
 sealed class MyPageModel(
-    StoryCastAbsenceUseCase absences,
-    IHonorSkillUseCase honorSkills,
+    StoryCastAbsenceUseCase _castAbsenceUseCase,
+    IHonorSkillUseCase _honorSkillUseCase,
     IUserDataRepository user,
     MyPageLoginState login
 )
@@ -80,7 +80,7 @@ sealed class MyPageModel(
                 );
         ChooseMobTalks();
         DiaShopInfo = DiaShopScheduleSaveData.UpdateDiaShopInfo(home.DiaShopInfo);
-        CastBellHonorSkillModel = honorSkills.GetOrDefaultEnableMyPageCastBellSkill();
+        CastBellHonorSkillModel = _honorSkillUseCase.GetOrDefaultEnableMyPageCastBellSkill();
 
         var seen = MyPageSaveData.Load();
         _hasNewInformation.Value = seen.InformationLastUpdatedAt < home.InformationLastUpdatedAt;
@@ -114,7 +114,7 @@ sealed class MyPageModel(
     void ChooseMobTalks()
     {
         var talks = MyPageMobTalkMaster
-            .GetEnableList(absences.GetAbsenceCastIds(), JukeboxSaveData.Load().JukeboxBgmId)
+            .GetEnableList(_castAbsenceUseCase.GetAbsenceCastIds(), JukeboxSaveData.Load().JukeboxBgmId)
             .Where(row => row.MyPageEventBackgroundId == (_eventBackground?.Id ?? 0))
             .Select(row => (IsAboutTrack: row.TargetJukeboxBgmId != 0, Lines: LinesOf(row)))
             .Where(talk => talk.Lines.Length > 0)

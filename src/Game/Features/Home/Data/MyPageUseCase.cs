@@ -20,18 +20,18 @@ sealed class MyPageUseCase(
     IApiMyPageUseCase api,
     MyPageOneTimeData oneTimeData,
     GetUserEventDataUseCase events,
-    IShopItemRepositories shopItems,
-    IUserBuffRepository buffs,
+    IShopItemRepositories _shopItemRepositories,
+    IUserBuffRepository _userBuffRepository,
     IUserRecoveryRepository pools,
-    IMenuBannerRepository banners,
-    LocalNotificationUseCase notifications,
-    ILivePlayAchievementRepository achievements,
-    LocalCacheUseCase localCache,
+    IMenuBannerRepository _menuBannerRepository,
+    LocalNotificationUseCase _notificationUseCase,
+    ILivePlayAchievementRepository _livePlayAchievementRepository,
+    LocalCacheUseCase _localCacheUseCase,
     EventResultUseCase eventResults,
     EventBorderLineGlobalUseCase globalBorderLines,
     EventBorderLineLocalUseCase localBorderLines,
-    ForcePlayTriggerUseCase forcePlayTriggers,
-    QuestDataListUseCase quests,
+    ForcePlayTriggerUseCase _forcePlayTriggerUseCase,
+    QuestDataListUseCase _questDataListUseCase,
     MyPageModel.Factory modelFactory
 )
 {
@@ -50,28 +50,28 @@ sealed class MyPageUseCase(
     void Store(Response answer)
     {
         events.Set(answer.OpenEventIds);
-        shopItems.SetAll(answer.ShopItemList);
-        buffs.UpdateLiveBuff(answer.LiveBuffDatas);
-        buffs.UpdateRehearsalBuff(answer.RehearsalBuffDatas);
+        _shopItemRepositories.SetAll(answer.ShopItemList);
+        _userBuffRepository.UpdateLiveBuff(answer.LiveBuffDatas);
+        _userBuffRepository.UpdateRehearsalBuff(answer.RehearsalBuffDatas);
         if (answer.TicketPoint is { } tickets)
             pools.SetEntity(RecoveryType.Ticket, RecoveryEntity.FromRecoveryPoint(tickets));
         if (answer.TrainingPoint is { } training)
             pools.SetEntity(RecoveryType.Training, RecoveryEntity.FromRecoveryPoint(training));
-        banners.SetData(answer.MenuBannerList);
-        notifications.UpdateReserveNotification();
-        achievements.Initialize(answer.LivePlayAchievementInfoList);
+        _menuBannerRepository.SetData(answer.MenuBannerList);
+        _notificationUseCase.UpdateReserveNotification();
+        _livePlayAchievementRepository.Initialize(answer.LivePlayAchievementInfoList);
     }
 
     async Task RefreshAsync(Response answer, bool isLoginTiming)
     {
-        await localCache.UpdateAsync(answer);
+        await _localCacheUseCase.UpdateAsync(answer);
         await eventResults.UpdateAsync();
         await globalBorderLines.UpdateAsync(answer.OpenEventIds, answer.BorderLineLastUpdateTime);
         if (isLoginTiming)
             await localBorderLines.InitializeAsync(answer.OpenEventIds);
-        forcePlayTriggers.AddLastUpdateTrigger(answer);
+        _forcePlayTriggerUseCase.AddLastUpdateTrigger(answer);
         HeroineStatusSaveData.Instance.UpdateLastUpdateTime(answer.LastUpdateHeroineStatusAt);
-        await quests.FetchAsync();
+        await _questDataListUseCase.FetchAsync();
     }
 }
 

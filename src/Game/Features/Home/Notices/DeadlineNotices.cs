@@ -67,12 +67,12 @@ sealed class NoticeGeneratorItemUseDeadline : NoticeGeneratorBase
 /// <summary>The one kind of notice of which there can be several: one for each category.</summary>
 sealed class NoticeGeneratorItemCategoryUseDeadLine : NoticeGeneratorBase
 {
-    readonly ItemDeadLineCategoryMaster _category;
+    readonly ItemDeadLineCategoryMaster _categoryMaster;
 
     /// <summary>Forgets the categories that have left their window, on every visit, so that each is told again in its next.</summary>
     public NoticeGeneratorItemCategoryUseDeadLine(ItemDeadLineCategoryMaster category)
     {
-        _category = category;
+        _categoryMaster = category;
         var announced = NoticeItemCategoryUseDeadLineSaveData.Load();
         announced.StampList.RemoveAll(stamp =>
             ItemDeadLineCategoryMaster.GetOrDefault((uint)stamp.Id)?.IsRemind() != true
@@ -80,22 +80,26 @@ sealed class NoticeGeneratorItemCategoryUseDeadLine : NoticeGeneratorBase
         announced.Save();
     }
 
-    public override bool Owns(NoticeData data) => base.Owns(data) && data.CustomId == _category.Id;
+    public override bool Owns(NoticeData data) => base.Owns(data) && data.CustomId == _categoryMaster.Id;
 
     public override ulong? GetNew()
     {
         var announced = NoticeItemCategoryUseDeadLineSaveData.Load();
-        if (announced.StampList.Exists(stamp => stamp.Id == _category.Id))
+        if (announced.StampList.Exists(stamp => stamp.Id == _categoryMaster.Id))
             return null;
-        announced.StampList.Add(new() { Id = _category.Id });
+        announced.StampList.Add(new() { Id = _categoryMaster.Id });
         announced.Save();
-        return _category.Id;
+        return _categoryMaster.Id;
     }
 
     public override NoticeViewDataBase CreateViewData(NoticeData data) =>
-        Line(data, _category.CategoryName ?? "", () => InnerLinkManager.Instance.Eval(_category.Action ?? ""));
+        Line(
+            data,
+            _categoryMaster.CategoryName ?? "",
+            () => InnerLinkManager.Instance.Eval(_categoryMaster.Action ?? "")
+        );
 
-    public override bool IsRemove(NoticeData data) => base.IsRemove(data) || !_category.IsRemind();
+    public override bool IsRemove(NoticeData data) => base.IsRemove(data) || !_categoryMaster.IsRemind();
 
     sealed class NoticeItemCategoryUseDeadLineSaveData
         : SaveData<NoticeItemCategoryUseDeadLineSaveData>,

@@ -70,10 +70,10 @@ abstract class NoticeGeneratorCondition(bool holds, Action moveScene) : NoticeGe
 }
 
 /// <summary>Ticket or training points at their maximum, with the way to spend them.</summary>
-sealed class NoticeGeneratorRecoveryFull(IUserRecoveryRepository pools, RecoveryType type)
+sealed class NoticeGeneratorRecoveryFull(IUserRecoveryRepository pools, RecoveryType _recoveryType)
     : NoticeGeneratorCondition(
-        pools.GetEntity(type) is { } pool && pool.CurrentPoint >= pool.MaxPoint,
-        type == RecoveryType.Ticket ? InnerLinkDefines.ToLiveMusicSelect : InnerLinkDefines.ToProficiencyUp
+        pools.GetEntity(_recoveryType) is { } pool && pool.CurrentPoint >= pool.MaxPoint,
+        _recoveryType == RecoveryType.Ticket ? InnerLinkDefines.ToLiveMusicSelect : InnerLinkDefines.ToProficiencyUp
     );
 
 /// <summary>More cards held than the player may keep.</summary>

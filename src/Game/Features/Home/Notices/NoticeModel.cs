@@ -57,9 +57,9 @@ sealed class NoticeModel(
     }
 
     readonly NoticeSaveData _saved = NoticeSaveData.Load();
-    List<NoticeViewDataBase> _shown = [];
+    List<NoticeViewDataBase> _noticeViewDatas = [];
 
-    public IReadOnlyList<NoticeViewDataBase> ViewDataList => _shown;
+    public IReadOnlyList<NoticeViewDataBase> ViewDataList => _noticeViewDatas;
 
     /// <summary>Builds the notices at once; the task it returns has already ended.</summary>
     public Task InitializeAsync(MyPageResponseData home, bool isLoginTiming)
@@ -72,7 +72,10 @@ sealed class NoticeModel(
             foreach (var generator in GetGeneratorList((NoticeType)row.Id, home, visits))
                 TryAddNoticeData(row, generator, isLoginTiming);
         }
-        _shown = [.. _shown.OrderBy(view => (view.Master.OrderCategory, view.Master.Order, -view.Data.TimeStamp))];
+        _noticeViewDatas =
+        [
+            .. _noticeViewDatas.OrderBy(view => (view.Master.OrderCategory, view.Master.Order, -view.Data.TimeStamp)),
+        ];
         _saved.Save();
         return Task.CompletedTask;
     }
@@ -87,7 +90,7 @@ sealed class NoticeModel(
     {
         notice.Data.IsClicked = true;
         notice.MoveScene?.Invoke();
-        _shown.Remove(notice);
+        _noticeViewDatas.Remove(notice);
         _saved.Save();
     }
 
@@ -100,7 +103,7 @@ sealed class NoticeModel(
             Remove(current, generator);
             current = null;
         }
-        if (row.GroupId != 0 && _shown.Exists(view => view.Master.GroupId == row.GroupId))
+        if (row.GroupId != 0 && _noticeViewDatas.Exists(view => view.Master.GroupId == row.GroupId))
             return;
 
         var mayRaise = isLoginTiming || row.CheckTimming != (uint)CheckTiming.FirstLogin;
@@ -114,7 +117,7 @@ sealed class NoticeModel(
             return;
 
         if (generator.CreateViewData(current) is { } view)
-            _shown.Add(view);
+            _noticeViewDatas.Add(view);
         else
             Remove(current, generator);
     }
