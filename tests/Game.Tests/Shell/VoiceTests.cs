@@ -348,13 +348,34 @@ public sealed class VoiceTests : IDisposable
         Publish("cast", "line");
         var manager = Scenes.Persistent.Root.AddChild(new Node()).Add<SoundManager>();
         var line = SystemVoiceManager.Instance.Play("cast", "line");
+        var effects = manager.SEPlayer;
 
         manager.ResetAllSound();
+        Assert.NotSame(effects, manager.SEPlayer);
         Assert.True(line.IsFinished());
         Assert.Equal(["SE"], Audio.BankNames);
         default(SE).Play();
         SystemVoiceManager.Instance.Play("cast", "line");
         Assert.Equal(["line", "first", "line"], _heard);
+    }
+
+    /// <summary>A button's effect is the first of the sheet until it is given another, and it sounds at every click.</summary>
+    [Fact]
+    public void AnEffectButtonPlaysTheFirstEffectUntilItIsGivenAnother()
+    {
+        Publish("SE", "se_gacha_1_approach", "se_system_1_ok");
+        Scenes.Persistent.Root.AddChild(new Node()).Add<SoundManager>();
+        var node = Scenes.Persistent.Root.AddChild(new Node());
+        var button = node.Add(new Button());
+        var sound = node.Add<SEButton>();
+        _host.Step();
+
+        button.Click();
+        button.Click();
+        sound.SetSE(SE.se_system_1_ok);
+        button.Click();
+
+        Assert.Equal(["se_gacha_1_approach", "se_gacha_1_approach", "se_system_1_ok"], _heard);
     }
 
     /// <summary>A clip's event plays the effect of its name, and a name the sheet lacks plays nothing.</summary>
