@@ -50,6 +50,26 @@ public sealed class NoticeTests : StoreTest
         Assert.Equal([TraininngPointFull], Shown(new()));
     }
 
+    /// <summary>
+    /// A group lists the first of its kinds that yields a notice: a kind that home never raises yields none, and a stored
+    /// notice that has gone makes room for the next kind of its group in the same pass.
+    /// </summary>
+    [Fact]
+    public void AGroupPassesOverAKindWithoutANoticeAndOneWhoseNoticeWent()
+    {
+        Get<IUserRecoveryRepository>().SetEntity(RecoveryType.Ticket, new(10, 10, Now));
+        Rows(Row(RemainDailyChallenge, group: 1), Row(TicketPointFull, group: 1));
+        Assert.Equal([TicketPointFull], Shown(new()));
+
+        Rows(Row(PresentExpired, group: 2, removal: 1), Row(TicketPointFull, group: 2));
+        var home = new Response { PresentExpiredInfo = new() { PresentId = 5 } };
+        Assert.Equal([PresentExpired], Shown(home));
+        var saved = NoticeModel.NoticeSaveData.Load();
+        saved.Datas.Single(data => data.NoticeId == (uint)PresentExpired).IsClicked = true;
+        saved.Save();
+        Assert.Equal([TicketPointFull], Shown(home));
+    }
+
     [Fact]
     public void AnUpdateIsAnnouncedUntilItsScreenIsVisited()
     {
