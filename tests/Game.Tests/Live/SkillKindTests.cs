@@ -119,6 +119,59 @@ public sealed class SkillKindTests : SkillTest
         Assert.Equal(scores, ScoresFromTheLeft);
     }
 
+    /// <summary>
+    /// The centre card's cross colour counts a change of the card that a note scores for, from the centre card at the
+    /// start: its own first note adds nothing, and neither do the second and third notes of one card in a row. The
+    /// notes come from the centre, then the cards at unit positions 1, 2, 1 and three times 3.
+    /// </summary>
+    [Fact]
+    public void ACrossColourCountsChangesOfCardAndNotNotes()
+    {
+        StartWithSkills(
+            ["----------o-o-o", "----o---o", "--o", "------o", ""],
+            Row(CrossColorUp, 25, row => row.MaxBonusValue = 10)
+        );
+        Fire();
+        Play();
+
+        Assert.Equal([3 * 2000, 1250 + 1750, 1000, 1500, 0], ScoresFromTheLeft);
+    }
+
+    /// <summary>
+    /// Re-armed after an interruption, a skill that acted once leaves what the live already holds, and the others install
+    /// their effect again: lucky stars, points and the gauge stock are not given twice.
+    /// </summary>
+    [Theory]
+    [InlineData(LuckyStar, 3u, false, 3, 1000, true)]
+    [InlineData(LuckyStar, 3u, true, 0, 1000, false)]
+    [InlineData(ScorePlus, 777u, false, 0, 1777, false)]
+    [InlineData(ScorePlus, 777u, true, 0, 1000, false)]
+    [InlineData(GaugeStock, 0u, true, 0, 1000, false)]
+    [InlineData(AllScoreUp, 150u, true, 0, 1500, false)]
+    public void AResumedSkillDoesNotRepeatWhatItDidOnce(
+        AppealSkillType type,
+        uint value,
+        bool isResume,
+        int stars,
+        int score,
+        bool isFirstValue
+    )
+    {
+        StartWithSkills(["", "", "--o"], Row(type, value, row => row.BonusValues = [value, value + 5]));
+        if (isResume)
+            Skills.InvokeFromTime(0, duplicateIndex: 0, State.CurrentTime, isInvokeDual: false);
+        else
+        {
+            Fire();
+            if (isFirstValue)
+                Fire();
+        }
+        var stocked = State.GaugeStockActivated.Value;
+        Play();
+
+        Assert.Equal((isFirstValue ? 2 * stars : stars, score, false), (State.LuckyStarCount, (int)Score, stocked));
+    }
+
     /// <summary>The rainbow shows in the very frame of the firing, and the sparks count from none.</summary>
     [Fact]
     public void ACrossColourSkillShowsItsRainbowAsItFires()
@@ -225,6 +278,40 @@ public sealed class SkillKindTests : SkillTest
 
         Assert.Equal(score, Score);
         Assert.Equal(15 + extraGauge, State.SkillPoint, 0.01f);
+    }
+
+    /// <summary>
+    /// The song is song 1 of team 4. The end bonus needs the song among its songs; the weights change once when the row
+    /// names the song's team or 0 for every team, whatever else it names.
+    /// </summary>
+    [Theory]
+    [InlineData(SupportSkillType.MusicEndScoreBonus, new uint[] { 1 }, null, 10_000)]
+    [InlineData(SupportSkillType.MusicEndScoreBonus, new uint[] { 2 }, null, 5000)]
+    [InlineData(SupportSkillType.MusicEffectBonus, null, new uint[] { 0 }, 7500)]
+    [InlineData(SupportSkillType.MusicEffectBonus, null, new uint[] { 0, 4 }, 7500)]
+    [InlineData(SupportSkillType.MusicEffectBonus, null, new uint[] { 3, 5 }, 5000)]
+    [InlineData(SupportSkillType.MusicEffectBonus, null, new uint[0], 5000)]
+    public void ASongBonusActsOnlyOnItsSongsAndTeams(SupportSkillType type, uint[]? songs, uint[]? teams, int score)
+    {
+        SupplySkills([]);
+        OpenWithSkills(Taps);
+        Get<SupportSkillManager>()
+            .Invoke(
+                new()
+                {
+                    TypeId = (uint)type,
+                    BonusValue = 2,
+                    DanceBonusValue = 150,
+                    VocalBonusValue = 100,
+                    ActBonusValue = 100,
+                    TargetMusicIds = songs,
+                    TargetMusicTeamIds = teams,
+                }
+            );
+        Start();
+        Play();
+
+        Assert.Equal(score, Score);
     }
 
     /// <summary>

@@ -82,12 +82,14 @@ abstract class JudgeUpgradeAppealSkill(AppealSkillContext context, AppealSkillPa
 {
     protected abstract SkillTarget? Cards { get; }
 
+    /// <summary>How many grades a hit is raised: the row's value as it stands, and at least one.</summary>
+    public int UpgradeValue => Math.Max(1, (int)SkillBonusValue);
+
     public override void Invoke()
     {
         var area = Cards is { } cards ? AreaOf(cards) : PositionsOrInvoker;
-        var grades = Math.Max(1, (int)SkillBonusValue);
         State.JudgeSupportMultipliers.Add(
-            new JudgeSupportMultiplier(InvokedTime, EndTime, Cards ?? area.Target, grades)
+            new JudgeSupportMultiplier(InvokedTime, EndTime, Cards ?? area.Target, UpgradeValue)
         );
         Show(SkillEffectType.JudgeUpgrade, area);
     }
