@@ -21,16 +21,16 @@ sealed partial class LiveMusicSelectPresenter
         New(new LiveCategoryButtonView(LiveStageCategory.Normal, "一般")),
         New(new LiveCategoryButtonView(LiveStageCategory.Recollection, "回想")),
     ];
-    readonly MusicSelectCarousel _carousel = New<MusicSelectCarousel>().Named("Songs");
+    readonly MusicSelectCarousel _carouselView = New<MusicSelectCarousel>().Named("Songs");
     readonly MusicMarksView _marksView = New<MusicMarksView>();
     readonly MusicTitleView _titleView = New<MusicTitleView>();
     readonly LiveDifficultyView _difficultyView = New<LiveDifficultyView>();
     readonly LiveMusicSelectView _view = New<LiveMusicSelectView>();
     readonly LiveMusicSelectEventMissionView _missionView = New<LiveMusicSelectEventMissionView>();
-    readonly LiveMusicSelectSortFilterButtonView _sortFilterButton = New<LiveMusicSelectSortFilterButtonView>();
+    readonly LiveMusicSelectSortFilterButtonView _sortFilterButtonView = New<LiveMusicSelectSortFilterButtonView>();
     readonly BlockRecoveryTimerView _ticketView = New<BlockRecoveryTimerView>();
     readonly ItemHeader _storyTicketView = New<ItemHeader>();
-    readonly ShopItemEffectListView _effectListView = New<ShopItemEffectListView>();
+    readonly ShopItemEffectListView _shopItemEffectListView = New<ShopItemEffectListView>();
     readonly Button _decideButton = Button(ButtonType.Decision, "決定").Named("Decide");
 
     protected override Node BuildBackground() => Backdrop(Palette.Sky);
@@ -39,15 +39,15 @@ sealed partial class LiveMusicSelectPresenter
 
     protected override Node BuildContent()
     {
-        _carousel.EmptyMessage = EmptyState("沒有符合條件的樂曲", Glyph.Music).Hidden();
+        _carouselView.EmptyMessage = EmptyState("沒有符合條件的樂曲", Glyph.Music).Hidden();
         var overJacket = Stack(_marksView.At(Anchor.TopLeft, Gap.M, -Gap.M), _missionView.DockBottom(Gap.M, Gap.M))
             .Size(MusicJacketView.Side)
             .At(Anchor.Center);
         var stage = Stack(
-            _carousel.Inset(-Metrics.Margin, 0),
-            _carousel.EmptyMessage,
+            _carouselView.Inset(-Metrics.Margin, 0),
+            _carouselView.EmptyMessage,
             overJacket,
-            _effectListView.At(Anchor.TopRight)
+            _shopItemEffectListView.At(Anchor.TopRight)
         );
         return Page(
             Row(Gap.L, Row(Each(categoryViewList)).Named("Categories").Grow(), _storyTicketView),
@@ -55,7 +55,7 @@ sealed partial class LiveMusicSelectPresenter
             _titleView,
             _difficultyView,
             _view,
-            Row(Gap.M, _sortFilterButton, _decideButton.Grow())
+            Row(Gap.M, _sortFilterButtonView, _decideButton.Grow())
         );
     }
 }

@@ -27,13 +27,13 @@ namespace Zarvo.Live.MusicSelect;
 sealed partial class LiveMusicSelectPresenter(
     LiveMusicSelectUseCase useCase,
     LiveEntryUseCase entry,
-    IScreenFader screenFader,
-    IShopItemUseCase shopItems,
-    IUserBuffRepository buffs,
+    IScreenFader _screenFader,
+    IShopItemUseCase _shopItemUseCase,
+    IUserBuffRepository _userBuffRepository,
     GetUserEventDataUseCase events,
-    ClearStatusMedalAnimationSaveDataUseCase medals,
-    PopupFactory<ScenarioEventMissionProgressPopup> missionPopups,
-    PopupFactory<LivePlayAchievementInfoPopup> achievementPopups
+    ClearStatusMedalAnimationSaveDataUseCase _clearStatusMedalAnimationUseCase,
+    PopupFactory<ScenarioEventMissionProgressPopup> _missionProgressPopupFactory,
+    PopupFactory<LivePlayAchievementInfoPopup> _livePlayAchievementInfoPopupFactory
 ) : ScenePresenterBase
 {
     LiveMusicSelectViewModel _viewModel = null!;
@@ -53,7 +53,7 @@ sealed partial class LiveMusicSelectPresenter(
     public override async Task InitializeAsync()
     {
         SceneManager.ClearSceneLoaderStack();
-        screenFader.FadeInImmediate();
+        _screenFader.FadeInImmediate();
         SoundManager.Instance.BGMPlayer.Stop();
         // The header's picture is read while the server answers.
         var storyTicket = _storyTicketView.InitializeAsync(ItemType.StoryTicket);
@@ -65,7 +65,7 @@ sealed partial class LiveMusicSelectPresenter(
         ThrowIfLeft();
         foreach (var button in categoryViewList)
             button.Initialize(_viewModel.HasEventMusic, _viewModel.HasStoryTicketMusic);
-        _carousel.Initialize(SE.se_system_11_reel2, startReelSE: false);
+        _carouselView.Initialize(SE.se_system_11_reel2, startReelSE: false);
         BindControls();
         LimitationNewUserSaveData.OnLive();
     }
@@ -74,7 +74,7 @@ sealed partial class LiveMusicSelectPresenter(
     {
         _viewModel.CheckInitializeStageViewModelList();
         await base.FinishOpenAsync();
-        _carousel.RegisterReelSE();
+        _carouselView.RegisterReelSE();
         // The list opens on its default songs while the player reads why the one asked for is not among them.
         if (_notOnOffer is { } live)
             ZarvoPopupManager
@@ -116,13 +116,13 @@ sealed partial class LiveMusicSelectPresenter(
     void BindControls()
     {
         _viewModel.DisplayLiveStageViewModels.Subscribe(ShowList);
-        _carousel.OnSelected.Subscribe(ShowSong);
-        _sortFilterButton.OnChanged.Subscribe(_ => _viewModel.UpdateLiveStageViewModelList());
+        _carouselView.OnSelected.Subscribe(ShowSong);
+        _sortFilterButtonView.OnChanged.Subscribe(_ => _viewModel.UpdateLiveStageViewModelList());
         _difficultyView.OnNextDifficulty.Subscribe(_ => _viewModel.NextDifficulty());
         foreach (var button in categoryViewList)
             button.OnSelectLiveEventCategory.Subscribe(_viewModel.UpdateLiveEventCategory);
 
-        _carousel
+        _carouselView
             .Context.OnClick.Where(liveMusicId => liveMusicId == _selected?.LiveMusicId)
             .AsUnitObservable()
             .Do(_ => SE.se_system_4_go.Play())
@@ -159,8 +159,8 @@ sealed partial class LiveMusicSelectPresenter(
             return false;
         _viewModel.SetLastSelectedLiveMusicId(stage.LiveStageCategory, liveMusicId);
         _viewModel.ChangeListTarget(stage.Difficulty, stage.LiveStageCategory);
-        if (IndexOf(_carousel.Items, listed => listed.LiveMusicId == liveMusicId) is { } index)
-            _carousel.Select(index);
+        if (IndexOf(_carouselView.Items, listed => listed.LiveMusicId == liveMusicId) is { } index)
+            _carouselView.Select(index);
         return true;
     }
 
@@ -170,11 +170,11 @@ sealed partial class LiveMusicSelectPresenter(
             button.UpdateActive(false);
         categoryViewList[(int)_viewModel.LiveEventCategory].UpdateActive(true);
         _difficultyView.SetDifficulty(_viewModel.Difficulty);
-        _sortFilterButton.SetView(_viewModel);
+        _sortFilterButtonView.SetView(_viewModel);
         _decideButton.Interactable = _marksView.Active = list.Stages.Length > 0;
 
-        _carousel.SetLoop(list.Stages.Length > 1);
-        _carousel.UpdateData(list.Stages, CalcDifficultyChangeSelectIndex(list), immediate: true);
+        _carouselView.SetLoop(list.Stages.Length > 1);
+        _carouselView.UpdateData(list.Stages, CalcDifficultyChangeSelectIndex(list), immediate: true);
     }
 
     int CalcDifficultyChangeSelectIndex(SongList list)
@@ -246,13 +246,13 @@ sealed partial class LiveMusicSelectPresenter(
         var rescue = vm.RescuePointBonusViewModel is { HasRescuePointTargetMusic: true } bonus ? bonus : null;
         _marksView.IsRescuePointBonus = rescue is not null;
         _marksView.UpdateHeroineRescuePointBonusView(rescue);
-        _titleView.UpdateMusicIndex(_carousel.Context.SelectedIndex + 1, _carousel.Items.Count);
+        _titleView.UpdateMusicIndex(_carouselView.Context.SelectedIndex + 1, _carouselView.Items.Count);
         _marksView.UpdateChapterLabel(stage.LiveStageCategory, stage.EventLiveMusicFrameMaster);
         _marksView.UpdateQuestTargetView(vm.LiveMusicQuestModel);
         ShowMedal(stage);
-        _effectListView.UpdateView(GameGuideStatus.IsGameGuiding ? [] : EffectsOn(stage), showLink: false);
+        _shopItemEffectListView.UpdateView(GameGuideStatus.IsGameGuiding ? [] : EffectsOn(stage), showLink: false);
 
-        var synchronizer = _carousel.Context.AnimationSynchronizer;
+        var synchronizer = _carouselView.Context.AnimationSynchronizer;
         synchronizer.Restart();
         _difficultyView.SetCharts(_viewModel.StagesOf(stage.LiveMusicId), synchronizer);
         _view.SetAnimateContents(vm, synchronizer);
@@ -264,10 +264,14 @@ sealed partial class LiveMusicSelectPresenter(
         try
         {
             var chartId = stage.BaseChartModel.ChartId;
-            var isNew = medals.IsNeedShowAnimation(chartId, stage.IsFullCombo, stage.IsAllPerfect);
+            var isNew = _clearStatusMedalAnimationUseCase.IsNeedShowAnimation(
+                chartId,
+                stage.IsFullCombo,
+                stage.IsAllPerfect
+            );
             _view.UpdateClearStatusMedal(stage.IsFullCombo, stage.IsAllPerfect, withAnimation: isNew);
             if (isNew)
-                medals.Update(chartId, stage.IsFullCombo, stage.IsAllPerfect);
+                _clearStatusMedalAnimationUseCase.Update(chartId, stage.IsFullCombo, stage.IsAllPerfect);
         }
         catch (Exception exception)
         {
@@ -277,10 +281,10 @@ sealed partial class LiveMusicSelectPresenter(
 
     IShopItemEffectViewModel[] EffectsOn(LiveStageModel stage) =>
         [
-            .. shopItems.GetFlowerStandList(),
-            .. shopItems.GetHoodTowelListByMusicId(stage.MusicId),
-            .. shopItems.GetGiftList(),
-            .. buffs.GetGlobalLiveBuffList().Select(buff => new BuffEffectItemViewModel(buff)),
+            .. _shopItemUseCase.GetFlowerStandList(),
+            .. _shopItemUseCase.GetHoodTowelListByMusicId(stage.MusicId),
+            .. _shopItemUseCase.GetGiftList(),
+            .. _userBuffRepository.GetGlobalLiveBuffList().Select(buff => new BuffEffectItemViewModel(buff)),
         ];
 
     async Task AnnounceUnlockedChartsAsync()
@@ -305,7 +309,9 @@ sealed partial class LiveMusicSelectPresenter(
     async Task ShowLivePlayAchievementPopupAsync()
     {
         if (_viewModel.CurrentLivePlayAchievement.CurrentValue is { } info)
-            await (await achievementPopups.CreateAsync()).ShowAsync(new(info, _viewModel.LivePlayAchievementList));
+            await (await _livePlayAchievementInfoPopupFactory.CreateAsync()).ShowAsync(
+                new(info, _viewModel.LivePlayAchievementList)
+            );
     }
 
     /// <remarks>
@@ -316,7 +322,7 @@ sealed partial class LiveMusicSelectPresenter(
     {
         if (_viewModel.CurrentEventMission.CurrentValue.FirstOrDefault() is not { IsCleared: false } mission)
             return;
-        await (await missionPopups.CreateAsync()).ShowAsync(
+        await (await _missionProgressPopupFactory.CreateAsync()).ShowAsync(
             mission,
             withToLiveButton: false,
             isNextRead: false,

@@ -10,9 +10,9 @@ namespace Zarvo.Shops.Jukebox;
 /// <summary>Where the player tries tracks, and makes one of them the music of home.</summary>
 sealed class JukeboxPresenter(
     JukeboxTopUseCase tracks,
-    Factory<JukeboxItemRegisterUseCase> registerUseCaseFactory,
+    Factory<JukeboxItemRegisterUseCase> _registerUseCaseFactory,
     ForcePlayTriggerUseCase storyTriggers,
-    PopupFactory<JukeboxSettingPopup> settingPopups
+    PopupFactory<JukeboxSettingPopup> _settingPopupFactory
 ) : ScenePresenterBase
 {
     readonly JukeboxView _view = New<JukeboxView>();
@@ -62,7 +62,7 @@ sealed class JukeboxPresenter(
         var (chosen, popups) = (_selectedBgmId, ZarvoPopupManager.Instance);
         if (chosen == JukeboxSaveData.Load().JukeboxBgmId)
             return;
-        if (!await registerUseCaseFactory.Create().ConnectAsync(chosen))
+        if (!await _registerUseCaseFactory.Create().ConnectAsync(chosen))
         {
             await popups.ShowErrorPopupAsync(MessageDataType.PopupErrorJukeboxBgmRegisterFailed);
             return;
@@ -78,5 +78,5 @@ sealed class JukeboxPresenter(
         );
     }
 
-    async Task ShowSettingPopupAsync() => await (await settingPopups.CreateAsync()).EditAsync();
+    async Task ShowSettingPopupAsync() => await (await _settingPopupFactory.CreateAsync()).EditAsync();
 }

@@ -8,7 +8,7 @@ namespace Zarvo.Shops.Jukebox;
 sealed class JukeboxSettingPopup : ZarvoPopupContentBaseV2<Unit, bool>
 {
     readonly JukeboxSaveData _saveData = JukeboxSaveData.Load();
-    readonly VolumeSettingElement _volumes = New<VolumeSettingElement>();
+    readonly VolumeSettingElement _volumeSetting = New<VolumeSettingElement>();
 
     protected override string HeaderLabel => MessageDataType.PopupHeaderJukeboxSetting;
     protected override bool CancelResult => false;
@@ -29,14 +29,14 @@ sealed class JukeboxSettingPopup : ZarvoPopupContentBaseV2<Unit, bool>
     protected override Task InitializeAsync(Unit model)
     {
         var options = OptionSaveData.Instance;
-        _volumes.Initialize(new(options.MusicVolume, options.SeVolume, options.VoiceVolume));
-        Preview(_volumes.CurrentBgm, SoundCategory.BGM);
-        Preview(_volumes.CurrentBgm, SoundCategory.Music);
-        Preview(_volumes.CurrentSe, SoundCategory.SE);
-        Preview(_volumes.CurrentVoice, SoundCategory.Voice);
+        _volumeSetting.Initialize(new(options.MusicVolume, options.SeVolume, options.VoiceVolume));
+        Preview(_volumeSetting.CurrentBgm, SoundCategory.BGM);
+        Preview(_volumeSetting.CurrentBgm, SoundCategory.Music);
+        Preview(_volumeSetting.CurrentSe, SoundCategory.SE);
+        Preview(_volumeSetting.CurrentVoice, SoundCategory.Voice);
         // A slider that was let go is heard at the volume it came to rest on.
-        _volumes.OnPointerSeChanged.DelayFrame(1).Subscribe(_ => SE.se_rythm_4_perfect.Play()).AddTo(this);
-        _volumes.OnPointerVoiceChanged.DelayFrame(1).Subscribe(_ => OptionPopup.PlayTestVoice()).AddTo(this);
+        _volumeSetting.OnPointerSeChanged.DelayFrame(1).Subscribe(_ => SE.se_rythm_4_perfect.Play()).AddTo(this);
+        _volumeSetting.OnPointerVoiceChanged.DelayFrame(1).Subscribe(_ => OptionPopup.PlayTestVoice()).AddTo(this);
         return AddButtonsAsync(
             (ButtonData.OK with { Label = MessageDataType.PopupDoDecision }, true),
             (ButtonData.Close, false)
@@ -46,7 +46,7 @@ sealed class JukeboxSettingPopup : ZarvoPopupContentBaseV2<Unit, bool>
     protected override Node Build() =>
         Column(
             Gap.M,
-            Setting("音量", _volumes),
+            Setting("音量", _volumeSetting),
             OnOff(
                 "特別BGM開始時自動切換",
                 _saveData.IsChangeSpecialBgm,
@@ -67,9 +67,9 @@ sealed class JukeboxSettingPopup : ZarvoPopupContentBaseV2<Unit, bool>
     void Save()
     {
         var options = OptionSaveData.Instance;
-        options.MusicVolume = _volumes.CurrentBgm.Value;
-        options.SeVolume = _volumes.CurrentSe.Value;
-        options.VoiceVolume = _volumes.CurrentVoice.Value;
+        options.MusicVolume = _volumeSetting.CurrentBgm.Value;
+        options.SeVolume = _volumeSetting.CurrentSe.Value;
+        options.VoiceVolume = _volumeSetting.CurrentVoice.Value;
         options.Save();
         _saveData.Save();
     }

@@ -9,10 +9,10 @@ sealed class JukeboxView : View
     const float JacketSide = 360;
 
     readonly JukeboxLightingView _lightingView = New<JukeboxLightingView>();
-    readonly TextureLoader _currentJacket = New<TextureLoader>();
+    readonly TextureLoader _currentBgmJacketImage = New<TextureLoader>();
     readonly Label _title = Label(Font.Heading).Centered().Named("TrackTitle");
     readonly Plaque _confirmed = Plaque("設定中", Palette.Teal);
-    readonly Node _shelf = Grid(Columns, Gap.M);
+    readonly Node _itemParentTransform = Grid(Columns, Gap.M);
     readonly Button _confirmButton = Button(ButtonType.Decision, "設為首頁BGM").Named("Confirm");
     readonly Button _settingButton = Button(ButtonType.Default, MessageDataType.PopupHeaderJukeboxSetting)
         .Named("Settings");
@@ -23,7 +23,10 @@ sealed class JukeboxView : View
     public Observable<JukeboxItemViewModel> OnSelectItem => _itemList.Select(item => item.OnSelectBgm).Merge();
 
     public void Initialize(JukeboxItemViewModel[] models) =>
-        _itemList = Repeat(models.Length, i => _shelf.AddChild(Add(new JukeboxItemView(models[i])).Named($"Track{i}")));
+        _itemList = Repeat(
+            models.Length,
+            i => _itemParentTransform.AddChild(Add(new JukeboxItemView(models[i])).Named($"Track{i}"))
+        );
 
     public void UpdateView(JukeboxItemViewModel model, bool isEnableConfirm)
     {
@@ -32,7 +35,7 @@ sealed class JukeboxView : View
             item.UpdateItemView(isSelected: item.ViewModel == model);
         // A track without a jacket leaves the one before in the window.
         if (model.JacketImagePath != "")
-            _currentJacket.LoadTexture(model.JacketPath);
+            _currentBgmJacketImage.LoadTexture(model.JacketPath);
         _title.Text = model.Title;
         _lightingView.StartAnimation(new(model));
     }
@@ -42,14 +45,14 @@ sealed class JukeboxView : View
 
     protected override Node Build()
     {
-        var window = PictureFrame(_currentJacket)
+        var window = PictureFrame(_currentBgmJacketImage)
             .Size(JacketSide)
             .At(Anchor.Center)
             .With(_confirmed.At(Anchor.Bottom, 0, -Gap.M));
         return Page(
             Stack(_lightingView.At(Anchor.Center), window).Height(JukeboxLightingView.Side),
             _title,
-            Sheet().Pad(Gap.L).With(Scroll(_shelf)).Grow(),
+            Sheet().Pad(Gap.L).With(Scroll(_itemParentTransform)).Grow(),
             Row(Gap.M, _settingButton, _confirmButton.Grow())
         );
     }
@@ -57,7 +60,7 @@ sealed class JukeboxView : View
 
 sealed class JukeboxItemView(JukeboxItemViewModel model) : View
 {
-    readonly TextureLoader _jacket = New<TextureLoader>();
+    readonly TextureLoader _jacketImage = New<TextureLoader>();
     readonly Node _selectedJacket = Framed(
             Palette.Night.WithAlpha(0.55f),
             Palette.Brass,
@@ -73,11 +76,11 @@ sealed class JukeboxItemView(JukeboxItemViewModel model) : View
     public void UpdateItemView(bool isSelected) => _selectedJacket.Active = isSelected;
 
     protected override Node Build() =>
-        _button = Tappable(Stack(PictureFrame(_jacket, Palette.Line), _selectedJacket).Aspect(1));
+        _button = Tappable(Stack(PictureFrame(_jacketImage, Palette.Line), _selectedJacket).Aspect(1));
 
     protected override void OnCreated()
     {
         if (model.JacketImagePath != "")
-            _jacket.LoadTexture(model.JacketPath);
+            _jacketImage.LoadTexture(model.JacketPath);
     }
 }

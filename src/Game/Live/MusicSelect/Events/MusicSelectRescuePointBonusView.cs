@@ -44,8 +44,8 @@ sealed class MusicSelectRescuePointBonusView : View
     const float Rest = 1;
     const float Fade = 0.35f;
 
-    readonly Plaque _pointTarget = Plaque();
-    readonly Plaque _bonusEnabled = Plaque(MessageDataType.HeroineRescueBonusEnabledText, Palette.Lamp);
+    readonly Plaque _pointTargetText = Plaque();
+    readonly Plaque _bonusEnabledText = Plaque(MessageDataType.HeroineRescueBonusEnabledText, Palette.Lamp);
     Tween? _fadeLoopTweenSequence;
 
     public void Initialize(MusicSelectRescuePointBonusViewModel? viewModel)
@@ -54,9 +54,9 @@ sealed class MusicSelectRescuePointBonusView : View
         Active = viewModel is { HasRescuePointTargetMusic: true };
         if (viewModel is null || !Active)
             return;
-        _pointTarget.Text = viewModel.GetPointTargetText();
-        _pointTarget.Color = MusicSelectRescuePointBonusViewModel.GetUIColorByTeamType(viewModel.TeamType);
-        (_pointTarget.Node.Opacity, _bonusEnabled.Node.Opacity) = viewModel.IsBonusEnabled ? (0, 1) : (1, 0);
+        _pointTargetText.Text = viewModel.GetPointTargetText();
+        _pointTargetText.Color = MusicSelectRescuePointBonusViewModel.GetUIColorByTeamType(viewModel.TeamType);
+        (_pointTargetText.Node.Opacity, _bonusEnabledText.Node.Opacity) = viewModel.IsBonusEnabled ? (0, 1) : (1, 0);
         if (viewModel.IsBonusEnabled)
             PlayFadeLoopTween();
     }
@@ -65,7 +65,7 @@ sealed class MusicSelectRescuePointBonusView : View
     public void PlayFadeLoopTween()
     {
         _fadeLoopTweenSequence?.Kill();
-        var (label, bonus) = (_pointTarget.Node, _bonusEnabled.Node);
+        var (label, bonus) = (_pointTargetText.Node, _bonusEnabledText.Node);
         _fadeLoopTweenSequence = Tween
             .Sequence()
             .Wait(Rest)
@@ -77,7 +77,7 @@ sealed class MusicSelectRescuePointBonusView : View
             .Loop();
     }
 
-    protected override Node Build() => Column(_pointTarget).Overlay(_bonusEnabled).Hidden();
+    protected override Node Build() => Column(_pointTargetText).Overlay(_bonusEnabledText).Hidden();
 
     protected override void OnDestroyed() => _fadeLoopTweenSequence?.Kill();
 }

@@ -17,27 +17,28 @@ sealed record SongList(LiveStageViewModel[] Stages, bool IsInitial);
 /// <summary>Every stage on offer during one visit, and which of them the carousel shows.</summary>
 sealed class LiveMusicSelectViewModel(
     LiveStageViewModel[] stages,
-    RestoreEventMissionRepositoryUseCase restoreMissions,
-    ILiveMusicEventMissionRepository eventMissions,
-    ILivePlayAchievementRepository achievements,
-    LiveMusicSelectSortFilterUseCase sortFilter
+    RestoreEventMissionRepositoryUseCase _restoreEventMissionRepositoryUseCase,
+    ILiveMusicEventMissionRepository _eventMissionRepository,
+    ILivePlayAchievementRepository _livePlayAchievementRepository,
+    LiveMusicSelectSortFilterUseCase _sortFilterUseCase
 ) : IDisposable
 {
     readonly LiveSaveData _saveData = LiveSaveData.Load();
-    readonly Subject<SongList> _onListChanged = new();
+    readonly Subject<SongList> _displayLiveStageViewModels = new();
     readonly ReactiveProperty<LiveMusicSelectEventMissionModel[]> _currentEventMission = new([]);
     readonly ReactiveProperty<PlayAchievementInfo?> _currentLivePlayAchievement = new();
+    LiveStageCategory _currentLiveCategory = LiveStageCategory.Event;
     bool _hasList;
 
     public IReadOnlyList<LiveStageViewModel> AllLiveStageViewModels => stages;
-    public Observable<SongList> DisplayLiveStageViewModels => _onListChanged;
+    public Observable<SongList> DisplayLiveStageViewModels => _displayLiveStageViewModels;
     public ChartDifficulty Difficulty => _saveData.SelectedChartDifficulty;
-    public LiveStageCategory LiveEventCategory { get; private set; } = LiveStageCategory.Event;
+    public LiveStageCategory LiveEventCategory => _currentLiveCategory;
     public DefaultLiveMusicSelectSortFilterSaveData SortFilterSaveData { get; } =
         DefaultLiveMusicSelectSortFilterSaveData.LoadSaveData();
     public ReadOnlyReactiveProperty<LiveMusicSelectEventMissionModel[]> CurrentEventMission => _currentEventMission;
     public ReadOnlyReactiveProperty<PlayAchievementInfo?> CurrentLivePlayAchievement => _currentLivePlayAchievement;
-    public List<PlayAchievementInfo> LivePlayAchievementList => achievements.GetList();
+    public List<PlayAchievementInfo> LivePlayAchievementList => _livePlayAchievementRepository.GetList();
     public uint LastSelectedLiveMusicId => _saveData.GetSelectedLiveMusicId(LiveEventCategory);
     public bool HasEventMusic => IsExistAnyStageByCategory(LiveStageCategory.Event);
     public bool HasStoryTicketMusic =>
@@ -46,7 +47,7 @@ sealed class LiveMusicSelectViewModel(
     public bool IsExistAnyStageByCategory(LiveStageCategory category) =>
         stages.Any(stage => stage.LiveStageModel.LiveStageCategory == category);
 
-    public void Initialize() => restoreMissions.Do(eventMissions.GetModels());
+    public void Initialize() => _restoreEventMissionRepositoryUseCase.Do(_eventMissionRepository.GetModels());
 
     public IEnumerable<LiveStageViewModel> StagesOf(uint liveMusicId) =>
         stages.Where(stage => stage.LiveStageModel.LiveMusicId == liveMusicId);
@@ -61,8 +62,8 @@ sealed class LiveMusicSelectViewModel(
     public void Select(uint liveMusicId)
     {
         SetLastSelectedLiveMusicId(LiveEventCategory, liveMusicId);
-        _currentEventMission.OnNext(eventMissions.GetModels(liveMusicId));
-        _currentLivePlayAchievement.OnNext(achievements.GetData(liveMusicId));
+        _currentEventMission.OnNext(_eventMissionRepository.GetModels(liveMusicId));
+        _currentLivePlayAchievement.OnNext(_livePlayAchievementRepository.GetData(liveMusicId));
     }
 
     public void ChangeListTarget(LiveStageCategory category) => ChangeListTarget(Difficulty, category);
@@ -114,14 +115,14 @@ sealed class LiveMusicSelectViewModel(
     public void Dispose()
     {
         Save();
-        _onListChanged.Dispose();
+        _displayLiveStageViewModels.Dispose();
     }
 
     void Publish(ChartDifficulty difficulty, LiveStageCategory category)
     {
         (difficulty, category) = NearestWithStages(difficulty, category);
         var isInitial = !_hasList || category != LiveEventCategory;
-        (_hasList, _saveData.SelectedChartDifficulty, LiveEventCategory) = (true, difficulty, category);
+        (_hasList, _saveData.SelectedChartDifficulty, _currentLiveCategory) = (true, difficulty, category);
 
         var offered = LiveMusicSelectSortFilterUseCase.FilterByCategory(stages, category);
         var ordered = FilterSort(offered);
@@ -131,7 +132,7 @@ sealed class LiveMusicSelectViewModel(
             SortFilterSaveData.Save();
             ordered = FilterSort(offered);
         }
-        _onListChanged.OnNext(
+        _displayLiveStageViewModels.OnNext(
             new([.. ordered.Where(stage => stage.LiveStageModel.Difficulty == difficulty)], isInitial)
         );
     }
@@ -170,7 +171,7 @@ sealed class LiveMusicSelectViewModel(
                 orderby stage.EventLiveMusicFrameMaster?.Order ?? 0, stage.MusicId, stage.LiveMusicId
                 select vm,
             ]
-            : sortFilter.SortFilter(
+            : _sortFilterUseCase.SortFilter(
                 offered,
                 SortFilterSaveData.GetFilterData(LiveEventCategory),
                 SortFilterSaveData.GetSortData(LiveEventCategory)
