@@ -9,7 +9,10 @@ namespace Zarvo.Live.Skills.Appeals;
 sealed class FeverLongAppealSkill(AppealSkillContext context, AppealSkillParameter parameter)
     : AppealSkillBase(context, parameter)
 {
-    float MaxAddMultiplier => Model.MaxBonusValue * 0.01f - 1;
+    /// <summary>What each judged part of a hold adds, shared among the holds that run at that moment.</summary>
+    public float AddBonusValue => BonusValue;
+
+    public float MaxAddMultiplier => Model.MaxBonusValue * 0.01f - 1;
 
     public override void Invoke()
     {
@@ -18,7 +21,7 @@ sealed class FeverLongAppealSkill(AppealSkillContext context, AppealSkillParamet
         multiplier.IsCustomTarget = IsPartOfHold;
         multiplier.OnApply = result =>
         {
-            var step = BonusValue / result.TargetNote.LaneNum;
+            var step = AddBonusValue / result.TargetNote.LaneNum;
             multiplier.AddMultiplier = Math.Min(multiplier.AddMultiplier + step, MaxAddMultiplier);
             Live.Effects.OnFever(InvokerIndex);
         };
