@@ -54,6 +54,39 @@ public sealed class MenuStateTests : StoreTest
         Assert.Empty(Get<IGlobalMenuTextRepository>().GetList());
     }
 
+    /// <summary>
+    /// The free draws are set, raised and lowered on the device, never below none, and the gacha icon counts them in
+    /// its text until none are left.
+    /// </summary>
+    [Theory]
+    [InlineData("set 3", 3u, "3次免費!")]
+    [InlineData("set 3, add 2", 5u, "5次免費!")]
+    [InlineData("set 7, expend 2", 5u, "5次免費!")]
+    [InlineData("set 3, expend 3", 0u, "")]
+    [InlineData("set 3, expend 5", 0u, "")]
+    [InlineData("add 1200", 1200u, "1200次免費!")]
+    public void TheFreeDrawsLeftAreCountedOnTheDeviceAndNamedOverTheGachaIcon(string steps, uint left, string text)
+    {
+        foreach (var step in steps.Split(", "))
+        {
+            var (change, count) = step.Split(' ') is [var c, var n] ? (c, uint.Parse(n)) : default;
+            Action<uint> apply = change switch
+            {
+                "set" => UserGachaSaveDataHelper.Initialize,
+                "add" => UserGachaSaveDataHelper.AddFreeCostGachaData,
+                _ => UserGachaSaveDataHelper.ExpendFreeCostGachaData,
+            };
+            apply(count);
+        }
+        var texts = Get<GlobalMenuUpperTextUseCase>();
+        texts.UpdateState();
+
+        Assert.Equal(
+            (left, text),
+            (UserGachaSaveDataHelper.GetFreeCostGachaExecCount(), texts.GetText(GlobalMenuIconType.Gacha))
+        );
+    }
+
     [Fact]
     public void AGachaRecordOfAnotherVersionReadsAsNewAndAPlayedStepIsKeptOnce()
     {

@@ -7,7 +7,7 @@ sealed class LiveResultDetailScoreLuckyStarView : View
 {
     const int MostShown = 3;
 
-    readonly Shape[] _stars = Repeat(MostShown, _ => Star(44).Tinted(Palette.Lamp));
+    readonly Shape[] _stars = Repeat(MostShown, _ => Star(44).Tinted(Palette.Lamp).Named("Star"));
     readonly ParticleSystem _particle = Sparks.Small().At(Anchor.Center);
 
     public void Play(int count)

@@ -4,6 +4,9 @@ static class LiveResultScoreAnimationHelper
 {
     const double LeastSecondsBetweenTicks = 0.05;
 
+    /// <summary>Frame times are sums of steps, so three frames at 60 a second may come to a hair over the least gap.</summary>
+    const double ClockNoise = 1e-6;
+
     /// <summary>Counts a number up or down, ticking as it runs.</summary>
     public static Tween PlayScoreAnimation(Label text, long from, long to, float seconds)
     {
@@ -17,7 +20,7 @@ static class LiveResultScoreAnimationHelper
             if (value == shown)
                 return;
             text.Text = (shown = value).ToStringWithComma();
-            if (Time.UnscaledElapsed - tickedAt <= LeastSecondsBetweenTicks)
+            if (Time.UnscaledElapsed - tickedAt <= LeastSecondsBetweenTicks + ClockNoise)
                 return;
             tickedAt = Time.UnscaledElapsed;
             SE.se_rythm_10_score.Play();
