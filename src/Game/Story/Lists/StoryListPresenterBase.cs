@@ -24,7 +24,7 @@ abstract class StoryListPresenterBase : ScenePresenterBase
     IScenarioFavoriteRepository _favoriteRepository = null!;
 
     [Inject]
-    StoryListNewOnlyFilterRepository _newOnly = null!;
+    StoryListNewOnlyFilterRepository _newOnlyFilerRepository = null!;
 
     [Inject]
     StoryListEnterUseCase _enter = null!;
@@ -32,8 +32,10 @@ abstract class StoryListPresenterBase : ScenePresenterBase
     [Inject]
     PopupFactory<ScenarioDetailsPopup> _scenarioDetailsPopupFactory = null!;
 
-    protected Checkbox NewOnlyCheckbox { get; } = New(new Checkbox("只顯示未讀")).Named("NewOnly");
-    protected bool IsNewOnly => _newOnly.Value;
+    readonly Checkbox _newOnlyFilerCheckbox = New(new Checkbox("只顯示未讀")).Named("NewOnly");
+
+    protected Checkbox NewOnlyCheckbox => _newOnlyFilerCheckbox;
+    protected bool IsNewOnly => _newOnlyFilerRepository.Value;
 
     protected override Node[] BuildHeaderItems() =>
         [_favoriteHeader = Add<FavoriteScenarioHeader>().Named("Favorites")];
@@ -48,8 +50,8 @@ abstract class StoryListPresenterBase : ScenePresenterBase
         _favoriteHeader
             .OnClick.Subscribe(_ => SceneManager.LoadSceneAsync<StoryListFavoritePresenter>().Forget())
             .AddTo(this);
-        _newOnly.LinkTo(NewOnlyCheckbox);
-        _newOnly.OnChanged.Subscribe(_ => onFilterChanged()).AddTo(this);
+        _newOnlyFilerRepository.LinkTo(_newOnlyFilerCheckbox);
+        _newOnlyFilerRepository.OnChanged.Subscribe(_ => onFilterChanged()).AddTo(this);
     }
 
     protected void UpdateFavoriteHeader() => _favoriteHeader.UpdateView((uint)_favoriteRepository.GetCount());

@@ -20,9 +20,9 @@ sealed partial class StoryListCastPresenter(
     StoryListCastTalkListUseCase talks,
     StoryListCastCardScenarioListUseCase cards,
     TemporarilyScenarioListUseCase temporary,
-    CheckScenarioUnlockUseCase.Factory unlocks,
-    PopupFactory<CardAnimationReplayPopup> replayPopups,
-    PopupFactory<TemporarilyScenarioDetailsPopup> temporaryPopups,
+    CheckScenarioUnlockUseCase.Factory _checkScenarioUnlockUseCase,
+    PopupFactory<CardAnimationReplayPopup> _cardAnimationPopupFactory,
+    PopupFactory<TemporarilyScenarioDetailsPopup> _tempPopupFactory,
     PopupFactory<SortFilterPopup> filterPopups
 ) : StoryListPresenterBase
 {
@@ -189,21 +189,21 @@ sealed partial class StoryListCastPresenter(
         var action = await ShowDetailsAsync(scenario, FavoriteScenarioResistType.Cast, _shelf.Cast?.Id ?? 0);
         if (action == ScenarioDetailsPopup.ActionType.Close)
             return;
-        await unlocks.Create().CheckAsyncAll();
+        await _checkScenarioUnlockUseCase.Create().CheckAsyncAll();
         ShowList();
     }
 
     async Task SelectAsync(ISelectItemViewModel entry)
     {
         if (entry is CardAnimationReplayModel replay)
-            await (await replayPopups.CreateAsync()).ShowAsync(replay, Node);
+            await (await _cardAnimationPopupFactory.CreateAsync()).ShowAsync(replay, Node);
         else if (entry is ScenarioModel story)
             await ReadAsync(story.Master);
     }
 
     async Task ReadTemporaryAsync(TemporarilyScenarioListItemModel entry)
     {
-        if (!await (await temporaryPopups.CreateAsync()).ShowAsync(entry))
+        if (!await (await _tempPopupFactory.CreateAsync()).ShowAsync(entry))
             return;
         _tempScenarioListModels = await temporary.GetListItemModelsAsync();
         _tempScenarioListView.UpdateData(_tempScenarioListModels, IsNewOnly);

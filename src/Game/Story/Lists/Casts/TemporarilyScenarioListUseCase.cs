@@ -5,32 +5,32 @@ using Zarvo.UserData.Scenario;
 namespace Zarvo.Story.Lists.Casts;
 
 sealed class TemporarilyScenarioListUseCase(
-    IScenarioTemporarilyRecordRepository records,
-    ReloadScenarioTemporarilyRecordUseCase reload
+    IScenarioTemporarilyRecordRepository _tempRecordRepository,
+    ReloadScenarioTemporarilyRecordUseCase _usecase
 )
 {
     public async Task<bool> CheckExistAsync()
     {
-        await reload.DoAsync();
-        return records.GetList().Count > 0;
+        await _usecase.DoAsync();
+        return _tempRecordRepository.GetList().Count > 0;
     }
 
     /// <summary>The one that ends first comes first.</summary>
     public async Task<TemporarilyScenarioListItemModel[]> GetListItemModelsAsync()
     {
-        await reload.DoAsync();
+        await _usecase.DoAsync();
         return
         [
-            .. records
+            .. _tempRecordRepository
                 .GetList()
                 .Select(record => new TemporarilyScenarioListItemModel(record))
                 .OrderBy(model => model.GetEndTime()),
         ];
     }
 
-    /// <summary>From what the last reload left. A record whose scenario the tables do not know fails, as its entry does.</summary>
+    /// <summary>From what the last _usecase left. A record whose scenario the tables do not know fails, as its entry does.</summary>
     public bool GetIsNotReadScenario() =>
-        records
+        _tempRecordRepository
             .GetList()
             .Select(record => new TemporarilyScenarioListItemModel(record))
             .ToArray()

@@ -16,10 +16,10 @@ namespace Zarvo.Story.Lists.Top;
 /// <summary>The story menu: the chapters of the main and the sub story by season, and the casts.</summary>
 [Installer<StoryListInstaller>]
 sealed class StoryListTopPresenter(
-    StoryListTopMainListUseCase chapters,
+    StoryListTopMainListUseCase _mainUseCase,
     StoryListTopCastListUseCase casts,
-    StoryListNextReadUseCase nextRead,
-    StoryListTopSeasonSelectRepository selectedSeasons
+    StoryListNextReadUseCase _nextReadScenarioUseCase,
+    StoryListTopSeasonSelectRepository _seasonSelectRepository
 ) : StoryListPresenterBase
 {
     const string SDCharacterResourcePath = NavigationCharacterManager.SDCharacterImagePath + "sd_navi_102_egao";
@@ -117,7 +117,7 @@ sealed class StoryListTopPresenter(
     void SelectSeason(StorySeasonMaster season)
     {
         var isNewest = season == _seasonCarousel.LatestSeason;
-        selectedSeasons.SetSelectedSeasonId(
+        _seasonSelectRepository.SetSelectedSeasonId(
             season.SeasonCategory,
             isNewest ? StoryListTopSeasonSelectRepository.Newest : (int)season.SeasonId
         );
@@ -156,7 +156,7 @@ sealed class StoryListTopPresenter(
     /// <summary>Notes the first banner of a running event, to which a change of season scrolls.</summary>
     IEnumerable<Node> ChapterBanners()
     {
-        var entries = _season is null || Tab == TabIndex.Cast ? [] : chapters.GetListItemModels(_season);
+        var entries = _season is null || Tab == TabIndex.Cast ? [] : _mainUseCase.GetListItemModels(_season);
         foreach (var entry in entries.Where(entry => entry.IsNew || !IsNewOnly))
         {
             var isFocused = entry.Master == _focusChapter;
@@ -193,7 +193,7 @@ sealed class StoryListTopPresenter(
 
     /// <summary>The open seasons, and the one to show: the chapter's, the remembered one or else the newest.</summary>
     (StorySeasonMaster[] Seasons, int Index) GetSeasonList(SeasonCategory category, StoryChapterMaster? focusChapter) =>
-        GetSeasonList(category, focusChapter, selectedSeasons.GetSelectedSeasonId(category));
+        GetSeasonList(category, focusChapter, _seasonSelectRepository.GetSelectedSeasonId(category));
 
     /// <param name="selectedSeasonId">The remembered choice, or <see cref="StoryListTopSeasonSelectRepository.Newest"/>.</param>
     public static (StorySeasonMaster[] Seasons, int Index) GetSeasonList(
@@ -215,15 +215,15 @@ sealed class StoryListTopPresenter(
 
     bool HasNewScenario(SeasonCategory category) =>
         GetSeasonList(category, null) is (var seasons, >= 0 and var index)
-        && chapters.GetListItemModels(seasons[index]).Any(entry => entry.IsNew);
+        && _mainUseCase.GetListItemModels(seasons[index]).Any(entry => entry.IsNew);
 
     async Task ReadNextAsync()
     {
         await UserActionReportSender.SendAsync(UserActionReportSender.ActionType.StoryListNextScenarioButton);
-        if (nextRead.IsExistNextMain())
-            await nextRead.ShowAsync(isNextRead: true);
+        if (_nextReadScenarioUseCase.IsExistNextMain())
+            await _nextReadScenarioUseCase.ShowAsync(isNextRead: true);
         else
-            await ShowScenarioNoNextPopupAsync(nextRead.GetLastReadMaster());
+            await ShowScenarioNoNextPopupAsync(_nextReadScenarioUseCase.GetLastReadMaster());
         if (IsAlive)
             UpdateList();
     }
