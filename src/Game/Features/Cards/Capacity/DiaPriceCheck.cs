@@ -7,8 +7,8 @@ namespace Zarvo.Cards.Capacity;
 /// <summary>Asks again and again, with a detour to the shop, until the player declines or chooses what they can pay for.</summary>
 sealed class DiaPriceCheck(
     ISharedUserDataRepository shared,
-    PopupFactory<ShortageMedalPopup> shortagePopups,
-    IPurchaseTryUseCase purchaseTry
+    PopupFactory<ShortageMedalPopup> _shortageMedalPopupFactory,
+    IPurchaseTryUseCase _purchaseTryUseCase
 )
 {
     /// <param name="ask">Is given the number chosen before, at first <paramref name="first"/>, and answers 0 to decline.</param>
@@ -17,9 +17,9 @@ sealed class DiaPriceCheck(
         var steps = first;
         while ((steps = await ask(steps)) > 0 && shared.SharedUserData.TotalMedal < priceOf(steps))
         {
-            var shortage = await shortagePopups.CreateAsync();
+            var shortage = await _shortageMedalPopupFactory.CreateAsync();
             if (await shortage.ShowAsync(priceOf(steps), shared.SharedUserData.TotalMedal))
-                await purchaseTry.TryPurchaseToEndAsync();
+                await _purchaseTryUseCase.TryPurchaseToEndAsync();
         }
         return steps;
     }

@@ -14,10 +14,10 @@ sealed class UserCardNumberPresenter : View
     readonly CardRepositoryBridgeUseCase _stores = null!;
 
     [Inject]
-    readonly IUserCardWaitingRoomRepository _rooms = null!;
+    readonly IUserCardWaitingRoomRepository _userCardWaitingRoomRepository = null!;
 
     [Inject]
-    readonly ICardWaitingRoomRepositoryUseCase _waitingRooms = null!;
+    readonly ICardWaitingRoomRepositoryUseCase _cardWaitingRoomRepositoryUseCase = null!;
 
     [Inject]
     readonly CardPossessionLimitUseCase _limit = null!;
@@ -40,7 +40,7 @@ sealed class UserCardNumberPresenter : View
         }
         _cardNumView.Text =
             $"{_stores.GetCardList(cardRepositoryType).Count}/{_stores.GetCapacity(cardRepositoryType)}";
-        _addButton.Interactable = !_rooms.IsMaxLevel((uint)cardRepositoryType);
+        _addButton.Interactable = !_userCardWaitingRoomRepository.IsMaxLevel((uint)cardRepositoryType);
     }
 
     protected override Node Build() =>
@@ -59,7 +59,7 @@ sealed class UserCardNumberPresenter : View
         var store = _store;
         if (store != CardRepositoryType.Main)
         {
-            if (await _waitingRooms.ShowWaitingRoomLevelUpPopupAsync(store))
+            if (await _cardWaitingRoomRepositoryUseCase.ShowWaitingRoomLevelUpPopupAsync(store))
                 UpdateCardNumber(store);
             return;
         }

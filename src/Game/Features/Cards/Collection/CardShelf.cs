@@ -14,7 +14,7 @@ sealed class CardShelf : View
     readonly UserCardNumberUseCase _numbers = null!;
 
     [Inject]
-    readonly PopupFactory<CardPossessionUpperLimitAlertPopup> _limitAlerts = null!;
+    readonly PopupFactory<CardPossessionUpperLimitAlertPopup> _cardPossessionUpperLimitAlertPopup = null!;
 
     public UserCardNumberPresenter Count { get; } = New<UserCardNumberPresenter>();
     public CardSortFilterButtonView SortButton { get; } = New<CardSortFilterButtonView>();
@@ -24,7 +24,7 @@ sealed class CardShelf : View
     public async Task WarnIfOverLimitAsync()
     {
         if (_numbers.IsLimitOver)
-            await (await _limitAlerts.CreateAsync()).ShowPopupAsync(() =>
+            await (await _cardPossessionUpperLimitAlertPopup.CreateAsync()).ShowPopupAsync(() =>
                 Count.UpdateCardNumber(CardRepositoryType.Main)
             );
     }

@@ -14,7 +14,9 @@ class CommonDetailCardInfoView : View
     readonly TeamLogo _teamLogo = New<TeamLogo>().Size(Metrics.Touch);
     readonly Label _cardName = Paragraph(Font.Title);
     readonly AmountChange[] _parameters = Repeat(3, _ => New<AmountChange>());
-    readonly CommonCardSkillView[] _skillViews = Repeat(3, type => New(new CommonCardSkillView((SkillType)type)));
+    readonly CommonCardSkillView _appealSkillView = New(new CommonCardSkillView(SkillType.Appeal));
+    readonly CommonCardSkillView _potentialSkillView = New(new CommonCardSkillView(SkillType.Potential));
+    readonly CommonCardSkillView _supportSkillView = New(new CommonCardSkillView(SkillType.Support));
 
     [Inject]
     readonly PopupFactory<AppealSkillDetailPopup> _appealSkillDetailPopupFactory = null!;
@@ -29,30 +31,27 @@ class CommonDetailCardInfoView : View
         foreach (var (view, before, after) in _parameters.Zip(ParametersOf(beforeModel), ParametersOf(afterModel)))
             view.Show(before, after, isForceColorChange: after > before, isMinusRed: false);
 
-        var appeal = _skillViews[(int)SkillType.Appeal];
-        appeal.Initialize(
+        _appealSkillView.Initialize(
             beforeModel.AppealSkill,
             afterModel.AppealSkill,
             beforeModel.EvolutionValue != afterModel.EvolutionValue
         );
-        _skillViews[(int)SkillType.Potential]
-            .InitializeCommon(
-                beforeModel.PotentialSkill,
-                afterModel.PotentialSkill,
-                CardMaster.GetHasPotentialSkillEvolution(afterModel.MasterId)
-            );
-        _skillViews[(int)SkillType.Support]
-            .InitializeCommon(
-                beforeModel.SupportSkill,
-                afterModel.SupportSkill,
-                CardMaster.GetHasSupportSkillEvolution(beforeModel.MasterId)
-            );
+        _potentialSkillView.InitializeCommon(
+            beforeModel.PotentialSkill,
+            afterModel.PotentialSkill,
+            CardMaster.GetHasPotentialSkillEvolution(afterModel.MasterId)
+        );
+        _supportSkillView.InitializeCommon(
+            beforeModel.SupportSkill,
+            afterModel.SupportSkill,
+            CardMaster.GetHasSupportSkillEvolution(beforeModel.MasterId)
+        );
 
         _detailSubscriptions?.Dispose();
         _detailSubscriptions = Observable
             .Merge(
-                appeal.OnBeforeSkillupDetail.Select(_ => beforeModel),
-                appeal.OnAwakeningDetail.Select(_ => afterModel)
+                _appealSkillView.OnBeforeSkillupDetail.Select(_ => beforeModel),
+                _appealSkillView.OnAwakeningDetail.Select(_ => afterModel)
             )
             .Subscribe(card => _appealSkillDetailPopupFactory.ShowAsync(card.AppealSkill).Forget());
     }
@@ -78,7 +77,7 @@ class CommonDetailCardInfoView : View
                 .Grow()
         );
 
-    protected Node BuildSkills() => Column(Gap.M, Each(_skillViews));
+    protected Node BuildSkills() => Column(Gap.M, _appealSkillView, _potentialSkillView, _supportSkillView);
 
     static uint[] ParametersOf(CardModel card) => [card.DanceParameter, card.VocalParameter, card.ActParameter];
 }

@@ -11,12 +11,14 @@ sealed class CardListViewData(
 )
 {
     readonly ReactiveProperty<bool> _isSelect = new();
+    readonly Func<CardIconData, string?>? _getAdditionalInfoFunc = getAdditionalInfo;
+    readonly Func<CardIconData, string?>? _getAdditionalInfo2Func = getAdditionalInfo2;
 
     public CardIconData IconData { get; set; } = iconData;
     public bool IsGrayOut => isGrayOut;
     public ulong UniqueId => IconData.CardModel.UniqueId;
-    public string? AdditionalInfo => getAdditionalInfo?.Invoke(IconData);
-    public string? AdditionalInfo2 => getAdditionalInfo2?.Invoke(IconData);
+    public string? AdditionalInfo => _getAdditionalInfoFunc?.Invoke(IconData);
+    public string? AdditionalInfo2 => _getAdditionalInfo2Func?.Invoke(IconData);
     public Observable<bool> OnSelect => _isSelect;
 
     public bool IsSelect

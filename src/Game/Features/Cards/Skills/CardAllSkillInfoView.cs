@@ -14,7 +14,7 @@ enum SkillUpType
 /// <summary>The skills that a power-up changes, before or after it: one alone, several behind tabs.</summary>
 sealed class CardAllSkillInfoView : View
 {
-    static readonly Color[] SkillColorList =
+    readonly Color[] _skillColorList =
     [
         ColorDefines.AppealSkillBackground,
         ColorDefines.PotentialSkillBackground,
@@ -105,7 +105,7 @@ sealed class CardAllSkillInfoView : View
         _skillInfoView.Active = _filled[kind];
         if (_skillInfoView.Active)
             _skillInfoView.Initialize(_skills[kind].Before, _skills[kind].After);
-        _skillInfoView.NameBackground.Color = SkillColorList[tab];
+        _skillInfoView.NameBackground.Color = _skillColorList[tab];
     }
 }
 

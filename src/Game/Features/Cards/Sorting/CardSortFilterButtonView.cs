@@ -7,7 +7,7 @@ namespace Zarvo.Cards.Sorting;
 sealed class CardSortFilterButtonView : SortFilterButtonView
 {
     [Inject]
-    readonly CardSortFilterDialogs _dialogs = null!;
+    readonly CardSortFilterDialogs _sortFilter = null!;
 
     ICardSortFilterSaveData _saveData = null!;
     IEnumerable<CardEntity> _targetCardEntities = [];
@@ -31,7 +31,7 @@ sealed class CardSortFilterButtonView : SortFilterButtonView
     }
 
     protected override Task<bool> EditAsync(PopupFactory<SortFilterPopup> popupFactory) =>
-        _dialogs.ShowSortFilterAsync(_targetCardEntities, _saveData);
+        _sortFilter.ShowSortFilterAsync(_targetCardEntities, _saveData);
 
     protected override void ResetFilter()
     {

@@ -5,7 +5,10 @@ using Zarvo.Widgets.SortFilter;
 namespace Zarvo.Cards.Sorting;
 
 /// <summary>The dialogs over a card screen's choices. They edit copies, so a cancel keeps nothing.</summary>
-sealed class CardSortFilterDialogs(PopupFactory<SortFilterPopup> popupFactory, CardSortFilterUseCase useCase)
+sealed class CardSortFilterDialogs(
+    PopupFactory<SortFilterPopup> popupFactory,
+    CardSortFilterUseCase _cardSortFilterUseCase
+)
 {
     /// <returns>Whether the player confirmed, in which case the record has been saved.</returns>
     public async Task<bool> ShowSortFilterAsync(
@@ -62,7 +65,7 @@ sealed class CardSortFilterDialogs(PopupFactory<SortFilterPopup> popupFactory, C
             []
         )
         {
-            Count = () => (useCase.Count(cards, filter), cards.Length),
+            Count = () => (_cardSortFilterUseCase.Count(cards, filter), cards.Length),
             HasFilter = filter.ExistsAnyFilter(),
         };
 }

@@ -14,13 +14,13 @@ namespace Zarvo.Cards.Powerup.Reinforce;
 /// <summary>The page on which one card's level, chance and skills are raised.</summary>
 sealed class CardPowerupReinforcePresenter(
     CardPowerupReinforceModel model,
-    CardRepositoryBridgeUseCase stores,
+    CardRepositoryBridgeUseCase _cardRepositoryBridgeUseCase,
     MissionBoardClearAnnounceUseCase missionClears,
-    DebugCardLevelupUseCase debugLevelup,
+    DebugCardLevelupUseCase _debugCardLevelupUseCase,
     SkillupApiUseCaseFactory skillupApis,
-    PopupFactory<ReinforceConfirmPopup> confirmPopups,
-    PopupFactory<ReinforceResultPopup> resultPopups,
-    PopupFactory<TransitionToCardTradePopup> tradePopups
+    PopupFactory<ReinforceConfirmPopup> _reinforceConfirmPopupFactory,
+    PopupFactory<ReinforceResultPopup> _reinforceResultPopupFactory,
+    PopupFactory<TransitionToCardTradePopup> _transitionToCardTradePopupFactory
 ) : CardOverlay
 {
     readonly TaskCompletionSource _left = new();
@@ -29,7 +29,7 @@ sealed class CardPowerupReinforcePresenter(
     static ZarvoPopupManager Popups => ZarvoPopupManager.Instance;
     bool IsSkillUp => model.CurrentCategory.IsSkillup();
     bool IsEvolution => model.CurrentSkillUpType == SkillUpType.Evolution;
-    CardEntity StoredCard => stores.GetCardByUniqueId(model.TargetCardModel.UniqueId);
+    CardEntity StoredCard => _cardRepositoryBridgeUseCase.GetCardByUniqueId(model.TargetCardModel.UniqueId);
 
     /// <summary>Opens the page over a screen or a card detail, and ends when the player goes back.</summary>
     public static async Task ShowAsync(Node parent, ulong uniqueId, PowerupCategory category = PowerupCategory.Level)
@@ -90,7 +90,7 @@ sealed class CardPowerupReinforcePresenter(
     {
         if (IsSkillUp && model.IsNeedShowSkillTypeConfirm() && !await ConfirmSkillTypeAsync())
             return;
-        var confirm = await confirmPopups.CreateAsync();
+        var confirm = await _reinforceConfirmPopupFactory.CreateAsync();
         confirm.PreSetUp(model.CurrentCategory);
         if (!await confirm.ShowAsync(model.GetPlan()))
             return;
@@ -121,7 +121,7 @@ sealed class CardPowerupReinforcePresenter(
             return false;
         }
         await _view.PlayPowerUpAsync(StoredCard, Node);
-        await (await resultPopups.CreateAsync()).ShowAsync(
+        await (await _reinforceResultPopupFactory.CreateAsync()).ShowAsync(
             model.TargetCardModel,
             IsSkillUp ? model.CurrentSkillUpType : null
         );
@@ -140,7 +140,7 @@ sealed class CardPowerupReinforcePresenter(
 
     async Task OfferTradeAsync(ItemModel item)
     {
-        if (await (await tradePopups.CreateAsync()).ShowAsync(item) is { } link)
+        if (await (await _transitionToCardTradePopupFactory.CreateAsync()).ShowAsync(item) is { } link)
             InnerLinkManager.Instance.Eval(link);
     }
 
@@ -150,7 +150,7 @@ sealed class CardPowerupReinforcePresenter(
         bool isUpdate;
         using (HideControlsWithUsing())
             isUpdate = await CardListDetailPresenter.ShowAsync(Node, uniqueId);
-        if (!stores.TryGetCardByUniqueId(model.TargetCardModel.UniqueId, out _))
+        if (!_cardRepositoryBridgeUseCase.TryGetCardByUniqueId(model.TargetCardModel.UniqueId, out _))
         {
             await Popups.ShowErrorPopupAsync(MessageDataType.PopupCardAlreadyLost);
             InnerLinkDefines.ToMyPage();
@@ -161,7 +161,7 @@ sealed class CardPowerupReinforcePresenter(
 
     async Task DebugLevelUpAsync()
     {
-        if (await debugLevelup.ShowDebugPopupAsync(model.TargetCardModel.UniqueId, model.BeforeLevel))
+        if (await _debugCardLevelupUseCase.ShowDebugPopupAsync(model.TargetCardModel.UniqueId, model.BeforeLevel))
             await UpdateAsync();
     }
 
