@@ -300,10 +300,50 @@ public sealed class LessonTests(TestServer server) : IClassFixture<TestServer>
         );
     }
 
+    /// <summary>
+    /// Camps 1 and 3 are the players', 2 the rival's. A camp's total is the crowd's points in it and the player's own;
+    /// the player stands in the camp where he has the most.
+    /// </summary>
+    [Theory]
+    [InlineData("", "100 500 900", 7200, false)] // no camp points, though another camp leads
+    [InlineData("1:10", "100 500 900", 7200, false)] // his camp behind while camp 3 leads
+    [InlineData("1:10 3:2", "100 500 900", 7200, false)] // most of his points are in the camp behind
+    [InlineData("3:10", "100 500 900", 7200, true)]
+    [InlineData("1:450", "100 500 900", 7200, true)]
+    [InlineData("1:400", "100 500 900", 7200, false)] // level with the rival
+    [InlineData("2:5000", "100 500 900", 7200, false)] // his points went to the rival's camp
+    [InlineData("1:450", "100 500 900", 0, false)] // before the first tally
+    public void OnlyAPlayerWhoseOwnCampIsAboveTheRivalHasBeatenIt(string own, string crowd, long tally, bool beaten)
+    {
+        EventCampMaster[] camps =
+        [
+            new() { EventId = RivalEvent, CampId = 1 },
+            new() { EventId = RivalEvent, CampId = 2 },
+            new() { EventId = RivalEvent, CampId = 3 },
+        ];
+        var sidePoints = own.Split(' ', StringSplitOptions.RemoveEmptyEntries)
+            .Select(pair => pair.Split(':'))
+            .ToDictionary(pair => uint.Parse(pair[0]), pair => ulong.Parse(pair[1]));
+        var crowdPoints = crowd.Split(' ').Select(ulong.Parse).ToArray();
+
+        Assert.Equal(
+            beaten,
+            Lessons.StandsAboveTheRival(
+                sidePoints,
+                camps,
+                2,
+                tally,
+                camp => crowdPoints[camp.CampId - 1] + sidePoints.GetValueOrDefault(camp.CampId)
+            )
+        );
+    }
+
     [Fact]
     public void AShowdownPrizeOpensOnlyOnceThePlayersCampHasBeatenTheRivalAndStaysOpen()
     {
         uint[] Offered() => _player.Call(new Api.ProficiencyUp.Top.Request()).OpenLessonData!.StrengthIds!;
+        // Opening the event's page enters the player, but puts him in no camp.
+        _player.Call(new Api.Event.Top.Request { EventId = RivalEvent });
         var prize = Lesson(room: RoomB);
         prize.StrengthId = Prize;
         Assert.Contains(Hard, Offered());

@@ -32,6 +32,21 @@ abstract class CampKind : EventKind
         return byTeam.Select(camp => camp.CampId).FirstOrDefault(camps.FirstOrDefault()?.CampId ?? 0);
     }
 
+    /// <summary>
+    /// The camp that the player stands in: the one for which his lives have earned the most points, the first of equals;
+    /// none while no live has earned a camp any.
+    /// </summary>
+    public static uint? CampOfPlayer(EventPlay play) => CampOfPlayer(play.Record.SidePoints, CampsOf(play.EventId));
+
+    public static uint? CampOfPlayer(IReadOnlyDictionary<uint, ulong> sidePoints, IEnumerable<EventCampMaster> camps) =>
+        camps
+            .Select(camp => (camp.CampId, Points: sidePoints.GetValueOrDefault(camp.CampId)))
+            .Where(camp => camp.Points > 0)
+            .OrderByDescending(camp => camp.Points)
+            .ThenBy(camp => camp.CampId)
+            .Select(camp => (uint?)camp.CampId)
+            .FirstOrDefault();
+
     /// <summary>The reasons of a live's points that the result's breakdown names: its score, and its unit's casts.</summary>
     const uint ScoreReason = 1;
     const uint UnitReason = 3;

@@ -116,8 +116,8 @@ sealed class Lessons
     }
 
     /// <summary>
-    /// Whether the player, having taken part in a camp event against the computer's team, stands in a camp that has more
-    /// points than the rival team at the latest tally (at the event's end, once it has ended).
+    /// Whether the player stands in a camp of a camp event against the computer's team whose total at the latest tally
+    /// (at the event's end, once it has ended) is above the rival team's.
     /// </summary>
     static bool HasBeatenTheRival(Player player, uint eventId)
     {
@@ -126,15 +126,33 @@ sealed class Lessons
         if (EventCampNpcMaster.GetOrDefault(eventId) is not { } rival)
             return false;
         var play = new EventPlay(row, player);
-        if (!play.Record.Participates || play.TallyTime == 0)
-            return false;
         var camps = CampKind.CampsOf(eventId);
-        var count = (uint)camps.Length;
-        var rivalCamp = camps.FirstOrDefault(camp => camp.CampId == rival.CampId);
-        if (rivalCamp is null)
+        return StandsAboveTheRival(
+            play.Record.SidePoints,
+            camps,
+            rival.CampId,
+            play.TallyTime,
+            camp => CampKind.CampTotal(play, camp, (uint)camps.Length)
+        );
+    }
+
+    /// <summary>
+    /// Whether the camp that the player's points put him in has a greater total than the rival camp. A player in no camp
+    /// has not won, nor has anyone before the first tally.
+    /// </summary>
+    public static bool StandsAboveTheRival(
+        IReadOnlyDictionary<uint, ulong> sidePoints,
+        EventCampMaster[] camps,
+        uint rivalCampId,
+        long tally,
+        Func<EventCampMaster, ulong> totalOf
+    )
+    {
+        if (tally == 0 || CampKind.CampOfPlayer(sidePoints, camps) is not { } ownId || ownId == rivalCampId)
             return false;
-        var rivalTotal = CampKind.CampTotal(play, rivalCamp, count);
-        return camps.Any(camp => camp.CampId != rival.CampId && CampKind.CampTotal(play, camp, count) > rivalTotal);
+        var own = camps.First(camp => camp.CampId == ownId);
+        return camps.FirstOrDefault(camp => camp.CampId == rivalCampId) is { } rivalCamp
+            && totalOf(own) > totalOf(rivalCamp);
     }
 
     /// <summary>The most training points one may hold; a missing value is none.</summary>
