@@ -165,6 +165,71 @@ public sealed class TrainingHubPopupTests : PopupTest
     /// A repetition's summary counts its story tickets with separators; a cast whose level rose shows the new level lit
     /// and one that stayed shows it plain, and each face has its shadow. Without rewards their title goes.
     /// </summary>
+    /// <summary>
+    /// The rewards won stand as card icons in the order they are listed, each showing its count, under their title.
+    /// </summary>
+    [Fact]
+    public void TheSummaryShowsItsRewardsAsCardsInListOrderWithTheirCounts()
+    {
+        uint[] rewards = [301, 102, 203];
+        EmptyTables.Supply();
+        CastMaster.Supply(row => row.Id, [.. Enumerable.Range(1, 5).Select(id => new CastMaster { Id = (uint)id })]);
+        CardMaster.Supply(
+            row => row.ID,
+            rewards.Select(id => new CardMaster
+            {
+                ID = id,
+                CastId = 1,
+                RarityRank = 1,
+            })
+        );
+        CardEvolutionMaster.Supply(
+            row => (row.ID, row.Evolution),
+            rewards.Select(id => new CardEvolutionMaster { ID = id })
+        );
+        CardPotentialSkillGradeUpMaster.Supply(
+            row => (row.ID, row.Grade, row.Evolution),
+            rewards.Select(id => new CardPotentialSkillGradeUpMaster { ID = id })
+        );
+        SupportSkillMaster.Supply(row => row.Id, new SupportSkillMaster());
+        AppealSkillMaster.Supply(row => (row.Id, row.Index, row.SplitLevel), new AppealSkillMaster { SplitLevel = 3 });
+        var model = new RehearsalResultPopupSummaryViewModel
+        {
+            CastProficiencies =
+            [
+                .. Enumerable
+                    .Range(1, 5)
+                    .Select(id => new ProficiencyUpResultPopupViewModel.CastProficiencyBeforeAfter(
+                        (uint)id,
+                        new() { Before = 4, After = 4 }
+                    )),
+            ],
+            ProficiencyMissionRewards =
+            [
+                new(301, ItemType.Card, 3),
+                new(102, ItemType.Card, 1),
+                new(203, ItemType.Card, 12),
+            ],
+        };
+        var popup = Server.Run(Get<PopupFactory<ProficiencyUpResultPopup>>().CreateAsync());
+        var shown = popup.ShowAsync(model);
+        Settle();
+        Assert.Null(shown.Exception);
+
+        var row = Scenes
+            .FindAll<ProficiencyUpResultPopup>()
+            .Single()
+            .Node.Descendants()
+            .Single(node => node.Name == "Rewards");
+        Assert.True(row.IsActiveInTree);
+        Assert.Equal(
+            ["3", "1", "12"],
+            row.Children.Select(icon =>
+                icon.GetAllInChildren<Plaque>().Single(plaque => plaque.Node.IsActiveInTree).Text
+            )
+        );
+    }
+
     [Theory]
     [InlineData(1200u, "回想券 獲得 1,200張")]
     [InlineData(0u, null)]
