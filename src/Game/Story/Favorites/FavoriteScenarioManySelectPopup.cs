@@ -5,7 +5,7 @@ sealed class FavoriteScenarioManySelectPopup : ZarvoPopupContentBase
 {
     readonly Label _mainText = DialogText();
     readonly Label _subText = DialogNote(MessageDataType.FavoriteScenarioPopupAllRemoveWarningText);
-    readonly FavoriteScenarioBeforeAndAfterView _count = New<FavoriteScenarioBeforeAndAfterView>();
+    readonly FavoriteScenarioBeforeAndAfterView _BeforeAndAfterView = New<FavoriteScenarioBeforeAndAfterView>();
 
     public async Task<bool> ShowAsync(IReadOnlyCollection<ScenarioMaster> masters, bool isConfirm)
     {
@@ -14,7 +14,7 @@ sealed class FavoriteScenarioManySelectPopup : ZarvoPopupContentBase
             ? MessageDataType.FavoriteScenarioPopupAllRemoveConfirmText
             : MessageDataType.FavoriteScenarioPopupAllRemoveCompleteText;
         _subText.Active = isConfirm;
-        _count.UpdateView(-masters.Count);
+        _BeforeAndAfterView.UpdateView(-masters.Count);
         if (isConfirm)
             return await ShowYesOrNoPopupAsync(
                 new(MessageDataType.FavoriteScenarioPopupRemoveButtonText, ButtonType.Decision),
@@ -24,5 +24,5 @@ sealed class FavoriteScenarioManySelectPopup : ZarvoPopupContentBase
         return true;
     }
 
-    protected override Node Build() => DialogBody(_mainText, _count, _subText);
+    protected override Node Build() => DialogBody(_mainText, _BeforeAndAfterView, _subText);
 }

@@ -5,14 +5,14 @@ namespace Zarvo.Story.Favorites;
 /// <summary>Asks about keeping or dropping one favourite, reports that it is done, or that there is no room.</summary>
 sealed class FavoriteScenarioOneSelectPopup : ScenarioDetailsPopupBase
 {
-    readonly Label _confirmText = DialogText();
-    readonly FavoriteScenarioBeforeAndAfterView _count = New<FavoriteScenarioBeforeAndAfterView>();
+    readonly Label _comfirmText = DialogText();
+    readonly FavoriteScenarioBeforeAndAfterView _BeforeAndAfterView = New<FavoriteScenarioBeforeAndAfterView>();
 
     public async Task<bool> ShowAsync(ScenarioMaster master, bool isRegist, bool isConfirm, bool isAlert = false)
     {
         SetHeader(MessageDataType.PopupConfirm);
         await InitializeAsync(master);
-        _confirmText.Text = (isRegist, isConfirm) switch
+        _comfirmText.Text = (isRegist, isConfirm) switch
         {
             _ when isAlert => MessageDataType.FavoriteScenarioPopupRegisterAlertText,
             (true, true) => MessageDataType.FavoriteScenarioPopupRegisterConfirmText,
@@ -20,7 +20,7 @@ sealed class FavoriteScenarioOneSelectPopup : ScenarioDetailsPopupBase
             (false, true) => MessageDataType.FavoriteScenarioPopupRemoveConfirmText,
             (false, false) => MessageDataType.FavoriteScenarioPopupRemoveCompleteText,
         };
-        _count.UpdateView(isRegist ? 1 : -1, isAlert);
+        _BeforeAndAfterView.UpdateView(isRegist ? 1 : -1, isAlert);
         if (isConfirm)
             return await AskAsync(
                 isRegist
@@ -31,5 +31,5 @@ sealed class FavoriteScenarioOneSelectPopup : ScenarioDetailsPopupBase
         return true;
     }
 
-    protected override Node Build() => Body(_confirmText, _count);
+    protected override Node Build() => Body(_comfirmText, _BeforeAndAfterView);
 }

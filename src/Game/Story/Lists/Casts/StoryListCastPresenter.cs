@@ -23,14 +23,14 @@ sealed partial class StoryListCastPresenter(
     CheckScenarioUnlockUseCase.Factory _checkScenarioUnlockUseCase,
     PopupFactory<CardAnimationReplayPopup> _cardAnimationPopupFactory,
     PopupFactory<TemporarilyScenarioDetailsPopup> _tempPopupFactory,
-    PopupFactory<SortFilterPopup> filterPopups
+    PopupFactory<SortFilterPopup> _filterPopup
 ) : StoryListPresenterBase
 {
     public const int TalkTab = 0;
     public const int CardTab = 1;
 
     Shelf _shelf = new();
-    CastTalkFilterData _partners = CastTalkFilterData.Create(null);
+    CastTalkFilterData _filterData = CastTalkFilterData.Create(null);
     TemporarilyScenarioListItemModel[] _tempScenarioListModels = [];
 
     /// <summary>Where the screen was opened from, which decides where Back leads.</summary>
@@ -128,7 +128,7 @@ sealed partial class StoryListCastPresenter(
                 .OnSelectItem.Subscribe(entry => RunAlone(() => ReadTemporaryAsync(entry)))
                 .AddTo(this);
         }
-        _partners = CastTalkFilterData.Create(shelf.Cast);
+        _filterData = CastTalkFilterData.Create(shelf.Cast);
         await InitializeCastInfoAsync();
         ThrowIfLeft();
         OnBack.Subscribe(_ => back()).AddTo(this);
@@ -163,11 +163,11 @@ sealed partial class StoryListCastPresenter(
         [.. (_order.Index == (int)SortToggle.Desc ? Enumerable.Reverse(models) : models).Where(PassesFilter)];
 
     bool PassesFilter(StoryListCastTalkListItemModel talk) =>
-        (talk.IsNew || !IsNewOnly) && _partners.Passes(talk.Master.GetActorIds());
+        (talk.IsNew || !IsNewOnly) && _filterData.Passes(talk.Master.GetActorIds());
 
     async Task FilterAsync()
     {
-        var edited = _partners.Clone();
+        var edited = _filterData.Clone();
         var title = MessageDataType.CastTalkFilterPopupHeader;
         FilterGroup group = new(
             title,
@@ -175,12 +175,12 @@ sealed partial class StoryListCastPresenter(
             id => id == CastTalkFilterData.AllValue ? MessageDataType.FilterAll : CastMaster.Get((uint)id).CharacterName
         );
         if (
-            !await filterPopups.ShowAsync(
+            !await _filterPopup.ShowAsync(
                 new SortFilterContent([group], []) { Title = title, HeaderIcon = IconType.Question }
             )
         )
             return;
-        (_partners, _filterButton.Selected) = (edited, !edited.IsSelectAll);
+        (_filterData, _filterButton.Selected) = (edited, !edited.IsSelectAll);
         ShowList();
     }
 

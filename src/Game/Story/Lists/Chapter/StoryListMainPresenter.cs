@@ -18,16 +18,16 @@ namespace Zarvo.Story.Lists.Chapter;
 /// <summary>One chapter: its flowchart, its talks, and the way from a tapped entry to reading it.</summary>
 [Installer<StoryListInstaller>]
 sealed partial class StoryListMainPresenter(
-    StoryListMainStoryListUseCase stories,
-    StoryListMainTalkListUseCase talks,
+    StoryListMainStoryListUseCase _storyUseCase,
+    StoryListMainTalkListUseCase _talkUseCase,
     StoryListMainToggleRepository toggles,
-    StoryListNextReadUseCase nextRead,
+    StoryListNextReadUseCase _nextReadScenarioUseCase,
     ScenarioEventMissionPopupUseCase.Factory missionsFactory,
     ScenarioEventTipCastMissionPopupUseCase.Factory tipMissionsFactory,
     EventScenarioOpenCampaignUseCase campaigns,
-    ScenarioKeyDetailsPopupUseCase keys,
+    ScenarioKeyDetailsPopupUseCase _keyDetailsPopupUseCase,
     CheckScenarioUnlockUseCase.Factory unlocks,
-    PopupFactory<CampaignScenarioDetailsPopup> campaignPopups
+    PopupFactory<CampaignScenarioDetailsPopup> _campaignScenarioPopupFactory
 ) : StoryListPresenterBase
 {
     const int StoryTab = 0;
@@ -97,8 +97,8 @@ sealed partial class StoryListMainPresenter(
         ThrowIfLeft();
         var openMissionIds = await GetOpenMissionIdsAsync(forceUpdate: false);
         ThrowIfLeft();
-        _storyListModels = stories.GetListItemModels(chapter, openMissionIds);
-        _talkListModels = talks.GetListItemModels(chapter, openMissionIds);
+        _storyListModels = _storyUseCase.GetListItemModels(chapter, openMissionIds);
+        _talkListModels = _talkUseCase.GetListItemModels(chapter, openMissionIds);
 
         // Only an event's chapter has the tabs; one without stories shows its talks alone.
         _tabController.Active = _storyListModels is not [] && chapter.HasEvent();
@@ -173,14 +173,14 @@ sealed partial class StoryListMainPresenter(
 
     async Task UpdateStoryListViewAsync(bool forceUpdate)
     {
-        _storyListModels = stories.GetListItemModels(_chapter, await GetOpenMissionIdsAsync(forceUpdate));
+        _storyListModels = _storyUseCase.GetListItemModels(_chapter, await GetOpenMissionIdsAsync(forceUpdate));
         if (IsAlive)
             ShowLists();
     }
 
     async Task UpdateTalkListViewAsync(bool forceUpdate)
     {
-        _talkListModels = talks.GetListItemModels(_chapter, await GetOpenMissionIdsAsync(forceUpdate));
+        _talkListModels = _talkUseCase.GetListItemModels(_chapter, await GetOpenMissionIdsAsync(forceUpdate));
         if (IsAlive)
             ShowLists();
     }
@@ -222,7 +222,7 @@ sealed partial class StoryListMainPresenter(
             }
         );
         if (master.IsMainStoryMain && IsAlive)
-            await nextRead.RepeatShowAsync(() => UpdateListsAsync(forceUpdate: true));
+            await _nextReadScenarioUseCase.RepeatShowAsync(() => UpdateListsAsync(forceUpdate: true));
     }
 
     /// <summary>
@@ -262,12 +262,14 @@ sealed partial class StoryListMainPresenter(
             return ActionType.Close;
         if (isKeyLock && !isCampaign && !isOpen && ScenarioTriggerMaster.GetListByScenarioId(master.ScenarioId) is [])
         {
-            var isUnlocked = await keys.ShowKeyDetailsPopupAsync(ScenarioKeyTargetMaster.Get(master.ScenarioId));
+            var isUnlocked = await _keyDetailsPopupUseCase.ShowKeyDetailsPopupAsync(
+                ScenarioKeyTargetMaster.Get(master.ScenarioId)
+            );
             return isUnlocked ? ActionType.UseKey : ActionType.Close;
         }
         if (mission is not null)
         {
-            var waiver = await campaignPopups.CreateAsync();
+            var waiver = await _campaignScenarioPopupFactory.CreateAsync();
             var isRead = await waiver.ShowAsync(
                 new StoryListEventMissionModel(mission),
                 isNextRead: false,
