@@ -94,14 +94,19 @@ public sealed class DisplayComponentTests : NodeTest
     }
 
     /// <summary>
-    /// Half a second into a blink of one second from 1 to 0.2: going down on the first pass, and on the second back up,
-    /// down again from the top, or on down past the faint end, by the kind of loop.
+    /// Half a second into a blink of one second from 1 to 0.2 it is going down on the first pass; a quarter into the
+    /// second it is back up from the faint end, down again from the top, or on down past the faint end, by the kind of
+    /// loop.
     /// </summary>
     [Theory]
-    [InlineData(LoopMode.Yoyo, 0.6f, 0.6f)]
-    [InlineData(LoopMode.Restart, 0.6f, 0.6f)]
-    [InlineData(LoopMode.Incremental, 0.6f, -0.2f)]
-    public void ABlinkStartsFullEachTimeItIsShownAndLoopsInItsOwnWay(LoopMode loop, float atHalf, float atOneAndHalf)
+    [InlineData(LoopMode.Yoyo, 0.6f, 0.4f)]
+    [InlineData(LoopMode.Restart, 0.6f, 0.8f)]
+    [InlineData(LoopMode.Incremental, 0.6f, 0f)]
+    public void ABlinkStartsFullEachTimeItIsShownAndLoopsInItsOwnWay(
+        LoopMode loop,
+        float atHalf,
+        float atOneAndAQuarter
+    )
     {
         var node = Root.AddChild(new Node { Opacity = 0.5f });
         var blink = node.Add(new AutoBlink(1, 0.2f, ease: Ease.Linear, loop: loop));
@@ -110,8 +115,8 @@ public sealed class DisplayComponentTests : NodeTest
 
         Host.Advance(0.5);
         Assert.Equal(atHalf, node.Opacity, 0.05f);
-        Host.Advance(1);
-        Assert.Equal(atOneAndHalf, node.Opacity, 0.05f);
+        Host.Advance(0.75);
+        Assert.Equal(atOneAndAQuarter, node.Opacity, 0.05f);
 
         blink.Enabled = false;
         var stopped = node.Opacity;

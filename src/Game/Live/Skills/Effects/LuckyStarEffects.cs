@@ -29,19 +29,20 @@ sealed class LuckyStarEffectTop : View
         set => _silhouettes.Active = value;
     }
 
-    public void ActivateStar(int count)
+    /// <summary>Shows the star of this index and the two before it; -1 shows none.</summary>
+    public void ActivateStar(int index)
     {
         foreach (var star in _stars)
             star.Active = false;
-        var newest = IndexOf(count);
-        for (var index = Math.Max(0, newest - Places + 1); index <= newest; index++)
-            (_stars[index % Places].Active, _stars[index % Places].Color) = (true, TierOf(index));
+        for (var shown = Math.Max(0, index - Places + 1); shown <= index; shown++)
+            (_stars[shown % Places].Active, _stars[shown % Places].Color) = (true, TierOf(shown));
     }
 
     /// <summary>The star that has flown in bursts on its place, and the counter takes it half a second later.</summary>
     public async Task AnimationAsync(int count)
     {
-        var index = Math.Max(0, IndexOf(count));
+        var newest = IndexOf(count);
+        var index = Math.Max(0, newest);
         _landing.Color = _burst.Color = TierOf(index);
         _landing.Node.Offset = _burst.Node.Offset = PlaceOf(index % Places);
         _burst.Restart();
@@ -49,7 +50,7 @@ sealed class LuckyStarEffectTop : View
             new Clip()
                 .Show(_landing, 0, LandingSeconds)
                 .Scale(_landing, (0, 1), (LandingSeconds, 0.7))
-                .Event(LandingSeconds, ActivateStar, count)
+                .Event(LandingSeconds, ActivateStar, newest)
         );
     }
 

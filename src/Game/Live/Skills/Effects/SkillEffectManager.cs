@@ -125,7 +125,7 @@ sealed partial class SkillEffectManager(MusicGameState state, MusicGameOption op
             _blasts.Emit(count: 10, LaneCamera.ToScreen(note.X, note.Z));
     }
 
-    public void DisplayLuckyStar(int count) => _luckyStarEffectTop.ActivateStar(count);
+    public void DisplayLuckyStar(int count) => _luckyStarEffectTop.ActivateStar(LuckyStarEffectTop.IndexOf(count));
 
     public async Task PlayLuckyStarAsync(int count, int invokerIndex)
     {
