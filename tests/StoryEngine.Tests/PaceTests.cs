@@ -163,6 +163,41 @@ public sealed class PaceTests : StoryTest
         Assert.InRange(Stage.FunctionProvider.Require<ADVMiddlegroundImageManager>().Node.Opacity, 0, 0.5f);
     }
 
+    /// <summary>At a tenth of a second a character, a line's tags take no time: four visible characters stand in 0.4 s.</summary>
+    [Theory]
+    [InlineData("abcd")]
+    [InlineData("<color=red>ab</color>c<b>d</b>")]
+    public void ALineIsTypedByItsVisibleCharacters(string line)
+    {
+        Start($"{line}||next");
+        Host.Advance(0.35);
+        var window = Stage.MessageManager.MessageWindow!;
+        Assert.Equal((true, 4), (window.IsRunningMessage, window.MessageLength));
+        Host.Advance(0.1);
+        Assert.False(window.IsRunningMessage);
+    }
+
+    /// <summary>
+    /// A new window waits under its name until it is chosen; choosing a name that is no message window leaves the
+    /// lines without one.
+    /// </summary>
+    [Theory]
+    [InlineData("［ウインドウ作成：w、ウインドウ名：plain］", true, false)]
+    [InlineData("［ウインドウ作成：w、ウインドウ名：plain］［再生ウインドウ：w］", false, true)]
+    [InlineData("［再生ウインドウ：box］", false, false)]
+    [InlineData("［再生ウインドウ：nothing］", false, false)]
+    public void OnlyAChosenMessageWindowTakesTheLines(string commands, bool keepsFirst, bool takesNew)
+    {
+        Start($"{commands}［待：5］");
+        Host.Advance(0.1);
+        var current = Stage.MessageManager.MessageWindow;
+        var created = Stage.FunctionProvider.Require<ADVViewObjectManager>().Get("w");
+        Assert.Equal(
+            (keepsFirst, takesNew, !keepsFirst && !takesNew),
+            (current is not null && current != created, current is not null && current == created, current is null)
+        );
+    }
+
     [Theory]
     [InlineData("a\nb\nc\nd", new string[0])]
     [InlineData("a\nb\nc\nd\ne", new[] { "想定行数より多いセリフです 想定行数 4 : 対象行数 5：内容 a\nb\nc\nd\ne" })]
