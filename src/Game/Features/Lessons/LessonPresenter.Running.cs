@@ -22,7 +22,10 @@ sealed partial class LessonPresenter
             || HeldItems().FirstOrDefault(held => held.MasterId == chosen.ItemId) is not { } item
         )
             return;
-        if (await lessons.Create().ConsumeItemAsync(room.RoomMaster.RoomId, item.MasterId) is not { } response)
+        if (
+            await _gameUseCaseFactory.Create().ConsumeItemAsync(room.RoomMaster.RoomId, item.MasterId)
+            is not { } response
+        )
             return;
         ConsumeLessonItem(item.MasterId);
         _lessonViewModel.UpdateEndTime(response.EndAt);
@@ -42,7 +45,7 @@ sealed partial class LessonPresenter
         if (!await (await breakPopups.CreateAsync()).ShowAsync(room) || room.Timer.CurrentValue <= 0)
             return;
         _common.BgmName.Value = DefaultBgmName;
-        var response = await lessons.Create().BreakLessonAsync(room.RoomMaster.RoomId);
+        var response = await _gameUseCaseFactory.Create().BreakLessonAsync(room.RoomMaster.RoomId);
         var (castModels, musicModel) = EndRoom(room);
         StoreTrainingPoint(response.TrainingPoint);
         await ShowResultPopupAsync(room, response.LessonResultData, castModels, musicModel, isBreak: true);
@@ -81,7 +84,7 @@ sealed partial class LessonPresenter
         var isRefresh = false;
         await Flow(async () =>
         {
-            View.SetInputBlocker(true);
+            _lessonView.SetInputBlocker(true);
             try
             {
                 while (_resultLessonRoomIdQueue.TryDequeue(out var roomId))
@@ -90,14 +93,14 @@ sealed partial class LessonPresenter
                         continue;
                     var (castModels, musicModel) = EndRoom(room);
                     _common.BgmName.Value = DefaultBgmName;
-                    var response = await lessons.Create().ResultLessonAsync(roomId);
+                    var response = await _gameUseCaseFactory.Create().ResultLessonAsync(roomId);
                     _common.UpdateGlobalMenu();
                     uint[] castIds = [.. castModels.Select(cast => cast?.CastId ?? 0)];
                     if (LessonEndCommentMaster.GetOrDefaultByCastIds(castIds) is { } comment)
                     {
                         var animation = new LessonResultAnimationViewModel(comment);
                         await animation.InitializeAsync();
-                        await View.PlayResultAnimationAsync(animation);
+                        await _lessonView.PlayResultAnimationAsync(animation);
                     }
                     await ShowResultPopupAsync(room, response.LessonResultData, castModels, musicModel, isBreak: false);
                     _common.BgmName.Value = room.MusicModel.CurrentValue?.AudioSource ?? "";
@@ -108,7 +111,7 @@ sealed partial class LessonPresenter
             {
                 // A room that has closed reopens the lessons, and the tab stays covered until then.
                 if (!isRefresh)
-                    View.SetInputBlocker(false);
+                    _lessonView.SetInputBlocker(false);
             }
         });
         if (isRefresh)
@@ -123,7 +126,7 @@ sealed partial class LessonPresenter
     {
         ShowRoom(_lessonViewModel.GetTabIndexByRoomId(room.RoomMaster.RoomId));
         _lessonViewModel.OnEndLesson();
-        View.UpdateItems(HeldItems(), 0);
+        _lessonView.UpdateItems(HeldItems(), 0);
         return (room.CastModels.CurrentValue, room.MusicModel.CurrentValue);
     }
 
@@ -172,7 +175,7 @@ sealed partial class LessonPresenter
             boardClears.AddClearData(result.MissionBoardClearData);
             await boardAnnouncer.ShowPopupIfReservedAsync();
         }
-        View.UpdateCastView(room.CastModels.CurrentValue, room.MusicModel.CurrentValue, isPlayLesson: false);
+        _lessonView.UpdateCastView(room.CastModels.CurrentValue, room.MusicModel.CurrentValue, isPlayLesson: false);
     }
 
     static string RewardName(global::Model.Item.ItemData reward) =>
@@ -185,8 +188,8 @@ sealed partial class LessonPresenter
         if (point is null)
             return;
         var entity = RecoveryEntity.FromRecoveryPoint(point);
-        recovery.UpdateRecoveryData(RecoveryType.Training, entity);
-        recovery.UpdateRecoveryModel(RecoveryType.Training, entity, isOnNext: true);
+        _recoveryUseCase.UpdateRecoveryData(RecoveryType.Training, entity);
+        _recoveryUseCase.UpdateRecoveryModel(RecoveryType.Training, entity, isOnNext: true);
     }
 
     /// <summary>
@@ -195,10 +198,10 @@ sealed partial class LessonPresenter
     /// </summary>
     void ConsumeLessonItem(uint itemId)
     {
-        if (items.GetByMasterId(itemId) is not { } held)
+        if (_itemRepository.GetByMasterId(itemId) is not { } held)
             return;
         held.Number = held.Number > 0 ? held.Number - 1 : 0;
-        items.Update(held);
+        _itemRepository.Update(held);
         if (held.Number == 0)
             _lessonViewModel.ResetLessonItem(itemId);
         CheckUserLessonItem();
@@ -209,6 +212,6 @@ sealed partial class LessonPresenter
     {
         var held = HeldItems();
         var hasItem = held.Count > 0;
-        View.SetItemButtonInteractable(hasItem, hasItem && held.Any(IsFixedTimeItem));
+        _lessonView.SetItemButtonInteractable(hasItem, hasItem && held.Any(IsFixedTimeItem));
     }
 }

@@ -19,12 +19,12 @@ namespace Zarvo.Lessons;
 /// item; a started lesson counts down to the server's end, may be shortened or broken off, and ends in its result.
 /// </summary>
 sealed partial class LessonPresenter(
-    LessonGameUseCase.Factory lessons,
-    RecoveryUseCase recovery,
-    IUserItemRepository items,
+    LessonGameUseCase.Factory _gameUseCaseFactory,
+    RecoveryUseCase _recoveryUseCase,
+    IUserItemRepository _itemRepository,
     GetUserCastProficiencyUseCase.Factory proficiencies,
     PopupFactory<ProficiencyUpCastSelectPopup> castSelectPopups,
-    LessonOpenClosePopupUseCase.Factory openClosePopups,
+    LessonOpenClosePopupUseCase.Factory _openClosePopupUseCaseFactory,
     PopupFactory<LessonBreakPopup> breakPopups,
     PopupFactory<ProficiencyUpResultPopup> resultPopups,
     PopupFactory<LessonStartConfirmPopup> startPopups,
@@ -47,7 +47,10 @@ sealed partial class LessonPresenter(
     bool _isLeaving;
     bool _isViewShown;
 
-    public LessonView View { get; } = New<LessonView>();
+    readonly LessonView _lessonView = New<LessonView>();
+
+    /// <summary>Laid out by the training hub on its Lesson tab.</summary>
+    public LessonView View => _lessonView;
 
     LessonRoomViewModel Room => _lessonViewModel.CurrentRoomViewModel;
 
@@ -97,7 +100,7 @@ sealed partial class LessonPresenter(
         if (_isViewShown)
             return;
         _isViewShown = true;
-        View.Initialize(
+        _lessonView.Initialize(
             [.. Rooms.Select(room => room.RoomMaster.RoomName ?? "")],
             [
                 .. LessonTimeMaster
@@ -118,15 +121,22 @@ sealed partial class LessonPresenter(
                     )),
             ]
         );
-        View.OnChangeTabIndex.Subscribe(ShowRoom).AddTo(_subscriptions);
-        View.OnClickSelectMusic.SubscribeWithAsyncLock(_ => Flow(ShowSelectMusicPopupAsync)).AddTo(_subscriptions);
-        View.OnUpdateMenuTime.Subscribe(id => _lessonViewModel.UpdateMenuTime(id)).AddTo(_subscriptions);
-        View.OnUpdateMenuStrength.Subscribe(id => _lessonViewModel.UpdateMenuStrength(id)).AddTo(_subscriptions);
-        View.OnClickItemButton.SubscribeWithAsyncLock(_ => Flow(ShowLessonItemListPopupAsync)).AddTo(_subscriptions);
-        View.OnClickSelectCast.SubscribeWithAsyncLock(_ => Flow(ShowCastSelectPopupAsync)).AddTo(_subscriptions);
-        View.OnClickStartButton.SubscribeWithAsyncLock(_ => Flow(ShowStartConfirmPopupAsync)).AddTo(_subscriptions);
-        View.OnClickBreakButton.SubscribeWithAsyncLock(_ => Flow(ShowBreakPopupAsync)).AddTo(_subscriptions);
-        View.OnClickTimeItemButton.SubscribeWithAsyncLock(_ => Flow(ShowTimeLessonItemListPopupAsync))
+        _lessonView.OnChangeTabIndex.Subscribe(ShowRoom).AddTo(_subscriptions);
+        _lessonView
+            .OnClickSelectMusic.SubscribeWithAsyncLock(_ => Flow(ShowSelectMusicPopupAsync))
+            .AddTo(_subscriptions);
+        _lessonView.OnUpdateMenuTime.Subscribe(id => _lessonViewModel.UpdateMenuTime(id)).AddTo(_subscriptions);
+        _lessonView.OnUpdateMenuStrength.Subscribe(id => _lessonViewModel.UpdateMenuStrength(id)).AddTo(_subscriptions);
+        _lessonView
+            .OnClickItemButton.SubscribeWithAsyncLock(_ => Flow(ShowLessonItemListPopupAsync))
+            .AddTo(_subscriptions);
+        _lessonView.OnClickSelectCast.SubscribeWithAsyncLock(_ => Flow(ShowCastSelectPopupAsync)).AddTo(_subscriptions);
+        _lessonView
+            .OnClickStartButton.SubscribeWithAsyncLock(_ => Flow(ShowStartConfirmPopupAsync))
+            .AddTo(_subscriptions);
+        _lessonView.OnClickBreakButton.SubscribeWithAsyncLock(_ => Flow(ShowBreakPopupAsync)).AddTo(_subscriptions);
+        _lessonView
+            .OnClickTimeItemButton.SubscribeWithAsyncLock(_ => Flow(ShowTimeLessonItemListPopupAsync))
             .AddTo(_subscriptions);
         if (Rooms.Count > 0)
         {
@@ -152,7 +162,7 @@ sealed partial class LessonPresenter(
     public async Task FinishOpenAsync()
     {
         using var _ = _resultAnimationFlag.DisableWithUsing();
-        var notices = openClosePopups.Create();
+        var notices = _openClosePopupUseCaseFactory.Create();
         await notices.ShowGetPopupIfNeededAsync(_open, isShowLessonButton: false);
         await notices.ShowClosePopupIfNeededAsync(isShowLessonButton: false);
     }
@@ -200,7 +210,7 @@ sealed partial class LessonPresenter(
         var popup = await itemListPopups.CreateAsync();
         var result = await popup.ShowAsync(new(room.LessonItemId, HeldItems(), null));
         _lessonViewModel.UpdateLessonItem(result.ItemId);
-        View.UpdateItems(HeldItems(), room.LessonItemId);
+        _lessonView.UpdateItems(HeldItems(), room.LessonItemId);
         CheckUserLessonItem();
     }
 
@@ -222,8 +232,8 @@ sealed partial class LessonPresenter(
     void ShowRoom(int index)
     {
         _lessonViewModel.UpdateTabIndex(Math.Clamp(index, 0, Rooms.Count - 1));
-        View.UpdateTabIndex(_lessonViewModel.Index);
-        View.UpdateItems(HeldItems(), Room.LessonItemId);
+        _lessonView.UpdateTabIndex(_lessonViewModel.Index);
+        _lessonView.UpdateItems(HeldItems(), Room.LessonItemId);
         CheckUserLessonItem();
     }
 
@@ -233,41 +243,43 @@ sealed partial class LessonPresenter(
         _lessonViewModel
             .OnChangeMusicModel.Subscribe(song =>
             {
-                View.UpdateMusicView(song);
+                _lessonView.UpdateMusicView(song);
                 if (_common.TabType.CurrentValue == ProficiencyUpType.Lesson)
                     _common.BgmName.Value = AudioOf(song);
-                View.UpdateCastView(Room.CastModels.CurrentValue, song, Room.IsPlayLesson.CurrentValue);
+                _lessonView.UpdateCastView(Room.CastModels.CurrentValue, song, Room.IsPlayLesson.CurrentValue);
             })
             .AddTo(_subscriptions);
         _lessonViewModel
             .OnChangeCastModels.Subscribe(casts =>
-                View.UpdateCastView(casts, Room.MusicModel.CurrentValue, Room.IsPlayLesson.CurrentValue)
+                _lessonView.UpdateCastView(casts, Room.MusicModel.CurrentValue, Room.IsPlayLesson.CurrentValue)
             )
             .AddTo(_subscriptions);
-        _lessonViewModel.OnChangeRequiredMinutes.Subscribe(View.UpdateMenuTimeView).AddTo(_subscriptions);
-        _lessonViewModel.OnChangeNeedTrainingPoint.Subscribe(View.UpdateMenuTrainingView).AddTo(_subscriptions);
+        _lessonViewModel.OnChangeRequiredMinutes.Subscribe(_lessonView.UpdateMenuTimeView).AddTo(_subscriptions);
+        _lessonViewModel.OnChangeNeedTrainingPoint.Subscribe(_lessonView.UpdateMenuTrainingView).AddTo(_subscriptions);
         _lessonViewModel
-            .OnChangeTimeMaster.Subscribe(time => View.UpdateTimeDropDownView(time, Room.IsPlayLesson.CurrentValue))
+            .OnChangeTimeMaster.Subscribe(time =>
+                _lessonView.UpdateTimeDropDownView(time, Room.IsPlayLesson.CurrentValue)
+            )
             .AddTo(_subscriptions);
         _lessonViewModel
             .OnChangeStrengthMaster.Subscribe(strength =>
-                View.UpdateStrengthDropDownView(strength, Room.IsPlayLesson.CurrentValue)
+                _lessonView.UpdateStrengthDropDownView(strength, Room.IsPlayLesson.CurrentValue)
             )
             .AddTo(_subscriptions);
-        _lessonViewModel.OnChangeItemEffectMaster.Subscribe(View.UpdateLessonItemView).AddTo(_subscriptions);
+        _lessonViewModel.OnChangeItemEffectMaster.Subscribe(_lessonView.UpdateLessonItemView).AddTo(_subscriptions);
         _lessonViewModel
-            .OnChangeSimulateTextMaster.Subscribe(text => View.UpdateSimulateTextViewAsync(text).Forget())
+            .OnChangeSimulateTextMaster.Subscribe(text => _lessonView.UpdateSimulateTextViewAsync(text).Forget())
             .AddTo(_subscriptions);
-        _lessonViewModel.OnChangeIsAllSet.Subscribe(View.SetStartButtonInteractable).AddTo(_subscriptions);
+        _lessonViewModel.OnChangeIsAllSet.Subscribe(_lessonView.SetStartButtonInteractable).AddTo(_subscriptions);
         _lessonViewModel
             .OnChangeIsPlayLesson.Subscribe(playing =>
             {
-                View.UpdateStateView(playing);
-                View.UpdateCastView(Room.CastModels.CurrentValue, Room.MusicModel.CurrentValue, playing);
+                _lessonView.UpdateStateView(playing);
+                _lessonView.UpdateCastView(Room.CastModels.CurrentValue, Room.MusicModel.CurrentValue, playing);
                 CheckUserLessonItem();
             })
             .AddTo(_subscriptions);
-        _lessonViewModel.OnChangeTimer.Subscribe(View.UpdateTimerText).AddTo(_subscriptions);
+        _lessonViewModel.OnChangeTimer.Subscribe(_lessonView.UpdateTimerText).AddTo(_subscriptions);
     }
 
     /// <summary>The items that a running lesson takes: those that take a number of minutes off.</summary>
@@ -279,7 +291,8 @@ sealed partial class LessonPresenter(
         && LessonItemEffectTypeEx.IsTimeItem((LessonItemEffectType)effect.LessonItemType);
 
     /// <summary>The lesson items held now and within their period, in the order the player holds them.</summary>
-    List<ItemEntity> HeldItems() => [.. items.GetAllByItemType(ItemType.Lesson).Where(LessonViewModel.IsUsable)];
+    List<ItemEntity> HeldItems() =>
+        [.. _itemRepository.GetAllByItemType(ItemType.Lesson).Where(LessonViewModel.IsUsable)];
 
     async Task Flow(Func<Task> flow)
     {
@@ -338,34 +351,34 @@ sealed partial class LessonPresenter(
         }
         if (IsCloseLessonElement(room))
         {
-            await openClosePopups.Create().ShowClosePopupIfNeededAsync(isShowLessonButton: false);
+            await _openClosePopupUseCaseFactory.Create().ShowClosePopupIfNeededAsync(isShowLessonButton: false);
             InnerLinkDefines.ToMyPage();
             return;
         }
         if (
             room.LessonItemId != LessonViewModel.DefaultItemId
-            && !LessonViewModel.IsUsable(items.GetByMasterId(room.LessonItemId))
+            && !LessonViewModel.IsUsable(_itemRepository.GetByMasterId(room.LessonItemId))
         )
         {
             // An item that expired since it was set is taken off: the confirmation shows the lesson without it.
             _lessonViewModel.ResetLessonItem(room.LessonItemId);
-            View.UpdateItems(HeldItems(), room.LessonItemId);
+            _lessonView.UpdateItems(HeldItems(), room.LessonItemId);
             CheckUserLessonItem();
         }
         if (!await (await startPopups.CreateAsync()).ShowAsync(room))
             return;
         // No tap reaches the tab from the request to the end of the start animation.
         using var block = InputBlockController.BlockWithUsing();
-        if (await lessons.Create().StartLessonAsync(room) is not { } response)
+        if (await _gameUseCaseFactory.Create().StartLessonAsync(room) is not { } response)
             return;
         var animation = new LessonStartAnimationViewModel(room);
         _lessonViewModel.OnStartLesson(response.EndTime);
         StoreTrainingPoint(response.TrainingPoint);
         ConsumeLessonItem(room.LessonItemId);
-        View.UpdateItems(HeldItems(), room.LessonItemId);
+        _lessonView.UpdateItems(HeldItems(), room.LessonItemId);
         _common.UpdateGlobalMenu();
         await animation.InitializeAsync();
-        await View.PlayStartAnimationAsync(animation);
+        await _lessonView.PlayStartAnimationAsync(animation);
     }
 
     public void Dispose()

@@ -7,7 +7,7 @@ namespace Zarvo.Rehearsal.Play;
 /// The stage's camera: an opening sweep in, a slow pan across the casts while a command is chosen, a turn to the
 /// focused cast, a closer shot of the acting cast with light rising about it, and a blur that clears at the start.
 /// </summary>
-sealed class RehearsalCamera(Node stage, RehearsalCameraStatusUpEffect cameraStatusUpEffect, Node blur)
+sealed class RehearsalCamera(Node stage, RehearsalCameraStatusUpEffect _cameraStatusUpEffect, Node _blur)
 {
     const float FocusScale = 1.25f;
     const float ZoomScale = 1.6f;
@@ -20,8 +20,8 @@ sealed class RehearsalCamera(Node stage, RehearsalCameraStatusUpEffect cameraSta
 
     public void Initialize()
     {
-        blur.Active = true;
-        blur.Opacity = 1;
+        _blur.Active = true;
+        _blur.Opacity = 1;
         stage.Scale = new(1.8f);
         stage.Offset = new(0, -260);
     }
@@ -36,8 +36,8 @@ sealed class RehearsalCamera(Node stage, RehearsalCameraStatusUpEffect cameraSta
 
     public async Task PlayBlurFadeInAsync()
     {
-        await blur.FadeTo(0, 0.5f);
-        blur.Active = false;
+        await _blur.FadeTo(0, 0.5f);
+        _blur.Active = false;
     }
 
     public void ClearCamera()
@@ -53,7 +53,7 @@ sealed class RehearsalCamera(Node stage, RehearsalCameraStatusUpEffect cameraSta
     {
         Aim(index, ZoomScale);
         var place = RehearsalSDCharacterMainView.StagePlaces[index];
-        cameraStatusUpEffect.Node.Offset = new(place.X, place.Y);
+        _cameraStatusUpEffect.Node.Offset = new(place.X, place.Y);
     }
 
     void Aim(int index, float scale)
@@ -74,7 +74,7 @@ sealed class RehearsalCamera(Node stage, RehearsalCameraStatusUpEffect cameraSta
     }
 
     public Task ShowAsyncCameraStatusUpEffect(bool show) =>
-        show ? cameraStatusUpEffect.ShowAsync() : cameraStatusUpEffect.HideAsync();
+        show ? _cameraStatusUpEffect.ShowAsync() : _cameraStatusUpEffect.HideAsync();
 }
 
 /// <summary>

@@ -174,13 +174,13 @@ sealed class ProficiencyUpCastModelUseCase(
 /// Lesson tab while a finished lesson waits there.
 /// </summary>
 sealed class ProficiencyUpPresenter(
-    ProficiencyUpUseCase proficiencyUpUseCase,
-    ProficiencyUpViewModelUseCase commonViewModelUseCase,
-    PopupFactory<ProficiencyUpUnusableCastErrorPopup> unusableCastPopups,
-    PopupFactory<UnlockFeaturePopup> unlockFeaturePopups,
-    IUserUnlockFeatureRepository unlockedFeatures,
-    RehearsalSelectPresenter rehearsal,
-    LessonPresenter lessons
+    ProficiencyUpUseCase _proficiencyUpUseCase,
+    ProficiencyUpViewModelUseCase _commonViewModelUseCase,
+    PopupFactory<ProficiencyUpUnusableCastErrorPopup> _unusableCastErrorPopupFactory,
+    PopupFactory<UnlockFeaturePopup> _unlockFeaturePopup,
+    IUserUnlockFeatureRepository _unlockFeatureRepository,
+    RehearsalSelectPresenter _rehearsalSelectPresenter,
+    LessonPresenter _lessonPresenter
 ) : ScenePresenterBase
 {
     readonly Image _bgImage = Picture(ImageFit.Cover);
@@ -191,7 +191,7 @@ sealed class ProficiencyUpPresenter(
     readonly FramedButton _proficiencyMissionButton = SmallButton("熟練度任務", glyph: Glyph.Trophy).Named("Missions");
     readonly TabController _tabView = Tabs(RehearsalTexts.RehearsalTabRehearsal, RehearsalTexts.RehearsalTabLesson);
     readonly Dictionary<ProficiencyUpType, Sprite> _bgSpriteMap = [];
-    ProficiencyUpViewModel _common = null!;
+    ProficiencyUpViewModel _viewModel = null!;
     bool _isShowUnlockFeaturePopup;
     const int MusicFadeMilliseconds = 500;
     BGMPlayer? _musicPreviewPlayer;
@@ -201,14 +201,17 @@ sealed class ProficiencyUpPresenter(
     public async Task InitializeAsync(ProficiencyUpPresenterLoadModel? loadModel)
     {
         loadModel ??= ProficiencyUpPresenterLoadModel.Default;
-        var (viewModel, lessonViewModel) = await proficiencyUpUseCase.CreateAsync(loadModel);
+        var (viewModel, lessonViewModel) = await _proficiencyUpUseCase.CreateAsync(loadModel);
         ThrowIfLeft();
         var isCompleteLesson = lessonViewModel.RoomViewModels.Any(room => room.IsEnd);
-        _common = commonViewModelUseCase.Create(loadModel, isCompleteLesson);
-        _common.ShowUnusableCastErrorPopupAction = ShowUnusableCastErrorPopupAsync;
-        _common.AddTo(this);
-        if (_common.TabType.Value == ProficiencyUpType.Lesson && !unlockedFeatures.IsUnlock(UnlockFeature.LessonRoom))
-            (_common.TabType.Value, _isShowUnlockFeaturePopup) = (ProficiencyUpType.Rehearsal, true);
+        _viewModel = _commonViewModelUseCase.Create(loadModel, isCompleteLesson);
+        _viewModel.ShowUnusableCastErrorPopupAction = ShowUnusableCastErrorPopupAsync;
+        _viewModel.AddTo(this);
+        if (
+            _viewModel.TabType.Value == ProficiencyUpType.Lesson
+            && !_unlockFeatureRepository.IsUnlock(UnlockFeature.LessonRoom)
+        )
+            (_viewModel.TabType.Value, _isShowUnlockFeaturePopup) = (ProficiencyUpType.Rehearsal, true);
         foreach (var type in Enum.GetValues<ProficiencyUpType>())
         {
             _bgSpriteMap[type] = await ZarvoAssetLoader.LoadSpriteAsync(
@@ -216,26 +219,26 @@ sealed class ProficiencyUpPresenter(
             );
             ThrowIfLeft();
         }
-        _userLevelView.Initialize(_common.UserLevel);
+        _userLevelView.Initialize(_viewModel.UserLevel);
         _trainingPointRecoveryTimerView.Initialize(RecoveryType.Training, true);
         _proficiencyMissionButton
-            .OnClick.Subscribe(_ => _common.OnClickProficiencyMissionButton.OnNext(Unit.Default))
+            .OnClick.Subscribe(_ => _viewModel.OnClickProficiencyMissionButton.OnNext(Unit.Default))
             .AddTo(this);
-        _common.OnClickProficiencyMissionButton.Subscribe(_ => InnerLinkDefines.ToRehearsalChallenge()).AddTo(this);
+        _viewModel.OnClickProficiencyMissionButton.Subscribe(_ => InnerLinkDefines.ToRehearsalChallenge()).AddTo(this);
         SoundManager.Instance.BGMPlayer.Stop();
         _musicPreviewPlayer = CreateMusicPlayer().AddTo(this);
-        rehearsal.Initialize(_common, viewModel);
-        rehearsal.AddTo(this);
-        lessons.Initialize(_common, lessonViewModel);
-        lessons.AddTo(this);
-        _common.BgmName.Subscribe(PlayInstBGM).AddTo(this);
+        _rehearsalSelectPresenter.Initialize(_viewModel, viewModel);
+        _rehearsalSelectPresenter.AddTo(this);
+        _lessonPresenter.Initialize(_viewModel, lessonViewModel);
+        _lessonPresenter.AddTo(this);
+        _viewModel.BgmName.Subscribe(PlayInstBGM).AddTo(this);
         _tabView
             .TabIndex.Skip(1)
-            .Where(index => index != (int)_common.TabType.Value)
-            .Subscribe(index => _common.OnClickTabButton.OnNext((ProficiencyUpType)index))
+            .Where(index => index != (int)_viewModel.TabType.Value)
+            .Subscribe(index => _viewModel.OnClickTabButton.OnNext((ProficiencyUpType)index))
             .AddTo(this);
-        _common.OnClickTabButton.SubscribeWithAsyncLock(RequestTabAsync).AddTo(this);
-        _common
+        _viewModel.OnClickTabButton.SubscribeWithAsyncLock(RequestTabAsync).AddTo(this);
+        _viewModel
             .TabType.Subscribe(tab =>
             {
                 var (title, english) = ProficiencyUpHelper.GetSceneHeader(tab);
@@ -244,11 +247,13 @@ sealed class ProficiencyUpPresenter(
                 _bgImage.Sprite = _bgSpriteMap[tab];
                 _tabView.Toggle((int)tab);
                 if (tab == ProficiencyUpType.Rehearsal)
-                    _common.BgmName.Value = rehearsal.AudioSource;
+                    _viewModel.BgmName.Value = _rehearsalSelectPresenter.AudioSource;
             })
             .AddTo(this);
-        MarkLessonTabOnLessonEnd(_common, show => _tabBadge.Active = show).AddTo(this);
-        _common.UpdateGlobalMenuSubject.Subscribe(_ => GlobalMenuButton?.UpdateIconState(Node.Scene?.Name)).AddTo(this);
+        MarkLessonTabOnLessonEnd(_viewModel, show => _tabBadge.Active = show).AddTo(this);
+        _viewModel
+            .UpdateGlobalMenuSubject.Subscribe(_ => GlobalMenuButton?.UpdateIconState(Node.Scene?.Name))
+            .AddTo(this);
         if (loadModel.OverrideBackAction is { } back)
             OnBack.Subscribe(_ => back()).AddTo(this);
         else
@@ -273,25 +278,25 @@ sealed class ProficiencyUpPresenter(
     /// <summary>Lists the casts that train in a lesson room; the player may go to the rooms from it.</summary>
     async Task ShowUnusableCastErrorPopupAsync(ProficiencyUpUnusableCastErrorPopupLoadModel load)
     {
-        var popup = await unusableCastPopups.CreateAsync();
+        var popup = await _unusableCastErrorPopupFactory.CreateAsync();
         if (await popup.ShowAsync(load) == ProficiencyUpUnusableCastErrorPopup.Result.GotoLesson)
-            _common.OnClickTabButton.OnNext(ProficiencyUpType.Lesson);
+            _viewModel.OnClickTabButton.OnNext(ProficiencyUpType.Lesson);
     }
 
     /// <summary>The lesson room opens after a first rehearsal; until then its tab explains how, and stays shut.</summary>
     async Task RequestTabAsync(ProficiencyUpType tab)
     {
-        if (tab == ProficiencyUpType.Lesson && !unlockedFeatures.IsUnlock(UnlockFeature.LessonRoom))
+        if (tab == ProficiencyUpType.Lesson && !_unlockFeatureRepository.IsUnlock(UnlockFeature.LessonRoom))
         {
-            _tabView.Toggle((int)_common.TabType.Value);
+            _tabView.Toggle((int)_viewModel.TabType.Value);
             await ExplainLessonRoomAsync();
             return;
         }
-        _common.TabType.Value = tab;
+        _viewModel.TabType.Value = tab;
     }
 
     async Task ExplainLessonRoomAsync() =>
-        await (await unlockFeaturePopups.CreateAsync()).ShowAsync(UnlockFeature.LessonRoom);
+        await (await _unlockFeaturePopup.CreateAsync()).ShowAsync(UnlockFeature.LessonRoom);
 
     public override async Task FinishOpenAsync()
     {
@@ -303,19 +308,19 @@ sealed class ProficiencyUpPresenter(
         }
         // Each tab explains itself the first time it is seen, under its own name.
         var firstDescription = Scope.Resolve<SceneFirstDescription>();
-        _common
+        _viewModel
             .TabType.SubscribeWithAsyncLock(tab =>
                 firstDescription.CheckFirstDescriptionAsyncBySceneName(ProficiencyUpHelper.GetSceneName(tab))
             )
             .AddTo(this);
         // A newcomer's guide leads on from here with a tap that no notice may cover: what opened is told once it is over.
         if (!GameGuideSaveData.Instance.IsShowGuide)
-            await lessons.FinishOpenAsync();
+            await _lessonPresenter.FinishOpenAsync();
     }
 
     public override Task SceneOutStartAsync()
     {
-        lessons.OnSceneOutStart();
+        _lessonPresenter.OnSceneOutStart();
         _musicPreviewPlayer?.Stop();
         return base.SceneOutStartAsync();
     }
@@ -343,8 +348,8 @@ sealed class ProficiencyUpPresenter(
 
     protected override Node BuildContent()
     {
-        var rehearsalTab = rehearsal.Node;
-        var lesson = lessons.View.Node;
+        var rehearsalTab = _rehearsalSelectPresenter.Node;
+        var lesson = _lessonPresenter.View.Node;
         return Page(
             Row(
                 Gap.M,

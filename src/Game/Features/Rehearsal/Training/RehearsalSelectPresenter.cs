@@ -30,7 +30,7 @@ sealed class RehearsalSelectPresenter(
 {
     readonly CompositeDisposable _subscriptions = new();
     readonly CompositeDisposable _castViewDisposable = new();
-    readonly RehearsalMusicSelectCarousel _carousel = New(new RehearsalMusicSelectCarousel());
+    readonly RehearsalMusicSelectCarousel _carouselView = New(new RehearsalMusicSelectCarousel());
     readonly Label _musicNameText = Label(Font.Title).Centered().Named("MusicName");
     readonly Label _musicIndexText = Label(Font.Caption).Named("MusicIndex");
     readonly Plaque _eventFrameRoot = Plaque("", Palette.Rose, Font.Tag).Named("FrameTitle");
@@ -39,9 +39,9 @@ sealed class RehearsalSelectPresenter(
     Node _buffViewWithTime = null!;
     readonly ProficiencyUpCastSelectView _castSelectView = New<ProficiencyUpCastSelectView>();
     readonly RehearsalSelectStrengthToggleView _strengthView = New<RehearsalSelectStrengthToggleView>();
-    readonly RehearsalMusicSortFilterButtonView _sortFilterButton = New<RehearsalMusicSortFilterButtonView>();
+    readonly RehearsalMusicSortFilterButtonView _sortFilterButtonView = New<RehearsalMusicSortFilterButtonView>();
     readonly FramedButton _startButton = Button(ButtonType.Decision, RehearsalTexts.RehearsalStart).Named("Start");
-    readonly RehearsalAutoRepeatToggleButton _autoRepeatButton = New<RehearsalAutoRepeatToggleButton>();
+    readonly RehearsalAutoRepeatToggleButton _autoRepeatToggleButton = New<RehearsalAutoRepeatToggleButton>();
     readonly RehearsalAutoRepeatSettingSaveData _autoRepeatSaveData = RehearsalAutoRepeatSettingSaveData.Load();
     RehearsalSelectViewModel _viewModel = null!;
     ProficiencyUpViewModel _common = null!;
@@ -53,9 +53,9 @@ sealed class RehearsalSelectPresenter(
                 Gap.L,
                 Column(
                     Gap.S,
-                    Row(Gap.M, Spacer(), _sortFilterButton),
+                    Row(Gap.M, Spacer(), _sortFilterButtonView),
                     Stack(
-                            _carousel,
+                            _carouselView,
                             Column(
                                     Gap.S,
                                     _buffViewWithoutTime,
@@ -74,7 +74,7 @@ sealed class RehearsalSelectPresenter(
                     Row(Gap.M, Spacer(), _eventFrameRoot, _musicNameText, _musicIndexText, Spacer())
                 ),
                 _castSelectView,
-                Row(Gap.M, _strengthView.Node.Grow(), Column(Gap.S, _autoRepeatButton, _startButton).Grow())
+                Row(Gap.M, _strengthView.Node.Grow(), Column(Gap.S, _autoRepeatToggleButton, _startButton).Grow())
             )
             .Named("RehearsalTab");
 
@@ -90,8 +90,8 @@ sealed class RehearsalSelectPresenter(
     void InitializeTab()
     {
         var vm = _viewModel;
-        _carousel.Initialize(SE.se_system_6_toggle, startReelSE: false);
-        _carousel.OnSelected.Subscribe(song => vm.CurrentMusic.Value = song).AddTo(_subscriptions);
+        _carouselView.Initialize(SE.se_system_6_toggle, startReelSE: false);
+        _carouselView.OnSelected.Subscribe(song => vm.CurrentMusic.Value = song).AddTo(_subscriptions);
         vm.CurrentMusic.WhereNotNull().Subscribe(OnUpdateSelectingMusic).AddTo(_subscriptions);
         vm.CurrentCasts.Subscribe(slots =>
             {
@@ -112,11 +112,11 @@ sealed class RehearsalSelectPresenter(
             .AddTo(_subscriptions);
         _strengthView.OnClick.Subscribe(_ => NextStrength()).AddTo(_subscriptions);
         _startButton.OnClick.SubscribeWithAsyncLock(_ => OnClickStartAsync()).AddTo(_subscriptions);
-        _autoRepeatButton.InitializeForRehearsalSelect(_autoRepeatSaveData.AutoRepeatType);
+        _autoRepeatToggleButton.InitializeForRehearsalSelect(_autoRepeatSaveData.AutoRepeatType);
         Disposable
             .Create(() =>
             {
-                var type = _autoRepeatButton.CurrentType.CurrentValue;
+                var type = _autoRepeatToggleButton.CurrentType.CurrentValue;
                 if (_autoRepeatSaveData.AutoRepeatType == type && RehearsalAutoRepeatSettingSaveData.IsExist)
                     return;
                 _autoRepeatSaveData.AutoRepeatType = type;
@@ -142,7 +142,7 @@ sealed class RehearsalSelectPresenter(
                 .All(song => song.MusicId != asked)
         )
             vm.SortFilterSaveData.ResetFilter();
-        _sortFilterButton
+        _sortFilterButtonView
             .OnChanged.Subscribe(_ => ApplySortFilter(vm.CurrentMusic.Value?.MusicId ?? 0))
             .AddTo(_subscriptions);
         ApplySortFilter(wanted);
@@ -209,10 +209,10 @@ sealed class RehearsalSelectPresenter(
             );
         }
         vm.FilteredMusicModels = songs;
-        _sortFilterButton.SetView(vm.AllMusicModels, vm.SortFilterSaveData);
+        _sortFilterButtonView.SetView(vm.AllMusicModels, vm.SortFilterSaveData);
         var index = Math.Max(0, songs.ToList().FindIndex(song => song.MusicId == selectedMusicId));
-        _carousel.SetLoop(songs.Count > 1);
-        _carousel.UpdateData(songs, index, immediate: true);
+        _carouselView.SetLoop(songs.Count > 1);
+        _carouselView.UpdateData(songs, index, immediate: true);
         if (songs.Count == 0)
             return;
         vm.CurrentMusic.Value = songs[index];
@@ -376,7 +376,7 @@ sealed class RehearsalSelectPresenter(
             return;
         uint[] castIds = [.. slots.Select(cast => cast!.CastId)];
         var autoRepeat = RehearsalAutoRepeatModel.Disable;
-        if (_autoRepeatButton.CurrentType.CurrentValue is var type and not RehearsalAutoRepeatType.Disable)
+        if (_autoRepeatToggleButton.CurrentType.CurrentValue is var type and not RehearsalAutoRepeatType.Disable)
         {
             var speed =
                 type == RehearsalAutoRepeatType.EnableHighSpeed ? RehearsalGameSpeed.High : RehearsalGameSpeed.Normal;
@@ -406,7 +406,7 @@ sealed class RehearsalSelectPresenter(
             transition.ShowAsync().Forget();
         }
         // The transition's jacket takes the place of the chosen one.
-        var jacketCell = _carousel.SelectedCellObject;
+        var jacketCell = _carouselView.SelectedCellObject;
         jacketCell?.Node.Active = false;
         await SceneManager.LoadSceneAsync<RehearsalMainPresenter>(
             async play =>
