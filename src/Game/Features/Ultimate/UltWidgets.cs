@@ -15,7 +15,7 @@ sealed class GrooveGaugeView : View
     const float Epsilon = 1.1920929E-06f;
     const float Width = 500;
 
-    readonly Shape[] _segments = new Shape[DivCount];
+    readonly Shape[] _createdElements = new Shape[DivCount];
     Node _clearLine = null!;
     int _clearPercent = (int)UltConstants.GrooveGaugeClearLinePercent;
 
@@ -26,7 +26,7 @@ sealed class GrooveGaugeView : View
         var lit = LitCount(percent);
         var line = ContinueCount(_clearPercent);
         for (var i = 0; i < DivCount; i++)
-            _segments[i].Color = i < lit ? (i < line ? Palette.Sky : Palette.Lamp) : Palette.Line;
+            _createdElements[i].Color = i < lit ? (i < line ? Palette.Sky : Palette.Lamp) : Palette.Line;
         _clearLine.Offset = new(-Width / 2 + Width * line / DivCount, 0);
     }
 
@@ -45,7 +45,7 @@ sealed class GrooveGaugeView : View
     {
         var row = Row(2);
         for (var i = 0; i < DivCount; i++)
-            row.AddChild(_segments[i] = Box(Palette.Ivory).Size(8, 28));
+            row.AddChild(_createdElements[i] = Box(Palette.Ivory).Size(8, 28));
         _clearLine = Box(Palette.Rose).Size(4, 44).At(Anchor.Center);
         return Stack(row.At(Anchor.Center), _clearLine).Size(Width, 44);
     }

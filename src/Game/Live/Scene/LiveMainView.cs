@@ -143,9 +143,9 @@ sealed class LiveGrooveGaugeView(MusicGameState state) : View
     const float SparkleSeconds = 1.2f;
     const float Restart = 9_999_999;
 
-    readonly Shape[] _segments = new Shape[Ultimate.GrooveGaugeView.DivCount];
-    readonly Shape _bloom = Box(Palette.Brass);
-    readonly GlyphShape _sparkle = Icon(Glyph.Sparkle, 56).Tinted(Palette.Lamp);
+    readonly Shape[] _createdElements = new Shape[Ultimate.GrooveGaugeView.DivCount];
+    readonly Shape _clearBloomEffect = Box(Palette.Brass);
+    readonly GlyphShape _clearParticleEffect = Icon(Glyph.Sparkle, 56).Tinted(Palette.Lamp);
     Node _clearLine = null!;
     int _clearPercent;
     int _continueCount;
@@ -166,27 +166,27 @@ sealed class LiveGrooveGaugeView(MusicGameState state) : View
     {
         _clearPercent = clearLinePercent;
         _continueCount = Ultimate.GrooveGaugeView.ContinueCount(clearLinePercent);
-        _clearLine.Offset = new(Width * ((float)_continueCount / _segments.Length - 0.5f), 0);
+        _clearLine.Offset = new(Width * ((float)_continueCount / _createdElements.Length - 0.5f), 0);
     }
 
     protected override Node Build()
     {
         var row = Row(SegmentGap);
-        for (var i = 0; i < _segments.Length; i++)
-            row.AddChild(_segments[i] = Box(Palette.Line).Size(SegmentWidth, 28));
+        for (var i = 0; i < _createdElements.Length; i++)
+            row.AddChild(_createdElements[i] = Box(Palette.Line).Size(SegmentWidth, 28));
         var width = Width;
         _clearLine = Box(Palette.Ivory).Size(4, 48).At(Anchor.Center);
         Initialize((int)MathF.Truncate(UltimateSettingsService.GroovePointClearLinePercent));
-        _bloom.Node.Named("ClearBloom").Active = false;
-        _sparkle.Node.Active = false;
+        _clearBloomEffect.Node.Named("ClearBloom").Active = false;
+        _clearParticleEffect.Node.Active = false;
         return Row(
                 Gap.L,
                 Label(Font.Subtitle, "GROOVE").Width(NameWidth),
                 Stack(
-                        _bloom.Size(width + 16, 44).At(Anchor.Center),
+                        _clearBloomEffect.Size(width + 16, 44).At(Anchor.Center),
                         row.At(Anchor.Center),
                         _clearLine,
-                        _sparkle.At(new Vector2(1, 0.5f))
+                        _clearParticleEffect.At(new Vector2(1, 0.5f))
                     )
                     .Size(width, 48)
             )
@@ -204,8 +204,8 @@ sealed class LiveGrooveGaugeView(MusicGameState state) : View
         var count = Ultimate.GrooveGaugeView.LitCount(value);
         var (overClearLine, full) = (value > _clearPercent, value >= 100);
         var pulse = 0.5f + 0.5f * MathF.Cos(_sharedDeltaTime % PulseSeconds / PulseSeconds * MathF.Tau);
-        for (var i = 0; i < _segments.Length; i++)
-            _segments[i].Color =
+        for (var i = 0; i < _createdElements.Length; i++)
+            _createdElements[i].Color =
                 i >= count ? Palette.Line
                 : i == count - 1 ? Palette.Ivory
                 : full ? Color.Lerp(Palette.Brass, Palette.Lamp, pulse)
@@ -214,15 +214,15 @@ sealed class LiveGrooveGaugeView(MusicGameState state) : View
                     Palette.Ivory,
                     overClearLine ? pulse * 0.35f : 0
                 );
-        _bloom.Node.Active = overClearLine;
+        _clearBloomEffect.Node.Active = overClearLine;
         if (overClearLine)
-            _bloom.Color = Palette.Brass.WithAlpha(0.15f + 0.2f * pulse);
-        _sparkle.Node.Active = full;
+            _clearBloomEffect.Color = Palette.Brass.WithAlpha(0.15f + 0.2f * pulse);
+        _clearParticleEffect.Node.Active = full;
         if (full)
         {
             var turn = _sharedDeltaTime % SparkleSeconds / SparkleSeconds;
-            _sparkle.Node.Scale = new(0.7f + 0.5f * MathF.Sin(turn * MathF.PI));
-            _sparkle.Node.Rotation = turn * 90;
+            _clearParticleEffect.Node.Scale = new(0.7f + 0.5f * MathF.Sin(turn * MathF.PI));
+            _clearParticleEffect.Node.Rotation = turn * 90;
         }
     }
 }

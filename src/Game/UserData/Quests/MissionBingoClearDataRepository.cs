@@ -11,14 +11,14 @@ interface IMissionBingoClearDataRepository
 
 sealed class MissionBingoClearDataRepository : IMissionBingoClearDataRepository
 {
-    readonly List<Panel> _queue = [];
+    readonly List<Panel> _missionBingoPanelDataQueue = [];
 
-    public void AddPanelData(Panel[]? panels) => _queue.AddRange(panels ?? []);
+    public void AddPanelData(Panel[]? panels) => _missionBingoPanelDataQueue.AddRange(panels ?? []);
 
     public Panel[] DequeueAllClearAnnounceMissionPanelIds()
     {
-        Panel[] panels = [.. _queue.Distinct()];
-        _queue.Clear();
+        Panel[] panels = [.. _missionBingoPanelDataQueue.Distinct()];
+        _missionBingoPanelDataQueue.Clear();
         return panels;
     }
 }

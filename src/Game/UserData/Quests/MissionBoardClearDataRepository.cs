@@ -11,21 +11,21 @@ interface IMissionBoardClearDataRepository
 
 sealed class MissionBoardClearDataRepository(ScenarioTriggerSignals story) : IMissionBoardClearDataRepository
 {
-    readonly List<uint> _queue = [];
+    readonly List<uint> _clearAnnounceMissionPanelIdQueue = [];
 
     public void AddClearData(ClearData? data)
     {
         foreach (var panelId in data?.ClearMissionPanelIds ?? [])
         {
             story.NotifyMissionPanelCleared(panelId);
-            _queue.Add(panelId);
+            _clearAnnounceMissionPanelIdQueue.Add(panelId);
         }
     }
 
     public uint[] DequeueAllClearAnnounceMissionPanelIds()
     {
-        uint[] panelIds = [.. _queue.Distinct()];
-        _queue.Clear();
+        uint[] panelIds = [.. _clearAnnounceMissionPanelIdQueue.Distinct()];
+        _clearAnnounceMissionPanelIdQueue.Clear();
         return panelIds;
     }
 }

@@ -6,17 +6,17 @@ using Zarvo.UserData.Quests;
 namespace Zarvo.Widgets.Announcers;
 
 sealed class MissionBingoClearAnnounceUseCase(
-    IMissionBingoClearDataRepository repository,
-    PopupFactory<MissionBingoClearedPopup> popupFactory
+    IMissionBingoClearDataRepository _missionBingoClearDataRepository,
+    PopupFactory<MissionBingoClearedPopup> _bingoClearedPopupFactory
 )
 {
     /// <summary>Ends cancelled, and the caller's flow with it, if the player leaves for the bingo.</summary>
     public async Task ShopPopupIfNeededAsync()
     {
-        foreach (var panel in repository.DequeueAllClearAnnounceMissionPanelIds())
+        foreach (var panel in _missionBingoClearDataRepository.DequeueAllClearAnnounceMissionPanelIds())
         {
             var now = TimeUtility.Now;
-            var popup = await popupFactory.CreateAsync();
+            var popup = await _bingoClearedPopupFactory.CreateAsync();
             if (!await popup.ShowAsync(panel))
                 continue;
             await LeaveForBingoAsync(now);

@@ -5,8 +5,8 @@ using Zarvo.UserData.Quests;
 namespace Zarvo.Widgets.Announcers;
 
 sealed class MissionBoardClearAnnounceUseCase(
-    IMissionBoardClearDataRepository repository,
-    PopupFactory<MissionBoardClearPopup> popupFactory
+    IMissionBoardClearDataRepository _missionBoardClearDataRepository,
+    PopupFactory<MissionBoardClearPopup> _missionBoardClearPopupFactory
 )
 {
     public static MissionBoardClearPopupViewData? CreatePopupViewData(uint missionPanelId)
@@ -23,11 +23,11 @@ sealed class MissionBoardClearAnnounceUseCase(
     /// <summary>Ends cancelled, and the caller's flow with it, if the player leaves for the board.</summary>
     public async Task ShowPopupIfReservedAsync()
     {
-        foreach (var panelId in repository.DequeueAllClearAnnounceMissionPanelIds())
+        foreach (var panelId in _missionBoardClearDataRepository.DequeueAllClearAnnounceMissionPanelIds())
         {
             if (CreatePopupViewData(panelId) is not { } data)
                 continue;
-            var popup = await popupFactory.CreateAsync();
+            var popup = await _missionBoardClearPopupFactory.CreateAsync();
             if (!await popup.ShowAsync(data))
                 continue;
             InnerLinkDefines.ToBeginnerMissionBoard();

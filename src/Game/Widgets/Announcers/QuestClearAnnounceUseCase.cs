@@ -7,8 +7,8 @@ using Zarvo.Widgets.Rewards;
 namespace Zarvo.Widgets.Announcers;
 
 sealed class QuestClearAnnounceUseCase(
-    IQuestClearDataRepository repository,
-    PopupFactory<GetRewardPopupV2> popupFactory
+    IQuestClearDataRepository _questClearDataRepository,
+    PopupFactory<GetRewardPopupV2> _rewardPopupFactory
 )
 {
     /// <summary>This many special quests or more share one popup.</summary>
@@ -23,7 +23,7 @@ sealed class QuestClearAnnounceUseCase(
 
     public async Task ShowQuestClearPopupAsync(QuestGroupType type)
     {
-        var (quests, group) = (repository.DequeueClearQuestEntities(type), GetQuestGroupName(type));
+        var (quests, group) = (_questClearDataRepository.DequeueClearQuestEntities(type), GetQuestGroupName(type));
         if (type == QuestGroupType.Special && quests.Length >= ManySpecialQuests)
         {
             await ShowAsync(group, quests.SelectMany(RewardsOf), MessageDataType.PopupQuestClearBody.Get(group), "");
@@ -53,7 +53,7 @@ sealed class QuestClearAnnounceUseCase(
 
     async Task ShowAsync(string group, IEnumerable<ItemData> items, string message, string description)
     {
-        var popup = await popupFactory.CreateAsync();
+        var popup = await _rewardPopupFactory.CreateAsync();
         await popup.ShowAsync(
             new(MessageDataType.PopupQuestClearHeader.Get(group), message, "", description, null, items)
         );

@@ -8,16 +8,16 @@ namespace Zarvo.Widgets.Recovery;
 
 /// <summary>Reads the ticket and training points as of now, and refills them for items or diamonds.</summary>
 sealed class RecoveryUseCase(
-    IUserRecoveryRepository pools,
-    ISharedUserDataRepository shared,
-    IUserItemRepository items,
-    Home.Notifications.LocalNotificationUseCase notifications,
-    IApiRecoveryRecoveryPointDiaUseCase diaApi,
-    IApiRecoveryRecoveryPointItemUseCase itemApi,
-    PopupFactory<TicketRecoverySelectPopup> selectPopups,
-    PopupFactory<TicketRecoveryConfirmPopup> confirmPopups,
-    PopupFactory<ShortageMedalPopup> shortagePopups,
-    Store.Purchase.IPurchaseTryUseCase purchaseTry
+    IUserRecoveryRepository _userRecoveryRepository,
+    ISharedUserDataRepository _sharedUserDataRepository,
+    IUserItemRepository _userItemRepository,
+    Home.Notifications.LocalNotificationUseCase _notificationUseCase,
+    IApiRecoveryRecoveryPointDiaUseCase _apiRecoveryDiaUseCase,
+    IApiRecoveryRecoveryPointItemUseCase _apiRecoveryItemUseCase,
+    PopupFactory<TicketRecoverySelectPopup> _recoverySelectPopupFactory,
+    PopupFactory<TicketRecoveryConfirmPopup> _recoveryConfirmPopupFactory,
+    PopupFactory<ShortageMedalPopup> _shortageMedalPopupFactory,
+    Store.Purchase.IPurchaseTryUseCase _purchaseTryUseCase
 )
 {
     // A model is kept and updated in place, because the gauges subscribe to it.
@@ -42,7 +42,7 @@ sealed class RecoveryUseCase(
 
     public void UpdateRecoveryData(RecoveryType type, RecoveryEntity entity)
     {
-        pools.SetEntity(type, entity);
+        _userRecoveryRepository.SetEntity(type, entity);
         UpdateRecoveryModel(type, entity, isOnNext: true);
     }
 
@@ -52,10 +52,10 @@ sealed class RecoveryUseCase(
             UpdateRecoveryData(RecoveryType.Ticket, RecoveryEntity.FromRecoveryPoint(ticket));
         if (response.TrainingPoint is { } training)
             UpdateRecoveryData(RecoveryType.Training, RecoveryEntity.FromRecoveryPoint(training));
-        notifications.UpdateReserveNotification();
-        shared.UpdateMedals(response.FreeDia, response.PaidDia);
+        _notificationUseCase.UpdateReserveNotification();
+        _sharedUserDataRepository.UpdateMedals(response.FreeDia, response.PaidDia);
         if (response.ItemData is { } left)
-            items.SetNumber(left.ItemId, left.ItemNumber);
+            _userItemRepository.SetNumber(left.ItemId, left.ItemNumber);
     }
 
     /// <summary>Uses, without asking, the percentage item that expires first. False if none is held.</summary>
@@ -63,12 +63,14 @@ sealed class RecoveryUseCase(
     {
         var candidates =
             from item in ItemMaster.GetList(isEnableOnly: true)
-            where item.TypeId == (uint)TicketRecoveryPopupModel.ItemTypeOf(type) && items.HasItem(item.Id, useCount)
+            where
+                item.TypeId == (uint)TicketRecoveryPopupModel.ItemTypeOf(type)
+                && _userItemRepository.HasItem(item.Id, useCount)
             let value = RecoveryItemValueMaster.GetOrDefault(item.Id)
             // Only automatic rehearsals ask, for training; a ticket item is judged by the same column.
             where value?.TrainingPointRecoveryType == (uint)ItemRecoveryPointType.PercentValue
             orderby item.GetOrDefaultDeadlineMaster()?.DisableTime ?? DateTime.MaxValue
-            select new RecoveryCostItemData(new(item, items.GetNumber(item.Id)), value, (int)useCount);
+            select new RecoveryCostItemData(new(item, _userItemRepository.GetNumber(item.Id)), value, (int)useCount);
         if (candidates.FirstOrDefault() is not { } cost)
             return false;
         UpdateRecoveryData(await RequestRecoveryAsync(cost));
@@ -78,7 +80,7 @@ sealed class RecoveryUseCase(
     /// <returns>Whether a recovery was made.</returns>
     public async Task<bool> RecoveryProcessAsync(RecoveryType type)
     {
-        var offers = new TicketRecoveryPopupModel(type, shared, items);
+        var offers = new TicketRecoveryPopupModel(type, _sharedUserDataRepository, _userItemRepository);
         var others = offers.CreateRecoveryOtherCostDataList();
         var choice = await SelectAsync(
             offers.CreateRecoveryCostDataList(),
@@ -93,7 +95,7 @@ sealed class RecoveryUseCase(
             bool hasOtherRecoveryItem = false
         )
         {
-            var popup = await selectPopups.CreateAsync();
+            var popup = await _recoverySelectPopupFactory.CreateAsync();
             return await popup.ShowAsync(type, list, more, hasOtherRecoveryItem);
         }
     }
@@ -124,8 +126,8 @@ sealed class RecoveryUseCase(
 
     public async Task<bool> ShowRecoveryConfirmPopupAsync(TicketRecoveryViewData costItemViewData)
     {
-        var popup = await confirmPopups.CreateAsync();
-        if (await popup.ShowAsync((costItemViewData, pools)) is not { } confirmed)
+        var popup = await _recoveryConfirmPopupFactory.CreateAsync();
+        if (await popup.ShowAsync((costItemViewData, _userRecoveryRepository)) is not { } confirmed)
             return false;
         UpdateRecoveryData(await RequestRecoveryAsync(confirmed));
         return true;
@@ -137,7 +139,7 @@ sealed class RecoveryUseCase(
         var kind = (uint)cost.ValueMaster.GetRequestRecoveryType();
         if (cost.UseItemType.IsDia())
         {
-            var bought = await diaApi.ConnectAsync((uint)cost.NeedValue, kind);
+            var bought = await _apiRecoveryDiaUseCase.ConnectAsync((uint)cost.NeedValue, kind);
             return new()
             {
                 TicketPoint = bought.TicketPoint,
@@ -146,7 +148,7 @@ sealed class RecoveryUseCase(
                 PaidDia = bought.PaidMedal,
             };
         }
-        var used = await itemApi.ConnectAsync(
+        var used = await _apiRecoveryItemUseCase.ConnectAsync(
             new(cost.ItemModel.MasterId, cost.UseItemType, (uint)cost.NeedValue),
             kind
         );
@@ -155,8 +157,8 @@ sealed class RecoveryUseCase(
             TicketPoint = used.TicketPoint,
             TrainingPoint = used.TrainingPoint,
             ItemData = used.ItemData,
-            FreeDia = shared.SharedUserData.FreeMedal,
-            PaidDia = shared.SharedUserData.PaidMedal,
+            FreeDia = _sharedUserDataRepository.SharedUserData.FreeMedal,
+            PaidDia = _sharedUserDataRepository.SharedUserData.PaidMedal,
         };
     }
 
@@ -171,7 +173,7 @@ sealed class RecoveryUseCase(
             _ => "",
         };
 
-    RecoveryEntity Stored(RecoveryType type) => pools.GetEntity(type) ?? new(0, 0, 0);
+    RecoveryEntity Stored(RecoveryType type) => _userRecoveryRepository.GetEntity(type) ?? new(0, 0, 0);
 
     /// <summary>
     /// An item may take the training points over the cap, as long as they start below it. The cap is read signed, as
@@ -193,9 +195,9 @@ sealed class RecoveryUseCase(
 
     async Task OfferPurchaseAsync(RecoveryCostItemData cost)
     {
-        var popup = await shortagePopups.CreateAsync();
-        if (await popup.ShowAsync((uint)cost.NeedValue, shared.SharedUserData.TotalMedal))
-            purchaseTry.TryPurchaseAsync().Forget();
+        var popup = await _shortageMedalPopupFactory.CreateAsync();
+        if (await popup.ShowAsync((uint)cost.NeedValue, _sharedUserDataRepository.SharedUserData.TotalMedal))
+            _purchaseTryUseCase.TryPurchaseAsync().Forget();
     }
 }
 

@@ -25,9 +25,9 @@ interface IExchangeOffer
 /// again, sent, shown as done, and its price counted down in the screen's header.
 /// </summary>
 sealed class ExchangeTrade(
-    PopupFactory<ExchangeShopConfirmPopup> confirmPopups,
-    PopupFactory<CommonPurchasePopup> donePopups,
-    GetItemCountUseCase.Factory counts
+    PopupFactory<ExchangeShopConfirmPopup> _confirmPopupFactory,
+    PopupFactory<CommonPurchasePopup> _purchasePopupFactory,
+    GetItemCountUseCase.Factory _getItemCountUseCaseFactory
 )
 {
     const float CountDownSeconds = 1;
@@ -44,7 +44,7 @@ sealed class ExchangeTrade(
     {
         if (!await ExchangePeriod.CheckAsync(offer.EndAt))
             return null;
-        var popup = await confirmPopups.CreateAsync();
+        var popup = await _confirmPopupFactory.CreateAsync();
         if (
             await popup.ShowAsync(ExchangeShopConfirmPopupViewModel.From(offer)) is not { } answer
             || !await ExchangePeriod.CheckAsync(offer.EndAt)
@@ -52,10 +52,10 @@ sealed class ExchangeTrade(
             return null;
         var count = answer.ExchangeNum;
         var response = await send(count);
-        var done = await donePopups.CreateAsync();
+        var done = await _purchasePopupFactory.CreateAsync();
         await done.ShowAsync(offer.ShopItemItemData, count, MessageDataType.PopupExchangeCompleteTitle, doneBody);
         header.ShowPayment(
-            counts.Create().Get(offer.CostItemItemData),
+            _getItemCountUseCaseFactory.Create().Get(offer.CostItemItemData),
             count * offer.CostItemItemData.ItemNumber,
             CountDownSeconds
         );

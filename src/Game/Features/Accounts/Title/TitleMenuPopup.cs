@@ -23,11 +23,11 @@ enum TitleMenuType
 
 /// <summary>What a player may need before entering the game.</summary>
 sealed class TitleMenuPopup(
-    PopupFactory<TermsOfServicePopup> terms,
-    PopupFactory<CreditSelectPopup> credits,
-    CacheClearUseCase cacheClear,
-    DeleteAccountUseCase deleteAccount,
-    UserUseCase users
+    PopupFactory<TermsOfServicePopup> _termOfServicePopupFactory,
+    PopupFactory<CreditSelectPopup> _creditSelectPopupFactory,
+    CacheClearUseCase _cacheClearUseCase,
+    DeleteAccountUseCase _deleteAccountUseCaseUseCase,
+    UserUseCase _userUseCase
 ) : ChooserPopup
 {
     protected override string HeaderLabel => MessageDataType.PopupTitleMenuHeader;
@@ -43,19 +43,23 @@ sealed class TitleMenuPopup(
         Grid(
             3,
             Gap.M,
-            EntryTile(Glyph.Repeat, "清除快取", cacheClear.DoAsync).Named($"{TitleMenuType.CacheClear}"),
+            EntryTile(Glyph.Repeat, "清除快取", _cacheClearUseCase.DoAsync).Named($"{TitleMenuType.CacheClear}"),
             EntryTile(Glyph.Mail, "聯絡客服", () => ContactTopPopup.OpenAsync(menuHide: true))
                 .Named($"{TitleMenuType.Contact}"),
             EntryTile(Glyph.Play, "開場影片", PlayMovieAsync).Named($"{TitleMenuType.Movie}"),
             EntryTile(Glyph.Talk, "官方Twitter", OpenTwitterAsync).Named($"{TitleMenuType.Twitter}"),
-            EntryTile(Glyph.Book, "使用條款", async () => await (await terms.CreateAsync()).ShowPopupAsync())
+            EntryTile(
+                    Glyph.Book,
+                    "使用條款",
+                    async () => await (await _termOfServicePopupFactory.CreateAsync()).ShowPopupAsync()
+                )
                 .Named($"{TitleMenuType.Terms}"),
             PageTile(Glyph.Key, MessageDataType.PopupHeaderLicense, CommonValueType.UrlLicense)
                 .Named($"{TitleMenuType.License}"),
             EntryTile(
                     Glyph.People,
                     MessageDataType.PopupHeaderCredit,
-                    async () => await (await credits.CreateAsync()).ShowPopupAsync()
+                    async () => await (await _creditSelectPopupFactory.CreateAsync()).ShowPopupAsync()
                 )
                 .Named($"{TitleMenuType.Credit}"),
             PageTile(Glyph.Flag, MessageDataType.PopupHeaderGuideline, CommonValueType.UrlGuideline)
@@ -73,13 +77,13 @@ sealed class TitleMenuPopup(
 
     async Task StartDeletionAsync()
     {
-        await users.ConnectAsync();
+        await _userUseCase.ConnectAsync();
         if (!UserAccount.IsExist)
         {
             await ZarvoPopupManager.Instance.ShowConfirmPopupAsync(MessageDataType.NonExistUserDataWarningBody);
             return;
         }
-        await deleteAccount.LoginAsync();
-        await deleteAccount.DoAsync();
+        await _deleteAccountUseCaseUseCase.LoginAsync();
+        await _deleteAccountUseCaseUseCase.DoAsync();
     }
 }

@@ -4,7 +4,7 @@ using Zarvo.Ultimate;
 namespace Zarvo.Pages.Help;
 
 /// <summary>The two ways to support: the common questions, and writing in.</summary>
-sealed class ContactTopPopup(PopupFactory<ContactCategoryPopup> categoryPopup) : ZarvoPopupContentBase
+sealed class ContactTopPopup(PopupFactory<ContactCategoryPopup> _contactCategoryPopupFactory) : ZarvoPopupContentBase
 {
     readonly Button _commonQuestionButton = Entry(Glyph.Help, "常見問題");
     readonly Button _readmeButton = Entry(Glyph.Mail, MessageDataType.ContactPopupContactPopupHeader);
@@ -35,7 +35,10 @@ sealed class ContactTopPopup(PopupFactory<ContactCategoryPopup> categoryPopup) :
         Tile(Icon(glyph, 96).Tinted(Palette.Brass), Spacer(Gap.M), Label(Font.Strong, text)).Height(260).Grow();
 
     async Task ShowCategoriesAsync(bool menuHide) =>
-        await (await categoryPopup.CreateAsync()).ShowAsync(menuHide, preFinish: () => HideAsync().Forget());
+        await (await _contactCategoryPopupFactory.CreateAsync()).ShowAsync(
+            menuHide,
+            preFinish: () => HideAsync().Forget()
+        );
 }
 
 /// <summary>Points to the answers that exist, and to the customer service's page for everything else.</summary>
@@ -43,8 +46,8 @@ sealed class ContactCategoryPopup : ZarvoPopupContentBase
 {
     const uint QuestionCategory = 1;
 
-    readonly Node _questions = Column(Gap.S);
-    readonly Node _types = Grid(2, Gap.S);
+    readonly Node _questionCellParent = Column(Gap.S);
+    readonly Node _contactTypeCellParent = Grid(2, Gap.S);
     readonly Button _openMailerButton = Button(ButtonType.Decision, "前往客服頁面");
 
     /// <param name="preFinish">Run when the player picks a question.</param>
@@ -56,7 +59,7 @@ sealed class ContactCategoryPopup : ZarvoPopupContentBase
         {
             if (isMenuHide && string.IsNullOrEmpty(question.TransitionKeyType))
                 continue;
-            var cell = Scope.Instantiate<ContactQuestionCell>(_questions);
+            var cell = Scope.Instantiate<ContactQuestionCell>(_questionCellParent);
             cell.Initialize(question);
             AddCloseTask(
                 PickAsync(cell, preFinish),
@@ -93,9 +96,9 @@ sealed class ContactCategoryPopup : ZarvoPopupContentBase
     protected override Node Build() =>
         DialogBody(
             Paragraph(Font.Caption, MessageDataType.ContactPopupContactNotes.Get().ToNonBreakingSpace()),
-            _questions,
+            _questionCellParent,
             Section("問題類型"),
-            _types,
+            _contactTypeCellParent,
             DialogNote(MessageDataType.ContactPopupContactCaution.Get().ToNonBreakingSpace()),
             _openMailerButton
         );
@@ -105,7 +108,7 @@ sealed class ContactCategoryPopup : ZarvoPopupContentBase
         List<ContactTypeCell> cells = [];
         foreach (var data in model.GetContactTypeCellDataList())
         {
-            var cell = Scope.Instantiate<ContactTypeCell>(_types);
+            var cell = Scope.Instantiate<ContactTypeCell>(_contactTypeCellParent);
             cell.Initialize(data);
             cell.OnClick.Subscribe(_ =>
                 {

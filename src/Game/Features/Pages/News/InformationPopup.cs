@@ -20,7 +20,7 @@ sealed class InformationPopup : ZarvoPopupContentBaseV2<InformationPopupViewMode
         MessageDataType.InformationCategoryOther
     );
 
-    readonly Carousel<Article, InformationPopupPickupCarouselItemView> _pickups = New(
+    readonly Carousel<Article, InformationPopupPickupCarouselItemView> _pickupCarouselView = New(
         new Carousel<Article, InformationPopupPickupCarouselItemView>(600)
     );
 
@@ -44,15 +44,16 @@ sealed class InformationPopup : ZarvoPopupContentBaseV2<InformationPopupViewMode
     protected override Node Build() =>
         // One side shows at a time: the list at its full height, or the article as tall as its page.
         Column(
-                _listViewRoot = Column(Gap.L, _tabController, _pickups.Height(210), _listView).Height(Height),
+                _listViewRoot = Column(Gap.L, _tabController, _pickupCarouselView.Height(210), _listView)
+                    .Height(Height),
                 _webView = Add<WebViewElement>().FitsPage(Height).Hidden()
             )
             .AlignItems(Align.Stretch);
 
     protected override async Task InitializeAsync(InformationPopupViewModel model)
     {
-        _pickups.Initialize();
-        _pickups.OnPressed.Subscribe(_tapped.OnNext);
+        _pickupCarouselView.Initialize();
+        _pickupCarouselView.OnPressed.Subscribe(_tapped.OnNext);
         _listView.Initialize(_tapped.OnNext);
         _tapped.SubscribeWithAsyncLock(ShowInformationAsync).AddTo(this);
         _tabController.TabIndex.Subscribe(index => model.CurrentTab.Value = (InformationTabType)index).AddTo(this);
@@ -74,9 +75,9 @@ sealed class InformationPopup : ZarvoPopupContentBaseV2<InformationPopupViewMode
     void ShowTab(InformationPopupViewModel model, InformationTabType tab)
     {
         var picks = model.GetPickupItems(tab);
-        _pickups.Active = picks.Length > 0;
-        _pickups.SetLoop(picks.Length > 1);
-        _pickups.UpdateData(picks, 0, immediate: true);
+        _pickupCarouselView.Active = picks.Length > 0;
+        _pickupCarouselView.SetLoop(picks.Length > 1);
+        _pickupCarouselView.UpdateData(picks, 0, immediate: true);
         _listView.SetList(model.GetItems(tab));
     }
 

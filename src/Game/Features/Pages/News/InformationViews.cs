@@ -7,18 +7,18 @@ namespace Zarvo.Pages.News;
 /// <summary>An article's picture, with a wait ring until it arrives.</summary>
 sealed class InformationThumbnail : View
 {
-    readonly Image _image = Picture(ImageFit.Cover);
+    readonly Image _thumbnailImage = Picture(ImageFit.Cover);
     readonly Node _loading = WaitRing().Scaled(0.6f).At(Anchor.Center);
     Article? _article;
 
     public async Task ShowAsync(Article article)
     {
-        (_article, _image.Sprite, _loading.Active) = (article, null, true);
+        (_article, _thumbnailImage.Sprite, _loading.Active) = (article, null, true);
         if (await article.LoadThumbnailAsync() is { } picture && _article == article)
-            (_image.Sprite, _loading.Active) = (picture, false);
+            (_thumbnailImage.Sprite, _loading.Active) = (picture, false);
     }
 
-    protected override Node Build() => PictureFrame(Stack(_image, _loading));
+    protected override Node Build() => PictureFrame(Stack(_thumbnailImage, _loading));
 }
 
 /// <summary>A row of the list. Its context is told the article when the row is tapped.</summary>
@@ -28,28 +28,28 @@ sealed class InformationPopupListItemView : ListItemViewBase<Article, Action<Art
     readonly Plaque _newMark = Plaque("NEW", Palette.Rose);
     readonly Label _publishDateText = Label(Font.Small);
     readonly Label _titleText = Paragraph(Font.Value).Plain().MaxHeight(88);
-    readonly InformationThumbnail _thumbnail = New<InformationThumbnail>().Size(270, 90);
-    readonly SerialDisposable _binding = new();
-    Article _article = null!;
+    readonly InformationThumbnail _thumbnailRoot = New<InformationThumbnail>().Size(270, 90);
+    readonly SerialDisposable _disposable = new();
+    Article _viewModel = null!;
 
     public override void UpdateData(Article article)
     {
-        var data = (_article = article).InformationData;
-        _binding.Disposable = article.IsNew.Subscribe(isNew => _newMark.Active = isNew);
+        var data = (_viewModel = article).InformationData;
+        _disposable.Disposable = article.IsNew.Subscribe(isNew => _newMark.Active = isNew);
         (_typeLabel.Text, _typeLabel.Color) = (article.InformationType.GetName(), article.InformationType.GetColor());
         _publishDateText.Text = TimeUtility.FromUnixTimeToLocalTime(data.PublishDate).ToStringCommon();
         _titleText.Text = data.Title ?? "";
-        _thumbnail.Active = article.HasThumbnail;
+        _thumbnailRoot.Active = article.HasThumbnail;
         if (article.HasThumbnail)
-            _thumbnail.ShowAsync(article).Forget();
+            _thumbnailRoot.ShowAsync(article).Forget();
     }
 
     protected override Node Build()
     {
         var text = Column(Gap.S, Row(Gap.M, _typeLabel, _publishDateText, Spacer(), _newMark), _titleText);
-        var row = Tappable(Panel().Row(Gap.L, _thumbnail, text.Grow()).Height(168));
-        row.OnClick.Subscribe(_ => Context(_article));
-        _binding.AddTo(row);
+        var row = Tappable(Panel().Row(Gap.L, _thumbnailRoot, text.Grow()).Height(168));
+        row.OnClick.Subscribe(_ => Context(_viewModel));
+        _disposable.AddTo(row);
         return row;
     }
 }

@@ -8,7 +8,7 @@ sealed partial class UltHonorPresenter
     readonly Button[] _slots = [TapArea().Named("MainSlot"), TapArea().Named("SubSlot")];
     readonly TextureLoader[] _slotPictures = [New<TextureLoader>(), New<TextureLoader>()];
     readonly Label[] _slotNames = [Label(Font.Caption), Label(Font.Caption)];
-    readonly Ultimate.MyPage.UltTextHonorView _textHonor = New<Ultimate.MyPage.UltTextHonorView>();
+    readonly Ultimate.MyPage.UltTextHonorView _textHonorView = New<Ultimate.MyPage.UltTextHonorView>();
     readonly FramedButton _changeTextButton = SmallButton("變更", glyph: Glyph.Edit).Named("ChangeText");
     readonly FramedButton _updateButton = Button(ButtonType.Decision, "更新").Named("Update");
     readonly Node _list = Column(Gap.S).Named("Honors");
@@ -20,7 +20,7 @@ sealed partial class UltHonorPresenter
     protected override Node BuildContent() =>
         Page(
             _slotsRow = Row(Gap.L, Slot(0, "主稱號").Grow(), Slot(1, "副稱號").Grow()),
-            Panel().Row(Gap.M, Label(Font.Caption, "文字稱號"), _textHonor.Grow(), _changeTextButton),
+            Panel().Row(Gap.M, Label(Font.Caption, "文字稱號"), _textHonorView.Grow(), _changeTextButton),
             Row(Gap.M, Section("稱號一覽").Grow(), _heldOnly),
             Scroll(_list).Grow(),
             _updateButton.AlignSelf(Align.Center)

@@ -59,9 +59,9 @@ sealed class UltHonorUseCase(IUltUserDataRepository users, Top.IApiUseCase top, 
 /// the player updates.
 /// </summary>
 sealed partial class UltHonorPresenter(
-    IUltUserDataRepository users,
+    IUltUserDataRepository _userDataRepository,
     UltHonorUseCase honors,
-    PopupFactory<UltTextHonorPopup> textPopups,
+    PopupFactory<UltTextHonorPopup> _changePopupFactory,
     PopupFactory<ConfirmHonorConditionPopup> conditionPopups
 ) : ScenePresenterBase
 {
@@ -113,14 +113,14 @@ sealed partial class UltHonorPresenter(
 
     async Task ChooseTextAsync()
     {
-        var popup = await textPopups.CreateAsync();
+        var popup = await _changePopupFactory.CreateAsync();
         _model.TextHonor = await popup.ShowPopupAsync(_model);
         Redraw();
     }
 
     async Task UpdateAsync()
     {
-        var user = users.UltUserData;
+        var user = _userDataRepository.UltUserData;
         if (!_model.IsChangedAnyHonor(user))
             return;
         var (main, sub, text) = (
@@ -145,11 +145,11 @@ sealed partial class UltHonorPresenter(
                 _slotPictures[slot].LoadTexture(HonorModel.HonorImageRootPath + master.ResourceName);
             _slotNames[slot].Text = master?.Name ?? "未設定";
         }
-        _textHonor.UpdateView(_model.TextHonor);
+        _textHonorView.UpdateView(_model.TextHonor);
         _list.DestroyChildren();
         foreach (var cell in ListedCells(_model.CommonHonorModel, _heldOnly.IsOn))
             _list.AddChild(Cell(cell));
-        _updateButton.Interactable = _model.IsChangedAnyHonor(users.UltUserData);
+        _updateButton.Interactable = _model.IsChangedAnyHonor(_userDataRepository.UltUserData);
     }
 
     /// <summary>The others tab as the title model groups it: its categories by their sorting order, each by id.</summary>
@@ -190,8 +190,9 @@ sealed partial class UltHonorPresenter(
 /// <summary>Chooses the text title among those earned; the locked ones show what earns them.</summary>
 sealed class UltTextHonorPopup : ZarvoPopupContentBase
 {
-    readonly Ultimate.MyPage.UltTextHonorView _current = New<Ultimate.MyPage.UltTextHonorView>().Named("CurrentText");
-    readonly Toggle _unlockedOnly = CheckBox("只顯示已獲得").Named("UnlockedOnly");
+    readonly Ultimate.MyPage.UltTextHonorView _currentHonor = New<Ultimate.MyPage.UltTextHonorView>()
+        .Named("CurrentText");
+    readonly Toggle _filterUnlocked = CheckBox("只顯示已獲得").Named("UnlockedOnly");
     readonly Node _list = Column(Gap.S);
     UltimateTextHonorMaster? _selected;
 
@@ -199,7 +200,7 @@ sealed class UltTextHonorPopup : ZarvoPopupContentBase
     {
         SetHeader(MessageDataType.PopupHeaderTextHonorSetting, IconType.Information);
         _selected = model.TextHonor;
-        _current.UpdateView(_selected);
+        _currentHonor.UpdateView(_selected);
         var choices = new List<(FramedButton Button, UltimateTextHonorMaster? Master, bool IsUnlocked)>();
         // The title worn now is named above the list; no entry is marked until the player picks one.
         foreach (var entry in model.TextHonorModels.OrderBy(entry => entry.Master?.Id ?? 0))
@@ -215,12 +216,12 @@ sealed class UltTextHonorPopup : ZarvoPopupContentBase
             button.OnClick.Subscribe(_ =>
             {
                 _selected = master;
-                _current.UpdateView(master);
+                _currentHonor.UpdateView(master);
                 foreach (var (other, row, _) in choices)
                     other.Selected = (row?.Id ?? 0) == (master?.Id ?? 0);
             });
-        _unlockedOnly.IsOn = false;
-        _unlockedOnly.OnValueChanged.Subscribe(unlockedOnly =>
+        _filterUnlocked.IsOn = false;
+        _filterUnlocked.OnValueChanged.Subscribe(unlockedOnly =>
         {
             foreach (var (button, _, isUnlocked) in choices)
                 button.Active = isUnlocked || !unlockedOnly;
@@ -231,8 +232,8 @@ sealed class UltTextHonorPopup : ZarvoPopupContentBase
 
     protected override Node Build() =>
         DialogBody(
-            Row(Gap.M, Label(Font.Caption, "目前"), _current.Grow()),
-            _unlockedOnly.AlignSelf(Align.End),
+            Row(Gap.M, Label(Font.Caption, "目前"), _currentHonor.Grow()),
+            _filterUnlocked.AlignSelf(Align.End),
             ScrollIfTall(_list)
         );
 }

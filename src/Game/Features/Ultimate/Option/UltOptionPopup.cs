@@ -35,7 +35,7 @@ sealed class UltOptionPopupModel(MusicGameOptionModel musicGameOption, UltOption
 /// the popup again on the same edits.
 /// </summary>
 sealed class UltOptionPopupUseCase(
-    LiveUseCase lives,
+    LiveUseCase _liveUseCase,
     PopupFactory<UltOptionPopup> popups,
     PopupFactory<MusicGameJudgeSettingPopup> judgePopup,
     PopupFactory<MusicGameJudgeSettingResultPopup> judgeResultPopup
@@ -46,7 +46,7 @@ sealed class UltOptionPopupUseCase(
 
     public async Task ShowPopupAsync()
     {
-        var option = lives.LoadMusicGameOption(LiveLaneType.Ultimate);
+        var option = _liveUseCase.LoadMusicGameOption(LiveLaneType.Ultimate);
         _optionSaveData = UltOptionSaveData.Instance;
         _model = new(option, _optionSaveData);
         while (await ShowPopupAsyncCore()) { }
@@ -74,7 +74,7 @@ sealed class UltOptionPopupUseCase(
 
     public void Apply()
     {
-        lives.SaveUltMusicGameOption(_model.MusicGameOption);
+        _liveUseCase.SaveUltMusicGameOption(_model.MusicGameOption);
         _model.Apply(_optionSaveData);
         _optionSaveData.Save();
         ScreenResolutionController.UpdateResolutionWithSaveData();
