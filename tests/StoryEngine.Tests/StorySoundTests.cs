@@ -141,6 +141,35 @@ public sealed class StorySoundTests : StoryTest
         Assert.Equal(["v1"], _started);
     }
 
+    /// <summary>
+    /// In auto mode a line of one character stands 1.05 s at least, and then a second; its two-second voice holds it
+    /// until the voice ends. A tap once the line is typed cuts the voice off and turns the page.
+    /// </summary>
+    [Theory]
+    [InlineData("A||B", 2.0, 2.1)]
+    [InlineData("［音Voice：v1］A||B", 2.9, 3.1)]
+    public void AutoModeWaitsForTheLinesVoice(string script, double stillAt, double nextAt)
+    {
+        ADVPlayParams.IsAutoPlay = true;
+        Start(script);
+        Host.Advance(stillAt);
+        Assert.Single(Said);
+        Host.Advance(nextAt - stillAt);
+        Assert.Equal(2, Said.Length);
+    }
+
+    [Fact]
+    public void ATapOnATypedLineStopsItsVoiceAndTurnsThePage()
+    {
+        Start("［音Voice：v1］A||B");
+        Host.Advance(0.5);
+        var voice = Stage.MessageManager.VoicePlayback;
+        Assert.False(voice.IsFinished());
+        Tap();
+        Host.Advance(0.1);
+        Assert.Equal((true, 2), (voice.IsFinished(), Said.Length));
+    }
+
     [Fact]
     public void AVoiceThatNoSheetHoldsLeavesTheLastOneForTheBacklog()
     {
