@@ -6,8 +6,8 @@ class AccordionVerticalGridListManager<TView, TData, TContext> : View
     where TData : AccordionItemDataBase
 {
     readonly List<TData> _dataList = [];
-    readonly List<float?> _heights = [];
-    readonly List<TView> _pool = [];
+    readonly List<float?> _itemSizeList = [];
+    readonly List<TView> _listItemViewList = [];
     TContext _context = default!;
     float _closedHeight = Metrics.Touch;
     bool _isStale;
@@ -38,15 +38,15 @@ class AccordionVerticalGridListManager<TView, TData, TContext> : View
 
     public void SetList(IEnumerable<TData> dataList, int initIndex = 0)
     {
-        _pool.ForEach(view => view.Node.Destroy());
-        _pool.Clear();
+        _listItemViewList.ForEach(view => view.Node.Destroy());
+        _listItemViewList.Clear();
         _dataList.Clear();
-        _heights.Clear();
+        _itemSizeList.Clear();
         _isSet = true;
         Append(dataList);
         ScrollTo(initIndex);
-        Arrange();
-        foreach (var (place, view) in _pool.Where(view => view.Active).OrderBy(view => view.ID).Index())
+        UpdateListViewSize();
+        foreach (var (place, view) in _listItemViewList.Where(view => view.Active).OrderBy(view => view.ID).Index())
             view.OnListUpdated(place);
     }
 
@@ -62,10 +62,10 @@ class AccordionVerticalGridListManager<TView, TData, TContext> : View
     void Append(IEnumerable<TData> dataList)
     {
         _dataList.AddRange(dataList);
-        _heights.AddRange(new float?[_dataList.Count - _heights.Count]);
+        _itemSizeList.AddRange(new float?[_dataList.Count - _itemSizeList.Count]);
         EmptyMessage?.Active = _dataList.Count == 0;
         Node.RebuildLayout();
-        Arrange();
+        UpdateListViewSize();
     }
 
     /// <summary>The element of the first and of the last view in use, or -1 without any.</summary>
@@ -73,7 +73,7 @@ class AccordionVerticalGridListManager<TView, TData, TContext> : View
 
     public int LastListItemID => Shown.Select(view => view.ID).DefaultIfEmpty(-1).Max();
 
-    IEnumerable<TView> Shown => _pool.Where(view => view.Active);
+    IEnumerable<TView> Shown => _listItemViewList.Where(view => view.Active);
 
     /// <summary>Brings the row of an element to the top, as far as the rows below allow, at once or gliding.</summary>
     /// <returns>False without elements.</returns>
@@ -94,23 +94,23 @@ class AccordionVerticalGridListManager<TView, TData, TContext> : View
 
     public void UpdateViews()
     {
-        foreach (var view in _pool.Where(view => view.Active))
+        foreach (var view in _listItemViewList.Where(view => view.Active))
             view.UpdateData(_dataList[view.ID]);
     }
 
     protected override Node Build()
     {
         ScrollView = Scroll(new()).Named("");
-        ScrollView.OnScrolled.Subscribe(_ => Arrange());
+        ScrollView.OnScrolled.Subscribe(_ => UpdateListViewSize());
         return EmptyMessage is null ? ScrollView : ScrollView.Overlay(EmptyMessage.Hidden());
     }
 
-    protected override void OnResized() => Arrange();
+    protected override void OnResized() => UpdateListViewSize();
 
     protected override void OnLateUpdate()
     {
         if (_isStale || _arrangedBreadth != ScrollView.Breadth)
-            Arrange();
+            UpdateListViewSize();
     }
 
     /// <summary>The rows' width when they were last placed: it changes while the scroll mark's gutter comes and goes.</summary>
@@ -131,11 +131,12 @@ class AccordionVerticalGridListManager<TView, TData, TContext> : View
     {
         var height = 0f;
         for (var index = first; index < Math.Min(first + ColumnCount, _dataList.Count); index++)
-            height = Math.Max(height, _heights[index] ?? _closedHeight);
+            height = Math.Max(height, _itemSizeList[index] ?? _closedHeight);
         return height;
     }
 
-    void Arrange()
+    /// <summary>Lays the rows out again from the sizes their views last had: after a size change, a scroll or a resize.</summary>
+    public void UpdateListViewSize()
     {
         var (from, to) = (ScrollView.Position, ScrollView.Position + ScrollView.ViewLength);
         _arrangedBreadth = ScrollView.Breadth;
@@ -148,7 +149,7 @@ class AccordionVerticalGridListManager<TView, TData, TContext> : View
             var isShown = top <= to && top + RowHeight(first) >= from;
             for (var index = first; index < last; index++)
             {
-                var view = _pool.Find(view => view.Active && view.ID == index);
+                var view = _listItemViewList.Find(view => view.Active && view.ID == index);
                 if (!isShown)
                 {
                     view?.Active = false;
@@ -157,7 +158,7 @@ class AccordionVerticalGridListManager<TView, TData, TContext> : View
                 view ??= Bind(index);
                 var height = view.Node.MeasureHeight(width).Preferred;
                 view.Node.Place(Padding.X + (index - first) * (width + Spacing.X), top, width, height);
-                _heights[index] = height;
+                _itemSizeList[index] = height;
                 if (!_dataList[index].IsAccordionOpen.Value)
                     _closedHeight = height;
             }
@@ -177,7 +178,7 @@ class AccordionVerticalGridListManager<TView, TData, TContext> : View
 
     TView Bind(int index)
     {
-        var view = _pool.Find(view => !view.Active) ?? CreateItem();
+        var view = _listItemViewList.Find(view => !view.Active) ?? CreateItem();
         (view.ID, view.Node.Name, view.Active) = (index, $"{index}", true);
         view.UpdateData(_dataList[index]);
         return view;
@@ -188,7 +189,7 @@ class AccordionVerticalGridListManager<TView, TData, TContext> : View
         var view = Scope.Instantiate<TView>(new Node());
         view.Context = _context;
         view.OnChangeSize.Subscribe(_ => _isStale = true);
-        _pool.Add(ScrollView.Content.AddChild(view));
+        _listItemViewList.Add(ScrollView.Content.AddChild(view));
         return view;
     }
 }
