@@ -28,6 +28,28 @@ public sealed class NavigationTests : StoreTest
         Assert.Equal(resumed, label.Text);
     }
 
+    /// <summary>A tap while a line types shows it whole and keeps it; the next tap ends it and the next line starts.</summary>
+    [Fact]
+    public void ATapCompletesTheTypingAndTheNextTapEndsTheLine()
+    {
+        SupplyTimes(secondsPerCharacter: "1", leastSeconds: "100", intervalSeconds: "100");
+        var guide = Scenes.Persistent.Root.AddChild(Get<Scope>().Build(new NavigationPlayer()));
+        guide.InitializeAsync([Line(1, 2), Line(2, 0)]).Forget();
+        var label = guide.Node.GetInChildren<Label>()!;
+        var tap = guide.Node.Descendants().Single(node => node.Name == "NavigationTap").Get<Button>()!;
+        Host.Advance(2);
+        List<(string, bool)> seen = [(label.Text, label.VisibleCharacters >= 6)];
+
+        tap.Click();
+        Host.Step();
+        seen.Add((label.Text, label.VisibleCharacters >= 6));
+        tap.Click();
+        Host.Step(2);
+        seen.Add((label.Text, label.VisibleCharacters >= 6));
+
+        Assert.Equal([("line 1", false), ("line 1", true), ("line 2", false)], seen);
+    }
+
     [Fact]
     public void AnUntouchedIntroductionLineStaysItsLeastTimeAndTheIntervalThenGivesWayToTheNext()
     {
