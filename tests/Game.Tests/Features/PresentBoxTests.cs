@@ -193,6 +193,62 @@ public sealed class PresentRowTests : StoreTest
         Assert.Equal(warns ? (Color)ColorDefines.Warning : Color.White, time.Color);
     }
 
+    /// <summary>An item with a deadline of its own tells it on its row.</summary>
+    [Theory]
+    [InlineData(ItemType.ShopItem, true, "期限 2027/01/05 13:04為止")]
+    [InlineData(ItemType.ShopItem, false, null)]
+    public void ARowTellsTheItemsOwnDeadline(ItemType type, bool hasDeadline, string? limit)
+    {
+        EmptyTables.Supply();
+        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = 1, Name = "蜂蜜檸檬" });
+        ItemResourceScheduleMaster.Supply(row => (row.Id, row.ValueIndex));
+        ItemDeadlineMaster[] deadlines = hasDeadline
+            ? [new() { ItemId = 1, DisableTime = new(2027, 1, 5, 13, 4, 30) }]
+            : [];
+        ItemDeadlineMaster.Supply(row => row.ItemId, deadlines);
+        var row = New<PresentBoxTopListItemView>();
+
+        row.UpdateData(new PresentBoxTopItemData(new Present(type, 1, 0)));
+
+        var shown = row
+            .Node.GetAllInChildren<Label>()
+            .Where(label => label.Active && label.Text.StartsWith("期限 "))
+            .Select(label => label.Text);
+        Assert.Equal(limit is null ? [] : [limit], shown);
+    }
+
+    /// <summary>The box's tab counts the presents in view against the box's room, and receives all only when one is in view.</summary>
+    [Theory]
+    [InlineData(3, "3/300", true)]
+    [InlineData(0, "0/300", false)]
+    public void TheBoxCountsThePresentsInViewAndReceivesAllOnlyWhenOneIsShown(int shown, string count, bool canGetAll)
+    {
+        EmptyTables.Supply();
+        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = 1, Name = "蜂蜜檸檬" });
+        ItemResourceScheduleMaster.Supply(row => (row.Id, row.ValueIndex));
+        ItemDeadlineMaster.Supply(row => row.ItemId);
+        var view = New<PresentBoxTopView>();
+        PresentBoxTopItemData[] items =
+        [
+            .. Enumerable.Range(0, shown).Select(_ => new PresentBoxTopItemData(new Present(ItemType.ShopItem, 1, 0))),
+        ];
+
+        view.Initialize(items, PresentBoxTopModel.MaxCount);
+
+        var texts = view.Node.GetAllInChildren<Label>().Where(label => Shown(label.Node)).Select(label => label.Text);
+        Assert.Contains(count, texts);
+        Assert.Contains("超過使用期限的禮物會被刪除", texts);
+        Assert.Equal(shown == 0, texts.Contains("沒有可領取\n道具"));
+        Assert.Equal(canGetAll, view.Node.Find("GetAll")!.Get<Button>()!.Interactable);
+        var sort = New<PresentBoxSortButtonView>();
+        sort.UpdateSortView(isDesc: true);
+        Assert.Contains("降順", sort.Node.GetAllInChildren<Label>().Select(label => label.Text));
+        sort.UpdateSortView(isDesc: false);
+        Assert.Contains("升順", sort.Node.GetAllInChildren<Label>().Select(label => label.Text));
+    }
+
+    static bool Shown(Node node) => node.Active && (node.Parent is not { } parent || Shown(parent));
+
     sealed record Present(ItemType Type, uint ItemNumber, long ExpiredTime) : Api.Common.Present.Top.IPresentItem
     {
         public ulong PresentId => 1;
