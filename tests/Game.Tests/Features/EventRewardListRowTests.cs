@@ -105,4 +105,28 @@ public sealed class EventRewardListRowTests : StoreTest
         Assert.Equal(isChecked, mark.Active);
         view.Node.Destroy();
     }
+
+    /// <summary>The main favourite's cast stands apart with its border; without one, a word in its place.</summary>
+    [Theory]
+    [InlineData(true, "朔", false)]
+    [InlineData(false, null, true)]
+    public void TheMainFavouritesBorderOrAWordThatThereIsNone(bool hasFavorite, string? name, bool isEmpty)
+    {
+        CastMaster.Supply(row => row.Id, new CastMaster { Id = 3, CharacterName = "朔" });
+        EventBorderLineMaster.Supply(row => (row.EventId, row.CastId));
+        var view = New<EventBorderPointMainFavoriteCastView>();
+        Scenes.Persistent.Root.AddChild(view);
+
+        view.Initialize(hasFavorite ? new(EventId, new LocalTop.PointInfo { CastId = 3, CurrentPoint = 10 }) : null);
+
+        var shown = view
+            .Node.Descendants()
+            .Where(node => node.IsActiveInTree)
+            .SelectMany(node => node.Components.OfType<Label>())
+            .Select(label => label.Text)
+            .ToArray();
+        Assert.Equal(name is not null, shown.Contains(name));
+        Assert.Equal(isEmpty, shown.Contains("設定主要的喜愛卡片後，會顯示在這裡"));
+        view.Node.Destroy();
+    }
 }
