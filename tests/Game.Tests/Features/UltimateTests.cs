@@ -623,6 +623,8 @@ public sealed class UltimateTests : StoreTest
     // The line is the one the live was played with, as its gauge showed it.
     [InlineData(70f, 7500f, 7500, true)]
     [InlineData(90f, 8500f, 8500, false)]
+    // A point past any whole number goes as the smallest one, as the lanes' own conversion gives it.
+    [InlineData(80f, float.PositiveInfinity, int.MinValue, true)]
     public void AResultSendsTheGroovesWholePartAndClearsFromTheLiveSettingsLine(
         float line,
         float point,

@@ -88,11 +88,15 @@ sealed record UltLiveResultDTO(
             counts.IsFullCombo,
             counts.IsAllPerfect,
             state.IsClearGroovePoint,
-            (int)state.GroovePoint,
+            WholeGroove(state.GroovePoint),
             options,
             monitoringLog
         );
     }
+
+    /// <summary>The groove point rounded down; one past the whole numbers, infinity included, is the smallest.</summary>
+    static int WholeGroove(float point) =>
+        point >= int.MinValue && point < 2147483648f ? (int)MathF.Floor(point) : int.MinValue;
 }
 
 sealed record UltLiveResultModel(
