@@ -7,7 +7,7 @@ using CheckIn = Api.StampRally.CheckIn;
 namespace Zarvo.GameCorner.StampRally;
 
 /// <summary>One rally as the screen shows it: its sheet, its stamps, the rights to press them and the navigation.</summary>
-sealed class StampRallyModel(IScenarioRecordRepository scenarioRecordRepository)
+sealed class StampRallyModel(IScenarioRecordRepository _scenarioRecordRepository)
 {
     List<StampRallyNaviMaster> _naviMasters = [];
 
@@ -41,7 +41,7 @@ sealed class StampRallyModel(IScenarioRecordRepository scenarioRecordRepository)
                 .Select(stamp => new StampRallyStampModel(
                     stamp,
                     (response.StampRallyDataList ?? []).First(data => data.StampId == stamp.Id).Status,
-                    (uint)scenarioRecordRepository.GetUserScenarioStatus(stamp.UnlockScenarioId)
+                    (uint)_scenarioRecordRepository.GetUserScenarioStatus(stamp.UnlockScenarioId)
                 )),
         ];
         _naviMasters =
@@ -95,27 +95,27 @@ sealed class StampRallyModel(IScenarioRecordRepository scenarioRecordRepository)
 
 /// <summary>Loads a rally's model, checks in and stamps, and counts and explains a failed check-in.</summary>
 sealed class StampRallyUseCase(
-    IApiStampRallyTopUseCase apiTopUseCase,
-    CheckIn.IApiStampRallyCheckInUseCase apiCheckInUseCase,
-    Api.StampRally.Stamp.IApiStampRallyStampUseCase apiStampUseCase,
-    StampRallyCheckInErrorSaveDataUseCase checkInErrorSaveDataUseCase,
-    StampRallyModel.Factory modelFactory,
-    PopupFactory<StampRallyCheckInErrorPopup> checkInErrorPopup
+    IApiStampRallyTopUseCase _apiTopUseCase,
+    CheckIn.IApiStampRallyCheckInUseCase _apiCheckInUseCase,
+    Api.StampRally.Stamp.IApiStampRallyStampUseCase _apiStampUseCase,
+    StampRallyCheckInErrorSaveDataUseCase _checkInErrorSaveDataUseCase,
+    StampRallyModel.Factory _modelFactory,
+    PopupFactory<StampRallyCheckInErrorPopup> _checkInErrorPopup
 )
 {
     public const uint CanQRErrorCount = 2;
 
     public async Task<StampRallyModel> GetModelAsync(uint stampRallyId)
     {
-        var model = modelFactory.Create();
-        var response = await apiTopUseCase.ConnectAsync(stampRallyId);
+        var model = _modelFactory.Create();
+        var response = await _apiTopUseCase.ConnectAsync(stampRallyId);
         model.Initialize(stampRallyId, response);
         return model;
     }
 
     /// <summary>A check-in where the player stands.</summary>
     public Task<CheckIn.Response> CheckInAsync(uint stampRallyId, float latitude, float longitude) =>
-        apiCheckInUseCase.ConnectAsync(
+        _apiCheckInUseCase.ConnectAsync(
             new()
             {
                 StampRallyId = stampRallyId,
@@ -127,7 +127,7 @@ sealed class StampRallyUseCase(
 
     /// <summary>A check-in by a place's QR code, with where the player stands when the device knows it.</summary>
     public Task<CheckIn.Response> CheckInByCodeAsync(uint stampRallyId, string code, float latitude, float longitude) =>
-        apiCheckInUseCase.ConnectAsync(
+        _apiCheckInUseCase.ConnectAsync(
             new()
             {
                 StampRallyId = stampRallyId,
@@ -139,15 +139,15 @@ sealed class StampRallyUseCase(
         );
 
     public Task<Api.StampRally.Stamp.Response> StampAsync(uint stampRallyId, uint stampId) =>
-        apiStampUseCase.ConnectAsync(stampRallyId, stampId);
+        _apiStampUseCase.ConnectAsync(stampRallyId, stampId);
 
     /// <summary>Every failure counts, before anything is shown.</summary>
     /// <returns>Whether the player chose to check in by a QR code instead.</returns>
     public async Task<bool> ShowSearchErrorPopupAsync(uint stampRallyId, CheckIn.Response response, bool isUseQR)
     {
         var errorType = (StampRallyChechInErrorType)response.ErrorType;
-        checkInErrorSaveDataUseCase.SaveData.ErrorCount++;
-        checkInErrorSaveDataUseCase.Save();
+        _checkInErrorSaveDataUseCase.SaveData.ErrorCount++;
+        _checkInErrorSaveDataUseCase.Save();
         switch (errorType)
         {
             case StampRallyChechInErrorType.WrongQRCode:
@@ -157,8 +157,8 @@ sealed class StampRallyUseCase(
                 await ShowEndTimePopupAsync();
                 return false;
         }
-        var canQR = checkInErrorSaveDataUseCase.SaveData.ErrorCount >= CanQRErrorCount && !isUseQR;
-        var popup = await checkInErrorPopup.CreateAsync();
+        var canQR = _checkInErrorSaveDataUseCase.SaveData.ErrorCount >= CanQRErrorCount && !isUseQR;
+        var popup = await _checkInErrorPopup.CreateAsync();
         return await popup.ShowPopupAsync(stampRallyId, response.LocationId, errorType, canQR, isUseQR);
     }
 

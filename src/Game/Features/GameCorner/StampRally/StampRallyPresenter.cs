@@ -26,13 +26,13 @@ sealed class StampRallyInstaller : IInstaller
 /// </summary>
 [Installer<StampRallyInstaller>]
 sealed class StampRallyPresenter(
-    IScenarioRecordRepository scenarioRecordRepository,
-    StampRallyCheckInErrorSaveDataUseCase checkInErrorSaveDataUseCase,
-    StampRallyUseCase.Factory useCaseFactory,
-    DeviceLocationServiceUseCase.Factory locationFactory,
-    OpenScenarioRegisterUseCase.Factory openScenarioRegisterUseCase,
-    CheckScenarioUnlockUseCase.Factory scenarioUnlockUseCase,
-    PopupFactory<ScenarioDetailsPopup> scenarioDetailPopup
+    IScenarioRecordRepository _scenarioRecordRepository,
+    StampRallyCheckInErrorSaveDataUseCase _checkInErrorSaveDataUseCase,
+    StampRallyUseCase.Factory _useCaseFactory,
+    DeviceLocationServiceUseCase.Factory _locationFactory,
+    OpenScenarioRegisterUseCase.Factory _openScenarioRegisterUseCase,
+    CheckScenarioUnlockUseCase.Factory _scenarioUnlockUseCase,
+    PopupFactory<ScenarioDetailsPopup> _scenarioDetailPopup
 ) : ScenePresenterBase
 {
     const float LocationTimeoutSeconds = 10;
@@ -55,10 +55,10 @@ sealed class StampRallyPresenter(
     public async Task InitializeAsync(uint stampRallyId)
     {
         _stampRallyId = stampRallyId;
-        _useCase = useCaseFactory.Create();
+        _useCase = _useCaseFactory.Create();
         _model = await _useCase.GetModelAsync(stampRallyId);
         ThrowIfLeft();
-        checkInErrorSaveDataUseCase.Initialize(stampRallyId);
+        _checkInErrorSaveDataUseCase.Initialize(stampRallyId);
         await _view.InitializeAsync(_model);
         ThrowIfLeft();
         _qrCodeReadView.Initialize(stampRallyId);
@@ -138,7 +138,7 @@ sealed class StampRallyPresenter(
         var rallyId = _model.Master.Id;
         var debug = DebugTools.Current;
         var isOverride = debug.IsOverrideLocation;
-        var location = await locationFactory.Create().GetLocationAsync(CancellationToken.None, LocationTimeoutSeconds);
+        var location = await _locationFactory.Create().GetLocationAsync(CancellationToken.None, LocationTimeoutSeconds);
         if (!location.IsSuccess && !isOverride)
             return new() { ErrorType = (uint)StampRallyChechInErrorType.CheckInDenied };
         var response = new CheckIn.Response();
@@ -161,7 +161,7 @@ sealed class StampRallyPresenter(
             var code = await _qrCodeReadView.GetQRCodeAsync();
             if (string.IsNullOrEmpty(code))
                 return null;
-            var location = await locationFactory
+            var location = await _locationFactory
                 .Create()
                 .GetLocationAsync(CancellationToken.None, LocationTimeoutSeconds);
             var response = await _useCase.CheckInByCodeAsync(
@@ -172,7 +172,7 @@ sealed class StampRallyPresenter(
             );
             if (response.ErrorType == (uint)StampRallyChechInErrorType.None)
                 return response;
-            await useCaseFactory.Create().ShowSearchErrorPopupAsync(_model.Master.Id, response, true);
+            await _useCaseFactory.Create().ShowSearchErrorPopupAsync(_model.Master.Id, response, true);
             return null;
         }
         finally
@@ -185,7 +185,7 @@ sealed class StampRallyPresenter(
     {
         var response = await _useCase.StampAsync(_model.Master.Id, stampMaster.Id);
         if (response.ScenarioId != 0)
-            openScenarioRegisterUseCase.Create().RegisterOpenScenarios([response.ScenarioId]);
+            _openScenarioRegisterUseCase.Create().RegisterOpenScenarios([response.ScenarioId]);
         _model.UpdateStampValidNum(_model.StampValidNum - 1);
     }
 
@@ -197,9 +197,9 @@ sealed class StampRallyPresenter(
                 await sheet.PlayAnimationAsync(stampModel.Master.Id, "DoStamp", CancellationToken.None);
             stampModel.UpdateIsStamp(true);
         }
-        await scenarioUnlockUseCase.Create().CheckAsync(ScenarioTriggerType.MiniGameStampRally);
+        await _scenarioUnlockUseCase.Create().CheckAsync(ScenarioTriggerType.MiniGameStampRally);
         stampModel.UpdateScenarioStatus(
-            (uint)scenarioRecordRepository.GetUserScenarioStatus(stampModel.Master.UnlockScenarioId)
+            (uint)_scenarioRecordRepository.GetUserScenarioStatus(stampModel.Master.UnlockScenarioId)
         );
         _view.CurrentSheetView?.SetTrigger(stampModel.Master.Id, "AlreadyStamp");
         _model.UpdateNaviData();
@@ -241,10 +241,10 @@ sealed class StampRallyPresenter(
     async Task ReadScenarioAsync(StampModel stampModel)
     {
         var scenario = ScenarioMaster.Get(stampModel.Master.UnlockScenarioId);
-        var popup = await scenarioDetailPopup.CreateAsync();
+        var popup = await _scenarioDetailPopup.CreateAsync();
         if (await popup.ShowAsync(scenario) != ScenarioDetailsPopup.ActionType.Close)
             stampModel.UpdateScenarioStatus(
-                (uint)scenarioRecordRepository.GetUserScenarioStatus(stampModel.Master.UnlockScenarioId)
+                (uint)_scenarioRecordRepository.GetUserScenarioStatus(stampModel.Master.UnlockScenarioId)
             );
     }
 
