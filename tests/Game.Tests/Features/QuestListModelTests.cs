@@ -305,6 +305,10 @@ public sealed class QuestListModelTests
         accordions.UpdateSpecialQuestAccordionData(3, true);
         Assert.True(QuestListAccordionSaveData.Load().IsOpenSpecialQuestAccordion(3));
         Assert.False(QuestListAccordionSaveData.Load().IsOpenSpecialQuestAccordion(4));
+        // The stored value given again is still written: a schedule kept in memory only reaches the slot with it.
+        accordions.SpecialQuestAccordionDataList.Add(new() { ScheduleId = 5, IsOpen = true });
+        accordions.UpdateSpecialQuestAccordionData(3, true);
+        Assert.True(QuestListAccordionSaveData.Load().IsOpenSpecialQuestAccordion(5));
     }
 
     /// <summary>
