@@ -400,6 +400,37 @@ public sealed class DisplayTests : IDisposable
             text.Node.Descendants().Select(node => node.Get<Image>()).OfType<Image>().Where(image => image.Active);
     }
 
+    /// <summary>
+    /// The first picture of a character is the one drawn; a longer text makes only the elements it lacks, and a new
+    /// colour alone reaches every element, the hidden ones too.
+    /// </summary>
+    [Fact]
+    public void ASpriteFontTextReusesItsElementsAndColoursEveryOne()
+    {
+        var (first, later) = (Texture.Solid(Color.White, 10, 20).Sprite, Texture.Solid(Color.White, 30, 30).Sprite);
+        var text = Show(New(new SpriteFontText(new(('1', first), ('1', later), ('2', first)))));
+        text.Text = "12";
+        _host.Step();
+        var made = Elements();
+        Assert.Equal([first, first], made.Select(image => image.Sprite));
+
+        text.Text = "2121";
+        _host.Step();
+        Assert.Equal(made, Elements().Take(2));
+        Assert.Equal(4, Elements().Count);
+
+        text.Text = "1";
+        _host.Step();
+        text.Color = Color.Red;
+        _host.Step();
+        Assert.Equal(
+            [(true, Color.Red), (false, Color.Red), (false, Color.Red), (false, Color.Red)],
+            Elements().Select(image => (image.Active, image.Color))
+        );
+
+        List<Image> Elements() => [.. text.Node.Descendants().Select(node => node.Get<Image>()).OfType<Image>()];
+    }
+
     [Fact]
     public void ABuffShowsItsLastHourOnlyAndHidesWhenItEnds()
     {

@@ -21,8 +21,10 @@ sealed class SpriteFont(params (char Character, Sprite Picture)[] entities)
 /// <summary>A short text set in pictures. Characters that the font lacks are left out.</summary>
 sealed class SpriteFontText(SpriteFont font) : View
 {
-    readonly List<Image> _elements = [];
-    (string Text, Color Color, float Scale)? _shown;
+    readonly List<Image> _createdElements = [];
+    string _stringCache = "";
+    Color? _colorCache;
+    float _scaleCache = -1;
 
     public string Text { get; set; } = "";
     public Color Color { get; set; } = Color.White;
@@ -32,20 +34,33 @@ sealed class SpriteFontText(SpriteFont font) : View
 
     protected override void OnUpdate()
     {
-        if (_shown == (Text, Color, FontScale))
+        if (Text == _stringCache && IsApproximately(FontScale, _scaleCache) && IsSameColor(_colorCache, Color))
             return;
-        _shown = (Text, Color, FontScale);
         SetTextInternal(Text, FontScale);
+        (_stringCache, _scaleCache) = (Text, FontScale);
         SetColorInternal(Color);
+        _colorCache = Color;
     }
+
+    /// <summary>Closer than a millionth of the larger, or than the least float difference where both are near 0.</summary>
+    static bool IsApproximately(float a, float b) =>
+        MathF.Abs(b - a) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8);
+
+    static bool IsSameColor(Color? cached, Color color) =>
+        cached is { } c
+        && (c.R - color.R) * (c.R - color.R)
+            + (c.G - color.G) * (c.G - color.G)
+            + (c.B - color.B) * (c.B - color.B)
+            + (c.A - color.A) * (c.A - color.A)
+            < 9.9999994e-11f;
 
     /// <summary>One picture per character the font has, in order; the elements past the text are hidden for reuse.</summary>
     void SetTextInternal(string text, float scale)
     {
         Sprite[] pictures = [.. text.Select(font.GetOrDefault).OfType<Sprite>()];
-        while (_elements.Count < pictures.Length)
-            _elements.Add(Node.AddChild(Picture()));
-        foreach (var (index, element) in _elements.Index())
+        while (_createdElements.Count < pictures.Length)
+            _createdElements.Add(Node.AddChild(Picture()));
+        foreach (var (index, element) in _createdElements.Index())
         {
             (element.Active, element.Sprite) = (index < pictures.Length, pictures.ElementAtOrDefault(index));
             element.Node.Size = element.NativeSize * scale;
@@ -55,7 +70,7 @@ sealed class SpriteFontText(SpriteFont font) : View
     /// <summary>Every element takes the colour, shown or not.</summary>
     void SetColorInternal(Color color)
     {
-        foreach (var element in _elements)
+        foreach (var element in _createdElements)
             element.Color = color;
     }
 }
