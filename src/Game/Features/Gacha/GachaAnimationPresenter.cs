@@ -67,7 +67,7 @@ sealed class GachaAnimationPresenter(IScreenFader _screenFader) : ScenePresenter
         .Centered()
         .DockBottom(Metrics.MenuBar + Metrics.Margin);
     readonly Button _touchStartButton = TapArea().Named("Start");
-    readonly Button _next = TapArea().Named("Next");
+    readonly Button _touch = TapArea().Named("Next");
     readonly Node _stage = Stack();
     readonly Node _getAnimationRoot = Stack().Named("GetAnimations");
     readonly CancellationTokenSource _skipping = new();
@@ -125,7 +125,7 @@ sealed class GachaAnimationPresenter(IScreenFader _screenFader) : ScenePresenter
         _startAnimationView = Scope.Instantiate<GachaStartAnimationView>(_stage);
         _startAnimationView.Initialize(sprites);
         _firstGetAnimation = _cards is [var first, ..] ? CreateGetAnimation(first) : null;
-        (_next.Active, _beam.Active) = (false, false);
+        (_touch.Active, _beam.Active) = (false, false);
         (_touchStartButton.Active, _prompt.Active) = (false, false);
     }
 
@@ -166,7 +166,7 @@ sealed class GachaAnimationPresenter(IScreenFader _screenFader) : ScenePresenter
             _getAnimationRoot,
             _prompt,
             _touchStartButton,
-            _next
+            _touch
         );
 
     async Task PlayAsync()
@@ -185,7 +185,7 @@ sealed class GachaAnimationPresenter(IScreenFader _screenFader) : ScenePresenter
         (_touchStartButton.Active, _prompt.Active) = (false, false);
         _gachaResultParameter.TimingActions?.OnClickGachaAnimationStart?.Invoke();
         PlayBgm(_gachaResultParameter.GachaInfo.GachaId);
-        using (_next.OnClick.Subscribe(_ => _skipping.Cancel()))
+        using (_touch.OnClick.Subscribe(_ => _skipping.Cancel()))
         {
             await PlayUnlessSkippedAsync(Open());
             (_backs.Active, _beam.Active) = (false, false);
@@ -193,7 +193,7 @@ sealed class GachaAnimationPresenter(IScreenFader _screenFader) : ScenePresenter
             DestroyToken.ThrowIfCancellationRequested();
             await _startAnimationView.PlayAsync(_model.GachaCardCount == 1, _skipping.Token);
         }
-        _next.Active = false;
+        _touch.Active = false;
 
         for (var index = 0; index < _cards.Length; index++)
         {
@@ -283,13 +283,13 @@ sealed class GachaAnimationPresenter(IScreenFader _screenFader) : ScenePresenter
         // The card before fades away as this one is taken from the ring.
         HideAndDestroyAsync(_getAnimation).Forget();
         _getAnimation = null;
-        _next.Active = true;
+        _touch.Active = true;
         // A plain card's back is tapped through, and the tap passes every card after it that may be passed; after a
         // skip a plain card is not taken from the ring at all, and its opening neither shows nor sounds. A promotion
         // always plays whole.
         var isPick = data.PickAnimationType == PickAnimationType.Pick;
         GachaGetAnimationViewBase view;
-        using (isPick ? _next.OnClick.Subscribe(_ => _skipping.Cancel()) : Disposable.Empty)
+        using (isPick ? _touch.OnClick.Subscribe(_ => _skipping.Cancel()) : Disposable.Empty)
         {
             var skip = isPick ? _skipping.Token : default;
             if (!(isPick && _skipping.IsCancellationRequested))
@@ -306,7 +306,7 @@ sealed class GachaAnimationPresenter(IScreenFader _screenFader) : ScenePresenter
         // may not be passed becomes so once it has turned whole.
         using var reveal = new CancellationTokenSource();
         using (
-            _next.OnClick.Subscribe(_ =>
+            _touch.OnClick.Subscribe(_ =>
             {
                 if (!view.IsSkippable)
                     return;
@@ -320,13 +320,13 @@ sealed class GachaAnimationPresenter(IScreenFader _screenFader) : ScenePresenter
             if (waitsForTap)
             {
                 await Frame.Delay(GachaGetAnimationViewBase.TapWaitSeconds, DestroyToken);
-                await _next.OnClickAsync();
+                await _touch.OnClickAsync();
             }
             // A card that played to its end stands a moment before the next.
             else if (!reveal.IsCancellationRequested)
                 await Frame.Delay(_getAnimationWaitTime, DestroyToken);
         }
-        _next.Active = false;
+        _touch.Active = false;
     }
 
     /// <summary>A card's get animation, from the template of its rarity and newness, hidden until the card comes.</summary>
@@ -380,7 +380,7 @@ sealed class GachaAnimationPresenter(IScreenFader _screenFader) : ScenePresenter
     Clip Open() =>
         new Clip("Open")
             .Event(0, () => _beam.Active = true)
-            .Event(OpenSkippableSeconds, () => _next.Active = true)
+            .Event(OpenSkippableSeconds, () => _touch.Active = true)
             .Fade(_beam, (0, 0), (0.4, 1), (1.4, 1), (1.8, 0))
             .ScaleX(_beam, (0, 0.2), (0.4, 1, Ease.OutCubic))
             .Scale(_backs, (0, 1), (1.2, 0.6, Ease.InCubic))

@@ -6,16 +6,16 @@ namespace Zarvo.Gacha;
 
 /// <summary>Asks whether to draw, over what the draw costs and what is held.</summary>
 sealed class GachaExecuteConfirmPopup(
-    ISharedUserDataRepository shared,
-    IUserDataRepository user,
-    IUserItemRepository items
+    ISharedUserDataRepository _sharedUserDataRepository,
+    IUserDataRepository _userDataRepository,
+    IUserItemRepository _userItemRepository
 ) : ZarvoPopupContentBase
 {
     readonly Label _text = DialogText();
     readonly Label _tip = DialogNote();
     readonly Label _warning = DialogWarning();
     readonly Label _appeal = DialogNote().Named("StepAppeal");
-    ItemIconBalloonView _bonus = null!;
+    ItemIconBalloonView _gachaOmakeItemsPanel = null!;
     BeforeAndAfterElement _amounts = null!;
 
     public async Task<bool> ShowAsync(GachaInfoData data)
@@ -26,21 +26,36 @@ sealed class GachaExecuteConfirmPopup(
         switch (data.CostType)
         {
             case GachaCostType.PaidDia:
-                _amounts.Initialize(ItemType.PaidDia, (int)shared.SharedUserData.PaidMedal, (int)data.Cost, false);
+                _amounts.Initialize(
+                    ItemType.PaidDia,
+                    (int)_sharedUserDataRepository.SharedUserData.PaidMedal,
+                    (int)data.Cost,
+                    false
+                );
                 text = Confirm(MessageDataType.CommonMedal, data.Cost.ToStringWithComma(), data);
                 break;
             case GachaCostType.FreeDia:
-                _amounts.Initialize(ItemType.FreeDia, (int)shared.SharedUserData.TotalMedal, (int)data.Cost, false);
+                _amounts.Initialize(
+                    ItemType.FreeDia,
+                    (int)_sharedUserDataRepository.SharedUserData.TotalMedal,
+                    (int)data.Cost,
+                    false
+                );
                 text = Confirm(MessageDataType.CommonMedal, data.Cost.ToStringWithComma(), data);
                 tip = MessageDataType.CommonUseDiaTip;
                 break;
             case GachaCostType.ThanksPoint:
-                _amounts.Initialize(ItemType.ThanksPoint, (int)user.UserData.ThanksPoint, (int)data.Cost, false);
+                _amounts.Initialize(
+                    ItemType.ThanksPoint,
+                    (int)_userDataRepository.UserData.ThanksPoint,
+                    (int)data.Cost,
+                    false
+                );
                 text = Confirm(MessageDataType.CommonThanksPoint, data.Cost.ToStringWithComma(), data);
                 break;
             case GachaCostType.Ticket when ItemMaster.GetOrDefault(data.ItemId) is { } ticket:
                 await PrepareAsync(() =>
-                    _amounts.InitializeAsync(ticket, (int)HeldTickets(items, data), (int)data.Cost, false)
+                    _amounts.InitializeAsync(ticket, (int)HeldTickets(_userItemRepository, data), (int)data.Cost, false)
                 );
                 text = Confirm(ticket.Name ?? "", MessageDataType.CommonCountTicket.Get(data.Cost), data);
                 if (data.IsMultipleGachaTargetTicketUse)
@@ -53,7 +68,12 @@ sealed class GachaExecuteConfirmPopup(
                 _warning.Active = true;
                 break;
             case GachaCostType.NoCost:
-                _amounts.Initialize(ItemType.FreeDia, (int)shared.SharedUserData.TotalMedal, 0, false);
+                _amounts.Initialize(
+                    ItemType.FreeDia,
+                    (int)_sharedUserDataRepository.SharedUserData.TotalMedal,
+                    0,
+                    false
+                );
                 text = MessageDataType.GachaPopupNoCostConfirm;
                 tip = MessageDataType.GachaPopupNoCostTip;
                 break;
@@ -62,13 +82,13 @@ sealed class GachaExecuteConfirmPopup(
                 break;
         }
         // A step's bonus: its items under the step's title, and its appeal.
-        _bonus.Node.Active = data.TryGetCurrentStepGachaDTO(out var step) && data.IsShowOmakeItem;
+        _gachaOmakeItemsPanel.Node.Active = data.TryGetCurrentStepGachaDTO(out var step) && data.IsShowOmakeItem;
         if (step is not null)
         {
-            _bonus.Initialize(data.OmakeItems, step.GetTitleText());
+            _gachaOmakeItemsPanel.Initialize(data.OmakeItems, step.GetTitleText());
             _appeal.Text = step.AppealText?.Replace("\n", "") ?? "";
         }
-        _appeal.Active = _bonus.Node.Active && _appeal.Text != "";
+        _appeal.Active = _gachaOmakeItemsPanel.Node.Active && _appeal.Text != "";
         _text.Text = text;
         (_tip.Text, _tip.Active) = (tip, tip != "");
         return await ShowYesOrNoPopupAsync(
@@ -85,7 +105,7 @@ sealed class GachaExecuteConfirmPopup(
         DialogBody(
             _text,
             _amounts = Add<BeforeAndAfterElement>(),
-            _bonus = Add<ItemIconBalloonView>().Named("StepBonus"),
+            _gachaOmakeItemsPanel = Add<ItemIconBalloonView>().Named("StepBonus"),
             _appeal,
             _warning,
             _tip

@@ -13,22 +13,22 @@ namespace Zarvo.Gacha;
 /// draw at a time: a second tap while one runs is refused, so a double click never charges twice.
 /// </summary>
 sealed class GachaExecuteUseCase(
-    ISharedUserDataRepository shared,
-    IUserDataRepository user,
-    IUserItemRepository items,
-    PopupFactory<GachaExecuteConfirmPopup> confirmPopup,
-    PopupFactory<GachaSelectionCardConfirmPopup> selectionConfirmPopup,
-    PopupFactory<ShortageMedalPopup> medalShortage,
-    PopupFactory<ShortageCurrencyPopup> currencyShortage,
-    IPurchaseTryUseCase purchaseTry,
-    IScreenFader fader,
-    ApiGachaExecuteDia.Factory dia,
-    ApiGachaExecutePaidDia.Factory paidDia,
-    ApiGachaExecuteItem.Factory item,
-    ApiGachaExecuteThanksPoint.Factory thanksPoint,
-    ApiGachaExecuteRight.Factory right,
-    ApiGachaExecuteFree.Factory free,
-    Factory<ApiTutorialGachaLottery> tutorial
+    ISharedUserDataRepository _sharedUserDataRepository,
+    IUserDataRepository _userDataRepository,
+    IUserItemRepository _userItemRepository,
+    PopupFactory<GachaExecuteConfirmPopup> _gachaTopConfirmPopup,
+    PopupFactory<GachaSelectionCardConfirmPopup> _gachaSelectionConfirmPopup,
+    PopupFactory<ShortageMedalPopup> _gachaNeedMedalPopup,
+    PopupFactory<ShortageCurrencyPopup> _shortageCurrencyPopupFactory,
+    IPurchaseTryUseCase _purchaseTryUseCase,
+    IScreenFader _screenFader,
+    ApiGachaExecuteDia.Factory _apiDiaFactory,
+    ApiGachaExecutePaidDia.Factory _apiPaidDiaFactory,
+    ApiGachaExecuteItem.Factory _apiItemFactory,
+    ApiGachaExecuteThanksPoint.Factory _apiThanksPointFactory,
+    ApiGachaExecuteRight.Factory _apiRightFactory,
+    ApiGachaExecuteFree.Factory _apiFreeFactory,
+    Factory<ApiTutorialGachaLottery> _apiTutorialLotteryFactory
 )
 {
     public const float FadeSeconds = 0.2f;
@@ -38,10 +38,11 @@ sealed class GachaExecuteUseCase(
     public bool IsEnoughCost(GachaInfoData gacha) =>
         gacha.CostType switch
         {
-            GachaCostType.PaidDia => shared.SharedUserData.PaidMedal >= gacha.Cost,
-            GachaCostType.FreeDia => shared.SharedUserData.TotalMedal >= gacha.Cost,
-            GachaCostType.ThanksPoint => user.UserData.ThanksPoint >= gacha.Cost,
-            GachaCostType.Ticket => items.GetByMasterId(gacha.ItemId) is { } ticket && ticket.Number >= gacha.Cost,
+            GachaCostType.PaidDia => _sharedUserDataRepository.SharedUserData.PaidMedal >= gacha.Cost,
+            GachaCostType.FreeDia => _sharedUserDataRepository.SharedUserData.TotalMedal >= gacha.Cost,
+            GachaCostType.ThanksPoint => _userDataRepository.UserData.ThanksPoint >= gacha.Cost,
+            GachaCostType.Ticket => _userItemRepository.GetByMasterId(gacha.ItemId) is { } ticket
+                && ticket.Number >= gacha.Cost,
             GachaCostType.Right or GachaCostType.NoCost => true,
             _ => false,
         };
@@ -57,8 +58,8 @@ sealed class GachaExecuteUseCase(
         }
         var isConfirmed =
             gacha.GachaType == GachaType.Selection
-                ? await (await selectionConfirmPopup.CreateAsync()).ShowAsync(gacha, selectedCard)
-                : await (await confirmPopup.CreateAsync()).ShowAsync(gacha);
+                ? await (await _gachaSelectionConfirmPopup.CreateAsync()).ShowAsync(gacha, selectedCard)
+                : await (await _gachaTopConfirmPopup.CreateAsync()).ShowAsync(gacha);
         if (!isConfirmed)
             return false;
         if (gacha.EndAt < TimeUtility.Now)
@@ -71,26 +72,26 @@ sealed class GachaExecuteUseCase(
 
     public async Task ShowNotEnoughCostPopupAsync(GachaInfoData gacha, Action? onPurchase)
     {
-        var held = shared.SharedUserData;
+        var held = _sharedUserDataRepository.SharedUserData;
         switch (gacha.CostType)
         {
             case GachaCostType.PaidDia or GachaCostType.FreeDia:
-                var shortage = await medalShortage.CreateAsync();
+                var shortage = await _gachaNeedMedalPopup.CreateAsync();
                 var isPaidOnly = gacha.CostType == GachaCostType.PaidDia;
                 if (await shortage.ShowAsync(isPaidOnly, gacha.Cost, held.FreeMedal, held.PaidMedal))
-                    purchaseTry.TryPurchaseAsync(onPurchase).Forget();
+                    _purchaseTryUseCase.TryPurchaseAsync(onPurchase).Forget();
                 break;
             case GachaCostType.ThanksPoint:
-                await (await currencyShortage.CreateAsync()).ShowAsync(
+                await (await _shortageCurrencyPopupFactory.CreateAsync()).ShowAsync(
                     ItemType.ThanksPoint,
-                    user.UserData.ThanksPoint,
+                    _userDataRepository.UserData.ThanksPoint,
                     gacha.Cost
                 );
                 break;
             case GachaCostType.Ticket when ItemMaster.GetOrDefault(gacha.ItemId) is { } ticket:
-                await (await currencyShortage.CreateAsync()).ShowAsync(
+                await (await _shortageCurrencyPopupFactory.CreateAsync()).ShowAsync(
                     ticket,
-                    GachaExecuteConfirmPopup.HeldTickets(items, gacha),
+                    GachaExecuteConfirmPopup.HeldTickets(_userItemRepository, gacha),
                     gacha.Cost,
                     MessageDataType.CommonCountTicket
                 );
@@ -106,14 +107,14 @@ sealed class GachaExecuteUseCase(
 
     public IApiGachaExecute GetApiUseCase(GachaInfoData gacha) =>
         gacha.GachaType == GachaType.TutorialRedo
-            ? tutorial.Create()
+            ? _apiTutorialLotteryFactory.Create()
             : gacha.CostType switch
             {
-                GachaCostType.PaidDia => paidDia.Create(),
-                GachaCostType.ThanksPoint => thanksPoint.Create(),
-                GachaCostType.Ticket => item.Create(),
-                GachaCostType.Right => right.Create(),
-                GachaCostType.NoCost => free.Create(),
+                GachaCostType.PaidDia => _apiPaidDiaFactory.Create(),
+                GachaCostType.ThanksPoint => _apiThanksPointFactory.Create(),
+                GachaCostType.Ticket => _apiItemFactory.Create(),
+                GachaCostType.Right => _apiRightFactory.Create(),
+                GachaCostType.NoCost => _apiFreeFactory.Create(),
                 _ => UnknownCost(gacha),
             };
 
@@ -122,7 +123,7 @@ sealed class GachaExecuteUseCase(
     {
         if (gacha.CostType != GachaCostType.FreeDia)
             Log.Error($"Not Found Api : {gacha.CostType}");
-        return dia.Create();
+        return _apiDiaFactory.Create();
     }
 
     /// <summary>Draws and opens the animation. False, with nothing sent, while another draw runs.</summary>
@@ -138,14 +139,14 @@ sealed class GachaExecuteUseCase(
         try
         {
             PlayGachaVoice(gacha, selectedCard);
-            var piecesBefore = user.UserData.SkillupStarPiece;
+            var piecesBefore = _userDataRepository.UserData.SkillupStarPiece;
             var result = await GetApiUseCase(gacha).ConnectAsync(gacha.GachaId, selectedCard?.MasterId ?? 0);
             gacha.UpdateRightRemainEnableExecCount(result.RightRemainEnableExecCount);
             if (gacha.CostType == GachaCostType.Right)
                 UserGachaSaveDataHelper.ExpendFreeCostGachaData(gacha.LotteCount);
             var parameter = new GachaResultParameter(gacha, result, piecesBefore, timing);
             // The animation uncovers the screen once it has opened.
-            fader.FadeOut(FadeSeconds).Forget();
+            _screenFader.FadeOut(FadeSeconds).Forget();
             await SceneManager.LoadSceneAsync<GachaAnimationPresenter>(screen => screen.InitializeAsync(parameter));
             return true;
         }

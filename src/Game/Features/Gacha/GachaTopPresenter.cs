@@ -28,15 +28,15 @@ sealed class GachaTopInstaller : IInstaller
 /// </summary>
 [Installer<GachaTopInstaller>]
 sealed class GachaTopPresenter(
-    GachaTopUseCase useCase,
-    Factory<GachaExecuteUseCase> draws,
-    CountdownGachaExecuteUseCase countdown,
-    PopupFactory<CountdownGachaExecuteConfirmPopup> countdownConfirmPopup,
-    FlagUseCase.Factory flags,
-    GachaDetailPopupUseCase detailPopup,
-    PopupFactory<GachaSelectionCardSelectPopup> selectionPopup,
-    PopupFactory<GachaDebugPopup> debugPopup,
-    GachaDebugUseCase debugCards,
+    GachaTopUseCase _useCase,
+    Factory<GachaExecuteUseCase> _gachaExecuteUseCase,
+    CountdownGachaExecuteUseCase _countdownGachaExecuteUseCase,
+    PopupFactory<CountdownGachaExecuteConfirmPopup> _countdownGachaConfirmPopupFactory,
+    FlagUseCase.Factory _flagUseCaseFactory,
+    GachaDetailPopupUseCase _gachaDetailPopupUseCase,
+    PopupFactory<GachaSelectionCardSelectPopup> _selectCardPopup,
+    PopupFactory<GachaDebugPopup> _gachaDebugPopup,
+    GachaDebugUseCase _debugUseCase,
     ISharedUserDataRepository shared,
     IUserDataRepository user,
     IUserItemRepository items
@@ -76,8 +76,8 @@ sealed class GachaTopPresenter(
 
     public override async Task InitializeAsync()
     {
-        flags.Create().SetFlag(FlagOnMemoryType.HasNewGacha, false);
-        _model = await useCase.GetModelAsync();
+        _flagUseCaseFactory.Create().SetFlag(FlagOnMemoryType.HasNewGacha, false);
+        _model = await _useCase.GetModelAsync();
         ThrowIfLeft();
         if (_model.CarouselViewModels.Count == 0)
         {
@@ -321,7 +321,7 @@ sealed class GachaTopPresenter(
 
     async Task ShowSelectionCardPopupAsync(GachaTopCarouselViewModel page)
     {
-        var popup = await selectionPopup.CreateAsync();
+        var popup = await _selectCardPopup.CreateAsync();
         page.SelectedCardModel = await popup.ShowPopup(page.SelectionCardIds, page.SelectedCardModel);
         OnCenterChanged(CurrentGachaTop);
     }
@@ -335,7 +335,7 @@ sealed class GachaTopPresenter(
         if (gacha.GachaType == GachaType.Custom)
         {
             // Without the tickets, the row tells where they are had; without five cards, they are chosen first.
-            if (gacha.CostType == GachaCostType.Ticket && !draws.Create().IsEnoughCost(gacha))
+            if (gacha.CostType == GachaCostType.Ticket && !_gachaExecuteUseCase.Create().IsEnoughCost(gacha))
             {
                 var row = CustomGachaMaster.Get(gacha.GachaGroupId);
                 if (
@@ -358,11 +358,11 @@ sealed class GachaTopPresenter(
         }
         if (gacha.GachaType == GachaType.Countdown)
         {
-            if (await (await countdownConfirmPopup.CreateAsync()).ShowAsync(gacha))
-                await countdown.TryExecuteAsync(gacha);
+            if (await (await _countdownGachaConfirmPopupFactory.CreateAsync()).ShowAsync(gacha))
+                await _countdownGachaExecuteUseCase.TryExecuteAsync(gacha);
             return;
         }
-        var draw = draws.Create();
+        var draw = _gachaExecuteUseCase.Create();
         if (!await draw.ShowConfirmPopupAsync(gacha, CurrentGachaTop.SelectedCardModel, UpdateUserMedal))
             return;
         if (await draw.ExecuteGachaAsync(gacha, CurrentGachaTop.SelectedCardModel))
@@ -395,14 +395,14 @@ sealed class GachaTopPresenter(
             gacha.GachaType == GachaType.Step && gacha.StepUpGachaInfoDTOs.Length > 0
                 ? gacha.StepUpGachaInfoDTOs.MinBy(step => step.Order)!.GachaId
                 : gacha.GachaId;
-        await detailPopup.ShowAsync(gachaId, tab);
+        await _gachaDetailPopupUseCase.ShowAsync(gachaId, tab);
     }
 
     /// <summary>A developer's draw of chosen cards of the page's gacha, from the debug button.</summary>
     async Task ShowDebugPopupAsync(GachaInfoData data)
     {
-        var cardIds = await debugCards.GetDebugAsync(data.GachaId);
-        var popup = await debugPopup.CreateAsync();
+        var cardIds = await _debugUseCase.GetDebugAsync(data.GachaId);
+        var popup = await _gachaDebugPopup.CreateAsync();
         popup.SetHeader("轉蛋debug", IconType.Information);
         await popup.ShowPopupAsync(data, cardIds);
     }

@@ -7,9 +7,9 @@ namespace Zarvo.Gacha;
 /// <summary>Keeps a tutorial lottery: the server gives its cards, which are stored one after another.</summary>
 sealed class TutorialGachaChooseUseCase(
     IApiTutorialGachaChooseUseCase choose,
-    IUserCardRepository cards,
-    IUserCardStatusReportRepository reports,
-    CheckScenarioUnlockUseCase.Factory storyUnlocks
+    IUserCardRepository _userCardRepository,
+    IUserCardStatusReportRepository _userCardStatusReportRepository,
+    CheckScenarioUnlockUseCase.Factory _checkScenarioUnlockUseCase
 )
 {
     public async Task ChooseAsync(uint gachaId, ulong lotteryId)
@@ -17,10 +17,10 @@ sealed class TutorialGachaChooseUseCase(
         foreach (var card in await choose.ConnectAsync(gachaId, lotteryId))
         {
             var entity = (card.RewardCard ?? throw new InvalidDataException("A chosen card is empty.")).ToCardEntity();
-            cards.Update(entity);
-            if (!reports.IsObtained(entity.MasterId))
-                reports.Update(new(entity.MasterId, entity.EvolutionValue));
-            await storyUnlocks.Create().CheckUnlockCardScenarioAsync(entity);
+            _userCardRepository.Update(entity);
+            if (!_userCardStatusReportRepository.IsObtained(entity.MasterId))
+                _userCardStatusReportRepository.Update(new(entity.MasterId, entity.EvolutionValue));
+            await _checkScenarioUnlockUseCase.Create().CheckUnlockCardScenarioAsync(entity);
         }
     }
 }
