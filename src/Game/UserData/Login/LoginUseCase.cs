@@ -13,29 +13,30 @@ namespace Zarvo.UserData.Login;
 
 /// <summary>Logs the saved account in and fills the stores from the answer.</summary>
 sealed class LoginUseCase(
-    ISharedUserDataRepository shared,
-    IUserDataRepository user,
-    IUserCardRepository cards,
-    IUserCardWaitingRoomRepository waitingRooms,
-    IUserCardStatusReportRepository cardReports,
-    IUserUnitRepository units,
-    IUserItemRepository items,
-    IUserSouvenirItemRepository souvenirs,
-    IItemLimitNumberRepository itemLimits,
-    IUserCastRepository casts,
-    IUserMusicRepository songs,
-    IUserUnlockFeatureRepository features,
-    IUserRecoveryRepository pools,
-    ILocalCacheUpdateTimeRepository refreshTimes,
-    INotificationRepository notifications,
-    Home.Notifications.IRemoteNotificationService pushes
+    ISharedUserDataRepository _sharedUserDataRepository,
+    IUserDataRepository _userDataRepository,
+    IUserCardRepository _userCardRepository,
+    IUserCardWaitingRoomRepository _userCardWaitingRoomRepository,
+    IUserCardStatusReportRepository _userCardStatusReportRepository,
+    IUserUnitRepository _userUnitRepository,
+    IUserItemRepository _userItemRepository,
+    IUserSouvenirItemRepository _userSouvenirItemRepository,
+    IItemLimitNumberRepository _userItemLimitNumberRepository,
+    IUserCastRepository _userCastRepository,
+    IUserMusicRepository _userMusicRepository,
+    IUserUnlockFeatureRepository _userUnlockFeatureRepository,
+    IUserRecoveryRepository _userRecoveryRepository,
+    ILocalCacheUpdateTimeRepository _localCacheUpdateTimeRepository,
+    INotificationRepository _notificationRepository,
+    Home.Notifications.IRemoteNotificationService _remoteNotificationService
 )
 {
     /// <returns>The version of the terms of service.</returns>
     public async Task<string> RunAsync()
     {
-        Dorvel.Network.Request.CommonResponseHandler = common => notifications.Update(common.NotificationTypeIds);
-        var response = await UserAccount.Load().LoginAsync(new(pushes.GetNotificationToken()));
+        Dorvel.Network.Request.CommonResponseHandler = common =>
+            _notificationRepository.Update(common.NotificationTypeIds);
+        var response = await UserAccount.Load().LoginAsync(new(_remoteNotificationService.GetNotificationToken()));
         Store(response);
         GameGuideSaveData.OnLogin(response.IsEnableTutorialGacha, TimeUtility.Now);
         GameMode.SetGameMode(GameModeDefines.Normal);
@@ -45,29 +46,34 @@ sealed class LoginUseCase(
     public void Store(Response response)
     {
         var profile = response.UserData ?? throw new InvalidDataException("The login answer has no user data.");
-        var isOtherAccount = user.UserData.OpenUserId != (profile.OpenUserId ?? "");
-        user.UserData = TranslateUserData(profile);
-        shared.SharedUserData = TranslateSharedUserData(profile);
+        var isOtherAccount = _userDataRepository.UserData.OpenUserId != (profile.OpenUserId ?? "");
+        _userDataRepository.UserData = TranslateUserData(profile);
+        _sharedUserDataRepository.SharedUserData = TranslateSharedUserData(profile);
         var userCards = response.UserCards ?? [];
-        cards.Set(TranslateUserCard(userCards.Where(card => card.CardWaitingRoomId == (uint)CardRepositoryType.Main)));
-        units.Units = response.UserUnits is { Length: > 0 } saved
+        _userCardRepository.Set(
+            TranslateUserCard(userCards.Where(card => card.CardWaitingRoomId == (uint)CardRepositoryType.Main))
+        );
+        _userUnitRepository.Units = response.UserUnits is { Length: > 0 } saved
             ? TranslateUserUnit(saved)
-            : DefaultUnits.From(cards.GetAll()).ToDictionary(unit => unit.UnitId);
-        items.Set([.. TranslateUserItem(response.UserItems), .. TranslateUserEventItem(response.UserEventItems)]);
-        casts.Set(TranslateUserCast(response.UserCasts));
-        cardReports.Initialize(TranslateUserCardStatusReport(response.UserCardStatusReports));
+            : DefaultUnits.From(_userCardRepository.GetAll()).ToDictionary(unit => unit.UnitId);
+        _userItemRepository.Set([
+            .. TranslateUserItem(response.UserItems),
+            .. TranslateUserEventItem(response.UserEventItems),
+        ]);
+        _userCastRepository.Set(TranslateUserCast(response.UserCasts));
+        _userCardStatusReportRepository.Initialize(TranslateUserCardStatusReport(response.UserCardStatusReports));
         StoreUnlocks(response, isOtherAccount);
-        souvenirs.Set(TranslateUserSouvenirItem(response.UserSouvenirItems));
+        _userSouvenirItemRepository.Set(TranslateUserSouvenirItem(response.UserSouvenirItems));
         var rooms = TranslateCardWaitingRoom(response.CardWaitingRooms);
         foreach (var room in rooms)
             room.CardEntities.AddRange(TranslateUserCard(userCards.Where(card => card.CardWaitingRoomId == room.Id)));
-        waitingRooms.Initialize(rooms);
-        itemLimits.Initialize(response.MaxItemNums ?? []);
-        pools.SetPoint(RecoveryType.Ticket, response.TicketPoint);
-        pools.SetPoint(RecoveryType.Training, response.TrainingPoint);
-        refreshTimes[LocalCacheType.HeroineStatus] = Dorvel.UnixTime.Now;
-        refreshTimes[LocalCacheType.GlobalCastRanking] = 0;
-        refreshTimes[LocalCacheType.LocalCastRanking] = 0;
+        _userCardWaitingRoomRepository.Initialize(rooms);
+        _userItemLimitNumberRepository.Initialize(response.MaxItemNums ?? []);
+        _userRecoveryRepository.SetPoint(RecoveryType.Ticket, response.TicketPoint);
+        _userRecoveryRepository.SetPoint(RecoveryType.Training, response.TrainingPoint);
+        _localCacheUpdateTimeRepository[LocalCacheType.HeroineStatus] = Dorvel.UnixTime.Now;
+        _localCacheUpdateTimeRepository[LocalCacheType.GlobalCastRanking] = 0;
+        _localCacheUpdateTimeRepository[LocalCacheType.LocalCastRanking] = 0;
     }
 
     /// <summary>
@@ -78,13 +84,13 @@ sealed class LoginUseCase(
     {
         if (isOtherAccount)
         {
-            songs.Clear();
-            features.Initialize([]);
+            _userMusicRepository.Clear();
+            _userUnlockFeatureRepository.Initialize([]);
         }
         if (response.UnlockMusicItemIds is { Length: > 0 } songIds)
-            songs.UpdateBy(songIds);
+            _userMusicRepository.UpdateBy(songIds);
         if (response.UnlockFeatureIds is { Length: > 0 } featureIds)
-            features.Initialize(featureIds);
+            _userUnlockFeatureRepository.Initialize(featureIds);
     }
 
     [ToEntityTranslator]
