@@ -179,7 +179,7 @@ sealed partial class ADVTestPresenter
     /// Counts the messages: with skip-to on, the story skips until the message that makes the count the number
     /// typed; with it off, the count shows the number to type to stop there next time.
     /// </summary>
-    void SetMessageClipAction(ZarvoADVStarter starter)
+    internal void SetMessageClipAction(ZarvoADVStarter starter)
     {
         var count = 0u;
         void Step()
