@@ -24,7 +24,7 @@ sealed class InitialData
 }
 
 /// <summary>The three tabs of one visit, in their order.</summary>
-sealed class ShopTopModel(IShopItemRepositories shopItemRepositories, IShopItemTimerProvider timerProvider)
+sealed class ShopTopModel(IShopItemRepositories _shopItemRepositories, IShopItemTimerProvider _timerProvider)
 {
     public List<ShopItemGiftTabItemModelBase> GiftViewDataList { get; } = [];
     public List<ShopItemGoodsTabItemModelBase> GoodsViewDataList { get; } = [];
@@ -33,13 +33,13 @@ sealed class ShopTopModel(IShopItemRepositories shopItemRepositories, IShopItemT
     public void Initialize(Response response)
     {
         var list = response.ShopItemList;
-        shopItemRepositories.SetAll(list);
+        _shopItemRepositories.SetAll(list);
 
         IEnumerable<ShopItemGiftTabItemModelBase> gifts =
         [
-            .. (list?.FlowerStandList ?? []).Select(record => new ShopItemFlowerStandModel(record, timerProvider)),
+            .. (list?.FlowerStandList ?? []).Select(record => new ShopItemFlowerStandModel(record, _timerProvider)),
             .. (list?.AccessoryList ?? []).Select(record => new ShopItemAccessoryModel(record)),
-            .. (list?.GiftList ?? []).Select(record => new ShopItemGiftModel(record, timerProvider)),
+            .. (list?.GiftList ?? []).Select(record => new ShopItemGiftModel(record, _timerProvider)),
         ];
         GiftViewDataList.AddRange(gifts.OrderBy(model => model.ShopMaster.Order));
         NameSuspensionReasons(GiftViewDataList);
@@ -78,12 +78,12 @@ sealed class ShopTopModel(IShopItemRepositories shopItemRepositories, IShopItemT
     }
 }
 
-sealed class ShopTopUseCase(Factory<ShopTopModel> shopModelFactory, IApiShopTopUseCase apiUseCase)
+sealed class ShopTopUseCase(Factory<ShopTopModel> _shopModelFactory, IApiShopTopUseCase _apiUseCase)
 {
     public async Task<ShopTopModel> GetModelAsync()
     {
-        var response = await apiUseCase.ConnectAsync();
-        var model = shopModelFactory.Create();
+        var response = await _apiUseCase.ConnectAsync();
+        var model = _shopModelFactory.Create();
         model.Initialize(response);
         return model;
     }

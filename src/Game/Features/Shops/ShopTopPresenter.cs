@@ -20,11 +20,11 @@ namespace Zarvo.Shops;
 /// purchase screen; a tip card is bought here. Every change after a purchase comes by loading the screen again.
 /// </summary>
 sealed class ShopTopPresenter(
-    Factory<ShopTopUseCase> shopTopUseCaseFactory,
-    Factory<TipCardPurchaseUseCase> tipCardPurchaseUseCaseFactory,
-    Factory<MissionBoardClearAnnounceUseCase> missionBoardClearAnnounceUseCaseFactory,
-    Factory<QuestClearAnnounceUseCase> questClearAnnounceUseCaseFactory,
-    ISharedUserDataRepository sharedUserDataRepository,
+    Factory<ShopTopUseCase> _shopTopUseCaseFactory,
+    Factory<TipCardPurchaseUseCase> _tipCardPurchaseUseCaseFactory,
+    Factory<MissionBoardClearAnnounceUseCase> _missionBoardClearAnnounceUseCaseFactory,
+    Factory<QuestClearAnnounceUseCase> _questClearAnnounceUseCaseFactory,
+    ISharedUserDataRepository _sharedUserDataRepository,
     RecoveryUseCase recovery
 ) : ScenePresenterBase
 {
@@ -36,9 +36,9 @@ sealed class ShopTopPresenter(
         MessageDataType.ShopGoods,
         ShopTexts.ShopTipCardTab
     );
-    readonly Node _giftList = Column(Gap.M);
-    readonly Node _goodsList = Column(Gap.M);
-    readonly Node _tipCardList = Column(Gap.M);
+    readonly Node giftTopGiftListView = Column(Gap.M);
+    readonly Node _goodsTopListView = Column(Gap.M);
+    readonly Node _tipCardListView = Column(Gap.M);
     readonly Subject<ShopItemModelBase> _itemChosen = new();
     readonly Subject<ShopTopTipCardModel> _tipCardChosen = new();
     readonly List<Func<Task>> _onFinishOpenTasks = [];
@@ -56,11 +56,11 @@ sealed class ShopTopPresenter(
                 : initialData.FromTransitionScene;
         _diaHeader.Initialize();
 
-        var model = await shopTopUseCaseFactory.Create().GetModelAsync();
+        var model = await _shopTopUseCaseFactory.Create().GetModelAsync();
         ThrowIfLeft();
         foreach (var item in model.GiftViewDataList)
         {
-            var row = Scope.Instantiate<ShopTopGiftListItemView>(_giftList);
+            var row = Scope.Instantiate<ShopTopGiftListItemView>(giftTopGiftListView);
             await row.InitializeAsync(item);
             ThrowIfLeft();
             row.OnClick.Subscribe(_ => _itemChosen.OnNext(item)).AddTo(row);
@@ -73,7 +73,7 @@ sealed class ShopTopPresenter(
             AddGoodsRow(item, ShopTopGoodsListItemView.ViewType.Effecting, holder);
         foreach (var card in model.TipCardViewDataList)
         {
-            var row = Scope.Instantiate<ShopTopTipCardListItemView>(_tipCardList);
+            var row = Scope.Instantiate<ShopTopTipCardListItemView>(_tipCardListView);
             await row.InitializeAsync(card);
             ThrowIfLeft();
             row.OnClick.Subscribe(_ => _tipCardChosen.OnNext(card)).AddTo(row);
@@ -89,7 +89,7 @@ sealed class ShopTopPresenter(
 
         if (initialData.UsedDiaCount != 0)
         {
-            _diaHeader.UpdateView(sharedUserDataRepository.SharedUserData.TotalMedal + initialData.UsedDiaCount);
+            _diaHeader.UpdateView(_sharedUserDataRepository.SharedUserData.TotalMedal + initialData.UsedDiaCount);
             _onFinishOpenTasks.Add(() =>
             {
                 _diaHeader.StartChangeAnimation(initialData.UsedDiaCount, CountDownSeconds);
@@ -111,9 +111,9 @@ sealed class ShopTopPresenter(
     public override async Task FinishOpenAsync()
     {
         await base.FinishOpenAsync();
-        await questClearAnnounceUseCaseFactory.Create().ShowAllQuestPopupAsync();
+        await _questClearAnnounceUseCaseFactory.Create().ShowAllQuestPopupAsync();
         ThrowIfLeft();
-        await missionBoardClearAnnounceUseCaseFactory.Create().ShowPopupIfReservedAsync();
+        await _missionBoardClearAnnounceUseCaseFactory.Create().ShowPopupIfReservedAsync();
         foreach (var task in _onFinishOpenTasks)
         {
             ThrowIfLeft();
@@ -158,7 +158,7 @@ sealed class ShopTopPresenter(
 
     public async Task TryTipCardPurchaseAsync(ShopTopTipCardModel selectItem)
     {
-        var purchase = tipCardPurchaseUseCaseFactory.Create();
+        var purchase = _tipCardPurchaseUseCaseFactory.Create();
         switch (await purchase.PurchaseProcessAsync(selectItem))
         {
             case TipCardPurchaseUseCase.NextActionType.TransitionToPresentBox:
@@ -178,8 +178,11 @@ sealed class ShopTopPresenter(
     protected override Node BuildContent() =>
         Page(
             _shopTipCardBanner,
-            _tabController.SetContent(0, _giftList).SetContent(1, _goodsList).SetContent(2, _tipCardList),
-            Scroll(Stack(_giftList, _goodsList, _tipCardList)).Grow()
+            _tabController
+                .SetContent(0, giftTopGiftListView)
+                .SetContent(1, _goodsTopListView)
+                .SetContent(2, _tipCardListView),
+            Scroll(Stack(giftTopGiftListView, _goodsTopListView, _tipCardListView)).Grow()
         );
 
     /// <summary>Whether a refill of the ticket points would take them past their cap; reaching it is allowed.</summary>
@@ -219,7 +222,7 @@ sealed class ShopTopPresenter(
         EffectTargetStatus? holder
     )
     {
-        var row = Scope.Instantiate<ShopTopGoodsListItemView>(_goodsList);
+        var row = Scope.Instantiate<ShopTopGoodsListItemView>(_goodsTopListView);
         try
         {
             row.InitializeAsync(item, viewType, holder).Forget();

@@ -125,12 +125,12 @@ sealed class BgmShopModel : IDisposable
 }
 
 /// <summary>The shop's calls: its offers with the tickets held, and a trade of some of one offer.</summary>
-sealed class BgmShopUseCase(IApiBgmShopTopUseCase top, IApiBgmShopPurchaseUseCase purchase)
+sealed class BgmShopUseCase(IApiBgmShopTopUseCase _topUseCase, IApiBgmShopPurchaseUseCase _purchaseUseCase)
 {
-    public async Task<BgmShopModel> LoadAsync() => new(await top.ConnectAsync());
+    public async Task<BgmShopModel> LoadAsync() => new(await _topUseCase.ConnectAsync());
 
     public Task<Api.BgmShop.Purchase.Response> PurchaseAsync(uint itemId, uint count) =>
-        purchase.ConnectAsync(itemId, count);
+        _purchaseUseCase.ConnectAsync(itemId, count);
 }
 
 /// <summary>Trades BGM exchange tickets for goods, which the server sends to the present box.</summary>
