@@ -144,10 +144,25 @@ public sealed class TrackingTests : IDisposable
         Assert.EndsWith("price=3", _recorder.Calls[^1]);
     }
 
-    sealed class Throwing : IAttribution
+    [Fact]
+    public void ACustomEventThatTheServiceRefusesDisturbsNothing()
+    {
+        Device.Analytics = new Throwing();
+        AnalyticsEventSender.Send("MusicGamePlayFailed", new Dictionary<string, object> { ["userId"] = 1 });
+        Device.Analytics = _recorder;
+        AnalyticsEventSender.Send("GameGuideFinish", new Dictionary<string, object> { ["isForceFinish"] = true });
+        Assert.Equal(["analytics GameGuideFinish isForceFinish=True"], _recorder.Calls);
+    }
+
+    sealed class Throwing : IAttribution, IAnalytics
     {
         public void Start(AttributionConfig config) => throw new InvalidOperationException();
 
         public void TrackEvent(AttributionEvent attributionEvent) => throw new InvalidOperationException();
+
+        public void Send(string eventName, IReadOnlyDictionary<string, object>? values = null) =>
+            throw new InvalidOperationException();
+
+        public Task<AnalyticsStatus> CheckDependenciesAsync() => throw new InvalidOperationException();
     }
 }

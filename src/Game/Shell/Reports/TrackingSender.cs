@@ -140,7 +140,16 @@ sealed class TrackingSender
 
 static class AnalyticsEventSender
 {
-    /// <summary>One custom event; whatever the service answers is ignored.</summary>
-    public static void Send(string eventName, IReadOnlyDictionary<string, object>? data = null) =>
-        Device.Analytics.Send(eventName, data);
+    /// <summary>One custom event; whatever the service answers is ignored, and a failure is only logged.</summary>
+    public static void Send(string eventName, IReadOnlyDictionary<string, object>? data = null)
+    {
+        try
+        {
+            Device.Analytics.Send(eventName, data);
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+        }
+    }
 }
