@@ -118,4 +118,46 @@ public sealed class ScenarioTestPlayerListTests : IDisposable
     [InlineData("エラー：場景名重複", false)]
     public void ADuplicateSceneReportIsKnownByHowItBegins(string log, bool isDuplicate) =>
         Assert.Equal(isDuplicate, ADVTestPresenter.IsDuplicateSceneLog(log));
+
+    /// <summary>
+    /// A time typed with or without separators is game-zone wall time; any other text is logged under its field's
+    /// title, and the field and the play take the game's present.
+    /// </summary>
+    [Theory]
+    [InlineData("2020/01/02 03:04:05", 1_577_905_445L, "2020/01/02 03:04:05", null)]
+    [InlineData("20200102030405", 1_577_905_445L, "20200102030405", null)]
+    [InlineData(
+        "2020-01-02 03:04",
+        1_600_000_000L,
+        "2020/09/13 20:26:40",
+        "用戶登錄時間的格式不正確。：2020-01-02 03:04"
+    )]
+    [InlineData("", 1_600_000_000L, "2020/09/13 20:26:40", "用戶登錄時間的格式不正確。：")]
+    public void ATypedTimeIsGameZoneWallTimeAndAnyOtherTextBecomesThePresent(
+        string typed,
+        long unixTime,
+        string shown,
+        string? logged
+    )
+    {
+        using var host = HeadlessHost.Start();
+        Dorvel.UnixTime.Now = 1_600_000_000;
+        List<string> log = [];
+        ADVDebugLog.ShowLog = (text, _) => log.Add(text);
+        try
+        {
+            var screen = New<ADVTestPresenter>();
+            var field = screen.Node.Find("RegisterTime")!.Get<TextField>()!;
+            field.Text = typed;
+
+            var time = screen.GetInputTime("用戶登錄時間", field);
+
+            Assert.Equal((unixTime, shown), (time.ToUnixTime(), field.Text));
+            Assert.Equal(logged is null ? [] : [logged], log);
+        }
+        finally
+        {
+            ADVDebugLog.ShowLog = null;
+        }
+    }
 }

@@ -160,7 +160,7 @@ sealed partial class ADVTestPresenter
     }
 
     /// <summary>A time typed as yyyy/MM/dd HH:mm:ss; a text that is none is logged and becomes the game's present.</summary>
-    DateTime GetInputTime(string fieldName, TextField field)
+    internal DateTime GetInputTime(string fieldName, TextField field)
     {
         try
         {
