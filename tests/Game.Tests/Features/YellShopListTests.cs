@@ -1,4 +1,5 @@
 using Api.Event.YellShop.Top;
+using Dorvel.Scene;
 using Zarvo.Shell.Screens;
 using Zarvo.Shops.YellShop;
 using Zarvo.UserData.Player;
@@ -66,6 +67,26 @@ public sealed class YellShopListTests
 
         Assert.Equal(closed, shop.IsClosed);
         Assert.Equal(order, string.Join(" ", shop.ListItemModels.Select(offer => offer.EventYellShopId)));
+    }
+
+    /// <summary>
+    /// A reward's owned count: tips from the player's data, Dia as free and paid together, any other item as held, and
+    /// nothing for an item not held.
+    /// </summary>
+    [Theory]
+    [InlineData(ItemType.Tip, 0u, 40u)]
+    [InlineData(ItemType.FreeDia, 0u, 75u)]
+    [InlineData(ItemType.ReinforceMaterial, 301u, 12u)]
+    [InlineData(ItemType.ReinforceMaterial, 302u, 0u)]
+    public void TheOwnedCountOfARewardComesFromWhereItsKindIsKept(ItemType type, uint itemId, uint owned)
+    {
+        var user = new UserDataRepository { UserData = new() { Tip = 40 } };
+        var shared = new SharedSharedUserDataRepository();
+        shared.SharedUserData = shared.SharedUserData with { FreeMedal = 50, PaidMedal = 25 };
+        var items = new UserItemRepository(user);
+        items.Update(new ItemEntity { MasterId = 301, Number = 12 });
+
+        Assert.Equal(owned, new YellShopModel(shared, user, items).GetUserItemNumber(type, itemId));
     }
 }
 
@@ -166,5 +187,111 @@ public sealed class YellShopRowTests : PopupTest
         // The icon writes the reward's count first.
         Assert.Equal([number.ToString("#,0"), .. texts.Split('|')], shown);
         Assert.Equal(badge, row.Node.Descendants().Any(node => node.Get<Label>()?.Text == "限定" && Shows(node)));
+    }
+}
+
+/// <summary>The yell shop of an event, one offer of 100 Yell with three trades left and 1,000 Yell held.</summary>
+public sealed class YellShopScreenTests : PopupTest
+{
+    const uint EventId = 5;
+    const long Now = 1_800_000_000;
+
+    /// <summary>
+    /// The closing time shows its hour without a leading zero. An offer whose sale ended a second ago is told and
+    /// nothing is sent; one that ends this very second is still traded, as many at once as chosen, and the Yell become
+    /// the server's new total.
+    /// </summary>
+    [Theory]
+    [InlineData(-1, "因販售期間已結束\n無法進行購買", 1_000u)]
+    [InlineData(0, "交換完成", 700u)]
+    public void TheShopShowsItsClosingTimeAndTradesOnlyWithinTheSale(int endInSeconds, string told, uint yell)
+    {
+        EmptyTables.Supply();
+        Dorvel.UnixTime.Now = Now;
+        SupplyItem(70, ItemType.ReinforceMaterial);
+        ItemTypeMaster.Supply(
+            row => row.ItemTypeId,
+            new ItemTypeMaster { ItemTypeId = (uint)ItemType.Yell, ItemTypeName = "應援幣" }
+        );
+        ItemMaster.Supply(
+            row => row.Id,
+            ItemMaster.Get(70),
+            new ItemMaster
+            {
+                Id = 6,
+                TypeId = (uint)ItemType.Yell,
+                Name = "應援幣",
+            }
+        );
+        EventMaster.Supply(
+            row => row.EventId,
+            new EventMaster
+            {
+                EventId = EventId,
+                EventYellShopScheduleId = 8,
+                PageCloseTime = new(2027, 1, 5, 9, 5, 0),
+            }
+        );
+        EventYellShopMaster.Supply(
+            row => row.EventYellShopId,
+            new EventYellShopMaster
+            {
+                EventYellShopId = 1,
+                ItemId = 70,
+                ItemType = (uint)ItemType.ReinforceMaterial,
+                ItemNumber = 1,
+                Cost = 100,
+                EndAt = TimeUtility.Now.AddSeconds(endInSeconds),
+            }
+        );
+        Get<IUserDataRepository>().UserData.Yell = 1_000;
+        Server.Answer(
+            new Response { ItemList = [new YellShopItem { YellShopItemId = 1, UserStock = 3 }] },
+            new Api.Event.YellShop.Purchase.Response
+            {
+                YellShopItemId = 1,
+                Stock = 0,
+                Yell = 700,
+            }
+        );
+        SceneManager.LoadSceneAsync<YellShopPresenter>(screen => screen.InitializeAsync(EventId)).Forget();
+        Server.Host.Step(20);
+        Settle();
+
+        Assert.Contains("販售期間：2027/01/05 9:05為止", Texts);
+        Press(
+            Scenes
+                .FindAll<Button>()
+                .Select(button => button.Node)
+                .Single(node => node.Name == "Exchange" && node.IsActiveInTree)
+        );
+        Assert.Contains("交換確認", Texts);
+        Press(Scenes.FindAll<Label>().First(label => label.Text == "MAX").Node);
+        // The shop's answer set the clock; the sale's end is measured from the moment of the tap.
+        Dorvel.UnixTime.Now = Now;
+        PressAtOnce(Scenes.FindAll<Label>().First(label => label.Text == "進行交換").Node);
+
+        Assert.True(Texts.Contains(told), string.Join(" / ", Texts));
+        var sent = Server.Calls.Select(call => call.Request).OfType<Api.Event.YellShop.Purchase.Request>().ToList();
+        Assert.Equal(
+            endInSeconds >= 0 ? [(1u, 3u)] : [],
+            sent.Select(request => (request.YellShopItemId, request.PurchaseNum))
+        );
+        Assert.Equal(yell, Get<IUserDataRepository>().UserData.Yell);
+    }
+
+    void Press(Node node)
+    {
+        Settle();
+        PressAtOnce(node);
+    }
+
+    void PressAtOnce(Node node)
+    {
+        Input.FeedPointerDown(0, node.WorldRect.Center);
+        Server.Host.Step();
+        Input.FeedPointerUp(0, node.WorldRect.Center);
+        Server.Host.Step();
+        Settle();
     }
 }
