@@ -17,12 +17,12 @@ enum MissionBingoStatusType
 
 /// <summary>Everything the event's top shows of one event, built once for each opening of the screen.</summary>
 sealed class EventTopModel(
-    Factory<GetUserItemUseCase> userItems,
-    EventTopCarouselModel.Factory cellFactory,
-    RestoreEventMissionRepositoryUseCase restoreMissions,
-    IUserCardRepository cards,
-    IEventTopMyPageStyleModelUseCase myPageStyles,
-    EventTopCampaignModel.Factory campaigns,
+    Factory<GetUserItemUseCase> _userItemUseCaseFactory,
+    EventTopCarouselModel.Factory _carouselModelFactory,
+    RestoreEventMissionRepositoryUseCase _restoreEventMissionRepositoryUseCase,
+    IUserCardRepository _userCardRepository,
+    IEventTopMyPageStyleModelUseCase _myPageStyleModelUseCase,
+    EventTopCampaignModel.Factory _campaignModelFactory,
     Scope scope
 )
 {
@@ -131,7 +131,7 @@ sealed class EventTopModel(
     {
         (UserEventData, EventMaster, EventId) = (eventTopRes, eventMaster, eventMaster.EventId);
         Kind = kind ?? EventTopKind.Create(eventMaster, scope);
-        FavoriteMainCastId = cards.GetUserMainCastId();
+        FavoriteMainCastId = _userCardRepository.GetUserMainCastId();
         // Before the cells, whose challenge button shows only with quests to play.
         SpecialQuestDataEntities = dto?.SpecialQuestDataEntities;
         if (HasSpecialQuest)
@@ -146,7 +146,7 @@ sealed class EventTopModel(
             cells = CreateDummyCarouselModelList(FavoriteMainCastId, 0);
         }
         EventTopCarouselModels = Kind.SortsCells ? SortCarouselModels(cells) : cells;
-        restoreMissions.Do(EventTopCarouselModels);
+        _restoreEventMissionRepositoryUseCase.Do(EventTopCarouselModels);
         Kind.OnCells(this);
 
         var term = EventMaster.GetEventParticipation();
@@ -174,17 +174,17 @@ sealed class EventTopModel(
 
         // A gift event's row names its gift; a missing gift row fails the opening.
         if (IsGiftEvent)
-            GiftItem = userItems.Create().GetByMasterId(EventGiftMaster.Get(EventId).ItemId);
+            GiftItem = _userItemUseCaseFactory.Create().GetByMasterId(EventGiftMaster.Get(EventId).ItemId);
 
         // Every event names its gacha ticket, 0 for none; an unset setting is logged as an error.
         var ticketId = EventValueType.GachaTicketItemId.GetInt(EventId);
         if (ticketId != 0)
-            GachaTicket = userItems.Create().GetByMasterId((uint)ticketId);
+            GachaTicket = _userItemUseCaseFactory.Create().GetByMasterId((uint)ticketId);
 
         var pennant = EventPennantMaster.GetOrDefault(EventId);
         HasPennantReward = pennant is not null;
         if (pennant is not null)
-            PennantItem = userItems.Create().GetByMasterId(pennant.ItemId);
+            PennantItem = _userItemUseCaseFactory.Create().GetByMasterId(pennant.ItemId);
 
         if (EventTips.IsBadgeOn(EventId))
             IsShowHelpButtonBadge.Value = !EventTopSaveDataHelper.IsRead(EventId);
@@ -203,7 +203,7 @@ sealed class EventTopModel(
         }
         if (EventMaster.CampaignId != 0)
         {
-            CampaignModel = campaigns.Create();
+            CampaignModel = _campaignModelFactory.Create();
             CampaignModel.Initialize(EventId, EventMaster.CampaignId);
         }
         TalkMissionModel = new(eventMaster, dto ?? new());
@@ -237,7 +237,7 @@ sealed class EventTopModel(
     )
     {
         var missions = response.EventScenarioMissions ?? [];
-        var cells = new EventTopCells(cellFactory, this, favoriteMainCastId);
+        var cells = new EventTopCells(_carouselModelFactory, this, favoriteMainCastId);
         // The answer's blocks decide before the kind: a showdown's teams, and a parallel event's single cell.
         if (EventMaster.EventType != (uint)EnumEventType.RevivalGroup && response.ShowdownInfo is { } showdown)
             return Showdown.ShowdownTopKind.CreateShowdownCells(this, cells, showdown);
@@ -246,7 +246,13 @@ sealed class EventTopModel(
         if (!Kind.HasMissionCells || response.ParallelInfoList is not null)
             return CreateDummyCarouselModelList(favoriteMainCastId, 0);
 
-        myPageStyles.TryCreateModel(EventId, favoriteMainCastId, firstAccessOfDay, DefaultCampId, out var style);
+        _myPageStyleModelUseCase.TryCreateModel(
+            EventId,
+            favoriteMainCastId,
+            firstAccessOfDay,
+            DefaultCampId,
+            out var style
+        );
         if (missions.Length == 0)
             return CreateDummyCarouselModelList(favoriteMainCastId, EventMaster.OverrideLiveMusicId);
         return
@@ -256,7 +262,13 @@ sealed class EventTopModel(
                 .OrderBy(mission => mission.CategoryId)
                 .Select(
                     (mission, index) =>
-                        cellFactory.Create((uint)index, this, mission, favoriteMainCastId, index == 0 ? style : null)
+                        _carouselModelFactory.Create(
+                            (uint)index,
+                            this,
+                            mission,
+                            favoriteMainCastId,
+                            index == 0 ? style : null
+                        )
                 ),
         ];
     }
@@ -264,7 +276,7 @@ sealed class EventTopModel(
     /// <summary>The one stand-in cell, from an empty line of missions and without the event's stage.</summary>
     public List<EventTopCarouselModel> CreateDummyCarouselModelList(uint favoriteMainCastId, uint liveMusicId)
     {
-        var cell = cellFactory.Create(0, this, new(), favoriteMainCastId, null);
+        var cell = _carouselModelFactory.Create(0, this, new(), favoriteMainCastId, null);
         cell.PickupLiveMusicId.Value = liveMusicId;
         return [cell];
     }

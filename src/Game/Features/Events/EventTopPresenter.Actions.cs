@@ -129,7 +129,7 @@ sealed partial class EventTopPresenter
     }
 
     async Task ShowAsync<T>(Func<T, Task> show)
-        where T : PopupContentBase => await show(await scope.Resolve<PopupFactory<T>>().CreateAsync());
+        where T : PopupContentBase => await show(await _diContainer.Resolve<PopupFactory<T>>().CreateAsync());
 
     bool _isSpecialQuestOpening;
 

@@ -9,9 +9,9 @@ sealed partial class EventTopPresenter
     public override async Task FinishOpenAsync()
     {
         await base.FinishOpenAsync();
-        await checkScenarioOpen.Create().ShowEventPopupAsync(_model.EventMaster);
+        await _checkScenarioOpenUseCase.Create().ShowEventPopupAsync(_model.EventMaster);
         ThrowIfLeft();
-        await checkScenarioOpen.Create().CheckAsyncAll();
+        await _checkScenarioOpenUseCase.Create().CheckAsyncAll();
         ThrowIfLeft();
         _eventTopCarousel.UpdateEventBGM();
         var typedView = _typedView!;
@@ -26,7 +26,7 @@ sealed partial class EventTopPresenter
             return;
         ThrowIfLeft();
         if (_model.EventMaster.CampaignId is not 0 and var campaignId)
-            await scope
+            await _diContainer
                 .Resolve<Campaigns.CampaignUseCase.Factory>()
                 .Create()
                 .CampaignActionAsync(
@@ -43,7 +43,7 @@ sealed partial class EventTopPresenter
     {
         if (_model.GetBingoRewardMasters is { } rewards)
         {
-            var popups = bingoRewardPopups.Create();
+            var popups = _getRewardPopupFactory.Create();
             foreach (var reward in rewards)
                 await popups.ShowGetRewardPopupAsync(reward);
         }

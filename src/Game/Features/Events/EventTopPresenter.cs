@@ -14,13 +14,13 @@ namespace Zarvo.Events;
 /// </summary>
 [Installer<EventTopKindInstaller>]
 sealed partial class EventTopPresenter(
-    EventTopUseCase.Factory useCaseFactory,
-    Factory<ForcePlayTriggerUseCase> forcePlayTriggers,
-    Factory<OpenScenarioRegisterUseCase> openScenarios,
-    Factory<CheckScenarioUnlockUseCase> checkScenarioOpen,
-    Missions.Bingo.MissionBingoGetRewardPopupUseCase.Factory bingoRewardPopups,
+    EventTopUseCase.Factory _useCaseFactory,
+    Factory<ForcePlayTriggerUseCase> _forcePlayTriggerUseCaseFactory,
+    Factory<OpenScenarioRegisterUseCase> _openScenarioRegisterUseCase,
+    Factory<CheckScenarioUnlockUseCase> _checkScenarioOpenUseCase,
+    Missions.Bingo.MissionBingoGetRewardPopupUseCase.Factory _getRewardPopupFactory,
     Factory<Missions.Bingo.MissionBingoSheetChoice> sheetChoices,
-    Scope scope
+    Scope _diContainer
 ) : ScenePresenterBase
 {
     EventTopModel _model = null!;
@@ -39,14 +39,14 @@ sealed partial class EventTopPresenter(
         {
             var stamps = NoticeTimeStampSaveData.Load();
             stamps.Stamp(NoticeTimeStampSaveData.Key.EventTopEntry, (int)eventId);
-            var triggers = forcePlayTriggers.Create();
+            var triggers = _forcePlayTriggerUseCaseFactory.Create();
             triggers.AddForcePlayTrigger(ScenarioForcePlayTiming.EventTopAccess, 0, 0);
             triggers.AddForcePlayTrigger(ScenarioForcePlayTiming.EventTopAccess, eventId, 0);
         }
         _userDataHeader.Initialize();
         _userDataHeader.MakeRoomForBackButton();
 
-        _model = await useCaseFactory.Create().GetModelAsync(eventId);
+        _model = await _useCaseFactory.Create().GetModelAsync(eventId);
         ThrowIfLeft();
         await _topView.InitializeAsync(_model);
         ThrowIfLeft();
@@ -67,11 +67,11 @@ sealed partial class EventTopPresenter(
 
         var plan = EventTopKind.ChooseView(_model);
         Log.Info($"LoadEventView:{plan.Name}");
-        var typedView = scope.Instantiate(() => New(new EventTopTypedView(plan)), _typedViewParent);
+        var typedView = _diContainer.Instantiate(() => New(new EventTopTypedView(plan)), _typedViewParent);
         await typedView.InitializeAsync(_model, _eventTopCarousel.SelectedData);
         ThrowIfLeft();
         _typedView = typedView;
-        _wiring = new(_model, _topView, typedView, _eventTopCarousel, this, scope);
+        _wiring = new(_model, _topView, typedView, _eventTopCarousel, this, _diContainer);
         WireCommonButtons();
         if (plan.Move != 0)
             foreach (var moved in _typedMoveObjects)
@@ -79,7 +79,7 @@ sealed partial class EventTopPresenter(
         SetViewByEventType();
         _model.Kind.Wire(_wiring);
         if (_model.UserEventData.OpenScenarioIds is [_, ..] opened)
-            openScenarios.Create().RegisterOpenScenarios(opened);
+            _openScenarioRegisterUseCase.Create().RegisterOpenScenarios(opened);
         _model.Kind.OnShown(_model);
     }
 

@@ -10,7 +10,7 @@ namespace Zarvo.Events.CheerPoint;
 [EventTopKind(EnumEventType.CheerPoint)]
 sealed class CheerPointTopKind(
     GetCheerPointPopupViewModelUseCase.Factory cheerTalks,
-    CheerPointEventModelUseCase.Factory standings
+    CheerPointEventModelUseCase.Factory _cheerPointEventModelUseCaseFactory
 ) : EventTopKind
 {
     public override string ViewName => "CheerPointEventView";
@@ -32,5 +32,9 @@ sealed class CheerPointTopKind(
     }
 
     public override void Read(EventTopModel model) =>
-        model.AddPart(standings.Create().CreateModel(model.EventId, model.UserEventData.CheerPointCampInfoList ?? []));
+        model.AddPart(
+            _cheerPointEventModelUseCaseFactory
+                .Create()
+                .CreateModel(model.EventId, model.UserEventData.CheerPointCampInfoList ?? [])
+        );
 }

@@ -15,8 +15,8 @@ namespace Zarvo.Events.DualBorderLine;
 [Installer<EventDualBorderLineInstaller>]
 sealed class DualBorderLineTopKind(
     EventDualBorderLineModelUseCase borders,
-    EventDualBorderLineProgressTalkUseCase talks,
-    Factory<PlayScenarioUseCase> playScenarios,
+    EventDualBorderLineProgressTalkUseCase _eventDualBorderLineProgressTalkUseCase,
+    Factory<PlayScenarioUseCase> _playsScenarioUseCase,
     Api.Event.Reward.ConditionalList.IApiEventRewardConditionalListUseCase conditionalRewards
 ) : EventTopKind
 {
@@ -84,10 +84,17 @@ sealed class DualBorderLineTopKind(
             .Carousel.OnClickCast.Where(_ => model.FavoriteMainCastId != 0)
             .SubscribeWithAsyncLock(async _ =>
             {
-                if (talks.GetCurrentTalk(borders, model.FavoriteMainCastId, TimeUtility.Now) is not { } talk)
+                if (
+                    _eventDualBorderLineProgressTalkUseCase.GetCurrentTalk(
+                        borders,
+                        model.FavoriteMainCastId,
+                        TimeUtility.Now
+                    )
+                    is not { } talk
+                )
                     return;
-                await playScenarios.Create().PlayAsync(talk, withForcePlay: false, isMissionForceClear: false);
-                talks.UpdateProgressTalkStatus(borders);
+                await _playsScenarioUseCase.Create().PlayAsync(talk, withForcePlay: false, isMissionForceClear: false);
+                _eventDualBorderLineProgressTalkUseCase.UpdateProgressTalkStatus(borders);
             })
             .AddTo(wiring.Owner);
     }
@@ -96,6 +103,6 @@ sealed class DualBorderLineTopKind(
     public override void OnShown(EventTopModel model)
     {
         if (Borders is not null)
-            talks.UpdateProgressTalkStatus(Borders);
+            _eventDualBorderLineProgressTalkUseCase.UpdateProgressTalkStatus(Borders);
     }
 }
