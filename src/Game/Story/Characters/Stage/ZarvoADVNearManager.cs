@@ -11,15 +11,15 @@ sealed class ZarvoADVNearManager : Component
     public const string AtlasSuffixHigh = "_lg";
 
     readonly ZarvoADVNearParameterTable _nearTable = new();
-    readonly Dictionary<float, Node> _layers = [];
-    readonly Dictionary<ADVViewCharacter, float> _appliedValues = [];
-    readonly Dictionary<string, int> _castIds = [];
+    readonly Dictionary<float, Node> _nearLayerDic = [];
+    readonly Dictionary<ADVViewCharacter, float> _nearCharaDic = [];
+    readonly Dictionary<string, int> _charaIdDic = [];
 
     public async Task InitializeAsync()
     {
         await ADVUtility.GetTableData(
             ZarvoADVCharacterResourceLoader.CharacterIdTableFileName,
-            row => _castIds[row[0]] = int.Parse(row[1]),
+            row => _charaIdDic[row[0]] = int.Parse(row[1]),
             2
         );
         await _nearTable.InitializeAsync();
@@ -33,7 +33,7 @@ sealed class ZarvoADVNearManager : Component
     public Vector2 GetOffsetPosition(string? nearName, string characterName, string bodyGroup)
     {
         var offset = _nearTable.GetOffsetPosition(nearName, characterName, bodyGroup);
-        return _castIds.GetValueOrDefault(characterName) is > 0 and var id
+        return _charaIdDic.GetValueOrDefault(characterName) is > 0 and var id
             ? offset + AdvPositionScheduleMaster.GetCastOffset((uint)id) / GetNearValue(nearName)
             : offset;
     }
@@ -60,8 +60,8 @@ sealed class ZarvoADVNearManager : Component
         CancellationToken token = default
     )
     {
-        var (last, value) = (_appliedValues.GetValueOrDefault(view), GetNearValue(nearName));
-        _appliedValues[view] = value;
+        var (last, value) = (_nearCharaDic.GetValueOrDefault(view), GetNearValue(nearName));
+        _nearCharaDic[view] = value;
         if (last == value)
             return;
 
@@ -82,10 +82,10 @@ sealed class ZarvoADVNearManager : Component
 
     Node LayerOf(float value)
     {
-        if (_layers.TryGetValue(value, out var layer))
+        if (_nearLayerDic.TryGetValue(value, out var layer))
             return layer;
         layer = Node.AddChild(new Node($"{value}"));
-        layer.SiblingIndex = _layers.Keys.Count(other => other < value);
-        return _layers[value] = layer;
+        layer.SiblingIndex = _nearLayerDic.Keys.Count(other => other < value);
+        return _nearLayerDic[value] = layer;
     }
 }

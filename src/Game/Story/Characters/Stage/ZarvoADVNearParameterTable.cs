@@ -9,7 +9,7 @@ sealed class ZarvoADVNearParameterTable
     public const string DefaultBodyGroup = "DEFAULT";
 
     readonly OrderedDictionary<string, Distance> _distances = [];
-    readonly Dictionary<(string Character, string BodyGroup), Vector2> _referencePoints = [];
+    readonly Dictionary<(string Character, string BodyGroup), Vector2> _charaOffsetTable = [];
 
     public Task InitializeAsync() => ADVUtility.GetTableData(NearParameterFileName, Read, 5);
 
@@ -31,8 +31,8 @@ sealed class ZarvoADVNearParameterTable
     public Vector2 GetCharaOffsetPosition(string characterName, string bodyGroup)
     {
         if (
-            !_referencePoints.TryGetValue((characterName, bodyGroup), out var point)
-            && !_referencePoints.TryGetValue((characterName, DefaultBodyGroup), out point)
+            !_charaOffsetTable.TryGetValue((characterName, bodyGroup), out var point)
+            && !_charaOffsetTable.TryGetValue((characterName, DefaultBodyGroup), out point)
         )
             ADVDebugLog.LogError($"不明な距離感設定：{characterName}：{DefaultBodyGroup}");
         return point;
@@ -41,7 +41,7 @@ sealed class ZarvoADVNearParameterTable
     void Read(string[] row)
     {
         if (row[0] == "@")
-            _referencePoints[(row[1], row[2])] = ADVUtility.ParseVector(row[3], row[4]);
+            _charaOffsetTable[(row[1], row[2])] = ADVUtility.ParseVector(row[3], row[4]);
         else
             _distances[row[0]] = new(
                 ADVUtility.ParseFloat(row[1]),
