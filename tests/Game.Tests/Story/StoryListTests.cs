@@ -309,6 +309,60 @@ public sealed class StoryListTests
             );
     }
 
+    /// <summary>
+    /// A chapter's related, tip and cheer talks go to its talk list and every other story to its story list; a
+    /// favourite kept under neither story list stands under its cast.
+    /// </summary>
+    [Theory]
+    [InlineData(ScenarioCategory.RelatedTalk, 1u, "main talk")]
+    [InlineData(ScenarioCategory.TipCastTalk, 1u, "main talk")]
+    [InlineData(ScenarioCategory.CheerPointTalk, 2u, "sub talk")]
+    [InlineData(ScenarioCategory.MainStorySideATalk, 1u, "main story")]
+    [InlineData(ScenarioCategory.SubStoryMain, 2u, "sub story")]
+    [InlineData(ScenarioCategory.CastTalk, 3u, "cast talk")]
+    [InlineData(ScenarioCategory.CastTalk, 4u, "cast talk")]
+    public void AFavouriteStandsInTheListOfItsRegistrationAndCategory(
+        ScenarioCategory category,
+        uint registType,
+        string place
+    )
+    {
+        ScenarioMaster.Get(5).Category = (uint)category;
+        StoryListFavoriteListModel model = new([
+            new()
+            {
+                ScenarioId = 5,
+                RegistType = registType,
+                RegistCastId = 1,
+            },
+        ]);
+
+        string[] places =
+        [
+            .. model.MainListModel.SelectMany(chapter =>
+                chapter
+                    .StoryElementModelList.Select(_ => "main story")
+                    .Concat(chapter.TalkElementModelList.Select(_ => "main talk"))
+            ),
+            .. model.SubListModel.SelectMany(chapter =>
+                chapter
+                    .StoryElementModelList.Select(_ => "sub story")
+                    .Concat(chapter.TalkElementModelList.Select(_ => "sub talk"))
+            ),
+            .. model.CastListModel.SelectMany(cast => cast.TalkElementModelList.Select(_ => "cast talk")),
+        ];
+        Assert.Equal([place], places);
+    }
+
+    [Fact]
+    public void NoFavouritesGiveThreeEmptyListsAndNothingToRemove()
+    {
+        StoryListFavoriteListModel model = new([]);
+
+        Assert.Equal((0, 0, 0), (model.MainListModel.Length, model.SubListModel.Length, model.CastListModel.Length));
+        Assert.Empty(model.GetSelectData());
+    }
+
     [Fact]
     public void LeavingSelectionUnchecksEveryFavourite()
     {
