@@ -67,6 +67,47 @@ public sealed class CardSortFilterBarTests : PopupTest
         Assert.Equal([filtered], told);
     }
 
+    /// <summary>
+    /// The dialog shows its own title, the change button left of the cancel, and counts the cards given. With
+    /// no rescue event open the rescue choices are off in the copy; only the change button stores that, once, and tells
+    /// the screen; the event-point choices keep their selection either way.
+    /// </summary>
+    [Theory]
+    [InlineData("進行變更", false, 1)]
+    [InlineData("取消", true, 0)]
+    public void TheDialogTurnsTheRescueChoicesOffAndStoresOnlyOnChange(string answer, bool rescueKept, int changes)
+    {
+        var saved = CardListSortFilterSaveData.LoadSaveData();
+        foreach (var choice in saved.FilterData.EventGroupEntity)
+            choice.IsSelect = true;
+        saved.Save();
+        var bar = ResidentScenes.Current.Instantiate<CardSortFilterButtonView>().At(Anchor.Center);
+        List<ICardSortFilterSaveData> told = [];
+        bar.OnChange.Subscribe(told.Add);
+        bar.Initialize(saved, []);
+
+        Tap(MessageDataType.SortFilterState);
+        Settle();
+        var popup = Scenes.FindAll<SortFilterPopup>().Single();
+        var buttons = popup.PopupFrame.BottomButtonContainer.Children;
+        Assert.Equal(
+            ("顯示設定變更", "進行變更 取消", "0/0"),
+            (
+                Texts.First(text => text == "顯示設定變更"),
+                string.Join(' ', buttons.Select(node => node.GetAllInChildren<Label>().First().Text)),
+                Scenes.FindAll<Label>().Single(label => label.Node.Name == "Count").Text
+            )
+        );
+        Tap(answer);
+        Settle();
+
+        var stored = CardListSortFilterSaveData.LoadSaveData().FilterData.EventGroupEntity;
+        Assert.Equal(
+            (true, true, rescueKept, rescueKept, changes),
+            (stored[0].IsSelect, stored[1].IsSelect, stored[2].IsSelect, stored[3].IsSelect, told.Count)
+        );
+    }
+
     static bool IsResetShown => Scenes.Find("ResetFilter") is not null;
 
     void PressOutside()
