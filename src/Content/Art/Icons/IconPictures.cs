@@ -53,6 +53,9 @@ sealed class IconPictures : IContentModule
             );
         }
 
+        // The favourite stories' count in the story dialogs, which no item carries.
+        content.Draw("ItemIcons/item_favoritestory.webp", Size, Size, pen => DrawAlone(pen, "favorite_story", Rose));
+
         // Home's jukebox button, which no item carries.
         content.Draw(
             "ItemIcons/MiniIcon/item_jukebox.webp",

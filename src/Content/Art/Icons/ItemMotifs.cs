@@ -155,6 +155,11 @@ static class ItemMotifs
             pen.Circle(0, 0, 23, Rose);
             pen.Circle(0, 0, 4, Ivory);
         },
+        ["favorite_story"] = (pen, _) =>
+        {
+            Book(pen, Rose, 16);
+            pen.Inked(Outline.Heart(10, -18, 26), Ivory);
+        },
         ["story_key"] = (pen, _) =>
         {
             using var turned = pen.At(0, 0, 1, 40);
