@@ -106,6 +106,86 @@ public sealed class GachaTopCarouselTests : IDisposable
         Assert.Equal("/ 0.45", Look(row.ItemViews[1]));
     }
 
+    /// <summary>Which entries of a group a page offers as its single and multi draw, and which it shows for both.</summary>
+    [Theory]
+    // the group's entries as kind:draws:id; the single draw's id, the multi draw's id and the shown id (0: none)
+    [InlineData("Always:10:1", 0u, 1u, 1u)]
+    [InlineData("Always:1:1 Always:1:2 Always:10:3", 1u, 3u, 1u)]
+    [InlineData("Always:10:3 Always:1:2 Always:10:4", 2u, 3u, 2u)]
+    [InlineData("Countdown:10:5 Always:1:6 Always:10:7", 5u, 0u, 5u)]
+    public void APageOffersTheFirstSingleAndFirstMultiDrawOfItsGroup(string group, uint single, uint multi, uint shown)
+    {
+        var page = new GachaTopCarouselViewModel([
+            .. group
+                .Split(' ')
+                .Select(entry => entry.Split(':'))
+                .Select(entry => new GachaInfoData(
+                    new GachaTopInformation
+                    {
+                        GachaType = (uint)Enum.Parse<GachaType>(entry[0]),
+                        LotteCount = uint.Parse(entry[1]),
+                        GachaId = uint.Parse(entry[2]),
+                    },
+                    isMultipleGachaTargetTicketUse: false
+                )),
+        ]);
+
+        Assert.Equal(single, page.SingleGachaData?.GachaId ?? 0);
+        Assert.Equal(multi, page.MultiGachaData?.GachaId ?? 0);
+        Assert.Equal(shown, page.DefaultGachaData.GachaId);
+    }
+
+    /// <summary>A step-up drawn out, or without steps, is completed and its draw buttons inert; no other kind is.</summary>
+    [Fact]
+    public void AStepUpIsCompletedOnceEveryStepIsDrawn()
+    {
+        var underway = Page(GachaType.Step, 1);
+        Assert.False(underway.IsStepGachaCompleted());
+        Assert.True(underway.IsExecuteButtonInteractable());
+
+        var drawnOut = new GachaTopCarouselViewModel([
+            new GachaInfoData(
+                new GachaTopInformation
+                {
+                    GachaType = (uint)GachaType.Step,
+                    LotteCount = 1,
+                    StepupGachaInfoList =
+                    [
+                        .. Enumerable
+                            .Range(1, 3)
+                            .Select(order => Step(1, (uint)order))
+                            .Select(step =>
+                            {
+                                step.IsExecuted = true;
+                                return step;
+                            }),
+                    ],
+                },
+                isMultipleGachaTargetTicketUse: false
+            ),
+        ]);
+        Assert.True(drawnOut.IsStepGachaCompleted());
+        Assert.False(drawnOut.IsExecuteButtonInteractable());
+
+        var noSteps = new GachaTopCarouselViewModel([
+            new GachaInfoData(
+                new GachaTopInformation { GachaType = (uint)GachaType.Step, LotteCount = 1 },
+                isMultipleGachaTargetTicketUse: false
+            ),
+        ]);
+        Assert.True(noSteps.IsStepGachaCompleted());
+        Assert.False(noSteps.IsExecuteButtonInteractable());
+        Assert.False(Page(GachaType.Always, 4).IsStepGachaCompleted());
+    }
+
+    [Theory]
+    [InlineData(3, 0.5)]
+    [InlineData(5, 0.7)]
+    [InlineData(4, 0)]
+    [InlineData(0, 0)]
+    public void AStepUpRowStaysLitByItsNumberOfSteps(int steps, double seconds) =>
+        Assert.Equal(seconds, GachaTopCarousel.GetStepGachaCompleteAnimationWaitSec(steps));
+
     static GachaTopCarouselViewModel Page(GachaType type, uint id) =>
         new([
             new GachaInfoData(
