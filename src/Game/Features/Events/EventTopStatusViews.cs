@@ -20,16 +20,19 @@ static class EventTopTexts
 sealed class EventTopTwoSideGauge : View
 {
     public const float GaugeWidth = 900;
-    const float GaugeHeight = 28;
+    public const float GaugeHeight = 28;
 
-    readonly Shape _camp1Gauge = Box(Palette.Rose, Geometry.Rounded(GaugeHeight / 2))
-        .Height(GaugeHeight)
-        .Named("Side1");
-    readonly Shape _camp2Gauge = Box(Palette.Teal, Geometry.Rounded(GaugeHeight / 2))
-        .Height(GaugeHeight)
-        .Named("Side2");
-    readonly Node _gaugePointer = Star(56).Tinted(Palette.Ivory).Named("Pointer");
+    readonly Shape _camp1Gauge = SideBar(Palette.Rose, "Side1");
+    readonly Shape _camp2Gauge = SideBar(Palette.Teal, "Side2");
+    readonly Node _gaugePointer = Pointer();
     readonly ShineEffect[] _gaugeUiShinies = [new() { Enabled = false }];
+
+    /// <summary>One side's bar, rounded at both ends; its width follows that side's share.</summary>
+    public static Shape SideBar(Color color, string name) =>
+        Box(color, Geometry.Rounded(GaugeHeight / 2)).Height(GaugeHeight).Named(name);
+
+    /// <summary>The star where the two sides meet.</summary>
+    public static Node Pointer() => Star(56).Tinted(Palette.Ivory).Named("Pointer");
 
     /// <summary>Equal values and two zeros alike put the pointer in the middle.</summary>
     public static float Ratio(ulong a, ulong b) => a + b == 0 ? 0.5f : (float)(double)a / (float)((double)a + b);

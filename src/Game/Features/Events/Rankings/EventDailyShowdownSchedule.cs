@@ -49,17 +49,13 @@ sealed class DailyShowdownRoundGaugeView : View
 {
     public const float GaugeMarginX = -2.0f;
     public const float GaugeWidth = EventTopTwoSideGauge.GaugeWidth;
-    const float GaugeHeight = 28;
+    const float GaugeHeight = EventTopTwoSideGauge.GaugeHeight;
 
     readonly Label _camp1PointText = Label(Font.Value).Named("Camp1Point");
     readonly Label _camp2PointText = Label(Font.Value).RightAligned().Named("Camp2Point");
-    readonly Shape _camp1Gauge = Box(Palette.Rose, Geometry.Rounded(GaugeHeight / 2))
-        .Height(GaugeHeight)
-        .Named("Side1");
-    readonly Shape _camp2Gauge = Box(Palette.Teal, Geometry.Rounded(GaugeHeight / 2))
-        .Height(GaugeHeight)
-        .Named("Side2");
-    readonly Node _gaugePointer = Star(56).Tinted(Palette.Ivory).Named("Pointer");
+    readonly Shape _camp1Gauge = EventTopTwoSideGauge.SideBar(Palette.Rose, "Side1");
+    readonly Shape _camp2Gauge = EventTopTwoSideGauge.SideBar(Palette.Teal, "Side2");
+    readonly Node _gaugePointer = EventTopTwoSideGauge.Pointer();
     readonly ShineEffect _camp1GaugeEffect = new() { Enabled = false };
     readonly ShineEffect _camp2GaugeEffect = new() { Enabled = false };
     Node _gaugeRect = null!;
