@@ -1,5 +1,3 @@
-using System.Net;
-using System.Net.Sockets;
 using Dorvel.Popup;
 using Zarvo.Event.MusicPopularity;
 using Zarvo.Events.MusicPopularity;
@@ -11,54 +9,11 @@ public sealed class EventMoviePopupTests : PopupTest, IDisposable
 {
     const string Address = "https://video.zarvo.example/watch?v=curtain";
 
-    readonly HttpListener _stills = new();
-    readonly string _stillAddress;
-    readonly List<string> _asked = [];
-
-    public EventMoviePopupTests()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        _stillAddress = $"http://127.0.0.1:{port}/";
-        _stills.Prefixes.Add(_stillAddress);
-        _stills.Start();
-        // Off the frame loop, which stands still while the game waits for the still.
-        _ = Task.Run(ServeAsync);
-    }
-
-    /// <summary>A still for any video id but "missing".</summary>
-    async Task ServeAsync()
-    {
-        while (_stills.IsListening)
-        {
-            HttpListenerContext call;
-            try
-            {
-                call = await _stills.GetContextAsync();
-            }
-            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException)
-            {
-                return;
-            }
-            var path = call.Request.Url!.AbsolutePath;
-            lock (_asked)
-                _asked.Add(path);
-            if (path.Contains("missing"))
-                call.Response.StatusCode = 404;
-            else
-            {
-                var picture = Texture.Solid(Color.White).Encode();
-                await call.Response.OutputStream.WriteAsync(picture);
-            }
-            call.Response.Close();
-        }
-    }
+    readonly PictureService _stills = new();
 
     Task<string> Show(string address)
     {
-        var still = _stillAddress + "{0}.png";
+        var still = _stills.Address + "{0}.png";
         MessageDataManager.Initialize(
             [typeof(MessageDataType)],
             key => key == nameof(MessageDataType.EventPopupMovieThumbnailURL) ? still : null
@@ -101,7 +56,7 @@ public sealed class EventMoviePopupTests : PopupTest, IDisposable
         var answer = Show(Address);
         SettleUntil(() => Watch.Interactable);
         Assert.True(Watch.Interactable);
-        Assert.Equal(["/curtain.png"], _asked);
+        Assert.Equal(["/curtain.png"], _stills.Asked);
 
         Tap("觀看");
         Assert.Equal(Address, Server.Run(answer));
@@ -131,7 +86,7 @@ public sealed class EventMoviePopupTests : PopupTest, IDisposable
 
     void IDisposable.Dispose()
     {
-        _stills.Close();
+        _stills.Dispose();
         MessageDataManager.Instance?.ClearCache();
         Dispose();
     }

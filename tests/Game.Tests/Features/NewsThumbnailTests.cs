@@ -1,5 +1,3 @@
-using System.Net;
-using System.Net.Sockets;
 using Api.Information.Top;
 using Zarvo.Pages.News;
 using Zarvo.Widgets.Media;
@@ -10,57 +8,20 @@ namespace Zarvo.Tests;
 public sealed class NewsThumbnailTests : IDisposable
 {
     readonly HeadlessHost _host = HeadlessHost.Start();
-    readonly HttpListener _pictures = new();
-    readonly string _address;
-    readonly List<string> _asked = [];
+    readonly PictureService _pictures = new();
     readonly (string? Pages, string? Resources) _webViewUrls = (
         WebViewManager.Instance.WebViewUrl,
         WebViewManager.Instance.WebViewResUrl
     );
 
-    public NewsThumbnailTests()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        _address = $"http://127.0.0.1:{port}/";
-        _pictures.Prefixes.Add(_address);
-        _pictures.Start();
-        WebViewManager.Instance.SetUrls(_address + "pages", _address + "res");
-        // Off the frame loop, which stands still while the game waits for the picture.
-        _ = Task.Run(ServeAsync);
-    }
+    public NewsThumbnailTests() =>
+        WebViewManager.Instance.SetUrls(_pictures.Address + "pages", _pictures.Address + "res");
 
     public void Dispose()
     {
-        _pictures.Close();
+        _pictures.Dispose();
         WebViewManager.Instance.SetUrls(_webViewUrls.Pages!, _webViewUrls.Resources!);
         _host.Dispose();
-    }
-
-    async Task ServeAsync()
-    {
-        while (_pictures.IsListening)
-        {
-            HttpListenerContext call;
-            try
-            {
-                call = await _pictures.GetContextAsync();
-            }
-            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException)
-            {
-                return;
-            }
-            var path = call.Request.Url!.AbsolutePath;
-            lock (_asked)
-                _asked.Add(path);
-            if (path.Contains("missing"))
-                call.Response.StatusCode = 404;
-            else
-                await call.Response.OutputStream.WriteAsync(Texture.Solid(Color.White).Encode());
-            call.Response.Close();
-        }
     }
 
     /// <summary>
@@ -130,7 +91,7 @@ public sealed class NewsThumbnailTests : IDisposable
                 )
             )
         );
-        Assert.Equal(downloaded, string.Join("|", _asked.Order(StringComparer.Ordinal)));
+        Assert.Equal(downloaded, string.Join("|", _pictures.Asked.Order(StringComparer.Ordinal)));
         Assert.Equal(errors, logged.Count);
     }
 }
