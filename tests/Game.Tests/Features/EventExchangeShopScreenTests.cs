@@ -186,19 +186,4 @@ public sealed class EventExchangeShopScreenTests : PopupTest
             .Select(node => node.Get<Label>()?.Text)
             .OfType<string>()
             .First(text => text.StartsWith("台本") || text.StartsWith("擴充"));
-
-    void Press(Node node)
-    {
-        Settle();
-        PressAtOnce(node);
-    }
-
-    void PressAtOnce(Node node)
-    {
-        Input.FeedPointerDown(0, node.WorldRect.Center);
-        Server.Host.Step();
-        Input.FeedPointerUp(0, node.WorldRect.Center);
-        Server.Host.Step();
-        Settle();
-    }
 }

@@ -279,19 +279,4 @@ public sealed class YellShopScreenTests : PopupTest
         );
         Assert.Equal(yell, Get<IUserDataRepository>().UserData.Yell);
     }
-
-    void Press(Node node)
-    {
-        Settle();
-        PressAtOnce(node);
-    }
-
-    void PressAtOnce(Node node)
-    {
-        Input.FeedPointerDown(0, node.WorldRect.Center);
-        Server.Host.Step();
-        Input.FeedPointerUp(0, node.WorldRect.Center);
-        Server.Host.Step();
-        Settle();
-    }
 }

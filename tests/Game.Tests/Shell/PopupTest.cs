@@ -133,6 +133,21 @@ public abstract class PopupTest : IDisposable
         Press(Scenes.Find(name)!.WorldRect.Center);
     }
 
+    /// <summary>Taps the centre of this node once the screen has settled.</summary>
+    protected void Press(Node node)
+    {
+        Settle();
+        PressAtOnce(node);
+    }
+
+    /// <summary>Taps the centre of this node straight away, as a second tap that comes before the first has settled.</summary>
+    protected void PressAtOnce(Node node)
+    {
+        Lift(node.WorldRect.Center);
+        Server.Host.Step();
+        Settle();
+    }
+
     /// <summary>Makes a popup of this kind, starts its show and lets it finish opening; returns what the show returns.</summary>
     protected async Task<TShown> OpenAsync<T, TShown>(Func<T, TShown> show)
         where T : PopupContentBase
