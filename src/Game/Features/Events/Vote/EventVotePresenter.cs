@@ -13,7 +13,7 @@ namespace Zarvo.Events.Vote;
 sealed class EventVotePresenter : GiftScenePresenter<EventVoteView>
 {
     [Inject]
-    EventVoteSelectUseCase _votes = null!;
+    EventVoteSelectUseCase _useCase = null!;
 
     [Inject]
     PopupFactory<EventVoteResultPopup> _resultPopup = null!;
@@ -66,7 +66,7 @@ sealed class EventVotePresenter : GiftScenePresenter<EventVoteView>
     {
         var target = model.TargetModel;
         var response = await SendAsync(
-            () => _votes.VoteAsync(eventId, model),
+            () => _useCase.VoteAsync(eventId, model),
             // Nothing was spent: the way back and another vote stay open.
             () => ConnectBackAndVote(eventId, model, onBack)
         );
