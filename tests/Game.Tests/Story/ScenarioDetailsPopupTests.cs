@@ -27,17 +27,17 @@ public sealed class ScenarioDetailsPopupTests : PopupTest
     }
 
     /// <summary>Scenario 5, "限時", opened a day before it may be read.</summary>
-    internal static void SupplyLimitedScenario() =>
-        ScenarioMaster.Supply(
-            row => row.ScenarioId,
-            new ScenarioMaster
-            {
-                ScenarioId = 5,
-                ADVTitle = "限時",
-                OpenAt = ReadableFrom.AddDays(-1),
-                EnableReadAt = ReadableFrom,
-            }
-        );
+    internal static void SupplyLimitedScenario() => ScenarioMaster.Supply(row => row.ScenarioId, LimitedScenario());
+
+    /// <summary>A story "限時" of this id, opened a day before it may be read.</summary>
+    static ScenarioMaster LimitedScenario(uint id = 5) =>
+        new()
+        {
+            ScenarioId = id,
+            ADVTitle = "限時",
+            OpenAt = ReadableFrom.AddDays(-1),
+            EnableReadAt = ReadableFrom,
+        };
 
     static readonly DateTime Deadline = new(2024, 3, 5, 9, 5, 0);
 
@@ -258,18 +258,9 @@ public sealed class ScenarioDetailsPopupTests : PopupTest
     )
     {
         UnixTime.Now = ReadableFrom.AddMinutes(minutesAfterReadable).ToUnixTime();
-        ScenarioMaster.Supply(
-            row => row.ScenarioId,
-            new ScenarioMaster
-            {
-                ScenarioId = 5,
-                ADVTitle = "限時",
-                OpenAt = ReadableFrom.AddDays(-1),
-                EnableReadAt = ReadableFrom,
-                EndReadAt = new(2025, 8, 9, 7, 6, 0),
-                IsDisplayEndTime = isDisplayEndTime,
-            }
-        );
+        var scenario = LimitedScenario();
+        (scenario.EndReadAt, scenario.IsDisplayEndTime) = (new(2025, 8, 9, 7, 6, 0), isDisplayEndTime);
+        ScenarioMaster.Supply(row => row.ScenarioId, scenario);
         Get<IScenarioRecordRepository>().Update(new ScenarioRecordEntity { ScenarioId = 5 });
         var popup = Server.Run(Get<PopupFactory<ScenarioDetailsPopup>>().CreateAsync());
         var closed = popup.ShowAsync(ScenarioMaster.Get(5));
@@ -334,16 +325,7 @@ public sealed class ScenarioDetailsPopupTests : PopupTest
     public void TheDetailsOfAStoryHeadItsConditionsEvenWhenItHasNone(uint scenarioId, string shown)
     {
         UnixTime.Now = ReadableFrom.AddMinutes(1).ToUnixTime();
-        ScenarioMaster.Supply(
-            row => row.ScenarioId,
-            new[] { 5u, 6u }.Select(id => new ScenarioMaster
-            {
-                ScenarioId = id,
-                ADVTitle = "限時",
-                OpenAt = ReadableFrom.AddDays(-1),
-                EnableReadAt = ReadableFrom,
-            })
-        );
+        ScenarioMaster.Supply(row => row.ScenarioId, new[] { 5u, 6u }.Select(LimitedScenario));
         var popup = Server.Run(Get<PopupFactory<ScenarioDetailsPopup>>().CreateAsync());
         var closed = popup.ShowAsync(ScenarioMaster.Get(scenarioId));
         Settle();
