@@ -103,17 +103,8 @@ public sealed class HeroineStatusAndTitlePopupTests : PopupTest
     )
     {
         EmptyTables.Supply();
-        HonorSkillMaster.Supply(row => row.Id, new HonorSkillMaster { Id = 4, Description = "分數上升" });
-        HonorEffectMaster.Supply(row => row.Id, new HonorEffectMaster());
-        HonorMaster.Supply(
-            row => row.Id,
-            new HonorMaster
-            {
-                Id = 1,
-                Name = "常客",
-                ConditionText = " " + condition,
-                HonorSkillId = 4,
-            },
+        TestTitles.Supply(
+            TestTitles.Regular(" " + condition),
             new HonorMaster
             {
                 Id = 2,

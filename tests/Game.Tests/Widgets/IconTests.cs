@@ -41,18 +41,7 @@ public sealed class IconTests : PopupTest
     public void ATitlesIconOpensItsConditionsOnceAtATime()
     {
         EmptyTables.Supply();
-        HonorSkillMaster.Supply(row => row.Id, new HonorSkillMaster { Id = 4, Description = "分數上升" });
-        HonorEffectMaster.Supply(row => row.Id, new HonorEffectMaster());
-        HonorMaster.Supply(
-            row => row.Id,
-            new HonorMaster
-            {
-                Id = 1,
-                Name = "常客",
-                ConditionText = "打完十首歌",
-                HonorSkillId = 4,
-            }
-        );
+        TestTitles.Supply(TestTitles.Regular("打完十首歌"));
         SupplyItem(9, ItemType.Honor);
         var icon = ResidentScenes.UserData.Instantiate<CommonIconViewSelector>().At(Anchor.Center);
         icon.Initialize(ItemType.Honor, 1, 1, isShowValue: false);
