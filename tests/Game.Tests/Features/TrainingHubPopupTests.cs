@@ -195,15 +195,7 @@ public sealed class TrainingHubPopupTests : PopupTest
         AppealSkillMaster.Supply(row => (row.Id, row.Index, row.SplitLevel), new AppealSkillMaster { SplitLevel = 3 });
         var model = new RehearsalResultPopupSummaryViewModel
         {
-            CastProficiencies =
-            [
-                .. Enumerable
-                    .Range(1, 5)
-                    .Select(id => new ProficiencyUpResultPopupViewModel.CastProficiencyBeforeAfter(
-                        (uint)id,
-                        new() { Before = 4, After = 4 }
-                    )),
-            ],
+            CastProficiencies = [.. CastsAtLevelFour()],
             ProficiencyMissionRewards =
             [
                 new(301, ItemType.Card, 3),
@@ -239,15 +231,7 @@ public sealed class TrainingHubPopupTests : PopupTest
         CastMaster.Supply(row => row.Id, [.. Enumerable.Range(1, 5).Select(id => new CastMaster { Id = (uint)id })]);
         var model = new RehearsalResultPopupSummaryViewModel
         {
-            CastProficiencies =
-            [
-                .. Enumerable
-                    .Range(1, 5)
-                    .Select(id => new ProficiencyUpResultPopupViewModel.CastProficiencyBeforeAfter(
-                        (uint)id,
-                        new() { Before = 4, After = id == 1 ? 6u : 4 }
-                    )),
-            ],
+            CastProficiencies = [.. CastsAtLevelFour(risen: 1)],
             StoryTicketGetCount = tickets,
         };
         var popup = Server.Run(Get<PopupFactory<ProficiencyUpResultPopup>>().CreateAsync());
@@ -319,4 +303,13 @@ public sealed class TrainingHubPopupTests : PopupTest
             ]
         );
     }
+
+    /// <summary>Casts 1 to 5 at level 4 before and after; the one given rises to 6.</summary>
+    static IEnumerable<ProficiencyUpResultPopupViewModel.CastProficiencyBeforeAfter> CastsAtLevelFour(uint risen = 0) =>
+        Enumerable
+            .Range(1, 5)
+            .Select(id => new ProficiencyUpResultPopupViewModel.CastProficiencyBeforeAfter(
+                (uint)id,
+                new() { Before = 4, After = id == risen ? 6u : 4 }
+            ));
 }
