@@ -9,7 +9,8 @@ public sealed class ExchangeConfirmTests : PopupTest
 {
     const uint Medal = 500,
         Drink = 3,
-        Cheer = 700;
+        Cheer = 700,
+        Expansion = 900;
 
     public ExchangeConfirmTests()
     {
@@ -17,7 +18,8 @@ public sealed class ExchangeConfirmTests : PopupTest
         SupplyItems(
             (Medal, ItemType.ExchangeTicket, "徽章"),
             (Cheer, ItemType.Yell, "應援"),
-            (Drink, ItemType.TicketPointRecovery, "汽水")
+            (Drink, ItemType.TicketPointRecovery, "汽水"),
+            (Expansion, ItemType.Expansion, "擴充")
         );
         ItemTypeMaster.Supply(
             row => row.ItemTypeId,
@@ -102,6 +104,54 @@ public sealed class ExchangeConfirmTests : PopupTest
 
         Assert.Contains(said, Texts);
         Assert.Equal(medals >= 30, ButtonOf(Scenes.FindAll<Label>().Last(label => label.Text == "進行交換").Node));
+    }
+
+    /// <summary>
+    /// A title trade names the title and hides the holding; a drink shows its holding limit and, with more than one
+    /// trade left, the stepper; an expansion hides the holding. Costs 30 of 1000 medals held.
+    /// </summary>
+    [Theory]
+    [InlineData(ItemType.Honor, true, 1u, 0u, "稱號「燈的知音」|交換\n稱號「燈的知音」", "持有數：|MAX")]
+    [InlineData(ItemType.TicketPointRecovery, false, 0u, 1500u, "持有數：|/1,500|MAX", "還可交換 0次")]
+    [InlineData(ItemType.TicketPointRecovery, true, 1u, 0u, "持有數：|還可交換 1次", "MAX")]
+    [InlineData(ItemType.Expansion, true, 3u, 0u, "還可交換 3次|MAX", "持有數：")]
+    public void WhatATradeShowsFollowsItsKindStockAndHoldingLimit(
+        ItemType kind,
+        bool isLimited,
+        uint stock,
+        uint holdingLimit,
+        string shown,
+        string hidden
+    )
+    {
+        const uint Title = 7;
+        TestTitles.Supply(new HonorMaster { Id = Title, Name = "燈的知音" });
+        Get<IUserItemRepository>().SetNumber(Medal, 1000);
+        Get<IItemLimitNumberRepository>()
+            .Initialize(
+                holdingLimit == 0
+                    ? []
+                    : [new() { ItemType = (uint)ItemType.TicketPointRecovery, MaxNum = holdingLimit }]
+            );
+        var id = kind switch
+        {
+            ItemType.Honor => Title,
+            ItemType.Expansion => Expansion,
+            _ => Drink,
+        };
+        var popup = Server.Run(Get<PopupFactory<ExchangeShopConfirmPopup>>().CreateAsync());
+
+        _ = popup.ShowAsync(
+            new(new ItemData(id, kind, 1), new ItemData(Medal, ItemType.ExchangeTicket, 30), isLimited, stock)
+        );
+        Settle();
+
+        string[] visible =
+        [
+            .. Scenes.FindAll<Label>().Where(label => label.Node.IsActiveInTree).Select(label => label.Text),
+        ];
+        Assert.All(shown.Split('|'), text => Assert.Contains(text, visible));
+        Assert.All(hidden.Split('|'), text => Assert.DoesNotContain(text, visible));
     }
 
     static bool ButtonOf(Node node) => node.Get<Button>()?.Interactable ?? ButtonOf(node.Parent!);
