@@ -1,4 +1,5 @@
 using Zarvo.Players.CastProfile;
+using Zarvo.Widgets.Animation;
 using Zarvo.Widgets.Controls;
 
 namespace Zarvo.Tests;
@@ -212,12 +213,18 @@ public sealed class CastProfileTests : StoreTest
 
     /// <summary>
     /// The hints follow the scroll position alone: a profile that fits, which stands at 0, still shows the bottom one.
+    /// The decorations follow it too, but stop just short of their last frame.
     /// </summary>
     [Theory]
-    [InlineData(0f, false, true)]
-    [InlineData(0.5f, true, true)]
-    [InlineData(1f, true, false)]
-    public void TheScrollHintsShowWhereTheProfileHasMoreAboveOrBelow(float scroll, bool top, bool bottom)
+    [InlineData(0f, false, true, 0f)]
+    [InlineData(0.5f, true, true, 0.5f)]
+    [InlineData(1f, true, false, 0.999f)]
+    public void TheScrollHintsShowWhereTheProfileHasMoreAboveOrBelow(
+        float scroll,
+        bool top,
+        bool bottom,
+        float decoration
+    )
     {
         var view = New<CastProfileTopView>();
         Scenes.Persistent.Root.AddChild(view);
@@ -226,6 +233,9 @@ public sealed class CastProfileTests : StoreTest
 
         bool Shown(string name) => view.Node.Descendants().Single(node => node.Name == name).Active;
         Assert.Equal((top, bottom), (Shown("ScrollUp"), Shown("ScrollDown")));
+        var decorations = view.Node.Descendants().SelectMany(node => node.Components).OfType<AnimationClipPlayer>();
+        Assert.NotEmpty(decorations);
+        Assert.All(decorations, player => Assert.Equal(decoration, player.NormalizedTime, 0.0001f));
     }
 
     /// <summary>
