@@ -920,6 +920,59 @@ public sealed class ScenarioEditorTests : IDisposable
         Assert.Equal(["通常", "差分１"], pose.Choices);
     }
 
+    /// <summary>
+    /// The face row offers the speaker's faces of the face table, the common ones first and without the added faces,
+    /// whether or not the speaker has costumes; the costume row the speaker's costumes; the place row the empty text
+    /// and then the places of the table in file order, without the automatic ones. Each case: the speaker, then the
+    /// faces and the costumes offered.
+    /// </summary>
+    [Theory]
+    [InlineData("朔", "通常 笑 照", "通常 便服")]
+    [InlineData("澪", "通常 笑 哭", "")]
+    public void TheTalkFormOffersTheSpeakersFacesCostumesAndTheFixedPlaces(
+        string speaker,
+        string faces,
+        string costumes
+    )
+    {
+        using var host = HeadlessHost.Start();
+        ADVAssetLoader.SetLoader(
+            new Files(
+                new()
+                {
+                    ["ADVSettings/character_body_id_table_v4.txt"] = "朔：DEFAULT：通常：1：1\n朔：DEFAULT：便服：2：1",
+                    ["ADVSettings/face_name_table.txt"] =
+                        "@：通常：a\n朔：追加表情1：c\n朔：照：d\n＠：笑：b\n澪：哭：e",
+                    ["ADVSettings/position_table.txt"] = "左端：0：0\n自動配置1：0：0\n右端：1：0",
+                }
+            )
+        );
+        var stage = new NoStage();
+        Scenes.Persistent.Root.AddChild(new Node()).Add(stage);
+        var form = New(new ScenarioEditTalkCommandView());
+        Scenes.Persistent.Root.AddChild(form.Node);
+        host.Step();
+        var ready = form.InitializeAsync(stage);
+        for (var frame = 0; frame < 100 && !ready.IsCompleted; frame++)
+            host.Step();
+        Assert.True(ready.IsCompletedSuccessfully);
+
+        form.EditAsync(Parse<ZarvoADVCommandSpeaker>($"［話者：{speaker}］")).Forget();
+        host.Step();
+        IReadOnlyList<string> ChoicesOf(string row) =>
+            form
+                .Node.Descendants()
+                .Select(node => node.Get<ScenarioEditCommandItemView>())
+                .OfType<ScenarioEditCommandItemView>()
+                .Single(view => view.Node.Name == row)
+                .Choices;
+        // A row with no choice at all offers the empty text alone.
+        static string[] Listed(string names) => names == "" ? [""] : names.Split(' ');
+        Assert.Equal(Listed(faces), ChoicesOf("表情"));
+        Assert.Equal(Listed(costumes), ChoicesOf("衣装"));
+        Assert.Equal(["", "左端", "右端"], ChoicesOf("位置"));
+    }
+
     [Fact]
     public async Task TheSceneListFollowsTheCallsFromTheEntryScenesThenListsWhatNothingCalls()
     {

@@ -281,7 +281,10 @@ sealed class ScenarioEditTalkCommandView : ScenarioEditCommandFormView
         _costumeDir = await ZarvoADVCharacterResourceLoader.GetCharaBodyListAsync();
         var own = await ZarvoADVCharacterResourceLoader.GetCharaFaceListAsync();
         var common = await ZarvoADVCharacterResourceLoader.GetCommonFaceListAsync();
-        _faceDir = _costumeDir.Keys.ToDictionary(name => name, name => own.GetValueOrDefault(name) ?? common);
+        // The face table's own, and the common faces for a character with costumes but none of its own.
+        _faceDir = own;
+        foreach (var name in _costumeDir.Keys)
+            _faceDir.TryAdd(name, common);
         List<string> positions = [""];
         await ADVUtility.GetTableData("position_table", row => positions.Add(row[0]), 3);
         _positionList = [.. positions.Where(name => !name.StartsWith(AutomaticPlacePrefix, StringComparison.Ordinal))];
