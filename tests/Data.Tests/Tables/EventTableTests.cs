@@ -926,7 +926,9 @@ public sealed class EventTableTests : TableFixture
 
     [Theory]
     [InlineData(60, false, 3u)]
+    [InlineData(50, false, 3u)]
     [InlineData(-60, false, 1u)]
+    [InlineData(-50, false, 1u)]
     [InlineData(10, false, 3u)]
     [InlineData(0, false, 2u)]
     [InlineData(0, true, null)]

@@ -14,6 +14,7 @@ public sealed class EventTopCampNpcTests : StoreTest
     [InlineData(300ul, 100ul, -25f)]
     [InlineData(100ul, 300ul, 25f)]
     [InlineData(500ul, 0ul, -50f)]
+    [InlineData(0ul, 100ul, 50f)]
     public void TheStandingRunsFromAllToTheComputersCampToAllToThePlayers(ulong npc, ulong player, float percent) =>
         Assert.Equal(percent, EventTopCampNpcView.StandingPercent(npc, player), 3);
 
@@ -111,6 +112,8 @@ public sealed class EventTopCampNpcTests : StoreTest
         Assert.Equal("統計中", EventCampNpcRankingButton.RankText(EventId, 5, untallied));
         Assert.Equal("5<size=28>位</size>", EventCampNpcRankingButton.RankText(EventId, 5, tallied));
         Assert.Equal("圏外", EventCampNpcRankingButton.RankText(EventId, 0, tallied));
+        // The last rank before the unranked division still counts, in plain digits.
+        Assert.Equal("1000<size=28>位</size>", EventCampNpcRankingButton.RankText(EventId, 1_000, tallied));
         Assert.Equal("圏外", EventCampNpcRankingButton.RankText(EventId, 1_001, tallied));
     }
 
