@@ -110,9 +110,13 @@ public sealed class UltimateTests : StoreTest
     [InlineData(0.001f, 1)]
     [InlineData(2f, 2)]
     [InlineData(4f, 3)]
+    // Up to 32 the small step still carries a whole multiple of two to the next segment; from there it is lost.
+    [InlineData(30f, 16)]
+    [InlineData(32f, 16)]
     [InlineData(79.5f, 40)]
     [InlineData(80f, 40)]
     [InlineData(99.9f, 50)]
+    [InlineData(100f, 50)]
     [InlineData(150f, 50)]
     public void AGrooveGaugeLightsASegmentForEachTwoPercentBegun(float percent, int lit) =>
         Assert.Equal(lit, GrooveGaugeView.LitCount(percent));
@@ -123,8 +127,36 @@ public sealed class UltimateTests : StoreTest
     [InlineData(0, 0)]
     [InlineData(75, 38)]
     [InlineData(71, 36)]
+    // Halves go to the even count.
+    [InlineData(81, 40)]
+    [InlineData(83, 42)]
+    [InlineData(1, 0)]
+    [InlineData(3, 2)]
     public void AGrooveGaugeHasTheClearLinesShareOfFiftySegmentsBelowIt(int clearLine, int below) =>
         Assert.Equal(below, GrooveGaugeView.ContinueCount(clearLine));
+
+    /// <summary>
+    /// A medal's entrance is awaited to its end; a medal without one stands at once in its end pose, and no status shows
+    /// no medal.
+    /// </summary>
+    [Theory]
+    [InlineData(ClearStatus.FullCombo, true, true, false)]
+    [InlineData(ClearStatus.Clear, false, true, true)]
+    [InlineData(ClearStatus.None, true, false, true)]
+    internal void AMedalsEntranceIsAwaitedToItsEnd(ClearStatus status, bool withAnimation, bool shown, bool atOnce)
+    {
+        EmptyTables.Supply();
+        var medal = New<ClearStatusMedal>();
+        Scenes.Persistent.Root.AddChild(medal);
+
+        var update = medal.UpdateViewAsync(status, withAnimation);
+
+        Assert.Equal((shown, atOnce), (medal.Node.Active, update.IsCompleted));
+        Advance(0.7);
+        Assert.True(update.IsCompletedSuccessfully);
+        Assert.Equal(1f, medal.Node.Scale.X);
+        medal.Node.Destroy();
+    }
 
     [Fact]
     public void AHomeMedalAnimatesOnceForEachStatusAndSurvivesARestart()

@@ -95,6 +95,60 @@ public sealed class LiveGaugeTests : LiveTest
     }
 
     /// <summary>
+    /// Of the live groove gauge against a clear line of 80: the segments lit ('x'), the topmost one highlighted ('T'),
+    /// whether the gauge glows past the line and sparkles when full. The top highlight follows the last lit segment
+    /// alone, and the glow and the sparkle need a value past the line and a full gauge.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 0, false, false)]
+    [InlineData(8000f, 40, false, false)]
+    [InlineData(8001f, 41, true, false)]
+    [InlineData(9990f, 50, true, false)]
+    [InlineData(10000f, 50, true, true)]
+    public void TheLiveGrooveGaugeHighlightsItsTopAndSparklesOnlyWhenFull(
+        float groovePoint,
+        int lit,
+        bool glows,
+        bool sparkles
+    )
+    {
+        Start(Song(Repeat(8, lane => lane % 2 == 0 ? "--o-o-o-o" : "---o-o-o-o")));
+        var gauge = Live.Scope.Instantiate<LiveGrooveGaugeView>(Live.Node);
+        gauge.Initialize(80);
+        State.GroovePoint = groovePoint;
+        Host.Step();
+
+        var segments = gauge
+            .Node.Descendants()
+            .Where(node => node.Name == "GrooveSegment")
+            .Select(node => node.Get<Shape>()!)
+            .ToList();
+        Assert.Equal(50, segments.Count);
+        Assert.Equal(
+            string.Concat(
+                Enumerable
+                    .Range(0, 50)
+                    .Select(i =>
+                        i == lit - 1 ? 'T'
+                        : i < lit ? 'x'
+                        : '-'
+                    )
+            ),
+            string.Concat(
+                segments.Select(shape =>
+                    shape.Color == Palette.Ivory ? 'T'
+                    : shape.Color == Palette.Line ? '-'
+                    : 'x'
+                )
+            )
+        );
+        Assert.Equal(
+            (glows, sparkles),
+            (gauge.Node.Find("ClearBloom")!.Active, gauge.Node.Find("ClearParticle")!.Active)
+        );
+    }
+
+    /// <summary>
     /// The eight lanes are always played by hand, but whether the skill gauge stands above the groove gauge follows the
     /// play mode saved for the game's own lives: under a saved automatic mode the groove gauge replaces it.
     /// </summary>

@@ -19,11 +19,28 @@ sealed class GrooveGaugeView : View
     Node _clearLine = null!;
     int _clearPercent = (int)UltConstants.GrooveGaugeClearLinePercent;
 
-    public void Initialize(float clearLinePercent) => _clearPercent = (int)clearLinePercent;
+    float _value;
 
-    public void SetValue(float percent)
+    public void Initialize(float clearLinePercent)
     {
-        var lit = LitCount(percent);
+        _clearPercent = (int)clearLinePercent;
+        UpdateView();
+    }
+
+    /// <summary>The groove in percent, which the owner may set at any time.</summary>
+    public float Value
+    {
+        get => _value;
+        set
+        {
+            _value = value;
+            UpdateView();
+        }
+    }
+
+    void UpdateView()
+    {
+        var lit = LitCount(_value);
         var line = ContinueCount(_clearPercent);
         for (var i = 0; i < DivCount; i++)
             _createdElements[i].Color = i < lit ? (i < line ? Palette.Sky : Palette.Lamp) : Palette.Line;
@@ -56,20 +73,19 @@ sealed class ClearStatusMedal : View
 {
     readonly TextureLoader _picture = New<TextureLoader>();
 
-    public void Show(ClearStatus status, bool withAnimation)
+    /// <summary>The medal of the status, or none; an entrance completes the task when it ends.</summary>
+    public async Task UpdateViewAsync(ClearStatus clearStatus, bool withAnimation)
     {
         // A medal shown without its entrance stands in its end pose, even while the last one was still coming in.
         this.KillTweens(complete: true);
-        Active = status != ClearStatus.None;
+        Active = clearStatus != ClearStatus.None;
         if (!Active)
             return;
-        _picture.LoadTexture($"Ultimate/medal_{status.ToString().ToLowerInvariant()}");
-        if (withAnimation)
-        {
-            SE.se_system_11_reel2.Play();
-            _ = this.ScaleTo(1, 0.6f).From(2.2f);
-            _ = this.FadeTo(1, 0.4f).From(0);
-        }
+        _picture.LoadTexture($"Ultimate/medal_{clearStatus.ToString().ToLowerInvariant()}");
+        if (!withAnimation)
+            return;
+        SE.se_system_11_reel2.Play();
+        await Tween.Together(this.ScaleTo(1, 0.6f).From(2.2f), this.FadeTo(1, 0.4f).From(0));
     }
 
     protected override Node Build() => _picture.Size(150);

@@ -173,12 +173,12 @@ sealed class LiveGrooveGaugeView(MusicGameState state) : View
     {
         var row = Row(SegmentGap);
         for (var i = 0; i < _createdElements.Length; i++)
-            row.AddChild(_createdElements[i] = Box(Palette.Line).Size(SegmentWidth, 28));
+            row.AddChild(_createdElements[i] = Box(Palette.Line).Size(SegmentWidth, 28).Named("GrooveSegment"));
         var width = Width;
         _clearLine = Box(Palette.Ivory).Size(4, 48).At(Anchor.Center);
         Initialize((int)MathF.Truncate(UltimateSettingsService.GroovePointClearLinePercent));
         _clearBloomEffect.Node.Named("ClearBloom").Active = false;
-        _clearParticleEffect.Node.Active = false;
+        _clearParticleEffect.Node.Named("ClearParticle").Active = false;
         return Row(
                 Gap.L,
                 Label(Font.Subtitle, "GROOVE").Width(NameWidth),

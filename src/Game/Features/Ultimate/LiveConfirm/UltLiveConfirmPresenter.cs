@@ -99,7 +99,7 @@ sealed partial class UltLiveConfirmPresenter(
         );
         _grooveText.Text = $"{previous.GrooveGaugePercentStr}%";
         _gauge.Initialize(UltConstants.GrooveGaugeClearLinePercent);
-        _gauge.SetValue(previous.GrooveGaugePercent);
+        _gauge.Value = previous.GrooveGaugePercent;
         _needTicketImage.Sprite = null;
         if (_model.FreePlayPassEntity is { } pass)
         {

@@ -284,7 +284,7 @@ sealed partial class UltLiveResultPresenter(
             dto.SpecialEffectOption.Mirror
         );
         _gauge.Initialize(UltConstants.GrooveGaugeClearLinePercent);
-        _gauge.SetValue(dto.GrooveGauge / 100f);
+        _gauge.Value = dto.GrooveGauge / 100f;
         _grooveText.Text = $"{dto.GrooveGauge / 100f:F2}%";
         foreach (var label in _counts.Append(_comboText))
             label.Text = "0";

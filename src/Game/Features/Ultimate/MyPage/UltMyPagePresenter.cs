@@ -170,9 +170,9 @@ sealed partial class UltMyPagePresenter(
         );
         _grooveText.Text = $"{best.GrooveGaugePercentStr}%";
         _gauge.Initialize(UltConstants.GrooveGaugeClearLinePercent);
-        _gauge.SetValue(best.GrooveGaugePercent);
+        _gauge.Value = best.GrooveGaugePercent;
         var isNew = medals.IsNeedShowAnimation(music.UltimateLiveStageId, clear);
-        _medal.Show(clear, withAnimation: isNew);
+        _medal.UpdateViewAsync(clear, withAnimation: isNew).Forget();
         if (isNew)
             medals.Update(music.UltimateLiveStageId, clear);
     }
