@@ -58,7 +58,7 @@ sealed class LessonMusicSelectPopup
     }
 
     readonly LessonMusicSelectPopupListView _listView = New<LessonMusicSelectPopupListView>();
-    readonly RehearsalMusicSortFilterButtonView _sortFilterButtonView = New<RehearsalMusicSortFilterButtonView>();
+    readonly ProficiencyUpSortFilterButtonView _sortFilterButtonView = New<ProficiencyUpSortFilterButtonView>();
     readonly Image _selectJacketImage = Picture(ImageFit.Cover);
     readonly Label _musicNameText = Label(Font.Strong).Centered().Named("LessonMusicChoice");
     readonly SerialDisposable _disposable = new();

@@ -261,7 +261,7 @@ static class RehearsalMusicSortFilterUseCase
 }
 
 /// <summary>The sort and filter button of the rehearsal's songs.</summary>
-sealed class RehearsalMusicSortFilterButtonView : SortFilterButtonView
+sealed class ProficiencyUpSortFilterButtonView : SortFilterButtonView
 {
     IReadOnlyList<ProficiencyUpMusicModel> _songs = [];
     IRehearsalMusicSortFilterSaveData _saveData = null!;

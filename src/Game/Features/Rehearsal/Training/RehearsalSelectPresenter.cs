@@ -39,7 +39,7 @@ sealed class RehearsalSelectPresenter(
     Node _buffViewWithTime = null!;
     readonly ProficiencyUpCastSelectView _castSelectView = New<ProficiencyUpCastSelectView>();
     readonly RehearsalSelectStrengthToggleView _strengthView = New<RehearsalSelectStrengthToggleView>();
-    readonly RehearsalMusicSortFilterButtonView _sortFilterButtonView = New<RehearsalMusicSortFilterButtonView>();
+    readonly ProficiencyUpSortFilterButtonView _sortFilterButtonView = New<ProficiencyUpSortFilterButtonView>();
     readonly FramedButton _startButton = Button(ButtonType.Decision, RehearsalTexts.RehearsalStart).Named("Start");
     readonly RehearsalAutoRepeatToggleButton _autoRepeatToggleButton = New<RehearsalAutoRepeatToggleButton>();
     readonly RehearsalAutoRepeatSettingSaveData _autoRepeatSaveData = RehearsalAutoRepeatSettingSaveData.Load();
