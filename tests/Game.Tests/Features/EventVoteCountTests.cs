@@ -136,6 +136,54 @@ public sealed class EventVoteCountTests : TeamCasteVoteTest
     }
 
     /// <summary>
+    /// The points that a count of items adds are the item's points times the count, in 64 bits and with thousands
+    /// separators: the largest points of one item twice over do not wrap round.
+    /// </summary>
+    [Theory]
+    [InlineData(3u, 5_000u, 3, "15,000")]
+    [InlineData(2u, uint.MaxValue, 2, "8,589,934,590")]
+    [InlineData(2u, uint.MaxValue, 1, "4,294,967,295")]
+    public void ASongVotesPointsAreTheItemsPointsTimesTheCountWithoutWrappingRound(
+        uint held,
+        uint addPoint,
+        int count,
+        string points
+    )
+    {
+        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = Song, Name = "晨光" });
+        var song = new EventMusicPopularityMusicMaster
+        {
+            EventId = EventId,
+            MusicId = Song,
+            JacketResourceName = "dawn",
+        };
+        Get<IUserItemRepository>().SetNumber(Gift, held);
+        var popup = Server.Run(Get<PopupFactory<EventMusicPopularityVotePopup>>().CreateAsync());
+        popup
+            .ShowAsync(
+                new EventMusicPopularityVotePopupModel
+                {
+                    CarouselViewModelList = [new(song, new MusicRanking.Response { LastUpdateTime = 1 })],
+                    SelectedMusicId = Song,
+                    CanVote = true,
+                    VoteItem = new(ItemMaster.Get(Gift), held),
+                    VoteItemUnit = "票",
+                    AddPoint = addPoint,
+                }
+            )
+            .Forget();
+        Settle();
+
+        Scenes.FindAll<Slider>().Single(found => found.Node.Name == "VoteSlider").Value = count;
+        Settle();
+
+        Assert.Equal(
+            "投票pt將會加算<color=#6ccdff>" + points + "pt</color>",
+            Scenes.FindAll<Label>().Single(label => label.Node.Name == "AddPointText").Text
+        );
+    }
+
+    /// <summary>
     /// A song vote takes the count voted from the player's items, whatever count the answer says is left; a refused vote
     /// takes none.
     /// </summary>
