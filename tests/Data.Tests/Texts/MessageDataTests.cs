@@ -166,6 +166,23 @@ public sealed class MessageDataTests
     }
 
     [Fact]
+    public void OnlyPublicEntriesAreKeyedByTheirFieldNameAndASecondRegistryKeepsResolvedTexts()
+    {
+        MessageDataManager.Initialize([typeof(Mixed)], key => key == "Entry" ? "第一" : null);
+        var manager = MessageDataManager.Instance;
+        Assert.True(manager.TryGetMessageDataByKeyName("Entry", out var entry));
+        Assert.Same(Mixed.Entry, entry);
+        Assert.False(manager.TryGetMessageDataByKeyName(nameof(Mixed.Plain), out _));
+        Assert.False(manager.TryGetMessageDataByKeyName("Hidden", out _));
+        Assert.Equal("第一", Mixed.Entry.Get());
+
+        MessageDataManager.Initialize([typeof(Mixed)], key => key == "Entry" ? "第二" : null);
+        Assert.Equal("第一", Mixed.Entry.Get());
+        MessageDataManager.Instance.ClearCache();
+        Assert.Equal("第二", Mixed.Entry.Get());
+    }
+
+    [Fact]
     public void AnItemTypeWithoutANameInItsRowTakesTheTextOfItsKeyOrElseItsOwnName()
     {
         MessageDataManager.Initialize([typeof(Holder)], _ => null);
@@ -194,6 +211,15 @@ public sealed class MessageDataTests
         public static readonly MessageData Count = "{0}";
         public static readonly MessageData Blanked = "原文";
         public static readonly MessageData Kept = "原文";
+    }
+
+    static class Mixed
+    {
+        public static readonly MessageData Entry = "原文";
+        public static readonly string Plain = "文字";
+        static readonly MessageData Hidden = "隱藏";
+
+        public static string HiddenText => Hidden;
     }
 
     static class Formats

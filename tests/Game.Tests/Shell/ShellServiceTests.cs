@@ -52,6 +52,28 @@ public sealed class ShellServiceTests : IDisposable
     }
 
     [Fact]
+    public void TheServersTextsAreReadAgainOnlyAfterADownloadDropsEveryTable()
+    {
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(Zarvo.Accounts.Boot.Boot).TypeHandle);
+        var table = new Dictionary<string, string> { [nameof(MessageDataType.PopupCancel)] = "舊" };
+        var earlier = MessageDataManager.Instance;
+        MessageDataManager.Initialize([typeof(MessageDataType)], table.GetValueOrDefault);
+        try
+        {
+            Assert.Equal("舊", MessageDataType.PopupCancel.Get());
+            table[nameof(MessageDataType.PopupCancel)] = "新";
+            Assert.Equal("舊", MessageDataType.PopupCancel.Get());
+            MasterLoader.ClearCacheAll();
+            Assert.Equal("新", MessageDataType.PopupCancel.Get());
+        }
+        finally
+        {
+            MessageDataManager.Instance = earlier;
+            MessageDataType.PopupCancel.ClearCache();
+        }
+    }
+
+    [Fact]
     public void AnErrorLoggedOnAWorkerThreadIsReportedFromTheMainThread()
     {
         Scope.Project.Create<ErrorReportSender>();
