@@ -33,6 +33,36 @@ public sealed class CollectionHelperTests
     }
 
     [Fact]
+    public void A_walk_without_an_action_still_walks_and_a_failing_action_releases_the_source()
+    {
+        var walked = new List<int>();
+        var disposed = 0;
+        IEnumerable<int> Source()
+        {
+            try
+            {
+                foreach (var value in new[] { 1, 2, 3 })
+                {
+                    walked.Add(value);
+                    yield return value;
+                }
+            }
+            finally
+            {
+                disposed++;
+            }
+        }
+
+        Source().ForEach((Action<int>?)null);
+        Source().ForEach((Action<int, int>?)null);
+        Assert.Equal([1, 2, 3, 1, 2, 3], walked);
+        Assert.Throws<InvalidOperationException>(() =>
+            Source().ForEach(value => _ = value == 2 ? throw new InvalidOperationException() : value)
+        );
+        Assert.Equal(3, disposed);
+    }
+
+    [Fact]
     public void The_first_element_of_each_key_wins()
     {
         (int Id, char Team)[] cards = [(1, 'A'), (2, 'A'), (3, 'B')];
