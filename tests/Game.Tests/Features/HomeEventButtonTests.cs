@@ -1,4 +1,6 @@
+using Zarvo.EventHeroineRescue;
 using Zarvo.Home.Controls;
+using Zarvo.Shell.Reports;
 using Zarvo.Shell.Screens;
 
 namespace Zarvo.Tests;
@@ -52,13 +54,83 @@ public sealed class HomeEventButtonTests : PopupTest
         Assert.Empty(Server.Calls);
     }
 
-    MyPageEventButtonView Show(MyPageEventButtonMaster row)
+    /// <summary>
+    /// A heroine-rescue button shows the picture of the camp last viewed, a picture whatever unknown kind its row names,
+    /// and a tap reports the picture of the camp viewed by then.
+    /// </summary>
+    [Theory]
+    [InlineData(0u)]
+    [InlineData(7u)]
+    public void AHeroineRescueButtonShowsAndReportsTheCampLastViewed(uint resourceType)
+    {
+        var camp5 = Texture.Solid(Color.Red);
+        ResourcesAssetLoader.Register("MyPage/ev_camp5", () => camp5);
+        new HeroineRescueEventSaveData().SetRecentlyViewedCampId(9, 5);
+        var view = Show(
+            new()
+            {
+                Id = 1,
+                Action = "/Nowhere",
+                EndAt = TimeUtility.FromUnixTimeToLocalTime(Now + 600),
+                EventId = 9,
+            },
+            resourceType,
+            () =>
+            {
+                EventMaster.Supply(
+                    row => row.EventId,
+                    new EventMaster { EventId = 9, EventType = (uint)EnumEventType.HeroineRescue }
+                );
+                MyPageEventButtonOverrideResourceMaster.Supply(
+                    row => row.Id,
+                    new()
+                    {
+                        Id = 1,
+                        ButtonId = 1,
+                        ConditionId = 3,
+                        ResourcePath = "ev_camp3",
+                    },
+                    new()
+                    {
+                        Id = 2,
+                        ButtonId = 1,
+                        ConditionId = 5,
+                        ResourcePath = "ev_camp5",
+                    }
+                );
+            }
+        );
+        Assert.Same(camp5, view.Node.GetInChildren<Image>()!.Texture);
+
+        HeroineRescueEventSaveData.Load().SetRecentlyViewedCampId(9, 3);
+        Server.Answer(new Api.Report.ClientFeature.Used.Response());
+        Input.FeedPointerDown(0, view.Node.WorldRect.Center);
+        Server.Host.Step();
+        Input.FeedPointerUp(0, view.Node.WorldRect.Center);
+        for (var frame = 0; frame < 20 && Server.Calls.Count == 0; frame++)
+        {
+            Server.Host.Step();
+            Thread.Sleep(10);
+        }
+        var report = (Api.Report.ClientFeature.Used.Request)Server.Calls.Single().Request;
+        Assert.Equal(
+            ((uint)UserActionReportSender.ActionType.MyPageEventButton, "ev_camp3"),
+            (report.FeatureType, report.Message)
+        );
+    }
+
+    MyPageEventButtonView Show(
+        MyPageEventButtonMaster row,
+        uint resourceType = (uint)MyPageEventButtonMaster.ResourceTypeEnum.Image,
+        Action? supplyTables = null
+    )
     {
         EmptyTables.Supply();
+        supplyTables?.Invoke();
         Dorvel.UnixTime.Now = Now;
         ResourcesAssetLoader.Register("MyPage/" + Picture, () => Texture.Solid(Color.White));
         row.ResourcePath = Picture;
-        row.ResourceType = (uint)MyPageEventButtonMaster.ResourceTypeEnum.Image;
+        row.ResourceType = resourceType;
         row.StartAt = TimeUtility.FromUnixTimeToLocalTime(Now - 600);
         var view = ResidentScenes.Current.Instantiate<MyPageEventButtonView>().At(Anchor.Center);
         view.Node.Size(200);
