@@ -104,6 +104,33 @@ public sealed class HomeEventButtonTests : PopupTest
 
         HeroineRescueEventSaveData.Load().SetRecentlyViewedCampId(9, 3);
         Server.Answer(new Api.Report.ClientFeature.Used.Response());
+        Assert.Equal("ev_camp3", TapAndReport(view));
+    }
+
+    /// <summary>A row of the template kind builds its template, whose own button takes the tap.</summary>
+    [Fact]
+    public void ATemplateButtonIsBuiltFromItsTemplateAndItsButtonTakesTheTap()
+    {
+        Templates.Register("MyPage/" + Picture, () => Tappable(Stack().Named("SummerDoor").Size(200)).Node);
+        var view = Show(
+            new()
+            {
+                Id = 1,
+                Action = "/Nowhere",
+                EndAt = TimeUtility.FromUnixTimeToLocalTime(Now + 600),
+            },
+            (uint)MyPageEventButtonMaster.ResourceTypeEnum.Prefab
+        );
+        Assert.NotNull(view.Node.Find("SummerDoor"));
+        Assert.Null(view.Node.GetInChildren<Image>());
+
+        Server.Answer(new Api.Report.ClientFeature.Used.Response());
+        Assert.Equal(Picture, TapAndReport(view));
+    }
+
+    /// <summary>Taps the button's middle and waits for the report of the tap, whose message it gives.</summary>
+    string? TapAndReport(MyPageEventButtonView view)
+    {
         Input.FeedPointerDown(0, view.Node.WorldRect.Center);
         Server.Host.Step();
         Input.FeedPointerUp(0, view.Node.WorldRect.Center);
@@ -113,10 +140,8 @@ public sealed class HomeEventButtonTests : PopupTest
             Thread.Sleep(10);
         }
         var report = (Api.Report.ClientFeature.Used.Request)Server.Calls.Single().Request;
-        Assert.Equal(
-            ((uint)UserActionReportSender.ActionType.MyPageEventButton, "ev_camp3"),
-            (report.FeatureType, report.Message)
-        );
+        Assert.Equal((uint)UserActionReportSender.ActionType.MyPageEventButton, report.FeatureType);
+        return report.Message;
     }
 
     MyPageEventButtonView Show(
