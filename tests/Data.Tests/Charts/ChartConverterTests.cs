@@ -240,6 +240,64 @@ public sealed class ChartConverterTests
             Assert.Throws<InvalidOperationException>(() => ChartConverter.Convert(ChartJsonData.Parse(json)));
     }
 
+    /// <summary>The song is the audio file's name before its first dot, and the difficulty counts from one.</summary>
+    [Theory]
+    [InlineData(""" "audioSource": "theme", "difficulty": 0 """, "theme Normal Kalvenne 0")]
+    [InlineData(
+        """ "audioSource": "a.b.c", "difficulty": 1, "customProps": { "stageType": 2, "stageSubType": 1 } """,
+        "a Hard NewKalvenne 1"
+    )]
+    [InlineData(
+        """ "audioSource": "", "difficulty": 2, "customProps": { "stageType": 1, "stageSubType": 3 } """,
+        " Advanced Festival 3"
+    )]
+    public void AChartNamesItsSongDifficultyAndVenue(string head, string expected)
+    {
+        var json = $$"""
+            { {{head}}, "timeline": { "bpmChanges": [{ "measurePosition": {}, "bpm": 120 }], "notes": [], "noteLines": [] } }
+            """;
+        var chart = ChartConverter.Convert(ChartJsonData.Parse(json));
+        Assert.Equal(
+            expected,
+            $"{chart.AudioSource} {chart.Difficulty} {chart.LiveVenueType} {chart.LiveVenueSubType}"
+        );
+    }
+
+    /// <summary>
+    /// A chart without one of the records that the conversion needs is refused, never converted in part. "T" stands for a
+    /// timeline with its tempo.
+    /// </summary>
+    [Theory]
+    [InlineData(""" "timeline": { T, "notes": [], "noteLines": [] } """)]
+    [InlineData(""" "audioSource": "a" """)]
+    [InlineData(""" "audioSource": "a", "timeline": { T, "noteLines": [] } """)]
+    [InlineData(""" "audioSource": "a", "timeline": { T, "notes": [] } """)]
+    [InlineData(""" "audioSource": "a", "timeline": { T, "notes": [null], "noteLines": [] } """)]
+    [InlineData(
+        """ "audioSource": "a", "timeline": { T, "notes": [{ "horizontalPosition": {} }], "noteLines": [] } """
+    )]
+    [InlineData(""" "audioSource": "a", "timeline": { T, "notes": [{ "measurePosition": {} }], "noteLines": [] } """)]
+    [InlineData(""" "audioSource": "a", "timeline": { T, "notes": [], "noteLines": [null] } """)]
+    public void AChartLackingARecordItNeedsIsRefused(string body)
+    {
+        var json = "{" + body.Replace("T,", """ "bpmChanges": [{ "measurePosition": {}, "bpm": 120 }],""") + "}";
+        Assert.ThrowsAny<Exception>(() => ChartConverter.Convert(ChartJsonData.Parse(json)));
+    }
+
+    /// <summary>Only a measure of a colour type reads its colour.</summary>
+    [Fact]
+    public void AMeasureWithoutAColourTypeStaysGrey()
+    {
+        const string json = """
+            { "audioSource": "a", "timeline": {
+              "bpmChanges": [{ "measurePosition": {}, "bpm": 120 }], "notes": [], "noteLines": [],
+              "measures": [{ "index": 0, "customProps": { "colorType": "rainbow", "color": "#ff0000" } }] } }
+            """;
+        var bar = Assert.Single(ChartConverter.Convert(ChartJsonData.Parse(json)).Measures);
+        Assert.Equal((MeasureEntity.DefaultColor, MeasureEntity.DefaultColor), (bar.BeginColor, bar.EndColor));
+        Assert.Equal(new Color(0.2f, 0.2f, 0.2f, 1), MeasureEntity.DefaultColor);
+    }
+
     [Fact]
     public void ALaneReadsAsItsGuidPointsTemplateAndDivision() =>
         Assert.Equal(

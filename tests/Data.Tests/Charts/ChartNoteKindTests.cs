@@ -67,4 +67,33 @@ public sealed class ChartNoteKindTests
         Assert.All(chart.NoteLines, line => Assert.Equal(NoteType.Auto, Assert.Single(line.AutoNotes).Type));
         Assert.Equal([(2f, 4f), (3f, 0f)], chart.SpeedChanges.Select(change => (change.Speed, change.Position)));
     }
+
+    /// <summary>A design note keeps its width, both end casts and its blend; a tempo marker can end no line.</summary>
+    [Fact]
+    public void ADesignNoteKeepsItsEndsAndATempoMarkerEndsNoLine()
+    {
+        const string notes = """
+            { "guid": "d", "type": "middle", "horizontalSize": 6, "measurePosition": {}, "horizontalPosition": {},
+              "customProps": { "headNoteType": "note3", "tailNoteType": "note5", "middlePosition": 0.25 } },
+            { "guid": "m", "type": "tempo", "measurePosition": {}, "horizontalPosition": {} },
+            { "guid": "e", "type": "note1", "measureIndex": 1, "measurePosition": {}, "horizontalPosition": {} }
+            """;
+        var chart = Convert(notes, """{ "guid": "l", "head": "m", "tail": "e" }""");
+
+        var design = chart.Notes[0];
+        Assert.Equal(
+            (NoteType.Design, 2, 2, 4, 0.25f, 6),
+            (
+                design.Type,
+                design.CastIndex,
+                design.HeadNoteCastIndex,
+                design.TailNoteCastIndex,
+                design.MiddlePosition,
+                design.Size
+            )
+        );
+        Assert.Equal(2, chart.Notes.Count);
+        var line = Assert.Single(chart.NoteLines);
+        Assert.Equal((null, chart.Notes[1]), (line.Head, line.Tail));
+    }
 }
