@@ -29,20 +29,22 @@ sealed class ZarvoADVCutInView : ADVViewObjectBase
     const float EdgeWidth = 8;
 
     readonly Image _background = Picture(ImageFit.Cover);
-    readonly Shape _subBackground = Box(Color.White);
+    readonly Shape _subBackground = Box(Color.White).Named("SubBackground");
     readonly Node _innerViewRect = new();
     readonly Node _horizontalFrame = Stack(
-        Edge().Height(EdgeWidth).DockTop(),
-        Edge().Height(EdgeWidth).DockBottom(),
-        Stud(0.5f, 0),
-        Stud(0.5f, 1)
-    );
+            Edge().Height(EdgeWidth).DockTop(),
+            Edge().Height(EdgeWidth).DockBottom(),
+            Stud(0.5f, 0),
+            Stud(0.5f, 1)
+        )
+        .Named("HorizontalFrame");
     readonly Node _verticalFrame = Stack(
-        Edge().Width(EdgeWidth).DockLeft(),
-        Edge().Width(EdgeWidth).DockRight(),
-        Stud(0, 0.5f),
-        Stud(1, 0.5f)
-    );
+            Edge().Width(EdgeWidth).DockLeft(),
+            Edge().Width(EdgeWidth).DockRight(),
+            Stud(0, 0.5f),
+            Stud(1, 0.5f)
+        )
+        .Named("VerticalFrame");
 
     public ZarvoADVViewCharacterBase Character { get; } = ZarvoADVViewCharacterBase.ForStory();
 

@@ -252,6 +252,106 @@ public sealed class StageMemoryTests : StageTest
         );
     }
 
+    ZarvoADVCutInView CutIn => (ZarvoADVCutInView)Stage.Require<ADVViewObjectManager>().Get("A_カットイン")!;
+
+    /// <summary>
+    /// A plain background takes its colour by name or number, none when it is neither; an unreadable frame colour is
+    /// the default grey of 0.77; a wide frame has the horizontal decoration, a tall one the vertical.
+    /// </summary>
+    [Theory]
+    [InlineData("、枠サイズ：wide、色背景：red", "1 0 0 1", "0.776 0.776 0.776 1", true, false)]
+    [InlineData("、枠サイズ：wide、色背景：#FF0000、枠色：abc", "1 0 0 1", "0.77 0.77 0.77 1", true, false)]
+    [InlineData("、枠サイズ：tall、色背景：nonsense、枠色：#00FF0080", "0 0 0 0", "0 1 0 0.502", false, true)]
+    [InlineData("", "0 0 0 1", "0.776 0.776 0.776 1", true, true)]
+    public void ACutInTakesItsColoursAndTheDecorationOfItsShape(
+        string settings,
+        string background,
+        string frame,
+        bool horizontal,
+        bool vertical
+    )
+    {
+        var cutIns = Stage.Require<ZarvoADVCharacterCutInManager>();
+        Finish(cutIns.InitializeAsync());
+        cutIns.Node.Size = new(1000, 1000);
+
+        Run($"カットイン生成：A{settings}");
+
+        Assert.Equal(
+            (background, frame, horizontal, vertical),
+            (
+                Rgba(Part("SubBackground").Get<Shape>()!.Color),
+                Rgba(Part("HorizontalFrame").GetAllInChildren<Shape>().First().Color),
+                Part("HorizontalFrame").Active,
+                Part("VerticalFrame").Active
+            )
+        );
+
+        Node Part(string name) => CutIn.Node.Descendants().Single(node => node.Name == name);
+        static string Rgba(Color color) =>
+            string.Join(' ', new[] { color.R, color.G, color.B, color.A }.Select(value => $"{Math.Round(value, 3)}"));
+    }
+
+    /// <summary>
+    /// A cut-in placed at (270, -192) on a layer 1080 wide, a while into a linear entrance or exit of 1 s that slides
+    /// by the whole width: a simple one moves whole and stays opaque; a fading one keeps its place and fades over half
+    /// the time (in the first half coming, the second going) while its character slides.
+    /// </summary>
+    [Theory]
+    [InlineData("カットイン：A、スライドイン：right", 0.5, -270f, "opaque", 0f)]
+    [InlineData("カットイン：A、スライドイン：right、演出タイプ：フェード", 0.25, 270f, "fading", -810f)]
+    [InlineData("カットイン：A、スライドイン：right、演出タイプ：フェード", 0.75, 270f, "opaque", -270f)]
+    [InlineData("カットイン解除：A、スライドアウト：right", 0.5, 810f, "opaque", 0f)]
+    [InlineData("カットイン解除：A、スライドアウト：right、演出タイプ：フェード", 0.4, 270f, "opaque", 432f)]
+    [InlineData("カットイン解除：A、スライドアウト：right、演出タイプ：フェード", 0.75, 270f, "fading", 810f)]
+    public void ACutInComesAndGoesByItsStaging(string command, double seconds, float x, string opacity, float shift)
+    {
+        var cutIns = Stage.Require<ZarvoADVCharacterCutInManager>();
+        Finish(cutIns.InitializeAsync());
+        cutIns.Node.Size = new(1080, 1920);
+        Run("カットイン生成：A、枠サイズ：wide、カットイン位置：top");
+        if (command.StartsWith("カットイン解除"))
+            Run("カットイン：A、時間：0");
+        var (view, standing) = (CutIn, CutIn.Character.Node.X);
+
+        var running = Begin(command + "、時間：1、Ease：Linear");
+        Host.Advance(seconds);
+
+        Assert.Equal(-192, view.Node.Y);
+        Assert.InRange(view.Node.X, x - 20, x + 20);
+        Assert.Equal(
+            opacity,
+            view.Node.Opacity switch
+            {
+                1 => "opaque",
+                > 0.05f and < 0.95f => "fading",
+                var other => $"{other}",
+            }
+        );
+        Assert.InRange(view.Character.Node.X - standing, shift - 20, shift + 20);
+        Host.Advance(1);
+        Assert.True(running.IsCompletedSuccessfully);
+    }
+
+    /// <summary>Making a cut-in that is on show again changes it where it stands, without hiding it.</summary>
+    [Fact]
+    public void ACutInMadeAgainChangesInPlace()
+    {
+        var cutIns = Stage.Require<ZarvoADVCharacterCutInManager>();
+        Finish(cutIns.InitializeAsync());
+        cutIns.Node.Size = new(1080, 1920);
+        Run("カットイン生成：A、枠サイズ：wide", "カットイン：A、時間：0");
+        var view = CutIn;
+
+        Run("カットイン生成：A、枠サイズ：tall、カットイン位置：top");
+
+        Assert.Same(view, CutIn);
+        Assert.Equal(
+            (1f, new Vector2(400, 1200), new Vector2(270, -192)),
+            (view.Node.Opacity, view.Node.Size, view.Node.Position)
+        );
+    }
+
     /// <summary>Each speaker takes the items at their own place in the lists; blush and closed eyes last one command.</summary>
     [Theory]
     [InlineData("話者：A＆B、表情：笑", "A:base pose1 smile B:base pose1 plain")]
