@@ -431,6 +431,39 @@ public sealed class DisplayTests : IDisposable
         List<Image> Elements() => [.. text.Node.Descendants().Select(node => node.Get<Image>()).OfType<Image>()];
     }
 
+    /// <summary>
+    /// Each element is named after its character. A scale or a colour that moved by no more than a rounding leaves the
+    /// text as it was laid out; a real change to either lays it out again and colours it with what is set by then.
+    /// </summary>
+    [Fact]
+    public void ASpriteFontTextLaysItselfOutAgainOnlyForAChangePastARounding()
+    {
+        var picture = Texture.Solid(Color.White, 10, 20).Sprite;
+        var text = Show(New(new SpriteFontText(new(('1', picture), ('2', picture)))));
+        text.Text = "1x2";
+        _host.Step();
+        Assert.Equal(["1", "2"], Shown().Select(image => image.Node.Name));
+
+        var nearlyWhite = Color.White with { B = 1 - 1e-6f };
+        (text.FontScale, text.Color) = (1.0000001f, nearlyWhite);
+        _host.Step();
+        Assert.All(Shown(), image => Assert.Equal((new Vector2(10, 20), Color.White), (image.Node.Size, image.Color)));
+
+        text.FontScale = 1.00001f;
+        _host.Step();
+        Assert.All(
+            Shown(),
+            image => Assert.Equal((new Vector2(10, 20) * 1.00001f, nearlyWhite), (image.Node.Size, image.Color))
+        );
+
+        text.Text = "21";
+        _host.Step();
+        Assert.Equal(["2", "1"], Shown().Select(image => image.Node.Name));
+
+        IEnumerable<Image> Shown() =>
+            text.Node.Descendants().Select(node => node.Get<Image>()).OfType<Image>().Where(image => image.Active);
+    }
+
     [Fact]
     public void ABuffShowsItsLastHourOnlyAndHidesWhenItEnds()
     {

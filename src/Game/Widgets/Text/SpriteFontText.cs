@@ -54,15 +54,21 @@ sealed class SpriteFontText(SpriteFont font) : View
             + (c.A - color.A) * (c.A - color.A)
             < 9.9999994e-11f;
 
-    /// <summary>One picture per character the font has, in order; the elements past the text are hidden for reuse.</summary>
+    /// <summary>
+    /// One picture per character the font has, in order, each element named after its character; the elements past the
+    /// text are hidden for reuse.
+    /// </summary>
     void SetTextInternal(string text, float scale)
     {
-        Sprite[] pictures = [.. text.Select(font.GetOrDefault).OfType<Sprite>()];
-        while (_createdElements.Count < pictures.Length)
+        char[] characters = [.. text.Where(font.IsValid)];
+        while (_createdElements.Count < characters.Length)
             _createdElements.Add(Node.AddChild(Picture()));
         foreach (var (index, element) in _createdElements.Index())
         {
-            (element.Active, element.Sprite) = (index < pictures.Length, pictures.ElementAtOrDefault(index));
+            element.Active = index < characters.Length;
+            if (!element.Active)
+                continue;
+            (element.Node.Name, element.Sprite) = ($"{characters[index]}", font.GetOrDefault(characters[index]));
             element.Node.Size = element.NativeSize * scale;
         }
     }
