@@ -6,7 +6,10 @@ namespace Zarvo.Tests;
 
 public sealed class PauseMenuTests : PopupTest
 {
-    /// <summary>The pause menu offers its choices one above another, in their order, the debug skip at the top.</summary>
+    /// <summary>
+    /// The stop popup says it is paused above the song's name, and offers its choices one above another, in their order,
+    /// the debug skip at the top.
+    /// </summary>
     [Theory]
     [InlineData(false, new[] { "重新開始", "中斷", "關閉" })]
     [InlineData(true, new[] { "跳過", "重新開始", "中斷", "關閉" })]
@@ -19,6 +22,8 @@ public sealed class PauseMenuTests : PopupTest
             var popup = Server.Run(Get<PopupFactory<SimpleLiveStopPopup>>().CreateAsync());
             _ = popup.ShowAsync("開幕之光");
             Settle();
+            Assert.Contains("暫停中", Texts);
+            Assert.Contains("開幕之光", Texts);
             var buttons = popup.PopupFrame.BottomButtonContainer.Children.Where(button => button.Active).ToList();
             Assert.Equal(choices, buttons.Select(button => button.GetInChildren<Label>()!.Text));
             var rects = buttons.Select(button => button.WorldRect).ToList();

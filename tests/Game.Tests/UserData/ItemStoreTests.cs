@@ -46,6 +46,94 @@ public sealed class ItemStoreTests : StoreTest
         Assert.Equal(isHeld, atLeast is { } number ? items.HasItem(item, number) : items.HasItem(item));
     }
 
+    /// <summary>
+    /// A new total or a new id keeps the caller's own object in the store; a received quantity of a held id raises the
+    /// held count and leaves the caller's object outside.
+    /// </summary>
+    [Theory]
+    [InlineData("update", 2u, 7u, true, "1:4 2:7")]
+    [InlineData("update", 1u, 7u, true, "1:7")]
+    [InlineData("add", 2u, 7u, true, "1:4 2:7")]
+    [InlineData("add", 1u, 7u, false, "1:11")]
+    public void AChangeStoresTheCallersObjectUnlessItAddsToAHeldOne(
+        string change,
+        uint item,
+        uint number,
+        bool storesCallersObject,
+        string held
+    )
+    {
+        Hold("1:4");
+        var items = Get<IUserItemRepository>();
+        var given = new ItemEntity { MasterId = item, Number = number };
+        var events = 0;
+        using var counting = items.OnUpdate.Subscribe(_ => events++);
+
+        if (change == "update")
+            items.Update(given);
+        else
+            items.Add(given);
+
+        Assert.Equal(held, string.Join(' ', items.GetAll().Select(entity => $"{entity.MasterId}:{entity.Number}")));
+        Assert.Equal(storesCallersObject, ReferenceEquals(given, items.GetByMasterId(item)));
+        Assert.Equal(1, events);
+    }
+
+    /// <summary>
+    /// An id that the item table lacks has no type, which is logged and looked up again at every read; it never
+    /// expires. Only the diamonds may lack a possession maximum without a log.
+    /// </summary>
+    [Fact]
+    public void MissingRowsAndMaximumsAnswerNoneWithTheirLogs()
+    {
+        using var errors = new LoggedErrors();
+        var unknown = new ItemEntity { MasterId = 42, Number = 1 };
+        Assert.Equal(
+            (ItemType.None, ItemType.None, 253402272000L),
+            (unknown.ItemType, unknown.ItemType, unknown.UseDeadlineUnixTime)
+        );
+        Assert.Equal(["Not Found ItemType : 42", "Not Found ItemType : 42"], errors);
+
+        var limits = Get<IItemLimitNumberRepository>();
+        limits.Initialize([new() { ItemType = (uint)ItemType.Souvenir, MaxNum = 0 }]);
+        Assert.Equal(
+            [0u, 0u, 0u, 0u],
+            new[] { ItemType.FreeDia, ItemType.PaidDia, ItemType.GachaTicket, ItemType.Souvenir }.Select(
+                limits.FindByItemType
+            )
+        );
+        Assert.Equal(
+            [
+                "Not Found ItemType : 42",
+                "Not Found ItemType : 42",
+                "未設定持有數上限ItemType GachaTicket",
+                "未設定持有數上限ItemType Souvenir",
+            ],
+            errors
+        );
+    }
+
+    /// <summary>A copy keeps the type and deadline already found, and changing it leaves the held item alone.</summary>
+    [Fact]
+    public void ACopyKeepsWhatWasLookedUpAndStandsApart()
+    {
+        Hold("4:2");
+        var held = Get<IUserItemRepository>().GetByMasterId(4)!;
+        var (type, deadline) = (held.ItemType, held.UseDeadlineUnixTime);
+        Assert.Equal(
+            (ItemType.GachaTicket, TimeUtility.MasterDateTimeToLocalUnixTime(new(2030, 1, 3))),
+            (type, deadline)
+        );
+        var copy = held.Clone();
+        ItemDeadlineMaster.Supply(row => row.ItemId, []);
+        ItemMaster.Supply(row => row.Id, []);
+        copy.Number = 9;
+
+        using var errors = new LoggedErrors();
+        Assert.Equal((type, deadline, 2u), (copy.ItemType, copy.UseDeadlineUnixTime, held.Number));
+        Assert.Empty(errors);
+    }
+
     [Theory]
     [InlineData("6:2 5:0 7:1 8:3", 7u)]
     [InlineData("8:3 6:1", 6u)]
