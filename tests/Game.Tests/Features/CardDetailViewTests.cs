@@ -43,4 +43,28 @@ public sealed class CardDetailViewTests : PopupTest
         );
         Assert.Equal(offered, view.Node.Descendants().Single(node => node.Name == "PowerUp").Active);
     }
+
+    /// <summary>
+    /// A card without an appeal skill has blocks for its potential and support skills only, and an effect other than an
+    /// appeal skill's breaks its lines at no space.
+    /// </summary>
+    [Theory]
+    // the support skill's description: each block's kind, name and effect
+    [InlineData("全員的 Vocal 提升20%", "潛力技能|潛力技能||支援技能|拿手絕活|全員的\u00A0Vocal\u00A0提升20%")]
+    [InlineData("", "潛力技能|潛力技能||支援技能|拿手絕活|")]
+    public void TheSkillPageLeavesOutAMissingAppealSkillAndKeepsEachOtherEffectUnbroken(
+        string description,
+        string shown
+    )
+    {
+        SupportSkillMaster.Supply(
+            row => row.Id,
+            new SupportSkillMaster { Name = "拿手絕活", Description = description }
+        );
+        var view = ResidentScenes.Current.Instantiate<CardDetailSkillView>();
+        view.UpdateView(new CardModel(new CardEntity { MasterId = 10, UniqueId = 7 }));
+
+        var texts = view.Node.Descendants().Select(node => node.Get<Label>()?.Text).OfType<string>().ToArray();
+        Assert.Equal(shown, string.Join('|', texts));
+    }
 }

@@ -26,8 +26,6 @@ sealed class CardListDetailPresenter(
     PlayScenarioUseCase playScenario
 ) : CardOverlay
 {
-    const float OpenDetailDuration = 0.5f;
-
     readonly TaskCompletionSource<bool> _left = new();
     CardListDetailView _view = null!;
     CardDetailModel _model = null!;
@@ -82,27 +80,27 @@ sealed class CardListDetailPresenter(
     Task<bool> RunAsync(CardModel card)
     {
         Show(card);
-        this.FadeTo(1, OpenDetailDuration).From(0);
+        _view.SetCanvasGroup();
         On(OnBack, LeaveAsync);
-        On(_view.ListMoveButton.OnClick, MoveAsync);
-        On(_view.StatusView.OnClickReinforce, PowerUpAsync);
+        On(_view.OnClickListMoveButton, MoveAsync);
+        On(_view.OnClickReinforceDetailStatus, PowerUpAsync);
         On(
-            _view.ViewAvatarButton.OnClick,
+            _view.OnClickViewAvatarButton,
             () => ShowPopupAsync<ShowSDCastPopup>(popup => popup.ShowAsync(_model.CardModel.EvolutionMaster))
         );
         On(
-            _view.LimitedMusicButton.OnClick,
+            _view.OnClickOpenLimitedMusicGuideButton,
             () => ShowPopupAsync<LimitedMusicGuidePopup>(popup => popup.ShowAsync(card.CardMaster))
         );
         On(
-            _view.ParameterBonusButton.OnClick,
+            _view.OnClickOpenCardParameterBonusButton,
             () => ShowPopupAsync<CardParameterBonusPopup>(popup => popup.ShowAsync(_model.CardModel))
         );
         _view.StoryView.OnClick.SubscribeWithAsyncLock(OpenEpisodeAsync).AddTo(this);
-        _view.PriorityButton.OnClick.Subscribe(_ => _view.PriorityButton.Selected = _model.TempPriorityStatus ^= true);
-        _view.LockButton.OnClick.Subscribe(_ => _view.LockButton.Selected = _model.TempLockStatus ^= true);
-        _view.ChangeIllustrationButton.OnClick.Subscribe(_ => ShowNextIllustration());
-        _view.ViewImageButton.OnClick.Merge(_view.ViewImageNextStateButton.OnClick).Subscribe(_ => ViewModeNext());
+        _view.OnClickPriorityButton.Subscribe(_ => _view.UpdateImagePriorityButton(_model.TempPriorityStatus ^= true));
+        _view.OnClickLockButton.Subscribe(_ => _view.UpdateImageLockButton(_model.TempLockStatus ^= true));
+        _view.OnClickChangeCardIllustration.Subscribe(_ => ShowNextIllustration());
+        _view.OnClickViewImageButton.Merge(_view.OnClickViewImageNextStateButton).Subscribe(_ => ViewModeNext());
         return _left.Task;
 
         void On(Observable<Unit> clicks, Func<Task> run) => clicks.SubscribeWithAsyncLock(_ => run()).AddTo(this);
@@ -112,6 +110,9 @@ sealed class CardListDetailPresenter(
     {
         (_model, _illustrationIndex) = (new(card, stories.GetScenarioModelList(card.CardMaster)), 0);
         _view.SetupView(_model);
+        _view.SetActiveViewAvatarButton(
+            card.CastId != 0 && CostumeMaster.GetOrDefault(card.CostumeId) is { Id: not 0, Status: 1 }
+        );
         UpdateListMoveButton();
     }
 
@@ -122,21 +123,37 @@ sealed class CardListDetailPresenter(
     {
         var illustrations = _model.GetCardModels();
         _illustrationIndex = (_illustrationIndex + 1) % illustrations.Length;
-        _view.CardView.Initialize(illustrations[_illustrationIndex]);
+        _view.CardViewInitialize(illustrations[_illustrationIndex]);
     }
 
     void ViewModeNext()
     {
         _viewMode = _viewMode == ViewModeState.WithoutFrame ? ViewModeState.None : _viewMode + 1;
-        _view.CardView.ChangeViewImage(_viewMode != ViewModeState.WithoutFrame);
-        _view.SetViewMode(_viewMode != ViewModeState.None);
+        switch (_viewMode)
+        {
+            case ViewModeState.WithFrame:
+                _view.ChangeViewImageCardView(true);
+                _view.StartViewMode();
+                break;
+            case ViewModeState.WithoutFrame:
+                _view.ChangeViewImageCardView(false);
+                break;
+            default:
+                _view.CloseViewMode();
+                break;
+        }
     }
 
-    void UpdateListMoveButton() =>
-        _view.ListMoveButton.UpdateView(
-            _model.IsOwnCard ? stores.GetRepositoryType(_model.UserCardId) : null,
-            canMove: _model.IsOwnCard && rooms.IsUnlockedAnyWaitingRoom() && stores.CanMoveCard(_model.UserCardId)
-        );
+    void UpdateListMoveButton()
+    {
+        var store = _model.IsOwnCard ? stores.GetRepositoryType(_model.UserCardId) : null;
+        _view.SetActiveListMoveButton(store is not null);
+        if (store is { } held)
+            _view.UpdateViewListMoveButton(
+                held,
+                canMove: rooms.IsUnlockedAnyWaitingRoom() && stores.CanMoveCard(_model.UserCardId)
+            );
+    }
 
     async Task MoveAsync()
     {

@@ -17,6 +17,7 @@ enum DetailCategory
 sealed class CardListDetailView(Node header) : View
 {
     const float ChangeViewDuration = 0.1f;
+    const float OpenDetailDuration = 0.5f;
     const float NormalCardScale = 0.8f;
     const float CardWidth = 864;
 
@@ -29,45 +30,69 @@ sealed class CardListDetailView(Node header) : View
     readonly Label _cardName = Label(Font.Title);
     readonly TeamLogo _teamLogo = New<TeamLogo>().Size(64);
     readonly CardDetailSkillView _skillView = New<CardDetailSkillView>();
+    readonly CastCardView _cardView = New<CastCardView>();
+    readonly CardDetailStatusView _statusView = New<CardDetailStatusView>();
+    readonly CardListMoveButton _listMoveButton = New<CardListMoveButton>();
+    readonly FramedButton _priorityButton = RoundButton(Glyph.Flag).Named("Priority").Sounding(SE.se_system_6_toggle);
+    readonly FramedButton _lockButton = RoundButton(Glyph.Lock).Named("Lock").Sounding(SE.se_system_6_toggle);
+    readonly Button _viewImageButton = RoundButton(Glyph.Eye).Named("ViewImage");
+    readonly Button _changeIllustrationButton = RoundButton(Glyph.Repeat).Named("Illustration");
+    readonly Button _viewAvatarButton = RoundButton(Glyph.Person).Named("Avatar");
+    readonly Button _limitedMusicButton = RoundButton(Glyph.Music).Named("LimitedMusic");
+    readonly Button _parameterBonusButton = RoundButton(Glyph.Trophy).Named("ParameterBonus");
+    readonly Button _viewImageNextStateButton = TapArea().Named("Viewer").Hidden();
     Node _normalControls = null!;
 
-    public CastCardView CardView { get; } = New<CastCardView>();
-    public CardDetailStatusView StatusView { get; } = New<CardDetailStatusView>();
     public CardDetailStoryView StoryView { get; } = New<CardDetailStoryView>();
-    public CardListMoveButton ListMoveButton { get; } = New<CardListMoveButton>();
-    public FramedButton PriorityButton { get; } =
-        RoundButton(Glyph.Flag).Named("Priority").Sounding(SE.se_system_6_toggle);
-    public FramedButton LockButton { get; } = RoundButton(Glyph.Lock).Named("Lock").Sounding(SE.se_system_6_toggle);
-    public Button ViewImageButton { get; } = RoundButton(Glyph.Eye).Named("ViewImage");
-    public Button ChangeIllustrationButton { get; } = RoundButton(Glyph.Repeat).Named("Illustration");
-    public Button ViewAvatarButton { get; } = RoundButton(Glyph.Person).Named("Avatar");
-    public Button LimitedMusicButton { get; } = RoundButton(Glyph.Music).Named("LimitedMusic");
-    public Button ParameterBonusButton { get; } = RoundButton(Glyph.Trophy).Named("ParameterBonus");
-    public Button ViewImageNextStateButton { get; } = TapArea().Named("Viewer").Hidden();
+
+    public Observable<Unit> OnClickReinforceDetailStatus => _statusView.OnClickReinforce;
+    public Observable<Unit> OnClickPriorityButton => _priorityButton.OnClick;
+    public Observable<Unit> OnClickLockButton => _lockButton.OnClick;
+    public Observable<Unit> OnClickListMoveButton => _listMoveButton.OnClickButton;
+    public Observable<Unit> OnClickViewImageButton => _viewImageButton.OnClick;
+    public Observable<Unit> OnClickViewImageNextStateButton => _viewImageNextStateButton.OnClick;
+    public Observable<Unit> OnClickViewAvatarButton => _viewAvatarButton.OnClick;
+    public Observable<Unit> OnClickChangeCardIllustration => _changeIllustrationButton.OnClick;
+    public Observable<Unit> OnClickOpenLimitedMusicGuideButton => _limitedMusicButton.OnClick;
+    public Observable<Unit> OnClickOpenCardParameterBonusButton => _parameterBonusButton.OnClick;
+
+    public void UpdateImagePriorityButton(bool on) => _priorityButton.Selected = on;
+
+    public void UpdateImageLockButton(bool on) => _lockButton.Selected = on;
+
+    public void SetActiveListMoveButton(bool active) => _listMoveButton.SetActive(active);
+
+    public void UpdateViewListMoveButton(CardRepositoryType store, bool canMove) =>
+        _listMoveButton.UpdateView(store, canMove);
+
+    public void SetActiveViewAvatarButton(bool active) => Offer(_viewAvatarButton, active);
+
+    /// <summary>The full picture, not the small one.</summary>
+    public void CardViewInitialize(CardModel card) => _cardView.Initialize(card);
+
+    /// <summary>The frame and the name over the illustration.</summary>
+    public void ChangeViewImageCardView(bool show) => _cardView.ChangeViewImage(show);
+
+    /// <summary>The overlay comes in from nothing.</summary>
+    public void SetCanvasGroup() => this.FadeTo(1, OpenDetailDuration).From(0);
 
     public void SetupView(CardDetailModel model)
     {
         var card = model.CardModel;
-        (PriorityButton.Selected, LockButton.Selected) = (model.TempPriorityStatus, model.TempLockStatus);
-        Offer(PriorityButton, model.IsOwnCard);
-        Offer(LockButton, model.IsOwnCard);
-        Offer(ChangeIllustrationButton, model.GetCardModels().Length > 1);
-        Offer(
-            ViewAvatarButton,
-            card.CastId != 0 && CostumeMaster.GetOrDefault(card.CostumeId) is { Id: not 0, Status: 1 }
-        );
-        Offer(LimitedMusicButton, card.LimitedLiveMusicMasters.Count > 0);
-        Offer(ParameterBonusButton, card.CardParameterBonusReasonMasters is { Count: > 0 });
+        UpdateImagePriorityButton(model.TempPriorityStatus);
+        UpdateImageLockButton(model.TempLockStatus);
+        Offer(_priorityButton, model.IsOwnCard);
+        Offer(_lockButton, model.IsOwnCard);
+        Offer(_changeIllustrationButton, model.GetCardModels().Length > 1);
+        Offer(_limitedMusicButton, card.LimitedLiveMusicMasters.Count > 0);
+        Offer(_parameterBonusButton, card.CardParameterBonusReasonMasters is { Count: > 0 });
         (_cardName.Text, _backdrop.Light) = (card.Name, card.CastColor);
         _teamLogo.Initialize(card.TeamId);
-        CardView.Initialize(card);
-        StatusView.UpdateView(card);
+        CardViewInitialize(card);
+        _statusView.UpdateView(card);
         _skillView.UpdateView(card);
         UpdateViewDetailStory(model.IsOwnCard ? model.StoryList : []);
         _tabController.Toggle((int)DetailCategory.Status);
-
-        // The parent holds the caption too.
-        static void Offer(Button button, bool isOffered) => button.Node.Parent!.Active = isOffered;
     }
 
     public void UpdateViewDetailStory(IReadOnlyList<ScenarioModel> episodes)
@@ -78,37 +103,48 @@ sealed class CardListDetailView(Node header) : View
     }
 
     /// <summary>In the viewer the card stands alone, and a tap anywhere goes on.</summary>
-    public void SetViewMode(bool isViewing)
+    public void StartViewMode() => SetViewMode(true);
+
+    public void CloseViewMode()
     {
-        (_normalControls.IgnoresPointer, ViewImageNextStateButton.Active) = (isViewing, isViewing);
-        _normalControls.FadeTo(isViewing ? 0 : 1, ChangeViewDuration);
-        CardView.ScaleTo(isViewing ? 1 : NormalCardScale, ChangeViewDuration);
-        CardView.SlideTo(0, isViewing ? -CardLift : 0, ChangeViewDuration);
+        ChangeViewImageCardView(true);
+        SetViewMode(false);
     }
+
+    void SetViewMode(bool isViewing)
+    {
+        (_normalControls.IgnoresPointer, _viewImageNextStateButton.Active) = (isViewing, isViewing);
+        _normalControls.FadeTo(isViewing ? 0 : 1, ChangeViewDuration);
+        _cardView.ScaleTo(isViewing ? 1 : NormalCardScale, ChangeViewDuration);
+        _cardView.SlideTo(0, isViewing ? -CardLift : 0, ChangeViewDuration);
+    }
+
+    // The parent holds the caption too.
+    static void Offer(Button button, bool isOffered) => button.Node.Parent!.Active = isOffered;
 
     protected override Node Build() =>
         Stack(
             _backdrop,
-            CardView
+            _cardView
                 .Size(CardWidth, CardWidth / CastCardView.AspectRatio)
                 .At(Anchor.Center, 0, CardLift)
                 .Scaled(NormalCardScale),
             _normalControls = Stack(
                 Rail(
-                        Captioned(ViewImageButton, "欣賞"),
-                        Captioned(ChangeIllustrationButton, "切換插圖"),
-                        Captioned(ViewAvatarButton, "服裝"),
-                        Captioned(LimitedMusicButton, "限定樂曲"),
-                        Captioned(ParameterBonusButton, "能力加成")
+                        Captioned(_viewImageButton, "欣賞"),
+                        Captioned(_changeIllustrationButton, "切換插圖"),
+                        Captioned(_viewAvatarButton, "服裝"),
+                        Captioned(_limitedMusicButton, "限定樂曲"),
+                        Captioned(_parameterBonusButton, "能力加成")
                     )
                     .At(Anchor.TopLeft, Metrics.Margin, -Metrics.Header - Gap.XL),
-                Rail(Captioned(PriorityButton, "優先"), Captioned(LockButton, "鎖定"), ListMoveButton)
+                Rail(Captioned(_priorityButton, "優先"), Captioned(_lockButton, "鎖定"), _listMoveButton)
                     .At(Anchor.TopRight, -Metrics.Margin, -Metrics.Header - Gap.XL),
                 Plate()
                     .With(
                         Row(Gap.M, _teamLogo, _cardName.Grow()),
-                        _tabController.Showing(StatusView, _skillView, StoryView),
-                        StatusView.Grow(),
+                        _tabController.Showing(_statusView, _skillView, StoryView),
+                        _statusView.Grow(),
                         _skillView,
                         StoryView
                     )
@@ -116,7 +152,7 @@ sealed class CardListDetailView(Node header) : View
                     .DockBottom(Gap.XL, Metrics.Margin),
                 header
             ),
-            ViewImageNextStateButton
+            _viewImageNextStateButton
         );
 
     static Node Rail(params ReadOnlySpan<Node> buttons) => Column(Gap.L, buttons);
@@ -128,13 +164,15 @@ sealed class CardListMoveButton : View
     readonly Button _button = RoundButton(Glyph.Swap).Named("Move");
     readonly Plaque _room = Plaque(color: Palette.Teal).Pad(Gap.M, 0).Named("Room");
 
-    public Observable<Unit> OnClick => _button.OnClick;
+    public Observable<Unit> OnClickButton => _button.OnClick;
 
-    /// <param name="store">Null hides the button.</param>
-    public void UpdateView(CardRepositoryType? store, bool canMove)
+    public void SetActive(bool active) => Active = active;
+
+    /// <summary>Bears the room's badge; the main list has none.</summary>
+    public void UpdateView(CardRepositoryType store, bool canMove)
     {
-        (Active, Node.Opacity) = (store is not null, canMove ? 1 : PressLook.DisabledOpacity);
-        (_room.Active, _room.Text) = (store > CardRepositoryType.Main, $"{(int?)store}");
+        Node.Opacity = canMove ? 1 : PressLook.DisabledOpacity;
+        (_room.Active, _room.Text) = (store > CardRepositoryType.Main, $"{(int)store}");
     }
 
     protected override Node Build() =>
