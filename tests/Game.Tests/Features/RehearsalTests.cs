@@ -1925,6 +1925,21 @@ public sealed class RehearsalTests : StoreTest
         Assert.Equal(total, row.Node.Descendants().Single(node => node.Name == "TotalProficiency").Get<Label>()!.Text);
     }
 
+    /// <summary>The heroine's level display shows the level in decimal and fills its gauge by the rate.</summary>
+    [Theory]
+    [InlineData(12u, 0.25f, "12")]
+    [InlineData(1u, 0f, "1")]
+    [InlineData(100u, 1f, "100")]
+    public void TheHeroinesLevelShowsItsNumberAndItsRateOnTheGauge(uint level, float rate, string shown)
+    {
+        var view = Nodes.New(new Rehearsal.Result.ProficiencyUpUserLevelView());
+
+        view.Initialize((level, rate));
+
+        Assert.Equal(shown, view.Node.Descendants().Single(node => node.Name == "UserLevelNumber").Get<Label>()!.Text);
+        Assert.Equal(rate, view.Node.GetAllInChildren<Meter>().Single().Value);
+    }
+
     /// <summary>A lesson's result raises a cast's proficiency in place, and the row's sum follows it at once.</summary>
     [Fact]
     public void TheRowsTotalFollowsAProficiencyThatChanges()
