@@ -7,7 +7,7 @@ using Zarvo.Social.Profile;
 namespace Zarvo.Home;
 
 /// <summary>What home keeps from one visit to the next, and the templates that its rows can name.</summary>
-sealed class MyPageInstaller : IUserDataInstaller
+sealed class MyPageUserDataInstaller : IUserDataInstaller
 {
     public void InstallBindings(Binder binder)
     {
@@ -18,7 +18,7 @@ sealed class MyPageInstaller : IUserDataInstaller
 }
 
 /// <summary>What one visit of home shares; a tool may put stand-ins in place of these contracts.</summary>
-sealed class MyPageSceneInstaller : IInstaller
+sealed class MyPageInstaller : IInstaller
 {
     public void InstallBindings(Binder binder) => binder.Bind<IHonorSkillUseCase, HonorSkillUseCase>();
 }

@@ -23,7 +23,7 @@ using static Zarvo.Shell.Reports.UserActionReportSender;
 namespace Zarvo.Home;
 
 /// <summary>Home: the root of all navigation, built afresh from one call at every visit.</summary>
-[Installer<MyPageSceneInstaller>]
+[Installer<MyPageInstaller>]
 sealed partial class MyPagePresenter(
     MyPageUseCase useCase,
     FlagUseCase flags,
