@@ -140,6 +140,71 @@ public sealed class MusicSelectMissionPanelTests : StoreTest
         Assert.Equal(isInteractable, panel.Node.Find("EventMission")!.Get<Button>()!.Interactable);
     }
 
+    /// <summary>
+    /// A mission that has not opened yet shows the lock instead of its gauge and still takes a tap; a finished line
+    /// shows the all-clear mark over a full gauge.
+    /// </summary>
+    [Theory]
+    // the mission now (0: the line finished) and the hours until it opens: gauge, lock, all-clear, tap
+    [InlineData(12u, -1, "gauge 0.4, no lock, no all-clear, tap")]
+    [InlineData(12u, 1, "no gauge, lock, no all-clear, tap")]
+    [InlineData(0u, 0, "gauge 1, no lock, all-clear, no tap")]
+    public void AMissionNotOpenYetShowsTheLockAndAFinishedLineTheAllClear(uint missionId, int hours, string shown)
+    {
+        EventScenarioMissionMaster.Supply(
+            row => row.Id,
+            new uint[] { 1, 2 }.Select(order => new EventScenarioMissionMaster
+            {
+                Id = 10 + order,
+                EventId = EventId,
+                CategoryId = 1,
+                GroupId = 2,
+                Order = order,
+                TargetScore = 100,
+                OpenTriggerTime = TimeUtility.Now.AddHours(hours),
+                ForcedClearAt = Start.AddDays(30),
+            })
+        );
+        ((IEventMissionStatusRepository)new EventMissionStatusRepository()).SetCurrentState(Model(missionId, 40));
+        var panel = ResidentScenes.UserData.Instantiate<LiveMusicSelectEventMissionView>();
+
+        var showing = panel.ShowAsyncWithBlock(Model(missionId, 40));
+        Host.Advance(1);
+
+        var gauge = panel.Node.Descendants().SelectMany(node => node.Components.OfType<Meter>()).Single();
+        bool IsShown(string text) =>
+            panel.Node.Descendants().Any(node => node.Get<Label>()?.Text == text && node.IsActiveInTree);
+        Assert.True(showing.IsCompletedSuccessfully);
+        Assert.Equal(
+            shown,
+            string.Join(
+                ", ",
+                gauge.Node.IsActiveInTree ? $"gauge {gauge.Value:0.#}" : "no gauge",
+                IsShown("尚未開放") ? "lock" : "no lock",
+                IsShown("ALL CLEAR") ? "all-clear" : "no all-clear",
+                panel.Node.Find("EventMission")!.Get<Button>()!.Interactable ? "tap" : "no tap"
+            )
+        );
+    }
+
+    /// <summary>A gauge fills over four tenths of a second for each whole gauge it rises, and a tenth more.</summary>
+    [Theory]
+    // the points seen last and now of mission 12 (of 100): the seconds the replay runs
+    [InlineData(40u, 70u, 0.22)]
+    [InlineData(0u, 100u, 0.5)]
+    public void TheGaugeRisesInATenthOfASecondAndFourTenthsForAWholeGauge(uint seen, uint now, double seconds)
+    {
+        ((IEventMissionStatusRepository)new EventMissionStatusRepository()).SetCurrentState(Model(12, seen));
+        var panel = ResidentScenes.UserData.Instantiate<LiveMusicSelectEventMissionView>();
+
+        var showing = panel.ShowAsyncWithBlock(Model(12, now));
+        Host.Advance(seconds - 0.03);
+        var early = showing.IsCompleted;
+        Host.Advance(0.06);
+
+        Assert.Equal((false, true), (early, showing.IsCompleted));
+    }
+
     /// <summary>Of two open category-0 missions with the highest order, the first in the table decides.</summary>
     [Theory]
     // seconds from now to the first's and the second's forced clear
