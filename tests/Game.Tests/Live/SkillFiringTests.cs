@@ -395,6 +395,24 @@ public sealed class SkillFiringTests : SkillTest
         );
     }
 
+    /// <summary>
+    /// A pulled trigger moves its portrait, where the card's effects follow it, by the share of the pull; the lock text
+    /// shows only at full depth.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 0f, 0)]
+    [InlineData(0.5f, -26f, 0)]
+    [InlineData(0.99f, -51.48f, 0)]
+    [InlineData(1f, -52f, 2)]
+    public void APulledTriggerMovesByItsPullAndShowsTheLockTextAtFullDepth(float pull, float y, int lockTexts)
+    {
+        StartWithSkills(LongSong, Row(ScorePlus));
+        var trigger = Get<SkillTriggerRow>()[0];
+        trigger.NormalizedPosition = pull;
+
+        Assert.Equal((y, lockTexts), (MathF.Round(trigger.GetPositionY(2), 2), ShownLockTexts(trigger.Node)));
+    }
+
     /// <summary>The lock text and its see-through copy, each counted while it shows.</summary>
     static int ShownLockTexts(Node trigger) =>
         trigger.GetAllInChildren<Label>().Count(label => label.Text == "LOCK" && label.Node.IsActiveInTree);
