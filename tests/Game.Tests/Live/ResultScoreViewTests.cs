@@ -80,7 +80,11 @@ public sealed class ResultScoreViewTests : PopupTest
         var stars = Scope.Of(null).Instantiate<LiveResultDetailScoreLuckyStarView>(Scenes.Persistent.Root);
         Settle();
 
-        stars.Play(count);
+        if (count > 0)
+        {
+            stars.Initialize(count);
+            stars.PlayAsync().Forget();
+        }
 
         Assert.Equal(shown, stars.Node.Active);
         if (shown)

@@ -68,7 +68,7 @@ sealed class ZarvoADVCommandCreateCutIn : ADVCommandBase
             provider.Require<ZarvoADVCharacterManager>(),
             provider.Require<ZarvoADVNearManager>()
         );
-        TryCreateView(provider, _characterName);
+        await TryCreateViewAsync(provider, _characterName);
         var view = GetView(provider, _characterName)!;
         var data = GetCutInViewData(provider.Require<ZarvoADVCharacterCutInManager>(), characters, nears);
         if (_backgroundName != "")
@@ -86,15 +86,16 @@ sealed class ZarvoADVCommandCreateCutIn : ADVCommandBase
 
     /// <summary>A new cut-in is registered unseen; one that exists is kept as it is.</summary>
     /// <returns>Whether a cut-in was made.</returns>
-    static bool TryCreateView(ADVFunctionProvider provider, string characterName)
+    static async Task<bool> TryCreateViewAsync(ADVFunctionProvider provider, string characterName)
     {
         var objects = provider.Require<ADVViewObjectManager>();
         var name = ZarvoADVCharacterCutInManager.GetCutInViewName(characterName);
         if (objects.Get(name) is ZarvoADVCutInView)
             return false;
-        var view = provider.Require<ZarvoADVCharacterCutInManager>().Create().Named(name).Faded(0);
+        var view = provider.Require<ZarvoADVCharacterCutInManager>().Create().Named(name);
         view.CharacterName = characterName;
         objects.Add(name, view);
+        await view.FadeAsync(FadeType.FadeOut, 0);
         return true;
     }
 

@@ -10,15 +10,19 @@ sealed class LiveResultDetailScoreLuckyStarView : View
     readonly Shape[] _stars = Repeat(MostShown, _ => Star(44).Tinted(Palette.Lamp).Named("Star"));
     readonly ParticleSystem _particle = Sparks.Small().At(Anchor.Center);
 
-    public void Play(int count)
+    /// <summary>Shows as many stars as were collected, up to the places there are.</summary>
+    public void Initialize(int count)
     {
-        if (count <= 0)
-            return;
         foreach (var (place, star) in _stars.Index())
             star.Active = place < count;
+    }
+
+    /// <summary>Comes up with a burst of sparks, and returns when it stands.</summary>
+    public Task PlayAsync()
+    {
         Active = true;
         _particle.Emit(24);
-        this.PlayClipAsync(Motion.PopIn(this)).Forget();
+        return this.PlayClipAsync(Motion.PopIn(this));
     }
 
     protected override Node Build() =>

@@ -61,7 +61,13 @@ sealed class LiveResultDetailScoreView : View
 
     public void PlayTotalScore() => PlayText(_totalText, _viewModel.TotalScore, TotalSeconds);
 
-    public void PlayLuckyStar() => _luckyStars.Play(_viewModel.LuckyStarCount);
+    public void PlayLuckyStar()
+    {
+        if (_viewModel.LuckyStarCount == 0)
+            return;
+        _luckyStars.Initialize(_viewModel.LuckyStarCount);
+        _luckyStars.PlayAsync().Forget();
+    }
 
     public void Skip()
     {
