@@ -56,6 +56,45 @@ public sealed class DebugBoardTests : IDisposable
         );
     }
 
+    /// <summary>
+    /// The first option that is on answers with its made-up board, sending nothing; with none on, the board asked for is
+    /// sent for once, and the server's answer comes back as it is.
+    /// </summary>
+    [Theory]
+    [InlineData(true, false, true, "board")]
+    [InlineData(false, true, true, "sheet")]
+    [InlineData(false, false, true, "panel")]
+    [InlineData(false, false, false, "server")]
+    public void TheFirstAnimationOptionOnChoosesTheBoard(bool board, bool sheet, bool panel, string expected)
+    {
+        SupplyPanels();
+        using var server = new ScriptedServer();
+        var answer = new Response { IsReceivedNewReward = true, UnlockFeatureConditionClearIds = [7] };
+        if (expected == "server")
+            server.Answer(answer);
+        (DebugTools.Current.PlayBoardAnimation, DebugTools.Current.PlaySheetAnimation) = (board, sheet);
+        DebugTools.Current.PlayPanelAnimation = panel;
+        try
+        {
+            var got = server.Run(new ApiMissionBoardTopUseCase().ConnectAsync(42));
+
+            var chosen =
+                got.UnlockFeatureConditionClearIds is [7] ? "server"
+                : got.IsReceivedNewReward ? "board"
+                : got.MissionSheets![1].IsReceivedNewReward ? "sheet"
+                : "panel";
+            Assert.Equal(expected, chosen);
+            Assert.Equal(
+                expected == "server" ? ["/api/missionboard/top 42"] : [],
+                server.Calls.Select(call => $"{call.Path} {((Request)call.Request).MissionBoardId}")
+            );
+        }
+        finally
+        {
+            DebugTools.Current = new();
+        }
+    }
+
     /// <summary>A board can only show panels that its tables hold: a made-up one names no other.</summary>
     [Fact]
     public async Task ASheetOfFewerPanelsStagesTheSameClearsOnThoseItHas()
