@@ -7,13 +7,19 @@ namespace Engine;
 /// </summary>
 public sealed class ScrollBar(ScrollView view, Node handle) : Component, IDragHandler
 {
+    readonly ScrollView _scrollRect = view;
+    float _minSize;
     float _grip;
 
-    public ScrollView View => view;
+    public ScrollView View => _scrollRect;
     public Node Handle => handle;
 
     /// <summary>The shortest the handle gets, as a share of the track.</summary>
-    public float MinSize { get; set; }
+    public float MinSize
+    {
+        get => _minSize;
+        set => _minSize = value;
+    }
 
     /// <summary>
     /// The handle's length as a share of the track: the view's length over the content's, less while the content is
@@ -23,11 +29,11 @@ public sealed class ScrollBar(ScrollView view, Node handle) : Component, IDragHa
     {
         get
         {
-            var content = view.ViewLength + view.Range;
+            var content = _scrollRect.ViewLength + _scrollRect.Range;
             if (content <= 0)
                 return 1;
-            var beyond = Math.Abs(view.Position - Math.Clamp(view.Position, 0, view.Range));
-            return Math.Clamp((view.ViewLength - beyond) / content, Math.Min(MinSize, 1), 1);
+            var beyond = Math.Abs(_scrollRect.Position - Math.Clamp(_scrollRect.Position, 0, _scrollRect.Range));
+            return Math.Clamp((_scrollRect.ViewLength - beyond) / content, Math.Min(_minSize, 1), 1);
         }
     }
 
@@ -37,26 +43,26 @@ public sealed class ScrollBar(ScrollView view, Node handle) : Component, IDragHa
     /// </summary>
     public float Value
     {
-        get => FromFraction(Math.Clamp(view.Fraction, 0, 1));
-        set => view.Fraction = FromFraction(Math.Clamp(value, 0, 1));
+        get => FromFraction(Math.Clamp(_scrollRect.Fraction, 0, 1));
+        set => _scrollRect.Fraction = FromFraction(Math.Clamp(value, 0, 1));
     }
 
-    float TrackLength => Node.Size[(int)view.Axis];
+    float TrackLength => Node.Size[(int)_scrollRect.Axis];
 
     float HandleLength => Size * TrackLength;
 
     /// <summary>The handle's distance from the track's top or left end.</summary>
-    float HandleStart => Math.Clamp(view.Fraction, 0, 1) * (TrackLength - HandleLength);
+    float HandleStart => Math.Clamp(_scrollRect.Fraction, 0, 1) * (TrackLength - HandleLength);
 
     bool IDragHandler.AcceptsDrag(Vector2 direction) =>
-        (Math.Abs(direction.Y) >= Math.Abs(direction.X)) == (view.Axis == Axis.Vertical);
+        (Math.Abs(direction.Y) >= Math.Abs(direction.X)) == (_scrollRect.Axis == Axis.Vertical);
 
     /// <summary>A drag that starts on the handle keeps hold of it where it took it; one on the track, by its middle.</summary>
     void IDragHandler.OnDragBegin(Pointer pointer)
     {
         var along = Along(pointer.PressPosition) - HandleStart;
         _grip = along >= 0 && along <= HandleLength ? along : HandleLength / 2;
-        view.StopMovement();
+        _scrollRect.StopMovement();
         ((IDragHandler)this).OnDrag(pointer);
     }
 
@@ -64,7 +70,7 @@ public sealed class ScrollBar(ScrollView view, Node handle) : Component, IDragHa
     {
         var free = TrackLength - HandleLength;
         if (free > 0)
-            view.Position = Math.Clamp((Along(pointer.Position) - _grip) / free, 0, 1) * view.Range;
+            _scrollRect.Position = Math.Clamp((Along(pointer.Position) - _grip) / free, 0, 1) * _scrollRect.Range;
     }
 
     protected override void OnAttached()
@@ -72,7 +78,7 @@ public sealed class ScrollBar(ScrollView view, Node handle) : Component, IDragHa
         Node.CatchesPointer = true;
         if (handle.Parent != Node)
             Node.AddChild(handle);
-        if (view.Axis == Axis.Vertical)
+        if (_scrollRect.Axis == Axis.Vertical)
             handle.DockTop().FitsHeight = false;
         else
             handle.DockLeft().FitsWidth = false;
@@ -80,18 +86,18 @@ public sealed class ScrollBar(ScrollView view, Node handle) : Component, IDragHa
 
     protected override void OnLateUpdate()
     {
-        if (view.Axis == Axis.Vertical)
+        if (_scrollRect.Axis == Axis.Vertical)
             (handle.Height, handle.Y) = (HandleLength, -HandleStart);
         else
             (handle.Width, handle.X) = (HandleLength, HandleStart);
     }
 
-    float FromFraction(float fraction) => view.Axis == Axis.Vertical ? 1 - fraction : fraction;
+    float FromFraction(float fraction) => _scrollRect.Axis == Axis.Vertical ? 1 - fraction : fraction;
 
     /// <summary>A screen point's distance from the track's top or left end.</summary>
     float Along(Vector2 screenPoint)
     {
         var local = Node.ToLocal(screenPoint);
-        return view.Axis == Axis.Vertical ? Node.Rect.Top - local.Y : local.X - Node.Rect.Left;
+        return _scrollRect.Axis == Axis.Vertical ? Node.Rect.Top - local.Y : local.X - Node.Rect.Left;
     }
 }

@@ -4,10 +4,33 @@ namespace Dorvel.UI;
 public sealed class Spinner(Label valueText, Button[] addButtons, Button[] subButtons) : Component
 {
     readonly ReactiveProperty<float> _value = new();
+    readonly Label _valueText = valueText;
+    readonly Button[] _addButtons = addButtons;
+    readonly Button[] _subButtons = subButtons;
+    readonly Button? _minButton;
+    readonly Button? _maxButton;
+    float[] _steps = [1];
+    float _min;
+    float _max;
+    string _format = "{0}";
 
-    public Button? MinButton { get; init; }
-    public Button? MaxButton { get; init; }
-    public float[] Steps { get; set; } = [1];
+    public Button? MinButton
+    {
+        get => _minButton;
+        init => _minButton = value;
+    }
+
+    public Button? MaxButton
+    {
+        get => _maxButton;
+        init => _maxButton = value;
+    }
+
+    public float[] Steps
+    {
+        get => _steps;
+        set => _steps = value;
+    }
 
     /// <summary>The value at subscription, then every change.</summary>
     public Observable<float> OnValueChanged => _value;
@@ -27,39 +50,41 @@ public sealed class Spinner(Label valueText, Button[] addButtons, Button[] subBu
 
     public float Min
     {
-        get;
-        set => SetBound(ref field, value);
+        get => _min;
+        set => SetBound(ref _min, value);
     }
 
     public float Max
     {
-        get;
-        set => SetBound(ref field, value);
+        get => _max;
+        set => SetBound(ref _max, value);
     }
 
     public string Format
     {
-        get;
+        get => _format;
         set
         {
-            field = value;
+            if (_format == value)
+                return;
+            _format = value;
             Render();
         }
-    } = "{0}";
+    }
 
     protected override void OnAttached()
     {
-        MinButton?.OnClick.Subscribe(_ => Value = Min).AddTo(this);
-        MaxButton?.OnClick.Subscribe(_ => Value = Max).AddTo(this);
-        Wire(addButtons, 1);
-        Wire(subButtons, -1);
+        _minButton?.OnClick.Subscribe(_ => Value = Min).AddTo(this);
+        _maxButton?.OnClick.Subscribe(_ => Value = Max).AddTo(this);
+        Wire(_addButtons, 1);
+        Wire(_subButtons, -1);
         _value.Subscribe(_ => Render()).AddTo(this);
     }
 
     void Wire(Button[] buttons, int sign)
     {
         foreach (var (index, button) in buttons.Index())
-            button.OnClick.Where(_ => index < Steps.Length).Subscribe(_ => Value += sign * Steps[index]).AddTo(this);
+            button.OnClick.Where(_ => index < _steps.Length).Subscribe(_ => Value += sign * _steps[index]).AddTo(this);
     }
 
     void SetBound(ref float bound, float value)
@@ -73,11 +98,11 @@ public sealed class Spinner(Label valueText, Button[] addButtons, Button[] subBu
 
     void Render()
     {
-        foreach (var button in addButtons.Append(MaxButton))
-            button?.Interactable = Value < Max;
-        foreach (var button in subButtons.Append(MinButton))
-            button?.Interactable = Value > Min;
+        foreach (var button in _addButtons.Append(_maxButton))
+            button?.Interactable = Value < _max;
+        foreach (var button in _subButtons.Append(_minButton))
+            button?.Interactable = Value > _min;
         // Steps such as 0.1 add up inexactly.
-        valueText.Text = string.Format(Format, Math.Round(Value, 4));
+        _valueText.Text = string.Format(_format, Math.Round(Value, 4));
     }
 }

@@ -9,18 +9,40 @@ public abstract class ListManager<TView, TData, TContext>(Axis axis) : View
 {
     readonly List<TView> _listItemViewList = [];
     readonly Node _nursery = new Node("Template").Hidden();
-    TView? _template;
+    TView? _listItem;
+    Vector2 _spacing;
+    Vector2 _padding;
+    bool _isCreateSpaceAtEnd;
+    Node? _emptyMessage;
+    ScrollView _scrollRect = null!;
+    IReadOnlyList<TData> _dataList = [];
+    TContext _context = default!;
+    Vector2 _itemSize;
+    Vector2 _itemAndSpacingSize;
     Vector2 _arrangedFor;
     bool _keepsGutter;
 
     /// <summary>The element that the list was asked to open at, until it has a size to scroll in.</summary>
     int? _pendingIndex;
 
-    public Vector2 Spacing { get; set; }
-    public Vector2 Padding { get; set; }
+    public Vector2 Spacing
+    {
+        get => _spacing;
+        set => _spacing = value;
+    }
+
+    public Vector2 Padding
+    {
+        get => _padding;
+        set => _padding = value;
+    }
 
     /// <summary>Adds room after the end, so that the last element can scroll to the start.</summary>
-    public bool IsCreateSpaceAtEnd { get; set; }
+    public bool IsCreateSpaceAtEnd
+    {
+        get => _isCreateSpaceAtEnd;
+        set => _isCreateSpaceAtEnd = value;
+    }
 
     /// <summary>Builds an item, if the view's own type is not enough.</summary>
     public Func<TView>? ItemTemplate { get; set; }
@@ -28,17 +50,17 @@ public abstract class ListManager<TView, TData, TContext>(Axis axis) : View
     /// <summary>Shown in place of an empty list.</summary>
     public Node? EmptyMessage
     {
-        get;
+        get => _emptyMessage;
         set
         {
-            field = value?.Hidden();
+            _emptyMessage = value?.Hidden();
             if (value is not null)
-                ScrollView?.Overlay(value);
+                _scrollRect?.Overlay(value);
         }
     }
 
-    public ScrollView ScrollView { get; private set; } = null!;
-    public IReadOnlyList<TData> DataList { get; private set; } = [];
+    public ScrollView ScrollView => _scrollRect;
+    public IReadOnlyList<TData> DataList => _dataList;
 
     /// <summary>The living views, in no particular order.</summary>
     public IReadOnlyList<TView> Views => _listItemViewList;
@@ -47,9 +69,11 @@ public abstract class ListManager<TView, TData, TContext>(Axis axis) : View
     public int LastListItemID => FirstListItemID + _listItemViewList.Count - 1;
     public Node LastListElement => GetView(-1).Node;
 
-    protected TContext Context { get; private set; } = default!;
-    protected Vector2 ItemSize { get; private set; }
-    protected Vector2 ItemAndSpacingSize => ItemSize + Spacing;
+    protected TContext Context => _context;
+    protected Vector2 ItemSize => _itemSize;
+
+    /// <summary>The pitch from one item to the next, measured with the item.</summary>
+    protected Vector2 ItemAndSpacingSize => _itemAndSpacingSize;
 
     /// <summary>The view's room for items: across the axis, less the scroll view's gutter while the list overflows.</summary>
     protected Vector2 ViewSize
@@ -64,12 +88,12 @@ public abstract class ListManager<TView, TData, TContext>(Axis axis) : View
     }
 
     /// <summary>Names what every view is handed. A list without a context need not call it.</summary>
-    public void Initialize(TContext context) => Context = context;
+    public void Initialize(TContext context) => _context = context;
 
     /// <summary>Replaces the elements and the views, and jumps to an element.</summary>
     public void SetList(IEnumerable<TData> dataList, int initIndex = 0)
     {
-        DataList = [.. dataList];
+        _dataList = [.. dataList];
         EmptyMessage?.Active = DataList.Count == 0;
         ResizePool(0);
         Node.RebuildLayout();
@@ -87,7 +111,7 @@ public abstract class ListManager<TView, TData, TContext>(Axis axis) : View
             SetList(dataList);
             return;
         }
-        DataList = [.. DataList, .. dataList];
+        _dataList = [.. DataList, .. dataList];
         Arrange();
     }
 
@@ -150,7 +174,7 @@ public abstract class ListManager<TView, TData, TContext>(Axis axis) : View
     /// <summary>The bare list. A subclass may put <c>base.Build()</c> into a larger tree.</summary>
     protected override Node Build()
     {
-        ScrollView = Add(new ScrollView(axis, new("Content"))).Named("").Grow().Overlay(_nursery);
+        _scrollRect = Add(new ScrollView(axis, new("Content"))).Named("").Grow().Overlay(_nursery);
         ScrollView.OnScrolled.Subscribe(_ => ShowRun(CalcCurrentLeftTopIndex()));
         if (EmptyMessage is { } message)
             ScrollView.Overlay(message);
@@ -217,7 +241,8 @@ public abstract class ListManager<TView, TData, TContext>(Axis axis) : View
 
     float Measure()
     {
-        ItemSize = Vector2.Max(Vector2.One, MeasureItem(_template ??= Instantiate()));
+        _itemSize = Vector2.Max(Vector2.One, MeasureItem(_listItem ??= Instantiate()));
+        _itemAndSpacingSize = _itemSize + _spacing;
         return Math.Max(0, GetMaxContentSize()[(int)axis]);
     }
 

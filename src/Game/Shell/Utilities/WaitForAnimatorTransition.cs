@@ -7,26 +7,27 @@ namespace Zarvo.Shell.Utilities;
 /// </summary>
 sealed class WaitForAnimatorTransition(Animator animator, bool isWaitSync)
 {
+    readonly Animator _animator = animator;
     Clip _state = animator.State;
-    bool _waitSync = isWaitSync;
+    bool _wait_sync = isWaitSync;
 
     /// <summary>Asked once a frame by whoever waits; the first time already tests.</summary>
     public bool KeepWaiting
     {
         get
         {
-            if (!animator.IsAlive)
+            if (!_animator.IsAlive)
                 return false;
-            if (animator.IsInTransition)
+            if (_animator.IsInTransition)
                 return true;
-            var state = animator.State;
-            if (_waitSync)
+            var state = _animator.State;
+            if (_wait_sync)
             {
                 if (state == _state)
                     return true;
-                (_state, _waitSync) = (state, false);
+                (_state, _wait_sync) = (state, false);
             }
-            return state == _state && animator.NormalizedTime < 1;
+            return state == _state && _animator.NormalizedTime < 1;
         }
     }
 

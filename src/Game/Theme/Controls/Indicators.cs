@@ -156,7 +156,7 @@ sealed class AutoFadeScrollbar(ScrollView view) : View
         FadeOut,
     }
 
-    HandleState _state;
+    HandleState _currentState;
     float _stateSeconds;
     float _fadeFrom;
     float? _lastPosition;
@@ -190,18 +190,18 @@ sealed class AutoFadeScrollbar(ScrollView view) : View
 
     void OnScroll()
     {
-        if (_state is HandleState.Hide or HandleState.FadeOut)
+        if (_currentState is HandleState.Hide or HandleState.FadeOut)
             ChangeState(HandleState.FadeIn);
-        else if (_state == HandleState.Show)
+        else if (_currentState == HandleState.Show)
             _stateSeconds = 0;
     }
 
-    void ChangeState(HandleState state) => (_state, _stateSeconds, _fadeFrom) = (state, 0, Node.Opacity);
+    void ChangeState(HandleState state) => (_currentState, _stateSeconds, _fadeFrom) = (state, 0, Node.Opacity);
 
     void Step(float seconds)
     {
         _stateSeconds += seconds;
-        switch (_state)
+        switch (_currentState)
         {
             case HandleState.FadeIn:
                 Node.Opacity = Fade(1, FadeInSeconds);

@@ -20,10 +20,14 @@ sealed class GaussianBlurTexture : IDisposable
     const int Half = 1 << (Shift - 1);
 
     readonly float[] _weights = new float[Taps];
-    readonly Texture _scaled;
+
+    /// <summary>The source, at a quarter of its size.</summary>
+    readonly Texture _texture;
     float _blur = 100;
     float _offset = 1;
-    Texture _result = null!;
+
+    /// <summary>The result.</summary>
+    Texture _rt1 = null!;
 
     /// <summary>The strength and the offset are taken as they are, unclamped.</summary>
     public GaussianBlurTexture(Texture targetTexture, float blur, float offset)
@@ -35,7 +39,7 @@ sealed class GaussianBlurTexture : IDisposable
 
     GaussianBlurTexture(float blur, float offset, Texture scaled)
     {
-        (_scaled, _blur, _offset) = (scaled, blur, offset);
+        (_texture, _blur, _offset) = (scaled, blur, offset);
         UpdateWeights();
         ExecuteBlur();
     }
@@ -67,20 +71,20 @@ sealed class GaussianBlurTexture : IDisposable
     /// <summary>The centre tap first; every other tap counts on both sides.</summary>
     public IReadOnlyList<float> Weights => _weights;
 
-    public Texture BluredTexture => _result;
+    public Texture BluredTexture => _rt1;
 
     /// <summary>A sprite over a copy of the result, pivoted at its bottom left, which later blurs leave as it is.</summary>
     public Sprite GetSprite() =>
         new(
             Texture.Paint(
-                _result.Width,
-                _result.Height,
+                _rt1.Width,
+                _rt1.Height,
                 canvas =>
                 {
-                    if (_result.Image is { } image)
+                    if (_rt1.Image is { } image)
                         canvas.DrawImage(image, 0, 0, SKSamplingOptions.Default);
                 },
-                _result.Name
+                _rt1.Name
             )
         )
         {
@@ -89,8 +93,8 @@ sealed class GaussianBlurTexture : IDisposable
 
     public void Dispose()
     {
-        _scaled.Dispose();
-        _result.Dispose();
+        _texture.Dispose();
+        _rt1.Dispose();
     }
 
     static Texture Scaled(Texture source) =>
@@ -124,17 +128,17 @@ sealed class GaussianBlurTexture : IDisposable
 
     void ExecuteBlur()
     {
-        var (width, height) = (_scaled.Width, _scaled.Height);
+        var (width, height) = (_texture.Width, _texture.Height);
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var picture = new SKBitmap(info);
         using var across = new SKBitmap(info);
         using var down = new SKBitmap(info);
-        _scaled.Image?.ReadPixels(info, picture.GetPixels(), picture.RowBytes, 0, 0);
+        _texture.Image?.ReadPixels(info, picture.GetPixels(), picture.RowBytes, 0, 0);
         var kernel = Kernel();
         Convolve(picture.GetPixelSpan(), across.GetPixelSpan(), width, height, 4, picture.RowBytes, kernel);
         Convolve(across.GetPixelSpan(), down.GetPixelSpan(), height, width, picture.RowBytes, 4, kernel);
-        _result?.Dispose();
-        _result = new(SKImage.FromPixelCopy(info, down.GetPixelSpan()), _scaled.Name);
+        _rt1?.Dispose();
+        _rt1 = new(SKImage.FromPixelCopy(info, down.GetPixelSpan()), _texture.Name);
     }
 
     /// <summary>
