@@ -10,7 +10,7 @@ sealed partial class MyPagePresenter
     /// <summary>For the developer's login-bonus check: fetches home anew, as at a login, and plays its login bonus.</summary>
     public async Task DoLoginBonusDebugAsync()
     {
-        _myPageModel = await useCase.GetViewModelAsync(isLoginTiming: true);
+        _myPageModel = await _useCase.GetViewModelAsync(isLoginTiming: true);
         _userDataHeader.Initialize();
         var bonuses = _loginBonusUseCase.Get(Home.LoginBonusList);
         if (!bonuses.IsExistLoginBonus)

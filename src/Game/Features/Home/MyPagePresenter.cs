@@ -25,7 +25,7 @@ namespace Zarvo.Home;
 /// <summary>Home: the root of all navigation, built afresh from one call at every visit.</summary>
 [Installer<MyPageInstaller>]
 sealed partial class MyPagePresenter(
-    MyPageUseCase useCase,
+    MyPageUseCase _useCase,
     FlagUseCase flags,
     NoticeUseCase notices,
     MyPageBannerViewModelUseCase banners,
@@ -57,7 +57,7 @@ sealed partial class MyPagePresenter(
         _isChangedMainFavoriteCard = TakeFlag(FlagOnMemoryType.ChangeMainFavoriteCard);
         // The banners' pictures are read while the quests and the events are brought up to date.
         Task<MyPageBannerViewModel[]>? loadingBanners = null;
-        _myPageModel = await useCase.GetViewModelAsync(
+        _myPageModel = await _useCase.GetViewModelAsync(
             _isLoginTiming,
             () => loadingBanners = banners.CreateViewModelAsync()
         );
