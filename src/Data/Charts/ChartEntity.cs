@@ -31,10 +31,33 @@ public sealed class ChartEntity
 }
 
 /// <summary>A hold or slide. An end is absent when the author named a note that does not exist.</summary>
-public readonly record struct NoteLineEntity(NoteEntity? Head, NoteEntity? Tail, NoteEntity[] AutoNotes);
+public readonly record struct NoteLineEntity
+{
+    readonly NoteEntity? _head;
+    readonly NoteEntity? _tail;
+    readonly NoteEntity[] _autoNotes;
+
+    public NoteLineEntity(NoteEntity? head, NoteEntity? tail, NoteEntity[] autoNotes) =>
+        (_head, _tail, _autoNotes) = (head, tail, autoNotes);
+
+    public NoteEntity? Head => _head;
+    public NoteEntity? Tail => _tail;
+
+    /// <summary>The way-points on the line, in authoring order.</summary>
+    public NoteEntity[] AutoNotes => _autoNotes;
+}
 
 /// <summary>The scroll speed from a measure position on.</summary>
-public readonly record struct SpeedChangeEntity(float Speed, float Position);
+public readonly record struct SpeedChangeEntity
+{
+    readonly float _speed;
+    readonly float _position;
+
+    public SpeedChangeEntity(float speed, float position) => (_speed, _position) = (speed, position);
+
+    public float Speed => _speed;
+    public float Position => _position;
+}
 
 /// <summary>A stretch of the chart in which every sixteenth of a measure is equally long.</summary>
 public readonly record struct BpmChangeEntity(float BeginTime, float BeginPosition, float EndPosition, float Duration)

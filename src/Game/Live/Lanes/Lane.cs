@@ -26,6 +26,9 @@ sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGra
 
     const float PortraitAlpha = 0.16f;
 
+    readonly ILaneModeConstants _laneModeConstants = lanes;
+    readonly IAssetLoader? _assetLoader = assetLoader;
+
     /// <summary>How strongly each lane glows, from 1 while it is held down to 0 at rest.</summary>
     readonly float[] _currentAlphas = new float[lanes.LaneDivision];
 
@@ -43,38 +46,42 @@ sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGra
     int[] _figureOrder = [.. Enumerable.Range(0, lanes.LaneDivision)];
     Rect? _judgeAreaScreenRect;
 
-    public Color ColorOf(int screenLane) => _looks[lanes.UnitOrder[screenLane]].Color;
+    public Color ColorOf(int screenLane) => _looks[_laneModeConstants.UnitOrder[screenLane]].Color;
 
-    public Color FlareColorOf(int screenLane) => _flares[lanes.UnitOrder[screenLane]];
+    public Color FlareColorOf(int screenLane) => _flares[_laneModeConstants.UnitOrder[screenLane]];
 
     public async Task InitializeAsync(IReadOnlyList<PlayCard> cards)
     {
-        for (var slot = 0; slot < lanes.LaneDivision; slot++)
+        for (var slot = 0; slot < _laneModeConstants.LaneDivision; slot++)
         {
             var card = cards[slot];
             // A card without a cast lights its lane white in the normal mode; the eight lanes keep their own light.
             _looks[slot].Color =
                 card.CastId != 0 ? card.CastColor
-                : lanes.LaneType == Live.Options.LiveLaneType.Normal ? Color.White
+                : _laneModeConstants.LaneType == Live.Options.LiveLaneType.Normal ? Color.White
                 : Palette.Violet;
             _flares[slot] = card.CastId != 0 ? Color.FromHsv(card.CastColor.ToHsvColor().R, 1, 1) : default;
-            if (card.ResourceName == "" || assetLoader is null)
+            if (card.ResourceName == "" || _assetLoader is null)
                 continue;
             var figure = CardEvolutionMaster.Get((card.CardId, card.EvolutionValue)).LiveSdAssetName;
-            var art = _looks[slot].Art = await assetLoader.LoadAsync<Sprite>(
+            var art = _looks[slot].Art = await _assetLoader.LoadAsync<Sprite>(
                 "CardCharactersSmall/card_character_small_" + card.ResourceName
             );
-            var standing = _looks[slot].Figure = await assetLoader.LoadAsync<Sprite>("SD/" + figure);
+            var standing = _looks[slot].Figure = await _assetLoader.LoadAsync<Sprite>("SD/" + figure);
             (_looks[slot].ArtInk, _looks[slot].FigureInk) = (
                 art?.InkRegion() ?? SKRect.Empty,
                 standing?.InkRegion() ?? SKRect.Empty
             );
             _looks[slot].FigureLift = CastViewAdjustMaster.GetLiveStartSDPosOffsetY(card.CastId);
             _litPortraits[slot]?.Dispose();
-            var near = LaneEdge.Around(lanes.CenterOf(Array.IndexOf(lanes.UnitOrder, slot)), lanes.LaneWidth, 0);
+            var near = LaneEdge.Around(
+                _laneModeConstants.CenterOf(Array.IndexOf(_laneModeConstants.UnitOrder, slot)),
+                _laneModeConstants.LaneWidth,
+                0
+            );
             _litPortraits[slot] = art is null ? null : LitPortrait.Make(art, _looks[slot], near, _flares[slot]);
         }
-        _figureOrder = FigureOrder([.. lanes.UnitOrder.Select(slot => cards[slot].CastId)]);
+        _figureOrder = FigureOrder([.. _laneModeConstants.UnitOrder.Select(slot => cards[slot].CastId)]);
     }
 
     /// <summary>A cast's depth offset lifts its figure over those of lower offsets; equal ones keep the lanes' order.</summary>
@@ -111,14 +118,14 @@ sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGra
 
     protected override void Draw()
     {
-        for (var lane = 0; lane < lanes.LaneDivision; lane++)
+        for (var lane = 0; lane < _laneModeConstants.LaneDivision; lane++)
         {
-            var (heat, x) = (_currentAlphas[lanes.UnitOrder[lane]], lanes.CenterOf(lane));
+            var (heat, x) = (_currentAlphas[_laneModeConstants.UnitOrder[lane]], _laneModeConstants.CenterOf(lane));
             if (heat == 0)
                 continue;
-            var (color, art, artInk, _, _, _) = _looks[lanes.UnitOrder[lane]];
-            var near = LaneEdge.Around(x, lanes.LaneWidth, 0);
-            if (_litPortraits[lanes.UnitOrder[lane]] is { } lit)
+            var (color, art, artInk, _, _, _) = _looks[_laneModeConstants.UnitOrder[lane]];
+            var near = LaneEdge.Around(x, _laneModeConstants.LaneWidth, 0);
+            if (_litPortraits[_laneModeConstants.UnitOrder[lane]] is { } lit)
             {
                 var step = lit.StepOf(heat);
                 if (lit.CarriesFigure[step])
@@ -135,15 +142,16 @@ sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGra
         // The figures stand over every lane's light.
         foreach (var lane in _figureOrder)
         {
-            var heat = _currentAlphas[lanes.UnitOrder[lane]];
+            var heat = _currentAlphas[_laneModeConstants.UnitOrder[lane]];
             if (
                 heat == 0
-                || _looks[lanes.UnitOrder[lane]] is not { Figure: { } figure, FigureInk: var ink, FigureLift: var lift }
-                || _litPortraits[lanes.UnitOrder[lane]] is { } lit && lit.CarriesFigure[lit.StepOf(heat)]
+                || _looks[_laneModeConstants.UnitOrder[lane]]
+                    is not { Figure: { } figure, FigureInk: var ink, FigureLift: var lift }
+                || _litPortraits[_laneModeConstants.UnitOrder[lane]] is { } lit && lit.CarriesFigure[lit.StepOf(heat)]
             )
                 continue;
-            var foot = FootOf(lanes.CenterOf(lane), lift, heat);
-            var flare = _flares[lanes.UnitOrder[lane]];
+            var foot = FootOf(_laneModeConstants.CenterOf(lane), lift, heat);
+            var flare = _flares[_laneModeConstants.UnitOrder[lane]];
             if (flare.A > 0)
                 DrawGlow(
                     foot + new SKPoint(FigureSize / 2, FigureSize / 2),
@@ -359,12 +367,12 @@ sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGra
     /// <summary>The floor paints the line itself; its stars grow with the lanes' heat.</summary>
     void DrawJudgeLine()
     {
-        for (var lane = 0; lane < lanes.LaneDivision; lane++)
+        for (var lane = 0; lane < _laneModeConstants.LaneDivision; lane++)
         {
-            var slot = lanes.UnitOrder[lane];
+            var slot = _laneModeConstants.UnitOrder[lane];
             var size = 17 + 9 * _currentAlphas[slot];
             DrawStar(
-                Project(lanes.CenterOf(lane)),
+                Project(_laneModeConstants.CenterOf(lane)),
                 size,
                 size,
                 Color.Lerp(Palette.Ivory, _looks[slot].Color, _currentAlphas[slot] / 2)

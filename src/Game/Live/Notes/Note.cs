@@ -11,9 +11,11 @@ class Note : INote
     const float DesignGridStartX = 0.475f;
     const float AutoNoteLaneWidth = 0.2f;
 
+    readonly MusicGameState _musicGameState;
+
     public Note(NoteEntity entity, float displayTime, bool mirror, MusicGameState state, ILaneModeConstants lanes)
     {
-        (Entity, DisplayTime, State) = (entity, displayTime, state);
+        (Entity, DisplayTime, _musicGameState) = (entity, displayTime, state);
         var stepsPerLane = entity.Type == NoteType.Design ? DesignStepsPerLane : 1;
         var first = mirror
             ? lanes.LaneDivision * stepsPerLane - entity.LanePosition - entity.Size
@@ -70,7 +72,7 @@ class Note : INote
     public bool IsForcePerfect { get; private set; }
     public bool Judged { get; private set; }
 
-    protected MusicGameState State { get; }
+    protected MusicGameState State => _musicGameState;
 
     public void SetForcePerfect() => IsForcePerfect = true;
 

@@ -13,8 +13,9 @@ sealed class NoteTrack(MusicGameState state, NoteTimeManager timeManager, IInput
 {
     readonly List<NoteLine> _linesInSight = new(64);
     readonly List<NoteLine> _linesWithEffect = new(16);
-    INote[] _tapNotes = [];
-    INote[] _holdNotes = [];
+    IReadOnlyList<NoteLine> _noteLines = [];
+    INote[] _notJudgedTapNotes = [];
+    INote[] _notJudgedHoldNotes = [];
     int _firstWaitingTap;
     int _firstWaitingHold;
     TimeIndex<INote>? _notes;
@@ -24,15 +25,15 @@ sealed class NoteTrack(MusicGameState state, NoteTimeManager timeManager, IInput
     /// <summary>The latest judge time of all the notes.</summary>
     float _lastNoteTime;
 
-    public IReadOnlyList<NoteLine> Lines { get; private set; } = [];
+    public IReadOnlyList<NoteLine> Lines => _noteLines;
     public float LastNoteTime => _lastNoteTime;
 
     /// <summary>Where judging starts again after the latest pause.</summary>
     public float? ResumeDisplayTime { get; set; }
 
     /// <summary>In time order, from the first one that is not judged.</summary>
-    public ReadOnlySpan<INote> WaitingTapNotes => SkipJudged(_tapNotes, ref _firstWaitingTap);
-    public ReadOnlySpan<INote> WaitingHoldNotes => SkipJudged(_holdNotes, ref _firstWaitingHold);
+    public ReadOnlySpan<INote> WaitingTapNotes => SkipJudged(_notJudgedTapNotes, ref _firstWaitingTap);
+    public ReadOnlySpan<INote> WaitingHoldNotes => SkipJudged(_notJudgedHoldNotes, ref _firstWaitingHold);
 
     /// <summary>Nearest first, and with a margin: ask each whether it is rendering.</summary>
     public ReadOnlySpan<INote> NotesInSight => InSight(_notes);
@@ -56,20 +57,20 @@ sealed class NoteTrack(MusicGameState state, NoteTimeManager timeManager, IInput
             .. byType[NoteType.End],
             .. judgedDesign,
         ];
-        _tapNotes = taps;
-        _holdNotes = [.. holds.OrderBy(note => note.JudgeTime)];
+        _notJudgedTapNotes = taps;
+        _notJudgedHoldNotes = [.. holds.OrderBy(note => note.JudgeTime)];
 
         // The resume record names notes by their place in this list.
         state.Notes = [.. visible, .. byType[NoteType.Design], .. byType[NoteType.Auto]];
         state.VisibleNoteCount = visible.Length;
-        state.ScoreNoteCount = _tapNotes.Length + _holdNotes.Length;
+        state.ScoreNoteCount = _notJudgedTapNotes.Length + _notJudgedHoldNotes.Length;
         state.VisibleNoteCountEachCastIndex = Repeat(
             lanes.LaneDivision,
             i => visible.Count(note => note.CastIndex == i)
         );
         _lastNoteTime = state.Notes.Select(note => note.JudgeTime).DefaultIfEmpty().Max();
 
-        Lines = CreateLines(chart);
+        _noteLines = CreateLines(chart);
         CountRunningLines();
         _notes = new(visible, note => note.DisplayTime, note => note.DisplayTime);
         _lines = new(

@@ -18,7 +18,7 @@ enum MusicGameObjectPositionType
 }
 
 /// <summary>Every running value of one song. Arrays are by unit position, and times are seconds of chart time.</summary>
-sealed class MusicGameState(MusicGameOption option)
+sealed class MusicGameState(MusicGameOption _option)
 {
     readonly ReactiveProperty<decimal> _score = new();
 
@@ -121,7 +121,7 @@ sealed class MusicGameState(MusicGameOption option)
 
     /// <summary>Lane depth per second of display time.</summary>
     public float ScrollSpeed =>
-        Math.Max(1, PlayMode == LivePlayMode.Auto ? option.HighSpeedAuto : option.HighSpeedManual);
+        Math.Max(1, PlayMode == LivePlayMode.Auto ? _option.HighSpeedAuto : _option.HighSpeedManual);
 
     public bool CanInvokeAppealSkill(int castIndex) =>
         IsInvokeSkillManual ? CanManualInvokeAppealSkill(castIndex) : CanAutoInvokeAppealSkill(castIndex);
