@@ -82,8 +82,7 @@ sealed partial class LiveMainPresenter(
         _liveSaveData = LiveSaveData.Load();
         _playOption = playOption;
         var chart = Stage.CurrentChartModel;
-        var entity =
-            chart.ChartEntity ?? throw new InvalidOperationException("The stage's _chartUseCase are not loaded.");
+        var entity = chart.ChartEntity ?? throw new InvalidOperationException("The stage's charts are not loaded.");
         if (isWatchingMode)
         {
             Node.Order = CanvasSortOrder.LiveDemonstration;
