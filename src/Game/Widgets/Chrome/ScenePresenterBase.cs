@@ -63,12 +63,16 @@ abstract class ScenePresenterBase : ModuleBase
     protected bool HasDefaultBgm =>
         File.Exists(Path.Combine(Device.DataPath, Dorvel.Sound.AudioUtility.GetAssetPath(GetDefaultMainBgm())));
 
-    protected CommonUIView CommonUIView { get; private set; } = null!;
+    CommonUIView _commonUIView = null!;
+    SceneHeader _sceneHeader = null!;
+    GlobalMenuButton? _globalMenuButton;
+
+    protected CommonUIView CommonUIView => _commonUIView;
 
     /// <summary>Hidden on a screen without a header.</summary>
-    protected SceneHeader SceneHeader { get; private set; } = null!;
+    protected SceneHeader SceneHeader => _sceneHeader;
 
-    protected GlobalMenuButton? GlobalMenuButton { get; private set; }
+    protected GlobalMenuButton? GlobalMenuButton => _globalMenuButton;
 
     /// <summary>The music of ordinary screens. Scheduled changes do not reach the second mode.</summary>
     public static string GetDefaultMainBgm() => GameMode.IsNormal ? ScheduledMainBgm : UsualMainBgm;
@@ -159,18 +163,18 @@ abstract class ScenePresenterBase : ModuleBase
 
     protected sealed override Node Build()
     {
-        SceneHeader = Add(new SceneHeader(BuildHeaderItems())).Hidden();
+        _sceneHeader = Add(new SceneHeader(BuildHeaderItems())).Hidden();
         if (Chrome.HasFlag(ScreenChrome.Header))
             SceneHeader.Initialize(this);
-        CommonUIView = Add(new CommonUIView(BuildBackground(), BuildContent(), SceneHeader));
+        _commonUIView = Add(new CommonUIView(BuildBackground(), BuildContent(), SceneHeader));
 
         // The screen is built above the one before it, and shows only once it opens.
         var screen = Stack(CommonUIView).Blocking().Faded(0);
         // The menu bar leads to the normal game's screens; a screen that both modes show has none in the second.
         if (Chrome.HasFlag(ScreenChrome.Menu) && !GameMode.IsUltimate)
         {
-            GlobalMenuButton = screen.AddChild(Add(new GlobalMenuButton(CommonUIView)).Hidden());
-            GlobalMenuButton.Interactable = false;
+            _globalMenuButton = screen.AddChild(Add(new GlobalMenuButton(CommonUIView)).Hidden());
+            _globalMenuButton.Interactable = false;
         }
         return screen;
     }
@@ -193,8 +197,8 @@ abstract class ScenePresenterBase : ModuleBase
     /// <summary>For a screen that is shown before login, where the menu would lead nowhere.</summary>
     protected void RemoveGlobalMenu()
     {
-        GlobalMenuButton?.Node.Destroy();
-        GlobalMenuButton = null;
+        _globalMenuButton?.Node.Destroy();
+        _globalMenuButton = null;
     }
 
     protected async Task FinishOpenBaseSetUpAsync(bool isSkipBgm = false)

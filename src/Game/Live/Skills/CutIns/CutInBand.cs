@@ -20,16 +20,16 @@ sealed class CutInBand(CutInRole role, bool isLarge, HueMaterial? hueMaterial) :
 
     static readonly Geometry Outline = Geometry.Polygon(new(0, 0), new(1, Slant), new(1, 1), new(0, 1 - Slant));
 
-    readonly Shape _ground = Box(Gradient.Vertical(Color.White.WithAlpha(0.9f), Color.White.WithAlpha(0.25f)));
-    readonly Image _figure = Picture();
+    readonly Shape _castColorImage = Box(Gradient.Vertical(Color.White.WithAlpha(0.9f), Color.White.WithAlpha(0.25f)));
+    readonly Image _cardCharacterSprite = Picture();
 
     /// <summary>The light in the cast's hue; none for a band without a hue material.</summary>
     public Image? Hue { get; } =
         hueMaterial is null
             ? null
             : Picture(ImageFit.Stretch).Configure(hue => (hue.Material, hue.Additive) = (hueMaterial, true));
-    readonly Label _name = Label(Font.Subtitle).Tinted(Palette.Ivory).Centered().Outlined();
-    readonly Label _category = Label(isLarge ? Font.Display : Font.Value).Centered().Outlined();
+    readonly Label _castNameText = Label(Font.Subtitle).Tinted(Palette.Ivory).Centered().Outlined();
+    readonly Label _categoryText = Label(isLarge ? Font.Display : Font.Value).Centered().Outlined();
     Node _words = null!;
 
     /// <summary>1 for a band that comes from the right. Whoever answers on the large ones comes from the left.</summary>
@@ -42,9 +42,9 @@ sealed class CutInBand(CutInRole role, bool isLarge, HueMaterial? hueMaterial) :
 
     public void Fill(SkillCutInParameter parameter)
     {
-        _category.Text = SkillCategoryMaster.Get((uint)parameter.SkillCategory).Name ?? "";
-        (_figure.Sprite, _name.Text) = (parameter.CardCharacterSprite, parameter.CastEngName);
-        _ground.Color = role == CutInRole.Enemy ? Palette.Rose * Palette.Mist : parameter.CastColor;
+        _categoryText.Text = SkillCategoryMaster.Get((uint)parameter.SkillCategory).Name ?? "";
+        (_cardCharacterSprite.Sprite, _castNameText.Text) = (parameter.CardCharacterSprite, parameter.CastEngName);
+        _castColorImage.Color = role == CutInRole.Enemy ? Palette.Rose * Palette.Mist : parameter.CastColor;
     }
 
     /// <summary>Adds the band's way in, its drift and its way out to a clip.</summary>
@@ -59,7 +59,12 @@ sealed class CutInBand(CutInRole role, bool isLarge, HueMaterial? hueMaterial) :
                 (end - 0.2, 0),
                 (end, isLarge ? -away : away, Ease.InCubic)
             )
-            .SlideX(_figure, (start, Side * 90), (start + 0.3, Side * 12, Ease.OutCubic), (end, Side * -12))
+            .SlideX(
+                _cardCharacterSprite,
+                (start, Side * 90),
+                (start + 0.3, Side * 12, Ease.OutCubic),
+                (end, Side * -12)
+            )
             .Fade(_words, (start + 0.1, 0), (start + 0.3, 1));
     }
 
@@ -71,10 +76,10 @@ sealed class CutInBand(CutInRole role, bool isLarge, HueMaterial? hueMaterial) :
             Box(Palette.Night.WithAlpha(0.92f), Outline)
                 .Carrying(new Mask { Geometry = Outline })
                 .With(
-                    _ground,
+                    _castColorImage,
                     Hue?.Node ?? new Node(),
                     Rising(Palette.Lamp, rate: isLarge ? 40 : 12),
-                    _figure
+                    _cardCharacterSprite
                         .At(Anchor.Center, Side * x, height * 0.012f)
                         .Pivoted(new(0.5f, 0.73f))
                         .Size(height / 1.5f, height)
@@ -83,8 +88,8 @@ sealed class CutInBand(CutInRole role, bool isLarge, HueMaterial? hueMaterial) :
             _words = Column(
                     Gap.S,
                     Label(Font.Tag, RoleName).Tinted(Palette.Lamp).Centered().Outlined(),
-                    _category,
-                    _name.Configure(name => name.Active = isLarge)
+                    _categoryText,
+                    _castNameText.Configure(name => name.Active = isLarge)
                 )
                 .At(Side > 0 ? Anchor.Left : Anchor.Right, Side * (isLarge ? Gap.XL : Gap.S))
                 .Width(wordsWidth)

@@ -24,13 +24,13 @@ sealed class LiveSkillCutInManager : View
     /// <summary>Marks a dual card's own picture of its partner, after the card's resource name.</summary>
     const int DualTargetIndex = 1;
 
-    readonly Dictionary<CutInType, SkillCutInView> _views = Enum.GetValues<CutInType>()
+    readonly Dictionary<CutInType, SkillCutInView> _skillCutInGroupView = Enum.GetValues<CutInType>()
         .ToDictionary(type => type, type => new SkillCutInView(type));
     readonly Dictionary<uint, SkillCutInParameter> _casts = [];
     readonly Dictionary<uint, SkillCutInParameter> _enemies = [];
 
     /// <summary>By the invoker's cast and its partner's: a dual card brings its own picture of the partner.</summary>
-    readonly Dictionary<(uint Invoker, uint Target), Sprite?> _dualSprites = [];
+    readonly Dictionary<(uint Invoker, uint Target), Sprite?> _dualCharacterSprites = [];
 
     /// <summary>
     /// A player who hits the notes must see them, and so gets the small banners. In auto play the option picks the
@@ -78,7 +78,7 @@ sealed class LiveSkillCutInManager : View
                 card.CastColor.ToHsvColor()
             );
             if (skill.DualSkillMaster is { } dual && cards.Any(other => other.CastId == dual.TargetCastId))
-                _dualSprites[(card.CastId, dual.TargetCastId)] = await LoadAsync(
+                _dualCharacterSprites[(card.CastId, dual.TargetCastId)] = await LoadAsync(
                     card.ResourceName,
                     "_" + DualTargetIndex
                 );
@@ -106,34 +106,34 @@ sealed class LiveSkillCutInManager : View
     /// </summary>
     async Task PrepareViewsAsync()
     {
-        foreach (var view in _views.Values)
+        foreach (var view in _skillCutInGroupView.Values)
             await view.LoadAsync();
         // Looked up as a firing looks its banner up, which makes the comparer of the banners' kinds now.
         foreach (var type in Enum.GetValues<CutInType>())
-            _views[type].Active = true;
+            _skillCutInGroupView[type].Active = true;
         await Frame.Next(DestroyToken);
-        foreach (var view in _views.Values)
+        foreach (var view in _skillCutInGroupView.Values)
             view.Stop();
-        foreach (var view in _views.Values)
+        foreach (var view in _skillCutInGroupView.Values)
             view.Initialize();
     }
 
     /// <summary>The banner of a kind, as the live shows it.</summary>
     public SkillCutInView GetSkillCutInView(CutInType cutInType) =>
-        _views.GetValueOrDefault(cutInType)
+        _skillCutInGroupView.GetValueOrDefault(cutInType)
         ?? throw new ArgumentOutOfRangeException(nameof(cutInType), cutInType, null);
 
     public Task PlayCutInAsync(LiveSkillCutInInfo info) =>
-        _views[GetCutInType(info)].PlayAsync(CreateSkillCutInParameters(info));
+        _skillCutInGroupView[GetCutInType(info)].PlayAsync(CreateSkillCutInParameters(info));
 
     public void HideAll()
     {
-        foreach (var view in _views.Values)
+        foreach (var view in _skillCutInGroupView.Values)
             view.Stop();
     }
 
     protected override Node Build() =>
-        Stack([.. _views.Select(pair => Add(pair.Value).Named(pair.Key.ToString()).Node)]);
+        Stack([.. _skillCutInGroupView.Select(pair => Add(pair.Value).Named(pair.Key.ToString()).Node)]);
 
     /// <summary>
     /// A cast of the unit as it was prepared; any other by its table row, without a picture. A row that is missing
@@ -167,7 +167,7 @@ sealed class LiveSkillCutInManager : View
                 CastOf(info.Invoker),
                 CastOf(dual) with
                 {
-                    CardCharacterSprite = _dualSprites.GetValueOrDefault((info.Invoker.Id, dual.Id)),
+                    CardCharacterSprite = _dualCharacterSprites.GetValueOrDefault((info.Invoker.Id, dual.Id)),
                 },
             ],
             { Echo: { } echo } => [CastOf(info.Invoker), CastOf(echo)],

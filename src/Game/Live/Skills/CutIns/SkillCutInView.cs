@@ -47,7 +47,7 @@ sealed class SkillCutInView(CutInType type) : View
     CutInBand[] _bands = [];
     Image[] _castHsvColorImages = [];
     HueMaterial? _castColorMaterial;
-    ClipPlayer _player = null!;
+    ClipPlayer _animationClipPlayer = null!;
 
     /// <summary>Counts the plays and the stops, so that a late hue change knows its play is over.</summary>
     int _plays;
@@ -93,7 +93,7 @@ sealed class SkillCutInView(CutInType type) : View
         Active = true;
         if (_castColorMaterial is not null && _bands.Length == 2)
             TurnToPartnerAsync(parameters[1].CastHsvColor, play).Forget();
-        await _player.PlayAsync();
+        await _animationClipPlayer.PlayAsync();
         Active = false;
     }
 
@@ -108,7 +108,7 @@ sealed class SkillCutInView(CutInType type) : View
     public void Stop()
     {
         _plays++;
-        _player.Stop();
+        _animationClipPlayer.Stop();
         Active = false;
     }
 
@@ -139,6 +139,6 @@ sealed class SkillCutInView(CutInType type) : View
                 band.AddTo(clip, i * BandSeconds, (i + 1) * BandSeconds);
             }
         }
-        return Stack(Each(_bands)).Carrying(_player = new(clip)).Hidden();
+        return Stack(Each(_bands)).Carrying(_animationClipPlayer = new(clip)).Hidden();
     }
 }

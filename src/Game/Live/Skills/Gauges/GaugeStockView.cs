@@ -9,22 +9,22 @@ sealed class GaugeStockView : View
 {
     const double GaugeFullEffectDelaySeconds = 0.25;
 
-    readonly ParticleSystem _burst = Burst(Palette.Brass, 40, speed: 320);
-    Node _loop = null!;
+    readonly ParticleSystem _stockGaugeEffect = Burst(Palette.Brass, 40, speed: 320);
+    Node _stockGaugeEffectLoop = null!;
 
     public void Initialize() => ChangeGaugeStock(false);
 
     /// <summary>A burst when a stock is taken, and a glitter a little later for as long as it is held.</summary>
     public void ChangeGaugeStock(bool value)
     {
-        if (value && !_loop.Active)
-            _burst.Restart();
-        _loop.Active = value;
+        if (value && !_stockGaugeEffectLoop.Active)
+            _stockGaugeEffect.Restart();
+        _stockGaugeEffectLoop.Active = value;
     }
 
     protected override Node Build() =>
         Stack(
-            _loop = Stack(
+            _stockGaugeEffectLoop = Stack(
                     ForEachCard<Node>(i =>
                         Box(Palette.PolishedBrass, Geometry.Pill).AtCard(i, GaugeY - 16).Size(140, 8).Pulsing()
                     )
@@ -39,6 +39,6 @@ sealed class GaugeStockView : View
                 )
                 .Named("Stock")
                 .Hidden(),
-            _burst.At(Anchor.Bottom, 0, GaugeY).Size(LaneCamera.JudgeLineWidth - 60, 1)
+            _stockGaugeEffect.At(Anchor.Bottom, 0, GaugeY).Size(LaneCamera.JudgeLineWidth - 60, 1)
         );
 }

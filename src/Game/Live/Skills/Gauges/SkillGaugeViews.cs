@@ -17,11 +17,11 @@ abstract class SkillGaugeViewBase(int bars, float barWidth) : EaseValueBase(_eas
     protected const float BarWidth = 140;
     protected const float BarHeight = 14;
 
-    readonly Shape[] _fills = Repeat(
+    readonly Shape[] _gaugeImage = Repeat(
         bars,
         _ => Box(Palette.Brass, Geometry.Pill).Configure(fill => fill.FillAmount = 0)
     );
-    readonly Shape[] _markers = Repeat(bars, _ => Star(24).Tinted(Palette.Ivory).Named("GaugeMarker"));
+    readonly Shape[] _barImage = Repeat(bars, _ => Star(24).Tinted(Palette.Ivory).Named("GaugeMarker"));
 
     protected SkillGaugeViewBase()
         : this(MusicGameConstants.NormalLaneDivision, BarWidth) { }
@@ -29,17 +29,17 @@ abstract class SkillGaugeViewBase(int bars, float barWidth) : EaseValueBase(_eas
     /// <param name="colors">By unit position.</param>
     public void SetColors(Color[] colors)
     {
-        foreach (var (fill, color) in _fills.Zip(colors))
+        foreach (var (fill, color) in _gaugeImage.Zip(colors))
             fill.Color = color;
     }
 
     protected sealed override void OnValueChanged(float value)
     {
         var share = Math.Clamp(value, 0, MusicGameConstants.MaxSkillPoint) / MusicGameConstants.MaxSkillPoint;
-        for (var i = 0; i < _fills.Length; i++)
+        for (var i = 0; i < _gaugeImage.Length; i++)
         {
-            _fills[i].FillAmount = share;
-            _markers[i].Node.Offset = new(share * barWidth, 0);
+            _gaugeImage[i].FillAmount = share;
+            _barImage[i].Node.Offset = new(share * barWidth, 0);
         }
         OnShareChanged(share);
     }
@@ -50,8 +50,8 @@ abstract class SkillGaugeViewBase(int bars, float barWidth) : EaseValueBase(_eas
 
     protected Node Bar(int index) =>
         Box(Palette.Line, Geometry.Pill)
-            .Configure(track => track.Filling = _fills[index])
-            .With(_fills[index], _markers[index].At(Anchor.Left).Pivoted(Anchor.Center));
+            .Configure(track => track.Filling = _gaugeImage[index])
+            .With(_gaugeImage[index], _barImage[index].At(Anchor.Left).Pivoted(Anchor.Center));
 
     protected static Node OnBar(int castIndex, Node node) => node.AtCard(castIndex, GaugeY).Size(BarWidth, BarHeight);
 }
@@ -88,31 +88,33 @@ sealed class GaugeLevelView(float share, SE sound, Color color, float? width = n
 sealed class SkillGaugeView : SkillGaugeViewBase
 {
     readonly float? _singleWidth;
-    readonly GaugeLevelView _full;
+    readonly GaugeLevelView _gaugeFullEffect;
 
-    public SkillGaugeView() => _full = new(1, SE.se_rythm_7_skillgauge, Palette.Lamp);
+    public SkillGaugeView() => _gaugeFullEffect = new(1, SE.se_rythm_7_skillgauge, Palette.Lamp);
 
     /// <summary>One bar of that width, for lanes without cards.</summary>
     public SkillGaugeView(float width)
-        : base(1, width) => (_singleWidth, _full) = (width, new(1, SE.se_rythm_7_skillgauge, Palette.Lamp, width));
+        : base(1, width) =>
+        (_singleWidth, _gaugeFullEffect) = (width, new(1, SE.se_rythm_7_skillgauge, Palette.Lamp, width));
 
-    protected override void OnShareChanged(float share) => _full.Show(share);
+    protected override void OnShareChanged(float share) => _gaugeFullEffect.Show(share);
 
     protected override Node Build() =>
         _singleWidth is { } width
-            ? Stack(Bar(0).Size(width, BarHeight).At(Anchor.Center), Add(_full)).Size(width, BarHeight * 2)
-            : Stack(Bars(), Add(_full));
+            ? Stack(Bar(0).Size(width, BarHeight).At(Anchor.Center), Add(_gaugeFullEffect)).Size(width, BarHeight * 2)
+            : Stack(Bars(), Add(_gaugeFullEffect));
 }
 
 /// <summary>The gauge of a unit that can also fire at one third and at two. A stock makes those marks pointless.</summary>
 sealed class SplitSkillGaugeView : SkillGaugeViewBase
 {
-    static readonly float First = SplitLevel.Min.GetNormalizedInvokeCost();
-    static readonly float Second = new SplitLevel(2).GetNormalizedInvokeCost();
+    static readonly float _split1InvokeCost = SplitLevel.Min.GetNormalizedInvokeCost();
+    static readonly float _split2InvokeCost = new SplitLevel(2).GetNormalizedInvokeCost();
+    static readonly float _split3InvokeCost = SplitLevel.Max.GetNormalizedInvokeCost();
 
-    readonly GaugeLevelView _first = new(First, GetReachSEType(SplitLevel.Min), Palette.Sky);
-    readonly GaugeLevelView _second = new(Second, GetReachSEType(new(2)), Palette.Teal);
-    readonly GaugeLevelView _full = new(1, GetReachSEType(SplitLevel.Max), Palette.Lamp);
+    readonly GaugeLevelView _first = new(_split1InvokeCost, GetReachSEType(SplitLevel.Min), Palette.Sky);
+    readonly GaugeLevelView _second = new(_split2InvokeCost, GetReachSEType(new(2)), Palette.Teal);
+    readonly GaugeLevelView _full = new(_split3InvokeCost, GetReachSEType(SplitLevel.Max), Palette.Lamp);
     Node _marks = null!;
 
     bool IsStocked => !_marks.Active;
@@ -140,7 +142,8 @@ sealed class SplitSkillGaugeView : SkillGaugeViewBase
     protected override Node Build() =>
         Stack(
             Bars(),
-            _marks = Stack(ForEachCard(i => OnBar(i, Stack(Mark(First), Mark(Second))))).Named("SplitMarks"),
+            _marks = Stack(ForEachCard(i => OnBar(i, Stack(Mark(_split1InvokeCost), Mark(_split2InvokeCost)))))
+                .Named("SplitMarks"),
             Add(_first),
             Add(_second),
             Add(_full)

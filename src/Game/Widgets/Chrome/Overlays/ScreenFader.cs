@@ -16,7 +16,7 @@ interface IScreenFader
 
 sealed class ScreenFader : View, IScreenFader
 {
-    const float DefaultDuration = 0.3f;
+    readonly float _defaultDuration = 0.3f;
 
     public Task FadeIn(float? duration = null) => Fade(0, duration).OnComplete(() => Active = false).AsTask();
 
@@ -28,6 +28,6 @@ sealed class ScreenFader : View, IScreenFader
     {
         this.KillTweens();
         Active = true;
-        return this.FadeTo(opacity, duration ?? DefaultDuration).Unscaled();
+        return this.FadeTo(opacity, duration ?? _defaultDuration).Unscaled();
     }
 }

@@ -6,7 +6,9 @@ namespace Zarvo.Widgets.Chrome.Overlays;
 /// <summary>Sparks where the player touches, and a trail behind a drag. While it is on, only one finger counts.</summary>
 sealed class ScreenTapEffect : View
 {
-    const float TrailThreshold = Display.Height * 0.01f;
+    /// <summary>How far a finger moves, as a share of the screen's height, before it leaves a trail.</summary>
+    const float _checkCreateTrailByScreenRate = 0.01f;
+    const float TrailThreshold = Display.Height * _checkCreateTrailByScreenRate;
     const float TrailStep = 14;
     const int SparksPerTap = 7;
 
