@@ -12,11 +12,11 @@ sealed partial class SkillEffectManager
     readonly SkillFlourishView[] _flourishes = ForEachCard(_ => new SkillFlourishView());
     readonly LuckyStarEffectTop _luckyStarEffectTop = new();
     readonly LuckyStarEffectBottom _luckyStarEffectBottom = new();
-    readonly ScorePlusEffectTopView _scorePlus = new();
-    readonly ParticleSystem _headerSparkle = Burst(Palette.Lamp, 3, speed: 160);
-    readonly ParticleSystem _blasts = Burst(Palette.Amber, 0, speed: 420);
-    OrderPool<MultiComboMark> _multiCombos = null!;
-    Node _headerBackground = null!;
+    readonly ScorePlusEffectTopView _scorePlusEffectTop = new();
+    readonly ParticleSystem _scoreUpHeaderEffect = Burst(Palette.Lamp, 3, speed: 160);
+    readonly ParticleSystem _bombEffect = Burst(Palette.Amber, 0, speed: 420);
+    OrderPool<MultiComboMark> _multiComboNoteEffect = null!;
+    Node _scoreUpHeaderEffectBackground = null!;
 
     /// <summary>The effects that belong in front of the cards. The view's own node goes behind them.</summary>
     public Node Front { get; private set; } = null!;
@@ -24,18 +24,20 @@ sealed partial class SkillEffectManager
     protected override Node Build()
     {
         var marks = Stack();
-        _multiCombos = new(() => marks.AddChild(Add<MultiComboMark>()), MultiComboMarks);
+        _multiComboNoteEffect = new(() => marks.AddChild(Add<MultiComboMark>()), MultiComboMarks);
         Front = Stack(
             Stack(ForEachCard<Node>(i => Add(_flourishes[i]).AtCard(i).Size(PortraitSize))),
             marks,
-            _blasts.At(Anchor.BottomLeft).Size(1),
-            _headerSparkle.At(Anchor.TopLeft, Metrics.Margin, -Metrics.Header - Gap.S).Size(380, 1),
+            _bombEffect.At(Anchor.BottomLeft).Size(1),
+            _scoreUpHeaderEffect.At(Anchor.TopLeft, Metrics.Margin, -Metrics.Header - Gap.S).Size(380, 1),
             Add(_luckyStarEffectTop),
             Add(_luckyStarEffectBottom),
-            Add(_scorePlus)
+            Add(_scorePlusEffectTop)
         );
         return Stack(
-            _headerBackground = Box(Gradient.Vertical(Palette.Brass.WithAlpha(0.55f), Palette.Brass.WithAlpha(0)))
+            _scoreUpHeaderEffectBackground = Box(
+                    Gradient.Vertical(Palette.Brass.WithAlpha(0.55f), Palette.Brass.WithAlpha(0))
+                )
                 .Named("ScoreUpHeaderBackground")
                 .Height(90)
                 .DockTop(Metrics.Header)

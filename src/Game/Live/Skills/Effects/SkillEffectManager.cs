@@ -29,20 +29,24 @@ readonly record struct SkillEffectState(SkillEffectType Type, float StartTime, f
 /// Shows what the skills are doing, and holds no rules. The player's option turns off all but the flourishes and the
 /// count of lucky stars.
 /// </summary>
-sealed partial class SkillEffectManager(MusicGameState state, MusicGameOption option, ComboView comboView) : View
+sealed partial class SkillEffectManager(
+    MusicGameState _musicGameState,
+    MusicGameOption _musicGameOption,
+    ComboView _comboView
+) : View
 {
     readonly List<SkillEffectState> _effectStatusList = new(256);
-    readonly TurnQueue _luckyStarTurns = new();
-    readonly TurnQueue _scorePlusTurns = new();
+    readonly TurnQueue _playLuckyStarSemaphore = new();
+    readonly TurnQueue _playScorePlusSemaphore = new();
 
-    bool IsEnabled => option.EnableSkillEffect;
+    bool IsEnabled => _musicGameOption.EnableSkillEffect;
 
     /// <summary>The lucky stars' silhouettes stay hidden unless <see cref="DisplayLuckyStarSilhouette"/> follows.</summary>
     public void Initialize()
     {
         _luckyStarEffectTop.ShowsSilhouettes = false;
         foreach (var (i, cast) in _casts.Index())
-            cast.SetColors(state.Cards[i].CastColor, state.NoteColors[i]);
+            cast.SetColors(_musicGameState.Cards[i].CastColor, _musicGameState.NoteColors[i]);
     }
 
     /// <summary>Shows where the lucky stars will gather, for a unit with a skill that gathers them.</summary>
@@ -79,20 +83,20 @@ sealed partial class SkillEffectManager(MusicGameState state, MusicGameOption op
     {
         if (!IsEnabled)
             return;
-        _multiCombos.Next().Play(x * LaneCamera.JudgeLineWidth, addingCombo);
-        _ = comboView.PlaySkillEffectAsync();
+        _multiComboNoteEffect.Next().Play(x * LaneCamera.JudgeLineWidth, addingCombo);
+        _ = _comboView.PlaySkillEffectAsync();
     }
 
     public void OnJudge()
     {
         if (IsEnabled)
-            _headerSparkle.Play();
+            _scoreUpHeaderEffect.Play();
     }
 
     public void OnFever(int castIndex)
     {
         if (IsEnabled)
-            _casts[castIndex].OnFever(state.CurrentTime);
+            _casts[castIndex].OnFever(_musicGameState.CurrentTime);
     }
 
     public void OnCrossColorUpStart(int castIndex)
@@ -122,7 +126,7 @@ sealed partial class SkillEffectManager(MusicGameState state, MusicGameOption op
             if (activeUnits[i])
                 _casts[i].PlayBomb();
         foreach (var note in notes.Where(note => note.IsRendering))
-            _blasts.Emit(count: 10, LaneCamera.ToScreen(note.X, note.Z));
+            _bombEffect.Emit(count: 10, LaneCamera.ToScreen(note.X, note.Z));
     }
 
     public void DisplayLuckyStar(int count) => _luckyStarEffectTop.ActivateStar(LuckyStarEffectTop.IndexOf(count));
@@ -130,7 +134,7 @@ sealed partial class SkillEffectManager(MusicGameState state, MusicGameOption op
     public async Task PlayLuckyStarAsync(int count, int invokerIndex)
     {
         if (IsEnabled)
-            await _luckyStarTurns.PlayAsync(
+            await _playLuckyStarSemaphore.PlayAsync(
                 async () =>
                 {
                     await _luckyStarEffectBottom.AnimationAsync(count, invokerIndex);
@@ -147,10 +151,10 @@ sealed partial class SkillEffectManager(MusicGameState state, MusicGameOption op
     public async Task PlayScorePlusAsync(uint addScoreValue, int invokerIndex)
     {
         if (IsEnabled)
-            await _scorePlusTurns.PlayAsync(
+            await _playScorePlusSemaphore.PlayAsync(
                 () =>
                 {
-                    _scorePlus.Play(addScoreValue);
+                    _scorePlusEffectTop.Play(addScoreValue);
                     return Task.CompletedTask;
                 },
                 DestroyToken
@@ -159,7 +163,7 @@ sealed partial class SkillEffectManager(MusicGameState state, MusicGameOption op
 
     protected override void OnLateUpdate()
     {
-        var time = state.CurrentTime;
+        var time = _musicGameState.CurrentTime;
         var raisesScore = false;
         var firstOverride = FirstOverride(_effectStatusList);
         for (var castIndex = 0; castIndex < _casts.Length; castIndex++)
@@ -175,7 +179,7 @@ sealed partial class SkillEffectManager(MusicGameState state, MusicGameOption op
                 raisesScore |= isLit && LightsHeader(type);
             }
         }
-        _headerBackground.Active = raisesScore;
+        _scoreUpHeaderEffectBackground.Active = raisesScore;
 
         // A window leaves only after the frame that has passed its end, so an override still colours that frame.
         for (var i = _effectStatusList.Count - 1; i >= 0; i--)

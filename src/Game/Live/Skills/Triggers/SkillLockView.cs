@@ -7,19 +7,19 @@ namespace Zarvo.Live.Skills.Triggers;
 /// <param name="castIndex">The outer two lean their text toward the middle.</param>
 sealed class SkillLockView(int castIndex) : View
 {
-    readonly Shape _standby = Ring(Palette.Lamp, 10)
+    readonly Shape _standByAnimationPlayer = Ring(Palette.Lamp, 10)
         .Configure(ring => (ring.FillMethod, ring.FillAmount) = (FillMethod.Clockwise, 0));
-    Node _text = null!;
+    Node _skillLockText = null!;
     Node _activeEffect = null!;
 
     /// <param name="normalizedTime">From 0, not held, to 1, locked.</param>
     public void UpdateSkillLockStandbyNormalizedTime(float normalizedTime)
     {
-        _standby.FillAmount = Math.Min(1, normalizedTime);
-        _text.Opacity = normalizedTime >= 1 ? 1 : 0.55f;
+        _standByAnimationPlayer.FillAmount = Math.Min(1, normalizedTime);
+        _skillLockText.Opacity = normalizedTime >= 1 ? 1 : 0.55f;
     }
 
-    public void SetActiveSkillLockText(bool isActive) => _text.Active = isActive;
+    public void SetActiveSkillLockText(bool isActive) => _skillLockText.Active = isActive;
 
     public void PlaySkillLockEffect() => _activeEffect.Active = true;
 
@@ -28,10 +28,10 @@ sealed class SkillLockView(int castIndex) : View
     protected override Node Build() =>
         // The lock's effect is drawn over its text.
         Stack(
-            _standby.Inset(-4),
+            _standByAnimationPlayer.Inset(-4),
             // The text stands in a light of its own, over a larger see-through copy of itself; all three come and go
             // together.
-            _text = Box(Palette.Lamp.WithAlpha(0.4f), Geometry.Ellipse)
+            _skillLockText = Box(Palette.Lamp.WithAlpha(0.4f), Geometry.Ellipse)
                 .Named("LockLight")
                 .Size(116, 40)
                 .With(
