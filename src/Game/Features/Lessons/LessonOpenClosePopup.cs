@@ -252,11 +252,12 @@ sealed class LessonOpenClosePopup : ZarvoPopupContentBaseV2<LessonOpenClosePopup
 /// rooms are unlocked yet: the button to the lessons asks for the unlock on its way.
 /// </summary>
 [HomeEntryStep(HomeEntrySlots.Lessons)]
-sealed class LessonOpenCloseHomeEntry(LessonOpenClosePopupUseCase.Factory notices) : IHomeEntryStep
+sealed class LessonOpenCloseHomeEntry(LessonOpenClosePopupUseCase.Factory _lessonOpenClosePopupUseCaseFactory)
+    : IHomeEntryStep
 {
     public async Task<bool> RunAsync(HomeEntry home)
     {
-        var notice = notices.Create();
+        var notice = _lessonOpenClosePopupUseCaseFactory.Create();
         return await notice.ShowGetPopupIfNeededAsync(home.Answer.Answer.OpenLessonData, isShowLessonButton: true)
             || await notice.ShowClosePopupIfNeededAsync(isShowLessonButton: true);
     }

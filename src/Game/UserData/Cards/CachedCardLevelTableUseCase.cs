@@ -8,16 +8,18 @@ interface ICardLevelTableUseCase
     Task<LevelInfo[]> GetLevelTableAsync(uint cardId, uint startLevel, uint endLevel);
 }
 
-sealed class CachedCardLevelTableUseCase(IApiCardLevelTableUseCase api, CardLevelTableCache cache)
-    : ICardLevelTableUseCase
+sealed class CachedCardLevelTableUseCase(
+    IApiCardLevelTableUseCase _apiCardLevelTableUseCase,
+    CardLevelTableCache _cache
+) : ICardLevelTableUseCase
 {
     public async Task<LevelInfo[]> GetLevelTableAsync(uint cardId, uint startLevel, uint endLevel)
     {
         endLevel = Math.Max(startLevel, endLevel);
-        if (cache.TryGetCache(cardId, startLevel, endLevel, out var cached))
+        if (_cache.TryGetCache(cardId, startLevel, endLevel, out var cached))
             return cached;
-        var table = await api.GetAsync(cardId, startLevel, endLevel) ?? [];
-        cache.AddCache(cardId, table);
+        var table = await _apiCardLevelTableUseCase.GetAsync(cardId, startLevel, endLevel) ?? [];
+        _cache.AddCache(cardId, table);
         return table;
     }
 }

@@ -1,9 +1,9 @@
 namespace Zarvo.UserData.Cards;
 
 /// <summary>The main card list as models.</summary>
-sealed class GetUserCardUseCase(IUserCardRepository cards)
+sealed class GetUserCardUseCase(IUserCardRepository _userCardRepository)
 {
-    public List<CardModel> GetAll() => cards.GetAll().ConvertAll(CardModel.FromEntity);
+    public List<CardModel> GetAll() => _userCardRepository.GetAll().ConvertAll(CardModel.FromEntity);
 
     public CardModel[] GetLivePlayableCardList(uint liveMusicId) =>
         [
@@ -19,13 +19,14 @@ sealed class GetUserCardUseCase(IUserCardRepository cards)
 
     public CardModel GetByMasterId(uint masterId) =>
         new(
-            cards.GetByMasterId(masterId)
+            _userCardRepository.GetByMasterId(masterId)
                 ?? throw new KeyNotFoundException($"No card of kind {masterId} is in the main list.")
         );
 
     public CardModel GetByUniqueId(ulong uniqueId) =>
         new(
-            cards.GetByUniqueId(uniqueId) ?? throw new KeyNotFoundException($"Card {uniqueId} is not in the main list.")
+            _userCardRepository.GetByUniqueId(uniqueId)
+                ?? throw new KeyNotFoundException($"Card {uniqueId} is not in the main list.")
         );
 
     public sealed class Factory : Factory<GetUserCardUseCase>;

@@ -6,11 +6,11 @@ namespace Zarvo.UserData.WaitingRooms;
 
 /// <summary>One view over the main card list and the two waiting rooms.</summary>
 sealed class CardRepositoryBridgeUseCase(
-    IUserCardRepository cards,
-    IUserCardWaitingRoomRepository rooms,
-    IUserUnitRepository units,
-    IUserDataRepository user,
-    IApiCardWaitingRoomMoveUseCase api
+    IUserCardRepository _userCardRepository,
+    IUserCardWaitingRoomRepository _userCardWaitingRoomRepository,
+    IUserUnitRepository _userUnitRepository,
+    IUserDataRepository _userDataRepository,
+    IApiCardWaitingRoomMoveUseCase _apiCardWaitingRoomMoveUseCase
 )
 {
     static readonly CardRepositoryType[] Stores = Enum.GetValues<CardRepositoryType>();
@@ -20,21 +20,23 @@ sealed class CardRepositoryBridgeUseCase(
     public List<CardEntity> GetCardList(CardRepositoryType store) =>
         store switch
         {
-            CardRepositoryType.Main => cards.GetAll(),
-            CardRepositoryType.WaitingRoom1 or CardRepositoryType.WaitingRoom2 => rooms.GetCardList((uint)store),
+            CardRepositoryType.Main => _userCardRepository.GetAll(),
+            CardRepositoryType.WaitingRoom1 or CardRepositoryType.WaitingRoom2 =>
+                _userCardWaitingRoomRepository.GetCardList((uint)store),
             _ => throw Unsupported(store),
         };
 
     public uint GetCapacity(CardRepositoryType store) =>
         store switch
         {
-            CardRepositoryType.Main => user.UserData.MaxCardNumber,
-            CardRepositoryType.WaitingRoom1 or CardRepositoryType.WaitingRoom2 => rooms.GetCapacity((uint)store),
+            CardRepositoryType.Main => _userDataRepository.UserData.MaxCardNumber,
+            CardRepositoryType.WaitingRoom1 or CardRepositoryType.WaitingRoom2 =>
+                _userCardWaitingRoomRepository.GetCapacity((uint)store),
             _ => throw Unsupported(store),
         };
 
     public bool IsUnlocked(CardRepositoryType store) =>
-        store == CardRepositoryType.Main || rooms.IsUnlocked((uint)store);
+        store == CardRepositoryType.Main || _userCardWaitingRoomRepository.IsUnlocked((uint)store);
 
     public CardRepositoryType? GetRepositoryType(ulong cardUniqueId) => Locate(cardUniqueId)?.Store;
 
@@ -99,7 +101,11 @@ sealed class CardRepositoryBridgeUseCase(
         }
         if (plan.Select(move => move.DestRepository).Distinct().Any(store => capacities[store].IsCapacityOver))
             return Refuse("移動端容量不足");
-        if (!await api.ConnectAsync(plan.Select(move => (move.CardUniqueId, (uint)move.DestRepository))))
+        if (
+            !await _apiCardWaitingRoomMoveUseCase.ConnectAsync(
+                plan.Select(move => (move.CardUniqueId, (uint)move.DestRepository))
+            )
+        )
             return Refuse("連線錯誤");
         plan.ForEach(Apply);
         return true;
@@ -126,9 +132,9 @@ sealed class CardRepositoryBridgeUseCase(
     {
         if (card.FavoriteType != FavoritePositionType.None)
             yield return Reason.SelectedAsFavorite;
-        if (units.IsInUnit(card.UniqueId))
+        if (_userUnitRepository.IsInUnit(card.UniqueId))
             yield return Reason.IncludedInUnit;
-        if (user.UserData.SupportUserCardId == card.UniqueId)
+        if (_userDataRepository.UserData.SupportUserCardId == card.UniqueId)
             yield return Reason.SelectedAsSupportCard;
     }
 
@@ -143,13 +149,13 @@ sealed class CardRepositoryBridgeUseCase(
     void Apply(MoveCardData move)
     {
         if (move.DestRepository == CardRepositoryType.Main)
-            cards.Update(move.CardEntity);
+            _userCardRepository.Update(move.CardEntity);
         else
-            rooms.UpdateCard((uint)move.DestRepository, move.CardEntity);
+            _userCardWaitingRoomRepository.UpdateCard((uint)move.DestRepository, move.CardEntity);
         if (move.CurrentRepository == CardRepositoryType.Main)
-            cards.Remove(move.CardUniqueId);
+            _userCardRepository.Remove(move.CardUniqueId);
         else
-            rooms.RemoveCard((uint)move.CurrentRepository, move.CardEntity);
+            _userCardWaitingRoomRepository.RemoveCard((uint)move.CurrentRepository, move.CardEntity);
     }
 
     /// <summary>One card of a batch, as planned before the server is asked.</summary>

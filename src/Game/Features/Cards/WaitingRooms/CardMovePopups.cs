@@ -102,6 +102,9 @@ abstract class CardMovePopup : ZarvoPopupContentBase
 /// <summary>One card of the main list is to go to a waiting room; the player picks the room.</summary>
 sealed class SingleCardMoveToWaitingRoomPopup : CardMovePopup
 {
+    /// <summary>The room chosen so far, none at first.</summary>
+    readonly ReactiveProperty<CardRepositoryType?> _selecting = new();
+
     /// <param name="waitingRoom1Count">The cards in the room now; a capacity of 0 is a locked room.</param>
     /// <returns>The room picked, or null when cancelled.</returns>
     public async Task<CardRepositoryType?> ShowAsync(
@@ -114,7 +117,6 @@ sealed class SingleCardMoveToWaitingRoomPopup : CardMovePopup
     )
     {
         Ask("請選擇要移動至哪間休息室");
-        var selecting = new ReactiveProperty<CardRepositoryType?>();
         foreach (
             var room in Rooms(
                 waitingRoom1Name,
@@ -136,12 +138,12 @@ sealed class SingleCardMoveToWaitingRoomPopup : CardMovePopup
             );
             // The count keeps the colour that tells whether the room has a place, also on a greyed tile.
             tile.KeepingColorOf(capacityText).Interactable = hasRoom;
-            tile.OnClick.Subscribe(_ => selecting.Value = selecting.Value == room.Store ? null : room.Store);
-            selecting.Subscribe(chosen => tick.Active = chosen == room.Store);
+            tile.OnClick.Subscribe(_ => _selecting.Value = _selecting.Value == room.Store ? null : room.Store);
+            _selecting.Subscribe(chosen => tick.Active = chosen == room.Store);
         }
         var move = AddButtons();
-        selecting.Subscribe(chosen => move.Interactable = chosen is not null);
-        return await ShowSelectionPopupAsync() == 0 ? selecting.Value : null;
+        _selecting.Subscribe(chosen => move.Interactable = chosen is not null);
+        return await ShowSelectionPopupAsync() == 0 ? _selecting.Value : null;
     }
 
     /// <summary>A room's check box: its tick marks the chosen room, and it greys with a room that cannot be chosen.</summary>

@@ -20,32 +20,35 @@ interface ICardWaitingRoomRepositoryUseCase
 }
 
 sealed class CardWaitingRoomRepositoryUseCase(
-    ISharedUserDataRepository shared,
-    IUserCardWaitingRoomRepository rooms,
-    CardRepositoryBridgeUseCase stores,
-    IApiCardWaitingRoomRenameUseCase renameApi,
-    IApiCardWaitingRoomLevelUpUseCase levelUpApi,
+    ISharedUserDataRepository _sharedUserDataRepository,
+    IUserCardWaitingRoomRepository _userCardWaitingRoomRepository,
+    CardRepositoryBridgeUseCase _cardRepositoryBridgeUseCase,
+    IApiCardWaitingRoomRenameUseCase _apiCardWaitingRoomRenameUseCase,
+    IApiCardWaitingRoomLevelUpUseCase _apiCardWaitingRoomLevelUpUseCase,
     DiaPriceCheck priceCheck,
-    PopupFactory<WaitingRoomRenamePopup> renamePopups,
-    PopupFactory<WaitingRoomLevelUpPopup> levelUpPopups,
-    PopupFactory<SingleCardMoveToWaitingRoomPopup> singleMovePopups,
-    PopupFactory<MultipleCardMoveToWaitingRoomPopup> multipleMovePopups,
-    PopupFactory<CardMoveToCardListPopup> toCardListPopups
+    PopupFactory<WaitingRoomRenamePopup> _waitingRoomRenamePopup,
+    PopupFactory<WaitingRoomLevelUpPopup> _waitingRoomLevelUpPopup,
+    PopupFactory<SingleCardMoveToWaitingRoomPopup> _singleCardMoveToWaitingRoomPopup,
+    PopupFactory<MultipleCardMoveToWaitingRoomPopup> _multipleCardMoveToWaitingRoomPopup,
+    PopupFactory<CardMoveToCardListPopup> _cardMoveToCardListPopup
 ) : ICardWaitingRoomRepositoryUseCase
 {
     public async Task<bool> ShowWaitingRoomRenamePopupAsync()
     {
-        var popup = await renamePopups.CreateAsync();
-        var (current1, current2) = (rooms.GetName((uint)WaitingRoom1), rooms.GetName((uint)WaitingRoom2));
+        var popup = await _waitingRoomRenamePopup.CreateAsync();
+        var (current1, current2) = (
+            _userCardWaitingRoomRepository.GetName((uint)WaitingRoom1),
+            _userCardWaitingRoomRepository.GetName((uint)WaitingRoom2)
+        );
         var (isConfirmed, name1, name2) = await popup.ShowAsync(
             current1,
-            stores.IsUnlocked(WaitingRoom1),
+            _cardRepositoryBridgeUseCase.IsUnlocked(WaitingRoom1),
             current2,
-            stores.IsUnlocked(WaitingRoom2)
+            _cardRepositoryBridgeUseCase.IsUnlocked(WaitingRoom2)
         );
         if (!isConfirmed || name1 is null || name2 is null || (name1, name2) == (current1, current2))
             return false;
-        var response = await renameApi.ConnectAsync(name1, name2);
+        var response = await _apiCardWaitingRoomRenameUseCase.ConnectAsync(name1, name2);
         if (!string.IsNullOrEmpty(response.NGWord))
         {
             await ZarvoPopupManager.Instance.ShowOkPopupAsync(
@@ -57,8 +60,8 @@ sealed class CardWaitingRoomRepositoryUseCase(
         }
         if (!response.IsSuccess)
             return false;
-        rooms.SetName((uint)WaitingRoom1, name1);
-        rooms.SetName((uint)WaitingRoom2, name2);
+        _userCardWaitingRoomRepository.SetName((uint)WaitingRoom1, name1);
+        _userCardWaitingRoomRepository.SetName((uint)WaitingRoom2, name2);
         return true;
     }
 
@@ -66,24 +69,27 @@ sealed class CardWaitingRoomRepositoryUseCase(
     {
         if (target == Main)
             throw new ArgumentException("試圖開放卡片一覧");
-        if (rooms.IsMaxLevel((uint)target))
+        if (_userCardWaitingRoomRepository.IsMaxLevel((uint)target))
             throw new ArgumentException("すでにLevelMax");
-        var level = rooms.GetLevel((uint)target);
-        var capacity = rooms.GetCapacity((uint)target);
+        var level = _userCardWaitingRoomRepository.GetLevel((uint)target);
+        var capacity = _userCardWaitingRoomRepository.GetCapacity((uint)target);
         var next = CardWaitingRoomLevelMaster.Get(level + 1);
-        var dia = shared.SharedUserData.TotalMedal;
+        var dia = _sharedUserDataRepository.SharedUserData.TotalMedal;
         var afterDia = (int)((long)dia - next.Cost);
-        var name = rooms.GetName((uint)target);
+        var name = _userCardWaitingRoomRepository.GetName((uint)target);
         var steps = await ShowWaitingRoomUnlockPopup(name, level, dia, afterDia, capacity, next.Capacity, target, 1);
         if (steps == 0)
             return false;
-        var response = await levelUpApi.ConnectAsync((uint)target, CardWaitingRoomLevelMaster.Get(level + steps).Level);
+        var response = await _apiCardWaitingRoomLevelUpUseCase.ConnectAsync(
+            (uint)target,
+            CardWaitingRoomLevelMaster.Get(level + steps).Level
+        );
         if (!response.IsSuccess)
             return false;
-        shared.UpdateMedals(response.FreeMedal, response.PaidMedal);
-        rooms.SetLevel((uint)target, response.Level);
+        _sharedUserDataRepository.UpdateMedals(response.FreeMedal, response.PaidMedal);
+        _userCardWaitingRoomRepository.SetLevel((uint)target, response.Level);
         if (level == 0)
-            await (await levelUpPopups.CreateAsync()).ShowAsync(
+            await (await _waitingRoomLevelUpPopup.CreateAsync()).ShowAsync(
                 name,
                 dia,
                 afterDia,
@@ -122,12 +128,12 @@ sealed class CardWaitingRoomRepositoryUseCase(
                 // Asked again after a shortage: the balance is what it is now, after any purchase in the shop.
                 if (isAskedAgain)
                 {
-                    currentDia = shared.SharedUserData.TotalMedal;
+                    currentDia = _sharedUserDataRepository.SharedUserData.TotalMedal;
                     afterDia = (int)((long)currentDia - nextCost);
                 }
                 isAskedAgain = true;
                 return (int)
-                    await (await levelUpPopups.CreateAsync()).ShowAsync(
+                    await (await _waitingRoomLevelUpPopup.CreateAsync()).ShowAsync(
                         waitingRoomName,
                         currentDia,
                         afterDia,
@@ -154,18 +160,18 @@ sealed class CardWaitingRoomRepositoryUseCase(
     public async Task<bool> ShowWaitingRoomSingleMovePopupAsync(ulong cardUniqueId)
     {
         var store =
-            stores.GetRepositoryType(cardUniqueId)
+            _cardRepositoryBridgeUseCase.GetRepositoryType(cardUniqueId)
             ?? throw new ArgumentException($"不存在於任何repository {cardUniqueId}");
         if (store != Main)
         {
             // A card goes from a waiting room only to the main list, never to the other room.
-            var count = stores.GetCardList(Main).Count + 1;
-            var capacity = stores.GetCapacity(Main);
-            return await (await toCardListPopups.CreateAsync()).ShowAsync(count, capacity, capacity >= count)
-                && await stores.TryMoveRepositoryAsync([(cardUniqueId, Main)]);
+            var count = _cardRepositoryBridgeUseCase.GetCardList(Main).Count + 1;
+            var capacity = _cardRepositoryBridgeUseCase.GetCapacity(Main);
+            return await (await _cardMoveToCardListPopup.CreateAsync()).ShowAsync(count, capacity, capacity >= count)
+                && await _cardRepositoryBridgeUseCase.TryMoveRepositoryAsync([(cardUniqueId, Main)]);
         }
         var (first, second) = (StateOf(WaitingRoom1), StateOf(WaitingRoom2));
-        var popup = await singleMovePopups.CreateAsync();
+        var popup = await _singleCardMoveToWaitingRoomPopup.CreateAsync();
         return await popup.ShowAsync(
                 first.Name,
                 first.Count,
@@ -175,7 +181,7 @@ sealed class CardWaitingRoomRepositoryUseCase(
                 second.Capacity
             )
                 is { } room
-            && await stores.TryMoveRepositoryAsync([(cardUniqueId, room)]);
+            && await _cardRepositoryBridgeUseCase.TryMoveRepositoryAsync([(cardUniqueId, room)]);
     }
 
     /// <summary>A batch goes either wholly to the main list or wholly to the waiting rooms.</summary>
@@ -200,10 +206,11 @@ sealed class CardWaitingRoomRepositoryUseCase(
     )
     {
         var moves = moveData.ToArray();
-        var popup = await toCardListPopups.CreateAsync();
-        var count = stores.GetCardList(Main).Count + moves.Length;
-        var capacity = stores.GetCapacity(Main);
-        return await popup.ShowAsync(count, capacity, capacity >= count) && await stores.TryMoveRepositoryAsync(moves);
+        var popup = await _cardMoveToCardListPopup.CreateAsync();
+        var count = _cardRepositoryBridgeUseCase.GetCardList(Main).Count + moves.Length;
+        var capacity = _cardRepositoryBridgeUseCase.GetCapacity(Main);
+        return await popup.ShowAsync(count, capacity, capacity >= count)
+            && await _cardRepositoryBridgeUseCase.TryMoveRepositoryAsync(moves);
     }
 
     /// <summary>The counts shown include every card of the batch; the stores decide in the end.</summary>
@@ -212,7 +219,7 @@ sealed class CardWaitingRoomRepositoryUseCase(
     )
     {
         var moves = moveData.ToArray();
-        var popup = await multipleMovePopups.CreateAsync();
+        var popup = await _multipleCardMoveToWaitingRoomPopup.CreateAsync();
         var (first, second) = (
             StateOf(WaitingRoom1, moves.Count(move => move.Destination == WaitingRoom1)),
             StateOf(WaitingRoom2, moves.Count(move => move.Destination == WaitingRoom2))
@@ -224,15 +231,15 @@ sealed class CardWaitingRoomRepositoryUseCase(
                 second.Name,
                 second.Count,
                 second.Capacity
-            ) && await stores.TryMoveRepositoryAsync(moves);
+            ) && await _cardRepositoryBridgeUseCase.TryMoveRepositoryAsync(moves);
     }
 
     CardStoreState StateOf(CardRepositoryType store, int arriving = 0) =>
         new(
             store,
-            store == Main ? MessageDataType.CardListName : rooms.GetName((uint)store),
-            stores.GetCardList(store).Count + arriving,
-            stores.GetCapacity(store)
+            store == Main ? MessageDataType.CardListName : _userCardWaitingRoomRepository.GetName((uint)store),
+            _cardRepositoryBridgeUseCase.GetCardList(store).Count + arriving,
+            _cardRepositoryBridgeUseCase.GetCapacity(store)
         );
 }
 

@@ -6,8 +6,8 @@ namespace Zarvo.Home.Announcements;
 
 /// <summary>The prizes that the home answer tells of; they are already in the present box.</summary>
 sealed class PrizeAnnouncer(
-    PopupFactory<GetTakarakujiRewardPopup> lotteryPopups,
-    PopupFactory<GetRewardPopup> rewardPopups
+    PopupFactory<GetTakarakujiRewardPopup> _getTakarakujiRewardPopupFactory,
+    PopupFactory<GetRewardPopup> _getRewardPopup
 )
 {
     /// <summary>One popup for each lottery, in the order of its first prize, the next once one is closed.</summary>
@@ -16,7 +16,7 @@ sealed class PrizeAnnouncer(
         foreach (var lottery in infos.GroupBy(info => info.TakarakujiId))
         {
             var model = new GetTakarakujiRewardPopup.ViewModel([.. lottery], TakarakujiMaster.Get(lottery.Key));
-            await (await lotteryPopups.CreateAsync()).ShowAsync(model);
+            await (await _getTakarakujiRewardPopupFactory.CreateAsync()).ShowAsync(model);
         }
     }
 
@@ -27,7 +27,7 @@ sealed class PrizeAnnouncer(
             var mission = EventHeroineRescueTalkOpenMissionMaster
                 .GetList()
                 .First(row => row.RescuePointId == info.RescuePointId);
-            var popup = await rewardPopups.CreateAsync();
+            var popup = await _getRewardPopup.CreateAsync();
             await popup.ShowAsync(
                 MessageDataType.HeroineRescueEarlyRewardPopupHeader,
                 MessageDataType.PopupGetReward,

@@ -77,18 +77,18 @@ sealed class MyPageUseCase(
 
 /// <summary>Puts away what the server tells only once, so that it survives a visit that is cut short.</summary>
 sealed class MyPageOneTimeData(
-    OpenScenarioRegisterUseCase openScenarios,
-    IQuestDataRepository quests,
-    IQuestClearDataRepository clearedQuests,
-    IMissionBoardClearDataRepository clearedMissions
+    OpenScenarioRegisterUseCase _openScenarioRegisterUseCase,
+    IQuestDataRepository _questDataRepository,
+    IQuestClearDataRepository _questClearDataRepository,
+    IMissionBoardClearDataRepository _missionBoardClearDataRepository
 )
 {
     public void Keep(Response answer)
     {
         if (answer.OpenScenarioIds is [_, ..])
-            openScenarios.RegisterOpenScenarios(answer.OpenScenarioIds);
-        quests.Update(answer.QuestClearData);
-        clearedQuests.AddClearData(answer.QuestClearData);
-        clearedMissions.AddClearData(answer.MissionBoardClearData);
+            _openScenarioRegisterUseCase.RegisterOpenScenarios(answer.OpenScenarioIds);
+        _questDataRepository.Update(answer.QuestClearData);
+        _questClearDataRepository.AddClearData(answer.QuestClearData);
+        _missionBoardClearDataRepository.AddClearData(answer.MissionBoardClearData);
     }
 }
