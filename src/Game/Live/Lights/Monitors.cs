@@ -8,12 +8,12 @@ namespace Zarvo.Live.Lights;
 /// Moves a card's picture sideways, towards the side that its pivot lies on, so that a figure drawn off its middle
 /// comes nearer the middle of the screen.
 /// </summary>
-/// <param name="adjustRatio">At 1 a pivot at an edge of the picture moves it as far as its width beyond the screen lets it.</param>
-sealed class MainMonitorCardPositionAdjuster(float adjustRatio = 0.3f)
+/// <param name="_adjustRatio">At 1 a pivot at an edge of the picture moves it as far as its width beyond the screen lets it.</param>
+sealed class MainMonitorCardPositionAdjuster(float _adjustRatio = 0.3f)
 {
     /// <summary>How far the picture moves to the right, in shares of its width that lies beyond each side of the screen.</summary>
     public float Adjust(Sprite? sprite) =>
-        sprite is null ? 0 : Math.Clamp(adjustRatio, 0, 1) * (sprite.Pivot.X - 0.5f) * 2;
+        sprite is null ? 0 : Math.Clamp(_adjustRatio, 0, 1) * (sprite.Pivot.X - 0.5f) * 2;
 }
 
 /// <summary>A screen that shows the unit's cards in its own light.</summary>
@@ -32,7 +32,9 @@ abstract class CardMonitor(string pathPrefix) : LiveLightBase
     protected static readonly Color Glow = Color.Hex(0xCFE2FF);
 
     /// <summary>In unit order.</summary>
-    protected Sprite?[] CardSprites { get; private set; } = [];
+    Sprite?[] _cardSprites = [];
+
+    protected IReadOnlyList<Sprite?> CardSprites => _cardSprites;
 
     /// <summary>For each card, the part of its picture that is not clear, which is all that a screen draws of it.</summary>
     protected SKRect[] CardInks { get; private set; } = [];
@@ -42,12 +44,12 @@ abstract class CardMonitor(string pathPrefix) : LiveLightBase
 
     public override async Task Initialize(LiveVenueData data)
     {
-        CardSprites = new Sprite?[data.UnitModel.Cards.Count];
+        _cardSprites = new Sprite?[data.UnitModel.Cards.Count];
         CardInks = new SKRect[data.UnitModel.Cards.Count];
         foreach (var (i, card) in data.UnitModel.Cards.Index())
             if (!string.IsNullOrEmpty(card.ResourceName))
             {
-                var sprite = CardSprites[i] = await ZarvoAssetLoader.LoadSpriteAsync(pathPrefix + card.ResourceName);
+                var sprite = _cardSprites[i] = await ZarvoAssetLoader.LoadSpriteAsync(pathPrefix + card.ResourceName);
                 CardInks[i] = sprite?.InkRegion() ?? SKRect.Empty;
                 // Drawn large at each cue, it would otherwise be decoded again in the middle of the song.
                 if (sprite is not null)
@@ -76,8 +78,8 @@ sealed class MainMonitor(SKRect screen, string pathPrefix, params (float At, int
     /// <summary>Five even shots, from the first two cards round to the last and the first.</summary>
     static readonly (float At, int Cut)[] Run = [(0, 0), (0.2f, 3), (0.4f, 4), (0.6f, 5), (0.8f, 1)];
 
-    readonly (float At, int Cut)[] _cuts = cuts.Length > 0 ? cuts : Run;
-    int _lastCut = -1;
+    readonly (float At, int Cut)[] _animationEventMap = cuts.Length > 0 ? cuts : Run;
+    int _lastAnimationEvent = -1;
     float _time;
 
     /// <summary>The share of the current shot that has run.</summary>
@@ -92,7 +94,7 @@ sealed class MainMonitor(SKRect screen, string pathPrefix, params (float At, int
     {
         // Before the first cut, the first two cards show.
         var (cut, since, until) = (0, 0f, 1f);
-        foreach (var (at, next) in _cuts)
+        foreach (var (at, next) in _animationEventMap)
         {
             if (at > normalizedTime)
             {
@@ -101,11 +103,11 @@ sealed class MainMonitor(SKRect screen, string pathPrefix, params (float At, int
             }
             (cut, since) = (next, at);
         }
-        if (cut != _lastCut)
+        if (cut != _lastAnimationEvent)
         {
             if (Pairs.TryGetValue(cut, out var pair))
                 Shown = pair;
-            _lastCut = cut;
+            _lastAnimationEvent = cut;
         }
         (_time, _progress) = (normalizedTime, until > since ? (normalizedTime - since) / (until - since) : 0);
     }
@@ -132,7 +134,7 @@ sealed class SideMonitor(SKRect screen, string pathPrefix, int firstMove) : Card
     public const int MoveCount = 3;
     const float MoveSeconds = 5;
 
-    LiveLightClip? _cue;
+    LiveLightClip? _tmpClipInstanceId;
     int _playCount;
     float _progress;
 
@@ -149,11 +151,11 @@ sealed class SideMonitor(SKRect screen, string pathPrefix, int firstMove) : Card
 
     protected override void UpdateTime(float normalizedTime, LiveLightClip clip)
     {
-        CardIndex = Math.Abs((clip.Type - 1) % CardSprites.Length);
+        CardIndex = Math.Abs((clip.Type - 1) % CardSprites.Count);
         if (clip.ClipPosition != LiveLightClipPosition.Middle)
             return;
-        if (!ReferenceEquals(clip, _cue))
-            (_cue, _playCount) = (clip, _playCount + 1);
+        if (!ReferenceEquals(clip, _tmpClipInstanceId))
+            (_tmpClipInstanceId, _playCount) = (clip, _playCount + 1);
         _progress = normalizedTime * clip.Duration % MoveSeconds / MoveSeconds;
     }
 

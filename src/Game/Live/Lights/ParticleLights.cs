@@ -10,7 +10,9 @@ class ColorChangeableParticle(ParticleStyle style, params SKRect[] areas) : Live
 {
     readonly Dictionary<Color[], ParticleStyle> _styles = [];
 
-    protected ParticleSystem[] Systems { get; private set; } = [];
+    ParticleSystem[] _particleSystems = [];
+
+    protected IReadOnlyList<ParticleSystem> Systems => _particleSystems;
 
     /// <summary>Whether it is born among the seats, where the venue keeps it off the runway.</summary>
     public bool IsInHouse { get; init; }
@@ -20,20 +22,20 @@ class ColorChangeableParticle(ParticleStyle style, params SKRect[] areas) : Live
 
     protected virtual Color[] ColorsOf(LiveLightClip clip) => clip.Color.ToGradient();
 
-    protected override void OnAttached() => Systems = [.. areas.Select(area => Node.AddEmitter(style, area))];
+    protected override void OnAttached() => _particleSystems = [.. areas.Select(area => Node.AddEmitter(style, area))];
 
     protected override void UpdateTime(float normalizedTime, LiveLightClip clip)
     {
         var colors = ColorsOf(clip);
         if (!_styles.TryGetValue(colors, out var tinted))
             _styles[colors] = tinted = style with { Colors = colors };
-        foreach (var system in Systems)
+        foreach (var system in _particleSystems)
             system.Style = tinted;
     }
 
     protected override void UpdateActive(bool value)
     {
-        foreach (var system in Systems)
+        foreach (var system in _particleSystems)
             if (!value)
                 Hide(system, KeepsParticlesInFlight);
             else if (!system.IsEmitting && style.Rate > 0)
@@ -56,7 +58,7 @@ class ColorChangeableParticle(ParticleStyle style, params SKRect[] areas) : Live
 /// <param name="areas">Where every one of them is born.</param>
 sealed class SwitchableMultipleParticles(ParticleStyle[] styles, params SKRect[] areas) : LiveLightBase
 {
-    ParticleSystem[][] _effects = [];
+    ParticleSystem[][] _particleSystems = [];
     int _chosen = -1;
 
     /// <summary>The index of the effect that the last cue picked; -1 for none.</summary>
@@ -69,7 +71,7 @@ sealed class SwitchableMultipleParticles(ParticleStyle[] styles, params SKRect[]
     public bool IsOnScreens { get; init; }
 
     protected override void OnAttached() =>
-        _effects = [.. styles.Select(style => areas.Select(area => Emitter(style, area)).ToArray())];
+        _particleSystems = [.. styles.Select(style => areas.Select(area => Emitter(style, area)).ToArray())];
 
     ParticleSystem Emitter(ParticleStyle style, SKRect area) =>
         IsOnScreens
@@ -81,8 +83,8 @@ sealed class SwitchableMultipleParticles(ParticleStyle[] styles, params SKRect[]
 
     protected override void UpdateActive(bool value)
     {
-        for (var i = 0; i < _effects.Length; i++)
-            foreach (var system in _effects[i])
+        for (var i = 0; i < _particleSystems.Length; i++)
+            foreach (var system in _particleSystems[i])
                 if (!value || i != _chosen)
                     ColorChangeableParticle.Hide(system);
                 else if (!system.IsEmitting && styles[i].Rate > 0)
@@ -141,7 +143,7 @@ sealed class Fireworks(params SKPoint[] targets)
     {
         base.UpdateTime(normalizedTime, clip);
         if ((int)(2 * Measure) is var shell && shell != _lastShell)
-            Systems[(_lastShell = shell) % Systems.Length].Emit(StarsInShell);
+            Systems[(_lastShell = shell) % Systems.Count].Emit(StarsInShell);
     }
 }
 

@@ -6,9 +6,9 @@ namespace Zarvo.UserData.Rewards;
 
 /// <summary>Brings the stores up to date from the rewards in an answer. Each game mode binds its own variant.</summary>
 abstract class RewardUseCase(
-    ISharedUserDataRepository shared,
-    IUserDataRepository user,
-    ICommonUserItemRepository items
+    ISharedUserDataRepository _sharedUserDataRepository,
+    IUserDataRepository _userDataRepository,
+    ICommonUserItemRepository _userItemRepository
 )
 {
     /// <summary>The pack's item numbers are the player's new totals.</summary>
@@ -36,13 +36,13 @@ abstract class RewardUseCase(
     /// <summary>Adds an amount of an item to what the player holds.</summary>
     public void AddItem(RewardItem item) => UpdateItem(GetTotalRewardItem(item));
 
-    public void UpdateYell(uint total) => user.UserData.Yell = total;
+    public void UpdateYell(uint total) => _userDataRepository.UserData.Yell = total;
 
-    public void UpdateThanksPoint(uint total) => user.UserData.ThanksPoint = total;
+    public void UpdateThanksPoint(uint total) => _userDataRepository.UserData.ThanksPoint = total;
 
-    public void UpdateTip(uint total) => user.UserData.Tip = total;
+    public void UpdateTip(uint total) => _userDataRepository.UserData.Tip = total;
 
-    public void UpdateMedal(uint free, uint paid) => shared.UpdateMedals(free, paid);
+    public void UpdateMedal(uint free, uint paid) => _sharedUserDataRepository.UpdateMedals(free, paid);
 
     public abstract void AddCard(RewardCard card);
 
@@ -51,12 +51,12 @@ abstract class RewardUseCase(
     uint CountOf(RewardItem item) =>
         (ItemType)item.ItemType switch
         {
-            ItemType.Yell => user.UserData.Yell,
-            ItemType.ThanksPoint => user.UserData.ThanksPoint,
-            ItemType.Tip => user.UserData.Tip,
-            ItemType.SkillupStarPiece => user.UserData.SkillupStarPiece,
-            ItemType.FreeDia => shared.SharedUserData.FreeMedal,
-            _ => items.GetNumber(item.ItemId),
+            ItemType.Yell => _userDataRepository.UserData.Yell,
+            ItemType.ThanksPoint => _userDataRepository.UserData.ThanksPoint,
+            ItemType.Tip => _userDataRepository.UserData.Tip,
+            ItemType.SkillupStarPiece => _userDataRepository.UserData.SkillupStarPiece,
+            ItemType.FreeDia => _sharedUserDataRepository.SharedUserData.FreeMedal,
+            _ => _userItemRepository.GetNumber(item.ItemId),
         };
 
     /// <summary>The reward with its amount added to what the player holds now.</summary>
@@ -84,13 +84,13 @@ abstract class RewardUseCase(
                 UpdateTip(total);
                 break;
             case ItemType.SkillupStarPiece:
-                user.UserData.SkillupStarPiece = total;
+                _userDataRepository.UserData.SkillupStarPiece = total;
                 break;
             case ItemType.FreeDia:
-                shared.UpdateFreeMedal(total);
+                _sharedUserDataRepository.UpdateFreeMedal(total);
                 break;
             default:
-                items.SetNumber(item.ItemId, total);
+                _userItemRepository.SetNumber(item.ItemId, total);
                 break;
         }
         if (EnvProperties.IsDebugMode && !((ItemType)item.ItemType).IsAddTypeRegistered())
@@ -104,26 +104,26 @@ abstract class RewardUseCase(
 }
 
 sealed class NormalRewardUseCase(
-    ISharedUserDataRepository shared,
-    IUserDataRepository user,
-    IUserItemRepository items,
-    IUserCardRepository cards,
-    IUserCardStatusReportRepository reports,
-    IUserSouvenirItemRepository souvenirs,
+    ISharedUserDataRepository _sharedUserDataRepository,
+    IUserDataRepository _userDataRepository,
+    IUserItemRepository _userItemRepository,
+    IUserCardRepository _userCardRepository,
+    IUserCardStatusReportRepository _userCardStatusReportRepository,
+    IUserSouvenirItemRepository _userSouvenirItemRepository,
     ScenarioTriggerSignals story
-) : RewardUseCase(shared, user, items)
+) : RewardUseCase(_sharedUserDataRepository, _userDataRepository, _userItemRepository)
 {
     public override void AddCard(RewardCard card)
     {
         var entity = card.ToCardEntity();
-        cards.Update(entity);
-        if (!reports.IsObtained(entity.MasterId))
-            reports.Update(new(entity.MasterId, entity.EvolutionValue));
+        _userCardRepository.Update(entity);
+        if (!_userCardStatusReportRepository.IsObtained(entity.MasterId))
+            _userCardStatusReportRepository.Update(new(entity.MasterId, entity.EvolutionValue));
         story.NotifyCardObtained(entity);
     }
 
     protected override void UpdateSouvenirItem(RewardSouvenirItem item) =>
-        souvenirs.Update(
+        _userSouvenirItemRepository.Update(
             new()
             {
                 MasterId = item.ItemId,
@@ -134,8 +134,10 @@ sealed class NormalRewardUseCase(
 }
 
 /// <summary>The second mode holds only medals and items. Anything else reaches its stores at the next normal login.</summary>
-sealed class UltRewardUseCase(ISharedUserDataRepository shared, ICommonUserItemRepository items)
-    : RewardUseCase(shared, new UserDataRepository(), items)
+sealed class UltRewardUseCase(
+    ISharedUserDataRepository _sharedUserDataRepository,
+    ICommonUserItemRepository _userItemRepository
+) : RewardUseCase(_sharedUserDataRepository, new UserDataRepository(), _userItemRepository)
 {
     public override void AddCard(RewardCard card) =>
         Log.Warning($"The second mode cannot hold card {card.CardMasterId}.");

@@ -22,11 +22,11 @@ namespace Zarvo.Accounts.Tutorial;
 
 /// <summary>Plays the step that is due, reports it, and opens itself again for the next one.</summary>
 sealed class TutorialPresenter(
-    TutorialUseCase tutorial,
-    PlayScenarioUseCase scenarios,
-    CheckScenarioTriggerUseCase triggers,
-    IChartUseCase charts,
-    IScreenFader fader
+    TutorialUseCase _useCase,
+    PlayScenarioUseCase.Factory _playScenarioUseCaseFactory,
+    CheckScenarioTriggerUseCase.Factory _unlockScenarioUseCaseFactory,
+    IChartUseCase _chartUseCase,
+    IScreenFader _screenFader
 ) : ScenePresenterBase
 {
     protected override ScreenChrome Chrome => ScreenChrome.None;
@@ -34,14 +34,14 @@ sealed class TutorialPresenter(
 
     public override Task InitializeAsync()
     {
-        fader.FadeInImmediate();
+        _screenFader.FadeInImmediate();
         return Task.CompletedTask;
     }
 
     public override async Task FinishOpenAsync()
     {
         await FinishOpenBaseSetUpAsync();
-        await tutorial.MoveTutorialProgressApiAsync(await PlayCurrentStepAsync());
+        await _useCase.MoveTutorialProgressApiAsync(await PlayCurrentStepAsync());
         if (TutorialProgressSaveData.IsFinished())
             await DownloadSceneManager.LoadSceneAsync<TitlePresenter>(DownloadModel.TutorialEnd);
         else
@@ -78,8 +78,8 @@ sealed class TutorialPresenter(
     async Task PlayStoryAsync(TutorialConfigADV config)
     {
         var scenario = ScenarioMaster.Get(config.ScenarioId);
-        await triggers.ForceUnlockAsync([scenario]);
-        if (!await scenarios.PlayAsync(scenario))
+        await _unlockScenarioUseCaseFactory.Create().ForceUnlockAsync([scenario]);
+        if (!await _playScenarioUseCaseFactory.Create().PlayAsync(scenario))
         {
             // The step stays due, and is played again from the title. A reset has already left this screen.
             if (IsAlive)
@@ -92,7 +92,7 @@ sealed class TutorialPresenter(
     async Task PlayLiveAsync(TutorialConfigLive config)
     {
         var stage = LiveStageModel.FromStageId(config.StageId);
-        await charts.LoadChartsAsync(stage);
+        await _chartUseCase.LoadChartsAsync(stage);
         SavePlayMode(LivePlayMode.Auto, isFirstPlayDue: false);
         await MusicGamePlayer.PlayTutorialAsync(
             new(stage, config.GetUnitModel(), config.GetFriendModel()),

@@ -14,12 +14,12 @@ namespace Zarvo.Accounts.Tutorial;
 
 /// <summary>Keeps the tutorial's progress with the server. It all happens before the first login, on empty stores.</summary>
 sealed class TutorialUseCase(
-    IUserDataRepository userData,
-    IScenarioFlagRepository flags,
-    IApiScenarioFlagGetUseCase flagApi,
-    IApiTutorialStatusUseCase status,
+    IUserDataRepository _userDataRepository,
+    IScenarioFlagRepository _flagRepository,
+    IApiScenarioFlagGetUseCase _apiScenarioFlagGetUseCase,
+    IApiTutorialStatusUseCase _tutorialStatusUseCase,
     IInitializeAudioEncryptKeyUseCase audioKeys,
-    DownloadingIcon downloadingIcon
+    DownloadingIcon _downloadingIcon
 )
 {
     const string ResourceListName = "TutorialResourceList.txt";
@@ -39,13 +39,13 @@ sealed class TutorialUseCase(
     /// <returns>Whether the tutorial has taken over from the caller.</returns>
     public async Task<bool> MoveToTutorialAsync()
     {
-        downloadingIcon.InTutorial = await NeedTutorialAsync();
-        if (!downloadingIcon.InTutorial)
+        _downloadingIcon.InTutorial = await NeedTutorialAsync();
+        if (!_downloadingIcon.InTutorial)
             return false;
 
         SoundManager.Instance.BGMPlayer.Stop();
         var record = TutorialProgressSaveData.Load();
-        userData.UserData = new()
+        _userDataRepository.UserData = new()
         {
             LastName = record.UserLastName,
             FirstName = record.UserFirstName,
@@ -60,15 +60,17 @@ sealed class TutorialUseCase(
     {
         SoundManager.Instance.BGMPlayer.Stop();
         audioKeys.Initialize();
-        var stored = await flagApi.ConnectAsync([.. ScenarioFlagMaster.GetList().Select(flag => flag.Id)]);
-        stored.ForEach(flags.Update);
+        var stored = await _apiScenarioFlagGetUseCase.ConnectAsync([
+            .. ScenarioFlagMaster.GetList().Select(flag => flag.Id),
+        ]);
+        stored.ForEach(_flagRepository.Update);
     }
 
     public async Task MoveTutorialProgressApiAsync(uint progress)
     {
-        var answer = await status.ConnectAsync(progress);
+        var answer = await _tutorialStatusUseCase.ConnectAsync(progress);
         if (answer == 0)
-            await status.ConnectAsync(TutorialStatusStart);
+            await _tutorialStatusUseCase.ConnectAsync(TutorialStatusStart);
         else if (answer == TutorialStatusFinish)
             await FinishTutorialApiAsync();
     }

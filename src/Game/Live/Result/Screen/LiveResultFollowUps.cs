@@ -105,17 +105,17 @@ static class LiveResultFollowUpSteps
 
 /// <summary>The dialogs between and after the result's pages.</summary>
 sealed class LiveResultFollowUps(
-    OpenScenarioRegisterUseCase openScenarios,
-    CheckScenarioUnlockUseCase scenarioUnlocks,
-    GetRewardDetailPopupUseCase rewardDetails,
-    IMissionBoardClearDataRepository boardClears,
-    IMissionBingoClearDataRepository bingoClears,
-    MissionBoardClearAnnounceUseCase boardAnnouncer,
-    MissionBingoClearAnnounceUseCase bingoAnnouncer,
-    PopupFactory<GetRewardPopup> rewardPopups,
-    PopupFactory<GetRewardPopupV2> rewardPopupsV2,
-    PopupFactory<RequestFriendFollowPopup> requestFollowPopups,
-    PopupFactory<ConfirmFriendFollowPopup> confirmFollowPopups,
+    OpenScenarioRegisterUseCase _openScenarioRegisterUseCase,
+    CheckScenarioUnlockUseCase _checkScenarioOpenUseCase,
+    Factory<GetRewardDetailPopupUseCase> _itemPopupUseCaseFactory,
+    IMissionBoardClearDataRepository _missionBoardClearDataRepository,
+    IMissionBingoClearDataRepository _missionBingoClearDataRepository,
+    Factory<MissionBoardClearAnnounceUseCase> _missionBoardClearAnnounceUseCaseFactory,
+    Factory<MissionBingoClearAnnounceUseCase> _missionBingoClearAnnounceUseCaseFactory,
+    PopupFactory<GetRewardPopup> _rewardPopupFactory,
+    PopupFactory<GetRewardPopupV2> _rewardPopupV2Factory,
+    PopupFactory<RequestFriendFollowPopup> _requestFollowPopupFactory,
+    PopupFactory<ConfirmFriendFollowPopup> _confirmFollowPopupFactory,
     Api.Friend.Follow.IApiFriendFollowUseCase follows
 )
 {
@@ -147,7 +147,7 @@ sealed class LiveResultFollowUps(
 
     /// <returns>Whether the extra button was chosen.</returns>
     public async Task<bool> ShowRewardPopupAsync(GetRewardPopupV2.ViewData data) =>
-        await (await rewardPopupsV2.CreateAsync()).ShowAsync(data);
+        await (await _rewardPopupV2Factory.CreateAsync()).ShowAsync(data);
 
     /// <summary>The rewards of a quest group that the live completed.</summary>
     public Task ShowQuestRewardPopupAsync(Quests.LiveResultQuestRewardViewModel viewModel) =>
@@ -164,9 +164,9 @@ sealed class LiveResultFollowUps(
             .. result.RewardSouvenirItems.Select(reward => ItemData.FromItemModel(reward.ItemModel)),
         ];
         if (souvenirs.Length > 0)
-            await rewardDetails.ShowSouvenirItemPopupAsync(souvenirs, canMove: true);
+            await _itemPopupUseCaseFactory.Create().ShowSouvenirItemPopupAsync(souvenirs, canMove: true);
         if (unlocked.Length > 0)
-            await scenarioUnlocks.ShowPopupUnlockScenariosAsync(unlocked);
+            await _checkScenarioOpenUseCase.ShowPopupUnlockScenariosAsync(unlocked);
     }
 
     /// <summary>Tells that some rewards found no room.</summary>
@@ -187,7 +187,7 @@ sealed class LiveResultFollowUps(
         var mission = EventHeroineRescueTalkOpenMissionMaster
             .GetList()
             .FirstOrDefault(row => row.RescuePointId == rescue.RescuePointId);
-        var popup = await rewardPopups.CreateAsync();
+        var popup = await _rewardPopupFactory.CreateAsync();
         await popup.ShowAsync(
             MessageDataType.HeroineRescueEarlyRewardPopupHeader,
             MessageDataType.PopupGetReward,
@@ -223,7 +223,7 @@ sealed class LiveResultFollowUps(
             || !options.CheckRequestLiveFriendFollow
         )
             return;
-        var (follows, stopsAsking) = await (await requestFollowPopups.CreateAsync()).ShowAsync(friend);
+        var (follows, stopsAsking) = await (await _requestFollowPopupFactory.CreateAsync()).ShowAsync(friend);
         if (stopsAsking)
         {
             options.CheckRequestLiveFriendFollow = false;
@@ -235,10 +235,10 @@ sealed class LiveResultFollowUps(
 
     public async Task AnnounceMissionsAsync(LiveResultDetailViewModel result)
     {
-        boardClears.AddClearData(result.MissionBoardClearData);
-        await boardAnnouncer.ShowPopupIfReservedAsync();
-        bingoClears.AddPanelData(result.MissionBingoPanelClearData);
-        await bingoAnnouncer.ShopPopupIfNeededAsync();
+        _missionBoardClearDataRepository.AddClearData(result.MissionBoardClearData);
+        await _missionBoardClearAnnounceUseCaseFactory.Create().ShowPopupIfReservedAsync();
+        _missionBingoClearDataRepository.AddPanelData(result.MissionBingoPanelClearData);
+        await _missionBingoClearAnnounceUseCaseFactory.Create().ShopPopupIfNeededAsync();
     }
 
     static IEnumerable<(string Header, string Message, RewardItem?[] Items)> ChallengeRewards(ChallengeEventInfo info)
@@ -278,8 +278,8 @@ sealed class LiveResultFollowUps(
     {
         if (GameGuideStatus.IsGameGuiding || openScenarioIds is null or [])
             return [];
-        openScenarios.RegisterOpenScenarios(openScenarioIds);
-        return await scenarioUnlocks.GetCheckAsyncAll();
+        _openScenarioRegisterUseCase.RegisterOpenScenarios(openScenarioIds);
+        return await _checkScenarioOpenUseCase.GetCheckAsyncAll();
     }
 
     async Task FollowAsync(LiveFriendModel friend)
@@ -289,7 +289,7 @@ sealed class LiveResultFollowUps(
         {
             case FollowRequestResultType.Success:
                 friend.IsFollow = true;
-                await (await confirmFollowPopups.CreateAsync()).ShowAsync(friend);
+                await (await _confirmFollowPopupFactory.CreateAsync()).ShowAsync(friend);
                 break;
             case FollowRequestResultType.FailureOverFollowCount:
                 await Popups.ShowErrorPopupAsync(MessageDataType.FriendErrorOverFollowCount);
@@ -298,6 +298,6 @@ sealed class LiveResultFollowUps(
                 await Popups.ShowErrorPopupAsync(MessageDataType.FriendErrorBanFollowInterval);
                 break;
         }
-        boardClears.AddClearData(response.MissionBoardClearData);
+        _missionBoardClearDataRepository.AddClearData(response.MissionBoardClearData);
     }
 }

@@ -51,7 +51,7 @@ sealed partial class LiveResultPresenter
     async Task ShowCastsAsync()
     {
         _view.Hide();
-        screenFader.FadeIn().Forget();
+        _screenFader.FadeIn().Forget();
         SoundManager.Instance.MusicPreviewPlayer.Stop();
         SoundManager.Instance.BGMPlayer.Play(GetDefaultMainBgm());
         SE.se_ev_33_clap_big.Play();
@@ -62,7 +62,7 @@ sealed partial class LiveResultPresenter
         await _titleAnimationView.PlayAsync();
         await _view.PlayEntryAnimationAsync();
         _view.ShowHeader().Forget();
-        _startAnimationComplete.OnNext(Unit.Default);
+        _subjectStartAnimationCompete.OnNext(Unit.Default);
         if (!_isAutoLoop)
             await _view.OnNext.NextAsync(DestroyToken);
 
@@ -77,7 +77,7 @@ sealed partial class LiveResultPresenter
         LiveResultViewModel casts
     )
     {
-        var result = await useCase.ConnectResultAsync(stage, unit, friend, casts);
+        var result = await _useCase.ConnectResultAsync(stage, unit, friend, casts);
         foreach (
             var point in (result.IsEventStage ? result.EventPoints! : []).Where(point => point.TotalEventPoint != 0)
         )
@@ -103,7 +103,7 @@ sealed partial class LiveResultPresenter
             .AsTask()
             .Forget();
         await _detailView.PlayEntryAnimationAsync();
-        _scoreAnimationComplete.OnNext(Unit.Default);
+        _subjectScoreAnimationCompete.OnNext(Unit.Default);
         await WaitForNextAsync();
     }
 
@@ -116,7 +116,7 @@ sealed partial class LiveResultPresenter
             await _detailView.RewardAnimationAsync();
         }
         await followUps.ShowRewardNoticesAsync(result);
-        _rewardAnimationComplete.OnNext(Unit.Default);
+        _subjectRewardAnimationCompete.OnNext(Unit.Default);
         SoundManager.Instance.BGMPlayer.Play(GetDefaultMainBgm());
         await WaitForNextAsync();
     }
@@ -219,7 +219,7 @@ sealed partial class LiveResultPresenter
         _detailView.RetryButton.Interactable = LiveRetryUseCase.CanRetry(stage);
         _detailView.OnEnd.Take(1).Subscribe(_ => InnerLinkDefines.ToLiveMusicSelect(stage.LiveMusicId)).AddTo(this);
         _detailView.OnReplay.Subscribe(_ => retry.RetryAsync(stage).Forget()).AddTo(this);
-        _challengeAnimationComplete.OnNext(Unit.Default);
+        _subjectChallengeAnimationCompete.OnNext(Unit.Default);
         return Task.CompletedTask;
     }
 

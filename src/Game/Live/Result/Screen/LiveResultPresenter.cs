@@ -21,28 +21,28 @@ namespace Zarvo.Live.Result.Screen;
 
 /// <summary>The screen after a live: tips for the casts, then the server's answer page by page.</summary>
 sealed partial class LiveResultPresenter(
-    LiveResultUseCase useCase,
+    LiveResultUseCase _useCase,
     LiveResultFollowUps followUps,
     LiveRetryUseCase retry,
-    CastRankingUseCase castRankings,
-    ProfileUseCase profiles,
-    PopupFactory<CastRankingPopup> castRankingPopups,
-    IScreenFader screenFader,
-    ScreenTapEffect screenTapEffect
+    CastRankingUseCase _castRankingUseCase,
+    ProfileUseCase _profileUseCase,
+    PopupFactory<CastRankingPopup> _castRankingPopup,
+    IScreenFader _screenFader,
+    ScreenTapEffect _screenTapEffect
 ) : ScenePresenterBase
 {
-    readonly Subject<Unit> _startAnimationComplete = new();
-    readonly Subject<Unit> _scoreAnimationComplete = new();
-    readonly Subject<Unit> _rewardAnimationComplete = new();
-    readonly Subject<Unit> _challengeAnimationComplete = new();
+    readonly Subject<Unit> _subjectStartAnimationCompete = new();
+    readonly Subject<Unit> _subjectScoreAnimationCompete = new();
+    readonly Subject<Unit> _subjectRewardAnimationCompete = new();
+    readonly Subject<Unit> _subjectChallengeAnimationCompete = new();
     LiveResultView _view = null!;
     LiveResultDetailMainView _detailView = null!;
     LiveResultTitleAnimationView _titleAnimationView = null!;
 
-    public Observable<Unit> OnStartAnimationComplete => _startAnimationComplete;
-    public Observable<Unit> OnScoreAnimationComplete => _scoreAnimationComplete;
-    public Observable<Unit> OnRewardAnimationComplete => _rewardAnimationComplete;
-    public Observable<Unit> OnChallengeAnimationComplete => _challengeAnimationComplete;
+    public Observable<Unit> OnStartAnimationComplete => _subjectStartAnimationCompete;
+    public Observable<Unit> OnScoreAnimationComplete => _subjectScoreAnimationCompete;
+    public Observable<Unit> OnRewardAnimationComplete => _subjectRewardAnimationCompete;
+    public Observable<Unit> OnChallengeAnimationComplete => _subjectChallengeAnimationCompete;
 
     protected override ScreenChrome Chrome => ScreenChrome.Header;
 
@@ -73,9 +73,9 @@ sealed partial class LiveResultPresenter(
         LiveResultModel result
     )
     {
-        screenTapEffect.On();
-        screenFader.FadeOutImmediate();
-        var viewModel = await useCase.CreateViewModel(unit, tipBonus, result);
+        _screenTapEffect.On();
+        _screenFader.FadeOutImmediate();
+        var viewModel = await _useCase.CreateViewModel(unit, tipBonus, result);
         ThrowIfLeft();
         await _view.InitializeAsync(viewModel);
         ThrowIfLeft();
@@ -125,7 +125,7 @@ sealed partial class LiveResultPresenter(
 
     async Task TipAsync(LiveResultViewModel viewModel, int slot)
     {
-        if (await useCase.UseTip(viewModel.CastResults[slot].CastId, viewModel) is not (true, var count))
+        if (await _useCase.UseTip(viewModel.CastResults[slot].CastId, viewModel) is not (true, var count))
             return;
         SE.se_rythm_9_tip.Play();
         _view.UseTip(slot, count);
@@ -134,11 +134,11 @@ sealed partial class LiveResultPresenter(
     async Task ShowCastRankingAsync()
     {
         await UserActionReportSender.SendAsync(UserActionReportSender.ActionType.LiveResultCastRankingButton);
-        if (castRankings.IsNeedFetch())
-            await castRankings.InitialFetchAsync();
-        var ranking = castRankings.CreateWorldLatestModel();
-        var popup = await castRankingPopups.CreateAsync();
-        var favorite = (await profiles.GetModelAsync()).GetMainCardModel();
+        if (_castRankingUseCase.IsNeedFetch())
+            await _castRankingUseCase.InitialFetchAsync();
+        var ranking = _castRankingUseCase.CreateWorldLatestModel();
+        var popup = await _castRankingPopup.CreateAsync();
+        var favorite = (await _profileUseCase.GetModelAsync()).GetMainCardModel();
         await popup.ShowAsync(ranking, favorite?.CastId ?? 0);
     }
 }

@@ -10,9 +10,9 @@ namespace Zarvo.Live.Result.Screen;
 
 /// <summary>Plays a stage again without the song list, after fetching what that would have.</summary>
 sealed class LiveRetryUseCase(
-    IApiMusicSelectUseCase api,
-    ILiveMusicEventMissionRepository eventMissions,
-    ILivePlayAchievementRepository achievements
+    IApiMusicSelectUseCase _apiMusicSelectUseCase,
+    ILiveMusicEventMissionRepository _eventMissionRepository,
+    ILivePlayAchievementRepository _livePlayAchievementRepository
 )
 {
     public static bool CanRetry(LiveStageModel stage) =>
@@ -20,9 +20,9 @@ sealed class LiveRetryUseCase(
 
     public async Task RetryAsync(LiveStageModel stage)
     {
-        var response = await api.ConnectAsync();
-        eventMissions.Initialize(response.EventScenarioMissions);
-        achievements.Initialize(response.LivePlayAchievementInfoList);
+        var response = await _apiMusicSelectUseCase.ConnectAsync();
+        _eventMissionRepository.Initialize(response.EventScenarioMissions);
+        _livePlayAchievementRepository.Initialize(response.LivePlayAchievementInfoList);
         stage.ResetOverrideCharts();
         if (response.Musics?.FirstOrDefault(music => music.LiveMusicId == stage.LiveMusicId) is { } current)
             stage.UpdateData(current);
