@@ -13,8 +13,19 @@ class AccordionVerticalGridListManager<TView, TData, TContext> : View
     bool _isStale;
     bool _isSet;
 
-    public ScrollView ScrollView { get; private set; } = null!;
-    public Node? EmptyMessage { get; init; }
+    ScrollView _scrollRect = null!;
+    readonly Node? _emptyMessage;
+    readonly Vector2 _spacing = new(Gap.M);
+    readonly Vector2 _padding;
+    readonly bool _isCreateSpaceAtEnd;
+
+    public ScrollView ScrollView => _scrollRect;
+
+    public Node? EmptyMessage
+    {
+        get => _emptyMessage;
+        init => _emptyMessage = value;
+    }
 
     /// <summary>Elements side by side in each row, which share the width, for a list without an element width.</summary>
     public int Columns { get; init; } = 1;
@@ -26,13 +37,25 @@ class AccordionVerticalGridListManager<TView, TData, TContext> : View
     public float? ItemWidth { get; init; }
 
     /// <summary>The gap between columns (x) and between rows (y).</summary>
-    public Vector2 Spacing { get; init; } = new(Gap.M);
+    public Vector2 Spacing
+    {
+        get => _spacing;
+        init => _spacing = value;
+    }
 
     /// <summary>The margin at the left and right (x) and at the top and bottom (y) of the rows.</summary>
-    public Vector2 Padding { get; init; }
+    public Vector2 Padding
+    {
+        get => _padding;
+        init => _padding = value;
+    }
 
     /// <summary>Whether the row gap after the last row is part of the content.</summary>
-    public bool IsCreateSpaceAtEnd { get; init; }
+    public bool IsCreateSpaceAtEnd
+    {
+        get => _isCreateSpaceAtEnd;
+        init => _isCreateSpaceAtEnd = value;
+    }
 
     public void Initialize(TContext context) => _context = context;
 
@@ -63,7 +86,7 @@ class AccordionVerticalGridListManager<TView, TData, TContext> : View
     {
         _dataList.AddRange(dataList);
         _itemSizeList.AddRange(new float?[_dataList.Count - _itemSizeList.Count]);
-        EmptyMessage?.Active = _dataList.Count == 0;
+        _emptyMessage?.Active = _dataList.Count == 0;
         Node.RebuildLayout();
         UpdateListViewSize();
     }
@@ -83,12 +106,12 @@ class AccordionVerticalGridListManager<TView, TData, TContext> : View
             return false;
         var position = Math.Min(
             GetPositionToTargetContent(Math.Clamp(index, 0, _dataList.Count - 1)),
-            ScrollView.Range
+            _scrollRect.Range
         );
         if (isGliding)
-            ScrollView.GlideTo(position);
+            _scrollRect.GlideTo(position);
         else
-            ScrollView.Position = position;
+            _scrollRect.Position = position;
         return true;
     }
 
@@ -100,16 +123,16 @@ class AccordionVerticalGridListManager<TView, TData, TContext> : View
 
     protected override Node Build()
     {
-        ScrollView = Scroll(new()).Named("");
-        ScrollView.OnScrolled.Subscribe(_ => UpdateListViewSize());
-        return EmptyMessage is null ? ScrollView : ScrollView.Overlay(EmptyMessage.Hidden());
+        _scrollRect = Scroll(new()).Named("");
+        _scrollRect.OnScrolled.Subscribe(_ => UpdateListViewSize());
+        return _emptyMessage is null ? _scrollRect : _scrollRect.Overlay(_emptyMessage.Hidden());
     }
 
     protected override void OnResized() => UpdateListViewSize();
 
     protected override void OnLateUpdate()
     {
-        if (_isStale || _arrangedBreadth != ScrollView.Breadth)
+        if (_isStale || _arrangedBreadth != _scrollRect.Breadth)
             UpdateListViewSize();
     }
 
@@ -122,7 +145,7 @@ class AccordionVerticalGridListManager<TView, TData, TContext> : View
         var top = 0f;
         var columns = ColumnCount;
         for (var row = 0; row < index / columns; row++)
-            top += RowHeight(row * columns) + Spacing.Y;
+            top += RowHeight(row * columns) + _spacing.Y;
         return top;
     }
 
@@ -138,11 +161,11 @@ class AccordionVerticalGridListManager<TView, TData, TContext> : View
     /// <summary>Lays the rows out again from the sizes their views last had: after a size change, a scroll or a resize.</summary>
     public void UpdateListViewSize()
     {
-        var (from, to) = (ScrollView.Position, ScrollView.Position + ScrollView.ViewLength);
-        _arrangedBreadth = ScrollView.Breadth;
+        var (from, to) = (_scrollRect.Position, _scrollRect.Position + _scrollRect.ViewLength);
+        _arrangedBreadth = _scrollRect.Breadth;
         var columns = ColumnCount;
-        var width = ItemWidth ?? (_arrangedBreadth - 2 * Padding.X - (columns - 1) * Spacing.X) / columns;
-        var top = Padding.Y;
+        var width = ItemWidth ?? (_arrangedBreadth - 2 * _padding.X - (columns - 1) * _spacing.X) / columns;
+        var top = _padding.Y;
         for (var first = 0; first < _dataList.Count; first += columns)
         {
             var last = Math.Min(first + columns, _dataList.Count);
@@ -157,23 +180,23 @@ class AccordionVerticalGridListManager<TView, TData, TContext> : View
                 }
                 view ??= Bind(index);
                 var height = view.Node.MeasureHeight(width).Preferred;
-                view.Node.Place(Padding.X + (index - first) * (width + Spacing.X), top, width, height);
+                view.Node.Place(_padding.X + (index - first) * (width + _spacing.X), top, width, height);
                 _itemSizeList[index] = height;
                 if (!_dataList[index].IsAccordionOpen.Value)
                     _closedHeight = height;
             }
-            top += RowHeight(first) + Spacing.Y;
+            top += RowHeight(first) + _spacing.Y;
         }
         // An emptied list keeps the room and the place of the rows it had until rows come again.
         if (_dataList.Count > 0)
-            ScrollView.Content.Height =
-                Math.Max(0, top - Padding.Y - (IsCreateSpaceAtEnd ? 0 : Spacing.Y)) + 2 * Padding.Y;
+            _scrollRect.Content.Height =
+                Math.Max(0, top - _padding.Y - (_isCreateSpaceAtEnd ? 0 : _spacing.Y)) + 2 * _padding.Y;
         _isStale = false;
     }
 
     int ColumnCount =>
         ItemWidth is { } width
-            ? Math.Max(1, (int)((ScrollView.Breadth + Spacing.X) / (width + Spacing.X)))
+            ? Math.Max(1, (int)((_scrollRect.Breadth + _spacing.X) / (width + _spacing.X)))
             : Math.Max(1, Columns);
 
     TView Bind(int index)
@@ -189,7 +212,7 @@ class AccordionVerticalGridListManager<TView, TData, TContext> : View
         var view = Scope.Instantiate<TView>(new Node());
         view.Context = _context;
         view.OnChangeSize.Subscribe(_ => _isStale = true);
-        _listItemViewList.Add(ScrollView.Content.AddChild(view));
+        _listItemViewList.Add(_scrollRect.Content.AddChild(view));
         return view;
     }
 }

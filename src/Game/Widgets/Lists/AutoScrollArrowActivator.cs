@@ -1,20 +1,30 @@
 namespace Zarvo.Widgets.Lists;
 
 /// <summary>Arrows over a scroll view that show on the sides where its content goes on.</summary>
-sealed class AutoScrollArrowActivator(ScrollView view) : View
+sealed class AutoScrollArrowActivator(ScrollView _scrollRect) : View
 {
     const float NearEnd = 0.01f;
 
-    Node _toStart = null!;
-    Node _toEnd = null!;
+    /// <summary>A vertical view has the up and down arrows, a sideways one the left and right.</summary>
+    Node? _arrowUp;
+    Node? _arrowDown;
+    Node? _arrowLeft;
+    Node? _arrowRight;
 
     protected override Node Build() =>
-        view.Axis == Axis.Vertical
-            ? Stack(_toStart = Arrow(Glyph.Up, Anchor.Top), _toEnd = Arrow(Glyph.Down, Anchor.Bottom))
-            : Stack(_toStart = Arrow(Glyph.Back, Anchor.Left), _toEnd = Arrow(Glyph.Next, Anchor.Right));
+        _scrollRect.Axis == Axis.Vertical
+            ? Stack(_arrowUp = Arrow(Glyph.Up, Anchor.Top), _arrowDown = Arrow(Glyph.Down, Anchor.Bottom))
+            : Stack(_arrowLeft = Arrow(Glyph.Back, Anchor.Left), _arrowRight = Arrow(Glyph.Next, Anchor.Right));
 
-    protected override void OnLateUpdate() =>
-        (_toStart.Active, _toEnd.Active) = (view.Fraction > NearEnd, view.Range > 0 && view.Fraction < 1 - NearEnd);
+    protected override void OnLateUpdate()
+    {
+        var (toStart, toEnd) = (
+            _scrollRect.Fraction > NearEnd,
+            _scrollRect.Range > 0 && _scrollRect.Fraction < 1 - NearEnd
+        );
+        (_arrowUp ?? _arrowLeft)!.Active = toStart;
+        (_arrowDown ?? _arrowRight)!.Active = toEnd;
+    }
 
     static Node Arrow(Glyph glyph, Vector2 side) => Icon(glyph, 48).Tinted(Palette.Brass).At(side).Hidden();
 }

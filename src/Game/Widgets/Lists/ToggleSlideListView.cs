@@ -5,12 +5,12 @@ namespace Zarvo.Widgets.Lists;
 /// <summary>A row with a heading to tap, under which its content slides out.</summary>
 abstract class ToggleSlideListItemView<TData, TContext> : ListItemViewBase<TData, TContext>
 {
-    const float AnimationTime = 0.2f;
+    readonly float _animationTime = 0.2f;
 
     readonly GlyphShape _arrow = Icon(Glyph.Down, 40).Tinted(Palette.Brass);
     Button _button = null!;
-    Node _window = null!;
-    Node _content = null!;
+    Node _extendRect = null!;
+    Node _extendLayoutGroup = null!;
     Tween? _fade;
 
     public bool IsOpend { get; private set; }
@@ -46,10 +46,10 @@ abstract class ToggleSlideListItemView<TData, TContext> : ListItemViewBase<TData
     /// </summary>
     protected virtual float GetContentHeight()
     {
-        var children = _content.Children.Where(child => !child.IgnoresLayout).ToList();
+        var children = _extendLayoutGroup.Children.Where(child => !child.IgnoresLayout).ToList();
         if (children.Count == 0)
-            return _content.Height;
-        var group = _content.Get<LayoutGroup>();
+            return _extendLayoutGroup.Height;
+        var group = _extendLayoutGroup.Get<LayoutGroup>();
         var (spacing, padding) = (group?.Spacing ?? 0, group?.Padding.Vertical ?? 0);
         return children.Where(child => child.Active).Sum(child => child.Height)
             + spacing * (children.Count - 1)
@@ -63,7 +63,7 @@ abstract class ToggleSlideListItemView<TData, TContext> : ListItemViewBase<TData
     protected sealed override Node Build() =>
         Column(
             _button = Tappable(Panel().Row(Gap.M, BuildHeading().Grow(), _arrow).MinSize(0, HeadingHeight)),
-            _window = Stack(_content = BuildContent().DockTop()).Height(0).Clipped().Faded(0).Hidden()
+            _extendRect = Stack(_extendLayoutGroup = BuildContent().DockTop()).Height(0).Clipped().Faded(0).Hidden()
         );
 
     /// <summary>
@@ -72,18 +72,18 @@ abstract class ToggleSlideListItemView<TData, TContext> : ListItemViewBase<TData
     /// </summary>
     async Task OpenSlideAsync()
     {
-        (IsOpend, _window.Active) = (true, true);
+        (IsOpend, _extendRect.Active) = (true, true);
         ActivateObject(true);
         // The shown content is laid out before it is measured.
         await Frame.Next();
         FadeTo(1);
-        _content.RebuildLayout();
+        _extendLayoutGroup.RebuildLayout();
         var height = GetContentHeight();
         using var rebuild = Frame.Every(FrameStage.Update, Node.InvalidateLayout);
-        await _window.HeightTo(height, AnimationTime);
+        await _extendRect.HeightTo(height, _animationTime);
         Node.InvalidateLayout();
         // The content may have changed meanwhile.
-        _window.Height = GetContentHeight();
+        _extendRect.Height = GetContentHeight();
     }
 
     async Task CloseSlideAsync()
@@ -93,18 +93,18 @@ abstract class ToggleSlideListItemView<TData, TContext> : ListItemViewBase<TData
         FadeTo(0);
         using (Frame.Every(FrameStage.Update, Node.InvalidateLayout))
         {
-            await _window.HeightTo(0, AnimationTime);
+            await _extendRect.HeightTo(0, _animationTime);
             Node.InvalidateLayout();
         }
         // A row opened again meanwhile keeps its content shown.
         if (!IsOpend)
-            _window.Active = false;
+            _extendRect.Active = false;
     }
 
     void FadeTo(float opacity)
     {
         _fade?.Kill();
-        _fade = _window.FadeTo(opacity, AnimationTime);
+        _fade = _extendRect.FadeTo(opacity, _animationTime);
     }
 
     /// <summary>The heading's arrow points the way the next tap slides the row.</summary>
