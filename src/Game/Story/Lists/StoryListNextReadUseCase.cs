@@ -11,23 +11,23 @@ namespace Zarvo.Story.Lists;
 
 /// <summary>Offers the main episode after the last one read, again and again until its chapter is finished.</summary>
 sealed class StoryListNextReadUseCase(
-    IScenarioRecordRepository records,
-    ScenarioEventMissionPopupUseCase.Factory missionsFactory,
+    IScenarioRecordRepository _repository,
+    ScenarioEventMissionPopupUseCase.Factory _eventMissionPopupUseCaseFactory,
     EventScenarioOpenCampaignUseCase campaigns,
-    CheckScenarioUnlockUseCase.Factory unlocks,
-    PopupFactory<ScenarioDetailsPopup> detailsPopups,
-    PopupFactory<NextScenarioDetailsPopup> nextPopups,
-    PopupFactory<CampaignScenarioDetailsPopup> campaignPopups
+    CheckScenarioUnlockUseCase.Factory _checkScenarioUnlockUseCase,
+    PopupFactory<ScenarioDetailsPopup> _scenarioPopupFactory,
+    PopupFactory<NextScenarioDetailsPopup> _nextScenarioPopupFactory,
+    PopupFactory<CampaignScenarioDetailsPopup> _campaignScenarioPopupFactory
 )
 {
     readonly Dictionary<uint, ScenarioEventMissionPopupUseCase> _missionsByChapter = [];
 
-    public ScenarioMaster? GetLastReadMaster() => ScenarioMaster.GetOrDefault(records.GetLastMainScenarioId());
+    public ScenarioMaster? GetLastReadMaster() => ScenarioMaster.GetOrDefault(_repository.GetLastMainScenarioId());
 
     /// <summary>It may be locked, or read already. A last episode that the tables lack is a failure.</summary>
     public ScenarioMaster? GetOrDefaultNextMaster()
     {
-        var lastId = records.GetLastMainScenarioId();
+        var lastId = _repository.GetLastMainScenarioId();
         if (lastId == 0)
             return null;
         var last = ScenarioMaster.Get(lastId);
@@ -44,11 +44,11 @@ sealed class StoryListNextReadUseCase(
     {
         if (GetOrDefaultNextMaster() is not { } next)
             return;
-        var mission = await MissionsOf(next).ToEventMissionModelAsync(next, records.IsOpen(next.ScenarioId));
-        var popup = await nextPopups.CreateAsync();
+        var mission = await MissionsOf(next).ToEventMissionModelAsync(next, _repository.IsOpen(next.ScenarioId));
+        var popup = await _nextScenarioPopupFactory.CreateAsync();
         if (!await popup.ShowAsync(next, mission, withToLiveButton: true, isNextRead))
             return;
-        await unlocks.Create().CheckAsyncAll();
+        await _checkScenarioUnlockUseCase.Create().CheckAsyncAll();
         await RepeatShowAsync();
     }
 
@@ -59,7 +59,7 @@ sealed class StoryListNextReadUseCase(
         {
             if (!await OfferAsync(next))
                 return;
-            await unlocks.Create().CheckAsyncAll();
+            await _checkScenarioUnlockUseCase.Create().CheckAsyncAll();
             if (updateView is not null)
                 await updateView();
         }
@@ -69,15 +69,19 @@ sealed class StoryListNextReadUseCase(
     async Task<bool> OfferAsync(ScenarioMaster next)
     {
         var missions = MissionsOf(next);
-        var gate = await missions.CheckShowEventMissionAsync(next, records.IsOpen(next.ScenarioId), forceUpdate: true);
+        var gate = await missions.CheckShowEventMissionAsync(
+            next,
+            _repository.IsOpen(next.ScenarioId),
+            forceUpdate: true
+        );
         if (gate is null)
         {
-            var details = await detailsPopups.CreateAsync();
+            var details = await _scenarioPopupFactory.CreateAsync();
             return await details.ShowAsync(next, isNextRead: true) != ScenarioDetailsPopup.ActionType.Close;
         }
         if (campaigns.CheckByScenarioId(next.ScenarioId))
         {
-            var waiver = await campaignPopups.CreateAsync();
+            var waiver = await _campaignScenarioPopupFactory.CreateAsync();
             return await waiver.ShowAsync(
                 new StoryListEventMissionModel(gate),
                 isNextRead: true,
@@ -111,7 +115,7 @@ sealed class StoryListNextReadUseCase(
     ScenarioEventMissionPopupUseCase MissionsOf(ScenarioMaster scenario)
     {
         if (!_missionsByChapter.TryGetValue(scenario.ChapterId, out var missions))
-            _missionsByChapter[scenario.ChapterId] = missions = missionsFactory.Create(
+            _missionsByChapter[scenario.ChapterId] = missions = _eventMissionPopupUseCaseFactory.Create(
                 StoryChapterMaster.Get(scenario.ChapterId)
             );
         return missions;

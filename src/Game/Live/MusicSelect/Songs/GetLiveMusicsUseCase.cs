@@ -46,8 +46,8 @@ sealed class LiveMusicLockedChartRepository : ILiveMusicLockedChartRepository
 
 /// <summary>Makes a stage of each chart of a song, and notices those that have just opened.</summary>
 sealed class GetLiveMusicsUseCase(
-    ILiveMusicLockedChartRepository lockedChartRepository,
-    IThirdAnivLiveMusicSelectOverrideUseCase anniversary
+    ILiveMusicLockedChartRepository _lockedChartRepository,
+    IThirdAnivLiveMusicSelectOverrideUseCase _thirdAnivLiveMusicSelectOverrideUseCase
 )
 {
     public IEnumerable<LiveStageModel> GetList(Music music, LiveEnemyModel.Dto[]? enemies)
@@ -56,7 +56,7 @@ sealed class GetLiveMusicsUseCase(
         {
             var stage = LiveStageModel.FromStageId(chart.StageId, music, chart, enemies);
             stage.IsNewUnlocked = CheckNewUnlockChart(stage.InitialChartModel.ChartId, chart.CanPlay);
-            anniversary.DoOverride(stage);
+            _thirdAnivLiveMusicSelectOverrideUseCase.DoOverride(stage);
             yield return stage;
         }
     }
@@ -64,7 +64,7 @@ sealed class GetLiveMusicsUseCase(
     /// <summary>True once, the first time that a chart which was seen locked can be played.</summary>
     public bool CheckNewUnlockChart(uint chartId, bool canPlay)
     {
-        var locked = lockedChartRepository.ChartIds;
+        var locked = _lockedChartRepository.ChartIds;
         if (locked.Contains(chartId) != canPlay)
             return false;
         if (canPlay)

@@ -10,33 +10,33 @@ namespace Zarvo.Live.MusicSelect.Songs;
 
 /// <summary>Fetches the songs on offer, afresh for every visit.</summary>
 sealed class LiveMusicSelectUseCase(
-    IApiMusicSelectUseCase api,
-    IApiEventTopUseCase eventTop,
+    IApiMusicSelectUseCase _apiUseCase,
+    IApiEventTopUseCase _eventTopUseCase,
     GetLiveMusicsUseCase liveMusics,
-    LiveStageViewModelUseCase stageViewModels,
-    LiveMusicSelectViewModel.Factory modelFactory,
-    ILiveMusicEventMissionRepository eventMissions,
-    ILivePlayAchievementRepository achievements,
-    IUserBuffRepository buffs
+    LiveStageViewModelUseCase _stageViewModelUseCase,
+    LiveMusicSelectViewModel.Factory _getLiveMusicModelFactory,
+    ILiveMusicEventMissionRepository _eventMissionRepository,
+    ILivePlayAchievementRepository _livePlayAchievementRepository,
+    IUserBuffRepository _buffRepository
 )
 {
     public async Task<LiveMusicSelectViewModel> GetViewModelAsync()
     {
         // The camps are asked for only once the song list has answered: a list that fails asks for nothing more.
-        var response = await api.ConnectAsync();
-        eventMissions.Initialize(response.EventScenarioMissions);
-        achievements.Initialize(response.LivePlayAchievementInfoList);
+        var response = await _apiUseCase.ConnectAsync();
+        _eventMissionRepository.Initialize(response.EventScenarioMissions);
+        _livePlayAchievementRepository.Initialize(response.LivePlayAchievementInfoList);
         var enemies = await GetEnemyDatasAsync();
-        buffs.UpdateLiveBuff(response.LiveBuffDatas);
+        _buffRepository.UpdateLiveBuff(response.LiveBuffDatas);
 
         LiveMusicSelectViewModel model;
         // The record of locked charts changes once for each chart that opens or is seen locked.
         using (Preferences.DeferSaving())
-            model = modelFactory.Create([
+            model = _getLiveMusicModelFactory.Create([
                 .. from music in response.Musics ?? []
                 where LiveMusicMaster.GetOrDefault(music.LiveMusicId) is { IsDisplay: true }
                 from stage in liveMusics.GetList(music, enemies.GetValueOrDefault(music.LiveMusicId))
-                select stageViewModels.Create(stage),
+                select _stageViewModelUseCase.Create(stage),
             ]);
         model.Initialize();
         return model;
@@ -60,7 +60,7 @@ sealed class LiveMusicSelectUseCase(
                 var master = LiveEnemyMaster.Get(enemyIds[index]);
                 var eventId = LiveEnemyVoiceMaster.GetCampEventId(master.Id);
                 if (!campsByEvent.TryGetValue(eventId, out var camps))
-                    campsByEvent[eventId] = camps = (await eventTop.ConnectAsync(eventId)).EventCampInfos ?? [];
+                    campsByEvent[eventId] = camps = (await _eventTopUseCase.ConnectAsync(eventId)).EventCampInfos ?? [];
                 EventCampInfo? npcCamp = null;
                 EventCampInfo? userCamp = null;
                 foreach (var camp in camps)

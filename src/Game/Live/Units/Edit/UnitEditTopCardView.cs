@@ -15,13 +15,13 @@ sealed class UnitEditTopCardView(int slot) : View
     readonly Label _levelText = Label(Font.Tag).Outlined();
     readonly CardParametersView _parameters = New<CardParametersView>();
     readonly Shape _edge = Framed(Color.Clear, Palette.Line, Geometry.Rounded(Metrics.Radius));
-    readonly Draggable _draggable = new() { Enabled = false };
+    readonly Draggable _dragObject = new() { Enabled = false };
     readonly DropTarget _dropTarget = new();
     Button _buttonEx = null!;
 
     public int Slot => slot;
-    public Observable<Unit> OnPress => _buttonEx.OnClick.Where(_ => !_draggable.Enabled);
-    public Observable<Unit> OnHold => _buttonEx.OnLongPress.Where(_ => !_draggable.Enabled);
+    public Observable<Unit> OnPress => _buttonEx.OnClick.Where(_ => !_dragObject.Enabled);
+    public Observable<Unit> OnHold => _buttonEx.OnLongPress.Where(_ => !_dragObject.Enabled);
 
     /// <summary>The position of the card that was dropped on this one.</summary>
     public Observable<int> ChangePosition =>
@@ -53,7 +53,7 @@ sealed class UnitEditTopCardView(int slot) : View
     }
 
     public void UpdateDragState(bool isDrag) =>
-        (_draggable.Enabled, _edge.StrokeWidth) = (isDrag, isDrag ? 8 : Metrics.Outline);
+        (_dragObject.Enabled, _edge.StrokeWidth) = (isDrag, isDrag ? 8 : Metrics.Outline);
 
     protected override Node Build()
     {
@@ -66,7 +66,7 @@ sealed class UnitEditTopCardView(int slot) : View
                 _appealSkillIcon.At(Anchor.BottomRight, -Gap.S, Gap.S)
             );
         var card = Panel().Pad(0).Column(0, picture.Grow(), Column(_parameters).Pad(Gap.M, Gap.S)).Overlay(_edge);
-        _buttonEx = Tappable(card).Carrying(_draggable).Named($"Position{slot + 1}");
+        _buttonEx = Tappable(card).Carrying(_dragObject).Named($"Position{slot + 1}");
         return Stack(Well(), _buttonEx).Carrying(_dropTarget);
     }
 }
@@ -74,23 +74,28 @@ sealed class UnitEditTopCardView(int slot) : View
 /// <summary>A card's three parameters and its chance. One that is raised shows in the colour of a gain.</summary>
 sealed class CardParametersView : View
 {
-    readonly Label[] _values = Repeat(4, _ => Label(Font.Tag).RightAligned().Grow());
+    readonly Label _danceText = ValueLabel();
+    readonly Label _vocalText = ValueLabel();
+    readonly Label _actText = ValueLabel();
+    readonly Label _chanceText = ValueLabel();
 
     public void UpdateView(CardModel card, CastRankingBuff buff = CastRankingBuff.None)
     {
-        uint[] parameters = [card.DanceParameter, card.VocalParameter, card.ActParameter];
-        foreach (var (label, own) in _values.Zip(parameters))
-            label.Text = UnitEditTopCardView.ToCalculatedStatusText(own, buff);
-        _values[^1].Text = $"{card.ChanceParameter:N0}";
+        _danceText.Text = UnitEditTopCardView.ToCalculatedStatusText(card.DanceParameter, buff);
+        _vocalText.Text = UnitEditTopCardView.ToCalculatedStatusText(card.VocalParameter, buff);
+        _actText.Text = UnitEditTopCardView.ToCalculatedStatusText(card.ActParameter, buff);
+        _chanceText.Text = $"{card.ChanceParameter:N0}";
     }
 
     protected override Node Build() =>
         Column(
-            Line("Dance", Palette.Sky, _values[0]),
-            Line("Vocal", Palette.Rose, _values[1]),
-            Line("Act", Palette.Amber, _values[2]),
-            Line("Chance", Palette.Mist, _values[3])
+            Line("Dance", Palette.Sky, _danceText),
+            Line("Vocal", Palette.Rose, _vocalText),
+            Line("Act", Palette.Amber, _actText),
+            Line("Chance", Palette.Mist, _chanceText)
         );
+
+    static Label ValueLabel() => Label(Font.Tag).RightAligned().Grow();
 
     static Node Line(string caption, Color color, Label value) =>
         Row(Gap.S, Label(Font.Small, caption).Tinted(color), value);
