@@ -20,6 +20,9 @@ public class ADVViewBackground : ADVViewObjectBase
     readonly Image _subBackground = new() { Fit = ImageFit.Cover };
     readonly ADVSequenceManagement _fadeSequence = new();
 
+    /// <summary>The main picture's size as the view lays it out.</summary>
+    readonly Vector2 _backgroundSize = Display.Size;
+
     /// <summary>The colour of the colour background, which the layer above shows opaque until the next picture.</summary>
     Color _colorShown = Color.White;
 
@@ -116,13 +119,10 @@ public class ADVViewBackground : ADVViewObjectBase
     protected override Node Build() =>
         Stack(
             Add(_background)
-                .Size(BackgroundSize.X, BackgroundSize.Y)
+                .Size(_backgroundSize.X, _backgroundSize.Y)
                 .At(Anchor.Center)
                 .With(Add(_subBackground).Hidden())
         );
-
-    /// <summary>The main picture's size as the view lays it out.</summary>
-    protected static Vector2 BackgroundSize => new(Display.Width, Display.Height);
 
     /// <summary>
     /// Gives a layer its picture at the picture's own size in pixels; without one, the layer is a plain rectangle of
@@ -131,7 +131,7 @@ public class ADVViewBackground : ADVViewObjectBase
     protected virtual void UpdateSprite(Image bgImage, Sprite? sprite, BackgroundPositionDefine? position)
     {
         SetSprite(bgImage, sprite);
-        bgImage.Node.Size = sprite?.Size ?? BackgroundSize;
+        bgImage.Node.Size = sprite?.Size ?? _backgroundSize;
         SetPosition(position);
     }
 

@@ -15,35 +15,36 @@ sealed class ZarvoADVCharacterManager : Component
 
     const string DefaultName = ZarvoADVCharacterParam.DefaultName;
 
-    readonly Dictionary<string, List<string>> _extraParts = [];
-    readonly Dictionary<string, bool> _hidden = [];
-    readonly Dictionary<string, bool> _dirty = [];
-    readonly Dictionary<string, int> _heights = [];
-    readonly OrderedDictionary<string, bool> _forcedBlinks = [];
+    readonly Dictionary<string, List<string>> _extraPartsDictionary = [];
+    readonly Dictionary<string, bool> _hideDictionary = [];
+    readonly Dictionary<string, bool> _dirtyDictionary = [];
+    readonly Dictionary<string, int> _characterPositionDictionary = [];
+    readonly OrderedDictionary<string, bool> _characterForceBlinkDictionary = [];
+    readonly ZarvoADVCharacterResourceLoader _resourceLoader = new();
 
     public Dictionary<string, string> CurrentBodyNameDictionary { get; } = [];
     public Dictionary<string, string> CurrentPoseNameDictionary { get; } = [];
     public Dictionary<string, string> CurrentFaceNameDictionary { get; } = [];
     public Dictionary<string, string> CurrentNearDictionary { get; } = [];
-    public ZarvoADVCharacterResourceLoader ResourceLoader { get; } = new();
+    public ZarvoADVCharacterResourceLoader ResourceLoader => _resourceLoader;
 
     public async Task InitializeAsync()
     {
         ADVDebugLog.Log("衣装などの情報の初期化");
         await ADVUtility.GetTableData(
             CharacterPositionHeightTableFileName,
-            row => _heights[row[0]] = int.Parse(row[1]),
+            row => _characterPositionDictionary[row[0]] = int.Parse(row[1]),
             2
         );
         await ADVUtility.GetTableData(
             CharacterForceBlinkTableFileName,
             row =>
-                _forcedBlinks[string.Join('_', row[..3].Select(WildCardDefine.ToRegexPattern))] =
+                _characterForceBlinkDictionary[string.Join('_', row[..3].Select(WildCardDefine.ToRegexPattern))] =
                     int.Parse(row[3]) == 1,
             4
         );
         ADVDebugLog.Log("キャラクターリソース読み込み");
-        await ResourceLoader.SetDataAsync();
+        await _resourceLoader.SetDataAsync();
     }
 
     public ZarvoADVViewCharacterBase Create() => Node.AddChild(Scope.Build(ZarvoADVViewCharacterBase.ForStory()));
@@ -51,20 +52,20 @@ sealed class ZarvoADVCharacterManager : Component
     public ZarvoADVViewMob CreateMob() => Scope.Instantiate<ZarvoADVViewMob>(Node);
 
     public int GetCharacterId(string characterName) =>
-        ResourceLoader.CharacterIdDictionary.GetValueOrDefault(characterName, InvalidCharaId);
+        _resourceLoader.CharacterIdDictionary.GetValueOrDefault(characterName, InvalidCharaId);
 
-    public bool IsMob(string characterName) => ResourceLoader.MobResourceDictionary.ContainsKey(characterName);
+    public bool IsMob(string characterName) => _resourceLoader.MobResourceDictionary.ContainsKey(characterName);
 
     /// <summary>A hidden character speaks without being brought on stage.</summary>
     public bool IsHide(string characterName) =>
-        _hidden.GetValueOrDefault(characterName) || _hidden.GetValueOrDefault(CharacterNameAll);
+        _hideDictionary.GetValueOrDefault(characterName) || _hideDictionary.GetValueOrDefault(CharacterNameAll);
 
-    public void SetHide(string characterName, bool value) => _hidden[characterName] = value;
+    public void SetHide(string characterName, bool value) => _hideDictionary[characterName] = value;
 
     /// <summary>A dirty character is redrawn the next time they speak.</summary>
-    public bool IsDirty(string characterName) => _dirty.GetValueOrDefault(characterName);
+    public bool IsDirty(string characterName) => _dirtyDictionary.GetValueOrDefault(characterName);
 
-    public void SetDirty(string characterName, bool value) => _dirty[characterName] = value;
+    public void SetDirty(string characterName, bool value) => _dirtyDictionary[characterName] = value;
 
     public string GetCurrentBodyName(string speaker) =>
         CurrentBodyNameDictionary.GetValueOrDefault(speaker, DefaultName);
@@ -75,28 +76,28 @@ sealed class ZarvoADVCharacterManager : Component
     public string GetCurrentFaceName(string speaker) =>
         CurrentFaceNameDictionary.GetValueOrDefault(speaker, DefaultName);
 
-    public int GetHeightAdjustment(string speaker) => _heights.GetValueOrDefault(speaker);
+    public int GetHeightAdjustment(string speaker) => _characterPositionDictionary.GetValueOrDefault(speaker);
 
     /// <summary>What the first rule for the present pose and face forces; null without such a rule.</summary>
     public bool? GetBlinkState(string speaker)
     {
         var look = $"{speaker}_{GetCurrentPoseName(speaker)}_{GetCurrentFaceName(speaker)}";
-        return _forcedBlinks.Keys.FirstOrDefault(pattern => Regex.IsMatch(look, pattern)) is { } rule
-            ? _forcedBlinks[rule]
+        return _characterForceBlinkDictionary.Keys.FirstOrDefault(pattern => Regex.IsMatch(look, pattern)) is { } rule
+            ? _characterForceBlinkDictionary[rule]
             : null;
     }
 
     public List<string> GetCurrentExtraPartsNames(string characterName) =>
-        _extraParts.GetValueOrDefault(characterName)
-        ?? ResourceLoader.GetDefaultExtraPartsNames(characterName, ScheduledBodyOf(characterName));
+        _extraPartsDictionary.GetValueOrDefault(characterName)
+        ?? _resourceLoader.GetDefaultExtraPartsNames(characterName, ScheduledBodyOf(characterName));
 
     /// <summary>From the first call on, the character's parts no longer follow their costume.</summary>
     public void SetExtraPartsState(string characterName, string partsName, bool state)
     {
         var worn = GetCurrentExtraPartsNames(characterName);
         var conflicts =
-            ResourceLoader.GetDuplicateExtraPart(characterName, ScheduledBodyOf(characterName), worn, partsName) ?? [];
-        _extraParts[characterName] = state
+            _resourceLoader.GetDuplicateExtraPart(characterName, ScheduledBodyOf(characterName), worn, partsName) ?? [];
+        _extraPartsDictionary[characterName] = state
             ? [.. worn.Except(conflicts.Except([partsName])).Union([partsName])]
             : [.. worn.Except([partsName])];
         SetDirty(characterName, true);

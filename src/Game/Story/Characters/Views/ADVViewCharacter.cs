@@ -18,6 +18,7 @@ abstract class ADVViewCharacter : ADVViewObjectBase
     Image[] _partsList = [];
     Tween? _lighting;
     WaitingLook? _waiting;
+    bool _isUpdating;
 
     public string CharacterName { get; set; } = "";
     public string BodyGroup { get; protected set; } = "";
@@ -36,7 +37,7 @@ abstract class ADVViewCharacter : ADVViewObjectBase
         }
     } = 1;
 
-    public bool IsUpdating { get; private set; }
+    public bool IsUpdating => _isUpdating;
 
     protected virtual bool IsFixBright => false;
 
@@ -55,7 +56,7 @@ abstract class ADVViewCharacter : ADVViewObjectBase
         CancellationToken cancellationToken = default
     )
     {
-        if (!IsUpdating)
+        if (!_isUpdating)
             return DrawAsync(loader, characterParam, cancellationToken);
         var (overtaken, look) = (_waiting, new WaitingLook(loader, characterParam, cancellationToken));
         _waiting = look;
@@ -69,7 +70,7 @@ abstract class ADVViewCharacter : ADVViewObjectBase
         CancellationToken cancellationToken
     )
     {
-        IsUpdating = true;
+        _isUpdating = true;
         try
         {
             CharacterName = characterParam.characterName;
@@ -77,7 +78,7 @@ abstract class ADVViewCharacter : ADVViewObjectBase
         }
         finally
         {
-            IsUpdating = false;
+            _isUpdating = false;
             if (_waiting is { } next)
             {
                 _waiting = null;

@@ -3,10 +3,10 @@ using Zarvo.Story.Characters.Looks;
 namespace Zarvo.Story.Characters.Views;
 
 /// <summary>Cross-fades every change as one picture, and can be drawn without colour.</summary>
-sealed class ZarvoADVViewCharacterV3(bool grayOutByDefault = false) : ZarvoADVViewCharacterBase
+sealed class ZarvoADVViewCharacterV3(bool _grayOutByDefault = false) : ZarvoADVViewCharacterBase
 {
     readonly CharacterPicture _picture = new(dissolves: true);
-    readonly ToneEffect _tone = new() { Grey = grayOutByDefault ? 1 : 0 };
+    readonly ToneEffect _tone = new() { Grey = _grayOutByDefault ? 1 : 0 };
 
     public bool IsFade { get; set; } = true;
 

@@ -9,18 +9,20 @@ sealed class ZarvoADVViewCharacterWithShadow : View
 
     readonly Replica _shadowImg = new() { Color = Color.Black.WithAlpha(0.4f) };
 
-    public ZarvoADVViewCharacterV2 CharacterView { get; } = new();
+    readonly ZarvoADVViewCharacterV2 _characterView = new();
+
+    public ZarvoADVViewCharacterV2 CharacterView => _characterView;
 
     /// <summary>Whoever moves the character alone moves this with it.</summary>
     public Node ShadowBodyRoot => _shadowImg;
 
     public Task InitializeAsync(ZarvoADVCharacterResourceLoader loader, ZarvoADVCharacterParam characterParam) =>
-        CharacterView.InitializeAsync(loader, characterParam);
+        _characterView.InitializeAsync(loader, characterParam);
 
     protected override Node Build()
     {
         Add(_shadowImg).Node.Offset = ShadowOffset;
-        _shadowImg.Source = Add(CharacterView).Inset(0, 0);
-        return Stack(_shadowImg, CharacterView).Size(ADVViewCharacter.ViewWidth, ADVViewCharacter.ViewHeight);
+        _shadowImg.Source = Add(_characterView).Inset(0, 0);
+        return Stack(_shadowImg, _characterView).Size(ADVViewCharacter.ViewWidth, ADVViewCharacter.ViewHeight);
     }
 }
