@@ -4,11 +4,11 @@ using static Zarvo.Story.Lists.Chapter.StoryListMainStoryListUseCase;
 namespace Zarvo.Story.Lists.Chapter;
 
 /// <summary>Draws a chapter as its main line, with each run of side stories in two columns between the episodes.</summary>
-/// <param name="hasSideStory">Without side stories the line between the entries is not drawn.</param>
+/// <param name="_hasSideStory">Without side stories the line between the entries is not drawn.</param>
 sealed class StoryFlowchart(
     StoryFlowchart.ToggleType lines,
-    bool isNewOnly,
-    bool hasSideStory,
+    bool _isNewItemOnly,
+    bool _hasSideStory,
     Action<StoryListScenarioModelBase> select
 )
 {
@@ -24,7 +24,7 @@ sealed class StoryFlowchart(
     public IEnumerable<Node> Build(StoryListMainStoryListItemModel[] models)
     {
         var isAll = lines == ToggleType.Default;
-        var isLinked = isAll && hasSideStory;
+        var isLinked = isAll && _hasSideStory;
         int? lastGroupId = null;
         var endsOnSide = false;
         foreach (var group in models.Where(IsShown).GroupBy(model => model.LayoutGroupId))
@@ -53,7 +53,7 @@ sealed class StoryFlowchart(
         StoryListMainStoryListUseCase.GetTargetCategoryType(scenario) is { IsTalk: true };
 
     bool IsShown(StoryListMainStoryListItemModel model) =>
-        (!isNewOnly || model.IsOpen || model.IsWaived)
+        (!_isNewItemOnly || model.IsOpen || model.IsWaived)
         && (lines == ToggleType.Default || model.IsMain == (lines == ToggleType.Common));
 
     /// <summary>A shorter column is filled with gaps, and a row without any entry is left out.</summary>
@@ -106,7 +106,14 @@ sealed class StoryFlowchart(
             IsFramedOnLoad = true,
         };
         return New(
-            new StoryEntryView(entry with { IsMuted = isNewOnly && !entry.IsNew }, () => select(model), !model.IsMain)
+            new StoryEntryView(
+                entry with
+                {
+                    IsMuted = _isNewItemOnly && !entry.IsNew,
+                },
+                () => select(model),
+                !model.IsMain
+            )
         )
             .Node.Named($"{model.LayoutGroupId}-{model.LayoutGroupItemIndex}");
     }

@@ -13,7 +13,7 @@ sealed partial class StoryListMainPresenter
     readonly Label _chapterTitle = Label(Font.Display);
     readonly Label _chapterDescription = HyphenationJpn.Apply(Paragraph(Font.Text));
     readonly TabController _tabController = Tabs("劇情", "TALK");
-    readonly Segments _lines = Segments("全部", "共通", "Side").Named("Lines");
+    readonly Segments _toggleButton = Segments("全部", "共通", "Side").Named("Lines");
     readonly StoryColumn _list = New(new StoryColumn("沒有可以顯示的劇情", 0));
 
     bool HasSideStory => _storyListModels.Any(model => model.Master.IsEventStorySide);
@@ -25,7 +25,7 @@ sealed partial class StoryListMainPresenter
         return Page(
             PictureFrame(Stack(_chapterImage, shade, heading), Palette.Brass).Height(380),
             _tabController,
-            Row(Gap.M, _lines.Width(560), Spacer(), NewOnlyCheckbox),
+            Row(Gap.M, _toggleButton.Width(560), Spacer(), NewOnlyCheckbox),
             _list.Grow()
         );
     }
@@ -44,8 +44,8 @@ sealed partial class StoryListMainPresenter
         var showsStories = _tabController.TabIndex.CurrentValue == StoryTab;
         _tabController.Buttons[StoryTab].Badge.Show(_storyListModels.Any(model => model.IsNew), "N");
         _tabController.Buttons[TalkTab].Badge.Show(_talkListModels.Any(model => model.IsNew), "N");
-        _lines.Active = showsStories && HasSideStory;
-        var lines = HasSideStory ? (StoryFlowchart.ToggleType)_lines.Index : default;
+        _toggleButton.Active = showsStories && HasSideStory;
+        var lines = HasSideStory ? (StoryFlowchart.ToggleType)_toggleButton.Index : default;
         _list.Show(
             () =>
                 showsStories

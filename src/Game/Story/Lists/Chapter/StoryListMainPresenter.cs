@@ -20,7 +20,7 @@ namespace Zarvo.Story.Lists.Chapter;
 sealed partial class StoryListMainPresenter(
     StoryListMainStoryListUseCase _storyUseCase,
     StoryListMainTalkListUseCase _talkUseCase,
-    StoryListMainToggleRepository toggles,
+    StoryListMainToggleRepository _toggleIndexRepository,
     StoryListNextReadUseCase _nextReadScenarioUseCase,
     ScenarioEventMissionPopupUseCase.Factory missionsFactory,
     ScenarioEventTipCastMissionPopupUseCase.Factory tipMissionsFactory,
@@ -112,9 +112,9 @@ sealed partial class StoryListMainPresenter(
                 ).Forget()
             )
             .AddTo(this);
-        _lines.Index = HasSideStory ? toggles.GetLastToggleIndex(chapter.ChapterId) : 0;
-        ChooseLines(_lines.Index);
-        _lines.OnChanged.Subscribe(ChooseLines).AddTo(this);
+        _toggleButton.Index = HasSideStory ? _toggleIndexRepository.GetLastToggleIndex(chapter.ChapterId) : 0;
+        ChooseLines(_toggleButton.Index);
+        _toggleButton.OnChanged.Subscribe(ChooseLines).AddTo(this);
         OnBack.Subscribe(_ => OnBackAction(preScene)).AddTo(this);
     }
 
@@ -159,7 +159,7 @@ sealed partial class StoryListMainPresenter(
 
     void ChooseLines(int index)
     {
-        toggles.SaveToggleIndex(_chapter.ChapterId, index);
+        _toggleIndexRepository.SaveToggleIndex(_chapter.ChapterId, index);
         ShowLists();
     }
 

@@ -71,18 +71,18 @@ sealed class StoryAccordion(
     const float MarkSize = 28;
 
     readonly Node _body = Column(Gap.S, rows).Pad(new Insets(Gap.XL, 0, 0, Gap.M));
-    readonly Node _openMark = Icon(Glyph.Up, MarkSize).Tinted(Palette.Brass).At(Anchor.Bottom, 0, -2);
-    readonly Node _closedMark = Icon(Glyph.Down, MarkSize).Tinted(Palette.Mist).At(Anchor.Bottom, 0, -2);
-    bool _isOpen = isOpen;
+    readonly Node _listOpenIcon = Icon(Glyph.Up, MarkSize).Tinted(Palette.Brass).At(Anchor.Bottom, 0, -2);
+    readonly Node _listCloseIcon = Icon(Glyph.Down, MarkSize).Tinted(Palette.Mist).At(Anchor.Bottom, 0, -2);
+    bool _isShowList = isOpen;
 
     /// <summary>What is shown or hidden: the rows themselves, or the frame that clips them while they slide.</summary>
     Node _window = null!;
 
     public void Close()
     {
-        if (!_isOpen)
+        if (!_isShowList)
             return;
-        _isOpen = false;
+        _isShowList = false;
         ShowMark();
         Fold();
     }
@@ -91,32 +91,33 @@ sealed class StoryAccordion(
     {
         _window = tweensHeight ? Column(_body) : _body;
         _window.ClipsChildren = tweensHeight;
-        _window.Active = _isOpen;
+        _window.Active = _isShowList;
         var top = heading(Toggle);
         if (showsMark)
-            top = top.Overlay(_openMark, _closedMark);
+            top = top.Overlay(_listOpenIcon, _listCloseIcon);
         ShowMark();
         return Column(Gap.S, top, _window);
     }
 
-    void ShowMark() => (_openMark.Active, _closedMark.Active) = (showsMark && _isOpen, showsMark && !_isOpen);
+    void ShowMark() =>
+        (_listOpenIcon.Active, _listCloseIcon.Active) = (showsMark && _isShowList, showsMark && !_isShowList);
 
     protected override void OnCreated()
     {
-        if (slidesIn && _isOpen)
+        if (slidesIn && _isShowList)
             _body.PlayClip(Slide(from: 1, to: 0));
     }
 
     void Toggle()
     {
-        _isOpen = !_isOpen;
+        _isShowList = !_isShowList;
         ShowMark();
-        onToggled?.Invoke(_isOpen);
+        onToggled?.Invoke(_isShowList);
         if (!isAnimated)
-            _window.Active = _isOpen;
+            _window.Active = _isShowList;
         else if (blocksInput)
-            (_isOpen ? ShowListAsync() : CloseListAsync()).WithInputBlock().Forget();
-        else if (_isOpen)
+            (_isShowList ? ShowListAsync() : CloseListAsync()).WithInputBlock().Forget();
+        else if (_isShowList)
             ShowListAsync().Forget();
         else
             Fold();
@@ -140,7 +141,7 @@ sealed class StoryAccordion(
     {
         await _body.PlayClipAsync(Slide(from: 0, to: 1));
         // It may have been opened again meanwhile.
-        if (!_isOpen)
+        if (!_isShowList)
             _window.Active = false;
     }
 
