@@ -77,7 +77,7 @@ static class TextAndEffectPages
         var shadowed = New(new ImageWithShadows(new Vector2(8, -8), new Vector2(16, -16))).Size(220);
         LoadEmblemAsync(shadowed).Forget();
 
-        var wobbling = Star(120).Carrying(new SimplePerlinNoiseAnimator(new(24, 24), new(0.1f, 0.1f), interval: 2));
+        var wobbling = Star(120).Carrying(new SimplePerlinNoiseAnimator(new(24, 24), new(0.1f, 0.1f), _interval: 2));
         var blinking = Plaque("NEW", Palette.Rose).Carrying(new AutoBlink());
         var spinning = Star(96).Carrying(new AutoRotation(3));
         var knob = New(new ToggleAnimButton()).Named("Knob");

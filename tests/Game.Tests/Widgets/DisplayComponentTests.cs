@@ -109,7 +109,7 @@ public sealed class DisplayComponentTests : NodeTest
     )
     {
         var node = Root.AddChild(new Node { Opacity = 0.5f });
-        var blink = node.Add(new AutoBlink(1, 0.2f, ease: Ease.Linear, loop: loop));
+        var blink = node.Add(new AutoBlink(1, 0.2f, _easeType: Ease.Linear, _loopType: loop));
         Host.Step();
         Assert.True(node.Opacity > 0.95f);
 
@@ -133,7 +133,7 @@ public sealed class DisplayComponentTests : NodeTest
     public void ABlinkOnRealTimeGoesOnWhileTheGameIsPaused(bool isIndependentUpdate, float atHalf)
     {
         var node = Root.AddChild(new Node());
-        node.Add(new AutoBlink(1, 0.2f, isIndependentUpdate: isIndependentUpdate, ease: Ease.Linear));
+        node.Add(new AutoBlink(1, 0.2f, _isIndependentUpdate: isIndependentUpdate, _easeType: Ease.Linear));
         Host.Step();
         Time.Scale = 0;
         try

@@ -2,16 +2,16 @@ namespace Zarvo.Widgets.Effects;
 
 /// <summary>Fades a group, everything below it included, to one opacity when asked.</summary>
 /// <param name="group">The component's own node when none is given.</param>
-sealed class FadeObject(float endValue, float duration, Node? group = null) : Component
+sealed class FadeObject(float _endValue, float _duration, Node? group = null) : Component
 {
     /// <summary>Starts the fade and returns at once.</summary>
-    public void Fade() => (group ?? Node).FadeTo(endValue, duration);
+    public void Fade() => (group ?? Node).FadeTo(_endValue, _duration);
 }
 
 /// <summary>Shows or hides its node the first time the node is shown, whatever it was built as.</summary>
-sealed class ForceActivator(bool active) : Component
+sealed class ForceActivator(bool _active) : Component
 {
-    protected override void OnCreated() => Active = active;
+    protected override void OnCreated() => Active = _active;
 }
 
 /// <summary>

@@ -6,15 +6,19 @@ namespace Zarvo.Widgets.Effects;
 /// </summary>
 sealed class DynamicMesh : Mesh
 {
-    Vector2[] _points = [Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero];
+    Vector2 _p1;
+    Vector2 _p2;
+    Vector2 _p3;
+    Vector2 _p4;
     Color[] _colors = [Color.Red, Color.Green, Color.Blue, Color.Yellow];
 
     public IReadOnlyList<Vector2> Points
     {
-        get => _points;
+        get => [_p1, _p2, _p3, _p4];
         set
         {
-            _points = Four(value);
+            var points = Four(value);
+            (_p1, _p2, _p3, _p4) = (points[0], points[1], points[2], points[3]);
             Rebuild();
         }
     }
@@ -42,8 +46,8 @@ sealed class DynamicMesh : Mesh
             return;
         var halfWidth = Node.Width / 2;
         Clear();
-        AddQuad(Corner(0), Corner(1), Corner(2), Corner(3));
+        AddQuad(Corner(_p1, 0), Corner(_p2, 1), Corner(_p3, 2), Corner(_p4, 3));
 
-        Vertex Corner(int index) => new(new Vector2(_points[index].X - halfWidth, -_points[index].Y), _colors[index]);
+        Vertex Corner(Vector2 point, int index) => new(new Vector2(point.X - halfWidth, -point.Y), _colors[index]);
     }
 }

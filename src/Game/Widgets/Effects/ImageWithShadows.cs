@@ -6,7 +6,9 @@ sealed class ImageWithShadows(params Vector2[] shadowOffsets) : View
     /// <summary>The nearest copy; each further one is fainter. Night alone vanishes on a sheet or a row.</summary>
     const float NearestShadow = 0.85f;
 
-    readonly Image[] _images =
+    readonly Image _baseImage = Picture();
+
+    readonly Image[] _shadowImages =
     [
         .. shadowOffsets.Select(
             (offset, index) =>
@@ -14,22 +16,29 @@ sealed class ImageWithShadows(params Vector2[] shadowOffsets) : View
                     .Tinted(Color.Black.WithAlpha(NearestShadow * MathF.Pow(0.7f, index)))
                     .Configure(i => i.Node.Offset = offset)
         ),
-        Picture(),
     ];
 
     public Sprite? Sprite
     {
-        get => _images[^1].Sprite;
-        set => Array.ForEach(_images, image => image.Sprite = value);
+        get => _baseImage.Sprite;
+        set
+        {
+            _baseImage.Sprite = value;
+            Array.ForEach(_shadowImages, image => image.Sprite = value);
+        }
     }
 
     /// <summary>Whether the picture is drawn; its copies follow. The view keeps its place either way.</summary>
     public bool PicturesEnabled
     {
-        get => _images[^1].Enabled;
-        set => Array.ForEach(_images, image => image.Enabled = value);
+        get => _baseImage.Enabled;
+        set
+        {
+            _baseImage.Enabled = value;
+            Array.ForEach(_shadowImages, image => image.Enabled = value);
+        }
     }
 
     // The furthest copy lies lowest, the picture on top.
-    protected override Node Build() => Stack(Each(_images[..^1].Reverse().Append(_images[^1])));
+    protected override Node Build() => Stack(Each(_shadowImages.Reverse().Append(_baseImage)));
 }

@@ -1,8 +1,8 @@
 namespace Zarvo.Widgets.Effects;
 
 /// <summary>Makes its node wobble by smooth noise on its place and scale. Stopping puts it back.</summary>
-/// <param name="interval">Seconds of one pass.</param>
-sealed class SimplePerlinNoiseAnimator(Vector2 position, Vector2 scale = default, float interval = 1) : Component
+/// <param name="_interval">Seconds of one pass.</param>
+sealed class SimplePerlinNoiseAnimator(Vector2 _position, Vector2 _scale = default, float _interval = 1) : Component
 {
     const float NoisePerPass = 10;
 
@@ -15,25 +15,37 @@ sealed class SimplePerlinNoiseAnimator(Vector2 position, Vector2 scale = default
         Pingpong,
     }
 
-    public LoopType Loop { get; init; } = LoopType.Loop;
-    public bool PlayOnAwake { get; init; } = true;
+    readonly LoopType _loop = LoopType.Loop;
+    readonly bool _playOnAwake = true;
+
+    public LoopType Loop
+    {
+        get => _loop;
+        init => _loop = value;
+    }
+
+    public bool PlayOnAwake
+    {
+        get => _playOnAwake;
+        init => _playOnAwake = value;
+    }
 
     public void Play()
     {
         Stop();
         var (restOffset, restScale) = (Node.Offset, Node.Scale);
         var (placeKey, scaleKey) = (Dice.Shared.Next(), Dice.Shared.Next());
-        _pass = this.TweenValue(0, NoisePerPass, interval, Wobble, Ease.Linear)
+        _pass = this.TweenValue(0, NoisePerPass, _interval, Wobble, Ease.Linear)
             .Loop(
-                Loop == LoopType.None ? 1 : Tween.Forever,
-                Loop == LoopType.Pingpong ? LoopMode.Yoyo : LoopMode.Restart
+                _loop == LoopType.None ? 1 : Tween.Forever,
+                _loop == LoopType.Pingpong ? LoopMode.Yoyo : LoopMode.Restart
             )
             .OnEnd(() => (Node.Offset, Node.Scale) = (restOffset, restScale));
 
         void Wobble(float progress)
         {
-            Node.Offset = restOffset + GeneratePerlinVector(position, progress, placeKey);
-            Node.Scale = restScale + GeneratePerlinVector(scale, progress, scaleKey);
+            Node.Offset = restOffset + GeneratePerlinVector(_position, progress, placeKey);
+            Node.Scale = restScale + GeneratePerlinVector(_scale, progress, scaleKey);
         }
     }
 
@@ -45,7 +57,7 @@ sealed class SimplePerlinNoiseAnimator(Vector2 position, Vector2 scale = default
 
     protected override void OnEnabled()
     {
-        if (PlayOnAwake)
+        if (_playOnAwake)
             Play();
     }
 

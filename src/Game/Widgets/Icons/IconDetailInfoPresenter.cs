@@ -8,8 +8,8 @@ namespace Zarvo.Widgets.Icons;
 /// <summary>Makes a button explain what it shows. Each <c>Initialize</c> replaces the one before.</summary>
 class IconDetailInfoPresenter(Button button) : Component
 {
-    IDisposable? _subscription;
-    ItemInfoPopupView? _balloon;
+    IDisposable? _disposable;
+    ItemInfoPopupView? _view;
 
     /// <summary>The item's balloon while the button is held.</summary>
     public void Initialize(IconDetailInfoItemModel model) =>
@@ -55,17 +55,17 @@ class IconDetailInfoPresenter(Button button) : Component
 
     void Replace(IDisposable? subscription)
     {
-        _subscription?.Dispose();
-        _subscription = subscription;
+        _disposable?.Dispose();
+        _disposable = subscription;
         OnUp();
     }
 
-    void OnDown(IconDetailInfoItemModel model, Vector2 pointer) => _balloon = ItemInfoPopupView.Open(model, pointer);
+    void OnDown(IconDetailInfoItemModel model, Vector2 pointer) => _view = ItemInfoPopupView.Open(model, pointer);
 
     void OnUp()
     {
-        _balloon?.DrawDetailView(false);
-        _balloon = null;
+        _view?.DrawDetailView(false);
+        _view = null;
     }
 }
 

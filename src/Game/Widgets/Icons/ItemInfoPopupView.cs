@@ -35,7 +35,7 @@ sealed class ItemInfoPopupView : View
     Node _hasValueView = null!;
 
     [Inject]
-    Lazy<IHeldItemCounts> _itemCount = null!;
+    Lazy<IHeldItemCounts> _getItemCountUseCase = null!;
 
     /// <summary>The counts come from the stores of the mode being played: the second mode keeps its own items.</summary>
     public static ItemInfoPopupView Open(IconDetailInfoItemModel item, Vector2 finger)
@@ -73,8 +73,8 @@ sealed class ItemInfoPopupView : View
         if (item.ItemDataForHavingNum is not { } held)
             return;
         // Only a limit that is shown is asked for.
-        var max = item.IsShowItemMaxNum ? _itemCount.Value.GetItemPossessionMax((ItemType)held.ItemType) : 0;
-        _hasValue.Text = _itemCount.Value.Get(held).ToStringWithComma();
+        var max = item.IsShowItemMaxNum ? _getItemCountUseCase.Value.GetItemPossessionMax((ItemType)held.ItemType) : 0;
+        _hasValue.Text = _getItemCountUseCase.Value.Get(held).ToStringWithComma();
         _maxValue.Text = MessageDataType.CommonItemMaxPossession.Get(max.ToStringWithComma());
         _maxValue.Active = max != 0;
     }

@@ -1,9 +1,9 @@
 namespace Zarvo.Widgets.Text;
 
 /// <summary>A picture for each of some characters.</summary>
-sealed class SpriteFont(params (char Character, Sprite Picture)[] entities)
+sealed class SpriteFont(params (char Character, Sprite Picture)[] _entities)
 {
-    public Sprite? GetOrDefault(char character) => entities.FirstOrDefault(e => e.Character == character).Picture;
+    public Sprite? GetOrDefault(char character) => _entities.FirstOrDefault(e => e.Character == character).Picture;
 
     public bool IsValid(char character) => GetOrDefault(character) is not null;
 
@@ -19,27 +19,45 @@ sealed class SpriteFont(params (char Character, Sprite Picture)[] entities)
 }
 
 /// <summary>A short text set in pictures. Characters that the font lacks are left out.</summary>
-sealed class SpriteFontText(SpriteFont font) : View
+sealed class SpriteFontText(SpriteFont _font) : View
 {
     readonly List<Image> _createdElements = [];
     string _stringCache = "";
     Color? _colorCache;
     float _scaleCache = -1;
 
-    public string Text { get; set; } = "";
-    public Color Color { get; set; } = Color.White;
-    public float FontScale { get; set; } = 1;
+    string _text = "";
+    Color _color = Color.White;
+    float _fontScale = 1;
+
+    public string Text
+    {
+        get => _text;
+        set => _text = value;
+    }
+
+    public Color Color
+    {
+        get => _color;
+        set => _color = value;
+    }
+
+    public float FontScale
+    {
+        get => _fontScale;
+        set => _fontScale = value;
+    }
 
     protected override Node Build() => Row();
 
     protected override void OnUpdate()
     {
-        if (Text == _stringCache && IsApproximately(FontScale, _scaleCache) && IsSameColor(_colorCache, Color))
+        if (_text == _stringCache && IsApproximately(_fontScale, _scaleCache) && IsSameColor(_colorCache, _color))
             return;
-        SetTextInternal(Text, FontScale);
-        (_stringCache, _scaleCache) = (Text, FontScale);
-        SetColorInternal(Color);
-        _colorCache = Color;
+        SetTextInternal(_text, _fontScale);
+        (_stringCache, _scaleCache) = (_text, _fontScale);
+        SetColorInternal(_color);
+        _colorCache = _color;
     }
 
     /// <summary>Closer than a millionth of the larger, or than the least float difference where both are near 0.</summary>
@@ -60,7 +78,7 @@ sealed class SpriteFontText(SpriteFont font) : View
     /// </summary>
     void SetTextInternal(string text, float scale)
     {
-        char[] characters = [.. text.Where(font.IsValid)];
+        char[] characters = [.. text.Where(_font.IsValid)];
         while (_createdElements.Count < characters.Length)
             _createdElements.Add(Node.AddChild(Picture()));
         foreach (var (index, element) in _createdElements.Index())
@@ -68,7 +86,7 @@ sealed class SpriteFontText(SpriteFont font) : View
             element.Active = index < characters.Length;
             if (!element.Active)
                 continue;
-            (element.Node.Name, element.Sprite) = ($"{characters[index]}", font.GetOrDefault(characters[index]));
+            (element.Node.Name, element.Sprite) = ($"{characters[index]}", _font.GetOrDefault(characters[index]));
             element.Node.Size = element.NativeSize * scale;
         }
     }
