@@ -28,7 +28,7 @@ sealed class TemporarilyScenarioListUseCase(
         ];
     }
 
-    /// <summary>From what the last _usecase left. A record whose scenario the tables do not know fails, as its entry does.</summary>
+    /// <summary>From what the last reload left. A record whose scenario the tables do not know fails, as its entry does.</summary>
     public bool GetIsNotReadScenario() =>
         _tempRecordRepository
             .GetList()
