@@ -13,7 +13,13 @@ public sealed class FavoriteCountPopupTests : PopupTest
         ScenarioMaster.Supply(row => row.ScenarioId, new ScenarioMaster { ScenarioId = 1, ADVTitle = "夏" });
         UserLevelMaster.Supply(row => row.Level, new UserLevelMaster { Level = 5, FavoriteScenarioMax = 10 });
         Get<IUserDataRepository>().UserData.Level = 5;
+        ResourcesAssetLoader.Register("ItemIcons/item_favoritestory", () => FavoriteStoryIcon);
     }
+
+    static readonly Texture FavoriteStoryIcon = Texture.Solid(Color.White);
+
+    static int ShownIcons =>
+        Scenes.FindAll<Image>().Count(image => image.Node.IsActiveInTree && image.Sprite?.Texture == FavoriteStoryIcon);
 
     static string[] Shown =>
         [.. Scenes.FindAll<Label>().Where(label => label.Node.IsActiveInTree).Select(label => label.Text)];
@@ -69,5 +75,24 @@ public sealed class FavoriteCountPopupTests : PopupTest
         Assert.Contains(text, Shown);
         Assert.Equal(warns, Shown.Any(shown => shown.StartsWith("※ 要復原")));
         Assert.Contains(isConfirm ? "解除" : "關閉", Shown);
+    }
+
+    /// <summary>Each dialog heads its count with the favourite-story item's icon, once.</summary>
+    [Fact]
+    public void BothDialogsShowTheFavoriteStoryIcon()
+    {
+        Hold(2);
+        var one = Server.Run(Get<PopupFactory<FavoriteScenarioOneSelectPopup>>().CreateAsync());
+        one.ShowAsync(ScenarioMaster.Get(1), isRegist: true, isConfirm: false).Forget();
+        Settle();
+        Assert.Equal(1, ShownIcons);
+
+        Tap("關閉");
+        Settle();
+        Assert.Equal(0, ShownIcons);
+        var many = Server.Run(Get<PopupFactory<FavoriteScenarioManySelectPopup>>().CreateAsync());
+        many.ShowAsync([ScenarioMaster.Get(1)], isConfirm: false).Forget();
+        Settle();
+        Assert.Equal(1, ShownIcons);
     }
 }

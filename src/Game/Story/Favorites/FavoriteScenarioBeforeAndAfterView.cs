@@ -1,6 +1,5 @@
 using Zarvo.Story.Progress;
 using Zarvo.UserData.Scenario;
-using Zarvo.Widgets.Icons;
 
 namespace Zarvo.Story.Favorites;
 
@@ -10,9 +9,6 @@ sealed class FavoriteScenarioBeforeAndAfterView : View
     readonly Label _beforeValue = Label(Font.Strong);
     readonly Label _afterValue = Label(Font.Strong);
     readonly GlyphShape _arrow = Icon(Glyph.Arrow, 40).Tinted(Palette.Mist);
-
-    /// <summary>The favourite-story item's icon, at the head of the count.</summary>
-    readonly Image _iconImage = Picture().Size(64).Named("FavoriteIcon");
 
     [Inject]
     IScenarioFavoriteRepository _favorites = null!;
@@ -30,10 +26,8 @@ sealed class FavoriteScenarioBeforeAndAfterView : View
         _beforeValue.Active = _arrow.Active = !isAlert;
     }
 
-    const string imagePath = "ItemIcons/item_favoritestory";
+    protected override Node Build() => Row(Gap.L, _beforeValue, _arrow, _afterValue);
 
-    protected override void OnCreated() => _iconImage.AssetLoadAndSetSprite(imagePath).AddTo(this);
-
-    protected override Node Build() =>
-        Panel().Row(Gap.L, _iconImage, _beforeValue, _arrow, _afterValue).Justify(Align.Center);
+    /// <summary>The count on its panel, headed by a dialog's icon.</summary>
+    public Node HeadedBy(Node icon) => Panel().Row(Gap.L, icon, Node).Justify(Align.Center);
 }

@@ -1,3 +1,5 @@
+using Zarvo.Widgets.Icons;
+
 namespace Zarvo.Story.Favorites;
 
 /// <summary>Asks about dropping several favourites at once, or reports that it is done.</summary>
@@ -6,10 +8,14 @@ sealed class FavoriteScenarioManySelectPopup : ZarvoPopupContentBase
     readonly Label _mainText = DialogText();
     readonly Label _subText = DialogNote(MessageDataType.FavoriteScenarioPopupAllRemoveWarningText);
     readonly FavoriteScenarioBeforeAndAfterView _BeforeAndAfterView = New<FavoriteScenarioBeforeAndAfterView>();
+    readonly Image _iconImage = Picture().Size(64).Named("FavoriteIcon");
+
+    const string imagePath = "ItemIcons/item_favoritestory";
 
     public async Task<bool> ShowAsync(IReadOnlyCollection<ScenarioMaster> masters, bool isConfirm)
     {
         SetHeader(MessageDataType.PopupConfirm);
+        _iconImage.AssetLoadAndSetSprite(imagePath).AddTo(this);
         _mainText.Text = isConfirm
             ? MessageDataType.FavoriteScenarioPopupAllRemoveConfirmText
             : MessageDataType.FavoriteScenarioPopupAllRemoveCompleteText;
@@ -24,5 +30,5 @@ sealed class FavoriteScenarioManySelectPopup : ZarvoPopupContentBase
         return true;
     }
 
-    protected override Node Build() => DialogBody(_mainText, _BeforeAndAfterView, _subText);
+    protected override Node Build() => DialogBody(_mainText, _BeforeAndAfterView.HeadedBy(_iconImage), _subText);
 }

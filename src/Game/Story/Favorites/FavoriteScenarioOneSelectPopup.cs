@@ -1,4 +1,5 @@
 using Zarvo.Story.Details;
+using Zarvo.Widgets.Icons;
 
 namespace Zarvo.Story.Favorites;
 
@@ -7,11 +8,15 @@ sealed class FavoriteScenarioOneSelectPopup : ScenarioDetailsPopupBase
 {
     readonly Label _comfirmText = DialogText();
     readonly FavoriteScenarioBeforeAndAfterView _BeforeAndAfterView = New<FavoriteScenarioBeforeAndAfterView>();
+    readonly Image _iconImage = Picture().Size(64).Named("FavoriteIcon");
+
+    const string imagePath = "ItemIcons/item_favoritestory";
 
     public async Task<bool> ShowAsync(ScenarioMaster master, bool isRegist, bool isConfirm, bool isAlert = false)
     {
         SetHeader(MessageDataType.PopupConfirm);
         await InitializeAsync(master);
+        _iconImage.AssetLoadAndSetSprite(imagePath).AddTo(this);
         _comfirmText.Text = (isRegist, isConfirm) switch
         {
             _ when isAlert => MessageDataType.FavoriteScenarioPopupRegisterAlertText,
@@ -31,5 +36,5 @@ sealed class FavoriteScenarioOneSelectPopup : ScenarioDetailsPopupBase
         return true;
     }
 
-    protected override Node Build() => Body(_comfirmText, _BeforeAndAfterView);
+    protected override Node Build() => Body(_comfirmText, _BeforeAndAfterView.HeadedBy(_iconImage));
 }
