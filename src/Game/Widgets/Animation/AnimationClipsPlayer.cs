@@ -4,21 +4,21 @@ namespace Zarvo.Widgets.Animation;
 /// Several clips, of which one is played or shown frozen at a time. Indexes to play are clamped, and a wait without a
 /// token of its own is cancelled with the node.
 /// </summary>
-sealed class AnimationClipsPlayer(params Clip[] clips) : ClipDriver
+sealed class AnimationClipsPlayer(params Clip[] _animationClips) : ClipDriver
 {
-    readonly Playhead[] _playheads = [.. clips.Select(clip => new Playhead(clip))];
+    readonly Playhead[] _playables = [.. _animationClips.Select(clip => new Playhead(clip))];
     int _currentIndex = -1;
     bool _isPlaying;
 
-    public IReadOnlyList<Clip> Clips => clips;
-    public int ClipCount => clips.Length;
+    public IReadOnlyList<Clip> Clips => _animationClips;
+    public int ClipCount => _animationClips.Length;
 
     /// <summary>Which clips <see cref="Play"/> repeats.</summary>
-    public bool[] IsLoops { get; set; } = [.. clips.Select(clip => clip.IsLooping)];
+    public bool[] IsLoops { get; set; } = [.. _animationClips.Select(clip => clip.IsLooping)];
 
-    public float ClipLength(int index) => clips[index].Length;
+    public float ClipLength(int index) => _animationClips[index].Length;
 
-    public float GetNormalizedTime(int index) => _playheads[index].NormalizedTime;
+    public float GetNormalizedTime(int index) => _playables[index].NormalizedTime;
 
     public void Play(int index, CancellationToken cancellation = default)
     {
@@ -55,7 +55,7 @@ sealed class AnimationClipsPlayer(params Clip[] clips) : ClipDriver
         if (_currentIndex < 0)
             return;
         _isPlaying = false;
-        _playheads[_currentIndex] = new(clips[_currentIndex]);
+        _playables[_currentIndex] = new(_animationClips[_currentIndex]);
     }
 
     /// <summary>Shows a clip frozen at that time, which is not clamped.</summary>
@@ -69,9 +69,9 @@ sealed class AnimationClipsPlayer(params Clip[] clips) : ClipDriver
     protected override bool Advance(float seconds)
     {
         if (_isPlaying)
-            AdvanceUnlessResting(_playheads[_currentIndex], seconds);
+            AdvanceUnlessResting(_playables[_currentIndex], seconds);
         return _isPlaying;
     }
 
-    Playhead Select(int index) => _playheads[_currentIndex = Math.Clamp(index, 0, clips.Length - 1)];
+    Playhead Select(int index) => _playables[_currentIndex = Math.Clamp(index, 0, _animationClips.Length - 1)];
 }

@@ -2,11 +2,11 @@ namespace Zarvo.Widgets.Animation;
 
 /// <summary>The player of one of several clips. Deprecated: new views use <see cref="AnimationClipsPlayer"/>.</summary>
 [Obsolete("非推奨：AnimationClipsPlayerを使用してください")]
-sealed class MultipleAnimationClipPlayer(params Clip[] clips) : AnimationClipPlayerBase
+sealed class MultipleAnimationClipPlayer(params Clip[] _animationClips) : AnimationClipPlayerBase
 {
     Playhead? _playhead;
 
-    public IReadOnlyList<Clip> Clips => clips;
+    public IReadOnlyList<Clip> Clips => _animationClips;
 
     /// <summary>Writing it pauses the clip, and is not clamped.</summary>
     public override float NormalizedTime
@@ -18,7 +18,7 @@ sealed class MultipleAnimationClipPlayer(params Clip[] clips) : AnimationClipPla
     /// <summary>Always true: pausing a clip does not count as stopping the player.</summary>
     public override bool IsPlaying => true;
 
-    protected override Playhead Playhead => _playhead ??= new(clips[0]);
+    protected override Playhead Playhead => _playhead ??= new(_animationClips[0]);
 
     /// <summary>Shows that clip paused at its start.</summary>
     public void SetClipIndex(int index)
@@ -46,5 +46,5 @@ sealed class MultipleAnimationClipPlayer(params Clip[] clips) : AnimationClipPla
         NormalizedTime = normalizedTime;
     }
 
-    Clip ClipAt(int index) => clips[Math.Clamp(index, 0, clips.Length - 1)];
+    Clip ClipAt(int index) => _animationClips[Math.Clamp(index, 0, _animationClips.Length - 1)];
 }

@@ -101,7 +101,7 @@ sealed class HeroineStatusListViewUserDataCell : View
         Node.Add(
             new AnimationClipPlayer(
                 new Clip().Value(v => shine.Progress = v, (0, 0), (1, 1)).Lasting(3).Looping(),
-                playAutomatically: true
+                _playAutomatically: true
             )
         );
 }

@@ -193,7 +193,7 @@ sealed class HonorPresenter(
     void PlaySetAnimation()
     {
         foreach (var plate in _settingViewList)
-            Node.Add(new AnimationClipPlayer(Motion.Stamp(plate.Node), playAutomatically: true));
+            Node.Add(new AnimationClipPlayer(Motion.Stamp(plate.Node), _playAutomatically: true));
     }
 
     async Task ShowConditionAsync(uint honorId) =>
