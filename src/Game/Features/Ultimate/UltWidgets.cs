@@ -111,8 +111,8 @@ sealed class TicketHeader : View
 {
     const float IconSide = 44;
 
-    readonly Image _icon = Picture().Size(IconSide);
-    readonly Label _count = Label(Font.Value);
+    readonly Image _iconImage = Picture().Size(IconSide);
+    readonly Label _valueText = Label(Font.Value);
     readonly Label _caption = Label(Font.Caption);
     int _iconLoads;
 
@@ -127,14 +127,14 @@ sealed class TicketHeader : View
         if (passes.GetValidFreePlayPass() is { } pass)
         {
             _caption.Text = ItemMaster.GetOrDefault(pass.ItemMasterId)?.Name ?? "";
-            _count.Text = MessageDataType.UltimateTicketHeaderFreePlayPassInEffect;
-            _count.Color = UltConstants.FreePlayPassInEffectColor;
+            _valueText.Text = MessageDataType.UltimateTicketHeaderFreePlayPassInEffect;
+            _valueText.Color = UltConstants.FreePlayPassInEffectColor;
         }
         else
         {
             _caption.Text = ItemMaster.GetOrDefault(UltConstants.DefaultUltimateTicketItemId)?.Name ?? "";
-            _count.Text = $"×{items.GetTicketNumber():N0}";
-            _count.Color = Color.White;
+            _valueText.Text = $"×{items.GetTicketNumber():N0}";
+            _valueText.Color = Color.White;
         }
     }
 
@@ -142,7 +142,7 @@ sealed class TicketHeader : View
     public void LoadAppropriateHeaderImage(IUltUserFreePlayPassRepository passes)
     {
         var load = ++_iconLoads;
-        _icon.Sprite = null;
+        _iconImage.Sprite = null;
         var pass = passes.GetValidFreePlayPass();
         LoadAsync().Forget();
 
@@ -153,11 +153,11 @@ sealed class TicketHeader : View
                     ? await item.LoadMiniIconSpriteAsync()
                     : await Live.Lanes.UltHelper.LoadUltimateTicketSpriteAsync();
             if (load == _iconLoads)
-                _icon.Sprite = sprite;
+                _iconImage.Sprite = sprite;
         }
     }
 
-    protected override Node Build() => Panel().Row(Gap.S, _icon, _caption, _count.Named("Tickets"));
+    protected override Node Build() => Panel().Row(Gap.S, _iconImage, _caption, _valueText.Named("Tickets"));
 }
 
 /// <summary>A line of a stage's ranking: a place, a player and the play that holds it.</summary>

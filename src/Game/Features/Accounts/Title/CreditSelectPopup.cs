@@ -3,7 +3,7 @@ using Zarvo.Widgets.Media;
 
 namespace Zarvo.Accounts.Title;
 
-sealed class CreditSelectPopup(PopupFactory<DevelopCreditSelectPopup> developers) : ChooserPopup
+sealed class CreditSelectPopup(PopupFactory<DevelopCreditSelectPopup> _creditSelectPopupFactory) : ChooserPopup
 {
     protected override string HeaderLabel => MessageDataType.PopupHeaderCredit;
 
@@ -11,7 +11,11 @@ sealed class CreditSelectPopup(PopupFactory<DevelopCreditSelectPopup> developers
         Grid(
             3,
             Gap.M,
-            EntryTile(Glyph.People, "製作團隊", async () => await (await developers.CreateAsync()).ShowAsync())
+            EntryTile(
+                    Glyph.People,
+                    "製作團隊",
+                    async () => await (await _creditSelectPopupFactory.CreateAsync()).ShowAsync()
+                )
                 .Named("Develop"),
             PageTile(Glyph.Music, MessageDataType.PopupCreditMusic, CommonValueType.UrlCreditMusic).Named("Music"),
             PageTile(
@@ -31,19 +35,19 @@ sealed class DevelopCreditSelectPopup : ZarvoPopupContentBaseV2<Unit>
 {
     const float MaxListHeight = 850;
 
-    readonly Node _pages = Column(Gap.M);
+    readonly Node _buttonRoot = Column(Gap.M);
 
     protected override string HeaderLabel => MessageDataType.PopupHeaderCredit;
     protected override Unit CancelResult => Unit.Default;
 
-    protected override Node Build() => Column(ScrollIfTall(_pages).MaxHeight(MaxListHeight));
+    protected override Node Build() => Column(ScrollIfTall(_buttonRoot).MaxHeight(MaxListHeight));
 
     protected override Task InitializeAsync()
     {
         foreach (var page in DevelopCreditMaster.GetList().OrderBy(page => page.Id))
         {
             var entry = ChooserPopup.EntryRowButton(Glyph.Book, page.Title ?? "", "");
-            _pages.AddChild(entry);
+            _buttonRoot.AddChild(entry);
             AddCloseTask(
                 entry.OnClickAsync(),
                 Unit.Default,

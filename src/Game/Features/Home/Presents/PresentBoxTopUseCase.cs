@@ -10,7 +10,7 @@ using IResult = Api.Common.Present.Result.IResponse;
 namespace Zarvo.Home.Presents;
 
 /// <summary>Reads the box and receives presents, with everything that follows from receiving them.</summary>
-sealed class PresentBoxTopUseCase(IApiPresentUseCase api, RewardUseCase rewards, IPresentBoxFollowUps followUps)
+sealed class PresentBoxTopUseCase(IApiPresentUseCase api, RewardUseCase _rewardUseCase, IPresentBoxFollowUps followUps)
 {
     static ZarvoPopupManager Popups => ZarvoPopupManager.Instance;
 
@@ -97,15 +97,15 @@ sealed class PresentBoxTopUseCase(IApiPresentUseCase api, RewardUseCase rewards,
 
     void Apply(IResult answer)
     {
-        rewards.UpdateMedal(answer.FreeMedal, answer.PaidMedal);
+        _rewardUseCase.UpdateMedal(answer.FreeMedal, answer.PaidMedal);
         if (answer is Api.Ultimate.Present.Result.Response ultimate)
-            rewards.UpdateResult(new() { RewardItems = ultimate.RewardItems });
+            _rewardUseCase.UpdateResult(new() { RewardItems = ultimate.RewardItems });
         if (answer is not Api.Present.Result.Response normal)
             return;
-        rewards.UpdateResult(normal.RewardResult);
-        rewards.UpdateYell(normal.TotalYell);
-        rewards.UpdateThanksPoint(normal.TotalThanksPoint);
-        rewards.UpdateTip(normal.TotalTipCount);
+        _rewardUseCase.UpdateResult(normal.RewardResult);
+        _rewardUseCase.UpdateYell(normal.TotalYell);
+        _rewardUseCase.UpdateThanksPoint(normal.TotalThanksPoint);
+        _rewardUseCase.UpdateTip(normal.TotalTipCount);
         followUps.UpdateUnlockFeatures(normal.UnlockFeatureConditionClearIds);
     }
 
@@ -126,27 +126,27 @@ interface IPresentBoxFollowUps
 /// <summary>The normal game's: unlocked features and stories, and the popups of special items.</summary>
 sealed class NormalPresentBoxFollowUps(
     GetRewardDetailPopupUseCase followUps,
-    CheckScenarioUnlockUseCase scenarioUnlocks,
-    IUserUnlockFeatureRepository unlockFeatures
+    CheckScenarioUnlockUseCase _checkScenarioUnlockUseCase,
+    IUserUnlockFeatureRepository _unlockFeatureRepository
 ) : IPresentBoxFollowUps
 {
     /// <summary>An answer that names no conditions leaves the features still waiting to be announced.</summary>
     public void UpdateUnlockFeatures(uint[]? conditionClearIds)
     {
         if (conditionClearIds is { } cleared)
-            unlockFeatures.UpdateUnlockFeatureConditions(cleared);
+            _unlockFeatureRepository.UpdateUnlockFeatureConditions(cleared);
     }
 
     public async Task ShowAsync(ItemData[] special, Func<Task> refresh)
     {
-        var unlocked = await scenarioUnlocks.GetCheckAsyncAll();
+        var unlocked = await _checkScenarioUnlockUseCase.GetCheckAsyncAll();
         var followUp = special.Length > 0 ? await followUps.ShowGetRewardDetailPopupAsync(special) : default;
         if (followUp.IsMove)
             return;
         if (followUp.IsRefresh)
             await refresh();
         if (unlocked.Length > 0)
-            await scenarioUnlocks.ShowPopupUnlockScenariosAsync(unlocked);
+            await _checkScenarioUnlockUseCase.ShowPopupUnlockScenariosAsync(unlocked);
     }
 }
 

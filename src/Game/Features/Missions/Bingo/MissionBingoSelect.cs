@@ -122,7 +122,7 @@ sealed class MissionBingoSelectCarouselView : CarouselCell<MissionBingoSelectVie
 }
 
 /// <summary>Chooses the day's sheet. It cannot be dismissed without choosing.</summary>
-sealed class MissionBingoSelectPopup(PopupFactory<MissionBingoSheetPopup> sheetConfirmPopupFactory)
+sealed class MissionBingoSelectPopup(PopupFactory<MissionBingoSheetPopup> _sheetConfirmPopupFactory)
     : ZarvoPopupContentBase
 {
     const string TipsResourceFolder = "Event/MissionBingo/";
@@ -157,7 +157,7 @@ sealed class MissionBingoSelectPopup(PopupFactory<MissionBingoSheetPopup> sheetC
             .OnClick.SubscribeWithAsyncLock(async _ =>
             {
                 var selected = _bingoSelectCarousel.SelectedData;
-                if (await (await sheetConfirmPopupFactory.CreateAsync()).ShowAsync(selected))
+                if (await (await _sheetConfirmPopupFactory.CreateAsync()).ShowAsync(selected))
                     result.TrySetResult(_bingoSelectCarousel.SelectedData.Difficulty);
             })
             .AddTo(this);
@@ -179,7 +179,7 @@ sealed class MissionBingoSelectPopup(PopupFactory<MissionBingoSheetPopup> sheetC
 }
 
 /// <summary>Confirms one sheet, whose line rewards can be read from here.</summary>
-sealed class MissionBingoSheetPopup(PopupFactory<MissionBingoRewardListPopup> rewardListPopupFactory)
+sealed class MissionBingoSheetPopup(PopupFactory<MissionBingoRewardListPopup> _rewardListPopupFactory)
     : ZarvoPopupContentBase
 {
     readonly Label _difficulty = Label(Font.Title).Centered().Tinted(Palette.Brass);
@@ -196,7 +196,7 @@ sealed class MissionBingoSheetPopup(PopupFactory<MissionBingoRewardListPopup> re
         _confirmText.Text = MessageDataType.MissionBingoSheetConfirmText.Get(model.Difficulty.GetText());
         _rewardListButton
             .OnClick.SubscribeWithAsyncLock(async _ =>
-                await (await rewardListPopupFactory.CreateAsync()).ShowAsync(new(model.MissionBingoRewardMasters, 0))
+                await (await _rewardListPopupFactory.CreateAsync()).ShowAsync(new(model.MissionBingoRewardMasters, 0))
             )
             .AddTo(this);
         return ShowYesOrNoPopupAsync(

@@ -5,11 +5,11 @@ using Zarvo.Common.Popup.Information;
 namespace Zarvo.Pages.News;
 
 /// <summary>Fetches the news and shows them.</summary>
-sealed class InformationPopupUseCase(IApiInformationUseCase api, PopupFactory<InformationPopup> popupFactory)
+sealed class InformationPopupUseCase(IApiInformationUseCase _apiUseCase, PopupFactory<InformationPopup> _popupFactory)
 {
     public async Task ShowAsync()
     {
-        var articles = await api.ConnectAsync() ?? [];
+        var articles = await _apiUseCase.ConnectAsync() ?? [];
         var marks = new InformationSaveDataUseCase();
         using var thumbnails = new InformationThumbnailLoader();
         using var model = new InformationPopupViewModel([
@@ -20,7 +20,7 @@ sealed class InformationPopupUseCase(IApiInformationUseCase api, PopupFactory<In
                 read => marks.MarkAsRead(read.InformationId)
             )),
         ]);
-        var popup = await popupFactory.CreateAsync();
+        var popup = await _popupFactory.CreateAsync();
         await popup.ShowAsync(model);
     }
 
@@ -31,8 +31,8 @@ sealed class InformationPopupUseCase(IApiInformationUseCase api, PopupFactory<In
 sealed class InformationPopupListItemViewModel(
     InformationData informationData,
     bool isNew,
-    Func<InformationData, Task<Sprite?>> textureLoadFunc,
-    Action<InformationData> onRead
+    Func<InformationData, Task<Sprite?>> _textureLoadFunc,
+    Action<InformationData> _onRead
 ) : IDisposable
 {
     public InformationData InformationData => informationData;
@@ -43,12 +43,12 @@ sealed class InformationPopupListItemViewModel(
     public uint PickupThumbnailPriority => informationData.PickupThumbnailPriority;
 
     /// <returns>Null when the article has no picture, or it could not be had.</returns>
-    public Task<Sprite?> LoadThumbnailAsync() => textureLoadFunc(informationData);
+    public Task<Sprite?> LoadThumbnailAsync() => _textureLoadFunc(informationData);
 
     public void OnRead()
     {
         IsNew.Value = false;
-        onRead(informationData);
+        _onRead(informationData);
     }
 
     public void Dispose() => IsNew.Dispose();

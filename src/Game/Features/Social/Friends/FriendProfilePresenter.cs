@@ -33,8 +33,12 @@ sealed class FriendProfileView : View
     readonly Label _heroineLevelText = Label(Font.Value);
     readonly Label _userMessageText = Paragraph(Font.Text).Plain();
 
-    public HonorView MainHonor { get; } = New<HonorView>().Named("MainHonor");
-    public HonorView SubHonor { get; } = New<HonorView>().Named("SubHonor");
+    readonly HonorView _mainHonor = New<HonorView>().Named("MainHonor");
+    readonly HonorView _subHonor = New<HonorView>().Named("SubHonor");
+    readonly FriendFollowingView _followingView = New<FriendFollowingView>();
+
+    public HonorView MainHonor => _mainHonor;
+    public HonorView SubHonor => _subHonor;
 
     public string UserName
     {
@@ -61,13 +65,13 @@ sealed class FriendProfileView : View
         set => _lastLoginText.Text = TimeUtility.GetLastLoginTimeString(value);
     }
 
-    public FriendFollowingView Following { get; } = New<FriendFollowingView>();
+    public FriendFollowingView Following => _followingView;
 
     protected override Node Build() =>
         Plate()
             .With(
-                Row(Gap.L, MainHonor, SubHonor).Justify(Align.Center),
-                Row(Gap.M, _userNameText.Grow(), Following),
+                Row(Gap.L, _mainHonor, _subHonor).Justify(Align.Center),
+                Row(Gap.M, _userNameText.Grow(), _followingView),
                 Grid(2, Gap.XL, Fact("等級", _heroineLevelText), Fact("ID", _userOpenIdText)),
                 Row(Gap.S, Label(Font.Small, MessageDataType.CommonLastLogin).Tinted(Palette.Mist), _lastLoginText)
                     .Justify(Align.End),
@@ -77,11 +81,11 @@ sealed class FriendProfileView : View
 
 /// <summary>Another player's profile, from which the player follows or unfollows them.</summary>
 sealed class FriendProfilePresenter(
-    FriendProfileUseCase.Factory useCaseFactory,
-    PopupFactory<ConfirmFriendFollowPopup> confirmFriendFollowPopupFactory,
-    PopupFactory<RequestFriendUnFollowPopup> confirmFriendUnFollowPopupFactory,
-    IMissionBoardClearDataRepository missionBoardClearDataRepository,
-    Factory<MissionBoardClearAnnounceUseCase> missionBoardClearAnnounceUseCaseFactory
+    FriendProfileUseCase.Factory _useCaseFactory,
+    PopupFactory<ConfirmFriendFollowPopup> _confirmFriendFollowPopupFactory,
+    PopupFactory<RequestFriendUnFollowPopup> _confirmFriendUnFollowPopupFactory,
+    IMissionBoardClearDataRepository _missionBoardClearDataRepository,
+    Factory<MissionBoardClearAnnounceUseCase> _missionBoardClearAnnounceUseCaseFactory
 ) : ScenePresenterBase
 {
     const int SubCardCount = 5;
@@ -96,7 +100,7 @@ sealed class FriendProfilePresenter(
     public async Task InitializeAsync(string userOpenId, BackScene backScene)
     {
         _viewCanvasGroup.Opacity = 0;
-        var model = await useCaseFactory.Create().GetModelAsync(userOpenId);
+        var model = await _useCaseFactory.Create().GetModelAsync(userOpenId);
         ThrowIfLeft();
         _isExistFriend = model.IsExistFriend;
         if (!_isExistFriend)
@@ -154,7 +158,7 @@ sealed class FriendProfilePresenter(
             );
             return;
         }
-        var response = await useCaseFactory.Create().FollowAsync(model.UserOpenId, isFollow: true);
+        var response = await _useCaseFactory.Create().FollowAsync(model.UserOpenId, isFollow: true);
         if (response.RequestResultStatus != (uint)Api.Friend.Follow.FollowRequestResultType.Success)
         {
             await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.FriendFailureFollow);
@@ -162,9 +166,9 @@ sealed class FriendProfilePresenter(
         }
         model.UpdateFollowStatus(!model.FollowStatus.IsFollow);
         _view.UserName = model.UserName;
-        await (await confirmFriendFollowPopupFactory.CreateAsync()).ShowAsync(model);
-        missionBoardClearDataRepository.AddClearData(response.MissionBoardClearData);
-        await missionBoardClearAnnounceUseCaseFactory.Create().ShowPopupIfReservedAsync();
+        await (await _confirmFriendFollowPopupFactory.CreateAsync()).ShowAsync(model);
+        _missionBoardClearDataRepository.AddClearData(response.MissionBoardClearData);
+        await _missionBoardClearAnnounceUseCaseFactory.Create().ShowPopupIfReservedAsync();
     }
 
     /// <summary>Ends by leaving the screen, whether the server took the unfollow or not.</summary>
@@ -175,10 +179,10 @@ sealed class FriendProfilePresenter(
             await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.FriendErrorOverTodayUnFollowCount);
             return;
         }
-        var popup = await confirmFriendUnFollowPopupFactory.CreateAsync();
+        var popup = await _confirmFriendUnFollowPopupFactory.CreateAsync();
         if (!await popup.ShowAsync(model))
             return;
-        var response = await useCaseFactory.Create().FollowAsync(model.UserOpenId, isFollow: false);
+        var response = await _useCaseFactory.Create().FollowAsync(model.UserOpenId, isFollow: false);
         if (response.RequestResultStatus != (uint)Api.Friend.Follow.FollowRequestResultType.Success)
             await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.FriendFailureUnFollow);
         else

@@ -77,7 +77,7 @@ sealed partial class UltMyPagePresenter(
         _termText.Text = _model.Schedule?.Header ?? "";
         _presentBadge.Count = Math.Min(_model.PresentBoxCount, 99);
         _ticketHeader.Initialize(items, passes);
-        _diaText.Text = $"{Scope.Resolve<ISharedUserDataRepository>().SharedUserData.TotalMedal:N0}";
+        _diaHeader.Initialize();
 
         _carousel.Initialize(SE.se_system_11_reel2, startReelSE: false);
         _carousel.OnSelected.Subscribe(Select).AddTo(this);
