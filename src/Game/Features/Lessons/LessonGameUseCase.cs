@@ -11,11 +11,11 @@ namespace Zarvo.Lessons;
 /// follows the lesson's end. Everything else the presenter updates from the answers.
 /// </summary>
 sealed class LessonGameUseCase(
-    LessonCompleteNotificationUseCase notifications,
-    ApiLessonStartUseCase startUse,
-    ApiLessonBreakUseCase breakUseCase,
-    ApiLessonResultUseCase resultUseCase,
-    ApiLessonItemConsumeUseCase itemConsumeUseCase
+    LessonCompleteNotificationUseCase _notificationUseCase,
+    ApiLessonStartUseCase _startUse,
+    ApiLessonBreakUseCase _breakUseCase,
+    ApiLessonResultUseCase _resultUseCase,
+    ApiLessonItemConsumeUseCase _itemConsumeUseCase
 )
 {
     public sealed class Factory : Factory<LessonGameUseCase>;
@@ -23,7 +23,7 @@ sealed class LessonGameUseCase(
     public async Task<Api.Lesson.Start.Response?> StartLessonAsync(LessonRoomViewModel model)
     {
         var roomId = model.RoomMaster.RoomId;
-        var response = await startUse.ConnectAsync(
+        var response = await _startUse.ConnectAsync(
             roomId,
             model.MusicModel.CurrentValue?.MusicId ?? 0,
             [.. model.CastModels.CurrentValue.Select(cast => cast?.CastId ?? 0)],
@@ -36,31 +36,31 @@ sealed class LessonGameUseCase(
             Log.Error("訓練開始失敗");
             return null;
         }
-        notifications.Register(roomId, response.EndTime);
+        _notificationUseCase.Register(roomId, response.EndTime);
         return response;
     }
 
     public async Task<Api.Lesson.ItemConsume.Response?> ConsumeItemAsync(uint roomId, uint itemId)
     {
-        var response = await itemConsumeUseCase.ConnectAsync(roomId, itemId);
+        var response = await _itemConsumeUseCase.ConnectAsync(roomId, itemId);
         if (!response.IsSuccess)
         {
             Log.Error("使用道具失敗");
             return null;
         }
         if (response.IsComplete)
-            notifications.Cancel(roomId);
+            _notificationUseCase.Cancel(roomId);
         else
-            notifications.Register(roomId, response.EndAt);
+            _notificationUseCase.Register(roomId, response.EndAt);
         return response;
     }
 
     public async Task<Api.Lesson.Break.Response> BreakLessonAsync(uint roomId)
     {
-        var response = await breakUseCase.ConnectAsync(roomId);
-        notifications.Cancel(roomId);
+        var response = await _breakUseCase.ConnectAsync(roomId);
+        _notificationUseCase.Cancel(roomId);
         return response;
     }
 
-    public Task<Api.Lesson.Result.Response> ResultLessonAsync(uint roomId) => resultUseCase.ConnectAsync(roomId);
+    public Task<Api.Lesson.Result.Response> ResultLessonAsync(uint roomId) => _resultUseCase.ConnectAsync(roomId);
 }

@@ -13,7 +13,7 @@ sealed partial class LessonPresenter
         var room = Room;
         if (!room.IsPlayLesson.CurrentValue || room.DuaDateTimer is not { } timer)
             return;
-        var popup = await itemListPopups.CreateAsync();
+        var popup = await _itemListPopupFactory.CreateAsync();
         var chosen = await popup.ShowAsync(new(0, HeldItems().Where(IsFixedTimeItem), timer));
         // A countdown that ran out while the list was open leaves the lesson to its result.
         if (
@@ -42,7 +42,7 @@ sealed partial class LessonPresenter
         if (!room.IsPlayLesson.CurrentValue)
             return;
         // A countdown that ran out while the popup was open leaves the lesson to its result.
-        if (!await (await breakPopups.CreateAsync()).ShowAsync(room) || room.Timer.CurrentValue <= 0)
+        if (!await (await _breakPopupFactory.CreateAsync()).ShowAsync(room) || room.Timer.CurrentValue <= 0)
             return;
         _common.BgmName.Value = DefaultBgmName;
         var response = await _gameUseCaseFactory.Create().BreakLessonAsync(room.RoomMaster.RoomId);
@@ -148,11 +148,11 @@ sealed partial class LessonPresenter
                 castModels.OfType<ProficiencyUpCastModel>(),
                 isBreak
             );
-            await (await resultPopups.CreateAsync()).ShowAsync(model);
+            await (await _resultPopupFactory.CreateAsync()).ShowAsync(model);
         }
         if (result is not null && MusicMaster.GetOrDefault(result.MusicId) is { } music)
         {
-            var store = proficiencies.Create();
+            var store = _getUserCastProficiencyFactory.Create();
             var proficiencyId = LessonRoomViewModel.ProficiencyIdOf(music);
             foreach (var entry in result.CastProficiencies ?? [])
             {
@@ -172,7 +172,7 @@ sealed partial class LessonPresenter
         room.UpdateSelectState();
         if (result is not null)
         {
-            boardClears.AddClearData(result.MissionBoardClearData);
+            _missionBoardClearDataRepository.AddClearData(result.MissionBoardClearData);
             await boardAnnouncer.ShowPopupIfReservedAsync();
         }
         _lessonView.UpdateCastView(room.CastModels.CurrentValue, room.MusicModel.CurrentValue, isPlayLesson: false);

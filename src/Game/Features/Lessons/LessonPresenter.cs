@@ -22,16 +22,16 @@ sealed partial class LessonPresenter(
     LessonGameUseCase.Factory _gameUseCaseFactory,
     RecoveryUseCase _recoveryUseCase,
     IUserItemRepository _itemRepository,
-    GetUserCastProficiencyUseCase.Factory proficiencies,
-    PopupFactory<ProficiencyUpCastSelectPopup> castSelectPopups,
+    GetUserCastProficiencyUseCase.Factory _getUserCastProficiencyFactory,
+    PopupFactory<ProficiencyUpCastSelectPopup> _castSelectPopupFactory,
     LessonOpenClosePopupUseCase.Factory _openClosePopupUseCaseFactory,
-    PopupFactory<LessonBreakPopup> breakPopups,
-    PopupFactory<ProficiencyUpResultPopup> resultPopups,
-    PopupFactory<LessonStartConfirmPopup> startPopups,
-    PopupFactory<LessonMusicSelectPopup> musicPopups,
-    PopupFactory<LessonItemListPopup> itemListPopups,
+    PopupFactory<LessonBreakPopup> _breakPopupFactory,
+    PopupFactory<ProficiencyUpResultPopup> _resultPopupFactory,
+    PopupFactory<LessonStartConfirmPopup> _startConfirmPopupFactory,
+    PopupFactory<LessonMusicSelectPopup> _musicSelectPopupFactory,
+    PopupFactory<LessonItemListPopup> _itemListPopupFactory,
     ForcePlayTriggerUseCase forcePlayTriggers,
-    IMissionBoardClearDataRepository boardClears,
+    IMissionBoardClearDataRepository _missionBoardClearDataRepository,
     MissionBoardClearAnnounceUseCase boardAnnouncer
 ) : IDisposable
 {
@@ -190,7 +190,7 @@ sealed partial class LessonPresenter(
         if (!IsPreparing(room))
             return;
         var current = room.MusicModel.CurrentValue;
-        var popup = await musicPopups.CreateAsync();
+        var popup = await _musicSelectPopupFactory.CreateAsync();
         var result = await popup.ShowAsync(
             new(_songs, current, _musicSortFilterSaveData, audio => _common.BgmName.Value = audio)
         );
@@ -207,7 +207,7 @@ sealed partial class LessonPresenter(
         var room = Room;
         if (!IsPreparing(room))
             return;
-        var popup = await itemListPopups.CreateAsync();
+        var popup = await _itemListPopupFactory.CreateAsync();
         var result = await popup.ShowAsync(new(room.LessonItemId, HeldItems(), null));
         _lessonViewModel.UpdateLessonItem(result.ItemId);
         _lessonView.UpdateItems(HeldItems(), room.LessonItemId);
@@ -326,7 +326,7 @@ sealed partial class LessonPresenter(
             }
             return;
         }
-        var popup = await castSelectPopups.CreateAsync();
+        var popup = await _castSelectPopupFactory.CreateAsync();
         var result = await popup.ShowAsync(
             new(ProficiencyUpType.Lesson, [.. _casts.Values], song, room.CastModels.CurrentValue)
         );
@@ -365,7 +365,7 @@ sealed partial class LessonPresenter(
             _lessonView.UpdateItems(HeldItems(), room.LessonItemId);
             CheckUserLessonItem();
         }
-        if (!await (await startPopups.CreateAsync()).ShowAsync(room))
+        if (!await (await _startConfirmPopupFactory.CreateAsync()).ShowAsync(room))
             return;
         // No tap reaches the tab from the request to the end of the start animation.
         using var block = InputBlockController.BlockWithUsing();

@@ -29,7 +29,7 @@ sealed class ScenarioDetailsPopup : ScenarioDetailsPopupBase
     IScenarioFavoriteRepository _favorites = null!;
 
     [Inject]
-    FavoriteScenarioOneSelectPopupUseCase _changeFavorite = null!;
+    FavoriteScenarioOneSelectPopupUseCase _favoriteScenarioPopupUseCase = null!;
 
     [Inject]
     ScenarioKeyDetailsPopupUseCase _useKey = null!;
@@ -108,7 +108,7 @@ sealed class ScenarioDetailsPopup : ScenarioDetailsPopupBase
 
         async Task ToggleAsync()
         {
-            if (!await _changeFavorite.ShowAsync(master, record))
+            if (!await _favoriteScenarioPopupUseCase.ShowAsync(master, record))
                 return;
             Refresh();
             onChanged?.Invoke();

@@ -7,14 +7,14 @@ sealed class ScenarioDetailsPopupConditionView : View
 
     readonly GlyphShape _mark = Icon(Glyph.Lock, MarkSize);
     readonly Label _text = Paragraph(Font.Text);
-    readonly GlyphShape _arrow = Icon(Glyph.Next, MarkSize).Tinted(Palette.Brass);
+    readonly GlyphShape _arrowButton = Icon(Glyph.Next, MarkSize).Tinted(Palette.Brass);
     readonly Button _button = TapArea().Named("Condition");
 
     public Task OnClickAsync() => _button.OnClickAsync();
 
     public void Initialize(string text, bool cleared, bool isUseScenarioKey = false, bool isClickable = false)
     {
-        _arrow.Active = _button.Active = isClickable && !cleared;
+        _arrowButton.Active = _button.Active = isClickable && !cleared;
         _text.Text = text.ToNonBreakingSpace();
         _mark.Active = !cleared || text != MessageDataType.ScenarioTriggerNoCondText.Get();
         (_mark.Glyph, _mark.Color) =
@@ -24,5 +24,5 @@ sealed class ScenarioDetailsPopupConditionView : View
     }
 
     protected override Node Build() =>
-        Panel().Row(Gap.L, _mark, _text.Grow(), _arrow).MinSize(0, Metrics.Touch).Overlay(_button);
+        Panel().Row(Gap.L, _mark, _text.Grow(), _arrowButton).MinSize(0, Metrics.Touch).Overlay(_button);
 }

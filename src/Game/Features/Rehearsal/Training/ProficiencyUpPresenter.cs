@@ -121,7 +121,7 @@ sealed class ProficiencyUpViewModelUseCase(IUserDataRepository _userDataReposito
 /// <summary>The hub's casts: every cast whose schedule lets it rehearse now, with its proficiency on each song.</summary>
 sealed class ProficiencyUpCastModelUseCase(
     IShopItemUseCase shopItemUseCase,
-    GetUserCastProficiencyUseCase.Factory getUserCastProficiencyUseCaseFactory
+    GetUserCastProficiencyUseCase.Factory _getUserCastProficiencyUseCaseFactory
 )
 {
     public IReadOnlyList<ProficiencyUpCastModel> Create(
@@ -132,7 +132,7 @@ sealed class ProficiencyUpCastModelUseCase(
         MusicMaster[] songs = [.. musicMasters];
         var inLesson = (inLessonCastIds ?? []).ToHashSet();
         var accessories = shopItemUseCase.GetAccessoryList();
-        var proficiencyUseCase = getUserCastProficiencyUseCaseFactory.Create();
+        var proficiencyUseCase = _getUserCastProficiencyUseCaseFactory.Create();
         var now = TimeUtility.Now;
         EventPickupCastMaster[] pickups =
         [

@@ -19,13 +19,13 @@ namespace Zarvo.Rehearsal.Training;
 /// proficiency, the strength, the automatic repetition, and the start.
 /// </summary>
 sealed class RehearsalSelectPresenter(
-    RehearsalStartUseCase.Factory starts,
-    PopupFactory<ProficiencyUpCastSelectPopup> castSelectPopups,
-    RehearsalAutoRepeatModelUseCase.Factory autoRepeatModels,
-    PopupFactory<RehearsalAutoRepeatSettingPopup> autoRepeatSettingPopups,
-    RehearsalAutoRepeatHelperUseCase.Factory autoRepeatHelpers,
-    Api.Rehearsal.EventRelationship.IApiRehearsalEventRelationshipUseCase eventRelationships,
-    PopupFactory<EventRehearsalMissionPopup> eventRehearsalMissionPopups
+    RehearsalStartUseCase.Factory _startUseCaseFactory,
+    PopupFactory<ProficiencyUpCastSelectPopup> _castSelectPopupFactory,
+    RehearsalAutoRepeatModelUseCase.Factory _autoRepeatModelUseCaseFactory,
+    PopupFactory<RehearsalAutoRepeatSettingPopup> _autoRepeatSettingPopupFactory,
+    RehearsalAutoRepeatHelperUseCase.Factory _autoRepeatHelperUseCaseFactory,
+    Api.Rehearsal.EventRelationship.IApiRehearsalEventRelationshipUseCase _eventRelationshipUseCase,
+    PopupFactory<EventRehearsalMissionPopup> _eventRehearsalMissionPopupFactory
 ) : IDisposable
 {
     readonly CompositeDisposable _subscriptions = new();
@@ -308,7 +308,7 @@ sealed class RehearsalSelectPresenter(
         var vm = _viewModel;
         if (vm.CurrentMusic.Value is not { } song)
             return;
-        var popup = await castSelectPopups.CreateAsync();
+        var popup = await _castSelectPopupFactory.CreateAsync();
         var result = await popup.ShowAsync(
             new(
                 ProficiencyUpType.Rehearsal,
@@ -337,8 +337,8 @@ sealed class RehearsalSelectPresenter(
             .FirstOrDefault(id => id != 0 && EventPickupCastMaster.GetListByEventId(id).Any());
         if (eventId == 0)
             return false;
-        var response = await eventRelationships.ConnectAsync(eventId);
-        var popup = await eventRehearsalMissionPopups.CreateAsync();
+        var response = await _eventRelationshipUseCase.ConnectAsync(eventId);
+        var popup = await _eventRehearsalMissionPopupFactory.CreateAsync();
         return await popup.ShowAsync(
             new EventRehearsalMissionModel(eventId, response.EventRelationshipResults ?? []),
             SE.se_system_5_tab
@@ -380,23 +380,23 @@ sealed class RehearsalSelectPresenter(
         {
             var speed =
                 type == RehearsalAutoRepeatType.EnableHighSpeed ? RehearsalGameSpeed.High : RehearsalGameSpeed.Normal;
-            var popup = await autoRepeatSettingPopups.CreateAsync();
+            var popup = await _autoRepeatSettingPopupFactory.CreateAsync();
             var (isYes, settings) = await popup.ShowAsync(castIds, _autoRepeatSaveData.AsSettings(speed));
             if (!isYes)
                 return;
-            autoRepeat = autoRepeatModels.Create().Create(settings, song.MusicId, castIds);
+            autoRepeat = _autoRepeatModelUseCaseFactory.Create().Create(settings, song.MusicId, castIds);
             _autoRepeatSaveData.UpdateBy(settings);
             _autoRepeatSaveData.Save();
         }
         var parameter = new RehearsalSceneParameter(castIds, song.Master, strength.Id, autoRepeat);
-        if (!await starts.Create().ConnectRehearsalStartAsync(parameter))
+        if (!await _startUseCaseFactory.Create().ConnectRehearsalStartAsync(parameter))
             return;
         if (RehearsalAutoRepeatBreakSaveData.IsExist)
             RehearsalAutoRepeatBreakSaveData.Delete();
         if (autoRepeat.IsEnable)
             new RehearsalAutoRepeatBreakSaveData(autoRepeat.Logger.Logs).Save();
         _common.BgmName.Value = "";
-        var held = autoRepeatHelpers.Create().GetUserTrainingPointRecoveryItemHaveCount();
+        var held = _autoRepeatHelperUseCaseFactory.Create().GetUserTrainingPointRecoveryItemHaveCount();
         RehearsalStartSceneTransitionAnimation transition;
         using (InputBlockController.BlockWithUsing())
         {
