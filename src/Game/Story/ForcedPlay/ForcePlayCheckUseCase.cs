@@ -6,32 +6,34 @@ namespace Zarvo.Story.ForcedPlay;
 
 /// <summary>Matches what has happened against the forced-play rules, and lists the scenarios for the unlock check to play.</summary>
 sealed class ForcePlayCheckUseCase(
-    IScenarioForcePlayTriggerRepository happenings,
-    IScenarioForcePlayListRepository forcePlays,
-    IScenarioRecordRepository records,
-    ForcePlayTriggerUseCase forcePlayTriggers,
-    ForcePlayLimitationUseCase limitations,
-    CheckScenarioTriggerUseCase unlockTriggers,
-    StoryCastAbsenceUseCase absence
+    IScenarioForcePlayTriggerRepository _forcePlayTriggerRepository,
+    IScenarioForcePlayListRepository _forcePlayListRepository,
+    IScenarioRecordRepository _recordRepository,
+    ForcePlayTriggerUseCase _forcePlayTriggerUseCase,
+    ForcePlayLimitationUseCase _forcePlayLimitationUseCase,
+    CheckScenarioTriggerUseCase _checkTriggerUseCase,
+    StoryCastAbsenceUseCase _castAbsenceUseCase
 )
 {
     public async Task DoCheckAsync()
     {
         if (DebugOption.Current.ForcePlaySkip)
             return;
-        forcePlayTriggers.AddChangeDateTrigger();
+        _forcePlayTriggerUseCase.AddChangeDateTrigger();
         if (LimitationNewUserSaveData.CheckClearAll())
-            forcePlayTriggers.SetRecalculation();
-        if (happenings.Count == 0)
+            _forcePlayTriggerUseCase.SetRecalculation();
+        if (_forcePlayTriggerRepository.Count == 0)
             return;
 
-        await unlockTriggers.CheckMarkedAsync();
+        await _checkTriggerUseCase.CheckMarkedAsync();
         var rules = DrawFromRandomGroups([.. ScenarioForcePlayMaster.GetList().Where(IsDue)]);
-        await unlockTriggers.ForceUnlockAsync(
+        await _checkTriggerUseCase.ForceUnlockAsync(
             rules.Where(rule => rule.ForceUnlock != 0).Select(rule => ScenarioMaster.Get(rule.ScenarioId))
         );
-        forcePlays.AddScenarioId(limitations.FilterAndMerge(rules).Select(rule => rule.ScenarioId));
-        happenings.Clear();
+        _forcePlayListRepository.AddScenarioId(
+            _forcePlayLimitationUseCase.FilterAndMerge(rules).Select(rule => rule.ScenarioId)
+        );
+        _forcePlayTriggerRepository.Clear();
     }
 
     static List<ScenarioForcePlayMaster> DrawFromRandomGroups(List<ScenarioForcePlayMaster> rules) =>
@@ -44,14 +46,14 @@ sealed class ForcePlayCheckUseCase(
         ];
 
     bool IsDue(ScenarioForcePlayMaster rule) =>
-        happenings.Any(happening => happening.Matches(rule))
+        _forcePlayTriggerRepository.Any(happening => happening.Matches(rule))
         && TimeUtility.IsNowBetween(rule.StartAt, rule.EndAt)
         && !IsReadSkip(rule)
-        && unlockTriggers.CheckEnableUnlock(rule.ScenarioId, skipTriggerCheck: rule.ForceUnlock != 0);
+        && _checkTriggerUseCase.CheckEnableUnlock(rule.ScenarioId, skipTriggerCheck: rule.ForceUnlock != 0);
 
     bool IsReadSkip(ScenarioForcePlayMaster rule)
     {
-        if (rule.Repeat == 0 && records.IsRead(rule.ScenarioId))
+        if (rule.Repeat == 0 && _recordRepository.IsRead(rule.ScenarioId))
             return true;
         var scenario = ScenarioMaster.Get(rule.ScenarioId);
         var castIds = scenario.GetActorIds();
@@ -60,7 +62,8 @@ sealed class ForcePlayCheckUseCase(
         {
             ScenarioCategory.HeroineBirthdayTalk => casts.Any(cast => !cast.CanHeroineBirthdayTalk),
             ScenarioCategory.CastBirthdayTalk => casts.Any(cast => !cast.CanCastBirthdayTalk),
-            _ => (scenario.IsSkipForcePlayByCastAbsence && absence.HasAbsenceCastId(castIds)) || !scenario.IsEnableRead,
+            _ => (scenario.IsSkipForcePlayByCastAbsence && _castAbsenceUseCase.HasAbsenceCastId(castIds))
+                || !scenario.IsEnableRead,
         };
     }
 

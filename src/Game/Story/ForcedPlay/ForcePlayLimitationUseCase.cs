@@ -3,7 +3,10 @@ using Zarvo.UserData.Scenario;
 namespace Zarvo.Story.ForcedPlay;
 
 /// <summary>Holds back the forced plays that a limitation forbids for now, and releases them when it has ended.</summary>
-sealed class ForcePlayLimitationUseCase(IScenarioForcePlayLimitationListRepository heldBack, IUserDataRepository user)
+sealed class ForcePlayLimitationUseCase(
+    IScenarioForcePlayLimitationListRepository _listRepository,
+    IUserDataRepository _userDataRepository
+)
 {
     const uint NoLimitation = 0;
     const uint NewUserLimitation = 1;
@@ -12,18 +15,18 @@ sealed class ForcePlayLimitationUseCase(IScenarioForcePlayLimitationListReposito
     public List<ScenarioForcePlayMaster> FilterAndMerge(IEnumerable<ScenarioForcePlayMaster> targetList)
     {
         List<ScenarioForcePlayMaster> playable = [];
-        foreach (var scenarioId in heldBack.ToList())
+        foreach (var scenarioId in _listRepository.ToList())
         {
             var rules = ScenarioForcePlayMaster.GetListByScenarioId(scenarioId);
             if (rules.Any(rule => CheckLimitation(rule, isNewData: false)))
                 continue;
-            heldBack.Remove(scenarioId);
+            _listRepository.Remove(scenarioId);
             playable.AddRange(rules);
         }
         foreach (var rule in targetList)
         {
             if (CheckLimitation(rule, isNewData: true))
-                heldBack.Add(rule.ScenarioId);
+                _listRepository.Add(rule.ScenarioId);
             else
                 playable.Add(rule);
         }
@@ -34,7 +37,7 @@ sealed class ForcePlayLimitationUseCase(IScenarioForcePlayLimitationListReposito
     {
         if (rule.PlayLimitation != NewUserLimitation)
             return rule.PlayLimitation != NoLimitation;
-        if (user.UserData.CreateUserAt < TimeUtility.MasterDateTimeToLocalUnixTime(rule.StartAt))
+        if (_userDataRepository.UserData.CreateUserAt < TimeUtility.MasterDateTimeToLocalUnixTime(rule.StartAt))
             return false;
         if (isNewData && !LimitationNewUserSaveData.IsExist)
             new LimitationNewUserSaveData().Save();

@@ -13,7 +13,10 @@ sealed class ScenarioForcePlayCheckSaveData : SaveData<ScenarioForcePlayCheckSav
 }
 
 /// <summary>Notes what has happened, for the home screen's next forced-play check.</summary>
-sealed class ForcePlayTriggerUseCase(IScenarioForcePlayTriggerRepository triggers, IUserCardRepository cards)
+sealed class ForcePlayTriggerUseCase(
+    IScenarioForcePlayTriggerRepository _forcePlayTriggerRepository,
+    IUserCardRepository _userCardRepository
+)
 {
     const int HoursInADay = 24;
 
@@ -33,8 +36,8 @@ sealed class ForcePlayTriggerUseCase(IScenarioForcePlayTriggerRepository trigger
     public void AddForcePlayTrigger(ScenarioForcePlayTiming timing, uint targetId = 0, uint condValue = 0)
     {
         var trigger = new ForcePlayTrigger(timing, targetId, condValue);
-        if (!triggers.Contains(trigger))
-            triggers.Add(trigger);
+        if (!_forcePlayTriggerRepository.Contains(trigger))
+            _forcePlayTriggerRepository.Add(trigger);
     }
 
     /// <summary>Makes the next check run although nothing has happened.</summary>
@@ -73,7 +76,10 @@ sealed class ForcePlayTriggerUseCase(IScenarioForcePlayTriggerRepository trigger
         {
             AddForcePlayTrigger(ScenarioForcePlayTiming.Daily, (uint)(hour % HoursInADay));
             if (hour == HoursInADay)
-                AddForcePlayTrigger(ScenarioForcePlayTiming.ChangeMainCastOrChangeDate, cards.GetUserMainCastId());
+                AddForcePlayTrigger(
+                    ScenarioForcePlayTiming.ChangeMainCastOrChangeDate,
+                    _userCardRepository.GetUserMainCastId()
+                );
         }
         const ScenarioForcePlayTiming onStart = ScenarioForcePlayTiming.ChangeMainCastOrOnStartAt;
         if (
@@ -81,7 +87,7 @@ sealed class ForcePlayTriggerUseCase(IScenarioForcePlayTriggerRepository trigger
                 .GetList()
                 .Any(rule => rule.CheckTiming == (uint)onStart && last < rule.StartAt && rule.StartAt <= now)
         )
-            AddForcePlayTrigger(onStart, cards.GetUserMainCastId());
+            AddForcePlayTrigger(onStart, _userCardRepository.GetUserMainCastId());
 
         saved.LastCheckChangeHourTime = GameTime.Now;
         saved.Save();

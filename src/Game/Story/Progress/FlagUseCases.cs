@@ -5,11 +5,13 @@ using Zarvo.UserData.Scenario;
 
 namespace Zarvo.Story.Progress;
 
-sealed class GetScenarioFlagUseCase(IScenarioFlagRepository flags)
+sealed class GetScenarioFlagUseCase(IScenarioFlagRepository _scenarioFlagRepository)
 {
     /// <summary>The stored value, or the default when there is none or it has expired.</summary>
     public int GetValue(ScenarioFlagMaster master) =>
-        flags.FindByFlagId(master.Id) is { } stored && !master.CheckReset(stored) ? stored.Value : master.DefaultValue;
+        _scenarioFlagRepository.FindByFlagId(master.Id) is { } stored && !master.CheckReset(stored)
+            ? stored.Value
+            : master.DefaultValue;
 
     public bool TryGetFlagValue(ScenarioFlagMaster? master, out int value)
     {
@@ -35,7 +37,10 @@ sealed class GetScenarioFlagUseCase(IScenarioFlagRepository flags)
     public sealed class Factory : Factory<GetScenarioFlagUseCase>;
 }
 
-sealed class ReloadScenarioFlagUseCase(IScenarioFlagRepository flags, IApiScenarioFlagGetUseCase api)
+sealed class ReloadScenarioFlagUseCase(
+    IScenarioFlagRepository _scenarioFlagRepository,
+    IApiScenarioFlagGetUseCase _getUseCase
+)
 {
     public async Task ReloadAsync(IEnumerable<string> labelList)
     {
@@ -43,16 +48,16 @@ sealed class ReloadScenarioFlagUseCase(IScenarioFlagRepository flags, IApiScenar
         // Nearly every story asks who is known, and only this client changes that.
         if (rows.All(row => row.IsSpecialFlagKnownCast))
             return;
-        (await api.ConnectAsync([.. rows.Select(row => row.Id)])).ForEach(flags.Update);
+        (await _getUseCase.ConnectAsync([.. rows.Select(row => row.Id)])).ForEach(_scenarioFlagRepository.Update);
     }
 
     public sealed class Factory : Factory<ReloadScenarioFlagUseCase>;
 }
 
 sealed class SaveScenarioFlagUseCase(
-    IScenarioFlagRepository flags,
-    IApiScenarioFlagUpdateUseCase api,
-    MarkScenarioTriggerUseCase mark
+    IScenarioFlagRepository _scenarioFlagRepository,
+    IApiScenarioFlagUpdateUseCase _updateUseCase,
+    MarkScenarioTriggerUseCase _triggerUseCase
 )
 {
     /// <summary>Saves all of the values or none.</summary>
@@ -78,12 +83,12 @@ sealed class SaveScenarioFlagUseCase(
                 }
             );
         }
-        if (!await api.ConnectAsync(changed))
+        if (!await _updateUseCase.ConnectAsync(changed))
             return false;
 
-        changed.ForEach(flags.Update);
-        mark.MarkCheckTriggerType(ScenarioTriggerType.FlagValue);
-        mark.MarkCheckTriggerType(ScenarioTriggerType.ScenarioFlag);
+        changed.ForEach(_scenarioFlagRepository.Update);
+        _triggerUseCase.MarkCheckTriggerType(ScenarioTriggerType.FlagValue);
+        _triggerUseCase.MarkCheckTriggerType(ScenarioTriggerType.ScenarioFlag);
         return true;
     }
 

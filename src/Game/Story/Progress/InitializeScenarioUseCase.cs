@@ -6,17 +6,17 @@ namespace Zarvo.Story.Progress;
 
 /// <summary>Rebuilds the player's story progress after a login. Nothing of an earlier account survives it.</summary>
 sealed class InitializeScenarioUseCase(
-    IScenarioRecordRepository records,
-    IScenarioFlagRepository flags,
-    IScenarioTalkRepository talks,
+    IScenarioRecordRepository _recordRepository,
+    IScenarioFlagRepository _flagRepository,
+    IScenarioTalkRepository _talkRepository,
     IScenarioTriggerRepository triggers,
     ScenarioQueues queues,
-    IApiScenarioFlagGetUseCase apiFlags,
+    IApiScenarioFlagGetUseCase _apiScenarioFlagGetUseCase,
     ReloadScenarioRecordListUseCase reloadRecords,
     ReloadScenarioTemporarilyRecordUseCase reloadTemporaryRecords,
     ReloadScenarioFavoriteListUseCase reloadFavorites,
-    CheckScenarioTriggerUseCase.Factory checkTriggers,
-    HiddenStoryChapterUseCase.Factory hiddenChapters
+    CheckScenarioTriggerUseCase.Factory _checkTriggerUseCase,
+    HiddenStoryChapterUseCase.Factory _hiddenStoryChapterUseCase
 )
 {
     public async Task InitializeAsync()
@@ -26,24 +26,26 @@ sealed class InitializeScenarioUseCase(
         await reloadRecords.DoAsync();
         await LoadFlagsAsync();
         CollectWaitingTalks();
-        await checkTriggers.Create().CheckAllAsync();
-        await hiddenChapters.Create().ForceReadHiddenScenarioAsync();
+        await _checkTriggerUseCase.Create().CheckAllAsync();
+        await _hiddenStoryChapterUseCase.Create().ForceReadHiddenScenarioAsync();
         await reloadTemporaryRecords.DoAsync();
         await reloadFavorites.DoAsync();
     }
 
     async Task LoadFlagsAsync()
     {
-        var values = await apiFlags.ConnectAsync([.. ScenarioFlagMaster.GetList().Select(flag => flag.Id)]);
-        flags.Clear();
-        values.ForEach(flags.Update);
+        var values = await _apiScenarioFlagGetUseCase.ConnectAsync([
+            .. ScenarioFlagMaster.GetList().Select(flag => flag.Id),
+        ]);
+        _flagRepository.Clear();
+        values.ForEach(_flagRepository.Update);
     }
 
     void CollectWaitingTalks()
     {
-        talks.Clear();
-        foreach (var talk in ScenarioTalkMaster.GetList().Where(talk => records.IsNew(talk)))
-            talks.Add(talk);
+        _talkRepository.Clear();
+        foreach (var talk in ScenarioTalkMaster.GetList().Where(talk => _recordRepository.IsNew(talk)))
+            _talkRepository.Add(talk);
     }
 
     public sealed class Factory : Factory<InitializeScenarioUseCase>;

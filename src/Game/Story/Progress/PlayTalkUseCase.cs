@@ -5,12 +5,12 @@ namespace Zarvo.Story.Progress;
 
 /// <summary>Chooses and plays the home screen's next talk: a waiting one-shot talk, or else one that repeats.</summary>
 sealed class PlayTalkUseCase(
-    IScenarioTalkRepository talks,
-    IScenarioRecordRepository records,
-    PlayScenarioUseCase.Factory play,
-    CheckScenarioTriggerUseCase triggers,
-    GetScenarioFlagUseCase flags,
-    StoryCastAbsenceUseCase absence
+    IScenarioTalkRepository _scenarioTalkRepository,
+    IScenarioRecordRepository _scenarioRecordRepository,
+    PlayScenarioUseCase.Factory _playsScenarioUseCase,
+    CheckScenarioTriggerUseCase _checkTriggerUseCase,
+    GetScenarioFlagUseCase _flagUseCase,
+    StoryCastAbsenceUseCase _castAbsenceUseCase
 )
 {
     /// <returns>The talk's scenario, or null when no talk is due.</returns>
@@ -20,20 +20,21 @@ sealed class PlayTalkUseCase(
             return null;
         var scenario = ScenarioMaster.Get(talk.ScenarioId);
         PrintDebugTalkInfo(talk, scenario);
-        await play.Create().PlayAsync(scenario, withForcePlay: false, isMissionForceClear: false);
+        await _playsScenarioUseCase.Create().PlayAsync(scenario, withForcePlay: false, isMissionForceClear: false);
         PlayScenarioUseCase.ResumeDefaultBgm();
         if (talk.IsTriggerTalk)
-            talks.Remove(talk);
-        await triggers.CheckMarkedAsync();
+            _scenarioTalkRepository.Remove(talk);
+        await _checkTriggerUseCase.CheckMarkedAsync();
         return scenario;
     }
 
     public ScenarioTalkMaster? GetNextTalk()
     {
-        var oneShots = InRandomOrder(talks.GetTriggerTalkList()).OrderByDescending(talk => talk.Priority);
+        var oneShots = InRandomOrder(_scenarioTalkRepository.GetTriggerTalkList())
+            .OrderByDescending(talk => talk.Priority);
         var repeating = ScenarioTalkMaster
             .GetLoopTalkList()
-            .Where(talk => talk.RandomWeight != 0 && records.IsOpen(talk.ScenarioId));
+            .Where(talk => talk.RandomWeight != 0 && _scenarioRecordRepository.IsOpen(talk.ScenarioId));
         return oneShots.Concat(InRandomOrder(repeating)).FirstOrDefault(IsEnableRead);
     }
 
@@ -42,10 +43,10 @@ sealed class PlayTalkUseCase(
         && TimeUtility.IsNowBetween(talk.StartAt, talk.EndAt)
         && (
             talk.ExcludeWithKnownCastIds is null or []
-            || talk.ExcludeWithKnownCastIds.Any(id => flags.IsKnownCast(id) is false)
+            || talk.ExcludeWithKnownCastIds.Any(id => _flagUseCase.IsKnownCast(id) is false)
         )
-        && !(absence.HasAnyAbsenceCast() && absence.HasAbsenceCastId(CastsOf(talk)))
-        && triggers.CheckEnableUnlock(talk.ScenarioId, skipTriggerCheck: false);
+        && !(_castAbsenceUseCase.HasAnyAbsenceCast() && _castAbsenceUseCase.HasAbsenceCastId(CastsOf(talk)))
+        && _checkTriggerUseCase.CheckEnableUnlock(talk.ScenarioId, skipTriggerCheck: false);
 
     /// <summary>Logs, in debug mode, why the talk's scenario is open.</summary>
     public static void PrintDebugTalkInfo(ScenarioTalkMaster talk, ScenarioMaster scenario) =>

@@ -4,33 +4,36 @@ using Api.Scenario.Record.List;
 
 namespace Zarvo.Story.Progress;
 
-sealed class ReloadScenarioRecordListUseCase(IScenarioRecordRepository records, IApiScenarioRecordListUseCase api)
+sealed class ReloadScenarioRecordListUseCase(
+    IScenarioRecordRepository _recordRepository,
+    IApiScenarioRecordListUseCase _apiScenarioRecordListUseCase
+)
 {
     public async Task DoAsync()
     {
-        var response = await api.ConnectAsync();
-        records.Clear();
+        var response = await _apiScenarioRecordListUseCase.ConnectAsync();
+        _recordRepository.Clear();
         foreach (var record in response.Records ?? [])
-            records.Update(api.Translate(record));
-        records.UpdateLastRead(response.LastReadStoryMainScenarioId);
+            _recordRepository.Update(_apiScenarioRecordListUseCase.Translate(record));
+        _recordRepository.UpdateLastRead(response.LastReadStoryMainScenarioId);
     }
 
     public sealed class Factory : Factory<ReloadScenarioRecordListUseCase>;
 }
 
 sealed class ReloadScenarioTemporarilyRecordUseCase(
-    IScenarioTemporarilyRecordRepository records,
-    IApiScenarioForcePlayListUseCase api
+    IScenarioTemporarilyRecordRepository _tempRecordRepository,
+    IApiScenarioForcePlayListUseCase _apiScenarioForcePlayListUseCase
 )
 {
     public async Task DoAsync()
     {
-        var response = await api.ConnectAsync();
-        records.Clear();
-        foreach (var record in (response.Records ?? []).Select(api.Translate))
+        var response = await _apiScenarioForcePlayListUseCase.ConnectAsync();
+        _tempRecordRepository.Clear();
+        foreach (var record in (response.Records ?? []).Select(_apiScenarioForcePlayListUseCase.Translate))
         {
             if (GameTime.Now < Math.Max(record.ShowEndTime, record.ReadEndTime))
-                records.Update(record);
+                _tempRecordRepository.Update(record);
         }
     }
 
@@ -38,16 +41,16 @@ sealed class ReloadScenarioTemporarilyRecordUseCase(
 }
 
 sealed class ReloadScenarioFavoriteListUseCase(
-    IScenarioFavoriteRepository favorites,
-    IApiScenarioFavoriteListUseCase api
+    IScenarioFavoriteRepository _favoriteRepository,
+    IApiScenarioFavoriteListUseCase _apiScenarioFavoriteListUseCase
 )
 {
     public async Task DoAsync()
     {
-        var response = await api.ConnectAsync();
-        favorites.Clear();
+        var response = await _apiScenarioFavoriteListUseCase.ConnectAsync();
+        _favoriteRepository.Clear();
         foreach (var record in response.Records ?? [])
-            favorites.Update(api.Translate(record));
+            _favoriteRepository.Update(_apiScenarioFavoriteListUseCase.Translate(record));
     }
 
     public sealed class Factory : Factory<ReloadScenarioFavoriteListUseCase>;

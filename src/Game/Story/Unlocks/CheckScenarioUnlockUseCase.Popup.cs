@@ -18,7 +18,7 @@ sealed partial class CheckScenarioUnlockUseCase
     public async Task ShowPopupUnlockScenario(ScenarioMaster master, PopupHook? onUnlockScenarioPopupOpen = null)
     {
         var model = GetPopupViewModel(master);
-        var popup = await simplePopupFactory.CreateAsync();
+        var popup = await _simplePopupFactory.CreateAsync();
         popup.SetHeader(MessageDataType.ScenarioOpenPopupPopupHeader);
         if (model.CastIds is { } castIds)
             await (await popup.AddComponentAsync<ThumbnailElementCast>()).InitializeAsync(castIds);
@@ -50,7 +50,7 @@ sealed partial class CheckScenarioUnlockUseCase
         && ScenarioMaster
             .GetListByChapterId(master.ChapterId)
             .Any(row =>
-                row.IsMainStoryMain && row.ScenarioId < master.ScenarioId && !recordRepository.IsRead(row.ScenarioId)
+                row.IsMainStoryMain && row.ScenarioId < master.ScenarioId && !_recordRepository.IsRead(row.ScenarioId)
             );
 
     static ViewModel? DescribeCloseness(ScenarioMaster master) =>
@@ -115,7 +115,7 @@ sealed partial class CheckScenarioUnlockUseCase
 
     async Task ReadNowAsync(ScenarioMaster master)
     {
-        var reading = playScenarioUseCase.Create();
+        var reading = _playScenarioUseCase.Create();
         if (master.UnlockAction == (uint)ScenarioMaster.UnlockActionType.EventPopupForSeasonEnd)
             reading.OnFinishAsync += GoHome;
         await reading.PlayAsync(master);

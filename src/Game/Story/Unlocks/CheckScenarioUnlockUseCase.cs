@@ -6,11 +6,11 @@ namespace Zarvo.Story.Unlocks;
 
 /// <summary>Makes unlocks visible: evaluates the marked triggers, plays forced stories and shows the unlock popups.</summary>
 sealed partial class CheckScenarioUnlockUseCase(
-    CheckScenarioTriggerUseCase.Factory checkScenarioTriggerUseCase,
-    PlayScenarioUseCase.Factory playScenarioUseCase,
-    ReloadScenarioRecordListUseCase.Factory reloadScenarioUseCaseFactory,
-    IScenarioRecordRepository recordRepository,
-    PopupFactory<SimplePopup> simplePopupFactory
+    CheckScenarioTriggerUseCase.Factory _checkScenarioTriggerUseCase,
+    PlayScenarioUseCase.Factory _playScenarioUseCase,
+    ReloadScenarioRecordListUseCase.Factory _reloadScenarioUseCaseFactory,
+    IScenarioRecordRepository _recordRepository,
+    PopupFactory<SimplePopup> _simplePopupFactory
 )
 {
     /// <summary>Is handed an unlock popup that is built but not yet shown.</summary>
@@ -41,7 +41,7 @@ sealed partial class CheckScenarioUnlockUseCase(
     /// <summary>Takes the due popups off their queue, for the caller to show later.</summary>
     public async Task<ScenarioMaster[]> GetCheckAsyncAll(ScenarioTriggerType? targetType = null)
     {
-        var check = checkScenarioTriggerUseCase.Create();
+        var check = _checkScenarioTriggerUseCase.Create();
         await check.CheckMarkedAsync();
         List<ScenarioMaster> due = [];
         while (check.GetUnlockPopupScenario(targetType) is { } scenario)
@@ -51,14 +51,14 @@ sealed partial class CheckScenarioUnlockUseCase(
 
     public async Task ShowNewScenarioPopupAsync(PopupHook? onUnlockScenarioPopupOpen = null)
     {
-        var check = checkScenarioTriggerUseCase.Create();
+        var check = _checkScenarioTriggerUseCase.Create();
         while (check.GetUnlockPopupScenario() is { } scenario)
             await ShowPopupUnlockScenario(scenario, onUnlockScenarioPopupOpen);
     }
 
     public async Task ShowEventPopupAsync(EventMaster master)
     {
-        var check = checkScenarioTriggerUseCase.Create();
+        var check = _checkScenarioTriggerUseCase.Create();
         await check.CheckMarkedAsync();
         while (check.GetEventPopupScenario(master) is { } scenario)
         {
@@ -92,14 +92,14 @@ sealed partial class CheckScenarioUnlockUseCase(
             .Select(evolution => CardEvolutionMaster.GetOrDefault((entity.MasterId, (uint)evolution))?.ScenarioId ?? 0)
             .Select(id => ScenarioMaster.GetOrDefault(id))
             .OfType<ScenarioMaster>();
-        return checkScenarioTriggerUseCase.Create().ForceUnlockAsync(stories);
+        return _checkScenarioTriggerUseCase.Create().ForceUnlockAsync(stories);
     }
 
     /// <summary>The server opens the stories that depend on the number of copies by itself.</summary>
     public async Task CheckUnlockCardScenarioGetNumAsync(CardEntity entity)
     {
         if (CardGetNumScenarioMaster.GetList().Any(row => row.ID == entity.MasterId))
-            await reloadScenarioUseCaseFactory.Create().DoAsync();
+            await _reloadScenarioUseCaseFactory.Create().DoAsync();
     }
 
     async Task<bool> CheckNewScenarioAsync(
@@ -109,7 +109,7 @@ sealed partial class CheckScenarioUnlockUseCase(
         HashSet<uint> refused
     )
     {
-        var check = checkScenarioTriggerUseCase.Create();
+        var check = _checkScenarioTriggerUseCase.Create();
         var openAny = await check.CheckMarkedAsync();
         if (openAny && OnNewScenarioAsync is { } onNewScenario)
             await onNewScenario();
@@ -117,7 +117,7 @@ sealed partial class CheckScenarioUnlockUseCase(
         if (withForcePlay && check.GetForcePlayScenario(targetType, except: refused) is { } forced)
         {
             // A refused story stays listed for the next check.
-            if (!await playScenarioUseCase.Create().PlayAsync(forced, withForcePlay: true))
+            if (!await _playScenarioUseCase.Create().PlayAsync(forced, withForcePlay: true))
                 refused.Add(forced.ScenarioId);
             return true;
         }

@@ -8,13 +8,13 @@ namespace Zarvo.Story.Unlocks;
 
 /// <summary>Takes in scenarios that the server reports as newly open, and queues what their opening asks for.</summary>
 sealed class OpenScenarioRegisterUseCase(
-    IScenarioRecordRepository records,
-    IScenarioTalkRepository talks,
-    IScenarioPopupRepository popups,
-    IScenarioForcePlayListRepository forcePlays,
-    IScenarioIntroductionFlagRepository introduction,
-    MarkScenarioTriggerUseCase mark,
-    ForcePlayTriggerUseCase forcePlayTriggers
+    IScenarioRecordRepository _recordRepository,
+    IScenarioTalkRepository _talkRepository,
+    IScenarioPopupRepository _popupRepository,
+    IScenarioForcePlayListRepository _forcePlayListRepository,
+    IScenarioIntroductionFlagRepository _introductionFlagRepository,
+    MarkScenarioTriggerUseCase _markTriggerUseCase,
+    ForcePlayTriggerUseCase _forcePlayTriggerUseCase
 )
 {
     public static void PrintDebugTriggerInfo(string label, ScenarioMaster scenario)
@@ -51,17 +51,17 @@ sealed class OpenScenarioRegisterUseCase(
     void Register(ScenarioMaster scenario)
     {
         var id = scenario.ScenarioId;
-        records.Update(new() { ScenarioId = id });
-        mark.MarkCheckTriggerType(ScenarioTriggerType.ScenarioUnlock);
-        mark.MarkCheckTriggerType(ScenarioTriggerType.ScenarioState);
+        _recordRepository.Update(new() { ScenarioId = id });
+        _markTriggerUseCase.MarkCheckTriggerType(ScenarioTriggerType.ScenarioUnlock);
+        _markTriggerUseCase.MarkCheckTriggerType(ScenarioTriggerType.ScenarioState);
         PrintDebugTriggerInfo("Unlock", scenario);
         if (!scenario.IsEnableRead)
             return;
 
-        talks.Add(ScenarioTalkMaster.GetOrDefault(id));
-        forcePlayTriggers.AddForcePlayTrigger(ScenarioForcePlayTiming.OpenScenario, id);
+        _talkRepository.Add(ScenarioTalkMaster.GetOrDefault(id));
+        _forcePlayTriggerUseCase.AddForcePlayTrigger(ScenarioForcePlayTiming.OpenScenario, id);
         if (id == GetCommonValue.GetUInt(CommonValueType.IntroductionScenarioId))
-            introduction.Value = true;
+            _introductionFlagRepository.Value = true;
         if (!GameGuideStatus.IsInputBlocking)
             QueueUnlockAction(scenario);
     }
@@ -69,11 +69,11 @@ sealed class OpenScenarioRegisterUseCase(
     void QueueUnlockAction(ScenarioMaster scenario)
     {
         if (scenario.IsNeedUnlockPopup)
-            popups.Add((scenario.ScenarioId, 0));
+            _popupRepository.Add((scenario.ScenarioId, 0));
         else if (scenario.IsNeedUnlockForcePlay)
-            forcePlays.AddScenarioId([scenario.ScenarioId]);
+            _forcePlayListRepository.AddScenarioId([scenario.ScenarioId]);
         else if (scenario.IsNeedUnlockEventPopup && scenario.GetCurrentEventId() is not 0 and var eventId)
-            popups.Add((scenario.ScenarioId, eventId));
+            _popupRepository.Add((scenario.ScenarioId, eventId));
     }
 
     public sealed class Factory : Factory<OpenScenarioRegisterUseCase>;
