@@ -8,11 +8,11 @@ sealed class LiveFinishView : View
 {
     const double Seconds = 2.2;
 
-    readonly UnitFigures _figures = New<UnitFigures>();
+    readonly UnitFigures _characterRenderers = New<UnitFigures>();
     readonly Label _word = Label(Font.Hero).Centered().Outlined();
     Node _band = null!;
 
-    public Task LoadSDCharactersAsync(UnitModel unit) => _figures.LoadAsync(unit.Cards);
+    public Task LoadSDCharactersAsync(UnitModel unit) => _characterRenderers.LoadAsync(unit.Cards);
 
     public async Task ShowAsync(FinishAnimationType type)
     {
@@ -24,13 +24,14 @@ sealed class LiveFinishView : View
                 .Fade(this, (0, 0), (0.2, 1), (Seconds - 0.25, 1), (Seconds, 0))
                 .ScaleY(_band, (0, 0), (0.3, 1, Ease.OutCubic))
                 .SlideX(_word, (0, 420), (0.35, 20, Ease.OutCubic), (Seconds, -20))
-                .Include(_figures.Entrance(), 0.15)
+                .Include(_characterRenderers.Entrance(), 0.15)
         );
         Active = false;
     }
 
     protected override Node Build() =>
-        Stack(Dimmer(), _band = LiveBand.Build(_word).Height(230).DockTop(960), _figures.DockTop(610)).Hidden();
+        Stack(Dimmer(), _band = LiveBand.Build(_word).Height(230).DockTop(960), _characterRenderers.DockTop(610))
+            .Hidden();
 }
 
 /// <summary>What the player achieved in a song, or in each song of a medley.</summary>

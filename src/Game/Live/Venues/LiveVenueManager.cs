@@ -5,7 +5,7 @@ using Zarvo.MusicGame;
 namespace Zarvo.Live.Venues;
 
 /// <summary>Builds the venue that a chart asks for, and keeps its light show at the song time.</summary>
-sealed class LiveVenueManager(MusicGameState state, MusicGameEvents events) : View
+sealed class LiveVenueManager(MusicGameState _musicGameState, MusicGameEvents events) : View
 {
     const float WholeSong = 999;
 
@@ -25,8 +25,14 @@ sealed class LiveVenueManager(MusicGameState state, MusicGameEvents events) : Vi
     float[] _barLines = [];
     PlayFieldView? _field;
 
+    LiveVenueUIGroupView? _venueUIGroup;
+
     /// <summary>The part of the live's header that follows the venue; none in the tools.</summary>
-    public LiveVenueUIGroupView? VenueUIGroup { get; set; }
+    public LiveVenueUIGroupView? VenueUIGroup
+    {
+        get => _venueUIGroup;
+        set => _venueUIGroup = value;
+    }
 
     /// <summary>Lets the venue carry part of the field's runway whenever the field shows.</summary>
     public void LieUnder(PlayFieldView field) => _field = field;
@@ -35,7 +41,7 @@ sealed class LiveVenueManager(MusicGameState state, MusicGameEvents events) : Vi
     {
         var timeline = chart.LightTimeline ?? CreateDummyLightTimeline(chart);
         // The header follows the venue that the chart names, even where the stage is the fallback theatre.
-        VenueUIGroup?.Toggle(chart.LiveVenueType);
+        _venueUIGroup?.Toggle(chart.LiveVenueType);
         if (chart.LightTimeline is not null && !Enum.IsDefined(chart.LiveVenueType))
             throw new InvalidOperationException(
                 $"The chart's lights are for a venue of type {(int)chart.LiveVenueType}, which there is not."
@@ -79,7 +85,7 @@ sealed class LiveVenueManager(MusicGameState state, MusicGameEvents events) : Vi
     {
         if (_show is not { } show)
             return;
-        show.Venue.Follow(show.Timeline, state.CurrentTime, MeasureAt(state.CurrentTime));
+        show.Venue.Follow(show.Timeline, _musicGameState.CurrentTime, MeasureAt(_musicGameState.CurrentTime));
         show.Venue.Carry(_field is { Active: true } field ? field.Floor : null);
     }
 
