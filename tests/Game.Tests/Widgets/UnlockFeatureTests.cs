@@ -1,4 +1,5 @@
 using Api.UnlockFeature.Top;
+using Dorvel.Scene;
 using Zarvo.Widgets.FeatureUnlock;
 
 namespace Zarvo.Tests;
@@ -176,5 +177,117 @@ public sealed class UnlockFeatureTests : PopupTest
         Server.Run(walk);
         Assert.Equal(0, OpenPopups);
         Assert.Equal([UnlockFeature.Jukebox, UnlockFeature.LessonRoom], features.GetUpdatedUnlockFeatures());
+    }
+
+    /// <summary>
+    /// An unlocked feature's screen opens at once, with no request and no popup. A locked one answers false whatever its
+    /// popup answered; when every condition is met now, "使用" opens the screen after the popup, and the feature no
+    /// longer counts as updated but locked.
+    /// </summary>
+    [Theory]
+    [InlineData(UnlockFeature.Jukebox, true, "", true, "Jukebox", 0)]
+    [InlineData(UnlockFeature.LessonRoom, true, "", true, "ProficiencyUp", 0)]
+    [InlineData(UnlockFeature.Jukebox, false, "使用", false, "Jukebox", 1)]
+    [InlineData(UnlockFeature.LessonRoom, false, "使用", false, "ProficiencyUp", 1)]
+    [InlineData(UnlockFeature.Jukebox, false, "關閉", false, "", 1)]
+    public void AnUnlockedFeatureOpensAtOnceAndALockedOneAnswersFalse(
+        UnlockFeature feature,
+        bool isUnlocked,
+        string answer,
+        bool opened,
+        string screens,
+        int requests
+    )
+    {
+        EmptyTables.Supply();
+        UnlockFeatureMaster.Supply(row => row.Id, new UnlockFeatureMaster { Id = (uint)feature, FeatureName = "功能" });
+        UnlockFeatureConditionMaster.Supply(
+            row => row.Id,
+            new UnlockFeatureConditionMaster { Id = 7, UnlockFeatureId = (uint)feature }
+        );
+        Server.Answer(new Response { UnlockFeatureConditions = [] });
+        var features = Get<IUserUnlockFeatureRepository>();
+        features.Initialize(isUnlocked ? [(uint)feature] : []);
+        features.UpdateUnlockFeatureConditions([7]);
+        var useCase = Get<UnlockFeatureUseCase>();
+        List<string> loaded = [];
+        SceneManager.OnBindScene = (screen, _) =>
+        {
+            loaded.Add(SceneManager.ToSceneName(screen));
+            throw new OperationCanceledException();
+        };
+        try
+        {
+            var shown = useCase.CheckAndShowAsync(feature);
+            if (answer != "")
+                Tap(answer);
+            Settle();
+            Assert.Equal(opened, Server.Run(shown));
+        }
+        finally
+        {
+            SceneManager.OnBindScene = null;
+        }
+
+        Assert.Equal((screens, requests, 0), (string.Join(' ', loaded), Server.Calls.Count, OpenPopups));
+        Assert.Equal(answer == "" ? isUnlocked : true, features.IsUnlock(feature));
+        Assert.False(useCase.IsUpdatedButLock(feature));
+    }
+
+    /// <summary>
+    /// The help button stands only where the guide table has the feature's first step. Following a condition's link
+    /// leads there and hides the popup outside its ways of closing, which cancels the walk through the updated
+    /// features: the next one is not explained.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void FollowingAConditionsLinkEndsTheWalkThroughTheUpdatedFeatures(bool hasGuide)
+    {
+        EmptyTables.Supply();
+        UnlockFeatureMaster.Supply(
+            row => row.Id,
+            new UnlockFeatureMaster { Id = 1 },
+            new UnlockFeatureMaster { Id = 2, GuideStartProgress = 40 }
+        );
+        if (hasGuide)
+            UnlockFeatureGuideMaster.Supply(row => row.Progress, new UnlockFeatureGuideMaster { Progress = 40 });
+        UnlockFeatureConditionMaster.Supply(
+            row => row.Id,
+            new UnlockFeatureConditionMaster
+            {
+                Id = 7,
+                UnlockFeatureId = 2,
+                ClearValue = 1,
+                Scene = "/MoveTo/LiveMusicSelect",
+            },
+            new UnlockFeatureConditionMaster { Id = 8, UnlockFeatureId = 1 }
+        );
+        Server.Answer(new Response { UnlockFeatureConditions = [new() { ConditionId = 7 }] });
+        var features = Get<IUserUnlockFeatureRepository>();
+        features.Initialize([]);
+        features.UpdateUnlockFeatureConditions([7, 8]);
+        List<string> loaded = [];
+        SceneManager.OnBindScene = (screen, _) =>
+        {
+            loaded.Add(SceneManager.ToSceneName(screen));
+            throw new OperationCanceledException();
+        };
+        try
+        {
+            var walk = Get<UnlockFeatureUseCase>().CheckUpdatedConditionsAndShowAsync();
+            Settle();
+            Assert.Equal(hasGuide, Scenes.Find("Guide") is { IsActiveInTree: true });
+            Tap("前往");
+            for (var frames = 0; frames < 5; frames++)
+                Settle();
+            Assert.True(walk.IsCanceled);
+        }
+        finally
+        {
+            SceneManager.OnBindScene = null;
+        }
+
+        Assert.Equal(("LiveMusicSelect", 1, 0), (string.Join(' ', loaded), Server.Calls.Count, OpenPopups));
     }
 }

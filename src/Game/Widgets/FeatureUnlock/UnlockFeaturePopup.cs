@@ -49,13 +49,24 @@ sealed class UnlockFeaturePopup : ZarvoPopupContentBaseV2<UnlockFeature, bool>
             _parent
         );
 
-    async Task ShowGuide(uint startProgress)
+    /// <summary>Steps the popup aside for the feature's guide, from this step on, and brings it back after it.</summary>
+    public async Task ShowGuide(uint startProgress)
+    {
+        await HideGameObjectAsync();
+        await GameGuidePresenter.Create().GuideActionAsync(GuideMasterType.UnlockFeature, (int)startProgress);
+        if (IsAlive)
+            await ShowGameObjectAsync();
+    }
+
+    /// <summary>Hides the popup without closing it.</summary>
+    public async Task HideGameObjectAsync()
     {
         await PopupFrame.PopupAnimation.PlayPopupMotionAsync(false).WithInputBlock();
         PopupRoot.Active = false;
-        await GameGuidePresenter.Create().GuideActionAsync(GuideMasterType.UnlockFeature, (int)startProgress);
-        if (!IsAlive)
-            return;
+    }
+
+    public async Task ShowGameObjectAsync()
+    {
         PopupRoot.Active = true;
         await PopupFrame.PopupAnimation.PlayPopupMotionAsync(true).WithInputBlock();
     }
