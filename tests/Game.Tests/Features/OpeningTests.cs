@@ -504,6 +504,7 @@ public sealed class OpeningTests : IDisposable
 
             copies.Clear();
             Copy("A", "B", "D");
+            Copy();
             Assert.Empty(copies);
         }
         finally

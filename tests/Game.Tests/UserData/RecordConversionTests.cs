@@ -46,6 +46,43 @@ public sealed class RecordConversionTests
         );
     }
 
+    /// <summary>Each column of a granted card lands in its own member, and its two marks apart from each other.</summary>
+    [Fact]
+    public void AGrantedCardKeepsEachColumnInItsOwnMember()
+    {
+        var card = new RewardCard
+        {
+            UserCardId = 11,
+            CardMasterId = 12,
+            Level = 13,
+            VocalParameter = 14,
+            DanceParameter = 15,
+            ActParameter = 16,
+            ChanceParameter = 17,
+            EvolutionValue = 18,
+            IsLock = 1,
+            IsPriority = 0,
+        }.ToCardEntity();
+
+        Assert.Equal(
+            (11ul, 12u, 13u, 14u, 15u, 16u, 17u, 18u, 0u, true, false, FavoritePositionType.None),
+            (
+                card.UniqueId,
+                card.MasterId,
+                card.Level,
+                card.VocalParameter,
+                card.DanceParameter,
+                card.ActParameter,
+                card.ChanceParameter,
+                card.EvolutionValue,
+                card.PotentialSkillGrade,
+                card.IsLock,
+                card.IsPriority,
+                card.FavoriteType
+            )
+        );
+    }
+
     [Fact]
     public void ABuffForEverySongIsKeptUnderSongZero()
     {

@@ -646,6 +646,27 @@ public sealed class ControlTests : IDisposable
         Assert.Equal("+1,234", label.Text);
     }
 
+    /// <summary>A paused game holds the pause before the next digit, but not the spin of a digit that has begun.</summary>
+    [Fact]
+    public void APausedCountSettlesItsSpinningDigitAndWaitsForTheNext()
+    {
+        var label = Label(Font.Body);
+        var view = Show(New(new CountAnimationView(label)));
+        Time.Scale = 0;
+        try
+        {
+            var playing = view.PlayAsync(12);
+            _host.Advance(1);
+            Assert.Equal(("2", false), (label.Text, playing.IsCompleted));
+        }
+        finally
+        {
+            Time.Scale = 1;
+        }
+        _host.Advance(1);
+        Assert.Equal("12", label.Text);
+    }
+
     [Fact]
     public void ACountSettlesDigitByDigitFromTheOnesUp()
     {
