@@ -10,7 +10,7 @@ using Zarvo.Widgets.Switching;
 namespace Zarvo.Live.Pause;
 
 /// <summary>What a unit brings to a stage, with the stage's achievements and mission. In a live it is the pause menu.</summary>
-sealed class LiveInfoPopup(PopupFactory<AppealSkillDetailPopup> skillPopups)
+sealed class LiveInfoPopup(PopupFactory<AppealSkillDetailPopup> _appealSkillDetailPopupFactory)
     : ZarvoPopupContentBaseV2<LiveInfoPopupViewModel, LiveInfoPopup.Result>
 {
     public enum Result
@@ -25,41 +25,46 @@ sealed class LiveInfoPopup(PopupFactory<AppealSkillDetailPopup> skillPopups)
     const int AppealSkillView = 1;
     const float PageHeight = 920;
 
-    readonly TabControllerV2 _tabs = TabsV2("編組", "遊玩成就", "活動任務");
-    readonly TabController _cardViews = Tabs(MessageDataType.CommonStatus, MessageDataType.CommonAppealSkill);
-    readonly Node _cards = Column(Gap.S);
-    readonly LivePlayAchievementView _achievements = New<LivePlayAchievementView>();
-    readonly LiveInfoPopupEventMissionView _mission = New<LiveInfoPopupEventMissionView>();
-    string _musicName = "";
+    readonly TabControllerV2 _tabController = TabsV2("編組", "遊玩成就", "活動任務");
+    readonly TabController _unitStatusController = Tabs(
+        MessageDataType.CommonStatus,
+        MessageDataType.CommonAppealSkill
+    );
+    readonly Node _cardListView = Column(Gap.S);
+    readonly LivePlayAchievementView _livePlayAchievementView = New<LivePlayAchievementView>();
+    readonly LiveInfoPopupEventMissionView _eventMissionView = New<LiveInfoPopupEventMissionView>();
+    string _headerLabel = "";
 
-    protected override string HeaderLabel => _musicName;
+    protected override string HeaderLabel => _headerLabel;
     protected override bool IsHeaderTextLoop => true;
     protected override Result CancelResult => Result.None;
 
     protected override Node Build()
     {
-        var unit = Column(Gap.S, _cardViews, Scroll(_cards));
+        var unit = Column(Gap.S, _unitStatusController, Scroll(_cardListView));
         return Column(
             Gap.M,
-            _tabs.Showing(unit, _achievements, _mission),
-            Stack(unit, _achievements, _mission).Height(PageHeight)
+            _tabController.Showing(unit, _livePlayAchievementView, _eventMissionView),
+            Stack(unit, _livePlayAchievementView, _eventMissionView).Height(PageHeight)
         );
     }
 
     protected override async Task InitializeAsync(LiveInfoPopupViewModel model)
     {
-        _musicName = model.MusicName;
+        _headerLabel = model.MusicName;
         SetOutSideInteractable(!model.IsInLive);
-        _tabs.SetActiveTab(AchievementTab, model.LivePlayAchievementViewModel is not null);
+        _tabController.SetActiveTab(AchievementTab, model.LivePlayAchievementViewModel is not null);
         foreach (var card in model.StatusListItemModels)
         {
-            var row = _cards.AddChild(New(new LiveInfoPopupCardListItemView(card, skillPopups)));
-            _cardViews.TabIndex.Subscribe(view => row.SwitchView(view == AppealSkillView)).AddTo(this);
+            var row = _cardListView.AddChild(
+                New(new LiveInfoPopupCardListItemView(card, _appealSkillDetailPopupFactory))
+            );
+            _unitStatusController.TabIndex.Subscribe(view => row.SwitchView(view == AppealSkillView)).AddTo(this);
         }
         var mission = model.EventMissionModel;
-        await _mission.InitializeAsync(mission?.IsForceCleared() == false ? mission : null);
+        await _eventMissionView.InitializeAsync(mission?.IsForceCleared() == false ? mission : null);
         if (model.LivePlayAchievementViewModel is { } achievements)
-            await _achievements.InitializeAsync(achievements);
+            await _livePlayAchievementView.InitializeAsync(achievements);
         // The pause menu offers its choices from top to bottom.
         if (model.IsInLive)
             StackButtons();

@@ -9,11 +9,11 @@ namespace Zarvo.Live.Pause;
 /// <summary>One card of the unit, with either its figures on the chart or its appeal skill.</summary>
 sealed class LiveInfoPopupCardListItemView(
     LiveInfoPopupCardListItemModel model,
-    PopupFactory<AppealSkillDetailPopup> skillPopups
+    PopupFactory<AppealSkillDetailPopup> _appealSkillDetailPopupFactory
 ) : View
 {
-    Node _status = null!;
-    Node _appealSkill = null!;
+    Node _statusContainer = null!;
+    Node _appealSkillContainer = null!;
 
     /// <summary>The first three places are "st", "nd" and "rd"; every other place, 21 and 22 among them, is "th".</summary>
     public static string GetPositionString(uint position) => $"{position}<size=24>{PositionSuffix(position)}</size>";
@@ -28,7 +28,7 @@ sealed class LiveInfoPopupCardListItemView(
         };
 
     public void SwitchView(bool showsAppealSkill) =>
-        (_status.Active, _appealSkill.Active) = (!showsAppealSkill, showsAppealSkill);
+        (_statusContainer.Active, _appealSkillContainer.Active) = (!showsAppealSkill, showsAppealSkill);
 
     protected override Node Build()
     {
@@ -41,7 +41,12 @@ sealed class LiveInfoPopupCardListItemView(
             .Row(
                 Gap.M,
                 icon.Size(136),
-                Column(4, Row(Gap.M, position, name.Grow()), _status = BuildStatus(), _appealSkill = BuildAppealSkill())
+                Column(
+                        4,
+                        Row(Gap.M, position, name.Grow()),
+                        _statusContainer = BuildStatus(),
+                        _appealSkillContainer = BuildAppealSkill()
+                    )
                     .Grow()
             )
             .Height(156);
@@ -77,7 +82,7 @@ sealed class LiveInfoPopupCardListItemView(
             isFadeOff: card.HasSplitAppealSkill
         );
         var details = IconButton(Glyph.Search).Configure(button => button.Active = card.HasSplitAppealSkill);
-        details.OnClick.Subscribe(_ => skillPopups.ShowAsync(card.AppealSkill).Forget());
+        details.OnClick.Subscribe(_ => _appealSkillDetailPopupFactory.ShowAsync(card.AppealSkill).Forget());
         var name = Label(Font.Tag, card.HasAppealSkill ? card.AppealSkill.Name : "").Tinted(Palette.Brass);
         return Row(Gap.S, Column(0, name, description).Grow(), details);
     }

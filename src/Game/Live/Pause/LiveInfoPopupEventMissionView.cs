@@ -8,22 +8,22 @@ sealed class LiveInfoPopupEventMissionView : View
 {
     readonly ScenarioDetailContentV2 _detailContent = New<ScenarioDetailContentV2>();
     readonly EventMissionProgressView _progressView = New<EventMissionProgressView>();
-    readonly Label _campaign = DialogWarning();
-    readonly Node _empty = EmptyState("沒有進行中的活動任務", Glyph.Flag);
+    readonly Label _campaignDescriptionText = DialogWarning();
+    readonly Node _emptyObject = EmptyState("沒有進行中的活動任務", Glyph.Flag);
     Node _content = null!;
 
     public async Task InitializeAsync(EventMissionModelBase? mission)
     {
         if (mission is not { HasTargetScenario: true })
             return;
-        (_empty.Active, _content.Active) = (false, true);
+        (_emptyObject.Active, _content.Active) = (false, true);
         await _detailContent.InitializeAsync(mission.TargetScenarioMaster, isNextRead: false);
         _progressView.Initialize(mission, isClickable: false);
         // The campaign may have ended during the song.
         var campaign = EventScenarioMissionConditionIgnoreMaster.GetByScenarioId(
             mission.TargetScenarioMaster.ScenarioId
         );
-        _campaign.ShowOrHide(
+        _campaignDescriptionText.ShowOrHide(
             mission.IsTargetCampaign && campaign is not null
                 ? MessageDataType.PopupScenarioOpenCampaignLimitDescriptionText.Get($"{campaign.EndAt:M/d H:mm}")
                 : null
@@ -32,14 +32,14 @@ sealed class LiveInfoPopupEventMissionView : View
 
     protected override Node Build() =>
         Stack(
-            _empty,
+            _emptyObject,
             _content = Scroll(
                     Column(
                         Gap.L,
                         _detailContent,
                         Section(MessageDataType.ScenarioDetailsCondTypeNormal),
                         _progressView,
-                        _campaign
+                        _campaignDescriptionText
                     )
                 )
                 .Hidden()

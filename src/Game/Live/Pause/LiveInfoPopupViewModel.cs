@@ -48,24 +48,33 @@ sealed class LiveInfoPopupViewModel(
 }
 
 /// <summary>What one card brings to a chart, as marked-up texts.</summary>
-/// <param name="showParameter">False while the song is a secret.</param>
+/// <param name="_showParameter">False while the song is a secret.</param>
 sealed class LiveInfoPopupCardListItemModel(
     LiveCardModel card,
     LiveChartModel chart,
-    LiveParameter supportBonus,
-    bool showParameter
+    LiveParameter _supportSkillMusicEffectBonus,
+    bool _showParameter
 )
 {
     public LiveCardModel LiveCardModelData => card;
 
     public string GetDanceLiveParameter() =>
-        Format(chart.DanceParameterBase * card.SkillDanceParameter * supportBonus.Dance, card.LiveParameterBuff.Da);
+        Format(
+            chart.DanceParameterBase * card.SkillDanceParameter * _supportSkillMusicEffectBonus.Dance,
+            card.LiveParameterBuff.Da
+        );
 
     public string GetVocalLiveParameter() =>
-        Format(chart.VocalParameterBase * card.SkillVocalParameter * supportBonus.Vocal, card.LiveParameterBuff.Vo);
+        Format(
+            chart.VocalParameterBase * card.SkillVocalParameter * _supportSkillMusicEffectBonus.Vocal,
+            card.LiveParameterBuff.Vo
+        );
 
     public string GetActLiveParameter() =>
-        Format(chart.ActParameterBase * card.SkillActParameter * supportBonus.Act, card.LiveParameterBuff.Ac);
+        Format(
+            chart.ActParameterBase * card.SkillActParameter * _supportSkillMusicEffectBonus.Act,
+            card.LiveParameterBuff.Ac
+        );
 
     public string GetProficiencyParameter() => ToStringValue(card.SkillProficiency);
 
@@ -76,10 +85,12 @@ sealed class LiveInfoPopupCardListItemModel(
     }
 
     string GetColorCode(float correction) =>
-        !showParameter || card.LiveParameterBuff.Reason != LiveParameterBuffModel.ReasonType.CastLock || correction == 1
+        !_showParameter
+        || card.LiveParameterBuff.Reason != LiveParameterBuffModel.ReasonType.CastLock
+        || correction == 1
             ? "#ffffff"
         : correction < 1 ? ColorDefines.StatusDown
         : ColorDefines.StatusUp;
 
-    string ToStringValue(uint value) => showParameter ? $"{value:N0}" : MessageDataType.LiveRandomTuneParameter;
+    string ToStringValue(uint value) => _showParameter ? $"{value:N0}" : MessageDataType.LiveRandomTuneParameter;
 }

@@ -26,23 +26,23 @@ sealed class LiveUnitSelectCarouselFrameView : View
     readonly Shape _light = Box(Gradient.Vertical(Color.White.WithAlpha(0.85f), Color.White.WithAlpha(0.15f)));
     readonly Shape _edge = Framed(Color.Clear, Palette.Brass, Outline);
     readonly TextureLoader _cardImage = New(new TextureLoader(ImageFit.Cover));
-    readonly Label _number = Label(Font.Title).Outlined();
+    readonly Label _numberText = Label(Font.Title).Outlined();
     readonly Node _marks = Column(4).AlignItems(Align.End);
     readonly EventBonusIconsView _bonusIcons = New<EventBonusIconsView>();
     readonly LiveUnitSelectGoodsListView _goodsListView = New<LiveUnitSelectGoodsListView>();
     readonly AppealSkillIconView _appealSkillIcon = New<AppealSkillIconView>();
-    readonly TextureLoader _potentialSkillIcon = New<TextureLoader>();
-    readonly SkillLinkEffect _dualEffect = New<SkillLinkEffect>();
+    readonly TextureLoader _potentialSkillIconImage = New<TextureLoader>();
+    readonly SkillLinkEffect _dualSkillEffect = New<SkillLinkEffect>();
     readonly SkillLinkEffect _potentialEffect = New<SkillLinkEffect>();
-    readonly LockedUnitCardFrameView _lockedView = New<LockedUnitCardFrameView>();
+    readonly LockedUnitCardFrameView _lockedUnitCardFrameView = New<LockedUnitCardFrameView>();
     readonly Button _limitedHelpButton = IconButton(Glyph.Help).Named("LimitedHelp");
-    readonly Node _rentingView = UnitCardOverlay.Renting();
+    readonly Node _rentingUnitCardFrameView = UnitCardOverlay.Renting();
 
     [Inject]
     readonly PopupFactory<LimitedMusicGuidePopup> _limitedGuides = null!;
 
-    Node _limitedView = null!;
-    Node _skillIcons = null!;
+    Node _limitedUnitCardFrameView = null!;
+    Node _skillIconsParent = null!;
     CardMaster? _cardMaster;
 
     public void UpdateView(LockedUnitCardFrameData slot, CardAdditionalInfo bonuses)
@@ -56,8 +56,8 @@ sealed class LiveUnitSelectCarouselFrameView : View
         var isDoubleFrame = bonuses.IsDouble && slot.GroupType is GroupType.Main or GroupType.Singer;
         (_edge.Stroke, _edge.StrokeWidth) = isDoubleFrame ? (Palette.Lamp, 8f) : (_light.Color, Metrics.Outline);
 
-        _number.Text = LiveInfoPopupCardListItemView.GetPositionString((uint)slot.CastIndex);
-        _number.Active = _skillIcons.Active = isOwn;
+        _numberText.Text = LiveInfoPopupCardListItemView.GetPositionString((uint)slot.CastIndex);
+        _numberText.Active = _skillIconsParent.Active = isOwn;
         ShowSkills(card);
         ShowMarks(slot, isOwn);
         _bonusIcons.UpdateView(bonuses);
@@ -66,23 +66,23 @@ sealed class LiveUnitSelectCarouselFrameView : View
         else
             _goodsListView.UpdateView(card);
 
-        if (_lockedView.Active = slot.IsShowLockedFrame)
-            _lockedView.SetData(slot);
-        _limitedView.Active = slot.IsLimitedLock || slot.IsTeamLock;
+        if (_lockedUnitCardFrameView.Active = slot.IsShowLockedFrame)
+            _lockedUnitCardFrameView.SetData(slot);
+        _limitedUnitCardFrameView.Active = slot.IsLimitedLock || slot.IsTeamLock;
         _limitedHelpButton.Active = slot.IsLimitedLock;
-        _rentingView.Active = !isOwn && !slot.IsLimitedLock;
+        _rentingUnitCardFrameView.Active = !isOwn && !slot.IsLimitedLock;
     }
 
     protected override Node Build()
     {
-        _skillIcons = Row(
+        _skillIconsParent = Row(
                 Gap.S,
-                Stack(_dualEffect, _appealSkillIcon.Inset(0)).Size(IconSide),
-                Stack(_potentialEffect, _potentialSkillIcon).Size(IconSide)
+                Stack(_dualSkillEffect, _appealSkillIcon.Inset(0)).Size(IconSide),
+                Stack(_potentialEffect, _potentialSkillIconImage).Size(IconSide)
             )
             .Justify(Align.Center);
         var foot = Box(Gradient.Vertical(Palette.Night.WithAlpha(0), Palette.Night))
-            .Column(Gap.S, _bonusIcons, _goodsListView, _skillIcons)
+            .Column(Gap.S, _bonusIcons, _goodsListView, _skillIconsParent)
             .Pad(new Insets(Gap.S, Gap.XL, Gap.S, Gap.M));
         return Stack(
             Box(Palette.Night, Outline)
@@ -91,11 +91,11 @@ sealed class LiveUnitSelectCarouselFrameView : View
                     _light,
                     _cardImage,
                     foot.DockBottom(),
-                    _number.At(Anchor.TopLeft, Gap.M, -4),
+                    _numberText.At(Anchor.TopLeft, Gap.M, -4),
                     _marks.At(Anchor.TopRight, -Gap.S, -MarksTop),
-                    _rentingView,
-                    _lockedView,
-                    _limitedView = UnitCardOverlay.Limited(_limitedHelpButton)
+                    _rentingUnitCardFrameView,
+                    _lockedUnitCardFrameView,
+                    _limitedUnitCardFrameView = UnitCardOverlay.Limited(_limitedHelpButton)
                 ),
             _edge
         );
@@ -128,17 +128,17 @@ sealed class LiveUnitSelectCarouselFrameView : View
 
     /// <summary>Lights the appeal skill's icon of a dual skill's owner or partner.</summary>
     public void DualSkillEffect(DualSkillEffectData data) =>
-        _dualEffect.Play(data.IsInvoker ? Palette.Rose : Palette.Lamp, data.IsSlow, isDelayed: false);
+        _dualSkillEffect.Play(data.IsInvoker ? Palette.Rose : Palette.Lamp, data.IsSlow, isDelayed: false);
 
     void ShowSkills(LiveCardModel card)
     {
         _appealSkillIcon.Active = true;
         _appealSkillIcon.SetAppealSkill(card.AppealSkill);
         _appealSkillIcon.Node.Opacity = card.IsActiveAppealSkillAttribute ? 1 : InactiveOpacity;
-        _potentialSkillIcon.LoadTexture(card.PotentialSkill.LoadIconSpriteAsync());
-        _potentialSkillIcon.Node.Opacity = card.IsActivePotentialSkillParameterBonus ? 1 : InactiveOpacity;
+        _potentialSkillIconImage.LoadTexture(card.PotentialSkill.LoadIconSpriteAsync());
+        _potentialSkillIconImage.Node.Opacity = card.IsActivePotentialSkillParameterBonus ? 1 : InactiveOpacity;
 
-        _potentialEffect.Active = _dualEffect.Active = false;
+        _potentialEffect.Active = _dualSkillEffect.Active = false;
     }
 
     void ShowMarks(LockedUnitCardFrameData slot, bool showsBuffs)

@@ -111,11 +111,14 @@ sealed class StoryListFavoriteListModel
     sealed record Favorite(FavoriteScenarioResistType Type, uint CastId, ListItemElementModel Element);
 }
 
-sealed class StoryListFavoriteUseCase(ReloadScenarioFavoriteListUseCase reload, IScenarioFavoriteRepository favorites)
+sealed class StoryListFavoriteUseCase(
+    ReloadScenarioFavoriteListUseCase reload,
+    IScenarioFavoriteRepository _favoriteRepository
+)
 {
     public async Task<StoryListFavoriteListModel> GetModelAsync()
     {
         await reload.DoAsync();
-        return new(favorites.GetList());
+        return new(_favoriteRepository.GetList());
     }
 }
