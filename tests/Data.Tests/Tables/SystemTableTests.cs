@@ -571,6 +571,57 @@ public sealed class SystemTableTests : TuningFixture
         );
 
     /// <summary>
+    /// The download casts at a moment: both ends by their wall-clock value whatever kind each date carries, a row that
+    /// ends before it starts never, and no moment meaning the game clock's now.
+    /// </summary>
+    [Theory]
+    [InlineData(0, "2,3,1")]
+    [InlineData(-1, "3")]
+    [InlineData(3600, "3,1")]
+    [InlineData(3601, "3")]
+    public void TheDownloadCastsOfAMomentAreThoseInPeriodLargestOrderFirst(int seconds, string expected)
+    {
+        DownloadCastListMaster.Supply(
+            row => (row.CastId, row.Team, row.StartAt),
+            new()
+            {
+                CastId = 1,
+                DisplayOrder = 1,
+                StartAt = DateTime.SpecifyKind(Noon, DateTimeKind.Unspecified),
+                EndAt = Noon.AddHours(1),
+            },
+            new()
+            {
+                CastId = 2,
+                DisplayOrder = 5,
+                StartAt = Noon,
+                EndAt = DateTime.SpecifyKind(Noon, DateTimeKind.Local),
+            },
+            new()
+            {
+                CastId = 3,
+                DisplayOrder = 3,
+                EndAt = Forever,
+            },
+            new()
+            {
+                CastId = 4,
+                DisplayOrder = 9,
+                StartAt = Noon.AddHours(2),
+                EndAt = Noon.AddHours(-2),
+            }
+        );
+        var moment = Noon.AddSeconds(seconds);
+        SetClock(moment);
+
+        Assert.Equal(expected, string.Join(",", DownloadCastListMaster.GetEnableList().Select(row => row.CastId)));
+        Assert.Equal(
+            expected,
+            string.Join(",", DownloadCastListMaster.GetEnableList(moment).Select(row => row.CastId))
+        );
+    }
+
+    /// <summary>
     /// The home setting is the first row in file order whose period holds the moment, both ends included, whatever
     /// its id or start; a row without its end is never in force, and with no row in force there is no setting.
     /// </summary>

@@ -76,4 +76,39 @@ public sealed class GrooveClearLineTests : IDisposable
         Assert.Same(first, UltimateSettingsService.Setting);
         Assert.Same(MusicGame.UltimateSettingEntity.Instance.Model, first);
     }
+
+    /// <summary>The tuning reads out as JSON by its field names, the colour and window records nested, and reads back.</summary>
+    [Fact]
+    public void TheTuningReadsOutAsJsonByFieldName()
+    {
+        var tuning = new MusicGame.UltimateSettingModel
+        {
+            ScoreRatioGood = 25,
+            JudgeTimeFlick = new(0.05f, 0.06f, 0.07f, 0.5f),
+        };
+
+        using var json = System.Text.Json.JsonDocument.Parse(tuning.ToString());
+        var root = json.RootElement;
+        Assert.Equal(
+            [
+                "GroovePointClearLinePercent",
+                "GroovePointInitialPercent",
+                "ScoreRatioPerfect",
+                "ScoreRatioGreat",
+                "ScoreRatioGood",
+                "GroovePointRed",
+                "GroovePointOrange",
+                "GroovePointGreen",
+                "GroovePointYellow",
+                "GroovePointBlue",
+                "JudgeTimeTap",
+                "JudgeTimeFlick",
+            ],
+            root.EnumerateObject().Select(field => field.Name)
+        );
+        Assert.Equal(25, root.GetProperty("ScoreRatioGood").GetSingle());
+        Assert.Equal(0.5f, root.GetProperty("JudgeTimeFlick").GetProperty("MissSec").GetSingle());
+        Assert.Equal(System.Text.Json.JsonValueKind.Object, root.GetProperty("GroovePointBlue").ValueKind);
+        Assert.Equal(tuning, Dorvel.FieldJson.Read<MusicGame.UltimateSettingModel>(tuning.ToString()));
+    }
 }

@@ -586,6 +586,35 @@ public sealed class SkillFiringTests : SkillTest
     }
 
     /// <summary>
+    /// A split skill's bar shows the frames of its three segments and lights those up to its level; a skill without a
+    /// level, or of level 0, shows neither.
+    /// </summary>
+    [Theory]
+    [InlineData(null, 0, 0)]
+    [InlineData(0u, 0, 0)]
+    [InlineData(1u, 3, 1)]
+    [InlineData(2u, 3, 2)]
+    [InlineData(3u, 3, 3)]
+    public void ABarShowsTheSegmentsOfItsSplitLevel(uint? level, int frames, int lit)
+    {
+        StartWithSkills(LongSong, Row(AllScoreUp, 150, row => row.Duration = 5000));
+        Fire(0);
+        var bar = Get<SkillEffectTimeView>().Node.GetAllInChildren<SkillEffectTimeCastView>().First(bar => bar.Active);
+
+        bar.Initialize(
+            new(null, Palette.Teal, new([], 0, 0, State.AppealSkillLogs[0].StartTime))
+            {
+                SplitLevel = level is { } value ? new SplitLevel(value) : null,
+            }
+        );
+        var segments = bar
+            .Node.GetAllInChildren<Shape>()
+            .Where(shape => shape.Geometry == Geometry.Diamond && shape.Node.IsActiveInTree)
+            .ToList();
+        Assert.Equal((frames, lit), (segments.Count, segments.Count(shape => shape.Color == Palette.Brass)));
+    }
+
+    /// <summary>
     /// A card that fires again while its earlier skills still run is counted apart from each of them, its skill's end
     /// included; one that has ended no longer counts. Skills of 2 s fired at the times given.
     /// </summary>

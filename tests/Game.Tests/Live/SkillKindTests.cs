@@ -414,6 +414,24 @@ public sealed class SkillKindTests : SkillTest
         Assert.Equal([first, second], result.ProficiencyBonusList);
     }
 
+    /// <summary>Song 2 is a version of song 7: the end bonus names either, or it leaves the song alone.</summary>
+    [Theory]
+    [InlineData(new uint[] { 2 }, true)]
+    [InlineData(new uint[] { 5, 7 }, true)]
+    [InlineData(new uint[] { 1 }, false)]
+    [InlineData(null, false)]
+    public void AnEndBonusNamesTheSongOrTheOneItIsAVersionOf(uint[]? songs, bool isTarget)
+    {
+        SupplySkills([]);
+        var music = new MusicModel();
+        music.Initialize([1, 2], 1, parentMusicId: 7);
+
+        Assert.Equal(
+            isTarget,
+            new MusicEndScoreBonusSupportSkill(new() { TargetMusicIds = songs }, music, null!).IsTarget()
+        );
+    }
+
     [Theory]
     [InlineData(PotentialSkillType.SelfBonus, 0, 1.2f)]
     [InlineData(PotentialSkillType.CastBonus, 0, 1.2f)]
