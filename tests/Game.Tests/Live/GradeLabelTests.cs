@@ -45,6 +45,20 @@ public sealed class GradeLabelTests : LiveTest
         Assert.Equal(idle, pool.IdleCount);
     }
 
+    /// <summary>A grade without a word shows nothing, and its view is back in the pool in the frame it was taken.</summary>
+    [Fact]
+    public void AGradeWithoutAWordGoesBackAtOnce()
+    {
+        Start(Song("----o"));
+        Host.Step();
+        var pool = Get<JudgmentResultView.Pool>();
+        var idle = pool.IdleCount;
+        var view = Shown(Undecided);
+
+        Assert.Equal(idle, pool.IdleCount);
+        Assert.DoesNotContain(view.Node.Descendants(), node => node.Opacity > 0 && node.Get<Label>() is not null);
+    }
+
     /// <summary>
     /// A judgment 9 frames after another takes a word of its own: the earlier word finishes as it would have alone,
     /// and goes back to the pool in the frame after it has faded out.

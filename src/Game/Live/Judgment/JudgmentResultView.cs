@@ -11,7 +11,7 @@ namespace Zarvo.Live.Judgment;
 /// back to its <see cref="Pool"/>. Each judgment takes a word of its own, so one that comes soon after another leaves
 /// the earlier word to finish.
 /// </summary>
-sealed class JudgmentResultView(JudgmentResultView.Pool pool) : View
+sealed class JudgmentResultView(JudgmentResultView.Pool _pool) : View
 {
     const float ScaleAnimDurationTimeSec = 0.1f;
     const float AlphaAnimDurationTimeSec = 0.2f;
@@ -20,10 +20,10 @@ sealed class JudgmentResultView(JudgmentResultView.Pool pool) : View
     /// <summary>Automatic play is only watched, so its grades keep in the background.</summary>
     const float AutoOpacity = 0.6f;
 
-    /// <summary>By grade. The undecided grade is never shown, so its place holds the touched miss of eight lanes.</summary>
+    /// <summary>By grade. The undecided grade has no word, and a judgment of it shows nothing.</summary>
     static readonly (string Text, Color Color)[] Words =
     [
-        ("MISS", Palette.Rose),
+        ("", Palette.Mist),
         ("PASS", Palette.Mist),
         ("GOOD", Palette.Sky),
         ("GREAT", Palette.Spring),
@@ -32,7 +32,11 @@ sealed class JudgmentResultView(JudgmentResultView.Pool pool) : View
         ("AMAZING", Palette.Violet),
     ];
 
-    Label[] _labels = [];
+    /// <summary>The word of each grade, by grade.</summary>
+    Label[] _effectSettings = [];
+
+    /// <summary>On eight lanes, the word of a touch that missed.</summary>
+    Label _ultimateMissEffect = null!;
     Node? _shown;
     int _frame;
     int _growFrames;
@@ -47,28 +51,40 @@ sealed class JudgmentResultView(JudgmentResultView.Pool pool) : View
         var isTouchedMiss = judgment.Type == JudgmentResultType.Pass && !judgment.IsOverlooked;
         // With the full-combo switch on, the words are those of manual play whatever the mode.
         _isWatched = playMode == LivePlayMode.Auto && !DebugTools.Current.IsFullCombo;
-        PlayAnimation(_labels[isTouchedMiss && isUltimate ? 0 : (int)judgment.Type]);
+        PlayAnimation(isTouchedMiss && isUltimate ? _ultimateMissEffect : _effectSettings[(int)judgment.Type]);
     }
 
     /// <summary>
     /// Starting an effect ends the one that the word was running. The effect counts frames of the target frame rate, so
     /// a device that falls behind it shows the word for longer.
     /// </summary>
-    void PlayAnimation(Node word)
+    void PlayAnimation(Label word)
     {
         _shown?.Opacity = 0;
+        if (word.Text == "")
+        {
+            // A grade without a word has nothing to show: its view goes back at once.
+            _shown = null;
+            _pool.Despawn(this);
+            return;
+        }
         var frameRate = Device.TargetFrameRate;
         (_growFrames, _fadeFrames) = (
             (int)(frameRate * ScaleAnimDurationTimeSec),
             (int)(frameRate * AlphaAnimDurationTimeSec)
         );
-        (_shown, _frame, _scale, _alpha) = (word, 0, ScaleAnimStartScale, 1);
+        (_shown, _frame, _scale, _alpha) = (word.Node, 0, ScaleAnimStartScale, 1);
         Show();
         if (_growFrames <= 0 && _fadeFrames <= 0)
             ReturnToPool();
     }
 
-    protected override Node Build() => Stack(Each(_labels = [.. Words.Select(word => Word(word.Text, word.Color))]));
+    protected override Node Build()
+    {
+        _effectSettings = [.. Words.Select(word => Word(word.Text, word.Color))];
+        _ultimateMissEffect = Word("MISS", Palette.Rose);
+        return Stack([.. Each(_effectSettings), _ultimateMissEffect.Node]);
+    }
 
     protected override void OnLateUpdate()
     {
@@ -97,7 +113,7 @@ sealed class JudgmentResultView(JudgmentResultView.Pool pool) : View
     {
         _shown!.Opacity = 0;
         _shown = null;
-        pool.Despawn(this);
+        _pool.Despawn(this);
     }
 
     static Label Word(string text, Color color) =>

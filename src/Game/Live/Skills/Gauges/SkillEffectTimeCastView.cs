@@ -17,6 +17,14 @@ sealed class SkillEffectTimeCastView : View
 
     public static readonly Vector2 Size = new(290, 72);
 
+    /// <summary>The triggers of the bar's animations: its way in, for a skill or a rival's debuff, and its way out.</summary>
+    const string StartNormal = "StartNormal",
+        StartDebuff = "StartDebuff",
+        Out = "Out";
+
+    /// <summary>The seconds left, with two decimals.</summary>
+    const string TimeFormat = "0.00";
+
     /// <summary>The height of one slot of the column, which grows upwards from its base line.</summary>
     public const float Pitch = 80;
 
@@ -42,7 +50,7 @@ sealed class SkillEffectTimeCastView : View
     float _moveTo;
     float _moveDuration;
     float _moveSpendTime;
-    string _startTrigger = "StartNormal";
+    string _startTrigger = StartNormal;
     bool _isStarted;
     bool _isFinished;
     bool _isEnding;
@@ -62,7 +70,7 @@ sealed class SkillEffectTimeCastView : View
     {
         (_startTime, _endTime) = (time.Firing.InvokeTime, time.Firing.EndTime);
         (_isStarted, _isEnding, _isFinished, _isOut, _isForceEnded) = (false, false, false, false, false);
-        _startTrigger = time.IsDebuff ? "StartDebuff" : "StartNormal";
+        _startTrigger = time.IsDebuff ? StartDebuff : StartNormal;
         (_image.Sprite, _gaugeRect.Color) = (time.CastSprite, time.IsDebuff ? Palette.Rose : time.Color);
         _framedIcon.Repaint();
         var shownMark = (int)Math.Min((uint)_duplicateIndexViewList.Length - 1, time.Firing.DuplicateIndex);
@@ -103,7 +111,7 @@ sealed class SkillEffectTimeCastView : View
     public void UpdateView(float currentTime, out bool needUpdatePosition)
     {
         var remaining = Math.Max(_endTime - Math.Max(currentTime, _startTime), 0);
-        _timeText.SetNumber(remaining, "0.00");
+        _timeText.SetNumber(remaining, TimeFormat);
         _gaugeRect.FillAmount = remaining / (_endTime - _startTime);
         UpdatePosition();
         needUpdatePosition = false;
@@ -161,7 +169,7 @@ sealed class SkillEffectTimeCastView : View
     public void Finish()
     {
         _isOut = true;
-        _animator.Play("Out");
+        _animator.Play(Out);
     }
 
     protected override Node Build()
@@ -182,9 +190,9 @@ sealed class SkillEffectTimeCastView : View
                     .With(_gaugeRect)
             );
         _animator = new(
-            Enter("StartNormal"),
-            Enter("StartDebuff").Scale(_plate, (0, 1), (0.2, 1.15), (0.4, 1)),
-            new Clip("Out")
+            Enter(StartNormal),
+            Enter(StartDebuff).Scale(_plate, (0, 1), (0.2, 1.15), (0.4, 1)),
+            new Clip(Out)
                 .SlideX(_plate, (0, 0), (0.2, -120, Ease.InCubic))
                 .Fade(_plate, (0, 1), (0.2, 0))
                 .Event(0.2, IsFinish)
