@@ -70,7 +70,7 @@ sealed class GachaAnimationPresenter(IScreenFader _screenFader) : ScenePresenter
     readonly Button _touch = TapArea().Named("Next");
     readonly Node _stage = Stack();
     readonly Node _getAnimationRoot = Stack().Named("GetAnimations");
-    readonly CancellationTokenSource _skipping = new();
+    readonly CancellationTokenSource _isAllSkip = new();
     GachaStartAnimationView _startAnimationView = null!;
 
     /// <summary>The first card's get animation, made as the scene loads so that its pictures are drawn ahead.</summary>
@@ -149,7 +149,7 @@ sealed class GachaAnimationPresenter(IScreenFader _screenFader) : ScenePresenter
     {
         foreach (var pictures in _loaded)
             pictures.Dispose();
-        _skipping.Dispose();
+        _isAllSkip.Dispose();
         base.OnDestroyed();
     }
 
@@ -176,7 +176,7 @@ sealed class GachaAnimationPresenter(IScreenFader _screenFader) : ScenePresenter
         // passed.
         if (DebugTools.Current.AutoRepeatGacha)
             ExecuteDebugAutoGachaAsync().Forget();
-        var started = Task.WhenAny(_started, Frame.Until(() => _skipping.IsCancellationRequested, DestroyToken));
+        var started = Task.WhenAny(_started, Frame.Until(() => _isAllSkip.IsCancellationRequested, DestroyToken));
         await Task.WhenAny(PlayUnlessSkippedAsync(Lights()), started);
         // The touch to start is offered once the stage has lit up.
         (_touchStartButton.Active, _prompt.Active) = (!started.IsCompleted, !started.IsCompleted);
@@ -185,13 +185,13 @@ sealed class GachaAnimationPresenter(IScreenFader _screenFader) : ScenePresenter
         (_touchStartButton.Active, _prompt.Active) = (false, false);
         _gachaResultParameter.TimingActions?.OnClickGachaAnimationStart?.Invoke();
         PlayBgm(_gachaResultParameter.GachaInfo.GachaId);
-        using (_touch.OnClick.Subscribe(_ => _skipping.Cancel()))
+        using (_touch.OnClick.Subscribe(_ => _isAllSkip.Cancel()))
         {
             await PlayUnlessSkippedAsync(Open());
             (_backs.Active, _beam.Active) = (false, false);
             // The ring of backs turns into place, unless the draw is being skipped.
             DestroyToken.ThrowIfCancellationRequested();
-            await _startAnimationView.PlayAsync(_model.GachaCardCount == 1, _skipping.Token);
+            await _startAnimationView.PlayAsync(_model.GachaCardCount == 1, _isAllSkip.Token);
         }
         _touch.Active = false;
 
@@ -201,7 +201,7 @@ sealed class GachaAnimationPresenter(IScreenFader _screenFader) : ScenePresenter
             DestroyToken.ThrowIfCancellationRequested();
             var data = _cards[index];
             // A card passed over still moves the ring on.
-            if (!(data.IsSkippableAnimation && _skipping.IsCancellationRequested))
+            if (!(data.IsSkippableAnimation && _isAllSkip.IsCancellationRequested))
                 await PlayCardAsync(index, data);
             _startAnimationView.SetNextCardback();
         }
@@ -271,7 +271,7 @@ sealed class GachaAnimationPresenter(IScreenFader _screenFader) : ScenePresenter
     async Task ExecuteDebugAutoGachaAsync()
     {
         await Frame.Delay(1, DestroyToken);
-        _skipping.Cancel();
+        _isAllSkip.Cancel();
     }
 
     /// <summary>
@@ -289,10 +289,10 @@ sealed class GachaAnimationPresenter(IScreenFader _screenFader) : ScenePresenter
         // always plays whole.
         var isPick = data.PickAnimationType == PickAnimationType.Pick;
         GachaGetAnimationViewBase view;
-        using (isPick ? _touch.OnClick.Subscribe(_ => _skipping.Cancel()) : Disposable.Empty)
+        using (isPick ? _touch.OnClick.Subscribe(_ => _isAllSkip.Cancel()) : Disposable.Empty)
         {
-            var skip = isPick ? _skipping.Token : default;
-            if (!(isPick && _skipping.IsCancellationRequested))
+            var skip = isPick ? _isAllSkip.Token : default;
+            if (!(isPick && _isAllSkip.IsCancellationRequested))
                 await _startAnimationView.CardOpenAnimationAsync(index, data, skip);
             view = _getAnimation = index == 0 && _firstGetAnimation is { } first ? first : CreateGetAnimation(data);
             view.Active = true;
@@ -312,7 +312,7 @@ sealed class GachaAnimationPresenter(IScreenFader _screenFader) : ScenePresenter
                     return;
                 reveal.Cancel();
                 if (!waitsForTap)
-                    _skipping.Cancel();
+                    _isAllSkip.Cancel();
             })
         )
         {
@@ -362,7 +362,7 @@ sealed class GachaAnimationPresenter(IScreenFader _screenFader) : ScenePresenter
     Task PlayUnlessSkippedAsync(Clip clip) =>
         DestroyToken.IsCancellationRequested
             ? Task.CompletedTask
-            : this.PlayClipUnlessSkippedAsync(clip, _skipping.Token);
+            : this.PlayClipUnlessSkippedAsync(clip, _isAllSkip.Token);
 
     Clip Lights() =>
         new Clip("Lights")

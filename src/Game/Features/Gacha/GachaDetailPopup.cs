@@ -23,14 +23,14 @@ sealed class GachaDetailPopupLoadModel(Api.Gacha.Detail.Response response, TabTy
 
 /// <summary>Asks the server for a gacha's details and shows them until the popup is closed.</summary>
 sealed class GachaDetailPopupUseCase(
-    PopupFactory<GachaDetailPopup> popupFactory,
-    Api.Gacha.Detail.IApiGachaDetailUseCase apiGachaDetailUseCase
+    PopupFactory<GachaDetailPopup> _popupFactory,
+    Api.Gacha.Detail.IApiGachaDetailUseCase _apiGachaDetailUseCase
 )
 {
     public async Task ShowAsync(uint gachaId, TabType initialTab)
     {
-        var response = await apiGachaDetailUseCase.ConnectAsync(gachaId);
-        var popup = await popupFactory.CreateAsync();
+        var response = await _apiGachaDetailUseCase.ConnectAsync(gachaId);
+        var popup = await _popupFactory.CreateAsync();
         await popup.ShowAsync(new(response, initialTab), SE.se_system_5_tab);
     }
 }
@@ -44,11 +44,11 @@ sealed class GachaDetailPopup : ZarvoPopupContentBaseV2<GachaDetailPopupLoadMode
     const float PageHeight = 1000;
 
     readonly TabController _tabs = Tabs(MessageDataType.CardListName, MessageDataType.GachaTopProbabilityButton);
-    readonly Label _name = DialogText().Named("GachaName");
-    readonly Node _cards = Column(Gap.L).Named("Cards");
-    readonly Label _description = Paragraph(Font.Body);
-    readonly Label _notes = Paragraph(Font.Body).Named("Notes");
-    WebViewElement _probability = null!;
+    readonly Label _gachaNameText = DialogText().Named("GachaName");
+    readonly Node _cardElementRoot = Column(Gap.L).Named("Cards");
+    readonly Label _descriptionText = Paragraph(Font.Body);
+    readonly Label _notesText = Paragraph(Font.Body).Named("Notes");
+    WebViewElement _webViewElement = null!;
 
     protected override string HeaderLabel => MessageDataType.GachaTopInformationButton;
     protected override Unit CancelResult => Unit.Default;
@@ -56,10 +56,10 @@ sealed class GachaDetailPopup : ZarvoPopupContentBaseV2<GachaDetailPopupLoadMode
     protected override Task InitializeAsync(GachaDetailPopupLoadModel model)
     {
         var detail = model.Response;
-        _name.Text = detail.Name ?? "";
-        _description.Text = detail.Description ?? "";
-        _notes.Text = detail.Notes ?? "";
-        _cards.Active = detail.CardInfos is [_, ..];
+        _gachaNameText.Text = detail.Name ?? "";
+        _descriptionText.Text = detail.Description ?? "";
+        _notesText.Text = detail.Notes ?? "";
+        _cardElementRoot.Active = detail.CardInfos is [_, ..];
         // A featured card the tables lack fails the details, as any card model of a missing card row does.
         var cards = (detail.CardInfos ?? []).Select(info => new GachaDetailPopupPickupCardViewModel(info)).ToList();
         var url = detail.ProbabilityUrl ?? "";
@@ -71,16 +71,16 @@ sealed class GachaDetailPopup : ZarvoPopupContentBaseV2<GachaDetailPopupLoadMode
             .Subscribe(_ =>
             {
                 foreach (var card in cards)
-                    Scope.Instantiate<GachaDetailPopupPickupCardListViewElement>(_cards).Initialize(card);
+                    Scope.Instantiate<GachaDetailPopupPickupCardListViewElement>(_cardElementRoot).Initialize(card);
             })
             .AddTo(this);
         _tabs
             .TabIndex.Where(index => index == (int)TabType.Probability)
             .Subscribe(_ =>
             {
-                _probability.LoadUrl(url);
-                if (!_probability.IsInitialized)
-                    _probability.Initialize();
+                _webViewElement.LoadUrl(url);
+                if (!_webViewElement.IsInitialized)
+                    _webViewElement.Initialize();
             })
             .AddTo(this);
         return AddCloseButtonAsync(Unit.Default);
@@ -88,15 +88,17 @@ sealed class GachaDetailPopup : ZarvoPopupContentBaseV2<GachaDetailPopupLoadMode
 
     protected override Node Build()
     {
-        _probability = Add<WebViewElement>().FitsPage(PageHeight);
+        _webViewElement = Add<WebViewElement>().FitsPage(PageHeight);
         return DialogBody(
-            _tabs.SetContent(0, _name.Node, _cards, _description.Node, _notes.Node).SetContent(1, _probability.Node),
+            _tabs
+                .SetContent(0, _gachaNameText.Node, _cardElementRoot, _descriptionText.Node, _notesText.Node)
+                .SetContent(1, _webViewElement.Node),
             _tabs,
-            _name,
-            _cards,
-            _description,
-            _notes,
-            _probability.Node
+            _gachaNameText,
+            _cardElementRoot,
+            _descriptionText,
+            _notesText,
+            _webViewElement.Node
         );
     }
 }

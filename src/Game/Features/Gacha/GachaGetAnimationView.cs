@@ -52,9 +52,9 @@ abstract class GachaGetAnimationViewBase : View
     /// <summary>A card's art fills its box but for the cut corners, which reach this far down its sides.</summary>
     static readonly Vector2 CardCorners = new(0, 0.037f);
     readonly Label _rankUp = Label(Font.Display, "RANK UP!").Outlined().Centered().At(Anchor.Center, 0, 760);
-    readonly Plaque _new = Plaque("NEW", Palette.Rose, Font.Heading).At(Anchor.Center, -290, 640);
+    readonly Plaque _newMark = Plaque("NEW", Palette.Rose, Font.Heading).At(Anchor.Center, -290, 640);
     readonly StarRow _stars = Stars(size: 64).At(Anchor.Center, 0, -480);
-    readonly Label _message = Paragraph(Font.Body).Centered();
+    readonly Label _appearText = Paragraph(Font.Body).Centered();
     readonly ParticleSystem _sparks = New(
         new ParticleSystem
         {
@@ -190,7 +190,7 @@ abstract class GachaGetAnimationViewBase : View
     {
         var card = data.Card.Card;
         // The art of the card before leaves with it, before this card's own is painted.
-        (_card.Active, _rankUp.Active, _new.Active, _speech.Active, _cardImage.Active) = (
+        (_card.Active, _rankUp.Active, _newMark.Active, _speech.Active, _cardImage.Active) = (
             false,
             false,
             false,
@@ -204,7 +204,7 @@ abstract class GachaGetAnimationViewBase : View
         _stars.Count = 0;
         _isSkippable = data.IsSkippableAnimation;
         _halo.Color = HaloColor(card);
-        _message.Text = AppearText(data.AppearMessage);
+        _appearText.Text = AppearText(data.AppearMessage);
         Node.Scale = Vector2.One * (IsTallScreen(Device.DisplayPixels) ? TallScreenScale : 1);
         var loaded = await (pictures ?? LoadAsync(data, DestroyToken));
         await loaded.PrepareAsync();
@@ -295,11 +295,11 @@ abstract class GachaGetAnimationViewBase : View
                 _back.Size(BackWidth, CardWidth * 1.2f).At(Anchor.Center, 0, CardLift),
                 _card.Size(CardWidth, CardWidth / CastCardView.AspectRatio).At(Anchor.Center, 0, CardLift),
                 _stars,
-                _new,
+                _newMark,
                 _rankUp,
                 _sparks,
                 _speech = Plate()
-                    .With(_message)
+                    .With(_appearText)
                     .Pad(Gap.XL)
                     .DockBottom(Metrics.Header + Metrics.Margin, Metrics.Margin),
                 _flash
@@ -360,7 +360,7 @@ abstract class GachaGetAnimationViewBase : View
         if (Shines)
             clip.Event(Turn, _sparks.Play);
         if (isNew)
-            clip.Event(Turn + 0.5, () => _new.Active = true).Include(Motion.Stamp(_new), Turn + 0.5);
+            clip.Event(Turn + 0.5, () => _newMark.Active = true).Include(Motion.Stamp(_newMark), Turn + 0.5);
         if (speaks)
             clip.Event(Turn + 0.6, () => _speech.Active = true).Fade(_speech, (Turn + 0.6, 0), (Turn + 0.9, 1));
         return clip;

@@ -17,11 +17,11 @@ namespace Zarvo.Gacha;
 
 /// <summary>The cards of a draw, the star pieces that copies brought, another draw when the server allows one, and Back.</summary>
 sealed class GachaResultPresenter(
-    Factory<GachaExecuteUseCase> draws,
-    Factory<Gacha.TutorialGachaChooseUseCase> tutorialChoice,
-    PopupFactory<GetRewardPopup> rewardPopups,
-    CardRepositoryBridgeUseCase stores,
-    IUserItemRepository items,
+    Factory<GachaExecuteUseCase> _gachaExecuteUseCase,
+    Factory<Gacha.TutorialGachaChooseUseCase> _tutorialGachaChooseUseCaseFactory,
+    PopupFactory<GetRewardPopup> _rewardPopupFactory,
+    CardRepositoryBridgeUseCase _cardRepositoryBridgeUseCase,
+    IUserItemRepository _userItemRepository,
     MissionBoardClearAnnounceUseCase boardClears,
     MissionBingoClearAnnounceUseCase bingoClears
 ) : ScenePresenterBase
@@ -33,7 +33,7 @@ sealed class GachaResultPresenter(
     /// <summary>How long after the stars' flight the counter counts them in when none has told of its landing.</summary>
     const float NoArrivalSeconds = 5;
 
-    readonly Node _cards = Grid(CardsPerRow, Gap.L).Named("Cards");
+    readonly Node _listView = Grid(CardsPerRow, Gap.L).Named("Cards");
     readonly Label _pieces = Label(Font.Body).Centered();
     readonly Node _particleTarget = Stack().Size(0);
     readonly List<SkillupStarPieceParticleAnimationView> _particles = [];
@@ -43,7 +43,7 @@ sealed class GachaResultPresenter(
     readonly GachaTopExecuteButton _gachaButton = New<GachaTopExecuteButton>().Named("DrawAgain");
     readonly Node _omakeView = Row(Gap.M).Justify(Align.Center).Named("Omake");
     ItemIconBalloonView _nextGachaBonusView = null!;
-    ItemHeader _thanksPoint = null!;
+    ItemHeader _thanksPointRoot = null!;
     readonly FramedButton _back = Button(ButtonType.Default, MessageDataType.PopupReturn).Named("Back");
     readonly FramedButton _tutorialGachaReLotteryButton = Button(
             ButtonType.Default,
@@ -76,12 +76,12 @@ sealed class GachaResultPresenter(
         _name.Text = gacha.Name;
         foreach (var drawn in result.ResultCard)
         {
-            var icon = Scope.Instantiate<CardIconView>(_cards);
+            var icon = Scope.Instantiate<CardIconView>(_listView);
             icon.Initialize(drawn.Card);
             var entry = Motion.Rise(icon.Node);
             entry.Pose(0);
             _entries.Add((icon, entry));
-            icon.Button.Named($"Card{_cards.Children.Count}");
+            icon.Button.Named($"Card{_listView.Children.Count}");
             if (gacha.GachaType != GachaType.Countdown)
                 icon.OnClick.SubscribeWithAsyncLock(_ => ShowCardAsync(drawn.Card, gacha.GachaType)).AddTo(this);
             if (drawn.IsNew)
@@ -102,7 +102,7 @@ sealed class GachaResultPresenter(
         var isCountdown = gacha.GachaType == GachaType.Countdown;
         InitializeReExecuteButtonIfNeeded(isTutorial || isDeveloperDraw, isCountdown);
         _back.Active = !isTutorial && !isCountdown;
-        _thanksPoint.Node.Active = !isTutorial && !isCountdown;
+        _thanksPointRoot.Node.Active = !isTutorial && !isCountdown;
         ShowBonusesAsync(gacha, result).Forget();
         (_tutorialGachaReLotteryButton.Active, _tutorialGachaConfirmButton.Active, _tutorialGachaDescTextRoot.Active) =
             (isTutorial, isTutorial, isTutorial);
@@ -144,7 +144,7 @@ sealed class GachaResultPresenter(
     void InitializeReExecuteButtonIfNeeded(bool isTutorial, bool isCountdown)
     {
         var (gacha, result) = (_parameter.GachaInfo, _parameter.ResultData);
-        var heldTickets = GachaExecuteConfirmPopup.HeldTickets(items, gacha);
+        var heldTickets = GachaExecuteConfirmPopup.HeldTickets(_userItemRepository, gacha);
         _drawAgain =
             isTutorial ? null
             : isCountdown ? (result.IsDrawAgain ? gacha : null)
@@ -179,12 +179,12 @@ sealed class GachaResultPresenter(
     }
 
     protected override Node[] BuildHeaderItems() =>
-        [_thanksPoint = Add<ItemHeader>().Width(260), _diaHeader = Add<DiaHeader>().Width(300)];
+        [_thanksPointRoot = Add<ItemHeader>().Width(260), _diaHeader = Add<DiaHeader>().Width(300)];
 
     /// <summary>The bonus items of this draw, and of a step-up the next step's.</summary>
     async Task ShowBonusesAsync(GachaInfoData gacha, GachaResultData result)
     {
-        await _thanksPoint.InitializeAsync(ItemType.ThanksPoint);
+        await _thanksPointRoot.InitializeAsync(ItemType.ThanksPoint);
         UpdateOmakeView(gacha.IsShowOmakeItem ? gacha.OmakeItems : []);
         var next = result.NextStepGachaInfo?.RewardItems;
         _nextGachaBonusView.Node.Active = next is { Length: > 0 };
@@ -203,7 +203,7 @@ sealed class GachaResultPresenter(
     protected override Node BuildContent() =>
         Page(
             _name,
-            Sheet().With(_cards).Named("Result"),
+            Sheet().With(_listView).Named("Result"),
             _omakeView,
             _tutorialGachaDescTextRoot,
             _starPieceHeader = Row(
@@ -230,7 +230,7 @@ sealed class GachaResultPresenter(
     {
         if (type == GachaType.TutorialRedo)
             await CardListDetailPresenter.ShowAsync(this, card);
-        else if (stores.TryGetCardByUniqueId(card.UniqueId, out _))
+        else if (_cardRepositoryBridgeUseCase.TryGetCardByUniqueId(card.UniqueId, out _))
             await CardListDetailPresenter.ShowAsync(this, card.UniqueId);
         else
             await ZarvoPopupManager.Instance.ShowConfirmPopupAsync(MessageDataType.PopupCardAlreadyLost);
@@ -281,7 +281,7 @@ sealed class GachaResultPresenter(
         await _skillupStarPieceView.SetValueWithAnimationAsync(pieces);
         if (pieces.RewardItem is not { } reward)
             return;
-        await rewardPopups.ShowCompletedStarAsync(reward, DestroyToken);
+        await _rewardPopupFactory.ShowCompletedStarAsync(reward, DestroyToken);
     }
 
     void Leave()
@@ -304,7 +304,7 @@ sealed class GachaResultPresenter(
                 ButtonData.Cancel
             )
         )
-            await draws.Create().ExecuteGachaAsync(_parameter.GachaInfo, null, _parameter.TimingActions);
+            await _gachaExecuteUseCase.Create().ExecuteGachaAsync(_parameter.GachaInfo, null, _parameter.TimingActions);
     }
 
     /// <summary>Keeps the lottery shown, whose cards the server gives now, and goes home.</summary>
@@ -320,7 +320,7 @@ sealed class GachaResultPresenter(
             )
         )
             return;
-        await tutorialChoice
+        await _tutorialGachaChooseUseCaseFactory
             .Create()
             .ChooseAsync(_parameter.GachaInfo.GachaId, _parameter.ResultData.TutorialGachaLotteryId);
         InnerLinkDefines.ToMyPage();
@@ -332,7 +332,7 @@ sealed class GachaResultPresenter(
         if (_drawAgain is not { } gacha || _isDrawStarted)
             return;
         _parameter.TimingActions?.OnClickGachaResultRetry?.Invoke();
-        var draw = draws.Create();
+        var draw = _gachaExecuteUseCase.Create();
         if (!await draw.ShowConfirmPopupAsync(gacha, null, null))
             return;
         _isDrawStarted = true;
@@ -345,7 +345,7 @@ sealed class GachaResultPresenter(
     /// </summary>
     async Task ExecuteDebugAutoGachaAsync()
     {
-        var draw = draws.Create();
+        var draw = _gachaExecuteUseCase.Create();
         if (_drawAgain is not { } gacha || !draw.IsEnoughCost(gacha))
             return;
         await _relief;

@@ -38,32 +38,34 @@ sealed class GachaTopPresenter(
     PopupFactory<GachaDebugPopup> _gachaDebugPopup,
     GachaDebugUseCase _debugUseCase,
     ISharedUserDataRepository shared,
-    IUserDataRepository user,
+    IUserDataRepository _userDataRepository,
     IUserItemRepository items
 ) : ScenePresenterBase
 {
-    readonly GachaTopCarousel _carousel = New(new GachaTopCarousel(pitch: 1000));
+    readonly GachaTopCarousel _gachaTopCarousel = New(new GachaTopCarousel(pitch: 1000));
     readonly Label _name = Label(Font.Title).Named("GachaName");
     readonly Label _description = Paragraph(Font.Body);
-    readonly Label _period = Label(Font.Caption).Tinted(Palette.Mist);
-    readonly Label _holding = Label(Font.Value).RightAligned().Named("Holding");
-    readonly GachaTopExecuteButton _single = New<GachaTopExecuteButton>().Named("Single");
-    readonly GachaTopExecuteButton _multi = New<GachaTopExecuteButton>().Named("Multi");
-    readonly FramedButton _probability = SmallButton(MessageDataType.GachaTopProbabilityButton).Named("Probability");
-    readonly FramedButton _information = SmallButton(MessageDataType.GachaTopInformationButton).Named("Information");
-    readonly FramedButton _debug = SmallButton("DEBUG").Named("Debug");
+    readonly Label _endAt = Label(Font.Caption).Tinted(Palette.Mist);
+    readonly Label _userDataView = Label(Font.Value).RightAligned().Named("Holding");
+    readonly GachaTopExecuteButton _singleGachaButton = New<GachaTopExecuteButton>().Named("Single");
+    readonly GachaTopExecuteButton _multipleGachaButton = New<GachaTopExecuteButton>().Named("Multi");
+    readonly FramedButton _probabilityButton = SmallButton(MessageDataType.GachaTopProbabilityButton)
+        .Named("Probability");
+    readonly FramedButton _informationButton = SmallButton(MessageDataType.GachaTopInformationButton)
+        .Named("Information");
+    readonly FramedButton _debugButton = SmallButton("DEBUG").Named("Debug");
     readonly FramedButton _selection = SmallButton("選擇卡片").Named("Selection");
     readonly Label _selected = Label(Font.Body).Named("SelectedCard");
-    CardIconView _selectedIcon = null!;
-    readonly CustomGachaCardFrameListView _customFrames = New<CustomGachaCardFrameListView>();
-    readonly FramedButton _customSelect = SmallButton("選擇卡片").Named("CustomSelect");
+    CardIconView _cardIcon = null!;
+    readonly CustomGachaCardFrameListView _customGachaCardFrameListView = New<CustomGachaCardFrameListView>();
+    readonly FramedButton _cardSelectButtonSmall = SmallButton("選擇卡片").Named("CustomSelect");
     readonly Label _customNote = Label(Font.Caption).Named("CustomNote");
-    readonly FramedButton _skillPieceShop = SmallButton(MessageDataType.SceneHeaderSkillPieceShopTitle)
+    readonly FramedButton _skillPieceShopButton = SmallButton(MessageDataType.SceneHeaderSkillPieceShopTitle)
         .Named("SkillPieceShop");
-    SkillupStarPieceView _starPieces = null!;
-    Node _customView = null!;
+    SkillupStarPieceView _skillupStarPieceView = null!;
+    Node _customGachaView = null!;
     DiaHeader _diaHeader = null!;
-    ItemHeader _thanksPoint = null!;
+    ItemHeader _thanksPointRoot = null!;
     bool _isStamping;
 
     /// <summary>The draw, selection and custom buttons, which a completed draw leaves inert.</summary>
@@ -72,7 +74,7 @@ sealed class GachaTopPresenter(
     Node _page = null!;
     Node _empty = null!;
 
-    public GachaTopCarouselViewModel CurrentGachaTop => _carousel.SelectedData;
+    public GachaTopCarouselViewModel CurrentGachaTop => _gachaTopCarousel.SelectedData;
 
     public override async Task InitializeAsync()
     {
@@ -84,39 +86,49 @@ sealed class GachaTopPresenter(
             // Nothing is on offer, as after the last gacha has closed: the page says so and leads back home.
             (_page.Active, _empty.Active) = (false, true);
             _diaHeader.UpdateViewWithCurrentValue();
-            await _thanksPoint.InitializeAsync(ItemType.ThanksPoint);
+            await _thanksPointRoot.InitializeAsync(ItemType.ThanksPoint);
             ThrowIfLeft();
             OnBack.Subscribe(_ => InnerLinkDefines.ToMyPage()).AddTo(this);
             return;
         }
-        _carousel.Initialize();
-        _carousel.CentreArrowsOnEdges(band: GachaTopCarouselView.Height);
-        _carousel.SetLoop(_model.CarouselViewModels.Count > 1);
+        _gachaTopCarousel.Initialize();
+        _gachaTopCarousel.CentreArrowsOnEdges(band: GachaTopCarouselView.Height);
+        _gachaTopCarousel.SetLoop(_model.CarouselViewModels.Count > 1);
         // The carousel opens on the first page and scrolls to the stored one only once it follows the centre.
-        _carousel.UpdateData(_model.CarouselViewModels, 0, immediate: true);
-        _carousel.OnSelected.Subscribe(OnCenterChanged).AddTo(this);
-        _carousel.OnScroll.Subscribe(FitBanners).AddTo(this);
+        _gachaTopCarousel.UpdateData(_model.CarouselViewModels, 0, immediate: true);
+        _gachaTopCarousel.OnSelected.Subscribe(OnCenterChanged).AddTo(this);
+        _gachaTopCarousel.OnScroll.Subscribe(FitBanners).AddTo(this);
         FitBanners(0);
-        _debug.Active = DebugOption.Current.IsDebugMode;
+        _debugButton.Active = DebugOption.Current.IsDebugMode;
         _buttons.AddTo(this);
-        _single.OnClick.SubscribeWithAsyncLock(_ => ExecuteGacha(CurrentGachaTop.SingleGachaData)).AddTo(_buttons);
-        _multi.OnClick.SubscribeWithAsyncLock(_ => ExecuteGacha(CurrentGachaTop.MultiGachaData)).AddTo(_buttons);
-        _probability.OnClick.SubscribeWithAsyncLock(_ => ShowGachaDetailPopupAsync(TabType.Probability)).AddTo(this);
-        _information.OnClick.SubscribeWithAsyncLock(_ => ShowGachaDetailPopupAsync(TabType.PickupCardList)).AddTo(this);
-        _debug.OnClick.SubscribeWithAsyncLock(_ => ShowDebugPopupAsync(CurrentGachaTop.DefaultGachaData)).AddTo(this);
-        _skillPieceShop
+        _singleGachaButton
+            .OnClick.SubscribeWithAsyncLock(_ => ExecuteGacha(CurrentGachaTop.SingleGachaData))
+            .AddTo(_buttons);
+        _multipleGachaButton
+            .OnClick.SubscribeWithAsyncLock(_ => ExecuteGacha(CurrentGachaTop.MultiGachaData))
+            .AddTo(_buttons);
+        _probabilityButton
+            .OnClick.SubscribeWithAsyncLock(_ => ShowGachaDetailPopupAsync(TabType.Probability))
+            .AddTo(this);
+        _informationButton
+            .OnClick.SubscribeWithAsyncLock(_ => ShowGachaDetailPopupAsync(TabType.PickupCardList))
+            .AddTo(this);
+        _debugButton
+            .OnClick.SubscribeWithAsyncLock(_ => ShowDebugPopupAsync(CurrentGachaTop.DefaultGachaData))
+            .AddTo(this);
+        _skillPieceShopButton
             .OnClick.Subscribe(_ =>
                 InnerLinkDefines.ToSkillPieceShop((uint)Store.SkillPieceShop.ShopType.SkillupStarPieceShop)
             )
             .AddTo(this);
-        _starPieces.Initialize(user.UserData.SkillupStarPiece);
+        _skillupStarPieceView.Initialize(_userDataRepository.UserData.SkillupStarPiece);
         // Dia bought from the header shows in the page's holdings too.
         _diaHeader.OnPurchase.Subscribe(_ => OnCenterChanged(CurrentGachaTop)).AddTo(this);
-        await _thanksPoint.InitializeAsync(ItemType.ThanksPoint);
+        await _thanksPointRoot.InitializeAsync(ItemType.ThanksPoint);
         ThrowIfLeft();
         _selection.OnClick.SubscribeWithAsyncLock(_ => ShowSelectionCardPopupAsync(CurrentGachaTop)).AddTo(_buttons);
-        _customSelect
-            .OnClick.Merge(_customFrames.OnClick.AsUnitObservable())
+        _cardSelectButtonSmall
+            .OnClick.Merge(_customGachaCardFrameListView.OnClick.AsUnitObservable())
             .SubscribeWithAsyncLock(_ => LoadCustomGachaCardSelectSceneAsync(CurrentGachaTop.DefaultGachaData))
             .AddTo(_buttons);
         if (GameGuideStatus.IsGameGuiding)
@@ -133,30 +145,34 @@ sealed class GachaTopPresenter(
 
     /// <summary>Scrolls to the page of the group, or to the first page when no page shows it.</summary>
     public void SelectGacha(uint gachaGroupId) =>
-        _carousel.UpdateData(_model.CarouselViewModels, _model.IndexOf(gachaGroupId));
+        _gachaTopCarousel.UpdateData(_model.CarouselViewModels, _model.IndexOf(gachaGroupId));
 
     protected override Node[] BuildHeaderItems() =>
-        [_thanksPoint = Add<ItemHeader>().Width(260), _diaHeader = Add<DiaHeader>().Width(300)];
+        [_thanksPointRoot = Add<ItemHeader>().Width(260), _diaHeader = Add<DiaHeader>().Width(300)];
 
     protected override Node BuildContent() =>
         Stack(
             _empty = EmptyState("目前沒有轉蛋").Hidden(),
             _page = Page(
-                _carousel.Height(GachaTopCarouselView.Height).Named("Banners"),
+                _gachaTopCarousel.Height(GachaTopCarouselView.Height).Named("Banners"),
                 Sheet()
                     .With(
                         _name,
-                        Row(Gap.M, _period.Grow(), _holding),
+                        Row(Gap.M, _endAt.Grow(), _userDataView),
                         _description,
-                        Row(Gap.M, _selectedIcon = Add<CardIconView>().Size(120), _selected.Grow(), _selection)
+                        Row(Gap.M, _cardIcon = Add<CardIconView>().Size(120), _selected.Grow(), _selection)
                             .Named("SelectedCardView"),
-                        _customView = Column(Gap.S, _customFrames.Node, Row(Gap.M, _customNote.Grow(), _customSelect)),
-                        Row(Gap.M, _information, _probability, Spacer(), _debug),
-                        Row(Gap.M, _starPieces = Add<SkillupStarPieceView>(), Spacer(), _skillPieceShop)
+                        _customGachaView = Column(
+                            Gap.S,
+                            _customGachaCardFrameListView.Node,
+                            Row(Gap.M, _customNote.Grow(), _cardSelectButtonSmall)
+                        ),
+                        Row(Gap.M, _informationButton, _probabilityButton, Spacer(), _debugButton),
+                        Row(Gap.M, _skillupStarPieceView = Add<SkillupStarPieceView>(), Spacer(), _skillPieceShopButton)
                             .Named("StarPieces")
                     )
                     .Grow(),
-                Row(Gap.L, _single.Grow(), _multi.Grow())
+                Row(Gap.L, _singleGachaButton.Grow(), _multipleGachaButton.Grow())
             )
         );
 
@@ -165,44 +181,57 @@ sealed class GachaTopPresenter(
     {
         var gacha = page.DefaultGachaData;
         (_name.Text, _description.Text) = (gacha.Name, gacha.Description);
-        _period.Text = EndAtText(gacha);
-        _holding.Text = HoldingText(gacha, shared, user, items);
+        _endAt.Text = EndAtText(gacha);
+        _userDataView.Text = HoldingText(gacha, shared, _userDataRepository, items);
         // A countdown and a free gacha cost nothing that is held: the panel keeps its face but is not shown.
-        _holding.Active = gacha.GachaType != GachaType.Countdown && gacha.CostType != GachaCostType.NoCost;
-        (_diaHeader.Node.Active, _thanksPoint.Node.Active) = (
+        _userDataView.Active = gacha.GachaType != GachaType.Countdown && gacha.CostType != GachaCostType.NoCost;
+        (_diaHeader.Node.Active, _thanksPointRoot.Node.Active) = (
             gacha.GachaType != GachaType.TutorialRedo,
             gacha.GachaType != GachaType.TutorialRedo
         );
-        _starPieces.Node.Active = gacha.IsSkillupStarPieceTarget;
-        (_information.Active, _probability.Active) = (gacha.GachaType.ShowsDetail, gacha.GachaType.ShowsDetail);
+        _skillupStarPieceView.Node.Active = gacha.IsSkillupStarPieceTarget;
+        (_informationButton.Active, _probabilityButton.Active) = (
+            gacha.GachaType.ShowsDetail,
+            gacha.GachaType.ShowsDetail
+        );
         var isInteractable = page.IsExecuteButtonInteractable();
         // The step-up just drawn out says so only after its last step's mark, which the stamping below plays.
         var isCompleteShown = !IsLastStepToStamp(gacha, UserGachaSaveData.Load());
-        _single.UpdateButton(page.SingleGachaData, HeldTickets(page.SingleGachaData), isInteractable, isCompleteShown);
-        _multi.UpdateButton(page.MultiGachaData, HeldTickets(page.MultiGachaData), isInteractable, isCompleteShown);
+        _singleGachaButton.UpdateButton(
+            page.SingleGachaData,
+            HeldTickets(page.SingleGachaData),
+            isInteractable,
+            isCompleteShown
+        );
+        _multipleGachaButton.UpdateButton(
+            page.MultiGachaData,
+            HeldTickets(page.MultiGachaData),
+            isInteractable,
+            isCompleteShown
+        );
         if (gacha.GachaType == GachaType.Step)
             PlayStepGachaGetAnimationSequenceAsync(gacha).Forget();
         var isSelection = gacha.GachaType == GachaType.Selection;
         (_selection.Active, _selected.Active) = (isSelection, isSelection);
         _selected.Text = page.SelectedCardModel is { } card ? $"選擇中：{card.Name}" : "請選擇1張卡片";
-        _selectedIcon.Node.Active = isSelection && page.IsSelectedCard;
+        _cardIcon.Node.Active = isSelection && page.IsSelectedCard;
         if (page.SelectedCardModel is { } picked)
-            _selectedIcon.Initialize(picked);
+            _cardIcon.Initialize(picked);
         if (isSelection)
         {
             // Its one draw waits for the card to be picked.
-            _single.UpdateButton(null, 0);
-            _multi.ButtonInteractable = page.IsSelectedCard;
+            _singleGachaButton.UpdateButton(null, 0);
+            _multipleGachaButton.ButtonInteractable = page.IsSelectedCard;
         }
-        _customView.Active = gacha.GachaType == GachaType.Custom;
+        _customGachaView.Active = gacha.GachaType == GachaType.Custom;
         if (gacha.CustomGachaInformation is { } custom)
         {
-            _customFrames.SetCards(custom.UserSelectedCardIds ?? []);
-            _customFrames.SetSelectingFrame(-1);
+            _customGachaCardFrameListView.SetCards(custom.UserSelectedCardIds ?? []);
+            _customGachaCardFrameListView.SetSelectingFrame(-1);
             var isChosen = CustomGachaHelper.IsValidUserSelectedCards(custom.UserSelectedCardIds);
             _customNote.Text = isChosen ? "選中的5張卡片出現機率大幅提升" : "請先選擇5張卡片";
             // Until five are chosen the frames themselves lead to the choice.
-            _customSelect.Active = isChosen;
+            _cardSelectButtonSmall.Active = isChosen;
         }
         _diaHeader.UpdateViewWithCurrentValue();
     }
@@ -215,11 +244,11 @@ sealed class GachaTopPresenter(
     {
         var pages = _model.CarouselViewModels;
         var count = pages.Count;
-        if (!_carousel.Scroller.IsEndless)
+        if (!_gachaTopCarousel.Scroller.IsEndless)
             position = Math.Clamp(position, 0, count - 1);
         var first = (int)MathF.Floor(position);
         var (from, to) = (pages[(first % count + count) % count], pages[((first + 1) % count + count) % count]);
-        _carousel.Node.Height = float.Lerp(
+        _gachaTopCarousel.Node.Height = float.Lerp(
             GachaTopCarouselView.PageHeight(from),
             GachaTopCarouselView.PageHeight(to),
             position - first
@@ -260,7 +289,10 @@ sealed class GachaTopPresenter(
                     await Frame.Delay(GachaTopCarousel.GetStepGachaCompleteAnimationWaitSec(steps.Length));
                     if (!IsRunning || cell.GachaId != gacha.GachaId)
                         return;
-                    await Task.WhenAll(_single.PlayCompleteAnimationAsync(), _multi.PlayCompleteAnimationAsync());
+                    await Task.WhenAll(
+                        _singleGachaButton.PlayCompleteAnimationAsync(),
+                        _multipleGachaButton.PlayCompleteAnimationAsync()
+                    );
                 }
             }
             SavePlayedStepGachaIds([.. fresh.Select(step => step.GachaId)]);
@@ -282,7 +314,9 @@ sealed class GachaTopPresenter(
 
     /// <summary>The cell that shows the gacha's page standing at rest in the middle of the carousel, if any.</summary>
     GachaTopCarouselView? CentredCell(GachaInfoData gacha) =>
-        _carousel.SelectedCellObject is { } cell && cell.GachaId == gacha.GachaId && Math.Abs(cell.Node.Offset.X) < 0.5f
+        _gachaTopCarousel.SelectedCellObject is { } cell
+        && cell.GachaId == gacha.GachaId
+        && Math.Abs(cell.Node.Offset.X) < 0.5f
             ? cell
             : null;
 

@@ -72,19 +72,19 @@ sealed class GachaTopStepGachaView : View
     const float IconSize = 96;
     const double StampSeconds = 0.9;
 
-    Node _row = null!;
+    Node _itemRoot = null!;
 
     /// <summary>The panels of the steps, in step order.</summary>
-    public IReadOnlyList<Node> ItemViews => _row.Children;
+    public IReadOnlyList<Node> ItemViews => _itemRoot.Children;
 
     public void Initialize(GachaInfoData gacha)
     {
-        _row.DestroyChildren();
+        _itemRoot.DestroyChildren();
         var saved = UserGachaSaveData.Load();
         var steps = gacha.StepUpGachaInfoDTOs;
         var current = steps.FirstOrDefault(info => !info.IsExecuted)?.Order;
         foreach (var step in steps.Select(step => new StepGachaItemViewModel(step, saved)))
-            _row.AddChild(StepPanel(step, isCurrent: !step.IsExecuted && current == step.StepNum));
+            _itemRoot.AddChild(StepPanel(step, isCurrent: !step.IsExecuted && current == step.StepNum));
     }
 
     /// <summary>
@@ -96,7 +96,7 @@ sealed class GachaTopStepGachaView : View
         List<Node> panels = [];
         foreach (var stepNum in stepNums)
         {
-            if (_row.Find($"Step{stepNum}") is not { } panel)
+            if (_itemRoot.Find($"Step{stepNum}") is not { } panel)
                 return false;
             panels.Add(panel);
         }
@@ -115,7 +115,7 @@ sealed class GachaTopStepGachaView : View
             .Named("StepComplete")
             .Inset(0)
             .Overlay(Framed(Color.Clear, Palette.Brass, Geometry.Rounded(Metrics.Radius)).Inset(Gap.S / 2));
-        _row.Overlay(light);
+        _itemRoot.Overlay(light);
         SE.se_rythm_6_shine.Play();
         return this.PlayClipAsync(Motion.PopIn(light));
     }
@@ -169,7 +169,7 @@ sealed class GachaTopStepGachaView : View
         return panel;
     }
 
-    protected override Node Build() => _row = Row(Gap.S).Named("Steps").Height(Height);
+    protected override Node Build() => _itemRoot = Row(Gap.S).Named("Steps").Height(Height);
 }
 
 /// <summary>
@@ -178,14 +178,14 @@ sealed class GachaTopStepGachaView : View
 /// </summary>
 sealed class GachaTopExecuteButton : View
 {
-    readonly Label _count = Label(Font.Title).Centered();
-    readonly Label _cost = Label(Font.Caption).Centered();
+    readonly Label _execCountText = Label(Font.Title).Centered();
+    readonly Label _costText = Label(Font.Caption).Centered();
     readonly Label _paidText = Label(Font.Caption, MessageDataType.CommonPaid).Named("Paid");
-    readonly Image _costIcon = Picture().Size(32).Named("CostIcon");
-    readonly Image _bonusIcon = Picture().Size(40);
-    readonly Label _bonus = Label(Font.Caption).Tinted(Palette.Brass);
+    readonly Image _costType = Picture().Size(32).Named("CostIcon");
+    readonly Image _omakeImage = Picture().Size(40);
+    readonly Label _omakeText = Label(Font.Caption).Tinted(Palette.Brass);
     readonly Label _note = Label(Font.Caption).Centered().Tinted(Palette.Brass).Named("ButtonNote");
-    Node _bonusLine = null!;
+    Node _omakeParent = null!;
     FramedButton _button = null!;
     int _showing;
 
@@ -211,7 +211,7 @@ sealed class GachaTopExecuteButton : View
     {
         var showing = ++_showing;
         Active = gacha is not null;
-        (_bonusLine.Active, _note.Active) = (false, false);
+        (_omakeParent.Active, _note.Active) = (false, false);
         if (gacha is null)
             return;
         _button.Interactable = isInteractable;
@@ -220,24 +220,24 @@ sealed class GachaTopExecuteButton : View
             ShowComplete();
             return;
         }
-        _count.Text =
+        _execCountText.Text =
             gacha.TryGetCurrentStepGachaDTO(out var step) ? $"STEP{step.Order}　{gacha.LotteCount}連"
             : gacha.GachaType == GachaType.Countdown ? $"{gacha.CountdownSeconds}秒轉蛋"
             : gacha.IsMultiple ? $"{gacha.LotteCount}連轉蛋"
             : "單抽";
-        _cost.Text = CostText(gacha);
+        _costText.Text = CostText(gacha);
         _paidText.Active = gacha.CostType == GachaCostType.PaidDia;
-        _costIcon.Active = false;
+        _costType.Active = false;
         ShowCostIconAsync(gacha, showing).Forget();
         if (step is not null)
         {
             var appeal = step.AppealText?.Replace("\n", "");
-            _bonus.Text = appeal ?? "";
-            (_bonusIcon.Active, _bonusLine.Active) = (false, !string.IsNullOrEmpty(appeal));
+            _omakeText.Text = appeal ?? "";
+            (_omakeImage.Active, _omakeParent.Active) = (false, !string.IsNullOrEmpty(appeal));
         }
         else if (gacha.IsShowOmakeItem && ItemMaster.GetOrDefault(gacha.OmakeItems[0].ItemId) is { } bonus)
         {
-            _bonus.Text = MessageDataType.GachaOmakeInformation.Get(gacha.OmakeItems[0].ItemNumber);
+            _omakeText.Text = MessageDataType.GachaOmakeInformation.Get(gacha.OmakeItems[0].ItemNumber);
             ShowBonusIconAsync(bonus, showing).Forget();
         }
         var notes = new List<string>();
@@ -260,14 +260,14 @@ sealed class GachaTopExecuteButton : View
         if (!Active)
             return Task.CompletedTask;
         ShowComplete();
-        return this.PlayClipAsync(Motion.PopIn(_count.Node));
+        return this.PlayClipAsync(Motion.PopIn(_execCountText.Node));
     }
 
     void ShowComplete()
     {
-        (_bonusLine.Active, _note.Active) = (false, false);
-        (_count.Text, _cost.Text) = (MessageDataType.StepGachaExecuteButtonCompletedText, "");
-        (_paidText.Active, _costIcon.Active) = (false, false);
+        (_omakeParent.Active, _note.Active) = (false, false);
+        (_execCountText.Text, _costText.Text) = (MessageDataType.StepGachaExecuteButtonCompletedText, "");
+        (_paidText.Active, _costType.Active) = (false, false);
         ++_showing;
     }
 
@@ -301,8 +301,8 @@ sealed class GachaTopExecuteButton : View
             : null;
         if (sprite is null || showing != _showing || !Node.IsAlive)
             return;
-        _costIcon.Sprite = sprite;
-        _costIcon.Active = true;
+        _costType.Sprite = sprite;
+        _costType.Active = true;
     }
 
     /// <summary>The line shows once its icon has come, unless the button has shown another gacha since.</summary>
@@ -311,17 +311,17 @@ sealed class GachaTopExecuteButton : View
         var sprite = await bonus.LoadMiniIconSpriteAsync();
         if (showing != _showing || !Node.IsAlive)
             return;
-        _bonusIcon.Sprite = sprite;
-        (_bonusIcon.Active, _bonusLine.Active) = (true, true);
+        _omakeImage.Sprite = sprite;
+        (_omakeImage.Active, _omakeParent.Active) = (true, true);
     }
 
     protected override Node Build() =>
         _button = Tile(
                 Column(
                     0,
-                    _count,
-                    Row(Gap.S, _paidText, _costIcon, _cost).Justify(Align.Center),
-                    _bonusLine = Row(Gap.S, _bonusIcon, _bonus).Justify(Align.Center),
+                    _execCountText,
+                    Row(Gap.S, _paidText, _costType, _costText).Justify(Align.Center),
+                    _omakeParent = Row(Gap.S, _omakeImage, _omakeText).Justify(Align.Center),
                     _note
                 )
             )
