@@ -8,20 +8,20 @@ namespace Zarvo.Campaigns;
 
 /// <summary>The janken's calls: its state with the log of its rounds, a hand or the run given up, and the last claim.</summary>
 sealed class JankenUseCase(
-    Top.IApiCampaignJankenTopUseCase top,
-    History.IApiCampaignJankenHistoryUseCase history,
-    Receive.IApiCampaignJankenRewardReceiveUseCase receive,
+    Top.IApiCampaignJankenTopUseCase _apiTopUseCase,
+    History.IApiCampaignJankenHistoryUseCase _apiHistoryUseCase,
+    Receive.IApiCampaignJankenRewardReceiveUseCase _apiEndUseCase,
     Exec.IApiCampaignJankenExecUseCase _execUseCase
 )
 {
     public async Task<JankenTopModel> GetModelAsync(uint campaignId)
     {
-        var state = await top.ConnectAsync(campaignId);
-        var log = await history.ConnectAsync(campaignId);
+        var state = await _apiTopUseCase.ConnectAsync(campaignId);
+        var log = await _apiHistoryUseCase.ConnectAsync(campaignId);
         return new JankenTopModel(campaignId, state, log.Logs);
     }
 
-    public Task ReceiveAsync(uint campaignId) => receive.ConnectAsync(campaignId);
+    public Task ReceiveAsync(uint campaignId) => _apiEndUseCase.ConnectAsync(campaignId);
 
     /// <summary>A hand, or <see cref="JankenHand.Fold"/> to give the run up at its rate.</summary>
     public Task<Exec.Response> PlayAsync(uint campaignId, JankenHand hand) =>
