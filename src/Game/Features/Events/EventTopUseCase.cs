@@ -10,11 +10,11 @@ namespace Zarvo.Events;
 
 /// <summary>Asks the server for the player's state in an event and joins it with the tables into the top's model.</summary>
 sealed class EventTopUseCase(
-    EventTopModel.Factory modelFactory,
-    Factory<IApiEventTopUseCase> eventTop,
-    Factory<IApiEventTipCastMissionListUseCase> tipCastMissions,
-    IApiRehearsalEventRelationshipUseCase relationships,
-    IQuestDataRepository questDataRepository,
+    EventTopModel.Factory _modelFactory,
+    Factory<IApiEventTopUseCase> _eventTopUseCase,
+    Factory<IApiEventTipCastMissionListUseCase> _apiTipCastMissionUseCase,
+    IApiRehearsalEventRelationshipUseCase _relationshipUseCase,
+    IQuestDataRepository _questDataRepository,
     Scope scope
 )
 {
@@ -47,7 +47,7 @@ sealed class EventTopUseCase(
 
     public async Task<EventTopModel> GetModelAsync(uint eventId)
     {
-        var response = await eventTop.Create().ConnectAsync(eventId);
+        var response = await _eventTopUseCase.Create().ConnectAsync(eventId);
         return await GetAsync(EventMaster.Get(eventId), response);
     }
 
@@ -71,14 +71,14 @@ sealed class EventTopUseCase(
         dto.TipCastScenarioList = [.. EventTipCastScenarioMaster.GetList().Where(row => row.EventId == eventId)];
         if (dto.TipCastScenarioList.Count > 0)
             dto.CurrentTipCastMissionData =
-                (await tipCastMissions.Create().ConnectAsync(eventId)).EventTipCastMissions ?? [];
-        dto.RelationshipInfos = (await relationships.ConnectAsync(eventId)).EventRelationshipResults ?? [];
+                (await _apiTipCastMissionUseCase.Create().ConnectAsync(eventId)).EventTipCastMissions ?? [];
+        dto.RelationshipInfos = (await _relationshipUseCase.ConnectAsync(eventId)).EventRelationshipResults ?? [];
         await LoadKindAsync(EventTopLoadStage.AfterCommonCalls);
-        dto.SpecialQuestDataEntities = questDataRepository.FindSpecialQuestByScheduleId(
+        dto.SpecialQuestDataEntities = _questDataRepository.FindSpecialQuestByScheduleId(
             eventMaster.SpecialQuestScheduleId,
             now
         );
-        var model = modelFactory.Create();
+        var model = _modelFactory.Create();
         await model.InitializeAsync(eventMaster, eventTopRes, firstAccessOfDay, dto, kind);
         return model;
 

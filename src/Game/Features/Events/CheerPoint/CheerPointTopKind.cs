@@ -9,7 +9,7 @@ namespace Zarvo.Events.CheerPoint;
 /// </summary>
 [EventTopKind(EnumEventType.CheerPoint)]
 sealed class CheerPointTopKind(
-    GetCheerPointPopupViewModelUseCase.Factory cheerTalks,
+    GetCheerPointPopupViewModelUseCase.Factory _cheerPointCseCaseFactory,
     CheerPointEventModelUseCase.Factory _cheerPointEventModelUseCaseFactory
 ) : EventTopKind
 {
@@ -20,7 +20,7 @@ sealed class CheerPointTopKind(
     public override IEnumerable<EventTopPart> CreateParts() => [new EventTopCheerPointGaugeView()];
 
     public override async Task LoadAsync(EventTopLoad load) =>
-        load.Extras.CheerModel = await cheerTalks.Create().GetAsync(load.EventId);
+        load.Extras.CheerModel = await _cheerPointCseCaseFactory.Create().GetAsync(load.EventId);
 
     /// <summary>The cheer talks, when the talk button has no other kind of talk.</summary>
     public override async Task<bool> ShowTalksAsync(EventTopWiring wiring)

@@ -14,10 +14,10 @@ namespace Zarvo.Events.DualBorderLine;
 [EventTopKind(EnumEventType.DualBorderLine)]
 [Installer<EventDualBorderLineInstaller>]
 sealed class DualBorderLineTopKind(
-    EventDualBorderLineModelUseCase borders,
+    EventDualBorderLineModelUseCase _dualBorderLineModelUseCase,
     EventDualBorderLineProgressTalkUseCase _eventDualBorderLineProgressTalkUseCase,
     Factory<PlayScenarioUseCase> _playsScenarioUseCase,
-    Api.Event.Reward.ConditionalList.IApiEventRewardConditionalListUseCase conditionalRewards
+    Api.Event.Reward.ConditionalList.IApiEventRewardConditionalListUseCase _conditionalRewardUseCase
 ) : EventTopKind
 {
     EventTopUseCase.DTO? _extras;
@@ -36,8 +36,8 @@ sealed class DualBorderLineTopKind(
     public override async Task LoadAsync(EventTopLoad load)
     {
         _extras = load.Extras;
-        _extras.ConditionalRewardRes = await conditionalRewards.ConnectAsync(load.EventId);
-        _extras.DualBorderLineModel = await borders.CreateModelAsync(load.EventId);
+        _extras.ConditionalRewardRes = await _conditionalRewardUseCase.ConnectAsync(load.EventId);
+        _extras.DualBorderLineModel = await _dualBorderLineModelUseCase.CreateModelAsync(load.EventId);
     }
 
     public override void Read(EventTopModel model)

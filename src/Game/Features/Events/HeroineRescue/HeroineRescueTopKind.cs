@@ -17,8 +17,8 @@ namespace Zarvo.Events.HeroineRescue;
 [EventTopKind(EnumEventType.HeroineRescue)]
 [Installer<HeroineRescueMissionListInstaller>]
 sealed class HeroineRescueTopKind(
-    Conditional.IApiEventHeroineRescueConditionalListUseCase earlyRewards,
-    Factory<IHeroineRescuePointMissionUseCase> missions,
+    Conditional.IApiEventHeroineRescueConditionalListUseCase _heroineRescueConditionalRewardUseCase,
+    Factory<IHeroineRescuePointMissionUseCase> _heroineRescueMissionUseCaseFactory,
     HeroineRescueEventModel camps
 ) : EventTopKind, IEventResultKind
 {
@@ -35,8 +35,11 @@ sealed class HeroineRescueTopKind(
     public override async Task LoadAsync(EventTopLoad load)
     {
         _extras = load.Extras;
-        _extras.HeroineRescueRewardInfoList = (await earlyRewards.ConnectAsync(load.EventId)).RewardInfos ?? [];
-        _extras.HeroineRescueMissionModelList = await missions.Create().GetMissionsAsync(load.EventId);
+        _extras.HeroineRescueRewardInfoList =
+            (await _heroineRescueConditionalRewardUseCase.ConnectAsync(load.EventId)).RewardInfos ?? [];
+        _extras.HeroineRescueMissionModelList = await _heroineRescueMissionUseCaseFactory
+            .Create()
+            .GetMissionsAsync(load.EventId);
     }
 
     public override void Read(EventTopModel model)

@@ -197,18 +197,18 @@ sealed class EventCampNpcRankingRewardModel(uint eventId, Division.Response resp
     public EventMaster EventMaster { get; } = EventMaster.Get(eventId);
 }
 
-sealed class EventCampNpcRankingUseCase(RankingApi.IApiEventCampNpcRankingUseCase rankingUseCase)
+sealed class EventCampNpcRankingUseCase(RankingApi.IApiEventCampNpcRankingUseCase _rankingUseCase)
 {
     public async Task<EventCampNpcRankingModel> GetModelAsync(uint eventId) =>
-        new(eventId, (await rankingUseCase.ConnectAsync(eventId)).RankingDataSet ?? new());
+        new(eventId, (await _rankingUseCase.ConnectAsync(eventId)).RankingDataSet ?? new());
 
     public sealed class Factory : Factory<EventCampNpcRankingUseCase>;
 }
 
-sealed class EventCampNpcRankingRewardUseCase(Division.IApiEventCampNpcRankingDivisionUseCase apiUseCase)
+sealed class EventCampNpcRankingRewardUseCase(Division.IApiEventCampNpcRankingDivisionUseCase _apiUseCase)
 {
     public async Task<EventCampNpcRankingRewardModel> GetModelAsync(uint eventId) =>
-        new(eventId, await apiUseCase.ConnectAsync(eventId));
+        new(eventId, await _apiUseCase.ConnectAsync(eventId));
 
     public sealed class Factory : Factory<EventCampNpcRankingRewardUseCase>;
 }
@@ -229,8 +229,8 @@ sealed class EventCampNpcRankingInstaller : IInstaller
 /// </summary>
 [Installer<EventCampNpcRankingInstaller>]
 sealed class EventCampNpcRankingPresenter(
-    EventCampNpcRankingUseCase.Factory rankingUseCaseFactory,
-    EventCampNpcRankingRewardUseCase.Factory rewardUseCaseFactory
+    EventCampNpcRankingUseCase.Factory _rankingUseCaseFactory,
+    EventCampNpcRankingRewardUseCase.Factory _rewardUseCaseFactory
 ) : ScenePresenterBase
 {
     readonly EventCampNpcRankingView _rankingView = New<EventCampNpcRankingView>();
@@ -242,9 +242,9 @@ sealed class EventCampNpcRankingPresenter(
 
     public async Task InitializeAsync(uint eventId)
     {
-        var ranking = await rankingUseCaseFactory.Create().GetModelAsync(eventId);
+        var ranking = await _rankingUseCaseFactory.Create().GetModelAsync(eventId);
         ThrowIfLeft();
-        var reward = await rewardUseCaseFactory.Create().GetModelAsync(eventId);
+        var reward = await _rewardUseCaseFactory.Create().GetModelAsync(eventId);
         ThrowIfLeft();
         _rankingView.Initialize(ranking);
         await _rewardView.InitializeAsync(reward);
