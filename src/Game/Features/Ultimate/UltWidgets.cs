@@ -222,9 +222,10 @@ static class UltUserStatusCellView
             );
         if (line.ImageHonor is { } plate)
         {
-            var picture = New<TextureLoader>();
-            picture.LoadTexture(Social.Titles.HonorModel.HonorImageRootPath + plate.ResourceName);
-            name.AddChild(picture.Size(160, 40).Node);
+            // The plate as every screen shows it, shine and effect included; here it takes no taps.
+            var imageHonorView = New<Social.Profile.HonorView>().Size(160, 40);
+            imageHonorView.SetHonorImage(plate);
+            name.AddChild(imageHonorView.Node);
         }
         var details = Column(
             Gap.S,
