@@ -34,11 +34,11 @@ sealed class MissionBingoSelectViewModel(uint termId, BingoSheet sheet)
     }
 }
 
-sealed class MissionBingoSelectUseCase(IApiMissionBingoSelectUseCase useCase)
+sealed class MissionBingoSelectUseCase(IApiMissionBingoSelectUseCase _useCase)
 {
     public async Task<IReadOnlyList<MissionBingoSelectViewModel>> GetViewModelsAsync(uint missionBingoId, uint termId)
     {
-        var response = await useCase.ConnectAsync(missionBingoId);
+        var response = await _useCase.ConnectAsync(missionBingoId);
         return
         [
             .. (response.BingoSheets ?? [])
