@@ -249,6 +249,57 @@ public sealed class JudgmentTests : LiveTest
         );
     }
 
+    /// <summary>
+    /// One frame misses the end of the hold on lane 0 and catches the later middle point of the hold on lane 1, which
+    /// the finger has just come back to. Middle points count before ends, so the miss has the last word on the combo.
+    /// </summary>
+    [Fact]
+    public void AFramesMissedEndBreaksTheComboAfterItsMiddlePointsCount()
+    {
+        const string json = """
+            { "audioSource": "sample", "timeline": {
+              "bpmChanges": [{ "measurePosition": {}, "bpm": 120 }],
+              "noteLines": [{ "guid": "a", "head": "h1", "tail": "e1" }, { "guid": "b", "head": "h2", "tail": "m2" },
+                { "guid": "c", "head": "m2", "tail": "e2" }],
+              "notes": [
+                { "guid": "h1", "type": "note1", "measurePosition": { "numerator": 1, "denominator": 4 },
+                  "horizontalPosition": { "numerator": 0 }, "customProps": { "type": "start" } },
+                { "guid": "h2", "type": "note2", "measurePosition": { "numerator": 1, "denominator": 4 },
+                  "horizontalPosition": { "numerator": 1 }, "customProps": { "type": "start" } },
+                { "guid": "e1", "type": "note1", "measurePosition": { "numerator": 201, "denominator": 400 },
+                  "horizontalPosition": { "numerator": 0 }, "customProps": { "type": "end" } },
+                { "guid": "m2", "type": "note2", "measurePosition": { "numerator": 11, "denominator": 20 },
+                  "horizontalPosition": { "numerator": 1 }, "customProps": { "type": "middle" } },
+                { "guid": "e2", "type": "note2", "measurePosition": { "numerator": 3, "denominator": 4 },
+                  "horizontalPosition": { "numerator": 1 }, "customProps": { "type": "end" } } ] } }
+            """;
+        Scope.Project.Resolve<MonitoringUseCase>().Initialize(isTarget: true);
+        Open(SampleLive.SetupOf(ChartConverter.Convert(ChartJsonData.Parse(json))));
+        Start();
+        RunUpTo(0.5f);
+        Input.FeedKey(Key.F, isDown: true);
+        Input.FeedKey(Key.F, isDown: false);
+        // Up to the last frame before the end on lane 0 is more than 0.2 s late.
+        while (State.CurrentTime + Host.FrameSeconds!.Value <= 1.205)
+            Host.Step();
+        Input.FeedKey(Key.F, isDown: true);
+        RunToEnd();
+
+        var logs = Get<MonitoringUseCase>().Logger!.JudgeLogs;
+        Assert.Equal(
+            [
+                (NoteType.Start, Perfect, 1),
+                (NoteType.Start, Pass, 0),
+                (NoteType.Middle, Perfect, 1),
+                (NoteType.End, Pass, 0),
+                (NoteType.End, Perfect, 1),
+            ],
+            logs.Select(log => (log.NoteType, log.JudgeType, log.CurrentCombo))
+        );
+        Assert.Equal(logs[2].Time, logs[3].Time);
+        Assert.Equal((1, 1), (State.CurrentCombo.Value, State.MaxCombo.Value));
+    }
+
     [Fact]
     public void SkillsClearForceAndUpgradeNotesOnce()
     {
