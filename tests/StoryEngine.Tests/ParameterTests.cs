@@ -61,6 +61,30 @@ public sealed class ParameterTests : IFunctionResolver, IDisposable
         Assert.Equal(errors, _log.Count);
     }
 
+    /// <summary>Each failed resolution is logged with what failed, and the call is not made.</summary>
+    [Theory]
+    [InlineData("x!=y", "パラメーターが見つかりません：x", "パラメーターが見つかりません：y")]
+    [InlineData("Count( )=1", "パラメーターが見つかりません： ", "解決出来ない計算式： ")]
+    [InlineData("Join(1,x)=1", "パラメーターが見つかりません：x", "解決出来ない計算式：x")]
+    [InlineData("Nothing(1)=1", "解決出来ない関数名：Nothing")]
+    [InlineData("Null(1)=1", "計算中にエラーが発生しました：Null(1)")]
+    [InlineData("Throw()=1", "boom", "計算中にエラーが発生しました：Throw()")]
+    public void AFailedResolutionLogsWhatFailed(string formula, params string[] errors)
+    {
+        Assert.False(_parameters.Evaluate(CondFormula.Parse(formula)));
+        Assert.Equal(errors.Length, _log.Count);
+        foreach (var (expected, logged) in errors.Zip(_log))
+            Assert.Contains(expected, logged);
+    }
+
+    [Fact]
+    public void WithoutAResolverNoFunctionIsKnown()
+    {
+        ADVScenarioParameterManager.FunctionResolver = null;
+        Assert.Null(_parameters.GetFormulaParamValue("Count()"));
+        Assert.Equal(["解決出来ない関数名：Count"], _log);
+    }
+
     [Theory]
     [InlineData("Count(a,b)", ParamType.Function)]
     [InlineData("Count()", ParamType.Function)]

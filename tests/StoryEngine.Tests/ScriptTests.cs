@@ -130,6 +130,25 @@ public sealed class ScriptTests : StoryTest
     }
 
     [Fact]
+    public void SetParamLogsItsFormulaAndTheNewValue()
+    {
+        List<string> logged = [];
+        void Keep(LogEntry entry) => logged.Add(entry.Message);
+        Log.Written += Keep;
+        try
+        {
+            Start("［@SetParam：n=1］［@SetParam：n+1］［@SetParam：abc］end");
+            Assert.True(ReadToEnd());
+        }
+        finally
+        {
+            Log.Written -= Keep;
+        }
+        Assert.Contains(logged, line => line.EndsWith("@SetParam:n+1:Value=2"));
+        Assert.Contains(logged, line => line.EndsWith("処理できない条件式です:abc"));
+    }
+
+    [Fact]
     public void PiecesKnowTheirPlace() =>
         Assert.Equal(
             [new(5, 0, "ab"), new(5, 3, "\n"), new(6, 0, "［c：］"), new ADVSeparatedText(6, 4, "d")],
