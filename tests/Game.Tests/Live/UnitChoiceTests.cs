@@ -466,6 +466,73 @@ public sealed class UnitChoiceTests : StoreTest
         Assert.Same(cards[0], ranked.Find(card => card.CastId == 1));
     }
 
+    /// <summary>With the debug option on, the ranking logs the chart's weights and what the friend's skill adds.</summary>
+    [Fact]
+    public void TheRankingLogsTheChartsWeightsAndTheSupportSkill()
+    {
+        MusicMaster.Supply(
+            row => row.Id,
+            new MusicMaster
+            {
+                Id = 1,
+                TeamId = 3,
+                Name = "月下序曲",
+            }
+        );
+        LiveMusicMaster.Supply(row => row.Id, new LiveMusicMaster { Id = 1, MusicId = 1 });
+        TestStages.SupplyStageOne(
+            new LiveChartMaster
+            {
+                Id = 1,
+                MusicId = 1,
+                DanceEffectValue = 2,
+                VocalEffectValue = 1,
+                ActEffectValue = 0.5f,
+            }
+        );
+        var support = new SupportSkillModel(
+            new SupportSkillMaster
+            {
+                Id = 1,
+                TypeId = (uint)SupportSkillType.MusicEffectBonus,
+                TargetMusicTeamIds = [3],
+                DanceBonusValue = 150,
+                VocalBonusValue = 100,
+                ActBonusValue = 50,
+            }
+        );
+        var casts = new Proficiencies([]);
+        List<string> logged = [];
+        void Keep(LogEntry entry)
+        {
+            if (entry.Message.StartsWith("Chart: ", StringComparison.Ordinal))
+                logged.Add(entry.Message);
+        }
+        DebugTools.Current.ShowLiveUnitAutoOrganizeParameterLog = true;
+        Log.Written += Keep;
+        try
+        {
+            new CardRanking(casts, Get<IShopItemRepositories>(), new(casts)).GetCardParameterSortedCardList(
+                LiveStageModel.FromStageId(1),
+                [],
+                support
+            );
+        }
+        finally
+        {
+            DebugTools.Current.ShowLiveUnitAutoOrganizeParameterLog = false;
+            Log.Written -= Keep;
+        }
+
+        Assert.Equal(
+            [
+                $"Chart: 月下序曲\r\nChartEffect: {new LiveParameter(2, 1, 0.5f)}\r\n"
+                    + $"SupportSkill: {new LiveParameter(1.5f, 1, 0.5f)}, Type: MusicEffectBonus",
+            ],
+            logged
+        );
+    }
+
     /// <summary>An automatic unit is offered only as five cards of five casts; "-" is an empty position.</summary>
     [Theory]
     [InlineData("12345", true)]
