@@ -18,6 +18,10 @@ var midday = new Option<bool>("--midday")
 {
     Description = "A new database's clock begins at noon of the game day that runs now, unless --time says when.",
 };
+var still = new Option<bool>("--still-clock")
+{
+    Description = "A new database's clock stands at its start, and moves only when a tester moves it.",
+};
 var seed = new Option<int?>("--seed") { Description = "Makes the server's draws fall the same way each time." };
 
 var command = new RootCommand("The local game and resource server.")
@@ -31,6 +35,7 @@ var command = new RootCommand("The local game and resource server.")
     settings,
     time,
     midday,
+    still,
     seed,
 };
 command.SetAction(RunAsync);
@@ -51,6 +56,7 @@ async Task<int> RunAsync(ParseResult line, CancellationToken interrupted)
     {
         StartTime = line.GetValue(time),
         StartsAtMidday = line.GetValue(midday),
+        HasStillClock = line.GetValue(still),
         Seed = line.GetValue(seed),
     };
     await using var server = new GameServer(options);

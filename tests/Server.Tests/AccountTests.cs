@@ -37,7 +37,7 @@ public sealed class AccountTests(TestServer server) : IClassFixture<TestServer>
     {
         var issued = _player.Call(new Api.Inherit.Reissue.Request());
         // The screen tells the player that a new code waits half an hour.
-        Assert.InRange(issued.ReissueAt - DateTimeOffset.UtcNow.ToUnixTimeSeconds(), 30 * 60 - 10, 30 * 60);
+        Assert.InRange(issued.ReissueAt - server.Time, 30 * 60 - 10, 30 * 60);
         var device = new TestClient(server);
         var transfer = new Api.Inherit.Execute.Request
         {

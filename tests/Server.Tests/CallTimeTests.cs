@@ -2,9 +2,9 @@ using Dorvel.Network;
 
 namespace Zarvo.Server.Tests;
 
-public sealed class CallTimeTests(MiddayServer midday) : IClassFixture<MiddayServer>
+public sealed class CallTimeTests(TestServer server) : IClassFixture<TestServer>
 {
-    readonly TestServer _server = midday.Server;
+    readonly TestServer _server = server;
 
     [Fact]
     public void AServerStartedAtMiddayStandsTwelveHoursFromBothDayChanges()

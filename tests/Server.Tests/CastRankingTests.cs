@@ -63,8 +63,11 @@ public sealed class CastRankingTests() : OwnServerTests()
         }
 
         Assert.Equal(0, Stamp());
-        var nextWeek = Clock.StartOf(Clock.Monday + 7);
-        var toNextWeek = (Clock.Monday + 7 - Clock.Today) * TimeSpan.SecondsPerDay;
+        var today = Clock.DayOf(_server.Time);
+        // Day 0 was a Thursday.
+        var nextMonday = today - (today + 3) % 7 + 7;
+        var nextWeek = Clock.StartOf(nextMonday);
+        var toNextWeek = (nextMonday - today) * TimeSpan.SecondsPerDay;
         Assert.Equal(HttpStatusCode.NoContent, _server.Control($"clock?seconds={toNextWeek}"));
         Assert.Equal(nextWeek, Stamp());
 

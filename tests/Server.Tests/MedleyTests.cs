@@ -5,10 +5,8 @@ public sealed class MedleyTests() : OwnServerTests("--seed", "6")
 {
     internal const uint Medley = 7;
 
-    /// <summary>The break begins an hour after the content was made, in the game's zone, and the second half an hour later.</summary>
-    static readonly DateTime BreakStart = TimeUtility
-        .FromUnixTimeToLocalTime(DateTimeOffset.UtcNow.ToUnixTimeSeconds())
-        .AddHours(1);
+    /// <summary>The break begins an hour after the servers' clocks start, in the game's zone, and the second half an hour later.</summary>
+    static readonly DateTime BreakStart = TimeUtility.FromUnixTimeToLocalTime(TestServer.Midday).AddHours(1);
 
     /// <summary>Two ranked places and the rest out of the ranking, in each half, each paying Dia.</summary>
     internal static void Supply(DateTime past, DateTime future)

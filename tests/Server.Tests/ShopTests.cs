@@ -6,7 +6,7 @@ using CardShop = Api.CardExchangeShop;
 
 namespace Zarvo.Server.Tests;
 
-public sealed class ShopTests(MiddayServer midday) : IClassFixture<MiddayServer>
+public sealed class ShopTests(TestServer server) : IClassFixture<TestServer>
 {
     const long Day = TimeSpan.SecondsPerDay;
     const uint Cookies = 1;
@@ -34,8 +34,8 @@ public sealed class ShopTests(MiddayServer midday) : IClassFixture<MiddayServer>
     const uint Tip = 904;
     const uint BgmTicket = 4100;
 
-    readonly TestServer _server = midday.Server;
-    readonly TestClient _player = TestClient.LoggedIn(midday.Server);
+    readonly TestServer _server = server;
+    readonly TestClient _player = TestClient.LoggedIn(server);
 
     internal static void Supply(DateTime past, DateTime future)
     {

@@ -22,18 +22,14 @@ sealed class TestClient(TestServer server)
     /// <summary>Seconds by which the device's clock has been set on, or back when negative.</summary>
     public long ClockSet { get; set; }
 
-    /// <summary>As the game keeps it: the server's time in the latest answer, and when that came.</summary>
-    (long Time, long At)? _clock;
+    /// <summary>As the game keeps it: the server's time in the latest answer.</summary>
+    long? _clock;
 
-    /// <summary>The device's clock, in Unix seconds. A phone's agrees with the server's before any answer.</summary>
-    public long Now
-    {
-        get
-        {
-            var (time, at) = _clock ??= (ServerTime(), Environment.TickCount64);
-            return time + (Environment.TickCount64 - at) / 1000 + ClockSet;
-        }
-    }
+    /// <summary>
+    /// The device's clock, in Unix seconds. A phone's agrees with the server's before any answer; after one it stands at
+    /// the answer's time, as the test servers' clocks stand until a test moves them.
+    /// </summary>
+    public long Now => (_clock ??= ServerTime()) + ClockSet;
 
     /// <summary>A player's server tells nobody its time; its clock is the machine's.</summary>
     long ServerTime()
@@ -149,7 +145,7 @@ sealed class TestClient(TestServer server)
         Assert.True(status == HttpStatusCode.OK, LZ4MessagePackSerializer.ConvertToJson(plain));
         Assert.True(Signature.Matches([.. Key, .. SessionId], plain, signature));
         var response = LZ4MessagePackSerializer.Deserialize<TResponse>(plain);
-        _clock = (response.Common.UnixTime, Environment.TickCount64);
+        _clock = response.Common.UnixTime;
         ClockSet = 0;
         return response;
     }

@@ -33,8 +33,32 @@ public sealed class TestServer : IDisposable
         if (content is null)
             TestContent.Write(Content, change);
         _content = content;
-        _process = Start(["--debug", .. options]);
+        _process = Start(["--debug", "--still-clock", .. StartOf(options, content), .. options]);
     }
+
+    /// <summary>
+    /// Unix seconds: noon of the test content's game day in which the tests began, twelve hours from either day change.
+    /// A server's clock stands there from its start, unless the test gives it another time, and moves only when a test
+    /// moves it: a test that logs in and then calls meets no day change that it does not move to, at whatever hour it
+    /// runs and however long it takes.
+    /// </summary>
+    internal static readonly long Midday = MiddayOf(DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+
+    static long MiddayOf(long unixTime)
+    {
+        var dayChange =
+            TestContent.Values[CommonValueType.DateChangeHour] * TimeSpan.SecondsPerHour
+            - TimeUtility.JstTimeZoneOffset;
+        var sinceDayChange =
+            ((unixTime - dayChange) % TimeSpan.SecondsPerDay + TimeSpan.SecondsPerDay) % TimeSpan.SecondsPerDay;
+        return unixTime - sinceDayChange + TimeSpan.SecondsPerDay / 2;
+    }
+
+    /// <summary>The sample content has a day change of its own, whose noon the server finds.</summary>
+    static string[] StartOf(string[] options, string? content) =>
+        options.Contains("--time") ? []
+        : content is null ? ["--time", $"{Midday}"]
+        : ["--midday"];
 
     readonly string? _content;
 
@@ -212,15 +236,4 @@ public sealed class TestServer : IDisposable
                 listening.TrySetResult();
         }
     }
-}
-
-/// <summary>
-/// A server whose clock begins at noon of the game day that runs now, twelve hours from either day change, so that a
-/// test that moves the clock on by minutes or hours stays in the day of its login at whatever hour it runs.
-/// </summary>
-public sealed class MiddayServer : IDisposable
-{
-    internal TestServer Server { get; } = new(["--midday"]);
-
-    public void Dispose() => Server.Dispose();
 }

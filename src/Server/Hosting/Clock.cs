@@ -2,11 +2,14 @@ using Dorvel;
 
 namespace Zarvo.Server;
 
-/// <summary>The server's time: the machine's, moved by what a tester has asked for.</summary>
+/// <summary>The server's time: the machine's, or where it was stopped, moved by what a tester has asked for.</summary>
 sealed class Clock
 {
     /// <summary>Seconds.</summary>
     public long Shift { get; set; }
+
+    /// <summary>Unix seconds of the machine's time at which the clock was stopped, if it stands; the shift moves it still.</summary>
+    public long? StoppedAt { get; set; }
 
     /// <summary>Unix seconds.</summary>
     public static long Now => UnixTime.Now;
@@ -67,8 +70,11 @@ sealed class Clock
     /// <summary>Unix seconds: noon of the game day on which the time falls, twelve hours from either day change.</summary>
     public static long MiddayOf(long unixTime) => StartOf(DayOf(unixTime)) + TimeSpan.SecondsPerDay / 2;
 
-    /// <summary>Sets the clock to the Unix time, from where it goes on at the machine's pace. Returns the shift.</summary>
-    public long Begin(long unixTime) => Shift = unixTime - DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+    /// <summary>Sets the clock to the Unix time, from where it goes on at the machine's pace unless it stands. Returns the shift.</summary>
+    public long Begin(long unixTime) => Shift = unixTime - Running;
+
+    /// <summary>Makes the clock stand at its time, from where only a move of the shift takes it.</summary>
+    public void Stop() => StoppedAt ??= MachineTime;
 
     [Control(
         "clock",
@@ -77,5 +83,10 @@ sealed class Clock
     static void Move(int seconds, Store store) => store.Shared<Clock>().Shift += seconds;
 
     /// <summary>Makes this the time that the tables and the handlers see.</summary>
-    public void Apply() => UnixTime.Now = DateTimeOffset.UtcNow.ToUnixTimeSeconds() + Shift;
+    public void Apply() => UnixTime.Now = Running + Shift;
+
+    /// <summary>Unix seconds: the time from which the shift counts, the machine's unless the clock stands.</summary>
+    long Running => StoppedAt ?? MachineTime;
+
+    static long MachineTime => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
 }

@@ -51,11 +51,17 @@ sealed partial class GameServer : IAsyncDisposable
         var startTime =
             options.StartTime
             ?? (options.StartsAtMidday ? Clock.MiddayOf(DateTimeOffset.UtcNow.ToUnixTimeSeconds()) : null);
-        if (startTime is { } start && _database.IsNew)
+        if ((startTime is not null || options.HasStillClock) && _database.IsNew)
         {
             try
             {
-                _database.Transact(store => store.Shared<Clock>().Begin(start));
+                _database.Transact(store =>
+                {
+                    var clock = store.Shared<Clock>();
+                    if (options.HasStillClock)
+                        clock.Stop();
+                    return startTime is { } start ? clock.Begin(start) : clock.Shift;
+                });
             }
             catch (Exception fault) when (StorageFault.Of(fault) is not null)
             {

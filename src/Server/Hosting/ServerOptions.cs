@@ -12,6 +12,12 @@ sealed record ServerOptions(string ContentFolder, string DataFolder, int Port, b
     /// </summary>
     public bool StartsAtMidday { get; init; }
 
+    /// <summary>
+    /// The clock of a new database stands at its start and moves only when a tester moves it, however long what runs on
+    /// it takes: a test then meets no change of day that it does not move to.
+    /// </summary>
+    public bool HasStillClock { get; init; }
+
     /// <summary>Where the server's <see cref="Draw"/>s fall from, so that a test draws the same each run.</summary>
     public int? Seed { get; init; }
 
