@@ -417,6 +417,48 @@ public sealed class SkillFiringTests : SkillTest
     static int ShownLockTexts(Node trigger) =>
         trigger.GetAllInChildren<Label>().Count(label => label.Text == "LOCK" && label.Node.IsActiveInTree);
 
+    /// <summary>
+    /// Nothing in the triggers is lifted out of tree order, so the walk below is the drawing order: the locks of the
+    /// two cards beside the middle come over those of the others, and within a lock its light, its see-through text,
+    /// its text and its effect come in that order.
+    /// </summary>
+    [Fact]
+    public void TheLocksBesideTheMiddleAreDrawnOverTheOthers()
+    {
+        StartWithSkills(LongSong, Row(ScorePlus));
+        var row = Get<SkillTriggerRow>();
+        var drawn = Walk(row.Node).ToList();
+        Assert.All(drawn, node => Assert.Null(node.Order));
+
+        var locks = drawn
+            .Select(node =>
+                (
+                    Cast: Enumerable.Range(0, 5).FirstOrDefault(i => IsWithin(node, row[i].Node), -1),
+                    Part: node.Name is "LockLight" or "LockTextTransparent" or "Locked" ? node.Name
+                    : node.Get<Label>() is { Text: "LOCK" } && node.Name != "LockTextTransparent" ? "LockText"
+                    : null
+                )
+            )
+            .Where(part => part.Part is not null)
+            .ToList();
+        var casts = locks.Select(part => part.Cast).Distinct().ToList();
+        Assert.Equal(5, casts.Count);
+        Assert.Equal([1, 2], casts[3..].Order());
+        Assert.All(
+            locks.GroupBy(part => part.Cast),
+            parts =>
+                Assert.Equal(
+                    ["LockLight", "LockTextTransparent", "LockText", "Locked"],
+                    parts.Select(part => part.Part)
+                )
+        );
+
+        static IEnumerable<Node> Walk(Node node) => [node, .. node.Children.SelectMany(Walk)];
+
+        static bool IsWithin(Node? node, Node ancestor) =>
+            node is not null && (node == ancestor || IsWithin(node.Parent, ancestor));
+    }
+
     [Theory]
     [InlineData(0.4, 1)]
     [InlineData(1.0, 2)]
