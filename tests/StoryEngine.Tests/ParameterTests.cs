@@ -55,6 +55,7 @@ public sealed class ParameterTests : IFunctionResolver, IDisposable
     [InlineData("Throw()=none", true, 2)]
     [InlineData("a==b", false, 0)]
     [InlineData("a<>b", false, 0)]
+    [InlineData("a=<b", false, 0)]
     public void AConditionComparesTwoOperands(string formula, bool holds, int errors)
     {
         Assert.Equal(holds, _parameters.Evaluate(CondFormula.Parse(formula)));
