@@ -90,4 +90,64 @@ public sealed class StoryChapterScreenTests : PopupTest
         var tabs = Scenes.Root.Descendants().SelectMany(node => node.Components.OfType<TabController>()).Single();
         Assert.Equal((tabsShown, shown), (tabs.Active, tabs.TabIndex.CurrentValue));
     }
+
+    /// <summary>
+    /// The talks start again from their top whenever their tab is shown or the new-only filter changes, however far
+    /// they or the stories were scrolled.
+    /// </summary>
+    [Theory]
+    [InlineData("filter")]
+    [InlineData("tab")]
+    public void TheTalkListStartsFromItsTopWhenShownAgainOrFiltered(string way)
+    {
+        var chapter = new StoryChapterMaster
+        {
+            ChapterId = 2,
+            SeasonId = 1,
+            ChapterTitle = "第二章",
+        };
+        StoryChapterMaster.Supply(row => row.ChapterId, chapter);
+        ScenarioMaster.Supply(
+            row => row.ScenarioId,
+            Enumerable
+                .Range(0, 32)
+                .Select(index => new ScenarioMaster
+                {
+                    ScenarioId = 30 + (uint)index,
+                    ChapterId = 2,
+                    ListOrder = (uint)index,
+                    Category = (uint)(index < 16 ? ScenarioCategory.MainStoryMain : ScenarioCategory.RelatedTalk),
+                    ADVTitle = index < 16 ? $"故事{index}" : $"談話{index - 16}",
+                })
+        );
+        foreach (var scenario in ScenarioMaster.GetList())
+            Get<IScenarioRecordRepository>().Update(new ScenarioRecordEntity { ScenarioId = scenario.ScenarioId });
+        SceneManager
+            .LoadSceneAsync<StoryListMainPresenter>(screen =>
+                screen.InitializeAsync(chapter, StoryListMainPresenter.FromTransitionScene.Other, 1, false, 0)
+            )
+            .Forget();
+        Server.Host.Step(20);
+        Settle();
+        var scroller = Scenes.FindAll<ScrollView>().Single(view => view.Content.Descendants().Any(IsTalk));
+        scroller.Position = scroller.Range;
+        Settle();
+        Assert.True(scroller.Position > 0);
+
+        if (way == "filter")
+            TapNode("NewOnly");
+        else
+        {
+            var tabs = Scenes.Root.Descendants().SelectMany(node => node.Components.OfType<TabController>()).Single();
+            tabs.Toggle(0);
+            Settle();
+            tabs.Toggle(1);
+        }
+        Settle();
+
+        Assert.Equal(0, scroller.Position);
+        Assert.Contains(scroller.Content.Descendants(), IsTalk);
+
+        static bool IsTalk(Node node) => node.Get<Label>()?.Text == "談話0";
+    }
 }

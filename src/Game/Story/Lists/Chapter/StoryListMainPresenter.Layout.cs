@@ -39,7 +39,11 @@ sealed partial class StoryListMainPresenter
             _chapterImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(path);
     }
 
-    void ShowLists()
+    /// <param name="isTalkListRenewed">
+    /// The talk list, when it is the one shown, starts again from its top: so it does whenever its tab is shown or the
+    /// new-only filter changes. A refresh after a read keeps the place.
+    /// </param>
+    void ShowLists(bool isTalkListRenewed = false)
     {
         var showsStories = _tabController.TabIndex.CurrentValue == StoryTab;
         _tabController.Buttons[StoryTab].Badge.Show(_storyListModels.Any(model => model.IsNew), "N");
@@ -53,6 +57,8 @@ sealed partial class StoryListMainPresenter
                     : TalkRows(),
             isRising: !showsStories
         );
+        if (!showsStories && isTalkListRenewed)
+            _list.ScrollToTop();
     }
 
     IEnumerable<Node> TalkRows()

@@ -89,7 +89,7 @@ sealed partial class StoryListMainPresenter(
             missionsFactory.Create(chapter),
             tipMissionsFactory.Create(chapter)
         );
-        await EnterAsync(reload, ShowLists);
+        await EnterAsync(reload, () => ShowLists(isTalkListRenewed: true));
         ThrowIfLeft();
         if (chapter.SeasonCategory == SeasonCategory.SubStory)
             SceneHeader.SetCustomHelp(SubStoryHelpKey);
@@ -108,7 +108,9 @@ sealed partial class StoryListMainPresenter(
             .TabIndex.Skip(1)
             .Subscribe(tab =>
                 (
-                    tab == StoryTab ? UpdateStoryListViewAsync(forceUpdate: false) : UpdateTalkListViewAsync(false)
+                    tab == StoryTab
+                        ? UpdateStoryListViewAsync(forceUpdate: false)
+                        : UpdateTalkListViewAsync(false, isRenewed: true)
                 ).Forget()
             )
             .AddTo(this);
@@ -178,11 +180,12 @@ sealed partial class StoryListMainPresenter(
             ShowLists();
     }
 
-    async Task UpdateTalkListViewAsync(bool forceUpdate)
+    /// <param name="isRenewed">The talks are listed anew from the top, as when their tab is shown.</param>
+    async Task UpdateTalkListViewAsync(bool forceUpdate, bool isRenewed = false)
     {
         _talkListModels = _talkUseCase.GetListItemModels(_chapter, await GetOpenMissionIdsAsync(forceUpdate));
         if (IsAlive)
-            ShowLists();
+            ShowLists(isRenewed);
     }
 
     /// <summary>Both lists, as a read may have opened entries of either.</summary>
