@@ -1,5 +1,6 @@
 using Dorvel.Scene;
 using Zarvo.Shops.MusicShop;
+using Zarvo.UserData.Songs;
 
 namespace Zarvo.Tests;
 
@@ -76,6 +77,101 @@ public sealed class MusicShopPurchaseTests : PopupTest
         Settle();
 
         Assert.Equal(2, Texts.Count(text => text == MessageDataType.PurchaseTipCardEffectDay.Get(7)));
+    }
+
+    /// <summary>
+    /// A purchase takes the Dia that the server answers in place of the counts held and keeps the songs it unlocks, its
+    /// other rewards aside; the list is then asked for again and shows the card sold out.
+    /// </summary>
+    [Fact]
+    public void APurchaseTakesTheAnsweredDiaAndItsSongAndAsksForTheListAgain()
+    {
+        UnlockMusicItemMaster.Supply(row => row.Id, new UnlockMusicItemMaster { Id = 60, UnlockMusicId = 9 });
+        MusicMaster.Supply(
+            row => row.Id,
+            new MusicMaster
+            {
+                Id = 9,
+                OpenAt = LongAgo,
+                EndAt = TimeUtility.MaxTime,
+            }
+        );
+        OpenTheShopSellingTheCard(ShopCostType.Free, 500, 500);
+        Server.Answer(
+            new Api.MusicShop.Purchase.Response
+            {
+                FreeMedal = 250,
+                PaidMedal = 450,
+                RewardItems =
+                [
+                    new()
+                    {
+                        ItemType = (uint)ItemType.UnlockMusic,
+                        ItemId = 60,
+                        ItemNumber = 1,
+                    },
+                    new()
+                    {
+                        ItemType = (uint)ItemType.None,
+                        ItemId = Card,
+                        ItemNumber = 1,
+                    },
+                ],
+            }
+        );
+        Server.Answer(
+            new Api.MusicShop.Top.Response
+            {
+                MusicShopItemList =
+                [
+                    new()
+                    {
+                        MusicShopItemId = 7,
+                        TipCard = new() { TipCardId = 1, CanPurchase = false },
+                    },
+                ],
+            }
+        );
+
+        TapNode("Buy");
+        Tap(MessageDataType.PopupDoPurchase.Get());
+        Settle();
+
+        var medals = Get<ISharedUserDataRepository>().SharedUserData;
+        Assert.Equal((250u, 450u), (medals.FreeMedal, medals.PaidMedal));
+        Assert.True(Get<IUserMusicRepository>().IsPurchased(9));
+        Assert.Equal(
+            ["musicshop/top", "musicshop/purchase", "musicshop/top"],
+            Server.Calls.Select(call => call.Path["/api/".Length..])
+        );
+        Assert.Contains(MessageDataType.ShopSoldOut.Get(), Texts);
+    }
+
+    /// <summary>An offer shown before its sale begins names only the day it begins, month and day, and has no button.</summary>
+    [Theory]
+    [InlineData(3, 5, "3.5\nComingSoon")]
+    [InlineData(12, 25, "12.25\nComingSoon")]
+    public void AnOfferNotYetOnSaleNamesTheDayItsSaleBegins(int month, int day, string text)
+    {
+        var start = new DateTime(TimeUtility.Now.Year + 1, month, day, 10, 0, 0);
+        MusicShopItemMaster.Supply(
+            row => row.MusicShopItemId,
+            new MusicShopItemMaster
+            {
+                MusicShopItemId = 7,
+                MusicShopId = 1,
+                TipCardId = 1,
+                StartAt = start,
+                EndAt = TimeUtility.MaxTime,
+                ShowStartAt = LongAgo,
+                UnlockMusicLiveMusicId = 5,
+            }
+        );
+
+        OpenTheShopSellingTheCard(ShopCostType.Free, 0, 1_000);
+
+        Assert.Contains(text, Texts);
+        Assert.False(Scenes.Find("Buy")?.IsActiveInTree ?? false);
     }
 
     /// <summary>

@@ -11,6 +11,7 @@ using Zarvo.Live.Stage;
 using Zarvo.LiveMusicSelect.SortFilter;
 using Zarvo.LivePlayAchievement.SortFilter;
 using Zarvo.Shell.Screens;
+using Zarvo.UserData.Quests;
 using Zarvo.Widgets.SortFilter;
 
 namespace Zarvo.Tests;
@@ -69,6 +70,100 @@ public sealed class MusicSelectControlTests : PopupTest
 
     static LiveCategoryButtonView Show(LiveStageCategory category) =>
         ResidentScenes.Current.Instantiate(() => Nodes.New(new LiveCategoryButtonView(category, "一般")));
+
+    /// <summary>
+    /// The daily mark shows for a daily quest still to clear in its term; the weekly one only where the daily does not.
+    /// Each quest is written as its kind, "+" when cleared and "~" when its term is over.
+    /// </summary>
+    [Theory]
+    [InlineData("daily weekly", "每日任務")]
+    [InlineData("daily+ weekly", "每週任務")]
+    [InlineData("daily~ weekly~", "")]
+    [InlineData("daily weekly+", "每日任務")]
+    [InlineData("weekly", "每週任務")]
+    [InlineData("", "")]
+    public void ASongIsMarkedForADailyQuestToClearOrElseForAWeeklyOne(string quests, string shown)
+    {
+        QuestDailyQuestMaster.Supply(
+            row => row.DailyQuestId,
+            new QuestDailyQuestMaster { DailyQuestId = 1, ClearValue = 10 }
+        );
+        QuestWeeklyQuestMaster.Supply(
+            row => row.WeeklyQuestId,
+            new QuestWeeklyQuestMaster { WeeklyQuestId = 1, ClearValue = 10 }
+        );
+        var now = TimeUtility.Now.ToUnixTime();
+        var kinds = quests.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        Model.Quest.QuestData Progress(string kind) => new() { TotalPoint = kind.EndsWith('+') ? 10u : 0 };
+        (long, long) Term(string kind) => kind.EndsWith('~') ? (now - 120, now - 60) : (now - 60, now + 3600);
+        var model = new LiveMusicQuestModel(
+            [
+                .. kinds
+                    .Where(kind => kind.StartsWith("daily"))
+                    .Select(kind => new DailyQuestDataEntity(
+                        new() { DailyQuestId = 1, QuestData = Progress(kind) },
+                        Term(kind).Item1,
+                        Term(kind).Item2
+                    )),
+            ],
+            [
+                .. kinds
+                    .Where(kind => kind.StartsWith("weekly"))
+                    .Select(kind => new WeeklyQuestDataEntity(
+                        new() { WeeklyQuestId = 1, QuestData = Progress(kind) },
+                        Term(kind).Item1,
+                        Term(kind).Item2
+                    )),
+            ],
+            []
+        );
+        var view = ResidentScenes.Current.Instantiate<MusicSelectQuestTargetView>();
+
+        view.UpdateView(model);
+
+        Assert.Equal(
+            shown,
+            string.Join(
+                ' ',
+                view.Node.Descendants()
+                    .Select(node => node.Get<Label>())
+                    .OfType<Label>()
+                    .Where(Shown)
+                    .Select(label => label.Text)
+            )
+        );
+    }
+
+    /// <summary>A list other than the general one shows the live's frame title, when the live has a frame.</summary>
+    [Theory]
+    [InlineData((int)LiveStageCategory.Event, true, "第3章")]
+    [InlineData((int)LiveStageCategory.Recollection, true, "第3章")]
+    [InlineData((int)LiveStageCategory.Normal, true, "")]
+    [InlineData((int)LiveStageCategory.Event, false, "")]
+    public void AChapterLabelShowsOutsideTheGeneralListForALiveWithAFrame(int category, bool hasFrame, string shown)
+    {
+        var marks = ResidentScenes.Current.Instantiate<MusicMarksView>();
+
+        marks.UpdateChapterLabel(
+            (LiveStageCategory)category,
+            hasFrame ? new EventLiveMusicFrameMaster { FrameTitle = "第3章", FrameType = 1 } : null
+        );
+
+        Assert.Equal(
+            shown,
+            string.Join(
+                ' ',
+                marks
+                    .Node.Descendants()
+                    .Select(node => node.Get<Label>())
+                    .OfType<Label>()
+                    .Where(Shown)
+                    .Select(label => label.Text)
+            )
+        );
+    }
+
+    static bool Shown(Label label) => label.Node.IsActiveInTree && label.Text != "";
 
     /// <summary>The songs of the best score lie still however long they are, while a long title scrolls.</summary>
     [Fact]
