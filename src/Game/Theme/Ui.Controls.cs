@@ -156,6 +156,9 @@ static partial class Ui
         New(new Plaque(font ?? Font.Tag))
             .Configure(plaque => (plaque.Text, plaque.Color) = (text, color ?? Palette.Brass));
 
+    /// <summary>A number beside the small picture of what it counts; the picture shows once it is given.</summary>
+    public static IconWithCount IconWithCount(Font? font = null) => New(new IconWithCount(font ?? Font.Value));
+
     public static StarRow Stars(int count = 0, float size = 32) =>
         New(new StarRow(size)).Configure(stars => stars.Count = count);
 

@@ -466,41 +466,6 @@ public sealed class GachaDrawTests : PopupTest
         Assert.Equal(cost == GachaCostType.Right, shown.Contains("※可抽取至1/5 9:00為止"));
     }
 
-    [Theory]
-    // cost type: what the top shows of the player's holdings beside the gacha (nothing for "")
-    [InlineData(GachaCostType.PaidDia, "付費鑽石 30")]
-    [InlineData(GachaCostType.FreeDia, "免費鑽石 1,200　付費鑽石 30")]
-    [InlineData(GachaCostType.NoCost, "免費鑽石 1,200　付費鑽石 30")]
-    [InlineData(GachaCostType.Countdown, "免費鑽石 1,200　付費鑽石 30")]
-    [InlineData(GachaCostType.ThanksPoint, "感謝點數 4,500")]
-    [InlineData(GachaCostType.Ticket, "汽水 0")]
-    [InlineData(GachaCostType.Right, "")]
-    public void TheTopShowsTheHoldingsOfWhatAGachaIsPaidWith(GachaCostType cost, string shown)
-    {
-        SupplyItem(77, ItemType.GachaTicket);
-        Get<ISharedUserDataRepository>().SharedUserData = new(FreeMedal: 1200, PaidMedal: 30, false);
-        Get<IUserDataRepository>().UserData.ThanksPoint = 4500;
-        var gacha = new GachaInfoData(
-            new Api.Gacha.Top.GachaTopInformation
-            {
-                GachaType = (uint)GachaType.Limited,
-                CostType = (uint)cost,
-                ItemId = 77,
-            },
-            false
-        );
-
-        Assert.Equal(
-            shown,
-            GachaTopPresenter.HoldingText(
-                gacha,
-                Get<ISharedUserDataRepository>(),
-                Get<IUserDataRepository>(),
-                Get<IUserItemRepository>()
-            )
-        );
-    }
-
     [Fact]
     public void ABoxDrawAsksWithItsCostAsAPlainNumber()
     {

@@ -37,7 +37,6 @@ sealed class GachaTopPresenter(
     PopupFactory<GachaSelectionCardSelectPopup> _selectCardPopup,
     PopupFactory<GachaDebugPopup> _gachaDebugPopup,
     GachaDebugUseCase _debugUseCase,
-    ISharedUserDataRepository shared,
     IUserDataRepository _userDataRepository,
     IUserItemRepository items
 ) : ScenePresenterBase
@@ -46,7 +45,6 @@ sealed class GachaTopPresenter(
     readonly Label _name = Label(Font.Title).Named("GachaName");
     readonly Label _description = Paragraph(Font.Body);
     readonly Label _endAt = Label(Font.Caption).Tinted(Palette.Mist);
-    readonly Label _userDataView = Label(Font.Value).RightAligned().Named("Holding");
     readonly GachaTopExecuteButton _singleGachaButton = New<GachaTopExecuteButton>().Named("Single");
     readonly GachaTopExecuteButton _multipleGachaButton = New<GachaTopExecuteButton>().Named("Multi");
     readonly FramedButton _probabilityButton = SmallButton(MessageDataType.GachaTopProbabilityButton)
@@ -66,6 +64,7 @@ sealed class GachaTopPresenter(
     Node _customGachaView = null!;
     DiaHeader _diaHeader = null!;
     ItemHeader _thanksPointRoot = null!;
+    GachaTopUserDataView _userDataView = null!;
     bool _isStamping;
 
     /// <summary>The draw, selection and custom buttons, which a completed draw leaves inert.</summary>
@@ -158,7 +157,7 @@ sealed class GachaTopPresenter(
                 Sheet()
                     .With(
                         _name,
-                        Row(Gap.M, _endAt.Grow(), _userDataView),
+                        Row(Gap.M, _endAt.Grow(), _userDataView = Add<GachaTopUserDataView>()),
                         _description,
                         Row(Gap.M, _cardIcon = Add<CardIconView>().Size(120), _selected.Grow(), _selection)
                             .Named("SelectedCardView"),
@@ -182,9 +181,9 @@ sealed class GachaTopPresenter(
         var gacha = page.DefaultGachaData;
         (_name.Text, _description.Text) = (gacha.Name, gacha.Description);
         _endAt.Text = EndAtText(gacha);
-        _userDataView.Text = HoldingText(gacha, shared, _userDataRepository, items);
         // A countdown and a free gacha cost nothing that is held: the panel keeps its face but is not shown.
-        _userDataView.Active = gacha.GachaType != GachaType.Countdown && gacha.CostType != GachaCostType.NoCost;
+        _userDataView.SetActive(gacha.GachaType != GachaType.Countdown && gacha.CostType != GachaCostType.NoCost);
+        _userDataView.UpdateViewAsync(gacha).Forget();
         (_diaHeader.Node.Active, _thanksPointRoot.Node.Active) = (
             gacha.GachaType != GachaType.TutorialRedo,
             gacha.GachaType != GachaType.TutorialRedo
@@ -330,26 +329,6 @@ sealed class GachaTopPresenter(
         && gacha.StepUpGachaInfoDTOs is [.., var last]
         && gacha.StepUpGachaInfoDTOs.All(step => step.IsExecuted)
         && new StepGachaItemViewModel(last, saved).State == StepGachaGetAnimationState.Get;
-
-    /// <summary>What the player holds of what the gacha is paid with; the Dia held for a free or countdown draw.</summary>
-    internal static string HoldingText(
-        GachaInfoData gacha,
-        ISharedUserDataRepository shared,
-        IUserDataRepository user,
-        IUserItemRepository items
-    ) =>
-        gacha.CostType switch
-        {
-            GachaCostType.PaidDia => $"付費鑽石 {shared.SharedUserData.PaidMedal.ToStringWithComma()}",
-            GachaCostType.FreeDia or GachaCostType.NoCost or GachaCostType.Countdown =>
-                $"免費鑽石 {shared.SharedUserData.FreeMedal.ToStringWithComma()}　付費鑽石 {shared.SharedUserData.PaidMedal.ToStringWithComma()}",
-            GachaCostType.ThanksPoint =>
-                $"{MessageDataType.CommonThanksPoint} {user.UserData.ThanksPoint.ToStringWithComma()}",
-            // A ticket that the item table does not know shows nothing.
-            GachaCostType.Ticket when ItemMaster.GetOrDefault(gacha.ItemId) is { } ticket =>
-                $"{ticket.Name} {GachaExecuteConfirmPopup.HeldTickets(items, gacha).ToStringWithComma()}",
-            _ => "",
-        };
 
     uint HeldTickets(GachaInfoData? gacha) => gacha is null ? 0 : GachaExecuteConfirmPopup.HeldTickets(items, gacha);
 

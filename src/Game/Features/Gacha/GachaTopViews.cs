@@ -173,7 +173,7 @@ sealed class GachaTopStepGachaView : View
 }
 
 /// <summary>
-/// A draw button: how many cards, and what they cost; under them the current step's appeal or the first bonus item,
+/// A draw button: how many cards, and what they cost; under them the current step's reward or the first bonus item,
 /// the draws left today, and of a custom gacha what it still lacks.
 /// </summary>
 sealed class GachaTopExecuteButton : View
@@ -184,7 +184,20 @@ sealed class GachaTopExecuteButton : View
     readonly Image _costType = Picture().Size(32).Named("CostIcon");
     readonly Image _omakeImage = Picture().Size(40);
     readonly Label _omakeText = Label(Font.Caption).Tinted(Palette.Brass);
-    readonly Label _note = Label(Font.Caption).Centered().Tinted(Palette.Brass).Named("ButtonNote");
+    readonly Label _confirmedItemText = Label(Font.Caption)
+        .Centered()
+        .Tinted(Palette.Brass)
+        .Named("StepReward")
+        .Hidden();
+    readonly Label _remainExecText = Label(Font.Caption).Centered().Tinted(Palette.Brass).Named("RemainExec").Hidden();
+    readonly Label _customGachaNeedSelectView = Label(Font.Caption, "請先選擇5張卡片")
+        .Centered()
+        .Tinted(Palette.Brass)
+        .Named("NeedSelect")
+        .Hidden();
+    readonly Image _customGachaBuyTicketImage = Picture().Size(32).Named("BuyTicketIcon");
+    readonly Label _buyTicketText = Label(Font.Caption).Tinted(Palette.Rose);
+    Node _customGachaBuyTicketView = null!;
     Node _omakeParent = null!;
     FramedButton _button = null!;
     int _showing;
@@ -211,7 +224,7 @@ sealed class GachaTopExecuteButton : View
     {
         var showing = ++_showing;
         Active = gacha is not null;
-        (_omakeParent.Active, _note.Active) = (false, false);
+        _omakeParent.Active = false;
         if (gacha is null)
             return;
         _button.Interactable = isInteractable;
@@ -227,31 +240,47 @@ sealed class GachaTopExecuteButton : View
             : "單抽";
         _costText.Text = CostText(gacha);
         _paidText.Active = gacha.CostType == GachaCostType.PaidDia;
-        _costType.Active = false;
-        ShowCostIconAsync(gacha, showing).Forget();
-        if (step is not null)
+        if (gacha.CostType == GachaCostType.Ticket)
         {
-            var appeal = step.AppealText?.Replace("\n", "");
-            _omakeText.Text = appeal ?? "";
-            (_omakeImage.Active, _omakeParent.Active) = (false, !string.IsNullOrEmpty(appeal));
+            // A ticket that the item table does not know keeps the icon shown before, and the lines below as they were.
+            if (ItemMaster.GetOrDefault(gacha.ItemId) is not { } ticket)
+                return;
+            (_costType.Active, _customGachaBuyTicketImage.Active) = (false, false);
+            ShowTicketIconAsync(ticket, showing).Forget();
         }
+        else
+        {
+            _costType.Active = false;
+            ShowCostIconAsync(gacha, showing).Forget();
+        }
+        _confirmedItemText.Active = false;
+        if (step is not null)
+            _confirmedItemText.ShowOrHide(step.AppealText?.Replace("\n", ""));
         else if (gacha.IsShowOmakeItem && ItemMaster.GetOrDefault(gacha.OmakeItems[0].ItemId) is { } bonus)
         {
             _omakeText.Text = MessageDataType.GachaOmakeInformation.Get(gacha.OmakeItems[0].ItemNumber);
             ShowBonusIconAsync(bonus, showing).Forget();
         }
-        var notes = new List<string>();
-        if (gacha.GachaRightRemainEnableExecCount != 0)
-            notes.Add(MessageDataType.GachaExecRemainCount.Get(gacha.GachaRightRemainEnableExecCount));
-        if (gacha.GachaType == GachaType.Custom)
+        _remainExecText.Active = gacha.GachaRightRemainEnableExecCount != 0;
+        _remainExecText.Text = MessageDataType.GachaExecRemainCount.Get(gacha.GachaRightRemainEnableExecCount);
+        if (gacha.GachaType != GachaType.Custom)
         {
-            if (gacha.CostType == GachaCostType.Ticket && heldTickets < gacha.Cost)
-                notes.Add($"{ItemMaster.GetOrDefault(gacha.ItemId)?.Name}不足");
-            else if (!CustomGachaHelper.IsValidUserSelectedCards(gacha.CustomGachaInformation?.UserSelectedCardIds))
-                notes.Add("請先選擇5張卡片");
+            (_customGachaBuyTicketView.Active, _customGachaNeedSelectView.Active) = (false, false);
+            _execCountText.Active = true;
+            return;
         }
-        _note.Text = string.Join("　", notes);
-        _note.Active = notes.Count > 0;
+        if (gacha.CostType == GachaCostType.Ticket)
+        {
+            var isShort = heldTickets < gacha.Cost;
+            _buyTicketText.Text = $"{ItemMaster.GetOrDefault(gacha.ItemId)?.Name}不足";
+            _customGachaBuyTicketView.Active = isShort;
+            if (isShort)
+                return;
+        }
+        _customGachaBuyTicketView.Active = false;
+        _customGachaNeedSelectView.Active = !CustomGachaHelper.IsValidUserSelectedCards(
+            gacha.CustomGachaInformation?.UserSelectedCardIds
+        );
     }
 
     /// <summary>The face of a drawn-out step-up, coming in once its last step has been stamped.</summary>
@@ -265,7 +294,8 @@ sealed class GachaTopExecuteButton : View
 
     void ShowComplete()
     {
-        (_omakeParent.Active, _note.Active) = (false, false);
+        (_omakeParent.Active, _confirmedItemText.Active, _remainExecText.Active) = (false, false, false);
+        (_customGachaBuyTicketView.Active, _customGachaNeedSelectView.Active) = (false, false);
         (_execCountText.Text, _costText.Text) = (MessageDataType.StepGachaExecuteButtonCompletedText, "");
         (_paidText.Active, _costType.Active) = (false, false);
         ++_showing;
@@ -294,15 +324,24 @@ sealed class GachaTopExecuteButton : View
     /// <summary>The icon shows once it has come, unless the button has shown another gacha since.</summary>
     async Task ShowCostIconAsync(GachaInfoData gacha, int showing)
     {
-        var sprite =
-            CostIconType(gacha.CostType) is { } type ? await ItemTypeIconMiniTable.LoadAsync(type)
-            : gacha.CostType == GachaCostType.Ticket && ItemMaster.GetOrDefault(gacha.ItemId) is { } ticket
-                ? await ticket.LoadMiniIconSpriteAsync()
-            : null;
+        var sprite = CostIconType(gacha.CostType) is { } type ? await ItemTypeIconMiniTable.LoadAsync(type) : null;
         if (sprite is null || showing != _showing || !Node.IsAlive)
             return;
         _costType.Sprite = sprite;
         _costType.Active = true;
+    }
+
+    /// <summary>
+    /// The ticket's icon stands beside the cost and in the call to buy more, once it has come, unless the button has
+    /// shown another gacha since.
+    /// </summary>
+    async Task ShowTicketIconAsync(ItemMaster ticket, int showing)
+    {
+        var sprite = await ticket.LoadMiniIconSpriteAsync();
+        if (showing != _showing || !Node.IsAlive)
+            return;
+        (_costType.Sprite, _customGachaBuyTicketImage.Sprite) = (sprite, sprite);
+        (_costType.Active, _customGachaBuyTicketImage.Active) = (true, true);
     }
 
     /// <summary>The line shows once its icon has come, unless the button has shown another gacha since.</summary>
@@ -322,8 +361,100 @@ sealed class GachaTopExecuteButton : View
                     _execCountText,
                     Row(Gap.S, _paidText, _costType, _costText).Justify(Align.Center),
                     _omakeParent = Row(Gap.S, _omakeImage, _omakeText).Justify(Align.Center),
-                    _note
+                    _confirmedItemText,
+                    _remainExecText,
+                    _customGachaNeedSelectView,
+                    _customGachaBuyTicketView = Row(Gap.S, _customGachaBuyTicketImage, _buyTicketText)
+                        .Justify(Align.Center)
+                        .Named("BuyTicket")
+                        .Hidden()
                 )
             )
             .Configure(button => button.Height(Metrics.Button + Gap.XL));
+}
+
+/// <summary>
+/// What the player holds of what the page's gacha is paid with: the free and the paid Dia for a gacha of Dia, the paid
+/// alone for a gacha of paid Dia, the thanks points, or the ticket with its picture. A gacha paid otherwise, or with a
+/// ticket that the item table does not know, shows nothing.
+/// </summary>
+sealed class GachaTopUserDataView : View
+{
+    [Inject]
+    ISharedUserDataRepository _sharedUserDataRepository = null!;
+
+    [Inject]
+    IUserDataRepository _userDataRepository = null!;
+
+    [Inject]
+    IUserItemRepository _userItemRepository = null!;
+
+    readonly IconWithCount _freeDia = IconWithCount().Named("FreeDia");
+    readonly IconWithCount _paidDia = IconWithCount().Named("PaidDia");
+    readonly IconWithCount _chargeDia = IconWithCount().Named("ChargeDia");
+    readonly IconWithCount _thanksPoint = IconWithCount().Named("ThanksPoint");
+    readonly IconWithCount _itemView = IconWithCount().Named("HeldItem");
+    Node _diaView = null!;
+    Node _chargeDiaView = null!;
+    Node _thanksPointView = null!;
+
+    public void SetActive(bool active) => Active = active;
+
+    public async Task UpdateViewAsync(GachaInfoData data)
+    {
+        (_diaView.Active, _chargeDiaView.Active, _thanksPointView.Active, _itemView.Active) = (
+            false,
+            false,
+            false,
+            false
+        );
+        var held = _sharedUserDataRepository.SharedUserData;
+        switch (data.CostType)
+        {
+            case GachaCostType.PaidDia:
+                _chargeDia.Count = held.PaidMedal;
+                _chargeDiaView.Active = true;
+                break;
+            case GachaCostType.FreeDia or GachaCostType.NoCost or GachaCostType.Countdown:
+                (_freeDia.Count, _paidDia.Count) = (held.FreeMedal, held.PaidMedal);
+                _diaView.Active = true;
+                break;
+            case GachaCostType.ThanksPoint:
+                _thanksPoint.Count = _userDataRepository.UserData.ThanksPoint;
+                _thanksPointView.Active = true;
+                break;
+            case GachaCostType.Ticket when ItemMaster.GetOrDefault(data.ItemId) is { } ticket:
+                _itemView.Count = GachaExecuteConfirmPopup.HeldTickets(_userItemRepository, data);
+                _itemView.Active = true;
+                await _itemView.ShowIconAsync(LoadAsync(ticket));
+                break;
+        }
+    }
+
+    static async Task<Sprite?> LoadAsync(ItemMaster item) => await item.LoadMiniIconSpriteAsync();
+
+    protected override void OnCreated()
+    {
+        (_freeDia.Caption, _paidDia.Caption, _chargeDia.Caption) = (
+            MessageDataType.CommonFree,
+            MessageDataType.CommonPaid,
+            MessageDataType.CommonPaid
+        );
+        _thanksPoint.Caption = MessageDataType.CommonThanksPoint;
+        _freeDia.ShowIconAsync(ItemTypeIconMiniTable.LoadAsync(ItemType.FreeDia)).Forget();
+        _paidDia.ShowIconAsync(ItemTypeIconMiniTable.LoadAsync(ItemType.PaidDia)).Forget();
+        _chargeDia.ShowIconAsync(ItemTypeIconMiniTable.LoadAsync(ItemType.PaidDia)).Forget();
+        _thanksPoint.ShowIconAsync(ItemTypeIconMiniTable.LoadAsync(ItemType.ThanksPoint)).Forget();
+    }
+
+    protected override Node Build() =>
+        Row(
+                0,
+                _diaView = Row(Gap.L, _freeDia, _paidDia).Named("DiaView"),
+                _chargeDiaView = Row(0, _chargeDia).Named("ChargeDiaView"),
+                _thanksPointView = Row(0, _thanksPoint).Named("ThanksPointView"),
+                _itemView
+            )
+            .AlignItems(Align.Center)
+            .Named("Holding");
 }

@@ -61,6 +61,51 @@ sealed class Badge : View
             .Hidden();
 }
 
+/// <summary>
+/// A number beside the small picture of what it counts, as a holding or a price is written, with a word before them
+/// where one is given. The picture stays out until it has come, and then stands at its own size.
+/// </summary>
+sealed class IconWithCount(Font font) : View
+{
+    readonly Label _caption = Ui.Label(Font.Caption).Hidden();
+    readonly Image _icon = Picture().Hidden();
+    int _loads;
+
+    public Label CountText { get; } = Ui.Label(font);
+
+    /// <summary>Written with thousands separators.</summary>
+    public uint Count
+    {
+        set => CountText.Text = value.ToStringWithComma();
+    }
+
+    /// <summary>A word before the picture, such as what kind of the currency it is; none when empty.</summary>
+    public string Caption
+    {
+        set => _caption.ShowOrHide(value);
+    }
+
+    public bool IsIconShown => _icon.Active;
+
+    /// <summary>
+    /// Takes the picture out until this one has come. Of two loads the later wins, and a load that brings nothing
+    /// leaves the picture out.
+    /// </summary>
+    public async Task ShowIconAsync(Task<Sprite?> loading)
+    {
+        var load = ++_loads;
+        _icon.Active = false;
+        var sprite = await loading;
+        if (load != _loads || !Node.IsAlive || sprite is null)
+            return;
+        _icon.Sprite = sprite;
+        _icon.SetNativeSize();
+        _icon.Active = true;
+    }
+
+    protected override Node Build() => Row(Gap.S, _caption, _icon, CountText).AlignItems(Align.Center);
+}
+
 sealed class Plaque(Font font) : View
 {
     readonly Shape _ground = Box(Palette.Brass, Geometry.CutCorners(font.Style.Size * 0.4f));
