@@ -1,6 +1,7 @@
 using Dorvel.Popup;
 using Dorvel.Sound;
 using Zarvo.Events.MusicPopularity;
+using Zarvo.Shell.Popups.Elements;
 using Zarvo.Sound;
 using MusicRanking = Api.Event.MusicPopularity.Ranking;
 
@@ -41,24 +42,27 @@ public sealed class SongVotePageTests : TeamCasteVoteTest
             InstAudioSource = $"inst{id}",
         };
 
-    void Open(MusicRanking.Response ranking, uint held, bool canVote = true)
+    (EventMusicPopularityVotePopup Popup, Task<bool> Shown) Open(
+        MusicRanking.Response ranking,
+        uint held,
+        bool canVote = true
+    )
     {
         Get<IUserItemRepository>().SetNumber(Gift, held);
         var popup = Server.Run(Get<PopupFactory<EventMusicPopularityVotePopup>>().CreateAsync());
-        popup
-            .ShowAsync(
-                new EventMusicPopularityVotePopupModel
-                {
-                    CarouselViewModelList = [new(Song(Dawn), ranking), new(Song(Dusk), ranking)],
-                    SelectedMusicId = Dawn,
-                    CanVote = canVote,
-                    VoteItem = new(ItemMaster.Get(Gift), held),
-                    VoteItemUnit = "票",
-                    AddPoint = 10,
-                }
-            )
-            .Forget();
+        var shown = popup.ShowAsync(
+            new EventMusicPopularityVotePopupModel
+            {
+                CarouselViewModelList = [new(Song(Dawn), ranking), new(Song(Dusk), ranking)],
+                SelectedMusicId = Dawn,
+                CanVote = canVote,
+                VoteItem = new(ItemMaster.Get(Gift), held),
+                VoteItemUnit = "票",
+                AddPoint = 10,
+            }
+        );
         Settle();
+        return (popup, shown);
     }
 
     static string Shown(string name) =>
@@ -125,5 +129,63 @@ public sealed class SongVotePageTests : TeamCasteVoteTest
         Assert.Equal(("inst8", 1), (music.CurrentCueSheetName, music.CurrentCueId));
         Assert.Equal("1", Scenes.FindAll<Label>().Single(label => label.Node.Name == "UseCount").Text);
         Assert.Equal(1, (int)Scenes.FindAll<Slider>().Single(found => found.Node.Name == "VoteSlider").Value);
+    }
+
+    /// <summary>The song asked for, then the page shown first; a song without a page gives no page (-1).</summary>
+    [Theory]
+    [InlineData(Dawn, 0)]
+    [InlineData(Dusk, 1)]
+    [InlineData(99u, -1)]
+    public void TheFirstPageIsTheFirstOfTheSongAskedFor(uint musicId, int index)
+    {
+        var ranking = new MusicRanking.Response();
+        var model = new EventMusicPopularityVotePopupModel
+        {
+            CarouselViewModelList = [new(Song(Dawn), ranking), new(Song(Dusk), ranking), new(Song(Dusk), ranking)],
+            SelectedMusicId = musicId,
+        };
+
+        Assert.Equal(index, model.SelectedMusicIndex);
+    }
+
+    /// <summary>A closed event's popup shows the songs, no vote part and no Vote button, and closes with false.</summary>
+    [Fact]
+    public async Task AClosedEventsPopupOnlyShowsTheSongsAndCloses()
+    {
+        var (_, shown) = Open(new MusicRanking.Response { LastUpdateTime = 1 }, held: 10, canVote: false);
+
+        var buttons = Scenes.FindAll<ZarvoButtonElement>().Where(button => button.Node.IsActiveInTree).ToList();
+        Assert.DoesNotContain(buttons, button => button.Node.Name == "Vote");
+        Assert.DoesNotContain(
+            Scenes.FindAll<Label>(),
+            label => label.Node.Name == "UseCount" && label.Node.IsActiveInTree
+        );
+        Assert.Contains((string)MessageDataType.PopupClose, Texts);
+        Assert.DoesNotContain((string)MessageDataType.PopupCancel, Texts);
+
+        Tap(MessageDataType.PopupClose);
+        Settle();
+        Assert.True(shown.IsCompleted);
+        Assert.False(await shown);
+    }
+
+    /// <summary>Voting on the page turned to tells that page's song with the count chosen, once, and answers true.</summary>
+    [Fact]
+    public async Task AVoteTellsTheCountAndTheSongOfThePageShown()
+    {
+        var (popup, shown) = Open(new MusicRanking.Response { LastUpdateTime = 1 }, held: 10);
+        var votes = new List<(int, uint)>();
+        popup.OnVote.Subscribe(votes.Add);
+        Scenes.FindAll<EventMusicPopularityVoteCarousel>().Single().SelectNextCell();
+        Settle();
+        TapNode("Plus");
+        TapNode("Plus");
+
+        TapNode("Vote");
+        Settle();
+
+        Assert.Equal([(3, Dusk)], votes);
+        Assert.True(shown.IsCompleted);
+        Assert.True(await shown);
     }
 }
