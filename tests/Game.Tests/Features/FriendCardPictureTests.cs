@@ -1,3 +1,5 @@
+using Model.Card;
+using Zarvo.UserData.Cards;
 using Zarvo.UserData.Friends;
 
 namespace Zarvo.Tests;
@@ -107,6 +109,64 @@ public sealed class FriendCardPictureTests : IDisposable
         DebugTools.Current.IsOverrideDebugSupportSkill = !isOverriddenWhenMade;
 
         Assert.Equal(skill, card.SupportSkill?.Id);
+    }
+
+    /// <summary>
+    /// Each source's card, level, evolution, grade and owner's card id land in their places; a favourite card has no
+    /// owner's card id.
+    /// </summary>
+    [Fact]
+    public void EachSourceGivesItsCardLevelEvolutionGradeAndOwnersCardId()
+    {
+        FriendCardModel[] cards =
+        [
+            FriendCardModel.From(
+                new SupportCard
+                {
+                    CardMasterId = 10,
+                    UserCardId = 77,
+                    Level = 45,
+                    EvolutionValue = 2,
+                    PotentialSkillGrade = 4,
+                }
+            ),
+            FriendCardModel.From(
+                new FriendFavoriteCard
+                {
+                    CardMasterId = 10,
+                    Level = 45,
+                    EvolutionValue = 2,
+                    PotentialSkillGrade = 4,
+                }
+            ),
+            FriendCardModel.From(
+                new LiveFriendEntity
+                {
+                    SupportCardMasterId = 10,
+                    SupportCardUniqueId = 77,
+                    SupportCardLevel = 45,
+                    SupportCardEvolutionValue = 2,
+                    SupportCardPotentialSkillGrade = 4,
+                }
+            ),
+            FriendCardModel.From(
+                new CardEntity
+                {
+                    MasterId = 10,
+                    UniqueId = 77,
+                    Level = 45,
+                    EvolutionValue = 2,
+                    PotentialSkillGrade = 4,
+                }
+            ),
+        ];
+
+        Assert.Equal(
+            [(10u, 77ul, 45u, 2u, 4u), (10u, 0ul, 45u, 2u, 4u), (10u, 77ul, 45u, 2u, 4u), (10u, 77ul, 45u, 2u, 4u)],
+            cards.Select(card =>
+                (card.MasterId, card.UniqueId, card.Level, card.EvolutionValue, card.PotentialSkillGrade)
+            )
+        );
     }
 
     /// <summary>Support skills 5 and 9, and card 10 whose first evolution carries one of them.</summary>
