@@ -224,6 +224,43 @@ public sealed class ProfileTests : StoreTest
         Assert.Equal([A], owned.SelectMany(group => group).Select(cell => cell.Master.Id));
     }
 
+    /// <summary>
+    /// Titles in the server's order, each as id:category; categories 1 and 3 share a sorting order below that of 2.
+    /// A tab lists its categories by sorting order, equal ones by their smallest title, each with its titles by id.
+    /// </summary>
+    [Theory]
+    [InlineData(HonorType.Common, "9:1 3:2 5:1 1:3", "2[3] 3[1] 1[5 9]")]
+    [InlineData(HonorType.Common, "5:1 9:1 1:3", "3[1] 1[5 9]")]
+    [InlineData(HonorType.Others, "9:1 3:2", "")]
+    public void ATabsCategoriesComeBySortingOrderWithTheirTitlesById(HonorType tab, string titles, string groups)
+    {
+        HonorCategoryMaster.Supply(
+            row => row.Id,
+            new HonorCategoryMaster { Id = 1, SortingOrder = 1 },
+            new HonorCategoryMaster { Id = 2, SortingOrder = 2 },
+            new HonorCategoryMaster { Id = 3, SortingOrder = 1 }
+        );
+        var pairs = titles.Split(' ').Select(pair => pair.Split(':').Select(uint.Parse).ToArray()).ToArray();
+        HonorMaster.Supply(
+            row => row.Id,
+            [
+                .. pairs.Select(pair => new HonorMaster
+                {
+                    Id = pair[0],
+                    Type = (uint)HonorType.Common,
+                    Category = pair[1],
+                }),
+            ]
+        );
+        var model = new HonorModel(pairs.Select(pair => (pair[0], true)), 0, 0);
+
+        var listed = model
+            .GetCellDataListByHonorCategory(tab, isGetOnly: false)
+            .Select(group => $"{group.Key}[{string.Join(' ', group.Select(cell => cell.Master.Id))}]");
+
+        Assert.Equal(groups, string.Join(' ', listed));
+    }
+
     [Fact]
     public void ARefusedSwapKeepsThePositionChosenAndATakenOneEndsTheChoice()
     {
