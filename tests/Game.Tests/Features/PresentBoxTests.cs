@@ -193,19 +193,25 @@ public sealed class PresentRowTests : StoreTest
         Assert.Equal(warns ? (Color)ColorDefines.Warning : Color.White, time.Color);
     }
 
-    /// <summary>An item with a deadline of its own tells it on its row.</summary>
+    /// <summary>An item with a deadline of its own tells it on its row; a title never does.</summary>
     [Theory]
     [InlineData(ItemType.ShopItem, true, "期限 2027/01/05 13:04為止")]
     [InlineData(ItemType.ShopItem, false, null)]
+    [InlineData(ItemType.Honor, true, null)]
     public void ARowTellsTheItemsOwnDeadline(ItemType type, bool hasDeadline, string? limit)
     {
         EmptyTables.Supply();
-        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = 1, Name = "蜂蜜檸檬" });
+        ItemMaster.Supply(
+            row => row.Id,
+            new ItemMaster { Id = 1, Name = "蜂蜜檸檬" },
+            new ItemMaster { Id = 2, TypeId = (uint)ItemType.Honor }
+        );
         ItemResourceScheduleMaster.Supply(row => (row.Id, row.ValueIndex));
         ItemDeadlineMaster[] deadlines = hasDeadline
             ? [new() { ItemId = 1, DisableTime = new(2027, 1, 5, 13, 4, 30) }]
             : [];
         ItemDeadlineMaster.Supply(row => row.ItemId, deadlines);
+        HonorMaster.Supply(row => row.Id, new HonorMaster { Id = 1 });
         var row = New<PresentBoxTopListItemView>();
 
         row.UpdateData(new PresentBoxTopItemData(new Present(type, 1, 0)));
