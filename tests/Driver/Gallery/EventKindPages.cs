@@ -123,7 +123,7 @@ static partial class EventKindPages
         };
         fill?.Invoke(answer, eventId);
         // What the kinds bind in the top's scope.
-        var scope = ResidentScenes.UserData.CreateChild(new EventTopKindInstaller().InstallBindings);
+        var scope = ResidentScenes.UserData.CreateChild(new EventTopInstaller().InstallBindings);
         var model = scope.Create<EventTopModel>();
         model.Initialize(row, answer, firstAccessOfDay: false);
         var top = model.Kind;

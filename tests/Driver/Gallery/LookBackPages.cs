@@ -22,7 +22,7 @@ static class LookBackPages
     static Node LookBack()
     {
         var model = ResidentScenes
-            .UserData.CreateChild(new EventTopKindInstaller().InstallBindings)
+            .UserData.CreateChild(new EventTopInstaller().InstallBindings)
             .Create<EventTopModel>();
         model.Initialize(
             EventMaster.Get(SeasonLast),

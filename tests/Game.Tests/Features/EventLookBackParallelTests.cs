@@ -15,7 +15,7 @@ public sealed class EventLookBackParallelTests : StoreTest
     const uint Parallel = 30;
     static readonly DateTime Start = TimeUtility.FromUnixTimeToLocalTime(Now).AddDays(-10);
 
-    private protected override void Override(Binder binder) => binder.Install(new EventTopKindInstaller());
+    private protected override void Override(Binder binder) => binder.Install(new EventTopInstaller());
 
     /// <summary>
     /// A season's last event looking back on events 9 and 12, each with a main line of two missions and event 12 a

@@ -48,7 +48,7 @@ public sealed class EventTopCallTests : PopupTest
             hasTipCastScenarios ? [new EventTipCastScenarioMaster { Id = 1, EventId = EventId }] : []
         );
         Server.Answer([.. paths.Select(path => Answers[path]())]);
-        var scope = ResidentScenes.UserData.CreateChild(binder => binder.Install(new EventTopKindInstaller()));
+        var scope = ResidentScenes.UserData.CreateChild(binder => binder.Install(new EventTopInstaller()));
         return scope.Create<EventTopUseCase>().GetModelAsync(EventId);
     }
 

@@ -10,7 +10,7 @@ public sealed class EventTopCampNpcButtonTests : StoreTest
 {
     const uint EventId = 21;
 
-    private protected override void Override(Binder binder) => binder.Install(new EventTopKindInstaller());
+    private protected override void Override(Binder binder) => binder.Install(new EventTopInstaller());
 
     [Theory]
     [InlineData("CampNpcRanking", "EventCampNpcRanking")]

@@ -8,7 +8,7 @@ public sealed class EventTopItemButtonTests : StoreTest
 {
     const uint Ticket = 77;
 
-    private protected override void Override(Binder binder) => binder.Install(new EventTopKindInstaller());
+    private protected override void Override(Binder binder) => binder.Install(new EventTopInstaller());
 
     static string[] Texts(View view) => [.. view.Node.GetAllInChildren<Label>().Select(label => label.Text)];
 

@@ -16,7 +16,7 @@ public sealed class EventTopTests : StoreTest
     static readonly DateTime Start = TimeUtility.FromUnixTimeToLocalTime(Now).AddDays(-10);
 
     /// <summary>The top's own scope: its home-style stage and what its kinds bind.</summary>
-    private protected override void Override(Binder binder) => binder.Install(new EventTopKindInstaller());
+    private protected override void Override(Binder binder) => binder.Install(new EventTopInstaller());
 
     /// <summary>A normal event now in the given phase, with a line of missions in each of five categories.</summary>
     static void SupplyEvent(EventTerm term)
@@ -1407,7 +1407,7 @@ public sealed class EventTopCampTests : StoreTest
 {
     const uint EventId = 9;
 
-    private protected override void Override(Binder binder) => binder.Install(new EventTopKindInstaller());
+    private protected override void Override(Binder binder) => binder.Install(new EventTopInstaller());
 
     static void SupplyCamps()
     {

@@ -21,7 +21,7 @@ public sealed class HeroineRescueTests : StoreTest
     private protected override void Override(Binder binder)
     {
         binder.Bind<Api.Scenario.Flag.Get.IApiScenarioFlagGetUseCase>(_ => new NoFlags());
-        binder.Install(new EventTopKindInstaller());
+        binder.Install(new EventTopInstaller());
     }
 
     sealed class NoFlags : Api.Scenario.Flag.Get.IApiScenarioFlagGetUseCase

@@ -28,11 +28,12 @@ public sealed class YellShopItem
 
 public interface IApiEventYellShopTopUseCase
 {
-    Task<Response> ConnectAsync(uint scheduleId);
+    /// <param name="eventId">The event's yell shop schedule (<c>EventMaster.EventYellShopScheduleId</c>), not its id.</param>
+    Task<Response> ConnectAsync(uint eventId);
 }
 
 public sealed class ApiEventYellShopTopUseCase : IApiEventYellShopTopUseCase
 {
-    public Task<Response> ConnectAsync(uint scheduleId) =>
-        new Request { EventYellShopScheduleId = scheduleId }.ConnectAsync();
+    public Task<Response> ConnectAsync(uint eventId) =>
+        new Request { EventYellShopScheduleId = eventId }.ConnectAsync();
 }

@@ -229,7 +229,7 @@ abstract class EventTopKind
 }
 
 /// <summary>Binds in the top's scope its home-style stage and what the kinds' classes ask for: the installers that each kind names.</summary>
-sealed class EventTopKindInstaller : IInstaller
+sealed class EventTopInstaller : IInstaller
 {
     public void InstallBindings(Engine.Binder binder)
     {

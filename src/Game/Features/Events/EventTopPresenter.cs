@@ -12,7 +12,7 @@ namespace Zarvo.Events;
 /// The one screen through which an event of any kind is entered: it builds the event's model, fills the common part and
 /// the carousel, loads the view of the event's kind and wires both to the rest of the game.
 /// </summary>
-[Installer<EventTopKindInstaller>]
+[Installer<EventTopInstaller>]
 sealed partial class EventTopPresenter(
     EventTopUseCase.Factory _useCaseFactory,
     Factory<ForcePlayTriggerUseCase> _forcePlayTriggerUseCaseFactory,

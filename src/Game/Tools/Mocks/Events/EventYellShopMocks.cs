@@ -3,7 +3,7 @@ namespace Api.Event.YellShop.Top
     /// <summary>Answers without the server: four offers of one each.</summary>
     sealed class MockApiEventYellShopTopUseCase : IApiEventYellShopTopUseCase
     {
-        public Task<Response> ConnectAsync(uint scheduleId) =>
+        public Task<Response> ConnectAsync(uint eventId) =>
             Task.FromResult(
                 new Response
                 {
