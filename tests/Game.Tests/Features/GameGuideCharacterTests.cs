@@ -80,6 +80,27 @@ public sealed class GameGuideCharacterTests : StoreTest
         Assert.True(talking.IsCompletedSuccessfully);
     }
 
+    /// <summary>A record written without its lines says nothing, but still takes the character away when it asks to.</summary>
+    [Fact]
+    public void ARecordWithoutLinesOnlyHidesTheCharacter()
+    {
+        var guide = StartedGuide();
+        var character = guide.Node.GetAllInChildren<GameGuideCharacterView>().Single();
+        var tap = guide.Node.GetAllInChildren<Button>().Single(button => button.Node.Name == "GuideTap");
+        guide.TalkAsync(new() { TalkDataList = [new() { Talk = "早安" }] }).Forget();
+        Advance(1);
+        tap.Click();
+        Advance(0.1);
+        Assert.True(character.Active);
+
+        var record = FieldJson.Read<GameGuideCharacterData>("{\"TalkDataList\":null,\"OnFinishHide\":true}");
+        var hiding = guide.TalkAsync(record);
+        Advance(0.5);
+
+        Assert.True(hiding.IsCompletedSuccessfully);
+        Assert.False(character.Active);
+    }
+
     GameGuideCharacterViewModel StartedGuide()
     {
         var guide = Instantiate<GameGuideCharacterViewModel>();

@@ -47,7 +47,8 @@ sealed class GameGuideCharacterViewModel : View
     {
         if (data is null)
             return;
-        foreach (var talk in data.TalkDataList)
+        // A record that leaves its lines out may still take the character away.
+        foreach (var talk in data.TalkDataList ?? [])
         {
             if (!_isShow)
                 await _guideCharacterView.ShowAsync(talk, data.CharacterTransformData);
