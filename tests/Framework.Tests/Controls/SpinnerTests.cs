@@ -63,4 +63,16 @@ public sealed class SpinnerTests : EngineTest
         _spinner.Value = 3.5f;
         Assert.Equal(4, _spinner.IntValue);
     }
+
+    [Fact]
+    public void Only_a_new_format_redraws_the_value()
+    {
+        _spinner.Value = 3;
+        _text.Text = "elsewhere";
+        _spinner.Format = "{0:0.0}";
+        Assert.Equal("elsewhere", _text.Text);
+
+        _spinner.Format = "{0:0.00}";
+        Assert.Equal(("3.00", "{0:0.00}"), (_text.Text, _spinner.Format));
+    }
 }
