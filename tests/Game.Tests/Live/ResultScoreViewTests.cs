@@ -68,7 +68,10 @@ public sealed class ResultScoreViewTests : PopupTest
         }
     }
 
-    /// <summary>None for no star; otherwise the three highest places below the count, the count held to the places.</summary>
+    /// <summary>
+    /// None for no star; otherwise the three highest places below the count, the count held to the places. The stars
+    /// come up when they are played, and the play ends only when they stand.
+    /// </summary>
     [Theory]
     [InlineData(0, false, "")]
     [InlineData(1, true, "*..")]
@@ -80,10 +83,13 @@ public sealed class ResultScoreViewTests : PopupTest
         var stars = Scope.Of(null).Instantiate<LiveResultDetailScoreLuckyStarView>(Scenes.Persistent.Root);
         Settle();
 
+        var playing = Task.CompletedTask;
         if (count > 0)
         {
             stars.Initialize(count);
-            stars.PlayAsync().Forget();
+            Assert.False(stars.Node.Active);
+            playing = stars.PlayAsync();
+            Assert.False(playing.IsCompleted);
         }
 
         Assert.Equal(shown, stars.Node.Active);
@@ -94,6 +100,8 @@ public sealed class ResultScoreViewTests : PopupTest
                     stars.Node.Descendants().Where(node => node.Name == "Star").Select(node => node.Active ? '*' : '.')
                 )
             );
+        Settle();
+        Assert.True(playing.IsCompletedSuccessfully);
     }
 
     /// <summary>A buff shows its sign, an event card or a specific bonus the bonus sign, and the other plain reasons nothing.</summary>
