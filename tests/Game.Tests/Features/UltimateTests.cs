@@ -792,6 +792,30 @@ public sealed class UltimateTests : StoreTest
         Assert.Equal(!isNoRank, cell.Find("ValidRank") is not null);
     }
 
+    /// <summary>A ranking line's plate is the title plate every screen shows, its shine included, and takes no taps.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ARankingLineShowsItsPlateAsTheTitlePlateWithItsShine(bool hasPlate)
+    {
+        EmptyTables.Supply();
+        HonorEffectMaster.Supply(row => row.Id, new HonorEffectMaster { Id = 3, IsUIShiny = true });
+        var line = new UltUserStatusCellViewModel("名", 1, ScoreModel.Empty, 0, IsOwn: false)
+        {
+            ImageHonor = hasPlate ? new HonorMaster { Id = 32, EffectId = 3 } : null,
+        };
+
+        var cell = UltUserStatusCellView.Create(line);
+
+        var plates = cell.Descendants().Where(node => node.Get<Social.Profile.HonorView>() is not null).ToList();
+        Assert.Equal(hasPlate ? 1 : 0, plates.Count);
+        foreach (var plate in plates)
+        {
+            Assert.Contains(plate.Descendants(), node => node.Get<ShineEffect>() is { Enabled: true });
+            Assert.DoesNotContain(plate.Descendants(includeSelf: true), node => node.Get<Button>() is not null);
+        }
+    }
+
     [Theory]
     [InlineData(0u, 0)]
     [InlineData(2u, 2)]
