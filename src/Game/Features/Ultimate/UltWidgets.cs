@@ -2,6 +2,7 @@ using Zarvo.Live;
 using Zarvo.Live.Lanes;
 using Zarvo.MusicGame;
 using Zarvo.UserData.Naming;
+using Zarvo.Widgets.Chrome.Holdings;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Text;
 using StageRanking = Api.Ultimate.Live.Ranking;
@@ -158,6 +159,21 @@ sealed class TicketHeader : View
     }
 
     protected override Node Build() => Panel().Row(Gap.S, _iconImage, _caption, _valueText.Named("Tickets"));
+}
+
+/// <summary>The currencies of the mode's home: the Dia, whose chip buys more, beside the tickets.</summary>
+sealed class UltUserDataHeader : View
+{
+    readonly TicketHeader _ticketHeader = New<TicketHeader>();
+    DiaHeader _diaHeader = null!;
+
+    public void Initialize(IUltUserItemRepository items, IUltUserFreePlayPassRepository passes)
+    {
+        _diaHeader.Initialize();
+        _ticketHeader.Initialize(items, passes);
+    }
+
+    protected override Node Build() => Row(Gap.S, _ticketHeader, _diaHeader = Add<DiaHeader>().Width(300));
 }
 
 /// <summary>A line of a stage's ranking: a place, a player and the play that holds it.</summary>

@@ -1,5 +1,4 @@
 using Zarvo.Widgets.Carousels;
-using Zarvo.Widgets.Chrome.Holdings;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Text;
 
@@ -7,7 +6,6 @@ namespace Zarvo.Ultimate.MyPage;
 
 sealed partial class UltMyPagePresenter
 {
-    readonly TicketHeader _ticketHeader = New<TicketHeader>();
     readonly Label _termText = Label(Font.Caption).Tinted(Palette.Mist);
     readonly Button _newsButton = RoundButton(Glyph.Mail).Named("News");
     readonly Button _presentButton = RoundButton(Glyph.Gift).Named("Presents");
@@ -28,7 +26,7 @@ sealed partial class UltMyPagePresenter
     readonly GrooveGaugeView _gauge = New<GrooveGaugeView>();
     readonly ClearStatusMedal _medal = New<ClearStatusMedal>();
     readonly FramedButton _startButton = Button(ButtonType.Decision, "挑戰").Named("Challenge");
-    DiaHeader _diaHeader = null!;
+    UltUserDataHeader _userDataHeader = null!;
     Node _details = null!;
     Node _homeContent = null!;
     Clip _homeAway = null!;
@@ -36,7 +34,7 @@ sealed partial class UltMyPagePresenter
 
     protected override Node BuildBackground() => Backdrop(Palette.Sky);
 
-    protected override Node[] BuildHeaderItems() => [_ticketHeader, _diaHeader = Add<DiaHeader>().Width(300)];
+    protected override Node[] BuildHeaderItems() => [_userDataHeader = Add<UltUserDataHeader>()];
 
     protected override Node BuildContent() =>
         Page(

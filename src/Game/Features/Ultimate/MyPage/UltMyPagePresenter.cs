@@ -76,8 +76,7 @@ sealed partial class UltMyPagePresenter(
         ThrowIfLeft();
         _termText.Text = _model.Schedule?.Header ?? "";
         _presentBadge.Count = Math.Min(_model.PresentBoxCount, 99);
-        _ticketHeader.Initialize(items, passes);
-        _diaHeader.Initialize();
+        _userDataHeader.Initialize(items, passes);
 
         _carousel.Initialize(SE.se_system_11_reel2, startReelSE: false);
         _carousel.OnSelected.Subscribe(Select).AddTo(this);
