@@ -34,6 +34,8 @@ public abstract class PopupTest : IDisposable
 
     public void Dispose()
     {
+        // The texts outlive their registry: none that this test resolved may reach the next one.
+        MessageDataManager.Instance?.ClearCache();
         MessageDataManager.Instance = null;
         MasterLoader.ClearSupplied();
         Server.Dispose();

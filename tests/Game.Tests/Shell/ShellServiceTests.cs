@@ -60,6 +60,8 @@ public sealed class ShellServiceTests : IDisposable
         MessageDataManager.Initialize([typeof(MessageDataType)], table.GetValueOrDefault);
         try
         {
+            // A new registry keeps what the texts resolved before it, in an earlier test too.
+            MessageDataType.PopupCancel.ClearCache();
             Assert.Equal("舊", MessageDataType.PopupCancel.Get());
             table[nameof(MessageDataType.PopupCancel)] = "新";
             Assert.Equal("舊", MessageDataType.PopupCancel.Get());
