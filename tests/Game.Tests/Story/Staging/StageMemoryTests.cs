@@ -122,6 +122,48 @@ public sealed class StageMemoryTests : StageTest
         Assert.Equal(40, Characters.GetHeightAdjustment("A"));
     }
 
+    /// <summary>
+    /// A manager started again forgets the looks that the story before left and reads its tables afresh; parts worn,
+    /// hide and redraw flags stay.
+    /// </summary>
+    [Fact]
+    public void AManagerStartedAgainForgetsTheLooksOfTheStoryBefore()
+    {
+        Run(
+            "話者：A、衣装：coat、ポーズ：pose1、表情：笑、距離感：近",
+            "アクセサリー設定：A、対象：mask、状態：1",
+            "話者表示設定：B、非表示：1"
+        );
+        _moreTables["character_position_height_table"] = "B:5";
+        _moreTables["character_blink_force_table"] = "A:*:*:0";
+        Tables["character_id_table"] = "A:7";
+
+        Finish(Characters.InitializeAsync());
+
+        Assert.Equal(
+            ("通常", "通常", "通常", "", 0, 5, false, 7, -1),
+            (
+                Characters.GetCurrentBodyName("A"),
+                Characters.GetCurrentPoseName("A"),
+                Characters.GetCurrentFaceName("A"),
+                Characters.CurrentNearDictionary.GetValueOrDefault("A", ""),
+                Characters.GetHeightAdjustment("A"),
+                Characters.GetHeightAdjustment("B"),
+                Characters.GetBlinkState("A"),
+                Characters.GetCharacterId("A"),
+                Characters.GetCharacterId("B")
+            )
+        );
+        Assert.Equal(
+            ("hat mask", true, true),
+            (
+                string.Join(' ', Characters.GetCurrentExtraPartsNames("A")),
+                Characters.IsHide("B"),
+                Characters.IsDirty("A")
+            )
+        );
+    }
+
     /// <summary>Scale, atlas suffix and offset of a distance; "-" for the view's offset in a layer 2000 high.</summary>
     [Theory]
     [InlineData("", "A", "DEFAULT", 1f, "", 0f, -60f)]

@@ -18,24 +18,34 @@ sealed class ZarvoADVCharacterManager : Component
     readonly Dictionary<string, List<string>> _extraPartsDictionary = [];
     readonly Dictionary<string, bool> _hideDictionary = [];
     readonly Dictionary<string, bool> _dirtyDictionary = [];
-    readonly Dictionary<string, int> _characterPositionDictionary = [];
-    readonly OrderedDictionary<string, bool> _characterForceBlinkDictionary = [];
-    readonly ZarvoADVCharacterResourceLoader _resourceLoader = new();
+    Dictionary<string, int> _characterPositionDictionary = [];
+    OrderedDictionary<string, bool> _characterForceBlinkDictionary = [];
+    ZarvoADVCharacterResourceLoader _resourceLoader = new();
 
-    public Dictionary<string, string> CurrentBodyNameDictionary { get; } = [];
-    public Dictionary<string, string> CurrentPoseNameDictionary { get; } = [];
-    public Dictionary<string, string> CurrentFaceNameDictionary { get; } = [];
-    public Dictionary<string, string> CurrentNearDictionary { get; } = [];
+    public Dictionary<string, string> CurrentBodyNameDictionary { get; set; } = [];
+    public Dictionary<string, string> CurrentPoseNameDictionary { get; set; } = [];
+    public Dictionary<string, string> CurrentFaceNameDictionary { get; set; } = [];
+    public Dictionary<string, string> CurrentNearDictionary { get; set; } = [];
     public ZarvoADVCharacterResourceLoader ResourceLoader => _resourceLoader;
 
+    /// <summary>
+    /// Forgets the looks that an earlier story left and reads the tables and resources afresh. Extra parts, hide and
+    /// redraw flags stay as they are.
+    /// </summary>
     public async Task InitializeAsync()
     {
         ADVDebugLog.Log("衣装などの情報の初期化");
+        CurrentBodyNameDictionary = [];
+        CurrentPoseNameDictionary = [];
+        CurrentFaceNameDictionary = [];
+        CurrentNearDictionary = [];
+        _characterPositionDictionary = [];
         await ADVUtility.GetTableData(
             CharacterPositionHeightTableFileName,
             row => _characterPositionDictionary[row[0]] = int.Parse(row[1]),
             2
         );
+        _characterForceBlinkDictionary = [];
         await ADVUtility.GetTableData(
             CharacterForceBlinkTableFileName,
             row =>
@@ -44,6 +54,7 @@ sealed class ZarvoADVCharacterManager : Component
             4
         );
         ADVDebugLog.Log("キャラクターリソース読み込み");
+        _resourceLoader = new();
         await _resourceLoader.SetDataAsync();
     }
 
