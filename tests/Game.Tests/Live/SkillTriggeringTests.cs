@@ -98,6 +98,84 @@ public sealed class SkillTriggeringTests
         Assert.Equal(fires, skills.Calls.Contains("invoke 3"));
     }
 
+    /// <summary>
+    /// Firing by hand, a held trigger locks and fires whenever it may, until a new tap anywhere, a gauge stock's own
+    /// lock under an active stock, or a one-shot firing lets it go; the lock's rest holds the locked firing back. A
+    /// spent one-shot, a place without a trigger and a pause leave the trigger where it is.
+    /// </summary>
+    [Theory]
+    [InlineData("new tap", "hold 0,standby 0 0,standby 4 0,unlock", "invoke 2,move 2 1")]
+    [InlineData("locked", "invoke 2,standby 2 1,move 2 1", "unlock")]
+    [InlineData("locked resting", "standby 2 1,move 2 1", "invoke 2")]
+    [InlineData("stock lock", "unlock,move 2 0", "invoke 2")]
+    [InlineData("one-shot pull", "lock 3,invoke 3,unlock,move 3 1", "")]
+    [InlineData("spent pull", "move 2 0", "move 3 1,invoke 3")]
+    [InlineData("spent at rest", "move 3 0", "")]
+    [InlineData("no trigger", "move 2 0", "move 3 1,invoke 3")]
+    [InlineData("paused", "", "move 0 0,move 3 1,invoke 3")]
+    public void AHeldTriggerLocksUntilATapOrAOneShotLetsItGo(string scenario, string made, string notMade)
+    {
+        var (triggering, state, skills) = Make();
+        (state.PlayMode, state.IsInvokeSkillManual, state.SkillPoint) = (LivePlayMode.Auto, true, 100);
+        skills.HoldElapsedTime = 0.7f;
+        switch (scenario)
+        {
+            case "new tap":
+                (skills.LockedCastIndex, skills.Input.IsNewTap) = (2, true);
+                break;
+            case "locked":
+                skills.LockedCastIndex = 2;
+                break;
+            case "locked resting":
+                (skills.LockedCastIndex, state.SkillLockCoolTime) = (2, true);
+                break;
+            case "stock lock":
+                (skills.LockedCastIndex, skills.StockLocked) = (2, true);
+                state.GaugeStockActivated.Value = true;
+                break;
+            case "one-shot pull":
+                (skills.OneShot, skills.Input.DragStatus[3]) = (true, new(-150));
+                break;
+            case "spent pull":
+                (state.SkillCoolTimes[3], skills.Input.DragStatus[3]) = (SongLength + 1, new(-150));
+                break;
+            case "spent at rest":
+                state.SkillCoolTimes[3] = SongLength + 1;
+                break;
+            case "no trigger":
+                (skills.WithoutTrigger, skills.Input.DragStatus[3]) = (3, new(-150));
+                break;
+            case "paused":
+                (state.Pausing, skills.Input.DragStatus[3]) = (true, new(-150));
+                break;
+        }
+
+        triggering.Update(SongLength);
+
+        if (skills.HoldElapsedTime == 0)
+            skills.Calls.Insert(0, "hold 0");
+        foreach (var call in made.Split(',', StringSplitOptions.RemoveEmptyEntries))
+            Assert.Contains(call, skills.Calls);
+        foreach (var call in notMade.Split(',', StringSplitOptions.RemoveEmptyEntries))
+            Assert.DoesNotContain(call, skills.Calls);
+    }
+
+    /// <summary>A request under an active gauge stock stays for the next frame; without a stock it is served once.</summary>
+    [Theory]
+    [InlineData(true, 10)]
+    [InlineData(false, 5)]
+    public void AGaugeStockKeepsTheRequestForTheNextFrame(bool stock, int attempts)
+    {
+        var (triggering, state, skills) = Make();
+        state.GaugeStockActivated.Value = stock;
+
+        triggering.RequestAutoInvoke();
+        triggering.Update(SongLength);
+        triggering.Update(SongLength);
+
+        Assert.Equal(attempts, skills.Calls.Count(call => call.StartsWith("count")));
+    }
+
     static (SkillTriggering, MusicGameState, FakeSkills) Make()
     {
         var state = new MusicGameState(new MusicGameOption());
@@ -121,6 +199,27 @@ public sealed class SkillTriggeringTests
         /// <summary>The attempt of a full gauge that fires, -1 for none.</summary>
         public int FiresAt { get; set; } = -1;
         int _attempts;
+
+        public bool OneShot { get; set; }
+        public bool StockLocked { get; set; }
+        public int WithoutTrigger { get; set; } = -1;
+
+        public override bool IsGaugeStockSkillLocked => StockLocked;
+
+        public override bool HasTrigger(int castIndex) => castIndex != WithoutTrigger;
+
+        public override bool IsOneShotSkill(int castIndex) => OneShot;
+
+        public override void TryLockSkill(int castIndex) => Calls.Add($"lock {castIndex}");
+
+        public override void Unlock()
+        {
+            Calls.Add("unlock");
+            LockedCastIndex = -1;
+        }
+
+        public override void UpdateSkillLockStandbyNormalizedTime(int castIndex, float seconds) =>
+            Calls.Add($"standby {castIndex} {seconds + 0f}");
 
         public override bool InvokeFromCount(int count)
         {

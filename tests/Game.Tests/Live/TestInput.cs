@@ -9,7 +9,7 @@ sealed class TestInput : IInputManager
     public DragState[] DragStatus { get; } = new DragState[5];
     public List<TapState> TapStatus { get; } = [];
     public bool HasUnjudgedPress => false;
-    public bool IsNewTap => false;
+    public bool IsNewTap { get; set; }
 
     public void Update(Rect laneRect, float time) { }
 

@@ -13,7 +13,7 @@ abstract class TestSkills : IMusicGameSkills, ISkillLock
     public ISkillLock Lock => this;
     public bool IsEchoing { get; set; }
     public int LockedCastIndex { get; set; } = -1;
-    public bool IsGaugeStockSkillLocked => false;
+    public virtual bool IsGaugeStockSkillLocked => false;
     public float HoldElapsedTime { get; set; }
 
     public virtual Task InitializeAsync() => Task.CompletedTask;
@@ -26,9 +26,9 @@ abstract class TestSkills : IMusicGameSkills, ISkillLock
 
     public virtual bool Invoke(int castIndex, bool noCostInvoke) => false;
 
-    public bool HasTrigger(int castIndex) => true;
+    public virtual bool HasTrigger(int castIndex) => true;
 
-    public bool IsOneShotSkill(int castIndex) => false;
+    public virtual bool IsOneShotSkill(int castIndex) => false;
 
     public virtual void UpdateSkillTriggerPosition(int castIndex, float normalizedPosition) { }
 
@@ -46,11 +46,11 @@ abstract class TestSkills : IMusicGameSkills, ISkillLock
 
     public void OnJudge() { }
 
-    public void TryLockSkill(int castIndex) { }
+    public virtual void TryLockSkill(int castIndex) { }
 
-    public void Unlock() { }
+    public virtual void Unlock() { }
 
-    public void UpdateSkillLockStandbyNormalizedTime(int castIndex, float seconds) { }
+    public virtual void UpdateSkillLockStandbyNormalizedTime(int castIndex, float seconds) { }
 
     public void SetSkillTriggerPosition(int castIndex, bool isLocked) { }
 
