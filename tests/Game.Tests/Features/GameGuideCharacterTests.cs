@@ -80,6 +80,32 @@ public sealed class GameGuideCharacterTests : StoreTest
         Assert.True(talking.IsCompletedSuccessfully);
     }
 
+    /// <summary>A line written without its label records, or with empty ones, is said without labels.</summary>
+    [Theory]
+    [InlineData("{\"Talk\":\"早安\",\"TextOnlyLabelData\":null,\"TextAndTextureLabelData\":null}", 0)]
+    [InlineData(
+        "{\"Talk\":\"早安\",\"TextOnlyLabelData\":{\"Title\":\"\"},\"TextAndTextureLabelData\":{\"Text\":\"\"}}",
+        0
+    )]
+    [InlineData("{\"Talk\":\"早安\",\"TextOnlyLabelData\":{\"Title\":\"公演\"}}", 1)]
+    [InlineData(
+        "{\"Talk\":\"早安\",\"TextOnlyLabelData\":{\"Title\":\"公演\"},\"TextAndTextureLabelData\":{\"Text\":\"票券\"}}",
+        2
+    )]
+    public void ALineShowsTheLabelsItNames(string line, int labels)
+    {
+        var guide = StartedGuide();
+        var talking = guide.TalkAsync(new() { TalkDataList = [FieldJson.Read<GameGuideTalkData>(line)] });
+        Advance(1);
+
+        Assert.False(talking.IsFaulted);
+        Assert.Equal(
+            labels,
+            guide.Node.GetAllInChildren<GameGuideTextOnlyLabelView>().Count()
+                + guide.Node.GetAllInChildren<GameGuideTextAndTextureLabelView>().Count()
+        );
+    }
+
     /// <summary>A record written without its lines says nothing, but still takes the character away when it asks to.</summary>
     [Fact]
     public void ARecordWithoutLinesOnlyHidesTheCharacter()

@@ -61,15 +61,16 @@ sealed class GameGuideCharacterViewModel : View
             await HideAsync();
     }
 
-    public async Task SetTextOnlyLabelAsync(GameGuideTextOnlyLabelData data)
+    /// <summary>A line written without a label, or with an empty one, shows none.</summary>
+    public async Task SetTextOnlyLabelAsync(GameGuideTextOnlyLabelData? data)
     {
-        if (!string.IsNullOrEmpty(data.Title))
+        if (data is { Title: { Length: > 0 } })
             await Scope.Instantiate<GameGuideTextOnlyLabelView>(_labelParent).InitializeAsync(data);
     }
 
-    public async Task SetTextAndTextureLabelAsync(GameGuideTextAndTextureLabelData data)
+    public async Task SetTextAndTextureLabelAsync(GameGuideTextAndTextureLabelData? data)
     {
-        if (!string.IsNullOrEmpty(data.Text))
+        if (data is { Text: { Length: > 0 } })
             await Scope.Instantiate<GameGuideTextAndTextureLabelView>(_labelParent).InitializeAsync(data);
     }
 
