@@ -26,6 +26,7 @@ public sealed class Spinner(Label valueText, Button[] addButtons, Button[] subBu
         init => _maxButton = value;
     }
 
+    /// <summary>The buttons keep the steps that they were paired with as the spinner was attached.</summary>
     public float[] Steps
     {
         get => _steps;
@@ -81,11 +82,8 @@ public sealed class Spinner(Label valueText, Button[] addButtons, Button[] subBu
         _value.Subscribe(_ => Render()).AddTo(this);
     }
 
-    void Wire(Button[] buttons, int sign)
-    {
-        foreach (var (index, button) in buttons.Index())
-            button.OnClick.Where(_ => index < _steps.Length).Subscribe(_ => Value += sign * _steps[index]).AddTo(this);
-    }
+    void Wire(Button[] buttons, int sign) =>
+        buttons.ZipExecute(_steps, (button, step) => button.OnClick.Subscribe(_ => Value += sign * step).AddTo(this));
 
     void SetBound(ref float bound, float value)
     {

@@ -41,11 +41,26 @@ public sealed class SpinnerTests : EngineTest
         Assert.Equal(30, _spinner.Value);
         Assert.False(_more.Interactable || _muchMore.Interactable || _most.Interactable);
         Assert.True(_less.Interactable);
+    }
 
-        _spinner.Steps = [1];
-        _spinner.Value = 20;
+    [Fact]
+    public void The_buttons_keep_the_steps_they_were_paired_with_when_the_spinner_was_made()
+    {
+        _spinner.Steps = [5];
+        _spinner.Value = 10;
         _muchMore.Click();
-        Assert.Equal(20, _spinner.Value);
+        _more.Click();
+        Assert.Equal(21, _spinner.Value);
+        Assert.Equal([5f], _spinner.Steps);
+
+        var (more, muchMore) = (new Button(), new Button());
+        var single = new Spinner(new Label(), [more, muchMore], []) { Steps = [2], Max = 30 };
+        var root = Scenes.Persistent.Root;
+        foreach (var control in new Component[] { more, muchMore, single })
+            root.AddChild(new Node()).Add(control);
+        muchMore.Click();
+        more.Click();
+        Assert.Equal(2, single.Value);
     }
 
     [Fact]
