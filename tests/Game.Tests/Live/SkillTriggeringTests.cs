@@ -44,6 +44,15 @@ public sealed class SkillTriggeringTests
         Assert.Equal((rest, echoRest), (state.SkillCoolTimes[2], state.EchoSkillCoolTimes[2]));
     }
 
+    /// <summary>A rival's skill that fired rests for its own cool time.</summary>
+    [Fact]
+    public void ARivalsSkillRestsForItsCoolTime()
+    {
+        var (triggering, state, _) = Make();
+        triggering.OnPostInvokeEnemyAppealSkill(new Skill(12, IsEcho: false, IsOneShot: false));
+        Assert.Equal(12f, state.EnemyCoolTime);
+    }
+
     /// <summary>An echo that fires with no echo turn under way sets no rest; a skill fired while a trigger is locked rests the lock a second.</summary>
     [Fact]
     public void AnEchoOutsideItsTurnSetsNothingAndALockedTriggerRestsASecond()

@@ -65,7 +65,7 @@ sealed partial class MusicGameManager(
             _state.PlayMode == LivePlayMode.Manual,
             _state.PlayMode == LivePlayMode.Auto
         );
-        (_state.Cards, _state.LiveItems) = (setup.Cards, setup.Items);
+        (_state.Cards, _state.LiveItemModels) = (setup.Cards, setup.Items);
         _state.UserLevelSkillPointMultiplier = UserLevelMaster.GetOrDefault(setup.UserLevel)?.SupportMax * 0.01f ?? 1;
         _state.NoteColors = IsUltimateMode
             ? [.. UltHelper.NoteColors]
@@ -230,7 +230,7 @@ sealed partial class MusicGameManager(
             )
             .AddTo(_compositeDisposable);
         _musicGameEvents
-            .OnPostInvokeEnemyAppealSkill.Subscribe(skill => _state.EnemyCoolTime = skill.CoolTime)
+            .OnPostInvokeEnemyAppealSkill.Subscribe(triggering.OnPostInvokeEnemyAppealSkill)
             .AddTo(_compositeDisposable);
     }
 
@@ -279,7 +279,7 @@ sealed partial class MusicGameManager(
     void InitializeSkillPoint()
     {
         _state.SkillPoint += _state.InitialSkillPoint;
-        foreach (var item in _state.LiveItems.Where(item => _state.Cards.Any(item.Targets)))
+        foreach (var item in _state.LiveItemModels.Where(item => _state.Cards.Any(item.Targets)))
             _state.SkillPoint += item.Effect.LiveCheerBonusValue;
     }
 

@@ -43,7 +43,7 @@ sealed class MusicGameState(MusicGameOption _option)
     public bool IsJudgedFrame => JudgedTime == CurrentTime;
 
     public IReadOnlyList<PlayCard> Cards { get; set; } = [];
-    public IReadOnlyList<PlayItem> LiveItems { get; set; } = [];
+    public IReadOnlyList<PlayItem> LiveItemModels { get; set; } = [];
     public IReadOnlyList<INote> Notes { get; set; } = [];
 
     /// <summary>In order of time.</summary>

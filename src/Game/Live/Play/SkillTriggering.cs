@@ -55,6 +55,9 @@ sealed class SkillTriggering(MusicGameState state, IInputManager input, IMusicGa
             skills.StartSkillLockCoolTime(LockCoolTime);
     }
 
+    /// <summary>The rivals' skill rests for its own cool time once it has fired.</summary>
+    public void OnPostInvokeEnemyAppealSkill(IAppealSkill skill) => state.EnemyCoolTime = skill.CoolTime;
+
     float GetFinallySkillCoolTime(IAppealSkill skill)
     {
         if (skill.IsEcho)

@@ -183,7 +183,9 @@ sealed partial class ScoreCalculator(
     /// <summary>A penlight is spread over an average cast's notes, and a towel over each cast's own.</summary>
     GoodsBonus GoodsBonusOf(int castIndex)
     {
-        var items = _musicGameState.LiveItems.Where(item => item.Targets(_musicGameState.Cards[castIndex])).ToList();
+        var items = _musicGameState
+            .LiveItemModels.Where(item => item.Targets(_musicGameState.Cards[castIndex]))
+            .ToList();
         float penlight = items.Where(item => !item.IsAllCastTarget).Sum(item => item.Effect.LiveScoreBonus);
         float towel = items.Where(item => item.IsAllCastTarget).Sum(item => item.Effect.LiveScoreBonus);
         var ownNotes = _musicGameState.VisibleNoteCountEachCastIndex[castIndex];
