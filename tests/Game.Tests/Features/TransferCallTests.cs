@@ -405,6 +405,63 @@ public sealed class TransferCallTests : PopupTest
         Assert.Equal(isExecuted ? (45UL, null) : (44UL, "mine"), (inherit.InheritUserId, inherit.InheritCode));
     }
 
+    /// <summary>
+    /// The sign-in page's answer goes to the call of the operation that opened it, with that operation's transaction:
+    /// its identity token to a link, its authorization code to an unlink. An answer that comes once the page is closed
+    /// goes nowhere.
+    /// </summary>
+    [Fact]
+    public void AnAppleSignInHandsALinkItsIdentityTokenAndAnUnlinkItsAuthorizationCode()
+    {
+        // The sign-in page loads from nowhere; without the addresses, it would ask the server for them first.
+        Zarvo.Widgets.Media.WebViewManager.Instance.SetUrls("http://127.0.0.1:1/pages", "http://127.0.0.1:1/files");
+        using var forget = Disposable.Create(Zarvo.Widgets.Media.WebViewManager.Instance.Dispose);
+        EmptyTables.Supply();
+        new InheritSaveData { InheritUserId = 44, InheritCode = "old" }.Save();
+        Server.Answer(new Api.Inherit.Top.Response(), new Api.Inherit.CodeCheck.Response { IsSuccess = true });
+        Dorvel.Scene.SceneManager.LoadSceneAsync<InheritTopPresenter>().Forget();
+        Server.Host.Step(20);
+        Settle();
+        void Answer(string token, string code)
+        {
+            Assert.True(
+                Zarvo.Shell.Links.InnerLinkFromExternal.Open(
+                    $"zarvo-client://external/apple/callback?id_token={token}&authorization_code={code}"
+                )
+            );
+            Settle();
+        }
+
+        Server.Answer(new Api.SignIn.Apple.Auth.Register.Response { TransactionId = 31, Nonce = "n1" });
+        TapNode("Apple");
+        WaitFor("請執行Apple端的認證");
+        Server.Answer(new Api.SignIn.Apple.Register.Response { IsSuccess = true });
+        Answer("token1", "code1");
+        WaitFor("Apple連動已結束");
+        Server.Answer(
+            new Api.Inherit.Top.Response { AppleState = true },
+            new Api.Inherit.CodeCheck.Response { IsSuccess = true }
+        );
+        Tap("關閉");
+        WaitFor("解除連動");
+
+        Server.Answer(new Api.SignIn.Apple.Auth.Cancel.Response { TransactionId = 32, Nonce = "n2" });
+        TapNode("AppleSignOut");
+        Tap("是");
+        WaitFor("請執行Apple端的認證");
+        Server.Answer(new Api.SignIn.Apple.Cancel.Response { IsSuccess = true });
+        Answer("token2", "code2");
+        WaitFor("已解除帳號連動");
+        var sent = Server.Calls.Count;
+        Answer("token3", "code3");
+
+        Assert.Equal(sent, Server.Calls.Count);
+        var link = Assert.Single(Server.Calls.Select(call => call.Request).OfType<Api.SignIn.Apple.Register.Request>());
+        Assert.Equal((31UL, "token1"), (link.TransactionId, link.IdToken));
+        var unlink = Assert.Single(Server.Calls.Select(call => call.Request).OfType<Api.SignIn.Apple.Cancel.Request>());
+        Assert.Equal((32UL, "code2"), (unlink.TransactionId, unlink.AuthorizationCode));
+    }
+
     void WaitFor(string text)
     {
         for (var frame = 0; frame < 500 && !Texts.Contains(text); frame++)
