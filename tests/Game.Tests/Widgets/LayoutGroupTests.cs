@@ -174,6 +174,27 @@ public sealed class LayoutGroupTests : IDisposable
     }
 
     /// <summary>
+    /// Fitting every frame, a fitter first tells the size the node had and then fits it, so a size that the fitting
+    /// changed is told in the frame after.
+    /// </summary>
+    [Fact]
+    public void AFitterFittingEveryFrameTellsTheFittedSizeAFrameLater()
+    {
+        var column = Column(5, new Node().Size(80, 100), new Node().Size(80, 50)).Size(300, 10).At(Anchor.TopLeft);
+        var fitter = column.Add(
+            new ZarvoContentSizeFitter { VerticalLayoutGroup = column.Get<LineLayout>(), EveryUpdate = true }
+        );
+        var told = new List<string>();
+        fitter.OnSizeFit.Subscribe(size => told.Add($"{size.X}x{size.Y}"));
+        Scenes.Persistent.Root.AddChild(column);
+
+        _host.Step();
+        _host.Step();
+
+        Assert.Equal(["0x0", "300x10", "80x155"], told);
+    }
+
+    /// <summary>
     /// A child that layout leaves out counts nowhere, and the column queries go by sibling position: with such a child
     /// first, the third child (the 50) starts after the 100 alone, and 120 lies within it. A row sums its widths and
     /// takes its tallest child; a fitter with neither group keeps the node's size, raised to its minimum.
