@@ -220,6 +220,39 @@ public sealed class NoteTests
         Assert.Equal("h", Names(state.Notes.Where(note => note is StartNote { IsLongStart: true })));
     }
 
+    /// <summary>
+    /// Neither the first bar line nor the last shows: each other bar line shows its band as far as the next one, so a
+    /// chart of one or two bar lines shows none. The bars are taken in the order of their times.
+    /// </summary>
+    [Theory]
+    [InlineData(new float[0], "")]
+    [InlineData(new[] { 0f }, "")]
+    [InlineData(new[] { 0f, 2 }, "")]
+    [InlineData(new[] { 0f, 2, 4 }, "2-4")]
+    [InlineData(new[] { 6f, 0, 4, 2 }, "2-4 4-6")]
+    public void OnlyTheBarLinesBetweenTheFirstAndTheLastShowTheirBands(float[] times, string bands)
+    {
+        var chart = new ChartEntity
+        {
+            AudioSource = "",
+            Notes = [],
+            NoteLines = [],
+            BpmChanges = [],
+            SpeedChanges = [],
+            Measures = [.. times.Select(time => new MeasureEntity { JudgeTime = time })],
+        };
+        var track = new NoteTrack(
+            new MusicGameState(new()),
+            new NoteTimeManager(),
+            new TestInput(),
+            new NormalLaneModeConstants()
+        );
+
+        track.Load(chart, mirror: false);
+
+        Assert.Equal(bands, string.Join(" ", track.Measures.Select(bar => $"{bar.DisplayTime}-{bar.EndDisplayTime}")));
+    }
+
     /// <summary>A hold's ribbon shows at seven tenths of its notes' colour while it is traced, and at half otherwise.</summary>
     [Theory]
     [InlineData(false, 0.5f)]
