@@ -323,7 +323,8 @@ public sealed class LiveStageTests : StoreTest
     /// <summary>
     /// Song 10 is a medley of lives 1 and 2 (and of live 3 too as a first part when it is open); live 2 has a stage of
     /// the medley's difficulty only when asked. Charts 1, 2 and 3 have 300, 400 and 500 notes; chart 4, the song's
-    /// own, 1234. A fixed medley shows its first part, then its second.
+    /// own, 1234. A fixed medley shows its first part, then its second, each as a chart of its live's song, which
+    /// charts 1 and 3 do not name.
     /// </summary>
     [Theory]
     [InlineData(LiveFormatType.Medley, true, false, "700", "1 2")]
@@ -345,7 +346,7 @@ public sealed class LiveStageTests : StoreTest
             new uint[] { 1, 2, 3, 4 }.Select(id => new LiveChartMaster
             {
                 Id = id,
-                MusicId = id == 4 ? 10 : id,
+                MusicId = id == 4 ? 10 : 4 - id,
                 Difficulty = id == 2 && !secondHasStage ? 2u : 1u,
                 NoteCount = id < 4 ? 200 + id * 100 : 1234,
             })
@@ -388,6 +389,10 @@ public sealed class LiveStageTests : StoreTest
         Assert.Equal(
             (noteCount, shownCharts, false),
             (row.NoteCountStr, string.Join(' ', row.LiveChartModels.Select(chart => chart.ChartId)), row.IsBuffBonus)
+        );
+        Assert.All(
+            row.LiveChartModels,
+            chart => Assert.Equal(chart.ChartId == 4 ? 10 : chart.ChartId, chart.MusicMaster.Id)
         );
     }
 

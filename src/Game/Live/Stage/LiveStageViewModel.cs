@@ -46,7 +46,14 @@ sealed class LiveStageViewModel(
             .Concat(MedleySelectMaster.GetSecondLiveMusicIdList(stage.MusicId))
             .Select(live => LiveStageMaster.GetOrDefaultByLiveMusicIdAndDifficulty(live, (uint)stage.Difficulty))
             .OfType<LiveStageMaster>()
-            .Select(part => new LiveChartModel(stage, LiveStageModel.GetLiveStageInfoMasters(part.Id)));
+            .Select(part => new LiveChartModel(stage, PartRows(part)));
+
+    /// <summary>A part of a medley is a chart of its own live's song, whichever song its chart row names.</summary>
+    static LiveStageInfoMasters PartRows(LiveStageMaster part)
+    {
+        var live = LiveMusicMaster.Get(part.LiveMusicId);
+        return new(MusicMaster.Get(live.MusicId), live, LiveChartMaster.Get(part.ChartId), part);
+    }
 }
 
 sealed class LiveStageViewModelUseCase(
