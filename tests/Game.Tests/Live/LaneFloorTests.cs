@@ -165,4 +165,65 @@ public sealed class LaneFloorTests
             MasterLoader.ClearSupplied();
         }
     }
+
+    /// <summary>
+    /// A card with a cast loads its small card picture by its resource name and its live figure by its stage's live
+    /// costume, one after the other; a place without a cast loads nothing.
+    /// </summary>
+    [Fact]
+    public async Task ALaneLoadsItsCardsPictureAndLiveFigureByName()
+    {
+        using var host = HeadlessHost.Start();
+        EmptyTables.Supply();
+        try
+        {
+            CardMaster.Supply(row => row.ID, [new CardMaster { ID = 100, CastId = 3 }]);
+            CostumeMaster.Supply(row => row.Id, [new CostumeMaster { Id = 7, ResourceName = "stage" }]);
+            CardEvolutionMaster.Supply(
+                row => (row.ID, row.Evolution),
+                [
+                    new CardEvolutionMaster
+                    {
+                        ID = 100,
+                        Evolution = 1,
+                        LiveCostumeId = 7,
+                    },
+                ]
+            );
+            var loader = new NamesAsked();
+            var lane = new Lane(new NormalLaneModeConstants(), loader);
+
+            await lane.InitializeAsync([
+                new(),
+                new PlayCard
+                {
+                    CastId = 3,
+                    CardId = 100,
+                    EvolutionValue = 1,
+                    ResourceName = "c100",
+                },
+                new(),
+                new(),
+                new(),
+            ]);
+
+            Assert.Equal(["CardCharactersSmall/card_character_small_c100", "SD/sd_3_stage"], loader.Paths);
+        }
+        finally
+        {
+            MasterLoader.ClearSupplied();
+        }
+    }
+
+    sealed class NamesAsked : IAssetLoader
+    {
+        public List<string> Paths { get; } = [];
+
+        public Task<T?> LoadAsync<T>(string path)
+            where T : class
+        {
+            Paths.Add(path);
+            return Task.FromResult<T?>(null);
+        }
+    }
 }
