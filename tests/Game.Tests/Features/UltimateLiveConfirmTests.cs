@@ -127,7 +127,7 @@ public sealed class UltimateLiveConfirmTests : PopupTest
         );
         Scenes.Persistent.Root.AddChild(screen);
         var opening = screen.InitializeAsync(
-            new UltMusicModel(UltimateLiveStageMaster.Get(Stage), new Api.Ultimate.Mypage.Music())
+            new Ultimate.MusicModel(UltimateLiveStageMaster.Get(Stage), new Api.Ultimate.Mypage.Music())
         );
         Settle();
         Assert.True(opening.IsCompletedSuccessfully, opening.Exception?.ToString());

@@ -271,7 +271,7 @@ public sealed class UltimateTests : StoreTest
             ClearCount = clear,
         };
 
-        Assert.Equal((ClearStatus)status, new UltMusicModel(stage, record).GetClearStatus());
+        Assert.Equal((ClearStatus)status, new MusicModel(stage, record).GetClearStatus());
     }
 
     [Theory]

@@ -13,7 +13,7 @@ using Zarvo.Widgets.Chrome;
 
 namespace Zarvo.Ultimate.LiveConfirm;
 
-sealed record UltLiveConfirmModel(UltMusicModel Music, UltFreePlayPassEntity? FreePlayPassEntity)
+sealed record UltLiveConfirmModel(MusicModel Music, UltFreePlayPassEntity? FreePlayPassEntity)
 {
     public bool IsInEffectFreePlayPass => FreePlayPassEntity is not null;
 }
@@ -38,7 +38,7 @@ sealed partial class UltLiveConfirmPresenter(
     protected override ScreenChrome Chrome => ScreenChrome.Header;
     protected override bool EnableBgm => false;
 
-    public Task InitializeAsync(UltMusicModel music)
+    public Task InitializeAsync(MusicModel music)
     {
         _stopPreviewMusic = true;
         SoundManager.Instance.BGMPlayer.Stop();

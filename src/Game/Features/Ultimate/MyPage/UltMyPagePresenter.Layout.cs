@@ -84,19 +84,19 @@ sealed partial class UltMyPagePresenter
     }
 }
 
-sealed class UltMusicSelectCarousel() : Carousel<UltMusicModel, MusicSelectCell, CarouselContext<UltMusicModel>>(Pitch)
+sealed class UltMusicSelectCarousel() : Carousel<MusicModel, MusicSelectCell, CarouselContext<MusicModel>>(Pitch)
 {
     const float Pitch = 520;
 }
 
 /// <summary>A stage's jacket in the home's carousel; the one in the middle draws over its neighbours.</summary>
-sealed class MusicSelectCell : CarouselCell<UltMusicModel>
+sealed class MusicSelectCell : CarouselCell<MusicModel>
 {
     public const float Side = 560;
 
     readonly TextureLoader _jacket = New<TextureLoader>();
 
-    public override void UpdateContent(UltMusicModel item) =>
+    public override void UpdateContent(MusicModel item) =>
         _jacket.LoadTexture($"MusicJacket/{item.UltimateLiveStageMaster.JacketResourceName}");
 
     public override void UpdatePosition(float position) => Recede(position);

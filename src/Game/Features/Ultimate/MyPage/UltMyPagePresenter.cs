@@ -17,7 +17,7 @@ sealed class UltMyPageModel
         // A stage that the tables do not know is broken content: the home fails to open rather than hide it.
         Musics =
         [
-            .. (response.Musics ?? []).Select(music => new UltMusicModel(
+            .. (response.Musics ?? []).Select(music => new MusicModel(
                 UltimateLiveStageMaster.Get(music.UltimateLiveStageId),
                 music
             )),
@@ -33,8 +33,8 @@ sealed class UltMyPageModel
     }
 
     public UltimateScheduleMaster? Schedule { get; }
-    public IReadOnlyList<UltMusicModel> Musics { get; }
-    public IReadOnlyList<UltMusicModel> DisplayMusics { get; }
+    public IReadOnlyList<MusicModel> Musics { get; }
+    public IReadOnlyList<MusicModel> DisplayMusics { get; }
     public int PresentBoxCount { get; }
     public long LatestInformationIndex { get; }
 }
@@ -55,7 +55,7 @@ sealed partial class UltMyPagePresenter(
 ) : ScenePresenterBase
 {
     UltMyPageModel _model = null!;
-    UltMusicModel? _current;
+    MusicModel? _current;
     bool _keepPlayingMusic;
     ProfilePresenter _profile = null!;
     readonly ReactiveProperty<bool> _isDisplayProfile = new(false);
@@ -152,7 +152,7 @@ sealed partial class UltMyPagePresenter(
         await Task.WhenAll(_profile.HideAsync(), _homeContent.PlayClipAsync(_homeAway, speed: -1));
     }
 
-    void Select(UltMusicModel music)
+    void Select(MusicModel music)
     {
         _current = music;
         PlayPreview();
@@ -182,7 +182,7 @@ sealed partial class UltMyPagePresenter(
             SoundManager.Instance.MusicPreviewPlayer.Play(_current.MusicMaster.AudioSource ?? "", MusicCueId.Preview);
     }
 
-    void OpenConfirm(UltMusicModel? music)
+    void OpenConfirm(MusicModel? music)
     {
         if (music is null)
             return;

@@ -68,7 +68,7 @@ sealed record ScoreModel(
 }
 
 /// <summary>A stage of the mode with the player's records on it.</summary>
-sealed class UltMusicModel(UltimateLiveStageMaster stage, Mypage.Music? record)
+sealed class MusicModel(UltimateLiveStageMaster stage, Mypage.Music? record)
 {
     public uint UltimateLiveStageId => stage.Id;
     public MusicMaster MusicMaster { get; } = MusicMaster.Get(stage.MusicId);
