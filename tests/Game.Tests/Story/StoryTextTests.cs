@@ -85,16 +85,32 @@ public sealed class StoryTextTests : StoreTest, IAssetLoader
     }
 
     [Theory]
-    [InlineData("一二三四五六七八九十", "一二三四五六七八九十", true)]
-    [InlineData("一二三四五六七八九十壱", "一二三四五六七八九十...", true)]
-    [InlineData("", "", false)]
-    public void ASpeakerPlateShowsTenCharactersAtMost(string name, string shown, bool visible)
+    [InlineData("一二三四五六七八九十", "一二三四五六七八九十", true, null)]
+    [InlineData("一二三四五六七八九十壱", "一二三四五六七八九十...", true, "文字数が1オーバーしています")]
+    [InlineData("一二三四五六七八九十壱弐参", "一二三四五六七八九十...", true, "文字数が3オーバーしています")]
+    [InlineData("", "", false, null)]
+    public void ASpeakerPlateShowsTenCharactersAtMost(string name, string shown, bool visible, string? warning)
     {
         CastMaster.Supply(row => row.Id, []);
         var plate = Scope.Project.Instantiate<ZarvoADVViewSpeakerWindow>(Scenes.Persistent.Root);
-        plate.UpdateSpeaker(name, 0);
+        List<string> warnings = [];
+        void Note(LogEntry entry)
+        {
+            if (entry.Level == LogLevel.Warning)
+                warnings.Add(entry.Message);
+        }
+        Log.Written += Note;
+        try
+        {
+            plate.UpdateSpeaker(name, 0);
+        }
+        finally
+        {
+            Log.Written -= Note;
+        }
         Assert.Equal(shown, plate.Node.Find("Speaker")!.Get<Label>()!.Text);
         Assert.Equal(visible, plate.Active);
+        Assert.Equal(warning is null ? [] : [warning], warnings);
     }
 
     /// <summary>
