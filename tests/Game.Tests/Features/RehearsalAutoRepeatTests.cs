@@ -208,6 +208,59 @@ public sealed class RehearsalAutoRepeatTests : StoreTest
         );
     }
 
+    /// <summary>
+    /// A pair's relationship runs from its smallest before to its largest after over the run; pairs come in the order of
+    /// their first cast in the unit, one not in it first, and a pair without its row or without a gain is left out.
+    /// </summary>
+    [Fact]
+    public async Task RelationshipProgressIsListedByPairInTheCastsOrderLeavingOutUnchangedAndUnknownPairs()
+    {
+        EventPickupCastMaster.Supply(
+            row => (row.EventId, row.CastId1, row.CastId2),
+            new uint[][] { [9, 1, 2], [9, 2, 3], [9, 3, 4], [9, 4, 5] }.Select(ids => new EventPickupCastMaster
+            {
+                EventId = ids[0],
+                CastId1 = ids[1],
+                CastId2 = ids[2],
+                RelationLevelTableId = 1,
+            })
+        );
+        EventRelationLevelTableMaster.Supply(
+            row => (row.Id, row.Level),
+            [
+                .. Enumerable
+                    .Range(1, 5)
+                    .Select(level => new EventRelationLevelTableMaster
+                    {
+                        Id = 1,
+                        Level = (uint)level,
+                        NeedTotalExp = (uint)(10 * (level - 1)),
+                    }),
+            ]
+        );
+        IRehearsalAutoRepeatLog[] logs =
+        [
+            new EventRelationshipExpLog(9, 2, 3, 0, 30),
+            new EventRelationshipExpLog(9, 3, 4, 10, 20),
+            new EventRelationshipExpLog(9, 4, 5, 5, 5),
+            new EventRelationshipExpLog(8, 4, 5, 0, 10),
+            new EventRelationshipExpLog(9, 1, 2, 0, 10),
+            new EventRelationshipExpLog(9, 3, 4, 20, 35),
+        ];
+
+        var converting = Create<RehearsalAutoRepeatResultViewModelUseCase>().ConvertLogAsync([4, 3, 2], logs);
+        Host.Advance(0.5);
+        var report = await converting;
+
+        Assert.Equal(
+            ["1&2 0-10", "3&4 10-35", "2&3 0-30"],
+            report.EventRelationshipProgress.Models.Select(model =>
+                $"{model.CastId1}&{model.CastId2} {model.Exp.Before}-{model.Exp.After}"
+            )
+        );
+        Assert.True(report.EventRelationshipProgress.IsNeedShowPopup);
+    }
+
     [Fact]
     public void OpenedEpisodesAreListedByPairInTheCastsOrderAndSorted()
     {

@@ -90,6 +90,87 @@ public sealed class SupportCardScreenTests : PopupTest
     }
 
     /// <summary>
+    /// The unit's card change lists the normal cards and the limited ones inside a playable period; the other kinds never,
+    /// not even the unit's own.
+    /// </summary>
+    [Fact]
+    public void TheUnitCardChangeListsNormalCardsAndLimitedOnesInTheirPeriod()
+    {
+        var now = TimeUtility.Now;
+        // unique id = master id / 10: normal, limited in its period, limited after it, blank, skill-up, rental
+        CardType[] types =
+        [
+            CardType.Normal,
+            CardType.Limited,
+            CardType.Limited,
+            CardType.Blank,
+            CardType.SkillUp,
+            CardType.Rental,
+        ];
+        CardMaster.Supply(
+            row => row.ID,
+            [
+                .. types.Select(
+                    (type, index) =>
+                        new CardMaster
+                        {
+                            ID = (uint)(index + 1) * 10,
+                            CastId = (uint)index + 1,
+                            CardType = (uint)type,
+                        }
+                ),
+            ]
+        );
+        CardEvolutionMaster.Supply(
+            row => (row.ID, row.Evolution),
+            [.. types.Select((_, index) => new CardEvolutionMaster { ID = (uint)(index + 1) * 10 })]
+        );
+        CardPotentialSkillGradeUpMaster.Supply(
+            row => (row.ID, row.Grade, row.Evolution),
+            [.. types.Select((_, index) => new CardPotentialSkillGradeUpMaster { ID = (uint)(index + 1) * 10 })]
+        );
+        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 1 });
+        LiveMusicMaster.Supply(row => row.Id, new LiveMusicMaster { Id = 1, MusicId = 1 });
+        LiveLimitedCardPlayableMaster.Supply(
+            row => (row.CardId, row.LiveMusicId, row.StartAt),
+            new LiveLimitedCardPlayableMaster
+            {
+                CardId = 20,
+                LiveMusicId = 1,
+                StartAt = now.AddDays(-1),
+                EndAt = now.AddDays(1),
+            },
+            new LiveLimitedCardPlayableMaster
+            {
+                CardId = 30,
+                LiveMusicId = 1,
+                StartAt = now.AddDays(-2),
+                EndAt = now.AddDays(-1),
+            }
+        );
+        Get<IUserCardRepository>()
+            .Set([
+                .. types.Select(
+                    (_, index) => new CardEntity { UniqueId = (ulong)index + 1, MasterId = (uint)(index + 1) * 10 }
+                ),
+            ]);
+        Get<IUserUnitRepository>().Units = new()
+        {
+            [1] = new() { UnitId = 1, UserCardIds = [1, 4, 5, 6] },
+        };
+
+        UnitEditSelectPresenter.LoadScene(1, 1, () => { });
+        Server.Host.Step(20);
+        Settle();
+
+        Assert.IsType<UnitEditSelectPresenter>(SceneManager.CurrentScene);
+        Assert.Equal(
+            [true, true, false, false, false, false],
+            types.Select((_, index) => Scenes.Find($"Card{index + 1}") is not null)
+        );
+    }
+
+    /// <summary>
     /// Once the server has stored the pick, it is the card in place: back on the list, Change sends nothing again,
     /// and the card offered before may be picked.
     /// </summary>
