@@ -1044,6 +1044,7 @@ public sealed class EventRankingTests : PopupTest
     [Theory]
     [InlineData("3U 1 2U 4", "1 4 2 3")]
     [InlineData("5 2", "2 5")]
+    [InlineData("5 2 9U", "2 5 9")]
     public void ADaysDivisionsComeRankedFirstEachPartByDivisionId(string divisions, string order)
     {
         var rewards = divisions.Split(' ').Select(division => (Id: uint.Parse(division.TrimEnd('U')), division));
