@@ -165,7 +165,7 @@ public sealed class ScenarioToolTests : IDisposable
             ［音Voice：ep_v015］
             第二句。
 
-            ［話者：主人公］
+            ［話者：主角］
             第三句。
 
             ［話者：澪］
@@ -182,8 +182,25 @@ public sealed class ScenarioToolTests : IDisposable
         var lines = File.ReadAllLines(Path.Combine(_folder, "ep.txt"));
         Assert.Equal(["［話者：澪］", "［音Voice：ep_v016］", ""], lines[1..4]);
         Assert.Equal(["［話者：朔］", "［音Voice：ep_v017］", "第五句。"], lines[^4..^1]);
-        Assert.Equal(["［話者：主人公］", "第三句。"], lines[10..12]);
+        Assert.Equal(["［話者：主角］", "第三句。"], lines[10..12]);
         Assert.Contains(_log, line => line.Text == "/ep.txt的變換結束（追加：2、刪除：0）");
+    }
+
+    /// <summary>Only a speaker line whose first name is 主角 goes without a voice; any other name gets one.</summary>
+    [Theory]
+    [InlineData("主角", null)]
+    [InlineData("主角＆燈也", null)]
+    [InlineData("燈也＆主角", "［音Voice：one_v001］")]
+    [InlineData("主人公", "［音Voice：one_v001］")]
+    [InlineData("澪", "［音Voice：one_v001］")]
+    public void ASpeakerGoesUnvoicedOnlyWhenItsFirstNameIsTheHeroines(string speaker, string? inserted)
+    {
+        File.WriteAllText(Path.Combine(_folder, "one.txt"), $"{{ MAIN\n［話者：{speaker}］\n台詞。\n}}\n");
+
+        Convert(new VoiceInsertScriptConverter());
+
+        var lines = File.ReadAllLines(Path.Combine(_folder, "one.txt"));
+        Assert.Equal(inserted is null ? "台詞。" : inserted, lines[2]);
     }
 
     [Fact]

@@ -174,9 +174,9 @@ sealed partial class VoiceInsertScriptConverter : IScriptConverter
         return [.. _insertIndexList.Select(index => new LineData(index, CreateCommand(fileName, number++)))];
     }
 
-    /// <summary>The heroine has no voice: a speaker named as the call-name tables or as the stories name her.</summary>
+    /// <summary>The heroine has no voice: a speaker line whose first name is hers, 主角.</summary>
     static bool IsSkipSpeaker(ZarvoADVCommandSpeaker speaker) =>
-        speaker.SpeakerName is ZarvoADVCsvConverter.PlayerCharaName or ZarvoADVMessageParameterManager.Heroine;
+        speaker.SpeakerName == ZarvoADVCsvConverter.PlayerCharaName;
 
     [GeneratedRegex(".+_v([0-9]{3})$")]
     private static partial Regex VoiceNumber();
