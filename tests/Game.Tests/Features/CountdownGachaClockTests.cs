@@ -166,4 +166,40 @@ public sealed class CountdownGachaClockTests : PopupTest
         Assert.True(seen.Max() >= 0.95f && seen.Min() > 0.2f, string.Join(" ", seen));
         Assert.True(size.X >= plate.X * 2 && size.Y >= plate.Y * 2, $"{size} around {plate}");
     }
+
+    /// <summary>A completion given to a clock that has already reached nought is called at once, and only then.</summary>
+    [Fact]
+    public void ACompletionGivenAfterTheEndIsCalledAtOnce()
+    {
+        using var timer = new ObservableCountdownTimer(0.2f, ObservableCountdownTimer.TimeCountType.UnscaledDeltaTime);
+        timer.Start();
+        Server.Host.Advance(0.5);
+        var calls = 0;
+        timer.SetOnComplete(() => calls++);
+        Server.Host.Advance(0.5);
+
+        Assert.Equal((1, 0f), (calls, timer.RemainTimeSeconds));
+    }
+
+    /// <summary>The log lists each reveal on a line of its own, numbered from 1, in the game zone's wall-clock time.</summary>
+    [Fact]
+    public void TheLogNumbersEachRevealFromOneInGameTime()
+    {
+        var log = new CountdownGachaUserActionLogModel();
+        var first = new DateTimeOffset(2027, 1, 2, 9, 0, 5, TimeSpan.FromHours(8)).ToUnixTimeSeconds();
+        log.AddExecuteLog(first);
+        log.AddExecuteLog(first + 3_600 + 61);
+
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.InvariantCulture;
+        try
+        {
+            Assert.Equal("1 : 09:00:05\n2 : 10:01:06", log.ToString());
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = culture;
+        }
+        Assert.Equal([first, first + 3_661], log.ExecuteUnixTimeList);
+    }
 }

@@ -423,4 +423,67 @@ public sealed class LimitBadgeExchangeTests : PopupTest
         Assert.Equal(isSent, Server.Run(trade));
         Assert.Equal(isSent ? 95u : 90u, model.CurrentPoint);
     }
+
+    /// <summary>
+    /// A row tells the points one piece is worth, with the bonus rate beside it only above 100, bounds its count by
+    /// the bundles the held pieces make, and shows what is left after the chosen bundles.
+    /// </summary>
+    [Theory]
+    [InlineData(3u, 150u, 1u, 9u, 0u, "×4.5", "比率1.5倍", "9", true, false, true)]
+    [InlineData(3u, 200u, 1u, 9u, 0u, "×6.0", "比率2倍", "9", true, false, true)]
+    [InlineData(3u, 100u, 1u, 9u, 0u, "×3.0", null, "9", true, false, true)]
+    [InlineData(10u, 100u, 3u, 9u, 3u, "×3.3", null, "0", false, true, true)]
+    [InlineData(10u, 100u, 2u, 1234u, 1u, "×5.0", null, "1,232", true, true, true)]
+    [InlineData(10u, 100u, 2u, 1u, 0u, "×5.0", null, "1", false, false, false)]
+    public void ARowTellsAPiecesWorthAndBoundsItsCountByTheBundlesHeld(
+        uint basePoint,
+        uint bonusRate,
+        uint bundle,
+        uint held,
+        uint count,
+        string worth,
+        string? rate,
+        string after,
+        bool canAdd,
+        bool canSub,
+        bool canSlide
+    )
+    {
+        var model = new LimitBadgeShopListItemModel(
+            new LimitBadgeShopSourceItemMaster
+            {
+                Id = 9,
+                SourceItemId = Star,
+                SourceItemNum = bundle,
+                BasePoint = basePoint,
+                BonusRate = bonusRate,
+                EndAt = DateTime.MaxValue,
+            },
+            held
+        )
+        {
+            TradeNum = count,
+        };
+        var row = New<LimitBadgeShopListItemView>();
+        Scenes.Persistent.Root.AddChild(row);
+        row.UpdateData(model);
+
+        Node Part(string name) => row.Node.Find(name)!;
+        string TextOf(string name) => Part(name).Get<Label>()!.Text;
+        var isBonus = rate is not null;
+        Assert.Equal((isBonus, !isBonus), (Part("BonusTrade").Active, Part("TradeNum").Active));
+        Assert.Equal(worth, TextOf(isBonus ? "BonusTradeNum" : "TradeNum"));
+        if (rate is not null)
+            Assert.Equal(rate, TextOf("BonusTradeRate"));
+        Assert.Equal(after, TextOf("AfterNum"));
+        Assert.Equal(
+            (canAdd, canSub, canSlide),
+            (
+                Part("Plus").Get<Button>()!.Interactable,
+                Part("Minus").Get<Button>()!.Interactable,
+                row.Node.Descendants().Select(node => node.Get<Slider>()).OfType<Slider>().Single().Interactable
+            )
+        );
+        row.Node.Destroy();
+    }
 }

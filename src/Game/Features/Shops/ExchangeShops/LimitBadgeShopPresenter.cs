@@ -185,7 +185,7 @@ sealed class LimitBadgeShopConfirmListItemView : ListItemViewAnimation<LimitBadg
 
 /// <summary>Chooses bundles of source items for the badge points they are worth, and trades them.</summary>
 sealed class LimitBadgeShopPresenter(
-    Factory<LimitBadgeShopUseCase> useCaseFactory,
+    Factory<LimitBadgeShopUseCase> _useCaseFactory,
     PopupFactory<LimitBadgeShopConfirmPopup> _confirmPopupFactory,
     PopupFactory<TransitionToCardTradePopup> _transitionToCardTradePopupFactory
 ) : ScenePresenterBase
@@ -210,7 +210,7 @@ sealed class LimitBadgeShopPresenter(
 
     public override async Task InitializeAsync()
     {
-        _model = await useCaseFactory.Create().GetModelAsync();
+        _model = await _useCaseFactory.Create().GetModelAsync();
         ThrowIfLeft();
         await _bannerImage.InitializeAsync(_model.BannerPath is { } banner ? [banner] : []);
         ThrowIfLeft();
@@ -270,7 +270,7 @@ sealed class LimitBadgeShopPresenter(
         }
         if (!await (await _confirmPopupFactory.CreateAsync()).ShowAsync(_model))
             return;
-        var isDone = await useCaseFactory.Create().ExecuteAsync(_model);
+        var isDone = await _useCaseFactory.Create().ExecuteAsync(_model);
         _model.UpdateItemModelsAndSort();
         _listView.SetList(_model.ListItemModels);
         WatchCounts();
@@ -299,13 +299,13 @@ sealed class LimitBadgeShopListItemView
     readonly ItemIconView _itemIconView = New<ItemIconView>().Size(130);
     readonly Label _name = Label(Font.Strong);
     readonly Label _beforeNum = Label(Font.Value);
-    readonly Label _afterNum = Label(Font.Value);
+    readonly Label _afterNum = Label(Font.Value).Named("AfterNum");
     readonly Button _buttonAdd = RoundButton(Glyph.Plus).Named("Plus");
     readonly Button _buttonSub = RoundButton(Glyph.Minus).Named("Minus");
     readonly Slider _slider = Slider(0, 1, 1);
-    readonly Label _tradeNum = Label(Font.Value).Tinted(Palette.Brass);
-    readonly Label _bonusTradeNum = Label(Font.Value).Tinted(Palette.Amber);
-    readonly Label _bonusTradeRate = Label(Font.Tag).Tinted(Palette.Rose);
+    readonly Label _tradeNum = Label(Font.Value).Tinted(Palette.Brass).Named("TradeNum");
+    readonly Label _bonusTradeNum = Label(Font.Value).Tinted(Palette.Amber).Named("BonusTradeNum");
+    readonly Label _bonusTradeRate = Label(Font.Tag).Tinted(Palette.Rose).Named("BonusTradeRate");
     readonly Label _endAt = Label(Font.Tag).Tinted(Palette.Mist);
     readonly CompositeDisposable _disposable = [];
     Node _bonusTradeView = null!;
@@ -354,7 +354,7 @@ sealed class LimitBadgeShopListItemView
         Step(_buttonSub, -1);
         var icon = Tappable(_itemIconView.Node);
         icon.OnClick.Subscribe(_ => Context(_model));
-        _bonusTradeView = Row(Gap.S, _bonusTradeNum, _bonusTradeRate);
+        _bonusTradeView = Row(Gap.S, _bonusTradeNum, _bonusTradeRate).Named("BonusTrade");
         return Panel()
             .Column(
                 Gap.S,

@@ -36,10 +36,10 @@ sealed class DiaShopListItemView : ListItemViewAnimation<DiaShopListItemModel, D
 {
     readonly Label _itemNameText = Label(Font.Value);
     readonly TextureLoader _textureLoader = New<TextureLoader>().Size(144);
-    readonly Label _endAtText = Label(Font.Small);
-    readonly Label _itemStockText = Label(Font.Caption).Tinted(Palette.Rose);
-    readonly Label _itemPriceText = Label(Font.Strong).Tinted(Palette.Brass);
-    readonly Label _paidLabel = Label(Font.Tag, MessageDataType.CommonPaid).Tinted(Palette.Amber);
+    readonly Label _endAtText = Label(Font.Small).Named("EndAt");
+    readonly Label _itemStockText = Label(Font.Caption).Tinted(Palette.Rose).Named("Stock");
+    readonly Label _itemPriceText = Label(Font.Strong).Tinted(Palette.Brass).Named("Price");
+    readonly Label _paidLabel = Label(Font.Tag, MessageDataType.CommonPaid).Tinted(Palette.Amber).Named("PaidOnly");
     readonly FramedButton _purchaseButton = SmallButton(MessageDataType.PopupDoPurchase, ButtonType.Decision);
     readonly FramedButton _detailButton = SmallButton(MessageDataType.PopupShowDetails);
     readonly Node _grayout = Box(Palette.Night.WithAlpha(0.55f), Geometry.Rounded(Metrics.Radius))
