@@ -9,7 +9,7 @@ public sealed class StoryCharacterViewerTests : IAssetLoader
 {
     static readonly Dictionary<string, string> Files = new()
     {
-        ["ADVSettings/face_name_table.txt"] = "@：通常：a\n@：笑：b\n朔：不耐：c\n朔：追加表情1：d",
+        ["ADVSettings/face_name_table.txt"] = "@：通常：a\n@：笑：b\n朔：不耐：c\n朔：追加表情1：d\n旭：害羞：e",
         ["ADVSettings/character_body_id_table_v4.txt"] = "朔：DEFAULT：通常：1：1\n澪：DEFAULT：通常：2：1",
     };
 
@@ -67,6 +67,19 @@ public sealed class StoryCharacterViewerTests : IAssetLoader
         var staff = await _view.CreateSampleScenarioAsync("澪", "通常", "通常", false, "屋頂", "", "");
         Assert.DoesNotContain("色背景", staff);
         Assert.Contains("［話者：澪、衣装：通常、表情：笑、頬染め：0、ポーズ：通常］", staff);
+    }
+
+    /// <summary>A character that the costume table leaves out still plays the faces that the face table gives it.</summary>
+    [Fact]
+    public async Task ACharacterWithFacesButNoCostumeRowPlaysItsFaces()
+    {
+        var text = await _view.CreateSampleScenarioAsync("旭", "通常", "通常", false, "屋頂", "", "");
+        Assert.Equal(
+            ["通常", "笑", "害羞"],
+            text.Split('\n')
+                .Where(line => line.StartsWith("［話者："))
+                .Select(line => line.Split("表情：")[1].Split('、')[0])
+        );
     }
 
     [Fact]

@@ -183,15 +183,17 @@ sealed class DebugAdvCharacterView(IAssetLoader _loader, Func<string, Task> _pla
         static string Chosen(Dropdown dropdown) => dropdown.Options.ElementAtOrDefault(dropdown.Value) ?? "";
     }
 
-    /// <summary>The faces of each character with costumes: its own, or else those that every character has.</summary>
+    /// <summary>
+    /// The faces that the face table gives each character, and those that every character has for a character with
+    /// costumes but no faces of its own.
+    /// </summary>
     static async Task<Dictionary<string, List<string>>> FaceListAsync()
     {
-        var own = await ZarvoADVCharacterResourceLoader.GetCharaFaceListAsync();
+        var faces = await ZarvoADVCharacterResourceLoader.GetCharaFaceListAsync();
         var common = await ZarvoADVCharacterResourceLoader.GetCommonFaceListAsync();
-        return (await ZarvoADVCharacterResourceLoader.GetCharaBodyListAsync()).Keys.ToDictionary(
-            name => name,
-            name => own.GetValueOrDefault(name) ?? common
-        );
+        foreach (var name in (await ZarvoADVCharacterResourceLoader.GetCharaBodyListAsync()).Keys)
+            faces.TryAdd(name, common);
+        return faces;
     }
 
     static async Task<Dropdown> DropdownAsync(SimplePopup popup, string name) =>
