@@ -6,13 +6,20 @@ public sealed class CallTimeTests(TestServer server) : IClassFixture<TestServer>
 {
     readonly TestServer _server = server;
 
+    /// <summary>The server finds the noon itself, of the game day that runs now.</summary>
     [Fact]
     public void AServerStartedAtMiddayStandsTwelveHoursFromBothDayChanges()
     {
+        using var midday = new TestServer(["--midday"]);
+        var time = midday.Time;
         var dayChange = TestContent.Values[CommonValueType.DateChangeHour] * TimeSpan.SecondsPerHour;
-        var sinceDayChange = (_server.Time + TimeUtility.JstTimeZoneOffset - dayChange) % TimeSpan.SecondsPerDay;
-        // The other tests here move the clock on by minutes, and a whole day.
-        Assert.InRange(sinceDayChange, TimeSpan.SecondsPerDay / 2, TimeSpan.SecondsPerDay / 2 + 3600);
+        var sinceDayChange = (time + TimeUtility.JstTimeZoneOffset - dayChange) % TimeSpan.SecondsPerDay;
+        Assert.Equal(TimeSpan.SecondsPerDay / 2, sinceDayChange);
+        Assert.InRange(
+            time - DateTimeOffset.UtcNow.ToUnixTimeSeconds(),
+            -TimeSpan.SecondsPerDay / 2,
+            TimeSpan.SecondsPerDay / 2
+        );
     }
 
     [Fact]

@@ -54,9 +54,12 @@ public sealed class TestServer : IDisposable
         return unixTime - sinceDayChange + TimeSpan.SecondsPerDay / 2;
     }
 
-    /// <summary>The sample content has a day change of its own, whose noon the server finds.</summary>
+    /// <summary>
+    /// The sample content has a day change of its own, whose noon the server finds; so does a server told to begin at
+    /// midday.
+    /// </summary>
     static string[] StartOf(string[] options, string? content) =>
-        options.Contains("--time") ? []
+        options.Contains("--time") || options.Contains("--midday") ? []
         : content is null ? ["--time", $"{Midday}"]
         : ["--midday"];
 
