@@ -103,6 +103,148 @@ public sealed class EventMockTests : PopupTest
         Assert.All(entries, entry => Assert.Equal(99_999_999ul, entry.ClearPoint));
     }
 
+    /// <summary>
+    /// The stand-ins that answer fixed figures, each read back as a line: the figures that their screens show first
+    /// (the first and last entries of each list) in the order that the answer holds them.
+    /// </summary>
+    [Theory]
+    [InlineData("global top", "1576638000 1:1/0 15/40000 18:3/200000 15/1100000")]
+    [InlineData("local top", "1576735200 1/1000 2/2000 3/3000 4/4000 5/5000")]
+    [InlineData("side ranking", "1000000/1 2000000/2 1:399998 10:399989 5x1:1:10")]
+    [InlineData("medley rewards", "1111110 1:399999/399998 10:399990/399989 1:99999999/99999998")]
+    [InlineData(
+        "medley ranking",
+        "1234/3456789/False 1/3456788/First1/True 1210/3455579/First1210/False 1234/1245333567/False "
+            + "5658/1245333567/False 1/3456789/Second1/False 5634/3451155/Second5634/False"
+    )]
+    [InlineData("camp npc ranking", "5658/1245333567/True 1/3456789/Second1/True 5634/3451155/Second5634/True")]
+    [InlineData("camp npc divisions", "12000000/120 1:1000000000 2:100000000 3:10000000 8:100")]
+    [InlineData("gift list", "25 1:1/14/0 25:1/14/24")]
+    [InlineData("team caste ranking", "1,6,7,9,10 2/1/1 11/11/0")]
+    public void EachStandInAnswersItsFixedFigures(string mock, string figures)
+    {
+        Assert.Equal(figures, Figures(mock));
+
+        static string Figures(string mock)
+        {
+            switch (mock)
+            {
+                case "global top":
+                {
+                    var top = Answer(
+                        new Api.Event.BorderLine.Global.Top.MockApiEventBorderLineGlobalTopUseCase().ConnectAsync(1)
+                    );
+                    var (first, last) = (top.MusicInfos![0], top.MusicInfos[^1]);
+                    return $"{top.LastUpdateTime} {first.MusicId}:{Point(first.PointInfos![0])} {Point(first.PointInfos[^1])} "
+                        + $"{last.MusicId}:{Point(last.PointInfos![0])} {Point(last.PointInfos[^1])}";
+
+                    static string Point(Api.Event.BorderLine.Global.Top.PointInfo point) =>
+                        $"{point.CastId}/{point.CurrentPoint}";
+                }
+                case "local top":
+                {
+                    var top = Answer(
+                        new Api.Event.BorderLine.Local.Top.MockApiEventBorderLineLocalTopUseCase().ConnectAsync(1)
+                    );
+                    return $"{top.LastUpdateTime} "
+                        + string.Join(' ', top.PointInfos!.Select(point => $"{point.CastId}/{point.CurrentPoint}"));
+                }
+                case "side ranking":
+                {
+                    var list = Answer(
+                        new Api.Event.SideRanking.RewardList.MockApiEventSideRankingRewardListUseCase().ConnectAsync(1)
+                    );
+                    var rewards = list.SideBRankingRewards!;
+                    var items = rewards[0].ItemDataList!;
+                    return $"{list.SideARankingPoint}/{list.SideARankingDivisionId} {list.SideBRankingPoint}/{list.SideBRankingDivisionId} "
+                        + $"{rewards[0].TargetRankingDivisionId}:{rewards[0].CurrentBottomPoint} "
+                        + $"{rewards[^1].TargetRankingDivisionId}:{rewards[^1].CurrentBottomPoint} "
+                        + $"{items.Length}x{items[0].ItemId}:{items[0].ItemType}:{items[0].ItemNumber}";
+                }
+                case "medley rewards":
+                {
+                    var list = Answer(
+                        new Api.Event.Medley.RewardList.MockApiEventMedleyRewardListUseCase().ConnectAsync(1)
+                    );
+                    var (first, second) = (list.FirstHalfRankingRewards!, list.SecondHalfRankingRewards!);
+                    return $"{list.CurrentTotalPoint} {Division(first[0])} {Division(first[^1])} {Division(second[0])}";
+
+                    static string Division(Api.Event.Medley.RewardList.MedleyRankingReward reward) =>
+                        $"{reward.TargetRankingDivisionId}:{reward.CurrentTopPoint}/{reward.CurrentBottomPoint}";
+                }
+                case "medley ranking":
+                {
+                    var ranking = Answer(
+                        new Api.Event.Medley.Ranking.MockApiEventMedleyRankingUseCase().ConnectAsync(1)
+                    );
+                    var (first, second) = (
+                        ranking.FirstHalfMedleyRankingDataSet!,
+                        ranking.SecondHalfMedleyRankingDataSet!
+                    );
+                    return $"{Own(first.UserRanking!)} {Other(first.TopTierRankingData![0])} "
+                        + $"{Other(first.AboveUserRankRankingData![0])} {Own(first.AboveUserRankRankingData[^1])} "
+                        + $"{Own(second.UserRanking!)} {Other(second.TopTierRankingData![0])} "
+                        + Other(second.AboveUserRankRankingData![0]);
+                }
+                case "camp npc ranking":
+                {
+                    var set = Answer(
+                        new Api.Event.CampNpc.Ranking.MockApiEventCampNpcRankingUseCase().ConnectAsync(1)
+                    ).RankingDataSet!;
+                    return $"{Own(set.UserRanking!)} {Other(set.TopTierRankingData![0])} {Other(set.AboveUserRankRankingData![0])}";
+                }
+                case "camp npc divisions":
+                {
+                    var list = Answer(
+                        new Api.Event.CampNpc.RankingDivision.MockApiEventCampNpcRankingDivisionUseCase().ConnectAsync(
+                            1
+                        )
+                    );
+                    var divisions = list.CampNpcRankingDivisionList!;
+                    return $"{list.Point}/{list.Rank} "
+                        + string.Join(
+                            ' ',
+                            divisions
+                                .Take(3)
+                                .Append(divisions[^1])
+                                .Select(division => $"{division.DivisionId}:{division.CurrentBottomPoint}")
+                        );
+                }
+                case "gift list":
+                {
+                    var gifts = Answer(
+                        new Api.Event.Gift.List.MockApiEventGiftListUseCase().ConnectAsync(1)
+                    ).GiftInfos!;
+                    return $"{gifts.Length} {Gift(gifts[0])} {Gift(gifts[^1])}";
+
+                    static string Gift(Api.Event.Gift.List.GiftInfo gift) =>
+                        $"{gift.CastId}:{gift.GiftItem!.ItemId}/{gift.GiftItem.ItemType}/{gift.GiftItem.ItemNumber}";
+                }
+                default:
+                {
+                    var ranking = Answer(
+                        new Api.Event.TeamCaste.Ranking.MockApiEventTeamCasteRankingUseCase().ConnectAsync(1)
+                    );
+                    var ranks = ranking.CasteRankingInfos!;
+                    return $"{string.Join(',', ranking.TeamCasteTargetCastList!)} "
+                        + $"{ranks[0].CastId}/{ranks[0].CastRank}/{ranks[0].CasteRank} {ranks[^1].CastId}/{ranks[^1].CastRank}/{ranks[^1].CasteRank}";
+                }
+            }
+        }
+
+        static T Answer<T>(Task<T> answer)
+        {
+            Assert.True(answer.IsCompletedSuccessfully);
+            return answer.Result;
+        }
+
+        static string Own(Model.Event.Ranking.UserRankingData entry) =>
+            $"{entry.LastRank}/{entry.RankingPoint}/{entry.FollowStatus!.IsFollow}";
+
+        static string Other(Model.Event.Ranking.UserRankingData entry) =>
+            $"{entry.LastRank}/{entry.RankingPoint}/{entry.UserName}/{entry.FollowStatus!.IsFollow}";
+    }
+
     static EventCampInfo[]? Camps(string list) =>
         list == "-"
             ? null

@@ -1114,6 +1114,8 @@ public sealed class ScenarioEditorTests : IDisposable
     [InlineData("［@If：1==1］\n［@Call：A］\n［待：1］\n［@End：］", true)]
     [InlineData("［@If：1==1］\n［@Call：A］\n［@Else：］\n［待：1］\n［@End：］", false)]
     [InlineData("［@If：1==1］\n［@If：1==1］\n［待：1］\n［@Call：A］\n［@End：］\n［@End：］", true)]
+    [InlineData("［@SetSelect：］\n［@Selection：甲］\n［@Call：A］\n［@Selection：乙］\n［待：1］\n［@End：］", false)]
+    [InlineData("［@SetSelect：］\n［@Selection：甲］\n［@Call：A］\n［待：1］\n［@Selection：乙］\n［@End：］", true)]
     public void EditModeRefusesABranchThatCallsASceneBesideOtherCommands(string block, bool isRefused)
     {
         var nest = (IADVCommandNest)
