@@ -121,6 +121,83 @@ public sealed class ResultTests : StoreTest
     }
 
     /// <summary>
+    /// Each block of the answer gets its pages whatever kind the event is, in the order showdown, parallel, daily
+    /// showdown, side and rescue; a rescue block leaves out the common page and every block after it.
+    /// </summary>
+    [Fact]
+    public void EveryBlockOfAnEventPointGetsItsPagesInTheirOrder()
+    {
+        EventMaster.Supply(row => row.EventId, new EventMaster { EventId = 1, EventType = (uint)EnumEventType.Normal });
+        EventCampMaster.Supply(row => (row.EventId, row.CampId));
+        EventParallelMaster.Supply(
+            row => (row.EventId, row.ParallelId),
+            new EventParallelMaster
+            {
+                EventId = 1,
+                ParallelId = 1,
+                PointName = "P",
+            }
+        );
+        TeamMaster.Supply(_ => 1, new TeamMaster { Name = "K" });
+        EventHeroineRescuePointMaster.Supply(row => row.Id, new EventHeroineRescuePointMaster { Id = 3, TeamId = 1 });
+        EventHeroineRescueCampMaster.Supply(
+            row => (row.EventId, row.CampId),
+            new EventHeroineRescueCampMaster
+            {
+                CampId = 1,
+                EventId = 1,
+                RescuePointId = 3,
+                CampName = "C",
+                CampColor = "#FF0000",
+            }
+        );
+        var showdown = new ShowdownEventInfo { TeamId = 1, TotalRoundTeamPoint = 70 };
+        var parallel = new ParallelEventInfo { ParallelId = 1, TotalParallelPoint = 80 };
+        IEnumerable<ulong> Pages(EventPoint point)
+        {
+            point.EventId = 1;
+            return LiveResultDetailEventPointModel
+                .CreateModels(point, LiveMusicCategoryType.Common)
+                .Select(page => page.TotalEventPoint);
+        }
+
+        Assert.Equal(
+            [30ul, 70, 80],
+            Pages(
+                new()
+                {
+                    TotalEventPoint = 30,
+                    ShowdownEventInfo = showdown,
+                    ParallelEventInfo = parallel,
+                }
+            )
+        );
+        Assert.Equal(
+            [70ul, 6_400],
+            Pages(
+                new()
+                {
+                    TotalEventPoint = 30,
+                    ShowdownEventInfo = showdown,
+                    SideEventInfo = new(),
+                    SideRankingEventInfo = new() { TotalSideRankingPoint = 6_400 },
+                }
+            )
+        );
+        Assert.Equal(
+            [70ul, 90],
+            Pages(
+                new()
+                {
+                    TotalEventPoint = 30,
+                    ShowdownEventInfo = showdown,
+                    HeroineRescueEventInfo = new() { RescuePointId = 3, TotalRescuePoint = 90 },
+                }
+            )
+        );
+    }
+
+    /// <summary>
     /// Camp points by reason, written "point:reason": their sum is the base, a detail is offered only when some point
     /// has a reason, and a reason without a text shows an empty one.
     /// </summary>

@@ -170,9 +170,9 @@ abstract class EventTopKind
             .SelectMany(type => type.GetCustomAttributes<EventTopKindAttribute>().Select(mark => (mark.Type, type)))
             .ToDictionary(kind => kind.Type, kind => kind.type);
 
-    /// <summary>The pages that the event's kind makes of its block of a live's event points.</summary>
-    public static void AddResultPages(EventMaster row, EventResultPages pages) =>
-        ResultKinds.GetValueOrDefault((EnumEventType)row.EventType)?.Invoke(pages);
+    /// <summary>The pages that a kind makes of its block of a live's event points.</summary>
+    public static void AddResultPages(EnumEventType kind, EventResultPages pages) =>
+        ResultKinds.GetValueOrDefault(kind)?.Invoke(pages);
 
     static Dictionary<EnumEventType, Action<EventResultPages>> FindResultKinds() =>
         Kinds

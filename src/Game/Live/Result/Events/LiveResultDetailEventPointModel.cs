@@ -70,12 +70,27 @@ sealed record LiveResultDetailEventPointModel
     public static List<LiveResultDetailEventPointModel> CreateModels(EventPoint point, LiveMusicCategoryType category)
     {
         var pages = new EventResultPages(point);
-        EventTopKind.AddResultPages(EventMaster.Get(point.EventId), pages);
+        // A block of the answer gets its pages whatever the event's kind; the kind itself only amends the common page.
+        foreach (var kind in BlockKinds)
+            EventTopKind.AddResultPages(kind, pages);
+        var own = (EnumEventType)EventMaster.Get(point.EventId).EventType;
+        if (!BlockKinds.Contains(own))
+            EventTopKind.AddResultPages(own, pages);
         List<LiveResultDetailEventPointModel> models = [.. pages.Own];
         if (!pages.ReplacesCommon && (models.Count == 0 || point.TotalEventPoint != 0))
             models.Insert(0, pages.AmendCommon(Normal(point, category)));
         return models;
     }
+
+    /// <summary>The kinds whose blocks of the answer make pages of their own, in the order of their pages.</summary>
+    static readonly EnumEventType[] BlockKinds =
+    [
+        EnumEventType.Showdown,
+        EnumEventType.Parallel,
+        EnumEventType.DailyShowdown,
+        EnumEventType.SideDailyRanking,
+        EnumEventType.HeroineRescue,
+    ];
 
     /// <summary>
     /// The points still missing to a goal; none once it is reached. The difference is read as a signed 32-bit number,
