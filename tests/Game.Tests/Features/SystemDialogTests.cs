@@ -1,3 +1,4 @@
+using System.Globalization;
 using Dorvel.Popup;
 using Zarvo.Devices.Options;
 using Zarvo.Live;
@@ -40,6 +41,49 @@ public sealed class SystemDialogTests : PopupTest
         Assert.Equal((12f, 1f), (live.HighSpeedManual, model.MusicVolume));
         PressEscape();
         Assert.Equal(OptionPopup.Result.Cancel, Server.Run(result));
+    }
+
+    /// <summary>
+    /// The general sliders end at 0.6, 0.8 and 1 and the live ones at 1; whichever way the dialog closes, the effect
+    /// and voice categories that trying the live's volumes moved are back at the general volumes of the model.
+    /// </summary>
+    [Theory]
+    [InlineData("確定", "Apply")]
+    [InlineData("取消", "Cancel")]
+    [InlineData(null, "Cancel")]
+    public void TheVolumeSlidersEndWhereTheyShouldAndClosingPutsTheTriedLiveVolumesBack(string? button, string closed)
+    {
+        CommonValueMaster.Supply(row => row.Id);
+        ScheduledValueMaster.Supply(row => (row.Id, row.ValueIndex));
+        var saved = OptionSaveData.Instance;
+        (saved.SeVolume, saved.VoiceVolume) = (0.4f, 0.7f);
+        var model = new OptionPopupModel(new MusicGameOptionModel(new MusicGameOptionSaveDataV2()), saved);
+
+        var popup = Server.Run(Get<PopupFactory<OptionPopup>>().CreateAsync());
+        var result = popup.ShowAsync(model);
+        Settle();
+        Tap("音量");
+        Settle();
+        Assert.Equal(
+            "0.6 0.8 1 1 1 1",
+            string.Join(
+                ' ',
+                Scenes
+                    .FindAll<Slider>()
+                    .Where(slider => slider.Node.Name is "BgmVolume" or "SeVolume" or "VoiceVolume")
+                    .Select(slider => slider.Max.ToString(CultureInfo.InvariantCulture))
+            )
+        );
+        SoundCategory.SE.SetVolume(0.9f);
+        SoundCategory.Voice.SetVolume(0.2f);
+
+        if (button is null)
+            PressEscape();
+        else
+            Tap(button);
+
+        Assert.Equal(closed, Server.Run(result).ToString());
+        Assert.Equal((0.4f, 0.7f), (SoundCategory.SE.GetVolume(), SoundCategory.Voice.GetVolume()));
     }
 
     /// <summary>What was typed comes back as it stands, an empty text too; anything but the change keeps the name.</summary>
