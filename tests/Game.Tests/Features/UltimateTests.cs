@@ -972,6 +972,35 @@ public sealed class UltimateTests : StoreTest
     }
 
     /// <summary>
+    /// A line that the shop table does not know, or a pass without its period, is broken content: the shop's list fails
+    /// as a table lookup fails, rather than leave the line out.
+    /// </summary>
+    [Theory]
+    [InlineData(9u, true)]
+    [InlineData(2u, false)]
+    public async Task AShopLineOrPassThatTheTablesDoNotKnowFailsTheList(uint lineId, bool withPassPeriod)
+    {
+        ItemMaster.Supply(
+            row => row.Id,
+            new ItemMaster { Id = PassItem, TypeId = (uint)ItemType.UltimateFreePlayPass }
+        );
+        UltimateShopMaster.Supply(row => row.Id, new UltimateShopMaster { Id = 2, ItemId = PassItem });
+        UltimateFreePlayPassMaster.Supply(
+            row => row.ItemId,
+            withPassPeriod ? [new UltimateFreePlayPassMaster { ItemId = PassItem }] : []
+        );
+        var shop = new Ultimate.Shop.UltShopUseCase(
+            new ShopTop((lineId, 0)),
+            null!,
+            new UltUserItemRepository(),
+            new UltUserFreePlayPassRepository(),
+            new SharedSharedUserDataRepository()
+        );
+
+        await Assert.ThrowsAsync<KeyNotFoundException>(shop.GetShopItemListAsync);
+    }
+
+    /// <summary>
     /// A paid-only line is paid with paid Dia alone, any other line with both halves together; a cost exactly met is
     /// enough. An item of a type the game does not know reads as no type.
     /// </summary>

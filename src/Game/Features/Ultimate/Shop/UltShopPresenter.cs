@@ -41,18 +41,17 @@ sealed class UltShopUseCase(
         [
             .. (response.ItemList ?? [])
                 .Select(entry => RowOf(entry, pass))
-                .OfType<UltShopItemModel>()
                 .OrderBy(row => row.UltimateShopMaster.Order),
         ];
     }
 
-    static UltShopItemModel? RowOf(Top.ShopItem entry, UltFreePlayPassEntity? pass)
+    /// <summary>A line or a pass that the tables do not know is broken content: the list fails rather than hide it.</summary>
+    static UltShopItemModel RowOf(Top.ShopItem entry, UltFreePlayPassEntity? pass)
     {
-        if (UltimateShopMaster.GetOrDefault(entry.ShopItemId) is not { } line)
-            return null;
+        var line = UltimateShopMaster.Get(entry.ShopItemId);
         var item = ItemMaster.Get(line.ItemId);
         var type = (ItemType)item.TypeId;
-        var passRow = type == ItemType.UltimateFreePlayPass ? UltimateFreePlayPassMaster.GetOrDefault(item.Id) : null;
+        var passRow = type == ItemType.UltimateFreePlayPass ? UltimateFreePlayPassMaster.Get(item.Id) : null;
         var status = (ShopItemSalesStatus)entry.SalesStatus;
         var reason = "";
         if (status != ShopItemSalesStatus.OnSale && pass is not null)
