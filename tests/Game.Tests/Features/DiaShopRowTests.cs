@@ -17,23 +17,13 @@ public sealed class DiaShopRowTests : PopupTest
     }
 
     /// <summary>
-    /// The row writes the end of sale with the hour unpadded, the purchases left bare, the price with thousands
+    /// The row writes the end of sale as a bare date with the hour unpadded, the purchases left bare, the price with thousands
     /// separators, and marks an offer payable with paid Dia alone; a sold-out one is greyed and cannot be bought, and
     /// an offer without a detail link has no detail button.
     /// </summary>
     [Theory]
-    [InlineData(
-        3u,
-        12_345u,
-        1u,
-        "/MoveTo/ShopTop",
-        "販售期間：2027/01/02 3:05為止",
-        "還可購買3次",
-        "12,345",
-        true,
-        true
-    )]
-    [InlineData(0u, 999u, 2u, "", "販售期間：2027/01/02 3:05為止", "還可購買0次", "999", false, false)]
+    [InlineData(3u, 12_345u, 1u, "/MoveTo/ShopTop", "2027/01/02 3:05", "還可購買3次", "12,345", true, true)]
+    [InlineData(0u, 999u, 2u, "", "2027/01/02 3:05", "還可購買0次", "999", false, false)]
     public void ARowTellsItsEndItsStockAndItsPriceAndGreysASoldOutOffer(
         uint stock,
         uint cost,

@@ -56,7 +56,7 @@ sealed class DiaShopListItemView : ListItemViewAnimation<DiaShopListItemModel, D
         _model = model;
         _itemNameText.Text = model.ItemName;
         _textureLoader.LoadTexture(model.ResourceName);
-        _endAtText.Text = MessageDataType.ShopEndAt.Get($"{model.EndAt:yyyy/MM/dd H:mm}");
+        _endAtText.Text = $"{model.EndAt:yyyy/MM/dd H:mm}";
         _itemStockText.Text = MessageDataType.ShopRemainPurchaseCount.Get(model.DiaShopItemData.UserStock);
         _itemPriceText.Text = model.DiaShopItemData.Cost.ToStringWithComma();
         _paidLabel.Active = model.IsOnlyPaid;
