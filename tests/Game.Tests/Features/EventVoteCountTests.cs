@@ -36,6 +36,34 @@ public sealed class EventVoteCountTests : TeamCasteVoteTest
         Settle();
     }
 
+    /// <summary>Opens the song popularity's vote popup on one song, with this many vote items held, each adding these points.</summary>
+    void OpenTheSongVote(uint held, uint addPoint)
+    {
+        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = Song, Name = "晨光" });
+        var song = new EventMusicPopularityMusicMaster
+        {
+            EventId = EventId,
+            MusicId = Song,
+            JacketResourceName = "dawn",
+        };
+        Get<IUserItemRepository>().SetNumber(Gift, held);
+        var popup = Server.Run(Get<PopupFactory<EventMusicPopularityVotePopup>>().CreateAsync());
+        popup
+            .ShowAsync(
+                new EventMusicPopularityVotePopupModel
+                {
+                    CarouselViewModelList = [new(song, new MusicRanking.Response { LastUpdateTime = 1 })],
+                    SelectedMusicId = Song,
+                    CanVote = true,
+                    VoteItem = new(ItemMaster.Get(Gift), held),
+                    VoteItemUnit = "票",
+                    AddPoint = addPoint,
+                }
+            )
+            .Forget();
+        Settle();
+    }
+
     /// <summary>
     /// Held items, the buttons pressed (+, -, M for max, m for min), then the count, the items left, the points the
     /// count gives, and whether plus and max, and minus and min, can still be pressed.
@@ -100,29 +128,7 @@ public sealed class EventVoteCountTests : TeamCasteVoteTest
         string points
     )
     {
-        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = Song, Name = "晨光" });
-        var song = new EventMusicPopularityMusicMaster
-        {
-            EventId = EventId,
-            MusicId = Song,
-            JacketResourceName = "dawn",
-        };
-        Get<IUserItemRepository>().SetNumber(Gift, held);
-        var popup = Server.Run(Get<PopupFactory<EventMusicPopularityVotePopup>>().CreateAsync());
-        popup
-            .ShowAsync(
-                new EventMusicPopularityVotePopupModel
-                {
-                    CarouselViewModelList = [new(song, new MusicRanking.Response { LastUpdateTime = 1 })],
-                    SelectedMusicId = Song,
-                    CanVote = true,
-                    VoteItem = new(ItemMaster.Get(Gift), held),
-                    VoteItemUnit = "票",
-                    AddPoint = 1_000,
-                }
-            )
-            .Forget();
-        Settle();
+        OpenTheSongVote(held, 1_000);
 
         var slider = Scenes.FindAll<Slider>().Single(found => found.Node.Name == "VoteSlider");
         Assert.Equal((min, max), ((int)slider.Min, (int)slider.Max));
@@ -150,29 +156,7 @@ public sealed class EventVoteCountTests : TeamCasteVoteTest
         string points
     )
     {
-        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = Song, Name = "晨光" });
-        var song = new EventMusicPopularityMusicMaster
-        {
-            EventId = EventId,
-            MusicId = Song,
-            JacketResourceName = "dawn",
-        };
-        Get<IUserItemRepository>().SetNumber(Gift, held);
-        var popup = Server.Run(Get<PopupFactory<EventMusicPopularityVotePopup>>().CreateAsync());
-        popup
-            .ShowAsync(
-                new EventMusicPopularityVotePopupModel
-                {
-                    CarouselViewModelList = [new(song, new MusicRanking.Response { LastUpdateTime = 1 })],
-                    SelectedMusicId = Song,
-                    CanVote = true,
-                    VoteItem = new(ItemMaster.Get(Gift), held),
-                    VoteItemUnit = "票",
-                    AddPoint = addPoint,
-                }
-            )
-            .Forget();
-        Settle();
+        OpenTheSongVote(held, addPoint);
 
         Scenes.FindAll<Slider>().Single(found => found.Node.Name == "VoteSlider").Value = count;
         Settle();

@@ -24,19 +24,7 @@ public sealed class MusicShopPurchaseTests : PopupTest
                 BannerPath = "music",
             }
         );
-        MusicShopItemMaster.Supply(
-            row => row.MusicShopItemId,
-            new MusicShopItemMaster
-            {
-                MusicShopItemId = 7,
-                MusicShopId = 1,
-                TipCardId = 1,
-                StartAt = LongAgo,
-                EndAt = TimeUtility.MaxTime,
-                ShowStartAt = LongAgo,
-                UnlockMusicLiveMusicId = 5,
-            }
-        );
+        SupplyTheOffer(LongAgo);
         LiveMusicMaster.Supply(row => row.Id, new LiveMusicMaster { Id = 5 });
     }
 
@@ -119,19 +107,7 @@ public sealed class MusicShopPurchaseTests : PopupTest
                 ],
             }
         );
-        Server.Answer(
-            new Api.MusicShop.Top.Response
-            {
-                MusicShopItemList =
-                [
-                    new()
-                    {
-                        MusicShopItemId = 7,
-                        TipCard = new() { TipCardId = 1, CanPurchase = false },
-                    },
-                ],
-            }
-        );
+        AnswerTheList(canPurchase: false);
 
         TapNode("Buy");
         Tap(MessageDataType.PopupDoPurchase.Get());
@@ -154,19 +130,7 @@ public sealed class MusicShopPurchaseTests : PopupTest
     public void AnOfferNotYetOnSaleNamesTheDayItsSaleBegins(int month, int day, string text)
     {
         var start = new DateTime(TimeUtility.Now.Year + 1, month, day, 10, 0, 0);
-        MusicShopItemMaster.Supply(
-            row => row.MusicShopItemId,
-            new MusicShopItemMaster
-            {
-                MusicShopItemId = 7,
-                MusicShopId = 1,
-                TipCardId = 1,
-                StartAt = start,
-                EndAt = TimeUtility.MaxTime,
-                ShowStartAt = LongAgo,
-                UnlockMusicLiveMusicId = 5,
-            }
-        );
+        SupplyTheOffer(start);
 
         OpenTheShopSellingTheCard(ShopCostType.Free, 0, 1_000);
 
@@ -193,6 +157,30 @@ public sealed class MusicShopPurchaseTests : PopupTest
             }
         );
         Get<ISharedUserDataRepository>().UpdateMedals(free, paid);
+        AnswerTheList(canPurchase: true);
+        SceneManager.LoadSceneAsync<MusicShopPresenter>(shop => shop.InitializeAsync(1)).Forget();
+        Server.Host.Step(20);
+        Settle();
+    }
+
+    /// <summary>The shop's one offer, the song's tip card, on sale from this time and shown since long ago.</summary>
+    static void SupplyTheOffer(DateTime startAt) =>
+        MusicShopItemMaster.Supply(
+            row => row.MusicShopItemId,
+            new MusicShopItemMaster
+            {
+                MusicShopItemId = 7,
+                MusicShopId = 1,
+                TipCardId = 1,
+                StartAt = startAt,
+                EndAt = TimeUtility.MaxTime,
+                ShowStartAt = LongAgo,
+                UnlockMusicLiveMusicId = 5,
+            }
+        );
+
+    /// <summary>Answers the shop's list with the card, which can or cannot be bought.</summary>
+    void AnswerTheList(bool canPurchase) =>
         Server.Answer(
             new Api.MusicShop.Top.Response
             {
@@ -201,13 +189,9 @@ public sealed class MusicShopPurchaseTests : PopupTest
                     new()
                     {
                         MusicShopItemId = 7,
-                        TipCard = new() { TipCardId = 1, CanPurchase = true },
+                        TipCard = new() { TipCardId = 1, CanPurchase = canPurchase },
                     },
                 ],
             }
         );
-        SceneManager.LoadSceneAsync<MusicShopPresenter>(shop => shop.InitializeAsync(1)).Forget();
-        Server.Host.Step(20);
-        Settle();
-    }
 }

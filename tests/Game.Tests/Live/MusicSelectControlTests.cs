@@ -84,14 +84,7 @@ public sealed class MusicSelectControlTests : PopupTest
     [InlineData("", "")]
     public void ASongIsMarkedForADailyQuestToClearOrElseForAWeeklyOne(string quests, string shown)
     {
-        QuestDailyQuestMaster.Supply(
-            row => row.DailyQuestId,
-            new QuestDailyQuestMaster { DailyQuestId = 1, ClearValue = 10 }
-        );
-        QuestWeeklyQuestMaster.Supply(
-            row => row.WeeklyQuestId,
-            new QuestWeeklyQuestMaster { WeeklyQuestId = 1, ClearValue = 10 }
-        );
+        TestQuests.SupplyDailyAndWeeklyOne();
         var now = TimeUtility.Now.ToUnixTime();
         var kinds = quests.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         Model.Quest.QuestData Progress(string kind) => new() { TotalPoint = kind.EndsWith('+') ? 10u : 0 };

@@ -204,14 +204,7 @@ public sealed class MusicSelectTests : StoreTest
     {
         var now = TimeUtility.Now;
         SupplyThreeTeams(now);
-        QuestDailyQuestMaster.Supply(
-            row => row.DailyQuestId,
-            new QuestDailyQuestMaster { DailyQuestId = 1, ClearValue = 10 }
-        );
-        QuestWeeklyQuestMaster.Supply(
-            row => row.WeeklyQuestId,
-            new QuestWeeklyQuestMaster { WeeklyQuestId = 1, ClearValue = 10 }
-        );
+        TestQuests.SupplyDailyAndWeeklyOne();
         var (from, to) = (now.AddHours(-1).ToUnixTime(), now.AddHours(1).ToUnixTime());
         DailyQuestDataEntity[] Daily(uint points) =>
             [

@@ -394,18 +394,7 @@ public sealed class UnitChoiceTests : StoreTest
     [InlineData(SupportSkillType.MusicEndScoreBonus, new uint[] { 0 }, "2314")]
     internal void CardsRankByTheirWeightedParametersForTheChart(SupportSkillType type, uint[] teams, string expected)
     {
-        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 1, TeamId = 3 });
-        LiveMusicMaster.Supply(row => row.Id, new LiveMusicMaster { Id = 1, MusicId = 1 });
-        TestStages.SupplyStageOne(
-            new LiveChartMaster
-            {
-                Id = 1,
-                MusicId = 1,
-                DanceEffectValue = 2,
-                VocalEffectValue = 1,
-                ActEffectValue = 0.5f,
-            }
-        );
+        SupplyTheWeightedSong();
         TestTeams.SupplyJoinedCasts([1, 2, 3]);
         ShopItemEffectMaster.Supply(
             row => row.ShopItemId,
@@ -466,9 +455,11 @@ public sealed class UnitChoiceTests : StoreTest
         Assert.Same(cards[0], ranked.Find(card => card.CastId == 1));
     }
 
-    /// <summary>With the debug option on, the ranking logs the chart's weights and what the friend's skill adds.</summary>
-    [Fact]
-    public void TheRankingLogsTheChartsWeightsAndTheSupportSkill()
+    /// <summary>
+    /// Stage one's song, of team 3 and with this name, whose chart weighs dance twice and acting half as much as
+    /// vocals.
+    /// </summary>
+    static void SupplyTheWeightedSong(string? name = null)
     {
         MusicMaster.Supply(
             row => row.Id,
@@ -476,7 +467,7 @@ public sealed class UnitChoiceTests : StoreTest
             {
                 Id = 1,
                 TeamId = 3,
-                Name = "月下序曲",
+                Name = name,
             }
         );
         LiveMusicMaster.Supply(row => row.Id, new LiveMusicMaster { Id = 1, MusicId = 1 });
@@ -490,6 +481,13 @@ public sealed class UnitChoiceTests : StoreTest
                 ActEffectValue = 0.5f,
             }
         );
+    }
+
+    /// <summary>With the debug option on, the ranking logs the chart's weights and what the friend's skill adds.</summary>
+    [Fact]
+    public void TheRankingLogsTheChartsWeightsAndTheSupportSkill()
+    {
+        SupplyTheWeightedSong("月下序曲");
         var support = new SupportSkillModel(
             new SupportSkillMaster
             {

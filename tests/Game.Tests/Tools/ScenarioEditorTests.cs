@@ -889,35 +889,19 @@ public sealed class ScenarioEditorTests : IDisposable
     public void TheTalkFormOffersItsTwoPosesWhateverThePoseTableHolds()
     {
         using var host = HeadlessHost.Start();
-        ADVAssetLoader.SetLoader(
-            new Files(
-                new()
-                {
-                    ["ADVSettings/character_body_id_table_v4.txt"] = "朔：DEFAULT：通常：1：1",
-                    ["ADVSettings/face_name_table.txt"] = "@：通常：a\n@：笑：b",
-                    ["ADVSettings/character_pose_id_table_v3.txt"] = "*：*：*：叉腰：2：0\n*：*：*：揮手：4：0",
-                    ["ADVSettings/position_table.txt"] = "左端：0：0",
-                }
-            )
+        var form = OpenTheTalkForm(
+            host,
+            new()
+            {
+                ["ADVSettings/character_body_id_table_v4.txt"] = "朔：DEFAULT：通常：1：1",
+                ["ADVSettings/face_name_table.txt"] = "@：通常：a\n@：笑：b",
+                ["ADVSettings/character_pose_id_table_v3.txt"] = "*：*：*：叉腰：2：0\n*：*：*：揮手：4：0",
+                ["ADVSettings/position_table.txt"] = "左端：0：0",
+            },
+            "［話者：朔、ポーズ：叉腰］"
         );
-        var stage = new NoStage();
-        Scenes.Persistent.Root.AddChild(new Node()).Add(stage);
-        var form = New(new ScenarioEditTalkCommandView());
-        Scenes.Persistent.Root.AddChild(form.Node);
-        host.Step();
-        var ready = form.InitializeAsync(stage);
-        for (var frame = 0; frame < 100 && !ready.IsCompleted; frame++)
-            host.Step();
-        Assert.True(ready.IsCompletedSuccessfully);
 
-        form.EditAsync(Parse<ZarvoADVCommandSpeaker>("［話者：朔、ポーズ：叉腰］")).Forget();
-        host.Step();
-        var pose = form
-            .Node.Descendants()
-            .Select(node => node.Get<ScenarioEditCommandItemView>())
-            .OfType<ScenarioEditCommandItemView>()
-            .Single(row => row.Node.Name == "ポーズ");
-        Assert.Equal(["通常", "差分１"], pose.Choices);
+        Assert.Equal(["通常", "差分１"], ChoicesOf(form, "ポーズ"));
     }
 
     /// <summary>
@@ -936,17 +920,30 @@ public sealed class ScenarioEditorTests : IDisposable
     )
     {
         using var host = HeadlessHost.Start();
-        ADVAssetLoader.SetLoader(
-            new Files(
-                new()
-                {
-                    ["ADVSettings/character_body_id_table_v4.txt"] = "朔：DEFAULT：通常：1：1\n朔：DEFAULT：便服：2：1",
-                    ["ADVSettings/face_name_table.txt"] =
-                        "@：通常：a\n朔：追加表情1：c\n朔：照：d\n＠：笑：b\n澪：哭：e",
-                    ["ADVSettings/position_table.txt"] = "左端：0：0\n自動配置1：0：0\n右端：1：0",
-                }
-            )
+        var form = OpenTheTalkForm(
+            host,
+            new()
+            {
+                ["ADVSettings/character_body_id_table_v4.txt"] = "朔：DEFAULT：通常：1：1\n朔：DEFAULT：便服：2：1",
+                ["ADVSettings/face_name_table.txt"] = "@：通常：a\n朔：追加表情1：c\n朔：照：d\n＠：笑：b\n澪：哭：e",
+                ["ADVSettings/position_table.txt"] = "左端：0：0\n自動配置1：0：0\n右端：1：0",
+            },
+            $"［話者：{speaker}］"
         );
+
+        // A row with no choice at all offers the empty text alone.
+        static string[] Listed(string names) => names == "" ? [""] : names.Split(' ');
+        Assert.Equal(Listed(faces), ChoicesOf(form, "表情"));
+        Assert.Equal(Listed(costumes), ChoicesOf(form, "衣装"));
+        Assert.Equal(["", "左端", "右端"], ChoicesOf(form, "位置"));
+    }
+
+    /// <summary>
+    /// Opens the talk form over these setting files, waits until it has read them, and has it edit this talk.
+    /// </summary>
+    static ScenarioEditTalkCommandView OpenTheTalkForm(HeadlessHost host, Dictionary<string, string> files, string talk)
+    {
+        ADVAssetLoader.SetLoader(new Files(files));
         var stage = new NoStage();
         Scenes.Persistent.Root.AddChild(new Node()).Add(stage);
         var form = New(new ScenarioEditTalkCommandView());
@@ -956,22 +953,19 @@ public sealed class ScenarioEditorTests : IDisposable
         for (var frame = 0; frame < 100 && !ready.IsCompleted; frame++)
             host.Step();
         Assert.True(ready.IsCompletedSuccessfully);
-
-        form.EditAsync(Parse<ZarvoADVCommandSpeaker>($"［話者：{speaker}］")).Forget();
+        form.EditAsync(Parse<ZarvoADVCommandSpeaker>(talk)).Forget();
         host.Step();
-        IReadOnlyList<string> ChoicesOf(string row) =>
-            form
-                .Node.Descendants()
-                .Select(node => node.Get<ScenarioEditCommandItemView>())
-                .OfType<ScenarioEditCommandItemView>()
-                .Single(view => view.Node.Name == row)
-                .Choices;
-        // A row with no choice at all offers the empty text alone.
-        static string[] Listed(string names) => names == "" ? [""] : names.Split(' ');
-        Assert.Equal(Listed(faces), ChoicesOf("表情"));
-        Assert.Equal(Listed(costumes), ChoicesOf("衣装"));
-        Assert.Equal(["", "左端", "右端"], ChoicesOf("位置"));
+        return form;
     }
+
+    /// <summary>The choices that the form's row of this name offers.</summary>
+    static IReadOnlyList<string> ChoicesOf(ScenarioEditTalkCommandView form, string row) =>
+        form
+            .Node.Descendants()
+            .Select(node => node.Get<ScenarioEditCommandItemView>())
+            .OfType<ScenarioEditCommandItemView>()
+            .Single(view => view.Node.Name == row)
+            .Choices;
 
     [Fact]
     public async Task TheSceneListFollowsTheCallsFromTheEntryScenesThenListsWhatNothingCalls()
