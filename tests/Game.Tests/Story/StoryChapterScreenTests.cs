@@ -150,4 +150,58 @@ public sealed class StoryChapterScreenTests : PopupTest
 
         static bool IsTalk(Node node) => node.Get<Label>()?.Text == "談話0";
     }
+
+    /// <summary>
+    /// A chapter opened on a scenario shows the tab that lists it, whatever tab the link asked for: talk 22 the talks,
+    /// story 21 the stories; without a scenario, the tab asked for.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 22u, 1)]
+    [InlineData(1, 21u, 0)]
+    [InlineData(1, 0u, 1)]
+    public void AChapterOpenedOnAScenarioShowsTheTabThatListsIt(int asked, uint scenarioId, int shown)
+    {
+        var chapter = new StoryChapterMaster
+        {
+            ChapterId = 2,
+            SeasonId = 1,
+            ChapterTitle = "第二章",
+        };
+        StoryChapterMaster.Supply(row => row.ChapterId, chapter);
+        ScenarioMaster.Supply(
+            row => row.ScenarioId,
+            new ScenarioMaster
+            {
+                ScenarioId = 21,
+                ChapterId = 2,
+                Category = (uint)ScenarioCategory.MainStoryMain,
+                ADVTitle = "故事",
+            },
+            new ScenarioMaster
+            {
+                ScenarioId = 22,
+                ChapterId = 2,
+                Category = (uint)ScenarioCategory.RelatedTalk,
+                ADVTitle = "談話",
+            }
+        );
+        Server.Answer(
+            new Api.Scenario.Record.List.Response { Records = [new() { ScenarioId = 21 }, new() { ScenarioId = 22 }] },
+            new Api.Scenario.ForcePlay.List.Response(),
+            new Api.Scenario.Favorite.List.Response()
+        );
+
+        StoryListMainPresenter.MoveDirectly(
+            chapter,
+            StoryListMainPresenter.FromTransitionScene.Other,
+            asked,
+            scenarioId
+        );
+        Server.Host.Step(20);
+        Settle();
+
+        var tabs = Scenes.Root.Descendants().SelectMany(node => node.Components.OfType<TabController>()).Single();
+        Assert.IsType<StoryListMainPresenter>(SceneManager.CurrentScene);
+        Assert.Equal(shown, tabs.TabIndex.CurrentValue);
+    }
 }
