@@ -198,6 +198,101 @@ public sealed class ResultTests : StoreTest
     }
 
     /// <summary>
+    /// The banner of the side, team or camp the player plays for, and the total of a daily ranking: event 1 is a
+    /// normal event, 2 a versus whose camp 1 replaces the side's banner and camp 2 does not, 3 a showdown and 4 a
+    /// daily ranking.
+    /// </summary>
+    [Fact]
+    public void ThePageOfTheEventPointsShowsTheSideTeamOrCampAndTheDailyTotal()
+    {
+        EventMaster.Supply(
+            row => row.EventId,
+            [
+                new EventMaster { EventId = 1, EventType = (uint)EnumEventType.Normal },
+                new EventMaster { EventId = 2, EventType = (uint)EnumEventType.Versus },
+                new EventMaster { EventId = 3, EventType = (uint)EnumEventType.Showdown },
+                new EventMaster { EventId = 4, EventType = (uint)EnumEventType.DailyRanking },
+            ]
+        );
+        EventCampMaster.Supply(
+            row => (row.EventId, row.CampId),
+            [
+                new EventCampMaster
+                {
+                    EventId = 2,
+                    CampId = 1,
+                    CampName = "紅組",
+                    CampColor = "FF0000",
+                    IsOverrideLiveResultSideView = true,
+                },
+                new EventCampMaster
+                {
+                    EventId = 2,
+                    CampId = 2,
+                    CampName = "白組",
+                    CampColor = "FFFFFF",
+                },
+            ]
+        );
+        TeamMaster.Supply(_ => 1, new TeamMaster { Name = "K" });
+        (string Name, bool Large, Color Color)? Banner(EventPoint point, LiveMusicCategoryType category)
+        {
+            var page = LiveResultDetailEventPointModel.CreateModels(point, category)[^1];
+            return page.IsShowSideView ? (page.SideName, page.IsUseLargeSideView, page.SideColor) : null;
+        }
+
+        Assert.Equal(
+            ("Side<size=51>A</size>", false, ColorDefines.SideA),
+            Banner(new() { EventId = 1 }, LiveMusicCategoryType.SideA)
+        );
+        Assert.Equal(
+            ("Side<size=51>B</size>", false, ColorDefines.SideB),
+            Banner(new() { EventId = 1 }, LiveMusicCategoryType.SideB)
+        );
+        Assert.Null(Banner(new() { EventId = 1 }, LiveMusicCategoryType.Common));
+        Assert.Equal(
+            ("紅組", true, ZarvoColorUtility.ToColor("FF0000")),
+            Banner(new() { EventId = 2, CampId = 1 }, LiveMusicCategoryType.SideB)
+        );
+        Assert.Equal(
+            ("Side<size=51>B</size>", false, ColorDefines.SideB),
+            Banner(new() { EventId = 2, CampId = 2 }, LiveMusicCategoryType.SideB)
+        );
+        var showdown = new EventPoint
+        {
+            EventId = 3,
+            ShowdownEventInfo = new() { TeamId = 1, TeamIndex = 2 },
+        };
+        Assert.Equal(
+            ("Team<size=51>K</size>", false, ColorDefines.SideB),
+            Banner(showdown, LiveMusicCategoryType.Common)
+        );
+        Assert.Equal(
+            "TeamK活動點",
+            Assert
+                .Single(LiveResultDetailEventPointModel.CreateModels(showdown, LiveMusicCategoryType.Common))
+                .PointName
+        );
+
+        var daily = Assert.Single(
+            LiveResultDetailEventPointModel.CreateModels(
+                new()
+                {
+                    EventId = 4,
+                    TotalEventPoint = 500,
+                    CurrentTermBasicRankingPoint = 80,
+                    NextRewardPoint = 600,
+                },
+                LiveMusicCategoryType.Common
+            )
+        );
+        Assert.Equal(
+            (80ul, "每日pt", 100u),
+            (daily.TotalEventPoint, daily.OverrideTotalEventPointName, daily.NextRewardNeedPoint)
+        );
+    }
+
+    /// <summary>
     /// Camp points by reason, written "point:reason": their sum is the base, a detail is offered only when some point
     /// has a reason, and a reason without a text shows an empty one.
     /// </summary>
