@@ -162,6 +162,32 @@ public sealed class RehearsalAutoRepeatTests : StoreTest
         Assert.Equal((goesOn, reason), (check.CheckConditions(Casts, Song, cost, model, out var why), why));
     }
 
+    [Theory]
+    // points needed, points held, most points, items
+    [InlineData(30u, 30u, 15u, 0u)]
+    [InlineData(10u, 12u, 15u, 0u)]
+    [InlineData(31u, 0u, 15u, 3u)]
+    [InlineData(40u, 10u, 15u, 2u)]
+    [InlineData(45u, 0u, 15u, 3u)]
+    [InlineData(1u, 0u, 50u, 1u)]
+    public void EveryMaximumOfPointsMissingCostsOneItemAndARemainderAWholeOne(
+        uint needed,
+        uint held,
+        uint maxPoint,
+        uint items
+    ) => Assert.Equal(items, RehearsalAutoRepeatConditionCheckUseCase.NeedItems(needed, held, maxPoint));
+
+    [Fact]
+    public void ACastAtTheTopLevelEndsTheRunBeforeThePointsAreLookedAt()
+    {
+        Hold(0, 0, 0, proficiencyLevel: 1);
+        var model = Model(recovery: false);
+        Hold(0, 0, 0, proficiencyLevel: 20);
+        var check = Get<RehearsalAutoRepeatConditionCheckUseCase>();
+        Assert.False(check.CheckConditions(Casts, Song, 10, model, out var why));
+        Assert.Equal(Reason.AnyCastProficiencyMaxReached, why);
+    }
+
     [Fact]
     public void OnlyACastWhoReachesTheTopLevelDuringTheRunEndsIt()
     {
