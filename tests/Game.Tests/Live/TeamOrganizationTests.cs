@@ -642,29 +642,17 @@ public sealed class TeamOrganizationTests : StoreTest
             }
         );
         card.PotentialSkill = new(9, 1, new(2030, 1, 1));
-        List<string> lines = [];
-        void Keep(LogEntry entry)
-        {
-            if (entry.Message.StartsWith("CardId: ", StringComparison.Ordinal))
-                lines.Add(entry.Message);
-        }
-        DebugTools.Current.ShowLiveUnitAutoOrganizeParameterLog = true;
-        Log.Written += Keep;
-        LiveParameter estimate;
-        try
-        {
-            estimate = new CardStatusSimulationUseCase(new Ranked(CastRankingBuff.None)).CalcCardParameter(
-                card,
-                501,
-                10,
-                0
-            );
-        }
-        finally
-        {
-            DebugTools.Current.ShowLiveUnitAutoOrganizeParameterLog = false;
-            Log.Written -= Keep;
-        }
+        LiveParameter estimate = default;
+        var lines = AutoOrganizeLog.Of(
+            "CardId: ",
+            () =>
+                estimate = new CardStatusSimulationUseCase(new Ranked(CastRankingBuff.None)).CalcCardParameter(
+                    card,
+                    501,
+                    10,
+                    0
+                )
+        );
 
         var factor = 1f + (110 * 0.01f - 1f) + (120 * 0.01f - 1f);
         Assert.Equal((3000f * factor * 1f * 1f, 2000f, 1000f), (estimate.Dance, estimate.Vocal, estimate.Act));

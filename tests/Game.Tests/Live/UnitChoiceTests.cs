@@ -500,27 +500,15 @@ public sealed class UnitChoiceTests : StoreTest
             }
         );
         var casts = new Proficiencies([]);
-        List<string> logged = [];
-        void Keep(LogEntry entry)
-        {
-            if (entry.Message.StartsWith("Chart: ", StringComparison.Ordinal))
-                logged.Add(entry.Message);
-        }
-        DebugTools.Current.ShowLiveUnitAutoOrganizeParameterLog = true;
-        Log.Written += Keep;
-        try
-        {
-            new CardRanking(casts, Get<IShopItemRepositories>(), new(casts)).GetCardParameterSortedCardList(
-                LiveStageModel.FromStageId(1),
-                [],
-                support
-            );
-        }
-        finally
-        {
-            DebugTools.Current.ShowLiveUnitAutoOrganizeParameterLog = false;
-            Log.Written -= Keep;
-        }
+        var logged = AutoOrganizeLog.Of(
+            "Chart: ",
+            () =>
+                new CardRanking(casts, Get<IShopItemRepositories>(), new(casts)).GetCardParameterSortedCardList(
+                    LiveStageModel.FromStageId(1),
+                    [],
+                    support
+                )
+        );
 
         Assert.Equal(
             [
@@ -569,25 +557,12 @@ public sealed class UnitChoiceTests : StoreTest
                 }
             );
         var casts = new Proficiencies([]);
-        List<string> lines = [];
-        void Keep(LogEntry entry)
-        {
-            if (entry.Message.StartsWith("商店道具效果値\n", StringComparison.Ordinal))
-                lines.Add(entry.Message["商店道具效果値\n".Length..]);
-        }
-        DebugTools.Current.ShowLiveUnitAutoOrganizeParameterLog = true;
-        Log.Written += Keep;
-        try
-        {
-            new CardRanking(casts, shopItems, new(casts)).CreateCastShopItemStatusBonusDic();
-        }
-        finally
-        {
-            DebugTools.Current.ShowLiveUnitAutoOrganizeParameterLog = false;
-            Log.Written -= Keep;
-        }
+        var lines = AutoOrganizeLog.Of(
+            "商店道具效果値\n",
+            () => new CardRanking(casts, shopItems, new(casts)).CreateCastShopItemStatusBonusDic()
+        );
 
-        Assert.Equal(logged, lines.SingleOrDefault());
+        Assert.Equal(logged, lines.SingleOrDefault()?["商店道具效果値\n".Length..]);
     }
 
     [Theory]

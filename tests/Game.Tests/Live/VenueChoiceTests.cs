@@ -41,22 +41,15 @@ public sealed class VenueChoiceTests : NodeTest
             Scope.Project.Build(new LiveVenueManager(new MusicGameState(new MusicGameOption()), events))
         );
         manager.VenueUIGroup = group;
-        var warnings = new List<string>();
-        void Record(LogEntry entry)
-        {
-            if (entry.Level == LogLevel.Warning)
-                warnings.Add(entry.Message);
-        }
         var filter = Log.Filter;
         Log.Filter = LogLevel.Info;
-        Log.Written += Record;
+        using var warnings = new LoggedWarnings();
         try
         {
             await manager.Initialize(1, Chart(declared), new UnitModel(1, "", []));
         }
         finally
         {
-            Log.Written -= Record;
             Log.Filter = filter;
         }
 

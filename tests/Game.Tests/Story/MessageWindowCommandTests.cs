@@ -3,20 +3,14 @@ namespace Zarvo.Tests;
 /// <summary>The command that changes the message window knows its two windows by their exact names.</summary>
 public sealed class MessageWindowCommandTests : StageTest
 {
-    readonly List<string> _warnings = [];
+    readonly LoggedWarnings _warnings;
 
-    public MessageWindowCommandTests() => Log.Written += NoteWarning;
+    public MessageWindowCommandTests() => _warnings = new();
 
     public override void Dispose()
     {
-        Log.Written -= NoteWarning;
+        _warnings.Dispose();
         base.Dispose();
-    }
-
-    void NoteWarning(LogEntry entry)
-    {
-        if (entry.Level == LogLevel.Warning)
-            _warnings.Add(entry.Message);
     }
 
     /// <summary>Another name, even one that differs only in case, is a warning, and the windows stay as they were.</summary>

@@ -10,7 +10,7 @@ public sealed class StoryFileLoaderTests : IDisposable
 {
     readonly HeadlessHost _host = HeadlessHost.Start();
     readonly RevisionManager _revisions = new();
-    readonly List<string> _errors = [];
+    readonly LoggedErrors _errors;
 
     public StoryFileLoaderTests()
     {
@@ -33,19 +33,13 @@ public sealed class StoryFileLoaderTests : IDisposable
         _revisions.UpdateServerItems(LZ4MessagePackSerializer.Serialize(listed));
         foreach (var path in listed.Keys)
             _revisions.OnDownloadCompleted(path);
-        Log.Written += Keep;
+        _errors = new();
     }
 
     public void Dispose()
     {
-        Log.Written -= Keep;
+        _errors.Dispose();
         _host.Dispose();
-    }
-
-    void Keep(LogEntry entry)
-    {
-        if (entry.Level == LogLevel.Error)
-            _errors.Add(entry.Message);
     }
 
     [Theory]

@@ -93,21 +93,10 @@ public sealed class StoryTextTests : StoreTest, IAssetLoader
     {
         CastMaster.Supply(row => row.Id, []);
         var plate = Scope.Project.Instantiate<ZarvoADVViewSpeakerWindow>(Scenes.Persistent.Root);
-        List<string> warnings = [];
-        void Note(LogEntry entry)
-        {
-            if (entry.Level == LogLevel.Warning)
-                warnings.Add(entry.Message);
-        }
-        Log.Written += Note;
-        try
-        {
-            plate.UpdateSpeaker(name, 0);
-        }
-        finally
-        {
-            Log.Written -= Note;
-        }
+        using var warnings = new LoggedWarnings();
+
+        plate.UpdateSpeaker(name, 0);
+
         Assert.Equal(shown, plate.Node.Find("Speaker")!.Get<Label>()!.Text);
         Assert.Equal(visible, plate.Active);
         Assert.Equal(warning is null ? [] : [warning], warnings);

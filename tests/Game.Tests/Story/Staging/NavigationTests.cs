@@ -211,21 +211,9 @@ public sealed class NavigationTests : StoreTest
     )]
     public void ALineTooLongForTheWindowIsLogged(string line, string expected)
     {
-        List<string> warnings = [];
-        void Listen(LogEntry entry)
-        {
-            if (entry.Level == LogLevel.Warning)
-                warnings.Add(entry.Message);
-        }
-        Log.Written += Listen;
-        try
-        {
-            NavigationMessageManager.WarningChecker(line, ADVDebugLog.LogType.Warning);
-        }
-        finally
-        {
-            Log.Written -= Listen;
-        }
+        using var warnings = new LoggedWarnings();
+
+        NavigationMessageManager.WarningChecker(line, ADVDebugLog.LogType.Warning);
 
         Assert.Equal(expected, string.Join('|', warnings));
     }

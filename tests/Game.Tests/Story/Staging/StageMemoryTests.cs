@@ -261,9 +261,7 @@ public sealed class StageMemoryTests : StageTest
         float innerY
     )
     {
-        var cutIns = Stage.Require<ZarvoADVCharacterCutInManager>();
-        Finish(cutIns.InitializeAsync());
-        cutIns.Node.Size = new(1080, 1920);
+        var cutIns = ReadyCutIns(1080, 1920);
 
         var data = cutIns.GetCutInViewData(
             new() { characterName = name },
@@ -283,15 +281,22 @@ public sealed class StageMemoryTests : StageTest
     [Fact]
     public void ACutInSlidesByItsVectorTimesTheLayerAndEntersByItsStaging()
     {
-        var cutIns = Stage.Require<ZarvoADVCharacterCutInManager>();
-        Finish(cutIns.InitializeAsync());
-        cutIns.Node.Size = new(1080, 1920);
+        var cutIns = ReadyCutIns(1080, 1920);
 
         Assert.Equal((new Vector2(1080, 0), Vector2.Zero), (cutIns.GetMoveVector("right"), cutIns.GetMoveVector("")));
         Assert.Equal(
             (ZarvoADVCutInStagingType.Fade, ZarvoADVCutInStagingType.Simple, ZarvoADVCutInStagingType.Simple),
             (cutIns.GetStagingType("フェード"), cutIns.GetStagingType("シンプル"), cutIns.GetStagingType("スライド"))
         );
+    }
+
+    /// <summary>The stage's cut-in manager, its tables read, laid out at this size.</summary>
+    ZarvoADVCharacterCutInManager ReadyCutIns(float width, float height)
+    {
+        var cutIns = Stage.Require<ZarvoADVCharacterCutInManager>();
+        Finish(cutIns.InitializeAsync());
+        cutIns.Node.Size = new(width, height);
+        return cutIns;
     }
 
     ZarvoADVCutInView CutIn => (ZarvoADVCutInView)Stage.Require<ADVViewObjectManager>().Get("A_カットイン")!;
@@ -313,9 +318,7 @@ public sealed class StageMemoryTests : StageTest
         bool vertical
     )
     {
-        var cutIns = Stage.Require<ZarvoADVCharacterCutInManager>();
-        Finish(cutIns.InitializeAsync());
-        cutIns.Node.Size = new(1000, 1000);
+        var cutIns = ReadyCutIns(1000, 1000);
 
         Run($"カットイン生成：A{settings}");
 
@@ -348,9 +351,7 @@ public sealed class StageMemoryTests : StageTest
     [InlineData("カットイン解除：A、スライドアウト：right、演出タイプ：フェード", 0.75, 270f, "fading", 810f)]
     public void ACutInComesAndGoesByItsStaging(string command, double seconds, float x, string opacity, float shift)
     {
-        var cutIns = Stage.Require<ZarvoADVCharacterCutInManager>();
-        Finish(cutIns.InitializeAsync());
-        cutIns.Node.Size = new(1080, 1920);
+        var cutIns = ReadyCutIns(1080, 1920);
         Run("カットイン生成：A、枠サイズ：wide、カットイン位置：top");
         if (command.StartsWith("カットイン解除"))
             Run("カットイン：A、時間：0");
@@ -379,9 +380,7 @@ public sealed class StageMemoryTests : StageTest
     [Fact]
     public void ACutInMadeAgainChangesInPlace()
     {
-        var cutIns = Stage.Require<ZarvoADVCharacterCutInManager>();
-        Finish(cutIns.InitializeAsync());
-        cutIns.Node.Size = new(1080, 1920);
+        var cutIns = ReadyCutIns(1080, 1920);
         Run("カットイン生成：A、枠サイズ：wide", "カットイン：A、時間：0");
         var view = CutIn;
 
