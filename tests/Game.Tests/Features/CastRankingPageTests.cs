@@ -143,6 +143,44 @@ public sealed class CastRankingPageTests : PopupTest
         cell.Node.Destroy();
     }
 
+    /// <summary>A cell's rank, points and names; a cast without a rank shows a dash.</summary>
+    [Theory]
+    [InlineData(0u, 0ul, "-", "0pt")]
+    [InlineData(12u, 999ul, "12", "999pt")]
+    [InlineData(1u, 1_234_567ul, "1", "1,234,567pt")]
+    public void ACastCellShowsItsRankAndPoints(uint order, ulong point, string rank, string points)
+    {
+        var cell = Scenes.Persistent.Root.AddChild(New<CastRankingCastView>());
+        Run(cell.InitializeAsync(new(order, 7, "", point, CastRankDiffType.Stay), default));
+
+        Assert.Contains(rank, Texts);
+        Assert.Contains(points, Texts);
+        Assert.Contains("CAST7", Texts);
+        cell.Node.Destroy();
+    }
+
+    /// <summary>The history lists the past terms newest first, each with its number and its period.</summary>
+    [Fact]
+    public void TheHistoryListsThePastTermsNewestFirst()
+    {
+        static long At(int month, int day) =>
+            new DateTimeOffset(2026, month, day, 12, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds();
+        var useCase = new CastRankingUseCase(
+            new Rankings(3, [new(1, At(1, 5), At(2, 4)), new(3, At(3, 7), At(4, 6)), new(2, At(2, 5), At(3, 6))]),
+            new CastRankingRepository(),
+            new CastRankingHistoryRepository()
+        );
+        Run(useCase.InitialFetchAsync());
+        var screen = ResidentScenes.UserData.Create<CastRankingHistoryPresenter>(useCase);
+        Run(screen.InitializeAsync());
+
+        var rows = screen.Node.Descendants().Where(node => node.Name.StartsWith("Term") && node.IsActiveInTree);
+        Assert.Equal(["Term3", "Term2", "Term1"], rows.Select(node => node.Name));
+        Assert.Contains("第3次", Texts);
+        Assert.Contains("2026年03月07日〜2026年04月06日", Texts);
+        screen.Node.Destroy();
+    }
+
     void Run(Task task)
     {
         Server.Host.Step();
@@ -157,7 +195,7 @@ public sealed class CastRankingPageTests : PopupTest
     }
 
     /// <summary>Answers every ranking with as many casts as it is told.</summary>
-    sealed class Rankings(int casts) : IApiCastRankingUseCase
+    sealed class Rankings(int casts, List<CastRankingHistoryEntity>? histories = null) : IApiCastRankingUseCase
     {
         public Task<(List<CastRankingEntity>? Rankings, List<CastRankingHistoryEntity>? Histories)> ConnectAsync(
             CastRankingRequest[] requests,
@@ -184,7 +222,7 @@ public sealed class CastRankingPageTests : PopupTest
                             ],
                         }),
                     ],
-                    []
+                    histories ?? []
                 )
             );
     }
