@@ -190,7 +190,7 @@ public sealed class LaneFloorTests
                     },
                 ]
             );
-            var loader = new NamesAsked();
+            var loader = new AssetsAsked();
             var lane = new Lane(new NormalLaneModeConstants(), loader);
 
             await lane.InitializeAsync([
@@ -212,18 +212,6 @@ public sealed class LaneFloorTests
         finally
         {
             MasterLoader.ClearSupplied();
-        }
-    }
-
-    sealed class NamesAsked : IAssetLoader
-    {
-        public List<string> Paths { get; } = [];
-
-        public Task<T?> LoadAsync<T>(string path)
-            where T : class
-        {
-            Paths.Add(path);
-            return Task.FromResult<T?>(null);
         }
     }
 }

@@ -401,7 +401,7 @@ public sealed class ScenarioToolTests : IDisposable
     [Fact]
     public void WithoutAWorkingFolderTheCopyLiesBesideTheProgramsFolder()
     {
-        var loader = new ADVTestAssetLoader(new NoAssets());
+        var loader = new ADVTestAssetLoader(new AssetsAsked());
         loader.Initialize(new ADVTestSaveData());
 
         var above = Directory.GetParent(AppContext.BaseDirectory.TrimEnd('/', '\\'))!.FullName.Replace('\\', '/');
@@ -420,7 +420,7 @@ public sealed class ScenarioToolTests : IDisposable
             Directory.CreateDirectory(Path.Combine(temp, folder));
         File.WriteAllText(Path.Combine(temp, "loose.txt"), "");
         File.WriteAllText(Path.Combine(temp, ".hidden"), "");
-        var loader = new ADVTestAssetLoader(new NoAssets());
+        var loader = new ADVTestAssetLoader(new AssetsAsked());
         loader.Initialize(copy);
 
         Run(new ADVTestResourceManager(EmptyAtlas()).InitTempResourcesAsync(loader));
@@ -483,7 +483,7 @@ public sealed class ScenarioToolTests : IDisposable
         var copy = new ADVTestSaveData { WorkDirPath = _folder, ScenarioDirName = "Work" };
         Directory.CreateDirectory(Path.Combine(_folder, "Work", "ch01"));
         File.WriteAllText(Path.Combine(_folder, "Work", "ch01", "s01.txt"), "{ MAIN\n}");
-        var loader = new ADVTestAssetLoader(new NoAssets());
+        var loader = new ADVTestAssetLoader(new AssetsAsked());
         loader.Initialize(copy);
 
         var preparing = new ADVTestResourceManager(EmptyAtlas()).InitTempResourcesAsync(loader);
@@ -909,12 +909,6 @@ public sealed class ScenarioToolTests : IDisposable
     {
         public Task<T?> LoadAsync<T>(string path)
             where T : class => Task.FromResult(("packed:" + path) as T);
-    }
-
-    sealed class NoAssets : IAssetLoader
-    {
-        public Task<T?> LoadAsync<T>(string path)
-            where T : class => Task.FromResult<T?>(null);
     }
 
     sealed class OneAsset(string assetPath, object asset) : IAssetLoader

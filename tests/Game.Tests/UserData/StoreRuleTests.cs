@@ -186,23 +186,11 @@ public sealed class StoreRuleTests : StoreTest
         Assert.Equal([false, true, false, true, false, false], songs.Select(song => song.ChartEntity is not null));
     }
 
-    sealed class Assets : IAssetLoader
-    {
-        public List<string> Asked { get; } = [];
-
-        public Task<T?> LoadAsync<T>(string path)
-            where T : class
-        {
-            Asked.Add(path);
-            return Task.FromResult<T?>(null);
-        }
-    }
-
     /// <summary>A chart is asked for under "Charts/", every time, and one that is not there names itself.</summary>
     [Fact]
     public void AMissingChartFailsWithItsName()
     {
-        var assets = new Assets();
+        var assets = new AssetsAsked();
         var charts = new ChartUseCase(assets);
 
         var failure = Assert.Throws<FileNotFoundException>(() =>
@@ -211,7 +199,7 @@ public sealed class StoreRuleTests : StoreTest
         Assert.Throws<FileNotFoundException>(() => charts.LoadAsync("song_hard").GetAwaiter().GetResult());
 
         Assert.Equal("未找到譜面: song_hard", failure.Message);
-        Assert.Equal(["Charts/song_hard", "Charts/song_hard"], assets.Asked);
+        Assert.Equal(["Charts/song_hard", "Charts/song_hard"], assets.Paths);
     }
 
     [Theory]
