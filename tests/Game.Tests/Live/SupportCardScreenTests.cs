@@ -90,6 +90,39 @@ public sealed class SupportCardScreenTests : PopupTest
     }
 
     /// <summary>
+    /// The unit's card change names the position being edited, marks each of the unit's cards in the list with its own
+    /// position, and counts the cards held against the most the player may hold.
+    /// </summary>
+    [Fact]
+    public void TheUnitCardChangeNamesPositionsAndCountsTheCardsHeld()
+    {
+        Get<IUserDataRepository>().UserData.MaxCardNumber = 500;
+        Get<IUserUnitRepository>().Units = new()
+        {
+            [1] = new() { UnitId = 1, UserCardIds = [2, 1] },
+        };
+        UnitEditSelectPresenter.LoadScene(1, 1, () => { });
+        Server.Host.Step(20);
+        Settle();
+
+        string[] marks = ["1st", "2nd"];
+        string MarkOn(string cell) =>
+            string.Join(
+                ' ',
+                Scenes.Find(cell)!.Descendants().Select(node => node.Get<Label>()?.Text).Where(marks.Contains)
+            );
+        Assert.Equal(
+            ("2/500", "1st", "2nd", true),
+            (
+                Scenes.Find("CardCount")!.Get<Label>()!.Text,
+                MarkOn("Card2"),
+                MarkOn("Card1"),
+                Scenes.FindAll<Plaque>().Any(plaque => plaque.Text == "2nd")
+            )
+        );
+    }
+
+    /// <summary>
     /// The unit's card change lists the normal cards and the limited ones inside a playable period; the other kinds never,
     /// not even the unit's own.
     /// </summary>
