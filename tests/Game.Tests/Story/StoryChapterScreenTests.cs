@@ -40,15 +40,7 @@ public sealed class StoryChapterScreenTests : PopupTest
         int shown
     )
     {
-        var chapter = new StoryChapterMaster
-        {
-            ChapterId = 2,
-            SeasonId = 1,
-            ChapterNumber = "2",
-            ChapterTitle = "第二章",
-            EventIds = hasEvent ? [5] : [],
-        };
-        StoryChapterMaster.Supply(row => row.ChapterId, chapter);
+        var chapter = SupplyChapterTwo(hasEvent ? [5] : []);
         ScenarioMaster.Supply(
             row => row.ScenarioId,
             [
@@ -100,13 +92,7 @@ public sealed class StoryChapterScreenTests : PopupTest
     [InlineData("tab")]
     public void TheTalkListStartsFromItsTopWhenShownAgainOrFiltered(string way)
     {
-        var chapter = new StoryChapterMaster
-        {
-            ChapterId = 2,
-            SeasonId = 1,
-            ChapterTitle = "第二章",
-        };
-        StoryChapterMaster.Supply(row => row.ChapterId, chapter);
+        var chapter = SupplyChapterTwo();
         ScenarioMaster.Supply(
             row => row.ScenarioId,
             Enumerable
@@ -161,13 +147,7 @@ public sealed class StoryChapterScreenTests : PopupTest
     [InlineData(1, 0u, 1)]
     public void AChapterOpenedOnAScenarioShowsTheTabThatListsIt(int asked, uint scenarioId, int shown)
     {
-        var chapter = new StoryChapterMaster
-        {
-            ChapterId = 2,
-            SeasonId = 1,
-            ChapterTitle = "第二章",
-        };
-        StoryChapterMaster.Supply(row => row.ChapterId, chapter);
+        var chapter = SupplyChapterTwo();
         ScenarioMaster.Supply(
             row => row.ScenarioId,
             new ScenarioMaster
@@ -203,5 +183,20 @@ public sealed class StoryChapterScreenTests : PopupTest
         var tabs = Scenes.Root.Descendants().SelectMany(node => node.Components.OfType<TabController>()).Single();
         Assert.IsType<StoryListMainPresenter>(SceneManager.CurrentScene);
         Assert.Equal(shown, tabs.TabIndex.CurrentValue);
+    }
+
+    /// <summary>Chapter 2 of season 1, "第二章", in the events given.</summary>
+    static StoryChapterMaster SupplyChapterTwo(uint[]? eventIds = null)
+    {
+        var chapter = new StoryChapterMaster
+        {
+            ChapterId = 2,
+            SeasonId = 1,
+            ChapterNumber = "2",
+            ChapterTitle = "第二章",
+            EventIds = eventIds,
+        };
+        StoryChapterMaster.Supply(row => row.ChapterId, chapter);
+        return chapter;
     }
 }
