@@ -660,14 +660,7 @@ public sealed class PlayerStateTests : StoreTest
     [InlineData("weekly 2 running", false)]
     public void AllQuestsAreClearedWhenEveryDailyWeeklyAndRunningSpecialOneIs(string quests, bool isAllClear)
     {
-        QuestDailyQuestMaster.Supply(
-            row => row.DailyQuestId,
-            new QuestDailyQuestMaster { DailyQuestId = 1, ClearValue = 3 }
-        );
-        QuestWeeklyQuestMaster.Supply(
-            row => row.WeeklyQuestId,
-            new QuestWeeklyQuestMaster { WeeklyQuestId = 1, ClearValue = 3 }
-        );
+        TestQuests.SupplyDailyAndWeeklyOne(clearValue: 3);
         QuestSpecialQuestMaster.Supply(
             row => row.SpecialQuestId,
             new QuestSpecialQuestMaster { SpecialQuestId = 1, ClearValue = 3 }
