@@ -56,4 +56,39 @@ public sealed class AccountDeletionTests : PopupTest
             Tap(answer);
         Assert.False(Server.Run(asked));
     }
+
+    /// <summary>
+    /// A deletion of an account without an Apple link asks the server to delete it right after the second question.
+    /// Only a deletion that the server made erases what the device keeps and tells so; a refused one leaves it all.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void OnlyADeletionTheServerMadeErasesTheDeviceAndSaysSo(bool isSuccess)
+    {
+        EmptyTables.Supply();
+        Zarvo.Widgets.Media.WebViewManager.Instance.SetUrls("http://h/pages", "http://h/files");
+        Preferences.SetString("AccountDeletionTestsKept", "kept");
+        Server.Answer(
+            new Api.SignIn.Apple.RegisterCheck.Response { IsRegister = false },
+            new Api.User.Delete.Response { IsSuccess = isSuccess }
+        );
+        var flow = Get<DeleteAccountUseCase>().DoAsync();
+        Settle();
+        Tap("刪除帳號相關確認事項");
+        Settle();
+        Tap("關閉");
+        Settle();
+        TapNode("HasRead");
+        Tap("是");
+        Settle();
+        Tap("是");
+        Settle();
+
+        Assert.Equal(["/api/signin/apple/registercheck", "/api/user/delete"], Server.Calls.Select(call => call.Path));
+        Assert.Equal(isSuccess, Texts.Contains("已刪除帳號\n回到標題畫面"));
+        Assert.Equal(!isSuccess, Preferences.HasKey("AccountDeletionTestsKept"));
+        if (!isSuccess)
+            Assert.True(flow.IsCompletedSuccessfully);
+    }
 }
