@@ -3,6 +3,7 @@ using Model.ShopItem;
 using Zarvo.Shell.Screens;
 using Zarvo.ShopItem;
 using Zarvo.Shops;
+using Zarvo.UserData.Naming;
 using Zarvo.Widgets.ShopEffects;
 
 namespace Zarvo.Tests;
@@ -65,5 +66,40 @@ public sealed class ShopPurchaseConfirmTests : PopupTest
         var point = labels[^1];
         Assert.Equal(notes, (labels[^2].Text, point.Text));
         Assert.Equal(item is ShopItemGiftModel, point.Active);
+    }
+
+    /// <summary>
+    /// Goods for a cast are confirmed under the purchase header with the goods' name for that cast and the Dia held
+    /// before and after the price; only the buy button answers yes.
+    /// </summary>
+    [Theory]
+    [InlineData("購買", true)]
+    [InlineData("取消", false)]
+    [InlineData("outside", false)]
+    public void GoodsAreConfirmedWithTheDiaBeforeAndAfterAndOnlyTheBuyButtonBuys(string button, bool buys)
+    {
+        SupplyShopItem(ShopItemCategory.Goods, new ShopMaster { Cost = 300 });
+        ShopItemEffectMaster.Supply(row => row.ShopItemId, new ShopItemEffectMaster { ShopItemId = 1, ItemId = 7 });
+        CastMaster.Supply(row => row.Id, new CastMaster { Id = Cast, CharacterName = "朝霧" });
+        var goods = new ShopItemGoodsModel(new Goods { ShopItemId = 1 });
+        var target = new ShopTargetGoodsModel(CastMaster.Get(Cast), goods.ItemMaster, null);
+
+        var answer = Server.Run(
+            OpenAsync<ShopPurchaseConfirmPopup, Task<bool>>(popup =>
+                popup.ShowAsync(goods, target, ItemType.FreeDia, 1_000)
+            )
+        );
+
+        Assert.Contains("購入確認", Texts);
+        Assert.Contains(GoodsHelper.GetGoodsName(goods.ItemMaster, CastMaster.Get(Cast)), Texts);
+        Assert.Contains(MessageDataType.ShopItemGoodsEffectAttention.Get(), Texts);
+        Assert.Contains("300", Texts);
+        Assert.Contains("1,000", Texts);
+        Assert.Contains("700", Texts);
+        if (button == "outside")
+            TapBesidePopup();
+        else
+            Tap(button);
+        Assert.Equal(buys, Server.Run(answer));
     }
 }
