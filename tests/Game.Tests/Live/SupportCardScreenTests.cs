@@ -204,6 +204,83 @@ public sealed class SupportCardScreenTests : PopupTest
     }
 
     /// <summary>
+    /// Card 3 is a limited card in its period whose live has no row: both card pickers leave that one card out, with a
+    /// warning, and list the rest; their sort dialog still opens.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APickerLeavesOutTheCardWhoseLimitedLiveIsUnknown(bool isUnitEdit)
+    {
+        var now = TimeUtility.Now;
+        CardMaster.Supply(
+            row => row.ID,
+            new CardMaster { ID = 10, CastId = 1 },
+            new CardMaster { ID = 20, CastId = 2 },
+            new CardMaster
+            {
+                ID = 30,
+                CastId = 3,
+                CardType = (uint)CardType.Limited,
+            }
+        );
+        CardEvolutionMaster.Supply(
+            row => (row.ID, row.Evolution),
+            [.. new uint[] { 10, 20, 30 }.Select(id => new CardEvolutionMaster { ID = id })]
+        );
+        CardPotentialSkillGradeUpMaster.Supply(
+            row => (row.ID, row.Grade, row.Evolution),
+            [.. new uint[] { 10, 20, 30 }.Select(id => new CardPotentialSkillGradeUpMaster { ID = id })]
+        );
+        LiveLimitedCardPlayableMaster.Supply(
+            row => (row.CardId, row.LiveMusicId, row.StartAt),
+            new LiveLimitedCardPlayableMaster
+            {
+                CardId = 30,
+                LiveMusicId = 9,
+                StartAt = now.AddDays(-1),
+                EndAt = now.AddDays(1),
+            }
+        );
+        Get<IUserCardRepository>().GetAll().Add(new() { UniqueId = 3, MasterId = 30 });
+        var filter = Log.Filter;
+        Log.Filter = LogLevel.Info;
+        using var warnings = new LoggedWarnings();
+        using var exceptions = new LoggedMessages(entry => entry.Level == LogLevel.Exception);
+        try
+        {
+            if (isUnitEdit)
+            {
+                Get<IUserUnitRepository>().Units = new()
+                {
+                    [1] = new() { UnitId = 1, UserCardIds = [1] },
+                };
+                UnitEditSelectPresenter.LoadScene(1, 1, () => { });
+                Server.Host.Step(20);
+                Settle();
+            }
+            else
+                Open<SupportSelectCardPresenter>();
+            var listed = (
+                Scenes.Find("Card1") is not null,
+                Scenes.Find("Card2") is not null,
+                Scenes.Find("Card3") is null
+            );
+            TapNode("SortFilter");
+            Settle();
+
+            Assert.Equal((true, true, true), listed);
+            Assert.Equal(1, OpenPopups);
+            Assert.Contains(warnings, warning => warning.Contains("card row 30"));
+            Assert.Empty(exceptions);
+        }
+        finally
+        {
+            Log.Filter = filter;
+        }
+    }
+
+    /// <summary>
     /// Once the server has stored the pick, it is the card in place: back on the list, Change sends nothing again,
     /// and the card offered before may be picked.
     /// </summary>
