@@ -66,13 +66,86 @@ public sealed class AccountDeletionTests : PopupTest
     [InlineData(false)]
     public void OnlyADeletionTheServerMadeErasesTheDeviceAndSaysSo(bool isSuccess)
     {
-        EmptyTables.Supply();
-        Zarvo.Widgets.Media.WebViewManager.Instance.SetUrls("http://h/pages", "http://h/files");
-        Preferences.SetString("AccountDeletionTestsKept", "kept");
+        KeepAPreference();
         Server.Answer(
             new Api.SignIn.Apple.RegisterCheck.Response { IsRegister = false },
             new Api.User.Delete.Response { IsSuccess = isSuccess }
         );
+        var flow = ConfirmTwice();
+
+        Assert.Equal(["/api/signin/apple/registercheck", "/api/user/delete"], Server.Calls.Select(call => call.Path));
+        Assert.Equal(isSuccess, Texts.Contains("已刪除帳號\n回到標題畫面"));
+        Assert.Equal(!isSuccess, Preferences.HasKey("AccountDeletionTestsKept"));
+        if (!isSuccess)
+            Assert.True(flow.IsCompletedSuccessfully);
+    }
+
+    /// <summary>
+    /// An Apple-linked account is deleted only once its link is removed. When the link stays, because the player gave
+    /// up on the sign-in or the server refused the unlink, nothing more is sent, the device keeps what it had and no
+    /// deletion is told.
+    /// </summary>
+    [Theory]
+    [InlineData("gave up")]
+    [InlineData("refused")]
+    [InlineData("unlinked")]
+    public void AnAppleLinkedAccountIsDeletedOnlyOnceItsLinkIsRemoved(string unlink)
+    {
+        KeepAPreference();
+        Server.Answer(
+            new Api.SignIn.Apple.RegisterCheck.Response { IsRegister = true },
+            new Api.SignIn.Apple.Auth.Cancel.Response { TransactionId = 5, Nonce = "n" }
+        );
+        var flow = ConfirmTwice();
+        Tap("解除連動");
+        Settle();
+        Assert.Contains("請執行Apple端的認證", Texts);
+        var isUnlinked = unlink == "unlinked";
+        if (unlink == "gave up")
+            Tap("關閉");
+        else
+        {
+            Server.Answer(new Api.SignIn.Apple.Cancel.Response { IsSuccess = isUnlinked });
+            if (isUnlinked)
+                Server.Answer(new Api.User.Delete.Response { IsSuccess = true });
+            Assert.True(
+                Zarvo.Shell.Links.InnerLinkFromExternal.Open(
+                    "zarvo-client://external/apple/callback?id_token=t&authorization_code=c"
+                )
+            );
+        }
+        Settle();
+        if (isUnlinked)
+        {
+            Tap("關閉");
+            Settle();
+        }
+
+        Assert.Equal(
+            [
+                "/api/signin/apple/registercheck",
+                "/api/signin/apple/auth/cancel",
+                .. unlink == "gave up" ? [] : new[] { "/api/signin/apple/cancel" },
+                .. isUnlinked ? new[] { "/api/user/delete" } : [],
+            ],
+            Server.Calls.Select(call => call.Path)
+        );
+        Assert.Equal(isUnlinked, Texts.Contains("已刪除帳號\n回到標題畫面"));
+        Assert.Equal(!isUnlinked, Preferences.HasKey("AccountDeletionTestsKept"));
+        if (!isUnlinked)
+            Assert.True(flow.IsCompletedSuccessfully);
+    }
+
+    static void KeepAPreference()
+    {
+        EmptyTables.Supply();
+        Zarvo.Widgets.Media.WebViewManager.Instance.SetUrls("http://h/pages", "http://h/files");
+        Preferences.SetString("AccountDeletionTestsKept", "kept");
+    }
+
+    /// <summary>Starts a deletion and answers yes to both questions, reading the page first.</summary>
+    Task ConfirmTwice()
+    {
         var flow = Get<DeleteAccountUseCase>().DoAsync();
         Settle();
         Tap("刪除帳號相關確認事項");
@@ -84,11 +157,6 @@ public sealed class AccountDeletionTests : PopupTest
         Settle();
         Tap("是");
         Settle();
-
-        Assert.Equal(["/api/signin/apple/registercheck", "/api/user/delete"], Server.Calls.Select(call => call.Path));
-        Assert.Equal(isSuccess, Texts.Contains("已刪除帳號\n回到標題畫面"));
-        Assert.Equal(!isSuccess, Preferences.HasKey("AccountDeletionTestsKept"));
-        if (!isSuccess)
-            Assert.True(flow.IsCompletedSuccessfully);
+        return flow;
     }
 }
