@@ -463,6 +463,17 @@ public sealed class DebugToolTests : IDisposable
         Assert.Equal(found, string.Join(' ', candidates.Select(pair => $"{pair.Directory}/{pair.File}")));
     }
 
+    [Theory]
+    [InlineData("", 5, "シナリオ名を記入してください。")]
+    [InlineData("ep", 0, "找不到指定的劇情")]
+    [InlineData("ep", 1, null)]
+    [InlineData("ep", 50, null)]
+    [InlineData("ep", 51, "指定的劇情因超過50所以無法顯示。")]
+    public void TheScenarioSearchListsUpToFiftyMatchesOfAText(string title, int matches, string? error)
+    {
+        Assert.Equal(error, DebugOptionADVScenarioSearchView.SearchError(title, matches));
+    }
+
     [Fact]
     public void TheDayListFollowsTheMonthAndTheLeapYear()
     {

@@ -46,12 +46,8 @@ static class DebugOptionADVScenarioSearchView
             var title = searchADVScenario.InputField.Text;
             _lastSearchedName = title;
             var candidates = Candidates(itemDir, title);
-            if (title == "")
-                await popups.ShowErrorPopupAsync("シナリオ名を記入してください。");
-            else if (candidates.Count == 0)
-                await popups.ShowErrorPopupAsync("找不到指定的劇情");
-            else if (candidates.Count > MaxSearchResultCount)
-                await popups.ShowErrorPopupAsync($"指定的劇情因超過{MaxSearchResultCount}所以無法顯示。");
+            if (SearchError(title, candidates.Count) is { } error)
+                await popups.ShowErrorPopupAsync(error);
             else
             {
                 searchedFiles = candidates;
@@ -96,6 +92,13 @@ static class DebugOptionADVScenarioSearchView
         );
         Show();
     }
+
+    /// <summary>Why a search lists nothing new: no text, no match or too many matches; null when it lists them.</summary>
+    public static string? SearchError(string title, int candidateCount) =>
+        title == "" ? "シナリオ名を記入してください。"
+        : candidateCount == 0 ? "找不到指定的劇情"
+        : candidateCount > MaxSearchResultCount ? $"指定的劇情因超過{MaxSearchResultCount}所以無法顯示。"
+        : null;
 
     /// <summary>
     /// The files whose directory or name holds the text, whatever the case, by name in natural order; files of one name
