@@ -178,6 +178,20 @@ public sealed class ScenarioKeyTriggerAndCampaignCallTests : IDisposable
         Assert.Empty(_server.Calls);
     }
 
+    /// <summary>A refused unlock comes without its item, and what a longer answer adds is skipped.</summary>
+    [Theory]
+    [InlineData("93 c0 c2 c0", false, false)]
+    [InlineData("95 c0 c2 c0 01 a1 78", false, false)]
+    [InlineData("94 c0 c3 93 09 01 04 c0", true, true)]
+    [InlineData("92 c0 c3", true, false)]
+    public void AKeyUnlockAnswerReadsWithOrWithoutItsItem(string hex, bool isSuccess, bool hasItem)
+    {
+        var response = MessagePackSerializer.Deserialize<Scenario.Key.Unlock.Response>(
+            Convert.FromHexString(hex.Replace(" ", ""))
+        );
+        Assert.Equal((isSuccess, hasItem), (response.IsSuccess, response.ItemData is not null));
+    }
+
     [Fact]
     public void AKeyUnlockHandsBackTheWholeAnswerAndACampaignClearItsOutcome()
     {
