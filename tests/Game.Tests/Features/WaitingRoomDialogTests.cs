@@ -295,6 +295,36 @@ public sealed class WaitingRoomDialogTests : PopupTest
         Assert.Equal((true, "甲", "乙"), Server.Run(answer));
     }
 
+    /// <summary>The unlock's outcome is told with the capacity it gave and always answers no levels.</summary>
+    [Fact]
+    public void AFinishedUnlockIsToldAndAnswersNone()
+    {
+        var answer = AskToRaiseRoomOne(1, before: 0, after: 50, view: WaitingRoomLevelUpPopup.ViewType.UnlockResult);
+        Settle();
+        Assert.Contains("確認", Texts);
+        Assert.Contains("卡片持有欄位「休息室」的\n功能已開放", Texts);
+        Assert.DoesNotContain("卡片持有欄位購買確認", Texts);
+        Tap("關閉");
+        Assert.Equal(0u, Server.Run(answer));
+    }
+
+    /// <summary>A locked room's field says so and takes no input; cancelling gives back no names.</summary>
+    [Fact]
+    public void ALockedRoomSaysSoAndCancelGivesNoNames()
+    {
+        var popup = Server.Run(Get<PopupFactory<WaitingRoomRenamePopup>>().CreateAsync());
+        var answer = popup.ShowAsync("甲", true, "乙", false);
+        Settle();
+        Assert.Contains("休息室 設定變更", Texts);
+        Assert.Contains(
+            Scenes.FindAll<Label>(),
+            label => label.Text == "未開放" && label.Color == WaitingRoomRenamePopup.LockedColor
+        );
+        Assert.Equal((true, false), (IsLive("RoomName1"), IsLive("RoomName2")));
+        Tap("取消");
+        Assert.Equal((false, (string?)null, (string?)null), Server.Run(answer));
+    }
+
     static bool IsLive(string name) => Scenes.Find(name)!.Components.OfType<Control>().First().Interactable;
 
     /// <summary>
