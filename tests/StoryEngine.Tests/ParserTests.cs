@@ -36,6 +36,8 @@ public sealed class ParserTests : IDisposable
     [InlineData("［XY移動：obj、To：1.5：2］", "To", "<1.5, 2>")]
     [InlineData("［XY移動：obj、To：1.5］", "To", "<0, 0>")]
     [InlineData("［背景：room、時間：0.5］", "時間", 0.5f)]
+    [InlineData("［待：1、待：2］", "", 2f)]
+    [InlineData("［背景：room、時間：0.5、位置：left］", "位置", "left")]
     public void AParameterIsTakenByItsName(string text, string key, object value)
     {
         var command = ADVCommandResolver.CreateCommandData(text);
@@ -58,6 +60,35 @@ public sealed class ParserTests : IDisposable
         var failure = Assert.ThrowsAny<Exception>(() => ADVCommandResolver.CreateCommandData(text));
         if (message != "")
             Assert.Equal(message, failure.Message);
+    }
+
+    /// <summary>A value is read by the type of its field; a flag in any letter case, a pair only when both halves are numbers.</summary>
+    [Theory]
+    [InlineData(typeof(int), "-3", "-3")]
+    [InlineData(typeof(int), "1.5", null)]
+    [InlineData(typeof(float), "-1.25", "-1.25")]
+    [InlineData(typeof(float), "2", "2")]
+    [InlineData(typeof(float), "x", null)]
+    [InlineData(typeof(bool), "tRuE", "True")]
+    [InlineData(typeof(bool), "1", null)]
+    [InlineData(typeof(Vector2), "1.5：x", "<0, 0>")]
+    [InlineData(typeof(string), "a：b", "a：b")]
+    public void AValueIsReadByItsFieldsType(Type type, string value, string? read)
+    {
+        if (read is null)
+            Assert.ThrowsAny<FormatException>(() => Resolver.ParseValue(type, value));
+        else
+            Assert.Equal(read, Resolver.ParseValue(type, value).ToString());
+    }
+
+    /// <summary>Only the exact end piece closes a block; a comment of "//" is written to the log, the others are not.</summary>
+    [Fact]
+    public void TheEndPieceIsExactAndASlashCommentIsLogged()
+    {
+        Assert.True(ADVSeparatedText.NewData("［@End：］").IsEndCommand());
+        Assert.False(ADVSeparatedText.NewData("［@End： ］").IsEndCommand());
+        new ADVCommandParser("story:Main").CreateCommandList(ADVSeparatedText.Create("; a\n# b\n// c", startLine: 1));
+        Assert.Equal(["コメント : // c"], _log);
     }
 
     /// <summary>A part without "：" goes on with the value before it; a value keeps every "：" after its first.</summary>
