@@ -129,6 +129,67 @@ public sealed class SocialViewTextTests : IDisposable
         );
     }
 
+    /// <summary>
+    /// Titles 11 to 15 of one tab: the empty text stands only when the tab has no group at all, the spacer above a
+    /// category's grid only on the Event tab, and a title worn while its row is still out of view shows its marker once
+    /// the row comes into view.
+    /// </summary>
+    [Theory]
+    [InlineData(HonorType.Common, 5, false, false)]
+    [InlineData(HonorType.Event, 5, false, true)]
+    [InlineData(HonorType.Others, 5, false, false)]
+    [InlineData(HonorType.Common, 0, true, false)]
+    public void AnEmptyTabShowsItsTextAndTheEventTabsGridsStandBelowASpacer(
+        HonorType tab,
+        int titles,
+        bool empty,
+        bool spacer
+    )
+    {
+        HonorCategoryMaster.Supply(
+            row => row.Id,
+            new HonorCategoryMaster { Id = 0 },
+            new HonorCategoryMaster { Id = 1 }
+        );
+        HonorMaster.Supply(
+            row => row.Id,
+            Enumerable
+                .Range(0, titles)
+                .Select(index => new HonorMaster
+                {
+                    Id = 11u + (uint)index,
+                    Type = (uint)tab,
+                    Category = tab == HonorType.Others ? 0u : 1u,
+                    EffectId = 1,
+                })
+        );
+        var cells = HonorMaster.GetList().Select(honor => new HonorModel.HonorCellData(honor, true)).ToList();
+        var list = Show(New<HonorCategoryListView>());
+        list.Node.Size(1400, 10);
+        list.SetList(tab, cells.GroupBy(cell => cell.Master.Category));
+        _host.Step();
+        _host.Step();
+
+        Assert.Equal(
+            empty,
+            list.Node.Descendants().Any(node => node.Get<Label>()?.Text == "沒有稱號" && node.IsActiveInTree)
+        );
+        Assert.Equal(spacer, list.Node.Descendants().Any(node => node.Name == "ListTopSpacer" && node.IsActiveInTree));
+        if (titles == 0)
+            return;
+
+        var last = cells[^1];
+        (last.IsSelect, last.SelectNumber) = (true, HonorModel.SelectNumberSub);
+        list.UpdateCellData(last);
+        list.Node.Size(1400, 4000);
+        _host.Step();
+        _host.Step();
+        var plate = list.Node.Descendants().Single(node => node.Name == "Honor15" && node.IsActiveInTree);
+        var marker = plate.Parent!.Descendants().Single(node => node.Name == "SelectNumber");
+        Assert.True(marker.IsActiveInTree);
+        Assert.Contains("Sub ", marker.Descendants().Select(node => node.Get<Label>()?.Text));
+    }
+
     [Theory]
     [InlineData(30 * 60, "1小時以內")]
     [InlineData(5 * 3600 + 59, "5小時前")]

@@ -120,7 +120,7 @@ sealed class HonorListView : View
     readonly Subject<HonorListViewCell> _onHold = new();
     readonly List<HonorListRowItemView> _rows = [];
     readonly CompositeDisposable _rowSubscriptions = [];
-    readonly Node _listTopSpacer = Spacer().Height(Gap.M).Hidden();
+    readonly Node _listTopSpacer = Spacer().Height(Gap.M).Named("ListTopSpacer").Hidden();
     Node _rowParent = null!;
 
     public Observable<HonorListViewCell> OnPress => _onPress;
