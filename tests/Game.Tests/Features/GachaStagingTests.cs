@@ -560,6 +560,16 @@ public sealed class GachaStagingTests : PopupTest
         Assert.Equal(shown, view.AppearText(message));
     }
 
+    /// <summary>A card stands a little larger only on a screen narrower than half its height.</summary>
+    [Theory]
+    [InlineData(1080, 2400, true)]
+    [InlineData(1080, 2160, false)]
+    [InlineData(1080, 1920, false)]
+    [InlineData(2400, 1080, false)]
+    [InlineData(0, 0, false)]
+    public void OnlyAScreenNarrowerThanHalfItsHeightEnlargesTheCard(int width, int height, bool isTall) =>
+        Assert.Equal(isTall, GachaGetAnimationViewBase.IsTallScreen((width, height)));
+
     /// <summary>
     /// The ring of backs, written slot 0 to 9 as the number of the card whose back each shows: the next card always
     /// stands in slot 3, and the ones after it in slots 2, 1, 0 and then 9 down to 4; each card moves it on by one.
