@@ -154,14 +154,25 @@ public sealed class ChartLightEditorTests : IDisposable
         Assert.True(model.CheckPlace(added, 4, 4.125f));
     }
 
-    [Fact]
-    public void SnappingTakesTheNearestEighthAndTheEarlierOfTwo()
+    /// <summary>
+    /// Measures of two seconds, and two more after the eighth: a time on a measure's start is the end of the one before,
+    /// a time at or before the first is 0, and past the last the measure before gives the length.
+    /// </summary>
+    [Theory]
+    [InlineData(6.14f, true, 3.125f)]
+    [InlineData(6.125f, true, 3f)]
+    [InlineData(6.126f, true, 3.125f)]
+    [InlineData(6f, false, 3f)]
+    [InlineData(6f, true, 3f)]
+    [InlineData(0f, true, 0f)]
+    [InlineData(-1f, false, 0f)]
+    [InlineData(0.5f, false, 0.25f)]
+    [InlineData(19f, false, 9.5f)]
+    public void SnappingTakesTheNearestEighthAndTheEarlierOfTwo(float time, bool withSnap, float measure)
     {
         var model = new ChartLightEditorModel(Chart());
 
-        Assert.Equal(3.125f, model.TimeToMeasure(model.MeasureToTime(3.07f), withSnap: true));
-        Assert.Equal(3f, model.TimeToMeasure(model.MeasureToTime(3.0625f), withSnap: true));
-        Assert.Equal(3f, model.TimeToMeasure(6, withSnap: false), 4);
+        Assert.Equal(measure, model.TimeToMeasure(time, withSnap), 4);
     }
 
     [Fact]

@@ -360,6 +360,49 @@ public sealed class LiveToolTests : IDisposable
     }
 
     /// <summary>
+    /// The play mode is named beside its tabs, the echo's controls fade while it is off, and repeat and in-order
+    /// exclude each other.
+    /// </summary>
+    [Theory]
+    [InlineData(1, false, false, "再生モード： 應援", 0.4f, false)]
+    [InlineData(0, true, false, "再生モード： リズム", 1f, true)]
+    [InlineData(1, true, true, "再生モード： 應援", 1f, true)]
+    public void TheCutInTestNamesItsPlayModeAndFadesTheEchoWhileItIsOff(
+        int playMode,
+        bool echo,
+        bool inOrderThenRepeat,
+        string modeText,
+        float echoOpacity,
+        bool echoStepsOn
+    )
+    {
+        EmptyTables.Supply();
+        CastMaster.Supply(
+            row => row.Id,
+            new uint[] { 101, 102 }.Select(id => new CastMaster { Id = id, FamilyId = 1 })
+        );
+        using var model = new Tools.LiveDebug.AppealSkillCutInTestModel();
+        var view = New<Tools.LiveDebug.AppealSkillCutInTestView>();
+        var close = Scenes.Root.AddChild(new Node()).Add(new Button());
+        view.Initialize(model, close);
+
+        view.Node.Find("PlayMode")!.Get<Segments>()!.Index = 1 - playMode;
+        view.Node.Find("PlayMode")!.Get<Segments>()!.Index = playMode;
+        view.Node.Find("Echo")!.Get<Toggle>()!.IsOn = echo;
+        var (repeat, inOrder) = (view.Node.Find("Repeat")!.Get<Toggle>()!, view.Node.Find("InOrder")!.Get<Toggle>()!);
+        repeat.IsOn = true;
+        if (inOrderThenRepeat)
+            inOrder.IsOn = true;
+
+        Assert.Equal((Live.Options.LivePlayMode)playMode, model.PlayMode.Value);
+        Assert.Equal(modeText, view.Node.Find("PlayModeText")!.Get<Label>()!.Text);
+        Assert.Equal(echoOpacity, view.Node.Find("NextEcho")!.Parent!.Opacity);
+        Assert.Equal(echoStepsOn, view.Node.Find("NextEcho")!.Get<Button>()!.Interactable);
+        Assert.Equal((!inOrderThenRepeat, inOrderThenRepeat), (repeat.IsOn, inOrder.IsOn));
+        Assert.Equal((!inOrderThenRepeat, inOrderThenRepeat), (model.IsRepeat, model.IsPlayInOrder));
+    }
+
+    /// <summary>
     /// Changing the enemy shows its own first voice and chooses no other on the way; a voice chosen for one enemy is the
     /// choice of that pick only, so the enemy chosen again starts from its first voice. The echo's steps stay locked
     /// after a play while the echo is off.
