@@ -1079,6 +1079,7 @@ public sealed class EventTableTests : TableFixture
     [InlineData("#FFFFFF", "#FFFFFFFF")]
     [InlineData("xyz", "#00000000")]
     [InlineData("#EC008C", "#EC008CFF")]
+    [InlineData("EC008C", "#EC008CFF")]
     public void OnlyAnAbsentOrEmptyAccentColourFallsBack(string? code, string expected) =>
         Assert.Equal(Color.Parse(expected), new EventParallelMaster { AccentColorCode = code }.AccentColor);
 
