@@ -1279,6 +1279,72 @@ public sealed class EventTopTests : StoreTest
         carousel.Node.Destroy();
     }
 
+    /// <summary>
+    /// The daily showdown's cells in turn: the main cell hides the camp's score and changes no text; a camp's cell shows
+    /// its name in the text of its place and what a win adds, with thousands separators.
+    /// </summary>
+    [Fact]
+    public void ADailyShowdownsCampCellShowsWhatAWinAddsToThatCamp()
+    {
+        SupplyEvent(EventTerm.Main);
+        var row = EventMaster.Get(EventId);
+        row.EventType = (uint)EnumEventType.DailyShowdown;
+        EventShowdownCampMaster.Supply(
+            row => (row.EventId, row.CampId),
+            new uint[] { 1, 2 }.Select(camp => new EventShowdownCampMaster
+            {
+                EventId = EventId,
+                CampId = camp,
+                CampName = $"陣營{camp}",
+            })
+        );
+        EventShowdownRoundMaster.Supply(
+            row => (row.EventId, row.RoundId),
+            new EventShowdownRoundMaster { EventId = EventId, RoundId = 1 }
+        );
+        var model = Create<EventTopModel>();
+        model.Initialize(
+            row,
+            new Top.Response
+            {
+                CanParticipate = true,
+                EventScenarioMissions = [],
+                OpenShopList = [],
+                DailyShowdownInfo = new()
+                {
+                    CurrentRoundInfo = new()
+                    {
+                        RoundId = 1,
+                        RoundCampInfos = [new() { CampId = 1 }, new() { CampId = 2 }],
+                    },
+                    CampScoreList = [new() { CampId = 1 }, new() { CampId = 2 }],
+                    AddScoreWhenCamp1Win = 10,
+                    AddScoreWhenCamp2Win = 1_500,
+                },
+            },
+            firstAccessOfDay: false
+        );
+        var view = New<EventTopDailyShowdownEventView>();
+        Scenes.Persistent.Root.AddChild(view);
+        string? Shown(string name) =>
+            view.Node.Find(name) is { IsActiveInTree: true } node ? node.Get<Label>()?.Text ?? name : null;
+        (string?, string?, string?, string?) Change(uint index)
+        {
+            view.OnChangeCarousel(model.EventTopCarouselModels.First(cell => cell.ModelIndex == index));
+            return (Shown("CampScore"), Shown("CampScoreName0"), Shown("CampScoreName1"), Shown("CampScoreValue"));
+        }
+
+        Assert.Equal((null, null, null, null), Change(0));
+        Assert.Equal(("CampScore", "勝利以陣營1", null, "勝利點+10"), Change(1));
+        Assert.Equal(("CampScore", null, "勝利以陣營2", "勝利點+1,500"), Change(2));
+        Assert.Equal((null, null, null, null), Change(0));
+        view.OnChangeCarousel(model.EventTopCarouselModels.First(cell => cell.ModelIndex == 2));
+        view.Node.Find("CampScore")!.Active = true;
+        view.OnChangeCarousel(model.EventTopCarouselModels.First(cell => cell.ModelIndex == 0));
+        Assert.Equal("勝利點+1,500", view.Node.Find("CampScoreValue")!.Get<Label>()!.Text);
+        view.Node.Destroy();
+    }
+
     /// <summary>The days' ranking block: the total, what the next point reward still needs, and the term's points.</summary>
     [Theory]
     [InlineData(1_500ul, true, "1,500", "500", "1,234")]

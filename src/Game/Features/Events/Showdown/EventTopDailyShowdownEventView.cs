@@ -14,9 +14,13 @@ sealed class EventTopDailyShowdownEventView : EventTopPart
     readonly Label _roundScheduleText = Label(Font.Value).Named("RoundSchedule");
     readonly Label _lastUpdateText = Label(Font.Small).Centered().Named("LastUpdate");
     readonly Label[] _campNames = [Label(Font.Value), Label(Font.Value).RightAligned()];
-    readonly Node _campScore = Plate().Hidden();
-    readonly Label _campScoreValueText = Label(Font.Value).Tinted(Palette.Brass);
-    readonly Label[] _campScoreNameTexts = [Label(Font.Value), Label(Font.Value)];
+    readonly Node _campScore = Plate().Hidden().Named("CampScore");
+    readonly Label _campScoreValueText = Label(Font.Value).Tinted(Palette.Brass).Named("CampScoreValue");
+    readonly Label[] _campScoreNameTexts =
+    [
+        Label(Font.Value).Named("CampScoreName0"),
+        Label(Font.Value).Named("CampScoreName1"),
+    ];
     readonly FirstRoundView _firstRoundView = New<FirstRoundView>();
     readonly PreviousRoundResultView _previousRoundResultView = New<PreviousRoundResultView>();
     Rankings.DailyShowdownRoundGaugeView _gauge = null!;
@@ -58,7 +62,9 @@ sealed class EventTopDailyShowdownEventView : EventTopPart
         var index = Math.Clamp((int)model.ModelIndex - 1, 0, _campScoreNameTexts.Length - 1);
         _campScoreNameTexts[index].Active = true;
         _campScoreNameTexts[index].Text = MessageDataType.EventDailyShowdownAddCampScoreWhenWin.Get(side.CampName);
-        _campScoreValueText.Text = MessageDataType.EventShowdownBoutScoreAddValue.Get(side.AddCampScoreWhenWin);
+        _campScoreValueText.Text = MessageDataType.EventShowdownBoutScoreAddValue.Get(
+            side.AddCampScoreWhenWin.ToStringWithComma()
+        );
     }
 
     protected override Node Build() =>
