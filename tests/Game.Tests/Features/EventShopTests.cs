@@ -317,6 +317,40 @@ public sealed class EventShopTests : StoreTest
         Assert.Equal(7u, open.GetMissionViewModel(4)!.CurrentMissionTotalScore);
     }
 
+    /// <summary>
+    /// A revived page's mission reads its story with the page: a cleared line has none, a current one its scenario, and
+    /// a current one whose scenario the tables lack fails the page.
+    /// </summary>
+    [Fact]
+    public void ARevivedPagesMissionReadsItsStoryWithThePage()
+    {
+        LiveMusicMaster.Supply(row => row.Id, new LiveMusicMaster { Id = 4 });
+        EventMaster.Supply(row => row.EventId, new EventMaster { EventId = 34 });
+        EventScenarioMissionMaster.Supply(
+            row => row.Id,
+            new EventScenarioMissionMaster { Id = 5, ScenarioId = 50 },
+            new EventScenarioMissionMaster { Id = 6, ScenarioId = 60 }
+        );
+        ScenarioMaster.Supply(row => row.ScenarioId, new ScenarioMaster { ScenarioId = 50 });
+        var row = new EventRevivalGroupMaster { EventId = 34, EventLiveMusicIds = [4] };
+        EventRevivalGroupViewModel Page(uint id) =>
+            new(
+                row,
+                [
+                    new()
+                    {
+                        Id = id,
+                        EventId = 34,
+                        LiveMusicId = 4,
+                    },
+                ]
+            );
+
+        Assert.Null(Page(0).GetMissionViewModel(4)!.TargetScenarioMaster);
+        Assert.Equal(50u, Page(5).GetMissionViewModel(4)!.TargetScenarioMaster.ScenarioId);
+        Assert.Throws<KeyNotFoundException>(() => Page(6));
+    }
+
     /// <summary>Pages and page buttons, and the page that each button shows in order (-1: hidden).</summary>
     [Theory]
     [InlineData(1, 6, new[] { -1, -1, -1, -1, -1, 0 })]

@@ -64,7 +64,11 @@ sealed class EventRevivalGroupMissionViewModel(EventScenarioMission missionData)
     public EventScenarioMissionMaster? EventScenarioMissionMaster { get; } =
         missionData.Id == 0 ? null : global::EventScenarioMissionMaster.GetOrDefault(missionData.Id);
 
-    public ScenarioMaster TargetScenarioMaster => ScenarioMaster.Get(EventScenarioMissionMaster?.ScenarioId ?? 0);
+    /// <summary>Read with the page, so that a story missing from the tables fails the page; none without a mission row.</summary>
+    public ScenarioMaster TargetScenarioMaster { get; } =
+        (missionData.Id == 0 ? null : global::EventScenarioMissionMaster.GetOrDefault(missionData.Id)) is { } row
+            ? ScenarioMaster.Get(row.ScenarioId)
+            : null!;
     public uint CurrentMissionTotalScore { get; } = missionData.CurrentPoint;
     public EventMaster EventMaster { get; } = global::EventMaster.Get(missionData.EventId);
     public uint CategoryId { get; } = missionData.CategoryId;
