@@ -607,6 +607,55 @@ public sealed class SkillKindTests : SkillTest
         Assert.Equal(1f, factors.Act, 5);
     }
 
+    /// <summary>
+    /// Five cards in costumes 1 to 5, where costumes 1 and 3 belong to group 10 and the others to group 20: a card counts
+    /// once when its costume or its costume's group is listed, even when both are.
+    /// </summary>
+    [Theory]
+    [InlineData(new uint[] { 2 }, new uint[] { 10 }, 1.3f)]
+    [InlineData(new uint[] { 1 }, new uint[] { 10 }, 1.2f)]
+    [InlineData(new uint[] { }, new uint[] { 20 }, 1.3f)]
+    [InlineData(new uint[] { 9 }, new uint[] { 30 }, 1f)]
+    public void ACostumeCountBonusCountsTheCardsOfAListedCostumeOrCostumeGroup(
+        uint[] costumes,
+        uint[] groups,
+        float dance
+    )
+    {
+        SupplySkills([]);
+        PotentialSkillMaster.Supply(row => (row.Id, row.StartAt ?? "", row.Index));
+        CostumeMaster.Supply(
+            row => row.Id,
+            [
+                .. Enumerable
+                    .Range(1, 5)
+                    .Select(id => new CostumeMaster { Id = (uint)id, GroupId = id % 2 == 1 && id != 5 ? 10u : 20 }),
+            ]
+        );
+        List<CardModel> cards = [];
+        foreach (var costume in Enumerable.Range(1, 5))
+        {
+            var card = CardModel.Empty();
+            (card.CardMaster.CastId, card.EvolutionMaster.CostumeId) = ((uint)costume, (uint)costume);
+            cards.Add(card);
+        }
+        var music = new MusicModel();
+        music.Initialize([2], 0);
+        var master = new PotentialSkillMaster
+        {
+            TypeId = (uint)PotentialSkillType.CostumeCountBonus,
+            DanceBonusValue = 110,
+            VocalBonusValue = 100,
+            ActBonusValue = 100,
+            TargetCostumeIds = costumes,
+            TargetCostumeGroupIds = groups,
+        };
+
+        var factors = new CostumeCountBonusPotentialSkill(new(master, music, new(1, "", cards), 0)).Invoke();
+
+        Assert.Equal(new(dance, 1, 1), new LiveParameter(MathF.Round(factors.Dance, 5), factors.Vocal, factors.Act));
+    }
+
     static PotentialSkillMaster Potential(PotentialSkillType type, uint index, uint position = 3) =>
         new()
         {
