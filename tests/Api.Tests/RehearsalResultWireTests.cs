@@ -58,6 +58,24 @@ public sealed class RehearsalResultWireTests
     }
 
     [Theory]
+    [InlineData(12u, 3u, 70000u, "93 0c 03 ce 00 01 11 70")]
+    [InlineData(0u, 127u, 128u, "93 00 7f cc 80")]
+    [InlineData(300u, 65535u, 65536u, "93 cd 01 2c cd ff ff ce 00 01 00 00")]
+    public void ACastsClosenessTravelsInItsShortestNumbers(uint castId, uint level, uint exp, string hex)
+    {
+        var closeness = new Rehearsal.Result.CastCloseness
+        {
+            CastMasterId = castId,
+            ClosenessLevel = level,
+            ClosenessExp = exp,
+        };
+        var bytes = MessagePackSerializer.Serialize(closeness, Options);
+        Assert.Equal(hex.Replace(" ", ""), Convert.ToHexStringLower(bytes));
+        var read = MessagePackSerializer.Deserialize<Rehearsal.Result.CastCloseness>(bytes, Options);
+        Assert.Equal((castId, level, exp), (read.CastMasterId, read.ClosenessLevel, read.ClosenessExp));
+    }
+
+    [Theory]
     [InlineData(0u, "92 c0 00")]
     [InlineData(200u, "92 c0 cc c8")]
     public void AnEventIsAskedAboutWhateverItsNumber(uint eventId, string hex) =>

@@ -1,6 +1,7 @@
 using Api.Mypage;
 using Dorvel;
 using Zarvo.MyPage.Notice.Model;
+using Zarvo.Story.Progress;
 using Zarvo.UserData.Recovery;
 using static NoticeType;
 
@@ -379,6 +380,48 @@ public sealed class NoticeTests : StoreTest
                 DisableTime = TimeUtility.FromUnixTimeToLocalTime(Now + Day),
                 RemindStartAt = TimeUtility.FromUnixTimeToLocalTime(Now - Day),
                 RemindEndAt = TimeUtility.FromUnixTimeToLocalTime(Now + Day),
+            };
+    }
+
+    /// <summary>
+    /// Each kind points to its unread, readable scenario with the smallest id: card stories 40, 12, the unreadable 5 and
+    /// the read 3; event stories 7 of no chapter and 9 of chapter 1. Reading the one pointed to moves the notice on.
+    /// </summary>
+    [Fact]
+    public void AScenarioNoticePointsToTheSmallestUnreadReadableOneOfItsKind()
+    {
+        Rows(Row(RemainScenario), Row(UnlockEventScenario));
+        var readable = TimeUtility.Now.AddDays(-1);
+        ScenarioMaster.Supply(
+            row => row.ScenarioId,
+            Scenario(40, ScenarioCategory.CastSteadyCard, 0, readable),
+            Scenario(12, ScenarioCategory.CastSeasonCard, 0, readable),
+            Scenario(5, ScenarioCategory.CastSteadyCard, 0, TimeUtility.Now.AddDays(1)),
+            Scenario(3, ScenarioCategory.CastSteadyCard, 0, readable),
+            Scenario(7, ScenarioCategory.MainStoryMain, 0, readable),
+            Scenario(9, ScenarioCategory.MainStoryMain, 1, readable)
+        );
+        var records = Get<IScenarioRecordRepository>();
+        foreach (var id in new uint[] { 40, 12, 5, 3, 7, 9 })
+            records.Update(new() { ScenarioId = id, Read = id == 3 });
+
+        Assert.Equal([(RemainScenario, 12ul), (UnlockEventScenario, 9ul)], Pointed());
+        records.Update(new() { ScenarioId = 12, Read = true });
+        Assert.Equal([(RemainScenario, 40ul), (UnlockEventScenario, 9ul)], Pointed());
+
+        (NoticeType, ulong)[] Pointed() =>
+            [
+                .. Build(new(new()), isLoginTiming: true)
+                    .ViewDataList.Select(view => ((NoticeType)view.Master.Id, view.Data.CustomId)),
+            ];
+
+        static ScenarioMaster Scenario(uint id, ScenarioCategory kind, uint chapter, DateTime readableFrom) =>
+            new()
+            {
+                ScenarioId = id,
+                Category = (uint)kind,
+                ChapterId = chapter,
+                EnableReadAt = readableFrom,
             };
     }
 

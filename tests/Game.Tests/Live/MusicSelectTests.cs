@@ -1053,6 +1053,69 @@ public sealed class MusicSelectTests : StoreTest
     }
 
     /// <summary>
+    /// A ladder of four steps: a result that reports a step as not cleared clears nothing, and a ladder finished
+    /// before is not finished again; a result with records gives a list of rewards, even an empty one.
+    /// </summary>
+    [Theory]
+    [InlineData(new uint[] { 1, 2, 3, 4 }, false, false, false, "")]
+    [InlineData(new uint[] { 1, 2, 3 }, false, false, false, "")]
+    [InlineData(new uint[] { 1, 2, 3 }, true, true, true, "4 99")]
+    public void OnlyAStepReportedClearedIsNewAndOnlyANewStepFinishesTheLadder(
+        uint[] clearedBefore,
+        bool isReportedCleared,
+        bool hasNewClear,
+        bool isAllNewClear,
+        string rewards
+    )
+    {
+        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = 99 });
+        LivePlayAchievementAllClearRewardMaster.Supply(
+            row => row.AchievementType,
+            new LivePlayAchievementAllClearRewardMaster { AchievementType = 1, ItemId = 99 }
+        );
+        LivePlayAchievementDefineMaster.Supply(
+            row => (row.AchievementType, row.Step),
+            new uint[] { 1, 2, 3, 4 }.Select(step => new LivePlayAchievementDefineMaster
+            {
+                AchievementType = 1,
+                Step = step,
+                ItemId = step,
+            })
+        );
+        var info = new PlayAchievementInfo
+        {
+            LiveMusicId = 1,
+            PlayAchievementDataList =
+            [
+                new()
+                {
+                    PlayAchievementType = 1,
+                    ClearStepList = clearedBefore,
+                    IsClear = clearedBefore.Length == 4,
+                },
+            ],
+        };
+
+        var model = info.TranslateViewModel([
+            new PlayAchievementStepData
+            {
+                PlayAchievementType = 1,
+                Step = 4,
+                IsClear = isReportedCleared,
+            },
+        ]);
+
+        Assert.Equal(
+            (hasNewClear, isAllNewClear, rewards),
+            (
+                model.HasNewClear,
+                model.TypeModels[0].IsAllNewClear,
+                string.Join(' ', model.NewRewardItem!.Select(item => item.ItemId))
+            )
+        );
+    }
+
+    /// <summary>
     /// Two ladders, score then combo as the song lists them, each finished by the last live: every new step's reward
     /// comes first, ladder by ladder, then the whole ladders' rewards, each of the kind that its item has in the item
     /// table whatever the reward's own row says.
