@@ -43,6 +43,23 @@ public sealed class DownloadStepTests : PopupTest
         Assert.DoesNotContain("open", _steps);
     }
 
+    /// <summary>The movie is announced with the size of the batch in whole megabytes, a half rounded up.</summary>
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(1_572_864, "2")]
+    [InlineData(2_621_440, "3")]
+    [InlineData(3_565_158, "3")]
+    public void TheMovieIsAnnouncedWithTheBatchsSizeInWholeMegabytes(int bytes, string megabytes)
+    {
+        DownloadCastListMaster.Supply(row => (row.CastId, row.Team, row.StartAt));
+        RevisionManager.Instance.NeedsUpdateBatchFiles = bytes == 0 ? [] : [("a.bundle", bytes)];
+
+        Run(DownloadModel.Movie);
+
+        Assert.Contains("播放影片", Texts);
+        Assert.Contains($"影片會橫向播放\n還請注意音量等\n\n※影片播放中，會下載約{megabytes}MB的檔案", Texts);
+    }
+
     /// <summary>With files to fetch, the simple model shows the simple screen and every other model the full one.</summary>
     [Theory]
     [InlineData(DownloadPresenter.ShowType.Simple, nameof(SimpleDownloadPresenter))]

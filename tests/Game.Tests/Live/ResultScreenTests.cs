@@ -96,6 +96,33 @@ public sealed class ResultScreenTests : PopupTest
         Assert.Equal(raised, string.Join('|', events));
     }
 
+    /// <summary>The first page stands the casts by their base scores, highest first, each under the name of its row.</summary>
+    [Theory]
+    [InlineData(new[] { 150, 100, 0, 200, 120 }, new[] { 4u, 1u, 5u, 2u, 3u })]
+    [InlineData(new[] { 0, 0, 0, 0, 1 }, new[] { 5u, 1u, 2u, 3u, 4u })]
+    public void TheFirstPageStandsTheCastsByTheirScores(int[] scores, uint[] order)
+    {
+        CastMaster.Supply(
+            row => row.Id,
+            [
+                .. Enumerable
+                    .Range(1, 5)
+                    .Select(cast => new CastMaster { Id = (uint)cast, CharacterName = $"cast {cast}" }),
+            ]
+        );
+        CostumeMaster.Supply(row => row.Id, new CostumeMaster());
+        var result = Result(Unit(), [.. scores.Select(score => (decimal)score)], 0);
+
+        var page = Server.Run(Tips.CreateViewModel(Unit(), new([10], IsBonusIncreasing: false), result));
+
+        Assert.Equal(order, page.CastResults.Select(cast => cast.CastId));
+        Assert.Equal(
+            order.Select(cast => ($"cast {cast}", (decimal)scores[cast - 1])),
+            page.CastResults.Select(cast => (cast.Name, cast.Score))
+        );
+        Assert.Equal(5, page.UserTipCount);
+    }
+
     [Theory]
     [InlineData(Scoreless, 2, 0, "無法再使用籌碼")]
     [InlineData(Scoreless, 0, 0, "分數為０的角色無法使用籌碼")]
