@@ -34,6 +34,30 @@ public sealed class PaceTests : StoryTest
         Assert.False(Story.IsCompleted || ADVPlayParams.IsAutoPlay);
     }
 
+    /// <summary>
+    /// In auto mode a line turns its page a second after the latest of its typing and its least standing time, a
+    /// second and a twentieth of a second a character, both counted from the line's start.
+    /// </summary>
+    [Theory]
+    [InlineData(1f / 12, 20, 3.0)]
+    [InlineData(0.05f, 20, 3.0)]
+    [InlineData(0f, 10, 2.5)]
+    [InlineData(0.2f, 10, 3.0)]
+    public void AutoModeTurnsThePageAfterTheLatestOfTypingAndTheLeastWait(
+        float textSpeed,
+        int characters,
+        double advancesAt
+    )
+    {
+        ADVPlayParams.Instance.UserConfig = new() { TextSpeed = textSpeed };
+        ADVPlayParams.IsAutoPlay = true;
+        Start($"{new string('あ', characters)}||second");
+        Host.Advance(advancesAt - 0.05);
+        Assert.Single(Said);
+        Host.Advance(0.1);
+        Assert.Equal(2, Said.Length);
+    }
+
     [Fact]
     public void TheBacklogOpensAtItsNewestEntry()
     {

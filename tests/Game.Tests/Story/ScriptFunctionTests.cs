@@ -8,6 +8,7 @@ using Api.Event.Top;
 using Dorvel;
 using Dorvel.ADV;
 using Dorvel.ADV.Parser;
+using Zarvo.Story.Functions;
 using Zarvo.Story.Player;
 using Zarvo.Story.Progress;
 using Zarvo.Tutorial;
@@ -196,6 +197,45 @@ public sealed partial class ScriptFunctionTests : ResidentStoreTest
         Assert.Equal(expected, _parameters.GetFormulaParamValue(call));
     }
 
+    /// <summary>
+    /// A play time of 1 or more is the story's present for the whole play, whatever the clock does; otherwise the
+    /// story follows the game clock. Each play gets its own model, and its end leaves no context behind.
+    /// </summary>
+    [Theory]
+    [InlineData(0L)]
+    [InlineData(-5L)]
+    [InlineData(1_700_000_000L)]
+    public void APlayTimeHoldsTheStorysPresentUntilThePlayEnds(long playTime)
+    {
+        var before = ZarvoADVExternalDataTools.Model;
+        var scenario = new ScenarioMaster { ScenarioId = 4 };
+        var start = GameTime.Now;
+        ZarvoADVExternalDataModel during;
+        using (ZarvoADVExternalDataTools.InitializeWithUsing(scenario, playTime))
+        {
+            during = ZarvoADVExternalDataTools.Model;
+            UnixTime.Now += 60;
+            Assert.Equal(
+                (playTime > 0 ? playTime : start + 60, playTime > 0 ? playTime : start, scenario),
+                (
+                    ZarvoADVExternalDataTools.CurrentTime,
+                    ZarvoADVExternalDataTools.StoryTime,
+                    ZarvoADVExternalDataTools.CurrentScenario
+                )
+            );
+        }
+        Assert.Equal(
+            (GameTime.Now, 0L, (ScenarioMaster?)null),
+            (
+                ZarvoADVExternalDataTools.CurrentTime,
+                ZarvoADVExternalDataTools.StoryTime,
+                ZarvoADVExternalDataTools.CurrentScenario
+            )
+        );
+        Assert.NotSame(before, during);
+        Assert.NotSame(during, ZarvoADVExternalDataTools.Model);
+    }
+
     [Fact]
     public void BeforeAFetchTheStandingsAreEmpty()
     {
@@ -322,12 +362,34 @@ public sealed partial class ScriptFunctionTests : ResidentStoreTest
         Assert.Equal(expected, _parameters.GetFormulaParamValue("GetEventCheerPointPercent()"));
     }
 
-    [Fact]
-    public void CheerWithoutALeadingCampIsZero()
+    /// <summary>
+    /// Two camps of which none leads, or one without its row, give 0 and a logged exception; one camp or three give 0
+    /// without one.
+    /// </summary>
+    [Theory]
+    [InlineData(new uint[] { 2, 3 }, true)]
+    [InlineData(new uint[] { 2, 2 }, true)]
+    [InlineData(new uint[] { 1 }, false)]
+    [InlineData(new uint[] { 2, 1, 2 }, false)]
+    public void CheerWithoutALeadingCampOfTwoIsZero(uint[] camps, bool isLogged)
     {
-        _server.Top.CheerPointCampInfoList = [new() { CheerCampId = 2, CurrentPoint = 5 }, new() { CheerCampId = 3 }];
+        _server.Top.CheerPointCampInfoList =
+        [
+            .. camps.Select(id => new CheerPointCampInfo { CheerCampId = id, CurrentPoint = 5 }),
+        ];
+        List<string> exceptions = [];
+        var log = ADVDebugLog.ShowLog;
+        ADVDebugLog.ShowLog = (text, type) =>
+        {
+            log?.Invoke(text, type);
+            if (type is ADVDebugLog.LogType.Exception)
+                exceptions.Add(text);
+        };
         FetchEverything();
-        Assert.Equal("0", _parameters.GetFormulaParamValue("GetEventCheerPointPercent()"));
+        Assert.Equal(
+            ("0", isLogged),
+            (_parameters.GetFormulaParamValue("GetEventCheerPointPercent()"), exceptions.Count == 1)
+        );
     }
 
     [Fact]

@@ -211,14 +211,15 @@ sealed partial class ZarvoADVExternalDataModel
             return 0;
         try
         {
-            var leading = camps.FirstOrDefault(camp => EventCheerCampMaster.Get((eventId, camp.CheerCampId)).IsAhead);
-            if (leading is null || leading.CurrentPoint == 0)
+            var leading = camps.First(camp => EventCheerCampMaster.Get((eventId, camp.CheerCampId)).IsAhead);
+            if (leading.CurrentPoint == 0)
                 return 0;
             var other = leading == first ? second : first;
             // In whole numbers: a fraction just short of a whole percent must not round up to it.
             return (int)UInt128.Min(int.MaxValue, (UInt128)other.CurrentPoint * 100 / leading.CurrentPoint);
         }
-        catch (KeyNotFoundException failure)
+        // A camp without its row, or two camps of which none leads, is a fault of the tables.
+        catch (Exception failure) when (failure is KeyNotFoundException or InvalidOperationException)
         {
             ADVDebugLog.Log(failure, ADVDebugLog.LogType.Exception);
             return 0;

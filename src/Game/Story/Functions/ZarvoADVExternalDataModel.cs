@@ -28,6 +28,7 @@ sealed partial class ZarvoADVExternalDataModel(
 )
 {
     public IScenarioRecordRepository ScenarioRecordRepository => records;
+    public IUserDataRepository UserDataRepository => user;
     public IUserCastRepository UserCastRepository => casts;
     public ReloadScenarioFlagUseCase ReloadScenarioFlagUseCase => _reloadScenarioFlagUseCase;
     public SaveScenarioFlagUseCase SaveScenarioFlagUseCase => _saveScenarioFlagUseCase;

@@ -1,3 +1,5 @@
+using System.Reflection;
+using Dorvel.ADV;
 using Zarvo.Story.Characters.Stage;
 using Zarvo.Story.Player;
 
@@ -10,7 +12,9 @@ public sealed class MacroTests : StageTest
 
     public MacroTests()
     {
-        Tables["macro_command_table"] = "greet:macro_old|greet:macro_greet|broken:macro_broken";
+        Tables["macro_command_table"] = "greet:macro_old|greet:macro_greet|broken:macro_broken|windows:macro_windows";
+        Tables["macro_windows"] =
+            "［ウインドウ作成：＜対象＞、ウインドウ名：＜対象3＞］\n［ウインドウ作成：＜対象2＞、ウインドウ名：plain］";
         Tables["macro_broken"] = "［存在しない命令：］";
         Tables["macro_greet"] = "［話者：＜対象＞＆＜対象１＞＆＜対象1＞＆＜対象2＞］";
         Stage.Set(_macros);
@@ -45,6 +49,28 @@ public sealed class MacroTests : StageTest
 
         Assert.Equal(speakers.Split('＆'), Speakers(targets?.Split('＆')));
         Assert.Equal(isWrongCount ? ["変換対象の指定数が正しくありません：変換指定数 < 2"] : [], Errors);
+    }
+
+    /// <summary>
+    /// A number beyond the targets ends the filling of its own command where it stands: the parameters before it keep
+    /// their names, it and those after it stay as written, and the macro's other commands are filled as usual.
+    /// </summary>
+    [Fact]
+    public void ANumberBeyondTheTargetsStopsTheFillingOfItsCommandOnly()
+    {
+        Run("マクロデータ読込：windows");
+
+        var windows = _macros.GetCommandList("windows", ["A", "B"])!;
+
+        Assert.Equal(
+            [("A", "＜対象3＞"), ("B", "plain")],
+            windows.Select(window => (Field(window, "_objectName"), Field(window, "_windowName")))
+        );
+        Assert.Equal(["変換対象の指定数が正しくありません：変換指定数 < 3"], Errors);
+
+        static string? Field(ADVCommandBase command, string name) =>
+            (string?)
+                command.GetType().GetField(name, BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(command);
     }
 
     [Fact]
