@@ -136,7 +136,8 @@ sealed class GameCornerSelectListItemView
 {
     readonly Button _selectButton = TapArea();
     readonly Label _selectButtonText = Label(Font.Title).Centered();
-    readonly Shape _disableBackgroundImage = Box(Palette.Night.WithAlpha(0.55f), Geometry.Rounded(Metrics.Radius));
+    readonly Shape _disableBackgroundImage = Box(Palette.Night.WithAlpha(0.55f), Geometry.Rounded(Metrics.Radius))
+        .Named("Ended");
     readonly Shape _disableFrameImage = Framed(Color.Clear, Palette.Line, Geometry.Rounded(Metrics.Radius));
     GameCornerSelectListItemData? _listItemData;
 
