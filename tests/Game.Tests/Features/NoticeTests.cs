@@ -425,6 +425,59 @@ public sealed class NoticeTests : StoreTest
             };
     }
 
+    /// <summary>Each record is kept under its type's full name, which a stored slot is found by.</summary>
+    [Theory]
+    [InlineData("Zarvo.MyPage.Notice.Model.NoticeModel+NoticeSaveData")]
+    [InlineData("Zarvo.MyPage.Notice.Model.NoticeTimeStampSaveData")]
+    [InlineData("Zarvo.MyPage.Notice.Model.NoticeEventPlaySaveData")]
+    [InlineData("Zarvo.MyPage.Notice.NoticeGeneratorAddedFollower+AddedFollowerSaveData")]
+    [InlineData("Zarvo.MyPage.Notice.NoticeGeneratorEventOpened+EventOpenedStamp")]
+    [InlineData("Zarvo.MyPage.Notice.NoticeGeneratorEventClosed+EventClosedStamp")]
+    [InlineData("Zarvo.MyPage.Notice.NoticeGeneratorHeroineStatusUpdated+NoticeHeroineStatusSaveData")]
+    [InlineData("Zarvo.MyPage.Notice.NoticeGeneratoNoticeGeneratorLocalCastRankingUpdated+LocalCastRankingSaveData")]
+    [InlineData("Zarvo.MyPage.Notice.NoticeGeneratorItemUseDeadline+ItemDeadlineSaveData")]
+    [InlineData("Zarvo.MyPage.Notice.NoticeGeneratorItemCategoryUseDeadLine+NoticeItemCategoryUseDeadLineSaveData")]
+    [InlineData("Zarvo.MyPage.Notice.NoticeGeneratorPresentExpired+ExpiredSaveData")]
+    [InlineData("Zarvo.MyPage.Notice.NoticeGeneratorPresentExpireRemain+PresentSaveData")]
+    [InlineData("Zarvo.MyPage.Notice.NoticeGeneratorShopItemRebuyable+ShopItemSoldOutSaveData")]
+    public void ANoticeRecordIsKeptUnderItsTypesFullName(string name)
+    {
+        var type = typeof(NoticeModel).Assembly.GetType(name);
+        Assert.NotNull(type);
+        var key = typeof(Dorvel.SaveData.SaveData<>).MakeGenericType(type).GetProperty("SaveDataKey")!.GetValue(null);
+        Assert.Equal(Dorvel.SaveData.SaveData<NoticeTimeStampSaveData>.KeyOf(name), key);
+    }
+
+    /// <summary>
+    /// A visit is stamped once per screen and event, at the latest visit; an event's points are the last stored, 0 for
+    /// an event never played.
+    /// </summary>
+    [Fact]
+    public void VisitsAndEventPointsKeepOneEntryEachWithTheLatestValue()
+    {
+        UnixTime.Now = Now;
+        NoticeTimeStampSaveData.Load().Stamp(NoticeTimeStampSaveData.Key.EventTopEntry, 7);
+        UnixTime.Now = Now + 60;
+        NoticeTimeStampSaveData.Load().Stamp(NoticeTimeStampSaveData.Key.EventTopEntry, 7);
+        NoticeEventPlaySaveData.Save(3, 150);
+        NoticeEventPlaySaveData.Save(3, 20);
+
+        var visits = NoticeTimeStampSaveData.Load();
+        Assert.Equal(
+            [(NoticeTimeStampSaveData.Key.EventTopEntry, 7, Now + 60)],
+            visits.Entities.Select(entity => (entity.Key, entity.CustomKey, entity.Time))
+        );
+        Assert.Equal(
+            (0L, 0L, 20L, 0L),
+            (
+                visits.GetTimeStamp(NoticeTimeStampSaveData.Key.EventTopEntry, 8),
+                visits.GetTimeStamp(NoticeTimeStampSaveData.Key.FriendTopEntry),
+                NoticeEventPlaySaveData.Load().GetPoint(3),
+                NoticeEventPlaySaveData.Load().GetPoint(4)
+            )
+        );
+    }
+
     static NoticeMaster Row(
         NoticeType type,
         uint group = 0,
