@@ -3,7 +3,8 @@ namespace Zarvo.Live.Result.Casts;
 /// <summary>The first page: the five casts with their scores, the best of them in front.</summary>
 sealed partial class LiveResultView : View
 {
-    const float HeaderFadeSeconds = 0.5f;
+    /// <summary>Seconds.</summary>
+    readonly float _headerFadeTime = 0.5f;
 
     LiveResultViewModel _viewModel = null!;
 
@@ -41,7 +42,7 @@ sealed partial class LiveResultView : View
             await _animator.PlayAsync(nameof(AnimationTrigger.Entry));
     }
 
-    public Task ShowHeader() => _headerCanvasGroup.FadeTo(1, HeaderFadeSeconds).AsTask();
+    public Task ShowHeader() => _headerCanvasGroup.FadeTo(1, _headerFadeTime).AsTask();
 
     public void Hide() => Active = false;
 

@@ -5,35 +5,34 @@ namespace Zarvo.Live.Result.Casts;
 /// <summary>The main cast, whose face follows the tips.</summary>
 sealed class LiveResultViewCharacter : View
 {
-    const CharacterEmotion DefaultEmotion = CharacterEmotion.Cool;
-    const float PassingEmotionSeconds = 1;
+    readonly CharacterEmotion _defaultEmotion = CharacterEmotion.Cool;
+
+    /// <summary>Seconds that a passing expression stays.</summary>
+    readonly float _targetTime = 1;
 
     readonly ZarvoADVViewCharacterWithShadow _characterView = New<ZarvoADVViewCharacterWithShadow>();
     LiveResultViewModel _viewModel = null!;
     CharacterEmotion? _currentEmotion;
     int _latestChange;
 
+    /// <summary>The picture inside its shadow.</summary>
+    public ZarvoADVViewCharacterV2 CharacterView => _characterView.CharacterView;
+
     public async Task InitializeAsync(LiveResultViewModel viewModel)
     {
         _viewModel = viewModel;
-        await PlayEmotionAsync(DefaultEmotion);
-        _characterView.Node.Offset = await ResultFigure.GetShiftAsync(_characterView.CharacterView);
+        await PlayEmotionAsync(_defaultEmotion);
+        _characterView.Node.Offset = await ResultFigure.GetShiftAsync(CharacterView);
     }
 
+    /// <summary>Changes the expression once the picture is free; a newer change takes the place of this one.</summary>
     public async Task PlayEmotionAsync(CharacterEmotion emotion)
     {
         var change = ++_latestChange;
-        if (_characterView.CharacterView.IsUpdating)
-            await Frame.While(() => _characterView.CharacterView.IsUpdating, DestroyToken);
-        if (change != _latestChange || emotion == _currentEmotion)
-            return;
-        _currentEmotion = emotion;
-        var look = LiveResultViewModel.GetADVCharacterParam(
-            _viewModel.MainCast.CastId,
-            _viewModel.MainCast.CostumeId,
-            emotion
-        );
-        await _characterView.InitializeAsync(_viewModel.CharacterResourceLoader, look);
+        if (CharacterView.IsUpdating)
+            await Frame.While(() => CharacterView.IsUpdating, DestroyToken);
+        if (change == _latestChange)
+            await UpdateViewAsync(emotion);
     }
 
     /// <summary>Shows a face for a moment, without waiting for it.</summary>
@@ -44,9 +43,23 @@ sealed class LiveResultViewCharacter : View
     {
         var showing = PlayEmotionAsync(emotion);
         var change = _latestChange;
-        await Task.WhenAll(showing, Frame.Delay(PassingEmotionSeconds, DestroyToken));
+        await Task.WhenAll(showing, Frame.Delay(_targetTime, DestroyToken));
         if (change == _latestChange)
-            await PlayEmotionAsync(DefaultEmotion);
+            await PlayEmotionAsync(_defaultEmotion);
+    }
+
+    /// <summary>Loads the picture with the expression, unless it shows that one already.</summary>
+    async Task UpdateViewAsync(CharacterEmotion emotion)
+    {
+        if (emotion == _currentEmotion)
+            return;
+        _currentEmotion = emotion;
+        var look = LiveResultViewModel.GetADVCharacterParam(
+            _viewModel.MainCast.CastId,
+            _viewModel.MainCast.CostumeId,
+            emotion
+        );
+        await _characterView.InitializeAsync(_viewModel.CharacterResourceLoader, look);
     }
 
     protected override Node Build() => ResultFigure.OnStage(_characterView);
