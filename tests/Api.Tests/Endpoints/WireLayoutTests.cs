@@ -429,6 +429,23 @@ public sealed class WireLayoutTests
         Assert.Equal((false, 0L), (home.HasNewGacha, home.ForceShowInformationLastUpdatedAt));
     }
 
+    /// <summary>A box or a history without its list reads, through either mode's view, as no list at all.</summary>
+    [Fact]
+    public void APresentListThatIsNilReadsAsNoListThroughTheViews()
+    {
+        Common.Present.Top.IResponse<Common.Present.Top.IPresentItem> box =
+            MessagePackSerializer.Deserialize<Present.Top.Response>(Bytes("92 c0 c0"));
+        Common.Present.Log.IResponse<Common.Present.Log.IPresentItem> history =
+            MessagePackSerializer.Deserialize<Present.Log.Response>(Bytes("92 c0 c0"));
+        Common.Present.Top.IResponse<Common.Present.Top.IPresentItem> ultimateBox =
+            MessagePackSerializer.Deserialize<Ultimate.Present.Top.Response>(Bytes("92 c0 c0"));
+
+        Assert.Equal(
+            (true, true, true),
+            (box.PresentItems is null, history.PresentItems is null, ultimateBox.PresentItems is null)
+        );
+    }
+
     [Fact]
     public void AShortReceiptLeavesTheTotalsAtZeroAndAPresentWithASeventhElementReadsItsSix()
     {

@@ -55,6 +55,92 @@ public sealed class ScenarioRowTests : TuningFixture
         Assert.Equal(viewHeader, row.GetADVViewHeader());
     }
 
+    /// <summary>A reward in period stands alone; without one the special rewards of the scenario come in table order.</summary>
+    [Theory]
+    [InlineData(-10, "reward")]
+    [InlineData(10, "special 2, special 1")]
+    public void TheRewardInPeriodHidesTheSpecialRewards(int rewardStartsAt, string rewards)
+    {
+        ScenarioRewardMaster.Supply(
+            row => (row.ScenarioId, row.StartAt),
+            new ScenarioRewardMaster
+            {
+                ScenarioId = 5,
+                StartAt = At(rewardStartsAt),
+                EndAt = At(100),
+            },
+            new ScenarioRewardMaster
+            {
+                ScenarioId = 6,
+                StartAt = At(-100),
+                EndAt = At(100),
+            }
+        );
+        ScenarioSpecialRewardMaster.Supply(
+            row => (row.ScenarioId, row.SpecialRewardTypeId, row.ConditionValue1),
+            new ScenarioSpecialRewardMaster { ScenarioId = 5, SpecialRewardTypeId = 2 },
+            new ScenarioSpecialRewardMaster { ScenarioId = 7, SpecialRewardTypeId = 3 },
+            new ScenarioSpecialRewardMaster { ScenarioId = 5, SpecialRewardTypeId = 1 }
+        );
+
+        Assert.Equal(
+            rewards,
+            string.Join(
+                ", ",
+                new ScenarioMaster { ScenarioId = 5 }
+                    .GetRewards()
+                    .Select(reward =>
+                        reward is ScenarioSpecialRewardMaster special
+                            ? $"special {special.SpecialRewardTypeId}"
+                            : "reward"
+                    )
+            )
+        );
+    }
+
+    /// <summary>The chapter's first event that is on now, from its main start to its end; 0 without a chapter.</summary>
+    [Theory]
+    [InlineData(1u, 12u)]
+    [InlineData(2u, 0u)]
+    [InlineData(3u, 0u)]
+    public void TheCurrentEventIsTheChaptersFirstOneOnNow(uint chapterId, uint eventId)
+    {
+        StoryChapterMaster.Supply(
+            row => row.ChapterId,
+            new StoryChapterMaster { ChapterId = 1, EventIds = [10, 11, 12, 13] },
+            new StoryChapterMaster { ChapterId = 2, EventIds = [11] }
+        );
+        EventMaster.Supply(
+            row => row.EventId,
+            new EventMaster
+            {
+                EventId = 10,
+                MainStartTime = At(1),
+                EventEndTime = At(100),
+            },
+            new EventMaster
+            {
+                EventId = 11,
+                MainStartTime = At(-100),
+                EventEndTime = At(-1),
+            },
+            new EventMaster
+            {
+                EventId = 12,
+                MainStartTime = At(-100),
+                EventEndTime = At(0),
+            },
+            new EventMaster
+            {
+                EventId = 13,
+                MainStartTime = At(-100),
+                EventEndTime = At(100),
+            }
+        );
+
+        Assert.Equal(eventId, new ScenarioMaster { ChapterId = chapterId }.GetCurrentEventId());
+    }
+
     [Fact]
     public void AScenarioOpensOneTickAfterItsTime()
     {

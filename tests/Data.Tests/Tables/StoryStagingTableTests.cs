@@ -77,6 +77,118 @@ public sealed class StoryStagingTableTests : TuningFixture
         Assert.Equal(expected, AdvResourceScheduleMaster.GetConverter(kind)(name));
     }
 
+    /// <summary>Of two rows for one cast and body, the higher priority in period wins; out of period the lower one.</summary>
+    [Theory]
+    [InlineData("2024/05/01 00:00:00", "Coat5")]
+    [InlineData("2024/05/01 12:00:01", "Coat2")]
+    public void TheHighestCostumeInPeriodIsWorn(string higherStartsAt, string worn)
+    {
+        AdvCostumeScheduleMaster.Supply(
+            row => row.Id,
+            new AdvCostumeScheduleMaster
+            {
+                Id = 1,
+                CastName = "X",
+                Priority = 2,
+                TargetBodyName = "A",
+                ReplacedBodyName = "Coat2",
+            },
+            new AdvCostumeScheduleMaster
+            {
+                Id = 2,
+                CastName = "X",
+                Priority = 5,
+                TargetBodyName = "A",
+                ReplacedBodyName = "Coat5",
+                StartTimeAt = higherStartsAt,
+                EndTimeAt = "2024/05/02 00:00:00",
+            }
+        );
+
+        Assert.Equal(worn, AdvCostumeScheduleMaster.ReplaceBodyName("X", "A"));
+    }
+
+    /// <summary>
+    /// A costume whose period begins after a story was set up stays off for that story, though the story's clock has
+    /// reached it; outside a story it is worn from the start of its period. Positions follow the story's clock.
+    /// </summary>
+    [Theory]
+    [InlineData(true, "A", 3f)]
+    [InlineData(false, "B", 3f)]
+    public void CostumesKeepTheTimeTheStoryWasSetUpAt(bool inStory, string worn, float offset)
+    {
+        const string Start = "2024/05/01 12:30:00";
+        const string End = "2024/05/02 00:00:00";
+        AdvCostumeScheduleMaster.Supply(
+            row => row.Id,
+            new AdvCostumeScheduleMaster
+            {
+                Id = 1,
+                CastName = "X",
+                TargetBodyName = "A",
+                ReplacedBodyName = "B",
+                StartTimeAt = Start,
+                EndTimeAt = End,
+            }
+        );
+        AdvPositionScheduleMaster.Supply(
+            row => row.Id,
+            new AdvPositionScheduleMaster
+            {
+                Id = 1,
+                CastId = 4,
+                OffsetX = 3,
+                StartTimeAt = Start,
+                EndTimeAt = End,
+            }
+        );
+        StoryClock.StoryTime = inStory ? Unix(Noon) : 0;
+        StoryClock.PlayTime = Unix(Noon.AddHours(1));
+
+        Assert.Equal(
+            (worn, offset),
+            (AdvCostumeScheduleMaster.ReplaceBodyName("X", "A"), AdvPositionScheduleMaster.GetCastOffset(4).X)
+        );
+    }
+
+    [Fact]
+    public void TwoResourcesReplacingEachOtherAreALoopNamedByTheKindAndTheNameReached()
+    {
+        AdvResourceScheduleMaster.Supply(
+            row => row.Id,
+            new AdvResourceScheduleMaster
+            {
+                Id = 1,
+                TargetType = AdvResourceScheduleMaster.TargetTypeImageBg,
+                TargetName = "a",
+                ReplacedName = "b",
+            },
+            new AdvResourceScheduleMaster
+            {
+                Id = 2,
+                TargetType = AdvResourceScheduleMaster.TargetTypeImageBg,
+                TargetName = "b",
+                ReplacedName = "a",
+            }
+        );
+
+        Assert.Equal(
+            "ReplaceResourceNameImpl:InfiniteLoop.Key:1-b",
+            Assert.Throws<InvalidOperationException>(() => AdvResourceScheduleMaster.GetConverterImageBg()("a")).Message
+        );
+    }
+
+    [Fact]
+    public void ACastWithoutCostumeRowsOrWithRowsThatNeverChangeHasNoNextChange()
+    {
+        Replacements(("X", "A", "B"));
+
+        Assert.Equal(
+            ((DateTime?)null, (DateTime?)null),
+            (AdvCostumeScheduleMaster.CalcNextScheduleTime("X"), AdvCostumeScheduleMaster.CalcNextScheduleTime("Q"))
+        );
+    }
+
     /// <summary>Supplies one costume schedule row a replacement, numbered from 1, with no period.</summary>
     static void Replacements(params (string Cast, string Target, string Replaced)[] rows) =>
         AdvCostumeScheduleMaster.Supply(
