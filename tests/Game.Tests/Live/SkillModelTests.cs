@@ -192,6 +192,32 @@ public sealed class SkillModelTests : StoreTest
         );
     }
 
+    [Theory]
+    [InlineData(1u, 33f, 0.33f, false, true)]
+    [InlineData(2u, 66f, 0.66f, false, false)]
+    [InlineData(3u, 100f, 1f, true, false)]
+    public void ASplitLevelCostsItsShareOfTheGauge(uint level, float cost, float share, bool isMax, bool isMin)
+    {
+        var split = new SplitLevel(level);
+        Assert.Equal(cost, split.GetInvokeCost());
+        Assert.Equal(share, split.GetNormalizedInvokeCost(), 0.000001f);
+        Assert.Equal((isMax, isMin), (split.IsMax(), split.IsMin()));
+        Assert.Throws<NotImplementedException>(() => new SplitLevel(4).GetNormalizedInvokeCost());
+    }
+
+    [Fact]
+    public void PositionsPastTheUnitReadAsOrdinalsAndTheBoundsAreFixed()
+    {
+        Assert.Equal(
+            ["0th", "101st", "111th", "112th"],
+            new uint[] { 0, 101, 111, 112 }.Select(i => new CastIndex(i).ToStringWithOrdinal())
+        );
+        Assert.Equal(
+            (0u, 1u, 1u, 3u),
+            ((uint)SkillIndex.Min, (uint)SkillIndex.Max, (uint)SplitLevel.Min, (uint)SplitLevel.Max)
+        );
+    }
+
     [Fact]
     public void SkillNumbersConvertOnlyFromAndToTheirUnsignedValue()
     {

@@ -956,6 +956,13 @@ public sealed class UnitChoiceTests : StoreTest
         Assert.Equal(shown, info.AdditionalDropItemData?.Id ?? 0);
     }
 
+    [Fact]
+    public void TheFirstCardOfTheLiveIsShownAsTheFirstPosition() =>
+        Assert.Equal(
+            new CastIndex(1),
+            CastIndex.FromLiveCardModel(new LiveCardModel(CardModel.Empty(), 0, [], 0, new([])))
+        );
+
     /// <summary>
     /// A card brings pennants at the stages its row flags, in any open event on the song; the pennant shown is that of
     /// the first such event.
