@@ -162,6 +162,61 @@ public sealed class RehearsalAutoRepeatTests : StoreTest
         Assert.Equal((goesOn, reason), (check.CheckConditions(Casts, Song, cost, model, out var why), why));
     }
 
+    /// <summary>
+    /// A gift worn by a cast of the unit counts while its effect is ready or running; the run ends on expiry only when
+    /// fewer are in force than at its start, and only when the player asked for that.
+    /// </summary>
+    [Theory]
+    // uses left of the gifts worn by cast 1 and by cast 9 (not in the unit) at the start and now, option on, go on
+    [InlineData("2 0", "0 0", true, false)]
+    [InlineData("2 0", "1 0", true, true)]
+    [InlineData("0 0", "0 0", true, true)]
+    [InlineData("2 0", "0 0", false, true)]
+    [InlineData("0 3", "0 0", true, true)]
+    public void ARunEndsWhenAGiftOfItsCastsStopsWorking(string before, string after, bool endOnExpiry, bool goesOn)
+    {
+        ShopMaster.Supply(row => row.ShopItemId, new ShopMaster { ShopItemId = 1 }, new ShopMaster { ShopItemId = 2 });
+        ShopItemEffectMaster.Supply(
+            row => row.ShopItemId,
+            new ShopItemEffectMaster { ShopItemId = 1, ItemId = Drink },
+            new ShopItemEffectMaster { ShopItemId = 2, ItemId = Drink }
+        );
+        Hold(99, 0, 0);
+        Wear(before);
+        var model = Get<RehearsalAutoRepeatModelUseCase>()
+            .Create(new(RehearsalGameSpeed.Normal, EndWhenAnyShopItemEffectExpire: endOnExpiry), Song, Casts);
+        Wear(after);
+
+        var check = Get<RehearsalAutoRepeatConditionCheckUseCase>();
+        Assert.Equal(
+            (goesOn, goesOn ? Reason.None : Reason.AnyShopItemEffectExpire),
+            (check.CheckConditions(Casts, Song, 10, model, out var why), why)
+        );
+
+        void Wear(string usesLeft)
+        {
+            var uses = usesLeft.Split(' ').Select(uint.Parse).ToArray();
+            var worn = Get<Zarvo.UserData.Items.IAccessoryRepository>();
+            worn.Clear();
+            worn.Add(
+                new()
+                {
+                    ShopItemId = 1,
+                    PresentedCast = 1,
+                    RemainEffectCount = uses[0],
+                }
+            );
+            worn.Add(
+                new()
+                {
+                    ShopItemId = 2,
+                    PresentedCast = 9,
+                    RemainEffectCount = uses[1],
+                }
+            );
+        }
+    }
+
     [Theory]
     // points needed, points held, most points, items
     [InlineData(30u, 30u, 15u, 0u)]
