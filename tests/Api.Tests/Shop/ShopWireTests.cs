@@ -118,6 +118,23 @@ public sealed class ShopWireTests
                 },
                 "96 01 c0 c0 c3 02 ff"
             },
+            {
+                new MusicShop.Top.Request { MusicShopId = 3 },
+                "92 c0 03"
+            },
+            { new MusicShop.Top.Response(), "92 c0 c0" },
+            {
+                new MusicShop.Top.MusicShopItem { MusicShopItemId = 7 },
+                "92 07 c0"
+            },
+            {
+                new MusicShop.Purchase.Request { MusicShopItemId = 300 },
+                "92 c0 cd 01 2c"
+            },
+            {
+                new MusicShop.Purchase.Response { FreeMedal = 5, PaidMedal = 128 },
+                "94 c0 05 cc 80 c0"
+            },
         };
 
     [Theory]
