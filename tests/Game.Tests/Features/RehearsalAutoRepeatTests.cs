@@ -134,17 +134,57 @@ public sealed class RehearsalAutoRepeatTests : StoreTest
     }
 
     [Theory]
-    // points, cost, recovery on, items used, drinks, limited drinks, go on, reason
-    [InlineData(30u, 30u, false, 0u, 0u, 0u, true, Reason.None)]
-    [InlineData(29u, 30u, false, 0u, 9u, 0u, false, Reason.NotEnoughTrainingPoint)]
-    [InlineData(29u, 30u, true, 0u, 1u, 0u, true, Reason.None)]
-    [InlineData(29u, 30u, true, 5u, 9u, 0u, false, Reason.UsedTrainingPointRecoveryItemCountMaxReached)]
-    [InlineData(0u, 60u, true, 4u, 9u, 0u, false, Reason.TrainingPointRecoveryItemUseCancelled)]
-    [InlineData(0u, 30u, true, 0u, 0u, 0u, false, Reason.NotEnoughTrainingPointRecoveryItem)]
+    // points, cost, recovery on, items used, drinks, limited drinks, go on, reason, the developer log after the tag
+    [InlineData(30u, 30u, false, 0u, 0u, 0u, true, Reason.None, null)]
+    [InlineData(29u, 30u, false, 0u, 9u, 0u, false, Reason.NotEnoughTrainingPoint, "訓練券不足因此結束")]
+    [InlineData(29u, 30u, true, 0u, 1u, 0u, true, Reason.None, null)]
+    [InlineData(
+        29u,
+        30u,
+        true,
+        5u,
+        9u,
+        0u,
+        false,
+        Reason.UsedTrainingPointRecoveryItemCountMaxReached,
+        "訓練券回復已進行5次所以已結束"
+    )]
+    [InlineData(
+        0u,
+        60u,
+        true,
+        4u,
+        9u,
+        0u,
+        false,
+        Reason.TrainingPointRecoveryItemUseCancelled,
+        "訓練券回復已進行5次但還是無法重試因此結束"
+    )]
+    [InlineData(
+        0u,
+        30u,
+        true,
+        0u,
+        0u,
+        0u,
+        false,
+        Reason.NotEnoughTrainingPointRecoveryItem,
+        "訓練券回復道具不足因此結束"
+    )]
     // Two items are needed: the kinds count together, although a recovery then spends a single kind.
-    [InlineData(0u, 60u, true, 0u, 1u, 1u, true, Reason.None)]
-    [InlineData(0u, 60u, true, 0u, 1u, 0u, false, Reason.NotEnoughTrainingPointRecoveryItem)]
-    [InlineData(0u, 60u, true, 0u, 0u, 2u, true, Reason.None)]
+    [InlineData(0u, 60u, true, 0u, 1u, 1u, true, Reason.None, null)]
+    [InlineData(
+        0u,
+        60u,
+        true,
+        0u,
+        1u,
+        0u,
+        false,
+        Reason.NotEnoughTrainingPointRecoveryItem,
+        "訓練券回復道具不足因此結束"
+    )]
+    [InlineData(0u, 60u, true, 0u, 0u, 2u, true, Reason.None, null)]
     public void TheNextRepetitionStartsOnlyWhenItCanBePaidFor(
         uint points,
         uint cost,
@@ -153,14 +193,19 @@ public sealed class RehearsalAutoRepeatTests : StoreTest
         uint drinks,
         uint limitedDrinks,
         bool goesOn,
-        Reason reason
+        Reason reason,
+        string? log
     )
     {
         Hold(points, drinks, limitedDrinks);
         var model = Model(recovery, used);
         var check = Get<RehearsalAutoRepeatConditionCheckUseCase>();
+        using var logged = new LoggedMessages(entry => entry.Message.StartsWith(RunLogTag, StringComparison.Ordinal));
         Assert.Equal((goesOn, reason), (check.CheckConditions(Casts, Song, cost, model, out var why), why));
+        Assert.Equal(log is null ? [] : [RunLogTag + log], logged);
     }
+
+    const string RunLogTag = "[RehearsalAuto] : ";
 
     /// <summary>
     /// A gift worn by a cast of the unit counts while its effect is ready or running; the run ends on expiry only when
@@ -188,10 +233,12 @@ public sealed class RehearsalAutoRepeatTests : StoreTest
         Wear(after);
 
         var check = Get<RehearsalAutoRepeatConditionCheckUseCase>();
+        using var logged = new LoggedMessages(entry => entry.Message.StartsWith(RunLogTag, StringComparison.Ordinal));
         Assert.Equal(
             (goesOn, goesOn ? Reason.None : Reason.AnyShopItemEffectExpire),
             (check.CheckConditions(Casts, Song, 10, model, out var why), why)
         );
+        Assert.Equal(goesOn ? [] : [RunLogTag + "商店道具的效果已失效所以結束"], logged);
 
         void Wear(string usesLeft)
         {
@@ -239,8 +286,10 @@ public sealed class RehearsalAutoRepeatTests : StoreTest
         var model = Model(recovery: false);
         Hold(0, 0, 0, proficiencyLevel: 20);
         var check = Get<RehearsalAutoRepeatConditionCheckUseCase>();
+        using var logged = new LoggedMessages(entry => entry.Message.StartsWith(RunLogTag, StringComparison.Ordinal));
         Assert.False(check.CheckConditions(Casts, Song, 10, model, out var why));
         Assert.Equal(Reason.AnyCastProficiencyMaxReached, why);
+        Assert.Equal([RunLogTag + "熟練度已達最大因此結束"], logged);
     }
 
     [Fact]

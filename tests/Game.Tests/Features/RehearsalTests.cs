@@ -3789,4 +3789,33 @@ public sealed class RehearsalTests : StoreTest
         Assert.False(new RehearsalEventRelationshipData(null, 0).IsEventCast(2));
         Assert.Throws<InvalidOperationException>(() => new RehearsalEventRelationshipData(null, 0).EventId);
     }
+
+    /// <summary>A pair's gain adds to its total, and the rehearsal log, when on, tells the event, the gain and the total.</summary>
+    [Theory]
+    [InlineData(false, new string[0])]
+    [InlineData(true, new[] { "活動ID3 Add : 5 Total: 15" })]
+    public void APairsGainIsLoggedWithItsEventAndNewTotalWhenTheRehearsalLogIsOn(bool isLogOn, string[] lines)
+    {
+        var pair = new RehearsalEventRelationshipData(
+            new EventPickupCastMaster
+            {
+                EventId = 3,
+                CastId1 = 1,
+                CastId2 = 2,
+            },
+            10
+        );
+        using var logged = new LoggedMessages(entry => entry.Message.StartsWith("活動ID", StringComparison.Ordinal));
+        DebugTools.Current.RehearsalLog = isLogOn;
+        try
+        {
+            pair.AddExp(5);
+        }
+        finally
+        {
+            DebugTools.Current.RehearsalLog = false;
+        }
+        Assert.Equal(15u, pair.Exp);
+        Assert.Equal(lines, logged);
+    }
 }
