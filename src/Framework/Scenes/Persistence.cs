@@ -14,6 +14,12 @@ public sealed class DontDestroySetter : Component
 public abstract class PersistentSingleton<T> : Component
     where T : PersistentSingleton<T>
 {
-    public static T Instance =>
-        field is { IsAlive: true } ? field : field = Scope.Project.Instantiate<T>(Scenes.Persistent.Root);
+    public static T Instance => field is { IsAlive: true } ? field : field = Create();
+
+    static T Create()
+    {
+        var instance = Scope.Project.Instantiate<T>(Scenes.Persistent.Root);
+        instance.Node.Name = typeof(T).FullName!;
+        return instance;
+    }
 }

@@ -33,13 +33,14 @@ public static class Reflection
             : type.GetField(member, BaseFlags)?.GetValue(target);
     }
 
-    /// <summary>Replaces each "{path}" with its value.</summary>
+    /// <summary>Replaces each "{path}" with its value; a path without a value, or with an empty one, fails the whole text.</summary>
     public static string ReplaceValues(string text, params object[] objects) =>
         Regex.Replace(
             text,
             "{(.*?)}",
             match =>
-                GetValue(match.Groups[1].Value, objects)?.ToString()
-                ?? throw new ArgumentException($"{match.Value} has no value.")
+                GetValue(match.Groups[1].Value, objects)?.ToString() is { Length: > 0 } value
+                    ? value
+                    : throw new ArgumentException($"{match.Value} has no value.")
         );
 }

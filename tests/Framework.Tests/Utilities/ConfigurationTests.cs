@@ -65,6 +65,9 @@ public sealed class ConfigurationTests : EngineTest
             Reflection.ReplaceValues("{Framework.Tests.ConfigurationTests+Holder.Shared} {Nothing}")
         );
         Assert.ThrowsAny<Exception>(() => Reflection.ReplaceValues("{Framework.Tests.ConfigurationTests+Holder.Own}"));
+        Assert.ThrowsAny<Exception>(() =>
+            Reflection.ReplaceValues("a {Framework.Tests.ConfigurationTests+Holder.Blank}")
+        );
     }
 
     [Theory]
@@ -100,11 +103,24 @@ public sealed class ConfigurationTests : EngineTest
     sealed class Holder(string own)
     {
         static string Shared => "static";
+        static string Blank => "";
         string Own => own;
 #pragma warning disable CS0414
         static readonly string Field = "field";
 #pragma warning restore CS0414
     }
+
+    [Fact]
+    public void ASingletonMakesItsOneNodeNamedAfterItsTypeAndRemakesItOnceDestroyed()
+    {
+        var first = Lone.Instance;
+        Assert.Same(first, Lone.Instance);
+        Assert.Equal(typeof(Lone).FullName, first.Node.Name);
+        first.Node.Destroy();
+        Assert.NotSame(first, Lone.Instance);
+    }
+
+    sealed class Lone : PersistentSingleton<Lone>;
 
     public enum Shade
     {
