@@ -1,8 +1,10 @@
 using Dorvel.Scene;
 using Zarvo.Cards.Views;
 using Zarvo.Live.Support;
+using Zarvo.Shell.Links.Routes;
 using Zarvo.SupportSelectCard;
 using Zarvo.UnitEditSelect;
+using Zarvo.UserData.WaitingRooms;
 using Zarvo.Widgets.Chrome;
 
 namespace Zarvo.Tests;
@@ -204,13 +206,17 @@ public sealed class SupportCardScreenTests : PopupTest
     }
 
     /// <summary>
-    /// Card 3 is a limited card in its period whose live has no row: both card pickers leave that one card out, with a
-    /// warning, and list the rest; their sort dialog still opens.
+    /// Card 3 is a limited card in its period whose live has no row: both card pickers, the card list, the power-up
+    /// list and the trade list leave that one card out, with a warning, and list the rest; their sort dialog still
+    /// opens.
     /// </summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void APickerLeavesOutTheCardWhoseLimitedLiveIsUnknown(bool isUnitEdit)
+    [InlineData("support")]
+    [InlineData("unit edit")]
+    [InlineData("card list")]
+    [InlineData("power-up")]
+    [InlineData("trade")]
+    public void ACardListLeavesOutTheCardWhoseLimitedLiveIsUnknown(string screen)
     {
         var now = TimeUtility.Now;
         CardMaster.Supply(
@@ -243,30 +249,44 @@ public sealed class SupportCardScreenTests : PopupTest
             }
         );
         Get<IUserCardRepository>().GetAll().Add(new() { UniqueId = 3, MasterId = 30 });
+        Get<IUserDataRepository>().UserData.MaxCardNumber = 10;
         var filter = Log.Filter;
         Log.Filter = LogLevel.Info;
         using var warnings = new LoggedWarnings();
         using var exceptions = new LoggedMessages(entry => entry.Level == LogLevel.Exception);
         try
         {
-            if (isUnitEdit)
+            switch (screen)
             {
-                Get<IUserUnitRepository>().Units = new()
-                {
-                    [1] = new() { UnitId = 1, UserCardIds = [1] },
-                };
-                UnitEditSelectPresenter.LoadScene(1, 1, () => { });
-                Server.Host.Step(20);
-                Settle();
+                case "unit edit":
+                    Get<IUserUnitRepository>().Units = new()
+                    {
+                        [1] = new() { UnitId = 1, UserCardIds = [1] },
+                    };
+                    UnitEditSelectPresenter.LoadScene(1, 1, () => { });
+                    break;
+                case "card list":
+                    Get<IUserCardWaitingRoomRepository>().Initialize([new() { Id = 1 }, new() { Id = 2 }]);
+                    InnerLinkDefines.ToCardList();
+                    break;
+                case "power-up":
+                    InnerLinkDefines.ToCardPowerup();
+                    break;
+                case "trade":
+                    InnerLinkDefines.ToCardTrade();
+                    break;
+                default:
+                    SceneManager.LoadSceneAsync<SupportSelectCardPresenter>().Forget();
+                    break;
             }
-            else
-                Open<SupportSelectCardPresenter>();
+            Server.Host.Step(20);
+            Settle();
             var listed = (
                 Scenes.Find("Card1") is not null,
                 Scenes.Find("Card2") is not null,
                 Scenes.Find("Card3") is null
             );
-            TapNode("SortFilter");
+            Tap("顯示設定");
             Settle();
 
             Assert.Equal((true, true, true), listed);

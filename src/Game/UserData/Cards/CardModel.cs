@@ -127,6 +127,30 @@ class CardModel : ICardModel
     [ToModelTranslator]
     public static CardModel FromEntity(CardEntity entity) => new(entity);
 
+    /// <summary>
+    /// The models of the cards, built as they are read. A card that the tables cannot join with all its rows, such as a
+    /// limited card whose live has no row, is left out with a warning, so that it does not take the others with it.
+    /// </summary>
+    public static IEnumerable<CardModel> FromEntities(IEnumerable<CardEntity> entities)
+    {
+        foreach (var entity in entities)
+        {
+            CardModel model;
+            try
+            {
+                model = new(entity);
+            }
+            catch (KeyNotFoundException)
+            {
+                Log.Warning(
+                    $"Card {entity.UniqueId} (card row {entity.MasterId}) is left out of the list: a row it needs is missing"
+                );
+                continue;
+            }
+            yield return model;
+        }
+    }
+
     /// <summary>The card of an empty unit slot. Its rows are blank, so its ids are 0.</summary>
     public static CardModel Empty() => new();
 

@@ -17,7 +17,7 @@ sealed class CardSortFilterDialogs(
     )
     {
         var (sort, filter) = (saveData.SortData.Clone(), WorkingCopy(saveData.FilterData));
-        var filters = CreateContent([.. targetCardEntities.Select(CardModel.FromEntity)], filter, []);
+        var filters = CreateContent([.. CardModel.FromEntities(targetCardEntities)], filter, []);
         if (
             !await popupFactory.ShowAsync(
                 filters with

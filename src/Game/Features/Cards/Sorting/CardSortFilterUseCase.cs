@@ -5,7 +5,10 @@ using static Zarvo.Cards.Sorting.CardSortData;
 
 namespace Zarvo.Cards.Sorting;
 
-/// <summary>Turns cards and a screen's choices into the list to show. Any failure gives an empty list.</summary>
+/// <summary>
+/// Turns cards and a screen's choices into the list to show. A card whose rows are missing is left out; any other
+/// failure gives an empty list.
+/// </summary>
 sealed class CardSortFilterUseCase(
     IUserCastRepository _castRepository,
     GetUserCastProficiencyUseCase proficiencies,
@@ -18,7 +21,7 @@ sealed class CardSortFilterUseCase(
         IEnumerable<CardEntity> baseList,
         CardFilterData filterData,
         CardSortData sortData
-    ) => SortFilter(baseList.Select(CardModel.FromEntity), filterData, sortData);
+    ) => SortFilter(CardModel.FromEntities(baseList), filterData, sortData);
 
     public List<CardModel> SortFilter(
         IEnumerable<CardModel> baseList,

@@ -25,7 +25,6 @@ abstract class CardPickerPresenter : ScenePresenterBase
     [Inject]
     readonly CardSortFilterUseCase _sortFilter = null!;
 
-    readonly HashSet<ulong> _unjoined = [];
     ICardSortFilterSaveData _saveData = null!;
     ulong _currentId;
     ulong _selectId;
@@ -36,10 +35,7 @@ abstract class CardPickerPresenter : ScenePresenterBase
     protected void StartPicking(ulong currentId, ICardSortFilterSaveData saveData)
     {
         (_currentId, _selectId, _saveData) = (currentId, currentId, saveData);
-        _sortFilterButton.Initialize(
-            saveData,
-            _cards.GetAll().Where(card => IsEligible(card) && !_unjoined.Contains(card.UniqueId))
-        );
+        _sortFilterButton.Initialize(saveData, _cards.GetAll().Where(IsEligible));
         Reload();
         _sortFilterButton.OnChange.Subscribe(_ => Reload()).AddTo(this);
         _listView.OnSelect.Subscribe(cell => Pick(cell.Data.UniqueId)).AddTo(this);
@@ -100,14 +96,11 @@ abstract class CardPickerPresenter : ScenePresenterBase
         if (_cards.GetByUniqueId(_selectId) is null)
             _selectId = _currentId;
         _hasCardText.Text = $"{_cards.GetAll().Count}/{_user.UserData.MaxCardNumber}";
-        _unjoined.Clear();
-        List<CardModel> offered = [];
-        foreach (var card in _cards.GetAll().Where(IsEligible))
-            if (Joined(card) is { } model)
-                offered.Add(model);
-            else
-                _unjoined.Add(card.UniqueId);
-        var sorted = _sortFilter.SortFilter(offered, _saveData.FilterData, _saveData.SortData);
+        var sorted = _sortFilter.SortFilter(
+            _cards.GetAll().Where(IsEligible),
+            _saveData.FilterData,
+            _saveData.SortData
+        );
         _listView.UpdateList(
             sorted.Select(card => new CardListViewData(new(card), getAdditionalInfo: _ => MarkOf(card))
             {
@@ -116,25 +109,6 @@ abstract class CardPickerPresenter : ScenePresenterBase
         );
         TargetCardView.UpdateView(CardOf(_currentId));
         ShowPick();
-    }
-
-    /// <summary>
-    /// A card that the tables cannot join with all its rows, such as a limited card whose live has no row, is no
-    /// choice: it alone is left out of the list, and the others stay.
-    /// </summary>
-    static CardModel? Joined(CardEntity card)
-    {
-        try
-        {
-            return CardModel.FromEntity(card);
-        }
-        catch (KeyNotFoundException)
-        {
-            Log.Warning(
-                $"Card {card.UniqueId} (card row {card.MasterId}) is left out of the list: a row it needs is missing"
-            );
-            return null;
-        }
     }
 
     void Pick(ulong uniqueId)
