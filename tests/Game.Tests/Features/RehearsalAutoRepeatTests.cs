@@ -208,6 +208,63 @@ public sealed class RehearsalAutoRepeatTests : StoreTest
     const string RunLogTag = "[RehearsalAuto] : ";
 
     /// <summary>
+    /// The run spends only training items that restore a share of the points: not those of a fixed amount, not those
+    /// that restore both kinds of points, not ticket items; and it counts what the player holds of all of them.
+    /// </summary>
+    [Fact]
+    public void ARunCountsOnlyTheTrainingItemsThatRestoreAShareOfThePoints()
+    {
+        const uint Fixed = 203;
+        const uint Both = 204;
+        const uint Ticket = 205;
+        ItemMaster.Supply(
+            row => row.Id,
+            [
+                .. new[] { Drink, LimitedDrink, Fixed, Both }.Select(id => new ItemMaster
+                {
+                    Id = id,
+                    TypeId = (uint)ItemType.TrainingPointRecovery,
+                }),
+                new ItemMaster { Id = Ticket, TypeId = (uint)ItemType.TicketPointRecovery },
+            ]
+        );
+        RecoveryItemValueMaster.Supply(
+            row => row.ItemId,
+            [
+                .. new[] { Drink, LimitedDrink, Ticket }.Select(id => new RecoveryItemValueMaster
+                {
+                    ItemId = id,
+                    RecoveryItemType = (uint)PointRecoveryItemType.Normal,
+                    TrainingPointRecoveryType = (uint)ItemRecoveryPointType.PercentValue,
+                }),
+                new RecoveryItemValueMaster
+                {
+                    ItemId = Fixed,
+                    RecoveryItemType = (uint)PointRecoveryItemType.Normal,
+                    TrainingPointRecoveryType = (uint)ItemRecoveryPointType.FixValue,
+                },
+                new RecoveryItemValueMaster
+                {
+                    ItemId = Both,
+                    RecoveryItemType = (uint)PointRecoveryItemType.Special,
+                    TrainingPointRecoveryType = (uint)ItemRecoveryPointType.PercentValue,
+                },
+            ]
+        );
+        Hold(0, 2, 3);
+        Get<IUserItemRepository>()
+            .Set([
+                new ItemEntity { MasterId = Drink, Number = 2 },
+                new ItemEntity { MasterId = LimitedDrink, Number = 3 },
+                new ItemEntity { MasterId = Fixed, Number = 7 },
+                new ItemEntity { MasterId = Both, Number = 11 },
+                new ItemEntity { MasterId = Ticket, Number = 13 },
+            ]);
+
+        Assert.Equal(5u, Get<RehearsalAutoRepeatHelperUseCase>().GetUserTrainingPointRecoveryItemHaveCount());
+    }
+
+    /// <summary>
     /// A gift worn by a cast of the unit counts while its effect is ready or running; the run ends on expiry only when
     /// fewer are in force than at its start, and only when the player asked for that.
     /// </summary>
