@@ -178,6 +178,30 @@ public sealed class AnimationWidgetTests : IDisposable
         Assert.True(empty.IsCompletedSuccessfully);
     }
 
+    /// <summary>
+    /// The player of several clips plays its clip to the end whatever token it is handed, and only its node's destruction
+    /// ends the wait before then.
+    /// </summary>
+    [Theory]
+    [InlineData("token", 1.1, true, false)]
+    [InlineData("token", 0.5, false, false)]
+    [InlineData("destroyed", 0.5, true, true)]
+    public void APlayerOfSeveralClipsPlaysToTheEndWhateverItsToken(string way, double after, bool ended, bool cancelled)
+    {
+#pragma warning disable CS0618
+        var player = _node.Add(new MultipleAnimationClipPlayer(Slide(), Slide()));
+#pragma warning restore CS0618
+        using var cancellation = new CancellationTokenSource();
+        var playing = player.PlayAsync(cancellation.Token);
+        if (way == "token")
+            cancellation.Cancel();
+        else
+            _node.Destroy();
+        _host.Advance(after);
+
+        Assert.Equal((ended, cancelled), (playing.IsCompleted, playing.IsCanceled));
+    }
+
     [Fact]
     public void ARepeatedClipGoesOnUntilItsNodeIsGone()
     {

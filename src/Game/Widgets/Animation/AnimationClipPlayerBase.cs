@@ -43,11 +43,14 @@ abstract class AnimationClipPlayerBase : ClipDriver
     }
 
     /// <summary>Plays from the start to the end. Without a token of its own the wait is cancelled with the node.</summary>
-    public Task PlayAsync(CancellationToken cancellation = default)
+    public virtual Task PlayAsync(CancellationToken cancellation = default)
     {
         Play();
-        return Frame.Until(() => !IsAlive || NormalizedTime >= 1, this.OrDestroyToken(cancellation));
+        return WaitForEndAsync(this.OrDestroyToken(cancellation));
     }
+
+    protected Task WaitForEndAsync(CancellationToken cancellation) =>
+        Frame.Until(() => !IsAlive || NormalizedTime >= 1, cancellation);
 
     public void Stop(float time = 0)
     {

@@ -27,6 +27,13 @@ sealed class MultipleAnimationClipPlayer(params Clip[] _animationClips) : Animat
         Stop();
     }
 
+    /// <summary>Plays the present clip to its end; only the node's destruction ends the wait early.</summary>
+    public override Task PlayAsync(CancellationToken cancellation = default)
+    {
+        Play();
+        return WaitForEndAsync(DestroyToken);
+    }
+
     public void Play(int index)
     {
         SetClipIndex(index);
