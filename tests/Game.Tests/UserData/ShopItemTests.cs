@@ -70,6 +70,178 @@ public sealed class ShopItemTests : StoreTest
         Assert.Equal([2u, 3u, 1u], Get<IShopItemUseCase>().GetModels().Select(model => model.ShopMaster.ShopItemId));
     }
 
+    /// <summary>
+    /// Each list of an answer replaces its own kind, an empty one empties it, and a kind the answer leaves out keeps what
+    /// it held, as it does when there is no answer at all.
+    /// </summary>
+    [Fact]
+    public void EachListOfAnAnswerReplacesItsOwnKindAndAMissingOneLeavesItsKindAlone()
+    {
+        var stores = Get<IShopItemRepositories>();
+        string Held() =>
+            string.Join(
+                " | ",
+                new[]
+                {
+                    stores.FlowerStand.GetList().Select(item => item.ShopItemId),
+                    stores.Accessory.GetList().Select(item => item.ShopItemId),
+                    stores.Goods.GetList().Select(item => item.ShopItemId),
+                    stores.HoodTowel.GetList().Select(item => item.ShopItemId),
+                    stores.Gift.GetList().Select(item => item.ShopItemId),
+                }.Select(ids => string.Join(" ", ids))
+            );
+        stores.SetAll(
+            new()
+            {
+                FlowerStandList = [new() { ShopItemId = 1 }, new() { ShopItemId = 2 }],
+                AccessoryList = [new() { ShopItemId = 1 }, new() { ShopItemId = 2 }],
+                GoodsList = [new() { ShopItemId = 1 }, new() { ShopItemId = 2 }],
+                HoodTowelList = [new() { ShopItemId = 1 }, new() { ShopItemId = 2 }],
+                GiftList = [new() { ShopItemId = 1 }, new() { ShopItemId = 2 }],
+            }
+        );
+
+        stores.SetAll(
+            new()
+            {
+                AccessoryList = [],
+                GoodsList = [new() { ShopItemId = 3 }],
+                HoodTowelList = [new() { ShopItemId = 3 }, new() { ShopItemId = 2 }],
+            }
+        );
+        Assert.Equal("1 2 |  | 3 | 3 2 | 1 2", Held());
+        stores.SetAll(null);
+        Assert.Equal("1 2 |  | 3 | 3 2 | 1 2", Held());
+    }
+
+    /// <summary>
+    /// Models come kind by kind, each kind in the shop's order however low another kind's order is, and items of one
+    /// order keep the order in which they were stored.
+    /// </summary>
+    [Fact]
+    public void ModelsComeKindByKindEachInTheShopsOrderAndEqualOrdersAsStored()
+    {
+        uint[] orders = [5, 2, 1, 0, 0];
+        ShopMaster.Supply(
+            row => row.ShopItemId,
+            orders.Select((order, index) => new ShopMaster { ShopItemId = (uint)index + 1, Order = order })
+        );
+        ShopItemEffectMaster.Supply(
+            row => row.ShopItemId,
+            orders.Select((_, index) => new ShopItemEffectMaster { ShopItemId = (uint)index + 1 })
+        );
+        Get<IShopItemRepositories>()
+            .SetAll(
+                new()
+                {
+                    FlowerStandList = [new() { ShopItemId = 1 }, new() { ShopItemId = 2 }],
+                    AccessoryList = [new() { ShopItemId = 3 }],
+                    GoodsList = [new() { ShopItemId = 5 }, new() { ShopItemId = 4 }],
+                }
+            );
+
+        Assert.Equal(
+            "FlowerStand 2, FlowerStand 1, Accessory 3, Goods 5, Goods 4",
+            string.Join(
+                ", ",
+                Get<IShopItemUseCase>()
+                    .GetModels()
+                    .Select(model => $"{model.GetType().Name[8..^5]} {model.ShopMaster.ShopItemId}")
+            )
+        );
+    }
+
+    [Theory]
+    [InlineData(7u, "1 3")]
+    [InlineData(9u, "3")]
+    [InlineData(4u, "")]
+    public void TheTowelsOfASongAreThoseGivenForIt(uint musicId, string towels)
+    {
+        HoodTowel Towel(uint id, params uint[] musics) =>
+            new()
+            {
+                ShopItemId = id,
+                HoodTowelPresentedMusics = [.. musics.Select(music => new HoodTowelPresentedMusic { MusicId = music })],
+            };
+        Get<IShopItemRepositories>().SetAll(new() { HoodTowelList = [Towel(1, 7), Towel(2, 3), Towel(3, 9, 7)] });
+
+        Assert.Equal(
+            towels,
+            string.Join(
+                " ",
+                Get<IShopItemUseCase>().GetHoodTowelListByMusicId(musicId).Select(towel => towel.ShopMaster.ShopItemId)
+            )
+        );
+    }
+
+    [Fact]
+    public void TheSecondModeHasNoShopItemWhateverThePlayerHolds()
+    {
+        Get<IShopItemRepositories>()
+            .SetAll(
+                new()
+                {
+                    FlowerStandList = [new() { ShopItemId = 1 }],
+                    AccessoryList = [new() { ShopItemId = 1 }],
+                    GoodsList = [new() { ShopItemId = 1 }],
+                    HoodTowelList = [new() { ShopItemId = 1 }],
+                    GiftList = [new() { ShopItemId = 1 }],
+                }
+            );
+        IShopItemUseCase secondMode = new DummyShopItemUseCase();
+
+        Assert.Equal(
+            (0, 0, 0, 0, 0, 0, 0),
+            (
+                secondMode.GetModels().Count,
+                secondMode.GetFlowerStandList().Count,
+                secondMode.GetAccessoryList().Count,
+                secondMode.GetGoodsList().Count,
+                secondMode.GetHoodTowelList().Count,
+                secondMode.GetHoodTowelListByMusicId(0).Count,
+                secondMode.GetGiftList().Count
+            )
+        );
+        Assert.Equal(5, Get<IShopItemUseCase>().GetModels().Count);
+    }
+
+    [Fact]
+    public void ASouvenirIsOfItsOwnKindWithoutAMostHeldAndNeedsItsRow()
+    {
+        SouvenirItemMaster.Supply(
+            row => row.Id,
+            new SouvenirItemMaster
+            {
+                Id = 4,
+                Name = "徽章",
+                Description = "首演",
+            }
+        );
+        var souvenir = SouvenirItemModel.FromEntity(
+            new(
+                new SouvenirItemEntity
+                {
+                    MasterId = 4,
+                    Number = 1,
+                    RewardedTime = Now,
+                }
+            )
+        );
+
+        Assert.Equal(
+            (4u, 1u, "徽章", "首演", ItemType.Souvenir, false),
+            (
+                souvenir.MasterId,
+                souvenir.Number,
+                souvenir.Name,
+                souvenir.Description,
+                souvenir.Type,
+                souvenir.IsShowMaxItemNum
+            )
+        );
+        Assert.Throws<KeyNotFoundException>(() => new SouvenirItemModel(5, 1));
+    }
+
     [Fact]
     public void AShopItemWhoseEffectNamesAMissingItemMakesNoModel()
     {
