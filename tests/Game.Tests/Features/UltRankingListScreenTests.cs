@@ -150,6 +150,35 @@ public sealed class UltRankingListScreenTests : PopupTest
     }
 
     /// <summary>
+    /// A stage that the server lists and the tables do not know is broken content: the list fails to open, as the
+    /// table's lookup fails, rather than leave the stage out.
+    /// </summary>
+    [Fact]
+    public void AStageThatTheTablesDoNotKnowFailsTheList()
+    {
+        EmptyTables.Supply();
+        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 1, Name = "晨曲" });
+        UltimateLiveStageMaster.Supply(row => row.Id, new UltimateLiveStageMaster { Id = 1, MusicId = 1 });
+        Server.Answer(
+            new StageList.Response
+            {
+                RankingInfos =
+                [
+                    .. new uint[] { 1, 9 }.Select(id => new StageList.RankingInfo { UltimateLiveStageId = id }),
+                ],
+            }
+        );
+        UltRankingListSortSaveData.Delete();
+        using var errors = new LoggedErrors();
+
+        var opening = Dorvel.Scene.SceneManager.LoadModuleAsync<UltRankingListPresenter>();
+        Settle();
+
+        Assert.IsType<KeyNotFoundException>(opening.Exception?.InnerException);
+        Assert.Contains("UltimateLiveStageMaster not found:key=9", errors);
+    }
+
+    /// <summary>
     /// A stored record without its topics opens the popup with the direction alone: the topics' group, caption and all,
     /// hides.
     /// </summary>

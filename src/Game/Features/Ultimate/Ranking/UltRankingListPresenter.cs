@@ -185,12 +185,14 @@ sealed partial class UltRankingListPresenter(
     {
         var response = await rankings.ListAsync();
         ThrowIfLeft();
+        // A stage that the tables do not know is broken content: the list fails to open rather than hide it.
         _rows =
         [
-            .. (response.RankingInfos ?? [])
-                .Select(info => (Info: info, Stage: UltimateLiveStageMaster.GetOrDefault(info.UltimateLiveStageId)))
-                .Where(pair => pair.Stage is not null)
-                .Select(pair => new UltRankingListRow(pair.Stage!, pair.Info.CurrentRank, pair.Info.BestRank)),
+            .. (response.RankingInfos ?? []).Select(info => new UltRankingListRow(
+                UltimateLiveStageMaster.Get(info.UltimateLiveStageId),
+                info.CurrentRank,
+                info.BestRank
+            )),
         ];
         UpdateListView();
         _sortButton.OnClick.SubscribeWithAsyncLock(_ => ChooseSortAsync()).AddTo(this);
