@@ -100,6 +100,28 @@ public sealed class ScenarioRewardTableTests : TuningFixture
         Assert.Equal("", new ScenarioSpecialRewardMaster { ScenarioId = 1, ConditionValue1 = 3 }.GetFlagLabel());
     }
 
+    /// <summary>A choice without a reward flag is a broken table, not an unlabelled reward.</summary>
+    [Fact]
+    public void ASpecialRewardWhoseChoiceNamesAMissingFlagFails()
+    {
+        ScenarioSpecialSelectionMaster.Supply(
+            row => row.Key,
+            new ScenarioSpecialSelectionMaster
+            {
+                Key = "a",
+                ScenarioId = 1,
+                SelectionIndex = 2,
+                ScenarioFlagId = 40,
+            }
+        );
+        ScenarioFlagMaster.Supply(row => row.Id, new ScenarioFlagMaster { Id = 41, Label = "other" });
+
+        Assert.Throws<KeyNotFoundException>(() =>
+            new ScenarioSpecialRewardMaster { ScenarioId = 1, ConditionValue1 = 2 }.GetFlagLabel()
+        );
+        Assert.Equal("ScenarioFlagMaster not found:key=40", Errors.Single());
+    }
+
     [Theory]
     [InlineData(-11, false)]
     [InlineData(-10, true)]

@@ -65,6 +65,26 @@ public sealed class StoryTableTests : TuningFixture
         Assert.Equal([4u, 2, 3], ScenarioMaster.GetListByChapterId(0).Select(row => row.ScenarioId));
     }
 
+    /// <summary>Scenario 0 in a copy-count row means that the count opens no story, even where a scenario 0 exists.</summary>
+    [Fact]
+    public void ACopyCountWithoutAStoryAddsNoneToTheCardsStories()
+    {
+        ScenarioMaster.Supply(row => row.ScenarioId, new() { ScenarioId = 0 }, new() { ScenarioId = 5 });
+        CardEvolutionMaster.Supply(row => (row.ID, row.Evolution));
+        CardGetNumScenarioMaster.Supply(
+            row => (row.ID, row.GetNum),
+            new() { ID = 8, GetNum = 1 },
+            new()
+            {
+                ID = 8,
+                GetNum = 3,
+                ScenarioId = 5,
+            }
+        );
+
+        Assert.Equal([5u], ScenarioMaster.GetCardStoryListByCardId(8).Select(row => row.ScenarioId));
+    }
+
     [Fact]
     public void ASkipIsBlockedFromTheStartToTheEndOfItsPeriod()
     {
