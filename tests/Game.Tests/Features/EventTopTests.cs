@@ -1345,6 +1345,63 @@ public sealed class EventTopTests : StoreTest
         view.Node.Destroy();
     }
 
+    /// <summary>
+    /// A showdown's cells in turn: the main cell hides what a win adds; a team's cell shows its name in the text of its
+    /// place and what a win adds, with thousands separators.
+    /// </summary>
+    [Fact]
+    public void AShowdownsTeamCellShowsWhatAWinAddsToThatTeam()
+    {
+        SupplyEvent(EventTerm.Main);
+        EventMaster.Get(EventId).EventType = (uint)EnumEventType.Showdown;
+        TeamMaster.Supply(
+            row => row.TeamId,
+            new TeamMaster { TeamId = 3, Name = "Mint" },
+            new TeamMaster { TeamId = 7, Name = "Rose" }
+        );
+        EventScenarioMission Line(uint group) =>
+            new()
+            {
+                CategoryId = 9,
+                GroupId = group,
+                EventId = EventId,
+            };
+        var model = Create<EventTopModel>();
+        model.Initialize(
+            EventMaster.Get(EventId),
+            new Top.Response
+            {
+                CanParticipate = true,
+                EventScenarioMissions = [Line(0), Line(7), Line(3)],
+                ShowdownInfo = new()
+                {
+                    ShowdownTeamInfos =
+                    [
+                        new() { TeamId = 7, BoutScoreOnVictory = 20 },
+                        new() { TeamId = 3, BoutScoreOnVictory = 12_500 },
+                    ],
+                },
+                OpenShopList = [],
+            },
+            firstAccessOfDay: false
+        );
+        var view = New<EventTopShowdownEventView>();
+        Scenes.Persistent.Root.AddChild(view);
+        string? Shown(string name) =>
+            view.Node.Find(name) is { IsActiveInTree: true } node ? node.Get<Label>()?.Text ?? name : null;
+        (string?, string?, string?, string?) Change(uint index)
+        {
+            view.OnChangeCarousel(model.EventTopCarouselModels.First(cell => cell.ModelIndex == index));
+            return (Shown("BoutScoreInfo"), Shown("BoutScoreTeam1"), Shown("BoutScoreTeam2"), Shown("BoutScoreValue"));
+        }
+
+        Assert.Equal((null, null, null, null), Change(0));
+        Assert.Equal(("BoutScoreInfo", "勝利以讓TeamRose", null, "勝利點+20"), Change(1));
+        Assert.Equal(("BoutScoreInfo", null, "勝利以讓TeamMint", "勝利點+12,500"), Change(2));
+        Assert.Equal((null, null, null, null), Change(0));
+        view.Node.Destroy();
+    }
+
     /// <summary>The days' ranking block: the total, what the next point reward still needs, and the term's points.</summary>
     [Theory]
     [InlineData(1_500ul, true, "1,500", "500", "1,234")]

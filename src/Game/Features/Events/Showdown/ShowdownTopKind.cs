@@ -141,10 +141,10 @@ sealed class EventTopShowdownEventView : EventTopPart
     readonly Label _team2UserRank = Label(Font.Caption).RightAligned();
     readonly Label _team1BoutPoint = Label(Font.Figure);
     readonly Label _team2BoutPoint = Label(Font.Figure).RightAligned();
-    readonly Node _boutScoreInfoView = Plate().Hidden();
-    readonly Label _boutScoreInfoTeam1Text = Label(Font.Value);
-    readonly Label _boutScoreInfoTeam2Text = Label(Font.Value);
-    readonly Label _boutScoreInfoCommonText = Label(Font.Value).Tinted(Palette.Brass);
+    readonly Node _boutScoreInfoView = Plate().Hidden().Named("BoutScoreInfo");
+    readonly Label _boutScoreInfoTeam1Text = Label(Font.Value).Named("BoutScoreTeam1");
+    readonly Label _boutScoreInfoTeam2Text = Label(Font.Value).Named("BoutScoreTeam2");
+    readonly Label _boutScoreInfoCommonText = Label(Font.Value).Tinted(Palette.Brass).Named("BoutScoreValue");
     readonly FramedButton _rewardButton = SmallButton("報酬").Named("ShowdownReward");
     readonly FramedButton _rankingButton = SmallButton("排名").Named("ShowdownRanking");
     EventTopTwoSideGauge _gaugeRect = null!;
@@ -200,7 +200,9 @@ sealed class EventTopShowdownEventView : EventTopPart
         };
         if (text is not null)
             (text.Active, text.Text) = (true, MessageDataType.EventShowdownBoutScoreAddTarget.Get(team.TeamName));
-        _boutScoreInfoCommonText.Text = MessageDataType.EventShowdownBoutScoreAddValue.Get(team.BoutScoreOnVictory);
+        _boutScoreInfoCommonText.Text = MessageDataType.EventShowdownBoutScoreAddValue.Get(
+            team.BoutScoreOnVictory.ToStringWithComma()
+        );
     }
 
     protected override Node Build() =>
