@@ -3554,6 +3554,104 @@ public sealed class RehearsalTests : StoreTest
     public void ASongAskedForThatIsNotOfferedFallsToTheOneChosenLast(uint? asked, uint? latest, uint expected) =>
         Assert.Equal(expected, RehearsalSelectPresenter.InitialMusicId([3, 5, 7], asked, latest));
 
+    /// <summary>
+    /// The rehearsal tab of a song, its five casts and the strengths given ("id" each, "!" before the forced one),
+    /// opened after the player last chose the strength given.
+    /// </summary>
+    (RehearsalSelectPresenter Tab, RehearsalSelectViewModel State) RehearsalTab(
+        string strengths,
+        uint latestStrengthId,
+        uint[] standardCastIds
+    )
+    {
+        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 1, ProficiencyMusicId = 1 });
+        CastMaster.Supply(row => row.Id, [.. Casts.Select(id => new CastMaster { Id = id })]);
+        Schedule(Casts, _ => RehearsalPlayType.Available);
+        new RehearsalLatestUserData { LastSelectMusicId = 1, StrengthId = latestStrengthId }.Save();
+        var state = new RehearsalSelectViewModel(
+            ProficiencyUpPresenterLoadModel.Default,
+            strengths
+                .Split(' ')
+                .Select(entry => new RehearsalStrengthModel(
+                    new RehearsalStrengthMaster
+                    {
+                        Id = uint.Parse(entry.TrimStart('!')),
+                        Cost = 10,
+                        IsForceSelect = entry.StartsWith('!'),
+                    },
+                    0
+                )),
+            [
+                new ProficiencyUpMusicModel(
+                    new RehearsalMusicMaster { MusicId = 1 },
+                    MusicMaster.Get(1),
+                    standardCastIds,
+                    0,
+                    [],
+                    MusicMaster.GetList()
+                ),
+            ],
+            Casts.Select(id => new ProficiencyUpCastModel(id, [], false))
+        );
+        var tab = Create<RehearsalSelectPresenter>();
+        Scenes.Persistent.Root.AddChild(tab.Node);
+        tab.Initialize(new ProficiencyUpViewModel((1, 0), ProficiencyUpType.Rehearsal, false), state);
+        return (tab, state);
+    }
+
+    /// <summary>
+    /// The strength toggle goes on to the next strength of the list and from the last back to the first, each saved as
+    /// the one chosen last; a forced strength stays, and nothing is saved.
+    /// </summary>
+    [Theory]
+    [InlineData("1 2 3", 2u, 1, 3u, 3u)]
+    [InlineData("1 2 3", 3u, 1, 1u, 1u)]
+    [InlineData("1 2 3", 3u, 2, 2u, 2u)]
+    [InlineData("1 !2 3", 3u, 2, 2u, 3u)]
+    public void TheStrengthToggleGoesOnToTheNextAndFromTheLastToTheFirst(
+        string strengths,
+        uint latest,
+        int taps,
+        uint shown,
+        uint saved
+    )
+    {
+        var (tab, state) = RehearsalTab(strengths, latest, []);
+        var toggle = tab.Node.Descendants().Single(node => node.Name == "Strength").Get<Button>()!;
+
+        for (var i = 0; i < taps; i++)
+            toggle.Click();
+
+        Assert.Equal((shown, saved), (state.CurrentStrength.Value?.Id, RehearsalLatestUserData.Load().StrengthId));
+        tab.Dispose();
+    }
+
+    /// <summary>
+    /// A song without a line-up of its own opens with five empty slots, or with its standard casts when the player's
+    /// option asks for them; either way the slots are kept as the song's line-up.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "1 2 3 4 5", "0 0 0 0 0")]
+    [InlineData(true, "1 2 3 4 5", "1 2 3 4 5")]
+    [InlineData(true, "", "0 0 0 0 0")]
+    public void ASongWithoutALineUpTakesItsStandardCastsOnlyWhenTheOptionAsks(
+        bool useStandard,
+        string standard,
+        string slots
+    )
+    {
+        OptionSaveData.Instance.IsUseStamenAsDefaultInRehearsal = useStandard;
+        var (tab, state) = RehearsalTab(
+            "1",
+            1,
+            [.. standard.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(uint.Parse)]
+        );
+
+        Assert.Equal(slots, string.Join(' ', state.CurrentCasts.Value.Select(cast => cast?.CastId ?? 0)));
+        Assert.Equal(slots, string.Join(' ', RehearsalCastOrganizationSaveData.Load().Get(1)));
+        tab.Dispose();
+    }
+
     [Theory]
     [InlineData(true, ProficiencyUpType.Rehearsal, true)]
     [InlineData(true, ProficiencyUpType.Lesson, false)]
