@@ -13,7 +13,11 @@ public sealed class NotificationTests : StoreTest, IDisposable
     {
         Device.Notifications = _device;
         ScheduledValueMaster.Supply(_ => default);
-        CommonValueMaster.Supply(row => row.Id, new CommonValueMaster { Id = 1, Value = "300" });
+        CommonValueMaster.Supply(
+            row => row.Id,
+            new CommonValueMaster { Id = 1, Value = "300" },
+            new CommonValueMaster { Id = 3, Value = "600" }
+        );
     }
 
     void IDisposable.Dispose()
@@ -59,17 +63,53 @@ public sealed class NotificationTests : StoreTest, IDisposable
         Assert.Empty(_device.Delays);
     }
 
+    /// <summary>
+    /// Everything scheduled is replaced, kind by kind in a fixed order with each kind's texts; a lesson that ends now
+    /// has nothing to announce.
+    /// </summary>
+    [Fact]
+    public void TheKindsAreAnnouncedInTurnWithTheirTexts()
+    {
+        Get<IUserRecoveryRepository>().SetEntity(RecoveryType.Ticket, new(8, 10, Now));
+        Get<IUserRecoveryRepository>().SetEntity(RecoveryType.Training, new(9, 10, Now));
+        var lessons = SaveDataUtility.LoadOrNew<LessonCompleteNotificationSaveData>();
+        lessons.Entities.AddRange([
+            new() { LessonRoomId = 1, UnixTime = Now },
+            new() { LessonRoomId = 2, UnixTime = Now + 90 },
+        ]);
+        lessons.Save();
+        var notifications = Get<LocalNotificationUseCase>();
+
+        notifications.UpdateReserveNotification();
+        notifications.UpdateReserveNotification();
+
+        Assert.Equal(
+            [
+                "觀賞券全數回復/觀賞券已全數回復/600",
+                "訓練券全回復/訓練券已全數回復/600",
+                "訓練結束/第２訓練場的訓練已結束/90",
+            ],
+            _device.Shown
+        );
+    }
+
     /// <summary>The notifications that are still to come, in seconds from now.</summary>
     sealed class Notifications : INotificationService
     {
-        readonly Dictionary<int, DateTimeOffset> _scheduled = [];
+        readonly Dictionary<int, (string Text, DateTimeOffset Time)> _scheduled = [];
         int _lastId;
 
-        public IEnumerable<int> Delays => _scheduled.Values.Select(time => (int)(time - Time.UtcNow).TotalSeconds);
+        public IEnumerable<int> Delays => _scheduled.Values.Select(shown => Seconds(shown.Time));
+
+        /// <summary>Title, body and seconds from now of each notification still to come, as they were scheduled.</summary>
+        public IEnumerable<string> Shown =>
+            _scheduled.OrderBy(pair => pair.Key).Select(pair => $"{pair.Value.Text}/{Seconds(pair.Value.Time)}");
+
+        static int Seconds(DateTimeOffset time) => (int)(time - Time.UtcNow).TotalSeconds;
 
         public int Schedule(string title, string body, DateTimeOffset time)
         {
-            _scheduled[++_lastId] = time;
+            _scheduled[++_lastId] = ($"{title}/{body}", time);
             return _lastId;
         }
 

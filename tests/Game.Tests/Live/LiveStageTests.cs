@@ -611,6 +611,65 @@ public sealed class LiveStageTests : StoreTest
             Assert.Equal(text, buff.ToString());
     }
 
+    /// <summary>
+    /// A medley steps through the server's charts and stops on the last; a seek to a stage it lacks stays put; a song id
+    /// of 0 or one without a row leaves that chart's audio alone.
+    /// </summary>
+    [Fact]
+    public void AMedleyStepsSeeksAndTakesOtherAudioOnlyWhereItCan()
+    {
+        EventLiveMusicFrameMaster.Supply(row => (row.LiveMusicId, row.StartAt));
+        LiveMusicStandardMemberMaster.Supply(row => (row.LiveMusicId, row.StartAt));
+        var stage = LiveStageModel.FromStageId(1, new Music { LiveMusicId = 1 });
+        stage.OverrideCharts([(2, 0), (3, 0), (1, 0)]);
+        stage.OverrideAudioSources([0, 99, 2]);
+
+        Assert.Equal(["song2", "song3", "song2"], stage.ChartModels.Select(chart => chart.AudioSource));
+        Assert.Equal(
+            [true, true, false, false],
+            new[] { stage.NextChart(), stage.NextChart(), stage.NextChart(), stage.NextChart() }
+        );
+        Assert.Equal(2, stage.CurrentChartIndex);
+        stage.SeekChartIndex(7);
+        Assert.Equal(2, stage.CurrentChartIndex);
+        stage.SeekChartIndex(3);
+        Assert.Equal((1, 3u), (stage.CurrentChartIndex, stage.CurrentChartModel.StageId));
+        stage.ResetOverrideCharts();
+        Assert.Equal((0, 1, false), (stage.CurrentChartIndex, stage.ChartModels.Count, stage.IsOverrideChartExist));
+    }
+
+    /// <summary>A line-up counts as the standard members only with five casts and none of them missing.</summary>
+    [Theory]
+    [InlineData("11 12 13 14 15", true)]
+    [InlineData("11 12 0 14 15", false)]
+    [InlineData("", false)]
+    public void OnlyAFullStandardLineUpIsTheStandardMembers(string members, bool isStamen)
+    {
+        var casts = members.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(uint.Parse).ToArray();
+        LiveMusicStandardMemberMaster.Supply(
+            row => (row.LiveMusicId, row.StartAt),
+            casts.Length == 0
+                ? []
+                :
+                [
+                    new LiveMusicStandardMemberMaster
+                    {
+                        LiveMusicId = 1,
+                        CastId1 = casts[0],
+                        CastId2 = casts[1],
+                        CastId3 = casts[2],
+                        CastId4 = casts[3],
+                        CastId5 = casts[4],
+                        StartAt = new(2000, 1, 1),
+                        EndAt = new(2099, 1, 1),
+                    },
+                ]
+        );
+        EventLiveMusicFrameMaster.Supply(row => (row.LiveMusicId, row.StartAt));
+
+        Assert.Equal(isStamen, LiveStageModel.FromStageId(1, new Music { LiveMusicId = 1 }).IsStamen);
+    }
+
     [Fact]
     public void AParameterReadsWithTwoDecimals() =>
         Assert.Equal("Da: 1.50, Vo: 2.00, Act: 0.25", new LiveParameter(1.5f, 2, 0.25f).ToString());

@@ -358,6 +358,83 @@ public sealed class UnitChoiceTests : StoreTest
         Assert.Equal(rented, result is null ? null : CastsOf(result.Cards));
     }
 
+    /// <summary>
+    /// The non-target casts bar a unit under any lock but those that name casts, which leave them to the unit's choice;
+    /// an absence lock without them is never met by the player's own unit.
+    /// </summary>
+    [Theory]
+    [InlineData(CastLockType.None, "", true)]
+    [InlineData(CastLockType.None, "3", true)]
+    [InlineData(CastLockType.Absence, "", false)]
+    [InlineData(CastLockType.Absence, "7", true)]
+    [InlineData(CastLockType.Absence, "3", false)]
+    [InlineData((CastLockType)9, "7", true)]
+    [InlineData((CastLockType)9, "3", false)]
+    internal void NonTargetCastsBarAUnitUnderAnyLockButOneThatNamesCastsAndRentNothing(
+        CastLockType type,
+        string nonTarget,
+        bool isMet
+    )
+    {
+        var castLock = Lock(type, "02000") with { NonTargetCastIds = Digits(nonTarget) };
+        var unit = new UnitModel(1, "", Cards("12345"));
+        Assert.Equal(isMet, CastLockUseCase.CheckCastLock(unit, castLock));
+        if (nonTarget != "")
+            Assert.False(new CastLockUseCase(new()).TryGetRentalCardIncludedUnit(unit, castLock, out _));
+    }
+
+    [Theory]
+    [InlineData(CastLockType.Cast, "00067", "12345", "")]
+    [InlineData(CastLockType.Cast, "12345", "11234", "沒有可置換的卡片")]
+    [InlineData((CastLockType)9, "02000", "12345", "未定義的藝人限制タイプ 9 未定義的藝人限制タイプ 9")]
+    internal void AnUnknownLockOrAUnitWithNoCardToSpareIsLogged(
+        CastLockType type,
+        string locked,
+        string casts,
+        string logged
+    )
+    {
+        using var warnings = new LoggedWarnings();
+        var (unit, castLock) = (new UnitModel(1, "", Cards(casts)), Lock(type, locked));
+        CastLockUseCase.CheckCastLock(unit, castLock);
+        new CastLockUseCase(new()).TryGetRentalCardIncludedUnit(unit, castLock, out _);
+        Assert.Equal(logged, string.Join(' ', warnings));
+    }
+
+    /// <summary>A rental unit keeps the unit's id and name.</summary>
+    [Fact]
+    internal void ARentalUnitKeepsTheUnitsIdAndName()
+    {
+        Assert.True(
+            new CastLockUseCase(new()).TryGetRentalCardIncludedUnit(
+                new UnitModel(4, "團隊4", Cards("12345")),
+                Lock(CastLockType.CastAndPosition, "00600"),
+                out var rented
+            )
+        );
+        Assert.Equal((4u, "團隊4"), (rented.UnitId, rented.Name));
+    }
+
+    [Theory]
+    [InlineData("1 2", "紙鳶組或是圓舞組")]
+    [InlineData("1 2 3", "紙鳶組・圓舞組・")]
+    [InlineData("1", "紙鳶組")]
+    [InlineData("", "")]
+    public void TwoTeamsReadOneOrTheOtherAndAnyOtherNumberIsJoinedWithDots(string teams, string text)
+    {
+        TeamMaster.Supply(
+            row => row.TeamId,
+            new TeamMaster { TeamId = 1, Name = "紙鳶組" },
+            new TeamMaster { TeamId = 2, Name = "圓舞組" }
+        );
+        Assert.Equal(
+            text,
+            CastLockModel.CreateCombinedTeamLimitMessage(
+                teams.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(team => (TeamType)int.Parse(team))
+            )
+        );
+    }
+
     [Theory]
     [InlineData("1123456", "00000", "12345")]
     [InlineData("1123456", "00600", "12634")]

@@ -121,6 +121,79 @@ public sealed class SmallFigureTests : StoreTest
     }
 
     [Fact]
+    public void GoodsCarryTheirCastOrSongInTheirPicturesAndNames()
+    {
+        ItemResourceScheduleMaster.Supply(row => (row.Id, row.ValueIndex), []);
+        var badge = new ItemMaster
+        {
+            Id = 7,
+            Name = "徽章",
+            ResourceName = "goods_badge",
+        };
+        var cast = new CastMaster { CharacterName = "燈也", EnglishName = "toya" };
+        var song = new MusicMaster { Name = "月下序曲", AudioSource = "song_01" };
+        Assert.Equal(
+            [
+                "ItemIcons/GoodsIcon/goods_badge_toya",
+                "ItemIcons/GoodsIcon/goods_badge_song_01",
+                "ItemIcons/GoodsMiniIcon/goods_badge_toya",
+                "ItemIcons/GoodsMiniIcon/goods_badge_song_01",
+                "徽章（燈也）",
+                "徽章（月下序曲）",
+            ],
+            [
+                GoodsHelper.GetGoodsIconTexturePath(badge, cast),
+                GoodsHelper.GetGoodsIconTexturePath(badge, song),
+                GoodsHelper.GetGoodsMiniIconTexturePath(badge, cast),
+                GoodsHelper.GetGoodsMiniIconTexturePath(badge, song),
+                GoodsHelper.GetGoodsName(badge, cast),
+                GoodsHelper.GetGoodsName(badge, song),
+            ]
+        );
+    }
+
+    /// <summary>Each test of a story's category, with the categories it holds true for.</summary>
+    [Theory]
+    [InlineData("IsMainTag", "1 4 8 31 34 37 98")]
+    [InlineData("IsStoryMain", "1 31 98")]
+    [InlineData("IsMainTalk", "4 34")]
+    [InlineData("IsStoryEX", "8 37")]
+    [InlineData("IsSideATag", "2 5 32 35")]
+    [InlineData("IsStorySideA", "2 32")]
+    [InlineData("IsSideATalk", "5 35")]
+    [InlineData("IsSideBTag", "3 6 33 36")]
+    [InlineData("IsStorySideB", "3 33")]
+    [InlineData("IsSideBTalk", "6 36")]
+    [InlineData("IsRelatedTalk", "7 14 15")]
+    [InlineData("IsCastTalk", "11")]
+    [InlineData("IsCard", "12 13")]
+    [InlineData("IsCastSteadyCard", "12")]
+    [InlineData("IsCastSeasonCard", "13")]
+    public void AStoryCategoryTestHoldsForItsOwnCategoriesOnly(string test, string categories)
+    {
+        var method = typeof(Zarvo.Common.ScenarioCategoryExtensions).GetMethod(test)!;
+        Assert.Equal(
+            categories,
+            string.Join(
+                ' ',
+                Enum.GetValues<ScenarioCategory>()
+                    .Where(category => (bool)method.Invoke(null, [category])!)
+                    .Select(category => (int)category)
+            )
+        );
+    }
+
+    [Fact]
+    public void AnUndefinedPositionIsLoggedAndATeamWithoutARowHasNoName()
+    {
+        using var warnings = new LoggedWarnings();
+        Assert.Equal("", UnitHelper.UnitPositionNumberToString(6));
+        Assert.Equal(["未定義的數値: 6"], warnings);
+        TeamMaster.Supply(row => row.TeamId, [new TeamMaster { TeamId = (uint)TeamType.K, Name = "K組" }]);
+        Assert.Equal(("K組", ""), (TeamType.K.GetName(), TeamType.W.GetName()));
+    }
+
+    [Fact]
     public void ATeamWithoutAColourRowIsNotImplemented()
     {
         TeamColorMaster.Supply(
