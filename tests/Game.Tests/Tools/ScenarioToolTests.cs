@@ -598,6 +598,46 @@ public sealed class ScenarioToolTests : IDisposable
         );
     }
 
+    /// <summary>
+    /// A row: the tester's time shift in hours. A flag is stamped with the server's clock, without the shift, and
+    /// read back so; a flag never set reads its table default at 0 as often as it is asked for. Forced plays stay
+    /// readable until a year after the game's clock, shift included.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    public void AFlagIsStampedWithTheServersClockAndForcedPlaysEndAYearAfterTheGames(int shiftHours)
+    {
+        ScenarioFlagMaster.Supply(
+            row => row.Id,
+            new ScenarioFlagMaster { Id = 3, DefaultValue = 7 },
+            new ScenarioFlagMaster { Id = 4, DefaultValue = -1 }
+        );
+        ScenarioMaster.Supply(row => row.ScenarioId, [new() { ScenarioId = 10, UnlockAction = 2 }]);
+        ScenarioForcePlayMaster.Supply(row => row.Id);
+        Dorvel.UnixTime.Now = 1_800_000_000;
+        DebugTools.Current.TimeDiffHour = shiftHours;
+        try
+        {
+            Assert.True(Run(new DummyApiScenarioFlagUpdateUseCase().ConnectAsync([new() { FlagId = 3, Value = 2 }])));
+            var forced = Run(new Api.Scenario.ForcePlay.DummyApiScenarioForcePlayListUseCase().ConnectAsync());
+
+            Assert.Equal(
+                [(3u, 2, 1_800_000_000L), (4u, -1, 0L), (4u, -1, 0L)],
+                Run(new DummyApiScenarioFlagGetUseCase().ConnectAsync([3, 4, 4]))
+                    .Select(flag => (flag.FlagId, flag.Value, flag.LastUpdate))
+            );
+            Assert.Equal(
+                1_800_000_000L + shiftHours * 3600 + 31_536_000,
+                Assert.Single(forced.Records!).ReadShowEndTime
+            );
+        }
+        finally
+        {
+            DebugTools.Current.TimeDiffHour = 0;
+        }
+    }
+
     [Theory]
     [InlineData(9_989, "aaaa\nbbbb\n", "\naaaa\nbbbb\n")]
     [InlineData(0, null, "\n")]

@@ -17,7 +17,7 @@ sealed class QuizAnswerModel(GameCornerSelectListItemData entry)
 /// opened.
 /// </summary>
 sealed class QuizAnswerPresenter(
-    GameCornerUseCase games,
+    GameCornerUseCase _apiUseCase,
     OpenScenarioRegisterUseCase.Factory _openScenarioRegisterUseCase,
     CheckScenarioUnlockUseCase.Factory _checkScenarioOpenUseCase,
     IScenarioForcePlayListRepository _forcePlayListRepository
@@ -54,7 +54,7 @@ sealed class QuizAnswerPresenter(
                 await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.PopupQuizAnswerExpiredBody);
                 return;
             }
-            var response = await games.AnswerQuizAsync(model.QuizId, answer);
+            var response = await _apiUseCase.AnswerQuizAsync(model.QuizId, answer);
             if (!response.Correct)
             {
                 await ZarvoPopupManager.Instance.ShowConfirmPopupAsync(
