@@ -27,8 +27,6 @@ public sealed class ADVCommandMessage(ADVCommandParser parser, IEnumerable<ADVSe
 
     public string GetConvertedMessage(ADVFunctionProvider provider) => provider.ConvertMessage(GetRawMessage());
 
-    public string CreateConvertedMessage(ADVFunctionProvider provider) => GetConvertedMessage(provider);
-
     protected override Task CommandAsync(ADVFunctionProvider provider)
     {
         var text = GetConvertedMessage(provider);
