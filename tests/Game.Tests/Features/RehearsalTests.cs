@@ -1730,6 +1730,57 @@ public sealed class RehearsalTests : StoreTest
     }
 
     /// <summary>
+    /// The standard button puts the song's first five standard casts into the slots in order, a cast that may not
+    /// rehearse the song leaving its slot empty; a team whose ranking holds every standard cast gives the standard
+    /// arrangement, any other team its own casts by rank.
+    /// </summary>
+    [Theory]
+    [InlineData("standard", "4 7 1 2 3 5", "4 0 1 2 3")]
+    [InlineData("team", "3 1", "3 1 0 0 0")]
+    [InlineData("team", "3 6", "5 4 3 2 1")]
+    public void TheStandardCastsGoInOrderAndATeamHoldingThemAllGivesThem(string button, string standard, string slots)
+    {
+        uint[] ids = [1, 2, 3, 4, 5, 6, 7];
+        CastMaster.Supply(row => row.Id, [.. ids.Select(id => new CastMaster { Id = id })]);
+        Schedule(ids, id => id == 7 ? RehearsalPlayType.NotAvailable : RehearsalPlayType.Available);
+        TeamMaster.Supply(row => row.TeamId, new TeamMaster { TeamId = (uint)TeamType.K });
+        TeamScheduleMaster.Supply(
+            row => (row.TeamId, row.StartAt),
+            new TeamScheduleMaster
+            {
+                TeamId = (uint)TeamType.K,
+                StartAt = DateTime.MinValue,
+                EndAt = DateTime.MaxValue,
+                CastRankIds = [5, 4, 3, 2, 1],
+            }
+        );
+        var song = new ProficiencyUpMusicModel(
+            new RehearsalMusicMaster { MusicId = 1 },
+            MusicMaster.Get(1),
+            [.. standard.Split(' ').Select(uint.Parse)],
+            0,
+            [],
+            []
+        );
+        var popup = new ProficiencyUpCastSelectPopupViewModel(
+            new(
+                ProficiencyUpType.Rehearsal,
+                [.. ids.Select(id => new ProficiencyUpCastModel(id, [], false))],
+                song,
+                new ProficiencyUpCastModel?[5]
+            )
+        );
+
+        if (button == "team")
+            popup.SetByTeam(TeamType.K);
+        else
+            popup.SetByStandardMember();
+
+        Assert.Equal(slots, string.Join(' ', popup.SelectingCastList.Select(cast => cast?.CastId ?? 0)));
+        Assert.Equal(Array.IndexOf(popup.SelectingCastList, null), popup.SelectingFrameIndex);
+    }
+
+    /// <summary>
     /// Five casts may rehearse a song when five distinct ones remain after the empty slots, the casts in a lesson
     /// and those that may not rehearse it are set aside; no more and no fewer.
     /// </summary>

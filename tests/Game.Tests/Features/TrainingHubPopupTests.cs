@@ -55,6 +55,78 @@ public sealed class TrainingHubPopupTests : PopupTest
     }
 
     /// <summary>
+    /// The popup opened on slots that hold a cast it does not offer, which shows as empty: taps on casts fill the empty
+    /// slots in turn, the total sums their levels on the song, the decision gives the five slots in order and the
+    /// close button the ids it was opened with, the one it could not show included.
+    /// </summary>
+    [Theory]
+    [InlineData("Cast3 Cast4 Cast5", "變更", "6", "1 2 3 4 5")]
+    [InlineData("Cast3 Cast4 Cast5", "關閉", "6", "1 2 9 0 0")]
+    [InlineData("Cast2", "關閉", "2", "1 2 9 0 0")]
+    public void TheDecisionGivesTheSlotsInOrderAndTheCloseButtonTheIdsItWasOpenedWith(
+        string taps,
+        string button,
+        string total,
+        string result
+    )
+    {
+        SupplySongAndTwoCasts(isFirstLimited: false);
+        uint[] ids = [1, 2, 3, 4, 5];
+        CastMaster.Supply(row => row.Id, [.. ids.Append(9u).Select(id => new CastMaster { Id = id })]);
+        CastStatusScheduleMaster.Supply(
+            row => (row.Id, row.StartAt),
+            [
+                .. ids.Select(id => new CastStatusScheduleMaster
+                {
+                    Id = id,
+                    StartAt = DateTime.MinValue,
+                    EndAt = DateTime.MaxValue,
+                    RehearsalPlayType = (uint)RehearsalPlayType.Available,
+                }),
+            ]
+        );
+        CastProficiencyLevelMaster.Supply(
+            row => row.Level,
+            new CastProficiencyLevelMaster { Level = 1 },
+            new CastProficiencyLevelMaster { Level = 2, NeedTotalExp = 100 }
+        );
+        var song = new ProficiencyUpMusicModel(
+            new RehearsalMusicMaster { MusicId = 1, Name = "開幕之光" },
+            MusicMaster.Get(1),
+            [],
+            0,
+            [],
+            []
+        );
+        // Cast 1 has risen to level 2 on the song; the others stand at level 1.
+        var casts = ids.Select(id => new ProficiencyUpCastModel(
+                id,
+                id == 1 ? [new Proficiency { MusicId = 1, Exp = 100 }] : [],
+                false
+            ))
+            .ToArray();
+        var load = new ProficiencyUpCastSelectPopupLoadModel(
+            ProficiencyUpType.Rehearsal,
+            casts,
+            song,
+            // Cast 9 is not among the casts offered.
+            [casts[0], casts[1], new ProficiencyUpCastModel(9, [], false), null, null]
+        );
+        var popup = Server.Run(Get<PopupFactory<ProficiencyUpCastSelectPopup>>().CreateAsync());
+        var shown = popup.ShowAsync(load);
+        Settle();
+
+        foreach (var tap in taps.Split(' '))
+            TapNode(tap);
+        Settle();
+        Assert.Equal(total, Scenes.Find("PopupTotal")!.Get<Label>()!.Text);
+        Tap(button);
+        Settle();
+
+        Assert.Equal(result, string.Join(' ', Server.Run(shown).CastIds));
+    }
+
+    /// <summary>
     /// A pick-up partner's icon runs the caller's action one run at a time over the whole list: a tap on another cast's
     /// icon while a run lasts is ignored. A chosen cast's figure is raised by how far its face sits below the usual
     /// place.
