@@ -653,7 +653,10 @@ public sealed class CardTableTests : TuningFixture
                 .Select(filter => filter.Name)
                 .Where(name => name == "Y")
         );
-        Assert.Empty(new CostumeGroupMaster { Id = 2 }.GetSubFilterList());
+        // A group whose costumes no open card wears keeps the same empty list.
+        var unworn = new CostumeGroupMaster { Id = 2 };
+        Assert.Empty(unworn.GetSubFilterList());
+        Assert.Same(unworn.GetSubFilterList(), unworn.GetSubFilterList());
         Assert.Empty(CostumeMaster.GetListByGroupId(3));
     }
 

@@ -7,8 +7,8 @@ using MessagePack;
 namespace Data.Tests;
 
 /// <summary>
-/// The columns of the view-adjustment, lesson, team, song and event tables by their place in a row, and the readers that take
-/// them from there.
+/// The columns of the view-adjustment, card, lesson, team, song and event tables by their place in a row, and the
+/// readers that take them from there.
 /// </summary>
 public sealed class ColumnOrderTests : TableFolderFixture
 {
@@ -110,6 +110,19 @@ public sealed class ColumnOrderTests : TableFolderFixture
         "Id EventId CastId MainTeamId ScenarioId ConditionType BorderPointMin BorderPointMax"
     )]
     [InlineData(typeof(DualBorderLineCastViewMaster), "Id EventId CastId TeamId ViewParam WeekDayFlag StartAt EndAt")]
+    [InlineData(
+        typeof(CardMaster),
+        "ID CastId Team RarityRank DefaultEvolutionValue MaxEvolutionValue IsInitialGrant InitialUnit IsUnsaleable TradeItemId1 TradeItemTypeId1 TradeItemValue1 TradeItemId2 TradeItemTypeId2 TradeItemValue2 TradeItemId3 TradeItemTypeId3 TradeItemValue3 AppearMessage EvolutionMessage OpenTime CardType MaxPotentialSkillGrade TradeSkillPieceNum IsReward OverrideEvolutionMaterialIds"
+    )]
+    [InlineData(
+        typeof(CardEvolutionMaster),
+        "ID Evolution CardName AppealSkillId SupportSkillId ScenarioId ResourceName CostumeId LiveCostumeId"
+    )]
+    [InlineData(typeof(CardPotentialSkillGradeUpMaster), "ID Grade Evolution PotentialSkillId")]
+    [InlineData(typeof(CardChanceMaster), "Level ItemId NeedValue Yell")]
+    [InlineData(typeof(CardParameterBonusMaster), "CardId ReasonIds")]
+    [InlineData(typeof(CardParameterBonusReasonMaster), "Id EventName ReasonType Value Da Vo Act")]
+    [InlineData(typeof(CardWaitingRoomLevelMaster), "Level Capacity Cost StartAt")]
     public void ATablesColumnsSitAtTheirPlaces(Type table, string columns)
     {
         var places = table
