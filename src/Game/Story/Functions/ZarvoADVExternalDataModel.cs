@@ -33,6 +33,4 @@ sealed partial class ZarvoADVExternalDataModel(
     public ReloadScenarioFlagUseCase ReloadScenarioFlagUseCase => _reloadScenarioFlagUseCase;
     public SaveScenarioFlagUseCase SaveScenarioFlagUseCase => _saveScenarioFlagUseCase;
     public GetScenarioFlagUseCase GetScenarioFlagUseCase => _getScenarioFlagUseCase;
-
-    public UserDataEntity GetUserData() => user.UserData.Clone();
 }

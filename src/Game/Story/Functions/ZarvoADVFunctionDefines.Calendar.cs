@@ -8,7 +8,7 @@ sealed partial class ZarvoADVFunctionDefines
     const string DayFormat = "yyyyMMdd";
     const int RankingPlaces = 25;
 
-    static DateTime RegisterTime => TimeUtility.FromUnixTimeToLocalTime(Model.GetUserData().CreateUserAt);
+    static DateTime RegisterTime => TimeUtility.FromUnixTimeToLocalTime(Model.UserDataRepository.UserData.CreateUserAt);
 
     static Function? Calendar(string name) =>
         name switch

@@ -54,8 +54,6 @@ sealed class UserDataEntity
     public uint MaxCardNumberByDia { get; set; }
     public long CreateUserAt { get; set; }
     public uint SkillupStarPiece { get; set; }
-
-    public UserDataEntity Clone() => new(this);
 }
 
 /// <summary>A snapshot of the profile: later changes to the store do not show in it.</summary>
