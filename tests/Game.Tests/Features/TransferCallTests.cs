@@ -462,6 +462,86 @@ public sealed class TransferCallTests : PopupTest
         Assert.Equal((32UL, "code2"), (unlink.TransactionId, unlink.AuthorizationCode));
     }
 
+    /// <summary>
+    /// A Twitter authorization's token and verifier go to the call of the operation that opened its page: a link sends
+    /// them alone, a transfer with its transaction, and a transfer that finds no account asks nothing further. An answer
+    /// with another page's token, or one that comes once the page is closed, goes nowhere.
+    /// </summary>
+    [Fact]
+    public void ATwitterAuthorizationGoesToTheOperationThatOpenedItsPage()
+    {
+        Zarvo.Widgets.Media.WebViewManager.Instance.SetUrls("http://127.0.0.1:1/pages", "http://127.0.0.1:1/files");
+        using var forget = Disposable.Create(Zarvo.Widgets.Media.WebViewManager.Instance.Dispose);
+        EmptyTables.Supply();
+        var twitter = new InheritTwitterUseCase(
+            Get<Dorvel.Popup.PopupFactory<SignInPopup>>(),
+            new InheritExecuteUseCase(Get<Dorvel.Popup.PopupFactory<InheritConfirmPopup>>(), null!)
+        );
+        void Answer(string token, string verifier)
+        {
+            Assert.True(
+                Zarvo.Shell.Links.InnerLinkFromExternal.Open(
+                    $"zarvo-client://external/twitter/callback?oauth_token={token}&oauth_verifier={verifier}"
+                )
+            );
+            Settle();
+        }
+
+        var reloads = 0;
+        Server.Answer(
+            new Api.SignIn.Twitter.Auth.Register.Response { AuthUrl = "http://127.0.0.1:1/authorize?oauth_token=t1" },
+            new Api.SignIn.Twitter.Register.Response { IsSuccess = true }
+        );
+        var linking = twitter.DoRegisterAsync(() => reloads++);
+        WaitFor("請執行Twitter端的認證");
+        Answer("t0", "v0");
+        Assert.Single(Server.Calls);
+        Answer("t1", "v1");
+        WaitFor("Twitter連動完成");
+        Tap("關閉");
+        Settle();
+        Assert.True(linking.IsCompletedSuccessfully);
+        Answer("t1", "v9");
+
+        Server.Answer(
+            new Api.SignIn.Twitter.Auth.Inherit.Response
+            {
+                TransactionId = 41,
+                AuthUrl = "http://127.0.0.1:1/authorize?oauth_token=t2",
+            },
+            new Api.SignIn.Twitter.Inherit.Response { InheritUserId = 0, InheritCode = "unused" }
+        );
+        var taking = twitter.DoInheritAsync();
+        WaitFor("請執行Twitter端的認證");
+        Answer("t2", "v2");
+        for (
+            var frame = 0;
+            frame < 500 && !Texts.Any(text => text.StartsWith("找不到與Twitter帳號連動的", StringComparison.Ordinal));
+            frame++
+        )
+        {
+            Server.Host.Step();
+            Thread.Sleep(2);
+        }
+        Tap("關閉");
+        Settle();
+
+        Assert.True(taking.IsCompletedSuccessfully);
+        Assert.Equal(1, reloads);
+        Assert.Equal(
+            ["auth/register", "register", "auth/inherit", "inherit"],
+            Server.Calls.Select(call => call.Path.Split("signin/twitter/", 2)[1])
+        );
+        var link = Assert.Single(
+            Server.Calls.Select(call => call.Request).OfType<Api.SignIn.Twitter.Register.Request>()
+        );
+        Assert.Equal(("t1", "v1"), (link.OauthToken, link.OauthVerifier));
+        var transfer = Assert.Single(
+            Server.Calls.Select(call => call.Request).OfType<Api.SignIn.Twitter.Inherit.Request>()
+        );
+        Assert.Equal((41UL, "t2", "v2"), (transfer.TransactionId, transfer.OauthToken, transfer.OauthVerifier));
+    }
+
     void WaitFor(string text)
     {
         for (var frame = 0; frame < 500 && !Texts.Contains(text); frame++)

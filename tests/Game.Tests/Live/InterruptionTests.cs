@@ -45,6 +45,31 @@ public sealed class InterruptionTests : LiveTest
         Assert.Equal((15, 15), (State.MaxCombo.Value, State.CurrentCombo.Value));
     }
 
+    /// <summary>
+    /// During the countdown the field is drawn back three seconds in nine tenths of a second of game time, and stands
+    /// still while the time scale is 0.
+    /// </summary>
+    [Theory]
+    [InlineData(1f, 0.45f, 1.5f)]
+    [InlineData(1f, 0.9f, 3f)]
+    [InlineData(1f, 2f, 3f)]
+    [InlineData(0f, 1f, 0f)]
+    public void TheRewindDrawsThePlayBackThreeSecondsInNineTenthsOfASecond(float scale, float seconds, float drawnBack)
+    {
+        const float PauseAt = 4.2f;
+        Start(Song(Taps));
+        Play(until: PauseAt);
+        Live.Manager.Pause();
+        var pausedAt = State.CurrentTime;
+
+        Time.Scale = scale;
+        var resuming = Live.Manager.ResumeAsync(() => new TaskCompletionSource().Task);
+        Host.Advance(seconds);
+
+        Assert.False(resuming.IsCompleted);
+        Assert.Equal(pausedAt - drawnBack, State.CurrentTime, 0.06f);
+    }
+
     /// <summary>A pause is offered only while the song plays: not before it starts, not while paused, not after it.</summary>
     [Fact]
     public void OnlyASongThatPlaysCanPause()
