@@ -127,6 +127,102 @@ public sealed class CardExchangeShopTests : CardExchangeTest
     }
 
     /// <summary>
+    /// A filter keeps the rows whose card it keeps, in the server's order and whatever order the filter sorts its cards
+    /// in, so that two rows of one card stay or go together; lifting it shows every row again and hides its button.
+    /// </summary>
+    [Fact]
+    public void AFilterKeepsTheRowsOfItsCardsInTheServersOrder()
+    {
+        CardExchangeShopMaster.Supply(
+            row => row.ShopId,
+            new CardExchangeShopMaster { ShopId = 7, ShopType = (uint)CardExchangeShopType.CardOnly }
+        );
+        TeamMaster.Supply(
+            row => row.TeamId,
+            new TeamMaster { TeamId = 1, Name = "紙鳶組" },
+            new TeamMaster { TeamId = 2, Name = "圓舞組" }
+        );
+        TeamColorMaster.Supply(
+            row => row.TeamType,
+            new TeamColorMaster { TeamType = 1, Color = "#3A7BD5" },
+            new TeamColorMaster { TeamType = 2, Color = "#D53A7B" }
+        );
+        TeamScheduleMaster.Supply(
+            row => (row.TeamId, row.StartAt),
+            [
+                .. new[] { 1u, 2u }.Select(id => new TeamScheduleMaster
+                {
+                    TeamId = id,
+                    StartAt = DateTime.MinValue,
+                    EndAt = DateTime.MaxValue,
+                }),
+            ]
+        );
+        CardMaster.Supply(
+            row => row.ID,
+            new CardMaster { ID = 10, Team = 1 },
+            new CardMaster { ID = 20, Team = 2 },
+            new CardMaster { ID = 30, Team = 1 }
+        );
+        CardEvolutionMaster.Supply(
+            row => (row.ID, row.Evolution),
+            new CardEvolutionMaster { ID = 10, CardName = "甲" },
+            new CardEvolutionMaster { ID = 20, CardName = "乙" },
+            new CardEvolutionMaster { ID = 30, CardName = "丙" }
+        );
+        CardPotentialSkillGradeUpMaster.Supply(
+            row => (row.ID, row.Grade, row.Evolution),
+            [.. new[] { 10u, 20u, 30u }.Select(id => new CardPotentialSkillGradeUpMaster { ID = id })]
+        );
+        Server.Answer(
+            new Response
+            {
+                CostItemData = new(Medal, ItemType.ExchangeTicket, 2),
+                CardList =
+                [
+                    new() { ExchangeShopCardId = 1, CardId = 30 },
+                    new() { ExchangeShopCardId = 2, CardId = 10 },
+                    new() { ExchangeShopCardId = 3, CardId = 20 },
+                    new() { ExchangeShopCardId = 4, CardId = 10 },
+                ],
+            }
+        );
+        SceneManager.LoadSceneAsync<CardExchangeShopPresenter>(screen => screen.InitializeAsync(7)).Forget();
+        Server.Host.Step(20);
+        Settle();
+        Assert.Equal(("丙 甲 乙 甲", false), (Rows(), Scenes.Find("FilterReset") is { IsActiveInTree: true }));
+
+        TapNode("Filter");
+        Settle();
+        Tap("Team紙鳶組");
+        Tap("進行變更");
+        Settle();
+        Assert.Equal(("丙 甲 甲", true), (Rows(), Scenes.Find("FilterReset") is { IsActiveInTree: true }));
+
+        TapNode("FilterReset");
+        // The popup's yes button, which reads as the screen's button does.
+        TapOutside(Scenes.FindAll<CardExchangeShopPresenter>().Single().Node, "解除");
+        Settle();
+        Assert.Equal(("丙 甲 乙 甲", false), (Rows(), Scenes.Find("FilterReset") is { IsActiveInTree: true }));
+
+        // The rows as they stand on the screen, from the top left, each by its card's name.
+        static string Rows() =>
+            string.Join(
+                ' ',
+                Scenes
+                    .FindAll<CardExchangeShopListItemView>()
+                    .Where(view => view.Node.IsActiveInTree)
+                    .OrderByDescending(view => Math.Round(view.Node.WorldRect.Center.Y))
+                    .ThenBy(view => view.Node.WorldRect.Center.X)
+                    .Select(view =>
+                        view.Node.Descendants()
+                            .Select(node => node.Get<Label>()?.Text)
+                            .First(text => text is "甲" or "乙" or "丙")
+                    )
+            );
+    }
+
+    /// <summary>
     /// An exchange confirmed after the shop's end gets the period's error and no call; one before it is made, and the
     /// price's holding becomes what the answer says, whatever was held.
     /// </summary>
