@@ -139,6 +139,76 @@ public sealed class MusicShopPurchaseTests : PopupTest
     }
 
     /// <summary>
+    /// The list, as the time it arrives finds it: an offer is listed from the second it is shown and sold up to and
+    /// including the second its sale ends, its price written with separators; past that it waits as coming soon, and
+    /// one not yet shown leaves the list empty. The header names the shop's last day.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 0, "empty")]
+    [InlineData(0, 0, "1,200")]
+    [InlineData(0, -1, "1.1\nComingSoon")]
+    public void AnOfferIsListedFromTheSecondItIsShownAndSoldUpToTheSecondItsSaleEnds(
+        int showsIn,
+        int endsIn,
+        string listed
+    )
+    {
+        const long Arrived = 1_800_000_000;
+        var now = TimeUtility.FromUnixTimeToLocalTime(Arrived);
+        TipCardMaster.Supply(
+            row => row.TipCardId,
+            new TipCardMaster
+            {
+                TipCardId = 1,
+                ItemId = Card,
+                Cost = 1_200,
+                CostType = (uint)ShopCostType.Free,
+                EffectDay = 7,
+                MaxEffectDay = 30,
+            }
+        );
+        MusicShopItemMaster.Supply(
+            row => row.MusicShopItemId,
+            new MusicShopItemMaster
+            {
+                MusicShopItemId = 7,
+                MusicShopId = 1,
+                TipCardId = 1,
+                StartAt = new DateTime(2020, 1, 1),
+                EndAt = now.AddSeconds(endsIn),
+                ShowStartAt = now.AddSeconds(showsIn),
+                UnlockMusicLiveMusicId = 5,
+            }
+        );
+        Server.Answer(
+            new Api.MusicShop.Top.Response
+            {
+                // The answer sets the game's clock: the list arrives at this second.
+                Common = new() { UnixTime = Arrived },
+                MusicShopItemList =
+                [
+                    new()
+                    {
+                        MusicShopItemId = 7,
+                        TipCard = new() { TipCardId = 1, CanPurchase = true },
+                    },
+                ],
+            }
+        );
+        SceneManager.LoadSceneAsync<MusicShopPresenter>(shop => shop.InitializeAsync(1)).Forget();
+        Server.Host.Step(20);
+        Settle();
+
+        var shown =
+            Scenes.Find("Buy") is { IsActiveInTree: true } ? "1,200"
+            : Texts.Contains(Zarvo.Shops.ShopTexts.MusicShopEmpty) ? "empty"
+            : Texts.Single(text => text.EndsWith("ComingSoon"));
+        Assert.Equal(listed, shown);
+        Assert.Equal(listed == "1,200", Texts.Contains("1,200"));
+        Assert.Contains("販售期間：2050/12/31為止", Texts);
+    }
+
+    /// <summary>
     /// Opens the shop with this Dia held, where the song's tip card, for 300 Dia of this kind, adds 7 days up to 30 and
     /// can be bought.
     /// </summary>
