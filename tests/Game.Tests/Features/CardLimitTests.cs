@@ -142,6 +142,39 @@ public sealed class CardLimitTests : PopupTest
     }
 
     /// <summary>
+    /// A purchase that the server agrees to takes its medals and both slot counts from the answer; one that it refuses
+    /// changes nothing the player holds.
+    /// </summary>
+    [Theory]
+    [InlineData(true, "200 5 160 60")]
+    [InlineData(false, "250 0 140 40")]
+    public void APurchaseIsStoredOnlyWhenTheServerAgrees(bool isSuccess, string after)
+    {
+        Server.Answer(
+            new Api.Card.PossessionUpperLimit.Response
+            {
+                IsSuccess = isSuccess,
+                FreeMedal = 200,
+                PaidMedal = 5,
+                MaxCardNumber = 160,
+                MaxCardNumberByDia = 60,
+            }
+        );
+
+        Assert.Equal(isSuccess, Server.Run(Get<GetUserDataUseCase>().CardPossessionUpperLimitAsync(2)));
+
+        var request = Assert.IsType<Api.Card.PossessionUpperLimit.Request>(Server.Calls.Single().Request);
+        var (medals, user) = (Get<ISharedUserDataRepository>().SharedUserData, Get<IUserDataRepository>().UserData);
+        Assert.Equal(
+            (2u, after),
+            (
+                request.CardPossessionUpperLimitItemNumber,
+                $"{medals.FreeMedal} {medals.PaidMedal} {user.MaxCardNumber} {user.MaxCardNumberByDia}"
+            )
+        );
+    }
+
+    /// <summary>
     /// The count's add button and the alert's raise button follow only whether less than the ceiling was bought; a
     /// step that adds nothing is still offered. Null is a tuning value that is missing.
     /// </summary>

@@ -1,5 +1,6 @@
 using Model.Item;
 using Zarvo.UserData.Events;
+using Zarvo.UserData.Units;
 
 namespace Zarvo.Tests;
 
@@ -86,6 +87,97 @@ public sealed class UserDataQueryTests : StoreTest
             Get<IUserItemRepository>().Update(new ItemEntity { MasterId = 3, Number = held });
 
         Assert.Equal(canUse, Get<GetUserItemUseCase>().CanUseItem(3, use));
+    }
+
+    /// <summary>
+    /// Using more than is held leaves none, never a count that wrapped round; an item never held stays unheld. The list
+    /// keeps the store's order.
+    /// </summary>
+    [Theory]
+    [InlineData(3u, 2u, 1u)]
+    [InlineData(3u, 5u, 0u)]
+    [InlineData(0u, 1u, 0u)]
+    public void UsingAnItemLowersItsCountInMemoryAndNeverBelowNone(uint held, uint use, uint left)
+    {
+        ItemMaster.Supply(
+            row => row.Id,
+            new ItemMaster { Id = 3, TypeId = (uint)ItemType.GachaTicket },
+            new ItemMaster { Id = 4, TypeId = (uint)ItemType.GachaTicket }
+        );
+        var store = Get<IUserItemRepository>();
+        store.Set([]);
+        if (held > 0)
+            store.Update(new ItemEntity { MasterId = 3, Number = held });
+        store.Update(new ItemEntity { MasterId = 4, Number = 9 });
+        var items = Get<GetUserItemUseCase>();
+
+        items.UseItem(3, use);
+
+        Assert.Equal(left, items.GetByMasterId(3).Number);
+        Assert.Equal(
+            held > 0 ? [(3u, left), (4u, 9u)] : [(4u, 9u)],
+            items.GetAll().Select(item => (item.MasterId, item.Number))
+        );
+    }
+
+    [Fact]
+    public void ThePlayerDataHandedOutIsACopyUntilItIsSet()
+    {
+        var users = Get<GetUserDataUseCase>();
+        var copy = users.GetUserData();
+        copy.Entity.Tip = 77;
+        Assert.Equal(0u, Get<IUserDataRepository>().UserData.Tip);
+
+        users.Set(copy);
+        Assert.Equal(77u, Get<IUserDataRepository>().UserData.Tip);
+    }
+
+    /// <summary>Units come in the store's order with their cards in position order, and go back the same way.</summary>
+    [Fact]
+    public void AUnitReadsAndWritesItsCardsInPositionOrder()
+    {
+        EmptyTables.Supply();
+        uint[] ids = [11, 12, 13];
+        CardMaster.Supply(row => row.ID, ids.Select(id => new CardMaster { ID = id, CastId = 1 }));
+        CardEvolutionMaster.Supply(
+            row => (row.ID, row.Evolution),
+            ids.Select(id => new CardEvolutionMaster { ID = id })
+        );
+        CardPotentialSkillGradeUpMaster.Supply(
+            row => (row.ID, row.Grade, row.Evolution),
+            ids.Select(id => new CardPotentialSkillGradeUpMaster { ID = id })
+        );
+        SupportSkillMaster.Supply(row => row.Id, new SupportSkillMaster());
+        AppealSkillMaster.Supply(row => (row.Id, row.Index, row.SplitLevel), new AppealSkillMaster { SplitLevel = 3 });
+        Login(new() { UserCards = [Card(11), Card(12), Card(13)] });
+        var store = Get<IUserUnitRepository>();
+        store.Units = new()
+        {
+            [2] = new()
+            {
+                UnitId = 2,
+                Name = "二",
+                UserCardIds = [13, 11],
+            },
+            [1] = new()
+            {
+                UnitId = 1,
+                Name = "一",
+                UserCardIds = [12],
+            },
+        };
+        var units = Get<GetUserUnitUseCase>();
+
+        var read = units.GetAll();
+        Assert.Equal(["2 二 13 11", "1 一 12"], read.Select(Describe));
+
+        units.UpdateUnitEntity(new(1, "新", [read[0].Cards[1], read[1].Cards[0], read[0].Cards[0]]));
+        var written = store.Units[1];
+        Assert.Equal("新 11 12 13", $"{written.Name} {string.Join(" ", written.UserCardIds)}");
+        Assert.Equal(["2 二 13 11", "1 新 11 12 13"], units.GetAll().Select(Describe));
+
+        static string Describe(UnitModel unit) =>
+            $"{unit.UnitId} {unit.Name} {string.Join(" ", unit.Cards.Select(card => card.UniqueId))}";
     }
 
     /// <summary>

@@ -1,17 +1,18 @@
 namespace Zarvo.UserData.Items;
 
-sealed class GetUserItemUseCase(IUserItemRepository items)
+sealed class GetUserItemUseCase(IUserItemRepository _userItemRepository)
 {
-    public ItemModel GetByMasterId(uint masterId) => new(ItemMaster.Get(masterId), items.GetNumber(masterId));
+    public ItemModel GetByMasterId(uint masterId) =>
+        new(ItemMaster.Get(masterId), _userItemRepository.GetNumber(masterId));
 
-    public List<ItemModel> GetAll() => items.GetAll().ConvertAll(ItemModel.FromEntity);
+    public List<ItemModel> GetAll() => _userItemRepository.GetAll().ConvertAll(ItemModel.FromEntity);
 
-    public bool CanUseItem(uint masterId, uint useCount) => items.GetNumber(masterId) >= useCount;
+    public bool CanUseItem(uint masterId, uint useCount) => _userItemRepository.GetNumber(masterId) >= useCount;
 
     /// <summary>Lowers the count in memory only, and never below 0.</summary>
     public void UseItem(uint masterId, uint useCount)
     {
-        if (items.Get(masterId) is { } held)
+        if (_userItemRepository.Get(masterId) is { } held)
             held.Number -= Math.Min(held.Number, useCount);
     }
 

@@ -1,13 +1,16 @@
 namespace Zarvo.UserData.Player;
 
-sealed class GetUserDataUseCase(ISharedUserDataRepository shared, IUserDataRepository user)
+sealed class GetUserDataUseCase(
+    ISharedUserDataRepository _sharedUserDataRepository,
+    IUserDataRepository _userDataRepository
+)
 {
     /// <summary>A copy: changes reach the store only through <see cref="Set"/>.</summary>
-    public UserDataModel GetUserData() => new(user.UserData);
+    public UserDataModel GetUserData() => new(_userDataRepository.UserData);
 
-    public SharedUserDataEntity GetSharedUserData() => shared.SharedUserData;
+    public SharedUserDataEntity GetSharedUserData() => _sharedUserDataRepository.SharedUserData;
 
-    public void Set(UserDataModel model) => user.UserData = model.Entity;
+    public void Set(UserDataModel model) => _userDataRepository.UserData = model.Entity;
 
     /// <summary>Buys more room in the card list.</summary>
     public async Task<bool> CardPossessionUpperLimitAsync(uint itemNumber)
@@ -18,7 +21,7 @@ sealed class GetUserDataUseCase(ISharedUserDataRepository shared, IUserDataRepos
         }.ConnectAsync();
         if (!response.IsSuccess)
             return false;
-        shared.UpdateMedals(response.FreeMedal, response.PaidMedal);
+        _sharedUserDataRepository.UpdateMedals(response.FreeMedal, response.PaidMedal);
         var model = GetUserData();
         model.Entity.MaxCardNumber = response.MaxCardNumber;
         model.Entity.MaxCardNumberByDia = response.MaxCardNumberByDia;
