@@ -2,6 +2,7 @@ using Dorvel.Popup;
 using Zarvo.ProficiencyUp;
 using Zarvo.Rehearsal.Model;
 using Zarvo.Rehearsal.Training;
+using Zarvo.Shell.Screens;
 
 namespace Zarvo.Tests;
 
@@ -52,6 +53,88 @@ public sealed class TrainingHubPopupTests : PopupTest
         Assert.Equal(hasLimited, Scenes.Find("LimitedCasts") is { IsActiveInTree: true });
         Assert.Equal(hasLimited, Scenes.Find("LimitedCastList")?.Find("Cast1") is not null);
         Assert.NotNull(Scenes.Find("CastList")!.Find("Cast2"));
+    }
+
+    /// <summary>
+    /// The start's checks in their order, on the song's saved line-up: fewer than five casts ask to choose them, and the
+    /// question's yes opens the cast choice; a cast training in a lesson room is named with the way to the lesson
+    /// rooms; a line-up that may not rehearse the song, such as one with a cast it does not allow, starts nothing and
+    /// says nothing. None of them calls the server.
+    /// </summary>
+    [Theory]
+    [InlineData("1 2 3 4 0", 0u, "cast choice")]
+    [InlineData("1 2 3 4 5", 4u, "lesson 4")]
+    [InlineData("1 2 3 4 6", 0u, "")]
+    public void TheStartChecksTheLineUpInOrderAndCallsNothingUntilItHolds(string lineUp, uint inLesson, string shown)
+    {
+        EmptyTables.Supply();
+        uint[] ids = [1, 2, 3, 4, 5, 6];
+        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 1, ProficiencyMusicId = 1 });
+        CastMaster.Supply(row => row.Id, [.. ids.Select(id => new CastMaster { Id = id })]);
+        // Cast 6 may not rehearse the song.
+        CastStatusScheduleMaster.Supply(
+            row => (row.Id, row.StartAt),
+            [
+                .. ids.Select(id => new CastStatusScheduleMaster
+                {
+                    Id = id,
+                    StartAt = DateTime.MinValue,
+                    EndAt = DateTime.MaxValue,
+                    RehearsalPlayType = (uint)(id == 6 ? RehearsalPlayType.NotAvailable : RehearsalPlayType.Available),
+                }),
+            ]
+        );
+        var organization = RehearsalCastOrganizationSaveData.Load();
+        organization.Set(1, [.. lineUp.Split(' ').Select(uint.Parse)]);
+        var state = new RehearsalSelectViewModel(
+            ProficiencyUpPresenterLoadModel.Default,
+            [new RehearsalStrengthModel(new RehearsalStrengthMaster { Id = 1 }, 0)],
+            [
+                new ProficiencyUpMusicModel(
+                    new RehearsalMusicMaster { MusicId = 1, Name = "開幕之光" },
+                    MusicMaster.Get(1),
+                    [],
+                    0,
+                    [],
+                    MusicMaster.GetList()
+                ),
+            ],
+            ids.Select(id => new ProficiencyUpCastModel(id, [], id == inLesson))
+        );
+        List<string> unusable = [];
+        var common = new ProficiencyUpViewModel((1, 0), ProficiencyUpType.Rehearsal, false)
+        {
+            ShowUnusableCastErrorPopupAction = load =>
+            {
+                unusable.Add(
+                    $"lesson {string.Join(' ', load.CastIds)}{(load.IsShowGotoLessonRoomButton ? "" : " only")}"
+                );
+                return Task.CompletedTask;
+            },
+        };
+        var tab = ResidentScenes.UserData.Create<RehearsalSelectPresenter>();
+        Scenes.Persistent.Root.AddChild(tab.Node);
+        tab.Initialize(common, state);
+        Settle();
+
+        TapNode("Start");
+        Settle();
+        if (Texts.Contains("藝人未設定\n請設定藝人"))
+        {
+            // The title and the yes button both read as the choice they offer.
+            Assert.Equal((2, true), (Texts.Count(text => text == "選擇藝人"), Texts.Contains("關閉")));
+            TapOutside(tab.Node, "關閉");
+            Settle();
+            Assert.Equal(0, OpenPopups);
+            TapNode("Start");
+            Tap("選擇藝人");
+            Settle();
+            unusable.Add(Scenes.Find("CastList") is { IsActiveInTree: true } ? "cast choice" : "no cast choice");
+        }
+
+        Assert.Equal(shown, string.Join(", ", unusable));
+        Assert.Empty(Server.Calls);
+        tab.Dispose();
     }
 
     /// <summary>
