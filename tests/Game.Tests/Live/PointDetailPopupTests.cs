@@ -14,6 +14,8 @@ public sealed class PointDetailPopupTests : PopupTest
     [Theory]
     [InlineData(3u, 900u, 250u, 0u, "公演分數|250 pt|特效|50 pt|小計|300 pt|觀賞券消費3倍|×3|本次的獲得活動pt|900 pt")]
     [InlineData(1u, 900u, 900u, 0u, "公演分數|900 pt|小計|900 pt|本次的獲得活動pt|900 pt")]
+    [InlineData(3u, 301u, 100u, 0u, "公演分數|100 pt|小計|100 pt|觀賞券消費3倍|×3|本次的獲得活動pt|301 pt")]
+    [InlineData(0u, 300u, 300u, 0u, "公演分數|300 pt|特效|-300 pt|小計|0 pt|本次的獲得活動pt|300 pt")]
     [InlineData(1u, 250u, 250u, 20u, "公演分數|230 pt|公演遊玩|20 pt|小計|250 pt|本次的獲得活動pt|250 pt")]
     [InlineData(2u, 400u, 250u, 0u, "公演分數|250 pt|特效|-50 pt|小計|200 pt|觀賞券消費2倍|×2|本次的獲得活動pt|400 pt")]
     [InlineData(
