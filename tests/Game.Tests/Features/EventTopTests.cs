@@ -363,6 +363,73 @@ public sealed class EventTopTests : StoreTest
         Assert.Equal((yell, exchange), (model.IsOpenYellShop, model.IsOpenExchangeShop));
     }
 
+    /// <summary>
+    /// The large exchange entry shows only while the exchange shop is open, under the event's own title or else the
+    /// common one; a closed shop's entry keeps its title as it was. A normal event shows none of the kinds' buttons.
+    /// </summary>
+    [Theory]
+    [InlineData(true, "特別兌換", true, "特別兌換")]
+    [InlineData(true, null, true, "點數\n交換所")]
+    [InlineData(false, "特別兌換", false, "")]
+    public void TheExchangeEntryTakesTheEventsTitleOrTheCommonOneWhileTheShopIsOpen(
+        bool isOpen,
+        string? title,
+        bool shown,
+        string text
+    )
+    {
+        SupplyEvent(EventTerm.Main);
+        EventMaster.Get(EventId).EventExchangeShopScheduleId = 4;
+        EventExchangeShopScheduleMaster.Supply(
+            row => row.ScheduleId,
+            new EventExchangeShopScheduleMaster { ScheduleId = 4 }
+        );
+        EventValueMaster.Supply(
+            row => (row.EventId, row.ValueType),
+            [
+                new EventValueMaster { ValueType = (uint)EventValueType.GachaTicketItemId, Value = "0" },
+                .. title is null
+                    ? []
+                    : new[]
+                    {
+                        new EventValueMaster
+                        {
+                            EventId = EventId,
+                            ValueType = (uint)EventValueType.EventTopEventExchangeShopOverrideTitle,
+                            Value = title,
+                        },
+                    },
+            ]
+        );
+        var model = Create<EventTopModel>();
+        model.Initialize(
+            EventMaster.Get(EventId),
+            new Top.Response
+            {
+                CanParticipate = true,
+                EventScenarioMissions = [],
+                OpenShopList = isOpen ? [2] : [],
+            },
+            firstAccessOfDay: false
+        );
+        var top = Instantiate<EventTopView>();
+        Await(top.InitializeAsync(model));
+
+        var entry = top.Node.Find("ExchangeShop")!.Parent!;
+        Assert.Equal((shown, text), (entry.IsActiveInTree, entry.GetAllInChildren<Label>().Last().Text));
+        string[] kindButtons =
+        [
+            "ItemShop",
+            "ShowdownSchedule",
+            "TeamCasteRanking",
+            "CastLiveScorePoint",
+            "MusicPopularityRanking",
+            "RescueMissions",
+            "CampNpcRanking",
+        ];
+        Assert.DoesNotContain(kindButtons, name => top.Node.Find(name)?.IsActiveInTree == true);
+    }
+
     /// <summary>A medley and a song popularity vote show one stand-in cell without a song, whatever their missions.</summary>
     [Theory]
     [InlineData(EnumEventType.Medley)]
