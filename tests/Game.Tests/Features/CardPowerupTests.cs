@@ -227,6 +227,32 @@ public sealed class CardPowerupTests : CardKeepingTest
         Assert.Equal(3u, Cards[0].Level);
     }
 
+    /// <summary>The card after a level-up is the kind at its new level, without the marks of the player's copy.</summary>
+    [Fact]
+    public void TheConfirmedLevelUpShowsTheKindAtItsNewLevelWithoutTheCopysMarks()
+    {
+        var target = Hold(1, level: 3, evolution: 1, isLock: true);
+        (target.IsPriority, target.FavoriteType, target.VocalParameter) = (true, FavoritePositionType.Main, 500);
+        var model = Open(target, PowerupCategory.Level);
+        model.NextPowerup();
+
+        var after = model.GetPlan().After;
+
+        Assert.Equal(
+            (1u, 4u, 1u, 0ul, false, false, default(FavoritePositionType), 0u),
+            (
+                after.MasterId,
+                after.Level,
+                after.EvolutionValue,
+                after.UniqueId,
+                after.IsLock,
+                after.IsPriority,
+                after.FavoriteType,
+                after.VocalParameter
+            )
+        );
+    }
+
     [Fact]
     public void MaterialsComeSpendableFirstAndGiveTheirOwnStages()
     {

@@ -142,13 +142,26 @@ sealed partial class CardPowerupReinforceModel(
             };
         return plan with
         {
-            After = IsLevel ? Preview(card => card.SetLevel(SimulatedLevelInfo)) : TargetCardModel,
+            After = IsLevel ? LevelPreview() : TargetCardModel,
             Materials =
             [
                 .. GetNeed(Simulated).MaterialDataList.Select(material => (material.ItemModel, material.Need)),
             ],
         };
     }
+
+    /// <summary>
+    /// A level-up's card as the confirmation shows it: the kind, the chosen level and the target's evolution and grade,
+    /// nothing else of the player's card, so that it bears none of its marks.
+    /// </summary>
+    CardModel LevelPreview() =>
+        new CardEntity
+        {
+            MasterId = TargetCardModel.MasterId,
+            Level = CurrentSimulationLevel,
+            EvolutionValue = TargetCardModel.EvolutionValue,
+            PotentialSkillGrade = TargetCardModel.PotentialSkillGrade,
+        }.ToCardModel();
 
     /// <summary>The answer carries no card: the new values and the costs are those of the level table.</summary>
     public async Task<bool> CardLevelupApiAsync()
