@@ -236,6 +236,28 @@ public sealed class WaitingRoomFlowTests : PopupTest
         Assert.Equal((140u, 1u), (Get<ISharedUserDataRepository>().SharedUserData.TotalMedal, rooms.GetLevel(2)));
     }
 
+    /// <summary>With room 2 locked only room 1 is renamed, yet both names are sent; they are kept only on success.</summary>
+    [Theory]
+    [InlineData(true, "新樂屋")]
+    [InlineData(false, "樂屋")]
+    public void RenamingTheOpenRoomSendsBothNamesAndKeepsThemOnlyOnSuccess(bool isSuccess, string kept)
+    {
+        Get<IUserCardWaitingRoomRepository>().SetLevel(2, 0);
+        Server.Answer(new Api.CardWaitingRoom.Rename.Response { IsSuccess = isSuccess });
+        var renamed = Rooms.ShowWaitingRoomRenamePopupAsync();
+        Settle();
+        Scenes.FindAll<TextField>().Single(field => field.Node.Name == "RoomName1").Text = "新樂屋";
+        Tap("進行變更");
+
+        Assert.Equal(isSuccess, Server.Run(renamed));
+        var sent = (Api.CardWaitingRoom.Rename.Request)Server.Calls.Single().Request;
+        var rooms = Get<IUserCardWaitingRoomRepository>();
+        Assert.Equal(
+            ("新樂屋", "倉庫", kept, "倉庫"),
+            (sent.WaitingRoom1Name, sent.WaitingRoom2Name, rooms.GetName(1), rooms.GetName(2))
+        );
+    }
+
     /// <summary>A forbidden word is named back to the player, and neither name is kept, whatever the success flag.</summary>
     [Theory]
     [InlineData(true)]
