@@ -28,6 +28,39 @@ public sealed class ScenarioTriggerTableTests : TuningFixture
     }
 
     /// <summary>
+    /// A trigger table maps the pair [scenario, key index] to a row of seven columns, the condition table a condition id
+    /// to a row of six: id, description, type and the three parameters.
+    /// </summary>
+    [Fact]
+    public void TheTriggerTablesReadKeysAndRowsByPosition()
+    {
+        var triggers = MessagePack.MessagePackSerializer.Deserialize<Dictionary<(uint, uint), ScenarioTriggerMaster>>(
+            Convert.FromHexString("81" + "920502" + "97050207000700" + "08")
+        );
+        var conditions = MessagePack.MessagePackSerializer.Deserialize<
+            Dictionary<uint, ScenarioTriggerConditionMaster>
+        >(Convert.FromHexString("81" + "07" + "9607a17807a135a136a137"));
+
+        var (key, trigger) = triggers.Single();
+        Assert.Equal(
+            ((5u, 2u), 5u, 2u, "7 7 8"),
+            (key, trigger.ScenarioId, trigger.KeyIndex, string.Join(' ', trigger.ConditionIds))
+        );
+        var condition = conditions[7];
+        Assert.Equal(
+            (7u, "x", ScenarioTriggerType.UserLevel, "5", "6", "7"),
+            (
+                condition.ConditionId,
+                condition.Description,
+                condition.TriggerCondType,
+                condition.Param1,
+                condition.Param2,
+                condition.Param3
+            )
+        );
+    }
+
+    /// <summary>
     /// A scenario's triggers and a condition's triggers keep the table's order and are one list until the tables are
     /// read again; one without triggers gets a new empty list each time, and a type that no condition has gets none.
     /// </summary>
