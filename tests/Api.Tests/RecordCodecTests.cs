@@ -178,6 +178,91 @@ public sealed class RecordCodecTests
         );
     }
 
+    /// <summary>
+    /// The event calls' records in their exact forms: each value in its smallest form, an empty array as 0x90 and a null
+    /// one or a null element as nil; on reading, a flag only from a flag and an integer only within its type.
+    /// </summary>
+    [Theory]
+    // ranking: term, local, start, end, the cast ranks given as "cast:point:rank:message:diff" ("-" none, "!" a null one)
+    [InlineData("0:False:0:0:-", "95 00 C2 00 00 C0")]
+    [InlineData("0:True:0:-1:", "95 00 C3 00 FF 90")]
+    [InlineData("200:False:-128:-32769:!", "95 CC C8 C2 D0 80 D2 FF FF 7F FF 91 C0")]
+    [InlineData(
+        "65535:False:4294967295:-33:1:255:128::0",
+        "95 CD FF FF C2 CE FF FF FF FF D0 DF 91 95 01 CC FF CC 80 A0 00"
+    )]
+    [InlineData(
+        "65536:False:0:0:3:4294967296:0:abcdefghijklmnopqrstuvwxyz012345:200",
+        "95 CE 00 01 00 00 C2 00 00 91 95 03 CF 00 00 00 01 00 00 00 00 00 D9 20 6162636465666768696A6B6C6D6E6F707172737475767778797A303132333435 CC C8"
+    )]
+    public void AnEventRecordTakesTheSmallestFormOfEachValue(string ranking, string hex)
+    {
+        var parts = ranking.Split(':');
+        var record = new CastRanking.Ranking
+        {
+            TermId = uint.Parse(parts[0]),
+            IsLocal = bool.Parse(parts[1]),
+            StartAt = long.Parse(parts[2]),
+            EndAt = long.Parse(parts[3]),
+            CastRanks = parts[4] switch
+            {
+                "-" => null,
+                "" => [],
+                "!" => [null!],
+                _ =>
+                [
+                    new CastRanking.CastRank
+                    {
+                        CastId = uint.Parse(parts[4]),
+                        Point = ulong.Parse(parts[5]),
+                        Rank = uint.Parse(parts[6]),
+                        Message = parts[7],
+                        Diff = byte.Parse(parts[8]),
+                    },
+                ],
+            },
+        };
+
+        var bytes = MessagePackSerializer.Serialize(record, Options);
+
+        Assert.Equal(hex.Replace(" ", ""), Convert.ToHexString(bytes));
+        AssertSame(
+            record,
+            MessagePackSerializer.Deserialize<CastRanking.Ranking>(bytes, Options),
+            nameof(CastRanking.Ranking)
+        );
+    }
+
+    [Theory]
+    // A flag read from an integer, an id past 32 bits, a point below zero, a text in place of an array.
+    [InlineData("92 01 01")]
+    [InlineData("92 CF 00 00 00 01 00 00 00 00 C2")]
+    [InlineData("95 00 C2 00 00 91 95 01 FF")]
+    [InlineData("95 00 C2 00 00 A1 78")]
+    public void AnEventRecordWithAValueOfAnotherKindOrOutOfRangeFails(string hex) =>
+        Assert.ThrowsAny<Exception>(() =>
+            MessagePackSerializer.Deserialize<CastRanking.Ranking>(Convert.FromHexString(hex.Replace(" ", "")), Options)
+        );
+
+    /// <summary>An event call's record numbers its keys from 0 without a gap, so that no placeholder is ever written.</summary>
+    [Fact]
+    public void AnEventRecordsKeysRunWithoutAGap()
+    {
+        string[] areas = ["Api.Event.", "Api.ChallengeEvent.", "Api.CastRanking", "Model.Event."];
+        var events = Records.Where(type =>
+            areas.Any(area => type.FullName!.StartsWith(area, StringComparison.Ordinal))
+        );
+        Assert.Contains(typeof(Event.Top.Response), events);
+        Assert.All(
+            events,
+            type =>
+                Assert.Equal(
+                    [.. Enumerable.Range(0, KeyedMembers(type).Count)],
+                    KeyedMembers(type).Select(member => member.Key).Order().ToArray()
+                )
+        );
+    }
+
     static List<Member> KeyedMembers(Type type) => Members.GetOrAdd(type, FindKeyedMembers);
 
     static List<Member> FindKeyedMembers(Type type) =>
