@@ -56,6 +56,16 @@ public sealed class EventKeyAndShortRowTests : TableFolderFixture
         false
     )]
     [InlineData(typeof(EventBasicRankingTermMaster), "81 c0 95 02 07 d6 ff 00 00 00 3c d6 ff 00 00 00 78 c0", false)]
+    [InlineData(
+        typeof(EventLiveMusicFrameMaster),
+        "81 92 0c d6 ff 00 00 00 3c 97 0c d6 ff 00 00 00 3c d6 ff 00 00 00 78 01 00 a1 74 02",
+        true
+    )]
+    [InlineData(
+        typeof(EventLiveMusicFrameMaster),
+        "81 0c 97 0c d6 ff 00 00 00 3c d6 ff 00 00 00 78 01 00 a1 74 02",
+        false
+    )]
     [InlineData(typeof(EventPointCommonCalculateMaster), "81 92 01 02 94 01 02 0a 05", true)]
     [InlineData(typeof(EventBorderLineMaster), "81 92 01 02 97 01 02 64 cf 00 00 00 01 00 00 00 00 01 02 03", true)]
     public void ATupleKeyIsTheArrayOfItsElementsAndAWrongOneSpoilsTheTable(Type table, string file, bool reads)
@@ -66,6 +76,35 @@ public sealed class EventKeyAndShortRowTests : TableFolderFixture
             Assert.Equal(1, CountRows(table));
         else
             Assert.ThrowsAny<Exception>(() => CountRows(table));
+    }
+
+    /// <summary>
+    /// Two frames of one song that start at different seconds are two rows, each keyed by the song and its start as a
+    /// two-element array, and the table file writes each key so.
+    /// </summary>
+    [Fact]
+    public void ASongsFramesAreKeyedByTheSongAndTheirStart()
+    {
+        const string first = "92 0c d6 ff 00 00 00 3c";
+        const string second = "92 0c d6 ff 00 00 00 3d";
+        const string row = "0c d6 ff 00 00 00 3c d6 ff 00 00 00 78 01 00 a1 74 02";
+        var file = Bytes($"82 {first} 97 {row} {second} 97 {row.Replace("3c d6", "3d d6")}");
+        File.WriteAllBytes($"{Folder}/{nameof(EventLiveMusicFrameMaster)}.msgpack", file);
+
+        Assert.Equal(2, CountRows(typeof(EventLiveMusicFrameMaster)));
+        var frame = EventLiveMusicFrameMaster.Get((12, DateTime.UnixEpoch.AddSeconds(61)));
+        Assert.Equal(
+            (12u, 61.0, "t", 2u),
+            (frame.LiveMusicId, (frame.StartAt - DateTime.UnixEpoch).TotalSeconds, frame.FrameTitle, frame.FrameType)
+        );
+        var table = new Dictionary<(uint, DateTime), EventLiveMusicFrameMaster>
+        {
+            [(12, DateTime.UnixEpoch.AddSeconds(60))] = EventLiveMusicFrameMaster.Get(
+                (12, DateTime.UnixEpoch.AddSeconds(60))
+            ),
+            [(12, DateTime.UnixEpoch.AddSeconds(61))] = frame,
+        };
+        Assert.Equal(file, MessagePackSerializer.Serialize(table));
     }
 
     /// <summary>
