@@ -73,6 +73,69 @@ public sealed class GachaSelectionCardTests : PopupTest
     }
 
     /// <summary>
+    /// The list opens under its header, and the picked card's view tells the skill at the toggle's place: appeal,
+    /// potential, support, none for a skill that the card lacks; a new pick is told at the place where the toggle stands.
+    /// </summary>
+    [Fact]
+    public async Task ThePickedCardsViewTellsTheSkillAtTheTogglesPlace()
+    {
+        CardEvolutionMaster.Supply(
+            row => (row.ID, row.Evolution),
+            new CardEvolutionMaster
+            {
+                ID = 11,
+                CardName = "卡11",
+                AppealSkillId = 5,
+            },
+            new CardEvolutionMaster
+            {
+                ID = 13,
+                CardName = "卡13",
+                SupportSkillId = 7,
+            },
+            new CardEvolutionMaster { ID = 10, CardName = "卡10" },
+            new CardEvolutionMaster { ID = 12, CardName = "卡12" }
+        );
+        AppealSkillMaster.Supply(
+            row => (row.Id, row.Index, row.SplitLevel),
+            new AppealSkillMaster { SplitLevel = 3 },
+            new AppealSkillMaster
+            {
+                Id = 5,
+                SplitLevel = 3,
+                Description = "全員的分數提升",
+            }
+        );
+        SupportSkillMaster.Supply(
+            row => row.Id,
+            new SupportSkillMaster(),
+            new SupportSkillMaster { Id = 7, Description = "體力消耗減少" }
+        );
+        var current = new CardModel(new CardEntity { MasterId = 11, Level = 1 });
+        var answer = await OpenAsync<GachaSelectionCardSelectPopup, Task<CardModel?>>(popup =>
+            popup.ShowPopup(Offered, current)
+        );
+        string Skill() => Scenes.Find("PickedCardSkill")!.Get<Label>()!.Text;
+
+        Assert.Contains("卡片選擇", Texts);
+        List<string> told = [Skill()];
+        for (var place = 1; place <= 3; place++)
+        {
+            TapNode("SkillToggle");
+            told.Add(Skill());
+        }
+        TapNode("SkillToggle");
+        TapNode("SkillToggle");
+        TapNode("SelectionCard1");
+        told.Add(Skill());
+        Tap(MessageDataType.PopupCancel.Get());
+        Settle();
+
+        Assert.Equal(["全員的分數提升", "", "", "全員的分數提升", "體力消耗減少"], told);
+        Assert.Same(current, await answer);
+    }
+
+    /// <summary>
     /// The draw of a selection gacha asks in the words of its cost, and is confirmed only once its box is ticked; a
     /// cost without a currency of its own names none.
     /// </summary>
