@@ -1,6 +1,7 @@
 using Api.CastRanking;
 using Zarvo.CastRanking;
 using Zarvo.Players.CastRanking;
+using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Screens;
 
 namespace Zarvo.Tests;
@@ -121,6 +122,36 @@ public sealed class CastRankingPageTests : PopupTest
         string[] names = ["History", "World", "Previous", "NextList", "PreviousList", "Term12"];
         Assert.Equal(shown, string.Join(' ', names.Where(name => screen.Node.Find(name)?.IsActiveInTree == true)));
         screen.Node.Destroy();
+    }
+
+    /// <summary>
+    /// Back goes where the page's kind says: home from the latest top page, that top page from the previous ranking's
+    /// pages and the latest world page, the history from a past term; the latest lower page binds none.
+    /// </summary>
+    [Theory]
+    [InlineData(0u, false, nameof(InnerLinkDefines.ToMyPage))]
+    [InlineData(0u, true, null)]
+    [InlineData(1u, false, nameof(CastRankingPresenter.ToTop))]
+    [InlineData(1u, true, nameof(CastRankingPresenter.ToTop))]
+    [InlineData(2u, false, nameof(CastRankingPresenter.ToTop))]
+    [InlineData(12u, false, nameof(CastRankingPresenter.OpenHistory))]
+    public void EachPageGoesBackWhereItsKindSays(uint target, bool isLower, string? back)
+    {
+        var useCase = new CastRankingUseCase(
+            new Rankings(15),
+            new CastRankingRepository(),
+            new CastRankingHistoryRepository()
+        );
+        Run(useCase.InitialFetchAsync());
+        var request = target switch
+        {
+            0 => CastRankingRequest.LocalLatest,
+            1 => CastRankingRequest.LocalPrevious,
+            2 => CastRankingRequest.WorldLatest,
+            _ => new CastRankingRequest(CastRankingMode.World, target),
+        };
+        var page = Run(useCase.CreateViewModelAsync(request, isLower))!;
+        Assert.Equal(back, page.ViewType.OnBack?.Method.Name);
     }
 
     /// <summary>A cell shows the cast's large picture, in the screen's lists and in the live result's popup alike.</summary>

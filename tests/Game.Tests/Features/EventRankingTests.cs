@@ -529,6 +529,24 @@ public sealed class EventRankingTests : PopupTest
         Assert.Empty(model.TopTierItemDataList);
     }
 
+    /// <summary>Without an out-of-ranking division only an unranked player is out of the ranking, however low his rank.</summary>
+    [Theory]
+    [InlineData(0u, true, "圏外")]
+    [InlineData(5_000u, false, "5000")]
+    public void WithoutAnOutOfRankingDivisionOnlyAnUnrankedPlayerIsOut(uint rank, bool isOut, string text)
+    {
+        EmptyTables.Supply();
+        var model = new EventCampNpcRankingModel(EventId, new() { UserRanking = Entry(rank, 0) });
+        var view = New<EventCampNpcRankingView>();
+        Scenes.Persistent.Root.AddChild(view.Node);
+        view.Initialize(model);
+
+        Assert.Equal(isOut, model.IsOutOfRanking);
+        Assert.Equal(text, view.Node.Find("MyRank")!.Get<Label>()!.Text);
+        Assert.Equal("1,000", view.Node.Find("MyPoint")!.Get<Label>()!.Text);
+        view.Node.Destroy();
+    }
+
     /// <summary>
     /// The player's own entry reads its rank, or 圏外 out of the ranking, and stands in a brass light with a brass line
     /// round it among the best three only; the light reaches out past the entry's sheet so that it shows.

@@ -85,6 +85,70 @@ public sealed class EventTopCampNpcTests : StoreTest
         );
     }
 
+    /// <summary>
+    /// The gauge says when the camps were tallied: every five minutes for a camp daily ranking, every two hours against
+    /// the computer's camp, each with a dash before the first tally, and the fixed hours of a contest tallied on a
+    /// schedule; the computer's camp goes by the common name, a camp of players by its own.
+    /// </summary>
+    [Theory]
+    [InlineData(EnumEventType.CampDailyRanking, 0L, "最終更新：−（每5分）", "紅", "藍")]
+    [InlineData(EnumEventType.CampDailyRanking, 1_767_315_900L, "最終更新：2026/01/02 09:05(每5分)", "紅", "藍")]
+    [InlineData(EnumEventType.CampNpc, 0L, "更新：−（每2小時1次）", "紅", "敵對Team")]
+    [InlineData(EnumEventType.CampNpc, 1_767_315_900L, "更新：2026/01/02 09:05(每2小時1次)", "紅", "敵對Team")]
+    [InlineData(EnumEventType.Versus, 1_767_315_900L, "更新　0時 / 6時 / 12時 / 15時 / 18時", "紅", "藍")]
+    public void TheGaugeTellsWhenTheCampsWereTalliedAndNamesTheComputersCampInCommon(
+        EnumEventType kind,
+        long tallied,
+        string text,
+        string name1,
+        string name2
+    )
+    {
+        EmptyTables.Supply();
+        EventCampMaster.Supply(
+            row => (row.EventId, row.CampId),
+            new EventCampMaster
+            {
+                EventId = EventId,
+                CampId = 1,
+                CampName = "紅",
+            },
+            new EventCampMaster
+            {
+                EventId = EventId,
+                CampId = 2,
+                CampName = "藍",
+            }
+        );
+        if (kind == EnumEventType.CampNpc)
+            EventCampNpcMaster.Supply(row => row.EventId, new EventCampNpcMaster { EventId = EventId, CampId = 2 });
+        View owner = kind switch
+        {
+            EnumEventType.CampNpc => New<EventTopCampNpcView>(),
+            EnumEventType.CampDailyRanking => New<View>(new CampDailyRankingTopKind().CreateParts().First()),
+            _ => New<View>(new VersusTopKind().CreateParts().First()),
+        };
+        Scenes.Persistent.Root.AddChild(owner);
+        var gauge = owner as EventTopVsGaugeView ?? owner.Node.Find("VsGauge")!.Get<EventTopVsGaugeView>()!;
+        gauge.Show(
+            new EventCampModel(
+                EventId,
+                new Top.EventCampInfo
+                {
+                    Id = 1,
+                    CurrentPoint = 1_234,
+                    LastUpdateTime = tallied,
+                }
+            ),
+            new EventCampModel(EventId, new Top.EventCampInfo { Id = 2, CurrentPoint = 56_789 })
+        );
+
+        var texts = gauge.Node.Descendants().Select(node => node.Get<Label>()?.Text).OfType<string>().ToList();
+        Assert.Equal(text, gauge.Node.Find("LastUpdate")!.Get<Label>()!.Text);
+        Assert.Equal([name1, "1,234", name2, "56,789", text], texts.Where(label => label != ""));
+        owner.Node.Destroy();
+    }
+
     [Fact]
     public void TheRankingButtonTellsTheTallyTheRankOrThatThePlayerIsOutOfIt()
     {

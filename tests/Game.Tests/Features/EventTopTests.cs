@@ -1274,6 +1274,100 @@ public sealed class EventTopTests : StoreTest
         Assert.Equal(logged ? [$"沒有{type}"] : [], errors);
     }
 
+    /// <summary>
+    /// An open bingo names its sheet and the first term of the table that runs now; the rewards won go by line, equal
+    /// lines in the answer's order, whether or not the bingo is open, and an answer without them names none.
+    /// </summary>
+    [Theory]
+    [InlineData(2u, new uint[] { 4, 1, 3, 2 }, "4 3 1 2", true)]
+    [InlineData(0u, new uint[] { 2, 3 }, "3 2", false)]
+    [InlineData(4u, null, null, true)]
+    public void AnOpenBingoNamesItsSheetAndTheRunningTermAndItsRewardsGoByLine(
+        uint status,
+        uint[]? rewardIds,
+        string? rewards,
+        bool open
+    )
+    {
+        SupplyEvent(EventTerm.Main);
+        EventMaster.Get(EventId).MissionBingoId = 9;
+        MissionBingoMaster.Supply(row => row.Id, new MissionBingoMaster { Id = 9 });
+        MissionBingoRewardMaster.Supply(
+            row => row.Id,
+            new uint[] { 2, 3, 1, 1 }.Select(
+                (line, index) =>
+                    new MissionBingoRewardMaster
+                    {
+                        Id = (uint)index + 1,
+                        MissionBingoId = 9,
+                        Line = line,
+                    }
+            )
+        );
+        MissionBingoTermMaster.Supply(
+            row => (row.TermId, row.MissionBingoId),
+            new MissionBingoTermMaster
+            {
+                TermId = 1,
+                MissionBingoId = 9,
+                StartAt = Start.AddDays(-5),
+                EndAt = Start,
+            },
+            new MissionBingoTermMaster
+            {
+                TermId = 2,
+                MissionBingoId = 9,
+                StartAt = Start,
+                EndAt = Start.AddDays(20),
+            },
+            new MissionBingoTermMaster
+            {
+                TermId = 3,
+                MissionBingoId = 9,
+                StartAt = Start.AddDays(5),
+                EndAt = Start.AddDays(30),
+            }
+        );
+        var model = Create<EventTopModel>();
+        model.Initialize(
+            EventMaster.Get(EventId),
+            new Top.Response
+            {
+                CanParticipate = true,
+                OpenShopList = [],
+                MissionBingoInfo = new() { MissionBingoStatus = status, GetRewardIds = rewardIds },
+            },
+            firstAccessOfDay: false
+        );
+
+        Assert.Equal(
+            rewards,
+            model.GetBingoRewardMasters is { } rows ? string.Join(' ', rows.Select(row => row.Id)) : null
+        );
+        Assert.Equal(
+            (open, open ? 9u : (uint?)null, open ? 2u : (uint?)null),
+            (model.IsOpenMissionBingo, model.MissionBingoMaster?.Id, model.BingoTermMaster?.TermId)
+        );
+    }
+
+    /// <summary>An event whose answer gives the carousel no cell logs it and still opens on one stand-in cell.</summary>
+    [Fact]
+    public void AnEventWithoutCellsLogsItAndOpensOnOneStandInCell()
+    {
+        SupplyEvent(EventTerm.Main);
+        EventMaster.Get(EventId).EventType = (uint)EnumEventType.RevivalGroup;
+        var errors = new LoggedErrors();
+        EventTopModel model;
+        using (errors)
+            model = Model(withMissions: false);
+
+        Assert.Contains($"沒有可顯示的carousel檔案. EventId: {EventId}", errors);
+        Assert.Equal(
+            [(0u, 0u)],
+            model.EventTopCarouselModels.Select(cell => (cell.ModelIndex, cell.PickupLiveMusicId.Value))
+        );
+    }
+
     /// <summary>A ticket that the event names shows the player's count of it.</summary>
     [Fact]
     public void TheGachaTicketThatTheEventNamesCarriesThePlayersCount()
@@ -1503,6 +1597,113 @@ public sealed class EventTopTests : StoreTest
 
         string Text(string name) => view.Node.Find(name)!.Get<Label>()!.Text;
         Assert.Equal((total, next, term), (Text("CurrentPoint"), Text("NextRewardPoint"), Text("TermPoint")));
+        view.Node.Destroy();
+    }
+
+    /// <summary>
+    /// A side daily ranking shows each side's total, what its next reward still wants ("-" once reached or when none is
+    /// left) and its points of the day, tallied at the first side's time or a dash before any tally; the switch names
+    /// the side shown, and the reward button hands on that side's page.
+    /// </summary>
+    [Theory]
+    [InlineData(0L, 1_500u, "1,400", "最終更新：−（每5分）")]
+    [InlineData(1_767_315_900L, 100u, "-", "最終更新：2026/01/02 09:05（每5分）")]
+    [InlineData(1_767_315_900L, 0u, "-", "最終更新：2026/01/02 09:05（每5分）")]
+    public void ASideDailyRankingShowsEachSidesPointsAndHandsOnTheSideShown(
+        long tallied,
+        uint next,
+        string missing,
+        string update
+    )
+    {
+        SupplyEvent(EventTerm.Main);
+        EventMaster.Get(EventId).EventType = (uint)EnumEventType.SideDailyRanking;
+        EventCampMaster.Supply(
+            row => (row.EventId, row.CampId),
+            new EventCampMaster
+            {
+                EventId = EventId,
+                CampId = 1,
+                CampShortName = "光",
+            },
+            new EventCampMaster
+            {
+                EventId = EventId,
+                CampId = 2,
+                CampShortName = "影",
+            }
+        );
+        var model = Create<EventTopModel>();
+        model.Initialize(
+            EventMaster.Get(EventId),
+            new Top.Response
+            {
+                CanParticipate = true,
+                OpenShopList = [],
+                SideDailyRankingInfoList =
+                [
+                    new()
+                    {
+                        Category = 1,
+                        LastUpdateTime = tallied,
+                        CurrentPoint = 100,
+                        NextRewardPoint = next,
+                        DailyPoint = 12_345,
+                    },
+                    new()
+                    {
+                        Category = 2,
+                        LastUpdateTime = 5,
+                        CurrentPoint = 2_000_000,
+                        NextRewardPoint = 2_000_000,
+                        DailyPoint = 6,
+                    },
+                ],
+            },
+            firstAccessOfDay: false
+        );
+        var view = New<EventTopSideDailyRankingView>();
+        Scenes.Persistent.Root.AddChild(view);
+        Await(view.InitializeAsync(model));
+        var pages = new List<int>();
+        view.OnClickReward.Subscribe(pages.Add);
+        Host.Step();
+
+        var texts = view.Node.Descendants().Select(node => node.Get<Label>()?.Text).OfType<string>().ToList();
+        Assert.Equal(
+            [
+                "光",
+                "報酬",
+                "累計pt",
+                "100",
+                "距離下個報酬",
+                missing,
+                "本日pt",
+                "12,345",
+                "累計pt",
+                "2,000,000",
+                "距離下個報酬",
+                "-",
+                "本日pt",
+                "6",
+                update,
+            ],
+            texts.Where(text => text != "")
+        );
+        Assert.Equal(1u, view.CurrentCampId.CurrentValue);
+        void Tap(string name)
+        {
+            var point = view.Node.Find(name)!.WorldRect.Center;
+            Input.FeedPointerDown(0, point);
+            Host.Step();
+            Input.FeedPointerUp(0, point);
+            Host.Step();
+        }
+        Tap("SideReward");
+        Tap("SwitchSide");
+        Tap("SideReward");
+        Assert.Equal(("影", 2u), (view.Node.Find("Side")!.Get<Label>()!.Text, view.CurrentCampId.CurrentValue));
+        Assert.Equal([0, 1], pages);
         view.Node.Destroy();
     }
 
