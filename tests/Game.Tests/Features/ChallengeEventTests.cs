@@ -769,6 +769,62 @@ public sealed class ChallengeEventTests : StoreTest
         view.Node.Destroy();
     }
 
+    /// <summary>
+    /// A cell of the assist list shows the challenge's task as assisted, the icon of the Dia (item 998) and the price
+    /// with separators, and reports its challenge at every tap; a catalogue without item 998 fails the cell before it
+    /// takes a tap, even when another item is Dia too.
+    /// </summary>
+    [Theory]
+    [InlineData(998u)]
+    [InlineData(997u)]
+    public async Task AnAssistCellShowsTheAssistedTaskAndThePriceAndReportsEveryTap(uint diaItemId)
+    {
+        var row = ChallengeEventDailyChallengeMaster.Get(7);
+        (row.AssistCostDia, row.AssistedConditionValue) = (1000, 2);
+        ItemMaster.Supply(
+            item => item.Id,
+            new ItemMaster
+            {
+                Id = diaItemId,
+                TypeId = (uint)ItemType.FreeDia,
+                ResourceName = "dia",
+            }
+        );
+        var data = new ChallengeEventDailyChallengeItemData(new() { DailyChallengeId = 7, IsAssisted = true });
+        var cell = New<ChallengeEventDailyAssistListItemView>();
+        Scenes.Persistent.Root.AddChild(cell);
+        var taps = new List<ChallengeEventDailyChallengeItemData>();
+        cell.OnSelect.Subscribe(taps.Add);
+        string[] Texts() => [.. cell.Node.Descendants().Select(node => node.Get<Label>()?.Text).OfType<string>()];
+        void Tap() =>
+            cell
+                .Node.Descendants()
+                .Prepend(cell.Node)
+                .Select(node => node.Get<Button>())
+                .OfType<Button>()
+                .First()
+                .Click();
+
+        if (diaItemId != 998)
+        {
+            await Assert.ThrowsAsync<KeyNotFoundException>(() => cell.InitializeAsync(data));
+            Tap();
+            Assert.Empty(taps);
+            Assert.DoesNotContain("1,000", Texts());
+        }
+        else
+        {
+            await cell.InitializeAsync(data);
+            Assert.Contains(Texts(), text => text.StartsWith("公演<color=") && text.EndsWith(">2</color>次"));
+            Assert.Contains("1,000", Texts());
+            Assert.NotNull(cell.Node.Descendants().Select(node => node.Get<Image>()).OfType<Image>().Single().Sprite);
+            Tap();
+            Tap();
+            Assert.Equal([data, data], taps);
+        }
+        cell.Node.Destroy();
+    }
+
     [Theory]
     [InlineData(90, "還有2小時")]
     [InlineData(150, "還有3小時")] // a half hour rounds up

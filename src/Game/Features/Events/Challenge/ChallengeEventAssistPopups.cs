@@ -148,6 +148,9 @@ sealed class ChallengeEventDailyAssistListPopup(
 /// <summary>A challenge offered for an assist: its level, its task, and the price in Dia.</summary>
 sealed class ChallengeEventDailyAssistListItemView : View
 {
+    /// <summary>The Dia an assist is paid with, whose icon stands before the price.</summary>
+    const uint CostItemId = 998;
+
     readonly Subject<ChallengeEventDailyChallengeItemData> _onSelect = new();
     readonly Label _levelText = Label(Font.Tag).Tinted(Palette.Brass);
     readonly Label _descriptionText = Paragraph(Font.Text).Configure(label => label.RichText = true);
@@ -161,10 +164,9 @@ sealed class ChallengeEventDailyAssistListItemView : View
     {
         Node.Name = $"Assist{data.DailyChallengeId}";
         _levelText.Text = ChallengeEventDailyChallengeLevelHelper.GetLevelName(data.Level);
-        _descriptionText.Text = data.Description;
+        _descriptionText.Text = data.IsAssisted ? data.AssistedDescription : data.Description;
+        _costItemImage.Sprite = await ItemMaster.Get(CostItemId).LoadMiniIconSpriteAsync();
         _costItemNumberText.Text = data.NeedAssistCost.ToStringWithComma();
-        if (ItemMaster.GetList().FirstOrDefault(item => item.TypeId == (uint)ItemType.FreeDia) is { } dia)
-            _costItemImage.Sprite = await dia.LoadMiniIconSpriteAsync();
         _selectButton.OnClick.Subscribe(_ => _onSelect.OnNext(data)).AddTo(this);
     }
 
