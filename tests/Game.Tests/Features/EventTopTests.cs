@@ -1707,6 +1707,44 @@ public sealed class EventTopTests : StoreTest
         view.Node.Destroy();
     }
 
+    /// <summary>
+    /// The border line's block counts the casts cleared of those the event has, in plain digits, with the tally's time;
+    /// the gift's block names the gift and the player's count of it in plain digits.
+    /// </summary>
+    [Fact]
+    public async Task TheBorderLineAndGiftBlocksCountInPlainDigits()
+    {
+        SupplyEvent(EventTerm.Main);
+        EventMaster.Get(EventId).ExistEventGift = true;
+        EventGiftMaster.Supply(row => row.EventId, new EventGiftMaster { EventId = EventId, ItemId = 55 });
+        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = 55, Name = "花束" });
+        Get<IUserItemRepository>().SetNumber(55, 1_234);
+        EventBorderLineMaster.Supply(
+            row => (row.EventId, row.CastId),
+            Enumerable
+                .Range(1, 1_200)
+                .Select(cast => new EventBorderLineMaster { EventId = EventId, CastId = (uint)cast })
+        );
+        var model = Model();
+        (model.UserEventData.BorderLineClearCastNum, model.UserEventData.BorderLineLastUpdateTime) = (
+            1_005,
+            1_767_315_900
+        );
+        var border = New<Events.BorderLines.EventTopBorderLineView>();
+        var gift = New<EventTopGiftView>();
+        Scenes.Persistent.Root.AddChild(border);
+        Scenes.Persistent.Root.AddChild(gift);
+        await border.InitializeAsync(model);
+        gift.Initialize(model);
+
+        static string[] Texts(View view) =>
+            [.. view.Node.Descendants().Select(node => node.Get<Label>()?.Text).OfType<string>()];
+        Assert.Equal(["達成邊界線的藝人", "1005/1200", "2026/01/02 9:05 更新"], Texts(border).Take(3));
+        Assert.Equal(["花束", "1234"], Texts(gift).Take(2));
+        border.Node.Destroy();
+        gift.Node.Destroy();
+    }
+
     /// <summary>A side-ranking cell opens the reward list on side A's tab, side B's, or the event's own.</summary>
     [Theory]
     [InlineData(0u, 0)]
