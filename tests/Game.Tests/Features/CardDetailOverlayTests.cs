@@ -1,6 +1,7 @@
 using Zarvo.Cards.Details;
 using Zarvo.Shell.Screens;
 using Zarvo.UserData.WaitingRooms;
+using Zarvo.Widgets.Switching;
 using UpdateResponse = Api.Card.Update.Response;
 
 namespace Zarvo.Tests;
@@ -41,5 +42,72 @@ public sealed class CardDetailOverlayTests : PopupTest
         var stored = Get<IUserCardRepository>().GetAll().Single();
         Assert.Equal(isSent && taps.Split(' ').Count(tap => tap == "Priority") % 2 == 1, stored.IsPriority);
         Assert.Empty(Scenes.FindAll<CardListDetailPresenter>());
+    }
+}
+
+/// <summary>What the card detail shows of an owned card with no episodes, by its illustrations and bonuses.</summary>
+public sealed class CardDetailSetupTests : PopupTest
+{
+    public CardDetailSetupTests()
+    {
+        EmptyTables.Supply();
+        TestCards.SupplyOne();
+        Get<IUserCardWaitingRoomRepository>().Initialize([new() { Id = 1 }, new() { Id = 2 }]);
+    }
+
+    /// <summary>
+    /// The marks of an owned card are offered; a second illustration reached offers the change of illustration, and
+    /// bonus reasons the bonus, but a bonus row without a known reason does not; with no episodes the story tab is
+    /// disabled, and the status tab is the one shown.
+    /// </summary>
+    [Theory]
+    [InlineData(0u, "", false, false)]
+    [InlineData(1u, "", true, false)]
+    [InlineData(1u, "8", true, false)]
+    [InlineData(0u, "7", false, true)]
+    public void TheSetUpOffersWhatTheCardHas(uint evolution, string reasons, bool illustrations, bool bonus)
+    {
+        CardEvolutionMaster.Supply(
+            row => (row.ID, row.Evolution),
+            new CardEvolutionMaster { ID = 10, ResourceName = "card_10_0" },
+            new CardEvolutionMaster
+            {
+                ID = 10,
+                Evolution = 1,
+                ResourceName = "card_10_1",
+            }
+        );
+        if (reasons != "")
+            CardParameterBonusMaster.Supply(
+                row => row.CardId,
+                new CardParameterBonusMaster { CardId = 10, ReasonIds = [uint.Parse(reasons)] }
+            );
+        CardParameterBonusReasonMaster.Supply(
+            row => row.Id,
+            new CardParameterBonusReasonMaster { Id = 7, EventName = "活動" }
+        );
+        Get<IUserCardRepository>()
+            .Set([
+                new CardEntity
+                {
+                    UniqueId = 1,
+                    MasterId = 10,
+                    EvolutionValue = evolution,
+                },
+            ]);
+        var host = ResidentScenes.Current.Instantiate<CardDetailStatusView>();
+        CardListDetailPresenter.ShowAsync(host.Node, 1).Forget();
+        Settle();
+
+        bool Offered(string name) => Scenes.Find(name) is not null;
+        Assert.Equal((true, true), (Offered("Priority"), Offered("Lock")));
+        Assert.Equal(
+            (illustrations, bonus, false),
+            (Offered("Illustration"), Offered("ParameterBonus"), Offered("LimitedMusic"))
+        );
+        var tabs = Scenes.FindAll<TabController>().Single(tab => tab.Count == 3);
+        Assert.Equal(0, tabs.TabIndex.CurrentValue);
+        Assert.False(tabs.Buttons[2].Button.Interactable);
+        Assert.True(tabs.Buttons[1].Button.Interactable);
     }
 }

@@ -17,8 +17,19 @@ public sealed class JukeboxScreenTests : PopupTest
             new JukeboxBgmMaster { Id = 5, InstAudioSource = "bgm_five" },
             new JukeboxBgmMaster { Id = 7, InstAudioSource = "bgm_seven" }
         );
+        var sound = Wav.Encode(new float[2000], 1000);
+        foreach (var sheet in new[] { "bgm_home", "bgm_five", "bgm_seven" })
+            Audio.AddBank(
+                sheet,
+                AudioBank.Read(
+                    new AudioBankWriter()
+                        .Add("main", AudioCategory.BGM, sound)
+                        .Add("inst", AudioCategory.BGM, sound)
+                        .ToBytes()
+                )
+            );
         var saved = JukeboxSaveData.Load();
-        saved.JukeboxBgmId = 9;
+        (saved.JukeboxBgmId, saved.DefaultBgmName) = (9, "bgm_home");
         saved.Save();
         Server.Answer(new Top.Response { JukeboxBGMIdList = [7, 8, 5] });
         SceneManager.LoadSceneAsync<JukeboxPresenter>().Forget();
@@ -69,6 +80,58 @@ public sealed class JukeboxScreenTests : PopupTest
         TapNode("Confirm");
         Server.Host.Step(20);
         Assert.Equal([0u, 0u], Registered);
+    }
+
+    /// <summary>
+    /// A track is heard at once by its cue 1 and home's own music by its cue 0, and neither is registered; the track
+    /// already playing is not started again.
+    /// </summary>
+    [Fact]
+    public void ATappedTrackPlaysAtOnceByItsCueAndIsNotRegistered()
+    {
+        var music = SoundManager.Instance.BGMPlayer;
+        Assert.Equal(("bgm_home", 0), (music.CurrentCueSheetName, music.CurrentCueId));
+
+        TapNode("Track1");
+        Assert.Equal(("bgm_seven", 1), (music.CurrentCueSheetName, music.CurrentCueId));
+        music.Stop();
+        TapNode("Track1");
+        Assert.False(music.IsPlaying);
+
+        TapNode("Track0");
+        Assert.Equal(("bgm_home", 0), (music.CurrentCueSheetName, music.CurrentCueId));
+        Assert.Empty(Registered);
+    }
+
+    /// <summary>
+    /// The settings are heard while they move; "關閉" restores the volumes and keeps the switches as they were, and
+    /// "確定" keeps the volumes and the switches.
+    /// </summary>
+    [Theory]
+    [InlineData("關閉", 0.5f, true)]
+    [InlineData("確定", 0.2f, false)]
+    public void TheSettingsAreKeptOnlyWhenConfirmed(string button, float bgm, bool showIcon)
+    {
+        var options = OptionSaveData.Instance;
+        options.MusicVolume = 0.5f;
+        options.Save();
+        SoundCategory.BGM.SetVolume(0.5f);
+        TapNode("Settings");
+        Settle();
+
+        Scenes.FindAll<Slider>().Single(slider => slider.Node.Name == "BgmVolume").Value = 0.2f;
+        Server.Host.Step();
+        Settle();
+        Assert.Equal((0.2f, 0.2f), (SoundCategory.BGM.GetVolume(), SoundCategory.Music.GetVolume()));
+        Press(Scenes.Find("ShowIcon")!.Descendants().First(node => node.Name == "Off"));
+        Tap(button);
+        Settle();
+
+        Assert.Equal((bgm, bgm), (SoundCategory.BGM.GetVolume(), OptionSaveData.Instance.MusicVolume));
+        Assert.Equal(
+            (showIcon, true),
+            (JukeboxSaveData.Load().IsShowJukeboxIcon, JukeboxSaveData.Load().IsChangeSpecialBgm)
+        );
     }
 
     /// <summary>The lights run at the tempo in beats a second: the song's, else its file's, else not known.</summary>

@@ -3,6 +3,7 @@ using Dorvel.Popup;
 using Model.Gacha;
 using Zarvo.Gacha;
 using Zarvo.UserData.Login;
+using Zarvo.UserData.Quests;
 using Zarvo.Widgets.Media;
 
 namespace Zarvo.Tests;
@@ -193,6 +194,81 @@ public sealed class GachaDrawTests : PopupTest
         Assert.Equal((isDrawAgain, left), (result.IsDrawAgain, result.RightRemainEnableExecCount));
         Assert.Null(result.RewardSkillupStarPiece);
         Assert.Null(result.NextStepGachaInfo);
+    }
+
+    /// <summary>
+    /// A Dia draw queues the mission panels it cleared and a right draw the bingo panels, each for its announcement; a
+    /// draw whose answer clears none queues nothing; only the Dia and ticket draws carry the next step.
+    /// </summary>
+    [Theory]
+    [InlineData("dia", "7 3", "", true)]
+    [InlineData("paiddia", "", "", true)]
+    [InlineData("item", "", "", true)]
+    [InlineData("right", "", "4 5", false)]
+    [InlineData("free", "", "", false)]
+    [InlineData("thankspoint", "", "", false)]
+    public void ADrawQueuesThePanelsItClearedForTheirAnnouncement(
+        string endpoint,
+        string boardPanels,
+        string bingoPanels,
+        bool hasNextStep
+    )
+    {
+        uint[] Ids(string ids) => [.. ids.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(uint.Parse)];
+        var board = Ids(boardPanels) is { Length: > 0 } cleared
+            ? new Model.MissionBoard.ClearData { ClearMissionPanelIds = cleared }
+            : null;
+        Model.MissionBingo.Panel[]? bingo =
+            bingoPanels == ""
+                ? null
+                : [.. Ids(bingoPanels).Select(id => new Model.MissionBingo.Panel { PanelId = id })];
+        var next = new StepupGachaInfo();
+        GachaCard[] cards = [Drawn(1, 10)];
+        IApiGachaExecute draw = endpoint switch
+        {
+            "dia" => Answer<ApiGachaExecuteDia>(
+                new Api.Gacha.Execute.Dia.Response
+                {
+                    CardList = cards,
+                    MissionBoardClearData = board,
+                    NextStepupGachaInfo = next,
+                }
+            ),
+            "paiddia" => Answer<ApiGachaExecutePaidDia>(
+                new Api.Gacha.Execute.PaidDia.Response { CardList = cards, NextStepupGachaInfo = next }
+            ),
+            "item" => Answer<ApiGachaExecuteItem>(
+                new Api.Gacha.Execute.Item.Response { CardList = cards, NextStepupGachaInfo = next }
+            ),
+            "right" => Answer<ApiGachaExecuteRight>(
+                new Api.Gacha.Execute.Right.Response { CardList = cards, BingoPanels = bingo }
+            ),
+            "free" => Answer<ApiGachaExecuteFree>(new Api.Gacha.Execute.Free.Response { CardList = cards }),
+            _ => Answer<ApiGachaExecuteThanksPoint>(new Api.Gacha.Execute.ThanksPoint.Response { CardList = cards }),
+        };
+
+        var result = Server.Run(draw.ConnectAsync(1, 0));
+
+        Assert.Equal(
+            Ids(boardPanels),
+            Get<IMissionBoardClearDataRepository>().DequeueAllClearAnnounceMissionPanelIds()
+        );
+        Assert.Equal(
+            Ids(bingoPanels),
+            Get<IMissionBingoClearDataRepository>()
+                .DequeueAllClearAnnounceMissionPanelIds()
+                .Select(panel => panel.PanelId)
+        );
+        Assert.Equal(hasNextStep, result.NextStepGachaInfo is not null);
+        Assert.Equal(0ul, result.TutorialGachaLotteryId);
+        Assert.Single(result.ResultCard);
+
+        T Answer<T>(Dorvel.Network.Response response)
+            where T : IApiGachaExecute
+        {
+            Server.Answer(response);
+            return Get<T>();
+        }
     }
 
     [Fact]
