@@ -682,10 +682,10 @@ public sealed class TeamOrganizationTests : StoreTest
             new Ranked(CastRankingBuff.None)
         );
         cell.ChangeCards(Cards(organized));
-        Assert.Equal(after, string.Join(' ', cell.Cards.Select(card => card.DanceParameter)));
+        Assert.Equal(after, string.Join(' ', cell.CardDataList.Select(card => card.DanceParameter)));
         cell.ChangeCardPosition(1, 1);
         cell.ChangeCardPosition(0, 4);
-        Assert.Equal(after.Split(' ')[4], $"{cell.Cards[0].DanceParameter}");
+        Assert.Equal(after.Split(' ')[4], $"{cell.CardDataList[0].DanceParameter}");
 
         static IEnumerable<CardModel> Cards(string dances) =>
             dances

@@ -187,7 +187,7 @@ public sealed class UnitEditorScreenTests : PopupTest
         Assert.Null(loading.Exception);
         Assert.IsType<UnitEditTopPresenter>(SceneManager.CurrentScene);
         var editor = Scenes.FindAll<UnitEditTopView>().Single();
-        editor.Gestures.OnHoldCast.OnNext(editor.SelectedUnit.Cards[0]);
+        editor.Gestures.OnHoldCast.OnNext(editor.SelectedUnit.CardDataList[0]);
         Settle();
         var details = Scenes.FindAll<CardListDetailPresenter>().Single();
 
@@ -230,7 +230,7 @@ public sealed class UnitEditorScreenTests : PopupTest
         PressCard(1);
         Server.Host.Step(20);
         Settle();
-        Assert.Equal([1ul, 5, 3, 4, 2], editor.SelectedUnit.Cards.Select(card => card.UniqueId));
+        Assert.Equal([1ul, 5, 3, 4, 2], editor.SelectedUnit.CardDataList.Select(card => card.UniqueId));
         Assert.Empty(Sent());
         Assert.IsType<UnitEditTopPresenter>(SceneManager.CurrentScene);
 

@@ -65,8 +65,8 @@ sealed class UnitEditTopCardEditCarouselCell : CarouselCell<CellData, UnitEditGe
         foreach (var (slot, view) in _cardViewList.Index())
         {
             Context.IsEditingPositions.Subscribe(view.UpdateDragState).AddTo(this);
-            view.OnPress.Subscribe(_ => Context.OnPressCast.OnNext(_itemData.Cards[slot])).AddTo(this);
-            view.OnHold.Subscribe(_ => Context.OnHoldCast.OnNext(_itemData.Cards[slot])).AddTo(this);
+            view.OnPress.Subscribe(_ => Context.OnPressCast.OnNext(_itemData.CardDataList[slot])).AddTo(this);
+            view.OnHold.Subscribe(_ => Context.OnHoldCast.OnNext(_itemData.CardDataList[slot])).AddTo(this);
             view.ChangePosition.Subscribe(from => Swap(from, slot)).AddTo(this);
         }
     }

@@ -32,7 +32,7 @@ sealed class UnitEditTopCardView(int slot) : View
 
     public void UpdateView(UnitEditTopModel.CellData page)
     {
-        var card = page.Cards[slot];
+        var card = page.CardDataList[slot];
         _cardImage.LoadTextureOrNone(CardIconLoader.LoadLargeAsync(card.ResourceName));
         (_rarity.Count, _levelText.Text, _edge.Stroke) = ((int)card.RarityRank, $"Lv.{card.Level:N0}", card.CastColor);
         _appealSkillIcon.Active = true;

@@ -76,7 +76,7 @@ sealed class UnitEditTopPresenter(
     void ChooseCardFor(CardModel card)
     {
         // While the pages turn, the one that is leaving can still be touched.
-        if (!_view.SelectedUnit.Cards.Any(member => member.UniqueId == card.UniqueId))
+        if (!_view.SelectedUnit.CardDataList.Any(member => member.UniqueId == card.UniqueId))
             return;
         var unitId = _view.SelectedUnit.UnitId;
         Action leave = _isFromLiveConfirm ? () => SceneManager.BackAsync().Forget() : () => LoadScene(unitId);
@@ -108,7 +108,7 @@ sealed class UnitEditTopPresenter(
 
     async Task OnClickCustomAutoOrganizeAsync(CellData page)
     {
-        if (await customOrganization.RunAsync(page.UnitName, page.Cards) is not { } accepted)
+        if (await customOrganization.RunAsync(page.UnitName, page.CardDataList) is not { } accepted)
             return;
         page.ChangeCards(accepted.Cards);
         // The server hears of the organization only after the unit's save, whose answer it has given by then.
@@ -118,14 +118,14 @@ sealed class UnitEditTopPresenter(
 
     async Task OnClickUnitToRehearsalAsync(CellData page)
     {
-        if (page.Cards.Select(card => card.CastId).Except(_rehearsalCastIds).Any())
+        if (page.CardDataList.Select(card => card.CastId).Except(_rehearsalCastIds).Any())
         {
             await ZarvoPopupManager.Instance.ShowConfirmPopupAsync(MessageDataType.PopupCantPlayRehearsal);
             return;
         }
         var (isConfirmed, musicId) = await (await _unitEditToRehearsalPopupFactory.CreateAsync()).ShowAsync(
             page.UnitName,
-            page.Cards
+            page.CardDataList
         );
         if (!isConfirmed)
             return;
@@ -137,7 +137,7 @@ sealed class UnitEditTopPresenter(
                 {
                     InitialTabType = ProficiencyUp.ProficiencyUpType.Rehearsal,
                     InitialRehearsalMusicId = musicId,
-                    InitialCastIds = [.. page.Cards.Select(card => card.CastId)],
+                    InitialCastIds = [.. page.CardDataList.Select(card => card.CastId)],
                     OverrideBackAction = () => LoadScene(unitId),
                 }
             )
