@@ -597,6 +597,16 @@ public sealed class GameCornerTests
         Assert.Empty(model.MiniGameContentDataList);
     }
 
+    /// <summary>Each kind of the game corner is named by its own text, in the top's list and on the select screen.</summary>
+    [Theory]
+    [InlineData(MiniGameType.Quiz, "秘密暗號")]
+    [InlineData(MiniGameType.Crossword, "Kalvenne拼圖")]
+    [InlineData(MiniGameType.StampRally, "打卡活動")]
+    [InlineData(MiniGameType.Jukebox, "點唱機")]
+    [InlineData((MiniGameType)0, null)]
+    public void EachKindOfTheGameCornerIsNamedByItsText(MiniGameType kind, string? text) =>
+        Assert.Equal(text, MiniGameTypeTexts.TextOf(kind));
+
     [Theory]
     [InlineData(0, 0, 3)] // LeftDown
     [InlineData(2, 2, 3)] // LeftDown
