@@ -72,6 +72,46 @@ public sealed class GachaSelectionCardTests : PopupTest
             Assert.Same(current, await answer);
     }
 
+    /// <summary>A long list of cards scrolls inside the popup, which keeps its buttons on the screen.</summary>
+    [Fact]
+    public async Task ALongListOfCardsScrollsAndKeepsTheButtonsOnTheScreen()
+    {
+        uint[] offered = [.. Enumerable.Range(100, 24).Select(id => (uint)id)];
+        CardMaster.Supply(row => row.ID, offered.Select(id => new CardMaster { ID = id, CastId = id % 5 + 1 }));
+        CardEvolutionMaster.Supply(
+            row => (row.ID, row.Evolution),
+            offered.Select(id => new CardEvolutionMaster { ID = id, CardName = $"卡{id}" })
+        );
+        CardPotentialSkillGradeUpMaster.Supply(
+            row => (row.ID, row.Grade, row.Evolution),
+            offered.Select(id => new CardPotentialSkillGradeUpMaster { ID = id })
+        );
+        var answer = await OpenAsync<GachaSelectionCardSelectPopup, Task<CardModel?>>(popup =>
+            popup.ShowPopup(offered, null)
+        );
+
+        var list = Scenes.Find("SelectionCardList")!.WorldRect;
+        var buttons = Scenes
+            .FindAll<Label>()
+            .Where(label => label.Text is "卡片確定" or "取消")
+            .Select(label => label.Node.WorldRect)
+            .ToList();
+        Assert.Equal(2, buttons.Count);
+        Assert.True(
+            Scenes.Find("SelectionCard23")!.WorldRect.Top < list.Bottom,
+            "the last card is beyond the list's room"
+        );
+        Assert.All(
+            buttons,
+            button => Assert.True(button.Top < list.Bottom && button.Bottom > 0, $"{button} over {list}")
+        );
+        TapNode("SelectionCard2");
+        Tap("卡片確定");
+        Settle();
+        Assert.True(answer.IsCompleted);
+        Assert.NotNull(await answer);
+    }
+
     /// <summary>
     /// The list opens under its header, and the picked card's view tells the skill at the toggle's place: appeal,
     /// potential, support, none for a skill that the card lacks; a new pick is told at the place where the toggle stands.

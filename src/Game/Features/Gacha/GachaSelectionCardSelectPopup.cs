@@ -19,6 +19,9 @@ enum SelectCardToggle
 /// <summary>The cards of a selection gacha, of which the player picks the one to draw more often.</summary>
 sealed class GachaSelectionCardSelectPopup : ZarvoPopupContentBase
 {
+    /// <summary>Three rows and the half of a fourth, which tells that more follow; a longer list scrolls.</summary>
+    const float ListHeight = 700;
+
     readonly Node _listView = Grid(3, Gap.L).Named("SelectionCards");
     readonly List<(uint MasterId, Shape Mark)> _marks = [];
     GachaSelectedCardInfoView _selectedView = null!;
@@ -66,7 +69,11 @@ sealed class GachaSelectionCardSelectPopup : ZarvoPopupContentBase
         return answer == 0 ? _currentSelectModel : current;
     }
 
-    protected override Node Build() => DialogBody(_listView, _selectedView = Add<GachaSelectedCardInfoView>());
+    protected override Node Build() =>
+        DialogBody(
+            ScrollIfTall(_listView).MaxHeight(ListHeight).Named("SelectionCardList"),
+            _selectedView = Add<GachaSelectedCardInfoView>()
+        );
 
     void Choose(CardModel card)
     {
