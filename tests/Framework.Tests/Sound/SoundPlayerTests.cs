@@ -137,6 +137,45 @@ public sealed class SoundPlayerTests : IDisposable
         Assert.Equal(["a", "c"], Audio.BankNames.Order());
     }
 
+    /// <summary>
+    /// A two-second piece of background music starts again at its end unless it is played once; a piece that has ended
+    /// still counts as on, so asking for it again plays nothing until it is stopped.
+    /// </summary>
+    [Theory]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, false)]
+    public void BackgroundMusicRepeatsUnlessItIsPlayedOnce(bool forceSinglePlay, bool isPlaying, bool playsAgain)
+    {
+        Download("a");
+        var player = new BGMPlayer();
+
+        Assert.True(player.Play("a", 0, forceSinglePlay));
+        _host.Advance(3);
+        Assert.Equal((isPlaying, playsAgain), (player.IsPlaying, player.Play("a", 0, forceSinglePlay)));
+        player.Stop();
+        Assert.True(player.Play("a", 0, forceSinglePlay));
+    }
+
+    /// <summary>A sheet is read once, with the key asked for it then; a later player of the name shares it unasked.</summary>
+    [Fact]
+    public void ALoadedSheetIsSharedWithoutAskingForItsKeyAgain()
+    {
+        Download("keyed", key: 5);
+        var asked = new List<string>();
+        AudioUtility.SetEncryptKeyGetter(name =>
+        {
+            asked.Add(name);
+            return 5;
+        });
+
+        var first = AudioUtility.GetOrAddAcb("keyed");
+        var second = AudioUtility.GetOrAddAcb("keyed");
+
+        Assert.NotNull(first);
+        Assert.Same(first, second);
+        Assert.Equal(["keyed"], asked);
+    }
+
     [Fact]
     public void EffectsOverlapButAVoiceCutsOffTheOneBefore()
     {

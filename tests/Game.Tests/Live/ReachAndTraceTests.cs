@@ -127,6 +127,41 @@ public sealed class ReachAndTraceTests
         Assert.Equal(traced, line.IsTracing);
     }
 
+    /// <summary>
+    /// The same slide in auto play is traced throughout its judge time without a finger, and not before or after it; by
+    /// hand a finger on the near half of a lane of the stretch holds it too.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 10f, -1, true)]
+    [InlineData(true, 12f, -1, true)]
+    [InlineData(true, 9.9f, -1, false)]
+    [InlineData(true, 12.1f, -1, false)]
+    [InlineData(false, 10.5f, 1, true)]
+    [InlineData(false, 11.5f, 0, false)]
+    public void AnAutoPlayedSlideIsTracedThroughItsTimeAndANearHalfHoldsByHand(
+        bool isAuto,
+        float time,
+        int subHeldLane,
+        bool traced
+    )
+    {
+        var state = new MusicGameState(new())
+        {
+            CurrentTime = time,
+            PlayMode = isAuto ? LivePlayMode.Auto : LivePlayMode.Manual,
+        };
+        var (lanes, input) = (new Lanes(), new TestInput());
+        if (subHeldLane >= 0)
+            input.HoldStatus[lanes.UnitOrder[subHeldLane]].IsSubHold = true;
+        var line = new NoteLine(
+            new StartNote(Entity(0, 10), 0, false, state, lanes),
+            new Zarvo.Live.Notes.Note(Entity(2, 12), 0, false, state, lanes),
+            [new Zarvo.Live.Notes.Note(Entity(1, 11), 0, false, state, lanes)]
+        );
+        line.UpdateTrace(state, input, lanes);
+        Assert.Equal(traced, line.IsTracing);
+    }
+
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)]
