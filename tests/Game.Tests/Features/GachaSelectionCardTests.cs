@@ -72,6 +72,23 @@ public sealed class GachaSelectionCardTests : PopupTest
             Assert.Same(current, await answer);
     }
 
+    /// <summary>The cards rise into place one after another as the list opens.</summary>
+    [Fact]
+    public void TheCardsRiseIntoPlaceOneAfterAnother()
+    {
+        var popup = Server.Run(Get<PopupFactory<GachaSelectionCardSelectPopup>>().CreateAsync());
+        _ = popup.ShowPopup(Offered, null);
+        for (var frame = 0; frame < 3; frame++)
+            Server.Host.Step();
+        float Drop(int place) => Scenes.Find($"SelectionCard{place}")!.Offset.Y;
+
+        Assert.True(Drop(0) > Drop(3) && Drop(3) < 0, $"{Drop(0)} then {Drop(3)}");
+        Settle();
+        Assert.All(Enumerable.Range(0, 4), place => Assert.Equal(0, Drop(place)));
+        Tap(MessageDataType.PopupCancel.Get());
+        Settle();
+    }
+
     /// <summary>A long list of cards scrolls inside the popup, which keeps its buttons on the screen.</summary>
     [Fact]
     public async Task ALongListOfCardsScrollsAndKeepsTheButtonsOnTheScreen()

@@ -63,6 +63,10 @@ sealed class GachaSelectionCardSelectPopup : ZarvoPopupContentBase
         _decision = AddButton(new ButtonData("卡片確定", ButtonType.Decision), 0);
         AddButton(ButtonData.Cancel, 1);
         Show();
+        // The cards rise into place one after another as the popup opens, as a list's items do.
+        var entry = Motion.Rise([.. _listView.Children]);
+        entry.Pose(0);
+        _listView.PlayClip(entry);
         await ShowAsync();
         var answer = await WaitClickAsync();
         await HideAsync();
