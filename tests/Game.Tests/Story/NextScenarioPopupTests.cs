@@ -2,6 +2,8 @@ using Dorvel.Popup;
 using Model.Event.Mission;
 using Zarvo.Story.Details;
 using Zarvo.Story.Missions;
+using Zarvo.Story.Progress;
+using Zarvo.UserData.Scenario;
 
 namespace Zarvo.Tests;
 
@@ -118,5 +120,76 @@ public sealed class NextScenarioPopupTests : PopupTest
         Assert.Equal(shown, Scenes.FindAll<BannerView>().Any(banner => banner.Node.IsActiveInTree));
         var visible = Scenes.FindAll<Label>().Where(label => label.Node.IsActiveInTree).Select(label => label.Text);
         Assert.Equal(chapterNumber is not null, visible.Contains("第3章"));
+    }
+
+    /// <summary>
+    /// The header names the next story, the story or the mission; an open mission offers the way to its live where the
+    /// popup has one, a closed one or a popup without the way only Close; a story offers Read only when it is open.
+    /// Nothing but Read reports a read; the deciding button stands on the right.
+    /// </summary>
+    [Theory]
+    [InlineData(true, "open", true, false, "下一個共通劇情", "關閉 前往公演")]
+    [InlineData(true, "open", false, false, "下一個共通劇情", "關閉")]
+    [InlineData(false, "open", false, false, "任務詳情", "關閉")]
+    [InlineData(false, "open", true, false, "劇情詳情", "關閉 前往公演")]
+    [InlineData(false, "later", true, false, "劇情詳情", "關閉")]
+    [InlineData(false, null, false, true, "劇情詳情", "取消 閱讀")]
+    [InlineData(true, null, true, true, "下一個共通劇情", "取消 閱讀")]
+    [InlineData(false, null, true, false, "劇情詳情", "取消")]
+    public void TheHeaderAndTheButtonsFollowTheMissionAndTheStorysState(
+        bool isNextRead,
+        string? mission,
+        bool withToLiveButton,
+        bool isOpen,
+        string header,
+        string buttons
+    )
+    {
+        if (mission is not null)
+            TestEventMissions.SupplyOne(mission == "open" ? TimeUtility.Now.AddDays(-1) : TimeUtility.Now.AddDays(1));
+        if (isOpen)
+            Get<IScenarioRecordRepository>().Update(new ScenarioRecordEntity { ScenarioId = 5 });
+        var popup = Server.Run(Get<PopupFactory<NextScenarioDetailsPopup>>().CreateAsync());
+        var shown = popup.ShowAsync(
+            ScenarioMaster.Get(5),
+            mission is null ? null : new StoryListEventMissionModel(new EventScenarioMission { Id = 4, EventId = 9 }),
+            withToLiveButton,
+            isNextRead
+        );
+        Settle();
+
+        string[] headers = ["下一個共通劇情", "劇情詳情", "任務詳情"];
+        var visible = Scenes
+            .FindAll<Label>()
+            .Where(label => label.Node.IsActiveInTree)
+            .Select(label => label.Text)
+            .ToList();
+        Assert.Equal([header], headers.Where(visible.Contains));
+        string[] footer = ["閱讀", "取消", "前往公演", "關閉"];
+        var offered = Scenes
+            .FindAll<Button>()
+            .Where(button => button.Node.IsActiveInTree)
+            .Select(button =>
+                button.Node.Descendants().Select(node => node.Get<Label>()?.Text).FirstOrDefault(footer.Contains)
+            )
+            .OfType<string>();
+        Assert.Equal(buttons, string.Join(' ', offered));
+
+        Tap(buttons.Split(' ')[0]);
+        Assert.False(Server.Run(shown));
+    }
+
+    /// <summary>A story held back by an open mission lists the mission, unmet, without the warning of the details popup.</summary>
+    [Fact]
+    public void AMissionThatHoldsTheStoryBackIsListedWithoutAWarning()
+    {
+        TestEventMissions.SupplyOne(TimeUtility.Now.AddDays(-1));
+        var popup = Server.Run(Get<PopupFactory<NextScenarioDetailsPopup>>().CreateAsync());
+        popup.ShowAsync(ScenarioMaster.Get(5), null, withToLiveButton: false, isNextRead: true);
+        Settle();
+
+        var line = Assert.Single(Scenes.FindAll<ScenarioDetailsPopupConditionView>());
+        Assert.Contains("打一場", line.Node.Descendants().Select(node => node.Get<Label>()?.Text));
+        Assert.DoesNotContain("※有需要先通關的任務", Texts);
     }
 }

@@ -192,6 +192,80 @@ public sealed class ScenarioConditionTests : ProgressTest
         Assert.False(conditions.WaitsForMission);
     }
 
+    /// <summary>
+    /// The conditions in brief, as the next story's popup puts them: no tip-cast mission, no spent key, and each trigger's condition by its own state even when the story is open.
+    /// </summary>
+    [Theory]
+    [InlineData("tip", false, "")]
+    [InlineData("copies-and-key", true, "晨光獲得3枚:True")]
+    [InlineData("mission-open", false, "先打完這首:False")]
+    [InlineData("triggers", true, "甲:False|乙:True")]
+    public void TheBriefConditionsLeaveOutTipMissionsKeysAndTheOpenStorysMarks(string rows, bool isOpen, string lines)
+    {
+        EventTipCastScenarioMaster.Supply(
+            row => row.Id,
+            rows is "tip"
+                ?
+                [
+                    new EventTipCastScenarioMaster
+                    {
+                        Id = 1,
+                        ScenarioId = 1,
+                        Description = "送給燈也30個籌碼",
+                    },
+                ]
+                : []
+        );
+        EventScenarioMissionMaster.Supply(row => row.Id, rows is "mission-open" ? [Mission(Noon.AddMinutes(-1))] : []);
+        CardGetNumScenarioMaster.Supply(
+            row => (row.ID, row.GetNum),
+            rows is "copies-and-key"
+                ?
+                [
+                    new CardGetNumScenarioMaster
+                    {
+                        ID = 10,
+                        GetNum = 3,
+                        ScenarioId = 1,
+                    },
+                ]
+                : []
+        );
+        CardEvolutionMaster.Supply(
+            row => (row.ID, row.Evolution),
+            new CardEvolutionMaster { ID = 10, CardName = "晨光" }
+        );
+        ScenarioKeyTargetMaster.Supply(
+            row => row.ScenarioId,
+            rows is "copies-and-key" ? [new ScenarioKeyTargetMaster { ScenarioId = 1, CostItemId = 50 }] : []
+        );
+        ScenarioTriggerMaster.Supply(
+            row => (row.ScenarioId, row.KeyIndex),
+            rows is "triggers"
+                ?
+                [
+                    new ScenarioTriggerMaster
+                    {
+                        ScenarioId = 1,
+                        ConditionId1 = 1,
+                        ConditionId2 = 2,
+                    },
+                ]
+                : []
+        );
+        ScenarioTriggerConditionMaster.Supply(
+            row => row.ConditionId,
+            new ScenarioTriggerConditionMaster { ConditionId = 1, Description = "甲" },
+            new ScenarioTriggerConditionMaster { ConditionId = 2, Description = "乙" }
+        );
+        var states = Get<IScenarioTriggerRepository>();
+        states.UpdateConditionState(2, true);
+
+        var conditions = ScenarioConditions.Of(ScenarioMaster.Get(1), isOpen, states, isBrief: true);
+
+        Assert.Equal(lines, string.Join("|", conditions.Lines.Select(line => $"{line.Text}:{line.IsCleared}")));
+    }
+
     static EventScenarioMissionMaster Mission(DateTime opensAt) =>
         new()
         {
