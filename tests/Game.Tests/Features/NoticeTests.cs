@@ -1,7 +1,9 @@
 using Api.Mypage;
 using Dorvel;
+using Model.ShopItem;
 using Zarvo.MyPage.Notice.Model;
 using Zarvo.Story.Progress;
+using Zarvo.UserData.Items;
 using Zarvo.UserData.Recovery;
 using static NoticeType;
 
@@ -476,6 +478,53 @@ public sealed class NoticeTests : StoreTest
                 NoticeEventPlaySaveData.Load().GetPoint(4)
             )
         );
+    }
+
+    /// <summary>
+    /// An item shop's item seen sold out is told once it is on sale again, the first so in the order they were seen;
+    /// one still sold out waits its turn, and one of another shop is never remembered.
+    /// </summary>
+    [Fact]
+    public void ASoldOutItemIsToldWhenItIsOnSaleAgainInTheOrderItWasSeen()
+    {
+        EmptyTables.Supply();
+        Rows(Row(ShopItemRebuyable));
+        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = 70, TypeId = (uint)ItemType.ShopItem });
+        ShopMaster.Supply(
+            row => row.ShopItemId,
+            new ShopMaster { ShopItemId = 5 },
+            new ShopMaster { ShopItemId = 7 },
+            new ShopMaster { ShopItemId = 9, ShopCategory = 1 }
+        );
+        ShopItemEffectMaster.Supply(
+            row => row.ShopItemId,
+            [.. new uint[] { 5, 7, 9 }.Select(id => new ShopItemEffectMaster { ShopItemId = id, ItemId = 70 })]
+        );
+
+        ulong[] Told(params uint[] soldOut)
+        {
+            Get<IShopItemRepositories>()
+                .SetAll(
+                    new()
+                    {
+                        HoodTowelList =
+                        [
+                            .. new uint[] { 5, 7, 9 }.Select(id => new HoodTowel
+                            {
+                                ShopItemId = id,
+                                HoodTowelPresentedMusics = soldOut.Contains(id) ? [new() { MusicId = 1 }] : [],
+                            }),
+                        ],
+                    }
+                );
+            return Subjects(isLoginTiming: true);
+        }
+
+        Assert.Equal([], Told(5, 7, 9));
+        Assert.Equal([5ul], Told(9));
+        Assert.Equal([5ul], Told(7, 9));
+        Assert.Equal([7ul], Told(9));
+        Assert.Equal([7ul], Told());
     }
 
     static NoticeMaster Row(
