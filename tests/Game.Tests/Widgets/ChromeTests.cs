@@ -1,4 +1,5 @@
 using Dorvel.Scene;
+using Zarvo.Events.Challenge;
 using Zarvo.GameGuide;
 using Zarvo.Pages.Help;
 using Zarvo.Shell.Screens;
@@ -34,6 +35,24 @@ public sealed class ChromeTests : PopupTest
         }
         var counted = uint.Parse(text, System.Globalization.NumberStyles.AllowThousands);
         Assert.InRange(counted, 1001u, 1000 + paid);
+    }
+
+    /// <summary>The header shows the points left after a trade, counting down over a second from what was held.</summary>
+    [Theory]
+    [InlineData(0.1, null)]
+    [InlineData(1.1, "1,000")]
+    public void TheChallengePointShopsHeaderCountsATradesPriceDown(double seconds, string? shown)
+    {
+        var itemHeader = ResidentScenes.UserData.Instantiate<ItemHeader>();
+        var header = new ChallengePointShopHeaderView(() => itemHeader);
+        header.UpdateHeaderCount(1000, 3 * 150);
+        Server.Host.Advance(seconds);
+
+        var text = itemHeader.Node.Descendants().Select(node => node.Get<Label>()).OfType<Label>().Single().Text;
+        if (shown is not null)
+            Assert.Equal(shown, text);
+        else
+            Assert.InRange(uint.Parse(text, System.Globalization.NumberStyles.AllowThousands), 1001u, 1450u);
     }
 
     /// <summary>

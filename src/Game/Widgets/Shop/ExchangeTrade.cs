@@ -30,15 +30,17 @@ sealed class ExchangeTrade(
     GetItemCountUseCase.Factory _getItemCountUseCaseFactory
 )
 {
-    const float CountDownSeconds = 1;
+    /// <summary>How long a header counts the price down.</summary>
+    public const float CountDownSeconds = 1;
 
     /// <param name="send">Sends that many trades.</param>
+    /// <param name="updateHeaderCount">Shows the cost item held after the trade and the amount it took.</param>
     /// <returns>The server's answer, or nothing when no trade was made.</returns>
     public async Task<T?> TradeAsync<T>(
         IExchangeOffer offer,
         Func<uint, Task<T>> send,
         MessageData doneBody,
-        ItemHeader header
+        Action<uint, uint> updateHeaderCount
     )
         where T : class
     {
@@ -54,10 +56,9 @@ sealed class ExchangeTrade(
         var response = await send(count);
         var done = await _purchasePopupFactory.CreateAsync();
         await done.ShowAsync(offer.ShopItemItemData, count, MessageDataType.PopupExchangeCompleteTitle, doneBody);
-        header.ShowPayment(
+        updateHeaderCount(
             _getItemCountUseCaseFactory.Create().Get(offer.CostItemItemData),
-            count * offer.CostItemItemData.ItemNumber,
-            CountDownSeconds
+            count * offer.CostItemItemData.ItemNumber
         );
         return response;
     }

@@ -190,7 +190,7 @@ sealed class ChallengePointShopPresenter(ChallengePointShopUseCase shop, Exchang
             (ItemType)item.ShopItemItemData.ItemType == ItemType.Expansion
                 ? MessageDataType.PopupExchangeCompleteCardExpansionBody
                 : MessageDataType.PopupExchangeCompleteBody,
-            _itemHeader
+            _headerView.UpdateHeaderCount
         );
 
     protected override Node BuildBackground() => Backdrop(Palette.Amber);
@@ -216,6 +216,10 @@ sealed class ChallengePointShopHeaderView(Func<ItemHeader> itemHeader) : View
         await _itemHeader.InitializeAsync(ExtraItemDefines.ChallengePointItemId);
         await _bannerImage.InitializeAsync(model.HeaderBannerList);
     }
+
+    /// <summary>Shows the points held after a trade, counting down from what was held before over a second.</summary>
+    public void UpdateHeaderCount(uint count, uint usedCount) =>
+        _itemHeader.ShowPayment(count, usedCount, ExchangeTrade.CountDownSeconds);
 
     protected override Node Build() => Stack(_bannerImage);
 }

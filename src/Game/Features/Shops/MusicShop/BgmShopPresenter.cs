@@ -170,7 +170,7 @@ sealed class BgmShopPresenter(BgmShopUseCase shop, ExchangeTrade trade) : SceneP
             item,
             count => shop.PurchaseAsync(item.Master.Id, count),
             MessageDataType.PopupExchangeCompleteBody,
-            _itemHeader
+            (count, usedCount) => _itemHeader.ShowPayment(count, usedCount, ExchangeTrade.CountDownSeconds)
         );
 
     protected override Node BuildBackground() => Backdrop(Palette.Violet);
