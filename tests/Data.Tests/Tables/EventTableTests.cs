@@ -1279,6 +1279,8 @@ public sealed class EventTableTests : TableFixture
     }
 
     [Theory]
+    [InlineData(-101, 0u)]
+    [InlineData(-100, 1u)]
     [InlineData(-1, 1u)]
     [InlineData(0, 1u)]
     [InlineData(1, 2u)]
@@ -1318,6 +1320,31 @@ public sealed class EventTableTests : TableFixture
             );
         else
             Assert.Equal(expected, ChallengeEventDailyChallengeScheduleMaster.GetCurrentSchedule(9).ScheduleId);
+    }
+
+    [Fact]
+    public void OverlappingDailySchedulesAreTakenInFileOrderNotKeyOrder()
+    {
+        ChallengeEventDailyChallengeScheduleMaster.Supply(
+            row => row.ScheduleId,
+            new()
+            {
+                ScheduleId = 5,
+                EventId = 9,
+                StartAt = At(-100),
+                EndAt = At(100),
+            },
+            new()
+            {
+                ScheduleId = 3,
+                EventId = 9,
+                StartAt = At(-200),
+                EndAt = At(200),
+            }
+        );
+        SetClock(At(0));
+
+        Assert.Equal(5u, ChallengeEventDailyChallengeScheduleMaster.GetCurrentSchedule(9).ScheduleId);
     }
 
     [Fact]

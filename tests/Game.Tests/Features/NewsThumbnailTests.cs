@@ -40,6 +40,7 @@ public sealed class NewsThumbnailTests : IDisposable
         1
     )]
     [InlineData("-|", 1, "00", "", 0)]
+    [InlineData("file:///etc/a.png|file:///etc/a.png", 1, "00", "", 1)]
     [InlineData("[WebViewResUrl]/a.png", 2, "a", "/res/a.png|/res/a.png", 0)]
     [InlineData("[WebViewResUrl]/missing.png", 2, "0", "/res/missing.png|/res/missing.png", 2)]
     public void EachAddressIsDownloadedOncePerPopupAndAFailureGivesNothingToAllWhoAsk(

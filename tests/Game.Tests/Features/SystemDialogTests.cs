@@ -86,6 +86,46 @@ public sealed class SystemDialogTests : PopupTest
         Assert.Equal((0.4f, 0.7f), (SoundCategory.SE.GetVolume(), SoundCategory.Voice.GetVolume()));
     }
 
+    /// <summary>
+    /// A timing test brings the dialog back with its edits; a cancel then puts the live's song volume back as the last
+    /// showing found it, the general categories as the record has them, and saves nothing; a confirm saves the edits
+    /// and leaves the categories as they are heard.
+    /// </summary>
+    [Theory]
+    [InlineData("取消", 0.8f, 0.3f, 0.5f)]
+    [InlineData("確定", 0.1f, 0.9f, 0.8f)]
+    public void TheOptionsComeBackAfterATimingTestAndACancelRestoresTheSoundsOfTheLastShowing(
+        string closing,
+        float music,
+        float bgm,
+        float savedSongVolume
+    )
+    {
+        CommonValueMaster.Supply(row => row.Id);
+        ScheduledValueMaster.Supply(row => (row.Id, row.ValueIndex));
+        var saved = OptionSaveData.Instance;
+        (saved.MusicVolume, saved.SeVolume, saved.VoiceVolume) = (0.3f, 0.4f, 0.5f);
+        var run = Get<OptionPopupUseCase>().DoAsync();
+        Settle();
+        Tap("音量");
+        Settle();
+        var songSlider = Scenes.FindAll<Slider>().Last(slider => slider.Node.Name == "BgmVolume");
+        songSlider.Value = 0.8f;
+        Settle();
+        Tap("公演");
+        Tap(MessageDataType.PopupMusicGameJudgeHeader.Get());
+        Tap(MessageDataType.PopupReturn.Get());
+        Settle();
+        SoundCategory.Music.SetVolume(0.1f);
+        SoundCategory.BGM.SetVolume(0.9f);
+
+        Tap(closing);
+        Server.Run(run);
+
+        Assert.Equal((music, bgm), (SoundCategory.Music.GetVolume(), SoundCategory.BGM.GetVolume()));
+        Assert.Equal(savedSongVolume, new LiveUseCase().LoadMusicGameOption(LiveLaneType.Normal).MusicVolume);
+    }
+
     /// <summary>What was typed comes back as it stands, an empty text too; anything but the change keeps the name.</summary>
     [Theory]
     [InlineData("第一小隊", "", "進行變更", "")]
