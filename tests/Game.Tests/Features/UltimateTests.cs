@@ -281,6 +281,7 @@ public sealed class UltimateTests : StoreTest
     [InlineData(90u, 5u, 0u, 5u, 7_999u, 0)]
     [InlineData(100u, 0u, 0u, 0u, 5_000u, 3)]
     [InlineData(90u, 10u, 0u, 0u, 7_999u, 2)]
+    [InlineData(0u, 1u, 0u, 0u, 0u, 2)]
     public void APlaysClearStatusFollowsItsCountsAndTheClearLineOf80(
         uint perfect,
         uint great,
