@@ -518,6 +518,58 @@ public sealed class StagingTests : StageTest
         Assert.DoesNotContain(frames[gone..], layers => layers.Contains("smile"));
     }
 
+    /// <summary>
+    /// The packed view stands each look higher by that look's own height adjustment, on every update; it starts grey
+    /// only when its layout says so; and with its fade off a new look replaces the old one at once.
+    /// </summary>
+    [Theory]
+    [InlineData("rise", "30 50 0", "30 50 0")]
+    [InlineData("grey", "default", "0")]
+    [InlineData("grey", "grey", "1")]
+    [InlineData("grey", "grey colour", "0")]
+    [InlineData("fade", "on", "plain smile")]
+    [InlineData("fade", "off", "smile")]
+    public void ThePackedViewRisesGreysAndFadesAsItsLookAndLayoutSay(string what, string given, string expected)
+    {
+        var steps = given.Split(' ');
+        var view = Stage.Node.AddChild(Scope.Project.Build(new ZarvoADVViewCharacterV3(steps[0] == "grey")));
+        var loader = Stage.Require<ZarvoADVCharacterManager>().ResourceLoader;
+        var picture = view.Body.Children[0];
+        var ground = picture.Y;
+        switch (what)
+        {
+            case "rise":
+                var risen = steps.Select(height =>
+                {
+                    Finish(
+                        view.InitializeAsync(
+                            loader,
+                            new() { characterName = "A", heightAdjustment = int.Parse(height) }
+                        )
+                    );
+                    return picture.Y - ground;
+                });
+                Assert.Equal(expected, string.Join(' ', risen));
+                break;
+            case "grey":
+                if (steps.Contains("colour"))
+                    view.SetGrayOut(false);
+                Assert.Equal(float.Parse(expected), picture.Get<ToneEffect>()!.Grey);
+                break;
+            case "fade":
+                view.IsFade = steps[0] == "on";
+                Finish(view.InitializeAsync(loader, new() { characterName = "A" }));
+                var changing = view.InitializeAsync(loader, new() { characterName = "A", customFaceName = "笑" });
+                for (var frame = 0; frame < 100 && !LayersOf(view.Node).Contains("smile"); frame++)
+                    Host.Step();
+                string[] faces = [.. LayersOf(view.Node).Where(layer => layer is "plain" or "smile").Order()];
+                Assert.Equal(expected, string.Join(' ', faces));
+                Finish(changing);
+                Assert.Equal(["base", "pose1", "smile"], LayersOf(view.Node));
+                break;
+        }
+    }
+
     /// <summary>The older view rises by its look's height adjustment once, when its first picture is finished.</summary>
     [Theory]
     [InlineData(false, 30)]
