@@ -24,10 +24,10 @@ public sealed class UltimateLiveConfirmTests : PopupTest
         /// <summary>The break record as it stood when the start was asked.</summary>
         public BreakRecord? AtStart { get; private set; }
 
-        public Task<(ReadyResponseType Status, ulong LogLiveId)> ConnectReadyAsync(uint stageId)
+        public Task<(ReadyResponseType Status, ulong LogLiveId)> ConnectReadyAsync(uint liveStageId)
         {
             Readies++;
-            Assert.Equal(Stage, stageId);
+            Assert.Equal(Stage, liveStageId);
             return Task.FromResult((ready, LogLiveId));
         }
 

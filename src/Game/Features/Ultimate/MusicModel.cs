@@ -40,19 +40,19 @@ sealed record ScoreModel(
 
     public uint TotalNoteCount => NotePerfect + NoteGreat + NoteGood + NoteMiss + NotePass;
 
-    public static ScoreModel From(Api.Ultimate.IUltimateScore? info) =>
-        info is null
+    public static ScoreModel From(Api.Ultimate.IUltimateScore? scoreInfo) =>
+        scoreInfo is null
             ? Empty
             : new(
-                info.Score,
-                (UltLiveResultRank)info.TechRank,
-                info.GrooveGauge,
-                info.ComboCount,
-                info.NotePerfect,
-                info.NoteGreat,
-                info.NoteGood,
-                info.NoteMiss,
-                info.NotePass
+                scoreInfo.Score,
+                (UltLiveResultRank)scoreInfo.TechRank,
+                scoreInfo.GrooveGauge,
+                scoreInfo.ComboCount,
+                scoreInfo.NotePerfect,
+                scoreInfo.NoteGreat,
+                scoreInfo.NoteGood,
+                scoreInfo.NoteMiss,
+                scoreInfo.NotePass
             );
 
     /// <summary>
@@ -68,7 +68,7 @@ sealed record ScoreModel(
 }
 
 /// <summary>A stage of the mode with the player's records on it.</summary>
-sealed class MusicModel(UltimateLiveStageMaster stage, Mypage.Music? record)
+sealed class MusicModel(UltimateLiveStageMaster stage, Mypage.Music? music)
 {
     public uint UltimateLiveStageId => stage.Id;
     public MusicMaster MusicMaster { get; } = MusicMaster.Get(stage.MusicId);
@@ -76,16 +76,16 @@ sealed class MusicModel(UltimateLiveStageMaster stage, Mypage.Music? record)
 
     /// <summary>The stage's facts; a stage without them is broken content, and its home does not open.</summary>
     public UltimateLiveDescriptionMaster DescriptionMaster { get; } = UltimateLiveDescriptionMaster.Get(stage.Id);
-    public uint PlayCount => record?.PlayCount ?? 0;
-    public uint ClearCount => record?.ClearCount ?? 0;
-    public uint FullComboCount => record?.FullComboCount ?? 0;
-    public uint AllPerfectCount => record?.AllPerfectCount ?? 0;
+    public uint PlayCount => music?.PlayCount ?? 0;
+    public uint ClearCount => music?.ClearCount ?? 0;
+    public uint FullComboCount => music?.FullComboCount ?? 0;
+    public uint AllPerfectCount => music?.AllPerfectCount ?? 0;
 
     /// <summary>0 without a place.</summary>
-    public uint Rank => record?.Rank ?? 0;
-    public ScoreModel BestScore { get; } = ScoreModel.From(record?.BestScoreInfo);
-    public ScoreModel PreScore { get; } = ScoreModel.From(record?.PreScoreInfo);
-    public ScoreModel CurrentRankingScore { get; } = ScoreModel.From(record?.RankingScoreInfo);
+    public uint Rank => music?.Rank ?? 0;
+    public ScoreModel BestScore { get; } = ScoreModel.From(music?.BestScoreInfo);
+    public ScoreModel PreScore { get; } = ScoreModel.From(music?.PreScoreInfo);
+    public ScoreModel CurrentRankingScore { get; } = ScoreModel.From(music?.RankingScoreInfo);
 
     public ClearStatus GetClearStatus() =>
         AllPerfectCount != 0 ? ClearStatus.AllPerfect

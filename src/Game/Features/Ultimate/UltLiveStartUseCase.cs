@@ -7,7 +7,7 @@ namespace Zarvo.Ultimate;
 
 interface IUltLiveStartUseCase
 {
-    Task<(ReadyResponseType Status, ulong LogLiveId)> ConnectReadyAsync(uint stageId);
+    Task<(ReadyResponseType Status, ulong LogLiveId)> ConnectReadyAsync(uint liveStageId);
 
     /// <param name="ignoreErrorPopup">A refusal then shows nothing and answers unsuccessful.</param>
     Task<(bool IsSuccess, bool IsMonitoringTarget)> ConnectStartAsync(ulong logLiveId, bool ignoreErrorPopup);
@@ -15,9 +15,9 @@ interface IUltLiveStartUseCase
 
 sealed class UltLiveStartUseCase : IUltLiveStartUseCase
 {
-    public async Task<(ReadyResponseType Status, ulong LogLiveId)> ConnectReadyAsync(uint stageId)
+    public async Task<(ReadyResponseType Status, ulong LogLiveId)> ConnectReadyAsync(uint liveStageId)
     {
-        var response = await new Ready.Request { UltimateLiveStageId = stageId }.ConnectAsync();
+        var response = await new Ready.Request { UltimateLiveStageId = liveStageId }.ConnectAsync();
         return ((ReadyResponseType)response.LiveStatus, response.LogUltimateLiveId);
     }
 
