@@ -40,6 +40,13 @@ public sealed class Texture : IDisposable
     const int PartMargin = 2;
 
     /// <summary>
+    /// The parts that workers decode at once. Decoding a part of a story figure's sheet passes through 6 to 7 MB of
+    /// buffers beside the part's own pixels: a figure's layers, each prepared on a worker of its own, took 28 MB at
+    /// once as the live's result loaded its first figure with the live's pictures still held.
+    /// </summary>
+    static readonly SemaphoreSlim PartDecodes = new(1);
+
+    /// <summary>
     /// A picture this large or larger is held at half size while the window is small. Icons, banners and a card's
     /// small pictures are drawn at their size or smaller, as the large ones are, and the card list's icons alone held
     /// 17 MB at full size.
@@ -288,17 +295,37 @@ public sealed class Texture : IDisposable
                 _fullUsedAt = _usedAt;
             else if (copy == Copy.Near)
                 _nearUsedAt = _usedAt;
-            var hasCopy = copy switch
-            {
-                Copy.Full => _image is not null,
-                Copy.Near => _near is not null || _image is not null,
-                _ => HasPixels,
-            };
-            if (hasCopy || _file is null)
+            if (HasCopy(copy) || _file is null)
                 return Task.CompletedTask;
         }
-        return Frame.Background(() => Refill(copy));
+        if (_part is null)
+            return Frame.Background(() => Refill(copy));
+        return Frame.Background(async () =>
+        {
+            await PartDecodes.WaitAsync();
+            try
+            {
+                // A draw meanwhile may have decoded it in its frame.
+                lock (Refillable)
+                    if (HasCopy(copy) || _file is null)
+                        return;
+                Refill(copy);
+            }
+            finally
+            {
+                PartDecodes.Release();
+            }
+        });
     }
+
+    /// <summary>Under the lock.</summary>
+    bool HasCopy(Copy copy) =>
+        copy switch
+        {
+            Copy.Full => _image is not null,
+            Copy.Near => _near is not null || _image is not null,
+            _ => HasPixels,
+        };
 
     /// <summary>
     /// Gives back the pixels of pictures out of use, those longest unused first, until what the rest hold fits the

@@ -219,12 +219,14 @@ public sealed class PictureBudgetTests : EngineTest
             Assert.Equal((0f, 1f), (MathF.Round(middle.R, 1), MathF.Round(middle.B, 1)));
         }
 
-        // Its part, the region with a margin of two pixels, even in place and size, is held at half size.
-        var preparing = left.Texture.PrepareAsync();
+        // Its part, the region with a margin of two pixels, even in place and size, is held at half size. Parts are
+        // decoded one at a time, and one asked for twice at once is decoded once.
+        var decoded = Texture.Decoded.Pictures;
+        var preparing = Task.WhenAll(left.Texture.PrepareAsync(), left.Texture.PrepareAsync());
         for (var frame = 0; frame < 10 && !preparing.IsCompleted; frame++)
             Host.Step();
         await preparing;
-        Assert.Equal(300 * 498 * sizeof(uint), left.Texture.Bytes);
+        Assert.Equal((300 * 498 * sizeof(uint), 1), (left.Texture.Bytes, Texture.Decoded.Pictures - decoded));
 
         // The byte form keeps each sprite's place in the sheet.
         using var again = Atlas.Decode(atlas.Encode(SKEncodedImageFormat.Webp))!;
