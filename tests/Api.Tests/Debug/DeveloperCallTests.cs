@@ -51,6 +51,7 @@ public sealed class DeveloperCallTests : IDisposable
         {
             server.Answer(new Debug.Boot.Check.Response { CanBoot = true });
             Assert.True(server.Run(Debug.Boot.Check.ApiDebugBootCheckUseCase.BootCheckAsync(account)));
+            Assert.Equal("", Assert.IsType<Debug.Boot.Check.Request>(server.Calls.Single().Request).BuildId);
         }
         else
         {

@@ -203,6 +203,30 @@ public sealed class ScenarioToolTests : IDisposable
         Assert.Equal(inserted is null ? "台詞。" : inserted, lines[2]);
     }
 
+    /// <summary>
+    /// A number past 999 is written in four digits, and a later run no longer counts it: only three digits make a voice
+    /// number. Only files ending in ".txt" exactly are scenario files.
+    /// </summary>
+    [Fact]
+    public void AVoiceNumberPastNineHundredNinetyNineTakesFourDigitsAndIsNotCountedAgain()
+    {
+        var path = Path.Combine(_folder, "ep.txt");
+        File.WriteAllText(path, "［話者：澪］\n［音Voice：ep_v999］\n台詞\n［話者：朔］\n台詞\n");
+        File.WriteAllText(Path.Combine(_folder, "other.TXT"), "［話者：澪］\n台詞\n");
+
+        Convert(new VoiceInsertScriptConverter());
+        Assert.Equal("［音Voice：ep_v1000］", File.ReadAllLines(path)[4]);
+
+        File.AppendAllText(path, "［話者：澪］\n台詞\n");
+        Convert(new VoiceInsertScriptConverter());
+        Assert.Equal(
+            ["［音Voice：ep_v1000］", "［音Voice：ep_v1000］"],
+            File.ReadAllLines(path).Where(line => line.EndsWith("v1000］"))
+        );
+        Assert.Equal("［話者：澪］\n台詞\n", File.ReadAllText(Path.Combine(_folder, "other.TXT")));
+        Assert.DoesNotContain(_log, line => line.Text.Contains("other.TXT"));
+    }
+
     [Fact]
     public void RemovingVoicesDeletesOnlyTheirLinesAndAFileWithNoneIsLeftAsItWas()
     {
