@@ -241,20 +241,28 @@ public sealed class HomeAnnouncementTests : PopupTest
 
     /// <summary>
     /// The banners turn once they have not moved for more than five seconds; a finger that holds them without moving
-    /// them does not stop the count.
+    /// them does not stop the count, while a turn at four seconds starts it again.
     /// </summary>
     [Theory]
-    [InlineData(4.5, false, 0)]
-    [InlineData(5.5, false, 1)]
-    [InlineData(5.5, true, 1)]
-    public void TheBannersTurnAfterFiveSecondsWithoutMovement(double seconds, bool isHeld, int expected)
+    [InlineData(4.5, "", 0)]
+    [InlineData(5.5, "", 1)]
+    [InlineData(5.5, "held", 1)]
+    [InlineData(9, "turned at 4", 1)]
+    [InlineData(10, "turned at 4", 0)]
+    public void TheBannersTurnAfterFiveSecondsWithoutMovement(double seconds, string meanwhile, int expected)
     {
         var carousel = ResidentScenes.Current.Instantiate<MyPageBannerSelectCarousel>().At(Anchor.Center);
         carousel.Show([Banner("a"), Banner("b")]);
         Settle();
         carousel.StartAutoScroll();
-        if (isHeld)
+        if (meanwhile == "held")
             Input.FeedPointerDown(0, carousel.Node.WorldRect.Center);
+        if (meanwhile == "turned at 4")
+        {
+            Server.Host.Advance(4);
+            carousel.SelectNextCell();
+            seconds -= 4;
+        }
         Server.Host.Advance(seconds);
         Assert.Equal(expected, carousel.Context.SelectedIndex);
 

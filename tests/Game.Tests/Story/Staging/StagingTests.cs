@@ -281,7 +281,7 @@ public sealed class StagingTests : StageTest
         Finish(changing);
 
         var fading = frames.FindAll(frame => frame.New is > 0.01f and < 0.99f);
-        var step = (float)(Device.TargetFrameSeconds / ZarvoADVViewCharacterBase.CrossFadeDuration);
+        var step = (float)(Device.TargetFrameSeconds / ZarvoADVViewCharacterBase.FadeDuration);
         Assert.InRange(fading.Count, (int)(1 / step) - 2, (int)(1 / step));
         Assert.All(fading, frame => Assert.Equal(1, frame.New + frame.Old, 0.01f));
         Assert.All(

@@ -6,7 +6,7 @@ namespace Zarvo.Story.Characters.Views;
 /// <summary>A member of the cast, drawn in layers. The kinds of view differ in how one look turns into the next.</summary>
 abstract class ZarvoADVViewCharacterBase : ADVViewCharacter
 {
-    public const float CrossFadeDuration = 0.3f;
+    public const float FadeDuration = 0.3f;
 
     bool? _isFixBright;
     bool _isHeightAdjustment;
@@ -14,7 +14,7 @@ abstract class ZarvoADVViewCharacterBase : ADVViewCharacter
 
     protected override bool IsFixBright => _isFixBright == true;
 
-    protected static float CrossFadeSeconds => ViewSpeed * CrossFadeDuration;
+    protected static float CrossFadeSeconds => ViewSpeed * FadeDuration;
 
     /// <summary>The view that stories use: the packed one, unless the server or a developer asks for the older.</summary>
     public static ZarvoADVViewCharacterBase ForStory() =>
