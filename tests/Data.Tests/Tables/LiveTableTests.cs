@@ -134,24 +134,51 @@ public sealed class LiveTableTests : TuningFixture
     public void ACampStandingIsWorkedOutInSinglePrecision(ulong userPoint, ulong enemyPoint, float standing) =>
         Assert.Equal(standing, LiveEnemyVoiceMaster.CalcCampStanding(userPoint, enemyPoint));
 
+    /// <summary>Lanes 1 to 5 from the left hold the unit's cards 3, 1, 0, 2 and 4; the centre card stands on lane 3.</summary>
     [Theory]
-    [InlineData(0, 10, false)]
-    [InlineData(1, 13, true)]
-    [InlineData(3, 10, true)]
-    [InlineData(3, 12, false)]
-    [InlineData(5, 14, true)]
-    [InlineData(6, 14, false)]
-    public void AnAnniversaryEffectNamesALaneAndNotAUnitSlot(uint lane, uint cardId, bool expected) =>
+    [InlineData(0, 10, 5, false)]
+    [InlineData(1, 13, 5, true)]
+    [InlineData(2, 11, 5, true)]
+    [InlineData(2, 12, 5, false)]
+    [InlineData(3, 10, 5, true)]
+    [InlineData(3, 12, 5, false)]
+    [InlineData(4, 12, 5, true)]
+    [InlineData(4, 11, 5, false)]
+    [InlineData(5, 14, 5, true)]
+    [InlineData(6, 14, 5, false)]
+    [InlineData(5, 14, 4, false)]
+    [InlineData(3, 10, 1, true)]
+    public void AnAnniversaryEffectNamesALaneAndNotAUnitSlot(uint lane, uint cardId, int unitSize, bool expected) =>
         Assert.Equal(
             expected,
             new ThirdAnivLiveSpecialEffectMaster { UnitPosition = lane, CardId = cardId }.IsSatisfyCondition([
-                10,
-                11,
-                12,
-                13,
-                14,
+                .. new uint[] { 10, 11, 12, 13, 14 }.Take(unitSize),
             ])
         );
+
+    [Fact]
+    public void AnniversaryEffectsAreFoundByTheirLiveInFileOrder()
+    {
+        ThirdAnivLiveSpecialEffectMaster.Supply(
+            row => row.Id,
+            new uint[] { 5, 2, 9, 3 }.Select(id => new ThirdAnivLiveSpecialEffectMaster
+            {
+                Id = id,
+                LiveMusicId = id == 9 ? 8u : 7u,
+            })
+        );
+
+        Assert.Equal([5u, 2, 3], ThirdAnivLiveSpecialEffectMaster.GetListByLiveMusicId(7).Select(row => row.Id));
+        Assert.Empty(ThirdAnivLiveSpecialEffectMaster.GetListByLiveMusicId(6));
+        Assert.Equal(
+            (true, true, false),
+            (
+                ThirdAnivLiveSpecialEffectMaster.IsTargetLiveMusic(7),
+                ThirdAnivLiveSpecialEffectMaster.IsTargetLiveMusic(8),
+                ThirdAnivLiveSpecialEffectMaster.IsTargetLiveMusic(6)
+            )
+        );
+    }
 
     [Theory]
     [InlineData(LessonSelectState.AllSet, 10, 1, true)]

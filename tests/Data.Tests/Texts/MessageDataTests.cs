@@ -17,6 +17,15 @@ public sealed class MessageDataTests
         Assert.All(typeof(MessageDataType).GetFields(), field => Assert.Equal(typeof(MessageData), field.FieldType));
     }
 
+    /// <summary>The server's text table replaces a text by its key, so a renamed key silently keeps the built-in text.</summary>
+    [Fact]
+    public void EveryKeyIsNamedAsTheServersTextTableNamesIt()
+    {
+        var keys = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "Texts", "TextKeys.txt"));
+        Assert.Equal(keys.Length, keys.Distinct().Count());
+        Assert.Equal(keys.Order(StringComparer.Ordinal), Defaults.Keys.Order(StringComparer.Ordinal));
+    }
+
     [Fact]
     public void NoKeyLacksAText()
     {
