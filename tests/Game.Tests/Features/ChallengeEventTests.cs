@@ -777,7 +777,7 @@ public sealed class ChallengeEventTests : StoreTest
     [Theory]
     [InlineData(998u)]
     [InlineData(997u)]
-    public async Task AnAssistCellShowsTheAssistedTaskAndThePriceAndReportsEveryTap(uint diaItemId)
+    public void AnAssistCellShowsTheAssistedTaskAndThePriceAndReportsEveryTap(uint diaItemId)
     {
         var row = ChallengeEventDailyChallengeMaster.Get(7);
         (row.AssistCostDia, row.AssistedConditionValue) = (1000, 2);
@@ -807,14 +807,14 @@ public sealed class ChallengeEventTests : StoreTest
 
         if (diaItemId != 998)
         {
-            await Assert.ThrowsAsync<KeyNotFoundException>(() => cell.InitializeAsync(data));
+            Assert.Throws<KeyNotFoundException>(() => Await(cell.InitializeAsync(data)));
             Tap();
             Assert.Empty(taps);
             Assert.DoesNotContain("1,000", Texts());
         }
         else
         {
-            await cell.InitializeAsync(data);
+            Await(cell.InitializeAsync(data));
             Assert.Contains(Texts(), text => text.StartsWith("公演<color=") && text.EndsWith(">2</color>次"));
             Assert.Contains("1,000", Texts());
             Assert.NotNull(cell.Node.Descendants().Select(node => node.Get<Image>()).OfType<Image>().Single().Sprite);
