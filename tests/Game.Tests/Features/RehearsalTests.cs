@@ -1,3 +1,4 @@
+using Dorvel.Sound;
 using Zarvo.ProficiencyUp;
 using Zarvo.Rehearsal;
 using Zarvo.Rehearsal.Model;
@@ -996,24 +997,56 @@ public sealed class RehearsalTests : StoreTest
     /// A level gauge fills once for each level gained and names each level on its way; at the highest level it shows
     /// its mark, and the light at the end of its bar is out once it has stopped.
     /// </summary>
-    /// <summary>The gain counts up from "+0" in whole numbers, each number shown once, and ends on the gain.</summary>
+    /// <summary>
+    /// The gain counts up from "+0" in whole numbers, each number shown once with its sound, the first included, and
+    /// ends on the gain.
+    /// </summary>
     [Theory]
     [InlineData(0u, new[] { "+0" })]
     [InlineData(3u, new[] { "+0", "+1", "+2", "+3" })]
-    public async Task AGainCountsUpInWholeNumbers(uint point, string[] shown)
+    public async Task AGainCountsUpInWholeNumbersWithASoundForEach(uint point, string[] shown)
     {
-        var view = Scope.Project.Instantiate<RehearsalStatusUpTextAnimationView>(Scenes.Persistent.Root);
-        var label = view.Node.Get<Label>()!;
-        var seen = new List<string>();
-        var counting = view.ShowAsync(point);
-        for (var frame = 0; frame < 90 && !counting.IsCompleted; frame++)
+        var heard = 0;
+        void Hear(AudioCue cue)
         {
-            Host.Step();
-            if (seen.LastOrDefault() != label.Text)
-                seen.Add(label.Text);
+            if (cue.Name == nameof(SE.se_system_13_po))
+                heard++;
         }
-        await counting;
-        Assert.Equal(shown, seen);
+        Audio.AddBank(
+            "SE",
+            AudioBank.Read(
+                new AudioBankWriter()
+                    .Add(
+                        nameof(SE.se_system_13_po),
+                        AudioCategory.SE,
+                        Wav.Encode(new float[100], 1000),
+                        id: (int)SE.se_system_13_po
+                    )
+                    .ToBytes()
+            )
+        );
+        Scenes.Persistent.Root.AddChild(new Node()).Add<SoundManager>();
+        Audio.Started += Hear;
+        try
+        {
+            var view = Scope.Project.Instantiate<RehearsalStatusUpTextAnimationView>(Scenes.Persistent.Root);
+            var label = view.Node.Get<Label>()!;
+            var seen = new List<string>();
+            var counting = view.ShowAsync(point);
+            for (var frame = 0; frame < 90 && !counting.IsCompleted; frame++)
+            {
+                Host.Step();
+                if (seen.LastOrDefault() != label.Text)
+                    seen.Add(label.Text);
+            }
+            await counting;
+            Assert.Equal((string.Join(" ", shown), shown.Length), (string.Join(" ", seen), heard));
+        }
+        finally
+        {
+            Audio.Started -= Hear;
+            Audio.RemoveBank("SE");
+        }
     }
 
     [Theory]
@@ -3132,6 +3165,52 @@ public sealed class RehearsalTests : StoreTest
             .ToArray();
         Assert.True(showing.IsCompletedSuccessfully);
         Assert.Equal(["親密度", "熟練度"], names);
+    }
+
+    /// <summary>
+    /// Over levels 1 at 0, 2 at 10 and 3 at 30 (the last): a row whose level stays previews its rate after the turn, one
+    /// that rises a full bar, which goes at the first level reached; the maximum shows from the start at the last level,
+    /// and at the end of the count when the row reaches it.
+    /// </summary>
+    [Theory]
+    // the total before, the gain: the preview at the start and after the count, the "MAX" marks then
+    [InlineData(5ul, 2u, 0.7f, 0.7f, 0, 0)]
+    [InlineData(5ul, 10u, 1f, -1f, 0, 0)]
+    [InlineData(25ul, 10u, 1f, -1f, 0, 2)]
+    [InlineData(30ul, 5u, 1f, 1f, 2, 2)]
+    public async Task ARowPreviewsItsGainAndMarksTheMaximumLevel(
+        ulong current,
+        uint point,
+        float preview,
+        float previewAfter,
+        int maxMarks,
+        int maxMarksAfter
+    )
+    {
+        var data = new Rehearsal.Model.RehearsalStatusViewData(
+            StatusUpType.Small,
+            current,
+            point,
+            new LevelTable([new(1, 0), new(2, 10), new(3, 30)]),
+            null
+        );
+        var row = Scope.Project.Instantiate<RehearsalStatusViewItem>(Scenes.Persistent.Root);
+        row.Initialize(StatusType.Closeness, data, isPreview: true);
+        Host.Step();
+        // The preview bar stands first, under the level gauge.
+        var bar = row.Node.Descendants().Select(node => node.Get<Meter>()).OfType<Meter>().First();
+        (float, int) Shown() =>
+            (
+                bar.Node.IsActiveInTree ? MathF.Round(bar.Value, 3) : -1,
+                row.Node.Descendants().Count(node => node.Get<Label>()?.Text == "MAX" && node.IsActiveInTree)
+            );
+        Assert.Equal((preview, maxMarks), Shown());
+
+        var counting = row.ShowResultAsync();
+        for (var frame = 0; frame < 600 && !counting.IsCompleted; frame++)
+            Host.Step();
+        await counting;
+        Assert.Equal((previewAfter, maxMarksAfter), Shown());
     }
 
     /// <summary>The rows' height is chosen by their number; more rows than the heights take the last.</summary>
