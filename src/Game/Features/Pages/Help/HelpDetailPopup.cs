@@ -10,6 +10,9 @@ sealed class HelpDetailPopup : ZarvoPopupContentBase
     readonly Label _description = Paragraph(Font.Text);
     readonly HelpPicture _picture = New<HelpPicture>();
 
+    [Inject]
+    PopupFactory<TipsPopup> _tipsPopupFactory = null!;
+
     /// <summary>The help page of a screen or help key, if there is one.</summary>
     public static HelpDetailMaster? PageOf(string? sceneName) =>
         string.IsNullOrEmpty(sceneName)
@@ -33,9 +36,17 @@ sealed class HelpDetailPopup : ZarvoPopupContentBase
         if (withTipsButton && master.TipsMasterKey is { Length: > 0 } tipsKey)
         {
             AddBottomButton<ZarvoButtonElement>(new(MessageDataType.PopupShowFirstTips, ButtonType.Decision))
-                .OnClick.Subscribe(_ => TipsPopup.OpenWithoutHelpAsync(tipsKey).Forget());
+                .OnClick.Subscribe(_ => ShowTipAsync(tipsKey).Forget());
         }
         await ShowOkPopupAsync();
+    }
+
+    /// <summary>The tips of a key over the page, without the way back to it: the player came from there.</summary>
+    public async Task ShowTipAsync(string masterKey)
+    {
+        if (masterKey == "" || TipsMaster.GetOrDefault(masterKey) is not { } tips)
+            return;
+        await (await _tipsPopupFactory.CreateAsync()).ShowAsync(tips);
     }
 
     protected override Node Build() => DialogBody(_picture, _description);
