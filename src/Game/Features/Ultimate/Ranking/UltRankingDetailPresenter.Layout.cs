@@ -12,6 +12,7 @@ sealed partial class UltRankingDetailPresenter
     readonly TabController _tabs = Tabs("1~50", "51~100", "101~150", "151~200");
     readonly Node _list = Column(Gap.S).Named("Lines");
     readonly FramedButton _finishButton = Button(ButtonType.Default, "返回首頁").Named("Finish");
+    ScrollView _scroll = null!;
     Node _background = null!;
 
     protected override Node BuildBackground() => _background = Backdrop(Palette.Sky).Named("StageBackdrop");
@@ -21,7 +22,7 @@ sealed partial class UltRankingDetailPresenter
             Column(Gap.S, _songName, Row(Gap.M, _termText.Grow(), _lastUpdatedText)),
             _ownLine,
             _tabs,
-            Scroll(_list).Grow(),
+            (_scroll = Scroll(_list)).Grow(),
             _finishButton.AlignSelf(Align.Center)
         );
 }

@@ -82,12 +82,14 @@ sealed partial class UltRankingDetailPresenter(UltRankingUseCase rankings) : Sce
         );
     }
 
+    /// <summary>A page is shown from its first line.</summary>
     void ShowPage(int page)
     {
         _list.DestroyChildren();
         var lines = page < _pages.Length ? _pages[page] : [];
         foreach (var line in lines)
             _list.AddChild(UltUserStatusCellView.Create(line));
+        _scroll.Position = 0;
     }
 }
 
