@@ -1,6 +1,7 @@
 using Dorvel.Popup;
 using Zarvo.MissionBoard;
 using Zarvo.Missions.Board;
+using Zarvo.Widgets.Switching;
 
 namespace Zarvo.Tests;
 
@@ -120,6 +121,127 @@ public sealed class MissionBoardViewTests : PopupTest
         sheet.UpdateView(MissionSheetMaster.Get(4), isUnlock: false, isClear: false);
         Server.Host.Step();
         Assert.Equal(["達成乙頁的所有格子吧"], Shown());
+    }
+
+    /// <summary>
+    /// The board names a tab for each of its first four sheets by the sheet's tab name and hides the tabs it has no
+    /// sheet for; a fifth sheet gets no tab.
+    /// </summary>
+    [Theory]
+    [InlineData(2, "S1 S2")]
+    [InlineData(4, "S1 S2 S3 S4")]
+    [InlineData(5, "S1 S2 S3 S4")]
+    public void TheBoardShowsATabForEachOfItsFirstFourSheets(int sheets, string tabs)
+    {
+        SupplyItem(3, ItemType.ShopItem);
+        MissionBoardMaster.Supply(
+            row => row.Id,
+            new MissionBoardMaster
+            {
+                Id = 1,
+                MissionName = "集滿",
+                HeaderImageResourceName = "header",
+                ItemType = (uint)ItemType.ShopItem,
+                ItemId = 3,
+                ItemNum = 1,
+            }
+        );
+        MissionSheetMaster.Supply(
+            row => row.Id,
+            [
+                .. Enumerable
+                    .Range(1, sheets)
+                    .Select(id => new MissionSheetMaster
+                    {
+                        Id = (uint)id,
+                        MissionBoardId = 1,
+                        SheetName = $"第{id}頁",
+                        TabName = $"S{id}",
+                    }),
+            ]
+        );
+        MissionPanelMaster.Supply(row => row.Id);
+        var model = new MissionBoardModel(
+            new Api.MissionBoard.Top.Response
+            {
+                MissionSheets =
+                [
+                    .. Enumerable
+                        .Range(1, sheets)
+                        .Select(id => new Api.MissionBoard.Top.MissionSheet
+                        {
+                            MissionSheetId = (uint)id,
+                            IsUnlock = true,
+                        }),
+                ],
+            },
+            1,
+            new()
+        );
+        var board = Scenes.Persistent.Root.AddChild(New<MissionBoardView>());
+        Server.Host.Step();
+
+        Server.Run(board.InitializeAsync(model, isCleared: false));
+        Server.Host.Step();
+
+        var tabControl = board.Node.GetInChildren<TabControllerV2>()!;
+        Assert.Equal(MissionBoardView.MaxSheetNum, tabControl.Buttons.Count);
+        Assert.Equal(tabs, string.Join(" ", tabControl.Buttons.Where(tab => tab.Active).Select(tab => tab.Label.Text)));
+        Assert.Contains("集滿", Texts);
+    }
+
+    /// <summary>
+    /// A panel's gauge counts up with its bar over one second, linearly, from the points it had to the points it has,
+    /// and ends on them exactly.
+    /// </summary>
+    [Fact]
+    public void APanelsGaugeCountsUpWithItsBarInOneSecond()
+    {
+        SupplyItem(3, ItemType.ShopItem);
+        MissionSheetMaster.Supply(
+            row => row.Id,
+            new MissionSheetMaster
+            {
+                Id = 1,
+                SheetName = "第一頁",
+                ItemType = (uint)ItemType.ShopItem,
+                ItemId = 3,
+                ItemNum = 1,
+            }
+        );
+        var sheet = Scenes.Persistent.Root.AddChild(New<MissionSheetView>());
+        Server.Host.Step();
+        sheet.UpdateView(MissionSheetMaster.Get(1), isUnlock: true, isClear: false);
+        sheet.UpdatePanelView(
+            0,
+            new()
+            {
+                Id = 11,
+                ItemType = (uint)ItemType.ShopItem,
+                ItemId = 3,
+                ItemNum = 1,
+                ClearValue = 100,
+            },
+            30,
+            false
+        );
+        var panel = sheet.Node.GetAllInChildren<MissionPanelView>().First();
+        var meter = panel.Node.GetInChildren<Meter>()!;
+        string Progress() =>
+            panel.Node.GetAllInChildren<Label>().Select(label => label.Text).Single(text => text.Contains('/'));
+        Assert.Equal(("30/100", 0.3f), (Progress(), meter.Value));
+
+        var played = sheet.PlayPanelGaugeAnimationAsync(0, 30, 100, 100);
+        Server.Host.Advance(0.5);
+        var halfway = int.Parse(Progress().Split('/')[0]);
+        Assert.InRange(halfway, 55, 75);
+        // The text is the whole points the bar has passed.
+        Assert.InRange(meter.Value, halfway / 100f, (halfway + 1) / 100f);
+        Assert.False(played.IsCompleted);
+
+        Server.Host.Advance(0.6);
+        Assert.True(played.IsCompletedSuccessfully);
+        Assert.Equal(("100/100", 1f), (Progress(), meter.Value));
     }
 
     /// <summary>A mission leads to where it is played under its own label; a board or sheet, or a place unknown, has none.</summary>
