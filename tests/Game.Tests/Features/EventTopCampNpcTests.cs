@@ -176,8 +176,8 @@ public sealed class EventTopCampNpcTests : StoreTest
         Assert.Equal("統計中", EventCampNpcRankingButton.RankText(EventId, 5, untallied));
         Assert.Equal("5<size=28>位</size>", EventCampNpcRankingButton.RankText(EventId, 5, tallied));
         Assert.Equal("圏外", EventCampNpcRankingButton.RankText(EventId, 0, tallied));
-        // The last rank before the unranked division still counts, in plain digits.
-        Assert.Equal("1000<size=28>位</size>", EventCampNpcRankingButton.RankText(EventId, 1_000, tallied));
+        // The last rank before the unranked division still counts, with thousands separators.
+        Assert.Equal("1,000<size=28>位</size>", EventCampNpcRankingButton.RankText(EventId, 1_000, tallied));
         Assert.Equal("圏外", EventCampNpcRankingButton.RankText(EventId, 1_001, tallied));
     }
 

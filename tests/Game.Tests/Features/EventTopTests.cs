@@ -1000,11 +1000,11 @@ public sealed class EventTopTests : StoreTest
         Assert.Throws<KeyNotFoundException>(() => Model());
     }
 
-    /// <summary>A half's rank shows up to the out-of-ranking division's top; the break shows none.</summary>
+    /// <summary>A half's rank shows up to the out-of-ranking division's top, with thousands separators; the break shows none.</summary>
     [Theory]
     [InlineData(2u, 5u, "-")]
     [InlineData(1u, 5u, "5")]
-    [InlineData(1u, 1_000u, "1000")]
+    [InlineData(1u, 1_000u, "1,000")]
     [InlineData(1u, 1_001u, "排名圏外")]
     [InlineData(1u, 0u, "排名圏外")]
     public async Task AMedleyHalfShowsItsRankUntilTheOutOfRankingDivision(uint period, uint rank, string text)

@@ -264,7 +264,10 @@ sealed class CheerPointPopupRewardTabView : View
                     (string)MessageDataType.EventCheerPointRewardCompleteTitle.Get(camp.CampName),
                     (string)MessageDataType.EventCheerPointRewardCompleteBody
                 )
-                : (next.ScenarioName, MessageDataType.EventCheerPointRewardRemain.Get(next.RemainConditionCount));
+                : (
+                    next.ScenarioName,
+                    MessageDataType.EventCheerPointRewardRemain.Get(next.RemainConditionCount.ToStringWithComma())
+                );
         }
 
         public Node Build() => Panel().Column(Gap.S, _decoration, _scenarioName, _remain).Grow();

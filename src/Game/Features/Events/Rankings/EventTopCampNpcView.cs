@@ -358,7 +358,7 @@ sealed class EventCampNpcRankingButton : View
     public static string RankText(uint eventId, uint rank, EventCampModel campModel) =>
         campModel.LastUpdateTime is null ? MessageDataType.EventTopCampNpcRankingTotalling
         : rank != 0 && !EventCampNpcRankingDivisionMaster.IsOutOfRank(eventId, rank)
-            ? MessageDataType.EventTopCampNpcRankingText.Get(rank)
+            ? MessageDataType.EventTopCampNpcRankingText.Get(rank.ToStringWithComma())
         : MessageDataType.EventTopCampNpcOutOfRanking;
 
     public void Initialize(uint eventId, uint rank, EventCampModel campModel) =>

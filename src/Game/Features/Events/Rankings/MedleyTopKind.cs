@@ -72,7 +72,9 @@ sealed class EventTopMedleyView : EventTopPart
                 .First(row => row.EventId == model.EventId && row.PeriodId == info.PeriodId && row.IsUnRank)
                 .Top;
             var ranked = info.LastRank != 0 && info.LastRank < bound;
-            _eventRanking.Text = ranked ? $"{info.LastRank}" : MessageDataType.EventTopMedleyOutOfRankingText;
+            _eventRanking.Text = ranked
+                ? info.LastRank.ToStringWithComma()
+                : MessageDataType.EventTopMedleyOutOfRankingText;
             _currentRankingUnit.Active = ranked;
         }
         var running = TimeUtility.Now < model.EndEventTime;
