@@ -221,6 +221,8 @@ public sealed class RehearsalTests : StoreTest
     [InlineData("應援燈也！", false)]
     [InlineData("<size=56><color=#FFA200>10</color>", true)]
     [InlineData("提升 <color=#FFA200>10", true)]
+    // The names are compared as they are written, a space and all.
+    [InlineData("<size =56>10</size>", true)]
     public void ALogLineThatLeavesItsFirstValueTagOpenIsTypedWithTheNext(string line, bool isHeldBack) =>
         Assert.Equal(isHeldBack, RehearsalLogText.IsHeldBack(line));
 
@@ -266,6 +268,24 @@ public sealed class RehearsalTests : StoreTest
         Assert.Equal(["一", "一\n二\n三"], shown.Select(line => line.TrimEnd('\n')));
     }
 
+    /// <summary>The text grows by each line with its line break; a page's last line shows even when it is left open.</summary>
+    [Fact]
+    public void APageTypesEachLineWithItsBreakAndShowsItsLastLineEvenLeftOpen()
+    {
+        var text = Scope.Project.Instantiate<RehearsalLogText>(Scenes.Persistent.Root);
+        var label = text.Node.Find("LogText")!.Get<Label>()!;
+        var shown = new List<string>();
+        text.OnNewLine.Subscribe(shown.Add).AddTo(text);
+
+        var typing = text.AddTextAsync("一\n提升 <color=#FFA200>10", 1);
+        Assert.Equal("一\n", label.Text);
+        Host.Advance(2.5);
+
+        Assert.True(typing.IsCompletedSuccessfully);
+        Assert.Equal(["一\n", "一\n提升 <color=#FFA200>10\n"], shown);
+        Assert.Equal("一\n提升 <color=#FFA200>10", label.Text);
+    }
+
     [Fact]
     public void TurningTheAutomaticPlayOffWhileAPageTypesFinishesItAndGoesOnWithoutATap()
     {
@@ -276,7 +296,7 @@ public sealed class RehearsalTests : StoreTest
             .. Enumerable.Range(1, 5).Select(index => new LogMessage($"第{index}行", LogType.Normal)),
         ]);
         Host.Advance(0.3);
-        Assert.Equal("第1行", text.Text);
+        Assert.Equal("第1行\n", text.Text);
 
         log.SetAutoMode(false);
         Host.Advance(2);

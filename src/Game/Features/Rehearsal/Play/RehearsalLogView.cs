@@ -189,7 +189,7 @@ sealed partial class RehearsalLogText : View
             stringBuilder.Append(lineSplit[i]).Append('\n');
             if (i < lineSplit.Length - 1 && IsHeldBack(lineSplit[i]))
                 continue;
-            _text.Text = stringBuilder.ToString().TrimEnd('\n');
+            _text.Text = stringBuilder.ToString();
             _subjectNewLine.OnNext(_text.Text);
             if (delayTimeMillisecond <= 0)
                 continue;
@@ -220,7 +220,7 @@ sealed partial class RehearsalLogText : View
         if (!opening.Success)
             return false;
         var closings = ClosingTag().Matches(line);
-        return closings.Count == 0 || closings[^1].Groups["tag"].Value.Trim() != opening.Groups["tag"].Value.Trim();
+        return closings.Count == 0 || closings[^1].Groups["tag"].Value != opening.Groups["tag"].Value;
     }
 
     [GeneratedRegex(@"<\s*(?<tag>[^/>]*)\s*=.+\s*>")]
