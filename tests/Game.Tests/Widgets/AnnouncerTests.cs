@@ -150,6 +150,65 @@ public sealed class AnnouncerTests : PopupTest
         Assert.Equal(popups, shown);
     }
 
+    /// <summary>
+    /// A cleared quest pays its reward and, only when it has challenge points, the points as exchange tickets of item
+    /// 4101 after it.
+    /// </summary>
+    [Theory]
+    // points, the icons' counts and the name under them
+    [InlineData(0u, "1|素材")]
+    [InlineData(7u, "1|7|獲得報酬")]
+    public void AQuestsChallengePointsFollowItsRewardOnlyWhenItHasAny(uint points, string rewards)
+    {
+        EmptyTables.Supply();
+        QuestSpecialQuestMaster.Supply(
+            row => row.SpecialQuestId,
+            new QuestSpecialQuestMaster
+            {
+                SpecialQuestId = 1,
+                ClearValue = 1,
+                ItemId = 51,
+                ItemType = (uint)ItemType.ReinforceMaterial,
+                ItemNum = 1,
+                ChallengePoint = points,
+                Description = "任務1",
+            }
+        );
+        SupplyItems(
+            (51u, ItemType.ReinforceMaterial, (string?)"素材"),
+            (ExtraItemDefines.ChallengePointItemId, ItemType.ExchangeTicket, "挑戰點數")
+        );
+        Get<IQuestClearDataRepository>()
+            .AddClearData(
+                new QuestDataPack
+                {
+                    SpecialQuest = new()
+                    {
+                        QuestDataList =
+                        [
+                            new SpecialQuestData
+                            {
+                                SpecialQuestId = 1,
+                                QuestData = new() { TotalPoint = 1 },
+                            },
+                        ],
+                    },
+                }
+            );
+
+        var announcing = Get<QuestClearAnnounceUseCase>().ShowAllQuestPopupAsync();
+        Settle();
+        var shown = string.Join(
+            "|",
+            Texts.Where(text => text.All(char.IsAsciiDigit) || text is "素材" or "挑戰點數" or "獲得報酬")
+        );
+        Tap("關閉");
+        Settle();
+
+        Assert.True(announcing.IsCompletedSuccessfully);
+        Assert.Equal(rewards, shown);
+    }
+
     /// <summary>Panels 7 and 8 on one board; panel 99 is not in the table. Each panel is told once, in order.</summary>
     [Fact]
     public void EachClearedPanelIsToldOnceAndOneTheTableDoesNotKnowIsLoggedAndSkipped()
