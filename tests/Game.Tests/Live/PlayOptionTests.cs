@@ -250,6 +250,19 @@ public sealed class LivePreferenceTests : StoreTest
         );
     }
 
+    [Theory]
+    // the older switch, and the cut-in kind it becomes: 0 Full, 2 Off
+    [InlineData(true, 0)]
+    [InlineData(false, 2)]
+    public void AnOlderCutInSwitchBecomesFullOrOff(bool enableSkillCutin, int kind)
+    {
+        var carried = (LiveSkillCutInType)kind;
+        new MusicGameOptionSaveData { EnableSkillCutin = enableSkillCutin }.Save();
+
+        Assert.Equal(carried, new LiveUseCase().LoadMusicGameOption(LiveLaneType.Normal).EnableSkillCutInType);
+        Assert.Equal(carried, MusicGameOptionSaveDataV2.Load().EnableSkillCutInType);
+    }
+
     /// <summary>
     /// A fresh device reads the defaults and stores nothing; older options are carried over once, and then only the
     /// new record is read while the older one stays where it was.
