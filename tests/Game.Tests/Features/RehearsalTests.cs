@@ -3096,6 +3096,41 @@ public sealed class RehearsalTests : StoreTest
             ).TargetCastId
         );
 
+    /// <summary>
+    /// The blur clears from full to none in 0.5 s and is then put away; a shot of a cast stops the sweep, and the closer
+    /// shot of another brings the light that rises about the acting cast to where it stands.
+    /// </summary>
+    [Fact]
+    public void TheBlurClearsInHalfASecondAndAShotOfACastStopsTheSweep()
+    {
+        var stage = Scenes.Persistent.Root.AddChild(new Node());
+        var blur = Scenes.Persistent.Root.AddChild(new Node());
+        var effect = Scope.Project.Instantiate<RehearsalCameraStatusUpEffect>(Scenes.Persistent.Root);
+        var camera = new RehearsalCamera(stage, effect, blur);
+        camera.Initialize();
+        Assert.Equal((true, 1f), (blur.Active, blur.Opacity));
+
+        var clearing = camera.PlayBlurFadeInAsync();
+        Host.Advance(0.25);
+        Assert.InRange(blur.Opacity, 0.2f, 0.8f);
+        Host.Advance(0.3);
+        Assert.Equal((true, false), (clearing.IsCompletedSuccessfully, blur.Active));
+
+        camera.PlayAroundCamera(0);
+        Host.Advance(RehearsalCamera.BlendTime + 1);
+        camera.SetFocus(2);
+        Host.Advance(RehearsalCamera.BlendTime + 0.1);
+        var focused = stage.Offset;
+        Host.Advance(3);
+        Assert.Equal(focused, stage.Offset);
+
+        camera.SetFocusZoom(1);
+        Host.Advance(RehearsalCamera.BlendTime + 0.1);
+        var place = RehearsalSDCharacterMainView.StagePlaces[1];
+        Assert.Equal(new Vector2(place.X, place.Y), effect.Node.Offset);
+        Assert.True(stage.Scale.X > 1.25f);
+    }
+
     /// <summary>The first sweep sets out to the right; one started again keeps the way of the leg it stopped in.</summary>
     [Fact]
     public void ASweepStartedAgainSetsOutTheWayTheLastLegRan()
