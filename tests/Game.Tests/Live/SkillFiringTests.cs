@@ -329,22 +329,23 @@ public sealed class SkillFiringTests : SkillTest
     /// <summary>
     /// A card locks after 0.6 seconds of holding, not before; locking another moves the lock and stops the first one's
     /// effect; asking again for the locked card changes nothing; a gauge-stock skill does not lock while its stock is
-    /// held. A locked card's text and its see-through copy stand in their light.
+    /// held. A locked card's text and its see-through copy stand in their light, and only a lock that is taken sounds.
     /// </summary>
     [Theory]
-    [InlineData(0.59f, -1, 0, false, -1, "..")]
-    [InlineData(0.6f, -1, 0, false, 0, "L.")]
-    [InlineData(0.6f, 0, 1, false, 1, ".L")]
-    [InlineData(0.6f, 0, 0, false, 0, "L.")]
-    [InlineData(0.6f, -1, 1, false, 1, ".L")]
-    [InlineData(0.6f, -1, 1, true, -1, "..")]
+    [InlineData(0.59f, -1, 0, false, -1, "..", 0)]
+    [InlineData(0.6f, -1, 0, false, 0, "L.", 1)]
+    [InlineData(0.6f, 0, 1, false, 1, ".L", 1)]
+    [InlineData(0.6f, 0, 0, false, 0, "L.", 0)]
+    [InlineData(0.6f, -1, 1, false, 1, ".L", 1)]
+    [InlineData(0.6f, -1, 1, true, -1, "..", 0)]
     public void AHoldLocksACardThatMayFire(
         float held,
         int lockedBefore,
         int target,
         bool stockHeld,
         int locked,
-        string effects
+        string effects,
+        int sounds
     )
     {
         StartWithSkills(LongSong, Row(ScorePlus), Row(GaugeStock, id: 2));
@@ -356,8 +357,13 @@ public sealed class SkillFiringTests : SkillTest
             skillLock.HoldElapsedTime = 0.6f;
             skillLock.TryLockSkill(lockedBefore);
         }
+        Scenes.Persistent.Root.AddChild(new Node()).Add<SoundManager>();
+        var heard = 0;
+        void Hear(AudioCue cue) => heard += cue.Name == nameof(SE.se_system_10_reel1) ? 1 : 0;
+        Audio.Started += Hear;
         skillLock.HoldElapsedTime = held;
         skillLock.TryLockSkill(target);
+        Audio.Started -= Hear;
 
         var shown = string.Concat(
             new[] { 0, 1 }.Select(i => Get<SkillTriggerRow>()[i].Node.Find("Locked")!.Active ? 'L' : '.')
@@ -371,7 +377,10 @@ public sealed class SkillFiringTests : SkillTest
                     : '.'
             )
         );
-        Assert.Equal((locked, locked, effects, effects), (skillLock.LockedCastIndex, State.LockCastIndex, shown, lit));
+        Assert.Equal(
+            (locked, locked, effects, effects, sounds),
+            (skillLock.LockedCastIndex, State.LockCastIndex, shown, lit, heard)
+        );
     }
 
     /// <summary>

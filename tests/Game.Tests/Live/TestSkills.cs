@@ -13,6 +13,7 @@ abstract class TestSkills : IMusicGameSkills, ISkillLock
     public ISkillLock Lock => this;
     public bool IsEchoing { get; set; }
     public int LockedCastIndex { get; set; } = -1;
+    public bool IsLocked => LockedCastIndex != -1;
     public virtual bool IsGaugeStockSkillLocked => false;
     public float HoldElapsedTime { get; set; }
 

@@ -59,6 +59,7 @@ interface ISkillLock
 {
     /// <summary>-1 for none.</summary>
     int LockedCastIndex { get; }
+    bool IsLocked { get; }
     bool IsGaugeStockSkillLocked { get; }
     float HoldElapsedTime { get; set; }
 

@@ -17,7 +17,7 @@ sealed class SkillTriggering(MusicGameState state, IInputManager input, IMusicGa
     /// <summary>In a replay, neither a full gauge nor the player fires a skill.</summary>
     public bool IsScripted { get; set; }
 
-    bool IsLocked => skills.Lock.LockedCastIndex != -1;
+    bool IsLocked => skills.Lock.IsLocked;
 
     /// <summary>Asks for the next skill of the activation order in the coming frame.</summary>
     public void RequestAutoInvoke()

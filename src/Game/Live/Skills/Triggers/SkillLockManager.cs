@@ -13,6 +13,7 @@ sealed class SkillLockManager(SkillManager _skillManager, SkillTriggerRow trigge
     const int None = -1;
 
     public int LockedCastIndex => _state.LockCastIndex;
+    public bool IsLocked => LockedCastIndex != None;
     public bool IsGaugeStockSkillLocked => _skillManager.HasGaugeStock(LockedCastIndex);
     public float HoldElapsedTime { get; set; }
 
