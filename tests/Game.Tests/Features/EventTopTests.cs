@@ -1040,6 +1040,46 @@ public sealed class EventTopTests : StoreTest
         Assert.Equal(text, shown.Text);
     }
 
+    /// <summary>While a medley runs, the marker of its period alone is shown; once it has ended, none is.</summary>
+    [Theory]
+    [InlineData(1u, false, "FirstHalf")]
+    [InlineData(2u, false, "HalfTime")]
+    [InlineData(3u, false, "SecondHalf")]
+    [InlineData(1u, true, "")]
+    [InlineData(3u, true, "")]
+    public async Task AMedleyMarksThePeriodThatRunsUntilItEnds(uint period, bool ended, string shown)
+    {
+        SupplyEvent(ended ? EventTerm.Encore : EventTerm.Main);
+        var row = EventMaster.Get(EventId);
+        row.EventType = (uint)EnumEventType.Medley;
+        if (ended)
+            row.EventEndTime = Start.AddDays(5);
+        EventMedleyRankingDivisionMaster.Supply(
+            division => division.Id,
+            new EventMedleyRankingDivisionMaster
+            {
+                Id = 1,
+                EventId = EventId,
+                PeriodId = period,
+                Top = 10,
+                IsUnRank = true,
+            }
+        );
+        var model = Model();
+        model.UserEventData.MedleyInfo = new() { PeriodId = period, LastRank = 3 };
+        var view = New<EventTopMedleyView>();
+
+        await view.InitializeAsync(model);
+
+        Assert.Equal(
+            shown,
+            string.Join(
+                " ",
+                new[] { "FirstHalf", "HalfTime", "SecondHalf" }.Where(name => view.Node.Find(name)!.Active)
+            )
+        );
+    }
+
     /// <summary>A half without an out-of-ranking division is a fault in the tables.</summary>
     [Fact]
     public async Task AMedleyHalfWithoutAnOutOfRankingDivisionFails()
