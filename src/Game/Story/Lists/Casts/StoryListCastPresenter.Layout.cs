@@ -23,7 +23,7 @@ sealed partial class StoryListCastPresenter
     readonly FramedButton _filterButton = Choice(MessageDataType.CastTalkFilterPopupHeader).Named("Partners");
 
     /// <summary>Its index is a <see cref="SortToggle"/>.</summary>
-    readonly Segments _order = Segments("降順", "升順").Named("Order");
+    readonly Segments _sortButton = Segments("降順", "升順").Named("Order");
     readonly StoryColumn _list = New(new StoryColumn("沒有可以顯示的劇情"));
     readonly TemporarilyScenarioListView _tempScenarioListView = New<TemporarilyScenarioListView>().Hidden();
     Node _portrait = null!;
@@ -41,7 +41,7 @@ sealed partial class StoryListCastPresenter
         return Page(
             PictureFrame(Stack(Box(Palette.Night), _teamBackgroundImage, heading), Palette.Brass).Height(300),
             _tabController,
-            Row(Gap.M, _filterButton, _order.Width(330), Spacer(), NewOnlyCheckbox),
+            Row(Gap.M, _filterButton, _sortButton.Width(330), Spacer(), NewOnlyCheckbox),
             Stack(_list, _tempScenarioListView).Grow()
         );
     }
@@ -73,7 +73,7 @@ sealed partial class StoryListCastPresenter
             return;
         var (talkModels, cardModels) = (GetTalks(), GetCards());
         var showsTalks = _tabController.TabIndex.CurrentValue == TalkTab;
-        _filterButton.Active = _order.Active = showsTalks;
+        _filterButton.Active = _sortButton.Active = showsTalks;
         UpdateTabNewIcons(talkModels, cardModels);
         if (_shelf.IsTemporary)
         {

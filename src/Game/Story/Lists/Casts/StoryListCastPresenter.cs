@@ -133,8 +133,8 @@ sealed partial class StoryListCastPresenter(
         ThrowIfLeft();
         OnBack.Subscribe(_ => back()).AddTo(this);
         _filterButton.OnClick.Subscribe(_ => RunAlone(FilterAsync)).AddTo(this);
-        _order.Index = (int)SortToggle.Asc;
-        _order.OnChanged.Subscribe(_ => ShowList()).AddTo(this);
+        _sortButton.Index = (int)SortToggle.Asc;
+        _sortButton.OnChanged.Subscribe(_ => ShowList()).AddTo(this);
         _tabController.Active = shelf.Cast is not null;
         _tabController.Toggle(shelf.Cast is null ? CardTab : tabIndex);
         _tabController.TabIndex.Subscribe(_ => ShowList()).AddTo(this);
@@ -160,7 +160,7 @@ sealed partial class StoryListCastPresenter(
 
     /// <summary>The talks that the new-only box and the partner filter let through, in the toggle's order.</summary>
     StoryListCastTalkListItemModel[] GetFilteredModels(StoryListCastTalkListItemModel[] models) =>
-        [.. (_order.Index == (int)SortToggle.Desc ? Enumerable.Reverse(models) : models).Where(PassesFilter)];
+        [.. (_sortButton.Index == (int)SortToggle.Desc ? Enumerable.Reverse(models) : models).Where(PassesFilter)];
 
     bool PassesFilter(StoryListCastTalkListItemModel talk) =>
         (talk.IsNew || !IsNewOnly) && _filterData.Passes(talk.Master.GetActorIds());
