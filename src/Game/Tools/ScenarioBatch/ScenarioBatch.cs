@@ -296,11 +296,10 @@ sealed partial class ScenarioBatch(string scenarioRootPath, string selectedDir, 
                         var pending = "";
                         foreach (var command in commands)
                         {
+                            // Only a talk command changes who speaks: a name that the window shows in place of the
+                            // speaker's leaves the lines below it to that speaker.
                             if (command is ZarvoADVCommandSpeakerBase speaker)
                                 parameters?.SetCurrentSpeaker(speaker.SpeakerName);
-                            // The name that the window shows speaks the lines after it; none leaves them narration.
-                            else if (command is ZarvoADVCommandSpeakerName shown)
-                                parameters?.SetCurrentSpeaker(shown.CharacterName);
                             else if (command is ADVCommandMessage message)
                                 pending = AsciiTag().Replace(message.GetConvertedMessage(provider), "");
                             if (parameters?.CurrentSpeaker is { Length: > 0 } current && pending != "")
