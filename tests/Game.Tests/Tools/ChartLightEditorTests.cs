@@ -175,6 +175,20 @@ public sealed class ChartLightEditorTests : IDisposable
         Assert.Equal(measure, model.TimeToMeasure(time, withSnap), 4);
     }
 
+    /// <summary>A cue's whole-number value rounds a fraction half to even, reads a text, and is 0 where it is missing.</summary>
+    [Theory]
+    [InlineData("{\"type\":2.5}", 2)]
+    [InlineData("{\"type\":3.5}", 4)]
+    [InlineData("{\"type\":2.4}", 2)]
+    [InlineData("{\"type\":\"7\"}", 7)]
+    [InlineData("{}", 0)]
+    public void ACuesTypeRoundsHalfToEvenReadsATextAndIsZeroWhereMissing(string props, int type)
+    {
+        var node = new JsonObject { ["customProps"] = JsonNode.Parse(props) };
+
+        Assert.Equal(type, new ChartLightEditorModel.TimelineItem(node, 1).customPropsType.Value);
+    }
+
     [Fact]
     public void TheReadableLayoutKeepsStringsAsTheyAreAndEveryUnknownKeyInItsPlace()
     {
