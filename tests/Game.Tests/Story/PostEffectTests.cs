@@ -1,4 +1,5 @@
 using Dorvel.ADV;
+using Dorvel.ADV.Parser;
 using Zarvo.Story.Effects;
 
 namespace Zarvo.Tests;
@@ -172,6 +173,61 @@ public sealed class PostEffectTests : StoryAssetTest
         Assert.Equal(("Effect/wipe", 0f), (_middle.Material?.ShaderName, Strength(_middle)));
         Show("ワイプ", 0.5f);
         Assert.Null(_under.Material);
+    }
+
+    /// <summary>
+    /// A wipe named by its direction alone sweeps in opaque black over a second; its time and colour may be given,
+    /// and while skipping it covers at once. Its clearing takes a second too.
+    /// </summary>
+    [Theory]
+    [InlineData("［ワイプ：右］", false, 1.0, "#000000")]
+    [InlineData("［ワイプ：右、時間：0.4、演出色：#F5EFE2］", false, 0.4, "#F5EFE2")]
+    [InlineData("［ワイプ：右、演出色：#0E1022］", true, 0.0, "#0E1022")]
+    public void AWipeSweepsInItsColourOverItsTime(string line, bool isSkip, double seconds, string color)
+    {
+        var provider = new Provider();
+        Scenes.Persistent.Root.Add(provider);
+        provider.Set(_manager);
+        ADVPlayParams.Instance.SkipMode.Value = isSkip;
+        try
+        {
+            var wipe = ADVCommandResolver.CreateCommandData(line).DoCommandAsync(provider);
+            Host.Step();
+            if (seconds > 0)
+            {
+                Host.Advance(seconds - 0.1);
+                Assert.False(wipe.IsCompleted);
+            }
+            Host.Advance(0.2);
+            Assert.True(wipe.IsCompleted);
+            Finish(wipe);
+            Assert.Equal(
+                (color, 1f, 1f),
+                (
+                    "#" + _middle.Material!.Colors["_WipeColor"].ToHex(),
+                    _middle.Material.Colors["_WipeColor"].A,
+                    Strength(_middle)
+                )
+            );
+
+            var clearing = ADVCommandResolver.CreateCommandData("［ワイプ解除：右］").DoCommandAsync(provider);
+            Host.Step();
+            Host.Advance(isSkip ? 0.1 : 0.9);
+            Assert.Equal(isSkip, clearing.IsCompleted);
+            Finish(clearing);
+            Assert.Equal(0f, Strength(_middle));
+        }
+        finally
+        {
+            ADVPlayParams.Instance.SkipMode.Value = false;
+        }
+    }
+
+    sealed class Provider : ADVFunctionProvider
+    {
+        public override Task InitializeAsync(ADVScenePlayer scenePlayer) => Task.CompletedTask;
+
+        public override Task DestroyAsync() => Task.CompletedTask;
     }
 
     void Show(string name, float strength) => Finish(_manager.ShowEffectAsync(name, strength, 0.2f, default));

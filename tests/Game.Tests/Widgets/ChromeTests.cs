@@ -189,6 +189,24 @@ public sealed class ChromeTests : PopupTest
     public void AMenuIconIsCurrentOnTheScenesOfItsScreens(string type, string sceneName, bool isCurrent) =>
         Assert.Equal(isCurrent, Enum.Parse<GlobalMenuIconType>(type).IsTargetScene(sceneName));
 
+    /// <summary>The overlays' layers, lowest first: other screens' overlays are placed between them by these values.</summary>
+    [Fact]
+    public void TheOverlaysLayersKeepTheirValues() =>
+        Assert.Equal(
+            [10, 30, 50, 51, 55, 60, 70, 100, 118],
+            [
+                CanvasSortOrder.LiveResourceTypeButton,
+                CanvasSortOrder.BannerMax,
+                CanvasSortOrder.GlobalMenuButton,
+                CanvasSortOrder.GlobalMenu,
+                CanvasSortOrder.EventMovie,
+                CanvasSortOrder.ADV,
+                CanvasSortOrder.Popup,
+                CanvasSortOrder.OutsideSafeArea,
+                CanvasSortOrder.DebugOptionsPanel,
+            ]
+        );
+
     /// <summary>
     /// Nodes of one layer draw one above the other in the order they were made; removing the middle one of three
     /// lowers only the last, and another layer is left alone.

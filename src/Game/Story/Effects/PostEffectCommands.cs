@@ -39,7 +39,8 @@ sealed class ZarvoADVCommandPostEffectHide : ADVCommandBase
 [ADVCommand("ワイプ")]
 sealed class ZarvoADVCommandWipeEffect : ADVCommandBase
 {
-    const string WipeMaterialName = "ワイプ";
+    /// <summary>The effect under which the wipe's material is found in the post effects' table.</summary>
+    const string wipeMaterialName = "ワイプ";
 
     [ADVCommandParam(isRequired: true)]
     string _directionName = "";
@@ -50,14 +51,18 @@ sealed class ZarvoADVCommandWipeEffect : ADVCommandBase
     [ADVCommandParam("演出色")]
     string _colorStr = "#000000";
 
+    Color _color;
+
+    /// <summary>Reads the colour once its text is set; a text that is no colour gives what the parser makes of it.</summary>
+    public override void Initialize() => Color.TryParse(_colorStr, out _color);
+
     protected override async Task CommandAsync(ADVFunctionProvider provider)
     {
         LogStart();
         await base.CommandAsync(provider);
-        Color.TryParse(_colorStr, out var color);
         await provider
             .Require<ZarvoADVPostEffectManager>()
-            .ShowWipeAsync(WipeMaterialName, _directionName, color, Scaled(_duration), Token);
+            .ShowWipeAsync(wipeMaterialName, _directionName, _color, Scaled(_duration), Token);
     }
 }
 

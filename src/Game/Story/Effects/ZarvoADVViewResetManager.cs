@@ -66,7 +66,7 @@ sealed class ZarvoADVViewReset() : ADVViewSheet(Color.Black)
 sealed class ZarvoADVCommandViewReset : ADVCommandBase
 {
     [ADVCommandParam(isRequired: true)]
-    float _duration = 0;
+    float Duration = 0;
 
     [ADVCommandParam("背景")]
     string? _backgroundName = null;
@@ -92,15 +92,7 @@ sealed class ZarvoADVCommandViewReset : ADVCommandBase
         {
             await provider
                 .Require<ZarvoADVViewResetManager>()
-                .ViewResetAsync(
-                    provider,
-                    _backgroundName,
-                    _position,
-                    _backgroundColor,
-                    color,
-                    Scaled(_duration),
-                    Token
-                );
+                .ViewResetAsync(provider, _backgroundName, _position, _backgroundColor, color, Scaled(Duration), Token);
         }
         catch (OperationCanceledException) when (Token.IsCancellationRequested)
         {

@@ -7,21 +7,21 @@ namespace Zarvo.Widgets.Chrome;
 sealed class CanvasSortOrderSetter(int _canvasSortOrder) : Component
 {
     /// <summary>The living setters of each layer, in the order they were made.</summary>
-    static readonly Dictionary<int, List<CanvasSortOrderSetter>> ObjList = [];
+    static readonly Dictionary<int, List<CanvasSortOrderSetter>> objList = [];
 
     public int Layer => _canvasSortOrder;
 
     protected override void OnCreated()
     {
-        if (!ObjList.TryGetValue(_canvasSortOrder, out var setters))
-            ObjList[_canvasSortOrder] = setters = [];
+        if (!objList.TryGetValue(_canvasSortOrder, out var setters))
+            objList[_canvasSortOrder] = setters = [];
         Node.Order = _canvasSortOrder + setters.Count;
         setters.Add(this);
     }
 
     protected override void OnDestroyed()
     {
-        var setters = ObjList[_canvasSortOrder];
+        var setters = objList[_canvasSortOrder];
         var index = setters.IndexOf(this);
         if (index < 0)
             return;

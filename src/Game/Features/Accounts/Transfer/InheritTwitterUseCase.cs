@@ -8,7 +8,7 @@ using Twitter = Api.SignIn.Twitter;
 namespace Zarvo.Accounts.Transfer;
 
 /// <summary>Ties the account to a Twitter account, unties it, and takes over the account that one is tied to.</summary>
-sealed class InheritTwitterUseCase(PopupFactory<SignInPopup> signIns, InheritExecuteUseCase _executeUseCase)
+sealed class InheritTwitterUseCase(PopupFactory<SignInPopup> _simplePopupFactory, InheritExecuteUseCase _executeUseCase)
 {
     /// <summary>Anybody can send the game a link, so an answer counts only with the token of the page that was opened.</summary>
     public static bool IsAnswerTo(string authUrl, string oauthToken) =>
@@ -89,7 +89,7 @@ sealed class InheritTwitterUseCase(PopupFactory<SignInPopup> signIns, InheritExe
         _authUrl = authUrl;
         InnerLinkFromExternal.OnTwitterCallback = OnCallback;
         using (Disposable.Create(() => (InnerLinkFromExternal.OnTwitterCallback, _popupCloseTaskSource) = (null, null)))
-            await (await signIns.CreateAsync()).ShowPopupAsync(
+            await (await _simplePopupFactory.CreateAsync()).ShowPopupAsync(
                 SignInTexts.Twitter.AuthTitle,
                 SignInTexts.Twitter.AuthBody,
                 authUrl,

@@ -37,7 +37,13 @@ sealed class ScreenTapEffect : View
     );
 
     bool _isOn;
-    Vector2? _trailEnd;
+    bool _isTouching;
+
+    /// <summary>Where the current touch came down.</summary>
+    Vector2 _touchStartPosition;
+
+    /// <summary>The end of the trail that follows the finger, or none.</summary>
+    Vector2? _currentTrailRenderer;
 
     public void On() => (_isOn, Input.MultiTouchEnabled) = (true, false);
 
@@ -51,7 +57,7 @@ sealed class ScreenTapEffect : View
     {
         _sparks.Clear();
         _trail.Clear();
-        _trailEnd = null;
+        _currentTrailRenderer = null;
     }
 
     protected override Node Build() => Stack(_trail, _sparks).Lifted(CanvasSortOrder.OutsideSafeArea);
@@ -60,14 +66,20 @@ sealed class ScreenTapEffect : View
 
     protected override void OnUpdate()
     {
-        if (!_isOn || Input.Pointers is not [{ IsDown: true } touch, ..])
-            _trailEnd = null;
-        else if (touch.Phase == PointerPhase.Began)
-            Burst(touch.Position);
-        else if (_trailEnd is { } end)
-            ExtendTrail(end, touch.Position);
-        else if (Vector2.Distance(touch.PressPosition, touch.Position) > TrailThreshold)
-            StartTrail(touch.Position);
+        var wasTouching = _isTouching;
+        _isTouching = _isOn && Input.Pointers is [{ IsDown: true }, ..];
+        if (!_isTouching)
+        {
+            _currentTrailRenderer = null;
+            return;
+        }
+        var finger = Input.Pointers[0].Position;
+        if (!wasTouching)
+            Burst(finger);
+        else if (_currentTrailRenderer is { } end)
+            ExtendTrail(end, finger);
+        else if (Vector2.Distance(_touchStartPosition, finger) > TrailThreshold)
+            StartTrail(finger);
     }
 
     static ParticleSystem Particles(ParticleStyle style) =>
@@ -84,6 +96,7 @@ sealed class ScreenTapEffect : View
     void Burst(Vector2 position)
     {
         _sparks.Emit(SparksPerTap, Node.ToLocal(position));
+        _touchStartPosition = position;
         CrashReportMetaDataSetter.SetTapPosition(position);
     }
 
@@ -91,7 +104,7 @@ sealed class ScreenTapEffect : View
     void StartTrail(Vector2 finger)
     {
         _trail.Emit(1, Node.ToLocal(finger));
-        _trailEnd = finger;
+        _currentTrailRenderer = finger;
     }
 
     void ExtendTrail(Vector2 end, Vector2 finger)
@@ -101,6 +114,6 @@ sealed class ScreenTapEffect : View
             end += Vector2.Normalize(finger - end) * TrailStep;
             _trail.Emit(1, Node.ToLocal(end));
         }
-        _trailEnd = end;
+        _currentTrailRenderer = end;
     }
 }
