@@ -251,11 +251,16 @@ public sealed class CastStoryListTests : ProgressTest
     /// a cast whose schedule keeps it out of actor lists is not named.
     /// </summary>
     [Theory]
-    [InlineData("1", "", "登場人物：燈也")]
-    [InlineData("1,2", "對話對象：澪", "登場人物：燈也他")]
-    [InlineData("1,3,2,4", "對話對象：朔他", "登場人物：燈也他")]
-    [InlineData("4,-1", "", "登場人物：無")]
-    public void ATalkNamesItsFirstPartnerAndTellsOfMore(string actors, string castLine, string chapterLine)
+    [InlineData("1", "", "登場人物：燈也", null)]
+    [InlineData("1,2", "對話對象：澪", "登場人物：燈也他", "澪")]
+    [InlineData("1,3,2,4", "對話對象：朔他", "登場人物：燈也他", "朔")]
+    [InlineData("4,-1", "", "登場人物：無", null)]
+    public void ATalkNamesItsFirstPartnerAndTellsOfMore(
+        string actors,
+        string castLine,
+        string chapterLine,
+        string? portrait
+    )
     {
         CastMaster.Supply(
             row => row.Id,
@@ -277,7 +282,8 @@ public sealed class CastStoryListTests : ProgressTest
         );
         var talk = Story(1, ScenarioCategory.CastTalk, actors);
 
-        Assert.Equal(castLine, new StoryListCastTalkListItemModel { Master = talk, CastId = 1 }.GetActorNameText());
+        var entry = new StoryListCastTalkListItemModel { Master = talk, CastMaster = CastMaster.Get(1) };
+        Assert.Equal((castLine, portrait), (entry.GetActorNameText(), entry.GetMainCast()?.CharacterName));
         Assert.Equal(chapterLine, talk.GetActorNameText());
     }
 

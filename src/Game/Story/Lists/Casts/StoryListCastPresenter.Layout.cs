@@ -105,7 +105,7 @@ sealed partial class StoryListCastPresenter
         from talk in GetFilteredModels(models)
         let entry = StoryEntry.OfTalk(talk, talk.GetActorNameText()) with
         {
-            Cast = talk.GetCastList().FirstOrDefault(),
+            Cast = talk.GetMainCast(),
             IsKeyLock = false,
             Note = null,
         }

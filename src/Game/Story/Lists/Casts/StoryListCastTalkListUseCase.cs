@@ -13,10 +13,15 @@ enum SortToggle
 sealed class StoryListCastTalkListItemModel : StoryListScenarioModelBase
 {
     /// <summary>The cast in whose list it stands.</summary>
-    public uint CastId { get; set; }
+    public CastMaster? CastMaster { get; set; }
+
+    public uint CastId => CastMaster?.Id ?? 0;
 
     /// <summary>The partners in the talk.</summary>
     public CastMaster[] GetCastList() => [.. Master.GetActorsWithImage().Where(cast => cast.Id != CastId)];
+
+    /// <summary>The first partner, whose portrait the entry shows.</summary>
+    public CastMaster? GetMainCast() => GetCastList().FirstOrDefault();
 
     public string GetActorNameText() =>
         GetCastList() switch
@@ -36,7 +41,7 @@ sealed class StoryListCastTalkListUseCase(
     {
         var talks = ToDisplayModelList(ScenarioMaster.GetCastTalkListByCastId(cast.Id));
         foreach (var talk in talks)
-            talk.CastId = cast.Id;
+            talk.CastMaster = cast;
         return talks;
     }
 }
