@@ -1,5 +1,6 @@
 using Model.Item;
 using Model.Reward;
+using Zarvo.Live.Result.Rewards;
 using Zarvo.Story.Triggers;
 using Zarvo.UserData.Rewards;
 
@@ -31,6 +32,54 @@ public sealed class RewardTests : StoreTest
         );
 
         Assert.Equal(1000u, Get<GetItemCountUseCase>().Get(new ItemData(item)));
+    }
+
+    /// <summary>
+    /// A live's rewards are read item first, then souvenir, each kind in the answer's order; a reward without a reason
+    /// is of the default reason 0, and an absent pack or reason list reads as empty.
+    /// </summary>
+    [Fact]
+    public void ALivesRewardsReadAbsentReasonsAsTheDefaultAndAbsentListsAsEmpty()
+    {
+        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = 3 }, new ItemMaster { Id = 4 });
+        SouvenirItemMaster.Supply(row => row.Id, new SouvenirItemMaster { Id = 9 });
+        Api.Live.Result.LiveReward[] rewards =
+        [
+            new()
+            {
+                RewardItem = new() { ItemId = 4, ItemNumber = 2 },
+                IsTimeLimitedReward = true,
+            },
+            new()
+            {
+                RewardSouvenirItem = new() { ItemId = 9 },
+                Reason = new() { RewardTypeId = 1, RewardValue = 12 },
+            },
+            new()
+            {
+                RewardItem = new() { ItemId = 3, ItemNumber = 1 },
+                RewardSouvenirItem = new() { ItemId = 8 },
+                IsReceived = true,
+            },
+        ];
+
+        var items = RewardViewModelBase.OfKind<RewardItemViewModel>(rewards);
+        var souvenirs = RewardViewModelBase.OfKind<RewardSouvenirItemViewModel>(rewards);
+
+        Assert.Equal(
+            ["4 Default 0 False True", "3 Default 0 True False"],
+            items.Select(item =>
+                $"{item.ItemModel.MasterId} {item.RewardReason.ReasonType} {item.RewardReason.ReasonValue} {item.IsReceived} {item.IsTimeLimitedReward}"
+            )
+        );
+        Assert.Equal(
+            ["9 ByShopItem 12"],
+            souvenirs.Select(item =>
+                $"{item.ItemModel.MasterId} {item.RewardReason.ReasonType} {item.RewardReason.ReasonValue}"
+            )
+        );
+        Assert.Empty(RewardViewModelBase.OfKind<RewardItemViewModel>(null));
+        Assert.Empty(new RewardYellViewModel(new() { TotalYell = 5 }).RewardReasonList);
     }
 
     [Theory]

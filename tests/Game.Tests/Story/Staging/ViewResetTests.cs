@@ -33,6 +33,58 @@ public sealed class ViewResetTests : StageTest
         Assert.Empty(Errors);
     }
 
+    /// <summary>
+    /// The sheet covers the stage over the reset's time, the stage is cleared only once it is covered, and the sheet
+    /// uncovers over the same time again; while skipping, or at 0, the stage changes at once with no sheet to see.
+    /// </summary>
+    [Theory]
+    [InlineData(1.0, false)]
+    [InlineData(1.0, true)]
+    [InlineData(0.0, false)]
+    public void TheSheetCoversTheStageWhileItIsCleared(double seconds, bool isSkip)
+    {
+        Run("話者：A");
+        var resets = New<ZarvoADVViewResetManager>();
+        var (messages, backgrounds) = (new Messages(), New<ADVBackgroundImageManager>());
+        Stage.Node.AddChild(Stack(resets.Node, backgrounds.Node));
+        Stage.Set<ADVMessageManager>(messages);
+        Stage.Set(backgrounds);
+        Stage.Set(resets);
+        var sheet = resets
+            .Node.Descendants()
+            .Select(node => node.Get<ZarvoADVViewReset>())
+            .OfType<ZarvoADVViewReset>()
+            .Single();
+        var characters = Stage.Require<ADVViewObjectManager>();
+        ADVPlayParams.Instance.SkipMode.Value = isSkip;
+        try
+        {
+            var reset = Dorvel
+                .ADV.Parser.ADVCommandResolver.CreateCommandData($"［リセット：{seconds}］")
+                .DoCommandAsync(Stage);
+            Host.Step();
+            if (seconds > 0 && !isSkip)
+            {
+                Host.Advance(seconds * 0.5);
+                Assert.InRange(sheet.Node.Opacity, 0.2f, 0.99f);
+                Assert.Single(characters.GetAll<ADVViewCharacter>());
+                Host.Advance(seconds * 0.6);
+                Assert.Empty(characters.GetAll<ADVViewCharacter>());
+                Assert.InRange(sheet.Node.Opacity, 0.5f, 0.999f);
+                Assert.False(reset.IsCompleted);
+            }
+            Host.Advance(seconds > 0 && !isSkip ? seconds : 0.1);
+            Assert.True(reset.IsCompleted);
+            Finish(reset);
+            Assert.Equal((0, 0f), (characters.GetAll<ADVViewCharacter>().Count(), sheet.Node.Opacity));
+            Assert.Equal(Color.Black, sheet.Color);
+        }
+        finally
+        {
+            ADVPlayParams.Instance.SkipMode.Value = false;
+        }
+    }
+
     sealed class Messages : ADVMessageManager
     {
         public override ADVViewMessageWindow CreateWindow(string windowName) => throw new NotSupportedException();
