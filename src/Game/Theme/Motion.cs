@@ -7,6 +7,9 @@ static class Motion
     public const float Quick = 0.2f;
     public const float Enter = 0.3f;
 
+    /// <summary>The wait between one item of a list and the next as the list fills.</summary>
+    public const float ItemStagger = 0.048f;
+
     const float Travel = 60;
     const float Stagger = 0.05f;
 
@@ -26,11 +29,14 @@ static class Motion
             .Value(v => node.Offset = to * v, (0, 0), (Quick, 1, Ease.InCubic));
 
     /// <summary>Nodes rise into place one after another.</summary>
-    public static Clip Rise(params Node[] nodes)
+    public static Clip Rise(params Node[] nodes) => Rise(Stagger, nodes);
+
+    /// <summary>Nodes rise into place one after another, each that long after the one before.</summary>
+    public static Clip Rise(float stagger, params Node[] nodes)
     {
         var clip = new Clip(nameof(Rise));
         foreach (var (index, node) in nodes.Index())
-            clip.Include(SlideIn(node, new(0, -Travel)), index * Stagger);
+            clip.Include(SlideIn(node, new(0, -Travel)), index * stagger);
         return clip;
     }
 

@@ -89,6 +89,30 @@ public sealed class GachaSelectionCardTests : PopupTest
         Settle();
     }
 
+    /// <summary>Each card starts to rise 0.048 s after the one before it, as the items of a list do.</summary>
+    [Fact]
+    public void EachCardRisesTheListsItemStaggerAfterTheOneBefore()
+    {
+        var popup = Server.Run(Get<PopupFactory<GachaSelectionCardSelectPopup>>().CreateAsync());
+        Server.Host.FrameSeconds = 0.001;
+        _ = popup.ShowPopup(Offered, null);
+        float Drop(int place) => Scenes.Find($"SelectionCard{place}")!.Offset.Y;
+        var start = Drop(3);
+        var steps = new int?[4];
+        for (var step = 0; step < 400 && steps[3] is null; step++)
+        {
+            Server.Host.Step();
+            for (var place = 0; place < 4; place++)
+                steps[place] ??= Drop(place) > start ? step : null;
+        }
+
+        Assert.InRange(steps[3]!.Value - steps[0]!.Value, 142, 146);
+        Server.Host.FrameSeconds = null;
+        Settle();
+        Tap(MessageDataType.PopupCancel.Get());
+        Settle();
+    }
+
     /// <summary>A long list of cards scrolls inside the popup, which keeps its buttons on the screen.</summary>
     [Fact]
     public async Task ALongListOfCardsScrollsAndKeepsTheButtonsOnTheScreen()

@@ -64,7 +64,7 @@ sealed class GachaSelectionCardSelectPopup : ZarvoPopupContentBase
         AddButton(ButtonData.Cancel, 1);
         Show();
         // The cards rise into place one after another as the popup opens, as a list's items do.
-        var entry = Motion.Rise([.. _listView.Children]);
+        var entry = Motion.Rise(Motion.ItemStagger, [.. _listView.Children]);
         entry.Pose(0);
         _listView.PlayClip(entry);
         await ShowAsync();

@@ -7,7 +7,7 @@ abstract class ListItemViewAnimation<TData, TContext> : ListItemViewBase<TData, 
 {
     Tween? _appearing;
 
-    protected virtual float DelayTimeByItemIndex => 0.048f;
+    protected virtual float DelayTimeByItemIndex => Motion.ItemStagger;
 
     public override void OnListUpdated(int index)
     {
