@@ -559,6 +559,53 @@ public sealed class ChromeTests : PopupTest
         }
     }
 
+    /// <summary>
+    /// Banners come in their given order and wrap around: at each turn the banner that has faded in stands, opaque, in
+    /// the first picture with the one after it waiting unseen in the second. A strip set up again forgets its old turns.
+    /// </summary>
+    [Theory]
+    [InlineData(1.0, "AB")]
+    [InlineData(4.6, "BC")]
+    [InlineData(9.1, "CA")]
+    [InlineData(13.6, "AB")]
+    public void ShopBannersTakeTurnsInTheirOrder(double seconds, string shown)
+    {
+        var colors = new Dictionary<char, Color>
+        {
+            ['A'] = Color.Red,
+            ['B'] = Color.Green,
+            ['C'] = Color.Blue,
+        };
+        foreach (var (name, color) in colors)
+        {
+            var texture = Texture.Solid(color);
+            ResourcesAssetLoader.Register($"Test/ShopBanner{name}", () => texture);
+        }
+        var banner = ResidentScenes.UserData.Instantiate<Zarvo.Widgets.Shop.ShopHeaderBannerView>();
+        Server.Host.Finish(Shown("AB"));
+        Server.Host.Advance(4.25);
+        Server.Host.Finish(Shown("ABC"));
+        Server.Host.Advance(seconds);
+
+        var images = banner.Node.Descendants().Select(node => node.Get<Image>()).OfType<Image>().ToList();
+        Assert.Equal(
+            (shown, 1f, 0f),
+            (
+                string.Concat(images.Select(image => colors.Single(pair => pair.Value == Pixel(image)).Key)),
+                images[0].Node.Opacity,
+                images[1].Node.Opacity
+            )
+        );
+
+        static Color Pixel(Image image) => image.Sprite!.Texture.GetPixel(0, 0);
+
+        async Task<bool> Shown(string names)
+        {
+            await banner.InitializeAsync(names.Select(name => $"Test/ShopBanner{name}"));
+            return true;
+        }
+    }
+
     /// <summary>A shop badge's colour comes from its code, and a code that cannot be read shows as magenta.</summary>
     [Theory]
     [InlineData(null, "推薦", 0.976f, 0.035f, 0.392f, 1)]
