@@ -292,20 +292,7 @@ public sealed class MusicSelectControlTests : PopupTest
     {
         LiveMusicMaster.Supply(row => row.Id, new LiveMusicMaster { Id = 1, MusicId = 1 });
         MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 1 });
-        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = 99 });
-        LivePlayAchievementAllClearRewardMaster.Supply(
-            row => row.AchievementType,
-            new LivePlayAchievementAllClearRewardMaster { AchievementType = 1, ItemId = 99 }
-        );
-        LivePlayAchievementDefineMaster.Supply(
-            row => (row.AchievementType, row.Step),
-            new LivePlayAchievementDefineMaster
-            {
-                AchievementType = 1,
-                Step = 1,
-                ItemId = 99,
-            }
-        );
+        MusicSelectTests.SupplyLadder([1], stepItem: 99);
         var model = new PlayAchievementInfo
         {
             LiveMusicId = 1,

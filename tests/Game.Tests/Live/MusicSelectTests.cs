@@ -31,6 +31,27 @@ public sealed class MusicSelectTests : StoreTest
 
     SongList _shown = null!;
 
+    /// <summary>
+    /// Ladder 1, whose finish gives item 99, with these steps, each giving the item of its number unless one is named.
+    /// </summary>
+    internal static void SupplyLadder(uint[] steps, uint? stepItem = null)
+    {
+        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = 99 });
+        LivePlayAchievementAllClearRewardMaster.Supply(
+            row => row.AchievementType,
+            new LivePlayAchievementAllClearRewardMaster { AchievementType = 1, ItemId = 99 }
+        );
+        LivePlayAchievementDefineMaster.Supply(
+            row => (row.AchievementType, row.Step),
+            steps.Select(step => new LivePlayAchievementDefineMaster
+            {
+                AchievementType = 1,
+                Step = step,
+                ItemId = stepItem ?? step,
+            })
+        );
+    }
+
     public MusicSelectTests()
     {
         uint[] songs = [1, 2, 3];
@@ -1013,20 +1034,7 @@ public sealed class MusicSelectTests : StoreTest
     [InlineData(new uint[] { 4, 3, 9 }, "3 4 99", "----")]
     public void NewStepsAreRewardedInOrderAndTheWholeLadderLast(uint[] newSteps, string? rewards, string connectors)
     {
-        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = 99 });
-        LivePlayAchievementAllClearRewardMaster.Supply(
-            row => row.AchievementType,
-            new LivePlayAchievementAllClearRewardMaster { AchievementType = 1, ItemId = 99 }
-        );
-        LivePlayAchievementDefineMaster.Supply(
-            row => (row.AchievementType, row.Step),
-            new uint[] { 1, 2, 3, 4 }.Select(step => new LivePlayAchievementDefineMaster
-            {
-                AchievementType = 1,
-                Step = step,
-                ItemId = step,
-            })
-        );
+        SupplyLadder([1, 2, 3, 4]);
         var info = new PlayAchievementInfo
         {
             LiveMusicId = 1,
@@ -1068,20 +1076,7 @@ public sealed class MusicSelectTests : StoreTest
         string rewards
     )
     {
-        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = 99 });
-        LivePlayAchievementAllClearRewardMaster.Supply(
-            row => row.AchievementType,
-            new LivePlayAchievementAllClearRewardMaster { AchievementType = 1, ItemId = 99 }
-        );
-        LivePlayAchievementDefineMaster.Supply(
-            row => (row.AchievementType, row.Step),
-            new uint[] { 1, 2, 3, 4 }.Select(step => new LivePlayAchievementDefineMaster
-            {
-                AchievementType = 1,
-                Step = step,
-                ItemId = step,
-            })
-        );
+        SupplyLadder([1, 2, 3, 4]);
         var info = new PlayAchievementInfo
         {
             LiveMusicId = 1,
@@ -1248,12 +1243,7 @@ public sealed class MusicSelectTests : StoreTest
         string expected
     )
     {
-        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = 99 });
-        LivePlayAchievementAllClearRewardMaster.Supply(
-            row => row.AchievementType,
-            new LivePlayAchievementAllClearRewardMaster { AchievementType = 1, ItemId = 99 }
-        );
-        LivePlayAchievementDefineMaster.Supply(row => (row.AchievementType, row.Step));
+        SupplyLadder([]);
         var items = new uint[] { 3, 1, 2 }.Select(id => new LivePlayAchievementInfoItemModel(
             new PlayAchievementInfo
             {
@@ -1459,12 +1449,7 @@ public sealed class MusicSelectTests : StoreTest
     [InlineData(true, true, -1, true)]
     public void AnAchievementChoiceAsksWhetherEveryKindIsDone(bool hasKind, bool? isClear, int choice, bool expected)
     {
-        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = 99 });
-        LivePlayAchievementAllClearRewardMaster.Supply(
-            row => row.AchievementType,
-            new LivePlayAchievementAllClearRewardMaster { AchievementType = 1, ItemId = 99 }
-        );
-        LivePlayAchievementDefineMaster.Supply(row => (row.AchievementType, row.Step));
+        SupplyLadder([]);
         var info = new PlayAchievementInfo
         {
             LiveMusicId = 1,
