@@ -118,13 +118,7 @@ public sealed class ReachAndTraceTests
             input.HoldStatus[lanes.UnitOrder[heldLane]].IsHold = true;
         if (isPlayedBySkill)
             state.AutoLaneTimes[1] = (11.2f, 11.8f);
-        var line = new NoteLine(
-            new StartNote(Entity(0, 10), 0, false, state, lanes),
-            new Zarvo.Live.Notes.Note(Entity(2, 12), 0, false, state, lanes),
-            [new Zarvo.Live.Notes.Note(Entity(1, 11), 0, false, state, lanes)]
-        );
-        line.UpdateTrace(state, input, lanes);
-        Assert.Equal(traced, line.IsTracing);
+        Assert.Equal(traced, IsTraced(state, lanes, input));
     }
 
     /// <summary>
@@ -153,13 +147,7 @@ public sealed class ReachAndTraceTests
         var (lanes, input) = (new Lanes(), new TestInput());
         if (subHeldLane >= 0)
             input.HoldStatus[lanes.UnitOrder[subHeldLane]].IsSubHold = true;
-        var line = new NoteLine(
-            new StartNote(Entity(0, 10), 0, false, state, lanes),
-            new Zarvo.Live.Notes.Note(Entity(2, 12), 0, false, state, lanes),
-            [new Zarvo.Live.Notes.Note(Entity(1, 11), 0, false, state, lanes)]
-        );
-        line.UpdateTrace(state, input, lanes);
-        Assert.Equal(traced, line.IsTracing);
+        Assert.Equal(traced, IsTraced(state, lanes, input));
     }
 
     [Theory]
@@ -190,6 +178,18 @@ public sealed class ReachAndTraceTests
             },
             time
         );
+
+    /// <summary>Whether a slide from lane 0 at 10s over lane 1 at 11s to lane 2 at 12s is traced now.</summary>
+    static bool IsTraced(MusicGameState state, Lanes lanes, TestInput input)
+    {
+        var line = new NoteLine(
+            new StartNote(Entity(0, 10), 0, false, state, lanes),
+            new Zarvo.Live.Notes.Note(Entity(2, 12), 0, false, state, lanes),
+            [new Zarvo.Live.Notes.Note(Entity(1, 11), 0, false, state, lanes)]
+        );
+        line.UpdateTrace(state, input, lanes);
+        return line.IsTracing;
+    }
 
     static NoteEntity Entity(int lane, float time) =>
         new(
