@@ -1731,17 +1731,7 @@ public sealed class RehearsalTests : StoreTest
     {
         Schedule(Casts, _ => RehearsalPlayType.Available);
         // The team's ranking order of its current schedule, repeats and casts outside the list dropped.
-        TeamMaster.Supply(row => row.TeamId, new TeamMaster { TeamId = (uint)TeamType.K });
-        TeamScheduleMaster.Supply(
-            row => (row.TeamId, row.StartAt),
-            new TeamScheduleMaster
-            {
-                TeamId = (uint)TeamType.K,
-                StartAt = DateTime.MinValue,
-                EndAt = DateTime.MaxValue,
-                CastRankIds = [3, 99, 1, 3, 2],
-            }
-        );
+        SupplyTeamK(3, 99, 1, 3, 2);
         var song = new ProficiencyUpMusicModel(
             new RehearsalMusicMaster { MusicId = 1 },
             MusicMaster.Get(1),
@@ -1796,17 +1786,7 @@ public sealed class RehearsalTests : StoreTest
         uint[] ids = [1, 2, 3, 4, 5, 6, 7];
         CastMaster.Supply(row => row.Id, [.. ids.Select(id => new CastMaster { Id = id })]);
         Schedule(ids, id => id == 7 ? RehearsalPlayType.NotAvailable : RehearsalPlayType.Available);
-        TeamMaster.Supply(row => row.TeamId, new TeamMaster { TeamId = (uint)TeamType.K });
-        TeamScheduleMaster.Supply(
-            row => (row.TeamId, row.StartAt),
-            new TeamScheduleMaster
-            {
-                TeamId = (uint)TeamType.K,
-                StartAt = DateTime.MinValue,
-                EndAt = DateTime.MaxValue,
-                CastRankIds = [5, 4, 3, 2, 1],
-            }
-        );
+        SupplyTeamK(5, 4, 3, 2, 1);
         var song = new ProficiencyUpMusicModel(
             new RehearsalMusicMaster { MusicId = 1 },
             MusicMaster.Get(1),
@@ -3527,6 +3507,22 @@ public sealed class RehearsalTests : StoreTest
             new Vector2(0.5f, 0.85f),
             Dorvel.FieldJson.Read<RehearsalCastMeta>("""{"CastMetas":[{"CastId":2}]}""").GetMeta(2).CutinCustomHeadPivot
         );
+
+    /// <summary>Team K, on one schedule for all time with this ranking order of casts.</summary>
+    static void SupplyTeamK(params uint[] castRankIds)
+    {
+        TeamMaster.Supply(row => row.TeamId, new TeamMaster { TeamId = (uint)TeamType.K });
+        TeamScheduleMaster.Supply(
+            row => (row.TeamId, row.StartAt),
+            new TeamScheduleMaster
+            {
+                TeamId = (uint)TeamType.K,
+                StartAt = DateTime.MinValue,
+                EndAt = DateTime.MaxValue,
+                CastRankIds = castRankIds,
+            }
+        );
+    }
 
     /// <summary>Schedules these casts for all time, each with its rehearsal play and its place in the troupe.</summary>
     static void Schedule(
