@@ -3525,7 +3525,7 @@ public sealed class RehearsalTests : StoreTest
     }
 
     /// <summary>Schedules these casts for all time, each with its rehearsal play and its place in the troupe.</summary>
-    static void Schedule(
+    internal static void Schedule(
         IEnumerable<uint> ids,
         Func<uint, RehearsalPlayType> play,
         Func<uint, TeamJoinType>? status = null

@@ -72,18 +72,7 @@ public sealed class TrainingHubPopupTests : PopupTest
         MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 1, ProficiencyMusicId = 1 });
         CastMaster.Supply(row => row.Id, [.. ids.Select(id => new CastMaster { Id = id })]);
         // Cast 6 may not rehearse the song.
-        CastStatusScheduleMaster.Supply(
-            row => (row.Id, row.StartAt),
-            [
-                .. ids.Select(id => new CastStatusScheduleMaster
-                {
-                    Id = id,
-                    StartAt = DateTime.MinValue,
-                    EndAt = DateTime.MaxValue,
-                    RehearsalPlayType = (uint)(id == 6 ? RehearsalPlayType.NotAvailable : RehearsalPlayType.Available),
-                }),
-            ]
-        );
+        RehearsalTests.Schedule(ids, id => id == 6 ? RehearsalPlayType.NotAvailable : RehearsalPlayType.Available);
         var organization = RehearsalCastOrganizationSaveData.Load();
         organization.Set(1, [.. lineUp.Split(' ').Select(uint.Parse)]);
         var state = new RehearsalSelectViewModel(
@@ -156,18 +145,7 @@ public sealed class TrainingHubPopupTests : PopupTest
         SupplySongAndTwoCasts(isFirstLimited: false);
         uint[] ids = [1, 2, 3, 4, 5];
         CastMaster.Supply(row => row.Id, [.. ids.Append(9u).Select(id => new CastMaster { Id = id })]);
-        CastStatusScheduleMaster.Supply(
-            row => (row.Id, row.StartAt),
-            [
-                .. ids.Select(id => new CastStatusScheduleMaster
-                {
-                    Id = id,
-                    StartAt = DateTime.MinValue,
-                    EndAt = DateTime.MaxValue,
-                    RehearsalPlayType = (uint)RehearsalPlayType.Available,
-                }),
-            ]
-        );
+        RehearsalTests.Schedule(ids, _ => RehearsalPlayType.Available);
         CastProficiencyLevelMaster.Supply(
             row => row.Level,
             new CastProficiencyLevelMaster { Level = 1 },
