@@ -103,21 +103,9 @@ public sealed class CastRankingPageTests : PopupTest
     [InlineData(12u, false, "Term12")]
     public void EachPageShowsTheButtonsOfItsKind(uint target, bool isLower, string shown)
     {
-        var useCase = new CastRankingUseCase(
-            new Rankings(15),
-            new CastRankingRepository(),
-            new CastRankingHistoryRepository()
-        );
-        Run(useCase.InitialFetchAsync());
-        var request = target switch
-        {
-            0 => CastRankingRequest.LocalLatest,
-            1 => CastRankingRequest.LocalPrevious,
-            2 => CastRankingRequest.WorldLatest,
-            _ => new CastRankingRequest(CastRankingMode.World, target),
-        };
+        var (useCase, page) = Page(target, isLower);
         var screen = ResidentScenes.UserData.Create<CastRankingPresenter>(useCase);
-        Run(screen.InitializeAsync(Run(useCase.CreateViewModelAsync(request, isLower))!));
+        Run(screen.InitializeAsync(page));
 
         string[] names = ["History", "World", "Previous", "NextList", "PreviousList", "Term12"];
         Assert.Equal(shown, string.Join(' ', names.Where(name => screen.Node.Find(name)?.IsActiveInTree == true)));
@@ -137,20 +125,7 @@ public sealed class CastRankingPageTests : PopupTest
     [InlineData(12u, false, nameof(CastRankingPresenter.OpenHistory))]
     public void EachPageGoesBackWhereItsKindSays(uint target, bool isLower, string? back)
     {
-        var useCase = new CastRankingUseCase(
-            new Rankings(15),
-            new CastRankingRepository(),
-            new CastRankingHistoryRepository()
-        );
-        Run(useCase.InitialFetchAsync());
-        var request = target switch
-        {
-            0 => CastRankingRequest.LocalLatest,
-            1 => CastRankingRequest.LocalPrevious,
-            2 => CastRankingRequest.WorldLatest,
-            _ => new CastRankingRequest(CastRankingMode.World, target),
-        };
-        var page = Run(useCase.CreateViewModelAsync(request, isLower))!;
+        var (_, page) = Page(target, isLower);
         Assert.Equal(back, page.ViewType.OnBack?.Method.Name);
     }
 
@@ -210,6 +185,28 @@ public sealed class CastRankingPageTests : PopupTest
         Assert.Contains("第3次", Texts);
         Assert.Contains("2026年03月07日〜2026年04月06日", Texts);
         screen.Node.Destroy();
+    }
+
+    /// <summary>
+    /// The page of fifteen ranked casts for this target: 0 and 1 the player's own latest and previous ranking, 2 the
+    /// latest world ranking, any other that past term; with the fetched use case it came from.
+    /// </summary>
+    (CastRankingUseCase UseCase, CastRankingViewModel Page) Page(uint target, bool isLower)
+    {
+        var useCase = new CastRankingUseCase(
+            new Rankings(15),
+            new CastRankingRepository(),
+            new CastRankingHistoryRepository()
+        );
+        Run(useCase.InitialFetchAsync());
+        var request = target switch
+        {
+            0 => CastRankingRequest.LocalLatest,
+            1 => CastRankingRequest.LocalPrevious,
+            2 => CastRankingRequest.WorldLatest,
+            _ => new CastRankingRequest(CastRankingMode.World, target),
+        };
+        return (useCase, Run(useCase.CreateViewModelAsync(request, isLower))!);
     }
 
     void Run(Task task)
