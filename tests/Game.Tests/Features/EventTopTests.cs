@@ -1092,22 +1092,25 @@ public sealed class EventTopTests : StoreTest
         await Assert.ThrowsAsync<InvalidOperationException>(() => New<EventTopMedleyView>().InitializeAsync(model));
     }
 
-    /// <summary>Once the showdown has ended, the main cell's picture is that of the camp with the highest score.</summary>
-    [Theory]
-    [InlineData(false, 500u, 900u, "0")]
-    [InlineData(true, 500u, 900u, "0_end_2")]
-    [InlineData(true, 900u, 500u, "0_end_1")]
-    [InlineData(true, 700u, 700u, null)]
-    public void AnEndedDailyShowdownsMainCellShowsTheWinningCamp(bool ended, uint score1, uint score2, string? suffix)
+    /// <summary>
+    /// A daily showdown's top, on round 1 between camps 1 and 2 ("陣營1" and "陣營2"), each with its score and what a
+    /// win adds to it; the event ends at that time, if one is given.
+    /// </summary>
+    EventTopModel DailyShowdown(DateTime? endsAt, (uint Score, uint Win) camp1, (uint Score, uint Win) camp2)
     {
         SupplyEvent(EventTerm.Main);
         var row = EventMaster.Get(EventId);
         row.EventType = (uint)EnumEventType.DailyShowdown;
-        if (ended)
-            row.EventEndTime = Start.AddDays(5);
+        if (endsAt is { } end)
+            row.EventEndTime = end;
         EventShowdownCampMaster.Supply(
             row => (row.EventId, row.CampId),
-            new uint[] { 1, 2 }.Select(camp => new EventShowdownCampMaster { EventId = EventId, CampId = camp })
+            new uint[] { 1, 2 }.Select(camp => new EventShowdownCampMaster
+            {
+                EventId = EventId,
+                CampId = camp,
+                CampName = $"陣營{camp}",
+            })
         );
         EventShowdownRoundMaster.Supply(
             row => (row.EventId, row.RoundId),
@@ -1130,13 +1133,27 @@ public sealed class EventTopTests : StoreTest
                     },
                     CampScoreList =
                     [
-                        new() { CampId = 1, CurrentScore = score1 },
-                        new() { CampId = 2, CurrentScore = score2 },
+                        new() { CampId = 1, CurrentScore = camp1.Score },
+                        new() { CampId = 2, CurrentScore = camp2.Score },
                     ],
+                    AddScoreWhenCamp1Win = camp1.Win,
+                    AddScoreWhenCamp2Win = camp2.Win,
                 },
             },
             firstAccessOfDay: false
         );
+        return model;
+    }
+
+    /// <summary>Once the showdown has ended, the main cell's picture is that of the camp with the highest score.</summary>
+    [Theory]
+    [InlineData(false, 500u, 900u, "0")]
+    [InlineData(true, 500u, 900u, "0_end_2")]
+    [InlineData(true, 900u, 500u, "0_end_1")]
+    [InlineData(true, 700u, 700u, null)]
+    public void AnEndedDailyShowdownsMainCellShowsTheWinningCamp(bool ended, uint score1, uint score2, string? suffix)
+    {
+        var model = DailyShowdown(ended ? Start.AddDays(5) : null, (score1, 0), (score2, 0));
 
         var main = model.EventTopCarouselModels.First(cell => cell.ModelIndex == 0);
         // Without a suffix of its own the banner is the one of the cell's category.
@@ -1487,44 +1504,7 @@ public sealed class EventTopTests : StoreTest
     [Fact]
     public void ADailyShowdownsCampCellShowsWhatAWinAddsToThatCamp()
     {
-        SupplyEvent(EventTerm.Main);
-        var row = EventMaster.Get(EventId);
-        row.EventType = (uint)EnumEventType.DailyShowdown;
-        EventShowdownCampMaster.Supply(
-            row => (row.EventId, row.CampId),
-            new uint[] { 1, 2 }.Select(camp => new EventShowdownCampMaster
-            {
-                EventId = EventId,
-                CampId = camp,
-                CampName = $"陣營{camp}",
-            })
-        );
-        EventShowdownRoundMaster.Supply(
-            row => (row.EventId, row.RoundId),
-            new EventShowdownRoundMaster { EventId = EventId, RoundId = 1 }
-        );
-        var model = Create<EventTopModel>();
-        model.Initialize(
-            row,
-            new Top.Response
-            {
-                CanParticipate = true,
-                EventScenarioMissions = [],
-                OpenShopList = [],
-                DailyShowdownInfo = new()
-                {
-                    CurrentRoundInfo = new()
-                    {
-                        RoundId = 1,
-                        RoundCampInfos = [new() { CampId = 1 }, new() { CampId = 2 }],
-                    },
-                    CampScoreList = [new() { CampId = 1 }, new() { CampId = 2 }],
-                    AddScoreWhenCamp1Win = 10,
-                    AddScoreWhenCamp2Win = 1_500,
-                },
-            },
-            firstAccessOfDay: false
-        );
+        var model = DailyShowdown(null, (0, 10), (0, 1_500));
         var view = New<EventTopDailyShowdownEventView>();
         Scenes.Persistent.Root.AddChild(view);
         string? Shown(string name) =>
