@@ -167,19 +167,7 @@ public sealed class MusicShopPurchaseTests : PopupTest
                 MaxEffectDay = 30,
             }
         );
-        MusicShopItemMaster.Supply(
-            row => row.MusicShopItemId,
-            new MusicShopItemMaster
-            {
-                MusicShopItemId = 7,
-                MusicShopId = 1,
-                TipCardId = 1,
-                StartAt = new DateTime(2020, 1, 1),
-                EndAt = now.AddSeconds(endsIn),
-                ShowStartAt = now.AddSeconds(showsIn),
-                UnlockMusicLiveMusicId = 5,
-            }
-        );
+        SupplyTheOffer(new DateTime(2020, 1, 1), endAt: now.AddSeconds(endsIn), showStartAt: now.AddSeconds(showsIn));
         Server.Answer(
             new Api.MusicShop.Top.Response
             {
@@ -233,8 +221,11 @@ public sealed class MusicShopPurchaseTests : PopupTest
         Settle();
     }
 
-    /// <summary>The shop's one offer, the song's tip card, on sale from this time and shown since long ago.</summary>
-    static void SupplyTheOffer(DateTime startAt) =>
+    /// <summary>
+    /// The shop's one offer, the song's tip card, on sale from this time until the end of time and shown since long ago,
+    /// unless an end or a first day shown is given.
+    /// </summary>
+    static void SupplyTheOffer(DateTime startAt, DateTime? endAt = null, DateTime? showStartAt = null) =>
         MusicShopItemMaster.Supply(
             row => row.MusicShopItemId,
             new MusicShopItemMaster
@@ -243,8 +234,8 @@ public sealed class MusicShopPurchaseTests : PopupTest
                 MusicShopId = 1,
                 TipCardId = 1,
                 StartAt = startAt,
-                EndAt = TimeUtility.MaxTime,
-                ShowStartAt = LongAgo,
+                EndAt = endAt ?? TimeUtility.MaxTime,
+                ShowStartAt = showStartAt ?? LongAgo,
                 UnlockMusicLiveMusicId = 5,
             }
         );
