@@ -174,6 +174,32 @@ public sealed class ChromeTests : PopupTest
         effect.Off();
     }
 
+    /// <summary>A finger already down when the effect comes on counts as a touch: it sparks, once.</summary>
+    [Fact]
+    public void AFingerDownWhenTheEffectComesOnSparksOnce()
+    {
+        var effect = Scope.Project.Resolve<ScreenTapEffect>();
+        effect.Off();
+        var sparks = effect
+            .Node.Descendants()
+            .Select(node => node.Get<ParticleSystem>())
+            .OfType<ParticleSystem>()
+            .Single(system => system.Style.Sprite == ParticleSprites.Star);
+        Input.FeedPointerDown(0, new(300, 700));
+        Server.Host.Step(2);
+        Assert.Equal(0, sparks.Count);
+
+        effect.On();
+        Server.Host.Step();
+        var burst = sparks.Count;
+        Server.Host.Step();
+        Assert.True(burst > 0);
+        Assert.InRange(sparks.Count, 1, burst);
+        Input.FeedPointerUp(0, new(300, 700));
+        Server.Host.Step();
+        effect.Off();
+    }
+
     /// <summary>
     /// An icon of the menu bar counts as current on a scene whose name, followed by "Presenter", ends the name of one
     /// of its screens' presenters, in any case: the rehearsal's result is the rehearsal's, and the menu button is
