@@ -12,19 +12,8 @@ public sealed class GachaDrawTests : PopupTest
 {
     public GachaDrawTests()
     {
-        uint[] ids = [10, 11, 12];
         EmptyTables.Supply();
-        CardMaster.Supply(row => row.ID, ids.Select(id => new CardMaster { ID = id }));
-        CardEvolutionMaster.Supply(
-            row => (row.ID, row.Evolution),
-            ids.Select(id => new CardEvolutionMaster { ID = id })
-        );
-        CardPotentialSkillGradeUpMaster.Supply(
-            row => (row.ID, row.Grade, row.Evolution),
-            ids.Select(id => new CardPotentialSkillGradeUpMaster { ID = id })
-        );
-        AppealSkillMaster.Supply(row => (row.Id, row.Index, row.SplitLevel), new AppealSkillMaster { SplitLevel = 3 });
-        SupportSkillMaster.Supply(row => row.Id, new SupportSkillMaster());
+        TestCards.Supply(10, 11, 12);
         Get<LoginUseCase>()
             .Store(
                 new()

@@ -137,18 +137,7 @@ public sealed class UserDataQueryTests : StoreTest
     public void AUnitReadsAndWritesItsCardsInPositionOrder()
     {
         EmptyTables.Supply();
-        uint[] ids = [11, 12, 13];
-        CardMaster.Supply(row => row.ID, ids.Select(id => new CardMaster { ID = id, CastId = 1 }));
-        CardEvolutionMaster.Supply(
-            row => (row.ID, row.Evolution),
-            ids.Select(id => new CardEvolutionMaster { ID = id })
-        );
-        CardPotentialSkillGradeUpMaster.Supply(
-            row => (row.ID, row.Grade, row.Evolution),
-            ids.Select(id => new CardPotentialSkillGradeUpMaster { ID = id })
-        );
-        SupportSkillMaster.Supply(row => row.Id, new SupportSkillMaster());
-        AppealSkillMaster.Supply(row => (row.Id, row.Index, row.SplitLevel), new AppealSkillMaster { SplitLevel = 3 });
+        TestCards.Supply(11, 12, 13);
         Login(new() { UserCards = [Card(11), Card(12), Card(13)] });
         var store = Get<IUserUnitRepository>();
         store.Units = new()
