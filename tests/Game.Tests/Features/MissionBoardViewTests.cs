@@ -42,24 +42,18 @@ public sealed class MissionBoardViewTests : PopupTest
                 ItemNum = itemNum,
             }
         );
-        var sheet = Scenes.Persistent.Root.AddChild(New<MissionSheetView>());
-        Server.Host.Step();
-        sheet.UpdateView(MissionSheetMaster.Get(2), isUnlock: false, isClear: false);
-        sheet.UpdatePanelView(
-            0,
+        var (sheet, panel) = ShowSheet(
+            2,
+            isUnlock: false,
             new()
             {
                 Id = 21,
                 Description = "打一場公演",
-                ItemType = (uint)ItemType.ShopItem,
-                ItemId = 3,
                 ItemNum = itemNum,
                 ClearValue = clearValue,
             },
-            0,
-            false
+            0
         );
-        var panel = sheet.Node.GetAllInChildren<MissionPanelView>().First();
         panel.SetGauge(points, clearValue);
         Server.Host.Step();
 
@@ -73,6 +67,22 @@ public sealed class MissionBoardViewTests : PopupTest
         Assert.Equal(2, texts.Count(text => text == quantity));
         Assert.Contains(progress, texts);
         Assert.Equal(bar, panel.Node.GetInChildren<Meter>()!.Value, 4);
+    }
+
+    /// <summary>The sheet of this id in view, locked or open, its first panel this one giving shop item 3.</summary>
+    (MissionSheetView Sheet, MissionPanelView Panel) ShowSheet(
+        uint sheetId,
+        bool isUnlock,
+        MissionPanelMaster panel,
+        uint points
+    )
+    {
+        var sheet = Scenes.Persistent.Root.AddChild(New<MissionSheetView>());
+        Server.Host.Step();
+        sheet.UpdateView(MissionSheetMaster.Get(sheetId), isUnlock, isClear: false);
+        (panel.ItemType, panel.ItemId) = ((uint)ItemType.ShopItem, 3);
+        sheet.UpdatePanelView(0, panel, points, false);
+        return (sheet, sheet.Node.GetAllInChildren<MissionPanelView>().First());
     }
 
     /// <summary>
@@ -209,23 +219,17 @@ public sealed class MissionBoardViewTests : PopupTest
                 ItemNum = 1,
             }
         );
-        var sheet = Scenes.Persistent.Root.AddChild(New<MissionSheetView>());
-        Server.Host.Step();
-        sheet.UpdateView(MissionSheetMaster.Get(1), isUnlock: true, isClear: false);
-        sheet.UpdatePanelView(
-            0,
+        var (sheet, panel) = ShowSheet(
+            1,
+            isUnlock: true,
             new()
             {
                 Id = 11,
-                ItemType = (uint)ItemType.ShopItem,
-                ItemId = 3,
                 ItemNum = 1,
                 ClearValue = 100,
             },
-            30,
-            false
+            30
         );
-        var panel = sheet.Node.GetAllInChildren<MissionPanelView>().First();
         var meter = panel.Node.GetInChildren<Meter>()!;
         string Progress() =>
             panel.Node.GetAllInChildren<Label>().Select(label => label.Text).Single(text => text.Contains('/'));
