@@ -444,4 +444,53 @@ public sealed class AnimationWidgetTests : IDisposable
         Assert.Equal((5, petals), (colours.Length, colours.Count(colour => colour != Palette.Line)));
         Assert.Equal(newPetals, colours.Count(colour => colour == Palette.Teal));
     }
+
+    /// <summary>
+    /// A completed flower and a reward each sound the gauge and show their count ten frames later; the reward's item
+    /// drops 800 ms after that.
+    /// </summary>
+    [Fact]
+    public void StarPiecesCountUpTenFramesAfterTheirSoundAndDropTheRewardLater()
+    {
+        var (bank, silence) = (new AudioBankWriter(), Wav.Encode(new float[64], 44100));
+        foreach (var effect in new[] { SE.se_rehearsal_5_gaugemax, SE.se_rythm_11_itemdrop })
+            bank.Add(effect.ToString(), AudioCategory.SE, silence, id: (int)effect);
+        Audio.AddBank("SE", AudioBank.Read(bank.ToBytes()));
+        Scenes.Persistent.Root.AddChild(new Node()).Add<SoundManager>();
+        var view = Scenes.Persistent.Root.AddChild(New<Widgets.Rewards.SkillupStarPieceView>());
+        _host.Step();
+        view.Initialize(4);
+        List<(string Cue, int Frame)> heard = [];
+        var frame = 0;
+        void Hear(AudioCue cue) => heard.Add((cue.Name, frame));
+        Audio.Started += Hear;
+        try
+        {
+            var growing = view.SetValueWithAnimationAsync(new() { ResultPiece = 11, RewardItem = new(1, 1, 1) });
+            List<string> counts = [view.Node.GetInChildren<Label>()!.Text];
+            while (frame < 80 && !growing.IsCompleted)
+            {
+                frame++;
+                _host.Step();
+                counts.Add(view.Node.GetInChildren<Label>()!.Text);
+            }
+
+            Assert.True(growing.IsCompletedSuccessfully);
+            Assert.Equal((0, 10, 10), (heard[0].Frame, counts.IndexOf("2"), heard[1].Frame));
+            Assert.Equal(
+                [
+                    nameof(SE.se_rehearsal_5_gaugemax),
+                    nameof(SE.se_rehearsal_5_gaugemax),
+                    nameof(SE.se_rythm_11_itemdrop),
+                ],
+                heard.Select(sound => sound.Cue)
+            );
+            Assert.InRange(heard[2].Frame - heard[1].Frame, 10 + 48, 10 + 49);
+        }
+        finally
+        {
+            Audio.Started -= Hear;
+            Audio.RemoveBank("SE");
+        }
+    }
 }
