@@ -73,23 +73,7 @@ public sealed class ScenarioRewardTableTests : TuningFixture
     [Fact]
     public void ASpecialRewardIsLabelledByTheFlagOfItsChoice()
     {
-        ScenarioSpecialSelectionMaster.Supply(
-            row => row.Key,
-            new ScenarioSpecialSelectionMaster
-            {
-                Key = "a",
-                ScenarioId = 1,
-                SelectionIndex = 2,
-                ScenarioFlagId = 40,
-            },
-            new ScenarioSpecialSelectionMaster
-            {
-                Key = "b",
-                ScenarioId = 1,
-                SelectionIndex = 2,
-                ScenarioFlagId = 41,
-            }
-        );
+        ScenarioSpecialSelectionMaster.Supply(row => row.Key, ChoiceTwo("a", 40), ChoiceTwo("b", 41));
         ScenarioFlagMaster.Supply(
             row => row.Id,
             new ScenarioFlagMaster { Id = 40, Label = "chose" },
@@ -104,16 +88,7 @@ public sealed class ScenarioRewardTableTests : TuningFixture
     [Fact]
     public void ASpecialRewardWhoseChoiceNamesAMissingFlagFails()
     {
-        ScenarioSpecialSelectionMaster.Supply(
-            row => row.Key,
-            new ScenarioSpecialSelectionMaster
-            {
-                Key = "a",
-                ScenarioId = 1,
-                SelectionIndex = 2,
-                ScenarioFlagId = 40,
-            }
-        );
+        ScenarioSpecialSelectionMaster.Supply(row => row.Key, ChoiceTwo("a", 40));
         ScenarioFlagMaster.Supply(row => row.Id, new ScenarioFlagMaster { Id = 41, Label = "other" });
 
         Assert.Throws<KeyNotFoundException>(() =>
@@ -143,4 +118,14 @@ public sealed class ScenarioRewardTableTests : TuningFixture
         Assert.Equal(current, ScenarioCampaignMaster.IsIgnoreTarget(1));
         Assert.False(ScenarioCampaignMaster.IsIgnoreTarget(2));
     }
+
+    /// <summary>A row for choice 2 of scenario 1 that sets this flag.</summary>
+    static ScenarioSpecialSelectionMaster ChoiceTwo(string key, uint flagId) =>
+        new()
+        {
+            Key = key,
+            ScenarioId = 1,
+            SelectionIndex = 2,
+            ScenarioFlagId = flagId,
+        };
 }
