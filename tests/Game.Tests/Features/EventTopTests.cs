@@ -1498,6 +1498,28 @@ public sealed class EventTopTests : StoreTest
     }
 
     /// <summary>
+    /// Turns the part to the carousel's cell of an index and tells what it then shows of these four children: each
+    /// one's text, its name where it has no label, or null while it is hidden.
+    /// </summary>
+    static Func<uint, (string?, string?, string?, string?)> Cells(
+        EventTopTypedViewCarouselExtension view,
+        EventTopModel model,
+        string first,
+        string second,
+        string third,
+        string fourth
+    )
+    {
+        string? Shown(string name) =>
+            view.Node.Find(name) is { IsActiveInTree: true } node ? node.Get<Label>()?.Text ?? name : null;
+        return index =>
+        {
+            view.OnChangeCarousel(model.EventTopCarouselModels.First(cell => cell.ModelIndex == index));
+            return (Shown(first), Shown(second), Shown(third), Shown(fourth));
+        };
+    }
+
+    /// <summary>
     /// The daily showdown's cells in turn: the main cell hides the camp's score and changes no text; a camp's cell shows
     /// its name in the text of its place and what a win adds, with thousands separators.
     /// </summary>
@@ -1507,18 +1529,12 @@ public sealed class EventTopTests : StoreTest
         var model = DailyShowdown(null, (0, 10), (0, 1_500));
         var view = New<EventTopDailyShowdownEventView>();
         Scenes.Persistent.Root.AddChild(view);
-        string? Shown(string name) =>
-            view.Node.Find(name) is { IsActiveInTree: true } node ? node.Get<Label>()?.Text ?? name : null;
-        (string?, string?, string?, string?) Change(uint index)
-        {
-            view.OnChangeCarousel(model.EventTopCarouselModels.First(cell => cell.ModelIndex == index));
-            return (Shown("CampScore"), Shown("CampScoreName0"), Shown("CampScoreName1"), Shown("CampScoreValue"));
-        }
+        var change = Cells(view, model, "CampScore", "CampScoreName0", "CampScoreName1", "CampScoreValue");
 
-        Assert.Equal((null, null, null, null), Change(0));
-        Assert.Equal(("CampScore", "勝利以陣營1", null, "勝利點+10"), Change(1));
-        Assert.Equal(("CampScore", null, "勝利以陣營2", "勝利點+1,500"), Change(2));
-        Assert.Equal((null, null, null, null), Change(0));
+        Assert.Equal((null, null, null, null), change(0));
+        Assert.Equal(("CampScore", "勝利以陣營1", null, "勝利點+10"), change(1));
+        Assert.Equal(("CampScore", null, "勝利以陣營2", "勝利點+1,500"), change(2));
+        Assert.Equal((null, null, null, null), change(0));
         view.OnChangeCarousel(model.EventTopCarouselModels.First(cell => cell.ModelIndex == 2));
         view.Node.Find("CampScore")!.Active = true;
         view.OnChangeCarousel(model.EventTopCarouselModels.First(cell => cell.ModelIndex == 0));
@@ -1568,18 +1584,12 @@ public sealed class EventTopTests : StoreTest
         );
         var view = New<EventTopShowdownEventView>();
         Scenes.Persistent.Root.AddChild(view);
-        string? Shown(string name) =>
-            view.Node.Find(name) is { IsActiveInTree: true } node ? node.Get<Label>()?.Text ?? name : null;
-        (string?, string?, string?, string?) Change(uint index)
-        {
-            view.OnChangeCarousel(model.EventTopCarouselModels.First(cell => cell.ModelIndex == index));
-            return (Shown("BoutScoreInfo"), Shown("BoutScoreTeam1"), Shown("BoutScoreTeam2"), Shown("BoutScoreValue"));
-        }
+        var change = Cells(view, model, "BoutScoreInfo", "BoutScoreTeam1", "BoutScoreTeam2", "BoutScoreValue");
 
-        Assert.Equal((null, null, null, null), Change(0));
-        Assert.Equal(("BoutScoreInfo", "勝利以讓TeamRose", null, "勝利點+20"), Change(1));
-        Assert.Equal(("BoutScoreInfo", null, "勝利以讓TeamMint", "勝利點+12,500"), Change(2));
-        Assert.Equal((null, null, null, null), Change(0));
+        Assert.Equal((null, null, null, null), change(0));
+        Assert.Equal(("BoutScoreInfo", "勝利以讓TeamRose", null, "勝利點+20"), change(1));
+        Assert.Equal(("BoutScoreInfo", null, "勝利以讓TeamMint", "勝利點+12,500"), change(2));
+        Assert.Equal((null, null, null, null), change(0));
         view.Node.Destroy();
     }
 
