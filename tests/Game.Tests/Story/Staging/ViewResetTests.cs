@@ -14,13 +14,7 @@ public sealed class ViewResetTests : StageTest
     public void AResetClearsTheStageAndRecordsItsColours(string reset, string? background, string transition)
     {
         Run("話者：A＆B");
-        var resets = New<ZarvoADVViewResetManager>();
-        var (messages, backgrounds) = (new Messages(), New<ADVBackgroundImageManager>());
-        // The messages stay out of the tree: the reset only clears their speaker.
-        Stage.Node.AddChild(Stack(resets.Node, backgrounds.Node));
-        Stage.Set<ADVMessageManager>(messages);
-        Stage.Set(backgrounds);
-        Stage.Set(resets);
+        var (resets, messages) = SetUpResets();
         messages.UpdateSpeaker("A", 1);
         Assert.Equal(2, Stage.Require<ADVViewObjectManager>().GetAll<ADVViewCharacter>().Count());
         Assert.Empty(Errors);
@@ -44,12 +38,7 @@ public sealed class ViewResetTests : StageTest
     public void TheSheetCoversTheStageWhileItIsCleared(double seconds, bool isSkip)
     {
         Run("話者：A");
-        var resets = New<ZarvoADVViewResetManager>();
-        var (messages, backgrounds) = (new Messages(), New<ADVBackgroundImageManager>());
-        Stage.Node.AddChild(Stack(resets.Node, backgrounds.Node));
-        Stage.Set<ADVMessageManager>(messages);
-        Stage.Set(backgrounds);
-        Stage.Set(resets);
+        var (resets, _) = SetUpResets();
         var sheet = resets
             .Node.Descendants()
             .Select(node => node.Get<ZarvoADVViewReset>())
@@ -83,6 +72,21 @@ public sealed class ViewResetTests : StageTest
         {
             ADVPlayParams.Instance.SkipMode.Value = false;
         }
+    }
+
+    /// <summary>
+    /// Puts the reset and the backgrounds on the stage with a message manager to clear; the messages stay out of the
+    /// tree, since the reset only clears their speaker.
+    /// </summary>
+    (ZarvoADVViewResetManager Resets, Messages Messages) SetUpResets()
+    {
+        var resets = New<ZarvoADVViewResetManager>();
+        var (messages, backgrounds) = (new Messages(), New<ADVBackgroundImageManager>());
+        Stage.Node.AddChild(Stack(resets.Node, backgrounds.Node));
+        Stage.Set<ADVMessageManager>(messages);
+        Stage.Set(backgrounds);
+        Stage.Set(resets);
+        return (resets, messages);
     }
 
     sealed class Messages : ADVMessageManager
