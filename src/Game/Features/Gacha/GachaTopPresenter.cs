@@ -188,7 +188,7 @@ sealed class GachaTopPresenter(
             gacha.GachaType != GachaType.TutorialRedo,
             gacha.GachaType != GachaType.TutorialRedo
         );
-        _skillupStarPieceView.Node.Active = gacha.IsSkillupStarPieceTarget;
+        _skillupStarPieceView.SetActive(gacha.IsSkillupStarPieceTarget);
         (_informationButton.Active, _probabilityButton.Active) = (
             gacha.GachaType.ShowsDetail,
             gacha.GachaType.ShowsDetail

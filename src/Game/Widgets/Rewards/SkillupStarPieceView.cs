@@ -16,6 +16,8 @@ sealed class SkillupStarPieceView : View
     Node _flower = null!;
     uint _currentSkillupStarPieceCount;
 
+    public void SetActive(bool active) => Active = active;
+
     public void Initialize(uint count)
     {
         _currentSkillupStarPieceCount = count;
@@ -114,13 +116,16 @@ sealed class SkillupStarPieceParticleAnimationView : View
         },
     };
 
+    IDisposable? _endSubscription;
+
     public Observable<Unit> ParticleEnd => _particleEnd;
 
     /// <param name="oneShot">Keeps the burst from starting again whenever the view is shown.</param>
     public void Initialize(Vector2 targetPos, bool oneShot)
     {
         _particleRoot.Homing = (Node.ToLocal(targetPos), HomingPower);
-        ParticleEnd.Subscribe(_ => _particleRoot.PlayOnEnable = !oneShot).AddTo(this);
+        _endSubscription?.Dispose();
+        _endSubscription = ParticleEnd.Subscribe(_ => _particleRoot.PlayOnEnable = !oneShot).AddTo(this);
     }
 
     public float GetParticleLifeTime() => Lifetime;
