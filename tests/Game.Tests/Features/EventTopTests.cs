@@ -61,9 +61,7 @@ public sealed class EventTopTests : StoreTest
 
     EventTopModel Model(bool canParticipate = true, bool withMissions = true)
     {
-        var model = Create<EventTopModel>();
-        model.Initialize(
-            EventMaster.Get(EventId),
+        return Open(
             new Top.Response
             {
                 CanParticipate = canParticipate,
@@ -81,10 +79,8 @@ public sealed class EventTopTests : StoreTest
                         }),
                     ],
                 OpenShopList = [],
-            },
-            firstAccessOfDay: false
+            }
         );
-        return model;
     }
 
     /// <summary>
@@ -168,9 +164,7 @@ public sealed class EventTopTests : StoreTest
                 EventId = EventId,
                 LiveMusicId = song,
             };
-        var model = Create<EventTopModel>();
-        model.Initialize(
-            EventMaster.Get(EventId),
+        var model = Open(
             new Top.Response
             {
                 CanParticipate = true,
@@ -184,8 +178,7 @@ public sealed class EventTopTests : StoreTest
                     ],
                 },
                 OpenShopList = [],
-            },
-            firstAccessOfDay: false
+            }
         );
 
         var cells = model.EventTopCarouselModels;
@@ -234,9 +227,7 @@ public sealed class EventTopTests : StoreTest
                 EventId = EventId,
                 LiveMusicId = 10 + group,
             };
-        var model = Create<EventTopModel>();
-        model.Initialize(
-            EventMaster.Get(EventId),
+        var model = Open(
             new Top.Response
             {
                 CanParticipate = true,
@@ -246,8 +237,7 @@ public sealed class EventTopTests : StoreTest
                     : null,
                 ParallelInfoList = parallel ? new() : null,
                 OpenShopList = [],
-            },
-            firstAccessOfDay: false
+            }
         );
 
         var cells = model.EventTopCarouselModels;
@@ -354,12 +344,7 @@ public sealed class EventTopTests : StoreTest
             row => row.ScheduleId,
             scheduleRow ? [new EventExchangeShopScheduleMaster { ScheduleId = 4 }] : []
         );
-        var model = Create<EventTopModel>();
-        model.Initialize(
-            EventMaster.Get(EventId),
-            new Top.Response { CanParticipate = true, OpenShopList = openShops },
-            firstAccessOfDay: false
-        );
+        var model = Open(new Top.Response { CanParticipate = true, OpenShopList = openShops });
         Assert.Equal((yell, exchange), (model.IsOpenYellShop, model.IsOpenExchangeShop));
     }
 
@@ -401,16 +386,13 @@ public sealed class EventTopTests : StoreTest
                     },
             ]
         );
-        var model = Create<EventTopModel>();
-        model.Initialize(
-            EventMaster.Get(EventId),
+        var model = Open(
             new Top.Response
             {
                 CanParticipate = true,
                 EventScenarioMissions = [],
                 OpenShopList = isOpen ? [2] : [],
-            },
-            firstAccessOfDay: false
+            }
         );
         var top = Instantiate<EventTopView>();
         Await(top.InitializeAsync(model));
@@ -904,9 +886,7 @@ public sealed class EventTopTests : StoreTest
                 LiveMusicId = 52,
             }
         );
-        var model = Create<EventTopModel>();
-        model.Initialize(
-            EventMaster.Get(EventId),
+        var model = Open(
             new Top.Response
             {
                 CanParticipate = true,
@@ -926,8 +906,7 @@ public sealed class EventTopTests : StoreTest
                     new Top.EventCampInfo { Id = 1, UserLivePlayCount = plays1 },
                 ],
                 OpenShopList = [],
-            },
-            firstAccessOfDay: false
+            }
         );
 
         Assert.Equal(
@@ -953,9 +932,7 @@ public sealed class EventTopTests : StoreTest
             new EventCampMaster { EventId = EventId, CampId = 2 },
             new EventCampMaster { EventId = EventId, CampId = 1 }
         );
-        var model = Create<EventTopModel>();
-        model.Initialize(
-            EventMaster.Get(EventId),
+        var model = Open(
             new Top.Response
             {
                 CanParticipate = true,
@@ -977,8 +954,7 @@ public sealed class EventTopTests : StoreTest
                     ]
                     : null,
                 OpenShopList = [],
-            },
-            firstAccessOfDay: false
+            }
         );
 
         Assert.Equal(
@@ -1090,6 +1066,14 @@ public sealed class EventTopTests : StoreTest
         model.UserEventData.MedleyInfo = new() { PeriodId = 3, LastRank = 5 };
 
         await Assert.ThrowsAsync<InvalidOperationException>(() => New<EventTopMedleyView>().InitializeAsync(model));
+    }
+
+    /// <summary>The event's top, built from this answer on a visit that is not the day's first.</summary>
+    EventTopModel Open(Top.Response answer)
+    {
+        var model = Create<EventTopModel>();
+        model.Initialize(EventMaster.Get(EventId), answer, firstAccessOfDay: false);
+        return model;
     }
 
     /// <summary>
@@ -1385,16 +1369,13 @@ public sealed class EventTopTests : StoreTest
                 EndAt = Start.AddDays(30),
             }
         );
-        var model = Create<EventTopModel>();
-        model.Initialize(
-            EventMaster.Get(EventId),
+        var model = Open(
             new Top.Response
             {
                 CanParticipate = true,
                 OpenShopList = [],
                 MissionBingoInfo = new() { MissionBingoStatus = status, GetRewardIds = rewardIds },
-            },
-            firstAccessOfDay: false
+            }
         );
 
         Assert.Equal(
@@ -1563,9 +1544,7 @@ public sealed class EventTopTests : StoreTest
                 GroupId = group,
                 EventId = EventId,
             };
-        var model = Create<EventTopModel>();
-        model.Initialize(
-            EventMaster.Get(EventId),
+        var model = Open(
             new Top.Response
             {
                 CanParticipate = true,
@@ -1579,8 +1558,7 @@ public sealed class EventTopTests : StoreTest
                     ],
                 },
                 OpenShopList = [],
-            },
-            firstAccessOfDay: false
+            }
         );
         var view = New<EventTopShowdownEventView>();
         Scenes.Persistent.Root.AddChild(view);
@@ -1663,9 +1641,7 @@ public sealed class EventTopTests : StoreTest
                 CampShortName = "影",
             }
         );
-        var model = Create<EventTopModel>();
-        model.Initialize(
-            EventMaster.Get(EventId),
+        var model = Open(
             new Top.Response
             {
                 CanParticipate = true,
@@ -1689,8 +1665,7 @@ public sealed class EventTopTests : StoreTest
                         DailyPoint = 6,
                     },
                 ],
-            },
-            firstAccessOfDay: false
+            }
         );
         var view = New<EventTopSideDailyRankingView>();
         Scenes.Persistent.Root.AddChild(view);
