@@ -3,6 +3,7 @@ using Api.Live.FriendSelect;
 using Dorvel.Network;
 using Model.ShopItem;
 using Zarvo.Live;
+using Zarvo.Live.Charts;
 using Zarvo.Live.Confirm;
 using Zarvo.Live.Flows;
 using Zarvo.Live.Friends;
@@ -177,6 +178,70 @@ public sealed class UnitChoiceTests : StoreTest
                 string.Join(" ", unit.Cards.Select(card => card.SkillProficiency)),
                 unit.IsMatchAllCardLimitMusicId,
                 unit.SupportSkillMusicEffectBonus == LiveParameter.One
+            )
+        );
+    }
+
+    /// <summary>
+    /// The first card's dual skill is active only with its partner's cast in the unit, and the single skills of the others
+    /// always. A medley of four songs gives each per-song list four entries, for five cards as for one, each summed for its
+    /// own song; the current song's is the one at the playing index.
+    /// </summary>
+    [Theory]
+    [InlineData(3u, 5, "True True True True True", "155 160 155 160", 160u)]
+    [InlineData(7u, 5, "False True True True True", "155 160 155 160", 160u)]
+    [InlineData(7u, 1, "False", "11 12 11 12", 12u)]
+    public void ADualSkillNeedsItsPartnerAndAMedleyCountsEachOfItsSongs(
+        uint partner,
+        int size,
+        string active,
+        string perSong,
+        uint current
+    )
+    {
+        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 1 }, new MusicMaster { Id = 2 });
+        LiveMusicMaster.Supply(row => row.Id, new LiveMusicMaster { Id = 1, MusicId = 1 });
+        TestStages.SupplyStageOne();
+        MusicGameAutoModeMaster.Supply(row => row.Proficiency, new MusicGameAutoModeMaster { Proficiency = 1000 });
+        const uint Dual = 200;
+        AppealSkillMaster.Supply(
+            row => (row.Id, row.Index, row.SplitLevel),
+            new AppealSkillMaster { SplitLevel = 3 },
+            new AppealSkillMaster { Id = Dual, SplitLevel = 3 }
+        );
+        DualAppealSkillMaster.Supply(
+            row => row.SkillId,
+            new DualAppealSkillMaster { SkillId = Dual, TargetCastId = partner }
+        );
+        List<CardModel> cards =
+        [
+            .. Enumerable
+                .Range(1, size)
+                .Select(cast => new CardModel(new CardEntity { MasterId = RentalCards + (uint)cast })),
+        ];
+        cards[0].AppealSkill = new(Dual);
+        var music = new MusicModel();
+        music.Initialize([1, 2, 1, 2], 1);
+        var factory = new LiveUnitModel.Factory(
+            new SongProficiencies(),
+            Get<IUserCastRepository>(),
+            Get<IShopItemUseCase>()
+        );
+
+        var unit = factory.Create(
+            music,
+            LiveStageModel.FromStageId(1, new() { LiveMusicId = 1 }),
+            new(1, "", cards),
+            null
+        );
+
+        Assert.Equal(
+            (active, perSong, current, "False False False False"),
+            (
+                string.Join(" ", unit.Cards.Select(card => card.IsActiveAppealSkillAttribute)),
+                string.Join(" ", unit.UnitProficiencies),
+                unit.CurrentUnitProficiency,
+                string.Join(" ", unit.HasProficiencyBonusList)
             )
         );
     }
@@ -1664,6 +1729,19 @@ public sealed class UnitChoiceTests : StoreTest
         string.Concat(cards.Select(card => $"{card?.CastId.ToString() ?? "-"}"));
 
     /// <summary>Each cast's level in every song, and no place in the ranking.</summary>
+    /// <summary>A cast's proficiency on a song is ten times the cast's id plus the song's.</summary>
+    sealed class SongProficiencies : IUserCastUseCase
+    {
+        public IEnumerable<uint> GetProficiencies(uint castId, IEnumerable<MusicMaster> musicMasters) =>
+            musicMasters.Select(music => GetProficiency(castId, music));
+
+        public uint GetProficiency(uint castId, MusicMaster music) => 10 * castId + music.Id;
+
+        public CastRankingBuff GetCastRankingBuff(uint castId) => CastRankingBuff.None;
+
+        public uint GetClosenessLevel(uint castId) => 0;
+    }
+
     sealed class Proficiencies(Dictionary<uint, uint> levels) : IUserCastUseCase
     {
         public IEnumerable<uint> GetProficiencies(uint castId, IEnumerable<MusicMaster> musicMasters) =>

@@ -100,6 +100,70 @@ public sealed class DisplayControlTests : StoreTest, IDisposable
         Assert.Equal((heard, rows), (string.Join(" ", sizes), Device.RenderHeight));
     }
 
+    /// <summary>Only the high option draws 1920 rows; the low one, and any other, draws as many as the normal one.</summary>
+    [Theory]
+    [InlineData(0, "UpdateResolution:Default(1080,2400),NewResolution(576,1280)", 1280)]
+    [InlineData(1, "UpdateResolution:Default(1080,2400),NewResolution(864,1920)", 1920)]
+    [InlineData(2, "UpdateResolution:Default(1080,2400),NewResolution(576,1280)", 1280)]
+    [InlineData(-1, "UpdateResolution:Default(1080,2400),NewResolution(576,1280)", 1280)]
+    public void OnlyTheHighOptionDrawsTheTallerPicture(int option, string logged, int rows)
+    {
+        ((RecordingPlatform)Device.Platform).DisplayPixels = (2400, 1080);
+        ScreenResolutionController.CheckUpdateDeviceResolution();
+        Device.RenderHeight = int.MaxValue;
+        List<string> lines = [];
+        void Hear(LogEntry entry) => lines.Add(entry.Message);
+        Log.Written += Hear;
+        try
+        {
+            ScreenResolutionController.UpdateResolution((QualityType)option);
+        }
+        finally
+        {
+            Log.Written -= Hear;
+        }
+
+        Assert.Equal((logged, rows), (lines.Last(), Device.RenderHeight));
+    }
+
+    /// <summary>The second mode's own choice, once made, stays when the normal mode makes its first.</summary>
+    [Fact]
+    public void TheSecondModesChoiceStaysAtTheFirstStart()
+    {
+        ((RecordingPlatform)Device.Platform).DisplayPixels = (1440, 3200);
+        ScreenResolutionController.CheckUpdateDeviceResolution();
+        new OptionSaveData { ResolutionTypeIndex = -1 }.Save();
+        new UltOptionSaveData { ResolutionTypeIndex = 2 }.Save();
+        OptionSaveData.Revert();
+        UltOptionSaveData.Revert();
+
+        ScreenResolutionController.Initialize();
+
+        Assert.Equal(
+            (1, 2),
+            (OptionSaveData.Revert().ResolutionTypeIndex, UltOptionSaveData.Revert().ResolutionTypeIndex)
+        );
+    }
+
+    [Theory]
+    [InlineData(0, 30)]
+    [InlineData(1, 60)]
+    [InlineData(5, 60)]
+    public void OnlyTheLowFrameRateOptionDrawsThirtyFrames(int option, int frames)
+    {
+        var before = Device.TargetFrameRate;
+        try
+        {
+            FPSController.UpdateFPS((FPSType)option);
+
+            Assert.Equal(frames, Device.TargetFrameRate);
+        }
+        finally
+        {
+            Device.TargetFrameRate = before;
+        }
+    }
+
     [Fact]
     public void AKeptAwakeScreenGetsBackTheTimeOutItHadWhenItWasKeptAwake()
     {

@@ -83,10 +83,12 @@ public sealed class RecordConversionTests
         );
     }
 
+    /// <summary>A buff for every song is kept under song 0 and left out of each song's own list.</summary>
     [Fact]
     public void ABuffForEverySongIsKeptUnderSongZero()
     {
         var buffs = new UserBuffRepository();
+        var heldBefore = buffs.GetGlobalLiveBuffList();
         buffs.UpdateLiveBuff([
             new LiveBuffData
             {
@@ -104,9 +106,12 @@ public sealed class RecordConversionTests
 
         Assert.Equal([1u], buffs.GetGlobalLiveBuffList().Select(buff => buff.BuffId));
         Assert.Equal([2u], buffs.GetLiveBuffListByLiveMusicId(15).Select(buff => buff.BuffId));
+        // A list handed out before an update is read at use, and so sees the update.
+        Assert.Equal([1u], heldBefore.Select(buff => buff.BuffId));
 
         buffs.UpdateLiveBuff(null);
         Assert.Empty(buffs.GetGlobalLiveBuffList());
+        Assert.Empty(heldBefore);
     }
 
     /// <summary>Where no server record tells the pieces, the player holds what they held and gained none.</summary>
