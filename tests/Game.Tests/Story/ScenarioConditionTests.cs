@@ -46,19 +46,8 @@ public sealed class ScenarioConditionTests : ProgressTest
                 _ => [],
             }
         );
-        CardGetNumScenarioMaster.Supply(
-            row => (row.ID, row.GetNum),
+        SupplyThreeCopiesOfCard10(
             rows is "copies" or "mission-and-copies" or "hidden-card-and-copies" or "copies-and-key"
-                ?
-                [
-                    new CardGetNumScenarioMaster
-                    {
-                        ID = 10,
-                        GetNum = 3,
-                        ScenarioId = 1,
-                    },
-                ]
-                : []
         );
         CardEvolutionMaster.Supply(
             row => (row.ID, row.Evolution),
@@ -217,20 +206,7 @@ public sealed class ScenarioConditionTests : ProgressTest
                 : []
         );
         EventScenarioMissionMaster.Supply(row => row.Id, rows is "mission-open" ? [Mission(Noon.AddMinutes(-1))] : []);
-        CardGetNumScenarioMaster.Supply(
-            row => (row.ID, row.GetNum),
-            rows is "copies-and-key"
-                ?
-                [
-                    new CardGetNumScenarioMaster
-                    {
-                        ID = 10,
-                        GetNum = 3,
-                        ScenarioId = 1,
-                    },
-                ]
-                : []
-        );
+        SupplyThreeCopiesOfCard10(rows is "copies-and-key");
         CardEvolutionMaster.Supply(
             row => (row.ID, row.Evolution),
             new CardEvolutionMaster { ID = 10, CardName = "晨光" }
@@ -265,6 +241,23 @@ public sealed class ScenarioConditionTests : ProgressTest
 
         Assert.Equal(lines, string.Join("|", conditions.Lines.Select(line => $"{line.Text}:{line.IsCleared}")));
     }
+
+    /// <summary>Three copies of card 10 open scenario 1, where the case's tables have that row.</summary>
+    static void SupplyThreeCopiesOfCard10(bool supplied) =>
+        CardGetNumScenarioMaster.Supply(
+            row => (row.ID, row.GetNum),
+            supplied
+                ?
+                [
+                    new CardGetNumScenarioMaster
+                    {
+                        ID = 10,
+                        GetNum = 3,
+                        ScenarioId = 1,
+                    },
+                ]
+                : []
+        );
 
     static EventScenarioMissionMaster Mission(DateTime opensAt) =>
         new()
