@@ -15,7 +15,14 @@ public sealed class StoryFileLoaderTests : IDisposable
     public StoryFileLoaderTests()
     {
         var listed = new Dictionary<string, (int Revision, int Size)>();
-        foreach (var path in new[] { "Assets/OnDemand/ScenarioData/s1.txt", "Assets/ADVSettings/t1.txt" })
+        foreach (
+            var path in new[]
+            {
+                "Assets/OnDemand/ScenarioData/s1.txt",
+                "Assets/ADVSettings/t1.txt",
+                "Assets/Plain/Sound/OnDemand/v1.acb",
+            }
+        )
         {
             listed[path] = (1, 1);
             AtomicFile.Write(
@@ -60,6 +67,21 @@ public sealed class StoryFileLoaderTests : IDisposable
     public void AStoryFileIsReadFromTheServersCopyOrElseFromTheGamesAssets(string path, string? text, string errors)
     {
         Assert.Equal(text, _host.Finish(ZarvoADVAssetLoader.Instance.LoadAsync<string>(path)));
+        Assert.Equal(errors, string.Join(" / ", _errors));
+    }
+
+    /// <summary>A scenario's voices are its file's bank in the sound folder's on-demand part; without a file nothing is asked.</summary>
+    [Theory]
+    [InlineData("v1", "OnDemand/v1", "")]
+    [InlineData("v2", null, "File Not Found. Assets/Plain/Sound/OnDemand/v2.acb")]
+    [InlineData("", null, "")]
+    [InlineData(null, null, "")]
+    public void AVoiceFileIsFetchedAsItsOnDemandBank(string? file, string? cueSheet, string errors)
+    {
+        Assert.Equal(
+            cueSheet,
+            _host.Finish(Zarvo.Story.Player.Media.ZarvoADVSoundManager.DownloadVoiceFileAsync(file))
+        );
         Assert.Equal(errors, string.Join(" / ", _errors));
     }
 }
