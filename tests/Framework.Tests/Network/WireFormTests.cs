@@ -72,6 +72,31 @@ public sealed class WireFormTests
         Assert.Equal(10u, longer.Code);
     }
 
+    /// <summary>A refusal whose code is no 32-bit unsigned number is not read at all, whatever else it holds.</summary>
+    [Theory]
+    [InlineData("9201A16D", true)]
+    [InlineData("92CEFFFFFFFFA16D", true)]
+    [InlineData("92CF0000000100000000A16D", false)]
+    [InlineData("92A131A16D", false)]
+    [InlineData("92CBBFF0000000000000A16D", false)]
+    public void A_refusal_reads_only_with_a_code_of_32_bits(string hex, bool reads)
+    {
+        var bytes = Convert.FromHexString(hex);
+        if (reads)
+            Assert.Equal("m", LZ4MessagePackSerializer.Deserialize<Error>(bytes).Message);
+        else
+            Assert.Throws<MessagePackSerializationException>(() => LZ4MessagePackSerializer.Deserialize<Error>(bytes));
+    }
+
+    /// <summary>A bundle's entry lists its assets, then the bundles it needs.</summary>
+    [Fact]
+    public void A_bundle_entry_lists_its_assets_then_its_dependencies()
+    {
+        Assert.Equal("9291A16191A162", Hex(new AssetBundleData { Assets = ["a"], Dependencies = ["b"] }));
+        var partial = LZ4MessagePackSerializer.Deserialize<AssetBundleData>([0x91, 0x90]);
+        Assert.Equal((0, null), (partial.Assets?.Length, partial.Dependencies));
+    }
+
     [Theory]
     [InlineData(128u, "CC80")]
     [InlineData(255u, "CCFF")]

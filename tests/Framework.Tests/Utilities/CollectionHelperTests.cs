@@ -51,6 +51,34 @@ public sealed class CollectionHelperTests : EngineTest
         Assert.Equal([3], dice.Bounds);
     }
 
+    /// <summary>
+    /// The front and the back of a list come off it; a search gives the first match's place or -1; a look-up falls
+    /// back to nothing, the type's default or the given value.
+    /// </summary>
+    [Fact]
+    public void Lists_and_dictionaries_give_their_ends_matches_and_fallbacks()
+    {
+        List<int> list = [4, 5, 6, 5];
+        var ends = (list.Dequeue(), list.Pop(), string.Join(",", list));
+        Assert.Equal((4, 5, "5,6"), ends);
+        Assert.Equal((0, -1), (list.FirstIndexOf(n => n == 5), list.FirstIndexOf(n => n == 9)));
+        Assert.Equal(("5 - 6", ""), (list.Join(" - "), new int[0].Join(",")));
+        Assert.Throws<ArgumentOutOfRangeException>(() => new List<int>().Pop());
+
+        var names = new Dictionary<int, string> { [1] = "a" };
+        var counts = new Dictionary<int, int> { [1] = 3 };
+        Assert.Equal(("a", null), (names.GetOrNull(1), names.GetOrNull(2)));
+        Assert.Equal((3, null), (counts.GetNullable(1), counts.GetNullable(2)));
+        Assert.Equal((0, 9), (counts.GetOrDefault(2), counts.GetOrDefault(2, 9)));
+
+        var (first, second) = new[] { "x", "y", "z" };
+        Assert.Equal(("x", "y"), (first, second));
+        Assert.Throws<ArgumentOutOfRangeException>(() =>
+        {
+            var (_, _, _) = new[] { "x", "y" };
+        });
+    }
+
     sealed class CountedSequence(int count) : IEnumerable<int>
     {
         public int Moves { get; private set; }

@@ -52,6 +52,18 @@ public sealed class TextHelperTests
     [Fact]
     public void A_colour_tag_carries_red_green_blue_and_alpha_in_capitals() =>
         Assert.Equal("<color=#FF8000FF>x</color>", "x".SetColor(new Color(1, 128 / 255f, 0, 1)));
+
+    /// <summary>Tags go whole, a lone "<" stays; spaces stop breaking lines; line ends of either kind go.</summary>
+    [Fact]
+    public void Tags_spaces_and_line_ends_are_taken_out_or_made_fast() =>
+        Assert.Equal(
+            ["ab < c", "a\u00A0b\u00A0\u00A0c", "abc"],
+            [
+                "<b>a</b><color=#FFFFFFFF>b</color> < c".RemoveRichTextTag(),
+                "a b  c".ToNonBreakingSpace(),
+                "a\r\nb\rc\n".RemoveNewLine(),
+            ]
+        );
 }
 
 public sealed class SnakeCaseTests

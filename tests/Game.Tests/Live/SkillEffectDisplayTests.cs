@@ -111,4 +111,37 @@ public sealed class SkillEffectDisplayTests : SkillTest
 
         Assert.Equal(isShown, cast.Node.Descendants().Single(node => node.Name == "FeverStar").Active);
     }
+
+    /// <summary>
+    /// The score-plus banner shows the points it is given at once, 0 as "+0" too, and a second after it comes in
+    /// counts them down to 0 over half a second; then it goes.
+    /// </summary>
+    [Theory]
+    [InlineData(12345u, "+12,345", "+0")]
+    [InlineData(0u, "+0", "+0")]
+    public void TheScorePlusBannerShowsItsPointsAtOnceAndCountsThemDownAfterASecond(
+        uint points,
+        string atFirst,
+        string afterCount
+    )
+    {
+        StartWithSkills(LongSong, Row(ScorePlus));
+        var banner = Effects.Front.GetAllInChildren<ScorePlusEffectTopView>().Single();
+        var number = banner.Node.GetAllInChildren<Label>().Single();
+        Assert.False(number.Node.IsActiveInTree);
+
+        banner.Play(points);
+        Host.Step();
+        var shown = new List<(string, bool)> { (Digits(), number.Node.IsActiveInTree) };
+        Host.Advance(0.9);
+        shown.Add((Digits(), number.Node.IsActiveInTree));
+        Host.Advance(0.7);
+        shown.Add((Digits(), number.Node.IsActiveInTree));
+        Host.Advance(0.5);
+        shown.Add((Digits(), number.Node.IsActiveInTree));
+
+        Assert.Equal([(atFirst, true), (atFirst, true), (afterCount, true), (afterCount, false)], shown);
+
+        string Digits() => number.Text.RemoveRichTextTag();
+    }
 }
