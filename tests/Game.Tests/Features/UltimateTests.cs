@@ -357,9 +357,8 @@ public sealed class UltimateTests : StoreTest
     }
 
     /// <summary>Stages 1 to 4 at levels 10, 12, 10, 12, with current places 5, none, 5 and 2 and best places none, 1, 3, 1.</summary>
-    static UltRankingListRow[] SortRows()
+    static ListItemViewModel[] SortRows()
     {
-        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 1 });
         uint[] levels = [10, 12, 10, 12],
             current = [5, 0, 5, 2],
             best = [0, 1, 3, 1];
@@ -367,16 +366,7 @@ public sealed class UltimateTests : StoreTest
         [
             .. Enumerable
                 .Range(0, 4)
-                .Select(i => new UltRankingListRow(
-                    new UltimateLiveStageMaster
-                    {
-                        Id = (uint)i + 1,
-                        MusicId = 1,
-                        Level = levels[i],
-                    },
-                    current[i],
-                    best[i]
-                )),
+                .Select(i => new ListItemViewModel((uint)i + 1, "", "", levels[i], best[i], current[i])),
         ];
     }
 
@@ -399,7 +389,7 @@ public sealed class UltimateTests : StoreTest
             string.Concat(
                 UltRankingListSortUseCase
                     .SortInternal(SortRows(), (OrderType)order, (TopicType)topic, 0)
-                    .Select(row => row.Stage.Id)
+                    .Select(row => row.StageId)
             )
         );
 
@@ -429,7 +419,7 @@ public sealed class UltimateTests : StoreTest
             string.Concat(
                 UltRankingListSortUseCase
                     .Sort(SortRows(), topic == -1 ? Choices(order, 0, withTopics: false) : Choices(order, topic))
-                    .Select(row => row.Stage.Id)
+                    .Select(row => row.StageId)
             )
         );
 

@@ -8,6 +8,7 @@ using Zarvo.Ultimate.Ranking;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.SortFilter;
+using StageList = Api.Ultimate.Ranking.List;
 
 namespace Zarvo.Ultimate.RankingList;
 
@@ -107,17 +108,36 @@ sealed class UltRankingListSortSaveData : SaveData<UltRankingListSortSaveData>, 
     }
 }
 
-/// <summary>A stage of the list with the player's places on it.</summary>
-sealed record UltRankingListRow(UltimateLiveStageMaster Stage, uint CurrentRank, uint BestRank)
+/// <summary>A stage of the list: its song's jacket, name and level, with the player's places on it.</summary>
+sealed record ListItemViewModel(
+    uint StageId,
+    string JacketResourcePath,
+    string MusicName,
+    uint MusicLevel,
+    uint BestRank,
+    uint CurrentRank
+)
 {
-    public MusicMaster Music { get; } = MusicMaster.Get(Stage.MusicId);
+    /// <summary>A stage or song that the tables do not know fails the row.</summary>
+    public static ListItemViewModel Create(StageList.RankingInfo rankingInfo)
+    {
+        var stage = UltimateLiveStageMaster.Get(rankingInfo.UltimateLiveStageId);
+        return new(
+            stage.Id,
+            $"MusicJacket/{stage.JacketResourceName}",
+            MusicMaster.Get(stage.MusicId).Name ?? "",
+            stage.Level,
+            rankingInfo.BestRank,
+            rankingInfo.CurrentRank
+        );
+    }
 }
 
 static class UltRankingListSortUseCase
 {
     /// <summary>By the saved choices; choices that give no order are logged and show an empty list.</summary>
-    public static IReadOnlyList<UltRankingListRow> Sort(
-        IEnumerable<UltRankingListRow> baseList,
+    public static IReadOnlyList<ListItemViewModel> Sort(
+        IEnumerable<ListItemViewModel> baseList,
         UltRankingListSortData sortData
     )
     {
@@ -141,8 +161,8 @@ static class UltRankingListSortUseCase
     /// Ascending by the topic's key and then by stage; descending is that order reversed, ties by the larger stage
     /// first. A stage without a place has the largest key, so it goes last going up and first going down.
     /// </summary>
-    public static IReadOnlyList<UltRankingListRow> SortInternal(
-        IEnumerable<UltRankingListRow> baseList,
+    public static IReadOnlyList<ListItemViewModel> SortInternal(
+        IEnumerable<ListItemViewModel> baseList,
         OrderType orderType,
         TopicType topic,
         int topicValue
@@ -151,18 +171,18 @@ static class UltRankingListSortUseCase
         var key =
             ToSortValueFunc(topic, topicValue)
             ?? throw new ArgumentOutOfRangeException(nameof(topic), topic, "No key sorts by this topic.");
-        var ascending = baseList.OrderBy(key).ThenBy(row => row.Stage.Id).ToList();
+        var ascending = baseList.OrderBy(key).ThenBy(row => row.StageId).ToList();
         if (orderType == OrderType.Descend)
             ascending.Reverse();
         return ascending;
     }
 
     /// <summary>The key of a topic; the topic's sub-value picks nothing.</summary>
-    public static Func<UltRankingListRow, uint>? ToSortValueFunc(TopicType topic, int topicValue) =>
+    public static Func<ListItemViewModel, uint>? ToSortValueFunc(TopicType topic, int topicValue) =>
         topic switch
         {
-            TopicType.StageId => row => row.Stage.Id,
-            TopicType.MusicLevel => row => row.Stage.Level,
+            TopicType.StageId => row => row.StageId,
+            TopicType.MusicLevel => row => row.MusicLevel,
             TopicType.CurrentRank => row => PlaceKey(row.CurrentRank),
             TopicType.BestRank => row => PlaceKey(row.BestRank),
             _ => null,
@@ -177,7 +197,7 @@ sealed partial class UltRankingListPresenter(
     PopupFactory<UltRankingListSortPopup> sortPopups
 ) : ScenePresenterBase
 {
-    IReadOnlyList<UltRankingListRow> _rows = [];
+    IReadOnlyList<ListItemViewModel> _rows = [];
 
     protected override ScreenChrome Chrome => ScreenChrome.Header;
 
@@ -186,14 +206,7 @@ sealed partial class UltRankingListPresenter(
         var response = await rankings.ListAsync();
         ThrowIfLeft();
         // A stage that the tables do not know is broken content: the list fails to open rather than hide it.
-        _rows =
-        [
-            .. (response.RankingInfos ?? []).Select(info => new UltRankingListRow(
-                UltimateLiveStageMaster.Get(info.UltimateLiveStageId),
-                info.CurrentRank,
-                info.BestRank
-            )),
-        ];
+        _rows = [.. (response.RankingInfos ?? []).Select(ListItemViewModel.Create)];
         UpdateListView();
         _sortButton.OnClick.SubscribeWithAsyncLock(_ => ChooseSortAsync()).AddTo(this);
         OnBack.Subscribe(_ => SceneManager.BackAsync().Forget()).AddTo(this);
@@ -233,10 +246,10 @@ sealed partial class UltRankingListPresenter(
     static string Place(uint rank) =>
         UltHelper.IsValidRank(rank) ? MessageDataType.UltimateRankingNum.Get($"{rank:N0}") : "-";
 
-    Node StageRow(UltRankingListRow row)
+    Node StageRow(ListItemViewModel row)
     {
         var jacket = New<TextureLoader>();
-        jacket.LoadTexture($"MusicJacket/{row.Stage.JacketResourceName}");
+        jacket.LoadTexture(row.JacketResourcePath);
         var button = Tappable(
                 Panel()
                     .Row(
@@ -244,10 +257,10 @@ sealed partial class UltRankingListPresenter(
                         PictureFrame(jacket).Size(150),
                         Column(
                                 Gap.S,
-                                Label(Font.Strong, row.Music.Name ?? ""),
+                                Label(Font.Strong, row.MusicName),
                                 Row(
                                     UltText.LevelCaption(),
-                                    Label(Font.Value, $"{row.Stage.Level}").Tinted(Palette.Lamp).Named("Level")
+                                    Label(Font.Value, $"{row.MusicLevel}").Tinted(Palette.Lamp).Named("Level")
                                 )
                             )
                             .Grow(),
@@ -259,8 +272,8 @@ sealed partial class UltRankingListPresenter(
                             .Width(300)
                     )
             )
-            .Named($"Stage{row.Stage.Id}");
-        button.OnClick.Subscribe(_ => UltInnerLinkDefines.ToUltRankingDetail(row.Stage.Id)).AddTo(this);
+            .Named($"Stage{row.StageId}");
+        button.OnClick.Subscribe(_ => UltInnerLinkDefines.ToUltRankingDetail(row.StageId)).AddTo(this);
         return button.Node;
     }
 }
