@@ -97,6 +97,26 @@ public sealed class FriendCardPictureTests : IDisposable
     }
 
     /// <summary>A card keeps the skill it was made with when a tester turns the override on or off afterwards.</summary>
+    /// <summary>
+    /// A card the tables lack fails as a missing card, before its evolution is looked for; a known card at an
+    /// evolution the tables lack fails as a missing evolution.
+    /// </summary>
+    [Theory]
+    [InlineData(99u, 1u, "CardMaster not found:key=99")]
+    [InlineData(10u, 7u, "CardEvolutionMaster not found:key=(10, 7)")]
+    public void AFriendsCardMissingFromTheTablesFailsWithTheFirstRowItLacks(
+        uint masterId,
+        uint evolution,
+        string message
+    )
+    {
+        using var errors = new LoggedErrors();
+
+        Assert.Throws<KeyNotFoundException>(() => new FriendCardModel(masterId, 0, 1, evolution, 0));
+
+        Assert.Equal([message], errors);
+    }
+
     [Theory]
     [InlineData(false, 5u)]
     [InlineData(true, 9u)]

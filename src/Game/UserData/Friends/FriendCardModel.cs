@@ -7,6 +7,9 @@ namespace Zarvo.UserData.Friends;
 sealed class FriendCardModel(uint masterId, ulong uniqueId, uint level, uint evolutionValue, uint potentialSkillGrade)
     : ICardModel
 {
+    // The card's row is looked up before its evolution's, so a card the tables lack fails as a missing card.
+    public CardMaster CardMaster { get; } = CardMaster.Get(masterId);
+
     readonly CardEvolutionMaster _cardEvolutionMaster = CardEvolutionMaster.Get((masterId, evolutionValue));
 
     /// <summary>The card's first picture, found once.</summary>
@@ -24,7 +27,6 @@ sealed class FriendCardModel(uint masterId, ulong uniqueId, uint level, uint evo
     public uint Level => level;
     public uint EvolutionValue => _cardEvolutionMaster.Evolution;
     public uint PotentialSkillGrade => potentialSkillGrade;
-    public CardMaster CardMaster { get; } = CardMaster.Get(masterId);
     public uint TeamId => CardMaster.Team;
     public uint RarityRank => CardMaster.RarityRank;
     public string Name => _cardEvolutionMaster.CardName ?? "";
