@@ -91,6 +91,25 @@ public sealed class SupportCardScreenTests : PopupTest
         Assert.True(change.Interactable);
     }
 
+    /// <summary>The unit's card change shows a card's potential skill, and on the other page its appeal skill or that it has none.</summary>
+    [Fact]
+    public void TheUnitCardChangeSaysWhenACardHasNoAppealSkill()
+    {
+        Get<IUserUnitRepository>().Units = new()
+        {
+            [1] = new() { UnitId = 1, UserCardIds = [1] },
+        };
+        UnitEditSelectPresenter.LoadScene(1, 1, () => { });
+        Server.Host.Step(20);
+        Settle();
+        Assert.DoesNotContain("沒有魅力技能", Texts);
+
+        TapNode("SkillPage");
+        Settle();
+
+        Assert.Equal(2, Texts.Count(text => text == "沒有魅力技能"));
+    }
+
     /// <summary>
     /// The unit's card change names the position being edited, marks each of the unit's cards in the list with its own
     /// position, and counts the cards held against the most the player may hold.
