@@ -502,6 +502,26 @@ public sealed class ItemAndShopTableTests : TableFixture
         Assert.Equal(source == (CardExchangeShopCostItemType)9 ? ["9為未定義"] : [], Errors.Distinct());
     }
 
+    /// <summary>A source that ends on the tables' open end, or later, has no deadline; a second before it has one.</summary>
+    [Theory]
+    [InlineData(-1, true)]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    public void AnExchangeItemsDeadlineIsAnEndBeforeTheTablesOpenEnd(int secondsFromOpenEnd, bool hasDeadline)
+    {
+        DiaShopScheduleMaster.Supply(
+            row => row.ScheduleId,
+            new DiaShopScheduleMaster { ScheduleId = 3, EndAt = TimeUtility.MaxTime.AddSeconds(secondsFromOpenEnd) }
+        );
+        var row = new CardExchangeShopCostItemMaster
+        {
+            CostItemType = (uint)CardExchangeShopCostItemType.DiaShop,
+            Value = 3,
+        };
+
+        Assert.Equal(hasDeadline, row.HasGetLimitTime());
+    }
+
     [Theory]
     [InlineData(0, CardExchangeShopCostItemType.EventExchangeShop, true, true)]
     [InlineData(1, CardExchangeShopCostItemType.DiaShop, false, true)]

@@ -2438,6 +2438,42 @@ public sealed class RehearsalTests : StoreTest
         Assert.Equal("0 0 3 5", Cells());
     }
 
+    /// <summary>
+    /// A step's bar: the total in decimal, and what is still lacking towards the step, or the step reached with its
+    /// clear mark once the rate is full.
+    /// </summary>
+    [Theory]
+    [InlineData(0.5f, 40u, 60u, 2u, "60", "離達成第2輪還有40", false)]
+    [InlineData(0f, 100u, 0u, 1u, "0", "離達成第1輪還有100", false)]
+    [InlineData(1f, 0u, 300u, 3u, "300", "第3輪達成", true)]
+    [InlineData(1.2f, 0u, 360u, 4u, "360", "第4輪達成", true)]
+    public void AMissionStepsBarShowsItsTotalAndWhatItStillLacks(
+        float rate,
+        uint remain,
+        uint total,
+        uint step,
+        string current,
+        string remainText,
+        bool cleared
+    )
+    {
+        var view = Nodes.New(new Rehearsal.ProficiencyMissions.ProficiencyMissionProgressView("熟練度合計"));
+        Scenes.Persistent.Root.AddChild(view.Node);
+
+        view.UpdateView(new(rate, remain, total), step);
+
+        string[] shown =
+        [
+            .. view
+                .Node.Descendants()
+                .Where(node => node.IsActiveInTree)
+                .Select(node => node.Get<Label>()?.Text)
+                .OfType<string>(),
+        ];
+        Assert.Equal(["熟練度合計", current, .. cleared ? ["CLEAR"] : Array.Empty<string>(), remainText], shown);
+        Assert.Equal(Math.Min(rate, 1), view.Node.GetAllInChildren<Meter>().Single().Value);
+    }
+
     /// <summary>Answers the mission call with the progress that a test gives.</summary>
     sealed class Missions(IProficiencyMissionRepository missions, params ProficiencyMissionEntity[] progress)
         : Rehearsal.ProficiencyMissions.IApiProficiencyMissionUseCase
