@@ -281,6 +281,52 @@ public sealed class CardModelTests : CardKeepingTest
         }
     }
 
+    /// <summary>
+    /// With the developer's override on, each of the first five cards takes the skill of its position, whatever its
+    /// own was: the empty id and an id the tables lack leave it without one. A sixth card keeps its own.
+    /// </summary>
+    [Theory]
+    [InlineData("10 10 10 10 10", "10 10 10 10 10 20")]
+    [InlineData("20 0 10 99 20", "20 0 10 0 20 20")]
+    internal void TheOverrideGivesEachOfTheFirstFiveCardsTheSkillOfItsPosition(string applied, string skills)
+    {
+        AppealSkillMaster.Supply(
+            row => (row.Id, row.Index, row.SplitLevel),
+            new AppealSkillMaster { SplitLevel = 3 },
+            new AppealSkillMaster
+            {
+                Id = 10,
+                SplitLevel = 3,
+                TypeId = (uint)AppealSkillType.AllScoreUp,
+            },
+            new AppealSkillMaster
+            {
+                Id = 20,
+                SplitLevel = 3,
+                TypeId = (uint)AppealSkillType.CastScoreUp,
+            }
+        );
+        List<CardModel> cards = [.. Enumerable.Range(0, 6).Select(_ => Hold(1).ToCardModel())];
+        foreach (var card in cards)
+            card.AppealSkill = new(20);
+        DebugTools.Current.IsOverrideDebugAppealSkill = true;
+        try
+        {
+            applied.Split(' ').Select(uint.Parse).ToArray().CopyTo(DebugTools.OverrideAppealSkillIds, 0);
+            var unit = new UnitModel(1, "", cards);
+            Assert.Equal(skills, string.Join(" ", unit.Cards.Select(card => card.AppealSkill.Id)));
+            Assert.Equal(
+                [.. skills.Split(' ').Select((id, i) => (id, i)).Where(x => x.id != "0").Select(x => x.i)],
+                unit.GetAppealSkillCastIndexes()
+            );
+        }
+        finally
+        {
+            DebugTools.Current.IsOverrideDebugAppealSkill = false;
+            Array.Fill(DebugTools.OverrideAppealSkillIds, 1u);
+        }
+    }
+
     [Theory]
     [InlineData(996, false)]
     [InlineData(997, true)]

@@ -17,11 +17,13 @@ sealed class UnitModel
     public UnitModel(uint unitId, string name, List<CardModel> cards)
     {
         (UnitId, Name, Cards) = (unitId, name, cards);
-        // A developer's override takes only a skill that the tables hold: another id leaves the card's own.
+        // A developer's override replaces the skill of each of the first five cards. An id the tables do not hold
+        // leaves the card without a skill, as the empty id does, since a skill without rows could not fire.
         if (DebugTools.Current.IsOverrideDebugAppealSkill)
             foreach (var (card, skillId) in cards.Zip(DebugTools.OverrideAppealSkillIds))
-                if (AppealSkillMaster.GetList(skillId).Any())
-                    card.SetDebugOverrideAppealSkillId(skillId);
+                card.SetDebugOverrideAppealSkillId(
+                    AppealSkillMaster.GetList(skillId).Any() ? skillId : AppealSkillMaster.InvalidId
+                );
 
         HasAppealSkill = cards.Any(card => card.HasAppealSkill);
         HasSplitAppealSkill = cards.Any(card => card.HasSplitAppealSkill);
