@@ -94,4 +94,29 @@ public sealed class EventTopCallTests : PopupTest
             TimeSpan.FromSeconds(2)
         );
     }
+
+    /// <summary>The visit is stored before the calls that follow it, so that an opening that fails later still counts.</summary>
+    [Fact]
+    public void AnOpeningWhoseLaterCallFailsStillStoresItsVisit()
+    {
+        var before = TimeUtility.Now.AddHours(-30);
+        EventTopSaveDataHelper.SetLastAccessAt(EventId, before);
+        EventMaster.Get(EventId).EventType = (uint)EnumEventType.Normal;
+        EventTipCastScenarioMaster.Supply(row => row.Id, []);
+        Server.Answer(Answers["event/top"]());
+        Server.Refuse(new() { Code = (uint)Dorvel.Network.ErrorCode.CommonServerError });
+        var scope = ResidentScenes.UserData.CreateChild(binder => binder.Install(new EventTopInstaller()));
+
+        var opening = scope.Create<EventTopUseCase>().GetModelAsync(EventId);
+        for (var frame = 0; frame < 100 && !opening.IsCompleted; frame++)
+            Server.Host.Step();
+
+        Assert.False(opening.IsCompletedSuccessfully);
+        Assert.Equal(["/api/event/top", "/api/rehearsal/event/relationship"], Server.Calls.Select(call => call.Path));
+        Assert.Equal(
+            TimeUtility.Now,
+            EventTopSaveDataHelper.GetOrDefaultLastAccessAt(EventId),
+            TimeSpan.FromSeconds(2)
+        );
+    }
 }
