@@ -268,6 +268,8 @@ public sealed class RouteTests : PopupTest
     /// </summary>
     [Theory]
     [InlineData(CardExchangeShopCostItemType.TipCard, "ShopTop", null)]
+    [InlineData(CardExchangeShopCostItemType.EventReward, "EventReward", null)]
+    [InlineData(CardExchangeShopCostItemType.EventYellShop, "YellShop", null)]
     [InlineData(CardExchangeShopCostItemType.EventExchangeShop, "EventExchangeShop", null)]
     [InlineData(CardExchangeShopCostItemType.MissionBoard, "MissionBoard", null)]
     [InlineData(CardExchangeShopCostItemType.ChallengePointShop, "ChallengePointShop", null)]
