@@ -28,7 +28,6 @@ sealed class GachaResultPresenter(
 {
     const int CardsPerRow = 5;
     const int MostParticles = 8;
-    const float CardEntryStagger = 0.048f;
 
     /// <summary>How long after the stars' flight the counter counts them in when none has told of its landing.</summary>
     const float NoArrivalSeconds = 5;
@@ -161,7 +160,7 @@ sealed class GachaResultPresenter(
         // The cards rise into place one after another.
         foreach (var (index, (icon, entry)) in _entries.Index())
             _ = icon.TweenValue(0, entry.Length, entry.Length, entry.Pose, Ease.Linear)
-                .After(CardEntryStagger * index)
+                .After(Motion.ItemStagger * index)
                 .Unscaled();
         _parameter.TimingActions?.OnGachaResultTransitionEnd?.Invoke();
         if (_parameter.GachaInfo.IsSkillupStarPieceTarget && _particles.Count > 0)
@@ -263,7 +262,7 @@ sealed class GachaResultPresenter(
     {
         using var block = InputBlockController.BlockWithUsing();
         // The stars set off together once every card has risen into place.
-        await Frame.Delay(CardEntryStagger * _entries.Count + _entries[0].Entry.Length, DestroyToken);
+        await Frame.Delay(Motion.ItemStagger * _entries.Count + _entries[0].Entry.Length, DestroyToken);
         var arrivals = new List<Task>();
         foreach (var view in _particles)
         {

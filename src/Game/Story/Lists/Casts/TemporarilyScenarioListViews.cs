@@ -6,8 +6,6 @@ namespace Zarvo.Story.Lists.Casts;
 /// <summary>The time-limited talks, each until when it can be read, the unread with a new mark.</summary>
 sealed class TemporarilyScenarioListView : View
 {
-    const float RiseDelay = 0.048f;
-
     readonly Subject<TemporarilyScenarioListItemModel> _onSelectItem = new();
     readonly List<TemporarilyScenarioListItemView> _cacheItems = [];
     CompositeDisposable _updateViewDisposable = new();
@@ -36,7 +34,7 @@ sealed class TemporarilyScenarioListView : View
             item.OnClick.Subscribe(_onSelectItem.OnNext).AddTo(_updateViewDisposable);
         UpdateListData(isNewItemOnly);
         foreach (var (index, item) in _cacheItems.Index())
-            Rise(item.Node, RiseDelay * index);
+            Rise(item.Node, Motion.ItemStagger * index);
     }
 
     /// <summary>With new ones only, the read talks are hidden.</summary>

@@ -5,8 +5,6 @@ namespace Zarvo.Story.Lists.Views;
 /// <summary>A scrolling column that is built anew whenever its entries change, and says so when it has none.</summary>
 sealed class StoryColumn(string emptyText, float gap = Gap.M) : View
 {
-    const float RiseDelay = 0.048f;
-
     // With dozens of rows the last would otherwise keep the player waiting.
     const float LongestRiseDelay = 0.5f;
 
@@ -26,7 +24,7 @@ sealed class StoryColumn(string emptyText, float gap = Gap.M) : View
         _empty.Active = content.Children.Count == 0;
         if (isRising)
             foreach (var (index, row) in content.Children.Index())
-                Rise(row, Math.Min(LongestRiseDelay, RiseDelay * index));
+                Rise(row, Math.Min(LongestRiseDelay, Motion.ItemStagger * index));
     }
 
     public void ScrollToTop() => _scroller.Position = 0;
