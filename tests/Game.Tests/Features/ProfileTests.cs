@@ -506,6 +506,44 @@ public sealed class ProfileTests : StoreTest
         }
     }
 
+    /// <summary>An entry shows a favourite or a support card only where the player's card names a card.</summary>
+    [Fact]
+    public void AListEntryWhoseCardNamesNoCardHasNone()
+    {
+        Get<IUserDataRepository>().UserData.Level = 1;
+        UserLevelMaster.Supply(row => row.Level, new UserLevelMaster { Level = 1, FollowMax = 20 });
+        CardMaster.Supply(row => row.ID, new CardMaster { ID = 10 });
+        CardEvolutionMaster.Supply(row => (row.ID, row.Evolution), new CardEvolutionMaster { ID = 10 });
+        var list = new FriendTopModel(
+            new ListDesk([
+                [
+                    new()
+                    {
+                        FriendUserData = new() { UserOpenId = "none" },
+                        MainFavoriteCard = new() { CardMasterId = 0 },
+                        SupportCard = new() { CardMasterId = 0 },
+                    },
+                    new()
+                    {
+                        FriendUserData = new() { UserOpenId = "both" },
+                        MainFavoriteCard = new() { CardMasterId = 10 },
+                        SupportCard = new() { CardMasterId = 10 },
+                    },
+                ],
+            ]),
+            Get<IUserDataRepository>()
+        );
+
+        Run(list.UpdateFriendListAsync(false));
+
+        Assert.Equal(
+            [("none", null, null), ("both", 10u, 10u)],
+            list.FriendViewDataList.Select(friend =>
+                (friend.UserOpenId, friend.FriendCardModel?.MasterId, friend.SupportCardModel?.MasterId)
+            )
+        );
+    }
+
     [Fact]
     public void AnotherPlayersProfileFillsItsSubSlotsByIndexAndKeepsTheFollowRules()
     {
