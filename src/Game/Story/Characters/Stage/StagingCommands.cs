@@ -93,8 +93,6 @@ sealed class ZarvoADVCommandSpeakerName : ADVCommandBase
     [ADVCommandParam]
     string _characterName = "";
 
-    public string CharacterName => _characterName;
-
     protected override Task CommandAsync(ADVFunctionProvider provider)
     {
         provider.Require<ADVMessageManager>().UpdateSpeaker(_characterName, 0);
