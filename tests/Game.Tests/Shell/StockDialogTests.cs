@@ -66,6 +66,34 @@ public sealed class StockDialogTests : PopupTest
     }
 
     /// <summary>
+    /// A flow that blocks input and then waits for the open error popup of its code, as a download that fails while a
+    /// failed call's popup is up, leaves that popup its taps, and has its block back once the popup has closed.
+    /// </summary>
+    [Fact]
+    public void AFlowWaitingForTheOpenErrorPopupOfItsCodeLeavesThatPopupItsTaps()
+    {
+        var call = InputBlockController.BlockWithUsing();
+        var first = Popups.ShowErrorPopupAsync("第一", 0u);
+        Settle();
+        var download = InputBlockController.BlockWithUsing();
+        Assert.True(InputBlockController.IsSwitchedOn);
+
+        var second = Popups.ShowErrorPopupAsync("第二", 0u);
+        Settle();
+        Assert.False(InputBlockController.IsSwitchedOn);
+        Assert.Equal(1, OpenPopups);
+        Tap("關閉");
+        Settle();
+
+        Assert.True(first.IsCompletedSuccessfully);
+        Assert.True(second.IsCompletedSuccessfully);
+        Assert.True(InputBlockController.IsSwitchedOn);
+        download.Dispose();
+        call.Dispose();
+        Assert.False(InputBlockController.IsSwitchedOn);
+    }
+
+    /// <summary>
     /// Under a held input block an error popup of every form still takes its tap, and the block is back in force once it
     /// has closed; a plain notice waits for the block to end.
     /// </summary>

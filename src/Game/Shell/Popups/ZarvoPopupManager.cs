@@ -45,12 +45,18 @@ sealed class ZarvoPopupManager(
     public Task ShowConfirmPopupAsync(string message, SE openSE = DefaultSE) =>
         ShowOkPopupAsync(MessageDataType.PopupConfirm, IconType.Information, message, openSE);
 
-    /// <summary>While a popup of this code is open, shows no second one and only waits for it to close.</summary>
+    /// <summary>While a popup of this code is open, shows no second one and only waits for it to close, with input free.</summary>
     public async Task ShowErrorPopupAsync(string message, uint errorCode, SE openSE = DefaultSE)
     {
         var name = $"Error:{errorCode}";
-        if (await _sync.WaitUnlock(name))
+        if (_sync.IsLocked(name))
+        {
+            // The caller waits for the player to close the open popup, so a block that it holds must not keep the taps
+            // from that popup: two flows that failed together would otherwise wait for each other for ever.
+            using var release = InputBlockController.TempReleaseWithUsing();
+            await _sync.WaitUnlock(name);
             return;
+        }
         using (_sync.Lock(name))
             await ShowErrorPopupAsync(message, openSE);
     }

@@ -12,6 +12,8 @@ sealed class SyncObject
         return new DisposeObject(null, () => _blockingSet.Remove(name));
     }
 
+    public bool IsLocked(string name) => _blockingSet.Contains(name);
+
     /// <returns>Whether the name was locked.</returns>
     public async Task<bool> WaitUnlock(string name)
     {
