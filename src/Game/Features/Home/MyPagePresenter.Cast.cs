@@ -18,7 +18,8 @@ sealed partial class MyPagePresenter
             _castView,
             greets: _isLoginTiming || _isChangedMainFavoriteCard,
             _myPageModel.MyPageMaster.IsPlayCastTalk,
-            _myPageModel.CastBellHonorSkillModel
+            _myPageModel.CastBellHonorSkillModel,
+            () => IsLeft
         );
         machine.CurrentState.Subscribe(FollowCastView).AddTo(this);
         _castBellButton.OnClick.ThrottleFirst(TapInterval).Subscribe(_ => machine.SwitchCastBell()).AddTo(this);

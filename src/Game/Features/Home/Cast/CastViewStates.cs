@@ -131,8 +131,9 @@ sealed class PlayScenarioState(PlayTalkUseCase talks, MyPageCastViewStateModel m
     public async Task StateAsync(CancellationToken token)
     {
         // A tap that came just before a reset would start the talk after the reset has closed the stories, over a
-        // game whose files are being dropped.
-        if (InnerLinkDefines.Resets != _resetsAtHome)
+        // game whose files are being dropped; one that came just before a tap on another screen's button would start
+        // it over that screen, as the passers-by step aside before it begins.
+        if (InnerLinkDefines.Resets != _resetsAtHome || model.IsHomeLeft())
             return;
         var actors = (await talks.PlayTalk())?.GetActorIds() ?? [];
         token.ThrowIfCancellationRequested();

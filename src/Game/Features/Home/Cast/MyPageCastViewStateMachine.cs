@@ -25,6 +25,9 @@ sealed class MyPageCastViewStateModel
     public MyPageCastViewData? CurrentCastViewData { get; set; }
     public MyPageCastViewData? NextCastViewData { get; set; }
 
+    /// <summary>Whether home has begun to leave for another screen, which no talk may then start over.</summary>
+    public Func<bool> IsHomeLeft { get; set; } = () => false;
+
     /// <summary>Brings the cast on, or leaves the place to the passers-by if there is none.</summary>
     public void Show(MyPageCastViewData? appearance)
     {
@@ -51,8 +54,16 @@ sealed class MyPageCastViewStateMachine(
     public ReadOnlyReactiveProperty<EnumCastViewState> CurrentState => _model.CurrentState;
 
     /// <param name="greets">Whether the player's favourite comes on first: after a login, or when newly chosen.</param>
-    public void Initialize(MyPageCastView view, bool greets, bool isPlayAdv, MyPageCastBellHonorSkillModel? castBell)
+    /// <param name="isHomeLeft">Whether home has begun to leave for another screen.</param>
+    public void Initialize(
+        MyPageCastView view,
+        bool greets,
+        bool isPlayAdv,
+        MyPageCastBellHonorSkillModel? castBell,
+        Func<bool> isHomeLeft
+    )
     {
+        _model.IsHomeLeft = isHomeLeft;
         (_model.IsPlayAdv, _model.IsHeroineBirthday, _castBell) = (
             isPlayAdv,
             userData.GetUserData().IsBirthDay(),
