@@ -109,6 +109,14 @@ public sealed class GrooveClearLineTests : IDisposable
         Assert.Equal(25, root.GetProperty("ScoreRatioGood").GetSingle());
         Assert.Equal(0.5f, root.GetProperty("JudgeTimeFlick").GetProperty("MissSec").GetSingle());
         Assert.Equal(System.Text.Json.JsonValueKind.Object, root.GetProperty("GroovePointBlue").ValueKind);
+        Assert.Equal(
+            ["PercentToMax", "PerfectRatio", "GreatRatio", "GoodRatio", "LongRatio", "MissValue", "PassValue"],
+            root.GetProperty("GroovePointRed").EnumerateObject().Select(field => field.Name)
+        );
+        Assert.Equal(
+            ["PerfectSec", "GreatSec", "GoodSec", "MissSec"],
+            root.GetProperty("JudgeTimeTap").EnumerateObject().Select(field => field.Name)
+        );
         Assert.Equal(tuning, Dorvel.FieldJson.Read<MusicGame.UltimateSettingModel>(tuning.ToString()));
     }
 }
