@@ -1,3 +1,4 @@
+using Dorvel;
 using Zarvo.Story.Progress;
 
 namespace Zarvo.Tests;
@@ -122,5 +123,73 @@ public sealed class TalkChoiceTests : ProgressTest
         ScenarioTalkMaster.Supply(row => row.ScenarioId, talk);
 
         Assert.Equal(isPlayable, Get<PlayTalkUseCase>().IsEnableRead(talk));
+    }
+
+    /// <param name="situation">
+    /// "start" and "end": now is the talk's first or last moment; "after": a second past its end; "absent": cast 1 of the
+    /// talk is away from stories; "own" and "other": the debug option asks for talks of cast 1 or of cast 2.
+    /// </param>
+    [Theory]
+    [InlineData("start", true)]
+    [InlineData("end", true)]
+    [InlineData("after", false)]
+    [InlineData("absent", false)]
+    [InlineData("own", true)]
+    [InlineData("other", false)]
+    public void ATalkPlaysWithinItsPeriodBothEndsIncludedWhileItsCastIsPresentAndForTheCastAskedFor(
+        string situation,
+        bool isPlayable
+    )
+    {
+        var start = new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
+        var end = start.AddDays(1);
+        ScenarioMaster.Supply(
+            row => row.ScenarioId,
+            new ScenarioMaster
+            {
+                ScenarioId = 1,
+                OpenAt = Past,
+                EnableReadAt = Past,
+                Actors = "1",
+            }
+        );
+        if (situation == "absent")
+            StoryCastAbsenceMaster.Supply(
+                row => row.Id,
+                new StoryCastAbsenceMaster
+                {
+                    Id = 1,
+                    CastId = 1,
+                    StartAt = Past,
+                    EndAt = Future,
+                }
+            );
+        var talk = Talk(1);
+        talk.StartAt = start;
+        talk.EndAt = end;
+        ScenarioTalkMaster.Supply(row => row.ScenarioId, talk);
+        UnixTime.Now = TimeUtility.MasterDateTimeToLocalUnixTime(
+            situation switch
+            {
+                "start" => start,
+                "after" => end.AddSeconds(1),
+                _ => end,
+            }
+        );
+        var wasTarget = DebugOption.Current.TalkTargetCast;
+        DebugOption.Current.TalkTargetCast = situation switch
+        {
+            "own" => 1u,
+            "other" => 2u,
+            _ => 0u,
+        };
+        try
+        {
+            Assert.Equal(isPlayable, Get<PlayTalkUseCase>().IsEnableRead(talk));
+        }
+        finally
+        {
+            DebugOption.Current.TalkTargetCast = wasTarget;
+        }
     }
 }
