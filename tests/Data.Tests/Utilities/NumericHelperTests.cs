@@ -23,6 +23,19 @@ public sealed class NumericHelperTests
         Assert.Equal(chosen, choice.Choice().Key);
     }
 
+    [Fact]
+    public void A_removing_draw_takes_the_drawn_candidate_out_and_an_item_is_added_once()
+    {
+        var choice = new WeightedChoice<string>(new FixedRandom(0.9));
+        choice.Add(new KeyValuePair<string, int>("A", 1));
+        choice.Add("C", 3);
+
+        Assert.Equal(new KeyValuePair<string, int>("C", 3), choice.RemoveChoice());
+        Assert.Equal(new KeyValuePair<string, int>("A", 1), choice.Choice());
+        Assert.Equal(1, choice.Count);
+        Assert.Throws<ArgumentException>(() => choice.Add("A", 2));
+    }
+
     [Theory]
     [InlineData(3, 1, 3)]
     [InlineData(0, 0, 0)]

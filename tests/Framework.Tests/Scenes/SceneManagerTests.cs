@@ -72,6 +72,45 @@ public sealed class SceneManagerTests : EngineTest
         Assert.IsType<APresenter>(SceneManager.CurrentScene);
     }
 
+    /// <summary>A plus opens a screen to be gone back to, a bare letter one that is not.</summary>
+    [Theory]
+    [InlineData("A+ B+ C+ back", "B", true)]
+    [InlineData("A+ B+ C+ back back", "A", false)]
+    [InlineData("A+ B+ C+ backto:A", "A", false)]
+    [InlineData("A+ B+ C back", "A", false)]
+    [InlineData("A+ B+ C backto:B", "C", true)]
+    [InlineData("A+ B+ reload", "B", true)]
+    [InlineData("A+ B C+ back", "A", false)]
+    public void TheWayBackFollowsTheStackedScreens(string steps, string shown, bool canBack)
+    {
+        foreach (var step in steps.Split(' '))
+            Run(
+                step switch
+                {
+                    "back" => SceneManager.BackAsync,
+                    "reload" => SceneManager.ReloadActiveSceneAsync,
+                    "backto:A" => SceneManager.BackToAsync<APresenter>,
+                    "backto:B" => SceneManager.BackToAsync<BScenePresenter>,
+                    _ => () => OpenAsync(step[0], step.EndsWith('+')),
+                }
+            );
+
+        Assert.Equal(shown, SceneManager.ToSceneName(SceneManager.CurrentScene!.GetType()));
+        Assert.Equal(canBack, SceneManager.CanBack);
+
+        static Task OpenAsync(char screen, bool isStacked) =>
+            screen switch
+            {
+                'A' => SceneManager.LoadSceneAsync<APresenter>(isStackScene: isStacked),
+                'B' => SceneManager.LoadSceneAsync<BScenePresenter>(isStackScene: isStacked),
+                _ => SceneManager.LoadSceneAsync<CPresenter>(isStackScene: isStacked),
+            };
+    }
+
+    [Fact]
+    public void AnEmptyWayBackCannotBeReloaded() =>
+        Assert.Throws<InvalidOperationException>(() => Run(SceneManager.ReloadActiveSceneAsync));
+
     [Fact]
     public void AForgottenScreenLeavesItsPlaceOnTheWayBackToTheNext()
     {
