@@ -34,8 +34,8 @@ public sealed partial class NameAndLinkTests
             .ScreenNames.Select(name => ("SceneHeaderDefines", name))
             .Concat(
                 Enum.GetValues<GlobalMenuIconType>()
-                    .SelectMany(icon => icon.GetTargetSceneNames())
-                    .Select(name => ("GlobalMenuIconTypeExtensions", name))
+                    .SelectMany(icon => icon.GetTargetPresenterTypes())
+                    .Select(presenter => ("GlobalMenuIconTypeExtensions", SceneManager.ToSceneName(presenter)))
             )
             .Concat(
                 SceneGroupManager
