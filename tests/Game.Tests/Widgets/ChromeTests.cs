@@ -430,6 +430,27 @@ public sealed class ChromeTests : PopupTest
         Assert.Equal("20次免費!", gacha.UpperText);
     }
 
+    /// <summary>The bar goes on lighting the current screen's icon while the menu is open, and after it has closed.</summary>
+    [Fact]
+    public async Task TheCurrentScreensIconStaysLitBeneathTheOpenMenu()
+    {
+        var (_, bar) = ScreenWithItsMenuOpen();
+        bar.UpdateIconState("LiveMusicSelect");
+        string Lit() =>
+            string.Join(
+                ",",
+                from icon in Scenes.FindAll<GlobalMenuSceneIconView>()
+                where icon.Node.Find("Selected")!.Active
+                select icon.GlobalMenuIconType
+            );
+        var whileOpen = Lit();
+        var closing = bar.HideAsync();
+        Settle();
+        await closing;
+
+        Assert.Equal(("Live,Menu", "Live"), (whileOpen, Lit()));
+    }
+
     /// <summary>
     /// A screen icon tapped with the menu open closes the menu, waits a tenth of a second and only then follows its
     /// link, not before; the rehearsal icon's badge shows while a finished lesson is waiting.

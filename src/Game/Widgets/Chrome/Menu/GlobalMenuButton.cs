@@ -44,10 +44,7 @@ sealed class GlobalMenuButton(Node background) : View
     public static void TransitionScene(GlobalMenuIconType type) =>
         MenuDestination.All.FirstOrDefault(destination => destination.Icon == type)?.Open();
 
-    /// <summary>
-    /// Marks the icon of a scene, by default the current one, and refreshes the texts and badges. While the menu is
-    /// open, its own icon alone is lit.
-    /// </summary>
+    /// <summary>Marks the icon of a scene, by default the current one, and refreshes the texts and badges.</summary>
     public void UpdateIconState(string? sceneName = null)
     {
         sceneName ??= SceneManagerHelper.GetCurrentSceneName();
@@ -59,10 +56,7 @@ sealed class GlobalMenuButton(Node background) : View
             var text = _upperTexts.GetText(type);
             icon.UpperText = text == "" && isNew ? "NEW" : text;
             icon.ShowBadge(_notificationRepository.GetAll().Intersect(type.GetTargetNotificationTypes()).Any());
-            if (_globalMenuObject is null)
-                icon.UpdateStateBySceneName(sceneName);
-            else
-                icon.UpdateStateInternal(false);
+            icon.UpdateStateBySceneName(sceneName);
         }
     }
 
@@ -70,8 +64,6 @@ sealed class GlobalMenuButton(Node background) : View
     {
         _menuButton.UpdateStateInternal(true);
         _globalMenuObject = Node.AddChild(Add(new GlobalMenu(background, OnNextSceneByGlobalMenu)));
-        foreach (var icon in _sceneIconList)
-            icon.UpdateStateInternal(false);
         _globalMenuObject.Node.SendToBack();
         var menu = _globalMenuObject;
         await menu.InitializeAsync();
@@ -86,7 +78,6 @@ sealed class GlobalMenuButton(Node background) : View
         await menu.HideAsync();
         menu.Node.Destroy();
         (_globalMenuObject, _isMenuShown) = (null, false);
-        UpdateIconState();
     }
 
     public async Task HideAndTransitionSceneAsync()

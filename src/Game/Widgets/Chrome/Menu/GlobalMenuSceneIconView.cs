@@ -13,9 +13,10 @@ sealed class GlobalMenuSceneIconView(GlobalMenuIconType type, Glyph glyph, strin
     readonly Badge _badge = Badge();
     readonly ShineEffect _uiShiny = new() { Enabled = false };
     readonly Node _selectIconObject = Stack(
-        Box(Palette.Panel).Inset(new Insets(0, 2, 0, 0)),
-        Star(32).At(Anchor.Top, 0, 15)
-    );
+            Box(Palette.Panel).Inset(new Insets(0, 2, 0, 0)),
+            Star(32).At(Anchor.Top, 0, 15)
+        )
+        .Named("Selected");
     Button _button = null!;
     readonly GlobalMenuIconType _iconType = type;
 
