@@ -108,7 +108,7 @@ sealed class GlobalMenuButton(Node background) : View
         foreach (var icon in _sceneIconList)
         {
             icon.OnClick.Where(_ => !icon.IsTargetScene(SceneManagerHelper.GetCurrentSceneName()))
-                .Subscribe(_ => FollowAsync(icon.GlobalMenuIconType).Forget())
+                .Subscribe(_ => FollowAsync(icon).Forget())
                 .AddTo(this);
         }
         _menuButton
@@ -132,12 +132,12 @@ sealed class GlobalMenuButton(Node background) : View
     void RaiseMenuButton(bool isRaised) =>
         _menuButton.Raise(isRaised, RaisedMenuButtonScale, isRaised ? InAnimationTime : OutAnimationTime);
 
-    async Task FollowAsync(GlobalMenuIconType type)
+    async Task FollowAsync(GlobalMenuSceneIconView icon)
     {
-        SE.se_system_1_ok.Play();
+        icon.PlaySE();
         if (IsVisibleGlobalMenuContents)
             await HideAndTransitionSceneAsync();
-        TransitionScene(type);
+        TransitionScene(icon.GlobalMenuIconType);
     }
 
     async Task OnNextSceneByGlobalMenu()

@@ -19,6 +19,7 @@ sealed class GlobalMenuSceneIconView(GlobalMenuIconType type, Glyph glyph, strin
         .Named("Selected");
     Button _button = null!;
     readonly GlobalMenuIconType _iconType = type;
+    readonly SE _se = SE.se_system_1_ok;
 
     public GlobalMenuIconType GlobalMenuIconType => _iconType;
     public Observable<Unit> OnClick => _button.OnClick;
@@ -29,6 +30,8 @@ sealed class GlobalMenuSceneIconView(GlobalMenuIconType type, Glyph glyph, strin
         get => _upperText.Text;
         set => (_upperText.Text, _upperText.Active) = (value, value != "");
     }
+
+    public void PlaySE() => _se.Play();
 
     public bool IsTargetScene(string sceneName) => _iconType.IsTargetScene(sceneName);
 
