@@ -117,7 +117,7 @@ public sealed class ProficiencyTitleListTests : StoreTest
         };
 
         Assert.Equal(subValue, record.GetSelectedTopicValue());
-        Assert.Equal((HonorTopicType)(selected ?? 0), record.GetSelectedTopicType());
+        Assert.Equal((ProficiencyMissionHonorSortData.TopicType)(selected ?? 0), record.GetSelectedTopicType());
     }
 
     /// <summary>

@@ -12,6 +12,9 @@ sealed class RehearsalCamera(Node stage, RehearsalCameraStatusUpEffect _cameraSt
     const float FocusScale = 1.25f;
     const float ZoomScale = 1.6f;
 
+    /// <summary>How long the blur takes to clear at the start.</summary>
+    const float BlurAnimationTime = 0.5f;
+
     /// <summary>How long the camera takes to turn to a new shot.</summary>
     public const float BlendTime = 0.45f;
 
@@ -36,7 +39,7 @@ sealed class RehearsalCamera(Node stage, RehearsalCameraStatusUpEffect _cameraSt
 
     public async Task PlayBlurFadeInAsync()
     {
-        await _blur.FadeTo(0, 0.5f);
+        await _blur.FadeTo(0, BlurAnimationTime);
         _blur.Active = false;
     }
 

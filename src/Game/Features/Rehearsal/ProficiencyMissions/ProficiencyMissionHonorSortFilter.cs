@@ -5,7 +5,7 @@ using Zarvo.Widgets.SortFilter;
 
 namespace Zarvo.ProficiencyMissionList.SortFilter;
 
-public enum HonorFilterType
+public enum FilterType
 {
     LiveCategory = 0,
     Team = 1,
@@ -13,21 +13,21 @@ public enum HonorFilterType
     UnlockStatus = 3,
 }
 
-public enum HonorSortType
+public enum SortType
 {
     Order = 0,
     Topic = 1,
 }
 
-public enum HonorTopicType
-{
-    MusicId = 0,
-    Team = 1,
-}
-
 /// <summary>The order of the proficiency titles: the direction and what the songs are ordered by.</summary>
 sealed class ProficiencyMissionHonorSortData
 {
+    public enum TopicType
+    {
+        MusicId = 0,
+        Team = 1,
+    }
+
     public List<SortEntity> OrderEntities = [];
     public List<SortEntity> TopicEntities = [];
 
@@ -36,21 +36,21 @@ sealed class ProficiencyMissionHonorSortData
     public void Initialize()
     {
         OrderEntities = SortEntityHelper.Create<OrderType>(OrderType.Ascend);
-        TopicEntities = SortEntityHelper.Create<HonorTopicType>(HonorTopicType.MusicId);
+        TopicEntities = SortEntityHelper.Create<TopicType>(TopicType.MusicId);
     }
 
-    public List<SortEntity>? GetSortEntity(HonorSortType sortType) =>
+    public List<SortEntity>? GetSortEntity(SortType sortType) =>
         sortType switch
         {
-            HonorSortType.Order => OrderEntities,
-            HonorSortType.Topic => TopicEntities,
+            SortType.Order => OrderEntities,
+            SortType.Topic => TopicEntities,
             _ => null,
         };
 
     public OrderType GetSelectedOrderType() => OrderEntities.GetSelectedOrderType();
 
-    public HonorTopicType GetSelectedTopicType() =>
-        (HonorTopicType?)TopicEntities.GetSelectingOrDefault()?.EnumValue ?? HonorTopicType.MusicId;
+    public TopicType GetSelectedTopicType() =>
+        (TopicType?)TopicEntities.GetSelectingOrDefault()?.EnumValue ?? TopicType.MusicId;
 
     /// <summary>The sub-choice of the chosen topic, 0 when none is chosen. The order of the titles does not read it.</summary>
     public int GetSelectedTopicValue() => TopicEntities.GetSelectingOrDefault()?.SubValue ?? 0;
@@ -107,13 +107,13 @@ sealed class ProficiencyMissionHonorFilterData
     }
 
     /// <summary>A new empty list for a type that is none of the four.</summary>
-    public List<FilterEntity> GetFilterEntities(HonorFilterType filterType) =>
+    public List<FilterEntity> GetFilterEntities(FilterType filterType) =>
         filterType switch
         {
-            HonorFilterType.LiveCategory => LiveCategoryEntities,
-            HonorFilterType.Team => TeamEntities,
-            HonorFilterType.Cast => CastEntities,
-            HonorFilterType.UnlockStatus => UnlockStatusEntities,
+            FilterType.LiveCategory => LiveCategoryEntities,
+            FilterType.Team => TeamEntities,
+            FilterType.Cast => CastEntities,
+            FilterType.UnlockStatus => UnlockStatusEntities,
             _ => [],
         };
 
@@ -277,8 +277,8 @@ static class ProficiencyMissionHonorSortFilterUseCase
             var kept = Filter(titles, filterData).ToList();
             Func<ProficiencyMissionHonorModel, long> key = sortData.GetSelectedTopicType() switch
             {
-                HonorTopicType.MusicId => title => title.MusicMaster.Order,
-                HonorTopicType.Team => title => title.MusicMaster.TeamId,
+                ProficiencyMissionHonorSortData.TopicType.MusicId => title => title.MusicMaster.Order,
+                ProficiencyMissionHonorSortData.TopicType.Team => title => title.MusicMaster.TeamId,
                 var other => throw new ArgumentOutOfRangeException(nameof(sortData), $"{other}"),
             };
             var sorted =

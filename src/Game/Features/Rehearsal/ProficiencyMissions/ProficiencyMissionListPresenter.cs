@@ -145,24 +145,21 @@ sealed class ProficiencyMissionListPresenter(
         const int all = ProficiencyMissionHonorFilterData.EnumValueAll;
         var content = new SortFilterContent(
             [
-                new FilterGroup("公演類別", filter.GetFilterEntities(HonorFilterType.LiveCategory), CategoryName)
+                new FilterGroup("公演類別", filter.GetFilterEntities(FilterType.LiveCategory), CategoryName)
                 {
                     EnumValueAll = all,
                 },
-                new FilterGroup("隊伍", filter.GetFilterEntities(HonorFilterType.Team), TeamName)
-                {
-                    EnumValueAll = all,
-                },
-                CreateCastGroup(filter.GetFilterEntities(HonorFilterType.Cast)),
-                new FilterGroup("獲得狀態", filter.GetFilterEntities(HonorFilterType.UnlockStatus), UnlockName)
+                new FilterGroup("隊伍", filter.GetFilterEntities(FilterType.Team), TeamName) { EnumValueAll = all },
+                CreateCastGroup(filter.GetFilterEntities(FilterType.Cast)),
+                new FilterGroup("獲得狀態", filter.GetFilterEntities(FilterType.UnlockStatus), UnlockName)
                 {
                     EnumValueAll = all,
                     IsSingleSelect = true,
                 },
             ],
             [
-                SortGroup.Order(sort.GetSortEntity(HonorSortType.Order)!),
-                new SortGroup("排序項目", sort.GetSortEntity(HonorSortType.Topic)!, TopicName) { Columns = 2 },
+                SortGroup.Order(sort.GetSortEntity(SortType.Order)!),
+                new SortGroup("排序項目", sort.GetSortEntity(SortType.Topic)!, TopicName) { Columns = 2 },
             ]
         )
         {
@@ -238,7 +235,10 @@ sealed class ProficiencyMissionListPresenter(
             _ => "未獲得",
         };
 
-    static string TopicName(int value) => (HonorTopicType)value == HonorTopicType.Team ? "隊伍" : "樂曲";
+    static string TopicName(int value) =>
+        (ProficiencyMissionHonorSortData.TopicType)value == ProficiencyMissionHonorSortData.TopicType.Team
+            ? "隊伍"
+            : "樂曲";
 
     protected override Node BuildBackground() => Backdrop(Palette.Amber);
 
