@@ -430,6 +430,46 @@ public sealed class ChromeTests : PopupTest
         Assert.Equal("20次免費!", gacha.UpperText);
     }
 
+    /// <summary>
+    /// Each destination of the menu and each screen icon of the bar follows its own link, and the destinations keep
+    /// their numbers.
+    /// </summary>
+    [Fact]
+    public void EveryDestinationFollowsItsLink()
+    {
+        string[] links =
+        [
+            "ToMyPage",
+            "ToStoryListTop",
+            "ToLiveMusicSelect",
+            "ToProficiencyUp",
+            "ToProfile",
+            "ToFriendTop",
+            "ToMyItem",
+            "ToTeamList",
+            "ToCastRanking",
+            "ToCardPowerup",
+            "ToCardTrade",
+            "ToUnitEdit",
+            "ToShopPortal",
+            "ToCardList",
+            "ToHeroineStatus",
+            "ToHelpTop",
+            "ToPurchaseHistory",
+            "ToMiniGameTop",
+        ];
+        Assert.Equal(
+            links.Select((link, index) => $"{index} {link}"),
+            from type in Enum.GetValues<NextSceneType>()
+            select $"{(int)type} {MenuDestination.All.Single(destination => destination.Type == type).Open.Method.Name}"
+        );
+        Assert.Equal(
+            ["0 ToMyPage", "1 ToProficiencyUp", "2 ToLiveMusicSelect", "3 ToStoryListTop", "4 ToGachaTop", "5 none"],
+            from type in Enum.GetValues<GlobalMenuIconType>()
+            select $"{(int)type} {MenuDestination.All.SingleOrDefault(destination => destination.Icon == type)?.Open.Method.Name ?? "none"}"
+        );
+    }
+
     /// <summary>The bar goes on lighting the current screen's icon while the menu is open, and after it has closed.</summary>
     [Fact]
     public async Task TheCurrentScreensIconStaysLitBeneathTheOpenMenu()
