@@ -94,6 +94,38 @@ public sealed class StockDialogTests : PopupTest
     }
 
     /// <summary>
+    /// An error popup gives back the blocks that it lifted as it goes, that of a failed call that it opened over and that
+    /// of a flow that waits for it: no frame lets a tap through to the screen beneath while a flow still holds its block.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnErrorPopupGivesItsLiftedBlocksBackAsItGoes(bool isOverACall)
+    {
+        using var call = isOverACall ? InputBlockController.BlockWithUsing() : Disposable.Empty;
+        var first = Popups.ShowErrorPopupAsync("第一", 0u);
+        Settle();
+        using var download = InputBlockController.BlockWithUsing();
+        var second = Popups.ShowErrorPopupAsync("第二", 0u);
+        Settle();
+        Assert.False(InputBlockController.IsSwitchedOn);
+
+        TapAndStep("Close", 0);
+        var openFrames = 0;
+        for (var frame = 0; frame < 300 && !second.IsCompleted; frame++)
+        {
+            Server.Host.Step();
+            if (OpenPopups == 0 && !InputBlockController.IsSwitchedOn)
+                openFrames++;
+        }
+
+        Assert.True(first.IsCompletedSuccessfully);
+        Assert.True(second.IsCompletedSuccessfully);
+        Assert.Equal(0, openFrames);
+        Assert.True(InputBlockController.IsSwitchedOn);
+    }
+
+    /// <summary>
     /// Under a held input block an error popup of every form still takes its tap, and the block is back in force once it
     /// has closed; a plain notice waits for the block to end.
     /// </summary>

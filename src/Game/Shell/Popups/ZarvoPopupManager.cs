@@ -20,6 +20,9 @@ sealed class ZarvoPopupManager(
     readonly Subject<Unit> _onErrorPopupOpen = new();
     readonly SyncObject _sync = new();
 
+    // The input lifts of the flows that wait for the open error popup of a name; none once that popup has gone.
+    readonly Dictionary<string, List<IDisposable>?> _waitersReleases = [];
+
     static ZarvoPopupManager() => Runtime.Stopped += () => _instance = null;
 
     public static ZarvoPopupManager Instance => _instance ??= Scope.Project.Create<ZarvoPopupManager>();
@@ -52,24 +55,58 @@ sealed class ZarvoPopupManager(
         if (_sync.IsLocked(name))
         {
             // The caller waits for the player to close the open popup, so a block that it holds must not keep the taps
-            // from that popup: two flows that failed together would otherwise wait for each other for ever.
-            using var release = InputBlockController.TempReleaseWithUsing();
-            await _sync.WaitUnlock(name);
+            // from that popup: two flows that failed together would otherwise wait for each other for ever. Once the
+            // popup has gone the caller only waits for the next look, and its block stays in force meanwhile.
+            var release = Disposable.Empty;
+            if (_waitersReleases.GetValueOrDefault(name) is { } releases)
+                releases.Add(release = InputBlockController.TempReleaseWithUsing());
+            using (release)
+                await _sync.WaitUnlock(name);
             return;
         }
         using (_sync.Lock(name))
-            await ShowErrorPopupAsync(message, openSE);
+        {
+            _waitersReleases[name] = [];
+            try
+            {
+                await ShowWarningAsync(MessageDataType.PopupError, message, openSE, () => EndWaitersReleases(name));
+            }
+            finally
+            {
+                EndWaitersReleases(name);
+                _waitersReleases.Remove(name);
+            }
+        }
     }
 
     public Task ShowErrorPopupAsync(string message, SE openSE = DefaultSE) =>
         ShowErrorPopupAsync(MessageDataType.PopupError, message, openSE);
 
     /// <summary>Takes taps even while a request or a change of screen blocks input.</summary>
-    public async Task ShowErrorPopupAsync(string title, string body, SE openSE = DefaultSE)
+    public Task ShowErrorPopupAsync(string title, string body, SE openSE = DefaultSE) =>
+        ShowWarningAsync(title, body, openSE, null);
+
+    /// <summary>The block is back in force as the popup goes, not some frames later when its flow goes on.</summary>
+    async Task ShowWarningAsync(string title, string body, SE openSE, Action? onGone)
     {
         using var release = InputBlockController.TempReleaseWithUsing();
         _onErrorPopupOpen.OnNext(Unit.Default);
-        await ShowOkPopupAsync(title, IconType.Warning, body, openSE);
+        var popup = await CreateTextPopupAsync(title, IconType.Warning, body);
+        popup.OnHide += () =>
+        {
+            release.Dispose();
+            onGone?.Invoke();
+        };
+        await popup.ShowOkPopupAsync(openSE);
+    }
+
+    void EndWaitersReleases(string name)
+    {
+        if (_waitersReleases.GetValueOrDefault(name) is not { } releases)
+            return;
+        _waitersReleases[name] = null;
+        foreach (var release in releases)
+            release.Dispose();
     }
 
     public async Task<bool> ShowYesOrNoPopupAsync(
