@@ -156,5 +156,6 @@ class CardModel : ICardModel
 
     public bool CanInvokeAppealSkill(float skillPoint) => AppealSkill.CanInvoke(skillPoint);
 
-    public void SetDebugOverrideAppealSkillId(uint skillId) => AppealSkill = new(skillId);
+    /// <summary>A developer's skill costs nothing, so that it can be tried as soon as a live starts.</summary>
+    public void SetDebugOverrideAppealSkillId(uint skillId) => AppealSkill = new(skillId, overrideInvokeCost: 0);
 }
