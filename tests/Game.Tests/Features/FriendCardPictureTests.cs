@@ -96,7 +96,6 @@ public sealed class FriendCardPictureTests : IDisposable
         Assert.Equal(skill, new FriendCardModel(10, 0, 1, 1, 0).SupportSkill?.Id);
     }
 
-    /// <summary>A card keeps the skill it was made with when a tester turns the override on or off afterwards.</summary>
     /// <summary>
     /// A card the tables lack fails as a missing card, before its evolution is looked for; a known card at an
     /// evolution the tables lack fails as a missing evolution.
@@ -117,6 +116,7 @@ public sealed class FriendCardPictureTests : IDisposable
         Assert.Equal([message], errors);
     }
 
+    /// <summary>A card keeps the skill it was made with when a tester turns the override on or off afterwards.</summary>
     [Theory]
     [InlineData(false, 5u)]
     [InlineData(true, 9u)]
