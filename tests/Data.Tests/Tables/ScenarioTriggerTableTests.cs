@@ -117,6 +117,42 @@ public sealed class ScenarioTriggerTableTests : TuningFixture
         Assert.Equal(text, row.GetCondInfoText());
     }
 
+    /// <summary>Every condition type keeps its number and the label that the tools show for it; 9 is no type.</summary>
+    [Theory]
+    [InlineData(1, "ScenarioState", "對象劇情的特定狀態")]
+    [InlineData(2, "ScenarioUnlock", "對象劇情開放")]
+    [InlineData(3, "ScenarioRead", "對象劇情已讀")]
+    [InlineData(4, "EventOngoing", "對象活動開跑中")]
+    [InlineData(5, "TimeBetween", "特定期間")]
+    [InlineData(6, "UserBirthDay", "女主角生日")]
+    [InlineData(7, "UserLevel", "女主角LV在一定值以上")]
+    [InlineData(8, "CastCloseness", "與特定藝人的親密度在一定以上")]
+    [InlineData(10, "CastProficiency", "特定藝人的特定樂曲熟練度在一定以上")]
+    [InlineData(11, "CastLocalRanking", "特定藝人的你的排名在一定以上")]
+    [InlineData(12, "FlagValue", "特定フラグの値が對象内")]
+    [InlineData(13, "CastAttribute", "對象藝人屬性")]
+    [InlineData(14, "HeroineStatus", "女主角能力值為特定値")]
+    [InlineData(15, "ElapsedDays", "遊戲開始後的經過天數為特定値")]
+    [InlineData(16, "WeekDay", "特定星期")]
+    [InlineData(17, "FavoriteCast", "已將特定藝人設定為我推藝人")]
+    [InlineData(18, "EventResultTopCamp", "活動結果で對象陣營が１位")]
+    [InlineData(19, "BorderLineGlobalClear", "有一定數量以上的藝人達成Border Line（當地）")]
+    [InlineData(20, "BorderLineLocalClear", "有一定數量以上的藝人達成Border Line（個人）")]
+    [InlineData(21, "AdvCostumeSchedule", "確認對象藝人服裝狀態")]
+    [InlineData(22, "EventRelationship", "活動關係値(表示用dummy)")]
+    [InlineData(23, "MiniGameStampRally", "スタンプラリーでスタンプを押した（表示用dummy）")]
+    [InlineData(24, "HeroineRescue", "搜索任務で一定以上のポイント獲得（表示用dummy）")]
+    [InlineData(25, "DisplayDummy", "表示用dummy")]
+    [InlineData(26, "ScenarioFlag", "劇情的flag狀況")]
+    [InlineData(27, "HaveItem", "道具的獲得狀況")]
+    public void AConditionTypeKeepsItsNumberAndItsLabel(int value, string name, string label)
+    {
+        var type = Enum.Parse<ScenarioTriggerType>(name);
+        Assert.Equal((value, label), ((int)type, Dorvel.Helpers.EnumHelper.GetName(type)));
+        Assert.Equal(26, Enum.GetValues<ScenarioTriggerType>().Length);
+        Assert.False(Enum.IsDefined((ScenarioTriggerType)9));
+    }
+
     sealed record Info(string? Text) : IScenarioConditionInfo
     {
         public string? GetCondInfoText() => Text;

@@ -758,6 +758,10 @@ public sealed class MusicSelectTests : StoreTest
         );
         Assert.Equal([5u, 6u], records.GetLastLivePlayedUnitCardIds(10)!);
         Assert.Null(records.GetLastLivePlayedUnitCardIds(30));
+        Assert.Equal(
+            """{"SaveDataVersion":1,"LiveRecordDataList":[{"LiveMusicId":20,"InUnitCardIds":[4]},{"LiveMusicId":10,"InUnitCardIds":[5,6]}]}""",
+            Dorvel.FieldJson.Write(LocalLiveRecordSaveData.Load())
+        );
     }
 
     [Fact]
@@ -775,6 +779,27 @@ public sealed class MusicSelectTests : StoreTest
         Assert.Null(achievements.GetDataByChartId(11));
         achievements.Initialize(null);
         Assert.Empty(achievements.GetList());
+    }
+
+    /// <summary>A song's event missions keep the order of the answer; a later answer replaces the earlier one whole.</summary>
+    [Fact]
+    public void ASongsEventMissionsKeepTheAnswersOrderUntilTheNextAnswer()
+    {
+        var missions = new LiveMusicEventMissionRepository();
+        Assert.Empty(missions.GetMissions(5));
+        missions.Initialize([
+            new() { Id = 1, LiveMusicId = 5 },
+            new() { Id = 2, LiveMusicId = 6 },
+            new() { Id = 3, LiveMusicId = 5 },
+        ]);
+        Assert.Equal([1u, 3u], missions.GetMissions(5).Select(mission => mission.Id));
+        Assert.Equal([1u, 2u, 3u], missions.GetList().Select(mission => mission.Id));
+        missions.GetList()[0] = new() { Id = 9 };
+        Assert.Equal(1u, missions.GetList()[0].Id);
+
+        missions.Initialize([new() { Id = 4, LiveMusicId = 6 }]);
+        Assert.Empty(missions.GetMissions(5));
+        Assert.Equal([4u], missions.GetList().Select(mission => mission.Id));
     }
 
     /// <summary>

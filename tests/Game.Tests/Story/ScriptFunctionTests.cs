@@ -267,6 +267,70 @@ public sealed partial class ScriptFunctionTests : ResidentStoreTest
         Assert.Equal("3", _parameters.GetFormulaParamValue("GetElapsedDays()"));
     }
 
+    /// <summary>The day's number is the first draw of a generator seeded with the player's id and the day.</summary>
+    [Fact]
+    public void ADailyNumberIsTheFirstDrawOfTheDaysSeed()
+    {
+        var seed = (Dorvel.Network.UserAccount.Load().UserId + (ulong)new DateTime(2026, 5, 6).Ticks) % (1ul << 31);
+        Assert.Equal($"{new Random((int)seed).Next(1000)}", _parameters.GetFormulaParamValue("DailyRandom(1000)"));
+    }
+
+    /// <summary>A function that cannot use what it was given logs it at the error level, in these words.</summary>
+    [Theory]
+    [InlineData("GetEventCampPoint(\"x\")", null, "不正な入力です：GetEventCampPoint：x")]
+    [InlineData("GetEventBorderLineStateTeam(\"Owl\")", null, "不正な入力です：GetEventBorderLineStateTeam：Owl")]
+    [InlineData("GetEventShowdownTeamRanking(\"x\")", null, "不正な入力です：GetEventShowdownTeamRank：x")]
+    [InlineData("GetEventTeamCasteTeamRanking(2)", "0", "序列戦対象外です　キャストID：2")]
+    [InlineData("GetEventTeamCasteGlobalCastPoint(3)", null, "キャストの序列戦情報がありません：3")]
+    public void WhatAFunctionCannotUseIsLoggedInItsWords(string call, string? expected, string error)
+    {
+        FetchEverything();
+        Assert.Equal(expected, _parameters.GetFormulaParamValue(call));
+        Assert.Contains(error, Errors);
+    }
+
+    /// <summary>In a debug build the developer's values stand in for the cheer and for one cast's caste places.</summary>
+    [Theory]
+    [InlineData(true, "GetEventCheerPointPercent()", "33")]
+    [InlineData(true, "GetEventTeamCasteAllRanking(1)", "8")]
+    [InlineData(true, "GetEventTeamCasteTeamRanking(1)", "9")]
+    [InlineData(true, "GetEventTeamCasteAllRanking(2)", "5")]
+    [InlineData(false, "GetEventCheerPointPercent()", "75")]
+    [InlineData(false, "GetEventTeamCasteAllRanking(1)", "3")]
+    public void ADebugBuildAnswersWithTheDevelopersValues(bool isDebug, string call, string expected)
+    {
+        FetchEverything();
+        var (wasDebug, tools) = (EnvProperties.IsDebugMode, DebugTools.Current);
+        var kept = (
+            tools.IsOverrideAdvEventInfo,
+            tools.EventCheerPointPercent,
+            tools.EventTeamCasteTargetCastId,
+            tools.EventTeamCasteAllRanking,
+            tools.EventTeamCasteTeamRanking
+        );
+        EnvProperties.IsDebugMode = isDebug;
+        tools.IsOverrideAdvEventInfo = true;
+        tools.EventCheerPointPercent = 33;
+        tools.EventTeamCasteTargetCastId = 1;
+        tools.EventTeamCasteAllRanking = 8;
+        tools.EventTeamCasteTeamRanking = 9;
+        try
+        {
+            Assert.Equal(expected, _parameters.GetFormulaParamValue(call));
+        }
+        finally
+        {
+            EnvProperties.IsDebugMode = wasDebug;
+            (
+                tools.IsOverrideAdvEventInfo,
+                tools.EventCheerPointPercent,
+                tools.EventTeamCasteTargetCastId,
+                tools.EventTeamCasteAllRanking,
+                tools.EventTeamCasteTeamRanking
+            ) = kept;
+        }
+    }
+
     [Fact]
     public void ASecondFetchMergesOrReplacesAsItsKindDoes()
     {
