@@ -3170,6 +3170,25 @@ public sealed class RehearsalTests : StoreTest
     }
 
     /// <summary>
+    /// A sweep from the cast at the right end, set to go right, has no way to go there: it turns at once and crosses
+    /// the row to the left.
+    /// </summary>
+    [Fact]
+    public void ASweepFromTheEndItFacesTurnsBackAtOnce()
+    {
+        var stage = Scenes.Persistent.Root.AddChild(new Node());
+        var camera = new RehearsalAroundCamera(stage);
+        camera.PlayAroundCamera(4);
+        Host.Advance(RehearsalCamera.BlendTime + 0.1);
+        var atEnd = stage.Offset.X;
+        Host.Advance(3);
+
+        Assert.Equal(-517, atEnd, 0);
+        Assert.True(stage.Offset.X > atEnd + 100);
+        camera.CameraOff();
+    }
+
+    /// <summary>
     /// Each show brightens the light from black to white in 0.2 s, whatever it showed before; a hide dims it to black
     /// in 0.1 s and leaves it shown.
     /// </summary>
