@@ -100,9 +100,11 @@ public sealed partial class ScriptFunctionTests : ResidentStoreTest
     [InlineData("EndsWith(%who,\"林\")", "0")]
     [InlineData("Argument(0)", "first")]
     [InlineData("Argument(2)", null)]
+    [InlineData("Argument(-1)", null)]
     [InlineData("Random(1)", "0")]
     // Time
     [InlineData("Today()", "20260506")]
+    [InlineData("Today(1)", null)]
     [InlineData("GetCurrentTime()", "2026/05/06 01:00:00")]
     [InlineData("GetSimulatingTime()", "2026/05/06 01:00:00")]
     [InlineData("GetUserRegisterTime()", "2026/05/04 12:00:00")]
@@ -265,6 +267,24 @@ public sealed partial class ScriptFunctionTests : ResidentStoreTest
         Assert.Equal(morning, _parameters.GetFormulaParamValue("GetGlobalCastRanking(\"\")"));
         Assert.Equal(morning, _parameters.GetFormulaParamValue("GetCastIdFromLocalCastRanking(1)"));
         Assert.Equal("3", _parameters.GetFormulaParamValue("GetElapsedDays()"));
+    }
+
+    /// <summary>Days are counted by the calendar of the game's zone, from 1 on the day of registration.</summary>
+    [Theory]
+    [InlineData("2026/05/05 23:59:00", "2026/05/06 00:00:00", "2")]
+    [InlineData("2026/05/06 00:01:00", "2026/05/06 23:59:00", "1")]
+    [InlineData("1970/01/01 08:00:00", "1970/01/01 08:00:00", "1")]
+    public void TheDayNumberCountsTheGameZonesCalendarDays(string registered, string now, string days)
+    {
+        Stores.Resolve<IUserDataRepository>().UserData.CreateUserAt = TimeUtility.ToDateTime(registered).ToUnixTime();
+        UnixTime.Now = TimeUtility.ToDateTime(now).ToUnixTime();
+        Assert.Equal(
+            (days, registered),
+            (
+                _parameters.GetFormulaParamValue("GetElapsedDays()"),
+                _parameters.GetFormulaParamValue("GetUserRegisterTime()")
+            )
+        );
     }
 
     /// <summary>The day's number is the first draw of a generator seeded with the player's id and the day.</summary>

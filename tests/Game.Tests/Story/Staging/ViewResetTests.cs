@@ -27,6 +27,28 @@ public sealed class ViewResetTests : StageTest
         Assert.Empty(Errors);
     }
 
+    /// <summary>With both a picture and a colour, the picture goes up first and the colour over it.</summary>
+    [Fact]
+    public void APictureGoesUpBeforeTheColour()
+    {
+        SetUpResets();
+        var backgrounds = Stage.Require<ADVBackgroundImageManager>();
+        backgrounds.BgNameTable["hall"] = "hall";
+        backgrounds.PositionNameTable["通常"] = new(Vector2.One, Vector2.Zero);
+
+        Finish(
+            Dorvel
+                .ADV.Parser.ADVCommandResolver.CreateCommandData("［リセット：0、背景：hall、色背景：#123456］")
+                .DoCommandAsync(Stage)
+        );
+
+        Assert.Equal(
+            ("hall", true),
+            (backgrounds.CurrentBackgroundName, backgrounds.BackgroundView.IsSubBackgroundActive)
+        );
+        Assert.Empty(Errors);
+    }
+
     /// <summary>
     /// The sheet covers the stage over the reset's time, the stage is cleared only once it is covered, and the sheet
     /// uncovers over the same time again; while skipping, or at 0, the stage changes at once with no sheet to see.
