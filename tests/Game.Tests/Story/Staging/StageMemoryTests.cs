@@ -81,6 +81,16 @@ public sealed class StageMemoryTests : StageTest
         Assert.Equal(blinks, Characters.GetBlinkState(name));
     }
 
+    /// <summary>A rule listed again keeps the place of its first line and takes the flag of its last.</summary>
+    [Fact]
+    public void ARepeatedBlinkRuleKeepsItsPlaceAndTakesTheLaterFlag()
+    {
+        _moreTables["character_blink_force_table"] = "A:*:笑:1|*:*:*:1|A:*:笑:0";
+        Finish(Characters.InitializeAsync());
+        Characters.CurrentFaceNameDictionary["A"] = "笑";
+        Assert.Equal((false, true), (Characters.GetBlinkState("A"), Characters.GetBlinkState("B")));
+    }
+
     /// <summary>The older view is made when the server's value asks for it, or a developer does.</summary>
     [Theory]
     [InlineData("0", false, "V3")]
