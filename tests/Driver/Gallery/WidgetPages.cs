@@ -38,7 +38,7 @@ static class WidgetPages
         var title = New(new LoopText(Font.Title));
         title.Text = "直到最後一盞燈熄滅之前，我們都會在這座舞台上為妳唱著那首沒有名字的歌";
         var pages = New(new MultiLineFadeText(Font.Text));
-        pages.SetText("第一頁的第一行\n第一頁的第二行\n翻頁之後才看得到");
+        pages.SetTextAsync("第一頁的第一行\n第一頁的第二行\n翻頁之後才看得到").Forget();
 
         var pieces = New<SkillupStarPieceView>();
         pieces.Initialize(13);

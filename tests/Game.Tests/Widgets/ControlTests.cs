@@ -589,7 +589,7 @@ public sealed class ControlTests : IDisposable
 
     /// <summary>
     /// A description longer than its lines ends its first page with the marker and carries its last character on,
-    /// unless it is to rest.
+    /// unless it is to rest; setting it completes once it is marked, or at once when it rests.
     /// </summary>
     [Theory]
     [InlineData(false, new[] { "一二三▶", "四五六七", "八" })]
@@ -597,13 +597,16 @@ public sealed class ControlTests : IDisposable
     public void ADescriptionLongerThanItsLinesMarksItsFirstPage(bool isFadeOff, string[] expected)
     {
         var text = Show(New(new MultiLineFadeText(Font.Body, 1)).Width(190));
-        text.SetText("一二三四五六七八", isFadeOff);
+        var setting = text.SetTextAsync("一二三四五六七八", isFadeOff);
+        var doneAtOnce = setting.IsCompleted;
+        _host.Step();
         _host.Step();
 
         var lines = text
             .Label.Layout.Lines.ToArray()
             .Select(line => text.Label.PlainText.Substring(line.Start, line.Count).Trim('\n'));
         Assert.Equal(expected, lines);
+        Assert.Equal((isFadeOff, true), (doneAtOnce, setting.IsCompleted));
     }
 
     /// <summary>

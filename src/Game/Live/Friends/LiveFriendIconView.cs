@@ -26,7 +26,7 @@ sealed class LiveFriendIconView(Node heading) : View
         // A skill that the tables don't know has no icon to wait for.
         _skillIcon.Active = model.SupportSkill is not null;
         _skillIcon.LoadTexture(model.SupportSkill?.LoadIconSpriteAsync());
-        _skillEffect.SetText(model.SupportSkill?.Description.ToNonBreakingSpace() ?? "");
+        _skillEffect.SetTextAsync(model.SupportSkill?.Description.ToNonBreakingSpace() ?? "").Forget();
         _following.Active = !model.IsOwn;
         _following.Render(model.IsFollow, model.IsFollower);
     }

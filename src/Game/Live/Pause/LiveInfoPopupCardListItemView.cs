@@ -75,12 +75,14 @@ sealed class LiveInfoPopupCardListItemView(
     {
         var card = model.LiveCardModelData;
         var description = New(new MultiLineFadeText(Font.Small));
-        description.SetText(
-            card.HasAppealSkill
-                ? card.AppealSkill.Description.ToNonBreakingSpace()
-                : MessageDataType.UnitEditSelectNoAppealSkill,
-            isFadeOff: card.HasSplitAppealSkill
-        );
+        description
+            .SetTextAsync(
+                card.HasAppealSkill
+                    ? card.AppealSkill.Description.ToNonBreakingSpace()
+                    : MessageDataType.UnitEditSelectNoAppealSkill,
+                isFadeOff: card.HasSplitAppealSkill
+            )
+            .Forget();
         var details = IconButton(Glyph.Search).Configure(button => button.Active = card.HasSplitAppealSkill);
         details.OnClick.Subscribe(_ => _appealSkillDetailPopupFactory.ShowAsync(card.AppealSkill).Forget());
         var name = Label(Font.Tag, card.HasAppealSkill ? card.AppealSkill.Name : "").Tinted(Palette.Brass);

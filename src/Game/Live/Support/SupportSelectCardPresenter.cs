@@ -54,7 +54,7 @@ sealed class SupportSelectCardChangeView(string caption) : ComparedCardView(capt
     {
         base.UpdateView(card);
         _skillIcon.LoadTexture(card.SupportSkill.LoadIconSpriteAsync());
-        _skillEffect.SetText(card.SupportSkill.Description.ToNonBreakingSpace());
+        _skillEffect.SetTextAsync(card.SupportSkill.Description.ToNonBreakingSpace()).Forget();
     }
 
     protected override Node Build() =>

@@ -32,7 +32,11 @@ class FadePageText(Font font, int lineCount = 2) : View, IScaledTimeView
         Label.Text = text;
         Stop();
         Play();
+        OnTextSet(text);
     }
+
+    /// <summary>Runs after every new text, which has been shown from its first page.</summary>
+    protected virtual void OnTextSet(string text) { }
 
     public bool IsUnscaled { get; set; }
 
@@ -70,16 +74,22 @@ sealed class MultiLineFadeText(Font font, int lineCount = 2) : FadePageText(font
 
     protected override bool ShowsMarker => false;
 
-    public new void SetText(string text) => SetText(text, isFadeOff: false);
-
-    /// <summary>With <paramref name="isFadeOff"/> the text rests on its first lines, unmarked.</summary>
-    public void SetText(string text, bool isFadeOff)
+    /// <summary>
+    /// Shows a text, marked and paged once the view is in the scene and laid out; with <paramref name="isFadeOff"/>
+    /// it rests on its first lines, unmarked. Completes when the text is marked, or when the view is destroyed first.
+    /// </summary>
+    public Task SetTextAsync(string str, bool isFadeOff = false)
     {
-        base.SetText(text);
-        _unmarked = isFadeOff ? null : text;
+        SetText(str);
         if (isFadeOff)
+        {
+            _unmarked = null;
             Stop();
+        }
+        return _unmarked is null ? Task.CompletedTask : Frame.Until(() => _unmarked is null || !Node.IsAlive);
     }
+
+    protected override void OnTextSet(string text) => _unmarked = text;
 
     /// <summary>Where the marker goes in a text whose first lines hold that many characters: before the last of them.</summary>
     internal static int MarkerIndex(string text, int characters)

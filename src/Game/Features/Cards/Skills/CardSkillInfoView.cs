@@ -22,7 +22,7 @@ sealed class CardSkillInfoView : View
     {
         _icon.SetSkill(afterModel);
         _skillNameText.Text = afterModel.Name;
-        _skillDescriptionText.SetText(Describe(beforeModel, afterModel).Replace(' ', '\u00A0'));
+        _skillDescriptionText.SetTextAsync(Describe(beforeModel, afterModel).Replace(' ', '\u00A0')).Forget();
         _detailButton.Active = beforeModel is IAppealSkillModel { IsSplit: true };
     }
 

@@ -75,7 +75,7 @@ sealed class FriendSupportCardView : View
         _userNameLoopText.Text = model.UserName;
         _cardNameText.Text = model.SupportCardModel?.Name ?? "";
         var skill = model.SupportCardModel?.SupportSkill;
-        _supportSkillFadeText.SetText(skill?.Description.ToNonBreakingSpace() ?? "");
+        _supportSkillFadeText.SetTextAsync(skill?.Description.ToNonBreakingSpace() ?? "").Forget();
         _lastLoginText.Text =
             $"{MessageDataType.CommonLastLogin.Get()}\u3000{TimeUtility.GetLastLoginTimeString(model.LastLoginAt)}";
         _supportSkillIconImage.Active = false;

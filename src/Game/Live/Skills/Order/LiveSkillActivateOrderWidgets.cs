@@ -113,10 +113,14 @@ sealed class LiveSkillActivateOrderSettingPopupListItemView(int castIndex) : Vie
         var skill = card.AppealSkill;
         _cardIconView.Initialize(card);
         (_cardNameText.Text, _appealSkillNameText.Text) = (card.Name, card.HasAppealSkill ? skill.Name : "");
-        _appealSkillDescriptionText.SetText(
-            card.HasAppealSkill ? skill.Description.ToNonBreakingSpace() : MessageDataType.UnitEditSelectNoAppealSkill,
-            isFadeOff: skill.IsSplit
-        );
+        _appealSkillDescriptionText
+            .SetTextAsync(
+                card.HasAppealSkill
+                    ? skill.Description.ToNonBreakingSpace()
+                    : MessageDataType.UnitEditSelectNoAppealSkill,
+                isFadeOff: skill.IsSplit
+            )
+            .Forget();
         _openAppealSkillDetailButton.Active = skill.IsSplit;
         _openAppealSkillDetailButton
             .OnClick.Subscribe(_ => _appealSkillDetailPopupFactory.ShowAsync(skill).Forget())

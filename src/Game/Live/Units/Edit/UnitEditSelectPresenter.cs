@@ -114,7 +114,7 @@ sealed class UnitEditSelectChangeView(string caption) : ComparedCardView(caption
             : Card.HasAppealSkill ? Card.AppealSkill.Description
             : MessageDataType.UnitEditSelectNoAppealSkill;
         _openAppealSkillDetailButton.Active = showsAppealSkill && Card.HasSplitAppealSkill;
-        _skill.SetText(description.ToNonBreakingSpace(), isFadeOff: _openAppealSkillDetailButton.Active);
+        _skill.SetTextAsync(description.ToNonBreakingSpace(), isFadeOff: _openAppealSkillDetailButton.Active).Forget();
     }
 
     protected override Node Build() =>
