@@ -62,6 +62,33 @@ public sealed class HomeAnnouncementTests : PopupTest
         );
     }
 
+    /// <summary>
+    /// Special campaigns come first, birthdays last and every other kind between them, each kind by ascending id.
+    /// </summary>
+    [Theory]
+    [InlineData("4:1 1:5 5:9 2:2 0:3", "9 2 3 5 1")]
+    [InlineData("1:3 1:1 1:2", "1 2 3")]
+    [InlineData("3:7 5:8 4:6 5:1", "1 8 7 6")]
+    public void LoginBonusesShowSpecialOnesFirstAndBirthdaysLastEachByItsId(string campaigns, string shown)
+    {
+        var model = new LoginBonusUseCase().Get(
+            campaigns
+                .Split(' ')
+                .Select(pair => pair.Split(':'))
+                .Select(pair => new LoginBonusEntity(
+                    new() { LoginBonusType = uint.Parse(pair[0]), LoginBonusId = uint.Parse(pair[1]) }
+                ))
+        );
+        var order = new List<uint>();
+        while (model.GetLoginBonus() is { } bonus)
+            order.Add(bonus.LoginBonusId);
+
+        Assert.Equal(shown, string.Join(' ', order));
+        Assert.False(model.IsExistLoginBonus);
+        Assert.False(new LoginBonusUseCase().Get(null).IsExistLoginBonus);
+        Assert.False(new LoginBonusUseCase().Get([]).IsExistLoginBonus);
+    }
+
     /// <summary>A campaign that ends at the change of day is said to end on the day before.</summary>
     [Theory]
     [InlineData(5, "2027-03-11 04:59:59", "〜2027年3月10日為止")]
