@@ -716,6 +716,26 @@ public sealed class UnitChoiceTests : StoreTest
         Assert.Equal(expected, CastsOf(new AutomaticLineUps(Cards("123456"), new()).CreateEventBonusCardList(rates)));
     }
 
+    /// <summary>
+    /// Cards 50 and 60 earn a bonus. A locked cast takes its bonus card, else its best card; a locked cast the player has
+    /// no card of leaves its position to be filled like any other, and the unit is then judged against the lock later.
+    /// </summary>
+    [Theory]
+    [InlineData("00300", "65312")]
+    [InlineData("00050", "61253")]
+    [InlineData("06000", "56123")]
+    [InlineData("70000", "65123")]
+    public void ABonusUnitPutsALockedCastsBonusCardOrElseItsBestCardInItsPosition(string locked, string expected)
+    {
+        var rates = new BonusRates(new Dictionary<uint, uint> { [50] = 10, [60] = 20 }, []);
+        Assert.Equal(
+            expected,
+            CastsOf(
+                new AutomaticLineUps(Cards("123456"), Lock(CastLockType.Cast, locked)).CreateEventBonusCardList(rates)
+            )
+        );
+    }
+
     /// <summary>Each empty position takes the best card of the first bonus cast outside the unit; a cast the player has
     /// no card of stays first in line, so the strongest casts left fill every position from there on.</summary>
     [Theory]
