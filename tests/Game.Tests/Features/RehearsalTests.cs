@@ -2871,6 +2871,33 @@ public sealed class RehearsalTests : StoreTest
     }
 
     /// <summary>
+    /// A chosen command leaves the list to go after its selection; the next turn's list, shown while it goes, stays.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public async Task AListShownWhileTheLastOneGoesStaysShown(bool isShownAgain, bool isShown)
+    {
+        var turn = await FirstTurnAsync(Offer(3, 10), Offer(1, 10));
+        Scenes.Persistent.Root.AddChild(new Node()).Add<SoundManager>();
+        var list = Scope.Project.Instantiate<RehearsalCommandListView>(Scenes.Persistent.Root);
+        list.Initialize(new Dictionary<uint, Sprite>());
+        var showing = list.ShowAsync(turn.GetCommandListDataList(), isAutoMode: false);
+        Host.Advance(1);
+        await showing;
+        var first = list.Node.Descendants().First(node => node.Name == "Command").Get<Button>()!;
+        first.Click();
+        first.Click();
+        // The selection takes 0.3 s and the list then fades out in 0.15 s.
+        Host.Advance(0.35);
+        if (isShownAgain)
+            _ = list.ShowAsync(turn.GetCommandListDataList(), isAutoMode: false);
+        Host.Advance(1);
+
+        Assert.Equal((isShown, isShown ? 1f : 0f), (list.Node.Active, list.Node.Opacity));
+    }
+
+    /// <summary>
     /// The casts stand from x = -470 to 470 and the sweep looks at them 1.1 times as large: a leg across the whole row
     /// takes half of its 20 s, and one from the middle cast half of that.
     /// </summary>
