@@ -6,7 +6,7 @@ namespace Dorvel.Scene;
 public static partial class SceneManager
 {
     /// <summary>The top entry stands for the current screen.</summary>
-    static readonly Stack<(Type Screen, Func<Task<bool>> Load)> SceneLoaderStack = [];
+    static readonly Stack<(Type Screen, Func<Task<bool>> Scene)> SceneLoaderStack = [];
 
     static ReactiveProperty<bool> _isLoading = new();
 
@@ -65,7 +65,7 @@ public static partial class SceneManager
         var resets = GameReset.Enter();
         await WaitForTurnAsync();
         GameReset.ThrowIfSince(resets);
-        await SceneLoaderStack.Peek().Load();
+        await SceneLoaderStack.Peek().Scene();
     }
 
     public static void ClearSceneLoaderStack() => SceneLoaderStack.Clear();
@@ -95,7 +95,7 @@ public static partial class SceneManager
         var screen = CurrentScene;
         try
         {
-            await SceneLoaderStack.Peek().Load();
+            await SceneLoaderStack.Peek().Scene();
         }
         finally
         {
