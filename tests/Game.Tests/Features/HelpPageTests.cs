@@ -247,6 +247,51 @@ public sealed class HelpPageTests : PopupTest
     }
 
     /// <summary>
+    /// A page's popup shows its text only when it has one, its picture only when it names one, and a tips button only
+    /// when it has a tips key and was not opened from its tips; the close button is always there.
+    /// </summary>
+    [Theory]
+    [InlineData("回到首頁。", "Help/page", "Notes", true, "text picture tips")]
+    [InlineData("", "Help/page", "Notes", true, "picture tips")]
+    [InlineData("回到首頁。", "", "Notes", true, "text tips")]
+    [InlineData("回到首頁。", "Help/page", "", true, "text picture")]
+    [InlineData("回到首頁。", "Help/page", "Notes", false, "text picture")]
+    [InlineData("", "", "", false, "")]
+    public void APagesPopupShowsOnlyWhatThePageHas(
+        string desc,
+        string resource,
+        string tipsKey,
+        bool withTipsButton,
+        string shown
+    )
+    {
+        ResourcesAssetLoader.Register("Help/page", () => Texture.Solid(Color.White));
+        var page = new HelpDetailMaster
+        {
+            Id = 9,
+            Title = "頁面",
+            Desc = desc,
+            ResourceName = resource,
+            TipsMasterKey = tipsKey,
+        };
+        HelpDetailPopup.OpenAsync(page, withTipsButton).Forget();
+        Settle();
+
+        var popup = Scenes.FindAll<HelpDetailPopup>().Single();
+        var body = popup.Node.GetAllInChildren<Label>().Where(label => label.Node.IsActiveInTree).ToList();
+        var labels = Scenes.FindAll<Label>().Where(label => label.Node.IsActiveInTree).ToList();
+        List<string> parts = [];
+        if (body.Any(label => label.Text == desc.ToNonBreakingSpace()))
+            parts.Add("text");
+        if (Scenes.FindAll<HelpPicture>().Any(picture => picture.Node.IsActiveInTree))
+            parts.Add("picture");
+        if (labels.Any(label => label.Text == MessageDataType.PopupShowFirstTips.Get()))
+            parts.Add("tips");
+        Assert.Equal(shown, string.Join(' ', parts));
+        Assert.Contains(labels, label => label.Text == MessageDataType.PopupClose.Get());
+    }
+
+    /// <summary>
     /// A question entry without a place of its own leads to the help top; any other, whatever it names, to the support
     /// answers, opened on the transfer ones.
     /// </summary>
