@@ -102,6 +102,30 @@ public sealed class LessonTests
         Assert.Equal(90u * 3, Room(Ninety, Hard, item).GetAddExp());
     }
 
+    /// <summary>30 points at a rate of 150, with each kind of point item, under a cap that holds and one that bites.</summary>
+    [Theory]
+    [InlineData(0u, 45u, 45u)]
+    [InlineData(13u, 45u, 0u)]
+    [InlineData(15u, 45u, 22u)]
+    [InlineData(0u, 40u, 40u)]
+    [InlineData(12u, 45u, 45u)]
+    public void APointItemLowersTheRatedCostBeforeTheCap(uint item, uint cap, uint cost)
+    {
+        LessonTimeMaster.Supply(row => row.Id, new LessonTimeMaster { Id = Ninety, NeedTrainingPoint = 30 });
+        LessonItemEffectMaster.Supply(
+            row => row.LessonItemId,
+            [
+                Effect(12, LessonItemEffectType.PercentageTime, 50),
+                Effect(13, LessonItemEffectType.TrainingPoint, 50),
+                Effect(15, LessonItemEffectType.PercentageTrainingPoint, 50),
+            ]
+        );
+        MaxPoints(cap);
+
+        using var room = Room(Ninety, Hard, item);
+        Assert.Equal(cost, room.NeedTrainingPoint.CurrentValue);
+    }
+
     /// <summary>The smaller of cost and cap is taken in single precision: exact up to 2^24, rounded beyond.</summary>
     [Theory]
     [InlineData(300u, 450u, 300u)]
