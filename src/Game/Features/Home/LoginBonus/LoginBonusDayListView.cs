@@ -7,6 +7,9 @@ namespace Zarvo.Home.LoginBonus;
 sealed class LoginBonusDayListView : View
 {
     const int DaysPerRow = 4;
+
+    /// <summary>Fewer regular days than this stand in the middle of their row; more start at its left.</summary>
+    readonly int _itemAlignmentCenterCount = 4;
     const float TallestGrid = 500;
 
     readonly Node _gridRoot = Column(Gap.M).Pad(0, Gap.S);
@@ -24,7 +27,9 @@ sealed class LoginBonusDayListView : View
         LoginBonusDayInfo[] days = bonus.ExtraDay is { } extra ? [.. regular, extra] : regular;
         foreach (var daysOfRow in days.Chunk(DaysPerRow))
         {
-            var row = _gridRoot.AddChild(Row(Gap.L).Justify(regular.Length < DaysPerRow ? Align.Center : Align.Start));
+            var row = _gridRoot.AddChild(
+                Row(Gap.L).Justify(regular.Length < _itemAlignmentCenterCount ? Align.Center : Align.Start)
+            );
             foreach (var day in daysOfRow)
             {
                 var cell = row.AddChild(Add<LoginBonusDayListViewItem>());
@@ -43,7 +48,8 @@ sealed class LoginBonusDayListView : View
 /// <summary>One day of the calendar, with its first reward.</summary>
 sealed class LoginBonusDayListViewItem : View
 {
-    const float RewardedIconScale = 0.75f;
+    readonly float _rewardedIconScale = 0.75f;
+    readonly Color _completeColor = Palette.Line;
 
     readonly CommonIconViewSelector _commonIconViewSelector = New(new CommonIconViewSelector(IconDetail.None));
     readonly Label _day = Label(Font.Tag).Centered();
@@ -65,8 +71,8 @@ sealed class LoginBonusDayListViewItem : View
                 isShowValue: true
             );
         _commonIconViewSelector.Node.Opacity = isRewarded ? 0.45f : 1;
-        (_rewardIcon.Active, _rewardIcon.Node.Scale) = (isRewarded, new(RewardedIconScale));
-        _rewardIcon.Fill = isCompleted ? Palette.Line : _rewardIcon.Fill;
+        (_rewardIcon.Active, _rewardIcon.Node.Scale) = (isRewarded, new(_rewardedIconScale));
+        _rewardIcon.Fill = isCompleted ? _completeColor : _rewardIcon.Fill;
         _special.Active = day.SpecialFlag;
         _day.Color = day.SpecialFlag ? Palette.Brass : Palette.Mist;
     }

@@ -44,7 +44,7 @@ sealed class LoginBonusPresenter : View
             SystemVoiceManager.Instance.Play(presentSheet, presentCue);
         else if (greeting is not null)
             SystemVoiceTiming.LoginBonusPresent.Play(greeting.CastId);
-        await WaitUserInputAsync();
+        await WaitUserInputAsync(playSe: false);
         await _view.HideAsync();
     }
 
@@ -61,18 +61,20 @@ sealed class LoginBonusPresenter : View
         {
             _rewardAnimationView.Initialize(new(reward), isExReward: today.ExFlag);
             await _rewardAnimationView.ShowAsync();
-            await WaitUserInputAsync();
-            SE.se_system_4_go.Play();
+            await WaitUserInputAsync(playSe: true);
             if (completes && index == today.RewardItems.Length - 1)
                 _completeAnimation.HideAsync().Forget();
             await _rewardAnimationView.HideAsync();
         }
     }
 
-    async Task WaitUserInputAsync()
+    /// <summary>Takes the first tap after the wait begins.</summary>
+    async Task WaitUserInputAsync(bool playSe)
     {
         _button.Active = _prompt.Active = true;
         await _button.OnClickAsync(DestroyToken);
         _button.Active = _prompt.Active = false;
+        if (playSe)
+            SE.se_system_4_go.Play();
     }
 }

@@ -71,6 +71,9 @@ readonly record struct CustomTeamAutoOrganizeSettingDTO(
 /// <summary>The choices of the centre tab, which its groups edit in place.</summary>
 sealed class CustomAutoOrganizeSettingData
 {
+    /// <summary>The value of the choice that leaves a rule open, in every group of both tabs.</summary>
+    public const int NoneSettingNumber = 0;
+
     public List<FilterEntity> CenterCastEntity { get; } =
         Choices.Optional(CastMaster.GetEnableListByFamilyId(CastFamilyType.Kalvenne).Select(cast => cast.Id));
 
@@ -151,7 +154,7 @@ file static class Choices
         ];
 
     public static List<FilterEntity> Optional(IEnumerable<uint> values, bool distinct = true) =>
-        Of([0, .. values], distinct);
+        Of([CustomAutoOrganizeSettingData.NoneSettingNumber, .. values], distinct);
 
     public static List<FilterEntity> CostumeGroups(bool distinct = true) =>
         Optional(CostumeGroupMaster.GetList().Select(group => group.Id), distinct);
