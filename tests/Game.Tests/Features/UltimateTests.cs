@@ -1225,7 +1225,7 @@ public sealed class UltimateTests : StoreTest
         );
         var titles = new Social.Titles.HonorModel([(12, false), (21, true), (30, true), (10, true)], 0, 0);
 
-        var cells = Ultimate.Honor.UltHonorPresenter.ListedCells(titles, heldOnly);
+        var cells = titles.GetCellDataListByHonorCategory(HonorType.Others, heldOnly).SelectMany(category => category);
 
         Assert.Equal(listed, string.Join(",", cells.Select(cell => cell.Master.Id)));
     }

@@ -1,40 +1,52 @@
-using Zarvo.Shell.Hubs;
+using Zarvo.Social.Titles;
 using Zarvo.Widgets.Icons;
+using static Zarvo.Social.Titles.HonorModel;
 
 namespace Zarvo.Ultimate.Honor;
 
 sealed partial class UltHonorPresenter
 {
-    readonly Button[] _slots = [TapArea().Named("MainSlot"), TapArea().Named("SubSlot")];
-    readonly TextureLoader[] _slotPictures = [New<TextureLoader>(), New<TextureLoader>()];
-    readonly Label[] _slotNames = [Label(Font.Caption), Label(Font.Caption)];
+    readonly HonorSettingView[] _settingViewList =
+    [
+        New(new HonorSettingView(SelectNumberMain)).Named("MainSlot"),
+        New(new HonorSettingView(SelectNumberSub)).Named("SubSlot"),
+    ];
     readonly Ultimate.MyPage.UltTextHonorView _textHonorView = New<Ultimate.MyPage.UltTextHonorView>();
-    readonly FramedButton _changeTextButton = SmallButton("變更", glyph: Glyph.Edit).Named("ChangeText");
-    readonly FramedButton _updateButton = Button(ButtonType.Decision, "更新").Named("Update");
-    readonly Node _list = Column(Gap.S).Named("Honors");
-    readonly Toggle _heldOnly = CheckBox("只顯示已獲得").Named("HeldOnly");
-    Node _slotsRow = null!;
+    Button[] _changeTextHonorButtons = [];
+    readonly HonorCategoryListView _listView = New<HonorCategoryListView>().Named("Honors");
+    readonly Toggle _checkbox = CheckBox("只顯示已獲得").Named("HeldOnly");
+    readonly FramedButton _updateHonorButton = Button(ButtonType.Decision, "更新").Named("Update");
 
     protected override Node BuildBackground() => Backdrop(Palette.Sky);
 
-    protected override Node BuildContent() =>
-        Page(
-            _slotsRow = Row(Gap.L, Slot(0, "主稱號").Grow(), Slot(1, "副稱號").Grow()),
-            Panel().Row(Gap.M, Label(Font.Caption, "文字稱號"), _textHonorView.Grow(), _changeTextButton),
-            Row(Gap.M, Section("稱號一覽").Grow(), _heldOnly),
-            Scroll(_list).Grow(),
-            _updateButton.AlignSelf(Align.Center)
+    protected override Node BuildContent()
+    {
+        // The text title's plate opens its popup as its button does.
+        _changeTextHonorButtons =
+        [
+            SmallButton("變更", glyph: Glyph.Edit).Named("ChangeText"),
+            Tappable(_textHonorView.Node),
+        ];
+        return Page(
+            Sheet()
+                .Pad(Gap.L, Gap.M)
+                .Column(
+                    Gap.M,
+                    Row(
+                            Gap.L,
+                            Plated(MessageDataType.HonorHonorMainString, _settingViewList[0]),
+                            Plated(MessageDataType.HonorNonorSubString, _settingViewList[1])
+                        )
+                        .Justify(Align.Center),
+                    Row(Gap.M, Label(Font.Caption, "文字稱號"), _textHonorView.Grow(), _changeTextHonorButtons[0])
+                        .AlignItems(Align.Center)
+                ),
+            Row(Gap.M, Section("稱號一覽").Grow(), _checkbox),
+            _listView.Grow(),
+            _updateHonorButton.AlignSelf(Align.Center)
         );
+    }
 
-    Node Slot(int index, string caption) =>
-        _slots[index]
-            .With(
-                Plate()
-                    .Column(
-                        Gap.S,
-                        Label(Font.Caption, caption).Tinted(Palette.Mist),
-                        _slotPictures[index].Size(400, 100),
-                        _slotNames[index]
-                    )
-            );
+    static Node Plated(string caption, HonorSettingView plate) =>
+        Column(Gap.S, Plaque(caption, Palette.Brass), plate).AlignItems(Align.Center);
 }

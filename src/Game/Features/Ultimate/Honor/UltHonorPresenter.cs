@@ -2,54 +2,95 @@ using Dorvel.Popup;
 using Zarvo.Shell.Reactive;
 using Zarvo.Social.Profile;
 using Zarvo.Social.Titles;
+using Zarvo.Widgets.Animation;
 using Zarvo.Widgets.Chrome;
-using Zarvo.Widgets.Icons;
 using Change = Api.Ultimate.Honor.Change;
 using Top = Api.Ultimate.Honor.Top;
 
 namespace Zarvo.Ultimate.Honor;
 
 /// <summary>The titles being edited: the two plates, and the text title with those the player may see.</summary>
-sealed class UltHonorModel(HonorModel honorModel, IEnumerable<(uint Id, bool IsGet)> dataList, uint textHonorId)
+sealed class UltHonorModel
 {
     public sealed record TextHonorModel(UltimateTextHonorMaster? Master, bool IsUnlocked);
 
-    public HonorModel CommonHonorModel => honorModel;
-    public UltimateTextHonorMaster? TextHonor { get; set; } = UltimateTextHonorMaster.GetOrDefault(textHonorId);
+    readonly ReactiveProperty<bool> _isChangedAnyHonor = new(false);
 
-    public TextHonorModel[] TextHonorModels { get; } =
-    [
-        new(null, true),
-        .. dataList.Select(pair => new TextHonorModel(UltimateTextHonorMaster.GetOrDefault(pair.Id), pair.IsGet)),
-    ];
+    public UltHonorModel(HonorModel honorModel, IEnumerable<(uint Id, bool IsGet)> dataList, uint textHonorId)
+    {
+        CommonHonorModel = honorModel;
+        TextHonor = new(UltimateTextHonorMaster.GetOrDefault(textHonorId));
+        TextHonorModels =
+        [
+            .. dataList
+                .Prepend((Id: 0u, IsGet: true))
+                .Select(pair => new TextHonorModel(
+                    pair.Id == 0 ? null : UltimateTextHonorMaster.GetOrDefault(pair.Id),
+                    pair.IsGet
+                )),
+        ];
+    }
 
-    public bool IsChangedAnyHonor(UltUserDataEntity user) =>
-        user.MainHonorId != honorModel.MainHonorId
-        || user.SubHonorId != honorModel.SubHonorId
-        || user.TextHonorId != (TextHonor?.Id ?? 0);
+    public HonorModel CommonHonorModel { get; }
+    public ReactiveProperty<UltimateTextHonorMaster?> TextHonor { get; }
+
+    /// <summary>Led by the empty entry, which takes the text title off.</summary>
+    public TextHonorModel[] TextHonorModels { get; }
+
+    /// <summary>Whether the edits differ from the stored record, as last checked.</summary>
+    public ReadOnlyReactiveProperty<bool> IsChangedAnyHonor => _isChangedAnyHonor;
+
+    /// <summary>0 while no text title is chosen.</summary>
+    public uint TextHonorId => TextHonor.Value?.Id ?? 0;
+
+    public void FlagChangedAnyHonor(bool changed) => _isChangedAnyHonor.Value = changed;
 }
 
-/// <summary>The titles' calls: those the player holds, and the plates and text title put on, kept in the mode's store.</summary>
-sealed class UltHonorUseCase(IUltUserDataRepository users, Top.IApiUseCase top, Change.IApiUseCase change)
+/// <summary>Builds the titles being edited from the server's list and the mode's stored record.</summary>
+sealed class CreateModelUseCase(IUltUserDataRepository _userDataRepository, Top.IApiUseCase _topUseCase)
 {
-    /// <summary>Only the plates that the table knows are offered.</summary>
-    public async Task<UltHonorModel> LoadAsync()
+    public sealed class Factory : Factory<CreateModelUseCase>;
+
+    public async Task<UltHonorModel> CreateAsync()
     {
-        var response = await top.ConnectAsync();
-        var user = users.UltUserData;
-        var plates = (response.HonorDataList ?? []).Where(data => HonorMaster.GetOrDefault(data.Id) is not null);
+        var response = await GetHonorTopDataAsync();
         return new(
-            new(plates.Select(data => (data.Id, data.IsGet)), user.MainHonorId, user.SubHonorId),
+            CreateHonorModel(response),
             (response.TextHonorDataList ?? []).Select(data => (data.Id, data.IsGet)),
-            user.TextHonorId
+            _userDataRepository.UltUserData.TextHonorId
         );
     }
 
-    /// <summary>The player's data as it was before the change, with the new titles on it.</summary>
-    public async Task ChangeAsync(UltUserDataEntity user, uint main, uint sub, uint text)
+    public Task<Top.Response> GetHonorTopDataAsync() => _topUseCase.ConnectAsync();
+
+    /// <summary>Only the plates that the table knows are offered.</summary>
+    public HonorModel CreateHonorModel(Top.Response response)
     {
-        await change.ConnectAsync(main, sub, text);
-        users.UltUserData = user with { MainHonorId = main, SubHonorId = sub, TextHonorId = text };
+        var user = _userDataRepository.UltUserData;
+        var plates = (response.HonorDataList ?? []).Where(data => HonorMaster.GetOrDefault(data.Id) is not null);
+        return new(plates.Select(data => (data.Id, data.IsGet)), user.MainHonorId, user.SubHonorId);
+    }
+}
+
+/// <summary>Sends the plates and the text title put on, and keeps them in the mode's stored record.</summary>
+sealed class UpdateUseCase(IUltUserDataRepository _userDataRepository, Change.IApiUseCase _changeUseCase)
+{
+    public sealed class Factory : Factory<UpdateUseCase>;
+
+    /// <returns>True when a change was sent and stored; false, sending nothing, when none of the three differs.</returns>
+    public async Task<bool> DoAsync(UltHonorModel model)
+    {
+        var user = _userDataRepository.UltUserData;
+        var (main, sub, text) = (
+            model.CommonHonorModel.MainHonorId,
+            model.CommonHonorModel.SubHonorId,
+            model.TextHonorId
+        );
+        if ((main, sub, text) == (user.MainHonorId, user.SubHonorId, user.TextHonorId))
+            return false;
+        await _changeUseCase.ConnectAsync(main, sub, text);
+        _userDataRepository.UltUserData = user with { MainHonorId = main, SubHonorId = sub, TextHonorId = text };
+        return true;
     }
 }
 
@@ -60,182 +101,130 @@ sealed class UltHonorUseCase(IUltUserDataRepository users, Top.IApiUseCase top, 
 /// </summary>
 sealed partial class UltHonorPresenter(
     IUltUserDataRepository _userDataRepository,
-    UltHonorUseCase honors,
-    PopupFactory<UltTextHonorPopup> _changePopupFactory,
-    PopupFactory<ConfirmHonorConditionPopup> conditionPopups
+    CreateModelUseCase.Factory _createModelUseCaseFactory,
+    UpdateUseCase.Factory _updateUseCaseFactory,
+    PopupFactory<ConfirmHonorConditionPopup> _confirmHonorConditionPopupFactory,
+    PopupFactory<UltTextHonorPopup> _changePopupFactory
 ) : ScenePresenterBase
 {
-    UltHonorModel _model = null!;
+    AnimationClipPlayer[] _honorSetAnimations = [];
 
     protected override ScreenChrome Chrome => ScreenChrome.Header;
 
     public override async Task InitializeAsync()
     {
-        _model = await honors.LoadAsync();
+        var model = await _createModelUseCaseFactory.Create().CreateAsync();
         ThrowIfLeft();
-        for (var slot = 0; slot < _slots.Length; slot++)
-        {
-            var number = (uint)slot + 1;
-            _slots[slot].OnClick.Subscribe(_ => TakeOff(number)).AddTo(this);
-            _slots[slot].OnLongPress.SubscribeWithAsyncLock(_ => ShowConditionAsync(number)).AddTo(this);
-        }
-        _heldOnly.IsOn = false;
-        _heldOnly.OnValueChanged.Subscribe(_ => Redraw()).AddTo(this);
-        _changeTextButton.OnClick.SubscribeWithAsyncLock(_ => ChooseTextAsync()).AddTo(this);
-        _updateButton.OnClick.SubscribeWithAsyncLock(_ => UpdateAsync()).AddTo(this);
+        InitializeHonorPresenter(model);
+        model.TextHonor.Subscribe(_textHonorView.UpdateView).AddTo(this);
+        Observable
+            .Merge(_changeTextHonorButtons.Select(button => button.OnClick))
+            .SubscribeWithAsyncLock(_ => ChangeTextHonorAsync(model))
+            .AddTo(this);
+        model.IsChangedAnyHonor.Subscribe(changed => _updateHonorButton.Interactable = changed).AddTo(this);
+        _updateHonorButton.OnClick.SubscribeWithAsyncLock(_ => UpdateHonorAsync(model)).AddTo(this);
+        _honorSetAnimations =
+        [
+            .. _settingViewList
+                .Select(view => view.Node)
+                .Append(_textHonorView.Node)
+                .Select(node => Node.Add(new AnimationClipPlayer(Motion.Stamp(node)))),
+        ];
         OnBack.Subscribe(_ => SceneManager.BackAsync().Forget()).AddTo(this);
-        Redraw();
     }
 
-    void TakeOff(uint selectNumber)
+    void InitializeHonorPresenter(UltHonorModel model)
     {
-        if (_model.CommonHonorModel.GetSettingHonorId(selectNumber) == 0)
-            return;
-        _model.CommonHonorModel.CancelSettingHonor(selectNumber);
-        Redraw();
-    }
-
-    /// <summary>What earns the title in a slot, while the slot is held.</summary>
-    async Task ShowConditionAsync(uint selectNumber)
-    {
-        var id = _model.CommonHonorModel.GetSettingHonorId(selectNumber);
-        if (id != 0)
-            await (await conditionPopups.CreateAsync()).ShowAsync(id);
-    }
-
-    /// <summary>A press on a held title puts it in the first free slot.</summary>
-    void PutOn(uint honorId)
-    {
-        if (_model.CommonHonorModel.UpdateHonor(honorId) is null)
-            Toast.Show("請先卸下其中一個稱號");
-        Redraw();
-    }
-
-    async Task ChooseTextAsync()
-    {
-        var popup = await _changePopupFactory.CreateAsync();
-        _model.TextHonor = await popup.ShowPopupAsync(_model);
-        Redraw();
-    }
-
-    async Task UpdateAsync()
-    {
-        var user = _userDataRepository.UltUserData;
-        if (!_model.IsChangedAnyHonor(user))
-            return;
-        var (main, sub, text) = (
-            _model.CommonHonorModel.MainHonorId,
-            _model.CommonHonorModel.SubHonorId,
-            _model.TextHonor?.Id ?? 0
-        );
-        await honors.ChangeAsync(user, main, sub, text);
-        SE.se_system_5_tab.Play();
-        _ = _slotsRow.ScaleTo(1, 0.4f).From(1.08f);
-        Redraw();
-    }
-
-    void Redraw()
-    {
-        for (var slot = 0; slot < _slots.Length; slot++)
+        var honors = model.CommonHonorModel;
+        foreach (var settingView in _settingViewList)
         {
-            var id = _model.CommonHonorModel.GetSettingHonorId((uint)slot + 1);
-            var master = HonorMaster.GetOrDefault(id);
-            _slotPictures[slot].Active = master is not null;
-            if (master is not null)
-                _slotPictures[slot].LoadTexture(HonorModel.HonorImageRootPath + master.ResourceName);
-            _slotNames[slot].Text = master?.Name ?? "未設定";
-        }
-        _textHonorView.UpdateView(_model.TextHonor);
-        _list.DestroyChildren();
-        foreach (var cell in ListedCells(_model.CommonHonorModel, _heldOnly.IsOn))
-            _list.AddChild(Cell(cell));
-        _updateButton.Interactable = _model.IsChangedAnyHonor(_userDataRepository.UltUserData);
-    }
-
-    /// <summary>The others tab as the title model groups it: its categories by their sorting order, each by id.</summary>
-    public static IEnumerable<HonorModel.HonorCellData> ListedCells(HonorModel model, bool heldOnly) =>
-        model.GetCellDataListByHonorCategory(HonorType.Others, heldOnly).SelectMany(category => category);
-
-    Node Cell(HonorModel.HonorCellData cell)
-    {
-        var picture = New<TextureLoader>();
-        picture.LoadTexture(cell.ImageResourcePath);
-        var mark = cell.IsSelect ? (cell.SelectNumber == HonorModel.SelectNumberMain ? "主" : "副") : "";
-        var button = Tappable(
-                Panel()
-                    .Row(
-                        Gap.L,
-                        picture.Size(360, 90),
-                        Label(Font.Value, cell.Master.Name ?? "").Grow(),
-                        Plaque(mark, Palette.Brass).Configure(plaque => plaque.Active = mark != "")
-                    )
-            )
-            .Named($"Honor{cell.Master.Id}");
-        if (cell.IsGet)
-            button.OnClick.Subscribe(_ => PutOn(cell.Master.Id)).AddTo(this);
-        else
-        {
-            // Not yet earned: seen, not worn; a press tells what earns it.
-            button.Node.Opacity = 0.45f;
-            button
-                .OnClick.SubscribeWithAsyncLock(async _ =>
-                    await (await conditionPopups.CreateAsync()).ShowAsync(cell.Master.Id)
-                )
+            settingView.Initialize();
+            settingView.Initialize(honors.GetCellData(settingView.SelectNumber));
+            settingView
+                .OnPress.Where(_ => settingView.IsSetting)
+                .Subscribe(_ =>
+                {
+                    var cell = honors.CancelSettingHonor(settingView.SelectNumber);
+                    _listView.UpdateCellData(cell);
+                    UpdateSettingView(cell, honors.GetSettingHonorState());
+                    UpdateChangedFlag(model);
+                })
+                .AddTo(this);
+            settingView
+                .OnHold.Select(_ => honors.GetSettingHonorId(settingView.SelectNumber))
+                .Where(id => id != 0)
+                .SubscribeWithAsyncLock(ShowConditionAsync)
                 .AddTo(this);
         }
-        return button.Node;
-    }
-}
-
-/// <summary>Chooses the text title among those earned; the locked ones show what earns them.</summary>
-sealed class UltTextHonorPopup : ZarvoPopupContentBase
-{
-    readonly Ultimate.MyPage.UltTextHonorView _currentHonor = New<Ultimate.MyPage.UltTextHonorView>()
-        .Named("CurrentText");
-    readonly Toggle _filterUnlocked = CheckBox("只顯示已獲得").Named("UnlockedOnly");
-    readonly Node _list = Column(Gap.S);
-    UltimateTextHonorMaster? _selected;
-
-    public async Task<UltimateTextHonorMaster?> ShowPopupAsync(UltHonorModel model)
-    {
-        SetHeader(MessageDataType.PopupHeaderTextHonorSetting, IconType.Information);
-        _selected = model.TextHonor;
-        _currentHonor.UpdateView(_selected);
-        var choices = new List<(FramedButton Button, UltimateTextHonorMaster? Master, bool IsUnlocked)>();
-        // The title worn now is named above the list; no entry is marked until the player picks one.
-        foreach (var entry in model.TextHonorModels.OrderBy(entry => entry.Master?.Id ?? 0))
-        {
-            var button = SmallButton(entry.Master?.Name ?? "不設定", glyph: entry.IsUnlocked ? null : Glyph.Lock)
-                .Configure(choice => choice.IsQuiet = true)
-                .Named($"Text{entry.Master?.Id ?? 0}");
-            button.Interactable = entry.IsUnlocked;
-            choices.Add((button, entry.Master, entry.IsUnlocked));
-            _list.AddChild(button.Node);
-        }
-        foreach (var (button, master, _) in choices)
-            button.OnClick.Subscribe(_ =>
-            {
-                _selected = master;
-                _currentHonor.UpdateView(master);
-                foreach (var (other, row, _) in choices)
-                    other.Selected = (row?.Id ?? 0) == (master?.Id ?? 0);
-            });
-        _filterUnlocked.IsOn = false;
-        _filterUnlocked.OnValueChanged.Subscribe(unlockedOnly =>
-        {
-            foreach (var (button, _, isUnlocked) in choices)
-                button.Active = isUnlocked || !unlockedOnly;
-        });
-        await ShowOkPopupAsync(MessageDataType.PopupClose, SE.se_system_5_tab);
-        return _selected;
+        _listView.Initialize();
+        _listView
+            .OnPressHonorCellAsObservable.Where(cell => cell.Data.IsGet)
+            .Subscribe(pressed => PutOn(model, pressed.Data.Master.Id))
+            .AddTo(this);
+        _listView
+            .OnHoldHonorCellAsObservable.SubscribeWithAsyncLock(cell => ShowConditionAsync(cell.Data.Master.Id))
+            .AddTo(this);
+        _checkbox.OnValueChanged.Subscribe(_ => UpdateListView(honors)).AddTo(this);
+        _checkbox.IsOn = false;
+        UpdateListView(honors);
     }
 
-    protected override Node Build() =>
-        DialogBody(
-            Row(Gap.M, Label(Font.Caption, "目前"), _currentHonor.Grow()),
-            _filterUnlocked.AlignSelf(Align.End),
-            ScrollIfTall(_list)
+    /// <summary>The others tab of the title model, all its titles or only the held ones.</summary>
+    void UpdateListView(HonorModel honorModel) =>
+        _listView.SetList(
+            HonorType.Others,
+            honorModel.GetCellDataListByHonorCategory(HonorType.Others, _checkbox.IsOn)
         );
+
+    void UpdateSettingView(HonorModel.HonorCellData? cellData, (bool IsSet, uint SelectNumber) settingData)
+    {
+        foreach (var settingView in _settingViewList)
+            settingView.UpdateView(cellData, settingData);
+    }
+
+    void UpdateChangedFlag(UltHonorModel model)
+    {
+        var user = _userDataRepository.UltUserData;
+        model.FlagChangedAnyHonor(
+            user.MainHonorId != model.CommonHonorModel.MainHonorId
+                || user.SubHonorId != model.CommonHonorModel.SubHonorId
+                || user.TextHonorId != model.TextHonorId
+        );
+    }
+
+    /// <summary>A press on a held title puts it in the first free slot, or takes it off when it is worn.</summary>
+    void PutOn(UltHonorModel model, uint honorId)
+    {
+        if (model.CommonHonorModel.UpdateHonor(honorId) is not { } cell)
+        {
+            Toast.Show("請先卸下其中一個稱號");
+            return;
+        }
+        _listView.UpdateCellData(cell);
+        UpdateSettingView(cell, model.CommonHonorModel.GetSettingHonorState());
+        UpdateChangedFlag(model);
+    }
+
+    async Task ChangeTextHonorAsync(UltHonorModel model)
+    {
+        var popup = await _changePopupFactory.CreateAsync();
+        model.TextHonor.Value = await popup.ShowPopupAsync(model);
+        UpdateChangedFlag(model);
+    }
+
+    async Task UpdateHonorAsync(UltHonorModel model)
+    {
+        var changed = await _updateUseCaseFactory.Create().DoAsync(model);
+        UpdateChangedFlag(model);
+        if (!changed)
+            return;
+        foreach (var animation in _honorSetAnimations)
+            animation.Play();
+    }
+
+    /// <summary>What earns a title, while its plate is held.</summary>
+    async Task ShowConditionAsync(uint honorId) =>
+        await (await _confirmHonorConditionPopupFactory.CreateAsync()).ShowAsync(honorId);
 }
 
 /// <summary>Opens the second mode's titles after the title's second-mode login.</summary>
