@@ -95,4 +95,35 @@ public sealed class NewsThumbnailTests : IDisposable
         Assert.Equal(downloaded, string.Join("|", _pictures.Asked.Order(StringComparer.Ordinal)));
         Assert.Equal(errors, logged.Count);
     }
+
+    /// <summary>A download cut short by the popup's closing gives nothing, and its address is logged as an error.</summary>
+    [Fact]
+    public async Task ADownloadCutShortByClosingGivesNothingAndLogsItsAddress()
+    {
+        List<string> logged = [];
+        void Record(LogEntry entry)
+        {
+            if (entry.Level >= LogLevel.Error)
+                lock (logged)
+                    logged.Add(entry.Message);
+        }
+        Log.Written += Record;
+        Task<Sprite?> load;
+        try
+        {
+            var loader = new InformationThumbnailLoader();
+            load = loader.LoadAsync(new InformationData { ThumbnailUrl = "[WebViewResUrl]/a.png" });
+            loader.Dispose();
+            for (var frame = 0; frame < 300 && !load.IsCompleted; frame++)
+                _host.Step();
+        }
+        finally
+        {
+            Log.Written -= Record;
+        }
+
+        Assert.True(load.IsCompletedSuccessfully);
+        Assert.Null(await load);
+        Assert.Equal([$"Cannot load the thumbnail {_pictures.Address}res/a.png: the download was cancelled"], logged);
+    }
 }

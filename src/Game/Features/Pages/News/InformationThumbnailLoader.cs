@@ -32,13 +32,19 @@ sealed class InformationThumbnailLoader : IDisposable
         var answer = WebAddress.TryParse(url, out var address)
             ? await WebFetcher.GetAsync(address, cancellationToken)
             : null;
-        if (cancellationToken.IsCancellationRequested)
-            return null;
         if (answer is not { IsSuccess: true })
         {
-            Log.Error($"Cannot load the thumbnail {url}: status {answer?.Status ?? 0}");
+            // A popup closed before its pictures came cuts their downloads short, which is told as any failure is.
+            Log.Error(
+                cancellationToken.IsCancellationRequested
+                    ? $"Cannot load the thumbnail {url}: the download was cancelled"
+                    : $"Cannot load the thumbnail {url}: status {answer?.Status ?? 0}"
+            );
             return null;
         }
+        // A picture that came as its popup closed goes with the popup.
+        if (cancellationToken.IsCancellationRequested)
+            return null;
         if (Texture.Decode(answer.Body, url) is not { } texture)
             return null;
         _textures.Add(texture);
