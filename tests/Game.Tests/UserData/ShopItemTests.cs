@@ -271,6 +271,69 @@ public sealed class ShopItemTests : StoreTest
         Assert.Equal(expected, gift.GetCurrentEffectStatus());
     }
 
+    /// <summary>
+    /// An effect that starts again once its count-down has run out counts down anew, and the models made before follow
+    /// it: each answers in effect with the new count-down, as the models made after do.
+    /// </summary>
+    [Fact]
+    public void AModelFollowsItsItemsEffectWhenItStartsAgainAfterItRanOut()
+    {
+        var timers = Get<IShopItemTimerProvider>();
+        ShopItemGiftTabItemModelBase[] ended =
+        [
+            new ShopItemGiftModel(
+                new()
+                {
+                    ShopItemId = 1,
+                    EffectStatus = (uint)ShopItemEffectStatus.InEffect,
+                    EffectEndAt = Now - 1,
+                },
+                timers
+            ),
+            new ShopItemFlowerStandModel(
+                new()
+                {
+                    ShopItemId = 2,
+                    EffectStatus = (uint)ShopItemEffectStatus.InEffect,
+                    EffectEndAt = Now - 1,
+                },
+                timers
+            ),
+        ];
+        Assert.All(ended, model => Assert.Equal(ShopItemEffectStatus.None, model.GetCurrentEffectStatus()));
+
+        ShopItemTimedModelBase[] again =
+        [
+            new ShopItemGiftModel(
+                new()
+                {
+                    ShopItemId = 1,
+                    EffectStatus = (uint)ShopItemEffectStatus.InEffect,
+                    EffectEndAt = Now + 60,
+                },
+                timers
+            ),
+            new ShopItemFlowerStandModel(
+                new()
+                {
+                    ShopItemId = 2,
+                    EffectStatus = (uint)ShopItemEffectStatus.InEffect,
+                    EffectEndAt = Now + 60,
+                },
+                timers
+            ),
+        ];
+
+        foreach (var (before, after) in ended.Cast<ShopItemTimedModelBase>().Zip(again))
+        {
+            Assert.Equal(ShopItemEffectStatus.InEffect, before.GetCurrentEffectStatus());
+            Assert.True(before.TryGetRunningEffectTimer(out var followed));
+            Assert.True(after.TryGetRunningEffectTimer(out var started));
+            Assert.Same(started, followed);
+            Assert.Equal(60, followed.Value);
+        }
+    }
+
     [Fact]
     public void EachKindTakesItsEffectFromItsOwnRecordAndOneItemSharesOneCountDown()
     {

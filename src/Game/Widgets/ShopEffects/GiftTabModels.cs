@@ -48,21 +48,24 @@ abstract class ShopItemTimedModelBase(
 ) : ShopItemGiftTabItemModelBase(shopItemId, salesStatus, stock, omakeItem, presentedCastId)
 {
     ShopItemEffectStatus _initialStatus;
-    CountDownTimer? _timer;
+
+    // Asked each time, not kept: when the effect starts again after its count-down ran out, a later model of the item
+    // starts a new one, which this model then follows too.
+    IShopItemTimerProvider? _timers;
 
     public override ShopItemEffectStatus GetCurrentEffectStatus() =>
-        _timer is null ? _initialStatus : InEffectIf(!_timer.IsCompleted);
+        _timers is null ? _initialStatus : InEffectIf(_timers.IsTimerRunning(ShopMaster));
 
     public bool TryGetRunningEffectTimer([NotNullWhen(true)] out CountDownTimer? timer) =>
-        (timer = _timer is { IsCompleted: false } ? _timer : null) is not null;
+        (timer = _timers?.IsTimerRunning(ShopMaster) == true ? _timers.GetOrCreateTimer(ShopMaster) : null) is not null;
 
     protected void TrackEffect(uint effectStatus, long effectEndAt, IShopItemTimerProvider timers)
     {
         _initialStatus = (ShopItemEffectStatus)effectStatus;
         if (_initialStatus != ShopItemEffectStatus.InEffect)
             return;
-        _timer = timers.GetOrCreateTimer(ShopMaster);
-        _timer.StartByUnixTime(effectEndAt);
+        _timers = timers;
+        timers.GetOrCreateTimer(ShopMaster).StartByUnixTime(effectEndAt);
     }
 }
 
