@@ -1835,6 +1835,34 @@ public sealed class EventTopTests : StoreTest
         Assert.Equal(shown, string.Join(" ", marks));
         button.Node.Destroy();
     }
+
+    /// <summary>
+    /// The first visit of a revived event marks its whole portal, found by the event's first portal row, in table order;
+    /// without a portal, or in portal 0, it marks itself, as an event of any other kind does.
+    /// </summary>
+    [Theory]
+    [InlineData("3:7 3:9 4:7 3:8 5:10", "7,9,8")]
+    [InlineData("0:7 0:9", "7")]
+    [InlineData("5:10", "7")]
+    public void ARevivedEventsFirstVisitMarksEveryEventOfItsPortal(string portals, string marked)
+    {
+        SupplyEvent(EventTerm.Main);
+        var model = Model();
+        EventPortalMaster.Supply(
+            row => (row.EventPortalId, row.EventId),
+            portals
+                .Split(' ')
+                .Select(pair => pair.Split(':'))
+                .Select(pair => new EventPortalMaster
+                {
+                    EventPortalId = uint.Parse(pair[0]),
+                    EventId = uint.Parse(pair[1]),
+                })
+        );
+
+        Assert.Equal(marked, string.Join(",", new Events.Portal.RevivalGroupTopKind().OpeningMarks(model)));
+        Assert.Equal([EventId], model.Kind.OpeningMarks(model));
+    }
 }
 
 public sealed class EventTopCampTests : StoreTest

@@ -260,6 +260,45 @@ public sealed class AnnouncerTests : PopupTest
         Assert.Empty(board.DequeueAllClearAnnounceMissionPanelIds());
     }
 
+    /// <summary>
+    /// The way to the board from the first of three cleared panels leaves for the beginners' board and ends the
+    /// announcement cancelled, with the caller's flow; the other two are never shown and are no longer queued.
+    /// </summary>
+    [Fact]
+    public void TheWayToTheBoardDropsThePanelsNotYetShown()
+    {
+        EmptyTables.Supply();
+        SupplyItem(51, ItemType.ReinforceMaterial);
+        MissionBoardMaster.Supply(row => row.Id, new MissionBoardMaster { Id = 1, BoardName = "新手任務" });
+        MissionSheetMaster.Supply(row => row.Id, new MissionSheetMaster { Id = 2, MissionBoardId = 1 });
+        MissionPanelMaster.Supply(
+            row => row.Id,
+            [
+                .. new uint[] { 6, 7, 8 }.Select(id => new MissionPanelMaster
+                {
+                    Id = id,
+                    MissionSheetId = 2,
+                    TipsDescription = $"面板{id}",
+                    ItemId = 51,
+                    ItemType = (uint)ItemType.ReinforceMaterial,
+                    ItemNum = 1,
+                }),
+            ]
+        );
+        var board = Get<IMissionBoardClearDataRepository>();
+        board.AddClearData(new ClearData { ClearMissionPanelIds = [6, 7, 8] });
+
+        var announcing = Get<MissionBoardClearAnnounceUseCase>().ShowPopupIfReservedAsync();
+        Settle();
+        Assert.Contains("面板6", Texts);
+        Tap("前往任務");
+        Settle();
+
+        Assert.True(announcing.IsCanceled);
+        Assert.DoesNotContain(Texts, text => text is "面板7" or "面板8");
+        Assert.Empty(board.DequeueAllClearAnnounceMissionPanelIds());
+    }
+
     /// <summary>Outside the board the closing line names the board; a type that no popup has leaves it empty.</summary>
     [Theory]
     [InlineData(0, "announcement", null)]
