@@ -8,7 +8,7 @@ public sealed class EventMockTests : PopupTest
     /// <summary>
     /// The camp results ask the real event top of each event, one after the other in the order asked, and name the
     /// camp with the most points, the last of those tied, or none without a camp list. A row: the camps of each
-    /// event as id:points (a dash for no list) → the winners.
+    /// event as id:points (a dash for no list) → the winners. The asked ids and the time it took are logged as errors.
     /// </summary>
     [Theory]
     [InlineData(new uint[] { 9, 4 }, new[] { "1:500 2:500", "-" }, new uint[] { 2, 0 })]
@@ -21,10 +21,24 @@ public sealed class EventMockTests : PopupTest
     )
     {
         Server.Answer([.. camps.Select(list => new Response { EventCampInfos = Camps(list) })]);
-
-        var results = Server.Run(
-            new Api.Event.Camp.ResultList.MockApiEventCampResultListUseCase().ConnectAsync(eventIds)
-        );
+        List<string> errors = [];
+        void Record(LogEntry entry)
+        {
+            if (entry.Level == LogLevel.Error)
+                errors.Add(entry.Message);
+        }
+        Log.Written += Record;
+        Api.Event.Camp.ResultList.Response results;
+        try
+        {
+            results = Server.Run(
+                new Api.Event.Camp.ResultList.MockApiEventCampResultListUseCase().ConnectAsync(eventIds)
+            );
+        }
+        finally
+        {
+            Log.Written -= Record;
+        }
 
         Assert.Equal(
             eventIds.Select(id => ("/api/event/top", id)),
@@ -34,6 +48,9 @@ public sealed class EventMockTests : PopupTest
             eventIds.Zip(winners),
             results.EventCampResultInfos!.Select(result => (result.EventId, result.WinCampId))
         );
+        Assert.Equal(2, errors.Count);
+        Assert.Equal(string.Join(",", eventIds), errors[0]);
+        Assert.Matches("^MockApiEventCampResultListUseCase [0-9]+ms$", errors[1]);
     }
 
     /// <summary>An event top whose camp list is there but empty fails the whole list.</summary>
@@ -243,6 +260,86 @@ public sealed class EventMockTests : PopupTest
 
         static string Other(Model.Event.Ranking.UserRankingData entry) =>
             $"{entry.LastRank}/{entry.RankingPoint}/{entry.UserName}/{entry.FollowStatus!.IsFollow}";
+    }
+
+    /// <summary>
+    /// The stand-ins of an action take from what they are asked only what their answer echoes, and answer the rest
+    /// fixed. A row: the mock, the asked id and count → the answer as a line.
+    /// </summary>
+    [Theory]
+    [InlineData("team caste vote", 7u, 3u, "7/0/1 3 98765 -")]
+    [InlineData("team caste vote", 12u, 40u, "12/0/1 40 98765 -")]
+    [InlineData("song vote", 9u, 5u, "9/0/1 98765")]
+    [InlineData("exchange", 5u, 2u, "5 0 104/8/10 0")]
+    [InlineData("exchange", 31u, 9u, "31 0 104/8/10 0")]
+    [InlineData("yell purchase", 2023032402u, 3u, "2023032402 0 5000")]
+    public void AnActionsStandInEchoesOnlyWhatItsAnswerTakesFromTheAsking(
+        string mock,
+        uint id,
+        uint count,
+        string answer
+    )
+    {
+        Assert.Equal(answer, Answer());
+
+        string Answer()
+        {
+            switch (mock)
+            {
+                case "team caste vote":
+                {
+                    var vote = Done(
+                        new Api.Event.TeamCaste.Vote.MockApiEventTeamCasteVoteUseCase().ConnectAsync(
+                            new()
+                            {
+                                EventId = 4,
+                                CastId = 6,
+                                ItemId = id,
+                                Count = count,
+                            }
+                        )
+                    );
+                    return $"{Item(vote.ResultItem!)} {vote.SentCount} {vote.AddPoint} {(vote.OpenScenarioIds is null ? "-" : "+")}";
+                }
+                case "song vote":
+                {
+                    var vote = Done(
+                        new Api.Event.MusicPopularity.Vote.MockApiEventMusicPopularityVoteUseCase().ConnectAsync(
+                            4,
+                            id,
+                            count,
+                            8
+                        )
+                    );
+                    return $"{Item(vote.ResultItem!)} {vote.AddPoint}";
+                }
+                case "exchange":
+                {
+                    var exchange = Done(
+                        new Api.Event.ExchangeShop.Exchange.MockApiEventExchangeShopExchangeUseCase().ConnectAsync(
+                            id,
+                            count
+                        )
+                    );
+                    return $"{exchange.ExchangeShopItemId} {exchange.Stock} {Item(exchange.ItemData!)} {exchange.MaxCardNumber}";
+                }
+                default:
+                {
+                    var purchase = Done(
+                        new Api.Event.YellShop.Purchase.MockApiEventYellShopPurchaseUseCase().ConnectAsync(id, count)
+                    );
+                    return $"{purchase.YellShopItemId} {purchase.Stock} {purchase.Yell}";
+                }
+            }
+        }
+
+        static T Done<T>(Task<T> answer)
+        {
+            Assert.True(answer.IsCompletedSuccessfully);
+            return answer.Result;
+        }
+
+        static string Item(Model.Item.ItemData item) => $"{item.ItemId}/{item.ItemType}/{item.ItemNumber}";
     }
 
     static EventCampInfo[]? Camps(string list) =>
