@@ -104,6 +104,53 @@ public sealed class WireFormTests
     [InlineData(65536u, "CE00010000")]
     public void Numbers_take_their_shortest_form(uint value, string hex) => Assert.Equal(hex, Hex(value));
 
+    /// <summary>
+    /// A signed number below zero takes the shortest signed form; one of zero or more, whatever its type, the shortest
+    /// unsigned one.
+    /// </summary>
+    [Theory]
+    [InlineData(-32L, "E0")]
+    [InlineData(-33L, "D0DF")]
+    [InlineData(-128L, "D080")]
+    [InlineData(-129L, "D1FF7F")]
+    [InlineData(-32769L, "D2FFFF7FFF")]
+    [InlineData(-2147483649L, "D3FFFFFFFF7FFFFFFF")]
+    [InlineData(127L, "7F")]
+    [InlineData(4294967296L, "CF0000000100000000")]
+    public void Signed_numbers_take_their_shortest_form(long value, string hex)
+    {
+        Assert.Equal(hex, Hex(value));
+        if (value is >= int.MinValue and <= int.MaxValue)
+            Assert.Equal(hex, Hex((int)value));
+    }
+
+    /// <summary>
+    /// A reader takes every form whose value fits: a float from an integer or a double, an absent record from nil, a
+    /// local time as the same instant in UTC. A number too large for its member and a record that is not an array fail.
+    /// </summary>
+    [Fact]
+    public void Readers_take_every_form_that_fits_and_refuse_the_rest()
+    {
+        Assert.Equal((3f, 2.5f), (Read<float>("03"), Read<float>("CB4004000000000000")));
+        Assert.Equal(("C0", null), (Hex<CommonResponse?>(null), Read<CommonResponse?>("C0")));
+        Assert.Equal("D6FF00000000", Hex(DateTime.UnixEpoch.ToLocalTime()));
+        Assert.Equal(DateTimeKind.Utc, Read<DateTime>("D6FF00000000").Kind);
+
+        Assert.IsType<OverflowException>(Refusal<uint>("FF"));
+        Assert.IsType<OverflowException>(Refusal<uint>("CF0000000100000000"));
+        Assert.Equal("Unexpected msgpack code 128 (fixmap) encountered.", Refusal<CommonResponse>("80").Message);
+    }
+
+    static T Read<T>(string hex) =>
+        MessagePackSerializer.Deserialize<T>(Convert.FromHexString(hex), LZ4MessagePackSerializer.Options);
+
+    static Exception Refusal<T>(string hex)
+    {
+        var failure = Assert.Throws<MessagePackSerializationException>(() => Read<T>(hex));
+        Assert.Equal($"Failed to deserialize {typeof(T).FullName} value.", failure.Message);
+        return failure.InnerException!;
+    }
+
     [Fact]
     public void Signed_floats_texts_and_times_keep_their_forms()
     {
