@@ -279,6 +279,33 @@ public sealed class LessonTests(TestServer server) : IClassFixture<TestServer>
         );
 
     /// <summary>
+    /// An intensity pays its percentage of the duration's cost, in whole points; an item takes minutes or points off,
+    /// never below none, or keeps its percentage of them, in whole units, and leaves the other measure alone.
+    /// </summary>
+    [Theory]
+    [InlineData(LessonItemEffectType.None, 0u, 45u, 7u)]
+    [InlineData(LessonItemEffectType.Time, 30u, 15u, 7u)]
+    [InlineData(LessonItemEffectType.Time, 46u, 0u, 7u)]
+    [InlineData(LessonItemEffectType.PercentageTime, 33u, 14u, 7u)]
+    [InlineData(LessonItemEffectType.TrainingPoint, 5u, 45u, 2u)]
+    [InlineData(LessonItemEffectType.TrainingPoint, 8u, 45u, 0u)]
+    [InlineData(LessonItemEffectType.PercentageTrainingPoint, 50u, 45u, 3u)]
+    public void AnIntensityAndAnItemSetTheCostAndTheMinutes(
+        LessonItemEffectType kind,
+        uint value,
+        uint minutes,
+        uint cost
+    )
+    {
+        var time = new LessonTimeMaster { NeedTrainingPoint = 15, RequiredMinutes = 45 };
+        var strength = new LessonStrengthMaster { TrainingPointRate = 50 };
+        LessonItemEffectMaster? item =
+            kind == LessonItemEffectType.None ? null : new() { LessonItemType = (uint)kind, Value = value };
+
+        Assert.Equal((minutes, cost), (Lessons.Minutes(time, item), Lessons.Cost(time, strength, item, 1000)));
+    }
+
+    /// <summary>
     /// The cost stops at the most training points one may hold, and a break leaves the points at that most at the
     /// highest, taking what a player holds beyond it; a maximum of none (or none set) makes a lesson free.
     /// </summary>
