@@ -159,6 +159,36 @@ public sealed class StagingTests : StageTest
         Assert.Equal(["オブジェクトが非正規の手順で削除されている：2"], Errors);
     }
 
+    /// <summary>
+    /// A newcomer who takes a freed slot moves nobody else, unless the placement type was set in between, even to the
+    /// one in use: then everybody is faded out and placed again, where they stood before.
+    /// </summary>
+    [Theory]
+    [InlineData("", "")]
+    [InlineData("自動配置設定：通常", "A C")]
+    public void SettingTheTypeAgainPlacesEverybodyAnew(string between, string placedAgain)
+    {
+        Run("話者：A＆B＆C", "去：B");
+        if (between != "")
+            Run(between);
+        var stayers = new[] { Character("A")!, Character("C")! };
+        var faded = new SortedSet<string>();
+        var entering = Begin("話者：D");
+        for (var frame = 0; frame < 1000 && !entering.IsCompleted; frame++)
+        {
+            Host.Step();
+            faded.UnionWith(stayers.Where(view => view.Node.Opacity < 1).Select(view => view.CharacterName));
+        }
+        Finish(entering);
+
+        Assert.Equal(placedAgain, string.Join(' ', faded));
+        var present = Stage.Require<ADVViewObjectManager>().GetAll<ADVViewCharacter>();
+        Assert.Equal(
+            "A31 C33 D32",
+            string.Join(' ', present.Select(view => $"{view.CharacterName}{view.Node.X}").Order())
+        );
+    }
+
     /// <summary>The wait between blinks is spread about 3 s by 0.3 s, and never shorter than 1.5 s or longer than 4.5 s.</summary>
     [Fact]
     public void BlinksComeAboutEveryThreeSeconds()
