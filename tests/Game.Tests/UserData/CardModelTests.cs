@@ -283,8 +283,8 @@ public sealed class CardModelTests : CardKeepingTest
 
     /// <summary>
     /// With the developer's override on, each of the first five cards takes the skill of its position, whatever its
-    /// own was, free of cost so that it can be tried at once: the empty id and an id the tables lack leave it without
-    /// one. A sixth card keeps its own, at its own cost.
+    /// own was, at the cost that skill has on any card: the empty id and an id the tables lack leave it without one. A
+    /// sixth card keeps its own.
     /// </summary>
     [Theory]
     [InlineData("10 10 10 10 10", "10 10 10 10 10 20")]
@@ -316,7 +316,7 @@ public sealed class CardModelTests : CardKeepingTest
             applied.Split(' ').Select(uint.Parse).ToArray().CopyTo(DebugTools.OverrideAppealSkillIds, 0);
             var unit = new UnitModel(1, "", cards);
             Assert.Equal(skills, string.Join(" ", unit.Cards.Select(card => card.AppealSkill.Id)));
-            Assert.Equal([0, 0, 0, 0, 0, 100], unit.Cards.Select(card => card.AppealSkill.InvokeCost));
+            Assert.Equal(Enumerable.Repeat(100f, 6), unit.Cards.Select(card => card.AppealSkill.InvokeCost));
             Assert.Equal(
                 [.. skills.Split(' ').Select((id, i) => (id, i)).Where(x => x.id != "0").Select(x => x.i)],
                 unit.GetAppealSkillCastIndexes()

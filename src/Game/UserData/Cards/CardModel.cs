@@ -156,6 +156,6 @@ class CardModel : ICardModel
 
     public bool CanInvokeAppealSkill(float skillPoint) => AppealSkill.CanInvoke(skillPoint);
 
-    /// <summary>A developer's skill costs nothing, so that it can be tried as soon as a live starts.</summary>
-    public void SetDebugOverrideAppealSkillId(uint skillId) => AppealSkill = new(skillId, overrideInvokeCost: 0);
+    /// <summary>A developer's skill is built as a card's own would be, so it fires at the cost it will have in play.</summary>
+    public void SetDebugOverrideAppealSkillId(uint skillId) => AppealSkill = new(skillId);
 }
