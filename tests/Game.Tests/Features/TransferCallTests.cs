@@ -72,16 +72,19 @@ public sealed class TransferCallTests : PopupTest
         Assert.Equal(calls, Server.Calls.Count);
     }
 
-    /// <summary>The ways to take an account over offer Twitter only while the server's switch is 0, read at each opening.</summary>
+    /// <summary>
+    /// The ways to take an account over offer Twitter only while the server's switch is 0, read at each opening; a
+    /// switch that is missing or no number counts as 0.
+    /// </summary>
     [Fact]
     public void TheTransferWaysOfferTwitterOnlyWhileTheServerLeavesItOn()
     {
-        bool IsOffered(string disabled)
+        bool IsOffered(string? disabled)
         {
-            CommonValueMaster.Supply(
-                row => row.Id,
-                new CommonValueMaster { Id = (uint)CommonValueType.DisableTwitterInherit, Value = disabled }
-            );
+            CommonValueMaster[] switches = disabled is null
+                ? []
+                : [new() { Id = (uint)CommonValueType.DisableTwitterInherit, Value = disabled }];
+            CommonValueMaster.Supply(row => row.Id, switches);
             ScheduledValueMaster.Supply(row => (row.Id, row.ValueIndex));
             var ways = Server.Run(Get<Dorvel.Popup.PopupFactory<InheritSelectPopup>>().CreateAsync());
             ways.ShowPopupAsync().Forget();
@@ -92,7 +95,7 @@ public sealed class TransferCallTests : PopupTest
             return isOffered;
         }
 
-        Assert.Equal([true, false, true], new[] { "0", "1", "0" }.Select(IsOffered));
+        Assert.Equal([true, false, true, true, false], new[] { "0", "1", null, "abc", "2" }.Select(IsOffered));
     }
 
     /// <summary>

@@ -24,6 +24,51 @@ public sealed class StageLightTests
         Assert.False(light.Visible);
     }
 
+    /// <summary>
+    /// How far a flash has come at a share of its cue, by the brightness it gives (1 at the flash, least at its end). The
+    /// standard venue's lamps flash half their pattern's number of times in each whole measure, counted on the nearest bar
+    /// lines; the others flash their pattern's number of times, counted on the fractional measures, and a cue that ends
+    /// past the last bar line counts on to its bar line instead.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 3, 10, 12, 10f, 12f, 0.5f, 1f)]
+    [InlineData(true, 2, 10, 11, 10f, 11f, 0.3f, 0.2608f)]
+    [InlineData(true, 4, 10, 11, 10f, 11f, 0.3f, 0.4368f)]
+    [InlineData(true, 3, 10, 12, 10.5f, 12f, 0.3f, 0.4368f)]
+    [InlineData(true, 1, 10, 12, 10f, 12f, 0.3f, 0.7f)]
+    [InlineData(false, 2, 3, 5, 3f, 5f, 0.3f, 0.1992f)]
+    [InlineData(false, 7, 3, 4, 3f, 4f, 0.3f, 0.1992f)]
+    [InlineData(false, 9, 2, 3, 2f, 2.5f, 0.5f, 0.34f)]
+    [InlineData(false, 2, 3, 5, 3f, -1f, 0.3f, 0.1992f)]
+    [InlineData(false, 1, 3, 5, 3f, 5f, 0.3f, 0.7f)]
+    public void ABlinkFlashesItsPatternsNumberOfTimesInEachMeasure(
+        bool isStandardVenue,
+        int pattern,
+        int startMeasure,
+        int endMeasure,
+        float startMeasureFloat,
+        float endMeasureFloat,
+        float share,
+        float intensity
+    )
+    {
+        StageLight light = isStandardVenue ? new BlinkLight([]) : new StageLight([]);
+        var track = new LiveLightTrack(1, "1");
+        track.Clips.Add(
+            new(0, 10, pattern, LiveLightColor.White)
+            {
+                StartMeasureIndex = startMeasure,
+                EndMeasureIndex = endMeasure,
+                StartMeasureIndexFloat = startMeasureFloat,
+                EndMeasureIndexFloat = endMeasureFloat,
+            }
+        );
+
+        light.Follow(track, 10 * share, 0);
+
+        Assert.Equal(intensity, light.Intensity, 3);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(10)]
@@ -70,10 +115,16 @@ public sealed class StageLightTests
     /// <summary>The spots by their pattern, in the lead-in, the cue and the lead-out: 0 on the wings, 1 on the centre.</summary>
     [Theory]
     [InlineData(1, LiveLightClipPosition.Start, 0f)]
+    [InlineData(1, LiveLightClipPosition.Middle, 0f)]
+    [InlineData(1, LiveLightClipPosition.End, 0f)]
     [InlineData(2, LiveLightClipPosition.Start, 0f)]
+    [InlineData(2, LiveLightClipPosition.Middle, 0.5f)]
     [InlineData(2, LiveLightClipPosition.End, 1f)]
+    [InlineData(3, LiveLightClipPosition.Start, 1f)]
     [InlineData(3, LiveLightClipPosition.Middle, 1f)]
+    [InlineData(3, LiveLightClipPosition.End, 1f)]
     [InlineData(4, LiveLightClipPosition.Start, 1f)]
+    [InlineData(4, LiveLightClipPosition.Middle, 0.5f)]
     [InlineData(4, LiveLightClipPosition.End, 0f)]
     // A pattern they do not know leaves them where the cue before put them.
     [InlineData(0, LiveLightClipPosition.Middle, 1f)]
