@@ -86,6 +86,41 @@ public sealed class ChromeTests : PopupTest
         Assert.Equal(shown, header.Node.Descendants().Select(node => node.Get<Label>()).OfType<Label>().Single().Text);
     }
 
+    /// <summary>
+    /// An item header set up by a kind of item shows the first item of that kind in table order that can be had now,
+    /// passing over one whose time is over; with none of the kind to be had, its set-up fails.
+    /// </summary>
+    [Fact]
+    public void AnItemHeaderOfAKindShowsTheFirstItemOfItThatCanBeHad()
+    {
+        SupplyItems(
+            (31, ItemType.GachaTicket, null),
+            (32, ItemType.GachaTicket, null),
+            (33, ItemType.GachaTicket, null)
+        );
+        ItemDeadlineMaster.Supply(
+            row => row.ItemId,
+            new ItemDeadlineMaster
+            {
+                ItemId = 31,
+                EnableTime = TimeUtility.Now.AddDays(-2),
+                DisableTime = TimeUtility.Now.AddDays(-1),
+            }
+        );
+        var items = Get<IUserItemRepository>();
+        foreach (var (id, held) in new[] { (31u, 3u), (32u, 5u), (33u, 9u) })
+            items.Update(new ItemEntity(ItemMaster.Get(id)) { Number = held });
+        var header = ResidentScenes.UserData.Instantiate<ItemHeader>();
+        var ofTickets = header.InitializeAsync(ItemType.GachaTicket);
+        Settle();
+
+        Assert.True(ofTickets.IsCompletedSuccessfully);
+        Assert.Equal("5", header.Node.Descendants().Select(node => node.Get<Label>()).OfType<Label>().Single().Text);
+        Assert.Throws<InvalidOperationException>(() =>
+            header.InitializeAsync(ItemType.EventPennant).GetAwaiter().GetResult()
+        );
+    }
+
     [Fact]
     public void TheFavouritesHeaderShowsTheCountAgainstTheLevelsMaximum()
     {
