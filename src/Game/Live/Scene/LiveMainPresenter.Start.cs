@@ -212,8 +212,10 @@ sealed partial class LiveMainPresenter
     void LogCastScores()
     {
         if (DebugTools.Current.LiveScoreDebug)
-            Log.Info(
-                "Music Casts Score:\n" + string.Concat(State.CastScores.Select((score, i) => $"cast{i + 1}: {score}\n"))
-            );
+            Log.Info(CastScoresLog(State.CastScores));
     }
+
+    /// <summary>The score log's entry at the end of a medley's song: each cast's score on a line, numbered from 1.</summary>
+    internal static string CastScoresLog(IEnumerable<decimal> castScores) =>
+        "Music Casts Score:\n" + string.Concat(castScores.Select((score, i) => $"cast{i + 1}: {score}\n"));
 }
