@@ -676,12 +676,16 @@ public sealed class UnitChoiceTests : StoreTest
         Assert.Equal(isComplete, AutoOrganizeUnitUseCase.ValidateCardList(positions));
     }
 
-    /// <remarks>Casts 1 and 2 are enabled. Item 1 is worth 100, item 9 has no effect row.</remarks>
+    /// <remarks>
+    /// Casts 1 and 2 are enabled. Item 1 is worth 100, item 9 has no effect row. A gift to cast 5, which is not enabled,
+    /// gives that cast an entry of its own.
+    /// </remarks>
     [Theory]
-    [InlineData(new uint[] { 1 }, "CastId :1, Bonus :0\nCastId :2, Bonus :1")]
-    [InlineData(new uint[] { 9 }, "CastId :1, Bonus :0\nCastId :2, Bonus :0")]
-    [InlineData(new uint[] { }, null)]
-    public void TheGiftLogListsEveryEnabledCastOnceAGiftIsInEffect(uint[] items, string? logged)
+    [InlineData(new uint[] { 1 }, 2u, "CastId :1, Bonus :0\nCastId :2, Bonus :1")]
+    [InlineData(new uint[] { 9 }, 2u, "CastId :1, Bonus :0\nCastId :2, Bonus :0")]
+    [InlineData(new uint[] { 1 }, 5u, "CastId :1, Bonus :0\nCastId :2, Bonus :0\nCastId :5, Bonus :1")]
+    [InlineData(new uint[] { }, 2u, null)]
+    public void TheGiftLogListsEveryEnabledCastOnceAGiftIsInEffect(uint[] items, uint presentedCast, string? logged)
     {
         TestTeams.SupplyJoinedCasts([1, 2]);
         ShopItemEffectMaster.Supply(
@@ -694,7 +698,7 @@ public sealed class UnitChoiceTests : StoreTest
                 new Gift
                 {
                     ShopItemId = item,
-                    PresentedCast = 2,
+                    PresentedCast = presentedCast,
                     EffectStatus = (uint)ShopItemEffectStatus.InEffect,
                 }
             );
