@@ -633,10 +633,16 @@ public sealed class RehearsalAutoRepeatTests : StoreTest
         Assert.Equal([.. episodes.Take(4).Select(level => $"Lv.{level + 1}")], Shown(closeness));
     }
 
-    /// <summary>A run cut off by a restart comes back with its logs grouped by kind, each kind in the order pushed.</summary>
+    /// <summary>
+    /// A run cut off by a restart comes back with its logs grouped by kind, each kind in the order pushed; every push
+    /// and the restoring write the developer log.
+    /// </summary>
     [Fact]
     public void ARunsLogsSurviveTheBreakRecordGroupedByKind()
     {
+        using var developerLog = new LoggedMessages(entry =>
+            entry.Message.StartsWith("[RehearsalAuto]", StringComparison.Ordinal)
+        );
         var run = RehearsalAutoRepeatModel.Create(new(RehearsalGameSpeed.High), 2, new Dictionary<uint, uint>());
         IRehearsalAutoRepeatLog[] pushed =
         [
@@ -655,6 +661,15 @@ public sealed class RehearsalAutoRepeatTests : StoreTest
 
         var restored = RehearsalAutoRepeatModel.CreateFromBreakSaveData(RehearsalAutoRepeatBreakSaveData.Load());
 
+        Assert.Equal(
+            [
+                "[RehearsalAuto] : [用戶レベル] Exp: 10 => 20",
+                "[RehearsalAuto] : [藝人熟練度] CastId: 1, Exp: 100 => 130",
+                $"[RehearsalAuto] RestoreLog\n{restored.Logger}",
+            ],
+            [developerLog[0], developerLog[1], developerLog[^1]]
+        );
+        Assert.Equal(pushed.Length + 1, developerLog.Count);
         Assert.Equal(
             string.Join(
                 '\n',
