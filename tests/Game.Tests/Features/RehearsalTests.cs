@@ -2056,6 +2056,40 @@ public sealed class RehearsalTests : StoreTest
     }
 
     /// <summary>
+    /// A slot shows the cast's level on the song and fills its gauge by the rate, and both follow a proficiency that a
+    /// lesson's result raises; a refilled slot no longer follows the cast it showed before.
+    /// </summary>
+    [Fact]
+    public void ASlotsLevelAndGaugeFollowTheCastsProficiencyOnTheSong()
+    {
+        var song = new ProficiencyUpMusicModel(
+            new RehearsalMusicMaster { MusicId = 1 },
+            MusicMaster.Get(1),
+            [],
+            0,
+            [],
+            []
+        );
+        var (first, second) = (
+            new ProficiencyUpCastModel(Casts[0], [new Proficiency { MusicId = 1, Exp = 125 }], false),
+            new ProficiencyUpCastModel(Casts[1], [new Proficiency { MusicId = 1, Exp = 0 }], false)
+        );
+        var slot = Nodes.New(new ProficiencyUpCastView());
+        var level = slot.Node.Descendants().Single(node => node.Name == "ProficiencyLevel").Get<Label>()!;
+        var gauge = slot.Node.GetAllInChildren<Meter>().Single();
+
+        slot.SetCastAsync(first, song, ProficiencyUpType.Lesson);
+        Assert.Equal(("2", 0.25f), (level.Text, gauge.Value));
+
+        first.UpdateProficiency(1, new Proficiency { MusicId = 1, Exp = 350 });
+        Assert.Equal(("4", 0.5f), (level.Text, gauge.Value));
+
+        slot.SetCastAsync(second, song, ProficiencyUpType.Lesson);
+        first.UpdateProficiency(1, new Proficiency { MusicId = 1, Exp = 450 });
+        Assert.Equal(("1", 0f), (level.Text, gauge.Value));
+    }
+
+    /// <summary>
     /// A lesson's result on a song the cast had no record of, which the server has already taken, is kept as the cast's
     /// proficiency there.
     /// </summary>

@@ -71,7 +71,7 @@ sealed class ProficiencyUpCastView : View
     readonly Image _castImage = Picture(ImageFit.Cover);
     readonly Image _castNameFrameImage = Picture();
     readonly Label _castNameText = Label(Font.Small).Centered();
-    readonly Label _proficiencyLevelText = Label(Font.Value);
+    readonly Label _proficiencyLevelText = Label(Font.Value).Named("ProficiencyLevel");
     readonly Meter _proficiencyGauge = Meter(Palette.Teal);
     readonly Shape _frame = Framed(Palette.Ink, Palette.Line, Geometry.CutCorners(14));
     readonly Node _inLessonCover = Plaque("訓練中", Palette.Rose, Font.Tag).Hidden();
