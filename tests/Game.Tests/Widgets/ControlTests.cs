@@ -199,18 +199,57 @@ public sealed class ControlTests : IDisposable
         );
     }
 
-    [Fact]
-    public void AStepperFollowsNewLimitsAtOnce()
+    /// <summary>
+    /// New limits lower a value above the upper one to it and then offer the ways back from there; a value that stays
+    /// keeps its buttons, so a raised limit opens nothing until the value changes, but a limit brought down to the value
+    /// closes the way beyond it. Minus, to-minimum, plus and to-maximum, in that order.
+    /// </summary>
+    [Theory]
+    [InlineData(5, 0, 5, 5, new[] { true, true, false, false })]
+    [InlineData(8, 0, 5, 5, new[] { true, true, false, false })]
+    [InlineData(10, 0, 20, 10, new[] { true, true, false, false })]
+    [InlineData(5, 0, 20, 5, new[] { true, true, true, true })]
+    [InlineData(2, 5, 10, 2, new[] { false, false, true, true })]
+    [InlineData(0, -5, 10, 0, new[] { false, false, true, true })]
+    public void AStepperTakesNewLimitsWithoutOpeningAWayOutOfThem(
+        int value,
+        int min,
+        int max,
+        int kept,
+        bool[] interactable
+    )
     {
         var stepper = Show(New<CommonNumberStepper>());
-        var plus = stepper.Node.Find("Plus")!.Get<Button>()!;
         stepper.Initialize(0, 10);
-        stepper.SetValue(5);
+        stepper.SetValue(value);
 
-        stepper.UpdateValue(0, 5);
-        Assert.False(plus.Interactable);
-        stepper.UpdateValue(0, 6);
-        Assert.True(plus.Interactable);
+        stepper.UpdateValue(min, max);
+
+        Assert.Equal(kept, stepper.Score.CurrentValue);
+        Assert.Equal(
+            interactable,
+            new[] { "Minus", "Min", "Plus", "Max" }.Select(name => stepper.Node.Find(name)!.Get<Button>()!.Interactable)
+        );
+    }
+
+    /// <summary>A raised limit opens plus once another button has moved the value.</summary>
+    [Fact]
+    public void AStepperOpensARaisedLimitOnceTheValueMoves()
+    {
+        var stepper = Show(New<CommonNumberStepper>());
+        var (minus, plus) = (stepper.Node.Find("Minus")!.Get<Button>()!, stepper.Node.Find("Plus")!.Get<Button>()!);
+        stepper.Initialize(0, 10);
+        stepper.SetValue(10);
+        stepper.UpdateValue(0, 20);
+        _host.Step();
+
+        var finger = minus.Node.WorldRect.Center;
+        Input.FeedPointerDown(0, finger);
+        _host.Step();
+        Input.FeedPointerUp(0, finger);
+        _host.Step();
+
+        Assert.Equal((9, true), (stepper.Score.CurrentValue, plus.Interactable));
     }
 
     [Fact]

@@ -38,11 +38,23 @@ sealed class CommonNumberStepper : View
         _score.Value = value;
     }
 
-    /// <summary>Changes the limits, lowering the value to the upper one if need be.</summary>
+    /// <summary>
+    /// Changes the limits, lowering the value to the upper one if need be. A value that stays keeps its buttons, except
+    /// that a way out of the new limits closes: a raised limit opens nothing until the value changes.
+    /// </summary>
     public void UpdateValue(int min, int max)
     {
         (_min, _max) = (min, max);
-        SetValue(Math.Min(_score.Value, max));
+        var value = _score.Value;
+        if (value > max)
+        {
+            SetValue(max);
+            return;
+        }
+        if (value <= min)
+            _buttonSub.Interactable = _buttonMin.Interactable = false;
+        if (value >= max)
+            _buttonAdd.Interactable = _buttonMax.Interactable = false;
     }
 
     protected override Node Build()
