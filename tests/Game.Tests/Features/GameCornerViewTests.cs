@@ -146,6 +146,58 @@ public sealed class GameCornerViewTests : IDisposable
         Assert.Equal((texts[0], opacity), (sheet.ShownNaviText, MathF.Round(text.Opacity, 1)));
     }
 
+    /// <summary>
+    /// A stamp pressed before starts marked, without the stamping; it names its place when it has one and keeps the
+    /// text it was made with when it has none; only a new talk shows the unread button and only a read one the read
+    /// button, and a talk that is read while shown swaps them. A row: pressed, place, talk state; the place text and
+    /// the talk button shown.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 10u, 2u, "北門劇場", "NewTalk101")]
+    [InlineData(false, 0u, 3u, "", "ReadTalk101")]
+    [InlineData(false, 10u, 0u, "北門劇場", null)]
+    [InlineData(false, 10u, 1u, "北門劇場", null)]
+    public void AStampShowsItsMarkItsPlaceAndTheButtonOfItsTalk(
+        bool isPressed,
+        uint locationId,
+        uint talk,
+        string place,
+        string? button
+    )
+    {
+        EmptyTables.Supply();
+        StampRallyLocationMaster.Supply(row => row.Id, new StampRallyLocationMaster { Id = 10, Name = "北門劇場" });
+        foreach (var picture in new[] { "MiniGame/StampRally/f", "MiniGame/StampRally/m" })
+            ResourcesAssetLoader.Register(picture, () => Texture.Solid(Color.White));
+        var master = new StampRallyStampMaster
+        {
+            Id = 101,
+            LocationId = locationId,
+            StampFlameImage = "f",
+            StampMarkImage = "m",
+        };
+        var model = new StampRallyModel.StampRallyStampModel(master, isPressed ? 1u : 0u, talk);
+        var stamp = New<StampRallyStampView>();
+        Scenes.Persistent.Root.AddChild(stamp.Node);
+
+        _host.Finish(InitializeAsync());
+        _host.Step(5);
+
+        async Task<bool> InitializeAsync()
+        {
+            await stamp.InitializeAsync(model);
+            return true;
+        }
+
+        string[] Shown() =>
+            [.. new[] { "NewTalk101", "ReadTalk101" }.Where(name => stamp.Node.Find(name)!.IsActiveInTree)];
+        Assert.Equal(isPressed, stamp.IsMarked);
+        Assert.Equal(place, stamp.Node.GetAllInChildren<Label>().First().Text);
+        Assert.Equal(button is null ? [] : new[] { button }, Shown());
+        model.UpdateScenarioStatus(3);
+        Assert.Equal(["ReadTalk101"], Shown());
+    }
+
     /// <summary>A sheet of three on the screen, its navigation texts set to wait 3 s each.</summary>
     StampRallySheetView OpenSheetWithAWaitOf3s()
     {

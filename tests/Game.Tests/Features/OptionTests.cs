@@ -195,6 +195,11 @@ public sealed class OptionTests : StoreTest
                 .Where(each => each.button.Selected)
                 .Select(each => each.index)
         );
+        // A tap writes the record first and then publishes the choice, which finds the record already changed.
+        int? writtenAtPublish = null;
+        element.CurrentResolution.Subscribe(_ => writtenAtPublish = saved.ResolutionTypeIndex);
+        element.Node.Descendants().Select(node => node.Get<FramedButton>()).OfType<FramedButton>().ElementAt(1).Click();
+        Assert.Equal((1, 1, 1), (saved.ResolutionTypeIndex, published, writtenAtPublish));
     }
 
     /// <summary>Moves each slider through three values, a frame apart, and then lets go of the screen.</summary>

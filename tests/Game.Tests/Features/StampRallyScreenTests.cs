@@ -102,13 +102,17 @@ public sealed class StampRallyScreenTests : PopupTest
         );
     }
 
-    StampRallyPresenter Open(uint validNum)
+    StampRallyPresenter Open(uint validNum, uint stampStatus = 0)
     {
         Server.Answer(
             new Top.Response
             {
                 ValidNum = validNum,
-                StampRallyDataList = [new() { StampId = 101 }, new() { StampId = 102 }],
+                StampRallyDataList =
+                [
+                    new() { StampId = 101, Status = stampStatus },
+                    new() { StampId = 102, Status = stampStatus },
+                ],
             }
         );
         SceneManager.LoadSceneAsync<StampRallyPresenter>(screen => screen.InitializeAsync(Rally)).Forget();
@@ -187,6 +191,31 @@ public sealed class StampRallyScreenTests : PopupTest
         {
             DebugTools.Current.IsOverrideLocation = false;
         }
+    }
+
+    /// <summary>
+    /// The check-in button asks for a check-in while the rally runs and a stamp is left; once every stamp is pressed it
+    /// says so, and neither then nor after the rally's end can it be pressed. A row: the rally has ended, every stamp is
+    /// pressed; the label, whether it can be pressed.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false, "進行連動", true)]
+    [InlineData(true, false, "進行連動", false)]
+    [InlineData(false, true, "全部已連動", false)]
+    public void TheCheckInButtonSaysWhetherAStampIsLeftAndWorksOnlyWhileTheRallyRuns(
+        bool hasEnded,
+        bool isAllPressed,
+        string label,
+        bool canPress
+    )
+    {
+        if (hasEnded)
+            Supply(endAt: new(1965, 1, 1));
+        var screen = Open(validNum: 0, stampStatus: isAllPressed ? 1u : 0u);
+
+        Assert.Equal(label, screen.View.CheckInText);
+        Assert.Equal(canPress, Scenes.Find("CheckIn")!.Get<FramedButton>()!.Interactable);
+        Assert.Contains(hasEnded ? "開催期間：1965/01/01 00:00為止" : "開催期間：2050/12/31 23:59為止", Texts);
     }
 
     /// <summary>

@@ -76,6 +76,37 @@ public sealed class ScenarioToolTests : IDisposable
     public void TheStoryIsLaidOutAsTallAsOnAPhoneOfTheAspect(float aspect, float height) =>
         Assert.Equal(height, ADVTestPresenter.CanvasHeightOf(aspect), 0.01f);
 
+    /// <summary>
+    /// On the game's screen of 1080 × 1920, the part of its width that a story of each aspect takes at its full height,
+    /// and the story laid out as on a phone of that aspect and scaled down to the screen's height: at 4:3 it is wider
+    /// than the screen, which cuts it off on the right.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 1f, 1080f, 1920f, 1f)]
+    [InlineData(1, 1.3333334f, 1440f, 1920f, 1f)]
+    [InlineData(2, 0.7619048f, 1080f, 2520f, 0.7619048f)]
+    public void TheStoryTakesTheLeftOfTheScreenAtItsFullHeight(
+        int aspect,
+        float widthRate,
+        float width,
+        float height,
+        float scale
+    )
+    {
+        var screen = New<ADVTestPresenter>();
+        var aspects = screen.Node.Find("Aspect")!.Get<Dropdown>()!;
+        aspects.Options = ["16:9", "4:3", "21:9"];
+        aspects.Value = aspect;
+        var story = New<Story.Player.ZarvoADVStarter>();
+
+        screen.ResizeAdvCanvas(story);
+
+        Assert.Equal(widthRate, screen.CanvasWidthRate, 5);
+        Assert.Equal(1, screen.CanvasHeightRate);
+        Assert.Equal((width, height), (story.Node.Size.X, story.Node.Size.Y));
+        Assert.Equal(scale, story.Node.Scale.X, 5);
+    }
+
     /// <summary>On a window of 1920 × 1080 pixels, the part that a story of each aspect takes at its full height.</summary>
     [Theory]
     [InlineData(16f / 9, 607)]
