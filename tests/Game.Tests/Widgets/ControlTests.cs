@@ -252,6 +252,60 @@ public sealed class ControlTests : IDisposable
         Assert.Equal((9, true), (stepper.Score.CurrentValue, plus.Interactable));
     }
 
+    /// <summary>Every click is told; the state turns only when the owner lets it, and the tick follows the state.</summary>
+    [Theory]
+    [InlineData(true, 1, true)]
+    [InlineData(true, 2, false)]
+    [InlineData(false, 1, false)]
+    public void ACheckBoxTurnsOnlyWhenItsOwnerLetsIt(bool isAllowed, int clicks, bool isChecked)
+    {
+        var box = Show(New(new Checkbox("上鎖")));
+        box.OnClickSwitchCheck = () => isAllowed;
+        var told = 0;
+        box.OnClick.Subscribe(_ => told++);
+        for (var i = 0; i < clicks; i++)
+            box.Button.Click();
+
+        Assert.Equal((clicks, isChecked, isChecked), (told, box.CheckStatus.CurrentValue, ((Toggle)box.Button).IsOn));
+    }
+
+    /// <summary>
+    /// A switch tells nothing at subscription; a tap moves its knob at once and changes its value once the knob has
+    /// arrived, and a tap on the way is ignored.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 1, "T")]
+    [InlineData(true, 1, "F")]
+    [InlineData(false, 2, "TF")]
+    public void AnAnimatedSwitchChangesOnceItsKnobHasArrived(bool initialValue, int taps, string told)
+    {
+        var toggle = Show(New(new ToggleAnimButton(initialValue)));
+        var values = new List<bool>();
+        toggle.OnChanged.Subscribe(values.Add);
+        _host.Step();
+        var finger = toggle.Node.WorldRect.Center;
+        Assert.Empty(values);
+
+        for (var i = 0; i < taps; i++)
+        {
+            Tap(finger);
+            Assert.Equal(i, values.Count);
+            Tap(finger);
+            _host.Advance(0.5);
+            Assert.Equal(i + 1, values.Count);
+        }
+
+        Assert.Equal(told, string.Concat(values.Select(value => value ? 'T' : 'F')));
+    }
+
+    void Tap(Vector2 finger)
+    {
+        Input.FeedPointerDown(0, finger);
+        _host.Step();
+        Input.FeedPointerUp(0, finger);
+        _host.Step();
+    }
+
     [Fact]
     public void ACarouselReportsEachNewListOnceAndStopsAtItsEnds()
     {
