@@ -364,7 +364,7 @@ public sealed class MusicSelectControlTests : PopupTest
         var button = ResidentScenes.Current.Instantiate<LiveMusicSelectSortFilterButtonView>();
         button.SetView(list);
         var changes = 0;
-        button.OnChanged.Subscribe(_ => changes++);
+        button.OnChange.Subscribe(_ => changes++);
         Settle();
         Assert.Equal(isResetShown, button.Node.Descendants().Single(node => node.Name == "ResetFilter").Active);
 
@@ -396,7 +396,10 @@ public sealed class MusicSelectControlTests : PopupTest
         );
     }
 
-    /// <summary>The song list's filters are lifted only once the question is answered yes, and then stored at once.</summary>
+    /// <summary>
+    /// The song list's filters are lifted only once the question is answered yes, and then stored at once and the
+    /// screen's record published.
+    /// </summary>
     [Theory]
     [InlineData("解除", -1, 1, false)]
     [InlineData("取消", 1, 0, true)]
@@ -411,8 +414,8 @@ public sealed class MusicSelectControlTests : PopupTest
         list.ChangeListTarget(ChartDifficulty.Normal, LiveStageCategory.Normal);
         var button = ResidentScenes.Current.Instantiate<LiveMusicSelectSortFilterButtonView>();
         button.SetView(list);
-        var changed = 0;
-        button.OnChanged.Subscribe(_ => changed++);
+        var published = new List<DefaultLiveMusicSelectSortFilterSaveData>();
+        button.OnChange.Subscribe(published.Add);
 
         Tap("解除");
         Assert.Equal(["解除篩選", "解除篩選\n顯示所有樂曲"], Texts.Where(text => text.StartsWith("解除篩選")).Take(2));
@@ -428,10 +431,11 @@ public sealed class MusicSelectControlTests : PopupTest
                     .GetFilterData(LiveStageCategory.Normal)
                     .HardFullComboEntity.GetSelectingOrDefault()!
                     .EnumValue,
-                changed,
+                published.Count,
                 button.Node.Descendants().Single(node => node.Name == "ResetFilter").Active
             )
         );
+        Assert.All(published, record => Assert.Same(list.SortFilterSaveData, record));
     }
 
     /// <summary>The list of achievements leaves its dialog by a close button, where the song list's has a cancel.</summary>

@@ -117,7 +117,7 @@ sealed partial class LiveMusicSelectPresenter(
     {
         _viewModel.DisplayLiveStageViewModels.Subscribe(ShowList);
         _carouselView.OnSelected.Subscribe(ShowSong);
-        _sortFilterButtonView.OnChanged.Subscribe(_ => _viewModel.UpdateLiveStageViewModelList());
+        _sortFilterButtonView.OnChange.Subscribe(_ => _viewModel.UpdateLiveStageViewModelList());
         _difficultyView.OnNextDifficulty.Subscribe(_ => _viewModel.NextDifficulty());
         foreach (var button in categoryViewList)
             button.OnSelectLiveEventCategory.Subscribe(_viewModel.UpdateLiveEventCategory);

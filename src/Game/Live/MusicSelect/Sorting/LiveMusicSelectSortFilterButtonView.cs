@@ -17,6 +17,9 @@ sealed class LiveMusicSelectSortFilterButtonView : SortFilterButtonView
     readonly LiveMusicSelectSortFilterUseCase _useCase = null!;
     LiveMusicSelectViewModel _list = null!;
 
+    /// <summary>The record after the dialog was confirmed, or the filters were lifted.</summary>
+    public Observable<DefaultLiveMusicSelectSortFilterSaveData> OnChange => OnChanged.Select(_ => SaveData);
+
     protected override bool ExistsAnyFilter =>
         _list.LiveEventCategory != LiveStageCategory.Event
         && SaveData.GetFilterData(_list.LiveEventCategory).ExistsAnyFilter();
