@@ -90,6 +90,56 @@ public sealed class ToneEffectComponentTests : NodeTest
         Assert.Equal((false, 1f), (widget.Additive, Middle().R));
     }
 
+    /// <summary>
+    /// A grey branch shows each colour as its share of the light, red 0.299, green 0.587, blue 0.114, however often it
+    /// is greyed; switched back, every widget has its own colour again, and a mask in the branch goes on masking.
+    /// </summary>
+    [Theory]
+    [InlineData(1f, 0f, 0f, 0.299f)]
+    [InlineData(0f, 1f, 0f, 0.587f)]
+    [InlineData(0f, 0f, 1f, 0.114f)]
+    [InlineData(1f, 1f, 1f, 1f)]
+    public void AGreyBranchShowsEachColourAsItsShareOfTheLightAndRestoresIt(float r, float g, float b, float grey)
+    {
+        var widget = Widget(new Color(r, g, b));
+        var branch = widget.Node;
+        var hidden = widget.Node.AddChild(new Node().Size(100, 100));
+        hidden.Add(new Image { Sprite = _white.Sprite, Color = Color.Red });
+        hidden.Position = new(400, 0);
+        branch.Add(new Mask());
+        var switcher = branch.Add(new GrayscaleSwitcher());
+
+        switcher.SetGrayscale(true);
+        switcher.SetGrayscale(true);
+        var shown = Middle();
+        Assert.Equal((grey, grey, grey), (shown.R, shown.G, shown.B), new ChannelComparer());
+        using (var picture = Renderer.Capture())
+            Assert.True(picture.GetPixel(940, 960).R < 0.1f);
+
+        switcher.SetGrayscale(false);
+        shown = Middle();
+        Assert.Equal((r, g, b), (shown.R, shown.G, shown.B), new ChannelComparer());
+        switcher.SetGrayscale(false);
+        shown = Middle();
+        Assert.Equal((r, g, b), (shown.R, shown.G, shown.B), new ChannelComparer());
+    }
+
+    /// <summary>A grey branch switched back shows a tone its node had before as it was, not the grey nor the bare colour.</summary>
+    [Fact]
+    public void AGreyBranchSwitchedBackKeepsTheToneItsNodeHadBefore()
+    {
+        var widget = Widget(Color.Red);
+        widget.Node.Add(new UIGrayscale()).Factor = 0.5f;
+        var switcher = widget.Node.Add(new GrayscaleSwitcher());
+
+        switcher.SetGrayscale(true);
+        var shown = Middle();
+        Assert.Equal((0.299f, 0.299f, 0.299f), (shown.R, shown.G, shown.B), new ChannelComparer());
+        switcher.SetGrayscale(false);
+        shown = Middle();
+        Assert.Equal((0.6495f, 0.1495f, 0.1495f), (shown.R, shown.G, shown.B), new ChannelComparer());
+    }
+
     sealed class ChannelComparer : IEqualityComparer<(float, float, float)>
     {
         // A channel of the picture has 8 bits.
