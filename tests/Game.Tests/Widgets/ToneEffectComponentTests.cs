@@ -90,6 +90,20 @@ public sealed class ToneEffectComponentTests : NodeTest
         Assert.Equal((false, 1f), (widget.Additive, Middle().R));
     }
 
+    /// <summary>A soft mask that found no widget when it was enabled masks the one it is given later.</summary>
+    [Fact]
+    public void ASoftMaskMasksAWidgetGivenAfterItWasEnabled()
+    {
+        var widget = Widget(Color.Red);
+        using var clear = Texture.Solid(Color.Clear);
+        var mask = Root.AddChild(new Node()).Add(new SoftMask { Mask = clear.Sprite });
+        Host.Step();
+
+        mask.Graphic = widget;
+        mask.SetDirty();
+        Assert.True(Middle().R < 0.1f);
+    }
+
     /// <summary>
     /// A grey branch shows each colour as its share of the light, red 0.299, green 0.587, blue 0.114, however often it
     /// is greyed; switched back, every widget has its own colour again, and a mask in the branch goes on masking.

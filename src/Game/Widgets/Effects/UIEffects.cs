@@ -171,8 +171,10 @@ sealed class SoftMask : Component
 
     void Give(SoftMaskMaterial material)
     {
+        // A widget given after the component was enabled gets its mask here.
+        _mask ??= Graphic!.Node.Add(new SpriteMask { Enabled = Enabled });
         Graphic!.Additive = material.IsAdditive;
-        _mask!.Sprite = material.MaskTexture;
+        _mask.Sprite = material.MaskTexture;
     }
 
     protected override void OnEnabled()
