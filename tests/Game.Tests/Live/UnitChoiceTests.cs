@@ -844,6 +844,44 @@ public sealed class UnitChoiceTests : StoreTest
         );
     }
 
+    /// <summary>
+    /// The automatic units draw only on the cards of casts that the live's team lock admits and that it does not bar;
+    /// the player owns one card of each cast from 1 to 6, all as strong as each other, so the recommended unit is the
+    /// first five casts left, and none when fewer than five are left.
+    /// </summary>
+    [Theory]
+    [InlineData("", "", "12345")]
+    [InlineData("", "3", "12456")]
+    [InlineData("2 3 4 5 6", "", "23456")]
+    [InlineData("2 3 4 5 6", "4", null)]
+    public void TheAutomaticUnitsDrawOnlyOnTheCastsThatTheLockAdmitsAndDoesNotBar(
+        string admitted,
+        string barred,
+        string? recommended
+    )
+    {
+        var automatic = OfferLiveOne("12345");
+        LiveAvailableCastGroupMaster.Supply(
+            row => row.CastGroupId,
+            new LiveAvailableCastGroupMaster { CastGroupId = 1, CastIds = Digits(admitted.Replace(" ", "")) }
+        );
+        var castLock = new CastLockModel
+        {
+            AvailableCastGroupModels = admitted == "" ? [] : [new(new() { CastGroupId = 1 })],
+            NonTargetCastIds = Digits(barred),
+        };
+
+        var units = automatic.CreateAutoOrganizeUnitList(
+            LiveStageModel.FromStageId(1, new() { LiveMusicId = 1 }),
+            null,
+            castLock,
+            out _
+        );
+
+        var unit = units.Find(unit => unit.UnitId == (uint)AutoOrganizeUnitUseCase.AutoOrganizeUnitId.RecommendUnitId);
+        Assert.Equal(recommended, unit is null ? null : CastsOf(unit.Cards));
+    }
+
     /// <summary>Unit 1, of casts 1 to 5, under a lock whose named casts are digits; the barred casts are the last live's.</summary>
     [Theory]
     [InlineData(CastLockType.None, "00000", "", true, null)]
