@@ -62,4 +62,22 @@ public sealed class EventRewardViewTests
         Assert.Equal(Color.FromBytes(r8, g8, b8, a8), label.OutlineColor);
         Assert.Equal(isOutlined, label.OutlineWidth > 0);
     }
+
+    /// <summary>Each total of the head reads with thousands separators; the pennants' is named after the pennant.</summary>
+    [Fact]
+    public void TheHeadsTotalsReadWithSeparatorsAndThePennantsAreNamed()
+    {
+        var view = New<EventRewardView>();
+        view.UpdateEventPoint(1_234_567);
+        view.UpdateSideRankingEventPoint(1_000);
+        view.UpdatePennantPoint(null, "旗幟", 12_345);
+
+        Assert.Equal(
+            ("1,234,567", "1,000", "12,345"),
+            (Text(view, "EventPoint"), Text(view, "SidePoint"), Text(view, "PennantPoint"))
+        );
+        Assert.Contains(view.Node.Descendants(), node => node.Get<Label>() is { Text: "累計獲得旗幟" });
+    }
+
+    static string Text(EventRewardView view, string name) => view.Node.Find(name)!.Get<Label>()!.Text;
 }

@@ -707,4 +707,40 @@ public sealed class MissionModelTests
         Assert.Equal([3u, 5u, 1u, 2u], rewards.ItemModels.Select(item => item.RewardMaster.Line));
         Assert.Equal([false, false, true, true], rewards.ItemModels.Select(item => item.IsCleared));
     }
+
+    /// <summary>Each difficulty names its sheet and describes it on two lines; a value outside the three is refused.</summary>
+    [Theory]
+    [InlineData(1, "SWEET", "適合新手\n首先請先看這張清單！")]
+    [InlineData(2, "BITTER", "中級者專用\n猶豫不決的話就選它！")]
+    [InlineData(3, "BLACK", "上級者專用\n高難易度任務！")]
+    [InlineData(0, null, null)]
+    [InlineData(4, null, null)]
+    public void ABingosDifficultyNamesAndDescribesItsSheet(int value, string? text, string? description)
+    {
+        var difficulty = (MissionBingoDifficulty)value;
+        if (text is null)
+        {
+            Assert.Equal("self", Assert.Throws<ArgumentOutOfRangeException>(() => difficulty.GetText()).ParamName);
+            Assert.Equal(
+                "self",
+                Assert.Throws<ArgumentOutOfRangeException>(() => difficulty.GetDescriptionText()).ParamName
+            );
+            return;
+        }
+        Assert.Equal((text, description), (difficulty.GetText(), difficulty.GetDescriptionText()));
+    }
+
+    /// <summary>The rewards that the server names as got go by line; two of one line keep the server's order.</summary>
+    [Fact]
+    public void TheRewardsGotGoByLineAndTiesKeepTheServersOrder()
+    {
+        SupplyBingo();
+        var bingo = new MissionBingoModel(MissionBingoDifficulty.Easy, 1, new Memory());
+        var sheet = Sheet(0, 0, 0, 0, 0, 0, 0, 0, 0);
+        sheet.GetRewardIds = [1, 3, 2];
+
+        bingo.SetPanelTopResponse(sheet);
+
+        Assert.Equal([3u, 2u, 1u], bingo.GetRewardMaster.Select(reward => reward.Id));
+    }
 }
