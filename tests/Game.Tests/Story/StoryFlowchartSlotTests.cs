@@ -1,5 +1,6 @@
 using Zarvo.Story.Lists.Chapter;
 using Zarvo.Story.Lists.Views;
+using Zarvo.Widgets.Effects;
 using Lines = Zarvo.Story.Lists.Chapter.StoryFlowchart.ToggleType;
 
 namespace Zarvo.Tests;
@@ -69,6 +70,92 @@ public sealed class StoryFlowchartSlotTests : PopupTest
                     )
             )
         );
+    }
+
+    /// <summary>
+    /// A side group's cells as given ("s" marks an entry that begins a grid of its own), and its grids by cell, "-" for a
+    /// gap: a shorter column fills up to its pair's rows, and a row that holds no entry gets no gap.
+    /// </summary>
+    [Theory]
+    [InlineData("0 2 4 1 3 6s", "0 1 2 3 4 -|6")]
+    [InlineData("0 5", "0 - - 5")]
+    [InlineData("1 2", "- 1 2")]
+    internal void ASideGroupsGridsFollowItsCells(string cells, string grids)
+    {
+        var run = cells
+            .Split(' ')
+            .Select(cell => new StoryListMainStoryListItemModel
+            {
+                Master = new() { Category = 2 },
+                LayoutGroupItemIndex = int.Parse(cell.TrimEnd('s')),
+                LayoutGroupSeparate = cell.EndsWith('s'),
+            })
+            .ToList();
+
+        Assert.Equal(
+            grids,
+            string.Join(
+                "|",
+                StoryFlowchart
+                    .Cells(run)
+                    .Select(grid =>
+                        string.Join(" ", grid.Select(model => model?.LayoutGroupItemIndex.ToString() ?? "-"))
+                    )
+            )
+        );
+    }
+
+    /// <summary>
+    /// With the new-only filter a locked entry leaves unless a campaign waives its open mission; a read entry stays
+    /// grey, a new or waived one in colour. Without the filter nothing leaves and nothing is grey.
+    /// </summary>
+    [Theory]
+    [InlineData(true, "1:grey 3:colour 4:colour")]
+    [InlineData(false, "1:colour 2:colour 3:colour 4:colour 5:colour")]
+    internal void TheNewOnlyFilterKeepsOpenAndWaivedEntriesAndGreysTheRead(bool isNewOnly, string shown)
+    {
+        StoryListMainStoryListItemModel[] models =
+        [
+            Model(1, isOpen: true),
+            Model(2),
+            Model(3, isCampaign: true, isOpenMission: true),
+            Model(4, isOpen: true, isNew: true),
+            Model(5, isCampaign: true),
+        ];
+        StoryListMainStoryListUseCase.SetupModelData(models);
+
+        var built = new StoryFlowchart(Lines.Default, isNewOnly, false, _ => { }).Build(models).ToList();
+        var list = Column(0, [.. built]);
+        Scenes.Persistent.Root.AddChild(list);
+        Settle();
+        var entries = built
+            .Where(node => node.Name.Contains('-'))
+            .Select(node =>
+                $"{node.Name.Split('-')[0]}:" + (node.GetAllInChildren<GrayscaleSwitcher>().Any() ? "grey" : "colour")
+            );
+        Assert.Equal(shown, string.Join(" ", entries));
+        list.Destroy();
+
+        static StoryListMainStoryListItemModel Model(
+            uint id,
+            bool isOpen = false,
+            bool isNew = false,
+            bool isCampaign = false,
+            bool isOpenMission = false
+        ) =>
+            new()
+            {
+                Master = new()
+                {
+                    ScenarioId = id,
+                    Category = 1,
+                    ListOrder = 1,
+                },
+                IsOpen = isOpen,
+                IsNew = isNew,
+                IsCampaign = isCampaign,
+                IsOpenMission = isOpenMission,
+            };
     }
 
     /// <summary>A story row shows its main cast's small figure of the cast's main team, not a card's icon.</summary>
