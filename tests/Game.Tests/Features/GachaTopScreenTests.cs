@@ -71,4 +71,49 @@ public sealed class GachaTopScreenTests : PopupTest
                 EndAt = 4_102_444_800,
             };
     }
+
+    /// <summary>A step-up page is described by its first step, whichever step is the one to draw now.</summary>
+    [Fact]
+    public void TheDetailsOfAStepUpPageAskForItsFirstStepsGacha()
+    {
+        Server.Answer(
+            new Response
+            {
+                GachaTopList =
+                [
+                    new()
+                    {
+                        GachaId = 22,
+                        GachaGroupId = 10,
+                        GachaType = (uint)GachaType.Step,
+                        CostType = (uint)GachaCostType.FreeDia,
+                        Cost = 300,
+                        LotteCount = 10,
+                        Name = "階梯招募",
+                        EndAt = 4_102_444_800,
+                        StepupGachaInfoList =
+                        [
+                            new() { GachaId = 33, Order = 3 },
+                            new()
+                            {
+                                GachaId = 11,
+                                Order = 1,
+                                IsExecuted = true,
+                            },
+                            new() { GachaId = 22, Order = 2 },
+                        ],
+                    },
+                ],
+            },
+            new Api.Gacha.Detail.Response()
+        );
+        SceneManager.LoadSceneAsync<GachaTopPresenter>().Forget();
+        Settle();
+
+        TapNode("Information");
+        Settle();
+
+        var asked = Assert.IsType<Api.Gacha.Detail.Request>(Server.Calls[^1].Request);
+        Assert.Equal(11u, asked.GachaId);
+    }
 }
