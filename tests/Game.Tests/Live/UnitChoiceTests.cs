@@ -1382,6 +1382,37 @@ public sealed class UnitChoiceTests : StoreTest
     public void TheSupportFilterButtonNamesEachKindOfSkill(int type, string name) =>
         Assert.Equal(name, ((SupportSkillFilterType)type).GetViewName());
 
+    /// <summary>
+    /// The gauge-rise kind alone has a drop-down: all teams, each team on offer by its name, and costume, in the order
+    /// of the values that the choice stores.
+    /// </summary>
+    [Theory]
+    [InlineData(SupportSkillFilterType.TeamSkillPoint, "0 全部|1 TeamKite|3 TeamPine|14 服裝")]
+    [InlineData(SupportSkillFilterType.Vocal, "")]
+    [InlineData(SupportSkillFilterType.All, "")]
+    public void OnlyTheGaugeRiseKindOffersTeamsAndCostumeInTheOrderOfTheirValues(
+        SupportSkillFilterType type,
+        string offered
+    )
+    {
+        TeamMaster.Supply(
+            row => row.TeamId,
+            new TeamMaster { TeamId = 3, Name = "Pine" },
+            new TeamMaster { TeamId = 1, Name = "Kite" }
+        );
+        TestTeams.SupplyJoined(3, 1);
+
+        Assert.Equal(
+            offered,
+            string.Join(
+                '|',
+                LiveFriendSelectFilterButtonView
+                    .SubChoicesOf((int)type)
+                    .Select(choice => $"{choice.Value} {choice.Label}")
+            )
+        );
+    }
+
     [Fact]
     public void EachSongKeepsItsOwnSupportFilter()
     {

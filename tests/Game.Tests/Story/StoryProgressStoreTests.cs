@@ -130,6 +130,29 @@ public sealed class StoryProgressStoreTests : ProgressTest
         Assert.Equal([oneShot], talks.GetTriggerTalkList());
     }
 
+    /// <summary>
+    /// The introduction marker tells and stores a change only: setting the value it holds, the default false included,
+    /// neither tells nor writes the slot.
+    /// </summary>
+    [Theory]
+    [InlineData("true", "True", true)]
+    [InlineData("true true", "True", true)]
+    [InlineData("false", "", false)]
+    [InlineData("true false false true", "True False True", true)]
+    public void TheIntroductionMarkerTellsAndStoresOnlyAChange(string values, string told, bool isStored)
+    {
+        var marker = Get<IScenarioIntroductionFlagRepository>();
+        List<bool> changes = [];
+        using var watching = marker.OnChanged.Subscribe(changes.Add);
+
+        foreach (var value in values.Split(' ').Select(bool.Parse))
+            marker.Value = value;
+
+        Assert.Equal(told, string.Join(' ', changes));
+        Assert.Equal(isStored, ScenarioIntroductionFlagSaveData.IsExist);
+        Assert.Equal(bool.Parse(values.Split(' ')[^1]), ScenarioIntroductionFlagSaveData.Load().Value);
+    }
+
     [Fact]
     public void TheNewPlayersLimitationIsMarkedOnlyWhileItExistsAndEndsOnceEveryScreenIsSeen()
     {

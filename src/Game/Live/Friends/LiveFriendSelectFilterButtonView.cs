@@ -27,7 +27,7 @@ sealed class LiveFriendSelectFilterButtonView : View
 
     protected override Node Build() => Row(_button);
 
-    static IEnumerable<(int, string)> SubChoicesOf(int type)
+    internal static IEnumerable<(int Value, string Label)> SubChoicesOf(int type)
     {
         if (type != (int)SupportSkillFilterType.TeamSkillPoint)
             return [];
