@@ -102,4 +102,28 @@ public sealed class ShopPurchaseConfirmTests : PopupTest
             Tap(button);
         Assert.Equal(buys, Server.Run(answer));
     }
+
+    /// <summary>A hood towel is confirmed with its name for the song and the two notes of a song's towel.</summary>
+    [Fact]
+    public void AHoodTowelIsConfirmedForItsSongWithItsTwoNotes()
+    {
+        SupplyShopItem(ShopItemCategory.HoodTowel, new ShopMaster { Cost = 50 });
+        ShopItemEffectMaster.Supply(row => row.ShopItemId, new ShopItemEffectMaster { ShopItemId = 1, ItemId = 7 });
+        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 5, Name = "月下序曲" });
+        var towel = new ShopItemHoodTowelModel(new HoodTowel { ShopItemId = 1 });
+        var target = new ShopTargetHoodTowelModel(MusicMaster.Get(5), towel.ItemMaster, null);
+
+        var answer = Server.Run(
+            OpenAsync<ShopPurchaseConfirmPopup, Task<bool>>(popup =>
+                popup.ShowAsync(towel, target, ItemType.PaidDia, 80)
+            )
+        );
+
+        Assert.Contains("汽水（月下序曲）", Texts);
+        Assert.Contains("※進行對象樂曲公演即會消耗", Texts);
+        Assert.Contains("※公演畫面可確認效果是否發揮", Texts);
+        Assert.Contains("30", Texts);
+        Tap("取消");
+        Assert.False(Server.Run(answer));
+    }
 }
