@@ -600,6 +600,53 @@ public sealed class StagingTests : StageTest
         }
     }
 
+    /// <summary>
+    /// The packed view shows its closed-eyes face throughout for closed eyes with blinking on, never with blinking off,
+    /// and now and then for open eyes with blinking on, also after its object has been away and back.
+    /// </summary>
+    [Theory]
+    [InlineData(true, true, false, "always")]
+    [InlineData(false, true, false, "never")]
+    [InlineData(false, false, false, "never")]
+    [InlineData(true, false, false, "sometimes")]
+    [InlineData(true, false, true, "sometimes")]
+    public void ThePackedViewClosesItsEyesAsItsLookSays(bool blinkState, bool closeEyes, bool isAway, string closed)
+    {
+        var view = Stage.Node.AddChild(Scope.Project.Build(new ZarvoADVViewCharacterV3()));
+        var loader = Stage.Require<ZarvoADVCharacterManager>().ResourceLoader;
+        Finish(
+            view.InitializeAsync(
+                loader,
+                new()
+                {
+                    characterName = "A",
+                    blinkState = blinkState,
+                    closeEyes = closeEyes,
+                }
+            )
+        );
+        if (isAway)
+        {
+            view.Node.Active = false;
+            Host.Advance(1);
+            view.Node.Active = true;
+        }
+
+        List<bool> frames = [];
+        for (var frame = 0; frame < 60 * 10; frame++)
+        {
+            Host.Step();
+            frames.Add(LayersOf(view.Node).Contains("blink"));
+        }
+
+        Assert.Equal(
+            closed,
+            frames.TrueForAll(isClosed => isClosed) ? "always"
+                : frames.Contains(true) ? "sometimes"
+                : "never"
+        );
+    }
+
     /// <summary>The older view rises by its look's height adjustment once, when its first picture is finished.</summary>
     [Theory]
     [InlineData(false, 30)]
