@@ -3,6 +3,7 @@ using Dorvel.Scene;
 using Model.Gacha;
 using Zarvo.Gacha;
 using Zarvo.UserData.Gacha;
+using Zarvo.UserData.Items;
 
 namespace Zarvo.Tests;
 
@@ -115,5 +116,55 @@ public sealed class GachaTopScreenTests : PopupTest
 
         var asked = Assert.IsType<Api.Gacha.Detail.Request>(Server.Calls[^1].Request);
         Assert.Equal(11u, asked.GachaId);
+    }
+
+    /// <summary>
+    /// A custom gacha short of its tickets asks the way to them first, even while its five cards are still to be
+    /// chosen; with the tickets held, an unfinished choice leads to the choice instead of a confirmation.
+    /// </summary>
+    [Theory]
+    [InlineData(0u, "要前往商店取得轉蛋券嗎？")]
+    [InlineData(10u, null)]
+    public void ACustomGachaShortOfTicketsAsksTheWayToThemBeforeTheCards(uint held, string? question)
+    {
+        SupplyItems((5u, ItemType.ThanksPoint, (string?)"感謝點數"), (9u, ItemType.GachaTicket, (string?)"轉蛋券"));
+        CustomGachaMaster.Supply(
+            row => row.GachaGroupId,
+            new CustomGachaMaster { GachaGroupId = 10, ObtainCostItemMessage = "要前往商店取得轉蛋券嗎？" }
+        );
+        if (held > 0)
+            Get<IUserItemRepository>().Update(new ItemEntity { MasterId = 9, Number = held });
+        Server.Answer(
+            new Response
+            {
+                GachaTopList =
+                [
+                    new()
+                    {
+                        GachaId = 1,
+                        GachaGroupId = 10,
+                        GachaType = (uint)GachaType.Custom,
+                        CostType = (uint)GachaCostType.Ticket,
+                        ItemId = 9,
+                        Cost = 1,
+                        LotteCount = 1,
+                        Name = "自訂招募",
+                        EndAt = 4_102_444_800,
+                        CustomGachaInfo = new() { SelectableCardIds = [], UserSelectedCardIds = [0, 0, 0, 0, 0] },
+                    },
+                ],
+            }
+        );
+        SceneManager.LoadSceneAsync<GachaTopPresenter>().Forget();
+        Settle();
+
+        TapNode("Single");
+        Settle();
+
+        if (question is null)
+            Assert.DoesNotContain(Texts, text => text.Contains("商店"));
+        else
+            Assert.Contains(question, Texts);
+        Assert.Equal(question is null, Scenes.FindAll<Zarvo.Gacha.Custom.CustomGachaCardSelectPresenter>().Any());
     }
 }
