@@ -468,6 +468,14 @@ public sealed class EventWireTests
                 new Event.MusicPopularity.Ranking.Response { LastUpdateTime = -1 }
             },
             {
+                "93 c0 d1 ff 38 c0",
+                new Event.MusicPopularity.Ranking.Response { LastUpdateTime = -200 }
+            },
+            {
+                "94 00 cf 00 00 00 01 2a 05 f2 00 00 00",
+                new Event.MusicPopularity.Ranking.MusicRankingInfo { GlobalVotePoint = 5_000_000_000 }
+            },
+            {
                 "94 01 cf 00 00 00 01 00 00 00 00 03 04",
                 new Event.MusicPopularity.Ranking.MusicRankingInfo
                 {
@@ -976,6 +984,7 @@ public sealed class EventWireTests
     [InlineData(typeof(Event.CheerPoint.RewardConditionList.RewardConditionInfo), "92 01 cf 00 00 00 01 00 00 00 00")]
     [InlineData(typeof(Event.MusicPopularity.Ranking.MusicRankingInfo), "94 cf 00 00 00 01 00 00 00 00 00 00 00")]
     [InlineData(typeof(Event.Medley.RewardList.Response), "dc 00 20 c0")]
+    [InlineData(typeof(Event.MusicPopularity.Vote.Request), "95 c0 a1 78 00 00 00")]
     [InlineData(typeof(Event.Parallel.RewardList.Response), "92 c0 cf 00 00 00 01 00 00 00 00")]
     [InlineData(typeof(Event.Gift.Send.Response), "93 c0 c0 a1 78")]
     [InlineData(typeof(Event.Gift.List.Response), "92 c0 91 92 01")]

@@ -1,6 +1,7 @@
 using Api.ChallengeEvent.Top;
 using Model.ChallengeEvent;
 using Zarvo.Events.Challenge;
+using Zarvo.UserData.Naming;
 using PointShopOffer = Api.ChallengePointShop.Top.ChallengePointShopItem;
 using ShopTopResponse = Api.ChallengePointShop.Top.Response;
 
@@ -391,6 +392,239 @@ public sealed class ChallengeEventTests : StoreTest
                 isOpen
             )
         );
+
+    /// <summary>A spot of stage 1 at position A, of the running event or of one that has ended, whose path leads on.</summary>
+    static ChallengeSpotModel SheetSpot(
+        uint status,
+        bool isOpen,
+        Action<ChallengeEventMainChallengeMaster>? condition = null
+    )
+    {
+        const uint EndedEvent = 30;
+        EventMaster.Supply(
+            row => row.EventId,
+            EventMaster.Get(EventId),
+            new EventMaster
+            {
+                EventId = EndedEvent,
+                EventType = (uint)EnumEventType.ChallengeEvent,
+                MainStartTime = Past,
+                EncoreStartTime = Past.AddDays(1),
+                EventEndTime = Past.AddDays(2),
+            }
+        );
+        var main = new ChallengeEventMainChallengeMaster { Id = 70, EventId = isOpen ? EventId : EndedEvent };
+        condition?.Invoke(main);
+        var spot = new ChallengeSpotModel(
+            (
+                main,
+                new ChallengeEventSheetDefineMaster
+                {
+                    StageId = 1,
+                    PositionId = 1,
+                    NextSpotPositions = [1],
+                }
+            ),
+            new ChallengeSpotData
+            {
+                StageId = 1,
+                SpotId = 1,
+                StatusType = status,
+            }
+        );
+        var next = new ChallengeSpotModel(
+            (
+                new ChallengeEventMainChallengeMaster { Id = 71, EventId = EventId },
+                new ChallengeEventSheetDefineMaster { StageId = 2, PositionId = 1 }
+            ),
+            new ChallengeSpotData
+            {
+                StageId = 2,
+                SpotId = 1,
+                StatusType = (uint)ChallengeStatus.Challenging,
+            }
+        );
+        spot.UpdateNextSpotData([next]);
+        return spot;
+    }
+
+    ChallengeEventChallengeSpotView ShowSheetSpot(ChallengeSpotModel spot)
+    {
+        var view = Nodes.New(new ChallengeEventChallengeSpotView(1, new(1, [1])));
+        Scenes.Persistent.Root.AddChild(view.Node);
+        Await(view.InitializeAsync(spot));
+        return view;
+    }
+
+    /// <summary>
+    /// A spot's status and whether its event runs, then whether it is marked as the target, covered and cleared, and
+    /// the state that its path towards a spot being challenged takes: only a challenged spot of a running event is the
+    /// target and uncovered, a cleared one is covered as well as marked, and only a cleared spot of a running event
+    /// lights its path.
+    /// </summary>
+    [Theory]
+    [InlineData(1u, true, true, false, false, 0u)]
+    [InlineData(1u, false, false, true, false, 0u)]
+    [InlineData(2u, true, false, true, true, 1u)]
+    [InlineData(2u, false, false, true, true, 0u)]
+    [InlineData(0u, true, false, true, false, 0u)]
+    public void OnlyAChallengedSpotOfARunningEventIsTheTargetAndEveryOtherIsCovered(
+        uint status,
+        bool isOpen,
+        bool target,
+        bool covered,
+        bool cleared,
+        uint path
+    )
+    {
+        var view = ShowSheetSpot(SheetSpot(status, isOpen));
+
+        Assert.Equal(
+            (target, target, covered, cleared),
+            (
+                view.Node.Find("Target")!.IsActiveInTree,
+                view.Node.Descendants().Any(node => node.IsActiveInTree && node.Get<Label>()?.Text == "挑戰中"),
+                view.Node.Find("Cover")!.IsActiveInTree,
+                view.Node.Find("Clear")!.IsActiveInTree
+            )
+        );
+        Assert.Equal(path, (uint)view.NodeViews.Single().Animator.GetNumber("ChallengeStatus"));
+    }
+
+    /// <summary>
+    /// A spot's cast or live condition (type and value) and the look that its table holds, then the team whose
+    /// background lies under its icon, what the icon shows (a team's logo or a cast's bust) and the colour behind it: a
+    /// cast spot shows the cast in the look's costume, a team condition or a song of a team that team's logo, anything
+    /// else the others'; without a look the colour is black, with a bad code magenta.
+    /// </summary>
+    [Theory]
+    [InlineData(1u, 1u, 0u, 0u, "#112233", "OTHER", "SDBustUp/sd_1_c2", "#112233")]
+    [InlineData(0u, 0u, 2u, 3u, "zz", "P", "logo P", "#FF00FF")]
+    [InlineData(2u, 5u, 0u, 0u, null, "B", "logo B", "#000000")]
+    [InlineData(0u, 0u, 1u, 13u, "#445566", "C", "logo C", "#445566")]
+    [InlineData(0u, 0u, 1u, 12u, null, "OTHER", "logo OTHER", "#000000")]
+    [InlineData(0u, 0u, 0u, 0u, null, "OTHER", "logo OTHER", "#000000")]
+    public void ASpotsIconShowsItsCastOrItsTeamOnItsLooksColour(
+        uint castCondition,
+        uint castValue,
+        uint liveCondition,
+        uint liveValue,
+        string? look,
+        string background,
+        string picture,
+        string color
+    )
+    {
+        LiveMusicMaster.Supply(
+            row => row.Id,
+            new LiveMusicMaster { Id = 12, MusicId = 2 },
+            new LiveMusicMaster { Id = 13, MusicId = 3 }
+        );
+        MusicMaster.Supply(
+            row => row.Id,
+            new MusicMaster { Id = 2, Name = "月下圓舞" },
+            new MusicMaster
+            {
+                Id = 3,
+                Name = "晨光",
+                TeamId = (uint)TeamType.C,
+            }
+        );
+        CostumeMaster.Supply(row => row.Id, new CostumeMaster { Id = 5, ResourceName = "c2" });
+        var lookKey = castCondition != 0 ? (castCondition, castValue) : (2u, liveValue == 13 ? 4u : liveValue);
+        ChallengeEventMainChallengeSpotViewDefineMaster.Supply(
+            row => (row.CastConditionType, row.CastConditionValue),
+            look is null
+                ? []
+                :
+                [
+                    new ChallengeEventMainChallengeSpotViewDefineMaster
+                    {
+                        CastConditionType = lookKey.Item1,
+                        CastConditionValue = lookKey.Item2,
+                        BackGroundColorCode = look,
+                        CastCostumeId = 5,
+                    },
+                ]
+        );
+        var loaded = new Dictionary<Texture, string>();
+        foreach (var team in new[] { TeamType.OTHER, TeamType.P, TeamType.B, TeamType.C })
+        {
+            Note(team.GetBackgroundSmallResourcePath(), $"{team}");
+            Note(TeamTypeLogoSpriteTable.PathOf(team), $"logo {team}");
+        }
+        Note("SDBustUp/sd_1_c2", "SDBustUp/sd_1_c2");
+
+        var view = ShowSheetSpot(
+            SheetSpot(
+                (uint)ChallengeStatus.Challenging,
+                isOpen: true,
+                main =>
+                {
+                    (main.CastConditionType, main.LiveConditionType) = (castCondition, liveCondition);
+                    (main.CastConditionValue, main.LiveConditionValue) = ([castValue], [liveValue]);
+                }
+            )
+        );
+
+        string? Shown(string name) =>
+            view.Node.Find(name)!.Get<Image>() is { Node.IsActiveInTree: true, Sprite: { } sprite }
+                ? loaded.GetValueOrDefault(sprite.Texture)
+                : null;
+        Assert.Equal(background, Shown("IconBackground"));
+        Assert.Equal(picture, Shown("CastBust") ?? Shown("TeamLogo"));
+        Assert.False(Shown("CastBust") is not null && Shown("TeamLogo") is not null);
+        Assert.Equal(ZarvoColorUtility.ToColor(color), view.Node.Find("IconColor")!.Get<Shape>()!.Color);
+
+        void Note(string path, string name) =>
+            ResourcesAssetLoader.Register(
+                path,
+                () =>
+                {
+                    var texture = Texture.Solid(Color.White);
+                    loaded[texture] = name;
+                    return texture;
+                }
+            );
+    }
+
+    /// <summary>
+    /// Whether the stage-arrival reward was received, then the stage's header: its name, and for a stage with such a
+    /// reward the reward's icon, the received mark once it is received and the glow until then; a stage without one
+    /// shows its name alone.
+    /// </summary>
+    [Theory]
+    [InlineData(2u, true, "STAGE2", true, true, false)]
+    [InlineData(2u, false, "STAGE2", true, false, true)]
+    [InlineData(3u, true, "STAGE3", false, false, false)]
+    public void AStageHeaderShowsItsArrivalRewardReceivedOrGlowingUntilThen(
+        uint stage,
+        bool received,
+        string title,
+        bool reward,
+        bool mark,
+        bool glow
+    )
+    {
+        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = 2, TypeId = (uint)ItemType.FreeDia });
+        var answer = SheetAnswer();
+        answer.StageRewardDataList![0].IsRewarded = received;
+        var model = Build(answer).SheetModel.StageModels.Single(row => row.StageId == stage);
+        var header = Instantiate<ChallengeStageResourceItemView>();
+        Scenes.Persistent.Root.AddChild(header.Node);
+        header.Initialize(model);
+        Advance(0.1);
+
+        Assert.Contains(header.Node.Descendants(), node => node.IsActiveInTree && node.Get<Label>()?.Text == title);
+        Assert.Equal(
+            (reward, mark, glow),
+            (
+                header.Node.Find("StageReward")!.IsActiveInTree,
+                header.Node.Find("Received")!.IsActiveInTree,
+                header.Node.Find("RewardEffect")!.IsActiveInTree
+            )
+        );
+    }
 
     /// <summary>The detail of spot 1 of stage 1 on sheet 11 with the challenge's row, laid out a second on.</summary>
     ChallengeEventSpotDetailInfoView ShowSpot(ChallengeEventMainChallengeMaster row)

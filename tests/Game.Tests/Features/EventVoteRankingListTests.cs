@@ -93,6 +93,52 @@ public sealed class EventVoteRankingListTests : PopupTest
         );
     }
 
+    /// <summary>
+    /// Of a one-entry cast list whose entry names a picture or none, and holds a place and votes: the place in plain
+    /// digits, the cast's name, the votes with their separators, and the picture only when the entry names one. A cast
+    /// that the table lacks fails the list.
+    /// </summary>
+    [Theory]
+    [InlineData("c0", 12u, 1_234_567UL, "12", "1,234,567pt", true)]
+    [InlineData("", 1234u, 0UL, "1234", "0pt", false)]
+    public void ACastEntryShowsItsPlaceNameAndVotesAndItsPictureOnlyWhenItHasOne(
+        string imageId,
+        uint rank,
+        ulong votes,
+        string place,
+        string points,
+        bool hasPicture
+    )
+    {
+        Entries(1);
+        var list = Nodes.New(new EventVoteRankingListView());
+        Scenes.Persistent.Root.AddChild(list.Node);
+        EventVoteCastRankData Entry(uint cast) =>
+            new()
+            {
+                Rank = rank,
+                CastId = cast,
+                GlobalPoint = votes,
+                ImageId = imageId,
+            };
+        Server.Run(Run(list.InitializeAsync([Entry(Cast)], false)));
+        Settle();
+
+        var entry = list.Node.Find("Rank1")!;
+        Assert.Equal(
+            (place, "星野 彩", points, hasPicture),
+            (
+                entry.Find("Rank")!.Get<Label>()!.Text,
+                entry.Find("Name")!.Get<Label>()!.Text,
+                entry.Find("Point")!.Get<Label>()!.Text,
+                entry.Find("CastImage")!.IsActiveInTree
+            )
+        );
+        var other = Nodes.New(new EventVoteRankingListView());
+        Scenes.Persistent.Root.AddChild(other.Node);
+        Assert.Throws<KeyNotFoundException>(() => Server.Run(Run(other.InitializeAsync([Entry(99)], false))));
+    }
+
     /// <summary>A cast list tells the tapped place from 0; a song list the tapped song.</summary>
     [Fact]
     public void ATappedCastTellsItsPlaceAndATappedSongItsId()

@@ -252,6 +252,28 @@ public sealed class UltimateTests : StoreTest
         Assert.Equal(((ClearStatus)status, shown), (play.GetClearStatus(), play.GrooveGaugePercentStr));
     }
 
+    /// <summary>
+    /// A clear status and whether its medal enters, then whether a medal shows: none for a stage without a clear, and a
+    /// shown medal stands whole at the end, whether it came in or was set in place.
+    /// </summary>
+    [Theory]
+    [InlineData(0, true, false)]
+    [InlineData(3, false, true)]
+    [InlineData(2, true, true)]
+    [InlineData(1, false, true)]
+    public void AMedalShowsOnlyForAClearAndEndsWhole(int status, bool withAnimation, bool shown)
+    {
+        Scenes.Persistent.Root.AddChild(new Node()).Add<SoundManager>();
+        var medal = Nodes.New(new ClearStatusMedal());
+        Scenes.Persistent.Root.AddChild(medal.Node);
+        var showing = medal.UpdateViewAsync((ClearStatus)status, withAnimation);
+        Advance(1);
+
+        Assert.True(showing.IsCompletedSuccessfully);
+        Assert.Equal(shown, medal.Node.IsActiveInTree);
+        Assert.Equal((1f, 1f), (medal.Node.Scale.X, medal.Node.Opacity));
+    }
+
     /// <summary>A stage's status is its best count that is not 0, all perfect first.</summary>
     [Theory]
     [InlineData(0u, 3u, 0u, 2)]

@@ -11,10 +11,10 @@ sealed class ChallengeEventChallengeSpotView(uint _stageId, ChallengeEventSheetT
 {
     public static readonly Color DefaultBackgroundColor = new(0, 0, 0, 1);
 
-    readonly Image _iconRootImage = Picture(ImageFit.Cover);
-    readonly Shape _backgroundImage = Box(Palette.Panel, Geometry.Rounded(Metrics.Radius * 2));
-    readonly Image _teamImage = Picture();
-    readonly Image _castImage = Picture(ImageFit.Cover);
+    readonly Image _iconRootImage = Picture(ImageFit.Cover).Named("IconBackground");
+    readonly Shape _backgroundImage = Box(Palette.Panel, Geometry.Rounded(Metrics.Radius * 2)).Named("IconColor");
+    readonly Image _teamImage = Picture().Named("TeamLogo");
+    readonly Image _castImage = Picture(ImageFit.Cover).Named("CastBust");
     readonly Subject<ChallengeSpotModel> _onClick = new();
     Node _iconRoot = null!;
     Button _button = null!;
@@ -114,7 +114,8 @@ sealed class ChallengeEventChallengeSpotView(uint _stageId, ChallengeEventSheetT
         var ring = Framed(Palette.Lamp.WithAlpha(0.25f), Palette.Lamp, Geometry.Rounded(Metrics.Radius * 2))
             .Configure(shape => shape.StrokeWidth = 8)
             .Size(size + 28)
-            .At(Anchor.Center);
+            .At(Anchor.Center)
+            .Named("Target");
         var challenging = Plaque("挑戰中", Palette.Rose, Font.Tag).At(Anchor.Top, 0, 30).Node;
         var cover = Box(Palette.Night.WithAlpha(0.55f), Geometry.Rounded(Metrics.Radius * 2)).Named("Cover");
         var clear = Stack(Plaque("CLEAR", Palette.Brass, Font.Value).At(Anchor.Center).Node).Named("Clear");

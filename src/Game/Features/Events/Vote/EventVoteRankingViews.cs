@@ -171,7 +171,7 @@ sealed class EventVoteRankingListItemView : Engine.View
     readonly Label _nameText = Label(Font.Strong).Named("Name");
     readonly Label _pointText = Label(Font.Value).Named("Point");
     readonly Image _backgroundImage = Picture(ImageFit.Cover);
-    readonly Image _castImage = Picture(ImageFit.Contain);
+    readonly Image _castImage = Picture(ImageFit.Contain).Named("CastImage");
     readonly Image _teamLogoImage = Picture();
     readonly Image _jacketImage = Picture();
     readonly Shape _teamColorImage = Box(Palette.Ink);
