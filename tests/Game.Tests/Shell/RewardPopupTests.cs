@@ -1,5 +1,6 @@
 using Dorvel.Popup;
 using Model.Item;
+using Zarvo.UserData.Rewards;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Rewards;
 
@@ -112,5 +113,76 @@ public sealed class RewardPopupTests : PopupTest
         Assert.InRange(grid.Node.Size.Y, 1, 850);
         Tap("關閉");
         Assert.True(shown.IsCompletedSuccessfully);
+    }
+
+    /// <summary>A card is one card on its icon, whatever number it is given; every other item shows its number.</summary>
+    [Theory]
+    [InlineData("framed")]
+    [InlineData("typed")]
+    public void ACardsIconShowsNoNumberAndAnyOtherItemsDoes(string form)
+    {
+        EmptyTables.Supply();
+        SupplyItem(77, ItemType.GachaTicket);
+        TestCards.SupplyOne();
+        ItemData[] items = [new(10, ItemType.Card, 7), new(77, ItemType.GachaTicket, 3)];
+        var shown =
+            form == "framed"
+                ? Server.Run(Get<PopupFactory<GetRewardPopup>>().CreateAsync()).ShowAsync("獲得", "內容", null, items)
+                : Server
+                    .Run(Get<PopupFactory<GetRewardPopupV2>>().CreateAsync())
+                    .ShowAsync(new("獲得", "內容", null, null, null, items));
+        Settle();
+
+        var numbers = Scenes
+            .FindAll<CommonIconViewSelector>()
+            .Select(icon => icon.Node.GetAllInChildren<Label>().Where(label => label.Node.IsActiveInTree))
+            .Select(labels => string.Join(' ', labels.Select(label => label.Text).Where(text => text is "7" or "3")));
+        Assert.Equal(["", "3"], numbers);
+        Tap("關閉");
+        Assert.True(shown.IsCompletedSuccessfully);
+    }
+
+    /// <summary>
+    /// A star is made when the pieces held before and those received reach 150, whatever the after count says; then
+    /// the one button says next, and every way of closing reports the star.
+    /// </summary>
+    [Theory]
+    [InlineData(140u, 10u, 0u, "下一個", "下一個", true)]
+    [InlineData(140u, 10u, 0u, "下一個", "back key", true)]
+    [InlineData(100u, 49u, 149u, "關閉", "關閉", false)]
+    [InlineData(100u, 49u, 149u, "關閉", "back key", false)]
+    [InlineData(0u, 150u, 0u, "下一個", "下一個", true)]
+    public void TheStarPiecePopupNamesThePiecesAndReportsACompletedStar(
+        uint before,
+        uint added,
+        uint after,
+        string button,
+        string action,
+        bool isStar
+    )
+    {
+        var popup = Server.Run(Get<PopupFactory<GetSkillupStarPiecePopup>>().CreateAsync());
+        var shown = popup.ShowAsync(new(added, (SkillUpStarPiece)before, (SkillUpStarPiece)after));
+        Settle();
+
+        Assert.Equal(button, Texts.Single(text => text is "下一個" or "關閉"));
+        Assert.Contains("領取", Texts);
+        Assert.Contains($"領取了\n技能提升星的碎片×{added}", Texts);
+        Assert.Contains("已加算碎片\n到雙重機會中", Texts);
+        if (action == "back key")
+            PressEscape();
+        else
+            Tap(action);
+        Assert.Equal(isStar, Server.Run(shown).IsGetSkillUpStar);
+    }
+
+    [Fact]
+    public void PiecesBeyondTheCountsRangeFailTheStarPiecePopup()
+    {
+        var popup = Server.Run(Get<PopupFactory<GetSkillupStarPiecePopup>>().CreateAsync());
+        var shown = popup.ShowAsync(new(5, (SkillUpStarPiece)(uint.MaxValue - 1), (SkillUpStarPiece)0));
+        Settle();
+
+        Assert.IsType<OverflowException>(shown.Exception?.InnerException);
     }
 }

@@ -127,14 +127,14 @@ sealed class RewardSummary : View
     readonly Label _itemName = Label(Font.Value).Centered().Tinted(Palette.Brass);
     readonly Label _footerText = DialogNote();
     Node _descriptionParent = null!;
-    ItemIconGrid _icons = null!;
+    ItemIconGrid _listView = null!;
 
     public void Show(GetRewardPopupV2.ViewData data)
     {
         _message.ShowOrHide(data.MessageText);
         _descriptionText.ShowOrHide(data.DescriptionText);
         _descriptionParent.Active = _descriptionText.Active;
-        _icons.Initialize(data.ItemDataList, showsCardCount: false);
+        _listView.Initialize(data.ItemDataList, showsCardCount: false);
         _itemName.Text = data.ItemDataList is [var only]
             ? only.GetDetailName()
             : MessageDataType.PopupGetRewardItemList;
@@ -147,7 +147,7 @@ sealed class RewardSummary : View
         DialogBody(
             _message,
             _descriptionParent = Well().With(_descriptionText),
-            Showcase(_icons = Add<ItemIconGrid>(), _itemName),
+            Showcase(_listView = Add<ItemIconGrid>(), _itemName),
             _footerText
         );
 }
