@@ -88,10 +88,19 @@ sealed partial class MusicGameManager(
         foreach (var change in setup.Chart.SpeedChanges.OrderBy(change => change.Position))
             _timeManager.Add(setup.Chart.BpmChanges.GetJudgeTime(change.Position), change.Speed);
         _timeManager.Sort();
-        await _umpire.InitializeAsync(setup.Cards);
-        track.Load(setup.Chart, _option.SpecialEffectOption.Mirror);
         pass.Skills = setup.Skills;
+        await CreateObjectAsync();
         InitializeBreakData();
+    }
+
+    /// <summary>
+    /// Makes every note, hold and bar line of the chart before the song starts, so that nothing is made during play.
+    /// The per-frame update stays idle until this has succeeded.
+    /// </summary>
+    async Task CreateObjectAsync()
+    {
+        await _umpire.InitializeAsync(Setup.Cards);
+        track.Load(Setup.Chart, _option.SpecialEffectOption.Mirror);
         _noteCreated = true;
     }
 
