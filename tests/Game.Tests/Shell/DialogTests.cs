@@ -188,6 +188,32 @@ public sealed class DialogTests : PopupTest
     }
 
     /// <summary>
+    /// A dialog may set up buttons of its own making: each stands before those set up earlier, and one set up without a
+    /// close task leaves its clicks to the dialog.
+    /// </summary>
+    [Fact]
+    public void AButtonSetUpWithoutACloseTaskLeavesItsClicksToTheDialog()
+    {
+        var popup = Server.Run(Get<PopupFactory<RacingPopup>>().CreateAsync());
+        popup.Form = "own buttons";
+        var shown = popup.ShowAsync();
+        Settle();
+        var clicks = 0;
+        using var counting = popup.Buttons[0].OnClick.Subscribe(_ => clicks++);
+        Assert.Equal(
+            ["D", "C"],
+            Scenes.FindAll<Zarvo.Shell.Popups.Elements.ZarvoButtonElement>().Select(button => button.Button.Label.Text)
+        );
+
+        Tap("C");
+        Settle();
+        Assert.Equal((1, false), (clicks, shown.IsCompleted));
+
+        Tap("D");
+        Assert.Equal(4, Server.Run(shown));
+    }
+
+    /// <summary>
     /// A framed yes or no stands no before yes, as its yes is added first; only yes answers true. A plain OK button is
     /// of the default type.
     /// </summary>
@@ -538,6 +564,19 @@ public sealed class DialogTests : PopupTest
             if (Form == "buttons")
             {
                 Buttons = await AddButtonsAsync((new ButtonData("A"), 1), (new ButtonData("B"), 2));
+                return;
+            }
+            if (Form == "own buttons")
+            {
+                var (own, closing) = (
+                    await CreateComponentToBottomAreaAsync<Zarvo.Shell.Popups.Elements.ZarvoButtonElement>(),
+                    await CreateComponentToBottomAreaAsync<Zarvo.Shell.Popups.Elements.ZarvoButtonElement>()
+                );
+                Buttons =
+                [
+                    SetButton(own, new ButtonData("C", ButtonType.Decision), 3, isAddCloseTask: false),
+                    SetButton(closing, new ButtonData("D"), 4),
+                ];
                 return;
             }
             if (Form == "late timer")

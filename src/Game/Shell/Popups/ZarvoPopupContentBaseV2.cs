@@ -48,19 +48,41 @@ abstract class ZarvoPopupContentBaseV2<TViewModel, TResult> : FramedPopupBase<TR
 
     protected Task<ZarvoButtonElement> AddCloseButtonAsync(TResult result) => AddButtonAsync(ButtonData.Close, result);
 
+    /// <summary>
+    /// Sets up a button of the bottom row: it goes to the left end, takes the label and the sound of the data and,
+    /// unless told otherwise, closes the dialog with the result when clicked.
+    /// </summary>
+    protected TButton SetButton<TButton>(
+        TButton button,
+        ButtonData buttonData,
+        TResult result,
+        Action? onHideAction = null,
+        bool isAddCloseTask = true
+    )
+        where TButton : ZarvoButtonElement
+    {
+        PlaceBottomButton(button, buttonData);
+        if (isAddCloseTask)
+            AddCloseTask(button.Button.OnClickAsync(), result, onHideAction);
+        return button;
+    }
+
     Task<TButton> AddButtonAsync<TButton>(
         ButtonData buttonData,
         TResult result,
         Action? onHideAction,
         bool isAddCloseTask
     )
-        where TButton : ZarvoButtonElement
-    {
-        var button = AddBottomButton<TButton>(buttonData);
-        if (isAddCloseTask)
-            AddCloseTask(button.Button.OnClickAsync(), result, onHideAction);
-        return Task.FromResult(button);
-    }
+        where TButton : ZarvoButtonElement =>
+        Task.FromResult(
+            SetButton(
+                CreateBottomButton<TButton>(buttonData.ButtonType),
+                buttonData,
+                result,
+                onHideAction,
+                isAddCloseTask
+            )
+        );
 }
 
 /// <summary>A framed dialog that needs no model.</summary>

@@ -144,12 +144,24 @@ abstract class FramedPopupBase<TResult> : ZarvoPopupBase<TResult>
     /// the bottom.
     /// </summary>
     protected TButton AddBottomButton<TButton>(ButtonData buttonData)
+        where TButton : ZarvoButtonElement =>
+        PlaceBottomButton(CreateBottomButton<TButton>(buttonData.ButtonType), buttonData);
+
+    /// <summary>Makes a button of the type in the bottom row, where it stands last until it is placed.</summary>
+    protected TButton CreateBottomButton<TButton>(ButtonType buttonType)
         where TButton : ZarvoButtonElement
     {
         var button = Scope.Instantiate<TButton>(PopupFrame.BottomButtonContainer);
+        button.SetButtonType(buttonType);
+        return button;
+    }
+
+    /// <summary>Moves a button to the left end of the row (stacked, to the bottom), labels it and gives it its sound.</summary>
+    protected TButton PlaceBottomButton<TButton>(TButton button, ButtonData buttonData)
+        where TButton : ZarvoButtonElement
+    {
         if (PopupFrame is not FramedPopup { IsButtonsStacked: true })
             button.Node.SendToBack();
-        button.SetButtonType(buttonData.ButtonType);
         button.SetText(buttonData.Label);
         button.SetSE(buttonData.Sound);
         return button;
