@@ -151,6 +151,7 @@ public sealed class SkillAndTeamTableTests : TuningFixture
     [Theory]
     [InlineData(TeamJoinType.Free, false)]
     [InlineData(TeamJoinType.Join, true)]
+    [InlineData(TeamJoinType.Leave, true)]
     [InlineData(TeamJoinType.Suspend, true)]
     [InlineData(TeamJoinType.NonPerformer, false)]
     public void ATeamsStandingDecidesWhetherItIsShown(TeamJoinType status, bool shown)

@@ -163,6 +163,49 @@ public sealed class WireFormTests
         Assert.StartsWith("C70CFF", Hex(DateTime.UnixEpoch.AddSeconds(-1)));
     }
 
+    /// <summary>
+    /// Texts, byte strings, arrays and maps take the shortest header for their length; an absent one is nil and an empty
+    /// array a header of none.
+    /// </summary>
+    [Theory]
+    [InlineData("text", 0, "A0")]
+    [InlineData("text", 31, "BF")]
+    [InlineData("text", 32, "D920")]
+    [InlineData("text", 255, "D9FF")]
+    [InlineData("text", 256, "DA0100")]
+    [InlineData("text", 65535, "DAFFFF")]
+    [InlineData("text", 65536, "DB00010000")]
+    [InlineData("bytes", 0, "C400")]
+    [InlineData("bytes", 255, "C4FF")]
+    [InlineData("bytes", 256, "C50100")]
+    [InlineData("bytes", 65536, "C600010000")]
+    [InlineData("list", 0, "90")]
+    [InlineData("list", 15, "9F")]
+    [InlineData("list", 16, "DC0010")]
+    [InlineData("list", 65536, "DD00010000")]
+    [InlineData("map", 15, "8F")]
+    [InlineData("map", 16, "DE0010")]
+    [InlineData("map", 65536, "DF00010000")]
+    [InlineData("absent list", 0, "C0")]
+    public void Lengths_take_their_shortest_header(string kind, int length, string header)
+    {
+        object? value = kind switch
+        {
+            "text" => new string('a', length),
+            "bytes" => new byte[length],
+            "list" => new uint[length],
+            "map" => Enumerable.Range(0, length).ToDictionary(key => (uint)key, _ => 0u),
+            _ => (uint[]?)null,
+        };
+        var type = value?.GetType() ?? typeof(uint[]);
+        var plain = MessagePackSerializer.Serialize(
+            type,
+            value,
+            LZ4MessagePackSerializer.Options.WithCompression(MessagePackCompression.None)
+        );
+        Assert.StartsWith(header, Convert.ToHexString(plain.AsSpan(0, Math.Min(plain.Length, 8))));
+    }
+
     /// <summary>A pair of the resource list, as a composite key of a table, is exactly its elements and never nil.</summary>
     [Theory]
     [InlineData("81A16193010203", "Invalid ValueTuple count")]
