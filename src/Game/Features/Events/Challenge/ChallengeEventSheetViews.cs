@@ -47,6 +47,9 @@ static class ChallengeSheetGeometry
     public const float TopPadding = 24;
     public const float SpotSize = 176;
     public const float SpotBottom = 48;
+
+    /// <summary>How far under a spot its caption reaches: a path towards the spot stops short of it.</summary>
+    public const float CaptionDepth = 64;
     public const float StageWidth = Display.Width - 2 * Metrics.Margin;
 
     /// <summary>The spot's centre across the stage, by its position: A at the left, B in the middle, C at the right.</summary>

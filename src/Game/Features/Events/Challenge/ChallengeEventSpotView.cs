@@ -172,7 +172,10 @@ sealed class ChallengeEventChallengeSpotView(uint _stageId, ChallengeEventSheetT
         protected override Node Build()
         {
             var rise = ChallengeSheetGeometry.StageHeight + ChallengeSheetGeometry.Spacing;
-            var length = MathF.Sqrt(across * across + rise * rise) - ChallengeSheetGeometry.SpotSize;
+            var length =
+                MathF.Sqrt(across * across + rise * rise)
+                - ChallengeSheetGeometry.SpotSize
+                - ChallengeSheetGeometry.CaptionDepth;
             var degrees = MathF.Atan2(across, rise) * 180 / MathF.PI;
             var radius = ChallengeSheetGeometry.SpotSize / 2;
             _light.Node.Active = false;
