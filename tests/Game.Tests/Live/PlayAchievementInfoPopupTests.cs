@@ -1,5 +1,6 @@
 using Model.Live;
 using Zarvo.Live.Achievements;
+using Zarvo.LivePlayAchievement.SortFilter;
 using Zarvo.UserData.Login;
 
 namespace Zarvo.Tests;
@@ -58,6 +59,58 @@ public sealed class PlayAchievementInfoPopupTests : PopupTest
         Assert.Contains("月下序曲", Texts);
         Assert.Equal(2, Scenes.FindAll<LivePlayAchievementInfoListItemView>().Count());
     }
+
+    /// <summary>
+    /// A confirmed choice and a confirmed lifting of the filters are both stored at once, published with the list's own
+    /// record, and applied to the list of songs.
+    /// </summary>
+    [Fact]
+    public void TheListOfSongsFollowsEachConfirmedChoiceAndTheLiftedFilters()
+    {
+        MusicSelectTests.SupplyLadder([]);
+        SupplyItems((Ticket, ItemType.ExchangeTicket, null), (99, ItemType.ExchangeTicket, null));
+        var uncleared = new PlayAchievementInfo
+        {
+            LiveMusicId = 1,
+            PlayAchievementDataList = [new() { PlayAchievementType = 1, IsClear = false }],
+        };
+        var data = new LivePlayAchievementInfoPopup.ViewData(Song(1), [uncleared, Song(2)]);
+        Server.Run(OpenAsync((LivePlayAchievementInfoPopup popup) => popup.ShowAsync(data)));
+        Tap("樂曲一覽");
+        var button = Scenes.FindAll<LivePlayAchievementInfoSortFilterButtonView>().Single();
+        var published = new List<ILivePlayAchievementSortFilterSaveData>();
+        button.OnChange.Subscribe(published.Add);
+
+        Tap("顯示設定");
+        Tap("未達成");
+        Tap("進行變更");
+        Settle();
+        Assert.Equal(
+            (1, 1, true, true),
+            (
+                published.Count,
+                Scenes.FindAll<LivePlayAchievementInfoListItemView>().Count(),
+                DefaultLivePlayAchievementSortFilterSaveData.Load().FilterData.ExistsAnyFilter(),
+                ResetButton(button).Active
+            )
+        );
+
+        Tap("解除");
+        TapOutside(button.Node, "解除");
+        Settle();
+        Assert.Equal(
+            (2, 2, false, false),
+            (
+                published.Count,
+                Scenes.FindAll<LivePlayAchievementInfoListItemView>().Count(),
+                DefaultLivePlayAchievementSortFilterSaveData.Load().FilterData.ExistsAnyFilter(),
+                ResetButton(button).Active
+            )
+        );
+        Assert.All(published, record => Assert.Same(data.SortFilterSaveData, record));
+    }
+
+    static Node ResetButton(View button) => button.Node.Descendants().Single(node => node.Name == "ResetFilter");
 
     static PlayAchievementInfo Song(uint liveMusicId) => new() { LiveMusicId = liveMusicId };
 }

@@ -44,7 +44,7 @@ sealed class LivePlayAchievementInfoPopup(GetItemCountUseCase itemCounts)
                 _sortFilterButton.SetView(model.AchievementList, model.SortFilterSaveData);
             })
             .AddTo(this);
-        _sortFilterButton.OnChanged.Subscribe(_ => _listView.SetList(model.GetViewList())).AddTo(this);
+        _sortFilterButton.OnChange.Subscribe(_ => _listView.SetList(model.GetViewList())).AddTo(this);
 
         var ticket = ItemMaster.Get(
             (uint)GetCommonValue.GetInt(CommonValueType.LivePlayAchievementInfoPopupTradeItemId, 0)

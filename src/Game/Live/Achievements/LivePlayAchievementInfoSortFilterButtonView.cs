@@ -11,12 +11,15 @@ namespace Zarvo.Live.Achievements;
 sealed class LivePlayAchievementInfoSortFilterButtonView : SortFilterButtonView
 {
     LivePlayAchievementInfoItemModel[] _items = [];
-    DefaultLivePlayAchievementSortFilterSaveData _saveData = null!;
+    ILivePlayAchievementSortFilterSaveData _saveData = null!;
 
-    protected override bool ExistsAnyFilter => _saveData.FilterData.ExistsAnyFilter();
+    /// <summary>The record after the dialog was confirmed, or the filters were lifted.</summary>
+    public Observable<ILivePlayAchievementSortFilterSaveData> OnChange => OnChanged.Select(_ => _saveData);
+
+    protected override bool ExistsAnyFilter => _saveData.GetFilterData().ExistsAnyFilter();
     protected override string ResetConfirmBody => MessageDataType.PopupMusicFilterResetConfirmBody;
 
-    public void SetView(LivePlayAchievementInfoItemModel[] items, DefaultLivePlayAchievementSortFilterSaveData saveData)
+    public void SetView(LivePlayAchievementInfoItemModel[] items, ILivePlayAchievementSortFilterSaveData saveData)
     {
         (_items, _saveData) = (items, saveData);
         UpdateView();
@@ -24,7 +27,7 @@ sealed class LivePlayAchievementInfoSortFilterButtonView : SortFilterButtonView
 
     protected override async Task<bool> EditAsync(PopupFactory<SortFilterPopup> popupFactory)
     {
-        var (saved, sort) = (_saveData.FilterData, _saveData.SortData);
+        var (saved, sort) = (_saveData.GetFilterData(), _saveData.GetSortData());
         var (filter, order, topic) = (saved.Clone(), sort.OrderEntity.Clone(), sort.TopicEntity.Clone());
         var content = new SortFilterContent(
             [

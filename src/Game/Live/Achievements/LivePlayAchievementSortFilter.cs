@@ -8,6 +8,17 @@ using Zarvo.Widgets.SortFilter;
 
 namespace Zarvo.LivePlayAchievement.SortFilter;
 
+/// <summary>The stored choices of the list of achievements, as its button and dialog edit them.</summary>
+interface ILivePlayAchievementSortFilterSaveData
+{
+    LivePlayAchievementSortData GetSortData();
+    LivePlayAchievementFilterData GetFilterData();
+
+    /// <summary>The caller saves.</summary>
+    void ResetFilter();
+    void Save();
+}
+
 /// <summary>The choices of the list of achievements. The names of all fields here are stored on devices.</summary>
 sealed class DefaultLivePlayAchievementSortFilterSaveData
     : SortFilterSaveData<
@@ -15,9 +26,14 @@ sealed class DefaultLivePlayAchievementSortFilterSaveData
         LivePlayAchievementSortData,
         LivePlayAchievementFilterData
     >,
+        ILivePlayAchievementSortFilterSaveData,
         IDeletableSaveData
 {
     protected override CommonValueType VersionKey => CommonValueType.LivePlayAchievementSortFilterSaveDataVersion;
+
+    public LivePlayAchievementSortData GetSortData() => SortData;
+
+    public LivePlayAchievementFilterData GetFilterData() => FilterData;
 
     /// <summary>The choices last only while the list is open: every load starts from the defaults.</summary>
     public static new DefaultLivePlayAchievementSortFilterSaveData LoadSaveData()
