@@ -1,3 +1,5 @@
+using Dorvel;
+using Dorvel.AssetManagement;
 using Dorvel.Scene;
 using Zarvo.Accounts.Download;
 using Zarvo.Download;
@@ -110,6 +112,67 @@ public sealed class DownloadStepTests : PopupTest
         TapNode("Next");
         Settle();
         Assert.Equal("second", view.TipsText);
+    }
+
+    /// <summary>
+    /// The tutorial's screen shows itself with its tips and its gauge even for an empty batch, and goes on by itself once
+    /// the caches are cleared. Without tips of its set its page buttons hide and the run is the same.
+    /// </summary>
+    [Theory]
+    [InlineData(true, "first", true)]
+    [InlineData(false, "", false)]
+    public void TheSimpleScreenShowsItsTipsForAnEmptyBatchAndGoesOnByItself(bool hasTips, string tip, bool hasButtons)
+    {
+        DownloadTipsDetailMaster.Supply(
+            row => row.Id,
+            hasTips
+                ?
+                [
+                    new()
+                    {
+                        Id = 1,
+                        KeyName = "PreTutorial",
+                        Index = 1,
+                        Tips = "first",
+                    },
+                    new()
+                    {
+                        Id = 2,
+                        KeyName = "PreTutorial",
+                        Index = 2,
+                        Tips = "second",
+                    },
+                ]
+                : []
+        );
+        (string Tip, bool Gauge, bool Buttons)? seen = null;
+        using var bundles = EmptyBundleList();
+        var step = DownloadSceneManager.OpenScreenAsync<NextScreen>(
+            DownloadModel.Simple,
+            [],
+            () =>
+            {
+                var screen = Assert.IsType<SimpleDownloadPresenter>(SceneManager.CurrentScene);
+                seen = (
+                    Scenes.FindAll<SimpleDownloadView>().Single().TipsText,
+                    Scenes.FindAll<DownloadProgressGaugeView>().Single().Node.IsActiveInTree,
+                    screen.Node.Descendants().Any(node => node.Name is "Next" && node.IsActiveInTree)
+                );
+                _steps.Add("complete");
+                return Task.CompletedTask;
+            },
+            _ =>
+            {
+                _steps.Add("open");
+                return Task.CompletedTask;
+            }
+        );
+        Settle();
+
+        Assert.True(step.IsCompletedSuccessfully);
+        Assert.Equal((tip, true, hasButtons), seen);
+        Assert.Equal(["complete", "open"], _steps);
+        Assert.IsType<NextScreen>(SceneManager.CurrentScene);
     }
 
     /// <summary>
@@ -257,6 +320,16 @@ public sealed class DownloadStepTests : PopupTest
             .ToList();
 
         Assert.True(orders.Distinct().Count() > 1);
+    }
+
+    /// <summary>A bundle list without bundles on the device, which the end of a run reads again; gone at disposal.</summary>
+    static IDisposable EmptyBundleList()
+    {
+        _ = new AssetBundleAssetLoader(new AssetBundleCache());
+        var path = Path.Combine(Config.Instance.AssetBundlesPath, AssetBundleAssetLoader.ListName);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, LZ4MessagePackSerializer.Serialize(new Dictionary<string, AssetBundleData>()));
+        return Disposable.Create(() => File.Delete(path));
     }
 
     Task Run(DownloadModel model)
