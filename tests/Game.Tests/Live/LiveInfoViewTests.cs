@@ -44,4 +44,40 @@ public sealed class LiveInfoViewTests : PopupTest
 
         Assert.Equal(["Night troupe", "總合力", power, "熟練度", proficiency, "Chance", "0"], Texts);
     }
+
+    /// <summary>
+    /// Two pieces on one clock turn their pages together, every two and a half seconds; a piece given one page stands
+    /// still, and the other keeps the clock's page, as does a piece given its pages again while the clock runs.
+    /// </summary>
+    [Fact]
+    public void PiecesOnOneClockShowTheSameSongAndAStoppedOneLeavesTheOthersInStep()
+    {
+        var clock = new MusicInfoSwitchAnimationSynchronizer();
+        var levels = ResidentScenes.Current.Instantiate<Pages>().At(Anchor.Center);
+        var teams = ResidentScenes.Current.Instantiate<Pages>().At(Anchor.Center);
+        levels.Set(["5", "10", "15"], clock);
+        teams.Set(["A", "B", "C"], clock);
+        string Shown() => $"{levels.Shown} {teams.Shown}";
+
+        Assert.Equal("5 A", Shown());
+        Server.Host.Advance(2.6);
+        Assert.Equal("10 B", Shown());
+        levels.Set(["7"], clock);
+        Server.Host.Advance(2.5);
+        Assert.Equal("7 C", Shown());
+        levels.Set(["5", "10", "15"], clock);
+        Server.Host.Advance(2.5);
+        Assert.Equal("5 A", Shown());
+    }
+
+    sealed class Pages : SwitchingPages<string>
+    {
+        public string Shown { get; private set; } = "";
+
+        public void Set(string[] pages, MusicInfoSwitchAnimationSynchronizer clock) => SetPages(pages, clock);
+
+        protected override void Show(string page) => Shown = page;
+
+        protected override Node Build() => Label(Font.Strong);
+    }
 }

@@ -129,6 +129,46 @@ public sealed class WaitingRoomTests : StoreTest
     }
 
     /// <summary>
+    /// A refused batch logs why and changes no store: a favourite leaving room 1 for the main list, room 1 (room for
+    /// three, holding 30 and the favourite 40) asked to take two more, or the server saying no. Only the last of these asks the server.
+    /// </summary>
+    [Theory]
+    [InlineData("40>0 20>1", true, "包含無法移動的卡片", "")]
+    [InlineData("20>1 21>1", true, "移動端容量不足", "")]
+    [InlineData("20>1", false, "連線錯誤", "20:1")]
+    public void ARefusedBatchLogsWhyAndChangesNoStore(string moves, bool answer, string error, string sent)
+    {
+        UserCard favourite = Card(40, room: 1);
+        favourite.FavoriteType = (uint)FavoritePositionType.Main;
+        CardWaitingRoomLevelMaster.Supply(row => row.Level, new CardWaitingRoomLevelMaster { Level = 1, Capacity = 3 });
+        Login(
+            new()
+            {
+                UserData = new() { MaxCardNumber = 10 },
+                UserCards = [Card(10), Card(20), Card(21), Card(30, room: 1), favourite],
+                UserUnits = [new() { UserCardId = [10] }],
+                CardWaitingRooms = [new() { CardWaitingRoomId = 1, Level = 1 }, new() { CardWaitingRoomId = 2 }],
+            }
+        );
+        var server = new RecordingServer(answer);
+        var bridge = Create<CardRepositoryBridgeUseCase>(server);
+        var batch = moves
+            .Split(' ')
+            .Select(move => (ulong.Parse(move[..2]), Enum.Parse<CardRepositoryType>(move[3..])));
+        using var errors = new LoggedErrors();
+
+        Assert.False(Await(bridge.TryMoveRepositoryAsync(batch)));
+        Assert.Equal([error], errors);
+        Assert.Equal(sent, server.Sent.Join(" "));
+        Assert.Equal(
+            "10 20 21|30 40|",
+            Enum.GetValues<CardRepositoryType>()
+                .Select(store => bridge.GetCardList(store).Select(card => card.UniqueId).Join(" "))
+                .Join("|")
+        );
+    }
+
+    /// <summary>
     /// Logs in holding 10 (in a unit), 20 and 21 in the main list of 10, and 30 in room 1, which has room for two; room 2
     /// is locked.
     /// </summary>
