@@ -2,6 +2,7 @@ using Api.CastRanking;
 using Dorvel.Network;
 using Zarvo.CastRanking;
 using Zarvo.UserData.Login;
+using Zarvo.UserData.Menu;
 using Zarvo.UserData.Songs;
 using Zarvo.UserData.WaitingRooms;
 
@@ -431,5 +432,61 @@ public sealed class LoginTests : StoreTest
                 ? throw new IOException()
                 : Task.FromResult<(List<CastRankingEntity>?, List<CastRankingHistoryEntity>?)>(([], null));
         }
+    }
+}
+
+/// <summary>The whole login against a server, from the saved account to the game mode.</summary>
+public sealed class LoginRunTests : PopupTest
+{
+    public LoginRunTests() => new UserAccount { UserId = 7, HmacKey = [1] }.Save();
+
+    /// <summary>
+    /// Every later answer's notifications reach the store from the login on, even when the login's answer fails to be
+    /// stored; the mode becomes the normal one only once the answer is stored, and the terms' version is returned.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "7", GameModeDefines.Normal)]
+    [InlineData(true, null, GameModeDefines.Undefined)]
+    public void ALoginListensToLaterAnswersAndEntersTheNormalModeOnceItsAnswerIsStored(
+        bool isUnitTwice,
+        string? terms,
+        GameModeDefines mode
+    )
+    {
+        GameMode.SetGameMode(GameModeDefines.Undefined);
+        Server.Answer(
+            new Api.User.Correct.Response(),
+            new Api.User.Login.Response
+            {
+                UserData = new(),
+                TermsOfServiceVersion = "7",
+                UserUnits = isUnitTwice ? [new() { UnitId = 1 }, new() { UnitId = 1 }] : [],
+            }
+        );
+        try
+        {
+            var stored = Finish(Get<LoginUseCase.Factory>().Create().RunAsync());
+
+            Assert.Equal((terms, mode), (stored, GameMode.Current));
+            Dorvel.Network.Request.CommonResponseHandler!(new() { NotificationTypeIds = [1, 3] });
+            Assert.Equal([1u, 3u], Get<INotificationRepository>().GetAll().Select(type => (uint)type));
+            Dorvel.Network.Request.CommonResponseHandler!(new());
+            Assert.Empty(Get<INotificationRepository>().GetAll());
+        }
+        finally
+        {
+            GameMode.SetGameMode(GameModeDefines.Normal);
+        }
+    }
+
+    /// <summary>The login's result, or null when it failed. The first call of a run also waits for the server to warm up.</summary>
+    string? Finish(Task<string> login)
+    {
+        for (var frame = 0; frame < 500 && !login.IsCompleted; frame++)
+        {
+            Server.Host.Step();
+            Thread.Sleep(2);
+        }
+        return login.IsCompletedSuccessfully ? login.GetAwaiter().GetResult() : null;
     }
 }
