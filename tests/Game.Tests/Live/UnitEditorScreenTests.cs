@@ -3,6 +3,7 @@ using Zarvo.Cards.Details;
 using Zarvo.Live;
 using Zarvo.Live.Units.Edit;
 using Zarvo.UserData.WaitingRooms;
+using Zarvo.Widgets.Controls;
 
 namespace Zarvo.Tests;
 
@@ -207,8 +208,9 @@ public sealed class UnitEditorScreenTests : PopupTest
     }
 
     /// <summary>
-    /// While positions are arranged, a card dropped on another swaps the two at once and a tap opens nothing; the unit
-    /// is sent only when arranging is switched off, and then always, also after a card was dropped on itself.
+    /// Arranging is turned on and off with a switch. While positions are arranged, a card dropped on
+    /// another swaps the two at once and a tap opens nothing; the unit is sent only when arranging is switched off, and
+    /// then always, also after a card was dropped on itself.
     /// </summary>
     [Fact]
     public void ArrangedPositionsAreSentOnceArrangingEnds()
@@ -225,7 +227,9 @@ public sealed class UnitEditorScreenTests : PopupTest
                 .OfType<Api.Unit.Edit.Request>()
                 .Select(request => string.Join(" ", request.UserCardIds ?? []));
 
+        Assert.NotNull(Scenes.Find("EditPositions")!.Get<ToggleAnimButton>());
         TapNode("EditPositions");
+        Assert.True(editor.Gestures.IsEditingPositions.Value);
         DragCard(2, 5);
         PressCard(1);
         Server.Host.Step(20);

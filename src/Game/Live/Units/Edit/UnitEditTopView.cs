@@ -1,4 +1,5 @@
 using Zarvo.Widgets.Carousels;
+using Zarvo.Widgets.Controls;
 using CellData = Zarvo.Live.Units.Edit.UnitEditTopModel.CellData;
 
 namespace Zarvo.Live.Units.Edit;
@@ -16,7 +17,7 @@ sealed class UnitEditGestures : CarouselContext<CellData>
 sealed class UnitEditTopView : View
 {
     readonly Indicator _indicator = New<Indicator>();
-    readonly FramedButton _editPositionButton = SmallButton("變更站位", glyph: Glyph.Swap).Named("EditPositions");
+    readonly ToggleAnimButton _editPositionButton = New(new ToggleAnimButton()).Named("EditPositions");
     readonly Button _toSupportCardSceneButton = SmallButton("支援卡片", glyph: Glyph.Heart).Named("SupportCard");
     readonly Button _toRehearsalButton = SmallButton("彩排", glyph: Glyph.Rehearsal).Named("Rehearse");
     readonly Button _customAutoOrganizeButton = Button(ButtonType.Decision, "自訂編組").Named("Organize");
@@ -58,13 +59,18 @@ sealed class UnitEditTopView : View
                 Gap.M,
                 Stack(_carousel.Named("Units").Inset(-Metrics.Margin, 0)).Grow(),
                 _indicator,
-                Row(Gap.M, _toSupportCardSceneButton.Grow(), _editPositionButton.Grow(), _toRehearsalButton.Grow()),
+                Row(
+                    Gap.M,
+                    _toSupportCardSceneButton.Grow(),
+                    Panel().Row(Gap.S, Label(Font.Value, "變更站位").Grow(), _editPositionButton).Pad(Gap.M, 0).Grow(),
+                    _toRehearsalButton.Grow()
+                ),
                 Stack(_customAutoOrganizeButton.Inset(0), _dragHint.Hidden()).Height(Metrics.Button)
             );
     }
 
-    protected override void OnCreated() =>
-        _editPositionButton.OnClick.Subscribe(_ => SetEditPositionMode(!Gestures.IsEditingPositions.Value)).AddTo(this);
+    /// <summary>The mode changes once the switch's knob has arrived; a tap on its way is ignored.</summary>
+    protected override void OnCreated() => _editPositionButton.OnChanged.Subscribe(SetEditPositionMode).AddTo(this);
 
     void SetEditPositionMode(bool isOn)
     {
@@ -72,7 +78,6 @@ sealed class UnitEditTopView : View
         _carousel.Scroller.Enabled = !isOn;
         foreach (var arrow in new[] { _carousel.PrevCellButton, _carousel.NextCellButton })
             arrow.Interactable = !isOn;
-        (_editPositionButton.Selected, _editPositionButton.Text) = (isOn, isOn ? "完成" : "變更站位");
         _dragHint.Active = Gestures.IsEditingPositions.Value = isOn;
     }
 }
