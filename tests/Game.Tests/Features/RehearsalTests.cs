@@ -3980,8 +3980,8 @@ public sealed class RehearsalTests : StoreTest
             (
                 $"{title} {english}",
                 ProficiencyUpHelper.GetSceneName(tab),
-                ProficiencyUpHelper.GetBackgroundResourcePath(tab, isBlur: true),
-                ProficiencyUpHelper.GetBackgroundResourcePath(tab, isBlur: false)
+                ProficiencyUpHelper.GetBackgroundResourcePath(tab, useBlur: true),
+                ProficiencyUpHelper.GetBackgroundResourcePath(tab, useBlur: false)
             )
         );
         Assert.Equal(

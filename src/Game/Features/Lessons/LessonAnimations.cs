@@ -285,7 +285,7 @@ sealed class LessonResultAnimationView : LessonAnimationView
         _characterView2.UpdateView(model.SDCharacterViewModel2);
         _comment2.Text = model.Comment2;
         var background = await ZarvoAssetLoader.LoadSpriteAsync(
-            ProficiencyUpHelper.GetBackgroundResourcePath(ProficiencyUpType.Lesson, isBlur: false)
+            ProficiencyUpHelper.GetBackgroundResourcePath(ProficiencyUpType.Lesson, useBlur: false)
         );
         _backGround1.Sprite = _backGround2.Sprite = background;
     }

@@ -182,16 +182,16 @@ static class ProficiencyUpHelper
             _ => throw new ArgumentOutOfRangeException(nameof(type)),
         };
 
-    public static string GetBackgroundResourcePath(ProficiencyUpType type, bool isBlur) =>
+    public static string GetBackgroundResourcePath(ProficiencyUpType type, bool useBlur) =>
         type switch
         {
             ProficiencyUpType.Rehearsal => RehearsalMainPresenterPaths.Background(
                 CommonValueType.RehearsalBgResourceName,
-                isBlur
+                useBlur
             ),
             ProficiencyUpType.Lesson => RehearsalMainPresenterPaths.Background(
                 CommonValueType.LessonBgResourceName,
-                isBlur
+                useBlur
             ),
             _ => throw new ArgumentOutOfRangeException(nameof(type)),
         };
@@ -199,8 +199,8 @@ static class ProficiencyUpHelper
 
 static class RehearsalMainPresenterPaths
 {
-    public static string Background(CommonValueType type, bool isBlur) =>
-        $"Background/{GetCommonValue.GetString(type)}{(isBlur ? "_blur" : "")}";
+    public static string Background(CommonValueType type, bool useBlur) =>
+        $"Background/{GetCommonValue.GetString(type)}{(useBlur ? "_blur" : "")}";
 }
 
 /// <summary>The five casts last placed for each song.</summary>

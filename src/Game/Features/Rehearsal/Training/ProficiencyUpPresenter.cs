@@ -215,7 +215,7 @@ sealed class ProficiencyUpPresenter(
         foreach (var type in Enum.GetValues<ProficiencyUpType>())
         {
             _bgSpriteMap[type] = await ZarvoAssetLoader.LoadSpriteAsync(
-                ProficiencyUpHelper.GetBackgroundResourcePath(type, isBlur: true)
+                ProficiencyUpHelper.GetBackgroundResourcePath(type, useBlur: true)
             );
             ThrowIfLeft();
         }
