@@ -506,6 +506,74 @@ public sealed class EventTableTests : TableFixture
             Assert.Equal(expected, EventBgPrefabMaster.GetByIdAndDateTime(groupId, at)?.BGPrefabResourceName ?? "");
     }
 
+    /// <summary>
+    /// A rescue camp's background by the time of day: its rows are tried in table order and the first whose window holds
+    /// the moment wins; both ends count, a window that ends before it starts runs past midnight, one whose start equals
+    /// its end holds all day, a "*" hour repeats it every hour, and a broken time fails only where it is read. Rows of
+    /// other camps are never read: (rows as "camp/start-end=name", time, the background found, or "!" and the message).
+    /// </summary>
+    [Theory]
+    [InlineData("10:00:00-14:00:00=a 11:00:00-13:00:00=b", "12:00:00", "a")]
+    [InlineData("10:00:00-14:00:00=a 11:00:00-13:00:00=b", "10:30:00", "a")]
+    [InlineData("22:00:00-06:00:00=a", "23:30:00", "a")]
+    [InlineData("22:00:00-06:00:00=a", "05:00:00", "a")]
+    [InlineData("22:00:00-06:00:00=a", "12:00:00", "")]
+    [InlineData("08:00:00-08:00:00=a", "15:00:00", "a")]
+    [InlineData("08:00:00-08:00:00=a", "03:00:00", "a")]
+    [InlineData("10:00:00-12:00:00=a", "10:00:00", "a")]
+    [InlineData("10:00:00-12:00:00=a", "12:00:00", "a")]
+    [InlineData("10:00:00-12:00:00=a", "12:00:01", "")]
+    [InlineData("*:00:00-*:30:00=a", "13:15:00", "a")]
+    [InlineData("*:00:00-*:30:00=a", "13:45:00", "")]
+    [InlineData("2/10:00:00-12:00:00=b 10:00:00-12:00:00=a", "11:00:00", "a")]
+    [InlineData("2/10:00-12:00:00=b 10:00:00-12:00:00=a", "11:00:00", "a")]
+    [InlineData("10:00:00-14:00:00=a 10:00-14:00:00=b", "12:00:00", "a")]
+    [InlineData("10:00-12:00:00=a", "11:00:00", "!*/*/* 10:00")]
+    [InlineData("aa:00:00-12:00:00=a", "11:00:00", "!")]
+    [InlineData("*:00:00-10:30:00=a", "11:00:00", "!")]
+    [InlineData("10:*:00-10:*:30=a", "11:00:00", "!")]
+    public void ARescueCampsBackgroundIsTheFirstOfItsRowsWhoseDailyWindowHoldsTheMoment(
+        string rows,
+        string now,
+        string expected
+    )
+    {
+        EventHeroineRescueBgPrefabMaster.Supply(
+            row => row.Id,
+            rows.Split(' ')
+                .Select(
+                    (row, index) =>
+                    {
+                        var camp = row.Contains('/') ? uint.Parse(row[..row.IndexOf('/')]) : 1u;
+                        var window = row[(row.IndexOf('/') + 1)..row.IndexOf('=')].Split('-');
+                        return new EventHeroineRescueBgPrefabMaster
+                        {
+                            Id = (uint)index + 1,
+                            HeroineRescueCampId = camp,
+                            StartTimeAt = window[0],
+                            EndTimeAt = window[1],
+                            BGPrefabResourceName = row[(row.IndexOf('=') + 1)..],
+                        };
+                    }
+                )
+        );
+        var at = TimeUtility.MasterDateTimeToLocalUnixTime(Noon.Date + TimeSpan.Parse(now));
+
+        if (expected.StartsWith('!'))
+        {
+            var failure = Assert.ThrowsAny<FormatException>(() =>
+                EventHeroineRescueBgPrefabMaster.GetByIdAndDateTime(1, at)
+            );
+            if (expected.Length > 1)
+                Assert.Equal(expected[1..], failure.Message);
+        }
+        else
+            Assert.Equal(
+                expected,
+                EventHeroineRescueBgPrefabMaster.GetByIdAndDateTime(1, at)?.BGPrefabResourceName ?? ""
+            );
+    }
+
     [Theory]
     [InlineData("", 0, true)]
     [InlineData("", 60, true)]
