@@ -14,12 +14,18 @@ sealed class SimpleDownloadPresenter : DownloadPresenterBase
     {
         PlayMusic();
         await PreDownloadMasterAsync();
-        _progressGauge.Active = !EnvProperties.IsIOS;
+        SetupCarouselCell();
+        Reveal();
+    }
+
+    /// <summary>The tips turn only by the player's hand, and the gauge is not shown on iOS devices.</summary>
+    void SetupCarouselCell()
+    {
         _carousel.SetLoop(false);
+        _progressGauge.Active = !EnvProperties.IsIOS;
         _carousel.Initialize(SE.se_system_6_toggle, startReelSE: true);
         _carousel.OnSelected.Subscribe(tip => _view.UpdateTips(tip.Tips ?? "")).AddTo(this);
         _carousel.UpdateData(Tips(), selectedIndex: 0, immediate: false);
-        Reveal();
     }
 
     /// <summary>The pages of the set, by their index; pages of one index keep the table's order.</summary>
