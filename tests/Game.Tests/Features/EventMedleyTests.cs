@@ -109,6 +109,61 @@ public sealed class EventMedleyTests
         Assert.Equal((0u, true, false), (unranked.MyRankingRank, unranked.IsOutOfRanking, unranked.IsTopRank));
         Assert.Empty(unranked.TopTierItemDataList);
     }
+
+    /// <summary>
+    /// The best three of a half are its top ranks, and the favourite card shown is the first half's own, only when it
+    /// names a card: (rank, first half's card, second half's card, top rank, a favourite card shown).
+    /// </summary>
+    [Theory]
+    [InlineData(3u, null, null, true, false)]
+    [InlineData(4u, null, null, false, false)]
+    [InlineData(1u, 0u, null, true, false)]
+    [InlineData(0u, 0u, 7u, false, false)]
+    [InlineData(0u, null, 7u, false, false)]
+    [InlineData(2u, 5u, 7u, true, true)]
+    public void TheBestThreeAreTopRanksAndTheFavouriteCardIsTheFirstHalfsWhenItNamesOne(
+        uint rank,
+        uint? firstCard,
+        uint? secondCard,
+        bool isTop,
+        bool hasFavourite
+    )
+    {
+        SupplyDivisions();
+        CardMaster.Supply(row => row.ID, new CardMaster { ID = 5 }, new CardMaster { ID = 7 });
+        CardEvolutionMaster.Supply(
+            row => (row.ID, row.Evolution),
+            new CardEvolutionMaster { ID = 5 },
+            new CardEvolutionMaster { ID = 7 }
+        );
+        RankingDataSet Half(uint? card) =>
+            new()
+            {
+                UserRanking = new()
+                {
+                    LastRank = rank,
+                    UserId = 1,
+                    MainFavoriteCard = card is { } id ? new() { CardMasterId = id } : null,
+                },
+            };
+        var model = new EventMedleyRankingModel(
+            null!,
+            Medley,
+            new RankingApi.Response
+            {
+                FirstHalfMedleyRankingDataSet = Half(firstCard),
+                SecondHalfBlockId = 1,
+                SecondHalfMedleyRankingDataSet = Half(secondCard),
+            }
+        );
+
+        Assert.Equal(
+            (isTop, isTop, hasFavourite),
+            (model.FirstHalfTermModel.IsTopRank, model.SecondHalfTermModel.IsTopRank, model.FavoriteCard is not null)
+        );
+        if (hasFavourite)
+            Assert.Equal(firstCard, model.FavoriteCard!.MasterId);
+    }
 }
 
 /// <summary>The medley ranking as it opens: the half shown, the second half's tab, and the player's standing in it.</summary>
