@@ -41,6 +41,37 @@ public sealed class PanelToolTests : PopupTest
     }
 
     /// <summary>
+    /// The storage filler asks with the free storage in megabytes set apart by thousands. With no file of the server's
+    /// list above a mebibyte there is nothing to fetch, and the flow ends without a failure, its verbose log left on.
+    /// </summary>
+    [Fact]
+    public void TheStorageFillerWithNoFileLargeEnoughToFetchEndsQuietly()
+    {
+        DebugTools.Current.AvailableStorageSize = 12_345;
+        DebugOption.Current.ShowVerboseLog = false;
+        try
+        {
+            var filling = Zarvo.Tools.Utilities.DebugOptionFillStorage.StartAsync();
+            Settle();
+            Assert.Contains("確認儲存容量", Texts);
+            Assert.Contains(
+                "この処理を行うとストレージが一杯になる為止ファイルコピーをし続けます。\nストレージの空き容量は「12,345MB」です。\n開始しても大丈夫ですか？",
+                Texts
+            );
+            Tap(MessageDataType.PopupYes.Get());
+            Settle();
+
+            Assert.True(filling.IsCompletedSuccessfully, filling.Exception?.ToString());
+            Assert.Equal(0, OpenPopups);
+            Assert.True(DebugOption.Current.ShowVerboseLog);
+        }
+        finally
+        {
+            (DebugTools.Current.AvailableStorageSize, DebugOption.Current.ShowVerboseLog) = (0, false);
+        }
+    }
+
+    /// <summary>
     /// The chart test opened from the second mode plays an eight-lane chart in the second mode, over stores of its own:
     /// those of the player logged in there are gone with the screen that the tool replaced.
     /// </summary>

@@ -33,7 +33,8 @@ static class DebugOptionFillStorage
             var candidates = revisions.HasServerItems
                 ? revisions.ServerItems.Where(entry => entry.Value.Size > FileSizeThreshold).ToList()
                 : [];
-            while (candidates.Random() is { Key: var path, Value.Size: var size })
+            // With no file above the threshold the pick is the empty pair, which has no path: the flow ends.
+            while (candidates.Random() is { Key: { } path, Value.Size: var size })
             {
                 if (FileSizeCheck.IsUnavailable(root, size))
                     return;
