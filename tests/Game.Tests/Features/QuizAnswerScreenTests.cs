@@ -49,6 +49,7 @@ public sealed class QuizAnswerScreenTests : PopupTest
     /// </summary>
     [Theory]
     [InlineData(0, "stage ", false, null, "你的答案：stage \n\n答錯！\n請再次挑戰", "關閉", true)]
+    [InlineData(30, "   ", false, null, "你的答案：   \n\n答錯！\n請再次挑戰", "關閉", true)]
     [InlineData(-1, "corner", null, null, "解答期間結束", "關閉", true)]
     [InlineData(60, "corner", true, null, "你的答案：corner\n\n答對！\n獎勵已送到\n禮物箱中", "領取 關閉", false)]
     [InlineData(60, " corner", true, "-", "你的答案： corner\n\n答對！\n獎勵已送到\n禮物箱中", "領取 關閉", false)]

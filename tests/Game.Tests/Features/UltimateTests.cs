@@ -210,22 +210,27 @@ public sealed class UltimateTests : StoreTest
         Assert.Empty(UltClearStatusMedalAnimationSaveData.Load().LiveStageIds);
     }
 
+    /// <summary>A row: the record's age in seconds (none for a slot that cannot be read), its version, whether it is offered.</summary>
     [Theory]
-    [InlineData(864_000, 2, true)]
-    [InlineData(864_001, 2, false)]
-    [InlineData(0, 1, false)]
+    [InlineData(864_000L, 2, true)]
+    [InlineData(864_001L, 2, false)]
+    [InlineData(0L, 1, false)]
+    [InlineData(null, 2, false)]
     public void AnInterruptedLiveOfTheModeIsOfferedForTenDaysInItsOwnVersionAndElseDeleted(
-        long age,
+        long? age,
         int version,
         bool isOffered
     )
     {
-        new Live.UltMusicGameBreakSaveData
-        {
-            Version = version,
-            LastSaveTime = GameTime.Now - age,
-            LogLiveId = 7,
-        }.Save();
+        if (age is { } seconds)
+            new Live.UltMusicGameBreakSaveData
+            {
+                Version = version,
+                LastSaveTime = GameTime.Now - seconds,
+                LogLiveId = 7,
+            }.Save();
+        else
+            Preferences.SetString(Live.UltMusicGameBreakSaveData.SaveDataKey, "damaged");
 
         Assert.Equal(isOffered, new ResumeBreakMusicGameUseCase(null!).CheckBreakData());
         Assert.Equal(isOffered, Live.UltMusicGameBreakSaveData.IsExist);

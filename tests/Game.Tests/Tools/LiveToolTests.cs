@@ -149,6 +149,39 @@ public sealed class LiveToolTests : IDisposable
         Assert.Empty(input.FiredSkills);
     }
 
+    /// <summary>
+    /// After a stall every touch that the song has passed comes in one frame, in the log's order; the first that is not
+    /// yet due ends the frame's scan, even with an earlier one behind it.
+    /// </summary>
+    [Fact]
+    public void PassedTouchesComeAtOnceInLogOrderUpToTheFirstThatIsNotDue()
+    {
+        var log = Log(
+            """
+            "TouchLogs":[{"Time":1,"FingerId":1,"Phase":0,"PosX":1,"PosY":1},
+                         {"Time":1.1,"FingerId":1,"Phase":1,"PosX":2,"PosY":2},
+                         {"Time":1.2,"FingerId":1,"Phase":3,"PosX":3,"PosY":3},
+                         {"Time":3,"FingerId":2,"Phase":0,"PosX":4,"PosY":4},
+                         {"Time":1.5,"FingerId":3,"Phase":0,"PosX":5,"PosY":5}]
+            """
+        );
+        var input = new Zarvo.Tools.LiveTest.LiveTestInputManager(
+            new NormalLaneModeConstants(),
+            new(),
+            new(new()),
+            log,
+            []
+        );
+        var touches = new List<float>();
+        input.OnTouch.Subscribe(touch => touches.Add(touch.Position.X));
+
+        input.Update(new(0, 0, 1080, 400), 2);
+        Assert.Equal([1, 2, 3], touches);
+
+        input.Update(new(0, 0, 1080, 400), 3);
+        Assert.Equal([1, 2, 3, 4, 5], touches);
+    }
+
     [Theory]
     [InlineData(60, 0.008f, true)]
     [InlineData(60, 0.009f, false)]
