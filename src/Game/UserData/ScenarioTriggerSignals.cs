@@ -5,14 +5,12 @@ sealed class ScenarioTriggerSignals
 {
     readonly Subject<ScenarioTriggerType> _marked = new();
     readonly Subject<CardEntity> _cardObtained = new();
-    readonly Subject<uint[]> _scenariosOpened = new();
     readonly Subject<uint> _missionPanelCleared = new();
 
     /// <summary>Changes of held items are watched apart, by the item stores' own observer.</summary>
     public Observable<ScenarioTriggerType> OnTriggerChanged => _marked;
     public Observable<CardEntity> OnCardObtained => _cardObtained;
 
-    public Observable<uint[]> OnScenariosOpened => _scenariosOpened;
     public Observable<uint> OnMissionPanelCleared => _missionPanelCleared;
 
     public void Mark(ScenarioTriggerType type) => _marked.OnNext(type);
@@ -20,10 +18,4 @@ sealed class ScenarioTriggerSignals
     public void NotifyCardObtained(CardEntity card) => _cardObtained.OnNext(card);
 
     public void NotifyMissionPanelCleared(uint panelId) => _missionPanelCleared.OnNext(panelId);
-
-    public void NotifyScenariosOpened(uint[]? scenarioIds)
-    {
-        if (scenarioIds is { Length: > 0 })
-            _scenariosOpened.OnNext(scenarioIds);
-    }
 }

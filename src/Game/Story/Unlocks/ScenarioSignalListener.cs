@@ -8,14 +8,12 @@ sealed class ScenarioSignalListener(
     ScenarioTriggerSignals signals,
     MarkScenarioTriggerUseCase mark,
     CheckScenarioUnlockUseCase.Factory unlock,
-    OpenScenarioRegisterUseCase.Factory register,
     ForcePlayTriggerUseCase.Factory forcePlay
 ) : IDisposable
 {
     readonly IDisposable _subscriptions = Disposable.Combine(
         signals.OnTriggerChanged.Subscribe(mark.MarkCheckTriggerType),
         signals.OnCardObtained.Subscribe(card => unlock.Create().CheckUnlockCardScenarioAsync(card).Forget()),
-        signals.OnScenariosOpened.Subscribe(ids => register.Create().RegisterOpenScenarios(ids)),
         signals.OnMissionPanelCleared.Subscribe(panelId =>
             forcePlay.Create().AddForcePlayTrigger(ScenarioForcePlayTiming.MissionBoardPanelClear, panelId)
         )

@@ -1,3 +1,4 @@
+using Zarvo.Story.Unlocks;
 using Zarvo.UserData.Quests;
 using Zarvo.Widgets.Recovery;
 
@@ -5,7 +6,7 @@ namespace Api.Shop.Purchase;
 
 sealed class ApiShopPurchaseUseCase(
     ISharedUserDataRepository shared,
-    ScenarioTriggerSignals story,
+    OpenScenarioRegisterUseCase.Factory openScenarios,
     IMissionBoardClearDataRepository missions,
     IQuestDataRepository quests,
     IQuestClearDataRepository clearedQuests,
@@ -21,7 +22,8 @@ sealed class ApiShopPurchaseUseCase(
             TargetId = presentTargetId,
         }.ConnectAsync();
         shared.UpdateMedals(response.FreeMedal, response.PaidMedal);
-        story.NotifyScenariosOpened(response.OpenScenarioIds);
+        if (response.OpenScenarioIds is { Length: > 0 } opened)
+            openScenarios.Create().RegisterOpenScenarios(opened);
         missions.AddClearData(response.MissionBoardClearData);
         quests.Update(response.QuestClearData);
         clearedQuests.AddClearData(response.QuestClearData);
