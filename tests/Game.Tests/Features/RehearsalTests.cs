@@ -1866,6 +1866,9 @@ public sealed class RehearsalTests : StoreTest
     [InlineData(ProficiencyUpType.Lesson, "1 2 3 4 5", "c2 c6", "1 6 3 4 5", -1)]
     [InlineData(ProficiencyUpType.Rehearsal, "7 0 1", "", "0 0 1 0 0", 0)]
     [InlineData(ProficiencyUpType.Rehearsal, "1 2 3 4 5", "r", "0 0 0 0 0", 0)]
+    [InlineData(ProficiencyUpType.Rehearsal, "1 2 3 4 5", "c8", "1 2 3 4 5", -1)]
+    [InlineData(ProficiencyUpType.Rehearsal, "1 2 3 4 5 8", "", "1 2 3 4 5", -1)]
+    [InlineData(ProficiencyUpType.Rehearsal, "1 0 3", "c8", "1 8 3 0 0", 3)]
     public void TapsFillTheMarkedSlotAndAPlacedCastTappedAgainLeavesIt(
         ProficiencyUpType mode,
         string opened,
@@ -3098,6 +3101,7 @@ public sealed class RehearsalTests : StoreTest
     [InlineData(5ul, 10u, 1u, 0.5f, 2u, 0.25f)]
     [InlineData(30ul, 5u, 3u, 1f, 3u, 1f)]
     [InlineData(25ul, 10u, 2u, 0.75f, 3u, 1f)]
+    [InlineData(29ul, 1u, 2u, 0.95f, 3u, 1f)]
     public void AGainShowsTheLevelAndProgressOfItsTotalBeforeAndAfterAndStopsAtTheLastLevel(
         ulong current,
         uint point,

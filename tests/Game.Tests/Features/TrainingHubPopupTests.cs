@@ -401,6 +401,7 @@ public sealed class TrainingHubPopupTests : PopupTest
     [InlineData(0.5f, 0.5f, 400f, 789f, 0f, 39.1305f)]
     [InlineData(0.25f, 0.82043016f, 400f, 520f, 100f, -144.9937f)]
     [InlineData(0.5f, 0.5f, 180f, 234f, 0f, 11.6052f)]
+    [InlineData(0.4f, 0.6f, 300f, 400f, 30f, -21.1605f)]
     public void ASlotsFigureStandsByWhereItsFaceIs(
         float faceX,
         float faceY,
