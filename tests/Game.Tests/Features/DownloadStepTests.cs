@@ -5,6 +5,7 @@ using Zarvo.Accounts.Download;
 using Zarvo.Download;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Tools.ScenarioReader;
+using Zarvo.UserData.Assets;
 
 namespace Zarvo.Tests;
 
@@ -322,14 +323,21 @@ public sealed class DownloadStepTests : PopupTest
         Assert.True(orders.Distinct().Count() > 1);
     }
 
-    /// <summary>A bundle list without bundles on the device, which the end of a run reads again; gone at disposal.</summary>
+    /// <summary>
+    /// A bundle list without bundles on the device, which the end of a run reads again. At disposal it is gone, and the
+    /// bundle loader is again one over the game's own cache.
+    /// </summary>
     static IDisposable EmptyBundleList()
     {
         _ = new AssetBundleAssetLoader(new AssetBundleCache());
         var path = Path.Combine(Config.Instance.AssetBundlesPath, AssetBundleAssetLoader.ListName);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllBytes(path, LZ4MessagePackSerializer.Serialize(new Dictionary<string, AssetBundleData>()));
-        return Disposable.Create(() => File.Delete(path));
+        return Disposable.Create(() =>
+        {
+            File.Delete(path);
+            _ = new AssetBundleAssetLoader(ZarvoAssetLoader.Instance.AssetBundleCache);
+        });
     }
 
     Task Run(DownloadModel model)
