@@ -1,7 +1,6 @@
 using Dorvel.Popup;
 using Dorvel.Sound;
 using Zarvo.EventTop;
-using Zarvo.GameGuide;
 using Zarvo.Lessons;
 using Zarvo.ProficiencyUp;
 using Zarvo.ProficiencyUp.Lesson;
@@ -313,9 +312,7 @@ sealed class ProficiencyUpPresenter(
                 firstDescription.CheckFirstDescriptionAsyncBySceneName(ProficiencyUpHelper.GetSceneName(tab))
             )
             .AddTo(this);
-        // A newcomer's guide leads on from here with a tap that no notice may cover: what opened is told once it is over.
-        if (!GameGuideSaveData.Instance.IsShowGuide)
-            await _lessonPresenter.FinishOpenAsync();
+        await _lessonPresenter.FinishOpenAsync();
     }
 
     public override Task SceneOutStartAsync()
