@@ -1775,18 +1775,26 @@ public sealed class RehearsalTests : StoreTest
     /// <summary>
     /// The standard button puts the song's first five standard casts into the slots in order, a cast that may not
     /// rehearse the song leaving its slot empty; a team whose ranking holds every standard cast gives the standard
-    /// arrangement, any other team its own casts by rank.
+    /// arrangement, any other team its own casts by rank. The team's casts are counted as five slots, so a standard
+    /// list with an empty entry is held by a team that leaves a slot empty.
     /// </summary>
     [Theory]
     [InlineData("standard", "4 7 1 2 3 5", "4 0 1 2 3")]
     [InlineData("team", "3 1", "3 1 0 0 0")]
     [InlineData("team", "3 6", "5 4 3 2 1")]
-    public void TheStandardCastsGoInOrderAndATeamHoldingThemAllGivesThem(string button, string standard, string slots)
+    [InlineData("team", "3 0", "3 0 0 0 0", "5 7 3")]
+    [InlineData("team", "3 0", "5 4 3 2 1")]
+    public void TheStandardCastsGoInOrderAndATeamHoldingThemAllGivesThem(
+        string button,
+        string standard,
+        string slots,
+        string team = "5 4 3 2 1"
+    )
     {
         uint[] ids = [1, 2, 3, 4, 5, 6, 7];
         CastMaster.Supply(row => row.Id, [.. ids.Select(id => new CastMaster { Id = id })]);
         Schedule(ids, id => id == 7 ? RehearsalPlayType.NotAvailable : RehearsalPlayType.Available);
-        SupplyTeamK(5, 4, 3, 2, 1);
+        SupplyTeamK([.. team.Split(' ').Select(uint.Parse)]);
         var song = new ProficiencyUpMusicModel(
             new RehearsalMusicMaster { MusicId = 1 },
             MusicMaster.Get(1),

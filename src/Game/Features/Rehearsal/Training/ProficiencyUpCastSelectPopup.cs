@@ -84,11 +84,13 @@ sealed class ProficiencyUpCastSelectPopupViewModel
     /// <summary>The team's casts in its current ranking order, or the song's standard casts when the team holds them all.</summary>
     public void SetByTeam(TeamType teamType)
     {
-        var teamIds = (TeamMaster.GetOrDefault((uint)teamType)?.CastRankIds ?? [])
+        var ranked = (TeamMaster.GetOrDefault((uint)teamType)?.CastRankIds ?? [])
             .Distinct()
             .Where(_castModelMap.ContainsKey)
             .Take(5)
             .ToArray();
+        // Five slots, 0 for those the team leaves empty.
+        uint[] teamIds = [.. ranked, .. Enumerable.Repeat(0u, 5 - ranked.Length)];
         // A team that holds every standard cast of the song, as any team does for a song without any, gives the standard.
         if (MusicModel.StandardCastIds.All(teamIds.Contains))
         {
@@ -96,7 +98,7 @@ sealed class ProficiencyUpCastSelectPopupViewModel
             return;
         }
         for (var i = 0; i < 5; i++)
-            _selectingCastList[i] = i < teamIds.Length ? _castModelMap[teamIds[i]] : null;
+            _selectingCastList[i] = _castModelMap.GetValueOrDefault(teamIds[i]);
         SelectNextFrame();
     }
 
