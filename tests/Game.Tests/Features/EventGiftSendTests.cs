@@ -80,4 +80,47 @@ public sealed class EventGiftSendTests : PopupTest
         Tap(MessageDataType.PopupClose.Get());
         Assert.Equal(PopupButtonType.Hide, Server.Run(send));
     }
+
+    sealed class FailingSend : IApiEventGiftSendUseCase
+    {
+        public Task<Response> ConnectAsync(Request request) =>
+            Task.FromException<Response>(new InvalidOperationException("refused"));
+    }
+
+    /// <summary>
+    /// The result's first button answers the way to the event's top; a gift whose request fails ends there, with no
+    /// story noted, no result shown and the count held as it was.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFailedGiftEndsBeforeItsStoryAndResultAndTheFirstButtonLeadsToTheEvent(bool fails)
+    {
+        Get<IUserItemRepository>().SetNumber(Gift, 10);
+        var model = new EventGiftModel(EventId, Gift, 10);
+        model.CurrentTargetCast.Value = new(CastMaster.Get(Cast));
+        if (!fails)
+            Server.Answer(new Response { ResultItem = new ItemData(Gift, (uint)ItemType.None, 9) });
+        var triggers = Get<IScenarioForcePlayTriggerRepository>();
+        triggers.Clear();
+        var send = new EventGiftSendUseCase(
+            fails ? new FailingSend() : new ApiEventGiftSendUseCase(),
+            Get<IUserItemRepository>(),
+            Get<PopupFactory<EventGiftSendResultPopup>>(),
+            Get<ForcePlayTriggerUseCase.Factory>()
+        ).ExecuteSendAsync(model, 1);
+        Server.Host.Step(10);
+        Settle();
+
+        if (fails)
+        {
+            Assert.True(send.IsFaulted);
+            Assert.Equal((0, 0), (OpenPopups, triggers.Count()));
+            Assert.Equal((10u, 10u), (model.ItemModel.Number.Value, Get<IUserItemRepository>().GetNumber(Gift)));
+            return;
+        }
+        Tap(MessageDataType.EventGiftSendResultToEventTop.Get());
+        Assert.Equal(PopupButtonType.ToEventTop, Server.Run(send));
+        Assert.Equal(9u, model.ItemModel.Number.Value);
+    }
 }
