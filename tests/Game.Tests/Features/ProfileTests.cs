@@ -596,6 +596,33 @@ public sealed class ProfileTests : StoreTest
         Assert.Equal((5u, false), (model.TodayUnFollowCount, model.CanUnFollow));
     }
 
+    /// <summary>
+    /// The player's follows as loaded, then an unfollow taken by the server: the count left never wraps below none,
+    /// so the limit of the level (2) still leaves room.
+    /// </summary>
+    [Theory]
+    [InlineData(2u, false)]
+    [InlineData(1u, false)]
+    [InlineData(0u, false)]
+    public void AnUnfollowLowersTheFollowsByOneButNeverBelowNone(uint follows, bool isMax)
+    {
+        Get<IUserDataRepository>().UserData.Level = 1;
+        UserLevelMaster.Supply(row => row.Level, new UserLevelMaster { Level = 1, FollowMax = 2 });
+        var model = new FriendProfileModel(
+            new()
+            {
+                IsExistUser = true,
+                Friend = new() { FriendUserData = new() { UserOpenId = "7" } },
+            },
+            Get<IUserDataRepository>()
+        );
+        model.UpdateMaxFollowCount(follows);
+        model.UpdateFollowStatus(false);
+        Assert.Equal((isMax, 1u), (model.IsMaxFollowCount, model.TodayUnFollowCount));
+        model.UpdateFollowStatus(true);
+        Assert.Equal(follows == 2, model.IsMaxFollowCount);
+    }
+
     /// <summary>The wait before another follow runs on the server's clock, which a tester's time shift does not move.</summary>
     [Theory]
     [InlineData(0, 60, true)]

@@ -280,6 +280,48 @@ public sealed class SocialViewTextTests : IDisposable
         Assert.Contains("1/1", texts);
     }
 
+    [Fact]
+    public void TheHoldingsSeparateThousandsInAllFourFigures()
+    {
+        var holdings = Show(New<ProfileSubStatusView>());
+        holdings.Initialize(new(1_234_567, 1000, 0, 12_345));
+        Assert.Equal(["1,234,567", "1,000", "0", "12,345"], Texts(holdings).Where(text => text.Any(char.IsDigit)));
+    }
+
+    [Theory]
+    [InlineData(15, "SS3")]
+    [InlineData(1, "C1")]
+    [InlineData(0, "0")]
+    public void TheProfileHeadNamesTheHeroineRankByItsMember(int rank, string shown)
+    {
+        var head = Show(New<ProfileView>());
+        head.SetViewInfo(new("ID1", (3, 7), (HeroineStatusRankType)rank, 42, new(0, 0, 0, 0)));
+        var texts = Texts(head);
+        Assert.Contains(shown, texts);
+        Assert.Contains("3/7", texts);
+        Assert.Contains("42", texts);
+    }
+
+    [Fact]
+    public void WhatThePlayerTypedIsShownWithItsMarkup()
+    {
+        var name = Show(New<ProfileHeroineNameView>());
+        var user = Show(New<ProfileUserNameView>());
+        var message = Show(New<ProfileUserMessageView>());
+        name.SetData("<b>Ann</b>", "<i>B</i>", "<color=red>C</color>");
+        user.UserNameText = "<b>me</b>";
+        message.UserMessage = "<size=90>hi</size>";
+        View[] views = [name, user, message];
+        var typed = views
+            .SelectMany(view => view.Node.Descendants())
+            .Select(node => node.Get<Label>())
+            .OfType<Label>()
+            .Where(label => label.Text.Contains('<'))
+            .ToList();
+        Assert.Equal(5, typed.Count);
+        Assert.All(typed, label => Assert.False(label.RichText));
+    }
+
     [Theory]
     [InlineData("0 1 2 3 4 5 6 7", false, "全部", false)]
     [InlineData("4", false, "回復道具", true)]
