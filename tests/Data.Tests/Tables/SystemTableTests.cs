@@ -1,3 +1,4 @@
+using System.Globalization;
 using MessagePack;
 
 namespace Data.Tests;
@@ -110,6 +111,33 @@ public sealed class SystemTableTests : TuningFixture
 
         Assert.Equal(expected, GetCommonValue.GetInt(Level, 7));
         Assert.Equal(log, Errors.SingleOrDefault()?[..log!.Length]);
+    }
+
+    /// <summary>
+    /// A fraction is read with a point, a flag as True or False in any case, and an unsigned value up to its largest;
+    /// anything else is logged and gives the default.
+    /// </summary>
+    [Theory]
+    [InlineData("1.5", "1.5 False 9", 2)]
+    [InlineData("TRUE", "0.25 True 9", 2)]
+    [InlineData("false", "0.25 False 9", 2)]
+    [InlineData("4294967295", "4.2949673E+09 False 4294967295", 1)]
+    [InlineData("-1", "-1 False 9", 2)]
+    [InlineData("1", "1 False 1", 1)]
+    public void FractionsFlagsAndUnsignedValuesReadByTheirOwnForms(string text, string expected, int unusable)
+    {
+        SetCommonValues((Level, text));
+
+        var read = string.Join(
+            ' ',
+            GetCommonValue.GetFloat(Level, 0.25f).ToString(CultureInfo.InvariantCulture),
+            GetCommonValue.GetBoolean(Level, false),
+            GetCommonValue.GetUInt(Level, 9)
+        );
+
+        Assert.Equal(expected, read);
+        Assert.Equal(unusable, Errors.Count(error => error.StartsWith("CardMaxLevel : ")));
+        Assert.Equal(unusable, Errors.Count);
     }
 
     [Theory]
