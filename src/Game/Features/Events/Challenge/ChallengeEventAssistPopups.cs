@@ -12,7 +12,7 @@ namespace Zarvo.Events.Challenge;
 
 /// <summary>The day's challenges that may still be made easier, by level; choosing one runs its assist.</summary>
 sealed class ChallengeEventDailyAssistListPopup(
-    ChallengeEventUseCase _challenges,
+    ChallengeEventUseCase _assistUseCase,
     PopupFactory<ChallengeEventDailyAssistConfirmPopup> _confirmPopupFactory,
     PopupFactory<ChallengeEventDailyAssistResultPopup> _resultPopupFactory,
     PopupFactory<ShortageMedalPopup> _shortageMedalPopup,
@@ -98,7 +98,7 @@ sealed class ChallengeEventDailyAssistListPopup(
                 _purchaseTryUseCase.TryPurchaseAsync().Forget();
             return false;
         }
-        var response = await _challenges.AssistAsync(master.Id);
+        var response = await _assistUseCase.AssistAsync(master.Id);
         if (!response.IsSuccess)
             return false;
         var result = await _resultPopupFactory.CreateAsync();
