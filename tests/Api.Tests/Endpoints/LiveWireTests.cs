@@ -48,6 +48,8 @@ public sealed class LiveWireTests
             }
         ),
         ("92 03 cf0000000100000000", new ResultCastScore { CastId = 3, Score = 1UL << 32 }),
+        // The largest score that fits 32 bits still goes as a uint32.
+        ("96 00 00 ceffffffff 00 00 00", new CastScore { BaseScore = uint.MaxValue }),
         (
             "99 c0 0c 01 cf0000000100000000 c0 c0 01 01 cd012c",
             new Live.Ready.Request
@@ -211,6 +213,15 @@ public sealed class LiveWireTests
             Hex(Bytes(written)),
             Hex(MessagePackSerializer.Serialize(type, MessagePackSerializer.Deserialize(type, Bytes(hex))))
         );
+
+    [Fact]
+    public void AnAbsentRequestIsNilAndReadsAsNone()
+    {
+        Assert.Equal("c0", Hex(MessagePackSerializer.Serialize<Request?>(null)));
+        Assert.Null(MessagePackSerializer.Deserialize<Request?>(Bytes("c0")));
+        var read = MessagePackSerializer.Deserialize<Request>(Bytes("99 c0 00 91 c0 c2 c0 00 00 c0 c0"));
+        Assert.Equal((1, null, null), (read.CastScores!.Length, read.CastScores[0], read.NoteJudgement));
+    }
 
     const string Response17 = "dc 0011 c0 93 01 02 c0 c0 c0 0a c0 c0 c0 c0 c2 00 00 c0 c0 c0 c0 c0";
 
