@@ -52,4 +52,46 @@ public sealed class CardPowerUpAnimationTests : NodeTest
         Host.Advance(3);
         Assert.True(playing.IsCompleted);
     }
+
+    /// <summary>
+    /// The evolved card stays, breathing its prompt once every 1.6 s, for as long as nobody taps it. A tap half-way into
+    /// the second breath lets that breath run out before the 0.2 s fade, so the card leaves 3.4 s after the prompt came.
+    /// </summary>
+    [Theory]
+    [InlineData(60, false)]
+    [InlineData(2.4, true)]
+    public void AnEvolutionWaitsForItsTapAndLeavesAtTheEndOfThatBreath(double wait, bool isTapped)
+    {
+        EmptyTables.Supply();
+        CardMaster.Supply(row => row.ID, new CardMaster { ID = 9, EvolutionMessage = "覺醒" });
+        CardEvolutionMaster.Supply(
+            row => (row.ID, row.Evolution),
+            new CardEvolutionMaster { ID = 9, Evolution = 1 },
+            new CardEvolutionMaster { ID = 9, Evolution = 2 }
+        );
+        CardPotentialSkillGradeUpMaster.Supply(
+            row => (row.ID, row.Grade, row.Evolution),
+            new CardPotentialSkillGradeUpMaster { ID = 9 }
+        );
+        SupportSkillMaster.Supply(row => row.Id, new SupportSkillMaster());
+        AppealSkillMaster.Supply(row => (row.Id, row.Index, row.SplitLevel), new AppealSkillMaster { SplitLevel = 3 });
+        var view = Scope.Of(Root).Instantiate<CardPowerUpAnimationEvolutionView>(Root);
+        var showing = view.ShowAnimationAsync(new CardEntity { MasterId = 9, EvolutionValue = 2 });
+        var button = Root.GetAllInChildren<Button>().Single(button => button.Node.Name == "Evolved");
+        for (var frame = 0; frame < 1000 && !button.Node.Active; frame++)
+            Host.Step();
+        Assert.Null(showing.Exception);
+        var prompted = Host.Seconds;
+        Host.Advance(wait);
+        Assert.False(showing.IsCompleted);
+        if (!isTapped)
+            return;
+
+        button.Click();
+        for (var frame = 0; frame < 1000 && !showing.IsCompleted; frame++)
+            Host.Step();
+        Assert.True(showing.IsCompleted);
+        Assert.Equal(0, view.Node.Opacity);
+        Assert.InRange(Host.Seconds - prompted, 3.35, 3.5);
+    }
 }

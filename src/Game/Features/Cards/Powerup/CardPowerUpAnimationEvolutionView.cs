@@ -67,6 +67,13 @@ sealed class CardPowerUpAnimationEvolutionView : View
     public async Task ShowAnimationAsync(CardEntity evolved)
     {
         using var block = BackKeyBlocker.BlockWithUsing();
+        _moveAnimationButton
+            .OnClick.Subscribe(_ =>
+            {
+                _moveAnimationButton.Active = false;
+                _prompt.Node.Get<ClipPlayer>()?.Stop();
+            })
+            .AddTo(this);
         var earlier = evolved.Clone();
         earlier.EvolutionValue--;
         var (before, after) = (earlier.ToCardModel(), evolved.ToCardModel());
@@ -81,11 +88,26 @@ sealed class CardPowerUpAnimationEvolutionView : View
 
         await this.PlayClipAsync(ShowAnimation());
         _moveAnimationButton.Active = _prompt.Active = true;
-        _prompt.PlayClipAsync(Motion.Pulse(_prompt)).Forget();
-        await _moveAnimationButton.OnClickAsync();
-        _moveAnimationButton.Active = false;
+        await WaitAnimationAsync();
         await this.PlayClipAsync(Motion.FadeOut(Node));
     }
+
+    /// <summary>
+    /// Breathes the prompt, a whole breath at a time, until the button has been tapped: the card leaves when the breath
+    /// in which it was tapped would have ended.
+    /// </summary>
+    public async Task WaitAnimationAsync()
+    {
+        var breath = WaitAnimation();
+        while (_moveAnimationButton.Active)
+        {
+            _prompt.PlayClip(breath);
+            await Frame.Delay(breath.Length, token: Node.DestroyToken);
+        }
+    }
+
+    Clip WaitAnimation() =>
+        new Clip("Wait").Fade(_prompt, (0, 1), (0.8, 0.35, Ease.InOutSine), (1.6, 1, Ease.InOutSine));
 
     Clip ShowAnimation() =>
         new Clip("Show")
