@@ -84,6 +84,8 @@ public sealed class CardSortFilterBarTests : PopupTest
         var bar = ResidentScenes.Current.Instantiate<CardSortFilterButtonView>().At(Anchor.Center);
         List<ICardSortFilterSaveData> told = [];
         bar.OnChange.Subscribe(told.Add);
+        // A second binding replaces the first: one tap still opens one dialog.
+        bar.Initialize(saved, []);
         bar.Initialize(saved, []);
 
         Tap(MessageDataType.SortFilterState);
