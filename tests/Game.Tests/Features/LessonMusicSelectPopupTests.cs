@@ -1,5 +1,6 @@
 using Dorvel.Popup;
 using Zarvo.Lessons;
+using Zarvo.Live.Options;
 using Zarvo.ProficiencyUp;
 using Zarvo.Rehearsal.SortFilter;
 
@@ -70,6 +71,28 @@ public sealed class LessonMusicSelectPopupTests : PopupTest
         Assert.Equal("", _previews[^1]);
         Tap("選擇");
         Assert.Equal(3u, Server.Run(answer).MusicId);
+    }
+
+    /// <summary>A filter that leaves no song is lifted, and stays lifted, so that the whole grid shows.</summary>
+    [Fact]
+    public void AFilterThatHidesEverySongIsLiftedInTheRecord()
+    {
+        var saved = LessonMusicSortFilterSaveData.LoadSaveData();
+        foreach (var choice in saved.FilterData.LiveEventCategoryEntity)
+            choice.IsSelect = choice.EnumValue == (int)LiveStageCategory.Event;
+        saved.Save();
+
+        Open(2);
+
+        Assert.Equal(
+            ["Jacket1", "Jacket2", "Jacket3"],
+            Scenes
+                .FindAll<LessonMusicSelectPopupListItemView>()
+                .Select(view => view.Node.Name)
+                .Where(name => name.StartsWith("Jacket", StringComparison.Ordinal))
+                .Order()
+        );
+        Assert.False(LessonMusicSortFilterSaveData.LoadSaveData().FilterData.ExistsAnyFilter());
     }
 
     Task<LessonMusicSelectPopup.Result> Open(uint current)

@@ -1,5 +1,6 @@
 using Zarvo.ProficiencyUp;
 using Zarvo.Rehearsal.SortFilter;
+using Zarvo.Widgets.Lists;
 
 namespace Zarvo.Lessons;
 
@@ -57,7 +58,7 @@ sealed class LessonMusicSelectPopup
         public uint MusicId { get; set; }
     }
 
-    readonly LessonMusicSelectPopupListView _listView = New<LessonMusicSelectPopupListView>();
+    readonly LessonMusicSelectPopupListView _listView = ListOf(new LessonMusicSelectPopupListView());
     readonly ProficiencyUpSortFilterButtonView _sortFilterButtonView = New<ProficiencyUpSortFilterButtonView>();
     readonly Image _selectJacketImage = Picture(ImageFit.Cover);
     readonly Label _musicNameText = Label(Font.Strong).Centered().Named("LessonMusicChoice");
@@ -80,7 +81,7 @@ sealed class LessonMusicSelectPopup
             Row(Gap.M, Spacer(), _selectJacketButton.Node, Spacer()),
             _musicNameText,
             Row(Gap.M, Spacer(), _sortFilterButtonView),
-            ScrollIfTall(_listView.Node).Height(560)
+            _listView.Node.Named("LessonMusicList").Height(560)
         );
     }
 
@@ -167,37 +168,34 @@ sealed class LessonMusicSelectPopup
 }
 
 /// <summary>The grid of jackets; a tap on any of them is told on one stream.</summary>
-sealed class LessonMusicSelectPopupListView : View
+sealed class LessonMusicSelectPopupListView
+    : VerticalGridListManager<LessonMusicSelectPopupListItemView, LessonMusicSelectPopupViewItemModel>
 {
-    readonly Node _grid = Grid(3, Gap.S).Named("LessonMusicList");
     readonly Subject<LessonMusicSelectPopupViewItemModel> _onSelect = new();
-    readonly CompositeDisposable _items = new();
+
+    public LessonMusicSelectPopupListView() => CentersLines = true;
 
     public Observable<LessonMusicSelectPopupViewItemModel> OnSelect => _onSelect;
 
     public void UpdateListView(IReadOnlyList<LessonMusicSelectPopupViewItemModel> models)
     {
-        _items.Clear();
-        _grid.DestroyChildren();
-        foreach (var model in models)
-        {
-            var view = Scope.Instantiate<LessonMusicSelectPopupListItemView>(_grid);
-            view.UpdateData(model);
-            view.OnSelect.Subscribe(_onSelect.OnNext).AddTo(_items);
-        }
+        Initialize(Unit.Default);
+        SetList(models);
     }
 
-    protected override void OnDestroyed()
+    /// <summary>Every view of the pool tells its taps on the list's stream for as long as it lives.</summary>
+    protected override LessonMusicSelectPopupListItemView CreateItem()
     {
-        _items.Dispose();
-        _onSelect.Dispose();
+        var view = base.CreateItem();
+        view.OnSelect.Subscribe(_onSelect.OnNext);
+        return view;
     }
 
-    protected override Node Build() => _grid;
+    protected override void OnDestroyed() => _onSelect.Dispose();
 }
 
 /// <summary>One jacket of the grid, framed while it is the chosen one.</summary>
-sealed class LessonMusicSelectPopupListItemView : View
+sealed class LessonMusicSelectPopupListItemView : ListItemViewAnimation<LessonMusicSelectPopupViewItemModel>
 {
     readonly Image _jacketImage = Picture(ImageFit.Cover);
     readonly Node _selectImage = Framed(Color.Clear, Palette.Teal).Hidden();
@@ -207,7 +205,7 @@ sealed class LessonMusicSelectPopupListItemView : View
 
     public Observable<LessonMusicSelectPopupViewItemModel> OnSelect => _isSelect;
 
-    public void UpdateData(LessonMusicSelectPopupViewItemModel model)
+    public override void UpdateData(LessonMusicSelectPopupViewItemModel model)
     {
         Node.Named($"Jacket{model.MusicId}");
         _jacketImage.Sprite = model.JacketImageSprite;
