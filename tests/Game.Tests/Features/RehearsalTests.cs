@@ -4022,6 +4022,41 @@ public sealed class RehearsalTests : StoreTest
         Assert.Equal((0.5f, 0.5f), player.FadeSeconds);
     }
 
+    /// <summary>The house's own music plays its first cue and a song's instrumental its second, looping; no name stops.</summary>
+    [Theory]
+    [InlineData("hub_home", "hub_home 0 playing")]
+    [InlineData("hub_inst", "hub_inst 1 playing")]
+    [InlineData("", "hub_inst 1 stopped")]
+    [InlineData(null, "hub_inst 1 stopped")]
+    public void TheHubPlaysTheHousesMusicByItsFirstCueAndAnInstrumentalByItsSecond(string? bgmName, string heard)
+    {
+        var sound = Wav.Encode(new float[2000], 1000);
+        foreach (var sheet in new[] { "hub_home", "hub_inst" })
+            Audio.AddBank(
+                sheet,
+                AudioBank.Read(
+                    new AudioBankWriter()
+                        .Add("m0", AudioCategory.BGM, sound)
+                        .Add("m1", AudioCategory.BGM, sound)
+                        .ToBytes()
+                )
+            );
+        CommonValueMaster.Supply(
+            row => row.Id,
+            new CommonValueMaster { Id = (uint)CommonValueType.DefaultBgmName, Value = "hub_home" }
+        );
+        using var player = ProficiencyUpPresenter.CreateMusicPlayer();
+        if (string.IsNullOrEmpty(bgmName))
+            ProficiencyUpPresenter.PlayInstBGM(player, "hub_inst");
+
+        ProficiencyUpPresenter.PlayInstBGM(player, bgmName);
+
+        Assert.Equal(
+            heard,
+            $"{player.CurrentCueSheetName} {player.CurrentCueId} {(player.IsPlaying ? "playing" : "stopped")}"
+        );
+    }
+
     /// <summary>The mark follows a lesson's end and the tab shown at that moment, not a later change of tab.</summary>
     [Fact]
     public void TheLessonTabsMarkIsDecidedWhenALessonEndsNotWhenTheTabChanges()

@@ -322,11 +322,15 @@ sealed class ProficiencyUpPresenter(
         return base.SceneOutStartAsync();
     }
 
-    /// <summary>The house's own music plays its first cue, a song's instrumental its second; no name is silence.</summary>
     void PlayInstBGM(string? bgmName)
     {
-        if (_musicPreviewPlayer is not { } player)
-            return;
+        if (_musicPreviewPlayer is { } player)
+            PlayInstBGM(player, bgmName);
+    }
+
+    /// <summary>The house's own music plays its first cue, a song's instrumental its second; no name is silence.</summary>
+    internal static void PlayInstBGM(BGMPlayer player, string? bgmName)
+    {
         if (string.IsNullOrEmpty(bgmName))
             player.Stop();
         else
