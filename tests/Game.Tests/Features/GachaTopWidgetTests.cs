@@ -104,6 +104,87 @@ public sealed class GachaTopWidgetTests : PopupTest
         Assert.Equal(isTicketShown, button.Node.Find("BuyTicketIcon") is { IsActiveInTree: true });
     }
 
+    /// <summary>
+    /// Under the cost a step-up's button tells the current step's reward, its line breaks dropped, in place of the bonus
+    /// line even when the step has bonus items; any other gacha tells its first bonus item's count once that item's
+    /// picture has come.
+    /// </summary>
+    [Theory]
+    // the step's word (none for a gacha that is not a step-up), the first bonus item's count (0 for none): the lines
+    // under the cost
+    [InlineData(null, 0u, "")]
+    [InlineData(null, 3u, "×3 含附贈道具！")]
+    [InlineData("轉蛋券/STEP1\n附贈", 3u, "STEP1附贈")]
+    [InlineData("轉蛋券/", 3u, "")]
+    [InlineData("轉蛋券/★5確定", 0u, "★5確定")]
+    public void TheLinesUnderTheCostTellTheStepsRewardOrTheFirstBonus(string? stepWord, uint bonus, string lines)
+    {
+        var button = Button();
+        var row = new GachaTopInformation
+        {
+            GachaId = 1,
+            GachaType = (uint)(stepWord is null ? GachaType.Limited : GachaType.Step),
+            CostType = (uint)GachaCostType.FreeDia,
+            Cost = 10,
+            LotteCount = 1,
+            OmakeItem = bonus == 0 ? null : [new() { ItemId = Ticket, ItemNumber = bonus }],
+            StepupGachaInfoList = stepWord is null
+                ? null
+                :
+                [
+                    new()
+                    {
+                        GachaId = 1,
+                        Order = 1,
+                        DisplayWord = stepWord.Replace("\\n", "\n"),
+                    },
+                ],
+        };
+
+        button.UpdateButton(new GachaInfoData(row, isMultipleGachaTargetTicketUse: false), heldTickets: 0);
+        Settle();
+
+        Assert.Equal(lines, string.Join(" ", Shown(button.Node).Skip(2)));
+    }
+
+    /// <summary>
+    /// The five frames of a custom gacha show a card for each non-zero id given, in order, and the unset face for 0 or
+    /// for a frame beyond the ids; one frame at most is marked as the next to fill.
+    /// </summary>
+    [Theory]
+    // the ids given, the frame marked (-1 for none): each frame as "c" for a card or "-" for unset, "*" after the
+    // marked one
+    [InlineData(new uint[] { 11, 12, 13 }, -1, "c c c - -")]
+    [InlineData(new uint[] { 11, 0, 13, 14, 15, 16 }, 1, "c -* c c c")]
+    [InlineData(new uint[0], 4, "- - - - -*")]
+    public void TheCustomFramesShowTheCardsGivenInOrder(uint[] cardIds, int selecting, string frames)
+    {
+        TestCards.Supply(11, 12, 13, 14, 15, 16);
+        var list = New<Zarvo.Gacha.Custom.CustomGachaCardFrameListView>();
+        Scenes.Persistent.Root.AddChild(list.Node);
+        Settle();
+        list.SetCards([11, 12, 13, 14, 15]);
+        list.SetSelectingFrame(0);
+
+        list.SetCards(cardIds);
+        list.SetSelectingFrame(selecting);
+        Settle();
+
+        // A frame holds its marker, its unset face and its card's icon, in that order.
+        string Frame(int index) =>
+            list.Node.Find($"Frame{index}")!.Children is [var marker, var unset, var icon, ..]
+                ? (
+                    icon.Active && !unset.Active ? "c"
+                    : unset.Active && !icon.Active ? "-"
+                    : "?"
+                ) + (marker.Active ? "*" : "")
+                : "?";
+        Assert.Equal(
+            frames,
+            string.Join(" ", Enumerable.Range(1, GachaConstants.CustomGachaCardSelectCount).Select(Frame))
+        );
+    }
+
     static GachaTopExecuteButton Button()
     {
         var button = New<GachaTopExecuteButton>();
