@@ -92,6 +92,40 @@ public sealed class WireLayoutTests
         (new User.Login.Response(), "dc 00 12 c0 c0 c0 c0 c0 c0 c0 c0 c0 c0 c2 c0 c0 c0 c0 c0 c0 c0"),
         (new User.Login.Response { UserUnits = [] }, "dc 00 12 c0 c0 c0 c0 90 c0 c0 c0 c0 c0 c2 c0 c0 c0 c0 c0 c0 c0"),
         (
+            new User.Login.Request
+            {
+                NotificationToken = "t",
+                Uuid = "u",
+                DeviceInfo = "d",
+            },
+            "94 c0 a1 74 a1 75 a1 64"
+        ),
+        (
+            new User.Login.Response { SessionId = [4, 5] },
+            "dc 00 12 c0 c4 02 04 05"
+                + string.Concat(Enumerable.Repeat(" c0", 8))
+                + " c2"
+                + string.Concat(Enumerable.Repeat(" c0", 7))
+        ),
+        (
+            new User.Login.UserData
+            {
+                Yell = 6,
+                ThanksPoint = 7,
+                SkillupStarPiece = 18,
+            },
+            "dc 00 19 c0 c0 c0 c0 c0 00 00 00 00 00 c2 00 00 06 00 00 00 00 00 00 00 07 00 00 12"
+        ),
+        (new User.Login.UserUnit { UnitId = 3, UserCardId = [1, 2] }, "93 c0 03 92 01 02"),
+        (
+            new User.Login.UserCast { CastMasterId = 1, UserCastProficiencies = [new() { MusicMasterId = 2 }] },
+            "94 01 91 93 02 00 00 00 00"
+        ),
+        (new User.Login.UserEventItem { EventId = 9 }, "92 09 c0"),
+        (new User.Login.UserSouvenirItem { ItemMasterId = 4, RewardedTime = -1 }, "92 04 ff"),
+        (new User.Login.UserCardStatusReport { CardMasterId = 5, MaxEvolutionValue = 2 }, "92 05 02"),
+        (new User.Login.MaxItemNum { ItemType = 6, MaxNum = 200 }, "92 06 cc c8"),
+        (
             new Information.Top.InformationData { InformationId = 1UL << 40 },
             "98 cf 00 00 01 00 00 00 00 00 00 c0 c0 00 c0 c2 00"
         ),

@@ -38,16 +38,35 @@ public sealed class JapaneseWrappingTests
     [InlineData("一二三「四」", "一二三|「四」")]
     [InlineData("一二三四 五", "一二三四| 五")]
     [InlineData("一ABCDEFGHIJ", "一|ABCDEFGHIJ")]
-    public void ALabelWrapsBetweenPieces(string text, string expected)
+    [InlineData("ABCDEFGHIJ", "ABCDEFGHIJ")]
+    [InlineData("一二三四", "一二三四")]
+    [InlineData("一二三四五", "一二三四|五")]
+    [InlineData("一二三\n四五", "一二三\n|四五")]
+    [InlineData("<b>一二</b><color=#ff0000>三</color><i>四</i>五", "一二三四|五")]
+    [InlineData("<u>一二三四", "<u>一二|三四")]
+    public void ALabelWrapsBetweenPieces(string text, string expected) =>
+        Assert.Equal(expected, Lines(Wrapped(text, 40)));
+
+    [Fact]
+    public void ANarrowerLabelWrapsItsOwnTextAgain()
+    {
+        var label = Wrapped("一二三四", 40);
+        Assert.Equal("一二三四", Lines(label));
+        label.Node.Size = new(20, 0);
+        Assert.Equal("一二|三四", Lines(label));
+        Assert.Equal("一二三四", label.Text);
+    }
+
+    static Label Wrapped(string text, float width)
     {
         var label = HyphenationJpn.Apply(new Label { Text = text, FontSize = 10 });
-        new Node { Size = new(40, 0) }.Add(label);
-        Assert.Equal(
-            expected,
-            string.Join(
-                '|',
-                label.Layout.Lines.ToArray().Select(line => label.PlainText.Substring(line.Start, line.Count))
-            )
-        );
+        new Node { Size = new(width, 0) }.Add(label);
+        return label;
     }
+
+    static string Lines(Label label) =>
+        string.Join(
+            '|',
+            label.Layout.Lines.ToArray().Select(line => label.PlainText.Substring(line.Start, line.Count))
+        );
 }
