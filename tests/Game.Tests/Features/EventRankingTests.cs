@@ -963,6 +963,50 @@ public sealed class EventRankingTests : PopupTest
         Assert.DoesNotContain(Scenes.FindAll<Plaque>(), plaque => plaque.Node.IsActiveInTree);
     }
 
+    /// <summary>
+    /// Each team's bout score is kept by its team; a team sent twice fails the schedule rather than showing one of the
+    /// two. The name of a team that did not win keeps its colour at half its alpha.
+    /// </summary>
+    [Fact]
+    public void TheBoutScoresAreKeptByTeamAndALosingNameKeepsItsColour()
+    {
+        var model = new EventShowdownScheduleModel().Initialize(
+            new()
+            {
+                TeamBoutScoreList =
+                [
+                    new() { TeamId = 2, CurrentBoutScore = 12_345 },
+                    new() { TeamId = 1, CurrentBoutScore = 3 },
+                ],
+            }
+        );
+        Assert.Equal(
+            (12_345u, 3u),
+            (model.TeamBoutScore[TeamTypeHelper.GetTeamType(2)], model.TeamBoutScore[TeamTypeHelper.GetTeamType(1)])
+        );
+        Assert.Throws<ArgumentException>(() =>
+            new EventShowdownScheduleModel().Initialize(
+                new()
+                {
+                    TeamBoutScoreList =
+                    [
+                        new() { TeamId = 1, CurrentBoutScore = 3 },
+                        new() { TeamId = 1, CurrentBoutScore = 4 },
+                    ],
+                }
+            )
+        );
+
+        var rose = new Color(0.9f, 0.3f, 0.4f, 1);
+        Assert.Equal(
+            (rose with { A = 0.5f }, rose),
+            (
+                EventShowdownScheduleListItemView.TeamNameColor(true, rose),
+                EventShowdownScheduleListItemView.TeamNameColor(false, rose with { A = 0.5f })
+            )
+        );
+    }
+
     /// <summary>A team is named the same whatever showdown asks for it.</summary>
     [Fact]
     public void AShowdownTeamIsNamedAloneByItsId()
