@@ -117,3 +117,105 @@ public sealed class ShowdownRewardScreenTests : PopupTest
         Assert.DoesNotContain("1,001,000", Texts);
     }
 }
+
+/// <summary>
+/// A showdown's division rows and its reward for placing: the points still lacking only while some are, and the
+/// placements still to make until none are, when the received mark and its note take their place.
+/// </summary>
+public sealed class ShowdownRewardRowTests : IDisposable
+{
+    const uint Division = 4;
+
+    readonly HeadlessHost _host = HeadlessHost.Start();
+
+    public ShowdownRewardRowTests()
+    {
+        EmptyTables.Supply();
+        EventShowdownRankingDivisionMaster.Supply(
+            row => row.Id,
+            new EventShowdownRankingDivisionMaster { Id = Division, Name = "第1〜10名" }
+        );
+        ItemMaster.Supply(
+            row => row.Id,
+            new ItemMaster
+            {
+                Id = 7,
+                TypeId = (uint)ItemType.ReinforceMaterial,
+                Name = "台本",
+            }
+        );
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    T Shown<T>()
+        where T : Engine.View, new()
+    {
+        var view = Nodes.New<T>();
+        Scenes.Persistent.Root.AddChild(view);
+        _host.Step();
+        return view;
+    }
+
+    static string? TextOf(Node root, string name) =>
+        root.Find(name) is { IsActiveInTree: true } node ? node.Get<Label>()!.Text : null;
+
+    [Theory]
+    [InlineData(0ul, null)]
+    [InlineData(4_500ul, "<color=#E1C155>距離入賞還需要</color> 4,500 <color=#E1C155>pt </color>")]
+    public void ADivisionRowTellsThePointsStillLackingOnlyWhileSomeAre(ulong needPoint, string? text)
+    {
+        var row = Shown<EventShowdownRankingRewardItemView>();
+
+        row.UpdateData(new("第1〜10名", needPoint, []));
+
+        Assert.Equal(text, TextOf(row.Node, "NeedPoint"));
+    }
+
+    [Theory]
+    [InlineData(3u, 1u, "活動期間中，入賞第1〜10名共2次可獲得！", false)]
+    [InlineData(3u, 3u, "已達成\u3000<color=#E1C155>※稱號會於活動結束後發放</color>", true)]
+    [InlineData(3u, 5u, "已達成\u3000<color=#E1C155>※稱號會於活動結束後發放</color>", true)]
+    public void ThePlacingRewardCountsThePlacementsStillToMakeUntilItIsWon(
+        uint needCount,
+        uint currentCount,
+        string description,
+        bool isReceived
+    )
+    {
+        var view = Shown<EventShowdownAttainRewardView>();
+
+        view.UpdateView(
+            new(
+                new RewardList.RankingAttainRewardInfo
+                {
+                    TargetRankingDivisionId = Division,
+                    NeedCount = needCount,
+                    CurrentCount = currentCount,
+                    ItemData = new(7u, ItemType.ReinforceMaterial, 3_000u),
+                }
+            )
+        );
+
+        Assert.Equal(
+            ("台本 ×3,000", description, isReceived),
+            (
+                view.Node.Descendants()
+                    .Select(node => node.Get<Label>()?.Text)
+                    .First(text => text?.StartsWith("台本") == true),
+                TextOf(view.Node, "AttainDescription"),
+                view.Node.Find("Received")!.IsActiveInTree
+            )
+        );
+    }
+
+    [Fact]
+    public void WithoutAPlacingRewardItsViewIsHidden()
+    {
+        var view = Shown<EventShowdownAttainRewardView>();
+
+        view.UpdateView(null);
+
+        Assert.False(view.Node.IsActiveInTree);
+    }
+}
