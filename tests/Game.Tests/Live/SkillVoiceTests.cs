@@ -105,6 +105,56 @@ public sealed class SkillVoiceTests : StoreTest
             };
     }
 
+    /// <summary>
+    /// Without the standings (the request fails, or the showdown has no camps) the live keeps its usual lines and the
+    /// failure is logged; a leading cast's lines of every standing come with its leading ones.
+    /// </summary>
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    public void WithoutStandingsEveryCastKeepsItsLines(bool isRefused, bool hasCamps)
+    {
+        EventMaster.Supply(
+            row => row.EventId,
+            new EventMaster { EventId = 9, EventType = (uint)EnumEventType.DailyShowdown }
+        );
+        EventShowdownCampMaster.Supply(
+            row => (row.EventId, row.CampId),
+            new uint[] { 1, 2 }.Select(id => new EventShowdownCampMaster
+            {
+                EventId = 9,
+                CampId = id,
+                CampType = 2,
+                CampValue = id,
+            })
+        );
+        SystemCastVoiceMaster.Supply(
+            row => row.Id,
+            from cast in new uint[] { 1, 2 }
+            from voices in new uint[] { 0, 1, 2, 3 }
+            select new SystemCastVoiceMaster
+            {
+                Id = cast * 10 + voices,
+                CastId = cast,
+                GroupId = voices,
+                Timing = (uint)SystemVoiceTiming.LiveSkill,
+            }
+        );
+        var standings = new Standings(hasCamps ? [500, 300] : []) { IsRefused = isRefused };
+        using var errors = new LoggedErrors(withExceptions: true);
+
+        var model = Await(new EventLiveAppealSkillVoiceOverrideUseCase(new(new Given(standings))).GetModelAsync([9]));
+
+        var lines = new uint[] { 1, 2 }.Select(cast =>
+            model.TryGetOverrideVoiceList(new() { CastId = cast }, out var voices)
+                ? string.Join(",", voices.Select(voice => voice.GroupId))
+                : "usual"
+        );
+        Assert.Equal(hasCamps ? ["0,1", "0,3"] : ["usual", "usual"], lines);
+        Assert.Equal(!hasCamps, errors.Count > 0);
+    }
+
     /// <returns>0 when the cast keeps its usual lines.</returns>
     static uint GroupOf(LiveAppealSkillVoiceOverrideModel model, uint castId) =>
         model.TryGetOverrideVoiceList(new() { CastId = castId }, out var voices) ? voices.Single().GroupId : 0;
@@ -119,10 +169,13 @@ public sealed class SkillVoiceTests : StoreTest
     {
         public uint EventId { get; private set; }
         public bool IsSentBackwards { get; init; }
+        public bool IsRefused { get; init; }
 
         public Task<Response> ConnectAsync(uint eventId)
         {
             EventId = eventId;
+            if (IsRefused)
+                return Task.FromException<Response>(new InvalidOperationException("no standings"));
             return Task.FromResult(
                 new Response
                 {
