@@ -59,6 +59,38 @@ public sealed class StageTests : StoryTest
         Assert.All(copies, copy => Assert.False(copy.Node.Active));
     }
 
+    /// <summary>Each creating command tells the log, at the default level, that it runs and what it makes.</summary>
+    [Fact]
+    public void TheCreatingCommandsLogWhatTheyMake()
+    {
+        Assets["ADV/Item/spark"] = new Template(() => New(new ADVViewPrafab()).Node);
+        List<string> log = [];
+        ADVDebugLog.ShowLog = (text, type) =>
+        {
+            if (text.Contains("作成") || text.StartsWith("Create", StringComparison.Ordinal))
+                log.Add($"{type}:{text}");
+        };
+        try
+        {
+            Start("［画像作成：it、画像名：x］［プレハブ作成：spark］A");
+            while (Said is not [.., "A"])
+                Tap();
+        }
+        finally
+        {
+            ADVDebugLog.ShowLog = null;
+        }
+        Assert.Equal(
+            [
+                "Default:画像作成　コマンドを実行",
+                "Default:Create Item: it",
+                "Default:プレハブ作成　コマンドを実行",
+                "Default:Create Prefab Item: spark",
+            ],
+            log
+        );
+    }
+
     /// <summary>
     /// The engine's own background shows a picture at the picture's size in pixels, and a colour, which has no picture,
     /// at the size the view lays the background out at.

@@ -58,6 +58,41 @@ public sealed class TableTests : IAssetLoader, IDisposable
     public void APathLosesDoubledSlashesAndDotSegments(string path, string normal) =>
         Assert.Equal(normal, ADVUtility.NormalizePath(path));
 
+    /// <summary>The texts to replace are replaced one after the other, so a later one sees what an earlier one made.</summary>
+    [Theory]
+    [InlineData("abc", "a|xb", "x", "xc")]
+    [InlineData("abc", "xb|a", "x", "xbc")]
+    [InlineData("a_A", "a", "b", "b_A")]
+    public void TextsAreReplacedInTheOrderGiven(string text, string replace, string newValue, string replaced) =>
+        Assert.Equal(replaced, ADVUtility.ReplaceAny(text, replace.Split('|'), newValue));
+
+    /// <summary>A whole "*" part of a key matches any run without "_"; any other part stands as written.</summary>
+    [Theory]
+    [InlineData("*", true, "[^_]*")]
+    [InlineData("**", false, "**")]
+    [InlineData("a.b", false, "a.b")]
+    public void OnlyAWholeStarIsTheWildCard(string part, bool isWildCard, string pattern) =>
+        Assert.Equal((isWildCard, pattern), (WildCardDefine.IsWildCard(part), WildCardDefine.ToRegexPattern(part)));
+
+    [Fact]
+    public async Task AReaderThatFailsEndsTheReadingWithItsFault()
+    {
+        _text = "a:b\nc:d";
+        List<string> read = [];
+        await Assert.ThrowsAsync<FormatException>(() =>
+            ADVUtility.GetTableData(
+                "t",
+                fields =>
+                {
+                    read.Add(fields[0]);
+                    throw new FormatException();
+                },
+                2
+            )
+        );
+        Assert.Equal(["a"], read);
+    }
+
     /// <summary>A curve is named exactly, or numbered; anything else leaves the tween's own curve.</summary>
     [Theory]
     [InlineData("Linear", 1)]
