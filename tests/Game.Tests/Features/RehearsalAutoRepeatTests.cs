@@ -600,6 +600,50 @@ public sealed class RehearsalAutoRepeatTests : StoreTest
     }
 
     /// <summary>
+    /// The overlay marks the run's speed; its countdown lasts its three seconds of real time whatever the game's pace;
+    /// the switch turned off shows the break message, and the game's pace is 1 again once the overlay goes.
+    /// </summary>
+    [Theory]
+    [InlineData(RehearsalGameSpeed.Normal, 1f)]
+    [InlineData(RehearsalGameSpeed.High, 2f)]
+    [InlineData(RehearsalGameSpeed.High, 3.5f)]
+    public async Task TheOverlaysCountdownKeepsRealTimeAndItsEndRestoresThePace(RehearsalGameSpeed speed, float scale)
+    {
+        Hold(40, 0, 0);
+        var overlay = Get<Scope>().Instantiate<RehearsalAutoRepeatOverlayView>(Scenes.Persistent.Root);
+        try
+        {
+            overlay.Initialize(30, speed, 2, (1, 0));
+            Node Named(string name) => overlay.Node.Descendants().Single(node => node.Name == name);
+            Assert.Equal(
+                (speed == RehearsalGameSpeed.Normal, speed == RehearsalGameSpeed.High, false),
+                (Named("NormalSpeed").Active, Named("HighSpeed").Active, Named("BreakMessage").Active)
+            );
+
+            Time.Scale = scale;
+            var countdown = overlay.PlayCountdownAnimationAsync();
+            Host.Advance(0.1);
+            Assert.True(Named("Countdown").Active);
+            Host.Advance(2.7);
+            Assert.False(countdown.IsCompleted);
+            Host.Advance(0.4);
+            await countdown;
+            Assert.False(Named("Countdown").Active);
+
+            Named("AutoRepeat").Get<Button>()!.Click();
+            Assert.Equal((false, true), (overlay.IsContinueSelecting, Named("BreakMessage").Active));
+
+            overlay.Destroy();
+            Assert.Equal((false, 1f), (overlay.IsAlive, Time.Scale));
+        }
+        finally
+        {
+            Time.Scale = 1;
+            overlay.Destroy();
+        }
+    }
+
+    /// <summary>
     /// A pair's opened episodes take a slot each while they fit, and one range from the first to the last once they do
     /// not; a cast's closeness levels fill the slots there are.
     /// </summary>
