@@ -307,10 +307,7 @@ sealed partial class LiveTestPresenter(
         foreach (var cast in casts)
         {
             var row = CardMaster.Get(cast.CardId);
-            var levels = await cardLevelTables.GetLevelTableAsync(row.ID, cast.Level, cast.Level);
-            var level =
-                levels.FirstOrDefault(info => info.Level == cast.Level)
-                ?? throw new InvalidDataException($"Card {row.ID} has no level {cast.Level}.");
+            var level = await cardLevelTables.GetSpecificLevelInfoAsync(row.ID, cast.Level);
             cards.Add(
                 CardModel.FromEntity(
                     new()
