@@ -1,3 +1,4 @@
+using Zarvo.Live.Options;
 using Zarvo.Live.Play;
 using Zarvo.LiveTest;
 using Zarvo.MusicGame;
@@ -26,6 +27,23 @@ static class LiveToolSteps
             throw new StepFailure($"The log records {recorded}, the replay scored {replayed}.");
         if (MusicGameConstants.BackupInterval != MusicGameConstants.DefaultBackupInterval || !start.Interactable)
             throw new StepFailure("The replay has left the resume records off, or Start locked.");
+    }
+
+    /// <summary>
+    /// That the running live fires its skills as the play mode has them fire in a live: by themselves when the gauge is
+    /// full in manual play, and by the player's pull in auto play.
+    /// </summary>
+    [Step("expect skills fire as in a live")]
+    static void ExpectSkillsFireAsInALive(Player player)
+    {
+        player.Until(() => LiveScenePages.RunningState() is not null, () => "no live is running.", 120);
+        player.Until(() => LiveScenePages.RunningState()!.Started, () => "the live's song has not started.", 120);
+        var state = LiveScenePages.RunningState()!;
+        var byThemselves = state.PlayMode == LivePlayMode.Manual;
+        if ((state.IsInvokeSkillAuto, state.IsInvokeSkillManual) != (byThemselves, !byThemselves))
+            throw new StepFailure(
+                $"In {state.PlayMode} play the skills fire by themselves: {state.IsInvokeSkillAuto}, by pull: {state.IsInvokeSkillManual}."
+            );
     }
 
     /// <summary>That every card of the running live plays with that appeal skill.</summary>

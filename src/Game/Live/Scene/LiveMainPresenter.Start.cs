@@ -47,13 +47,17 @@ sealed partial class LiveMainPresenter
     /// The pause button opens the pause menu, whose skip ends the song at once. Without it there is no pause button, and
     /// so nothing pauses the song when the window loses the focus either: the tool has its own controls.
     /// </param>
-    public async Task StartMusicGameForLiveTestAsync(bool canStop = false)
+    /// <param name="firesSkillsAsInALive">
+    /// The skills fire as the play mode has them fire in a live, by themselves in manual play; otherwise the tester fires
+    /// each skill by its trigger, whatever the play mode, and a full gauge fires none by itself.
+    /// </param>
+    public async Task StartMusicGameForLiveTestAsync(bool canStop = false, bool firesSkillsAsInALive = false)
     {
         _musicGameManager.KeepsResumeRecord = false;
         if (!canStop)
             _view.HidePauseButton();
-        // The tester fires each skill by its trigger, whatever the play mode: a full gauge fires none by itself.
-        (State.IsInvokeSkillAuto, State.IsInvokeSkillManual) = (false, true);
+        if (!firesSkillsAsInALive)
+            (State.IsInvokeSkillAuto, State.IsInvokeSkillManual) = (false, true);
         ScreenSleepTimeoutController.SetNeverSleepUntilDestroy(this);
         await PlayLiveStartAnimationAsync();
         if (canStop)

@@ -182,7 +182,8 @@ static class DebugChartTest
 
     static async Task PlayToTheEndAsync(LiveMainPresenter live)
     {
-        await PlayAndTellScoreAsync(live, "\n為了修正檔案回到標題畫面");
+        // The options page's test plays the chart as a live plays it, its skills firing as the play mode has them fire.
+        await PlayAndTellScoreAsync(live, "\n為了修正檔案回到標題畫面", firesSkillsAsInALive: true);
         InnerLinkDefines.ResetGameAsync().Forget();
     }
 
@@ -190,10 +191,14 @@ static class DebugChartTest
     /// Plays a test live once its screen is the current one, tells its score with the note given, and leaves the game
     /// in its normal mode.
     /// </summary>
-    public static async Task<decimal> PlayAndTellScoreAsync(LiveMainPresenter live, string note = "")
+    public static async Task<decimal> PlayAndTellScoreAsync(
+        LiveMainPresenter live,
+        string note = "",
+        bool firesSkillsAsInALive = false
+    )
     {
         await Frame.Until(() => SceneManager.CurrentScene == live);
-        await live.StartMusicGameForLiveTestAsync(canStop: true);
+        await live.StartMusicGameForLiveTestAsync(canStop: true, firesSkillsAsInALive);
         // Eight lanes score the unit as a whole, and no cast has a share.
         var score = GameMode.IsUltimate ? live.State.Score.CurrentValue : live.State.CastScores.Sum();
         await ZarvoPopupManager.Instance.ShowConfirmPopupAsync($"公演結束\n分數: {score.ToStringWithComma()}{note}");
