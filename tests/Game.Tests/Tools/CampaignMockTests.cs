@@ -136,6 +136,55 @@ public sealed class CampaignMockTests
         Assert.Equal((id, isCorrect), (crossword.CrosswordId, crossword.Correct));
     }
 
+    /// <summary>The trade shop offers nineteen gacha tickets for one material, and janken runs a hundred seconds either side of now.</summary>
+    [Fact]
+    public async Task TheTradeShopAndJankenMocksAnswerTheirCannedFigures()
+    {
+        var top = await new Api.Campaign.TradeShop.Top.MockApiCampaignTradeShopTopUseCase().ConnectAsync(1);
+        var trade = await new Api.Campaign.TradeShop.Execute.MockApiCampaignTradeShopExecuteUseCase().ConnectAsync(
+            1,
+            []
+        );
+        var before = GameTime.Now;
+        var janken = await new Api.Campaign.Janken.Top.MockApiCampaignJankenTopUseCase().ConnectAsync(1);
+        var after = GameTime.Now;
+
+        Assert.Equal((123u, 500u), (top.CurrentPoint, top.NeedPoint));
+        Assert.Equal(
+            [.. Enumerable.Range(0, 19).Select(k => (1000u + (uint)k, 1u, 1u, 10u + (uint)k, 100u))],
+            top.SourceItemList!.Select(item =>
+                (
+                    item.ItemData!.ItemId,
+                    item.ItemData.ItemType,
+                    item.ItemData.ItemNumber,
+                    item.BasePoint,
+                    item.BonusRate
+                )
+            )
+        );
+        Assert.Equal(
+            [.. Enumerable.Range(0, 19).Select(k => (1000u + (uint)k, 1u, 1u))],
+            trade.SourceItemList!.Select(item => (item.ItemId, item.ItemType, item.ItemNumber))
+        );
+        foreach (var destination in new[] { top.DestinationItem!, trade.DestinationItem! })
+            Assert.Equal((1500u, 9u, 1u), (destination.ItemId, destination.ItemType, destination.ItemNumber));
+        Assert.Equal(
+            (true, false, 300_000_000u, 3u, 2u, 1u, 0u, 100u),
+            (
+                janken.IsPlayable,
+                janken.IsTodayFinished,
+                janken.RemainMedal,
+                janken.CurrentRound,
+                janken.CurrentWinCount,
+                janken.CurrentDrawCount,
+                janken.PreviousCpuHand,
+                janken.BaseRewardNum
+            )
+        );
+        Assert.InRange(janken.StartAt, before - 100, after - 100);
+        Assert.InRange(janken.EndAt, before + 100, after + 100);
+    }
+
     [Fact]
     public void TheRouletteDummyIsOneSpinOfABoardAndACountTheWheelKnows()
     {
