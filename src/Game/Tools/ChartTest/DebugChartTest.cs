@@ -37,7 +37,7 @@ static class DebugChartTest
         public uint ProficiencyLevel { get; set; }
         public uint HeroinLevel { get; set; }
         public ChartEntity? ChartEntity { get; set; }
-        public MusicGamePlayOption? PlayOption { get; set; }
+        public MusicGamePlayOption? MusicGamePlayOption { get; set; }
     }
 
     public static void Execute() => StartSequenceAsync().Forget();
@@ -122,7 +122,7 @@ static class DebugChartTest
         {
             // Eight lanes are played as the second mode plays them, without cards.
             GameMode.SetGameMode(GameModeDefines.Ultimate);
-            context.PlayOption = new(
+            context.MusicGamePlayOption = new(
                 ChartTestPresenter.CreateStage(chart.AudioSource, chart),
                 UltHelper.CreateEmptyUnit(),
                 LiveFriendModel.Dummy
@@ -140,7 +140,7 @@ static class DebugChartTest
             dance,
             act
         );
-        context.PlayOption = new(stage, context.UnitModel!, new LiveFriendModel(context.SupportSkillId));
+        context.MusicGamePlayOption = new(stage, context.UnitModel!, new LiveFriendModel(context.SupportSkillId));
     }
 
     /// <summary>The weights spread over every hundred notes.</summary>
@@ -172,7 +172,7 @@ static class DebugChartTest
     {
         SoundManager.Instance.BGMPlayer.Stop();
         SoundManager.Instance.MusicPreviewPlayer.Stop();
-        var option = context.PlayOption!;
+        var option = context.MusicGamePlayOption!;
         await SceneManager.LoadSceneAsync<LiveMainPresenter>(async live =>
         {
             await live.InitializeAsync(option, isWatchingMode: false);
