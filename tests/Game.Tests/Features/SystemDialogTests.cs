@@ -6,6 +6,7 @@ using Zarvo.Live.Options;
 using Zarvo.Live.Units.Edit;
 using Zarvo.Pages.Help;
 using Zarvo.Social.Profile;
+using Zarvo.Ultimate;
 using Zarvo.UserData.Option;
 using Zarvo.Widgets.Media;
 using IApiUserConnectUseCase = Api.User.Connect.IApiUserConnectUseCase;
@@ -124,6 +125,57 @@ public sealed class SystemDialogTests : PopupTest
 
         Assert.Equal((music, bgm), (SoundCategory.Music.GetVolume(), SoundCategory.BGM.GetVolume()));
         Assert.Equal(savedSongVolume, new LiveUseCase().LoadMusicGameOption(LiveLaneType.Normal).MusicVolume);
+    }
+
+    /// <summary>
+    /// The second mode's options: a cancel after moving the live's and the system's music sliders and resetting the
+    /// note speed and the timing puts Music back as the showing found it and BGM and SE as the mode's record has them, and saves
+    /// neither record; a confirm saves the speed of 5, the timing of 0 and the system volume, and leaves the sounds as heard.
+    /// </summary>
+    [Theory]
+    [InlineData("取消", 0.5f, 0.3f, 0.4f, 7.5f, 0.3f, 0.3f)]
+    [InlineData("確定", 0.8f, 0.2f, 0.4f, 5f, 0f, 0.2f)]
+    public void TheSecondModesOptionsSaveOnlyOnDecisionAndACancelRestoresItsSounds(
+        string closing,
+        float music,
+        float bgm,
+        float se,
+        float savedSpeed,
+        float savedLatency,
+        float savedBgm
+    )
+    {
+        CommonValueMaster.Supply(row => row.Id);
+        ScheduledValueMaster.Supply(row => (row.Id, row.ValueIndex));
+        var play = UltMusicGameOptionSaveData.Load();
+        (play.HighSpeed, play.Latency, play.MusicVolume) = (7.5f, 0.3f, 0.5f);
+        play.Save();
+        UltOptionSaveData.Revert();
+        var run = Get<Zarvo.Ultimate.Option.UltOptionPopupUseCase>().ShowPopupAsync();
+        Settle();
+        Settle();
+        foreach (var reset in Scenes.FindAll<Label>().Where(label => label.Text == "預設值").ToArray())
+            Press(reset.Node.WorldRect.Center);
+        var songSlider = Scenes.FindAll<Slider>().First(slider => slider.Node.Name == "BgmVolume");
+        songSlider.Value = 0.8f;
+        Settle();
+        Tap("系統設定");
+        Settle();
+        var bgmSlider = Scenes.FindAll<Slider>().Last(slider => slider.Node.Name == "BgmVolume");
+        bgmSlider.Value = 0.2f;
+        Settle();
+        Assert.Equal((0.8f, 0.2f), (SoundCategory.Music.GetVolume(), SoundCategory.BGM.GetVolume()));
+
+        Tap(closing);
+        Server.Run(run);
+
+        Assert.Equal(
+            (music, bgm, se),
+            (SoundCategory.Music.GetVolume(), SoundCategory.BGM.GetVolume(), SoundCategory.SE.GetVolume())
+        );
+        var stored = new LiveUseCase().LoadMusicGameOption(LiveLaneType.Ultimate);
+        Assert.Equal((savedSpeed, savedLatency), (stored.HighSpeedManual, stored.Latency));
+        Assert.Equal(savedBgm, UltOptionSaveData.Revert().MusicVolume);
     }
 
     /// <summary>What was typed comes back as it stands, an empty text too; anything but the change keeps the name.</summary>
