@@ -100,6 +100,9 @@ public partial class Label : Graphic, ILayoutSource
 
     public Color OutlineColor { get; set; } = Color.Black;
 
+    /// <summary>Colours spread over the text's ink in place of its colour and its colour tags; none by default.</summary>
+    public Gradient? Fill { get; set; }
+
     /// <summary>In units outside the glyphs.</summary>
     public float OutlineWidth { get; set; }
 
@@ -208,7 +211,15 @@ public partial class Label : Graphic, ILayoutSource
             _runs.Draw(canvas, paint, OutlineColor.WithAlpha(OutlineColor.A * color.A), obeyTags: false);
             paint.IsStroke = false;
         }
-        _runs.Draw(canvas, paint, color);
+        if (Fill is { } fill)
+        {
+            using var shader = fill.ToShader(Fit().Ink);
+            paint.Shader = shader;
+            _runs.Draw(canvas, paint, Color.White.WithAlpha(color.A), obeyTags: false);
+            paint.Shader = null;
+        }
+        else
+            _runs.Draw(canvas, paint, color);
     }
 
     protected override void OnDestroyed() => _runs.Dispose();

@@ -348,8 +348,8 @@ public sealed class DualBorderLineTests : StoreTest
     }
 
     /// <summary>
-    /// A team's percent is rounded down and glows from 200 on; its border is written in the warning colour when the team
-    /// bears a penalty.
+    /// A team's percent is rounded down, and from 200 on it glows and its figure takes the brass gradient; its border is
+    /// written in the warning colour when the team bears a penalty.
     /// </summary>
     [Theory]
     [InlineData(999ul, false, "99<size=32>%</size>", "999 / <color=#FFFFFF>1,000</color> pt", false, false)]
@@ -369,7 +369,14 @@ public sealed class DualBorderLineTests : StoreTest
 
         string TextOf(string name) => element.Node.Find(name)!.Get<Label>()!.Text;
         Assert.Equal((percent, pointText), (TextOf("Percent"), TextOf("TeamPoint")));
-        Assert.Equal((glows, isClear), (element.Node.Find("Glow")!.Active, element.Node.Find("Clear")!.Active));
+        Assert.Equal(
+            (glows, glows, isClear),
+            (
+                element.Node.Find("Glow")!.Active,
+                element.Node.Find("Percent")!.Get<Label>()!.Fill is not null,
+                element.Node.Find("Clear")!.Active
+            )
+        );
     }
 
     /// <summary>

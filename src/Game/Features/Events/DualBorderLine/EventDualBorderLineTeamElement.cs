@@ -15,7 +15,7 @@ sealed class EventDualBorderLineTeamElement : View
     readonly Label _teamNameText = Label(Font.Title);
     readonly Image _teamBackgroundImage = Picture(ImageFit.Cover);
     readonly Image _teamLogoImage = Picture();
-    readonly Label _borderPercentText = Label(Font.Figure).RightAligned().Named("Percent");
+    readonly Label _borderPercentText = Label(Font.Figure).Tinted(Palette.Ivory).RightAligned().Named("Percent");
     readonly Label _borderPointText = Label(Font.Small).Named("TeamPoint");
     readonly Gauge _borderPointGauge = New(new Gauge());
     readonly Shape _borderPointBarImageBgRect = Box(Palette.Ivory.WithAlpha(0.3f), Geometry.Pill);
@@ -116,8 +116,8 @@ sealed class EventDualBorderLineTeamElement : View
         var ratio = (float)point / need;
         var percent = Percent.Floor(point, need);
         _borderPercentText.Text = $"{percent}<size=32>%</size>";
-        // From 200 % on, the figure turns to gold.
-        _borderPercentText.Color = percent > 199 ? Palette.Brass : Palette.Ivory;
+        // From 200 % on, the figure is polished brass.
+        _borderPercentText.Fill = percent > 199 ? Palette.PolishedBrass : null;
         var needColor = Model.Master.IsPenalty ? (string)ColorDefines.Warning : "#FFFFFF";
         _borderPointText.Text =
             $"{point.ToStringWithComma()} / <color={needColor}>{need.ToStringWithComma()}</color> pt";
