@@ -110,6 +110,14 @@ public sealed class MissionBoardScreenTests : PopupTest
             IsReceivedNewReward = true,
             MissionSheets = [Sheet(1, "new", "11:2!", "12:2!"), Sheet(2, "new", "21:2!")],
         },
+        ["sheet done, next unlocked"] = new()
+        {
+            MissionSheets = [Sheet(1, "new", "11:2!", "12:2!"), Sheet(2, "open", "21:1")],
+        },
+        ["sheet rewarded, no panel new"] = new()
+        {
+            MissionSheets = [Sheet(1, "new", "11:2", "12:2"), Sheet(2, "open", "21:0")],
+        },
         ["cleared on another sheet"] = new()
         {
             MissionSheets = [Sheet(1, "open", "11:2", "12:1"), Sheet(2, "open", "21:2!")],
@@ -119,7 +127,7 @@ public sealed class MissionBoardScreenTests : PopupTest
     /// <summary>
     /// What the opening plays, popup by popup, then the tab it ends on: the challenge sheet's new clears in panel
     /// order, its sheet, the next sheet's clears once it is unlocked, and the board, whose guide starts at the board's
-    /// clear step (the only step there is); nothing for a sheet that is not the one being worked on; and afterwards
+    /// clear step (the only step there is); no sheet without a panel newly cleared on it; nothing for a sheet that is not the one being worked on; and afterwards
     /// the detail of the reward that the link named, if any mission has it. Nothing fails on the way.
     /// </summary>
     [Theory]
@@ -128,6 +136,8 @@ public sealed class MissionBoardScreenTests : PopupTest
     [InlineData("nothing new", 99u, "| tab 0")]
     [InlineData("one panel cleared", 0u, "P11 | tab 0")]
     [InlineData("sheet done, next locked", 0u, "P11 P12 S1 | tab 0")]
+    [InlineData("sheet done, next unlocked", 0u, "P11 P12 S1 | tab 1")]
+    [InlineData("sheet rewarded, no panel new", 0u, "| tab 0")]
     [InlineData("board done", 0u, "P11 P12 S1 P21 S2 BoardDone | tab 1")]
     [InlineData("board done", 6u, "P11 P12 S1 P21 S2 BoardDone detail BoardDone | tab 1")]
     [InlineData("cleared on another sheet", 0u, "| tab 0")]
