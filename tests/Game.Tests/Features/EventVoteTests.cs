@@ -74,6 +74,74 @@ public sealed class EventVoteTests
         Assert.Equal(0u, ranking.AllRankingCarouselViewModels[1].TeamRank);
     }
 
+    /// <summary>
+    /// The overall list shows each cast with its shown team and that team's picture, never the caste's own; each list
+    /// has the navigation rows of its own tab in the table's order, answer or no answer.
+    /// </summary>
+    [Fact]
+    public void TheOverallListShowsTheShownTeamAndEachListHasItsTabsNavigation()
+    {
+        SupplyCasts();
+        EventTeamCasteNaviMaster.Supply(
+            row => row.Id,
+            new EventTeamCasteNaviMaster
+            {
+                Id = 5,
+                EventId = TeamCaste,
+                TabType = 0,
+            },
+            new EventTeamCasteNaviMaster
+            {
+                Id = 3,
+                EventId = TeamCaste,
+                TabType = 1,
+            },
+            new EventTeamCasteNaviMaster
+            {
+                Id = 1,
+                EventId = TeamCaste,
+                TabType = 0,
+            },
+            new EventTeamCasteNaviMaster
+            {
+                Id = 7,
+                EventId = TeamCaste + 1,
+                TabType = 0,
+            }
+        );
+        EventMusicPopularityNaviMaster.Supply(
+            row => row.Id,
+            new EventMusicPopularityNaviMaster { Id = 9, EventId = Songs },
+            new EventMusicPopularityNaviMaster { Id = 2, EventId = Songs + 1 },
+            new EventMusicPopularityNaviMaster { Id = 4, EventId = Songs }
+        );
+
+        var ranked = new EventVoteRankingModel(
+            TeamCaste,
+            new TeamRanking.Response
+            {
+                LastUpdateTime = 1_700_000_000,
+                TeamCasteTargetCastList = [2],
+                CasteRankingInfos = [Cast(3, 2), Cast(2, 1, 1)],
+            }
+        ).CastRankModel!;
+        var unranked = new EventVoteRankingModel(TeamCaste, new TeamRanking.Response()).CastRankModel!;
+        var songs = new EventVoteRankingModel(Songs, new MusicRanking.Response()).MusicPopularityRankModel!;
+
+        Assert.Equal(
+            [(2u, 2u, ""), (3u, 3u, "")],
+            ranked.AllRankingViewModel.Select(cast => (cast.CastId, cast.TeamId, cast.ImageId))
+        );
+        Assert.Equal([(2u, "caste_2")], ranked.TeamRankingViewModel.Select(cast => (cast.TeamId, cast.ImageId)));
+        foreach (var model in new[] { ranked, unranked })
+        {
+            Assert.Equal([5u, 1u], model.AllRankingNavigationDataList.Select(row => row.Id));
+            Assert.Equal([3u], model.TeamRankingNavigationDataList.Select(row => row.Id));
+        }
+        Assert.Equal([9u, 4u], songs.NavigationDatas.Select(row => row.Id));
+        Assert.Empty(songs.RankingDatas);
+    }
+
     [Fact]
     public void ARankingWithoutATallyIsBeingCountedAndAnAnswerWithoutEntriesListsNothing()
     {
