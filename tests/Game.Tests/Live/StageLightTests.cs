@@ -174,6 +174,24 @@ public sealed class StageLightTests
         Assert.Equal([MusicGameTimelineEventType.SingerCutIn], calls);
     }
 
+    [Fact]
+    public async Task AVenueSetUpAnewCallsForACutInAgain()
+    {
+        using var events = new MusicGameEvents();
+        var (light, track) = (new MusicGameTimelineEvent(events), TrackOf(group: 18, pattern: 1));
+        var calls = new List<MusicGameTimelineEventType>();
+        R3.ObservableSubscribeExtensions.Subscribe(events.OnTimelineEvent, calls.Add);
+        var venue = new LiveVenueData(1, new UnitModel(1, "", []), 0);
+
+        await light.Initialize(venue);
+        light.Follow(track, 2.1f, 0);
+        light.Follow(track, 2.2f, 0);
+        await light.Initialize(venue);
+        light.Follow(track, 2.1f, 0);
+
+        Assert.Equal([MusicGameTimelineEventType.CenterCutIn, MusicGameTimelineEventType.CenterCutIn], calls);
+    }
+
     /// <summary>
     /// The cut-in track shows while a clip lies under the song time and hides in the first frame after it; each of its
     /// clips calls once, so a second clip of the same type calls again.

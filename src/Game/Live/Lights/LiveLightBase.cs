@@ -342,7 +342,14 @@ abstract class LiveLightBase : Graphic
 /// <summary>The track that is no light: each of its clips calls for a chorus cut-in, once in a live.</summary>
 sealed class MusicGameTimelineEvent(MusicGameEvents events) : LiveLightBase
 {
-    readonly HashSet<LiveLightClip> _publishedClipHashList = new(ReferenceEqualityComparer.Instance);
+    HashSet<LiveLightClip> _publishedClipHashList = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>A venue set up anew calls for every cut-in again.</summary>
+    public override Task Initialize(LiveVenueData data)
+    {
+        _publishedClipHashList = new(ReferenceEqualityComparer.Instance);
+        return Task.CompletedTask;
+    }
 
     protected override void UpdateTime(float normalizedTime, LiveLightClip clip)
     {
