@@ -76,4 +76,106 @@ public sealed class PurchaseEntryTests : PopupTest
         Settle();
         Assert.Equal(0, OpenPopups);
     }
+
+    /// <summary>
+    /// The flow ends once the first list window is up. A purchase that the server fails closes that window, which
+    /// the caller hears, and opens the next one, counted one more; the next window closed by the player ends it.
+    /// </summary>
+    [Fact]
+    public void AFailedPurchaseReopensTheListCountedOneMoreAndEachClosingIsHeard()
+    {
+        var store = Device.Store;
+        Device.Store = new ReceiptStore();
+        try
+        {
+            Get<ISharedUserDataRepository>().SharedUserData = new(10, 20, IsCheckedPurchaseAge: true);
+            Api.Purchase.List.Response list = new()
+            {
+                PurchaseItemList =
+                [
+                    new()
+                    {
+                        ProductId = "a",
+                        Name = "鑽石60個",
+                        Count = 60,
+                        CanPurchase = true,
+                        Cost = 30,
+                    },
+                ],
+            };
+            Api.Purchase.Check.Response open = new() { CanPurchase = true };
+            Server.Answer(new Api.Purchase.MaintenanceCheck.Response { IsMaintenance = false }, list, open);
+            var (purchased, closed) = (0, 0);
+
+            var flow = Get<IPurchaseTryUseCase>().TryPurchaseAsync(() => purchased++, () => closed++);
+            Settle();
+            Settle();
+            Assert.True(flow.IsCompletedSuccessfully);
+            foreach (var count in new[] { 1u, 2u })
+            {
+                Server.Refuse(new Dorvel.Network.Error { Code = 2 });
+                Server.Answer(list);
+                if (count == 1)
+                    Server.Answer(open);
+                TapNode("Buya");
+                Settle();
+                Tap("關閉");
+                Settle();
+                Assert.Contains(MessageDataType.PurchaseErrorAndRetry.Get(count, 5u), Texts);
+                Assert.Equal(count - 1, (uint)closed);
+                Tap("關閉");
+                for (var i = 0; i < 5; i++)
+                    Settle();
+                Assert.Equal((count, 0, 1), ((uint)closed, purchased, OpenPopups));
+            }
+
+            Tap("關閉");
+            Settle();
+            Assert.Equal((3, 0), (closed, OpenPopups));
+            Assert.Equal(
+                [
+                    "/api/purchase/maintenancecheck",
+                    .. Enumerable
+                        .Repeat<string[]>(["/api/purchase/list", "/api/purchase/check", "/api/purchase/receipt"], 2)
+                        .SelectMany(calls => calls),
+                    "/api/purchase/list",
+                ],
+                Server.Calls.Select(call => call.Path)
+            );
+        }
+        finally
+        {
+            Device.Store = store;
+        }
+    }
+
+    /// <summary>
+    /// A store that knows product "a" and hands every purchase of it over with a receipt; each start finds no purchase
+    /// left open.
+    /// </summary>
+    sealed class ReceiptStore : IStore, IStoreController
+    {
+        IStoreListener? _listener;
+
+        public IReadOnlyList<StoreProduct> Products { get; private set; } = [];
+
+        public void Initialize(IReadOnlyList<string> productIds, IStoreListener listener)
+        {
+            (_listener, Products) = (listener, [new("a", new("Dia", "", "NT$30", "TWD", 30))]);
+            listener.OnInitialized(this);
+        }
+
+        public void Purchase(string productId, string payload)
+        {
+            var product = Products[0];
+            (product.Receipt, product.TransactionId) = ("signed", "t1");
+            _listener!.ProcessPurchase(product);
+        }
+
+        public void Confirm(StoreProduct product) { }
+
+        public void Restore() { }
+
+        public bool IsDeferred(StoreProduct product) => false;
+    }
 }
