@@ -9,7 +9,7 @@ namespace Zarvo.Tools.ScenarioTest;
 /// <summary>What the desktop hands the test player: files dropped on the window, and files opened in their programs.</summary>
 sealed partial class ADVTestPresenter
 {
-    void OnDropTextFile(string filePath)
+    internal void OnDropTextFile(string filePath)
     {
         var path = ADVUtility.NormalizePath(FilePathUtility.ReplaceSeparatorToSlash(filePath));
         var root = ADVUtility.NormalizePath(FilePathUtility.ReplaceSeparatorToSlash(_testLoader.ScenarioRootPath));

@@ -37,7 +37,7 @@ sealed partial class ADVTestPresenter
             ]
             : [];
 
-    void Refresh()
+    internal void Refresh()
     {
         ResetLog();
         var root = _inputRootPath.Text;
