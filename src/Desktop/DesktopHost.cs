@@ -55,6 +55,8 @@ sealed class DesktopHost(Window window) : IHost, IPlatform
         }
     }
 
+    public (int Width, int Height) ScreenPixels => window.ScreenPixels;
+
     /// <summary>Runs frames until the window is closed or the game quits.</summary>
     public void Run()
     {

@@ -40,6 +40,21 @@ sealed unsafe class Window : IDisposable
         }
     }
 
+    /// <summary>
+    /// The size in pixels that the screen is drawn at: the window's fitted area, or as few rows as
+    /// <see cref="Device.RenderHeight"/> allows, which are then shown enlarged.
+    /// </summary>
+    public (int Width, int Height) ScreenPixels
+    {
+        get
+        {
+            int width,
+                height;
+            SDL_GetWindowSizeInPixels(_handle, &width, &height);
+            return Device.ScreenPixelsAt(Letterbox(new(width, height)).Height);
+        }
+    }
+
     public bool UsesGl => _surface is GlSurface;
 
     /// <inheritdoc cref="GlSurface.ProgramsLinked"/>

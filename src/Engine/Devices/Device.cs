@@ -62,6 +62,19 @@ public static class Device
     /// <summary>The most rows of pixels that the screen is drawn with. A taller window shows them enlarged.</summary>
     public static int RenderHeight { get; set; } = int.MaxValue;
 
+    /// <summary>The size in pixels that the game's screen is drawn at, which <see cref="RenderHeight"/> may lower.</summary>
+    public static (int Width, int Height) ScreenPixels => Platform.ScreenPixels;
+
+    /// <summary>
+    /// The size in pixels that the screen is drawn at where it is shown <paramref name="height"/> pixels high: as many
+    /// rows, or <see cref="RenderHeight"/> where that is fewer, and as wide as the screen's shape makes them.
+    /// </summary>
+    public static (int Width, int Height) ScreenPixelsAt(float height)
+    {
+        var rows = (int)MathF.Round(Math.Min(height, RenderHeight));
+        return ((int)MathF.Round(rows * Display.Width / Display.Height), rows);
+    }
+
     /// <summary>Frames per second that the host aims for. Zero or less asks for the default.</summary>
     public static int TargetFrameRate { get; set; } = DefaultFrameRate;
 

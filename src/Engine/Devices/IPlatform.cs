@@ -7,6 +7,9 @@ public interface IPlatform
     bool KeepsScreenAwake { set; }
     (int Width, int Height) DisplayPixels { get; }
 
+    /// <summary>The size in pixels that the game's screen is drawn at, before it is shown enlarged or not.</summary>
+    (int Width, int Height) ScreenPixels { get; }
+
     /// <summary>Hands an http or https address to the browser.</summary>
     /// <returns>False when the system has no browser to hand it to.</returns>
     bool OpenBrowser(Uri address);
@@ -24,6 +27,14 @@ public sealed class RecordingPlatform : IPlatform
     public string Clipboard { get; set; } = "";
     public bool KeepsScreenAwake { get; set; }
     public (int Width, int Height) DisplayPixels { get; set; } = ((int)Display.Width, (int)Display.Height);
+
+    /// <summary>Unless it is set: the screen's own size in units, with no more rows than it may be drawn with.</summary>
+    public (int Width, int Height) ScreenPixels
+    {
+        get => field == default ? Device.ScreenPixelsAt(Display.Height) : field;
+        set;
+    }
+
     public List<Uri> OpenedAddresses { get; } = [];
 
     /// <summary>False plays a system on which no browser can be started.</summary>

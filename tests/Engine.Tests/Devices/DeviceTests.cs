@@ -123,4 +123,34 @@ public sealed class DeviceTests : IDisposable
         Assert.Equal(opens, Device.OpenUrl(url));
         Assert.Equal(opens, platform.OpenedAddresses.Any());
     }
+
+    /// <summary>
+    /// The screen is drawn with the rows of the place that shows it, or with the fewer rows that the render height
+    /// allows, and keeps its shape; a platform without a window draws it at its own size in units.
+    /// </summary>
+    [Theory]
+    [InlineData(1920, int.MaxValue, 1080, 1920)]
+    [InlineData(1920, 1280, 720, 1280)]
+    [InlineData(2400, 1920, 1080, 1920)]
+    [InlineData(959.6f, 1280, 540, 960)]
+    public void TheScreenIsDrawnWithNoMoreRowsThanTheRenderHeight(
+        float shownHeight,
+        int renderHeight,
+        int width,
+        int height
+    )
+    {
+        var rows = Device.RenderHeight;
+        Device.RenderHeight = renderHeight;
+        try
+        {
+            Assert.Equal((width, height), Device.ScreenPixelsAt(shownHeight));
+            if (shownHeight == Display.Height)
+                Assert.Equal((width, height), new RecordingPlatform().ScreenPixels);
+        }
+        finally
+        {
+            Device.RenderHeight = rows;
+        }
+    }
 }

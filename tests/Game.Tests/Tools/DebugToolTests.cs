@@ -9,6 +9,7 @@ using Zarvo.Tools.Sound;
 using Zarvo.Tools.Starters;
 using Zarvo.Tools.Times;
 using Zarvo.Tools.Utilities;
+using Zarvo.UserData.Options;
 using DebugItem = Zarvo.Tools.Panels.DebugItem;
 
 namespace Zarvo.Tests;
@@ -86,6 +87,36 @@ public sealed class DebugToolTests : IDisposable
                 (1080, 2400)
             )
         );
+
+    /// <summary>
+    /// The overlay's resolution is the size that the screen is drawn at, which the resolution option lowers, and not
+    /// the display's own size.
+    /// </summary>
+    [Theory]
+    [InlineData(0, "Resolution: (720, 1280)\n")]
+    [InlineData(2, "Resolution: (720, 1280)\n")]
+    [InlineData(1, "Resolution: (1080, 1920)\n")]
+    public void TheSystemOverlayShowsTheSizeTheScreenIsDrawnAtForTheResolutionOption(int option, string line)
+    {
+        var platform = Device.Platform;
+        Device.Platform = new RecordingPlatform { DisplayPixels = (1440, 3200) };
+        try
+        {
+            ScreenResolutionController.CheckUpdateDeviceResolution();
+            ScreenResolutionController.UpdateResolution((QualityType)option);
+            SystemInfoView.Switch();
+            _host.Step();
+
+            Assert.EndsWith(
+                line,
+                Scenes.FindAll<Label>().Single(label => label.Text.StartsWith("[Garbage Collection]")).Text
+            );
+        }
+        finally
+        {
+            Device.Platform = platform;
+        }
+    }
 
     [Theory]
     [InlineData("2024/01/05 18:30", true)]

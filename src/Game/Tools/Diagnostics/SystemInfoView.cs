@@ -54,7 +54,7 @@ sealed class SystemInfoView : View
             new(_allocMem, _peakAlloc, _collectAlloc, count, _delta, _lastDeltaTime),
             Time.UnscaledDelta,
             Display.Bounds,
-            Device.DisplayPixels
+            Device.ScreenPixels
         );
     }
 
@@ -68,7 +68,10 @@ sealed class SystemInfoView : View
         float LastCollectDelta
     );
 
-    /// <summary>The overlay's text. A megabyte here is a million bytes.</summary>
+    /// <summary>
+    /// The overlay's text. A megabyte here is a million bytes; the resolution is the size in pixels that the screen is
+    /// drawn at, which the resolution option lowers.
+    /// </summary>
     public static string Describe(
         Collections collections,
         float frameSeconds,

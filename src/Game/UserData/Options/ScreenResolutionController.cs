@@ -91,7 +91,7 @@ static class ScreenResolutionController
     public static void PrintDebugInfo()
     {
         Log.Info($"Display: {Device.DisplayPixels}");
-        Log.Info($"Screen: {Display.Size}");
+        Log.Info($"Screen: {Device.ScreenPixels}");
         Log.Info($"Resolution: {Device.RenderHeight}");
         Log.Info($"SafeArea: {(Display.Bounds.X, Display.Bounds.Y, Display.Bounds.Width, Display.Bounds.Height)}");
     }
