@@ -66,6 +66,51 @@ public sealed class MissionAndMiniGameTableTests : TableFixture
     }
 
     /// <summary>
+    /// A special quest's button opens its own link as it stands, whatever the songs, under its own type's label, and
+    /// pays its own reward at any time.
+    /// </summary>
+    [Theory]
+    [InlineData(1u, new uint[] { 7, 8 }, "挑戰")]
+    [InlineData(1u, new uint[0], "挑戰")]
+    [InlineData(2u, new uint[] { 7 }, "前往")]
+    public void ASpecialQuestsButtonKeepsItsOwnLinkUnfilledUnderItsTypesLabel(
+        uint questType,
+        uint[] musicIds,
+        string label
+    )
+    {
+        QuestTypeMaster.Supply(
+            row => row.QuestTypeId,
+            new QuestTypeMaster
+            {
+                QuestTypeId = 1,
+                Action = "/type/{liveMusicId}",
+                ButtonText = "挑戰",
+            },
+            new QuestTypeMaster { QuestTypeId = 2, ButtonText = "前往" }
+        );
+        QuestDailyRewardOverrideMaster.Supply(row => (row.DailyQuestId, row.StartAt));
+        var quest = new QuestSpecialQuestMaster
+        {
+            SpecialQuestId = 1,
+            QuestType = questType,
+            ItemId = 5,
+            ItemType = 3,
+            ItemNum = 20,
+            ChallengePoint = 40,
+            Action = "/MoveTo/Live/{liveMusicId}/{rehearsalMusicId}",
+        };
+
+        foreach (var second in new[] { -86_400, 0, 86_400 })
+        {
+            SetClock(At(second));
+            var (item, points) = quest.GetRewardData();
+            Assert.Equal((5u, 3u, 20u, 40u), (item.ItemId, item.ItemType, item.ItemNumber, points));
+        }
+        Assert.Equal(("/MoveTo/Live/{liveMusicId}/{rehearsalMusicId}", label), quest.GetButtonData(musicIds));
+    }
+
+    /// <summary>
     /// Of two overrides running now the one stored first pays; a link's placeholder is replaced wherever it stands and
     /// only in its exact spelling, the live id from the first shown live of the song stored first.
     /// </summary>
