@@ -30,9 +30,13 @@ public sealed class OpeningTests : IDisposable
     readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory();
     readonly string _packagePath = Device.PackagePath;
 
+    // The boot's texts read the tables, which the other tests do not supply.
+    readonly MessageDataManager? _texts = MessageDataManager.Instance;
+
     public void Dispose()
     {
         Runtime.Stop();
+        MessageDataManager.Instance = _texts;
         Device.PackagePath = _packagePath;
         Device.Location = new FixedLocation();
         MasterLoader.ClearSupplied();
@@ -65,6 +69,38 @@ public sealed class OpeningTests : IDisposable
         Assert.Equal(shown, string.Concat(seen));
         Assert.InRange(time, endsAt - 0.1, endsAt + 0.15);
         Assert.All(logos, logo => Assert.False(logo.Node.Active));
+    }
+
+    /// <summary>
+    /// A starter's screen takes the title's place only once the stores of both modes stand and the texts read the
+    /// server's replacements, also those that a later download brings.
+    /// </summary>
+    [Fact]
+    public void TheBootReadiesStoresAndTextsBeforeAStartersScreen()
+    {
+        Device.PackagePath = _folder.FullName;
+        Copy();
+        var started = false;
+        Boot.OverridePostInitializeTask(() =>
+        {
+            Boot.OverridePostInitializeTask(null);
+            started = true;
+            return Task.CompletedTask;
+        });
+        Zarvo.Shell.Launch.GameApp.OpenBoot();
+        for (var frame = 0; frame < 200 && !started; frame++)
+            _host.Advance(0.05);
+
+        Assert.True(started);
+        Assert.IsNotType<Zarvo.Accounts.Title.TitlePresenter>(Dorvel.Scene.SceneManager.CurrentScene);
+        Assert.Subset(
+            Scenes.Loaded.Select(scene => scene.Name).ToHashSet(),
+            new HashSet<string> { "UserData", "UltUserData" }
+        );
+        MessageDataV2Master.Supply(row => row.Key, new MessageDataV2Master { Key = "PopupClose", Value = "收起" });
+        Assert.Equal("收起", (string)MessageDataType.PopupClose);
+        MessageDataV2Master.Supply(row => row.Key);
+        Assert.Equal("關閉", (string)MessageDataType.PopupClose);
     }
 
     /// <summary>The portal's pages are the server's, wherever it listens.</summary>
