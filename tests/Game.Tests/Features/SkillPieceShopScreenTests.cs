@@ -5,6 +5,7 @@ using Zarvo.Shell.Screens;
 using Zarvo.Store.SkillPieceShop;
 using Exchange = Api.CastSkillupStarShop.Exchange;
 using Favorite = Api.CastSkillupStarShop.Favorite;
+using PieceExchange = Api.SkillupStarPieceShop.Exchange;
 using PieceTop = Api.SkillupStarPieceShop.Top;
 
 namespace Zarvo.Tests;
@@ -351,6 +352,81 @@ public sealed class SkillPieceShopScreenTests : PopupTest
         Assert.Equal(
             (heldAfter, heldAfter, stockAfter),
             (
+                row.CostItemHaveCount.CurrentValue,
+                Get<IUserItemRepository>().GetByMasterId(Cost)!.Number,
+                row.Stock.Value
+            )
+        );
+    }
+
+    /// <summary>
+    /// An exchange of five pieces for ten of the cost item, limited to one more: the answer to the confirmation (which
+    /// names what is collected, and what is spent for how many of what) and whether the server took it; then whether it
+    /// was exchanged, whether the screen is to load again, the popup met, the pieces, held count and stock after, and
+    /// the pieces the sequence hands on. A taken exchange sets the pieces to the server's count and shows no popup.
+    /// </summary>
+    [Theory]
+    [InlineData("進行交換", true, true, false, "", 42u, 10u, 0u, 42u)]
+    [InlineData("進行交換", false, false, true, "發生錯誤\n請間隔一段時間後再試一次", 7u, 20u, 1u, null)]
+    [InlineData("取消", true, false, false, "", 7u, 20u, 1u, null)]
+    public void APieceExchangeSetsThePiecesToTheServersCountAndSpendsOneCost(
+        string confirm,
+        bool isSuccess,
+        bool isExecuted,
+        bool needsReload,
+        string popup,
+        uint piecesAfter,
+        uint heldAfter,
+        uint stockAfter,
+        uint? handedOn
+    )
+    {
+        const uint Piece = 4002;
+        SupplyItems((Cost, ItemType.SkillPiece, "汽水"), (Piece, ItemType.SkillupStarPiece, "碎片"));
+        Get<IUserDataRepository>().UserData.SkillupStarPiece = 7;
+        var row = new SkillupStarPieceShopListItemViewModel(
+            new PieceTop.SkillupStarPieceShopItem
+            {
+                SkillupStarPieceShopItemId = 3,
+                ItemData = new(Piece, ItemType.SkillupStarPiece, 5),
+                CostItemData = new(Cost, ItemType.SkillPiece, 10),
+                IsLimitedStock = true,
+                UserStock = 1,
+                EndAt = Dorvel.UnixTime.Now + 86_400,
+            }
+        );
+        row.UpdateCostItemHaveCount(20);
+        Server.Answer(
+            new PieceExchange.Response
+            {
+                IsSuccess = isSuccess,
+                SkillupStarPiece = new() { GetPiece = 5, ResultPiece = 42 },
+            }
+        );
+
+        var exchange = ResidentScenes.UserData.Create<ExchangeSkillupStarPieceUseCase>().ExchangeSequenceAsync(row);
+        Settle();
+        Assert.Equal(
+            (true, true, true, true),
+            (
+                Texts.Contains("確認"),
+                Texts.Contains("蒐集碎片\n獲得\n「技能提升星」！"),
+                Texts.Contains("汽水消耗10枚\n交換碎片\n5個。"),
+                Texts.Contains("取消")
+            )
+        );
+        Tap(confirm);
+        Settle();
+        Assert.Equal(popup, Texts.FirstOrDefault(text => text.StartsWith("發生錯誤") || text == "交換完成") ?? "");
+        if (popup != "")
+            Tap("關閉");
+
+        var (executed, pieces, reload) = Server.Run(exchange);
+        Assert.Equal((isExecuted, needsReload, handedOn), (executed, reload, pieces?.ResultPiece));
+        Assert.Equal(
+            (piecesAfter, heldAfter, heldAfter, stockAfter),
+            (
+                Get<IUserDataRepository>().UserData.SkillupStarPiece,
                 row.CostItemHaveCount.CurrentValue,
                 Get<IUserItemRepository>().GetByMasterId(Cost)!.Number,
                 row.Stock.Value
