@@ -3541,6 +3541,19 @@ public sealed class RehearsalTests : StoreTest
     }
 
     /// <summary>
+    /// A level reached in a repeating run refills the training points: the new level's maximum added to the points held
+    /// now, cut at the server's cap, which a missing cap makes 0.
+    /// </summary>
+    [Theory]
+    [InlineData(60u, 10u, 300, 70u)]
+    [InlineData(60u, 10u, 50, 50u)]
+    [InlineData(56u, 10u, 66, 66u)]
+    [InlineData(56u, 0u, 56, 56u)]
+    [InlineData(60u, 10u, 0, 0u)]
+    public void ALevelReachedRefillsTheTrainingPointsUpToTheCap(uint maxPoint, uint held, int cap, uint expected) =>
+        Assert.Equal(expected, RehearsalMainPresenter.RefilledTrainingPoint(maxPoint, held, cap));
+
+    /// <summary>
     /// A synchro of three shows two other casts drawn from the game's own chance, so that a seeded game draws the same
     /// two, and the acting cast last.
     /// </summary>

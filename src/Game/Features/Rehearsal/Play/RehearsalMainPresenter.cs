@@ -223,8 +223,11 @@ sealed class RehearsalMainPresenter(
     {
         var model = _recoveryUseCase.GetRecoveryModel(RecoveryType.Training, isLatest: false);
         var maxPoint = UserLevelMaster.GetTrainingPointMaxForUserLevel(level);
-        var cap = GetCommonValue.GetInt(CommonValueType.MaxRecoveryPoint, 0);
-        var point = (uint)Math.Min((float)maxPoint + model.GetPointByTimeElapsed(), cap);
+        var point = RefilledTrainingPoint(
+            maxPoint,
+            model.GetPointByTimeElapsed(),
+            GetCommonValue.GetInt(CommonValueType.MaxRecoveryPoint, 0)
+        );
         _recoveryUseCase.UpdateRecoveryModel(
             RecoveryType.Training,
             new(point, maxPoint, model.RecoveryTime),
@@ -232,6 +235,10 @@ sealed class RehearsalMainPresenter(
         );
         overlay.UpdateRecoveryModel(false);
     }
+
+    /// <summary>The new level's full training points on top of those held now, no more than the server's cap.</summary>
+    public static uint RefilledTrainingPoint(uint maxPoint, uint heldPoint, int cap) =>
+        (uint)Math.Min((float)maxPoint + heldPoint, cap);
 
     int StageIndexOf(uint castId) => Array.IndexOf(_sceneParameter.CastIds, castId);
 
