@@ -9,6 +9,7 @@ namespace Zarvo.Accounts.Boot;
 sealed class Boot : ModuleBase
 {
     static Func<Task>? _overridePostInitializeTask;
+    static IDisposable? _masterErrors;
 
     BootLogoManager _bootLogoManager = null!;
     IDisposable? _ground;
@@ -22,12 +23,12 @@ sealed class Boot : ModuleBase
     {
         await _bootLogoManager.ShowAsync();
 
-        // A table broken while the boot reads them ends the game; once the boot is gone, later errors are the
-        // reader's own.
-        MasterLoader
+        // Tables are read on first use, mostly long after this screen has gone.
+        _masterErrors?.Dispose();
+        _masterErrors = MasterLoader
             .OnError.Take(1)
             .Subscribe(_ => FatalErrorHandler.HandleError(FatalErrorType.LocalFileIsBroken))
-            .AddTo(this);
+            .AddTo(Scenes.Persistent.Root);
         // The stores of both modes, whichever mode comes next: the title lets go of the second mode's when the
         // normal game starts.
         _ = ResidentScenes.UserData;
