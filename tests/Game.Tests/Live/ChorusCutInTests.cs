@@ -7,7 +7,11 @@ public sealed class ChorusCutInTests : IDisposable
 {
     readonly HeadlessHost _host = HeadlessHost.Start();
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose()
+    {
+        _voices?.Dispose();
+        _host.Dispose();
+    }
 
     /// <summary>
     /// The centre's card wins when both are named; the role of the card shows and the other role does not, the band
@@ -20,6 +24,62 @@ public sealed class ChorusCutInTests : IDisposable
     [InlineData(false, true, "SINGER")]
     [InlineData(false, false, null)]
     public void ACutInShowsTheRoleOfItsCardOnItsCastColour(bool center, bool singer, string? role)
+    {
+        var (cutIns, cards) = Open();
+
+        var play = cutIns.PlayCutInAsync(
+            new(center ? cards[0] : null, singer ? cards[1] : null),
+            CancellationToken.None
+        );
+        _host.Advance(1);
+
+        Assert.Equal(role is not null, cutIns.IsShowing);
+        if (role is not null)
+        {
+            var shown = cutIns
+                .Node.Descendants()
+                .Select(node => node.Get<Label>())
+                .OfType<Label>()
+                .Where(label => label.Text is "CENTER" or "SINGER" && label.Node.Active)
+                .Select(label => label.Text);
+            Assert.Equal([role], shown);
+            var ground = cutIns.Node.Descendants().Select(node => node.Get<Shape>()).OfType<Shape>().First();
+            Assert.Equal((center ? cards[0] : cards[1]).CastColor, ground.Color);
+        }
+        _host.Advance(2);
+        Assert.Equal((true, false), (play.IsCompletedSuccessfully, cutIns.IsShowing));
+    }
+
+    /// <summary>
+    /// A cut-in type other than the two is refused by name; a cut-in whose token is cancelled ends cancelled and leaves
+    /// the display up, since its last step, the hiding, does not run.
+    /// </summary>
+    [Fact]
+    public void AnUnknownTypeIsRefusedAndACancelledCutInStaysShown()
+    {
+        var (cutIns, cards) = Open();
+        var group = cutIns
+            .Node.Descendants()
+            .Select(node => node.Get<SabiCutInGroupView>())
+            .OfType<SabiCutInGroupView>()
+            .First();
+
+        var refused = Assert.Throws<ArgumentOutOfRangeException>(() =>
+            group.CollectPlayTargetAnimations((SabiCutInType)2, CancellationToken.None)
+        );
+        Assert.Equal("cutInType", refused.ParamName);
+
+        using var cancel = new CancellationTokenSource();
+        var play = cutIns.PlayCutInAsync(new(SingerCardModel: cards[1]), cancel.Token);
+        _host.Advance(1);
+        cancel.Cancel();
+        _host.Advance(1);
+        Assert.Equal((true, true), (play.IsCanceled, cutIns.IsShowing));
+    }
+
+    SabiCutInVoiceManager? _voices;
+
+    (LiveSabiCutInManager CutIns, CardModel[] Cards) Open()
     {
         EmptyTables.Supply();
         CastMaster.Supply(
@@ -44,32 +104,12 @@ public sealed class ChorusCutInTests : IDisposable
         AppealSkillMaster.Supply(row => (row.Id, row.Index, row.SplitLevel), new AppealSkillMaster { SplitLevel = 3 });
         SupportSkillMaster.Supply(row => row.Id, new SupportSkillMaster());
         CardModel[] cards = [new(new CardEntity { MasterId = 11 }), new(new CardEntity { MasterId = 21 })];
-        using var voices = new SabiCutInVoiceManager();
+        var voices = new SabiCutInVoiceManager();
+        _voices = voices;
         var cutIns = New(new LiveSabiCutInManager(voices));
         Scenes.Persistent.Root.AddChild(cutIns);
         cutIns.Initialize();
         _host.Step();
-
-        var play = cutIns.PlayCutInAsync(
-            new(center ? cards[0] : null, singer ? cards[1] : null),
-            CancellationToken.None
-        );
-        _host.Advance(1);
-
-        Assert.Equal(role is not null, cutIns.IsShowing);
-        if (role is not null)
-        {
-            var shown = cutIns
-                .Node.Descendants()
-                .Select(node => node.Get<Label>())
-                .OfType<Label>()
-                .Where(label => label.Text is "CENTER" or "SINGER" && label.Node.Active)
-                .Select(label => label.Text);
-            Assert.Equal([role], shown);
-            var ground = cutIns.Node.Descendants().Select(node => node.Get<Shape>()).OfType<Shape>().First();
-            Assert.Equal((center ? cards[0] : cards[1]).CastColor, ground.Color);
-        }
-        _host.Advance(2);
-        Assert.Equal((true, false), (play.IsCompletedSuccessfully, cutIns.IsShowing));
+        return (cutIns, cards);
     }
 }
