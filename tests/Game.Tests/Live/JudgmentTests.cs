@@ -619,6 +619,34 @@ public sealed class JudgmentTests : LiveTest
     }
 
     /// <summary>
+    /// Each row of the judgment table writes its worth at the index of its grade; a grade without a row is worth nothing,
+    /// and of two rows of one grade the later in the file holds.
+    /// </summary>
+    [Fact]
+    public void EachGradeIsWorthItsRowAndNothingWithoutOne()
+    {
+        var key = 0u;
+        MusicGameJudgmentMaster.Supply(
+            _ => key++,
+            Worth(Good, 0.5f, 1),
+            Worth(Perfect, 0.9f, 2),
+            Worth(Perfect, 1, 3),
+            Worth(Amazing, 1.5f, 5)
+        );
+
+        Assert.Equal([0, 0, 0.5f, 0, 1, 0, 1.5f], JudgmentResultExtensions.ScoreMultipliers);
+        Assert.Equal([0, 0, 1, 0, 3, 0, 5], JudgmentResultExtensions.AddSkillPoints);
+
+        static MusicGameJudgmentMaster Worth(JudgmentResultType grade, float score, float skillPoints) =>
+            new()
+            {
+                JudgmentResultType = (uint)grade,
+                ScoreMultiplier = score,
+                AddSkillPoint = skillPoints,
+            };
+    }
+
+    /// <summary>
     /// Weights are Pass, Good, Great and Perfect. A grade of no weight or less is never drawn, whatever the others add up
     /// to; a row without any weight plays Perfect.
     /// </summary>
