@@ -451,6 +451,33 @@ public sealed class GameGuideTests : PopupTest
         );
     }
 
+    /// <summary>
+    /// Where a run of the main guide ends, and what it leaves saved: a run that starts on the end mark finishes at
+    /// once, a step that leads to the end mark finishes after its first entry without playing the others, and a step
+    /// whose entries all play saves the step that follows before that one plays. Each case: the saved start, the
+    /// steps' entries, and whether the guide is still due with its saved progress.
+    /// </summary>
+    [Theory]
+    [InlineData(9999, Finished, """{},{"TriggerScenes":["Elsewhere"]}""", false, 101)]
+    [InlineData(100, Finished, """{},{"TriggerScenes":["Elsewhere"]}""", false, 101)]
+    [InlineData(100, 120, """{},{}""", true, 120)]
+    public void TheMainGuideEndsWhereItsStepsSay(int start, uint next, string entries, bool isStillDue, int progress)
+    {
+        GameGuideSaveData.Instance.SaveGuideProgress(start);
+        var first = Step(100, next, "{}");
+        first.ViewConfig = $$"""{"GuideCommonDataList":[{{entries}}]}""";
+        GameGuideV3Master.Supply(
+            row => (row.Progress, row.StartAt),
+            first,
+            Step(120, Finished, """{"TriggerScenes":["Elsewhere"]}""")
+        );
+
+        Assert.Null(Run());
+
+        Assert.Equal((isStillDue, progress), (GameGuideSaveData.IsGuideDue, GameGuideSaveData.Instance.GuideProgress));
+        Assert.False(InputBlockController.IsBlocking || GameGuideStatus.IsGameGuiding);
+    }
+
     static GameGuideV3Master EmptyStep(uint progress, uint next)
     {
         var step = Step(progress, next, "{}");
