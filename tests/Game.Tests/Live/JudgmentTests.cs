@@ -83,6 +83,35 @@ public sealed class JudgmentTests : LiveTest
         Assert.Contains("\"JudgeLogs\":[{\"Time\":", log.ToString());
     }
 
+    /// <summary>
+    /// A point of a hold caught ahead of its time has left the waiting notes but has not counted yet, so a resume record
+    /// written meanwhile leaves it out, to be judged again; once the song reaches it, it is listed.
+    /// </summary>
+    [Fact]
+    public void APointCaughtAheadOfItsTimeIsListedAsJudgedOnlyOnceItCounts()
+    {
+        Start(Song("--[====]--"));
+        RunUpTo(2 * SampleChart.StepSeconds);
+        Input.FeedKey(Key.D, isDown: true);
+        RunUpTo(7 * SampleChart.StepSeconds - 0.1f);
+        var pass = Get<JudgmentPass>();
+        var judged = new List<int>();
+        pass.GetJudgedNote(judged);
+
+        var waiting = State
+            .Notes.Index()
+            .Where(note => note.Item.Judged && note.Item.JudgeTime > State.CurrentTime)
+            .Select(note => note.Index)
+            .ToList();
+        Assert.NotEmpty(waiting);
+        Assert.Empty(judged.Intersect(waiting));
+        Assert.NotEmpty(judged);
+
+        RunUpTo(State.Notes[waiting[0]].JudgeTime + 0.05f);
+        pass.GetJudgedNote(judged);
+        Assert.Contains(waiting[0], judged);
+    }
+
     /// <summary>A miss is logged with zeros for its combo and score, and is never scored; the log keeps its members' order.</summary>
     [Theory]
     [InlineData(0f, 2, 1u, 1, 1000, 2)]
