@@ -213,24 +213,7 @@ public sealed class AnnouncerTests : PopupTest
     [Fact]
     public void EachClearedPanelIsToldOnceAndOneTheTableDoesNotKnowIsLoggedAndSkipped()
     {
-        EmptyTables.Supply();
-        SupplyItem(51, ItemType.ReinforceMaterial);
-        MissionBoardMaster.Supply(row => row.Id, new MissionBoardMaster { Id = 1, BoardName = "新手任務" });
-        MissionSheetMaster.Supply(row => row.Id, new MissionSheetMaster { Id = 2, MissionBoardId = 1 });
-        MissionPanelMaster.Supply(
-            row => row.Id,
-            [
-                .. new uint[] { 7, 8 }.Select(id => new MissionPanelMaster
-                {
-                    Id = id,
-                    MissionSheetId = 2,
-                    TipsDescription = $"面板{id}",
-                    ItemId = 51,
-                    ItemType = (uint)ItemType.ReinforceMaterial,
-                    ItemNum = 1,
-                }),
-            ]
-        );
+        SupplyBeginnersBoard(7, 8);
         var board = Get<IMissionBoardClearDataRepository>();
         board.AddClearData(new ClearData { ClearMissionPanelIds = [7, 99] });
         board.AddClearData(new ClearData { ClearMissionPanelIds = [7, 8] });
@@ -267,24 +250,7 @@ public sealed class AnnouncerTests : PopupTest
     [Fact]
     public void TheWayToTheBoardDropsThePanelsNotYetShown()
     {
-        EmptyTables.Supply();
-        SupplyItem(51, ItemType.ReinforceMaterial);
-        MissionBoardMaster.Supply(row => row.Id, new MissionBoardMaster { Id = 1, BoardName = "新手任務" });
-        MissionSheetMaster.Supply(row => row.Id, new MissionSheetMaster { Id = 2, MissionBoardId = 1 });
-        MissionPanelMaster.Supply(
-            row => row.Id,
-            [
-                .. new uint[] { 6, 7, 8 }.Select(id => new MissionPanelMaster
-                {
-                    Id = id,
-                    MissionSheetId = 2,
-                    TipsDescription = $"面板{id}",
-                    ItemId = 51,
-                    ItemType = (uint)ItemType.ReinforceMaterial,
-                    ItemNum = 1,
-                }),
-            ]
-        );
+        SupplyBeginnersBoard(6, 7, 8);
         var board = Get<IMissionBoardClearDataRepository>();
         board.AddClearData(new ClearData { ClearMissionPanelIds = [6, 7, 8] });
 
@@ -324,5 +290,28 @@ public sealed class AnnouncerTests : PopupTest
         Assert.Equal(expected, data.ClearText);
         Assert.Equal((MissionBoardClearPopupViewData.ViewType)type, data.PopupType);
         Assert.Equal(error is null ? [] : [error], errors);
+    }
+
+    /// <summary>The beginners' board, one sheet, and a panel for each id that gives one reinforcing material.</summary>
+    static void SupplyBeginnersBoard(params uint[] panelIds)
+    {
+        EmptyTables.Supply();
+        SupplyItem(51, ItemType.ReinforceMaterial);
+        MissionBoardMaster.Supply(row => row.Id, new MissionBoardMaster { Id = 1, BoardName = "新手任務" });
+        MissionSheetMaster.Supply(row => row.Id, new MissionSheetMaster { Id = 2, MissionBoardId = 1 });
+        MissionPanelMaster.Supply(
+            row => row.Id,
+            [
+                .. panelIds.Select(id => new MissionPanelMaster
+                {
+                    Id = id,
+                    MissionSheetId = 2,
+                    TipsDescription = $"面板{id}",
+                    ItemId = 51,
+                    ItemType = (uint)ItemType.ReinforceMaterial,
+                    ItemNum = 1,
+                }),
+            ]
+        );
     }
 }
