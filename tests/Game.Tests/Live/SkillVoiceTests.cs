@@ -14,32 +14,7 @@ public sealed class SkillVoiceTests : StoreTest
     public void TheFirstAndTheLastCampOfAShowdownGetOtherLines(uint[] scores, uint[] groups, bool isSentBackwards)
     {
         uint[] ids = [1, 2, 3];
-        EventMaster.Supply(
-            row => row.EventId,
-            new EventMaster { EventId = 9, EventType = (uint)EnumEventType.DailyShowdown }
-        );
-        EventShowdownCampMaster.Supply(
-            row => (row.EventId, row.CampId),
-            ids.Select(id => new EventShowdownCampMaster
-            {
-                EventId = 9,
-                CampId = id,
-                CampType = 2,
-                CampValue = id,
-            })
-        );
-        SystemCastVoiceMaster.Supply(
-            row => row.Id,
-            from cast in ids
-            from voices in ids
-            select new SystemCastVoiceMaster
-            {
-                Id = cast * 10 + voices,
-                CastId = cast,
-                GroupId = voices,
-                Timing = (uint)SystemVoiceTiming.LiveSkill,
-            }
-        );
+        SupplyShowdown(ids, ids);
 
         var standings = new Standings(scores) { IsSentBackwards = isSentBackwards };
         var model = Await(
@@ -115,32 +90,7 @@ public sealed class SkillVoiceTests : StoreTest
     [InlineData(false, true)]
     public void WithoutStandingsEveryCastKeepsItsLines(bool isRefused, bool hasCamps)
     {
-        EventMaster.Supply(
-            row => row.EventId,
-            new EventMaster { EventId = 9, EventType = (uint)EnumEventType.DailyShowdown }
-        );
-        EventShowdownCampMaster.Supply(
-            row => (row.EventId, row.CampId),
-            new uint[] { 1, 2 }.Select(id => new EventShowdownCampMaster
-            {
-                EventId = 9,
-                CampId = id,
-                CampType = 2,
-                CampValue = id,
-            })
-        );
-        SystemCastVoiceMaster.Supply(
-            row => row.Id,
-            from cast in new uint[] { 1, 2 }
-            from voices in new uint[] { 0, 1, 2, 3 }
-            select new SystemCastVoiceMaster
-            {
-                Id = cast * 10 + voices,
-                CastId = cast,
-                GroupId = voices,
-                Timing = (uint)SystemVoiceTiming.LiveSkill,
-            }
-        );
+        SupplyShowdown([1, 2], [0, 1, 2, 3]);
         var standings = new Standings(hasCamps ? [500, 300] : []) { IsRefused = isRefused };
         using var errors = new LoggedErrors(withExceptions: true);
 
@@ -153,6 +103,37 @@ public sealed class SkillVoiceTests : StoreTest
         );
         Assert.Equal(hasCamps ? ["0,1", "0,3"] : ["usual", "usual"], lines);
         Assert.Equal(!hasCamps, errors.Count > 0);
+    }
+
+    /// <summary>Showdown 9 with camp n for each cast n, and a live-skill line of each group for each cast.</summary>
+    static void SupplyShowdown(uint[] casts, uint[] voiceGroups)
+    {
+        EventMaster.Supply(
+            row => row.EventId,
+            new EventMaster { EventId = 9, EventType = (uint)EnumEventType.DailyShowdown }
+        );
+        EventShowdownCampMaster.Supply(
+            row => (row.EventId, row.CampId),
+            casts.Select(id => new EventShowdownCampMaster
+            {
+                EventId = 9,
+                CampId = id,
+                CampType = 2,
+                CampValue = id,
+            })
+        );
+        SystemCastVoiceMaster.Supply(
+            row => row.Id,
+            from cast in casts
+            from voices in voiceGroups
+            select new SystemCastVoiceMaster
+            {
+                Id = cast * 10 + voices,
+                CastId = cast,
+                GroupId = voices,
+                Timing = (uint)SystemVoiceTiming.LiveSkill,
+            }
+        );
     }
 
     /// <returns>0 when the cast keeps its usual lines.</returns>
