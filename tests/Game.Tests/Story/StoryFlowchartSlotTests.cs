@@ -92,17 +92,7 @@ public sealed class StoryFlowchartSlotTests : PopupTest
             })
             .ToList();
 
-        Assert.Equal(
-            grids,
-            string.Join(
-                "|",
-                StoryFlowchart
-                    .Cells(run)
-                    .Select(grid =>
-                        string.Join(" ", grid.Select(model => model?.LayoutGroupItemIndex.ToString() ?? "-"))
-                    )
-            )
-        );
+        Assert.Equal(grids, StoryFlowchartTests.Grids(run, model => model.LayoutGroupItemIndex));
     }
 
     /// <summary>

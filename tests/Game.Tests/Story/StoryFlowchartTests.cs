@@ -54,15 +54,7 @@ public sealed class StoryFlowchartTests
                     }
             )
         );
-        Assert.Equal(
-            grids,
-            string.Join(
-                "|",
-                StoryFlowchart
-                    .Cells(run)
-                    .Select(grid => string.Join(" ", grid.Select(model => model?.Master.ScenarioId.ToString() ?? "-")))
-            )
-        );
+        Assert.Equal(grids, Grids(run, model => model.Master.ScenarioId));
     }
 
     [Theory]
@@ -144,6 +136,18 @@ public sealed class StoryFlowchartTests
                     .Select(flag => flag.Item2)
             );
     }
+
+    /// <summary>The run's grids, "|" between grids and a space between cells, each cell labelled or "-" when empty.</summary>
+    internal static string Grids(
+        IReadOnlyList<StoryListMainStoryListItemModel> run,
+        Func<StoryListMainStoryListItemModel, object> label
+    ) =>
+        string.Join(
+            "|",
+            StoryFlowchart
+                .Cells(run)
+                .Select(grid => string.Join(" ", grid.Select(model => model is null ? "-" : label(model).ToString())))
+        );
 
     static List<StoryListMainStoryListItemModel> Arrange(IEnumerable<ScenarioMaster> rows)
     {
