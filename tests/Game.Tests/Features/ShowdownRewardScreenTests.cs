@@ -116,6 +116,57 @@ public sealed class ShowdownRewardScreenTests : PopupTest
         Assert.Contains("1,002,000", Texts);
         Assert.DoesNotContain("1,001,000", Texts);
     }
+
+    /// <summary>
+    /// A day of three teams has a tab for each, the third named too; on a day of two the third tab is gone and the
+    /// choice falls back to the last team there.
+    /// </summary>
+    [Fact]
+    public void EveryTeamOfADayHasItsTabAndTheChoiceStopsAtTheLastTeamOfAnother()
+    {
+        TeamMaster.Supply(
+            row => row.TeamId,
+            new() { TeamId = 1, Name = "A" },
+            new() { TeamId = 2, Name = "B" },
+            new() { TeamId = 3, Name = "C" }
+        );
+        var days = Days(-60);
+        days.RoundRewardList![0].TeamRewardList =
+        [
+            .. days.RoundRewardList[0].TeamRewardList!,
+            new()
+            {
+                TeamId = 3,
+                CurrentPoint = 300,
+                PointRewardList =
+                [
+                    new() { NeedPoint = 1_003_000, ItemData = new(Reward, ItemType.ReinforceMaterial, 1) },
+                ],
+            },
+        ];
+        Server.Answer(days);
+        SceneManager
+            .LoadSceneAsync<EventShowdownRewardPresenter>(screen => screen.InitializeAsync(EventId, 0))
+            .Forget();
+        Server.Host.Step(20);
+        Settle();
+        Assert.Contains("TeamA vs TeamB vs TeamC", Texts);
+        Assert.Equal(
+            "TeamC",
+            Scenes
+                .Find("Teams/Tab2")!
+                .Descendants()
+                .Select(node => node.Get<Label>()?.Text)
+                .First(text => text is { Length: > 0 })
+        );
+
+        TapNode("Teams/Tab2");
+        Assert.Contains("1,003,000", Texts);
+        TapNode("Rounds/Next");
+
+        Assert.Contains("2,002,000", Texts);
+        Assert.Null(Scenes.Find("Teams/Tab2"));
+    }
 }
 
 /// <summary>

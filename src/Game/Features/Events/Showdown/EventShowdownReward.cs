@@ -104,7 +104,9 @@ sealed class EventShowdownRewardPresenter(EventShowdownRewardUseCase.Factory _us
     readonly EventShowdownRoundCarousel _roundCarouselView = New<EventShowdownRoundCarousel>();
     readonly EventShowdownRewardHeaderView _headerView = New<EventShowdownRewardHeaderView>();
     readonly TabController _tabController = Tabs("pt報酬", MessageDataType.EventRankingRewardLabel);
-    readonly TabController[] _teamTabControllers = [Tabs("", "").Named("Teams")];
+
+    /// <summary>A tab for each team of the chosen day, as many as there are teams.</summary>
+    readonly TabController[] _teamTabControllers = [Tabs("", "", "", "", "").Named("Teams")];
     readonly EventShowdownAttainRewardView _attainRewardView = New<EventShowdownAttainRewardView>();
     readonly ReactiveProperty<EventShowdownRewardModel.RoundModel?> _currentRound = new();
     readonly ReactiveProperty<EventShowdownRewardModel.TeamModel?> _currentTeam = new();
@@ -141,8 +143,12 @@ sealed class EventShowdownRewardPresenter(EventShowdownRewardUseCase.Factory _us
                 var i = Math.Min(_teamTabControllers[0].TabIndex.CurrentValue, round.TeamModels.Length - 1);
                 _currentTeam.Value = round.TeamModels[Math.Max(0, i)];
                 foreach (var tabs in _teamTabControllers)
-                    for (var j = 0; j < round.TeamModels.Length && j < tabs.Count; j++)
-                        tabs.SetText(j, round.TeamModels[j].TeamName);
+                    for (var j = 0; j < tabs.Count; j++)
+                    {
+                        tabs.SetVisible(j, j < round.TeamModels.Length);
+                        if (j < round.TeamModels.Length)
+                            tabs.SetText(j, round.TeamModels[j].TeamName);
+                    }
             })
             .AddTo(this);
         _currentTeam
