@@ -726,6 +726,7 @@ public sealed class JudgmentTests : LiveTest
     [InlineData("2@1!", "", 1.3f, "0:Perfect:-1")]
     [InlineData("2@1!", "2", 0.76f, "0:Perfect:2")]
     [InlineData("2@1", "2", 0.74f, "")]
+    [InlineData("2@1", "2 2", 1f, "0:Perfect:2")]
     [InlineData("2@1 2@1.1", "2 2", 1f, "0:Perfect:2 1:Great:2")]
     [InlineData("2@1.25", "2 2", 1f, "")]
     [InlineData("2@1.15 2@1.2", "2f 2", 1f, "")]
