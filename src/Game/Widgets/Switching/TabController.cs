@@ -77,8 +77,12 @@ class TabController(params string[] titles) : View
             isEnabled ? 1 : PressLook.DisabledOpacity
         );
 
-    /// <summary>Shows or hides a tab's button; the selection stays where it is.</summary>
-    public void SetVisible(int index, bool value) => Buttons[index].Active = value;
+    /// <summary>Shows or hides a tab's button, the titles sized for the tabs shown; the selection stays where it is.</summary>
+    public void SetVisible(int index, bool value)
+    {
+        Buttons[index].Active = value;
+        FitTitles(Buttons.Count(tab => tab.Active));
+    }
 
     /// <summary>Gives the selected tab its selected look, and every other its plain one.</summary>
     public void UpdateButtonView() => SelectButtons(_tabIndex.Value);
