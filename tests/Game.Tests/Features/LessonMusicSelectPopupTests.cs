@@ -95,6 +95,50 @@ public sealed class LessonMusicSelectPopupTests : PopupTest
         Assert.False(LessonMusicSortFilterSaveData.LoadSaveData().FilterData.ExistsAnyFilter());
     }
 
+    /// <summary>
+    /// Four jackets of 170 with gaps of 16 fill a line of the popup's 820-wide list and sit in its middle, 46 from either
+    /// edge, both when the songs fit and when there are enough to scroll: the scroll mark's gutter then fits in the
+    /// right-hand margin.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(20)]
+    public void TheJacketLinesSitInTheMiddleOfTheList(int more)
+    {
+        var extra = Enumerable.Range(10, more).Select(id => (uint)id);
+        RehearsalMusicMaster.Supply(
+            row => row.MusicId,
+            [
+                .. new uint[] { 1, 2, 3, 4 }
+                    .Concat(extra)
+                    .Select(id => new RehearsalMusicMaster
+                    {
+                        MusicId = id,
+                        Name = $"曲{id}",
+                        JacketResourceName = $"jacket_{Math.Min(id, 3)}",
+                    }),
+            ]
+        );
+        MusicMaster.Supply(
+            row => row.Id,
+            [.. RehearsalMusicMaster.GetList().Select(row => new MusicMaster { Id = row.MusicId })]
+        );
+
+        Open(2);
+
+        var list = Scenes.FindAll<LessonMusicSelectPopupListView>().Single();
+        var firstLine = list
+            .Views.Where(view => view.Node.Active && view.ID < 4)
+            .Select(view => view.Node.WorldRect)
+            .ToList();
+        var (left, right) = (firstLine.Min(rect => rect.Left), firstLine.Max(rect => rect.Right));
+        var whole = list.Node.WorldRect;
+        Assert.Equal(more > 0, list.ScrollView.Range > 0);
+        Assert.Equal(4, firstLine.Count);
+        Assert.Equal(46, left - whole.Left, 0.5f);
+        Assert.Equal(46, whole.Right - right, 0.5f);
+    }
+
     Task<LessonMusicSelectPopup.Result> Open(uint current)
     {
         List<ProficiencyUpMusicModel> songs =
