@@ -477,6 +477,60 @@ public sealed class DebugToolTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// The scenario check plays every directory from the highest for "all", or the one named with its leading slash,
+    /// each file from the lowest and once per start-argument set in table order, or once without arguments; a name
+    /// the table lacks, "ALL" among them, is refused before anything plays.
+    /// </summary>
+    [Theory]
+    [InlineData("all", "/b/ep1[] /a/ep1[x y] /a/ep1[z] /a/ep1[w] /a/ep2[]")]
+    [InlineData("/a", "/a/ep1[x y] /a/ep1[z] /a/ep1[w] /a/ep2[]")]
+    [InlineData("a", null)]
+    [InlineData("ALL", null)]
+    public void TheScenarioCheckPlaysEachFileOncePerArgumentSetInTheTablesOrder(string directory, string? plays)
+    {
+        ScenarioMaster.Supply(
+            row => row.ScenarioId,
+            [
+                new() { ScenarioId = 1, FileName = "a/ep1" },
+                new() { ScenarioId = 2, FileName = "a/ep1" },
+                new() { ScenarioId = 3, FileName = "a/ep1" },
+            ]
+        );
+        ScenarioArgumentMaster.Supply(
+            row => row.ScenarioId,
+            new ScenarioArgumentMaster { ScenarioId = 1, Arguments = ["x", "y"] },
+            new ScenarioArgumentMaster { ScenarioId = 2, Arguments = ["z"] },
+            new ScenarioArgumentMaster { ScenarioId = 3, Arguments = ["w"] }
+        );
+        var table = DebugScenarioFiles.DirectoryTable([
+            "Assets/OnDemand/ScenarioData/a/ep2.txt",
+            "Assets/OnDemand/ScenarioData/b/ep1.txt",
+            "Assets/OnDemand/ScenarioData/a/ep1.txt",
+        ]);
+        try
+        {
+            if (plays is null)
+            {
+                Assert.Throws<KeyNotFoundException>(() => DebugOptionADVScenarioErrorCheckView.Plays(table, directory));
+                return;
+            }
+            Assert.Equal(
+                plays,
+                string.Join(
+                    ' ',
+                    DebugOptionADVScenarioErrorCheckView
+                        .Plays(table, directory)
+                        .Select(play => $"{play.Path}[{string.Join(' ', play.Arguments ?? [])}]")
+                )
+            );
+        }
+        finally
+        {
+            MasterLoader.ClearSupplied();
+        }
+    }
+
     [Theory]
     [InlineData("TOUR", "/A/Tour01")]
     [InlineData("tour", "/A/Tour01")]

@@ -31,6 +31,40 @@ static class DebugOptionADVScenarioErrorCheckView
             : $"找不到劇情資料夾：{directory}{choices}";
     }
 
+    /// <summary>
+    /// Every play of a check, in order: the directories as the table has them ("all") or the one named, each file in
+    /// the table's order, once for each set of start arguments the scenario table gives it, or once without any. A
+    /// directory that the table lacks is refused before anything plays.
+    /// </summary>
+    public static List<(string Path, string[]? Arguments)> Plays(
+        List<(string Directory, List<string> Files)> table,
+        string directory
+    )
+    {
+        var runs =
+            directory == AllDirectories
+                ? table
+                :
+                [
+                    table.Find(entry => entry.Directory == directory) is { Files: not null } found
+                        ? found
+                        : throw new KeyNotFoundException(NotFound(directory, table.Select(entry => entry.Directory))),
+                ];
+        List<(string, string[]?)> plays = [];
+        foreach (var (folder, files) in runs)
+        {
+            foreach (var file in files)
+            {
+                var path = $"{folder}/{file}";
+                List<string[]?> sets = [.. ScenarioMaster.GetArgumentFileName(path)];
+                if (sets.Count == 0)
+                    sets.Add(null);
+                plays.AddRange(sets.Select(arguments => (path, arguments)));
+            }
+        }
+        return plays;
+    }
+
     public static void Show(string? selectedDirectory = null) => ShowAsync(selectedDirectory).Forget();
 
     public static async Task ShowAsync(string? selectedDirectory = null)
@@ -63,36 +97,15 @@ static class DebugOptionADVScenarioErrorCheckView
         ADVPlayParams.IsContinuousPlay = true;
         try
         {
-            var runs =
-                directory == AllDirectories
-                    ? table
-                    :
-                    [
-                        table.Find(entry => entry.Directory == directory) is { Files: not null } found
-                            ? found
-                            : throw new KeyNotFoundException(
-                                NotFound(directory, table.Select(entry => entry.Directory))
-                            ),
-                    ];
-            foreach (var (folder, files) in runs)
+            foreach (var (path, arguments) in Plays(table, directory))
             {
-                foreach (var file in files)
+                (ADVPlayParams.SelectionCount, ADVPlayParams.MaxSelectionCount) = (0, 1);
+                while (ADVPlayParams.SelectionCount < ADVPlayParams.MaxSelectionCount)
                 {
-                    var path = $"{folder}/{file}";
-                    List<string[]?> sets = [.. ScenarioMaster.GetArgumentFileName(path)];
-                    if (sets.Count == 0)
-                        sets.Add(null);
-                    foreach (var arguments in sets)
-                    {
-                        (ADVPlayParams.SelectionCount, ADVPlayParams.MaxSelectionCount) = (0, 1);
-                        while (ADVPlayParams.SelectionCount < ADVPlayParams.MaxSelectionCount)
-                        {
-                            if (RevisionManager.Instance != list || InnerLinkDefines.Resets != resets)
-                                return;
-                            await DebugScenarioFiles.PlayDebugAsync(path, isSelectCondMode: false, arguments);
-                            ADVPlayParams.SelectionCount++;
-                        }
-                    }
+                    if (RevisionManager.Instance != list || InnerLinkDefines.Resets != resets)
+                        return;
+                    await DebugScenarioFiles.PlayDebugAsync(path, isSelectCondMode: false, arguments);
+                    ADVPlayParams.SelectionCount++;
                 }
             }
         }
