@@ -31,6 +31,22 @@ sealed class HonorSettingView(uint _selectNumber) : HonorView
         SetHonorImage(cellData?.Master, settingData.IsSet);
         IsSetting = settingData.IsSet;
     }
+
+    /// <summary>
+    /// Shows the model's title for this place. A press while one is worn takes it off and hands on the cell it frees;
+    /// a hold on a worn one shows what earns it. Both end with <paramref name="owner"/>.
+    /// </summary>
+    public void Bind(HonorModel model, IElement owner, Action<HonorCellData> onTakenOff, Func<uint, Task> showCondition)
+    {
+        Initialize();
+        Initialize(model.GetCellData(SelectNumber));
+        OnPress.Where(_ => IsSetting).Subscribe(_ => onTakenOff(model.CancelSettingHonor(SelectNumber))).AddTo(owner);
+        OnHold
+            .Select(_ => model.GetSettingHonorId(SelectNumber))
+            .Where(id => id != 0)
+            .SubscribeWithAsyncLock(showCondition)
+            .AddTo(owner);
+    }
 }
 
 /// <summary>
@@ -67,25 +83,17 @@ sealed class HonorPresenter(
         ToggleAllOpenButtonView(false);
         UpdateSetButton();
         foreach (var plate in _settingViewList)
-        {
-            plate.Initialize();
-            plate.Initialize(_model.GetCellData(plate.SelectNumber));
-            plate
-                .OnPress.Where(_ => plate.IsSetting)
-                .Subscribe(_ =>
+            plate.Bind(
+                _model,
+                this,
+                cell =>
                 {
-                    var cell = _model.CancelSettingHonor(plate.SelectNumber);
                     _categoryListView.UpdateCellData(cell);
                     UpdateSettingView(cell, _model.GetSettingHonorState());
                     UpdateSetButton();
-                })
-                .AddTo(this);
-            plate
-                .OnHold.Select(_ => _model.GetSettingHonorId(plate.SelectNumber))
-                .Where(id => id != 0)
-                .SubscribeWithAsyncLock(ShowConditionAsync)
-                .AddTo(this);
-        }
+                },
+                ShowConditionAsync
+            );
         _categoryListView
             .OnPressHonorCellAsObservable.Where(cell => cell.Data.IsGet)
             .Subscribe(pressed =>

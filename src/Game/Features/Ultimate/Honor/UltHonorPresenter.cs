@@ -137,25 +137,17 @@ sealed partial class UltHonorPresenter(
     {
         var honors = model.CommonHonorModel;
         foreach (var settingView in _settingViewList)
-        {
-            settingView.Initialize();
-            settingView.Initialize(honors.GetCellData(settingView.SelectNumber));
-            settingView
-                .OnPress.Where(_ => settingView.IsSetting)
-                .Subscribe(_ =>
+            settingView.Bind(
+                honors,
+                this,
+                cell =>
                 {
-                    var cell = honors.CancelSettingHonor(settingView.SelectNumber);
                     _listView.UpdateCellData(cell);
                     UpdateSettingView(cell, honors.GetSettingHonorState());
                     UpdateChangedFlag(model);
-                })
-                .AddTo(this);
-            settingView
-                .OnHold.Select(_ => honors.GetSettingHonorId(settingView.SelectNumber))
-                .Where(id => id != 0)
-                .SubscribeWithAsyncLock(ShowConditionAsync)
-                .AddTo(this);
-        }
+                },
+                ShowConditionAsync
+            );
         _listView.Initialize();
         _listView
             .OnPressHonorCellAsObservable.Where(cell => cell.Data.IsGet)
