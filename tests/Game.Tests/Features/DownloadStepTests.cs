@@ -159,14 +159,9 @@ public sealed class DownloadStepTests : PopupTest
                     Scenes.FindAll<DownloadProgressGaugeView>().Single().Node.IsActiveInTree,
                     screen.Node.Descendants().Any(node => node.Name is "Next" && node.IsActiveInTree)
                 );
-                _steps.Add("complete");
-                return Task.CompletedTask;
+                return Completed();
             },
-            _ =>
-            {
-                _steps.Add("open");
-                return Task.CompletedTask;
-            }
+            Opened
         );
         Settle();
 
@@ -342,21 +337,21 @@ public sealed class DownloadStepTests : PopupTest
 
     Task Run(DownloadModel model)
     {
-        var step = DownloadSceneManager.LoadSceneAsync<NextScreen>(
-            model,
-            () =>
-            {
-                _steps.Add("complete");
-                return Task.CompletedTask;
-            },
-            _ =>
-            {
-                _steps.Add("open");
-                return Task.CompletedTask;
-            }
-        );
+        var step = DownloadSceneManager.LoadSceneAsync<NextScreen>(model, Completed, Opened);
         Settle();
         return step;
+    }
+
+    Task Completed()
+    {
+        _steps.Add("complete");
+        return Task.CompletedTask;
+    }
+
+    Task Opened(NextScreen _)
+    {
+        _steps.Add("open");
+        return Task.CompletedTask;
     }
 
     sealed class NextScreen : ModuleBase
