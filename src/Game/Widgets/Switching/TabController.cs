@@ -80,9 +80,12 @@ class TabController(params string[] titles) : View
     /// <summary>Shows or hides a tab's button, the titles sized for the tabs shown; the selection stays where it is.</summary>
     public void SetVisible(int index, bool value)
     {
-        Buttons[index].Active = value;
+        ShowButton(index, value);
         FitTitles(Buttons.Count(tab => tab.Active));
     }
+
+    /// <summary>Shows or hides a tab's button alone, leaving the titles' size to the caller.</summary>
+    protected void ShowButton(int index, bool value) => Buttons[index].Active = value;
 
     /// <summary>Gives the selected tab its selected look, and every other its plain one.</summary>
     public void UpdateButtonView() => SelectButtons(_tabIndex.Value);
@@ -193,7 +196,7 @@ sealed class TabControllerV2(params string[] titles) : TabController(titles)
     /// </summary>
     public void SetActiveTab(int index, bool isActive)
     {
-        SetVisible(index, isActive);
+        ShowButton(index, isActive);
         UpdateTabView();
     }
 
