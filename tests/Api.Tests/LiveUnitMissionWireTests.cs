@@ -276,6 +276,24 @@ public sealed class LiveUnitMissionWireTests
     public void EachBingoCallHasItsPath(Type request, string path, Type response) =>
         Assert.Contains(new Endpoint(path, request, response), Endpoints.All);
 
+    /// <summary>
+    /// The quest list goes to its own path; its answer reads the pack when it is there, an absent one from a nil or a
+    /// shorter array, and skips what follows the pack.
+    /// </summary>
+    [Fact]
+    public void TheQuestListHasItsPathAndReadsItsPackFromAnyLengthOfAnswer()
+    {
+        Assert.Contains(
+            new Endpoint("quest/list", typeof(Quest.List.Request), typeof(Quest.List.Response)),
+            Endpoints.All
+        );
+        Assert.Null(Read<Quest.List.Response>("91 c0").AllQuestData);
+        Assert.Null(Read<Quest.List.Response>("92 c0 c0").AllQuestData);
+        var pack = Read<Quest.List.Response>("93 c0 93 93 90 05 06 c0 c0 07").AllQuestData;
+        Assert.Equal((5L, 6L), (pack!.DailyQuest!.StartTime, pack.DailyQuest.EndTime));
+        Assert.Null(pack.WeeklyQuest);
+    }
+
     [Theory]
     [InlineData(127u, "7f")]
     [InlineData(128u, "cc80")]
