@@ -848,6 +848,39 @@ public sealed class RehearsalTests : StoreTest
     }
 
     /// <summary>
+    /// A cast's first rehearsal of a song, whose proficiency there the device has no record of, starts its result from
+    /// the proficiency the cast begins with, not from the total that the answer stores.
+    /// </summary>
+    [Fact]
+    public async Task AFirstRehearsalOfASongStartsItsResultFromTheCastsInitialProficiency()
+    {
+        MusicMaster.Supply(
+            row => row.Id,
+            new MusicMaster { Id = 1, ProficiencyMusicId = 1 },
+            new MusicMaster { Id = 3, ProficiencyMusicId = 3 }
+        );
+        CastInitialProficiencyMaster.Supply(
+            row => (row.CastId, row.MusicId),
+            new CastInitialProficiencyMaster
+            {
+                CastId = 0,
+                MusicId = 3,
+                Exp = 120,
+            }
+        );
+        RehearsalMusicMaster.Supply(row => row.MusicId, new RehearsalMusicMaster { MusicId = 3, Name = "new" });
+        RehearsalStrengthMaster.Supply(row => row.Id, new RehearsalStrengthMaster { Id = 1 });
+        new RehearsalGameScript(new Wire.Response { TurnScripts = [Turn(Offer(1, 100))] }).Save();
+        _results.Answer = () => new() { MusicId = 3, CastProficiencies = [CastOne(3, 220)] };
+
+        var result = await Get<RehearsalResultUseCase>().GetAsync(PlayedOnce(3, 1));
+
+        var first = result.CastModels[0].ProficiencyExp;
+        var held = Get<IUserCastRepository>().GetByMasterId(1)!.Proficiencies.Single(record => record.MusicId == 3);
+        Assert.Equal((120u, 220u, 220u), (first.Before, first.After, held.Exp));
+    }
+
+    /// <summary>
     /// The course taken again is the one the answer lists, with what is left of it today; one that the answer leaves out
     /// has nothing left, and a course missing from the table falls back to its first row.
     /// </summary>

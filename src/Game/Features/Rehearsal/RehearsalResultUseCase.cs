@@ -39,23 +39,7 @@ sealed class RehearsalResultUseCase(
         RehearsalResultReqeustBreakSaveData.Delete();
 
         ShopRepositoryUpdate(response);
-        var before = casts
-            .GetAll()
-            .Select(cast =>
-            {
-                var copy = cast.Clone();
-                copy.Proficiencies =
-                [
-                    .. cast.Proficiencies.Select(held => new Proficiency
-                    {
-                        MusicId = held.MusicId,
-                        Level = held.Level,
-                        Exp = held.Exp,
-                    }),
-                ];
-                return copy;
-            })
-            .ToList();
+        var before = SnapshotCasts(userSaveData);
         quests.Update(response.QuestClearData);
         UpdateUserData(response);
         ScenarioTrigger();
@@ -72,6 +56,42 @@ sealed class RehearsalResultUseCase(
             before
         );
         return model;
+    }
+
+    /// <summary>
+    /// The player's casts as they stand before the answer, each of the rehearsal's casts with its proficiency on the
+    /// song: one that the device keeps no record of starts from the cast's initial proficiency, which the answer's
+    /// record would otherwise take the place of.
+    /// </summary>
+    List<CastEntity> SnapshotCasts(RehearsalUserSaveData userSaveData)
+    {
+        var music = MusicMaster.GetOrDefault(userSaveData.MusicId);
+        var proficiency = proficiencies.Create();
+        return
+        [
+            .. casts
+                .GetAll()
+                .Select(cast =>
+                {
+                    var copy = cast.Clone();
+                    copy.Proficiencies =
+                    [
+                        .. cast.Proficiencies.Select(held => new Proficiency
+                        {
+                            MusicId = held.MusicId,
+                            Level = held.Level,
+                            Exp = held.Exp,
+                        }),
+                    ];
+                    if (
+                        music is not null
+                        && userSaveData.CharacterIds.Contains(cast.MasterId)
+                        && copy.Proficiencies.All(held => held.MusicId != music.ProficiencyMusicId)
+                    )
+                        copy.Proficiencies.Add(proficiency.GetOrCreateProficiency(cast.MasterId, music));
+                    return copy;
+                }),
+        ];
     }
 
     /// <summary>Sends a report that was cut off again. Its answer only updates the player's state.</summary>
