@@ -129,4 +129,27 @@ public sealed class BacklogTests : PopupTest
             Texts.Where(text => text.EndsWith('句') || text is "旁白" or "一起走吧")
         );
     }
+
+    /// <summary>
+    /// The backlog opens at its newest line: a list longer than the view ends at the view's bottom edge, and a short one
+    /// stays at the top.
+    /// </summary>
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(40, true)]
+    public void TheBacklogOpensAtItsNewestLineAndAShortOneAtTheTop(int lines, bool scrolls)
+    {
+        var story = ResidentScenes.Current.Instantiate(() => Nodes.New(new Story()));
+        for (var line = 1; line <= lines; line++)
+            story.Log.RegisterMessage(new($"第{line}句"));
+        Server.Host.Step();
+
+        story.Log.Open();
+        for (var frame = 0; frame < 12; frame++)
+            Server.Host.Step();
+
+        var list = Scenes.FindAll<ScrollView>().Single(view => view.Node.IsActiveInTree);
+        Assert.Equal(scrolls, list.Position > 0);
+        Assert.Equal(Math.Max(0, list.Content.Size.Y - list.ViewLength), list.Position);
+    }
 }
