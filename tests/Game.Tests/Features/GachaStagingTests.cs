@@ -237,6 +237,42 @@ public sealed class GachaStagingTests : PopupTest
         bool isSkippable
     ) => Assert.Equal(isSkippable, GachaAnimationModel.IsSkippableGacha(Card(rarity, isNew), type));
 
+    /// <summary>
+    /// A get view's fixed rules: a four-star card speaks two lines of its appear message at most; a screen narrower than
+    /// half its height shows the card larger; a plain card may always be tapped through, a rare one only as its data
+    /// say until its turn allows it.
+    /// </summary>
+    [Theory]
+    // the appear message (| for a line break), the screen's pixels, and the data's skippability
+    [InlineData("一|二|三", "一|二", 1080, 2400, true, false)]
+    [InlineData("一", "一", 1080, 1920, false, false)]
+    [InlineData(null, "", 1000, 2000, false, true)]
+    public void AGetViewSpeaksTwoLinesAtMostGrowsOnATallScreenAndAPlainCardIsAlwaysSkippable(
+        string? message,
+        string spoken,
+        int width,
+        int height,
+        bool isTall,
+        bool isSkippable
+    )
+    {
+        var plain = Scope.Of(null).Instantiate<GachaGetAnimationViewNormal>(Scenes.Persistent.Root);
+        var rare = Scope.Of(null).Instantiate<GachaGetAnimationViewRare4>(Scenes.Persistent.Root);
+        var data = new GachaCardViewData { Card = Card(4, isNew: false), IsSkippableAnimation = isSkippable };
+        _ = rare.OpenAsync(data, default);
+        _ = plain.OpenAsync(new() { Card = Card(3, isNew: false), IsSkippableAnimation = isSkippable }, default);
+
+        Assert.Equal(
+            (spoken.Replace('|', '\n'), isTall, true, isSkippable),
+            (
+                rare.AppearText(message?.Replace('|', '\n')),
+                GachaGetAnimationViewBase.IsTallScreen((width, height)),
+                plain.IsSkippable,
+                rare.IsSkippable
+            )
+        );
+    }
+
     /// <summary>A skip while a card plays brings it to its end at once, not at the end of the clip it is in.</summary>
     [Theory]
     [InlineData(0.1)]

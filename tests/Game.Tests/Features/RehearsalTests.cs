@@ -378,6 +378,52 @@ public sealed class RehearsalTests : StoreTest
     }
 
     /// <summary>
+    /// A gain of a pair's event relationship is told after the cast's closeness, naming the cast and its partner, and is
+    /// told of as a line of its own kind.
+    /// </summary>
+    [Fact]
+    public async Task ACommandsLogTellsAPairsRelationshipGainAfterTheCloseness()
+    {
+        EventPickupCastMaster.Supply(
+            row => (row.EventId, row.CastId1, row.CastId2),
+            new EventPickupCastMaster
+            {
+                EventId = 1,
+                CastId1 = 1,
+                CastId2 = 2,
+            }
+        );
+        EventRelationLevelTableMaster.Supply(
+            row => (row.Id, row.Level),
+            new EventRelationLevelTableMaster { Level = 1 }
+        );
+        var offer = Offer(1, 30);
+        offer.EventRelationships =
+        [
+            new()
+            {
+                EventId = 1,
+                TargetCastId = 2,
+                Point = new() { UpType = 1, Point = 4 },
+            },
+        ];
+        new RehearsalGameScript(new Wire.Response { TurnScripts = [Turn(offer)] }).Save();
+        var record = new RehearsalUserSaveData { MusicId = 1, CharacterIds = Casts };
+        var model = new RehearsalGameModel(RehearsalGameScript.Load(), record);
+        await model.InitializeAsync(Get<IUserCastRepository>(), Get<GetUserCastProficiencyUseCase>());
+
+        var log = (await model.GetTurnData()).GetCommandListDataList()[0].LogMessages;
+
+        Assert.Equal(
+            (
+                "c1和你的親密點數已提升 <size=56><color=#FFA200>1</color></size> ！¦c1和c2的活動關係値分數已提升<size=56><color=#FFA200>4</color></size> ",
+                LogType.EventRelationship
+            ),
+            (string.Join('¦', log[^2..].Select(line => line.Message)), log[^1].Type)
+        );
+    }
+
+    /// <summary>
     /// What choosing a cast shows, for a cast of 90 proficiency over levels every 100: its own gain, and the bonus of its
     /// random event only beside a proficiency gain, counted from the total with that gain. The shop items of the cast are
     /// split by what they raise, in the script's order, and one bonus serves the proficiency and the closeness rows.
