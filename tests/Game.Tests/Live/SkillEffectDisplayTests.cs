@@ -1,3 +1,5 @@
+using Zarvo.Live;
+using Zarvo.Live.Options;
 using Zarvo.Live.Skills.Effects;
 using Zarvo.Theme;
 using static AppealSkillType;
@@ -9,6 +11,8 @@ public sealed class SkillEffectDisplayTests : SkillTest
 {
     static readonly string[] LongSong = ["--o" + new string('-', 60) + "o"];
     static readonly bool[] Centre = [false, false, true, false, false];
+    static readonly bool[] Left = [true, false, false, false, false];
+    static readonly bool[] Right = [false, false, false, false, true];
 
     SkillEffectManager Effects => Get<SkillEffectManager>();
 
@@ -144,4 +148,69 @@ public sealed class SkillEffectDisplayTests : SkillTest
 
         string Digits() => number.Text.RemoveRichTextTag();
     }
+
+    /// <summary>
+    /// The notes take the colour of the override that starts first, before it has opened too. It keeps them up to and
+    /// including the first frame past its end, and the one that started later has them from the frame after.
+    /// </summary>
+    [Fact]
+    public void AnOverrideKeepsTheNotesToTheFirstFramePastItsEndAndThenHandsThemOn()
+    {
+        const float end = 1;
+        StartWithSkills(LongSong, Row(ScorePlus));
+        Effects.Add(new(SkillEffectType.Override, 0.5f, end, Left));
+        Effects.Add(new(SkillEffectType.Override, 0.8f, 3, Right));
+
+        var frames = new List<(bool IsPastEnd, string Lit)>();
+        while (frames.Count(frame => frame.IsPastEnd) < 3)
+        {
+            Host.Step();
+            frames.Add((State.CurrentTime > end, Lit(SkillEffectType.Override)));
+        }
+
+        Assert.All(frames.TakeWhile(frame => !frame.IsPastEnd), frame => Assert.Equal("0....", frame.Lit));
+        Assert.Equal(
+            ["0....", "....4", "....4"],
+            frames.SkipWhile(frame => !frame.IsPastEnd).Select(frame => frame.Lit)
+        );
+    }
+
+    /// <summary>
+    /// With the player's skill effects off no window is taken, so none lights, not even the notes' colour; a lucky
+    /// star only sets the counter, at once.
+    /// </summary>
+    [Fact]
+    public void WithTheSkillEffectsOffNoWindowLightsAndALuckyStarOnlySetsTheCounter()
+    {
+        StartWithSkills(LongSong, Row(ScorePlus));
+        Get<MusicGameOption>().Initialize(new(new MusicGameOptionSaveDataV2 { EnableSkillEffect = false }));
+        Effects.Add(new(SkillEffectType.CardScoreUp, -100, 100, Centre));
+        Effects.Add(new(SkillEffectType.Override, -100, 100, Centre));
+        var star = Effects.PlayLuckyStarAsync(5, 0);
+        Host.Step();
+
+        Assert.Equal(
+            (".....", ".....", false, true, "IIA"),
+            (
+                Lit(SkillEffectType.CardScoreUp),
+                Lit(SkillEffectType.Override),
+                Effects.Node.Descendants().Single(node => node.Name == "ScoreUpHeaderBackground").Active,
+                star.IsCompletedSuccessfully,
+                LuckyStarPlaces()
+            )
+        );
+    }
+
+    /// <summary>Each unit position in order: its number where the sign of the effect shows, else a dot.</summary>
+    string Lit(SkillEffectType type) =>
+        string.Concat(
+            Effects
+                .Node.GetAllInChildren<CastEffectView>()
+                .Select(
+                    (cast, i) =>
+                        cast.Node.Descendants().Single(node => node.Name == type.ToString()).Active
+                            ? (char)('0' + i)
+                            : '.'
+                )
+        );
 }
