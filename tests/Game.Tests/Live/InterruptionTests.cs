@@ -337,6 +337,42 @@ public sealed class InterruptionTests : LiveTest
     }
 
     /// <summary>
+    /// The song's end is saved before the song is counted: the record holds neither its counter among the finished songs
+    /// nor its end multiplier. A live broken off after that save resumes at the song's end and ends it once more, to the
+    /// same result, with the song counted once.
+    /// </summary>
+    [Fact]
+    public async Task ASongIsSavedAtItsEndBeforeItCountsAndResumesThereToTheSameResult()
+    {
+        var song = Song(Taps, "----o-o-o");
+        Start(song);
+        Get<ScoreCalculator>().AddMusicEndMultiplier(2);
+        Play();
+        var played = Live.Manager.GetResult();
+        var record = MusicGameBreakSaveDataV2.Load();
+        Assert.Equal((true, true, 0), (record.Ended, await Playing, record.JudgementResultCounterList!.Count));
+        Assert.Equal(
+            (played.CastScores.Sum() / 2, 18),
+            (record.CastScores!.Sum(), record.JudgementResultCounters!.Total)
+        );
+
+        Open(song);
+        Get<ScoreCalculator>().AddMusicEndMultiplier(2);
+        Live.Manager.Simulate(MusicGameBreakSaveDataV2.Load());
+        Start(LiveStartMode.Resume);
+        Host.Step(5);
+
+        var resumed = Live.Manager.GetResult();
+        Assert.Equal((true, true, 1), (await Playing, State.Ended, State.JudgementResultCounterHistory.Count));
+        Assert.Equal(
+            (played.CastScores.Sum(), played.JudgementCounts.Total, played.MaxCombo),
+            (resumed.CastScores.Sum(), resumed.JudgementCounts.Total, resumed.MaxCombo)
+        );
+        Assert.Equal(played.ComboMusicStates, resumed.ComboMusicStates);
+        Assert.Equal(record.CastScores!.Sum(), MusicGameBreakSaveDataV2.Load().CastScores!.Sum());
+    }
+
+    /// <summary>
     /// A restored live re-arms the skills still running where it was saved. The record keeps the song clock, the logs
     /// the chart's time, which here starts 1.5 s into the song: the save at 6.5 s is at 5.0 s of the chart.
     /// </summary>

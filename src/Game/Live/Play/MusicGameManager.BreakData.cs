@@ -47,6 +47,11 @@ sealed partial class MusicGameManager
     public void Simulate(MusicGameBreakSaveDataV2 record)
     {
         record.Restore(_state);
+        // A song saved at its end resumes there and ends once more, which counts it and applies its end multipliers.
+        // Only the record that a medley writes on its way to the next song holds the song among the finished ones: that
+        // song is over, and counting it again would count it twice.
+        _state.Ended =
+            record is { Started: true, Ended: true } && _state.JudgementResultCounterHistory.Count > Setup.ChartIndex;
         RestoreProgress(record.JudgedNoteIndices, record.CurrentTime);
         if (Setup.Skills is { } skills)
         {

@@ -115,13 +115,13 @@ sealed partial class MusicGameManager(
         _state.Started = true;
         FollowDebugPlaySpeed();
 
-        // A record written after the song's end already holds its counter and its end multipliers.
-        if (_state.Ended)
-            onPlayStarted?.Invoke();
-        else if (await PlayMusicAsync(playStartMode == LiveStartMode.Default ? PlayAttempts : 1, onPlayStarted))
+        // A medley's record written on the way to the next song already counts this one.
+        if (!_state.Ended)
+        {
+            if (!await PlayMusicAsync(playStartMode == LiveStartMode.Default ? PlayAttempts : 1, onPlayStarted))
+                return false;
             CloseSong();
-        else
-            return false;
+        }
 
         await Animations.ComboStateAnimationAsync(_state, Setup, _laneModeConstants.LaneType);
         SystemVoiceManager.Instance.ClearVoicePlayers();
@@ -356,9 +356,10 @@ sealed partial class MusicGameManager(
             PlayRecordedFrames(replay);
         Judge();
         _state.Ended = true;
+        // Saved before the song is counted: a live resumed from here ends the song again, and counts it then.
+        SaveBreakData();
         _state.JudgementResultCounterHistory.Add(_state.JudgementResultCounter);
         _scoreCalculator.OnEnd();
-        SaveBreakData();
     }
 
     void ReadClock()

@@ -34,7 +34,6 @@ public sealed partial class MusicGameBreakSaveDataV2
 
     internal void Restore(MusicGameState state)
     {
-        state.Ended = Started && Ended;
         CastScores?.CopyTo(state.CastScores, 0);
         CastTapCounts?.CopyTo(state.CastTapCounts, 0);
         state.JudgementResultCounter = JudgementResultCounters ?? new();

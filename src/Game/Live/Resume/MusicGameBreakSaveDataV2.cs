@@ -67,7 +67,10 @@ public sealed partial class MusicGameBreakSaveDataV2
     [Key(17)]
     public JudgmentResultCounter? JudgementResultCounters { get; set; }
 
-    /// <summary>The finished songs, which include the current one once it has <see cref="Ended"/>.</summary>
+    /// <summary>
+    /// The finished songs. The current one is among them only once a medley has moved on from it, not yet when the song
+    /// has just <see cref="Ended"/>.
+    /// </summary>
     [Key(18)]
     public List<JudgmentResultCounter>? JudgementResultCounterList { get; set; }
 

@@ -32,11 +32,18 @@ sealed partial class LiveMainPresenter
         var isPlayedOut = isBreakMode
             ? await _musicGameManager.PlayAsync(
                 LiveStartMode.Resume,
-                skipOnBreakMode ? null : () => PauseNextFrameAsync().Forget()
+                skipOnBreakMode ? () => StopNextFrameAsync().Forget() : () => PauseNextFrameAsync().Forget()
             )
             : await _musicGameManager.PlayAsync(LiveStartMode.Default);
         if (isPlayedOut && !_breakSelected)
             await NextAsync();
+    }
+
+    /// <summary>A song that had ended when the live was broken off ends again as soon as it sounds.</summary>
+    async Task StopNextFrameAsync()
+    {
+        await Frame.Next(DestroyToken);
+        _musicGameManager.Stop();
     }
 
     /// <summary>
