@@ -297,6 +297,89 @@ public sealed class MissionAndMiniGameTableTests : TableFixture
         Assert.Equal((5, 1), Assert.Single(crossword.GetQRHintMasterByPosition()).Position);
     }
 
+    /// <summary>
+    /// The grid of a crossword over rows whose indexes leave gaps and come out of order: the rows stand in index order,
+    /// numbered from 0, a seventh row lies beyond the board, a text gives its first letter, a hint shared by two cells
+    /// gives two pairs, and a hint id of 0 or one the table lacks gives none, though the id 0 finds its row.
+    /// </summary>
+    [Theory]
+    [InlineData("rows", "3 7 9 10 12 20 30")]
+    [InlineData("candidate positions", "0,0 1,0 2,0 3,0 4,0 5,0 0,1 5,6")]
+    [InlineData("letters", "0,0=甲 1,0=乙 2,1=丙 0,6=丁")]
+    [InlineData("hints", "1,0=7 4,2=7")]
+    [InlineData("hint entries", "42 cells, 41 rows, 1 absent")]
+    public void ACrosswordGridFollowsItsRowIndexes(string lookup, string expected)
+    {
+        CrosswordAnswerMaster.Supply(
+            row => (row.Id, row.RowIndex),
+            new()
+            {
+                Id = 4,
+                RowIndex = 12,
+                ColumnEAnswer = "",
+            },
+            new()
+            {
+                Id = 4,
+                RowIndex = 30,
+                ColumnAAnswer = "丁",
+            },
+            new()
+            {
+                Id = 4,
+                RowIndex = 3,
+                ColumnAAnswer = "甲乙",
+                ColumnBAnswer = "乙",
+                ColumnCAnswer = "",
+                HintBId = 7,
+                HintCId = 99,
+            },
+            new()
+            {
+                Id = 4,
+                RowIndex = 9,
+                HintEId = 7,
+            },
+            new()
+            {
+                Id = 4,
+                RowIndex = 7,
+                ColumnCAnswer = "丙",
+            },
+            new() { Id = 4, RowIndex = 20 },
+            new() { Id = 4, RowIndex = 10 },
+            new() { Id = 5, ColumnAAnswer = "戊" }
+        );
+        CrosswordHintMaster.Supply(row => row.Id, new() { Id = 0 }, new() { Id = 7, ValidKey = "key" });
+        var crossword = new CrosswordMaster { AnswerId = 4 };
+        static string Cell((int X, int Y) p) => $"{p.X},{p.Y}";
+
+        var actual = lookup switch
+        {
+            "rows" => string.Join(' ', crossword.GetAnswerMasters().Select(row => row.RowIndex)),
+            "candidate positions" => string.Join(
+                ' ',
+                crossword
+                    .GetCandidateWordByPosition()
+                    .Select(cell => Cell(cell.Position))
+                    .Where((_, i) => i < 7 || i == 41)
+            ),
+            "letters" => string.Join(
+                ' ',
+                crossword.GetAnswerWordByPosition().Select(c => $"{Cell(c.Position)}={c.Word}")
+            ),
+            "hints" => string.Join(
+                ' ',
+                crossword.GetQRHintMasterByPosition().Select(c => $"{Cell(c.Position)}={c.Hint.Id}")
+            ),
+            _ => $"{crossword.GetQRHintMasters().Count()} cells, "
+                + $"{crossword.GetQRHintMasters().Count(hint => hint is not null)} rows, "
+                + $"{crossword.GetQRHintMasters().Count(hint => hint is null)} absent",
+        };
+
+        Assert.Equal(expected, actual);
+    }
+
     /// <summary>Lookups that take the first matching row as the file lists it, whatever the ids or the flags say.</summary>
     [Theory]
     [InlineData("default board of roulette 7", "5")]
