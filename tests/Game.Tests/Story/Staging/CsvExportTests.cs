@@ -11,7 +11,7 @@ namespace Zarvo.Tests;
 public sealed class CsvExportTests : StageTest
 {
     [Fact]
-    public void EveryLineIsARowWithItsVoiceSpeakerAndFaceOnTheFirstAndVoicesAreCountedPerSpeaker()
+    public void EveryLineIsARowWithItsVoiceSpeakerAndFaceOnTheFirstAndVoicesAreCountedPerFirstSpeaker()
     {
         using var rules = ADVCommandParseRules.CreateTemp();
         var converter = new ZarvoADVCsvConverter(ADVCommandParseRules.Instance, Stage);
@@ -34,6 +34,8 @@ public sealed class CsvExportTests : StageTest
             lost
             ［話者：A］［音Voice：Q］
             說"好",走吧
+            ［話者：B＆A、表情：笑＆F］［音Voice：R］
+            both
             """;
         converter.Initialize();
         foreach (var command in new ADVCommandParser("test").CreateCommandList(ADVSeparatedText.Create(script, 1)))
@@ -52,6 +54,7 @@ public sealed class CsvExportTests : StageTest
                 "X,Z,,yo",
                 "Y,,,lost",
                 "Q,A,,說\"好\",走吧",
+                "R,B,笑,both",
                 "",
             ],
             converter.GetExportData().Split('\n')
@@ -64,6 +67,6 @@ public sealed class CsvExportTests : StageTest
             ],
             Errors
         );
-        Assert.Equal("A：2\nB：0\nC：0\nD：0\nZ：1\n", converter.GetExportVoiceCount());
+        Assert.Equal("A：2\nB：1\nC：0\nD：0\nZ：1\n", converter.GetExportVoiceCount());
     }
 }
