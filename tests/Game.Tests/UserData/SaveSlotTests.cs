@@ -15,6 +15,8 @@ using Zarvo.UserData.Gacha;
 using Zarvo.UserData.Live;
 using Zarvo.UserData.Saves;
 using Zarvo.UserData.Scenario;
+using Zarvo.Widgets.Controls;
+using Zarvo.Widgets.Switching;
 
 namespace Zarvo.Tests;
 
@@ -525,6 +527,81 @@ public sealed class SaveSlotTests : StoreTest
 
         SaveDataUtility.DeleteAllDeletableSaveData();
         Assert.False(new StoryListNewOnlyFilterRepository().Value);
+    }
+
+    /// <summary>
+    /// A keyed slot stores its keys and values side by side in the order the keys came, a changed key keeping its
+    /// place; stored keys that repeat cannot be read back into a map.
+    /// </summary>
+    [Fact]
+    public void AKeyedSlotStoresItsKeysInTheOrderTheyCameAndRefusesARepeatedKey()
+    {
+        var slot = Keyed.Load();
+        slot[7] = 1;
+        slot[2] = 2;
+        slot[7] = 3;
+        Assert.Equal("""{"_keys":[7,2],"_values":[3,2]}""", Dorvel.FieldJson.Write(Keyed.Load()));
+
+        var repeated = Dorvel.FieldJson.Read<Keyed>("""{"_keys":[4,4],"_values":[1,2]}""");
+        Assert.Throws<ArgumentException>(() => _ = repeated[4]);
+    }
+
+    /// <summary>
+    /// A linked control starts at the stored value and hands it back once; from then on each follows the other, a
+    /// changed store hearing its own value back once, until the control is destroyed. Each step gives the control's
+    /// state, then the values written into the store so far.
+    /// </summary>
+    [Fact]
+    public void ALinkedControlAndItsStoredValueFollowEachOtherWhileTheControlLives()
+    {
+        var index = new HeldValue<int>(2);
+        var toggle = ToggleButton.Of("一", "二", "三");
+        index.LinkTo(toggle);
+        Assert.Equal((2, "2"), (toggle.Index, index.WrittenText));
+        toggle.Button.Click();
+        Assert.Equal((0, "2 0"), (toggle.Index, index.WrittenText));
+        index.Value = 1;
+        Assert.Equal((1, "2 0 1 1"), (toggle.Index, index.WrittenText));
+        toggle.Node.Destroy();
+        index.Value = 2;
+        Assert.Equal((1, "2 0 1 1 2"), (toggle.Index, index.WrittenText));
+
+        var check = new HeldValue<bool>(true);
+        var box = Nodes.New(new Checkbox());
+        check.LinkTo(box);
+        Assert.Equal((true, "True"), (box.CheckStatus.CurrentValue, check.WrittenText));
+        box.SetChecked(false);
+        Assert.Equal((false, "True False"), (check.Value, check.WrittenText));
+        check.Value = true;
+        Assert.Equal((true, "True False True True"), (box.CheckStatus.CurrentValue, check.WrittenText));
+        box.Node.Destroy();
+        check.Value = false;
+        Assert.True(box.CheckStatus.CurrentValue);
+    }
+
+    /// <summary>A stored value that tells only of changes and keeps every value written into it.</summary>
+    sealed class HeldValue<T>(T initial) : ISingleValueRepository<T>
+    {
+        readonly Subject<T> _changed = new();
+        readonly List<T> _written = [];
+        T _value = initial;
+
+        public string WrittenText => string.Join(' ', _written);
+
+        public Observable<T> OnChanged => _changed;
+
+        public T Value
+        {
+            get => _value;
+            set
+            {
+                _written.Add(value);
+                if (EqualityComparer<T>.Default.Equals(_value, value))
+                    return;
+                _value = value;
+                _changed.OnNext(value);
+            }
+        }
     }
 
     sealed class Keyed : DictionarySaveData<Keyed, uint, int>;
