@@ -60,6 +60,24 @@ public sealed class ResultScreenTests : PopupTest
         Assert.Equal((5u, 5), (Held, casts.UserTipCount));
     }
 
+    /// <summary>
+    /// A cast's bonus is the percent of all its tips of its base score, the fraction dropped, worked out anew at each
+    /// tip rather than added up: 1,234 with 25 percent gains 308, and with 25 and 75 percent its whole score, 1,234,
+    /// not 308 + 925.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 308)]
+    [InlineData(2, 1234)]
+    public void ATipBonusDropsTheFractionOfTheWholePercentOfTheCastsTips(int tips, int bonus)
+    {
+        var casts = Casts(bonuses: [25, 75], mainScore: 1234);
+
+        for (var tip = 0; tip < tips; tip++)
+            Server.Run(Tips.UseTip(Main, casts));
+
+        Assert.Equal(bonus, casts.LiveResultModel.CastScores[Main].TipBonusScore);
+    }
+
     [Fact]
     public void TheTenthTipOnTheMainCastIsThankedForOnce()
     {
@@ -643,9 +661,9 @@ public sealed class ResultScreenTests : PopupTest
         );
     }
 
-    static LiveResultViewModel Casts(uint[] bonuses)
+    static LiveResultViewModel Casts(uint[] bonuses, decimal mainScore = 1000)
     {
-        decimal[] scores = [1000, 500, 0, 200, 100];
+        decimal[] scores = [mainScore, 500, 0, 200, 100];
         var state = new MusicGameStateForLiveResult(
             scores,
             new int[5],
