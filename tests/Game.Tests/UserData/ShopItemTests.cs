@@ -39,6 +39,21 @@ public sealed class ShopItemTests : StoreTest
         Assert.Empty(map);
     }
 
+    /// <summary>The user-data scope shares one timer provider, and ends its count-downs when the scope ends.</summary>
+    [Fact]
+    public void TheUserDataScopeSharesOneTimerProviderAndDisposesItWhenItEnds()
+    {
+        var scope = Scope.Project.CreateChild(binder => binder.Install(new ShopItemTimerInstaller()));
+        var timers = scope.Resolve<IShopItemTimerProvider>();
+        var shop = ShopMaster.Get(1);
+        timers.GetOrCreateTimer(shop).StartBySeconds(60);
+
+        Assert.Same(timers, scope.Resolve<IShopItemTimerProvider>());
+        Assert.True(timers.IsTimerRunning(shop));
+        scope.Dispose();
+        Assert.False(timers.IsTimerRunning(shop));
+    }
+
     [Fact]
     public void TheStandInGiftStoreHoldsOneGiftForADayWhateverIsDoneToIt()
     {
