@@ -1753,6 +1753,42 @@ public sealed class EventTableTests : TableFixture
         Assert.All(new[] { 1, 11, 12, 16, 17, 22 }, column => Assert.Null(written[column]));
     }
 
+    const string SevenDates =
+        " d6 ff 00 00 00 00 d6 ff 00 00 00 00 d6 ff 00 00 00 00 d6 ff 00 00 00 00 d6 ff 00 00 00 00 d6 ff 00 00 00 00 d6 ff 00 00 00 00";
+
+    /// <summary>
+    /// An event row read from its bytes: an empty name is a name and nil none, and an id may come in any integer form.
+    /// Nil as the whole row is no row; nil as the id, a number as a flag or nil as a date fails the read.
+    /// </summary>
+    [Theory]
+    [InlineData("92 05 a0", "5 \"\"")]
+    [InlineData("92 05 c0", "5 none")]
+    [InlineData("92 cd 01 2c a3 e9 9b 86", "300 \"集\"")]
+    [InlineData("c0", "no row")]
+    [InlineData("91 c0", "fails")]
+    [InlineData("9b 05 c0 00" + SevenDates + " c3", "5 none")]
+    [InlineData("9b 05 c0 00" + SevenDates + " 01", "fails")]
+    [InlineData("94 05 c0 00 c0", "fails")]
+    public void AnEventRowTellsAnEmptyNameFromNoneAndFailsOnANilIdFlagOrDate(string hex, string read)
+    {
+        var bytes = Convert.FromHexString(hex.Replace(" ", ""));
+        string Read()
+        {
+            try
+            {
+                return MessagePackSerializer.Deserialize<EventMaster?>(bytes) is { } row
+                    ? $"{row.EventId} {(row.EventName is { } name ? $"\"{name}\"" : "none")}"
+                    : "no row";
+            }
+            catch (MessagePackSerializationException)
+            {
+                return "fails";
+            }
+        }
+
+        Assert.Equal(read, Read());
+    }
+
     /// <summary>
     /// A story mission row cut short after its cast ranking's column ends keeps no scenario, cast or points and no
     /// text; a row of nothing but its id writes its text and lists as nil, and points past 32 bits in the long form.

@@ -142,4 +142,101 @@ public sealed class HeroineRescuePopupTests : PopupTest
 
         Assert.Throws<KeyNotFoundException>(() => Server.Run(answer));
     }
+
+    /// <summary>
+    /// A team's missions over all of its rescue points, by the id of their talks: team K holds Kite's talks 30 and 10
+    /// and Bell's talk 20, team P Pyre's talk 5. The popup takes its camp and update time from the first row.
+    /// </summary>
+    [Fact]
+    public void AMissionPopupListsEveryRescuePointOfItsTeamByTalk()
+    {
+        const uint Bell = 2802;
+        const uint EventId = 28;
+        EmptyTables.Supply();
+        EventHeroineRescuePointMaster.Supply(
+            row => row.Id,
+            new[] { (Kite, TeamType.K), (Bell, TeamType.K), (Pyre, TeamType.P) }.Select(
+                point => new EventHeroineRescuePointMaster
+                {
+                    Id = point.Item1,
+                    EventId = EventId,
+                    TeamId = (uint)point.Item2,
+                }
+            )
+        );
+        EventHeroineRescueCampMaster.Supply(
+            row => (row.EventId, row.CampId),
+            new[] { (Kite, "紙鳶"), (Bell, "鐘樓"), (Pyre, "篝火") }.Select(
+                (camp, index) =>
+                    new EventHeroineRescueCampMaster
+                    {
+                        EventId = EventId,
+                        CampId = (uint)index + 1,
+                        RescuePointId = camp.Item1,
+                        CampName = camp.Item2,
+                        PointNameColor = "#FFFFFF",
+                    }
+            )
+        );
+        TeamColorMaster.Supply(
+            row => row.TeamType,
+            new TeamColorMaster { TeamType = (uint)TeamType.K, Color = "#3A7BD5" },
+            new TeamColorMaster { TeamType = (uint)TeamType.P, Color = "#D53A7B" }
+        );
+        (uint Id, uint Point, uint Scenario)[] missions = [(1, Kite, 30), (2, Kite, 10), (3, Bell, 20), (4, Pyre, 5)];
+        EventHeroineRescueTalkOpenMissionMaster.Supply(
+            row => row.Id,
+            missions.Select(mission => new EventHeroineRescueTalkOpenMissionMaster
+            {
+                Id = mission.Id,
+                RescuePointId = mission.Point,
+                TargetPoint = 100,
+                ScenarioId = mission.Scenario,
+            })
+        );
+        ScenarioMaster.Supply(
+            row => row.ScenarioId,
+            missions.Select(mission => new ScenarioMaster
+            {
+                ScenarioId = mission.Scenario,
+                ADVTitle = $"talk {mission.Scenario}",
+            })
+        );
+        Server.Answer(
+            new Api.Event.HeroineRescue.MissionList.Response
+            {
+                RescueMissionDataList =
+                [
+                    .. new[] { Kite, Bell, Pyre }.Select(
+                        point => new Api.Event.HeroineRescue.MissionList.RescueMissionData
+                        {
+                            HeroineRescuePointId = point,
+                            CurrentGlobalRescuePoint = 50,
+                            LastUpdateTime = 1_700_000_000,
+                        }
+                    ),
+                ],
+            }
+        );
+        var scope = Zarvo.Shell.Screens.ResidentScenes.UserData.CreateChild(binder =>
+            binder.BindFactory<IHeroineRescuePointMissionUseCase, HeroineRescuePointMissionUseCase>()
+        );
+
+        var popup = Server.Run(scope.Resolve<PopupFactory<HeroineRescueMissionPopup>>().CreateAsync());
+        var answer = popup.ShowAsync(new(Bell));
+        Settle();
+
+        Assert.True(answer.Exception is null, $"{answer.Exception}");
+        Assert.Equal(
+            ["talk 10", "talk 20", "talk 30"],
+            Texts.Where(text => text.StartsWith("talk ", StringComparison.Ordinal))
+        );
+        Assert.Contains("搜索任務（紙鳶）", Texts);
+        Assert.Contains("蒐集搜索pt完成任務！\n挑戰開放TALK吧", Texts);
+        Assert.Contains("最終更新：2023/11/15 06:13 (每10分鐘更新)", Texts);
+        Assert.Contains("※搜索任務會以全用戶的\n合計搜索pt進行。", Texts);
+        PressEscape();
+        Server.Run(answer);
+        scope.Dispose();
+    }
 }
