@@ -140,6 +140,45 @@ public sealed class HomeAnnouncementTests : PopupTest
     }
 
     /// <summary>
+    /// The current notices are listed in the list's order; when none is current the popup still opens, under its title
+    /// and with its close button.
+    /// </summary>
+    [Theory]
+    [InlineData("111", "一 二 三")]
+    [InlineData("101", "一 三")]
+    [InlineData("000", "")]
+    public void TheNoticeListKeepsTheOrderOfTheCurrentOnes(string current, string listed)
+    {
+        var row = new NoticeMaster { Id = 1 };
+        var popup = Server.Run(Get<PopupFactory<Zarvo.Home.Notices.NoticePopup>>().CreateAsync());
+        popup
+            .ShowAsync(
+                [
+                    .. "一二三".Select(
+                        (text, index) =>
+                            new Zarvo.Home.Notices.NoticeViewDataBase(row, new(), $"{text}", () => { })
+                            {
+                                IsCurrent = () => current[index] == '1',
+                            }
+                    ),
+                ],
+                _ => { }
+            )
+            .Forget();
+        Settle();
+
+        var entries = Scenes
+            .FindAll<Button>()
+            .Where(button => button.Node.Name == "Notice" && button.Node.IsActiveInTree);
+        Assert.Equal(
+            listed,
+            string.Join(' ', entries.Select(entry => entry.Node.GetAllInChildren<Label>().First().Text))
+        );
+        Assert.Contains("遊玩指引", Texts);
+        Assert.Contains("關閉", Texts);
+    }
+
+    /// <summary>
     /// The list is headed by its title; a tapped notice is handed on once the popup is gone, and closing hands on none.
     /// </summary>
     [Theory]

@@ -386,6 +386,30 @@ public sealed class StageMemoryTests : StageTest
         Assert.True(running.IsCompletedSuccessfully);
     }
 
+    /// <summary>
+    /// Halfway through a one-second move of a cut-in at x 270 on a layer 1080 wide: without a curve an entrance eases
+    /// out by the quartic (15/16 of the way), an exit eases in by the cubic (1/8 of the way); a slide the table does not
+    /// list does not move it at all.
+    /// </summary>
+    [Theory]
+    [InlineData("カットイン：A、スライドイン：right", 202.5f)]
+    [InlineData("カットイン解除：A、スライドアウト：right", 405f)]
+    [InlineData("カットイン：A、スライドイン：nowhere", 270f)]
+    [InlineData("カットイン解除：A、スライドアウト：nowhere", 270f)]
+    public void ACutInMovesByItsDefaultCurveAndOnlyAlongListedSlides(string command, float x)
+    {
+        ReadyCutIns(1080, 1920);
+        Run("カットイン生成：A、枠サイズ：wide、カットイン位置：top");
+        if (command.StartsWith("カットイン解除"))
+            Run("カットイン：A、時間：0");
+        var view = CutIn;
+
+        Begin(command);
+        Host.Advance(0.5);
+
+        Assert.InRange(view.Node.X, x - 5, x + 5);
+    }
+
     /// <summary>Making a cut-in that is on show again changes it where it stands, without hiding it.</summary>
     [Fact]
     public void ACutInMadeAgainChangesInPlace()

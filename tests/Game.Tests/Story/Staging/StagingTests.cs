@@ -38,6 +38,7 @@ public sealed class StagingTests : StageTest
     [Theory]
     [InlineData("話者名：？？？", "？？？")]
     [InlineData("話者名：", "")]
+    [InlineData("話者名：A＆B", "A＆B")]
     public void ASpeakerNameLeavesTheStageAlone(string command, string shown)
     {
         var messages = New<WindowlessMessages>();
