@@ -261,7 +261,10 @@ public sealed class OptionTests : StoreTest
     public void TheAverageLeavesOutTheNotesThatWereNotTapped(float[] offsets, float average) =>
         Assert.Equal(average, MusicGameJudgeSettingPopup.Average(offsets), 5);
 
-    /// <summary>The live shifts its clock by 0.2 seconds for each unit of the offset, which has one decimal.</summary>
+    /// <summary>
+    /// The live shifts its clock by 0.2 seconds for each unit of the offset, which has one decimal; a half goes to the
+    /// even tenth.
+    /// </summary>
     [Theory]
     [InlineData(0.06f, 0.3f)]
     [InlineData(0f, 0f)]
@@ -269,6 +272,8 @@ public sealed class OptionTests : StoreTest
     [InlineData(-0.14f, -0.7f)]
     [InlineData(0.0001f, 0f)]
     [InlineData(0.253f, 1.3f)]
+    [InlineData(0.05f, 0.2f)]
+    [InlineData(-0.05f, -0.2f)]
     public void AMeasuredLatenessBecomesTheOffsetInItsUnits(float average, float offset) =>
         Assert.Equal(offset, MusicGameJudgeSettingResultPopup.ConvertLatency(average), 5);
 

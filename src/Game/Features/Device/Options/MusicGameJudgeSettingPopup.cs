@@ -25,7 +25,8 @@ sealed class MusicGameJudgeSettingPopup : ZarvoPopupContentBase
     const float JudgeAt = 0.8f;
     const float LaneHeight = 640;
 
-    readonly Label _tip = DialogText("音符落到判定線時，\n請配合節拍點擊畫面或按下空白鍵");
+    readonly Label _startTip = DialogText("音符落到判定線時，\n請配合節拍點擊畫面或按下空白鍵");
+    readonly Label _playTip = DialogText("即將開始\n請跟著節拍點擊").Hidden();
     readonly Node _sampleNode = Star(120).At(Anchor.Top, 0, -LaneHeight * JudgeAt).Pivoted(Anchor.Center).Scaled(0.6f);
 
     /// <summary>The slot of a note that was not tapped.</summary>
@@ -95,7 +96,8 @@ sealed class MusicGameJudgeSettingPopup : ZarvoPopupContentBase
 
     protected override Node Build() =>
         DialogBody(
-            _tip,
+            _startTip,
+            _playTip,
             Framed(Palette.Night, Palette.Line, Geometry.Rectangle)
                 .Size(300, LaneHeight)
                 .Clipped()
@@ -117,7 +119,7 @@ sealed class MusicGameJudgeSettingPopup : ZarvoPopupContentBase
     async Task<float> StartAdjustAsync()
     {
         ClearButtons();
-        _tip.Text = "即將開始\n請跟著節拍點擊";
+        (_startTip.Active, _playTip.Active) = (false, true);
         var (bgm, music) = (SoundCategory.BGM.GetVolume(), SoundCategory.Music.GetVolume());
         SoundCategory.BGM.SetVolume(0);
         SoundCategory.Music.SetVolume(0);
