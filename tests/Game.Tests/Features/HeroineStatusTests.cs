@@ -1,3 +1,4 @@
+using System.Reflection;
 using Dorvel;
 using Zarvo.HeroineStatus;
 using Zarvo.Home.HeroineStatus;
@@ -257,4 +258,55 @@ public sealed class HeroineStatusModelTests : StoreTest
         );
         Assert.Equal([stars], shown.Select(node => node.Get<StarRow>()).OfType<StarRow>().Select(row => row.Count));
     }
+
+    /// <summary>
+    /// A row tells its place, level, points and name; the podium places take their cover and crown, the player's own
+    /// podium row shines instead of being outlined, and a falling row is covered in the demotion colour.
+    /// </summary>
+    [Theory]
+    [InlineData(1u, true, false, "crown shine podium")]
+    [InlineData(2u, false, false, "crown podium")]
+    [InlineData(4u, true, false, "mine clear")]
+    [InlineData(2u, false, true, "crown demotion")]
+    [InlineData(12u, false, true, "demotion")]
+    public void ARowIsCoveredByItsPlaceAndMarkedWhenItIsThePlayers(uint place, bool isMine, bool demotion, string marks)
+    {
+        var cell = New<HeroineStatusListViewUserDataCell>();
+        Scenes.Persistent.Root.AddChild(cell);
+        var row = new Api.HeroineStatus.Top.BlockUserData
+        {
+            UserOpenId = "other",
+            UserName = "晚晴",
+            RankingValue = place,
+            UserLevel = 35,
+            RankingPoint = 12_345,
+        };
+        cell.Initialize(new(row, null, isMine), demotion);
+
+        var cover = Field<Shape>(cell, "_cover").Color;
+        var podium = Field<HeroineStatusListViewUserDataCell.CoverColor[]>(cell, "_colorList")
+            .Where(entry => entry.RankingValue == place)
+            .Select(entry => entry.Color.WithAlpha(cover.A))
+            .ToArray();
+        List<string> shown = [];
+        if (Field<Node>(cell, "_rankerImage").Active)
+            shown.Add("crown");
+        if (cell.Node.Descendants().Any(node => node.Get<ShineEffect>() is not null))
+            shown.Add("shine");
+        if (Field<Node>(cell, "_pickUpCover").Active)
+            shown.Add("mine");
+        shown.Add(
+            cover == Field<Color>(cell, "_demotionColor").WithAlpha(cover.A) ? "demotion"
+            : podium.Contains(cover) ? "podium"
+            : cover == Color.Clear ? "clear"
+            : $"{cover}"
+        );
+        Assert.Equal(marks, string.Join(" ", shown));
+        var texts = cell.Node.Descendants().Select(node => node.Get<Label>()?.Text).ToHashSet();
+        Assert.Subset(texts, new HashSet<string?> { $"{place}", "35", "12,345", "晚晴" });
+        Assert.Equal((false, true), (Field<View>(cell, "_iconView").Active, Field<Node>(cell, "_noConfigCard").Active));
+    }
+
+    static T Field<T>(object owner, string name) =>
+        (T)owner.GetType().GetField(name, BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(owner)!;
 }

@@ -743,4 +743,79 @@ public sealed class MissionModelTests
 
         Assert.Equal([3u, 2u, 1u], bingo.GetRewardMaster.Select(reward => reward.Id));
     }
+
+    /// <summary>
+    /// On a first visit every complete line is new, in table order; a panel whose goal is 0 is cleared on both sides,
+    /// points above the goal count as the goal, panels go by position whatever the server's order, and a term still
+    /// runs at its last moment but not a second later.
+    /// </summary>
+    [Fact]
+    public void AFirstVisitMakesEveryCompleteLineNewAndATermRunsToItsLastMoment()
+    {
+        SupplyBingo();
+        var now = TimeUtility.Now;
+        MissionBingoTermMaster.Supply(
+            row => (row.TermId, row.MissionBingoId),
+            new MissionBingoTermMaster
+            {
+                TermId = 7,
+                MissionBingoId = 1,
+                StartAt = now.AddDays(-1),
+                EndAt = now,
+            }
+        );
+        MissionBingoMissionMaster.Supply(
+            row => row.Id,
+            new MissionBingoMissionMaster { Id = 1, ClearValue = 2 },
+            new MissionBingoMissionMaster { Id = 2, ClearValue = 0 }
+        );
+        MissionBingoPanelMaster.Supply(
+            row => row.Id,
+            [
+                .. Enumerable
+                    .Range(0, 9)
+                    .Select(position => new MissionBingoPanelMaster
+                    {
+                        Id = (uint)position + 1,
+                        Position = (uint)position,
+                        MissionId = position == 4 ? 2u : 1u,
+                    }),
+            ]
+        );
+        var memory = new Memory();
+        memory.Panels[3] = new() { PanelId = 3, PanelPoint = 9 };
+        var bingo = new MissionBingoModel(MissionBingoDifficulty.Easy, 1, memory);
+        var sheet = Sheet(5, 2, 2, 2, 0, 2, 2, 2, 2);
+        sheet.BingoPanels = [.. sheet.BingoPanels!.Reverse()];
+
+        bingo.SetPanelTopResponse(sheet);
+
+        Assert.Equal([0u, 1u, 2u, 3u, 4u, 5u, 6u, 7u, 8u], bingo.OldPanelModels.Select(panel => panel.Position));
+        Assert.Equal([0u, 1u, 2u, 3u, 4u, 5u, 6u, 7u, 8u], bingo.NewPanelModels.Select(panel => panel.Position));
+        Assert.Equal(
+            (0u, 2u, true),
+            (
+                bingo.OldPanelModels[0].ClearedMissionValue,
+                bingo.OldPanelModels[2].ClearedMissionValue,
+                bingo.OldPanelModels[4].IsCleared
+            )
+        );
+        Assert.Equal(2u, memory.Panels[1].PanelPoint);
+        Assert.Equal(0, bingo.ClearedLineCount);
+        Assert.Equal(MissionBingoLines.All, bingo.GetNewClearLine());
+        Assert.Equal((8, "9/9"), (bingo.ClearedLineCount, bingo.GetClearPanelProgressText()));
+
+        var before = Dorvel.UnixTime.Now;
+        try
+        {
+            Dorvel.UnixTime.Now = before + 1;
+            Assert.Throws<MissionBingoTermOverException>(() =>
+                new MissionBingoModel(MissionBingoDifficulty.Easy, 1, memory)
+            );
+        }
+        finally
+        {
+            Dorvel.UnixTime.Now = before;
+        }
+    }
 }
