@@ -20,6 +20,24 @@ public sealed class LessonWireTests
         Assert.Equal((endTime, false), (read.EndTime, read.IsSuccess));
     }
 
+    /// <summary>A room id takes the shortest unsigned form; a result without its record, and no record at all, are nil.</summary>
+    [Theory]
+    [InlineData(127u, "92 c0 7f")]
+    [InlineData(200u, "92 c0 cc c8")]
+    [InlineData(300u, "92 c0 cd 01 2c")]
+    [InlineData(70_000u, "92 c0 ce 00 01 11 70")]
+    public void ARoomTravelsInItsShortestForm(uint roomId, string hex) =>
+        Assert.Equal(Bytes(hex), MessagePackSerializer.Serialize(new Lesson.Result.Request { RoomId = roomId }));
+
+    [Fact]
+    public void AnswersWithoutTheirRecordsAreNil()
+    {
+        Assert.Equal(Bytes("92 c0 c0"), MessagePackSerializer.Serialize(new Lesson.Result.Response()));
+        Assert.Equal(Bytes("93 c0 c0 c0"), MessagePackSerializer.Serialize(new Lesson.Break.Response()));
+        Assert.Equal(Bytes("94 c0 c2 c2 00"), MessagePackSerializer.Serialize(new Lesson.ItemConsume.Response()));
+        Assert.Equal(Bytes("c0"), MessagePackSerializer.Serialize<Lesson.Start.Request?>(null));
+    }
+
     [Fact]
     public void ARefusedStartStillReadsEveryElement()
     {
