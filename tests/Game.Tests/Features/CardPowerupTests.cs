@@ -304,6 +304,71 @@ public sealed class CardPowerupTests : CardKeepingTest
         );
     }
 
+    /// <summary>
+    /// A material's own stages never carry the preview beyond the card's maximum; a card without potential grades stays
+    /// on evolution once fully evolved, with nothing after it and no materials. The art changes only where the stage's
+    /// picture differs.
+    /// </summary>
+    [Theory]
+    [InlineData(2u, 1u, 2u, false, "3/0 new art")]
+    [InlineData(0u, 1u, 0u, false, "1/0 same art")]
+    [InlineData(0u, 1u, 1u, false, "2/0 same art")]
+    [InlineData(1u, 1u, 1u, false, "3/0 new art")]
+    [InlineData(3u, 0u, 0u, false, "none")]
+    [InlineData(3u, 1u, 0u, true, "3/1 same art")]
+    public void TheSkillUpPreviewStopsAtTheMaximum(
+        uint evolution,
+        uint maxGrade,
+        uint materialEvolution,
+        bool raisesGrade,
+        string after
+    )
+    {
+        CardMaster.Supply(
+            row => row.ID,
+            new uint[] { 5, Star }.Select(id => new CardMaster
+            {
+                ID = id,
+                RarityRank = 5,
+                MaxEvolutionValue = 3,
+                MaxPotentialSkillGrade = id == Star ? 1 : maxGrade,
+                OverrideEvolutionMaterialIds = [id, Star],
+            })
+        );
+        CardEvolutionMaster.Supply(
+            row => (row.ID, row.Evolution),
+            Enumerable
+                .Range(0, 4)
+                .SelectMany(step =>
+                    new uint[] { 5, Star }.Select(id => new CardEvolutionMaster
+                    {
+                        ID = id,
+                        Evolution = (uint)step,
+                        ResourceName = step < 3 ? $"card_{id}" : $"card_{id}_b",
+                    })
+                )
+        );
+        var target = Hold(5, evolution: evolution);
+        var material = Hold(Star, evolution: materialEvolution);
+        var model = Open(target, PowerupCategory.SkillUp);
+        if (evolution < 3 || maxGrade > 0)
+            model.CurrentSelectMaterialId.Value = material.UniqueId;
+
+        Assert.Equal(raisesGrade, model.CurrentSkillUpType == SkillUpType.PotentialSkillGradeUp);
+        var data = model.GetReinforceData();
+        Assert.Equal(
+            after,
+            data.After is { } card
+                ? $"{card.EvolutionValue}/{card.PotentialSkillGrade} {(data.IsChangeTexture ? "new" : "same")} art"
+                : "none"
+        );
+        if (after == "none")
+            Assert.Equal(
+                (0, 0),
+                (model.GetEvolutionMaterialCardList().Count, model.GetPotentialSkillGradeUpMaterialCardList().Count)
+            );
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(3)]
