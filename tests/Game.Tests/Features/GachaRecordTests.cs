@@ -239,6 +239,19 @@ public sealed class GachaRecordTests
         );
 
     [Theory]
+    // cost: the kind of item whose mark stands by the result's title, Dia unless the draw was of thanks points
+    [InlineData(GachaCostType.ThanksPoint, ItemType.ThanksPoint)]
+    [InlineData(GachaCostType.FreeDia, ItemType.FreeDia)]
+    [InlineData(GachaCostType.PaidDia, ItemType.FreeDia)]
+    [InlineData(GachaCostType.Ticket, ItemType.FreeDia)]
+    [InlineData(GachaCostType.Right, ItemType.FreeDia)]
+    [InlineData(GachaCostType.NoCost, ItemType.FreeDia)]
+    [InlineData(GachaCostType.Countdown, ItemType.FreeDia)]
+    [InlineData(GachaCostType.None, ItemType.FreeDia)]
+    public void AResultMarksWhatItsDrawWasPaidWith(GachaCostType cost, ItemType icon) =>
+        Assert.Equal(icon, GachaResultPresenter.PayIconType(cost));
+
+    [Theory]
     // the kind, the end in Unix seconds: the end date that the top shows
     [InlineData(GachaType.Limited, 1704416400L, "開催期限：2024/01/05 9:00為止")]
     [InlineData(GachaType.Step, 1704470399L, "開催期限：2024/01/05 23:59為止")]

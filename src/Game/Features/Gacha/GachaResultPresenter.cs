@@ -56,6 +56,7 @@ sealed class GachaResultPresenter(
         .Named("Choose");
     readonly FramedButton _countdownGachaReceiveButton = Button(ButtonType.Decision, "領取").Named("Receive");
     readonly Label _name = Label(Font.Title).Centered();
+    readonly Image _payImage = Picture().Size(48).Named("PayIcon").Hidden();
     readonly Label _tutorialGachaDescTextRoot = Paragraph(Font.Body)
         .Centered()
         .Named("TutorialNote")
@@ -73,6 +74,7 @@ sealed class GachaResultPresenter(
         _parameter = parameter;
         var (gacha, result) = (parameter.GachaInfo, parameter.ResultData);
         _name.Text = gacha.Name;
+        ShowPayImageAsync(gacha.CostType).Forget();
         foreach (var drawn in result.ResultCard)
         {
             var icon = Scope.Instantiate<CardIconView>(_listView);
@@ -180,6 +182,23 @@ sealed class GachaResultPresenter(
     protected override Node[] BuildHeaderItems() =>
         [_thanksPointRoot = Add<ItemHeader>().Width(260), _diaHeader = Add<DiaHeader>().Width(300)];
 
+    /// <summary>
+    /// The mark by the gacha's name of what its draws are paid with: thanks points for a gacha of thanks points, Dia for
+    /// every other, a ticket's and a free one's included.
+    /// </summary>
+    public static ItemType PayIconType(GachaCostType cost) =>
+        cost == GachaCostType.ThanksPoint ? ItemType.ThanksPoint : ItemType.FreeDia;
+
+    /// <summary>The mark shows once its picture has come.</summary>
+    async Task ShowPayImageAsync(GachaCostType cost)
+    {
+        var sprite = await ItemTypeIconMiniTable.LoadAsync(PayIconType(cost));
+        if (sprite is null || !Node.IsAlive)
+            return;
+        _payImage.Sprite = sprite;
+        _payImage.Active = true;
+    }
+
     /// <summary>The bonus items of this draw, and of a step-up the next step's.</summary>
     async Task ShowBonusesAsync(GachaInfoData gacha, GachaResultData result)
     {
@@ -201,7 +220,7 @@ sealed class GachaResultPresenter(
 
     protected override Node BuildContent() =>
         Page(
-            _name,
+            Row(Gap.S, _payImage, _name).Justify(Align.Center).Named("Title"),
             Sheet().With(_listView).Named("Result"),
             _omakeView,
             _tutorialGachaDescTextRoot,
