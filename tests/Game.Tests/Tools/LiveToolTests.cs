@@ -137,7 +137,8 @@ public sealed class LiveToolTests : IDisposable
             touches.Select(touch => touch with { Delta = default })
         );
         Assert.Single(judged);
-        Assert.Equal([1], input.FiredSkills);
+        // The second card's trigger is pulled all the way; the skipped cast and the cast without a card pull none.
+        Assert.Equal([0, -1000, 0, 0, 0], input.DragStatus.Select(drag => drag.MoveUnder));
         Assert.Equal(
             ["技能發動：SkillId=40", "技能分數不足情況下發動：SkillPoint=40", "技能發動：SkillId=50"],
             _lines.Select(line => line.Text)
@@ -146,12 +147,12 @@ public sealed class LiveToolTests : IDisposable
 
         input.Update(new(0, 0, 1080, 400), 1.02f);
         Assert.Equal(3, touches.Count);
-        Assert.Empty(input.FiredSkills);
+        Assert.All(input.DragStatus, drag => Assert.Equal(0, drag.MoveUnder));
     }
 
     /// <summary>
-    /// After a stall every touch that the song has passed comes in one frame, in the log's order; the first that is not
-    /// yet due ends the frame's scan, even with an earlier one behind it.
+    /// After a stall every touch and judgement that the song has passed comes in one frame, in the log's order; the
+    /// first that is not yet due ends the frame's scan, even with an earlier one behind it.
     /// </summary>
     [Fact]
     public void PassedTouchesComeAtOnceInLogOrderUpToTheFirstThatIsNotDue()
@@ -162,7 +163,8 @@ public sealed class LiveToolTests : IDisposable
                          {"Time":1.1,"FingerId":1,"Phase":1,"PosX":2,"PosY":2},
                          {"Time":1.2,"FingerId":1,"Phase":3,"PosX":3,"PosY":3},
                          {"Time":3,"FingerId":2,"Phase":0,"PosX":4,"PosY":4},
-                         {"Time":1.5,"FingerId":3,"Phase":0,"PosX":5,"PosY":5}]
+                         {"Time":1.5,"FingerId":3,"Phase":0,"PosX":5,"PosY":5}],
+            "JudgeLogs":[{"Time":1,"CastId":1},{"Time":1.2,"CastId":2},{"Time":1.9,"CastId":3},{"Time":2.5,"CastId":4}]
             """
         );
         var input = new Zarvo.Tools.LiveTest.LiveTestInputManager(
@@ -173,13 +175,17 @@ public sealed class LiveToolTests : IDisposable
             []
         );
         var touches = new List<float>();
+        var judged = new List<uint>();
         input.OnTouch.Subscribe(touch => touches.Add(touch.Position.X));
+        input.OnJudgeLog.Subscribe(judge => judged.Add(judge.CastId));
 
         input.Update(new(0, 0, 1080, 400), 2);
         Assert.Equal([1, 2, 3], touches);
+        Assert.Equal([1u, 2, 3], judged);
 
         input.Update(new(0, 0, 1080, 400), 3);
         Assert.Equal([1, 2, 3, 4, 5], touches);
+        Assert.Equal([1u, 2, 3, 4], judged);
     }
 
     [Theory]
@@ -190,7 +196,7 @@ public sealed class LiveToolTests : IDisposable
     [InlineData(30, 0.016f, true)]
     [InlineData(30, 0.017f, false)]
     public void AnEntryIsDueLessThanHalfAFrameAhead(int frameRate, float ahead, bool due) =>
-        Assert.Equal(due, Zarvo.Tools.LiveTest.LiveTestInputManager.IsDue(10 + ahead, 10, frameRate));
+        Assert.Equal(due, Zarvo.Tools.LiveTest.LiveTestInputManager.IsDue(10 + ahead, 10, 1.0 / frameRate));
 
     [Fact]
     public void TheLogViewKeepsEveryLineUntilCleared()
@@ -207,24 +213,6 @@ public sealed class LiveToolTests : IDisposable
         view.Clear();
         Assert.Empty(lines.Children);
     }
-
-    [Fact]
-    public void BetweenRecordedFramesTheReplayStepsAtTheRecordingsPace()
-    {
-        // A finger held at 50 frames a second, let go, and a tap a while later.
-        float[] recorded = [1, 1.02f, 1.04f, 1.06f, 1.2f];
-
-        var frames = Zarvo.Tools.LiveTest.LiveTestInputManager.FramesOf(recorded);
-
-        Assert.Equal([1, 1.02f, 1.04f, 1.06f, 1.08f, 1.1f, 1.12f, 1.14f, 1.16f, 1.18f, 1.2f], frames, Within(1e-4f));
-        // With no step to go by, the pace is sixty frames a second.
-        var sparse = Zarvo.Tools.LiveTest.LiveTestInputManager.FramesOf([5, 9]);
-        Assert.Equal([5, 5 + 1 / 60f], sparse.Take(2), Within(1e-4f));
-        Assert.Equal(9, sparse[^1]);
-    }
-
-    static EqualityComparer<float> Within(float tolerance) =>
-        EqualityComparer<float>.Create((a, b) => Math.Abs(a - b) <= tolerance, _ => 0);
 
     [Theory]
     [InlineData(0, "<color=red>x</color>")]

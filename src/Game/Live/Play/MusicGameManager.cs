@@ -139,49 +139,17 @@ sealed partial class MusicGameManager(
             return;
         ReadClock();
 
-        if (_inputManager is IRecordedPlay replay)
-        {
-            // Between the recorded frames nothing was touched, and no hold was taken up or let go.
-            if (_state.Started && !_state.Pausing)
-                PlayRecordedFrames(replay);
-            field.Lane.Render(_inputManager.HoldStatus);
-            _skillTriggering?.Update(_musicPlayer.Length);
-        }
-        else
-        {
-            _inputManager.Update(field.Lane.GetJudgeAreaScreenRect(), _state.CurrentTime);
-            field.Lane.Render(_inputManager.HoldStatus);
-            _skillTriggering?.Update(_musicPlayer.Length);
-            if (!_state.Started || _state.Pausing)
-                _inputManager.ClearTaps();
-            else if (!_state.IsJudgedFrame)
-                Judge();
-            track.Update();
-        }
+        _inputManager.Update(field.Lane.GetJudgeAreaScreenRect(), _state.CurrentTime);
+        field.Lane.Render(_inputManager.HoldStatus);
+        _skillTriggering?.Update(_musicPlayer.Length);
+        if (!_state.Started || _state.Pausing)
+            _inputManager.ClearTaps();
+        else if (!_state.IsJudgedFrame)
+            Judge();
+        track.Update();
         track.UpdateEffects(field.Effects);
 
         _state.UpdateScore(_laneModeConstants.LaneType);
-    }
-
-    /// <summary>
-    /// Plays the recorded frames that the song has reached, each at its own song time as it was played: its touches,
-    /// the skills that it fired, its judgments and the holds that its fingers traced.
-    /// </summary>
-    void PlayRecordedFrames(IRecordedPlay replay)
-    {
-        var (now, shown) = (_state.CurrentTime, _state.CurrentDisplayTime);
-        while (replay.TryTakeMoment(now, out var moment))
-        {
-            _state.CurrentTime = moment;
-            _state.CurrentDisplayTime = _timeManager.GetTime(moment);
-            _inputManager.Update(field.Lane.GetJudgeAreaScreenRect(), moment);
-            foreach (var position in replay.FiredSkills)
-                Setup.Skills?.Invoke(position, noCostInvoke: false);
-            if (!_state.IsJudgedFrame)
-                Judge();
-            track.Update();
-        }
-        (_state.CurrentTime, _state.CurrentDisplayTime) = (now, shown);
     }
 
     /// <summary>Ends the song as if it had played out.</summary>
@@ -229,10 +197,7 @@ sealed partial class MusicGameManager(
         await skills.InitializeAsync();
         // Each cast's skill lines get a player of their own, loaded now, so that lines of two casts can overlap.
         SystemVoiceTiming.LiveSkill.RegisterVoicePlayers(_state.Cards.Select(card => card.CastId));
-        var triggering = _skillTriggering = new(_state, _inputManager, skills)
-        {
-            IsScripted = _inputManager is IRecordedPlay,
-        };
+        var triggering = _skillTriggering = new(_state, _inputManager, skills);
         _musicGameEvents
             .OnPostInvokeAppealSkill.Subscribe(fired =>
                 triggering.OnPostInvokeAppealSkill(fired.Skill, fired.CastIndex)
@@ -352,8 +317,6 @@ sealed partial class MusicGameManager(
     {
         // Whatever the song left unjudged must count before the verdict does.
         ReadClock();
-        if (_inputManager is IRecordedPlay replay)
-            PlayRecordedFrames(replay);
         Judge();
         _state.Ended = true;
         // Saved before the song is counted: a live resumed from here ends the song again, and counts it then.

@@ -14,9 +14,6 @@ sealed class SkillTriggering(MusicGameState state, IInputManager input, IMusicGa
     bool _waitAutoInvokeAppealSkill;
     bool _waitUseGaugeStock;
 
-    /// <summary>In a replay, neither a full gauge nor the player fires a skill.</summary>
-    public bool IsScripted { get; set; }
-
     bool IsLocked => skills.Lock.IsLocked;
 
     /// <summary>Asks for the next skill of the activation order in the coming frame.</summary>
@@ -36,8 +33,6 @@ sealed class SkillTriggering(MusicGameState state, IInputManager input, IMusicGa
     /// <summary>Serves last frame's request for the next skill, then follows the player's pull when firing by hand.</summary>
     void CheckAppealSkillInvoke(float songLength)
     {
-        if (IsScripted)
-            return;
         if (_waitAutoInvokeAppealSkill || _waitUseGaugeStock)
             InvokeNextInOrder();
         if (state.IsInvokeSkillManual && !state.Pausing)

@@ -8,14 +8,17 @@ namespace Zarvo.Tools.LiveTest;
 
 /// <summary>
 /// Takes the place of the fingers in a replayed live: the recorded touches at their recorded song times, the recorded
-/// appeal skills at theirs, and the recorded judgements handed on to be checked. The live steps through the recorded
-/// frames one by one; an entry is handed out in the frame that its time falls in, so up to half a frame early.
+/// appeal skills at theirs, and the recorded judgements handed on to be checked. The live runs on its own song clock
+/// at its own frame rate; each frame hands out the entries that have fallen due by then, up to half a frame early.
 /// </summary>
-sealed class LiveTestInputManager : TouchInputManagerBase, IRecordedPlay
+sealed class LiveTestInputManager : TouchInputManagerBase
 {
     public const int TestCanvasWidth = 1080;
     public const int TestCanvasHeight = 1920;
-    const float LongestFrame = 0.05f;
+
+    /// <summary>A downward drag this long pulls the position's skill trigger all the way.</summary>
+    const float DragThatFires = -1000;
+
     readonly TouchLog[] _touchLogs;
     readonly SkillLog[] _skillLogs;
     readonly JudgeLog[] _judgeLogs;
@@ -24,14 +27,11 @@ sealed class LiveTestInputManager : TouchInputManagerBase, IRecordedPlay
     readonly HashSet<uint> _skillSkipCastIds;
     readonly MusicGameState _state;
     readonly Dictionary<int, Vector2> _lastPositions = [];
-    readonly float[] _moments;
-    readonly List<int> _firedSkills = [];
     readonly Subject<Touch> _onTouch = new();
     readonly Subject<JudgeLog> _onJudgeLog = new();
     int _lastCheckTouchIndex = -1,
         _lastCheckSkillIndex = -1,
-        _lastCheckJudgeIndex = -1,
-        _nextMoment;
+        _lastCheckJudgeIndex = -1;
 
     public LiveTestInputManager(
         ILaneModeConstants lanes,
@@ -47,59 +47,18 @@ sealed class LiveTestInputManager : TouchInputManagerBase, IRecordedPlay
         _resolutionWidth = log.ResolutionWidth == 0 ? TestCanvasWidth : log.ResolutionWidth;
         _resolutionHeight = log.ResolutionHeight == 0 ? TestCanvasHeight : log.ResolutionHeight;
         _skillSkipCastIds = [.. skillSkipCastIds];
-        _moments = FramesOf([
-            .. _touchLogs
-                .Select(entry => entry.Time)
-                .Concat(_skillLogs.Select(entry => entry.Time))
-                .Concat(_judgeLogs.Select(entry => entry.Time))
-                .Distinct()
-                .Order(),
-        ]);
     }
 
     public Observable<Touch> OnTouch => _onTouch;
     public Observable<JudgeLog> OnJudgeLog => _onJudgeLog;
-    public IReadOnlyList<int> FiredSkills => _firedSkills;
 
     /// <summary>
     /// An entry is due once the song time has reached it or lies less than half a frame before it; passed ones all
     /// come at once.
     /// </summary>
-    public static bool IsDue(float entryTime, float time, int frameRate) => entryTime - time < 0.5f / frameRate;
+    public static bool IsDue(float entryTime, float time, double frameSeconds) => entryTime - time < frameSeconds / 2;
 
-    static bool IsDue(float entryTime, float time) => IsDue(entryTime, time, Device.TargetFrameRate);
-
-    /// <summary>
-    /// The recorded frames, and between them the frames in which nothing was touched, at the pace of the recording:
-    /// the shortest common step between recorded frames, which a held finger reports in each frame.
-    /// </summary>
-    public static float[] FramesOf(float[] recorded)
-    {
-        var steps = recorded
-            .Zip(recorded.Skip(1), (earlier, later) => later - earlier)
-            .Where(step => step is > 0 and <= LongestFrame)
-            .Order()
-            .ToArray();
-        var pace = steps.Length > 0 ? steps[steps.Length / 2] : 1f / 60;
-        var frames = new List<float>(recorded.Length);
-        for (var i = 0; i < recorded.Length; i++)
-        {
-            frames.Add(recorded[i]);
-            if (i + 1 < recorded.Length)
-                for (var frame = recorded[i] + pace; frame < recorded[i + 1] - pace / 2; frame += pace)
-                    frames.Add(frame);
-        }
-        return [.. frames];
-    }
-
-    public bool TryTakeMoment(float time, out float moment)
-    {
-        moment = _nextMoment < _moments.Length ? _moments[_nextMoment] : 0;
-        if (_nextMoment >= _moments.Length || moment > time)
-            return false;
-        _nextMoment++;
-        return true;
-    }
+    static bool IsDue(float entryTime, float time) => IsDue(entryTime, time, Device.TargetFrameSeconds);
 
     protected override void GetInputTouches(Rect laneRect, float time, List<Touch> touches)
     {
@@ -130,7 +89,6 @@ sealed class LiveTestInputManager : TouchInputManagerBase, IRecordedPlay
 
     protected override void OnFinishUpdate(float time)
     {
-        _firedSkills.Clear();
         while (_lastCheckSkillIndex + 1 < _skillLogs.Length && IsDue(_skillLogs[_lastCheckSkillIndex + 1].Time, time))
             Fire(_skillLogs[++_lastCheckSkillIndex]);
         while (_lastCheckJudgeIndex + 1 < _judgeLogs.Length && IsDue(_judgeLogs[_lastCheckJudgeIndex + 1].Time, time))
@@ -147,11 +105,12 @@ sealed class LiveTestInputManager : TouchInputManagerBase, IRecordedPlay
             LiveTestLogger.LogWarning($"技能分數不足情況下發動：SkillPoint={_state.SkillPoint}");
             _state.SkillPoint = MusicGameConstants.MaxSkillPoint;
         }
-        for (var position = 0; position < _state.Cards.Count; position++)
+        // In this frame the engine sees the position's trigger pulled all the way, and fires its skill.
+        for (var position = 0; position < _state.Cards.Count && position < DragStatus.Length; position++)
         {
             if (_state.Cards[position].CastId != log.CastId)
                 continue;
-            _firedSkills.Add(position);
+            DragStatus[position].MoveUnder = DragThatFires;
             return;
         }
     }
