@@ -96,6 +96,100 @@ public sealed class UltimateTests : StoreTest
         Assert.Equal(PassItem + 1, passes.GetValidFreePlayPass()!.ItemMasterId);
     }
 
+    /// <summary>
+    /// The mode's copy of its items, case by case: held records as id:count in list order, one operation, and the list
+    /// or the answer after it. An update replaces the first record of its id or appends; a ticket is taken from the
+    /// first free record that holds one, before any paid one; ids that are no ticket, or have no row, count for none.
+    /// </summary>
+    [Theory]
+    [InlineData("5000:1 5000:3 5001:2", "update 5000:7", "5000:7 5000:3 5001:2")]
+    [InlineData("5000:1", "update 5001:2", "5000:1 5001:2")]
+    [InlineData("5000:1 5000:3", "get 5000", "1")]
+    [InlineData("5001:2", "get 5000", "none")]
+    [InlineData("5000:0 5002:2 5001:1", "use 1", "True 5000:0 5002:1 5001:1")]
+    [InlineData("5000:0 5001:1", "use 1", "True 5000:0 5001:0")]
+    [InlineData("5000:1 5001:1", "use 3", "False 5000:1 5001:1")]
+    [InlineData("5000:3 5002:1 5001:2 9:10 77:4", "count", "6")]
+    public void TheModesItemCopyUpdatesFindsCountsAndSpendsByItsRules(string held, string operation, string after)
+    {
+        ItemMaster.Supply(
+            row => row.Id,
+            new ItemMaster { Id = Free, TypeId = (uint)ItemType.UltimateModePlayTicketFree },
+            new ItemMaster { Id = Paid, TypeId = (uint)ItemType.UltimateModePlayTicketPaid },
+            new ItemMaster { Id = 5002, TypeId = (uint)ItemType.UltimateModePlayTicketFree },
+            new ItemMaster { Id = 9, TypeId = (uint)ItemType.GachaTicket }
+        );
+        static ItemEntity Parse(string text) =>
+            text.Split(':') is [var id, var number]
+                ? new() { MasterId = uint.Parse(id), Number = uint.Parse(number) }
+                : throw new FormatException(text);
+        var items = new UltUserItemRepository();
+        items.Initialize(held.Split(' ').Select(Parse));
+        string List() => string.Join(" ", items.GetAll().Select(item => $"{item.MasterId}:{item.Number}"));
+        using var errors = new LoggedMessages(entry => entry.Level == LogLevel.Error);
+        var shown = operation.Split(' ') switch
+        {
+            ["update", var entity] => Do(() => items.Update(Parse(entity))),
+            ["get", var id] => items.Get(uint.Parse(id))?.Number.ToString() ?? "none",
+            ["use", var count] => $"{items.UseTicket(uint.Parse(count))} {List()}",
+            ["count"] => $"{items.GetTicketNumber()}",
+            _ => throw new FormatException(operation),
+        };
+        Assert.Equal(after, shown);
+        Assert.Equal(held.Contains("77:") ? ["Not Found ItemType : 77"] : [], errors);
+
+        string Do(Action action)
+        {
+            action();
+            return List();
+        }
+    }
+
+    /// <summary>
+    /// The passes held, case by case, as id:start..limit in seconds from now: the one shown is the latest-ending of
+    /// those in effect, whatever ends later without having begun; an update of a held id replaces its period, even by
+    /// an earlier one; a pass's times are the game zone's wall clock.
+    /// </summary>
+    [Theory]
+    [InlineData("1:-10..10 2:1..100", "1")]
+    [InlineData("1:-10..10 2:-5..20", "2")]
+    [InlineData("1:-10..-1 2:1..100", "none")]
+    [InlineData("1:-10..100 1:-10..0", "1")]
+    [InlineData("1:-10..100 1:-10..-1", "none")]
+    [InlineData("1:0..0", "none")]
+    public void TheValidPassIsTheLatestEndingOfThoseInEffect(string updates, string shown)
+    {
+        var passes = new UltUserFreePlayPassRepository();
+        foreach (var update in updates.Split(' '))
+        {
+            var (id, period) = (update.Split(':')[0], update.Split(':')[1].Split(".."));
+            passes.Update(
+                new FreePlayPass
+                {
+                    ItemMasterId = uint.Parse(id),
+                    StartAt = Now + long.Parse(period[0]),
+                    LimitAt = period[1] == "0" && period[0] == "0" ? 0 : Now + long.Parse(period[1]),
+                }
+            );
+        }
+        Assert.Equal(shown, passes.GetValidFreePlayPass()?.ItemMasterId.ToString() ?? "none");
+        Assert.Equal(shown != "none", passes.IsFreePlayPassInEffect());
+
+        passes.Update(
+            new FreePlayPass
+            {
+                ItemMasterId = 9,
+                StartAt = Now - 3600,
+                LimitAt = Now + 86_400,
+            }
+        );
+        var latest = passes.GetValidFreePlayPass()!;
+        Assert.Equal(
+            (9u, new DateTime(2027, 1, 15, 15, 0, 0), new DateTime(2027, 1, 16, 16, 0, 0)),
+            (latest.ItemMasterId, latest.StartAt, latest.LimitAt)
+        );
+    }
+
     [Theory]
     [InlineData(0, "")]
     [InlineData(1, "CLEAR")]
