@@ -175,6 +175,20 @@ public sealed class OpeningTests : IDisposable
         Assert.Matches("^[0-9a-f]{32}$", signature);
     }
 
+    /// <summary>The portal checks the signature as the MD5 digest in lowercase hexadecimal, and unpacks the query.</summary>
+    [Theory]
+    [InlineData("abc", "900150983cd24fb0d6963f7d28e17f72", "YWJj")]
+    [InlineData("", "d41d8cd98f00b204e9800998ecf8427e", "")]
+    [InlineData("a", "0cc175b9c0f1b6a831c399e269772661", "YQ")]
+    [InlineData("??>", "8d2912923ef9e7554336e0bf1f7db89d", "Pz8-")]
+    [InlineData("???", "0d1b08c34858921bc7c662b228acb7ba", "Pz8_")]
+    [InlineData("曉", "a0eac8508b31c71100766661bdf848a1", "5puJ")]
+    public void TheSignatureAndThePackedQueryHaveThePortalsForms(string text, string digest, string packed)
+    {
+        Assert.Equal(digest, TarvikWeb.toMD5(text));
+        Assert.Equal(packed, TarvikWeb.base64UrlEncode(text));
+    }
+
     [Theory]
     [InlineData("member", "6", true)]
     [InlineData("billing", "3", true)]

@@ -103,4 +103,43 @@ public sealed class ErrorReportTests : PopupTest
         Assert.Equal((featureType, "banner_7"), (use.FeatureType, use.Message));
         Assert.Equal(0, OpenPopups);
     }
+
+    /// <summary>The last tap travels as three coordinates with two decimals, in the invariant form whatever the culture.</summary>
+    [Theory]
+    [InlineData(1.5f, 2f, "(1.50, 2.00, 0.00)")]
+    [InlineData(-3.456f, 1919.999f, "(-3.46, 1920.00, 0.00)")]
+    public void TheLastTapIsWrittenWithTwoDecimalsInTheInvariantForm(float x, float y, string expected)
+    {
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = new("de-DE");
+        try
+        {
+            CrashReportMetaDataSetter.SetTapPosition(new(x, y));
+            Assert.Equal(expected, CrashReportMetaDataSetter.GetTapPosition());
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = culture;
+        }
+    }
+
+    /// <summary>The server counts uses by these numbers, one for each kind of use.</summary>
+    [Fact]
+    public void EachFeatureUseHasItsOwnNumber() =>
+        Assert.Equal(
+            [
+                ("UnitEditCustomAutoOrganize", 1000u),
+                ("OpenPlayNavigation", 1001u),
+                ("UnitEditRehearsal", 1002u),
+                ("UnitEditCustomTeamAutoOrganize", 1003u),
+                ("MyPageChallengeButton", 1004u),
+                ("LiveResultCastRankingButton", 1005u),
+                ("MyPageEventButton", 1006u),
+                ("MyPageMenuBanner", 1007u),
+                ("MyPageInformationButton", 1008u),
+                ("StoryListNextScenarioButton", 1009u),
+                ("StoryListFavoriteScene", 1010u),
+            ],
+            Enum.GetValues<UserActionReportSender.ActionType>().Select(type => (type.ToString(), (uint)type))
+        );
 }

@@ -329,6 +329,19 @@ public sealed class CardModelTests : CardKeepingTest
         }
     }
 
+    /// <summary>The live takes its center from the first position and its singer from the third.</summary>
+    [Fact]
+    internal void TheCenterStandsFirstAndTheSingerThird()
+    {
+        List<CardModel> cards = [.. new uint[] { 1, 2, 3, 4, 5 }.Select(kind => Hold(kind).ToCardModel())];
+
+        var unit = new UnitModel(1, "", cards);
+
+        Assert.Same(cards[0], unit.GetCenterCardModel());
+        Assert.Same(cards[2], unit.GetSingerCardModel());
+        Assert.Same(cards, unit.Cards);
+    }
+
     [Theory]
     [InlineData(996, false)]
     [InlineData(997, true)]

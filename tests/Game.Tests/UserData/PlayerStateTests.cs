@@ -81,6 +81,20 @@ public sealed class PlayerStateTests : StoreTest
             type == typeof(string) ? $"v{seed}" : Convert.ChangeType(seed, type, CultureInfo.InvariantCulture);
     }
 
+    /// <summary>The medals held are the free and the paid ones together, an unsigned 32-bit sum.</summary>
+    [Theory]
+    [InlineData(10u, 5u, 15u)]
+    [InlineData(0u, 0u, 0u)]
+    [InlineData(uint.MaxValue, 1u, 0u)]
+    public void TheMedalsHeldAreTheFreeAndThePaidOnesTogether(uint free, uint paid, uint total)
+    {
+        var medals = new SharedUserDataEntity(free, paid, false);
+        var copy = medals;
+        copy.FreeMedal += 1;
+
+        Assert.Equal((total, free), (medals.TotalMedal, medals.FreeMedal));
+    }
+
     /// <summary>A song is open from the second of its start to the second of its end, both included.</summary>
     [Theory]
     [InlineData(0, 0, true)]
