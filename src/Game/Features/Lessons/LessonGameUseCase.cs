@@ -12,10 +12,10 @@ namespace Zarvo.Lessons;
 /// </summary>
 sealed class LessonGameUseCase(
     LessonCompleteNotificationUseCase _notificationUseCase,
-    ApiLessonStartUseCase _startUse,
-    ApiLessonBreakUseCase _breakUseCase,
-    ApiLessonResultUseCase _resultUseCase,
-    ApiLessonItemConsumeUseCase _itemConsumeUseCase
+    IApiLessonStartUseCase _startUse,
+    IApiLessonBreakUseCase _breakUseCase,
+    IApiLessonResultUseCase _resultUseCase,
+    IApiLessonItemConsumeUseCase _itemConsumeUseCase
 )
 {
     public sealed class Factory : Factory<LessonGameUseCase>;
