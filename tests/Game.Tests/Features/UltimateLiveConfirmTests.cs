@@ -83,54 +83,9 @@ public sealed class UltimateLiveConfirmTests : PopupTest
         uint ticketsAfter
     )
     {
-        EmptyTables.Supply();
-        BreakRecord.Delete();
-        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 1, Name = "開幕之光" });
-        UltimateLiveStageMaster.Supply(row => row.Id, new UltimateLiveStageMaster { Id = Stage, MusicId = 1 });
-        UltimateLiveDescriptionMaster.Supply(row => row.StageId, new UltimateLiveDescriptionMaster { StageId = Stage });
-        ItemMaster.Supply(
-            row => row.Id,
-            new ItemMaster
-            {
-                Id = 5000,
-                TypeId = (uint)ItemType.UltimateModePlayTicketFree,
-                Name = "挑戰券",
-            },
-            new ItemMaster
-            {
-                Id = 5100,
-                TypeId = (uint)ItemType.UltimateFreePlayPass,
-                Name = "暢玩通行證",
-            }
-        );
         var items = new UltUserItemRepository();
-        items.Initialize([new ItemEntity { MasterId = 5000, Number = tickets }]);
-        var passes = new UltUserFreePlayPassRepository();
-        if (withPass)
-            passes.Update(
-                new Model.UltimateShopItem.FreePlayPass
-                {
-                    ItemMasterId = 5100,
-                    StartAt = UnixTime.Now - 60,
-                    LimitAt = UnixTime.Now + 3_600,
-                }
-            );
-        var users = new UltUserDataRepository { UltUserData = new("名", "ABC123", 0, 0, 0, 0) };
         var calls = new ScriptedStarts(ready, isStarted);
-        Scenes.Persistent.Root.AddChild(new Node()).Add<SoundManager>();
-        var screen = ResidentScenes.UserData.Create<UltLiveConfirmPresenter>(
-            users,
-            items,
-            passes,
-            calls,
-            new NoCharts()
-        );
-        Scenes.Persistent.Root.AddChild(screen);
-        var opening = screen.InitializeAsync(
-            new Ultimate.MusicModel(UltimateLiveStageMaster.Get(Stage), new Api.Ultimate.Mypage.Music())
-        );
-        Settle();
-        Assert.True(opening.IsCompletedSuccessfully, opening.Exception?.ToString());
+        var screen = Open(tickets, withPass, new Api.Ultimate.Mypage.Music(), items, calls);
         Assert.Equal(cost, screen.Node.Find("NeedTicket")!.Get<Label>()!.Text);
 
         TapNode("LiveStart");
@@ -154,5 +109,159 @@ public sealed class UltimateLiveConfirmTests : PopupTest
         Assert.Equal(isRecordKept, BreakRecord.IsExist);
         Assert.Equal(ticketsAfter, items.GetTicketNumber());
         BreakRecord.Delete();
+    }
+
+    /// <summary>
+    /// The previous play and the cost line, case by case: a stage never played shows zero counts, no rank, no clear
+    /// status and a groove of 0.00 %; a play shows its score with separators and its groove in hundredths as a
+    /// percentage with two decimals; the cost is the pass in its colour while one is in effect, else one ticket in white.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 0u, 0u, 0u, "0 0 0 0 0", "0", false, "", "0.00%", 0f, "挑戰券×1", "FFFFFFFF")]
+    [InlineData(
+        true,
+        1_234_567u,
+        5u,
+        8_123u,
+        "480 15 4 1 0",
+        "1,234,567",
+        true,
+        "CLEAR",
+        "81.23%",
+        81.23f,
+        "挑戰券×1",
+        "FFFFFFFF"
+    )]
+    [InlineData(
+        true,
+        950u,
+        7u,
+        10_000u,
+        "500 0 0 0 0",
+        "950",
+        true,
+        "ALL PERFECT",
+        "100.00%",
+        100f,
+        "暢玩通行證購入完成",
+        "FFA33DFF"
+    )]
+    public void ThePreviousPlayAndTheCostShowAsTheyStand(
+        bool played,
+        uint score,
+        uint techRank,
+        uint groove,
+        string counts,
+        string shownScore,
+        bool isRankShown,
+        string clearStatus,
+        string shownGroove,
+        float gaugeValue,
+        string cost,
+        string costColour
+    )
+    {
+        var previous = played
+            ? new Api.Ultimate.Mypage.ScoreInfo
+            {
+                Score = score,
+                TechRank = techRank,
+                GrooveGauge = groove,
+                NotePerfect = uint.Parse(counts.Split(' ')[0]),
+                NoteGreat = uint.Parse(counts.Split(' ')[1]),
+                NoteGood = uint.Parse(counts.Split(' ')[2]),
+                NoteMiss = uint.Parse(counts.Split(' ')[3]),
+                NotePass = uint.Parse(counts.Split(' ')[4]),
+            }
+            : null;
+        var screen = Open(
+            1,
+            cost != "挑戰券×1",
+            new Api.Ultimate.Mypage.Music { PreScoreInfo = previous },
+            new UltUserItemRepository(),
+            new ScriptedStarts(ReadyResponseType.Success, true)
+        );
+        string Text(string name) => screen.Node.Find(name)!.Get<Label>()!.Text;
+        var needTicket = screen.Node.Find("NeedTicket")!.Get<Label>()!;
+        Assert.Equal(
+            (counts, "500", shownScore, isRankShown, clearStatus, shownGroove, cost, costColour),
+            (
+                string.Join(
+                    " ",
+                    new[] { "PERFECT", "GREAT", "GOOD", "MISS", "PASS" }.Select(grade => Text($"Count{grade}"))
+                ),
+                Text("Notes"),
+                Text("PreviousScore"),
+                screen.Node.Find("PreviousRank")!.Active,
+                Text("PreviousClearStatus"),
+                Text("PreviousGroove"),
+                needTicket.Text,
+                needTicket.Color.ToHex(withAlpha: true)
+            )
+        );
+        Assert.Equal(gaugeValue, screen.Node.GetInChildren<GrooveGaugeView>()!.Value, 3);
+    }
+
+    UltLiveConfirmPresenter Open(
+        uint tickets,
+        bool withPass,
+        Api.Ultimate.Mypage.Music music,
+        UltUserItemRepository items,
+        IUltLiveStartUseCase calls
+    )
+    {
+        EmptyTables.Supply();
+        BreakRecord.Delete();
+        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 1, Name = "開幕之光" });
+        UltimateLiveStageMaster.Supply(
+            row => row.Id,
+            new UltimateLiveStageMaster
+            {
+                Id = Stage,
+                MusicId = 1,
+                NoteCount = 500,
+            }
+        );
+        UltimateLiveDescriptionMaster.Supply(row => row.StageId, new UltimateLiveDescriptionMaster { StageId = Stage });
+        ItemMaster.Supply(
+            row => row.Id,
+            new ItemMaster
+            {
+                Id = 5000,
+                TypeId = (uint)ItemType.UltimateModePlayTicketFree,
+                Name = "挑戰券",
+            },
+            new ItemMaster
+            {
+                Id = 5100,
+                TypeId = (uint)ItemType.UltimateFreePlayPass,
+                Name = "暢玩通行證",
+            }
+        );
+        items.Initialize([new ItemEntity { MasterId = 5000, Number = tickets }]);
+        var passes = new UltUserFreePlayPassRepository();
+        if (withPass)
+            passes.Update(
+                new Model.UltimateShopItem.FreePlayPass
+                {
+                    ItemMasterId = 5100,
+                    StartAt = UnixTime.Now - 60,
+                    LimitAt = UnixTime.Now + 3_600,
+                }
+            );
+        var users = new UltUserDataRepository { UltUserData = new("名", "ABC123", 0, 0, 0, 0) };
+        Scenes.Persistent.Root.AddChild(new Node()).Add<SoundManager>();
+        var screen = ResidentScenes.UserData.Create<UltLiveConfirmPresenter>(
+            users,
+            items,
+            passes,
+            calls,
+            new NoCharts()
+        );
+        Scenes.Persistent.Root.AddChild(screen);
+        var opening = screen.InitializeAsync(new Ultimate.MusicModel(UltimateLiveStageMaster.Get(Stage), music));
+        Settle();
+        Assert.True(opening.IsCompletedSuccessfully, opening.Exception?.ToString());
+        return screen;
     }
 }

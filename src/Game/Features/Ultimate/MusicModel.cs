@@ -131,7 +131,8 @@ static class UltText
     ];
 
     /// <summary>The labels of the grades' counts, in the order of <see cref="GradeCounts"/>.</summary>
-    public static Label[] GradeCountLabels() => [.. Grades.Select(_ => Label(Font.Value).RightAligned())];
+    public static Label[] GradeCountLabels() =>
+        [.. Grades.Select(grade => Label(Font.Value).RightAligned().Named($"Count{grade.Name}"))];
 
     /// <summary>A line a grade: its name, and the label that shows its count.</summary>
     public static Node[] GradeCounts(Label[] counts) =>

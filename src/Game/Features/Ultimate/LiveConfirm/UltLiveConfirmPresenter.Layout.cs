@@ -10,11 +10,11 @@ sealed partial class UltLiveConfirmPresenter
     readonly TextureLoader _jacket = New<TextureLoader>();
     readonly Node _ownLine = Column(0).Named("Own");
     readonly Label[] _counts = UltText.GradeCountLabels();
-    readonly Label _totalNotes = Label(Font.Value).RightAligned();
-    readonly UltRankImage _rankImage = New<UltRankImage>();
-    readonly Label _scoreText = Label(Font.Figure);
-    readonly Label _clearStatusText = Label(Font.Strong);
-    readonly Label _grooveText = Label(Font.Value);
+    readonly Label _totalNotes = Label(Font.Value).RightAligned().Named("Notes");
+    readonly UltRankImage _rankImage = New<UltRankImage>().Named("PreviousRank");
+    readonly Label _scoreText = Label(Font.Figure).Named("PreviousScore");
+    readonly Label _clearStatusText = Label(Font.Strong).Named("PreviousClearStatus");
+    readonly Label _grooveText = Label(Font.Value).Named("PreviousGroove");
     readonly GrooveGaugeView _gauge = New<GrooveGaugeView>();
     readonly Button _optionButton = RoundButton(Glyph.Settings).Named("Options");
     readonly FramedButton _startButton = Button(ButtonType.Decision, "公演開始").Named("LiveStart");
