@@ -163,6 +163,100 @@ public sealed class TipsPopupTests : PopupTest
         Assert.DoesNotContain(MessageDataType.PopupShowFirstTips.Get(), Texts);
     }
 
+    /// <summary>
+    /// The pages of an entry are those of its exact key, by page number; pages of one number keep the table's order.
+    /// </summary>
+    [Theory]
+    [InlineData("Lesson:3:三 Lesson:1:一 Lesson:2:二", "一 二 三")]
+    [InlineData("Lesson:2:乙 Lesson:1:甲 Lesson:2:丙", "甲 乙 丙")]
+    [InlineData("lesson:1:小 Lesson:2:二 LESSON:1:空 Lesson:1:一", "一 二")]
+    public void AnEntryTakesThePagesOfItsExactKeyInPageOrder(string rows, string titles)
+    {
+        TipsMaster.Supply(row => row.KeyName, new TipsMaster { KeyName = "Lesson" });
+        TipsDetailMaster.Supply(
+            row => row.Id,
+            rows.Split(' ')
+                .Select(row => row.Split(':'))
+                .Select(
+                    (row, id) =>
+                        new TipsDetailMaster
+                        {
+                            Id = (uint)id + 1,
+                            KeyName = row[0],
+                            Index = uint.Parse(row[1]),
+                            UIType = (uint)TipsViewType.TextOnly,
+                            Title = row[2],
+                            Word = "內容",
+                        }
+                )
+        );
+        HelpDetailMaster.Supply(row => row.Id);
+        var popup = Server.Run(Get<Dorvel.Popup.PopupFactory<TipsPopup>>().CreateAsync());
+        popup.ShowAsync(TipsMaster.Get("Lesson"));
+
+        var shown = new List<string>();
+        while (true)
+        {
+            Settle();
+            shown.Add(Assert.Single(titles.Split(' '), title => Texts.Contains(title) && !shown.Contains(title)));
+            if (!IsShown("Next"))
+                break;
+            TapNamed("Next");
+        }
+        Assert.Equal(titles.Split(' '), shown);
+    }
+
+    /// <summary>
+    /// The live's explanation of its play mode reads a set that must exist: a missing one fails with the table's error
+    /// instead of passing unnoticed, while a present one opens without the way to its help page.
+    /// </summary>
+    [Theory]
+    [InlineData("LivePlayManualMode", true)]
+    [InlineData("LivePlayOutMode", false)]
+    public void TheLivesPlayModeTipsMustExist(string key, bool exists)
+    {
+        TipsMaster.Supply(row => row.KeyName, exists ? new[] { new TipsMaster { KeyName = key } } : []);
+        TipsDetailMaster.Supply(
+            row => row.Id,
+            new TipsDetailMaster
+            {
+                Id = 1,
+                KeyName = key,
+                Index = 1,
+                UIType = (uint)TipsViewType.TextOnly,
+                Title = "操作說明",
+                Word = "內容",
+            }
+        );
+        HelpDetailMaster.Supply(
+            row => row.Id,
+            new HelpDetailMaster
+            {
+                Id = 1,
+                GroupKey = "Basics",
+                Index = 1,
+                Title = "說明頁",
+                Desc = "說明",
+                TipsMasterKey = key,
+            }
+        );
+        using var errors = new LoggedErrors();
+
+        var shown = TipsPopup.OpenWithoutHelpAsync(key);
+        Settle();
+
+        if (!exists)
+        {
+            Assert.IsType<KeyNotFoundException>(shown.Exception?.InnerException);
+            Assert.Equal([$"TipsMaster not found:key={key}"], errors);
+            return;
+        }
+        Assert.Contains("操作說明", Texts);
+        Assert.DoesNotContain("詳細說明", Texts);
+        Tap("關閉");
+        Assert.True(shown.IsCompletedSuccessfully);
+    }
+
     static bool IsShown(string name) => Scenes.ActiveNodes().Any(node => node.Name == name);
 
     void TapNamed(string name)

@@ -21,13 +21,12 @@ sealed class TipsPopup : ZarvoPopupContentBase
     }
 
     /// <summary>
-    /// The tips of a key without the way to their help page: for a player who comes from that page, or who is in
-    /// the middle of something the page would take them away from, such as a live.
+    /// The tips of a key that must exist, without the way to their help page: for a player in the middle of something
+    /// the page would take them away from, such as a live. A missing entry fails here, as any missing row does.
     /// </summary>
     public static async Task OpenWithoutHelpAsync(string tipsMasterKey)
     {
-        if (tipsMasterKey == "" || TipsMaster.GetOrDefault(tipsMasterKey) is not { } master)
-            return;
+        var master = TipsMaster.Get(tipsMasterKey);
         await (await ResidentScenes.Current.Resolve<PopupFactory<TipsPopup>>().CreateAsync()).ShowAsync(master);
     }
 
