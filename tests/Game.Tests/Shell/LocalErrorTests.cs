@@ -39,11 +39,26 @@ public sealed class LocalErrorTests : PopupTest
         Assert.True(Platform.HasQuit);
     }
 
+    /// <summary>Two broken files are told in two popups, and the game quits as the first of them closes.</summary>
+    [Fact]
+    public void TwoBrokenFilesShowTwoPopupsAndTheFirstToCloseQuits()
+    {
+        FatalErrorHandler.HandleError(FatalErrorType.LocalFileIsBroken);
+        FatalErrorHandler.HandleError(FatalErrorType.LocalFileIsBroken);
+        Settle();
+        Assert.Equal(2, OpenPopups);
+        Assert.False(Platform.HasQuit);
+
+        Tap("關閉");
+        Assert.True(Platform.HasQuit);
+    }
+
     [Fact]
     public void OneEndOfTheBackKeyBlockEndsEveryBlock()
     {
         using var first = BackKeyBlocker.BlockWithUsing();
         var second = BackKeyBlocker.BlockWithUsing();
+        Assert.Same(first, second);
         Assert.True(BackKeyBlocker.IsBlocking());
 
         second.Dispose();
