@@ -94,6 +94,52 @@ public sealed class SkillModelTests : StoreTest
         Assert.Equal((coolTime, cost), (skill.CoolTime, skill.InvokeCost));
     }
 
+    /// <summary>
+    /// A rival's skill is its own appeal skill, resting as a rival's does, at the schedule's share of the gauge in
+    /// percent; it speaks by the standing only when both camps are known, and its default line otherwise.
+    /// </summary>
+    [Theory]
+    [InlineData(true, true, "level")]
+    [InlineData(true, false, "default")]
+    [InlineData(false, true, "default")]
+    [InlineData(false, false, "default")]
+    public void ARivalTakesItsSchedulesShareOfTheGaugeAndSpeaksByBothCamps(bool userCamp, bool rivalCamp, string line)
+    {
+        LiveEnemyMaster.Supply(row => row.Id, new LiveEnemyMaster { Id = 4, AppealSkillId = Plain });
+        LiveEnemyVoiceMaster.Supply(
+            row => row.Id,
+            new LiveEnemyVoiceMaster
+            {
+                Id = 1,
+                EnemyId = 4,
+                VoiceType = 1,
+                Value1 = 9,
+                Value3 = 50,
+                VoiceName = "level",
+            },
+            new LiveEnemyVoiceMaster
+            {
+                Id = 2,
+                EnemyId = 4,
+                VoiceName = "default",
+            }
+        );
+
+        var rival = new Zarvo.Live.Stage.LiveEnemyModel(
+            new(
+                LiveEnemyMaster.Get(4),
+                0.25f,
+                EnemyCampInfo: rivalCamp ? new Api.Event.Top.EventCampInfo { Id = 2, CurrentPoint = 40 } : null,
+                UserCampInfo: userCamp ? new Api.Event.Top.EventCampInfo { Id = 1, CurrentPoint = 40 } : null
+            )
+        );
+
+        Assert.Equal(
+            (25f, 8f, line),
+            (rival.AppealSkillModel.InvokeCost, rival.AppealSkillModel.CoolTime, rival.VoiceMaster.VoiceName)
+        );
+    }
+
     [Theory]
     [InlineData(4u, true, "Echo", 30)]
     [InlineData(5u, false, "none", 0)]

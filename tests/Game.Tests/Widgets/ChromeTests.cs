@@ -9,6 +9,7 @@ using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Chrome.Holdings;
 using Zarvo.Widgets.Chrome.Menu;
 using Zarvo.Widgets.Chrome.Overlays;
+using Zarvo.Widgets.Recovery;
 
 namespace Zarvo.Tests;
 
@@ -131,6 +132,57 @@ public sealed class ChromeTests : PopupTest
 
         Assert.Equal((3u, 10u), (header.Value, header.MaxValue));
         Assert.Contains("3/10", Texts);
+    }
+
+    /// <summary>
+    /// The top bar shows the level and the way to the next, and reads both currencies again whenever either recovering
+    /// point changes, since a recovery may have been paid for with dia; until then it keeps what it read.
+    /// </summary>
+    [Fact]
+    public void TheTopBarReadsBothCurrenciesAgainAtEveryChangeOfARecoveringPoint()
+    {
+        ScheduledValueMaster.Supply(row => (row.Id, row.ValueIndex));
+        CommonValueMaster.Supply(row => row.Id);
+        UserLevelMaster.Supply(
+            row => row.Level,
+            new UserLevelMaster { Level = 1 },
+            new UserLevelMaster { Level = 2, NeedTotalExp = 100 },
+            new UserLevelMaster { Level = 3, NeedTotalExp = 300 }
+        );
+        var (user, shared) = (Get<IUserDataRepository>().UserData, Get<ISharedUserDataRepository>());
+        (user.Level, user.Exp, user.Yell) = (2, 200, 1500);
+        shared.SharedUserData = shared.SharedUserData with { FreeMedal = 1000, PaidMedal = 234 };
+        var header = ResidentScenes.UserData.Instantiate<PageTopUserDataHeader>();
+        header.Initialize();
+        Settle();
+
+        var gauge = header.Node.Descendants().Select(node => node.Get<Meter>()).OfType<Meter>().First();
+        Assert.Equal(0.5f, gauge.Value, 0.0001f);
+        Assert.Equal(("1,234", "1,500"), Shown());
+        Assert.Contains("2", Texts);
+
+        (user.Yell, shared.SharedUserData) = (20, shared.SharedUserData with { FreeMedal = 10 });
+        Assert.Equal(("1,234", "1,500"), Shown());
+        var recoveries = Get<RecoveryUseCase>();
+        recoveries.UpdateRecoveryData(RecoveryType.Ticket, new RecoveryEntity(5, 10, 0));
+        Assert.Equal(("244", "20"), Shown());
+        (user.Yell, shared.SharedUserData) = (7, shared.SharedUserData with { PaidMedal = 0 });
+        recoveries.UpdateRecoveryData(RecoveryType.Training, new RecoveryEntity(3, 51, 0));
+        Assert.Equal(("10", "7"), Shown());
+
+        (string, string) Shown() =>
+            (
+                TextOf(header.Node.Descendants().Select(node => node.Get<DiaHeader>()).OfType<DiaHeader>().Single()),
+                TextOf(header.Node.Descendants().Select(node => node.Get<YellHeader>()).OfType<YellHeader>().Single())
+            );
+
+        static string TextOf(View chip) =>
+            chip
+                .Node.Descendants()
+                .Select(node => node.Get<Label>())
+                .OfType<Label>()
+                .First(label => label.Text.Length > 0 && char.IsDigit(label.Text[0]))
+                .Text;
     }
 
     [Fact]
