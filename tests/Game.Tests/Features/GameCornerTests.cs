@@ -182,6 +182,23 @@ public sealed class GameCornerTests
         Assert.Equal((1, 0), (pauses, breaks));
     }
 
+    /// <summary>
+    /// A cell's number is its row times six plus its column, the order in which the grid is handed in: the answer
+    /// sent holds one text per cell in this order, an empty one for a cell without a character.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(5, 5, 0)]
+    [InlineData(6, 0, 1)]
+    [InlineData(8, 2, 1)]
+    [InlineData(35, 5, 5)]
+    public void ACellsNumberIsItsRowTimesSixPlusItsColumn(int number, int x, int y)
+    {
+        Assert.Equal(new CellPosition(x, y), CellPosition.Of(number));
+        Assert.Equal(number, CrosswordConstants.AllPositions.ToList().IndexOf(new(x, y)));
+        Assert.Equal(36, CrosswordConstants.AllPositions.Count());
+    }
+
     /// <summary>Every cell is there from the start, so a character put in replaces none and a second one replaces it.</summary>
     [Fact]
     public void PuttingInACharacterReplacesTheCellsOldOneAndTheInputReadsInCellOrder()
