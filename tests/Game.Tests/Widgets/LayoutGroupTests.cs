@@ -120,6 +120,44 @@ public sealed class LayoutGroupTests : IDisposable
         Assert.Equal(lefts, string.Join(" ", node.Children.Select(child => $"{Left(child)}")));
     }
 
+    /// <summary>
+    /// A column that leaves its children's widths to them places each across its 300 by the alignment, shifted within
+    /// the room its line asks for: a child 100 wide stands at 0, 100 or 200.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.5f, 100f)]
+    [InlineData(1f, 200f)]
+    public void AColumnPlacesEachChildAcrossByTheAlignment(float alignment, float left)
+    {
+        var (node, _) = Group(
+            new ZarvoLayoutGroup { LayoutType = Axis.Vertical, ChildAlignment = new(alignment, 0) },
+            300,
+            300,
+            [new Node().Size(100, 40), new Node().Size(100, 60)]
+        );
+
+        Assert.Equal([left, left], node.Children.Select(Left));
+        Assert.Equal([0f, 40f], node.Children.Select(Top));
+    }
+
+    /// <summary>
+    /// A child whose size changes by itself, as a tween changes it, has its row laid out again in the same frame: the
+    /// once-a-frame check sees the new width and the layout that follows moves its neighbours.
+    /// </summary>
+    [Fact]
+    public void AChildThatChangesItsSizeByItselfMovesItsNeighboursInTheSameFrame()
+    {
+        var children = Repeat(3, _ => new Node { SizeDelta = new(100, 100) }.At(Anchor.TopLeft));
+        var (node, _) = Group(new ZarvoLayoutGroup { Spacing = 10 }, 600, 100, children);
+        Assert.Equal([0f, 110f, 220f], node.Children.Select(Left));
+
+        children[0].SizeDelta = new(150, 100);
+        _host.Step();
+
+        Assert.Equal([0f, 160f, 270f], node.Children.Select(Left));
+    }
+
     [Fact]
     public void AGroupWithoutChildrenReportsItsPaddingAndFitsItselfToWhatItReports()
     {
