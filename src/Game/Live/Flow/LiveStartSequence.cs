@@ -85,7 +85,7 @@ sealed class LiveStartSequence(
         using var block = InputBlockController.BlockWithUsing();
         await charts.LoadChartsAsync(stage);
         if (!GameGuideStatus.IsGameGuiding)
-            SaveBreakRecord(draft);
+            Save(draft.LogLiveId, stage, draft.Unit, draft.Friend);
         var response = await starters.Create().ConnectStartAsync(stage, draft.LogLiveId, ticketCount);
         if (!response.IsSuccess)
             return null;
@@ -99,10 +99,10 @@ sealed class LiveStartSequence(
     }
 
     /// <summary>Written before the tickets are spent, so that a crash from then on does not lose the live.</summary>
-    void SaveBreakRecord(MusicGamePlayOption option)
+    public void Save(ulong logLiveId, LiveStageModel liveStage, UnitModel unit, LiveFriendModel friend)
     {
-        var (record, stage) = (breakRecord.SaveData, option.LiveStageModel);
-        option.ToIdentity().WriteTo(record);
+        var (record, stage) = (breakRecord.SaveData, liveStage);
+        new MusicGamePlayOption(liveStage, unit, friend, logLiveId).ToIdentity().WriteTo(record);
         (record.Version, record.LastSaveTime) = (MusicGameBreakSaveDataV2.CurrentVersion, GameTime.Now);
         (record.Started, record.Ended, record.PlayMode) = (false, false, (uint)LiveSaveData.Load().PlayMode);
         // A stage without opponents writes none at all, not an empty list.
