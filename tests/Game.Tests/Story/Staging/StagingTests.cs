@@ -194,7 +194,7 @@ public sealed class StagingTests : StageTest
     [Fact]
     public void BlinksComeAboutEveryThreeSeconds()
     {
-        var waits = Enumerable.Range(0, 20000).Select(_ => ZarvoADVCharacterBlickAnimation.DrawWait()).ToList();
+        var waits = Enumerable.Range(0, 20000).Select(_ => ZarvoADVCharacterBlickAnimation.Random()).ToList();
         var mean = waits.Average();
         var spread = Math.Sqrt(waits.Average(wait => (wait - mean) * (wait - mean)));
 
