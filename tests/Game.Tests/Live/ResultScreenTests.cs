@@ -419,8 +419,46 @@ public sealed class ResultScreenTests : PopupTest
         Assert.Contains("(+300)", Texts);
     }
 
+    /// <summary>
+    /// The event point page shows the share of the earned points that bonuses gave beside them, and its labels name the
+    /// points; a skip writes the earned, the total and the distance to the next reward at once.
+    /// </summary>
+    [Theory]
+    [InlineData(1_000u, 1_500u, 18_700ul, 19_000u, "(+500)", "1,500 18,700 300")]
+    [InlineData(800u, 800u, 800ul, 0u, "(+0)", "800 800 0")]
+    public void TheEventPointPageShowsTheBonusShareAndSkipsToItsFinalValues(
+        uint basePoints,
+        uint earned,
+        ulong total,
+        uint nextReward,
+        string bonus,
+        string skipped
+    )
+    {
+        SupplyItem(3, ItemType.ReinforceMaterial);
+        var view = ShowEventPages(
+            EnumEventType.Normal,
+            new()
+            {
+                EventId = 7,
+                NextRewardItem = new(3, ItemType.ReinforceMaterial, 5),
+                BaseEventPoint = basePoints,
+                RewardEventPoint = earned,
+                TotalEventPoint = total,
+                NextRewardPoint = nextReward,
+            }
+        );
+        Assert.Contains(bonus, Texts);
+        Assert.Contains("獲得活動pt", Texts);
+        Assert.Contains("累計活動pt", Texts);
+        Assert.Contains("汽水\u00a0×5", Texts);
+
+        view.Skip();
+        Assert.All(skipped.Split(' '), value => Assert.Contains(value, Texts));
+    }
+
     /// <summary>The event pages of one event of this kind, each refilled in turn, as the result's sequence does.</summary>
-    void ShowEventPages(EnumEventType kind, Api.Live.Result.EventPoint point)
+    LiveResultDetailEventView ShowEventPages(EnumEventType kind, Api.Live.Result.EventPoint point)
     {
         TestStages.Supply(1);
         EventMaster.Supply(row => row.EventId, new EventMaster { EventId = point.EventId, EventType = (uint)kind });
@@ -440,6 +478,7 @@ public sealed class ResultScreenTests : PopupTest
             view.UpdateView();
         }
         Settle();
+        return view;
     }
 
     /// <summary>The team page holds a view for each team of the game; the points of a team it does not know show none.</summary>
