@@ -190,6 +190,130 @@ public sealed class BoxGachaStockTests : StoreTest
         Assert.Equal((0u, 0u), (nothing.LotteryCount, nothing.Cost));
     }
 
+    /// <summary>
+    /// The top names the box and its copies left of the full box's; the carousel stands on the first milestone in the
+    /// file not yet reached, or on the last once all are, and only then marks it cleared; the draws to the next one show
+    /// only while one is ahead.
+    /// </summary>
+    [Theory]
+    // the total draws: the milestone shown, whether it is marked cleared, the draws-to-go text
+    [InlineData(9u, "累計10次轉蛋\n可獲得開封報酬！", false, "再進行1次轉蛋即可獲得開封報酬")]
+    [InlineData(25u, "累計30次轉蛋\n可獲得開封報酬！", false, "再進行5次轉蛋即可獲得開封報酬")]
+    [InlineData(30u, "累計20次轉蛋\n可獲得開封報酬！", true, null)]
+    public void TheTopNamesItsBoxAndStandsOnTheFirstMilestoneNotYetReached(
+        uint totalDraws,
+        string milestone,
+        bool cleared,
+        string? toGo
+    )
+    {
+        var model = FirstBox();
+        model.Initialize(
+            new()
+            {
+                CurrentBoxCount = 3,
+                TotalLotteryCount = totalDraws,
+                CurrentBoxContent = new()
+                {
+                    BoxId = 1,
+                    RemainRewardList =
+                    [
+                        new() { RewardId = 11, RemainRewardNum = 2 },
+                        new() { RewardId = 14, RemainRewardNum = 2 },
+                    ],
+                },
+            }
+        );
+        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = 0 });
+        var view = Instantiate<BoxGachaTopView>();
+
+        var shows = view.InitializeAsync(model);
+        Host.Step(3);
+
+        Assert.True(shows.IsCompletedSuccessfully);
+        var shown = ShownTexts(view.Node);
+        Assert.Contains("第3BOX", shown);
+        Assert.Contains("4/11", shown);
+        Assert.Equal(milestone, view.Node.Descendants().Single(node => node.Name == "Milestone").Get<Label>()!.Text);
+        Assert.Equal(cleared, shown.Contains("已獲得"));
+        Assert.Equal(toGo, shown.FirstOrDefault(text => text.StartsWith("再進行", StringComparison.Ordinal)));
+        // Its main reward drawn, the box may be left: the reset shows, not its disabled look.
+        Assert.Equal(
+            (true, false),
+            (
+                view.Node.Descendants().Single(node => node.Name == "Reset").IsActiveInTree,
+                view.Node.Descendants().Single(node => node.Name == "ResetDisabled").IsActiveInTree
+            )
+        );
+    }
+
+    /// <summary>
+    /// A reward names its item with its count grouped by thousands and its copies left of the box's; a card names its
+    /// team unless it has none, and shows no count on its icon.
+    /// </summary>
+    [Theory]
+    [InlineData(ItemType.ShopItem, 500u, 1234u, 0u, "汽水×1,234", null)]
+    [InlineData(ItemType.Card, 70u, 1u, 2u, null, "Team Wave")]
+    [InlineData(ItemType.Card, 70u, 1u, 0u, null, null)]
+    public void ARewardNamesItsItemCountAndACardItsTeam(
+        ItemType type,
+        uint itemId,
+        uint number,
+        uint team,
+        string? name,
+        string? teamLine
+    )
+    {
+        ItemMaster.Supply(
+            row => row.Id,
+            new ItemMaster
+            {
+                Id = 500,
+                TypeId = (uint)ItemType.ShopItem,
+                Name = "汽水",
+            }
+        );
+        TestCards.Supply(70);
+        CardMaster.Supply(
+            row => row.ID,
+            new CardMaster
+            {
+                ID = 70,
+                CastId = 1,
+                Team = team,
+            }
+        );
+        TeamMaster.Supply(row => row.TeamId, new TeamMaster { TeamId = 2, Name = "Wave" });
+        TeamColorMaster.Supply(row => row.TeamType, new TeamColorMaster { TeamType = team, Color = "#3A7BD5" });
+        var reward = new BoxGachaRewardMaster
+        {
+            Id = 21,
+            BoxId = 1,
+            ItemType = (uint)type,
+            ItemId = itemId,
+            ItemNum = number,
+            EnclosedNumber = 3,
+        };
+        var row = Instantiate<BoxGachaTopListItemView>();
+
+        row.UpdateData(new BoxGachaTopItemModel(reward, new() { RewardId = 21, RemainRewardNum = 0 }, 7, true));
+
+        var shown = ShownTexts(row.Node);
+        Assert.Contains("0/3", shown);
+        if (name is not null)
+            Assert.Contains(name, shown);
+        Assert.Equal(teamLine, shown.FirstOrDefault(text => text.StartsWith("Team ", StringComparison.Ordinal)));
+        Assert.Contains("SOLD OUT", shown);
+    }
+
+    static string[] ShownTexts(Node root) =>
+        [
+            .. root.Descendants()
+                .SelectMany(node => node.Components.OfType<Label>())
+                .Where(label => label.Node.IsActiveInTree)
+                .Select(label => label.Text),
+        ];
+
     /// <summary>The top of box gacha 1, whose first box, 1, is of the kind given.</summary>
     BoxGachaTopModel FirstBox(uint status = 0)
     {
