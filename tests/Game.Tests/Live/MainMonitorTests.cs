@@ -1,6 +1,9 @@
 using System.Globalization;
 using SkiaSharp;
 using Zarvo.Live.Lights;
+using Zarvo.Live.Options;
+using Zarvo.Live.Play;
+using Zarvo.Live.Venues;
 using Zarvo.MusicGame;
 
 namespace Zarvo.Tests;
@@ -56,6 +59,53 @@ public sealed class MainMonitorTests : NodeTest
         Assert.Equal(shown, string.Join(' ', pairs));
     }
 
+    /// <summary>
+    /// The Festival shows the cards' art on its main screen and their figures on its side screens, the theatre the other
+    /// way round; each screen is the light of its group, and a side screen stands on each side.
+    /// </summary>
+    [Theory]
+    [InlineData(LiveVenueType.Festival, 7, "main", CardMonitor.CardArt)]
+    [InlineData(LiveVenueType.Festival, 9, "side", CardMonitor.CardFigure)]
+    [InlineData(LiveVenueType.Festival, 10, "side", CardMonitor.CardFigure)]
+    [InlineData(LiveVenueType.NewKalvenne, 9, "main", CardMonitor.CardFigure)]
+    [InlineData(LiveVenueType.NewKalvenne, 11, "side", CardMonitor.CardArt)]
+    [InlineData(LiveVenueType.NewKalvenne, 12, "side", CardMonitor.CardArt)]
+    public async Task EachVenuesScreensShowTheCardsFromTheirOwnFolder(
+        LiveVenueType venue,
+        int group,
+        string kind,
+        string folder
+    )
+    {
+        TestCards.SupplyOne();
+        CardEvolutionMaster.Supply(
+            row => (row.ID, row.Evolution),
+            new CardEvolutionMaster { ID = 10, ResourceName = "monitored" }
+        );
+        var (art, figure) = (Texture.Solid(Color.White, 8, 8), Texture.Solid(Color.Black, 8, 8));
+        ResourcesAssetLoader.Register(CardMonitor.CardArt + "monitored", () => art);
+        ResourcesAssetLoader.Register(CardMonitor.CardFigure + "monitored", () => figure);
+        using var events = new MusicGameEvents();
+        var manager = Root.AddChild(
+            Scope.Project.Build(new LiveVenueManager(new MusicGameState(new MusicGameOption()), events))
+        );
+        CustomTimelineItemJsonData cue = new(1, 0, 4, new(1, 1));
+        var lights =
+            venue == LiveVenueType.Festival
+                ? ChartConverter.CreateLightTimelineForFestival([cue], Measures)
+                : ChartConverter.CreateLightTimelineForNewKalvenne([cue], Measures);
+        var card = new CardModel(new CardEntity { MasterId = 10, UniqueId = 1 });
+
+        await manager.Initialize(1, ChartOf(venue, lights), new UnitModel(1, "", [card, CardModel.Empty()]));
+
+        var monitor = Assert.IsAssignableFrom<CardMonitor>(
+            manager.Node.GetInChildren<LiveVenueViewBase>()!.Lights[group - 1]
+        );
+        Assert.Equal(kind == "main", monitor is MainMonitor);
+        Assert.Equal(folder == CardMonitor.CardArt ? art : figure, monitor.CardSprites[0]?.Texture);
+        Assert.Null(monitor.CardSprites[1]);
+    }
+
     /// <summary>Both screens light up the same whatever colour their cue names.</summary>
     [Theory]
     [InlineData("main", 9)]
@@ -106,4 +156,17 @@ public sealed class MainMonitorTests : NodeTest
 
         Assert.Equal(aside, new MainMonitorCardPositionAdjuster(ratio).Adjust(sprite), 5);
     }
+
+    static ChartEntity ChartOf(LiveVenueType venue, LightTimeline? lights) =>
+        new()
+        {
+            AudioSource = "",
+            Notes = [],
+            NoteLines = [],
+            BpmChanges = [],
+            SpeedChanges = [],
+            Measures = Measures,
+            LiveVenueType = venue,
+            LightTimeline = lights,
+        };
 }

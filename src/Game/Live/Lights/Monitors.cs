@@ -34,7 +34,7 @@ abstract class CardMonitor(string pathPrefix) : LiveLightBase
     /// <summary>In unit order.</summary>
     Sprite?[] _cardSprites = [];
 
-    protected IReadOnlyList<Sprite?> CardSprites => _cardSprites;
+    internal IReadOnlyList<Sprite?> CardSprites => _cardSprites;
 
     /// <summary>For each card, the part of its picture that is not clear, which is all that a screen draws of it.</summary>
     protected SKRect[] CardInks { get; private set; } = [];
