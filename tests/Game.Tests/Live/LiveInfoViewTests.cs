@@ -7,7 +7,10 @@ namespace Zarvo.Tests;
 /// <summary>What the confirmation's unit panel shows of a stage whose songs may not be known yet.</summary>
 public sealed class LiveInfoViewTests : PopupTest
 {
-    /// <summary>The five cards' proficiencies are 0 to 4; a random tune without rehearsals and an open medley hide them.</summary>
+    /// <summary>
+    /// The five cards' proficiencies are 0 to 4 and their chances 2,469 each; a random tune without rehearsals and an
+    /// open medley hide the power and the proficiency, never the chance, which is their sum with thousands separators.
+    /// </summary>
     [Theory]
     [InlineData(LiveFormatType.Normal, "0", "10")]
     [InlineData(LiveFormatType.RandomTune, "????", "??")]
@@ -24,6 +27,7 @@ public sealed class LiveInfoViewTests : PopupTest
         SupportSkillMaster.Supply(row => row.Id, new SupportSkillMaster());
         MedleySelectMaster.Supply(row => (row.MusicId, row.LiveMusicId));
         RehearsalMusicMaster.Supply(row => row.MusicId);
+        TestCards.SupplyOne();
         var stage = LiveStageModel.FromDummyMaster(
             new() { Id = 1, LiveFormatType = (uint)format },
             new() { Id = 1, MusicId = 1 },
@@ -35,14 +39,24 @@ public sealed class LiveInfoViewTests : PopupTest
                 ChartId = 1,
             }
         );
-        var cards = Enumerable.Range(0, 5).Select(_ => CardModel.Empty()).ToList();
+        var cards = Enumerable
+            .Range(1, 5)
+            .Select(id => new CardModel(
+                new CardEntity
+                {
+                    MasterId = 10,
+                    UniqueId = (ulong)id,
+                    ChanceParameter = 2469,
+                }
+            ))
+            .ToList();
         var unit = LiveUnitModel.CreateDummy(new(1, "Night troupe", cards));
         var view = ResidentScenes.Current.Instantiate<LiveConfirmUnitInfoView>().At(Anchor.Center);
 
         view.Initialize(unit, stage, new MusicInfoSwitchAnimationSynchronizer());
         Settle();
 
-        Assert.Equal(["Night troupe", "總合力", power, "熟練度", proficiency, "Chance", "0"], Texts);
+        Assert.Equal(["Night troupe", "總合力", power, "熟練度", proficiency, "Chance", "12,345"], Texts);
     }
 
     /// <summary>
