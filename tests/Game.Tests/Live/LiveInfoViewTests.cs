@@ -59,6 +59,40 @@ public sealed class LiveInfoViewTests : PopupTest
         Assert.Equal(["Night troupe", "總合力", power, "熟練度", proficiency, "Chance", "12,345"], Texts);
     }
 
+    /// <summary>A stage whose song is drawn or chosen at the start shows "??" for its level; a known one its chart's level.</summary>
+    [Theory]
+    [InlineData(LiveFormatType.Normal, "8")]
+    [InlineData(LiveFormatType.RandomTune, "??")]
+    [InlineData(LiveFormatType.Medley, "??")]
+    [InlineData(LiveFormatType.Custom, "??")]
+    public void TheLevelOfAStageWhoseSongIsNotKnownIsSecret(LiveFormatType format, string level)
+    {
+        EmptyTables.Supply();
+        MedleySelectMaster.Supply(row => (row.MusicId, row.LiveMusicId));
+        var stage = LiveStageModel.FromDummyMaster(
+            new() { Id = 1, LiveFormatType = (uint)format },
+            new() { Id = 1, MusicId = 1 },
+            new()
+            {
+                Id = 1,
+                MusicId = 1,
+                Level = 8,
+            },
+            new()
+            {
+                Id = 1,
+                LiveMusicId = 1,
+                ChartId = 1,
+            }
+        );
+        var view = ResidentScenes.Current.Instantiate<LiveStageLevelView>().At(Anchor.Center);
+
+        view.SetView(new LiveStageViewModel(stage, null, null, new([], [], []), null), new());
+        Settle();
+
+        Assert.Equal(level, view.Label.Text);
+    }
+
     /// <summary>
     /// Two pieces on one clock turn their pages together, every two and a half seconds; a piece given one page stands
     /// still, and the other keeps the clock's page, as does a piece given its pages again while the clock runs.
