@@ -28,7 +28,7 @@ sealed class EventFinishedReadItemViewData
         ScenarioMaster = scenario;
         IsRead = isRead;
         IsSelection = rewards.Any(reward => reward is ScenarioSpecialRewardMaster);
-        RewardItems = RewardsOf(scenario.ScenarioId, rewards, flags, isRead);
+        RewardItems = GetRewards(scenario.ScenarioId, rewards, flags, isRead);
         var category = (ScenarioCategory)scenario.Category;
         var (title, text) =
             category.IsMainTag() ? (ColorTitleMain, ColorTextMain)
@@ -49,7 +49,7 @@ sealed class EventFinishedReadItemViewData
     /// The rewards of the choice made in a read scenario, or else every reward, a secret one hidden until the scenario
     /// is read; a row of nothing but hidden ones shows just one.
     /// </summary>
-    static ItemData[] RewardsOf(
+    static ItemData[] GetRewards(
         uint scenarioId,
         IReadOnlyList<IScenarioRewardMaster> rewards,
         GetScenarioFlagUseCase flags,

@@ -16,7 +16,7 @@ namespace Zarvo.Gacha.BoxGacha;
 /// One box gacha: the current box with every reward and the copies left, the milestone rewards, a draw button for
 /// each draw option, the boxes' details and the reset. Every visit loads it afresh.
 /// </summary>
-sealed class BoxGachaTopPresenter(BoxGachaUseCase.Factory useCaseFactory) : ScenePresenterBase
+sealed class BoxGachaTopPresenter(BoxGachaUseCase.Factory _useCaseFactory) : ScenePresenterBase
 {
     readonly BoxGachaTopView _topView = New<BoxGachaTopView>();
     ItemHeader _itemHeader = null!;
@@ -27,7 +27,7 @@ sealed class BoxGachaTopPresenter(BoxGachaUseCase.Factory useCaseFactory) : Scen
 
     public async Task InitializeAsync(uint boxGachaId)
     {
-        _useCase = useCaseFactory.Create();
+        _useCase = _useCaseFactory.Create();
         _model = await _useCase.GetTopModelAsync(boxGachaId);
         ThrowIfLeft();
         await _itemHeader.InitializeAsync(_model.LotteryCostItem.MasterId);
@@ -299,6 +299,7 @@ sealed class BoxGachaTopLotteryRewardCell : CarouselCell<BoxGachaTopLotteryRewar
     readonly CommonIconViewSelector _iconView = New(new CommonIconViewSelector(IconDetail.None)).Size(Side);
     readonly Plaque _getIcon = Plaque("GET", Palette.Leaf, Font.Tag);
     readonly Shape _effectObject = Glow(Palette.Lamp).Size(Side * 1.5f);
+    readonly Button _button = TapArea().Named("LotteryReward");
 
     public override void UpdateContent(BoxGachaTopLotteryRewardCellModel itemData)
     {
@@ -312,13 +313,12 @@ sealed class BoxGachaTopLotteryRewardCell : CarouselCell<BoxGachaTopLotteryRewar
 
     protected override Node Build()
     {
-        var button = TapArea().Named("LotteryReward");
-        button.OnClick.Subscribe(_ => Press());
+        _button.OnClick.Subscribe(_ => Press());
         return Stack(
             _effectObject.At(Anchor.Center),
             _iconView.Node.At(Anchor.Center),
             _getIcon.At(Anchor.Center, Side / 2 - Gap.S, Side / 2 - Gap.S),
-            button.Node
+            _button.Node
         );
     }
 }
