@@ -531,6 +531,49 @@ public sealed class GachaDrawTests : PopupTest
         Assert.Equal(cost == GachaCostType.Right, shown.Contains("※可抽取至1/5 9:00為止"));
     }
 
+    /// <summary>
+    /// A drawn card opens its details from the result while the player still holds it; one spent since, as on a skill
+    /// power-up, tells that it is gone instead.
+    /// </summary>
+    [Theory]
+    [InlineData("Card1", false)]
+    [InlineData("Card2", true)]
+    public void AResultCardSpentSinceTellsThatItIsGone(string tapped, bool isGone)
+    {
+        Get<IUserCardRepository>().Set([new() { UniqueId = 1, MasterId = 10 }]);
+        var gacha = new GachaInfoData(
+            new Api.Gacha.Top.GachaTopInformation
+            {
+                GachaId = 1,
+                Name = "星光招募",
+                GachaType = (uint)GachaType.Always,
+                CostType = (uint)GachaCostType.FreeDia,
+                Cost = 300,
+                LotteCount = 1,
+            },
+            isMultipleGachaTargetTicketUse: false
+        );
+        Zarvo.UserData.Gacha.GachaResultCard[] drawn =
+        [
+            new(new CardModel(new CardEntity { UniqueId = 1, MasterId = 10 }), IsNew: false, SkillupStarPieceCount: 0),
+            new(new CardModel(new CardEntity { UniqueId = 2, MasterId = 11 }), IsNew: false, SkillupStarPieceCount: 0),
+        ];
+        Dorvel
+            .Scene.SceneManager.LoadSceneAsync<GachaResultPresenter>(screen =>
+                screen.InitializeAsync(new(gacha, new(drawn, null, IsDrawAgain: false), 0))
+            )
+            .Forget();
+        Server.Host.Step(20);
+        Settle();
+
+        TapNode(tapped);
+        Settle();
+
+        Assert.Equal(isGone, Texts.Contains("已於技能強化消費完成"));
+        Assert.Equal(isGone, Texts.Contains("確認"));
+        Assert.Equal(!isGone, Scenes.FindAll<Zarvo.Cards.Details.CardListDetailPresenter>().Any());
+    }
+
     [Fact]
     public void ABoxDrawAsksWithItsCostAsAPlainNumber()
     {
