@@ -85,6 +85,51 @@ public sealed class StoryTableTests : TuningFixture
         Assert.Equal([5u], ScenarioMaster.GetCardStoryListByCardId(8).Select(row => row.ScenarioId));
     }
 
+    /// <summary>
+    /// A scenario's limitations in force, the highest priority first: on 2024-05-01 the first of May's rows hold and the
+    /// second of May's does not; a scenario without rows has none.
+    /// </summary>
+    [Fact]
+    public void TheLimitationsInForceComeHighestPriorityFirst()
+    {
+        static ScenarioAdvLimitationMaster Row(uint scenarioId, uint priority, string day) =>
+            new()
+            {
+                ScenarioId = scenarioId,
+                Priority = priority,
+                StartTimeAt = $"2024/05/{day} 00:00:00",
+                EndTimeAt = $"2024/05/{day} 23:59:59",
+            };
+        ScenarioAdvLimitationMaster.Supply(
+            row => (row.ScenarioId, row.Priority),
+            Row(1, 1, "01"),
+            Row(1, 2, "02"),
+            Row(1, 3, "01"),
+            Row(2, 5, "01")
+        );
+
+        Assert.Equal([3u, 1], ScenarioAdvLimitationMaster.GetInPeriodList(1).Select(row => row.Priority));
+        Assert.Empty(ScenarioAdvLimitationMaster.GetInPeriodList(9));
+        SetClock(new DateTime(2024, 5, 2, 12, 0, 0, DateTimeKind.Utc));
+        Assert.Equal([2u], ScenarioAdvLimitationMaster.GetInPeriodList(1).Select(row => row.Priority));
+    }
+
+    [Fact]
+    public void AScenariosForcedPlayRulesComeInTableOrder()
+    {
+        ScenarioForcePlayMaster.Supply(
+            row => row.Id,
+            [
+                .. ((uint[])[7, 3, 9, 5]).Select(
+                    (id, index) => new ScenarioForcePlayMaster { Id = id, ScenarioId = index == 1 ? 2u : 1u }
+                ),
+            ]
+        );
+
+        Assert.Equal([7u, 9, 5], ScenarioForcePlayMaster.GetListByScenarioId(1).Select(rule => rule.Id));
+        Assert.Empty(ScenarioForcePlayMaster.GetListByScenarioId(4));
+    }
+
     [Fact]
     public void ASkipIsBlockedFromTheStartToTheEndOfItsPeriod()
     {

@@ -1,4 +1,5 @@
 using Api.Live.Result;
+using Model.Item;
 using Model.Quest;
 using Zarvo.Live;
 using Zarvo.Live.Judgment;
@@ -290,6 +291,126 @@ public sealed class ResultTests : StoreTest
             (80ul, "每日pt", 100u),
             (daily.TotalEventPoint, daily.OverrideTotalEventPointName, daily.NextRewardNeedPoint)
         );
+    }
+
+    /// <summary>
+    /// What each kind's own page takes from its block: a rescue names its team's search points, counts no ticket bonus,
+    /// is rewarded only with a reward in its list and always shows its camp large; a side without its camp row shows no
+    /// banner; a showdown's bout points are one breakdown without a reason; a parallel page alone stands for the event
+    /// points when the live earned none; a daily showdown shows its camp only where the camp replaces the side's banner.
+    /// </summary>
+    [Fact]
+    public void EachKindsPageTakesItsNamePointsAndBannerFromItsBlock()
+    {
+        EventMaster.Supply(row => row.EventId, new EventMaster { EventId = 1, EventType = (uint)EnumEventType.Normal });
+        EventCampMaster.Supply(
+            row => (row.EventId, row.CampId),
+            new EventCampMaster
+            {
+                EventId = 1,
+                CampId = 4,
+                CampName = "月組",
+                CampColor = "00FF00",
+                IsOverrideLiveResultSideView = true,
+            }
+        );
+        EventParallelMaster.Supply(
+            row => (row.EventId, row.ParallelId),
+            new EventParallelMaster
+            {
+                EventId = 1,
+                ParallelId = 1,
+                PointName = "並行pt",
+            }
+        );
+        TeamMaster.Supply(_ => 1, new TeamMaster { Name = "K" });
+        EventHeroineRescuePointMaster.Supply(row => row.Id, new EventHeroineRescuePointMaster { Id = 3, TeamId = 2 });
+        EventHeroineRescueCampMaster.Supply(
+            row => (row.EventId, row.CampId),
+            new EventHeroineRescueCampMaster
+            {
+                CampId = 1,
+                EventId = 1,
+                RescuePointId = 3,
+                CampName = "C",
+                CampColor = "FF0000",
+            }
+        );
+        LiveResultDetailEventPointModel Page(EventPoint point)
+        {
+            (point.EventId, point.TicketPointBonus) = (1, 3);
+            return Assert.Single(LiveResultDetailEventPointModel.CreateModels(point, LiveMusicCategoryType.Common));
+        }
+
+        foreach (var (rewards, isRewarded) in new[] { (new ItemData[] { new() }, true), ([], false) })
+        {
+            var rescue = Page(
+                new()
+                {
+                    TotalEventPoint = 30,
+                    HeroineRescueEventInfo = new()
+                    {
+                        RescuePointId = 3,
+                        RescuePointScore = 12,
+                        TotalRescuePoint = 90,
+                        RescuePointRewardItemList = rewards,
+                    },
+                }
+            );
+            Assert.Equal(
+                ("TeamW搜索pt", 12u, 90ul, 1u, isRewarded),
+                (
+                    rescue.PointName,
+                    rescue.BaseEventPoint,
+                    rescue.TotalEventPoint,
+                    rescue.TicketPointBonus,
+                    rescue.IsEventRewarded
+                )
+            );
+            Assert.Equal(
+                ("C", true, ZarvoColorUtility.ToColor("FF0000")),
+                (rescue.SideName, rescue.IsUseLargeSideView, rescue.SideColor)
+            );
+        }
+
+        var side = Page(new() { SideEventInfo = new() { CampId = 9 } });
+        Assert.Equal((false, "", default(Color)), (side.IsShowSideView, side.SideName, side.SideColor));
+        Assert.Same(CampPointWithReasons.Empty, side.CampPoint);
+
+        var showdown = Page(
+            new()
+            {
+                ShowdownEventInfo = new()
+                {
+                    TeamId = 1,
+                    BoutPoint = 7,
+                    TotalBoutPoint = 40,
+                },
+            }
+        );
+        var bout = Assert.Single(showdown.CampPoint.ReasonablePoints);
+        Assert.Equal(
+            (7u, 0u, 7ul, 1u, 40ul, false),
+            (
+                bout.Point,
+                bout.Reason,
+                showdown.CampPoint.TotalPoint,
+                showdown.CampPoint.TicketPointBonus,
+                showdown.TotalCampPoint,
+                showdown.IsShowSideView
+            )
+        );
+
+        Assert.Equal("並行pt", Page(new() { ParallelEventInfo = new() { ParallelId = 1 } }).PointName);
+
+        Assert.Equal(
+            ("月組", true),
+            (
+                Page(new() { DailyShowdownEventInfo = new() { CampId = 4 } }) is var daily ? daily.SideName : "",
+                daily.IsUseLargeSideView
+            )
+        );
+        Assert.False(Page(new() { DailyShowdownEventInfo = new() { CampId = 5 } }).IsShowSideView);
     }
 
     /// <summary>
