@@ -318,7 +318,7 @@ public sealed class HomeAnnouncementTests : PopupTest
     public void TheBannersTurnAfterFiveSecondsWithoutMovement(double seconds, string meanwhile, int expected)
     {
         var carousel = ResidentScenes.Current.Instantiate<MyPageBannerSelectCarousel>().At(Anchor.Center);
-        carousel.Show([Banner("a"), Banner("b")]);
+        ShowBanners(carousel, [Banner("a"), Banner("b")]);
         Settle();
         carousel.StartAutoScroll();
         if (meanwhile == "held")
@@ -354,9 +354,10 @@ public sealed class HomeAnnouncementTests : PopupTest
         );
         SoundManager.Instance.SEPlayer.ReloadAcb();
         var carousel = ResidentScenes.Current.Instantiate<MyPageBannerSelectCarousel>().At(Anchor.Center);
-        carousel.Show([
-            .. "abc".Select(text => new MyPageBannerViewModel(new(new MenuBanner { BannerText = $"{text}" }))),
-        ]);
+        ShowBanners(
+            carousel,
+            [.. "abc".Select(text => new MyPageBannerViewModel(new(new MenuBanner { BannerText = $"{text}" })))]
+        );
         Settle();
         Audio.Started += Hear;
         try
@@ -377,6 +378,75 @@ public sealed class HomeAnnouncementTests : PopupTest
             File.Delete(sheet);
             SoundManager.Instance.SEPlayer.ReloadAcb();
         }
+    }
+
+    /// <summary>
+    /// The banners stand and scale by their view type, show their dots only when there is more than one, and however
+    /// many there are keep the first dot no further left than 248 in the dots' row, small or not.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 17, 0f, 600f, 1f, 248f)]
+    [InlineData(1, 17, 5f, 500f, 0.72f, 248f)]
+    [InlineData(0, 3, 0f, 600f, 1f, 278f)]
+    [InlineData(1, 3, 5f, 500f, 0.72f, 278f)]
+    [InlineData(1, 1, 5f, 500f, 0.72f, null)]
+    public void TheBannersPlaceAndDotsFollowTheirViewType(
+        int viewType,
+        int count,
+        float x,
+        float y,
+        float scale,
+        float? firstDotX
+    )
+    {
+        var carousel = ResidentScenes.Current.Instantiate<MyPageBannerSelectCarousel>().At(Anchor.Center);
+        ShowBanners(
+            carousel,
+            [
+                .. Enumerable
+                    .Range(0, count)
+                    .Select(i => new MyPageBannerViewModel(new(new MenuBanner { BannerText = $"{i}" }))),
+            ],
+            (MyPageBannerSelectCarousel.ViewType)viewType
+        );
+        Settle();
+
+        Assert.Equal((new Vector2(x, y), new Vector2(scale)), (carousel.Node.Position, carousel.Node.Scale));
+        var dots = carousel.Indicator!.Node;
+        Assert.Equal(firstDotX is not null, dots.Active);
+        if (firstDotX is { } expected)
+        {
+            var first = carousel.Node.ToLocal(dots.Children[0].WorldPosition).X - carousel.Node.Rect.Left;
+            Assert.Equal(expected, first, 0.01f);
+        }
+    }
+
+    /// <summary>A first dot that the layout puts at 200 moves the row 48 to the right; one at 260 leaves it.</summary>
+    [Theory]
+    [InlineData(432f, 48f)]
+    [InlineData(552f, 0f)]
+    public void TheBannersDotsMoveRightOnlyWhenTheFirstStandsLeftOf248(float width, float shift)
+    {
+        var dots = ResidentScenes.Current.Instantiate<MyPageBannerIndicator>().Size(width, 24).At(Anchor.Center);
+        var before = dots.Node.Position;
+        dots.Initialize(2);
+        Settle();
+        Assert.Equal(width / 2 - 16, dots.Node.Children[0].Position.X, 0.01f);
+        Assert.Equal(before + new Vector2(shift, 0), dots.Node.Position);
+        dots.Initialize(2);
+        Settle();
+        Assert.Equal(before + new Vector2(shift, 0), dots.Node.Position);
+    }
+
+    static void ShowBanners(
+        MyPageBannerSelectCarousel carousel,
+        List<MyPageBannerViewModel> banners,
+        MyPageBannerSelectCarousel.ViewType viewType = MyPageBannerSelectCarousel.ViewType.Normal
+    )
+    {
+        carousel.Initialize(viewType);
+        carousel.SetLoop(banners.Count > 1);
+        carousel.UpdateData(banners, 0, false);
     }
 
     /// <summary>A banner's picture is read only for a picture banner with a name; a movie's name is kept apart.</summary>

@@ -61,8 +61,9 @@ sealed partial class MyPagePresenter
             BuildLeftSide().At(Anchor.TopLeft, 0, -SideTop),
             BuildRightSide().At(Anchor.TopRight, 0, -SideTop),
             _shopItemEffectListView = Add<ShopItemEffectListView>().At(Anchor.TopLeft, SideWidth, -SideTop),
-            Row(Gap.L + Gap.S, _bannerCarousel = Add<MyPageBannerSelectCarousel>(), BuildLiveButton().Grow())
-                .DockBottom(Metrics.MenuBar + Metrics.Margin, Metrics.Margin),
+            // High enough that the banners' dots clear the menu bar at the banners' small size too.
+            Row(Gap.L + Gap.S, BuildBannerPlace(), BuildLiveButton().Grow())
+                .DockBottom(Metrics.MenuBar + Metrics.Margin + Gap.XL, Metrics.Margin),
             _userDataHeader = Add<PageTopUserDataHeader>()
         );
 
@@ -73,14 +74,7 @@ sealed partial class MyPagePresenter
     {
         _informationButton = Add<GlobalMenuInformationButtonView>();
         var news = Captioned(_informationButton.Node.GetOrAdd<Button>(), "公告");
-        return Side(
-            news,
-            _presentBoxView,
-            _challengeButton,
-            _noticeView,
-            _beginnerMissionButton,
-            _campaignButtonViewView
-        );
+        return Side(news, _presentBoxView, _challengeButton, _noticeView, _campaignButtonViewView);
     }
 
     /// <summary>
@@ -104,6 +98,30 @@ sealed partial class MyPagePresenter
             _twoRightButtonArea,
             _threeRightButtonArea
         );
+    }
+
+    /// <summary>
+    /// The banners' place in the row. They hang by their top left corner from the foot of a frame as deep as their
+    /// normal place is high, so that they fill the place at their normal size; at their small size they stand lower
+    /// and narrower, and the beginners' board button takes the room they leave at the right.
+    /// </summary>
+    Node BuildBannerPlace()
+    {
+        var normal = MyPageBannerSelectCarousel.ViewSizeSettingMap[MyPageBannerSelectCarousel.ViewType.Normal];
+        var small = MyPageBannerSelectCarousel.ViewSizeSettingMap[MyPageBannerSelectCarousel.ViewType.Small];
+        const float width = MyPageBannerSelectCarousel.BannerWidth;
+        const float height = MyPageBannerSelectCarousel.BannerHeight;
+        var frame = Stack(
+                _bannerCarousel = Add<MyPageBannerSelectCarousel>().At(Anchor.BottomLeft).Pivoted(Anchor.TopLeft)
+            )
+            .Size(width, normal.AnchoredPosition.Y)
+            .At(Anchor.TopLeft, -normal.AnchoredPosition.X)
+            .Named("BannerFrame");
+        var smallRight = small.AnchoredPosition.X - normal.AnchoredPosition.X + width * small.Scale.X;
+        var room = Stack(_beginnerMissionButton.At(Anchor.Center))
+            .Size(width - smallRight, height * small.Scale.Y)
+            .At(Anchor.TopRight, 0, small.AnchoredPosition.Y - normal.AnchoredPosition.Y);
+        return Stack(frame, room).Size(width, height);
     }
 
     Node BuildLiveButton()

@@ -71,8 +71,15 @@ sealed partial class MyPagePresenter(
             InitializeOptionalButtonsAsync()
         );
         ThrowIfLeft();
-        _bannerCarousel.Show(await (loadingBanners ?? banners.CreateViewModelAsync()));
+        List<MyPageBannerViewModel> bannerList = [.. await (loadingBanners ?? banners.CreateViewModelAsync())];
         ThrowIfLeft();
+        _bannerCarousel.Initialize(
+            _myPageModel.IsShowBeginnerMissionButton
+                ? MyPageBannerSelectCarousel.ViewType.Small
+                : MyPageBannerSelectCarousel.ViewType.Normal
+        );
+        _bannerCarousel.SetLoop(bannerList.Count > 1);
+        _bannerCarousel.UpdateData(bannerList, 0, false);
         await InitializeNoticesAsync();
         ThrowIfLeft();
         InitializeCampaign();

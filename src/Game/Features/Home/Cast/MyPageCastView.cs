@@ -9,7 +9,9 @@ sealed class MyPageCastView : View
 {
     const float MoveDistance = 300;
     const float MoveDuration = 0.5f;
-    const float SpeechBottom = 460;
+
+    /// <summary>A gap above home's row of banners.</summary>
+    const float SpeechBottom = 500;
 
     readonly Button _button = TapArea().Named("Cast");
     CharacterUI _characterUI = null!;

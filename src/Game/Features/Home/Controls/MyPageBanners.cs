@@ -50,7 +50,8 @@ sealed class MyPageBannerViewModelUseCase(IMenuBannerRepository banners)
 
 /// <summary>
 /// The banners, which turn by themselves, without a sound, once they have not moved for a while. Only movement counts:
-/// a finger that holds them still lets the time run on.
+/// a finger that holds them still lets the time run on. They stand at one of two places and sizes, measured from the
+/// foot of the frame that holds them by their top left corner.
 /// </summary>
 sealed class MyPageBannerSelectCarousel()
     : Carousel<MyPageBannerViewModel, MyPageBannerSelectCarouselCell>(BannerWidth + Gap.M)
@@ -59,15 +60,33 @@ sealed class MyPageBannerSelectCarousel()
     public const float BannerHeight = 200;
     const float AutoScrollIntervalTimeSec = 5;
 
+    public enum ViewType
+    {
+        Normal = 0,
+
+        /// <summary>Lower and smaller, to make room beside them.</summary>
+        Small = 1,
+    }
+
+    public static readonly IReadOnlyDictionary<ViewType, (Vector2 AnchoredPosition, Vector3 Scale)> ViewSizeSettingMap =
+        new Dictionary<ViewType, (Vector2, Vector3)>
+        {
+            [ViewType.Normal] = (new(0, 600), new(1, 1, 1)),
+            [ViewType.Small] = (new(5, 500), new(0.72f, 0.72f, 1)),
+        };
+
     bool _turnsByItself;
     float _restingSeconds;
     IDisposable? _restoreReelSEDisposable;
+    IDisposable? _dotsFollowData;
 
-    public void Show(IReadOnlyList<MyPageBannerViewModel> banners)
+    /// <summary>Puts the banners in their place for the view type; the dots show only when there is more than one.</summary>
+    public void Initialize(ViewType viewType)
     {
-        Initialize();
-        SetLoop(banners.Count > 1);
-        UpdateData(banners);
+        var (position, scale) = ViewSizeSettingMap[viewType];
+        (Node.Position, Node.Scale) = (position, new(scale.X, scale.Y));
+        _dotsFollowData ??= OnUpdateData.Subscribe(list => Indicator?.SetActive(list.Count > 1)).AddTo(this);
+        Initialize(SE.se_system_6_toggle, startReelSE: true);
     }
 
     public bool IsAutoScrolling => _turnsByItself;
@@ -77,7 +96,7 @@ sealed class MyPageBannerSelectCarousel()
     protected override Node Build()
     {
         var strip = base.Build().Clipped();
-        (HasArrows, Indicator) = (false, Add<Indicator>());
+        (HasArrows, Indicator) = (false, Add<MyPageBannerIndicator>());
         return Stack(strip, Indicator.DockBottom(-Gap.XL + Gap.S / 2)).Size(BannerWidth, BannerHeight);
     }
 
@@ -141,5 +160,56 @@ sealed class MyPageBannerSelectCarouselCell : CarouselCell<MyPageBannerViewModel
             .Named("Banner");
         button.OnClick.Subscribe(_ => Press());
         return Stack(button);
+    }
+}
+
+/// <summary>
+/// The banners' dots. However many there are, the first one stands no further left than a fixed line of the row, once
+/// the row has been laid out.
+/// </summary>
+sealed class MyPageBannerIndicator : Indicator
+{
+    const float FirstDotLeastX = 248;
+
+    CancellationTokenSource? _cancellationTokenSource;
+    Node? _rectTransform;
+    Vector2 _defaultPosition;
+
+    public override void Initialize(int count)
+    {
+        base.Initialize(count);
+        RememberPlace();
+        _cancellationTokenSource?.Cancel();
+        _cancellationTokenSource?.Dispose();
+        _cancellationTokenSource = new();
+        AdjustAsync(_cancellationTokenSource.Token).Forget();
+    }
+
+    protected override void OnCreated() => RememberPlace();
+
+    protected override void OnDestroyed()
+    {
+        _cancellationTokenSource?.Cancel();
+        _cancellationTokenSource?.Dispose();
+    }
+
+    /// <summary>The place the layout gave the row, taken before any adjustment.</summary>
+    void RememberPlace()
+    {
+        if (_rectTransform is not null)
+            return;
+        (_rectTransform, _defaultPosition) = (Node, Node.Position);
+    }
+
+    async Task AdjustAsync(CancellationToken token)
+    {
+        var row = _rectTransform!;
+        row.Position = _defaultPosition;
+        await Frame.Count(2, token);
+        if (row.Children.Count == 0)
+            return;
+        var shortfall = FirstDotLeastX - row.Children[0].Position.X;
+        if (shortfall > 0)
+            row.Position += new Vector2(shortfall, 0);
     }
 }
