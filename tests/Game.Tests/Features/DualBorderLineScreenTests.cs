@@ -12,11 +12,12 @@ public sealed class DualBorderLineScreenTests : PopupTest
     const long Asked = 1_800_000_000;
 
     /// <summary>
-    /// The states of the rewards come back an hour after the points were answered: a reward whose deadline fell in
-    /// that hour is past, and the strip shows the next one still to be earned.
+    /// The states of the rewards come back an hour after the points were answered. The strip times them out by the clock
+    /// at which they were asked for: a reward whose deadline had passed then is left out, and one whose deadline fell
+    /// while the states were on their way is still shown.
     /// </summary>
     [Fact]
-    public void TheStripTimesTheRewardsOutByTheClockOfTheirStates()
+    public void TheStripTimesTheRewardsOutByTheClockAtWhichTheirStatesWereAsked()
     {
         EmptyTables.Supply();
         EventPointRewardOpenConditionMaster.Supply(
@@ -25,15 +26,15 @@ public sealed class DualBorderLineScreenTests : PopupTest
             {
                 ConditionId = 1,
                 ConditionTypeId = 1,
-                Header = "一分鐘內",
-                LimitAt = TimeUtility.FromUnixTimeToLocalTime(Asked + 60),
+                Header = "一分鐘前",
+                LimitAt = TimeUtility.FromUnixTimeToLocalTime(Asked - 60),
             },
             new EventPointRewardOpenConditionMaster
             {
                 ConditionId = 2,
                 ConditionTypeId = 1,
-                Header = "明天之前",
-                LimitAt = TimeUtility.FromUnixTimeToLocalTime(Asked + 86_400),
+                Header = "一分鐘內",
+                LimitAt = TimeUtility.FromUnixTimeToLocalTime(Asked + 60),
             }
         );
         EventPointRewardMaster.Supply(
@@ -63,7 +64,7 @@ public sealed class DualBorderLineScreenTests : PopupTest
         Settle();
 
         Assert.Single(Scenes.FindAll<EventDualBorderLinePresenter>());
-        Assert.Contains("明天之前", Texts);
-        Assert.DoesNotContain("一分鐘內", Texts);
+        Assert.Contains("一分鐘內", Texts);
+        Assert.DoesNotContain("一分鐘前", Texts);
     }
 }

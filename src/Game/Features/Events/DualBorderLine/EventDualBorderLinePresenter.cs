@@ -66,9 +66,11 @@ sealed class EventDualBorderLinePresenter(
         );
         _model = await _dualBorderLineModelUseCase.CreateModelAsync(eventId);
         ThrowIfLeft();
+        // The rewards time out against the clock as it stood when their states were asked for.
+        var now = TimeUtility.Now;
         var conditional = await _dualBorderLineModelUseCase.ConditionalRewardsAsync(eventId);
         ThrowIfLeft();
-        _conditionalRewardList = LockedByTeamBorders(conditional?.RewardInfos, TimeUtility.Now);
+        _conditionalRewardList = LockedByTeamBorders(conditional?.RewardInfos, now);
         _eventDualBorderLineProgressTalkUseCase.UpdateProgressTalkStatus(_model);
         _view.Initialize(_model, _conditionalRewardList);
 
