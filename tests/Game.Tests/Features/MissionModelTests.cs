@@ -146,6 +146,89 @@ public sealed class MissionModelTests
         Assert.Equal(percent, new MissionBoardDetailPopupViewData(panel).Percentage);
     }
 
+    /// <summary>
+    /// A visit reads the last points after the answer, hands the answer's cleared unlock conditions on, and saves what it
+    /// shows before the screen gets the model; a board that the tables lack fails the visit and saves nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(BoardId, new uint[] { 5, 6 }, "ask 1, read 1, unlock 5 6, set 1:11=2,12=0, save", true)]
+    [InlineData(BoardId, null, "ask 1, read 1, set 1:11=2,12=0, save", true)]
+    [InlineData(9u, new uint[] { 5 }, "ask 9, read 9, unlock 5", false)]
+    public void AVisitSavesWhatItShowsBeforeItReturnsTheBoard(uint boardId, uint[]? unlocked, string calls, bool built)
+    {
+        var log = new List<string>();
+        var scope = Scope.Project.CreateChild(binder =>
+        {
+            binder.BindInstance<BoardTop.IApiMissionBoardTopUseCase>(
+                new AnsweringBoard(
+                    log,
+                    new()
+                    {
+                        MissionSheets = [Sheet(1, isUnlock: true, isNew: false, (11, 5, false), (12, 0, false))],
+                        UnlockFeatureConditionClearIds = unlocked,
+                    }
+                )
+            );
+            binder.BindInstance<IMissionPanelPointUseCase>(new LoggedLastPoints(log));
+            binder.BindInstance<IUserUnlockFeatureRepository>(new LoggedUnlocks(log));
+        });
+
+        var visit = scope.Create<MissionBoardUseCase>().GetModelAsync(boardId);
+
+        Assert.Equal(built, visit.IsCompletedSuccessfully);
+        Assert.Equal(calls, string.Join(", ", log));
+    }
+
+    sealed class AnsweringBoard(List<string> log, BoardTop.Response answer) : BoardTop.IApiMissionBoardTopUseCase
+    {
+        public Task<BoardTop.Response> ConnectAsync(uint missionBoardId)
+        {
+            log.Add($"ask {missionBoardId}");
+            return Task.FromResult(answer);
+        }
+    }
+
+    sealed class LoggedLastPoints(List<string> log) : IMissionPanelPointUseCase
+    {
+        public MissionPanelLastPointSaveData.BoardData GetEntity(uint boardId)
+        {
+            log.Add($"read {boardId}");
+            return new() { BoardId = boardId };
+        }
+
+        public void SetPanelData(MissionPanelLastPointSaveData.BoardData data) =>
+            log.Add(
+                "set "
+                    + string.Join(
+                        " ",
+                        data.SheetDataList.Select(sheet =>
+                            $"{sheet.SheetId}:"
+                            + string.Join(",", sheet.PanelDataList.Select(p => $"{p.PanelId}={p.LastPanelPoint}"))
+                        )
+                    )
+            );
+
+        public void Save() => log.Add("save");
+    }
+
+    sealed class LoggedUnlocks(List<string> log) : IUserUnlockFeatureRepository
+    {
+        public void UpdateUnlockFeatureConditions(uint[]? conditionIds) =>
+            log.Add($"unlock {string.Join(" ", conditionIds ?? [])}");
+
+        public void Initialize(IEnumerable<uint> ids) => throw new NotSupportedException();
+
+        public void Update(UnlockFeature feature) => throw new NotSupportedException();
+
+        public bool IsUnlock(UnlockFeature feature) => throw new NotSupportedException();
+
+        public HashSet<UnlockFeature> GetUpdatedUnlockFeatures() => throw new NotSupportedException();
+
+        public bool IsExistUpdatedUnlockFeature() => throw new NotSupportedException();
+
+        public bool IsUpdated(UnlockFeature feature) => throw new NotSupportedException();
+    }
+
     [Fact]
     public void ANewlyClearedSheetIsShownFirstAndTheBoardsRewardWinsALookup()
     {
