@@ -113,9 +113,55 @@ public sealed class LiveReadyCheckTests : PopupTest
         Assert.DoesNotContain("未持有可使用的\n回想券", Texts);
     }
 
+    /// <summary>The ready call lists the unit's cards in position order, each with its own figures.</summary>
+    [Fact]
+    public void TheReadyCallListsTheCardsInPositionOrder()
+    {
+        TestCards.Supply(10, 11, 12, 13, 14);
+        Get<IUserRecoveryRepository>().SetEntity(RecoveryType.Ticket, new(10, 10, Dorvel.UnixTime.Now));
+        CardModel[] cards =
+        [
+            .. new uint[] { 13, 10, 14, 12, 11 }.Select(
+                (id, position) =>
+                    new CardModel(
+                        new CardEntity
+                        {
+                            UniqueId = 100 + id,
+                            MasterId = id,
+                            VocalParameter = 1000 + (uint)position,
+                            DanceParameter = 2000 + (uint)position,
+                            ActParameter = 3000 + (uint)position,
+                        }
+                    )
+            ),
+        ];
+        var ready = new Ready();
+        var starter = ResidentScenes.UserData.Create<LiveStartUseCase>(ready);
+        var stage = LiveStageModel.FromStageId(1, new Music());
+
+        starter.ConnectReadyAsync(new(stage, 1, 3, 900, 0, cards));
+        Settle();
+
+        Assert.Equal(
+            [
+                "113 13 1 1000 2000 3000",
+                "110 10 1 1001 2001 3001",
+                "114 14 1 1002 2002 3002",
+                "112 12 1 1003 2003 3003",
+                "111 11 1 1004 2004 3004",
+            ],
+            Assert
+                .Single(ready.Cards)
+                .Select(card =>
+                    $"{card.CardUniqueId} {card.CardMasterId} {card.CastId} {card.CastVocalParameter} {card.CastDanceParameter} {card.CastActParameter}"
+                )
+        );
+    }
+
     sealed class Ready : IApiLiveReadyUseCase
     {
         public List<(uint ResourceType, uint Count, uint UnitId, uint UnitPower)> Calls { get; } = [];
+        public List<LiveUserCard[]> Cards { get; } = [];
 
         public Task<Response> ConnectAsync(
             uint stageId,
@@ -129,6 +175,7 @@ public sealed class LiveReadyCheckTests : PopupTest
         )
         {
             Calls.Add((resourceType, useTicketNum, unitId, unitPower));
+            Cards.Add(liveUserCards);
             return Task.FromResult(new Response());
         }
     }

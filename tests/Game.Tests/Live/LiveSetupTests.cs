@@ -139,6 +139,47 @@ public sealed class LiveSetupTests : StoreTest, IDisposable
         Assert.Equal(left, items.GetNumber(StoryTicket));
     }
 
+    /// <summary>
+    /// Only a start that the server accepts takes the ticket points it answers and spends the story tickets; a play paid
+    /// with ticket points leaves the items as they were.
+    /// </summary>
+    [Theory]
+    [InlineData(PlayResourceType.StoryTicket, true, 2u, 4u)]
+    [InlineData(PlayResourceType.StoryTicket, false, 5u, 9u)]
+    [InlineData(PlayResourceType.TicketPoint, true, 5u, 4u)]
+    [InlineData(PlayResourceType.TicketPoint, false, 5u, 9u)]
+    public void OnlyAnAcceptedStartChangesTheTicketsHeld(
+        PlayResourceType resource,
+        bool isSuccess,
+        uint ticketsLeft,
+        uint pointsLeft
+    )
+    {
+        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = StoryTicket, TypeId = (uint)ItemType.StoryTicket });
+        var items = Get<IUserItemRepository>();
+        items.Set([new() { MasterId = StoryTicket, Number = 5 }]);
+        var recoveries = Get<IUserRecoveryRepository>();
+        recoveries.SetEntity(RecoveryType.Ticket, new(9, 10, Dorvel.UnixTime.Now));
+        var answer = new Response
+        {
+            IsSuccess = isSuccess,
+            TicketPoint = new()
+            {
+                CurrentPoint = 4,
+                MaxPoint = 10,
+                RecoveryTime = Dorvel.UnixTime.Now,
+            },
+        };
+        var starter = Create<LiveStartUseCase>(new Started(answer));
+        var stage = LiveStageModel.FromStageId(1, new Music { PlayResourceType = (uint)resource });
+
+        Assert.Same(answer, Await(starter.ConnectStartAsync(stage, 7, 3)));
+        Assert.Equal(
+            (ticketsLeft, pointsLeft),
+            (items.GetNumber(StoryTicket), recoveries.GetEntity(RecoveryType.Ticket)!.CurrentPoint)
+        );
+    }
+
     [Fact]
     public void AReadyForAPaymentThatTheGameDoesNotKnowFails()
     {
@@ -151,8 +192,9 @@ public sealed class LiveSetupTests : StoreTest, IDisposable
         Assert.Equal("対応していないResourceType: 5", error.Message);
     }
 
-    sealed class Started : IApiLiveStartUseCase
+    sealed class Started(Response? answer = null) : IApiLiveStartUseCase
     {
-        public Task<Response> ConnectAsync(ulong logLiveId) => Task.FromResult(new Response { IsSuccess = true });
+        public Task<Response> ConnectAsync(ulong logLiveId) =>
+            Task.FromResult(answer ?? new Response { IsSuccess = true });
     }
 }
