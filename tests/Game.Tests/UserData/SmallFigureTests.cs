@@ -361,6 +361,29 @@ public sealed class SmallFigureTests : StoreTest
         Assert.Equal(shown, UserNameHelper.ToViewName("Ann", isFollow, isOneself));
     }
 
+    /// <summary>
+    /// With only followed players' names shown, a friend's profile shows the name as its follow status says, and a
+    /// blocked player's entry is never taken as followed, unless it is the player's own.
+    /// </summary>
+    [Theory]
+    [InlineData("profile", true, "Ann")]
+    [InlineData("profile", false, "＊＊＊＊＊＊")]
+    [InlineData("blocked", false, "＊＊＊＊＊＊")]
+    [InlineData("blocked", true, "Ann")]
+    public void AProfileAndABlockedEntryShowTheNameAsTheSettingSays(string entry, bool flag, string shown)
+    {
+        OptionSaveData.Instance.UserNameViewTypeIndex = 2;
+        var name =
+            entry == "profile"
+                ? new ProfileFriend
+                {
+                    FriendUserData = new() { UserName = "Ann" },
+                    FollowStatus = new() { IsFollow = flag },
+                }.GetViewName()
+                : new Api.HeroineStatus.Top.BlockUserData { UserName = "Ann" }.GetViewName(isOneself: flag);
+        Assert.Equal(shown, name);
+    }
+
     [Theory]
     [InlineData(7ul, false, "Ann")]
     [InlineData(8ul, true, "Ann")]
