@@ -50,7 +50,7 @@ public sealed class CustomOrganizeSettingPopupTests : PopupTest
         var center = new CustomAutoOrganizeSettingData();
         var team = new CustomTeamAutoOrganizeSettingData([.. MusicMaster.GetList()]) { MusicId = 2 };
         var popup = Server.Run(Get<PopupFactory<CustomAutoOrganizeSettingPopup>>().CreateAsync());
-        var answer = popup.AskAsync(TabType.Team, center, team);
+        var answer = popup.ShowAsync(TabType.Team, center, team);
         Settle();
         Assert.Equal("二", Dropdown("Song").Options[Dropdown("Song").Value]);
 
@@ -61,7 +61,7 @@ public sealed class CustomOrganizeSettingPopupTests : PopupTest
         Assert.Equal(songs, string.Join(' ', Dropdown("Song").Options));
         Assert.Equal((filter, kept), (team.SelectTeamFilterIndex, team.MusicId));
         Tap("編組");
-        Assert.Equal(TabType.Team, Server.Run(answer));
+        Assert.Equal((true, TabType.Team), Server.Run(answer));
     }
 
     /// <summary>Each costume group starts a row of its own on both tabs, whether it offers costumes or not.</summary>
@@ -79,7 +79,9 @@ public sealed class CustomOrganizeSettingPopupTests : PopupTest
         var team = new CustomTeamAutoOrganizeSettingData([]);
         team.CostumeGroupEntity.ForEach(choice => choice.IsSelect = choice.EnumValue == 5);
         var popup = Server.Run(Get<PopupFactory<CustomAutoOrganizeSettingPopup>>().CreateAsync());
-        popup.AskAsync(onTeamTab ? TabType.Team : TabType.MainCast, new CustomAutoOrganizeSettingData(), team).Forget();
+        popup
+            .ShowAsync(onTeamTab ? TabType.Team : TabType.MainCast, new CustomAutoOrganizeSettingData(), team)
+            .Forget();
         Settle();
 
         float[] rows =
@@ -105,7 +107,9 @@ public sealed class CustomOrganizeSettingPopupTests : PopupTest
         team.CostumeGroupEntity.Last().IsSelect = true;
         team.CostumeGroupEntity[0].IsSelect = false;
         var popup = Server.Run(Get<PopupFactory<CustomAutoOrganizeSettingPopup>>().CreateAsync());
-        popup.AskAsync(onTeamTab ? TabType.Team : TabType.MainCast, new CustomAutoOrganizeSettingData(), team).Forget();
+        popup
+            .ShowAsync(onTeamTab ? TabType.Team : TabType.MainCast, new CustomAutoOrganizeSettingData(), team)
+            .Forget();
         Settle();
 
         Assert.Equal(
@@ -148,17 +152,17 @@ public sealed class CustomOrganizeSettingPopupTests : PopupTest
         );
         var (center, team) = (new CustomAutoOrganizeSettingData(), new CustomTeamAutoOrganizeSettingData([]));
         var first = Server.Run(Get<PopupFactory<CustomAutoOrganizeSettingPopup>>().CreateAsync());
-        var answer = first.AskAsync(TabType.MainCast, center, team);
+        var answer = first.ShowAsync(TabType.MainCast, center, team);
         Settle();
         Dropdown("Song").Value = Dropdown("Song").Options.ToList().IndexOf(chosen);
         Settle();
         Assert.Equal(chosen, Dropdown("Song").Options[Dropdown("Song").Value]);
         Tap("取消");
-        Assert.Null(Server.Run(answer));
+        Assert.False(Server.Run(answer).IsOk);
         Settle();
 
         var again = Server.Run(Get<PopupFactory<CustomAutoOrganizeSettingPopup>>().CreateAsync());
-        again.AskAsync(TabType.MainCast, center, team).Forget();
+        again.ShowAsync(TabType.MainCast, center, team).Forget();
         Settle();
 
         Assert.Equal(shownAgain, Dropdown("Song").Options[Dropdown("Song").Value]);

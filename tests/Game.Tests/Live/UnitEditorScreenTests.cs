@@ -135,18 +135,7 @@ public sealed class UnitEditorScreenTests : PopupTest
     [Fact]
     public void AnAcceptedOrganizationIsReportedAfterTheUnitIsSaved()
     {
-        uint[] casts = [1, 2, 3, 4, 5];
-        CardMaster.Supply(row => row.ID, casts.Select(cast => new CardMaster { ID = 10 + cast, CastId = cast }));
-        CardEvolutionMaster.Supply(
-            row => (row.ID, row.Evolution),
-            casts.Select(cast => new CardEvolutionMaster { ID = 10 + cast })
-        );
-        CardPotentialSkillGradeUpMaster.Supply(
-            row => (row.ID, row.Grade, row.Evolution),
-            casts.Select(cast => new CardPotentialSkillGradeUpMaster { ID = 10 + cast })
-        );
-        Get<IUserCardRepository>()
-            .Set([.. casts.Select(cast => new CardEntity { UniqueId = cast, MasterId = 10 + cast })]);
+        SupplyFiveCasts();
         UnitEditTopPresenter.LoadScene(1);
         Server.Host.Step(20);
         Settle();
@@ -170,6 +159,64 @@ public sealed class UnitEditorScreenTests : PopupTest
         Settle();
         Assert.Equal(["unit/edit", "report/clientfeature/used"], Paths());
         Assert.Equal(1000u, ((Api.Report.ClientFeature.Used.Request)Server.Calls[1].Request).FeatureType);
+    }
+
+    /// <summary>
+    /// Standard members without a song cannot be organized: the error is told, and the rules are asked for again on
+    /// the team tab with the same choices; a suggestion declined asks again too, and giving up changes nothing.
+    /// </summary>
+    [Fact]
+    public void AnOrganizationThatFailsOrIsDeclinedAsksForTheRulesAgainOnTheTabLastConfirmed()
+    {
+        SupplyFiveCasts();
+        UnitEditTopPresenter.LoadScene(1);
+        Server.Host.Step(20);
+        Settle();
+        Server.Calls.Clear();
+        int ShownTab() => Scenes.FindAll<Zarvo.Widgets.Switching.TabController>().Single().TabIndex.CurrentValue;
+
+        TapNode("Organize");
+        Settle();
+        Tap("依Team");
+        Tap(MessageDataType.LiveConfirmAutoUnitStandardCast.Get());
+        Tap("編組");
+        Settle();
+        Assert.Contains(MessageDataType.PopupCustomTeamAutoOrganizeErrorStamen.Get(), Texts);
+        Tap(MessageDataType.PopupClose.Get());
+        Settle();
+        var afterError = (ShownTab(), Texts.Contains(MessageDataType.PopupCustomAutoOrganizePopupHeader.Get()));
+
+        Tap("依Center");
+        Tap("編組");
+        Settle();
+        Tap(MessageDataType.PopupCancel.Get());
+        Settle();
+        var afterDecline = ShownTab();
+        Tap(MessageDataType.PopupCancel.Get());
+        Server.Host.Step(20);
+        Settle();
+
+        Assert.Equal((1, true), afterError);
+        Assert.Equal(0, afterDecline);
+        Assert.Empty(Server.Calls);
+        Assert.Equal([1ul, 2, 3, 4, 5], Get<IUserUnitRepository>().Units[1].UserCardIds);
+    }
+
+    /// <summary>Cards 1 to 5 of casts 1 to 5, enough for an organization of five casts.</summary>
+    void SupplyFiveCasts()
+    {
+        uint[] casts = [1, 2, 3, 4, 5];
+        CardMaster.Supply(row => row.ID, casts.Select(cast => new CardMaster { ID = 10 + cast, CastId = cast }));
+        CardEvolutionMaster.Supply(
+            row => (row.ID, row.Evolution),
+            casts.Select(cast => new CardEvolutionMaster { ID = 10 + cast })
+        );
+        CardPotentialSkillGradeUpMaster.Supply(
+            row => (row.ID, row.Grade, row.Evolution),
+            casts.Select(cast => new CardPotentialSkillGradeUpMaster { ID = 10 + cast })
+        );
+        Get<IUserCardRepository>()
+            .Set([.. casts.Select(cast => new CardEntity { UniqueId = cast, MasterId = 10 + cast })]);
     }
 
     static string VisibleUnitName() =>

@@ -25,8 +25,8 @@ sealed class CustomAutoOrganizeFlow(
         var team = new CustomTeamAutoOrganizeSettingData([.. _userMusicRepository.GetPlayableMusicMasterList()]);
         var lastTab = TabType.MainCast;
         while (
-            await (await _customAutoOrganizeSettingPopupFactory.CreateAsync()).AskAsync(lastTab, center, team)
-                is { } tab
+            await (await _customAutoOrganizeSettingPopupFactory.CreateAsync()).ShowAsync(lastTab, center, team)
+                is (true, var tab)
         )
         {
             lastTab = tab;

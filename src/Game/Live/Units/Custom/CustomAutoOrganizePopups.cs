@@ -19,21 +19,20 @@ sealed class CustomAutoOrganizeSettingPopup : ZarvoPopupContentBase
     readonly Node _centerCastContainer = Column(Gap.M).Pad(Gap.M, 0);
     readonly Node _teamContainer = Column(Gap.M).Pad(Gap.M, 0);
 
-    /// <returns>The tab that was confirmed, or null.</returns>
-    public async Task<TabType?> AskAsync(
-        TabType initialTab,
-        CustomAutoOrganizeSettingData center,
-        CustomTeamAutoOrganizeSettingData team
+    /// <returns>Whether the player chose to organize, and the tab in view when the popup closed.</returns>
+    public async Task<(bool IsOk, TabType TabType)> ShowAsync(
+        TabType initialTabType,
+        CustomAutoOrganizeSettingData centerCastSettingData,
+        CustomTeamAutoOrganizeSettingData teamSettingData
     )
     {
         SetHeader(MessageDataType.PopupCustomAutoOrganizePopupHeader);
-        _tabController.Toggle((int)initialTab);
-        FillCenterCastTab(center);
-        FillTeamTab(team);
+        _tabController.Toggle((int)initialTabType);
+        FillCenterCastTab(centerCastSettingData);
+        FillTeamTab(teamSettingData);
         var organize = new ButtonData(MessageDataType.PopupCustomAutoOrganizePopupConfirm, ButtonType.Decision);
-        return await ShowYesOrNoPopupAsync(organize, ButtonData.Cancel)
-            ? (TabType)_tabController.TabIndex.CurrentValue
-            : null;
+        var isOk = await ShowYesOrNoPopupAsync(organize, ButtonData.Cancel);
+        return (isOk, (TabType)_tabController.TabIndex.CurrentValue);
     }
 
     protected override Node Build()
