@@ -121,4 +121,6 @@ sealed class StoryListFavoriteUseCase(
         await reload.DoAsync();
         return new(_favoriteRepository.GetList());
     }
+
+    public sealed class Factory : Factory<StoryListFavoriteUseCase>;
 }

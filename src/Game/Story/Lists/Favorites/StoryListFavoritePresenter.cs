@@ -16,10 +16,10 @@ namespace Zarvo.Story.Lists.Favorites;
 /// <summary>The favourite stories by chapter and cast, to read again or to drop several at once.</summary>
 [Installer<StoryListInstaller>]
 sealed class StoryListFavoritePresenter(
-    StoryListFavoriteUseCase favorites,
+    StoryListFavoriteUseCase.Factory _storyListFavoriteUseCaseFactory,
     IApiScenarioFavoriteRegistUseCase _apiScenarioFavoriteRegistUseCase,
     PopupFactory<FavoriteScenarioManySelectPopup> _manyScelectPopupFactory,
-    ReloadScenarioFavoriteListUseCase reload
+    ReloadScenarioFavoriteListUseCase.Factory _reloadFavoriteListUseCaseFactory
 ) : StoryListPresenterBase
 {
     const string BannerPath = "StoryList/storylist_header_favorite";
@@ -74,7 +74,7 @@ sealed class StoryListFavoritePresenter(
 
     async Task UpdateViewAsync()
     {
-        _model = await favorites.GetModelAsync();
+        _model = await _storyListFavoriteUseCaseFactory.Create().GetModelAsync();
         UpdateFavoriteHeader();
         _updateViewDisposables.Dispose();
         _updateViewDisposables = new CompositeDisposable().AddTo(this);
@@ -152,7 +152,7 @@ sealed class StoryListFavoritePresenter(
             isRegist: false
         );
         await (await _manyScelectPopupFactory.CreateAsync()).ShowAsync(masters, isConfirm: false);
-        await reload.DoAsync();
+        await _reloadFavoriteListUseCaseFactory.Create().DoAsync();
         await UpdateViewAsync();
     }
 
