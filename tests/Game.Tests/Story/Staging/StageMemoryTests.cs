@@ -474,6 +474,26 @@ public sealed class StageMemoryTests : StageTest
         TakesAbout(command, seconds);
     }
 
+    /// <summary>While the story skips, leaving takes no time and ends the character where it stands.</summary>
+    [Fact]
+    public void LeavingWhileSkippingEndsAtOnceWithoutAMove()
+    {
+        Run("表示更新：A");
+        var view = Stage.Require<ADVViewObjectManager>().Get("A")!;
+        var x = view.Node.X;
+        ADVPlayParams.Instance.SkipMode.Value = true;
+        try
+        {
+            TakesAbout("去：A、時間：1、To：300", 0);
+        }
+        finally
+        {
+            ADVPlayParams.Instance.SkipMode.Value = false;
+        }
+        Assert.Equal(x, view.Node.X);
+        Assert.Null(Stage.Require<ADVViewObjectManager>().Get("A"));
+    }
+
     /// <summary>A cut-in moves for the time its line gives, one second by default, even while the story skips.</summary>
     [Theory]
     [InlineData("カットイン：A", false, 1)]
