@@ -106,6 +106,42 @@ public sealed class ScenarioFlagCallTests : IDisposable
         );
     }
 
+    /// <summary>An update carries each flag's id and value only; its time is the server's to keep.</summary>
+    [Fact]
+    public void AnUpdateSendsIdsAndValuesInTheGivenOrderAndAnswersTheServersVerdict()
+    {
+        _server.Answer(new Scenario.Flag.Update.Response { IsSuccess = false });
+
+        var isSuccess = _server.Run(
+            new Scenario.Flag.Update.ApiScenarioFlagUpdateUseCase().ConnectAsync([
+                new()
+                {
+                    FlagId = 7,
+                    Value = -3,
+                    LastUpdate = 999,
+                },
+                new() { FlagId = 2, Value = 5 },
+            ])
+        );
+
+        var sent = (Scenario.Flag.Update.Request)_server.Calls.Single().Request;
+        Assert.False(isSuccess);
+        sent.Common = null!;
+        Assert.Equal("92C0929207FD920205", Convert.ToHexString(MessagePackSerializer.Serialize(sent)));
+    }
+
+    [Fact]
+    public void AnUpdateOfNoFlagsSendsAnEmptyListAndAnUpdateWithoutAListFails()
+    {
+        _server.Answer(new Scenario.Flag.Update.Response { IsSuccess = true });
+
+        Assert.True(_server.Run(new Scenario.Flag.Update.ApiScenarioFlagUpdateUseCase().ConnectAsync([])));
+        Assert.Empty(((Scenario.Flag.Update.Request)_server.Calls.Single().Request).UpdateFlags!);
+        Assert.ThrowsAny<Exception>(() =>
+            _server.Run(new Scenario.Flag.Update.ApiScenarioFlagUpdateUseCase().ConnectAsync(null!))
+        );
+    }
+
     [Theory]
     [InlineData("92 05 ff", 5u, -1, 0L)]
     [InlineData("93 05 d0 80 cd 01 2c", 5u, -128, 300L)]
