@@ -90,6 +90,72 @@ public sealed class FavoriteScreenTests : PopupTest
         Assert.Contains("0/10", Texts);
     }
 
+    /// <summary>
+    /// Checked favourites of the three groups are dropped in one request, main story first, then the side stories,
+    /// then the casts', whatever order they were checked in.
+    /// </summary>
+    [Fact]
+    public void ARemovalSendsTheMainStoryThenTheSideStoriesThenTheCasts()
+    {
+        const uint Main = 7,
+            Side = 8;
+        StorySeasonMaster.Supply(row => row.SeasonId, new StorySeasonMaster { Name = "第一季" });
+        StoryChapterMaster.Supply(
+            row => row.ChapterId,
+            new StoryChapterMaster { ChapterId = 10, ChapterTitle = "甲章" },
+            new StoryChapterMaster { ChapterId = 20, ChapterTitle = "乙章" }
+        );
+        ScenarioMaster.Supply(
+            row => row.ScenarioId,
+            new ScenarioMaster { ScenarioId = Story, ADVTitle = "夏" },
+            new ScenarioMaster
+            {
+                ScenarioId = Main,
+                ADVTitle = "春",
+                ChapterId = 10,
+            },
+            new ScenarioMaster
+            {
+                ScenarioId = Side,
+                ADVTitle = "秋",
+                ChapterId = 20,
+            }
+        );
+        ListResponse held = new()
+        {
+            Records =
+            [
+                new() { ScenarioId = Story, RegistType = 3 },
+                new() { ScenarioId = Side, RegistType = 2 },
+                new() { ScenarioId = Main, RegistType = 1 },
+            ],
+        };
+        Server.Answer(new Api.Scenario.Favorite.Regist.Response(), held);
+        SceneManager.LoadSceneAsync<StoryListFavoritePresenter>().Forget();
+        Server.Host.Step(20);
+        Settle();
+        Settle();
+        Tap("選擇");
+        // Each group is brought to the top before its story is checked: the casts', the side line's, the main line's.
+        foreach (var (group, story) in new[] { ("藝人", "夏"), ("支線", "秋"), ("主線", "春") })
+        {
+            Tap(group);
+            Tap(story);
+        }
+        Assert.Equal("3/10", Scenes.FindAll<Label>().Single(label => label.Node.Name == "Selected").Text);
+
+        Server.Answer(new Api.Scenario.Favorite.Regist.Response(), Held(), Held());
+        TapNode("Remove");
+        Tap("解除");
+        Settle();
+
+        var sent = Server.Calls.Select(call => call.Request).OfType<Api.Scenario.Favorite.Regist.Request>().Single();
+        Assert.Equal(
+            (false, "7 8 1"),
+            (sent.IsRegist, string.Join(" ", sent.ScenarioIds!.Select(record => record.ScenarioId)))
+        );
+    }
+
     /// <summary>The order toggle puts its group first and the others after it in their turn.</summary>
     [Theory]
     [InlineData("主線", "main sub cast")]
