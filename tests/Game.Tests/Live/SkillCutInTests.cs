@@ -206,6 +206,40 @@ public sealed class SkillCutInPartTests : NodeTest
         Assert.False(view.Active);
     }
 
+    /// <summary>
+    /// Only a cast alone sparks, and each play starts its sparks anew; a banner with a partner and a rival's have no
+    /// particles.
+    /// </summary>
+    [Theory]
+    [InlineData("SoloSmall", true)]
+    [InlineData("SoloLarge", true)]
+    [InlineData("EchoSmall", false)]
+    [InlineData("EchoLarge", false)]
+    [InlineData("DualSmall", false)]
+    [InlineData("DualLarge", false)]
+    [InlineData("EnemySmall", false)]
+    [InlineData("EnemyLarge", false)]
+    public async Task OnlyACastAloneSparksAndEachPlayStartsItsSparksAnew(string type, bool sparks)
+    {
+        var view = (await PrepareAsync(LivePlayMode.Auto)).GetSkillCutInView(Enum.Parse<CutInType>(type));
+        var particles = view.Node.GetAllInChildren<ParticleSystem>().ToList();
+        Assert.Equal(sparks ? 1 : 0, particles.Count);
+        if (!sparks)
+            return;
+        var system = particles[0];
+        Assert.Equal(0, system.Count);
+
+        view.PlayAsync([Character("AOI", 0.1f)]).Forget();
+        Host.Advance(0.4);
+        var risen = system.Count;
+        view.Stop();
+        view.PlayAsync([Character("REN", 0.4f)]).Forget();
+        Host.Step();
+
+        Assert.True(system.IsEmitting);
+        Assert.InRange(system.Count, 0, risen - 1);
+    }
+
     /// <summary>A small banner stopped before its partner's band comes in, and then played again, keeps its new hue.</summary>
     [Fact]
     public async Task AStoppedBannerNeverTurnsToTheOldPartnersHue()

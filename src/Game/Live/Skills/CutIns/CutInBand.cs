@@ -12,9 +12,9 @@ enum CutInRole
 
 /// <summary>
 /// A slanted band in a cast's colour, with the character on one side and the skill's name on the other. Given a hue
-/// material, light in the cast's hue streams behind the character.
+/// material, light in the cast's hue streams behind the character; the band of a cast alone also sparks.
 /// </summary>
-sealed class CutInBand(CutInRole role, bool isLarge, HueMaterial? hueMaterial) : View
+sealed class CutInBand(CutInRole role, bool isLarge, HueMaterial? hueMaterial, bool hasParticles) : View
 {
     const float Slant = 0.1f;
 
@@ -28,6 +28,12 @@ sealed class CutInBand(CutInRole role, bool isLarge, HueMaterial? hueMaterial) :
         hueMaterial is null
             ? null
             : Picture(ImageFit.Stretch).Configure(hue => (hue.Material, hue.Additive) = (hueMaterial, true));
+
+    /// <summary>The sparks that rise behind a cast alone, started anew by each play; none on other bands.</summary>
+    public ParticleSystem? Particles { get; } =
+        hasParticles
+            ? Rising(Palette.Lamp, rate: isLarge ? 40 : 12).Configure(sparks => sparks.PlayOnEnable = false)
+            : null;
     readonly Label _castNameText = Label(Font.Subtitle).Tinted(Palette.Ivory).Centered().Outlined();
     readonly Label _categoryText = Label(isLarge ? Font.Display : Font.Value).Centered().Outlined();
     Node _words = null!;
@@ -78,7 +84,7 @@ sealed class CutInBand(CutInRole role, bool isLarge, HueMaterial? hueMaterial) :
                 .With(
                     _castColorImage,
                     Hue?.Node ?? new Node(),
-                    Rising(Palette.Lamp, rate: isLarge ? 40 : 12),
+                    Particles?.Node ?? new Node(),
                     _cardCharacterSprite
                         .At(Anchor.Center, Side * x, height * 0.012f)
                         .Pivoted(new(0.5f, 0.73f))

@@ -57,6 +57,9 @@ sealed class SkillCutInView(CutInType type) : View
     /// <summary>The solo banners and the small ones with a partner light their bands in the cast's hue.</summary>
     bool HasHue => type is CutInType.SoloSmall or CutInType.SoloLarge or CutInType.EchoSmall or CutInType.DualSmall;
 
+    /// <summary>Only a cast alone sparks: a banner with a partner or a rival's has no particles.</summary>
+    bool HasParticles => type is CutInType.SoloSmall or CutInType.SoloLarge;
+
     /// <summary>The hue that the banner's pictures show now; none for a banner without them.</summary>
     public Color? Hue => _castColorMaterial?.Color;
 
@@ -88,6 +91,8 @@ sealed class SkillCutInView(CutInType type) : View
         var play = ++_plays;
         for (var i = 0; i < _bands.Length; i++)
             _bands[i].Fill(parameters[i]);
+        foreach (var band in _bands)
+            band.Particles?.Restart();
         if (_castColorMaterial is { } material)
             material.Color = parameters[0].CastHsvColor;
         Active = true;
@@ -121,7 +126,7 @@ sealed class SkillCutInView(CutInType type) : View
             CutInType.EnemySmall or CutInType.EnemyLarge => [CutInRole.Enemy],
             _ => [CutInRole.Invoker],
         };
-        _bands = [.. roles.Select(role => Add(new CutInBand(role, IsLarge, HasHue ? _material : null)))];
+        _bands = [.. roles.Select(role => Add(new CutInBand(role, IsLarge, HasHue ? _material : null, HasParticles)))];
         _castHsvColorImages = [.. _bands.Select(band => band.Hue).OfType<Image>()];
 
         var clip = new Clip(type.ToString());
