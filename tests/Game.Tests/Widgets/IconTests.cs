@@ -1,5 +1,6 @@
 using Api.User.Login;
 using Dorvel;
+using Model.Item;
 using Zarvo.Cards.Views;
 using Zarvo.Shell.Screens;
 using Zarvo.ShopItem;
@@ -192,6 +193,85 @@ public sealed class IconTests : PopupTest
                     < 0.01f
             );
         }
+    }
+
+    /// <summary>
+    /// The selector shows a card on the card icon with its plain number, and anything else on the item icon with its
+    /// number set apart in thousands, a title among them; a roulette turn never shows a number.
+    /// </summary>
+    [Theory]
+    [InlineData(ItemType.GachaTicket, 7u, true, false, "1,234")]
+    [InlineData(ItemType.GachaTicket, 7u, false, false, null)]
+    [InlineData(ItemType.Roulette, 5u, true, false, null)]
+    [InlineData(ItemType.Souvenir, 6u, true, false, "1,234")]
+    [InlineData(ItemType.Honor, 1u, true, false, "1,234")]
+    [InlineData(ItemType.Card, 10u, true, true, "1234")]
+    [InlineData(ItemType.Card, 10u, false, true, null)]
+    public void TheSelectorShowsEachKindOnItsIconWithTheNumberItTakes(
+        ItemType type,
+        uint id,
+        bool isShowValue,
+        bool isCard,
+        string? number
+    )
+    {
+        EmptyTables.Supply();
+        SupplyItems((7u, ItemType.GachaTicket, "汽水"), (8u, ItemType.Honor, "稱號"), (9u, ItemType.Honor, "稱號二"));
+        RouletteBoardMaster.Supply(
+            row => row.RouletteBoardId,
+            new RouletteBoardMaster { RouletteBoardId = 5, RouletteIconResourceName = "soda" }
+        );
+        SouvenirItemMaster.Supply(row => row.Id, new SouvenirItemMaster { Id = 6, ResourceName = "soda" });
+        TestTitles.Supply(TestTitles.Regular("打完十首歌"));
+        TestCards.SupplyOne();
+        var icon = ResidentScenes.UserData.Instantiate<CommonIconViewSelector>();
+
+        icon.Initialize(new ItemData(id, type, 1234), isShowValue);
+        Settle();
+
+        var itemIcon = icon.Node.GetInChildren<ItemIconView>()!;
+        var cardIcon = icon.Node.GetInChildren<CardIconView>()!;
+        Assert.Equal((!isCard, isCard), (itemIcon.Node.IsActiveInTree, cardIcon.Node.IsActiveInTree));
+        var shown = icon
+            .Node.GetAllInChildren<Label>()
+            .Where(label => label.Node.IsActiveInTree && label.Text is "1,234" or "1234")
+            .Select(label => label.Text);
+        Assert.Equal(number, shown.SingleOrDefault());
+    }
+
+    /// <summary>
+    /// A balloon shows its title and an icon with its number for each reward in order; given the rewards again it
+    /// shows only the new ones, and given none, no icon.
+    /// </summary>
+    [Fact]
+    public void ABalloonShowsItsTitleAndTheRewardsLastGiven()
+    {
+        EmptyTables.Supply();
+        SupplyItems((7u, ItemType.GachaTicket, "汽水"), (8u, ItemType.ShopItem, "毛巾"));
+        var balloon = ResidentScenes.UserData.Instantiate<ItemIconBalloonView>();
+
+        balloon.Initialize([new(7, ItemType.GachaTicket, 3), new(8, ItemType.ShopItem, 1200)], "下次獎勵");
+        Settle();
+        Assert.Contains("下次獎勵", Texts);
+        Assert.Equal(["3", "1,200"], Counts());
+
+        balloon.Initialize([new(8, ItemType.ShopItem, 5)], "下次獎勵");
+        Settle();
+        Assert.Equal(["5"], Counts());
+
+        balloon.Initialize(null, "");
+        Settle();
+        Assert.Empty(Counts());
+
+        string[] Counts() =>
+            [
+                .. balloon
+                    .Node.GetAllInChildren<CommonIconViewSelector>()
+                    .Where(icon => icon.Node.IsAlive)
+                    .SelectMany(icon => icon.Node.GetAllInChildren<Label>())
+                    .Where(label => label.Node.IsActiveInTree && label.Text != "")
+                    .Select(label => label.Text),
+            ];
     }
 
     /// <summary>
