@@ -222,6 +222,38 @@ public sealed class EngineFigureTests
     }
 
     /// <summary>
+    /// The verdicts of the finished songs come one for each counter of the history, in play order; a live with no
+    /// finished song has none.
+    /// </summary>
+    [Theory]
+    [InlineData("", "", "")]
+    [InlineData("Good|Perfect|Perfect Pass", "True True False", "False True False")]
+    public void TheSongsVerdictsFollowTheHistoryInPlayOrder(string songs, string fullCombos, string allPerfects)
+    {
+        var state = new MusicGameState(new());
+        foreach (var song in songs.Split('|', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var counter = new JudgmentResultCounter();
+            foreach (var grade in song.Split(' '))
+                counter.Add(Enum.Parse<JudgmentResultType>(grade));
+            state.JudgementResultCounterHistory.Add(counter);
+        }
+
+        Assert.Equal(
+            (fullCombos, allPerfects),
+            (string.Join(' ', state.IsFullComboList), string.Join(' ', state.IsAllPerfectList))
+        );
+    }
+
+    /// <summary>A frame is judged once for each play time: a time that did not move is not judged again.</summary>
+    [Theory]
+    [InlineData(2.5f, 2.5f, true)]
+    [InlineData(2.5f, 2.5000002f, false)]
+    [InlineData(0f, 0f, true)]
+    public void AFrameIsJudgedOnlyWhereThePlayTimeIsTheJudgedOne(float judged, float now, bool isJudged) =>
+        Assert.Equal(isJudged, new MusicGameState(new()) { JudgedTime = judged, CurrentTime = now }.IsJudgedFrame);
+
+    /// <summary>
     /// Counts set straight, as a resume restores them, judge by the Perfect entry alone; the songs' counters add up
     /// entry by entry into a new one, and an absent one adds nothing.
     /// </summary>
