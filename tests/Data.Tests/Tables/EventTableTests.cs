@@ -1266,6 +1266,25 @@ public sealed class EventTableTests : TableFixture
         Assert.Equal((look, teamId), (spot.GetViewDefineMasterOrDefault()?.BackGroundColorCode, spot.TeamId));
     }
 
+    /// <summary>A spot of a song of no team has no icon row, though the table holds one for team 0.</summary>
+    [Fact]
+    public void ASpotOfASongOfNoTeamHasNoIconRow()
+    {
+        LiveMusicMaster.Supply(row => row.Id, new LiveMusicMaster { Id = 12, MusicId = 7 });
+        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 7, TeamId = 0 });
+        ChallengeEventMainChallengeSpotViewDefineMaster.Supply(
+            row => (row.CastConditionType, row.CastConditionValue),
+            new ChallengeEventMainChallengeSpotViewDefineMaster
+            {
+                CastConditionType = 2,
+                BackGroundColorCode = "team 0",
+            }
+        );
+        var spot = new ChallengeEventMainChallengeMaster { LiveConditionType = 1, LiveConditionValue = [12] };
+
+        Assert.Equal((null, 0u), (spot.GetViewDefineMasterOrDefault()?.BackGroundColorCode, spot.TeamId));
+    }
+
     [Theory]
     [InlineData(0u, new uint[0], 0u)]
     [InlineData(1u, new uint[] { 9u, 12u }, 9u)] // the first live of the list

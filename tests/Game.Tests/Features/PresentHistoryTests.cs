@@ -106,4 +106,28 @@ public sealed class PresentHistoryTests : PopupTest
         if (limit is not null)
             Assert.Contains(limit, shown);
     }
+
+    /// <summary>A title's id is no item's: an expiry row under the same number never gives a title a use limit.</summary>
+    [Fact]
+    public void AReceivedTitleHasNoUseLimitWhateverTheExpiryRowsHold()
+    {
+        EmptyTables.Supply();
+        SupplyItems((Item + 1, ItemType.Honor, "稱號"));
+        ItemDeadlineMaster.Supply(
+            row => row.ItemId,
+            new ItemDeadlineMaster { ItemId = Item, DisableTime = new DateTime(2099, 6, 1, 12, 0, 0) }
+        );
+        var row = Nodes.New(new PresentBoxLogListItemView());
+        Scenes.Persistent.Root.AddChild(row.Node);
+
+        row.UpdateData(new PresentBoxLogItemData(new Received(1, (uint)ItemType.Honor, 1, 1715270400L)));
+        Settle();
+
+        string[] shown =
+        [
+            .. row.Node.GetAllInChildren<Label>().Where(label => label.Node.IsActiveInTree).Select(label => label.Text),
+        ];
+        Assert.Contains("稱號 ×1", shown);
+        Assert.DoesNotContain(shown, text => text.StartsWith("期限", StringComparison.Ordinal));
+    }
 }

@@ -468,4 +468,66 @@ public sealed class MockTests
             MasterLoader.ClearSupplied();
         }
     }
+
+    /// <summary>
+    /// The live result stand-in gives back the cast scores in the order they were sent, and nine rewards, three of each
+    /// kind, in their fixed states; the daily showdown's keeps the first three only, the item rewards.
+    /// </summary>
+    [Fact]
+    public async Task TheLiveResultMocksAnswerTheSentCastScoresAndRewardsOfEachKindInTheirOrder()
+    {
+        using var host = HeadlessHost.Start();
+        EmptyTables.Supply();
+        ItemMaster.Supply(
+            row => row.Id,
+            new ItemMaster { Id = 301, TypeId = 9 },
+            new ItemMaster { Id = 998, TypeId = (uint)ItemType.FreeDia }
+        );
+        CardMaster.Supply(row => row.ID, new CardMaster { ID = 100 });
+        SouvenirItemMaster.Supply(row => row.Id, new SouvenirItemMaster { Id = 7 });
+        var request = new Api.Live.Result.Request
+        {
+            CastScores = [new() { CastId = 5, BaseScore = 10 }, new() { CastId = 2, BaseScore = 20 }],
+        };
+        try
+        {
+            var live = await new Api.Live.Result.MockApiLiveResultUseCase().ConnectAsync(request);
+            var showdown = await new Api.Live.Result.TestDailyShowdownApiLiveResultUseCase().ConnectAsync(request);
+
+            static string Kind(Api.Live.Result.LiveReward reward) =>
+                reward.RewardItem is not null ? "item"
+                : reward.RewardCard is not null ? "card"
+                : reward.RewardSouvenirItem is not null ? "souvenir"
+                : "none";
+            static string Rewards(Api.Live.Result.Response answer) =>
+                string.Join(
+                    " ",
+                    answer.RewardResult!.Rewards!.Select(reward =>
+                        $"{Kind(reward)}:{reward.IsReceived}:{reward.Reason?.RewardValue ?? 0}"
+                    )
+                );
+            Assert.Equal([(5u, 10u), (2u, 20u)], live.CastScores!.Select(score => (score.CastId, (uint)score.Score)));
+            Assert.Equal(
+                "item:False:0 item:True:7000001 item:False:0 card:True:7000001 card:True:0 card:False:0 "
+                    + "souvenir:True:7000001 souvenir:True:0 souvenir:False:0",
+                Rewards(live)
+            );
+            Assert.Equal("item:False:0 item:True:7000001 item:False:0", Rewards(showdown));
+            Assert.Equal(live.CastScores!.Select(score => score.CastId), showdown.CastScores!.Select(s => s.CastId));
+            Assert.Equal(
+                (200u, 2u, 360u),
+                (
+                    live.EventPoints![0].TicketPointBonus,
+                    showdown.EventPoints![0].TicketPointBonus,
+                    showdown.EventPoints![0].DailyShowdownEventInfo!.RewardBoutPoint
+                )
+            );
+            Assert.Null(showdown.Common);
+            Assert.Null(showdown.QuestInfo);
+        }
+        finally
+        {
+            MasterLoader.ClearSupplied();
+        }
+    }
 }
