@@ -1,4 +1,6 @@
+using Dorvel.Input;
 using Dorvel.Scene;
+using Zarvo.Event.DualBorderLine;
 using Zarvo.Events.DualBorderLine;
 using ConditionalList = Api.Event.Reward.ConditionalList;
 using PointList = Api.Event.DualBorderLine.PointList;
@@ -66,5 +68,77 @@ public sealed class DualBorderLineScreenTests : PopupTest
         Assert.Single(Scenes.FindAll<EventDualBorderLinePresenter>());
         Assert.Contains("一分鐘內", Texts);
         Assert.DoesNotContain("一分鐘前", Texts);
+    }
+
+    /// <summary>
+    /// Opening the screen runs the casts' count-up under the input block and then records the casts' points as shown; the
+    /// teams' record stays as it was until the teams' tab is first opened, and a second visit to that tab records nothing
+    /// new.
+    /// </summary>
+    [Fact]
+    public void EachTabRecordsItsPointsAsShownOnlyOnceItHasBeenOpened()
+    {
+        EmptyTables.Supply();
+        EventBorderLineMaster.Supply(
+            row => (row.EventId, row.CastId),
+            new EventBorderLineMaster
+            {
+                EventId = EventId,
+                CastId = 2,
+                GlobalBorderPoint = 1_000,
+            }
+        );
+        EventTeamBorderLineMaster.Supply(
+            row => row.Id,
+            new EventTeamBorderLineMaster
+            {
+                Id = 1,
+                EventId = EventId,
+                TeamId = 3,
+                TeamBorderPoint = 4_000,
+            }
+        );
+        CastMaster.Supply(row => row.Id, new CastMaster { Id = 2 });
+        TeamMaster.Supply(row => row.TeamId, new TeamMaster { TeamId = 3, Name = "Wave" });
+        Server.Answer(
+            new PointList.Response
+            {
+                Common = new() { UnixTime = Asked },
+                CastInfos =
+                [
+                    new()
+                    {
+                        CastId = 2,
+                        GlobalPoint = 900,
+                        UserPoint = 150,
+                    },
+                ],
+                TeamInfos =
+                [
+                    new()
+                    {
+                        TeamId = 3,
+                        GlobalPoint = 3_000,
+                        UserPoint = 40,
+                    },
+                ],
+            },
+            new ConditionalList.Response { Common = new() { UnixTime = Asked } }
+        );
+
+        ShowWithoutFailures(() =>
+            SceneManager.LoadSceneAsync<EventDualBorderLinePresenter>(screen => screen.InitializeAsync(EventId))
+        );
+        Server.Host.Advance(10);
+
+        Assert.Single(Scenes.FindAll<EventDualBorderLinePresenter>());
+        Assert.False(InputBlockController.IsBlocking);
+        Assert.Equal([new(2, 150, 900)], new LastDisplayedDualBorderPointUseCase().GetCastData(EventId));
+        Assert.Empty(new LastDisplayedDualBorderPointUseCase().GetTeamData(EventId));
+
+        TapNode("Tab1");
+        Server.Host.Advance(10);
+        Assert.False(InputBlockController.IsBlocking);
+        Assert.Equal([new(3, 40, 3_000)], new LastDisplayedDualBorderPointUseCase().GetTeamData(EventId));
     }
 }
