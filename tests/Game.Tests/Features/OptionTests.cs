@@ -237,6 +237,44 @@ public sealed class OptionTests : StoreTest
     }
 
     /// <summary>
+    /// Starting volumes above the maxima stand at the sliders' ends but are published as given. The default button,
+    /// pressed while a finger is on the screen, publishes music at once and the other two once the finger is lifted;
+    /// a later move is published again.
+    /// </summary>
+    [Fact]
+    public void TheDefaultButtonPublishesMusicAtOnceAndTheOthersAtTheRelease()
+    {
+        var volumes = New<VolumeSettingElement>();
+        volumes.Initialize(new(0.9f, 1.2f, 1.5f, 0.6f, 0.8f, 1, 0.3f, 0.4f, 0.5f));
+        var sliders = volumes.Node.Descendants().Select(node => node.Get<Slider>()).OfType<Slider>().ToArray();
+        Assert.Equal([0.6f, 0.8f, 1], sliders.Select(slider => slider.Value));
+        Assert.Equal(
+            (0.9f, 1.2f, 1.5f),
+            (volumes.CurrentBgm.Value, volumes.CurrentSe.Value, volumes.CurrentVoice.Value)
+        );
+
+        var (bgm, se, voice) = (new List<float>(), new List<float>(), new List<float>());
+        volumes.CurrentBgm.Skip(1).Subscribe(bgm.Add);
+        volumes.CurrentSe.Skip(1).Subscribe(se.Add);
+        volumes.CurrentVoice.Skip(1).Subscribe(voice.Add);
+        Input.FeedPointerDown(0, new(-50, -50));
+        Host.Step();
+        volumes.Node.Descendants().Select(node => node.Get<FramedButton>()).OfType<FramedButton>().Single().Click();
+        Host.Step();
+        Assert.Equal([0.3f], bgm);
+        Assert.Equal((0, 0), (se.Count, voice.Count));
+
+        Input.FeedPointerUp(0, new(-50, -50));
+        Host.Step();
+        Assert.Equal([0.4f], se);
+        Assert.Equal([0.5f], voice);
+
+        sliders[1].Value = 0.7f;
+        Host.Step();
+        Assert.Equal([0.4f, 0.7f], se);
+    }
+
+    /// <summary>
     /// The second note starts at 1.5 s and runs 1.875 s, so that it meets the judge line at 3 s; its window holds from
     /// a fifth of its run to a fifth past its end, both ends included.
     /// </summary>

@@ -146,6 +146,9 @@ public sealed class SouvenirPopupTests : PopupTest
         var item = Scenes.Find("Keepsake")!;
         var veil = item.Parent!.Children.Single(node => node.Name == "KeepsakeVeil");
 
+        TapAt(new(150, 1100));
+        Assert.Equal((1f, false, true), (item.Scale.X, veil.Active, item.IsAlive));
+
         foreach (var _ in new[] { 1, 2, 3 })
             TapAndStep("Keepsake", 2);
         Settle();
@@ -156,10 +159,15 @@ public sealed class SouvenirPopupTests : PopupTest
 
         TapNode("Keepsake");
         Settle();
-        Input.FeedPointerDown(0, new(40, 40));
-        Server.Host.Step();
-        Input.FeedPointerUp(0, new(40, 40));
-        Settle();
+        TapAt(new(40, 40));
         Assert.Equal((1f, false), (item.Scale.X, veil.Active));
+
+        void TapAt(Vector2 point)
+        {
+            Input.FeedPointerDown(0, point);
+            Server.Host.Step();
+            Input.FeedPointerUp(0, point);
+            Settle();
+        }
     }
 }

@@ -66,7 +66,7 @@ public sealed class LiveToolTests : IDisposable
             "\"JudgeLogs\":["
                 + string.Join(
                     ",",
-                    Enumerable.Range(1, 5).Select(cast => Judge(1, 4, (uint)cast, 1_000_000, 1_000_000, cast))
+                    Enumerable.Range(1, 5).Select(cast => Judge(1, 4, (uint)cast, 1_000_000, 1_000_000, cast * 250))
                 )
                 + $",{Judge(2, 1, 1, -5, 0, 99)}]"
         ).JudgeLogs;
@@ -76,10 +76,10 @@ public sealed class LiveToolTests : IDisposable
 
         Assert.Empty(_lines);
         Assert.Equal(5_000_000, view.Total);
-        Assert.Equal("5", view.Node.Find("RecordedCombo")!.Get<Label>()!.Text);
+        Assert.Equal(("5,000,000", "1,250"), (Text("RecordedScore"), Text("RecordedCombo")));
         view.Clear();
         Assert.Equal(0, view.Total);
-        Assert.Equal(("0", "5"), (Text("RecordedScore"), Text("RecordedCombo")));
+        Assert.Equal(("0", "1,250"), (Text("RecordedScore"), Text("RecordedCombo")));
 
         string Text(string name) => view.Node.Find(name)!.Get<Label>()!.Text;
     }
