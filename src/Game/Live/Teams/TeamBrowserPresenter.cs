@@ -14,7 +14,7 @@ abstract class TeamBrowserPresenter : ScenePresenterBase
 
     public override Task FinishOpenAsync()
     {
-        var panels = PlayOpenAnimation ? Node.PlayClipAsync(Motion.Rise([.. Panels])) : Task.CompletedTask;
+        var panels = PlayOpenAnimation ? PlayOpenAnimationAsync() : Task.CompletedTask;
         return OpenAsync().WithInputBlock();
 
         async Task OpenAsync()
@@ -23,6 +23,8 @@ abstract class TeamBrowserPresenter : ScenePresenterBase
             await panels;
         }
     }
+
+    protected Task PlayOpenAnimationAsync() => Node.PlayClipAsync(Motion.Rise([.. Panels]));
 
     protected static async Task<Image> LoadPictureAsync(string path, ImageFit fit = ImageFit.Contain)
     {

@@ -10,6 +10,9 @@ sealed class TeamCastListPresenter : TeamBrowserPresenter
 {
     const int MostInRow = 3;
 
+    /// <summary>The light behind a cast's name, by the cast's id.</summary>
+    internal const string NameUnderResourceName = "Cast/castlist_effect_light_{0}";
+
     readonly Image _background = Picture(ImageFit.Cover);
     readonly Node _title = Row(Gap.L).Justify(Align.Center);
     readonly Node _castListView = Column(Gap.M).Grow();
@@ -73,7 +76,7 @@ sealed class TeamCastListPresenter : TeamBrowserPresenter
         const float widest = 482;
         var color = cast.GetADVColor(1);
         var figure = await LoadPictureAsync(CastImagePath(cast, teamId), ImageFit.Cover);
-        var light = await LoadPictureAsync($"Cast/castlist_effect_light_{cast.Id}", ImageFit.Stretch);
+        var light = await LoadPictureAsync(string.Format(NameUnderResourceName, cast.Id), ImageFit.Stretch);
         var name = Box(Gradient.Vertical(Palette.Night.WithAlpha(0), Palette.Night))
             .Column(0, Label(Font.Heading, cast.CharacterName ?? "").Centered().Outlined())
             .Pad(Gap.M, Gap.L)

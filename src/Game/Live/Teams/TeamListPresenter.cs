@@ -26,12 +26,7 @@ sealed class TeamListPresenter : TeamBrowserPresenter
     public override async Task SceneOutStartAsync()
     {
         if (_selectedPanel is { } chosen)
-        {
-            var parting = new Clip("Select").Scale(chosen, (0, 1), (Motion.Quick, 1.05, Ease.OutCubic));
-            foreach (var other in Panels.Where(panel => panel != chosen))
-                parting.Include(Motion.FadeOut(other));
-            await Node.PlayClipAsync(parting);
-        }
+            await PlaySelectAnimationAsync(chosen);
         await base.SceneOutStartAsync();
     }
 
@@ -58,11 +53,21 @@ sealed class TeamListPresenter : TeamBrowserPresenter
     }
 
     void OpenCastsOn(Button button, TeamListType type) =>
-        button
-            .OnClick.Subscribe(_ =>
-            {
-                _selectedPanel = Panels.Find(panel => panel == button.Node.Parent);
-                TeamCastListPresenter.LoadScene(type, playOpenAnimation: true);
-            })
-            .AddTo(this);
+        button.OnClick.Subscribe(_ => ToTeamCastListScene(type, button)).AddTo(this);
+
+    /// <summary>The other casts have no panel of their own, and so leave without the select animation.</summary>
+    void ToTeamCastListScene(TeamListType type, Button button)
+    {
+        _selectedPanel = Panels.Find(panel => panel == button.Node.Parent);
+        TeamCastListPresenter.LoadScene(type, playOpenAnimation: true);
+    }
+
+    /// <summary>The chosen panel swells while the others fade.</summary>
+    Task PlaySelectAnimationAsync(Node chosen)
+    {
+        var parting = new Clip("Select").Scale(chosen, (0, 1), (Motion.Quick, 1.05, Ease.OutCubic));
+        foreach (var other in Panels.Where(panel => panel != chosen))
+            parting.Include(Motion.FadeOut(other));
+        return Node.PlayClipAsync(parting);
+    }
 }
