@@ -26,10 +26,7 @@ sealed class UnitEditTopCardEditCarouselCell : CarouselCell<CellData, UnitEditGe
         foreach (var view in _cardViewList)
             view.UpdateView(itemData);
         _unitNameText.Text = itemData.UnitName;
-        (_totalParameterText.Text, _totalChanceText.Text) = (
-            $"{itemData.UnitTotalParameter:N0}",
-            $"{itemData.TotalChance:N0}"
-        );
+        (_totalParameterText.Text, _totalChanceText.Text) = (GetTotalParameterTocString(), GetTotalChanceToString());
     }
 
     public override void UpdatePosition(float position) => Recede(position, scale: 0.85f, opacity: 0);
@@ -70,6 +67,10 @@ sealed class UnitEditTopCardEditCarouselCell : CarouselCell<CellData, UnitEditGe
             view.ChangePosition.Subscribe(from => Swap(from, slot)).AddTo(this);
         }
     }
+
+    string GetTotalParameterTocString() => $"{_itemData.UnitTotalParameter:N0}";
+
+    string GetTotalChanceToString() => $"{_itemData.CardDataList.Sum(card => (long)card.ChanceParameter):N0}";
 
     static Node Shelf(Node[] cards) => Stack(Row(Gap.M, cards).AlignItems(Align.Stretch)).Grow();
 

@@ -17,8 +17,6 @@ sealed class UnitEditTopModel(GetUserUnitUseCase units, IUserCastUseCase _userCa
         /// <summary>Each card's dance, vocal and act with its cast's ranking bonus, rounded down one by one.</summary>
         public long UnitTotalParameter => CardDataList.Sum(card => (long)CalculateAllParameter(card, BuffOf(card)));
 
-        public long TotalChance => CardDataList.Sum(card => card.ChanceParameter);
-
         public static uint CalculateAllParameter(CardModel model, CastRankingBuff buff) =>
             CalculateBuff(model.DanceParameter, buff)
             + CalculateBuff(model.VocalParameter, buff)
