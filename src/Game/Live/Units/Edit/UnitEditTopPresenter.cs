@@ -64,7 +64,7 @@ sealed class UnitEditTopPresenter(
             })
             .AddTo(this);
         _view.Gestures.OnRename.SubscribeWithAsyncLock(RenameAsync).AddTo(this);
-        _view.OnArranged.SubscribeWithAsyncLock(SaveAsync).AddTo(this);
+        _view.OnArranged.SubscribeWithAsyncLock(SaveUnitDataAsync).AddTo(this);
         _view.OnCustomAutoOrganize.SubscribeWithAsyncLock(OnClickCustomAutoOrganizeAsync).AddTo(this);
         _view.OnRehearsal.SubscribeWithAsyncLock(OnClickUnitToRehearsalAsync).AddTo(this);
         _view.OnSupportCard.Subscribe(_ => InnerLinkDefines.ToSupportCardTop()).AddTo(this);
@@ -84,7 +84,7 @@ sealed class UnitEditTopPresenter(
     }
 
     /// <summary>Whatever the outcome, the page then shows the unit as it is stored.</summary>
-    async Task SaveAsync(CellData page)
+    async Task SaveUnitDataAsync(CellData page)
     {
         try
         {
@@ -97,13 +97,24 @@ sealed class UnitEditTopPresenter(
         }
     }
 
+    /// <summary>The name popup comes back until a name is given; a cancelled one keeps the name and saves all the same.</summary>
     async Task RenameAsync(CellData page)
     {
         string? name;
-        while ((name = await (await _editUnitNamePopupFactory.CreateAsync()).ShowAsync(page.UnitName)) == "")
-            await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.CommonEmptyInput);
-        page.UnitName = name ?? page.UnitName;
-        await SaveAsync(page);
+        do name = await ShowEditUnitNamePopupAsync(page.UnitName);
+        while (name is null);
+        page.UnitName = name;
+        await SaveUnitDataAsync(page);
+    }
+
+    /// <returns>The name typed or kept, or none once the player has been told that the name was empty.</returns>
+    async Task<string?> ShowEditUnitNamePopupAsync(string unitName)
+    {
+        var name = await (await _editUnitNamePopupFactory.CreateAsync()).ShowAsync(unitName);
+        if (!string.IsNullOrEmpty(name))
+            return name;
+        await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.CommonEmptyInput);
+        return null;
     }
 
     async Task OnClickCustomAutoOrganizeAsync(CellData page)
@@ -112,7 +123,7 @@ sealed class UnitEditTopPresenter(
             return;
         page.ChangeCards(accepted.Cards);
         // The server hears of the organization only after the unit's save, whose answer it has given by then.
-        await SaveAsync(page);
+        await SaveUnitDataAsync(page);
         UserActionReportSender.Send(accepted.Report);
     }
 
