@@ -38,10 +38,15 @@ sealed class SupportSelectCardPresenter(
 
     protected override async Task ChangeAsync(CardModel card)
     {
-        var answer = await support.ConnectAsync(card.UniqueId);
-        user.UserData.SupportUserCardId = card.UniqueId;
-        missions.AddClearData(answer.MissionBoardClearData);
+        await UpdateSupportCardApiAsync(card.UniqueId);
         InnerLinkDefines.ToSupportCardTop();
+    }
+
+    async Task UpdateSupportCardApiAsync(ulong uniqueId)
+    {
+        var answer = await support.ConnectAsync(uniqueId);
+        user.UserData.SupportUserCardId = uniqueId;
+        missions.AddClearData(answer.MissionBoardClearData);
     }
 }
 

@@ -38,7 +38,7 @@ abstract class CardPickerPresenter : ScenePresenterBase
         _sortFilterButton.Initialize(saveData, _cards.GetAll().Where(IsEligible));
         Reload();
         _sortFilterButton.OnChange.Subscribe(_ => Reload()).AddTo(this);
-        _listView.OnSelect.Subscribe(cell => Pick(cell.Data.UniqueId)).AddTo(this);
+        _listView.OnSelect.Subscribe(cell => ChangeSelectCardId(cell.Data.UniqueId)).AddTo(this);
         Observable
             .Merge(_listView.OnHold.Select(cell => cell.Data.UniqueId), TargetCardView.OnHold, SelectCardView.OnHold)
             .SubscribeWithAsyncLock(async uniqueId =>
@@ -46,9 +46,7 @@ abstract class CardPickerPresenter : ScenePresenterBase
             )
             .AddTo(this);
         _changeButton
-            .OnClick.SubscribeWithAsyncLock(_ =>
-                _selectId == _currentId ? Task.CompletedTask : ChangeAsync(CardOf(_selectId))
-            )
+            .OnClick.SubscribeWithAsyncLock(_ => UpdateCheck() ? ChangeAsync(CardOf(_selectId)) : Task.CompletedTask)
             .AddTo(this);
     }
 
@@ -111,9 +109,15 @@ abstract class CardPickerPresenter : ScenePresenterBase
         ShowPick();
     }
 
-    void Pick(ulong uniqueId)
+    /// <summary>Whether the pick is another card than the one in place.</summary>
+    bool UpdateCheck() => _selectId != _currentId;
+
+    bool IsNeedChangeSelectCardId(ulong uniqueId) =>
+        uniqueId != _selectId && (uniqueId != _currentId || CanPickCurrent);
+
+    void ChangeSelectCardId(ulong uniqueId)
     {
-        if (uniqueId == _selectId || (uniqueId == _currentId && !CanPickCurrent))
+        if (!IsNeedChangeSelectCardId(uniqueId))
             return;
         _selectId = uniqueId;
         _listView.UpdateSelectedMaterialIcon(uniqueId);
@@ -123,7 +127,7 @@ abstract class CardPickerPresenter : ScenePresenterBase
     void ShowPick()
     {
         SelectCardView.UpdateView(CardOf(_selectId));
-        _changeButton.Interactable = !GreysOutChangeWithoutPick || _selectId != _currentId;
+        _changeButton.Interactable = !GreysOutChangeWithoutPick || UpdateCheck();
     }
 }
 
