@@ -54,4 +54,17 @@ public sealed class OfflineScenarioTests
         ScenarioFavoriteSaveData.Load().Update([new() { ScenarioId = 1 }, main], isRegist: false);
         Assert.Equal([cast], ScenarioFavoriteSaveData.Load().Get());
     }
+
+    /// <summary>A fresh slot holds no flags, and removing a favourite that was never saved still writes the slot.</summary>
+    [Fact]
+    public void AnEmptySlotHoldsNothingAndARemovalOfAnUnsavedFavouriteIsStillStored()
+    {
+        Assert.Empty(ScenarioFlagSaveData.Load().ToDictionary());
+        Assert.False(ScenarioFavoriteSaveData.IsExist);
+
+        ScenarioFavoriteSaveData.Load().Update([new() { ScenarioId = 9, RegistType = 2 }], isRegist: false);
+
+        Assert.True(ScenarioFavoriteSaveData.IsExist);
+        Assert.Empty(ScenarioFavoriteSaveData.Load().Get());
+    }
 }
