@@ -129,4 +129,32 @@ public sealed class HeroineStatusAndTitlePopupTests : PopupTest
         Tap(MessageDataType.PopupClose.Get());
         Assert.True(shown.IsCompletedSuccessfully);
     }
+
+    /// <summary>
+    /// A visit asks the server for the points and the rewards once each: a second press shows the first answer, and
+    /// another visit asks again.
+    /// </summary>
+    [Fact]
+    public void AVisitAsksForItsPointsAndRewardsOnceEach()
+    {
+        Get<IUserDataRepository>().UserData = new() { OpenUserId = "me" };
+        HeroineStatusModel Visit() =>
+            new HeroineStatusUseCase(Get<HeroineStatusModel.Factory>(), null!).GetModel(new() { SceneStatus = 2 });
+        using var model = Visit();
+        Server.Answer(new Points.Response { PointMissionDataList = [] }, new Rewards.Response { RewardDataList = [] });
+
+        var points = Server.Run(model.GetCurrentPointStatusAsync());
+        var rewards = Server.Run(model.GetHeroineStatusRewardAsync());
+        Assert.Same(points, Server.Run(model.GetCurrentPointStatusAsync()));
+        Assert.Same(rewards, Server.Run(model.GetHeroineStatusRewardAsync()));
+        Assert.Equal(
+            ["/api/heroinestatus/pointstatus", "/api/heroinestatus/reward"],
+            Server.Calls.Select(call => call.Path)
+        );
+
+        using var next = Visit();
+        Server.Answer(new Points.Response { PointMissionDataList = [] });
+        Assert.NotSame(points, Server.Run(next.GetCurrentPointStatusAsync()));
+        Assert.Equal(3, Server.Calls.Count);
+    }
 }

@@ -118,6 +118,27 @@ public sealed class HeroineStatusModelTests : StoreTest
         Assert.Equal((uint)HeroineStatusRankType.B2, Get<IUserDataRepository>().UserData.HeroineStatus);
     }
 
+    /// <summary>The home's update time raises the flag only when it is later than the one stored.</summary>
+    [Fact]
+    public void AnUpdateTimeNoLaterThanTheStoredOneRaisesNothing()
+    {
+        UnixTime.Now = At(4, 3, 0);
+        Visit(Block(10, 41)).Dispose();
+        var stored = HeroineStatusSaveData.Load().LastUpdateTime;
+
+        HeroineStatusSaveData.Load().UpdateLastUpdateTime(stored);
+        HeroineStatusSaveData.Load().UpdateLastUpdateTime(stored - 1);
+        Assert.Equal(
+            (stored, false),
+            (HeroineStatusSaveData.Load().LastUpdateTime, HeroineStatusSaveData.Load().Updated)
+        );
+        HeroineStatusSaveData.Load().UpdateLastUpdateTime(stored + 1);
+        Assert.Equal(
+            (stored + 1, true),
+            (HeroineStatusSaveData.Load().LastUpdateTime, HeroineStatusSaveData.Load().Updated)
+        );
+    }
+
     [Theory]
     [InlineData(10u, 41u, "1 10", "11 40", "41 50")]
     [InlineData(10u, 0u, "1 10", "11 50", "")]
