@@ -37,16 +37,24 @@ sealed class CustomAutoOrganizeUseCase(GetUserCardUseCase userCards, CardEstimat
         && (wish.CenterCastCostumeGroupId == 0 || wish.CenterCastCostumeGroupId == card.CostumeGroupId)
         && (wish.CenterCastCostumeId == 0 || wish.CenterCastCostumeId == card.CostumeId);
 
-    /// <summary>The unit as the centre's skill sees it with this member in it, or null if the skill takes no notice.</summary>
-    static Assumptions? WithMember(PotentialSkillModel skill, CardModel member) =>
+    /// <summary>The unit as a potential skill of this kind sees it with one more member that it counts.</summary>
+    static Assumptions? WithOneMore(PotentialSkillType type) =>
+        type switch
+        {
+            PotentialSkillType.CostumeCountBonus => new(2, 1, false),
+            PotentialSkillType.TeamCountBonus => new(1, 2, false),
+            PotentialSkillType.CastBonus => new(1, 1, true),
+            _ => null,
+        };
+
+    static bool IsCountedBy(PotentialSkillModel skill, CardModel member) =>
         skill.PotentialSkillType switch
         {
-            PotentialSkillType.CostumeCountBonus
-                when skill.TargetCostumeIds.Contains(member.CostumeId)
-                    || skill.TargetCostumeGroupIds.Contains(member.CostumeGroupId) => new(2, 1, false),
-            PotentialSkillType.TeamCountBonus when skill.TargetTeamIds.Contains(member.TeamId) => new(1, 2, false),
-            PotentialSkillType.CastBonus when skill.TargetCastIds.Contains(member.CastId) => new(1, 1, true),
-            _ => null,
+            PotentialSkillType.CostumeCountBonus => skill.TargetCostumeIds.Contains(member.CostumeId)
+                || skill.TargetCostumeGroupIds.Contains(member.CostumeGroupId),
+            PotentialSkillType.TeamCountBonus => skill.TargetTeamIds.Contains(member.TeamId),
+            PotentialSkillType.CastBonus => skill.TargetCastIds.Contains(member.CastId),
+            _ => false,
         };
 
     /// <summary>A wish that no card meets gives up its costume, then its costume group, then its cast.</summary>
@@ -69,11 +77,11 @@ sealed class CustomAutoOrganizeUseCase(GetUserCardUseCase userCards, CardEstimat
         CardModel center
     )
     {
-        var centerAlone = GetParameter(center, setting);
+        var bonus = GetCenterCardPotentialSkillBonusParameters(center, setting);
         return cards.OrderByDescending(card =>
         {
             var own = GetParameter(card, setting);
-            var lift = GetParameter(center, setting, WithMember(center.PotentialSkill, card)) - centerAlone;
+            var lift = IsCountedBy(center.PotentialSkill, card) ? bonus : default;
             Trace(() =>
                 $"カスタム自動編成ログ\r\nCardId: {card.MasterId}, {card.Name}, Unique: {card.UniqueId}\r\n"
                 + $"CardTotalParameter: {own}\r\nCenterCardAddParameter: {lift}\r\n"
@@ -82,6 +90,15 @@ sealed class CustomAutoOrganizeUseCase(GetUserCardUseCase userCards, CardEstimat
             return ((own + lift).Sum, lift.Sum);
         });
     }
+
+    /// <summary>
+    /// What the centre's own parameters gain for each member that its potential skill counts. The skill counts one
+    /// thing only, so one gain stands for all three kinds.
+    /// </summary>
+    LiveParameter GetCenterCardPotentialSkillBonusParameters(CardModel center, CustomAutoOrganizeSettingDTO setting) =>
+        WithOneMore(center.PotentialSkill.PotentialSkillType) is { } oneMore
+            ? GetParameter(center, setting, oneMore) - GetParameter(center, setting)
+            : default;
 
     LiveParameter GetParameter(CardModel card, CustomAutoOrganizeSettingDTO setting, Assumptions? assumed = null) =>
         estimator.Estimate(card, setting.MusicId, assumed) * setting.SupportSkillFilterType.GetSupportSkillBonus();
