@@ -80,6 +80,8 @@ abstract class CardPickerPresenter : ScenePresenterBase
                 _changeButton
             );
 
+    string HasCardText => $"{_cards.GetAll().Count}/{_user.UserData.MaxCardNumber}";
+
     CardModel CardOf(ulong uniqueId) => new GetUserCardUseCase(_cards).GetByUniqueId(uniqueId);
 
     void ReloadIfChanged(bool isChanged)
@@ -93,21 +95,20 @@ abstract class CardPickerPresenter : ScenePresenterBase
         // In its detail, the picked card may have been used up or moved to a waiting room.
         if (_cards.GetByUniqueId(_selectId) is null)
             _selectId = _currentId;
-        _hasCardText.Text = $"{_cards.GetAll().Count}/{_user.UserData.MaxCardNumber}";
-        var sorted = _sortFilter.SortFilter(
-            _cards.GetAll().Where(IsEligible),
-            _saveData.FilterData,
-            _saveData.SortData
-        );
-        _listView.UpdateList(
-            sorted.Select(card => new CardListViewData(new(card), getAdditionalInfo: _ => MarkOf(card))
-            {
-                IsSelect = card.UniqueId == _selectId,
-            })
-        );
+        _hasCardText.Text = HasCardText;
+        _listView.UpdateList(GetCellDataList());
         TargetCardView.UpdateView(CardOf(_currentId));
         ShowPick();
     }
+
+    /// <summary>The eligible cards as sorted and filtered, each with its mark and whether it is the pick.</summary>
+    IEnumerable<CardListViewData> GetCellDataList() =>
+        _sortFilter
+            .SortFilter(_cards.GetAll().Where(IsEligible), _saveData.FilterData, _saveData.SortData)
+            .Select(card => new CardListViewData(new(card), getAdditionalInfo: _ => MarkOf(card))
+            {
+                IsSelect = card.UniqueId == _selectId,
+            });
 
     /// <summary>Whether the pick is another card than the one in place.</summary>
     bool UpdateCheck() => _selectId != _currentId;
