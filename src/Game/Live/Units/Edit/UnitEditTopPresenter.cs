@@ -54,7 +54,7 @@ sealed class UnitEditTopPresenter(
         _view.Initialize(model.GetCellData(), unitId);
         _rehearsalCastIds = [.. CastMaster.GetCanPlayRehearsalCastList(0).Select(cast => cast.Id)];
         OnBack.Subscribe(_ => back()).AddTo(this);
-        _view.Gestures.OnPressCast.Subscribe(ChooseCardFor).AddTo(this);
+        _view.Gestures.OnPressCast.Subscribe(TransitionUnitEditSelectScene).AddTo(this);
         _view
             .Gestures.OnHoldCast.SubscribeWithAsyncLock(async card =>
             {
@@ -73,7 +73,7 @@ sealed class UnitEditTopPresenter(
 
     void UpdateCarousel() => _view.UpdateCarousel(model.GetCellData());
 
-    void ChooseCardFor(CardModel card)
+    void TransitionUnitEditSelectScene(CardModel card)
     {
         // While the pages turn, the one that is leaving can still be touched.
         if (!_view.SelectedUnit.CardDataList.Any(member => member.UniqueId == card.UniqueId))
