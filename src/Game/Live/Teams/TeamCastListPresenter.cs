@@ -71,12 +71,15 @@ sealed class TeamCastListPresenter : TeamBrowserPresenter
         OnBack.Subscribe(_ => BackToTeams()).AddTo(this);
     }
 
+    static Task<Image> LoadNameUnderImageAsync(uint castId) =>
+        LoadPictureAsync(string.Format(NameUnderResourceName, castId), ImageFit.Stretch);
+
     async Task<Node> BuildCastAsync(CastMaster cast, uint teamId)
     {
         const float widest = 482;
         var color = cast.GetADVColor(1);
         var figure = await LoadPictureAsync(CastImagePath(cast, teamId), ImageFit.Cover);
-        var light = await LoadPictureAsync(string.Format(NameUnderResourceName, cast.Id), ImageFit.Stretch);
+        var light = await LoadNameUnderImageAsync(cast.Id);
         var name = Box(Gradient.Vertical(Palette.Night.WithAlpha(0), Palette.Night))
             .Column(0, Label(Font.Heading, cast.CharacterName ?? "").Centered().Outlined())
             .Pad(Gap.M, Gap.L)
