@@ -65,7 +65,7 @@ public static partial class ChartConverter
 
         foreach (var track in timeline.Tracks)
         {
-            var slots = new LiveLightClip?[bars.Count];
+            var slots = new LiveLightClipBase?[bars.Count];
             foreach (var cue in track.Clips)
                 for (var i = cue.StartMeasureIndex; i < cue.EndMeasureIndex; i++)
                     slots[i] = cue;
@@ -145,10 +145,10 @@ public static partial class ChartConverter
         if (timeline.Duration - FadeSeconds > cues[^1].End && IsNeedEndClip(cues[^1]))
             track.Clips.Add(FadeOut(cues[^1], FadeSeconds));
 
-        bool IsNeedStartClip(LiveLightClip cue) =>
+        bool IsNeedStartClip(LiveLightClipBase cue) =>
             fading == Fading.Both || (fading == Fading.BeatLight && cue.Type == SteadyLight);
 
-        bool IsNeedEndClip(LiveLightClip cue) => fading == Fading.OutOnly || IsNeedStartClip(cue);
+        bool IsNeedEndClip(LiveLightClipBase cue) => fading == Fading.OutOnly || IsNeedStartClip(cue);
     }
 
     /// <summary>Side monitors only fade out; panels, main monitors, sparks, fireworks and cut-ins just switch.</summary>
@@ -162,10 +162,10 @@ public static partial class ChartConverter
             _ => Fading.Both,
         };
 
-    static LiveLightClip FadeIn(LiveLightClip cue, float length) =>
+    static LiveLightClipBase FadeIn(LiveLightClipBase cue, float length) =>
         new(cue.Start - length, length, cue.Type, cue.Color, LiveLightClipPosition.Start);
 
-    static LiveLightClip FadeOut(LiveLightClip cue, float length) =>
+    static LiveLightClipBase FadeOut(LiveLightClipBase cue, float length) =>
         new(cue.End, length, cue.Type, cue.Color, LiveLightClipPosition.End);
 
     /// <summary>The bar lines, carried on at the last interval to the end of the last cue. Null without cues.</summary>

@@ -61,11 +61,11 @@ public sealed record LightTimeline(LiveVenueType Venue, IReadOnlyList<LiveLightT
 /// <summary>The clips of one light group: the authored cues first, then their fades.</summary>
 public sealed record LiveLightTrack(int Group, string Name)
 {
-    public List<LiveLightClip> Clips { get; } = [];
+    public List<LiveLightClipBase> Clips { get; } = [];
 }
 
 /// <summary>Times are seconds of chart time. A fade has its cue's type and colour, and no measure indices.</summary>
-public sealed record LiveLightClip(
+public sealed record LiveLightClipBase(
     float Start,
     float Duration,
     int Type,

@@ -52,7 +52,7 @@ abstract class LiveLightBase : Graphic
         UpdateActive(Visible);
     }
 
-    protected virtual void UpdateTime(float normalizedTime, LiveLightClip clip) { }
+    protected virtual void UpdateTime(float normalizedTime, LiveLightClipBase clip) { }
 
     protected virtual void UpdateActive(bool value) { }
 
@@ -342,7 +342,7 @@ abstract class LiveLightBase : Graphic
 /// <summary>The track that is no light: each of its clips calls for a chorus cut-in, once in a live.</summary>
 sealed class MusicGameTimelineEvent(MusicGameEvents events) : LiveLightBase
 {
-    HashSet<LiveLightClip> _publishedClipHashList = new(ReferenceEqualityComparer.Instance);
+    HashSet<LiveLightClipBase> _publishedClipHashList = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>A venue set up anew calls for every cut-in again.</summary>
     public override Task Initialize(LiveVenueData data)
@@ -351,7 +351,7 @@ sealed class MusicGameTimelineEvent(MusicGameEvents events) : LiveLightBase
         return Task.CompletedTask;
     }
 
-    protected override void UpdateTime(float normalizedTime, LiveLightClip clip)
+    protected override void UpdateTime(float normalizedTime, LiveLightClipBase clip)
     {
         if (_publishedClipHashList.Add(clip))
             events.PublishTimelineEvent((MusicGameTimelineEventType)clip.Type);

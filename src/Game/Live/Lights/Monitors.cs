@@ -90,7 +90,7 @@ sealed class MainMonitor(SKRect screen, string pathPrefix, params (float At, int
 
     SKRect InkOf(int place) => CardInks.ElementAtOrDefault(place - 1);
 
-    protected override void UpdateTime(float normalizedTime, LiveLightClip clip)
+    protected override void UpdateTime(float normalizedTime, LiveLightClipBase clip)
     {
         // Before the first cut, the first two cards show.
         var (cut, since, until) = (0, 0f, 1f);
@@ -134,7 +134,7 @@ sealed class SideMonitor(SKRect screen, string pathPrefix, int firstMove) : Card
     public const int MoveCount = 3;
     const float MoveSeconds = 5;
 
-    LiveLightClip? _tmpClipInstanceId;
+    LiveLightClipBase? _tmpClipInstanceId;
     int _playCount;
     float _progress;
 
@@ -149,7 +149,7 @@ sealed class SideMonitor(SKRect screen, string pathPrefix, int firstMove) : Card
     /// <summary>Whether the venue adds the panel's light to its scenery as it paints it, which spares a pass.</summary>
     public bool IsPanelPainted { get; set; }
 
-    protected override void UpdateTime(float normalizedTime, LiveLightClip clip)
+    protected override void UpdateTime(float normalizedTime, LiveLightClipBase clip)
     {
         CardIndex = Math.Abs((clip.Type - 1) % CardSprites.Count);
         if (clip.ClipPosition != LiveLightClipPosition.Middle)

@@ -20,11 +20,11 @@ class ColorChangeableParticle(ParticleStyle style, params SKRect[] areas) : Live
     /// <summary>Whether the particles in the air when the cues end live out their time, as sparks and shells do.</summary>
     protected virtual bool KeepsParticlesInFlight => false;
 
-    protected virtual Color[] ColorsOf(LiveLightClip clip) => clip.Color.ToGradient();
+    protected virtual Color[] ColorsOf(LiveLightClipBase clip) => clip.Color.ToGradient();
 
     protected override void OnAttached() => _particleSystems = [.. areas.Select(area => Node.AddEmitter(style, area))];
 
-    protected override void UpdateTime(float normalizedTime, LiveLightClip clip)
+    protected override void UpdateTime(float normalizedTime, LiveLightClipBase clip)
     {
         var colors = ColorsOf(clip);
         if (!_styles.TryGetValue(colors, out var tinted))
@@ -78,7 +78,7 @@ sealed class SwitchableMultipleParticles(ParticleStyle[] styles, params SKRect[]
             ? Node.AddChild(new Node().Covering(area).Clipped()).AddEmitter(style, SKRect.Create(area.Size))
             : Node.AddEmitter(style, area);
 
-    protected override void UpdateTime(float normalizedTime, LiveLightClip clip) =>
+    protected override void UpdateTime(float normalizedTime, LiveLightClipBase clip) =>
         _chosen = clip.Type >= 1 && clip.Type <= styles.Length ? clip.Type - 1 : -1;
 
     protected override void UpdateActive(bool value)
@@ -113,7 +113,7 @@ sealed class Sparkular(params SKPoint[] nozzles)
 
     protected override bool KeepsParticlesInFlight => true;
 
-    protected override Color[] ColorsOf(LiveLightClip clip) => LiveLightColor.White.ToGradient();
+    protected override Color[] ColorsOf(LiveLightClipBase clip) => LiveLightColor.White.ToGradient();
 }
 
 /// <summary>A shell bursts on every half measure.</summary>
@@ -137,9 +137,9 @@ sealed class Fireworks(params SKPoint[] targets)
     protected override bool KeepsParticlesInFlight => true;
 
     /// <summary>Shells of every colour, whatever the cue names.</summary>
-    protected override Color[] ColorsOf(LiveLightClip clip) => LiveLightColor.Rainbow.ToGradient();
+    protected override Color[] ColorsOf(LiveLightClipBase clip) => LiveLightColor.Rainbow.ToGradient();
 
-    protected override void UpdateTime(float normalizedTime, LiveLightClip clip)
+    protected override void UpdateTime(float normalizedTime, LiveLightClipBase clip)
     {
         base.UpdateTime(normalizedTime, clip);
         if ((int)(2 * Measure) is var shell && shell != _lastShell)
@@ -199,7 +199,7 @@ sealed class ThirdAnniversaryParticle(ParticleStyle style, params SKRect[] areas
             : new(ParticleModeType.Normal, default);
     }
 
-    protected override Color[] ColorsOf(LiveLightClip clip)
+    protected override Color[] ColorsOf(LiveLightClipBase clip)
     {
         if (!_particleSettingCache.TryGetValue(clip.Type, out var setting))
             _particleSettingCache[clip.Type] = setting = GetSetting(clip.Type);
@@ -212,7 +212,7 @@ sealed class ThirdAnniversaryParticle(ParticleStyle style, params SKRect[] areas
             : UpdateNormalParticle(clip);
     }
 
-    Color[] UpdateNormalParticle(LiveLightClip clip) => base.ColorsOf(clip);
+    Color[] UpdateNormalParticle(LiveLightClipBase clip) => base.ColorsOf(clip);
 
     Color[] UpdateThirdAnivCastParticle(Color castColor) =>
         _castColors.TryGetValue(castColor, out var colors) ? colors : _castColors[castColor] = [castColor];

@@ -41,7 +41,7 @@ class StageLight(Lamp[] lamps, bool isFirstCueOnly = false) : LiveLightBase
     protected override bool FirstClipWins => isFirstCueOnly;
 
     /// <summary>How far one flash has come, at its brightest at 0.5. Null for a steady light.</summary>
-    protected virtual float? BlinkPhase(float normalizedTime, LiveLightClip clip)
+    protected virtual float? BlinkPhase(float normalizedTime, LiveLightClipBase clip)
     {
         if ((CommonLightType)clip.Type is < CommonLightType.Blink2 or > CommonLightType.Blink16BackBeat)
             return null;
@@ -55,7 +55,7 @@ class StageLight(Lamp[] lamps, bool isFirstCueOnly = false) : LiveLightBase
     protected virtual bool IsPattern(int type) =>
         (CommonLightType)type is >= CommonLightType.Light and <= CommonLightType.Blink16BackBeat;
 
-    protected override void UpdateTime(float normalizedTime, LiveLightClip clip)
+    protected override void UpdateTime(float normalizedTime, LiveLightClipBase clip)
     {
         if (clip.ClipPosition == LiveLightClipPosition.Middle && !IsPattern(clip.Type))
             return;
@@ -82,7 +82,7 @@ sealed class BlinkLight(Lamp[] lamps) : StageLight(lamps)
 {
     protected override bool IsPattern(int type) => type is >= 1 and <= 4;
 
-    protected override float? BlinkPhase(float normalizedTime, LiveLightClip clip) =>
+    protected override float? BlinkPhase(float normalizedTime, LiveLightClipBase clip) =>
         clip.Type is >= 2 and <= 4
             ? (normalizedTime * (1 << (clip.Type - 1)) * (clip.EndMeasureIndex - clip.StartMeasureIndex) + 0.5f) % 1
             : null;
@@ -101,7 +101,7 @@ sealed class SpotLight(Lamp[] lamps) : LiveLightBase
     /// <summary>0 on the wings, 1 on the centre.</summary>
     public float Inwardness { get; private set; }
 
-    protected override void UpdateTime(float normalizedTime, LiveLightClip clip)
+    protected override void UpdateTime(float normalizedTime, LiveLightClipBase clip)
     {
         var progress = clip.ClipPosition switch
         {
@@ -146,7 +146,7 @@ sealed class StagePanel(SKRect[] tiles, bool canChase) : LiveLightBase
     /// <summary>How far the chase has come through its round, from 0 to 1.</summary>
     public float ChasePhase { get; private set; }
 
-    protected override void UpdateTime(float normalizedTime, LiveLightClip clip)
+    protected override void UpdateTime(float normalizedTime, LiveLightClipBase clip)
     {
         _isChasing = canChase && clip.Type != On;
         ChasePhase = normalizedTime * clip.Duration % ChaseSeconds / ChaseSeconds;
