@@ -154,7 +154,7 @@ public sealed class NoteTests
         INote note =
             entity.Type == NoteType.Start
                 ? new StartNote(entity, depth, false, state, lanes)
-                : new Note(entity, depth, false, state, lanes);
+                : new NoteBase(entity, depth, false, state, lanes);
 
         Assert.Equal(depth, note.Z);
         Assert.Equal(isDrawn, note.IsRendering);
@@ -304,7 +304,7 @@ public sealed class NoteTests
         Assert.Equal(shown, pixel.R, 0.02);
     }
 
-    static Note Note(
+    static NoteBase Note(
         string type,
         int lane,
         int size,
@@ -334,6 +334,6 @@ public sealed class NoteTests
         );
         ILaneModeConstants lanes = isEightLanes ? new UltimateLaneModeConstants() : new NormalLaneModeConstants();
         state ??= new MusicGameState(new()) { NoteColors = [.. CastColors] };
-        return new Note(entity, 1, mirror, state, lanes);
+        return new NoteBase(entity, 1, mirror, state, lanes);
     }
 }

@@ -71,13 +71,7 @@ public sealed class ReachAndTraceTests
             .. points
                 .Split(' ')
                 .Select(point => point.Split('@'))
-                .Select(point => new Zarvo.Live.Notes.Note(
-                    Point(point[0], float.Parse(point[1])),
-                    0,
-                    false,
-                    state,
-                    lanes
-                ))
+                .Select(point => new NoteBase(Point(point[0], float.Parse(point[1])), 0, false, state, lanes))
                 .OrderBy(note => note.JudgeTime),
         ];
         var umpire = new ManualNoteUmpire(state, input, lanes);
@@ -156,9 +150,9 @@ public sealed class ReachAndTraceTests
     public void ALineNotYetStartedLightsUpWhileTheLineBeforeItIsTraced(bool isBeforeTraced, bool traced)
     {
         var (state, lanes) = (new MusicGameState(new()) { CurrentTime = 10.5f }, new Lanes());
-        var middle = new Zarvo.Live.Notes.Note(Entity(0, 11), 0, false, state, lanes);
+        var middle = new NoteBase(Entity(0, 11), 0, false, state, lanes);
         var before = new NoteLine(new StartNote(Entity(0, 10), 0, false, state, lanes), middle, []);
-        var after = new NoteLine(middle, new Zarvo.Live.Notes.Note(Entity(0, 12), 0, false, state, lanes), []);
+        var after = new NoteLine(middle, new NoteBase(Entity(0, 12), 0, false, state, lanes), []);
         after.AddHeadLine(before);
         before.IsTracing = isBeforeTraced;
         after.UpdateTrace(state, new TestInput(), lanes);
@@ -184,8 +178,8 @@ public sealed class ReachAndTraceTests
     {
         var line = new NoteLine(
             new StartNote(Entity(0, 10), 0, false, state, lanes),
-            new Zarvo.Live.Notes.Note(Entity(2, 12), 0, false, state, lanes),
-            [new Zarvo.Live.Notes.Note(Entity(1, 11), 0, false, state, lanes)]
+            new NoteBase(Entity(2, 12), 0, false, state, lanes),
+            [new NoteBase(Entity(1, 11), 0, false, state, lanes)]
         );
         line.UpdateTrace(state, input, lanes);
         return line.IsTracing;

@@ -8,7 +8,9 @@ namespace Zarvo.Live.Lanes;
 sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGraphic
 {
     public const float NearZ = -1;
-    public const float FarZ = 6;
+
+    /// <summary>The depth of the lane's far end, where notes come into view.</summary>
+    public const float LaneLength = 6;
 
     /// <summary>Where the floor disappears under the cards.</summary>
     public const float FloorEndZ = -0.085f;
@@ -136,7 +138,7 @@ sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGra
             }
             if (art is not null)
                 DrawPortraitOnFloor(art, artInk, near, near with { Z = PortraitDepth }, heat * PortraitAlpha);
-            var reach = float.Lerp(PortraitDepth, FarZ, heat);
+            var reach = float.Lerp(PortraitDepth, LaneLength, heat);
             LightFloor(near, near with { Z = reach }, color.WithAlpha(HeldGlow * heat));
         }
         // The figures stand over every lane's light.
@@ -285,7 +287,7 @@ sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGra
         /// <summary>For each step, whether its shader lays the figure and its flare over the light.</summary>
         public bool[] CarriesFigure { get; }
 
-        public static float ReachAt(int step) => float.Lerp(PortraitDepth, FarZ, step / (float)Steps);
+        public static float ReachAt(int step) => float.Lerp(PortraitDepth, LaneLength, step / (float)Steps);
 
         public int StepOf(float heat) => (int)MathF.Round(heat * Steps);
 

@@ -5,7 +5,7 @@ using Zarvo.MusicGame;
 namespace Zarvo.Live.Notes;
 
 /// <summary>A point of a hold: a middle or end note, an unseen way-point or a design note.</summary>
-class Note : INote
+class NoteBase : INote
 {
     const int DesignStepsPerLane = 4;
     const float DesignGridStartX = 0.475f;
@@ -13,7 +13,7 @@ class Note : INote
 
     readonly MusicGameState _musicGameState;
 
-    public Note(NoteEntity entity, float displayTime, bool mirror, MusicGameState state, ILaneModeConstants lanes)
+    public NoteBase(NoteEntity entity, float displayTime, bool mirror, MusicGameState state, ILaneModeConstants lanes)
     {
         (Entity, DisplayTime, _musicGameState) = (entity, displayTime, state);
         var stepsPerLane = entity.Type == NoteType.Design ? DesignStepsPerLane : 1;
@@ -50,7 +50,7 @@ class Note : INote
     public float Z => State.CalculatePosition(DisplayTime, PositionType);
     public float Width { get; }
     public MusicGameObjectPositionType PositionType { get; set; }
-    public virtual bool IsRendering => !Type.IsLong() && Z is > 0 and <= Lane.FarZ;
+    public virtual bool IsRendering => !Type.IsLong() && Z is > 0 and <= Lane.LaneLength;
 
     /// <summary>A note that was authored without a cast goes to the centre card.</summary>
     public int CastIndex => State.OverrideNote?.CastIndex ?? Math.Max(0, Entity.CastIndex);
@@ -90,11 +90,11 @@ sealed class StartNote(
     bool mirror,
     MusicGameState state,
     ILaneModeConstants lanes
-) : Note(entity, displayTime, mirror, state, lanes)
+) : NoteBase(entity, displayTime, mirror, state, lanes)
 {
     public bool IsLongStart { get; set; }
     public bool Destroyed { get; private set; }
-    public override bool IsRendering => !Destroyed && Z is > Lane.NearZ and <= Lane.FarZ;
+    public override bool IsRendering => !Destroyed && Z is > Lane.NearZ and <= Lane.LaneLength;
 
     /// <summary>Clears the note away for a skill. It scores as Perfect, unless it has been judged already.</summary>
     public void Destroy()
