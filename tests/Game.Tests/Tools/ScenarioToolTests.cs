@@ -771,6 +771,38 @@ public sealed class ScenarioToolTests : IDisposable
         Assert.Equal([30u, 10, 20], Tools.ScenarioReader.ADVReaderBoot.GetUnlockScenarioIds());
     }
 
+    /// <summary>
+    /// The reader's debug button turns the debug panel's trigger on at its third click, once: a fourth click, after the
+    /// trigger was turned off again, leaves it off.
+    /// </summary>
+    [Fact]
+    public void TheReadersDebugButtonTurnsThePanelsTriggerOnAtItsThirdClickOnly()
+    {
+        var wasEnabled = Tools.Panels.DebugPanelService.IsTriggerEnabled;
+        Tools.Panels.DebugPanelService.IsTriggerEnabled = false;
+        try
+        {
+            Tools.ScenarioReader.ADVReaderLogPresenter.Show();
+            _host.Step();
+            Scenes.Find("ReaderLog")!.Get<Button>()!.Click();
+            _host.Step();
+            var debug = Scenes.Find("ReaderDebug")!.Get<Button>()!;
+            List<bool> enabled = [];
+            foreach (var click in new[] { 1, 2, 3, 4 })
+            {
+                debug.Click();
+                enabled.Add(Tools.Panels.DebugPanelService.IsTriggerEnabled);
+                Tools.Panels.DebugPanelService.IsTriggerEnabled = false;
+            }
+            Assert.Equal([false, false, true, false], enabled);
+        }
+        finally
+        {
+            Tools.Panels.DebugPanelService.IsTriggerEnabled = wasEnabled;
+            Scenes.Find("ADVReaderLog")?.Destroy();
+        }
+    }
+
     /// <summary>Reset empties only the log of the tab shown; the other keeps its lines.</summary>
     [Theory]
     [InlineData(0, "", "read\n")]
