@@ -56,9 +56,13 @@ sealed class LiveUnitSelectUseCase(
         return new([.. units], hasStamenCard);
     }
 
+    /// <summary>The unit as it plays this stage, with the friend's support skill.</summary>
+    LiveUnitModel ToLiveUnitModel(UnitModel unit, LiveStageModel stage, LiveFriendModel? friend) =>
+        _liveUnitModelFactory.Create(stage, unit, friend);
+
     LiveConfirmUnitModel Judge(UnitModel unit, LiveStageModel stage, LiveFriendModel? friend, CastLockModel castLock)
     {
-        var live = _liveUnitModelFactory.Create(stage, unit, friend);
+        var live = ToLiveUnitModel(unit, stage, friend);
         var offer = new LiveConfirmUnitModel(stage.MusicId, stage.LiveMusicId, live, CanPlay: true, castLock);
         if (!castLock.ContainsCastLock())
             return offer;
@@ -72,7 +76,7 @@ sealed class LiveUnitSelectUseCase(
         return castLocks.TryGetRentalCardIncludedUnit(unit, castLock, out var rented)
             ? offer with
             {
-                RentalCardIncludedUnit = _liveUnitModelFactory.Create(stage, rented, friend),
+                RentalCardIncludedUnit = ToLiveUnitModel(rented, stage, friend),
             }
             : offer with
             {
