@@ -8,9 +8,7 @@ namespace Zarvo.Live.Lanes;
 sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGraphic
 {
     public const float NearZ = -1;
-
-    /// <summary>The depth of the lane's far end, where notes come into view.</summary>
-    public const float LaneLength = 6;
+    public const float FarZ = 6;
 
     /// <summary>Where the floor disappears under the cards.</summary>
     public const float FloorEndZ = -0.085f;
@@ -138,7 +136,7 @@ sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGra
             }
             if (art is not null)
                 DrawPortraitOnFloor(art, artInk, near, near with { Z = PortraitDepth }, heat * PortraitAlpha);
-            var reach = float.Lerp(PortraitDepth, LaneLength, heat);
+            var reach = float.Lerp(PortraitDepth, FarZ, heat);
             LightFloor(near, near with { Z = reach }, color.WithAlpha(HeldGlow * heat));
         }
         // The figures stand over every lane's light.
@@ -287,7 +285,7 @@ sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGra
         /// <summary>For each step, whether its shader lays the figure and its flare over the light.</summary>
         public bool[] CarriesFigure { get; }
 
-        public static float ReachAt(int step) => float.Lerp(PortraitDepth, LaneLength, step / (float)Steps);
+        public static float ReachAt(int step) => float.Lerp(PortraitDepth, FarZ, step / (float)Steps);
 
         public int StepOf(float heat) => (int)MathF.Round(heat * Steps);
 

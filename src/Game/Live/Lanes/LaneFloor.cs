@@ -34,7 +34,7 @@ sealed class LaneFloor(ILaneModeConstants lanes, Func<int, Color> colorOf)
     const int WashStripPixels = 16;
 
     /// <summary>In whole pixels at any common size of the window, so that its picture lies on the screen's pixels.</summary>
-    static readonly float Height = MathF.Ceiling((LaneCamera.ToScreen(0, Lane.LaneLength).Y + Gap.S) / 4) * 4;
+    static readonly float Height = MathF.Ceiling((LaneCamera.ToScreen(0, Lane.FarZ).Y + Gap.S) / 4) * 4;
     static readonly float Top = Display.Height - Height;
 
     /// <summary>In screen units, where the floor's picture about the rule along the deck begins.</summary>
@@ -219,7 +219,7 @@ sealed class LaneFloor(ILaneModeConstants lanes, Func<int, Color> colorOf)
     /// <summary>The depth below which the field tints the runway itself, where the venue's tints end.</summary>
     public static float WashedFromDepth => LaneCamera.DepthAt(Display.Height - CarriedFoot);
 
-    static float FarY => LaneCamera.ToScreen(0, Lane.LaneLength).Y;
+    static float FarY => LaneCamera.ToScreen(0, Lane.FarZ).Y;
 
     /// <summary>
     /// While carried, a venue paints the runway from <see cref="CarriedTop"/> to <see cref="CarriedFoot"/> into its
@@ -284,7 +284,7 @@ sealed class LaneFloor(ILaneModeConstants lanes, Func<int, Color> colorOf)
 
         SKPoint EdgeAt(int edge, float y)
         {
-            var (near, far) = (Screen(edge, Lane.FloorEndZ), Screen(edge, Lane.LaneLength));
+            var (near, far) = (Screen(edge, Lane.FloorEndZ), Screen(edge, Lane.FarZ));
             return new(float.Lerp(far.X, near.X, (y - far.Y) / (near.Y - far.Y)), y);
         }
     }
@@ -373,11 +373,8 @@ sealed class LaneFloor(ILaneModeConstants lanes, Func<int, Color> colorOf)
 
     static SKPath Outline(Vector2 size, ILaneModeConstants lanes, bool isCarried)
     {
-        var (far, near) = (Corner(0, Lane.LaneLength), Corner(0, Lane.FloorEndZ));
-        var (farRight, nearRight) = (
-            Corner(lanes.LaneDivision, Lane.LaneLength),
-            Corner(lanes.LaneDivision, Lane.FloorEndZ)
-        );
+        var (far, near) = (Corner(0, Lane.FarZ), Corner(0, Lane.FloorEndZ));
+        var (farRight, nearRight) = (Corner(lanes.LaneDivision, Lane.FarZ), Corner(lanes.LaneDivision, Lane.FloorEndZ));
         // The rule along the deck's top, and the runway that stands on the deck.
         using var outline = new SKPathBuilder();
         outline.AddRect(new SKRect(0, size.Y - DeckHeight - RuleReach, size.X, size.Y - DeckHeight + RuleReach));
@@ -452,15 +449,10 @@ sealed class LaneFloor(ILaneModeConstants lanes, Func<int, Color> colorOf)
         Rule(new(0, deckTop), new(size.X, deckTop), 2, Palette.Brass.WithAlpha(0.4f));
 
         using var outline = new SKPathBuilder();
-        outline.AddPoly([
-            At(0, Lane.FloorEndZ),
-            At(0, Lane.LaneLength),
-            At(count, Lane.LaneLength),
-            At(count, Lane.FloorEndZ),
-        ]);
+        outline.AddPoly([At(0, Lane.FloorEndZ), At(0, Lane.FarZ), At(count, Lane.FarZ), At(count, Lane.FloorEndZ)]);
         using var runway = outline.Detach();
         using var shade = SKShader.CreateLinearGradient(
-            At(0, Lane.LaneLength) with
+            At(0, Lane.FarZ) with
             {
                 X = 0,
             },
@@ -501,14 +493,14 @@ sealed class LaneFloor(ILaneModeConstants lanes, Func<int, Color> colorOf)
         {
             var partsHands = edge * 2 == count;
             var color = partsHands ? Palette.Brass.WithAlpha(0.55f) : Palette.Mist.WithAlpha(0.3f);
-            Rule(At(edge, Lane.FloorEndZ), At(edge, Lane.LaneLength), 2, color);
+            Rule(At(edge, Lane.FloorEndZ), At(edge, Lane.FarZ), 2, color);
         }
         foreach (var edge in (int[])[0, count])
         {
-            Rule(At(edge, Lane.FloorEndZ), At(edge, Lane.LaneLength), 12, Palette.Brass.WithAlpha(0.12f));
-            Rule(At(edge, Lane.FloorEndZ), At(edge, Lane.LaneLength), SideRuleWidth, Palette.Brass);
+            Rule(At(edge, Lane.FloorEndZ), At(edge, Lane.FarZ), 12, Palette.Brass.WithAlpha(0.12f));
+            Rule(At(edge, Lane.FloorEndZ), At(edge, Lane.FarZ), SideRuleWidth, Palette.Brass);
         }
-        Rule(At(0, Lane.LaneLength), At(count, Lane.LaneLength), 2, Palette.Brass.WithAlpha(0.6f));
+        Rule(At(0, Lane.FarZ), At(count, Lane.FarZ), 2, Palette.Brass.WithAlpha(0.6f));
 
         // The judge line lies under everything that the lanes draw, so it is painted with the floor.
         paint.StrokeCap = SKStrokeCap.Square;

@@ -44,7 +44,7 @@ sealed class NoteRenderer(MusicGameState state, MusicGameOption option, ILaneMod
 
     float VisibilityAt(float z, float nearZ)
     {
-        var visibility = Ramp(Lane.LaneLength - z, EntryFadeRange) * Ramp(z - nearZ, -0.7f * Lane.FloorEndZ);
+        var visibility = Ramp(Lane.FarZ - z, EntryFadeRange) * Ramp(z - nearZ, -0.7f * Lane.FloorEndZ);
         if (option.SpecialEffectOption.Hidden)
             visibility *= Ramp(z - HiddenLine, HiddenFadeRange);
         if (option.SpecialEffectOption.Sudden)
@@ -68,7 +68,7 @@ sealed class NoteRenderer(MusicGameState state, MusicGameOption option, ILaneMod
         for (var i = notes.Length - 1; i >= 0; i--)
             if (notes[i].IsRendering)
                 DrawNote(notes[i]);
-        if (ResumeZ is > 0 and <= Lane.LaneLength and var z)
+        if (ResumeZ is > 0 and <= Lane.FarZ and var z)
         {
             DrawAcross(Across(z), 22 * LaneCamera.ScaleAt(z), Palette.Teal.WithAlpha(0.25f));
             DrawAcross(Across(z), 7 * LaneCamera.ScaleAt(z), Palette.Teal);
@@ -81,7 +81,7 @@ sealed class NoteRenderer(MusicGameState state, MusicGameOption option, ILaneMod
     /// </summary>
     protected override void DrawEachWay()
     {
-        var z = Lane.LaneLength / 4;
+        var z = Lane.FarZ / 4;
         var (near, far) = (LaneEdge.Around(0, lanes.LaneWidth, z), LaneEdge.Around(0, lanes.LaneWidth, z + 0.02f));
         var (center, scale) = (Project(0, z), LaneCamera.ScaleAt(z));
         var width = lanes.LaneWidth * LaneCamera.JudgeLineWidth * scale;
@@ -194,7 +194,7 @@ sealed class NoteRenderer(MusicGameState state, MusicGameOption option, ILaneMod
             state.CalculatePosition(measure.DisplayTime),
             state.CalculatePosition(measure.EndDisplayTime)
         );
-        var (entity, limit) = (measure.Entity, Math.Min(end, Lane.LaneLength));
+        var (entity, limit) = (measure.Entity, Math.Min(end, Lane.FarZ));
         if (Floor is { IsCarried: true })
             limit = Math.Min(limit, LaneFloor.WashedFromDepth);
         var isTinted = IsTinted(entity);
@@ -205,7 +205,7 @@ sealed class NoteRenderer(MusicGameState state, MusicGameOption option, ILaneMod
             var color = Color.Lerp(entity.BeginColor, entity.EndColor, (z - begin) / (end - begin));
             FillFloor(Across(z), Across(next), color.WithAlpha(BandAlpha * color.A), isHard: true);
         }
-        if (begin is > 0 and <= Lane.LaneLength)
+        if (begin is > 0 and <= Lane.FarZ)
             DrawAcross(Across(begin), 1 + 2.5f * LaneCamera.ScaleAt(begin), Palette.Mist.WithAlpha(0.28f));
     }
 
@@ -213,12 +213,12 @@ sealed class NoteRenderer(MusicGameState state, MusicGameOption option, ILaneMod
     void DrawRibbon(NoteLine line)
     {
         var start = Math.Max(line.Head.Z, line.IsTracing ? 0 : Lane.FloorEndZ);
-        var limit = Math.Min(line.Tail.Z, Lane.LaneLength);
+        var limit = Math.Min(line.Tail.Z, Lane.FarZ);
         var isEven =
             line.Head.Color == line.Tail.Color
             && ResumeZ <= 0
             && option.SpecialEffectOption is { Hidden: false, Sudden: false };
-        var evenLimit = isEven ? Math.Min(limit, Lane.LaneLength - EntryFadeRange) : 0;
+        var evenLimit = isEven ? Math.Min(limit, Lane.FarZ - EntryFadeRange) : 0;
         for (float z = start, next; z < limit; z = next)
         {
             var isWhole = z >= 0 && z < evenLimit;

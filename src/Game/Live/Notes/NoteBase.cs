@@ -50,7 +50,7 @@ class NoteBase : INote
     public float Z => State.CalculatePosition(DisplayTime, PositionType);
     public float Width { get; }
     public MusicGameObjectPositionType PositionType { get; set; }
-    public virtual bool IsRendering => !Type.IsLong() && Z is > 0 and <= Lane.LaneLength;
+    public virtual bool IsRendering => !Type.IsLong() && Z is > 0 and <= Lane.FarZ;
 
     /// <summary>A note that was authored without a cast goes to the centre card.</summary>
     public int CastIndex => State.OverrideNote?.CastIndex ?? Math.Max(0, Entity.CastIndex);
@@ -94,7 +94,7 @@ sealed class StartNote(
 {
     public bool IsLongStart { get; set; }
     public bool Destroyed { get; private set; }
-    public override bool IsRendering => !Destroyed && Z is > Lane.NearZ and <= Lane.LaneLength;
+    public override bool IsRendering => !Destroyed && Z is > Lane.NearZ and <= Lane.FarZ;
 
     /// <summary>Clears the note away for a skill. It scores as Perfect, unless it has been judged already.</summary>
     public void Destroy()

@@ -92,7 +92,7 @@ sealed class NoteTrack(MusicGameState state, NoteTimeManager timeManager, IInput
         var isAnyTraced = false;
         foreach (var line in InSight(_lines))
         {
-            if (line.Head.Z > Lane.LaneLength || line.Tail.Z < Lane.NearZ)
+            if (line.Head.Z > Lane.FarZ || line.Tail.Z < Lane.NearZ)
                 continue;
             line.UpdateTrace(state, input, lanes);
             isAnyTraced |= line.IsTracing;
@@ -143,7 +143,7 @@ sealed class NoteTrack(MusicGameState state, NoteTimeManager timeManager, IInput
         if (index is null)
             return [];
         var now = state.CurrentDisplayTime;
-        return index.Between(now - SecondsFor(-Lane.NearZ), now + SecondsFor(Lane.LaneLength));
+        return index.Between(now - SecondsFor(-Lane.NearZ), now + SecondsFor(Lane.FarZ));
     }
 
     /// <summary>The longer of the times that a normal note and a bullet take over a depth.</summary>

@@ -203,7 +203,7 @@ readonly struct Scenery(SKCanvas canvas)
     static IEnumerable<(SKPoint, float)> ArrangeSeats()
     {
         var random = new Random(11);
-        var (near, far) = (LaneCamera.ToScreen(-0.5f), LaneCamera.ToScreen(-0.5f, Lane.LaneLength));
+        var (near, far) = (LaneCamera.ToScreen(-0.5f), LaneCamera.ToScreen(-0.5f, Lane.FarZ));
         for (var (y, scale) = (880f, 0.55f); y < 1440; y += 100 * scale, scale *= 1.12f)
         {
             var runway = float.Lerp(near.X, far.X, (Display.Height - y - near.Y) / (far.Y - near.Y));
