@@ -127,14 +127,15 @@ public static class ClipPlayerExtensions
         where T : IElement
     {
         /// <summary>Plays a clip on the node's own player, in place of the one before.</summary>
-        public void PlayClip(Clip clip, float speed = 1) => element.Node.GetOrAdd<ClipPlayer>().Play(clip, speed);
+        public void PlayClip(Clip clip, float speed = 1) =>
+            element.Node.GetOrAddComponent<ClipPlayer>().Play(clip, speed);
 
         public Task PlayClipAsync(Clip clip, float speed = 1, CancellationToken token = default) =>
-            element.Node.GetOrAdd<ClipPlayer>().PlayAsync(clip, speed, token);
+            element.Node.GetOrAddComponent<ClipPlayer>().PlayAsync(clip, speed, token);
 
         /// <inheritdoc cref="ClipPlayer.PlayUnlessSkippedAsync"/>
         public Task PlayClipUnlessSkippedAsync(Clip clip, CancellationToken skip, float speed = 1) =>
-            element.Node.GetOrAdd<ClipPlayer>().PlayUnlessSkippedAsync(clip, skip, speed);
+            element.Node.GetOrAddComponent<ClipPlayer>().PlayUnlessSkippedAsync(clip, skip, speed);
 
         /// <summary>For layouts: a clip that plays whenever the node is shown.</summary>
         public T Animated(Func<T, Clip> clip) =>

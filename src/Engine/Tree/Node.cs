@@ -184,7 +184,8 @@ public sealed partial class Node(string name = "") : IElement
         return component;
     }
 
-    public T GetOrAdd<T>()
+    /// <summary>The component of a type on this node, or a new one when it has none.</summary>
+    public T GetOrAddComponent<T>()
         where T : Component, new() => Get<T>() ?? Add<T>();
 
     /// <summary>Disposes something when the node is destroyed, or at once if it already was.</summary>

@@ -170,7 +170,7 @@ static partial class Ui
         where T : Button
     {
         if (sound is { } cue)
-            button.Node.GetOrAdd<SEButton>().SetSE(cue);
+            button.Node.GetOrAddComponent<SEButton>().SetSE(cue);
         else
             button.Node.Get<SEButton>()?.Remove();
         return button;

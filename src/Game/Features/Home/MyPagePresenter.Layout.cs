@@ -73,7 +73,7 @@ sealed partial class MyPagePresenter
     Node BuildLeftSide()
     {
         _informationButton = Add<GlobalMenuInformationButtonView>();
-        var news = Captioned(_informationButton.Node.GetOrAdd<Button>(), "公告");
+        var news = Captioned(_informationButton.Node.GetOrAddComponent<Button>(), "公告");
         return Side(news, _presentBoxView, _challengeButton, _noticeView, _campaignButtonViewView);
     }
 

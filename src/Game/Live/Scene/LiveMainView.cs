@@ -48,7 +48,7 @@ sealed class LiveMainView(
     public LiveVenueUIGroupView VenueUIGroup => _venueUIGroup;
 
     /// <summary>Switches the parts of the header that differ between a fresh start and a resumed one.</summary>
-    public MusicGameActivatorManager ActivatorManager => Node.GetOrAdd<MusicGameActivatorManager>();
+    public MusicGameActivatorManager ActivatorManager => Node.GetOrAddComponent<MusicGameActivatorManager>();
 
     /// <summary>Where a developer's controls go, in debug mode.</summary>
     public Node DebugRoot => _debugLiveScoreLogRoot;

@@ -45,7 +45,7 @@ sealed class LiveStartAnimation : View
     /// <summary>The curtain is about to open, which may wait while the skill order is being set.</summary>
     public Observable<Unit> OnWaitOrderSettingMarker => MarkerReceiver.OnMarkerReceiveAsObservable;
 
-    MusicGameTimelineMarkerReceiver MarkerReceiver => Node.GetOrAdd<MusicGameTimelineMarkerReceiver>();
+    MusicGameTimelineMarkerReceiver MarkerReceiver => Node.GetOrAddComponent<MusicGameTimelineMarkerReceiver>();
 
     public Task LoadAsync(LiveChartModel chart, LivePlayMode playMode, IReadOnlyList<CardModel> cards)
     {
@@ -83,12 +83,12 @@ sealed class LiveStartAnimation : View
         return PlayAsync(clip, cancellation);
     }
 
-    void Notify(object marker) => MarkerReceiver.OnNotify(Node.GetOrAdd<ClipPlayer>(), marker, null);
+    void Notify(object marker) => MarkerReceiver.OnNotify(Node.GetOrAddComponent<ClipPlayer>(), marker, null);
 
     /// <summary>Holds the curtain where it is. The voice and the shines keep their own time.</summary>
-    public void PauseStartEffectAnimation() => Node.GetOrAdd<ClipPlayer>().Speed = 0;
+    public void PauseStartEffectAnimation() => Node.GetOrAddComponent<ClipPlayer>().Speed = 0;
 
-    public void ResumeStartEffectAnimation() => Node.GetOrAdd<ClipPlayer>().Speed = 1;
+    public void ResumeStartEffectAnimation() => Node.GetOrAddComponent<ClipPlayer>().Speed = 1;
 
     public Task PlayUltimateLaneModeAsync()
     {

@@ -46,7 +46,7 @@ class ScenarioEditCommandItemView : View
         set
         {
             foreach (var widget in new Node?[] { _check.Node, _dropdown?.Node, _inputField?.Node })
-                widget?.GetOrAdd<ToneEffect>().Tint = EditingColor(value);
+                widget?.GetOrAddComponent<ToneEffect>().Tint = EditingColor(value);
         }
     }
 

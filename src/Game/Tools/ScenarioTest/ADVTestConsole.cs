@@ -18,7 +18,8 @@ static class ADVTestColor
     public static void MarkSelected(FramedButton entry, bool isSelected) => Tint(entry, Selected(isSelected));
 
     /// <summary>Tints a button's picture, its face and what stands on it; white leaves it as the theme draws it.</summary>
-    public static void Tint(FramedButton button, Color color) => button.Node.GetOrAdd<ToneEffect>().Tint = color;
+    public static void Tint(FramedButton button, Color color) =>
+        button.Node.GetOrAddComponent<ToneEffect>().Tint = color;
 }
 
 /// <summary>The story log of the writers' tools, one tab to a kind of line; the newest lines stay in view.</summary>

@@ -27,7 +27,7 @@ sealed class CommonIconViewSelector(IconDetail detail) : View
     public CommonIconViewSelector()
         : this(IconDetail.Reward) { }
 
-    public Observable<Unit> OnClick => Node.GetOrAdd<Button>().OnClick;
+    public Observable<Unit> OnClick => Node.GetOrAddComponent<Button>().OnClick;
 
     /// <summary>Lets an item's count take the colours that the table gives the item.</summary>
     public bool IsChangeColor

@@ -17,7 +17,7 @@ sealed class ScrollMoveTypeSwitcher : Component
             );
             return;
         }
-        var notifier = scrollBar.Node.GetOrAdd<EnableNotifier>();
+        var notifier = scrollBar.Node.GetOrAddComponent<EnableNotifier>();
         notifier.OnEnable.Subscribe(_ => scrollView.MovementType = MovementType.Elastic).AddTo(this);
         notifier.OnDisable.Subscribe(_ => scrollView.MovementType = MovementType.Clamped).AddTo(this);
     }

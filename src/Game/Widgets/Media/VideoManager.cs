@@ -10,7 +10,7 @@ sealed class VideoManager : Component
     /// <summary>The picture of each movie that starts; null for one that could not.</summary>
     public Observable<Texture?> OnReady => _onReadySubject;
 
-    MoviePlayer Player => Node.GetOrAdd<MoviePlayer>();
+    MoviePlayer Player => Node.GetOrAddComponent<MoviePlayer>();
 
     /// <summary>As large as the movie fits into the reference size with its proportions; null without a movie.</summary>
     public static Vector2? FitSize(Vector2? movieSize, Vector2 reference)

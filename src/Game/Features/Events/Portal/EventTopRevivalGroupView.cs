@@ -54,7 +54,7 @@ sealed class EventRevivalGroupItemJacketCarouselView : CarouselCell<EventRevival
     /// <summary>The chosen jacket's gentle sway, when the page has more than one.</summary>
     public void SetCarouselAnimation(bool active)
     {
-        var player = _button.Node.GetOrAdd<ClipPlayer>();
+        var player = _button.Node.GetOrAddComponent<ClipPlayer>();
         if (active)
             player.Play(Motion.Sway(_button.Node));
         else

@@ -147,7 +147,8 @@ sealed class MyPageBannerSelectCarouselCell : CarouselCell<MyPageBannerViewModel
     {
         _bannerImage.Sprite = null;
         if (await VideoManager.FetchAsync(movie) && IsAlive && _viewModel == item)
-            await Node.GetOrAdd<VideoManager>().PlayAsync(_bannerImage, movie, volume: 0, DestroyToken, loop: true);
+            await Node.GetOrAddComponent<VideoManager>()
+                .PlayAsync(_bannerImage, movie, volume: 0, DestroyToken, loop: true);
     }
 
     public override void UpdatePosition(float position) => Recede(position, scale: 0.9f);

@@ -136,7 +136,7 @@ sealed class StoryEntryView(StoryEntry entry, Action onClick, bool isCompact = f
             .MinSize(0, isCompact ? 140 : 124);
         var button = Tappable(row).Faded(entry.IsLocked ? 0.6f : 1);
         if (entry.IsMuted)
-            row.GetOrAdd<GrayscaleSwitcher>().SetGrayscale(true);
+            row.GetOrAddComponent<GrayscaleSwitcher>().SetGrayscale(true);
         button.OnClick.Subscribe(_ => onClick());
         return entry.IsNew ? button.Overlay(StoryMarks.New()) : button;
     }
