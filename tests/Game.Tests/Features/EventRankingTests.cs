@@ -1181,7 +1181,7 @@ public sealed class EventRankingTests : PopupTest
             (
                 view.Node.Find("EventPoint")!.Get<Label>()!.Text,
                 view.Node.Find("RankingPoint")!.Get<Label>()!.Text,
-                view.Node.GetAllInChildren<Zarvo.Theme.Controls.Tab>().Last().Node.Active
+                view.Node.GetAllInChildren<Zarvo.Theme.Controls.TabButtonView>().Last().Node.Active
             )
         );
         view.Node.Destroy();

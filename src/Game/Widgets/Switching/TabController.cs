@@ -20,10 +20,10 @@ class TabController(params string[] titles) : View
     readonly ReactiveProperty<int> _tabIndex = new();
     readonly List<Node>[] _contents = Repeat(titles.Length, _ => new List<Node>());
     readonly bool[] _isDisabled = new bool[titles.Length];
-    Tab[] _buttons = [];
+    TabButtonView[] _buttons = [];
     bool _isAutoUpdateContent = true;
 
-    public IReadOnlyList<Tab> Buttons => _buttons;
+    public IReadOnlyList<TabButtonView> Buttons => _buttons;
 
     /// <summary>The selected tab at subscription, then every change.</summary>
     public ReadOnlyReactiveProperty<int> TabIndex => _tabIndex;
@@ -92,7 +92,7 @@ class TabController(params string[] titles) : View
 
     protected override Node Build()
     {
-        _buttons = Repeat(Count, i => Add(new Tab(titles[i])).Named($"Tab{i}"));
+        _buttons = Repeat(Count, i => Add(new TabButtonView(titles[i])).Named($"Tab{i}"));
         // The selected tab takes no tap: no sound, and its contents stay as the screen left them.
         foreach (var (index, tab) in Buttons.Index())
             tab.Button.OnClick.Where(_ => index != _tabIndex.Value).Subscribe(_ => Select(index));

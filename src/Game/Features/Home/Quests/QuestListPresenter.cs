@@ -167,7 +167,7 @@ sealed class QuestListTabButtonView
     Badge _newImage = null!;
     Node _challengeImage = null!;
 
-    public void Initialize(bool isChallenge, bool isNew, Tab tab)
+    public void Initialize(bool isChallenge, bool isNew, TabButtonView tab)
     {
         _newImage = tab.Badge;
         tab.Button.Node.With(

@@ -4,7 +4,7 @@ namespace Zarvo.Theme.Controls;
 /// One tab: its title, brass and underlined while selected. Its owner plays its sound and puts its button in the
 /// selected state.
 /// </summary>
-sealed class Tab(string title) : View
+sealed class TabButtonView(string title) : View
 {
     Shape _underline = null!;
 
