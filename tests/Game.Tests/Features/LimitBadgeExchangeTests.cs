@@ -486,4 +486,53 @@ public sealed class LimitBadgeExchangeTests : PopupTest
         );
         row.Node.Destroy();
     }
+
+    /// <summary>
+    /// The list keeps the order the server names its items in; an answered exchange sets the points and badges held
+    /// and the held number of each listed item, skips an item the list lacks, and leaves the chosen bundles alone.
+    /// </summary>
+    [Fact]
+    public void AnAnsweredExchangeSetsWhatIsHeldAndLeavesTheChoiceAlone()
+    {
+        var (_, model, _) = Shop(new());
+        Assert.Equal(new uint[] { 1, 2 }, model.ListItemModels.Select(item => item.Id));
+        model.Update(
+            new Execute.Response
+            {
+                CurrentPoint = 7,
+                TargetItem = new(OldBadge, (uint)ItemType.ShopItem, 5),
+                SourceItemList =
+                [
+                    new(999, (uint)ItemType.ShopItem, 3),
+                    new(Stub, (uint)ItemType.ShopItem, 4),
+                    new(Star, (uint)ItemType.ShopItem, 1),
+                ],
+            }
+        );
+
+        Assert.Equal((7u, 5u, 100u), (model.CurrentPoint, model.TargetItemNum, model.NeedPoint));
+        Assert.Equal(new uint[] { 1, 4 }, model.ListItemModels.Select(item => item.UserItemNum));
+        Assert.Equal(new uint[] { 2, 0 }, model.ListItemModels.Select(item => item.TradeNum));
+    }
+
+    /// <summary>An item on offer whose source item is unknown cannot be shown, and the shop is not built.</summary>
+    [Fact]
+    public void AnOfferOfAnUnknownItemStopsTheShop()
+    {
+        LimitBadgeShopSourceItemMaster.Supply(
+            row => row.Id,
+            new LimitBadgeShopSourceItemMaster { Id = 3, SourceItemId = 998 }
+        );
+        Assert.Throws<KeyNotFoundException>(() =>
+            new LimitBadgeShopModel(
+                new Top.Response
+                {
+                    NeedPoint = 100,
+                    TargetItemId = OldBadge,
+                    SourceItemIds = [3],
+                },
+                _items
+            )
+        );
+    }
 }
