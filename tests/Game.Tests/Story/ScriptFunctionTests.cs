@@ -200,6 +200,30 @@ public sealed partial class ScriptFunctionTests : ResidentStoreTest
     }
 
     /// <summary>
+    /// Showdown teams take their places by bout score, highest first: a team below the one before it takes its own
+    /// position, a team level with it shares its place, whatever order the answer lists them in.
+    /// </summary>
+    [Theory]
+    [InlineData(new uint[] { 9, 7, 7, 3 }, new uint[] { 1, 2, 2, 4 })]
+    [InlineData(new uint[] { 5, 5, 5 }, new uint[] { 1, 1, 1 })]
+    [InlineData(new uint[] { 4, 6, 6, 2 }, new uint[] { 3, 1, 1, 4 })]
+    public void ShowdownTeamsArePlacedByBoutScoreAndEqualScoresSharePlaces(uint[] scores, uint[] places)
+    {
+        _server.Showdown.TeamBoutScoreList =
+        [
+            .. scores.Select(
+                (score, i) =>
+                    new Api.Event.Showdown.RoundList.TeamBoutScore { TeamId = (uint)i + 1, CurrentBoutScore = score }
+            ),
+        ];
+        Play("［イベント情報取得：7、対象：ショーダウン］\n");
+        Assert.Equal(
+            places.Select(place => $"{place}"),
+            places.Select((_, i) => _parameters.GetFormulaParamValue($"GetEventShowdownTeamRanking({i + 1})"))
+        );
+    }
+
+    /// <summary>
     /// A play time of 1 or more is the story's present for the whole play, whatever the clock does; otherwise the
     /// story follows the game clock. Each play gets its own model, and its end leaves no context behind.
     /// </summary>
