@@ -6,6 +6,7 @@ namespace Zarvo.Pages.Guide;
 sealed class GameGuidePickUpAnimationView : View
 {
     const float ShowAlpha = 0.5f;
+    const float HideAlpha = 0f;
     const float Duration = 0.4f;
 
     public Task AnimationAsync(Node target, GameGuidePickUpAnimationObjectData data)
@@ -15,7 +16,8 @@ sealed class GameGuidePickUpAnimationView : View
         return Node.FadeTo(ShowAlpha, Duration).Yoyo(4).WaitAsync(DestroyToken);
     }
 
-    protected override Node Build() => Box(Palette.Lamp, Geometry.Rounded(Metrics.Corner)).At(Anchor.Center).Faded(0);
+    protected override Node Build() =>
+        Box(Palette.Lamp, Geometry.Rounded(Metrics.Corner)).At(Anchor.Center).Faded(HideAlpha);
 }
 
 /// <summary>A spotlight around the button that it is a child of.</summary>

@@ -110,11 +110,11 @@ sealed partial class GameGuidePresenter
 
     async Task SetTargetButtonsAsync(List<GameGuideTargetButtonData> targets)
     {
-        foreach (var node in await Task.WhenAll(targets.Select(SetTargetButtonAsync)))
+        foreach (var node in await Task.WhenAll(targets.Select(SetTargetButton)))
             Lower(node);
     }
 
-    async Task<Node> SetTargetButtonAsync(GameGuideTargetButtonData target)
+    async Task<Node> SetTargetButton(GameGuideTargetButtonData target)
     {
         var node = await FindObjectAsync(target.ButtonName);
         Raise(node);
@@ -165,7 +165,7 @@ sealed partial class GameGuidePresenter
             await Mark<GameGuideTextAndTextureLabelView>(_objectParent).InitializeAsync(label);
     }
 
-    Task<int> ShowSelectChoiceButtonAsync(List<GameGuideChoiceButton> choices) =>
+    Task<int> ShowSelectChoiceButton(List<GameGuideChoiceButton> choices) =>
         AskAsync<GameGuideSelectChoiceButtonView>(box => box.ChooseAsync(choices));
 
     Task<int> ShowPopupAsync(GameGuidePopupData pages) =>

@@ -208,7 +208,7 @@ sealed partial class GameGuidePresenter : View
             await SetTargetButtonsAsync(entry.GuideTargetButtonDataList);
             ClearMarks();
             if (ChoicesOf(entry) is { Count: > 0 } choices)
-                return Saved(await ShowSelectChoiceButtonAsync(choices));
+                return Saved(await ShowSelectChoiceButton(choices));
             if (CheckNextProgress(entry.NextConditions) is { } branch)
                 return Saved(branch);
             if (entry.Hide)
