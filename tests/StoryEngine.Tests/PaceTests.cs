@@ -292,7 +292,7 @@ public sealed class PaceTests : StoryTest
         var view = Stage.FunctionProvider.Require<ADVBackgroundImageManager>().BackgroundView;
         Assert.Equal(script.Contains("色背景"), view.IsSubBackgroundActive);
         var shown = view
-            .Node.Descendants()
+            .Node.GetChildren()
             .Where(node => node.Active)
             .Select(node => node.Get<Image>())
             .OfType<Image>();

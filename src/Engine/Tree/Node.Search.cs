@@ -24,10 +24,10 @@ public sealed partial class Node
 
     /// <summary>All components on this node and below it, active or not, in tree order.</summary>
     public IEnumerable<T> GetAllInChildren<T>()
-        where T : class => Descendants(includeSelf: true).SelectMany(node => node._components.OfType<T>());
+        where T : class => GetChildren(includeSelf: true).SelectMany(node => node._components.OfType<T>());
 
-    /// <summary>The subtree in tree order: each node is followed by its own descendants.</summary>
-    public IEnumerable<Node> Descendants(bool includeSelf = false)
+    /// <summary>The subtree in tree order: each node is followed by its own descendants, and this node comes first only with includeSelf.</summary>
+    public IEnumerable<Node> GetChildren(bool includeSelf = false)
     {
         var pending = new Stack<Node>([this]);
         while (pending.TryPop(out var node))
@@ -40,7 +40,7 @@ public sealed partial class Node
     }
 
     /// <summary>The first descendant, active or not, that answers to a name or path.</summary>
-    public Node? Find(string path) => Descendants().FirstOrDefault(node => node.AnswersTo(path));
+    public Node? Find(string path) => GetChildren().FirstOrDefault(node => node.AnswersTo(path));
 
     /// <summary>Whether a path such as "Header/Back" ends at this node. Its steps may skip nodes in between.</summary>
     public bool AnswersTo(ReadOnlySpan<char> path)

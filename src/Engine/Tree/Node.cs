@@ -202,7 +202,7 @@ public sealed partial class Node(string name = "") : IElement
     {
         if (!IsAlive)
             return;
-        var doomed = Descendants(includeSelf: true).ToArray();
+        var doomed = GetChildren(includeSelf: true).ToArray();
         foreach (var node in doomed)
             (node.IsAlive, node.KeepsRealTime) = (false, false);
         RefreshActivity();

@@ -80,7 +80,7 @@ public static class Scenes
     public static IEnumerable<T> FindAll<T>()
         where T : class => ActiveNodes().SelectMany(node => node.Components.OfType<T>());
 
-    public static IEnumerable<Node> ActiveNodes() => Root.Descendants().Where(node => node.IsActiveInTree);
+    public static IEnumerable<Node> ActiveNodes() => Root.GetChildren().Where(node => node.IsActiveInTree);
 
     internal static void Reset()
     {

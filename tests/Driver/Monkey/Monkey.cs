@@ -264,7 +264,7 @@ sealed class Monkey
     static string NameOf(Node node) => WithoutDigits(node.Name != "" ? node.Name : FirstText(node) ?? node.Path);
 
     static string? FirstText(Node node) =>
-        node.Descendants(includeSelf: true)
+        node.GetChildren(includeSelf: true)
             .Where(Sight.IsShown)
             .Select(Sight.TextOf)
             .FirstOrDefault(text => text is [_, ..])

@@ -68,7 +68,7 @@ static class LiveToolSteps
             .FindAll<Tools.ChartTest.ChartTestItem>()
             .Where(row => row.ActiveSelf)
             .OrderBy(row => row.Node.SiblingIndex)
-            .Select(row => row.Node.Descendants().Select(node => node.Get<Label>()).OfType<Label>().Last().Text)
+            .Select(row => row.Node.GetChildren().Select(node => node.Get<Label>()).OfType<Label>().Last().Text)
             .ToArray();
         if (times.Length < 2 || !times.SequenceEqual(times.OrderDescending(StringComparer.Ordinal)))
             throw new StepFailure($"The charts stand in the order {string.Join(", ", times)}.");

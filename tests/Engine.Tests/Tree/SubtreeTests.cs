@@ -15,11 +15,11 @@ public sealed class SubtreeTests
         root.AddChild(new Node("c"));
         var leaf = new Node("leaf");
 
-        var walk = root.Descendants();
+        var walk = root.GetChildren();
         Assert.Equal(["b", "d", "c"], walk.Select(node => node.Name));
         Assert.Equal(["b", "d", "c"], walk.Select(node => node.Name));
-        Assert.Equal(["a", "b", "d", "c"], root.Descendants(includeSelf: true).Select(node => node.Name));
-        Assert.Empty(leaf.Descendants());
-        Assert.Equal([leaf], leaf.Descendants(includeSelf: true));
+        Assert.Equal(["a", "b", "d", "c"], root.GetChildren(includeSelf: true).Select(node => node.Name));
+        Assert.Empty(leaf.GetChildren());
+        Assert.Equal([leaf], leaf.GetChildren(includeSelf: true));
     }
 }

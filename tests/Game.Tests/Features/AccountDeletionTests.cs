@@ -40,7 +40,7 @@ public sealed class AccountDeletionTests : PopupTest
         bool IsYesOn() =>
             Scenes
                 .FindAll<Button>()
-                .Last(button => button.Node.Descendants().Any(node => node.Get<Label>()?.Text == "是"))
+                .Last(button => button.Node.GetChildren().Any(node => node.Get<Label>()?.Text == "是"))
                 .Interactable;
 
         Assert.False(IsYesOn());

@@ -52,7 +52,7 @@ public sealed class BgmShopRowTests : PopupTest
         Settle();
 
         var shown = row
-            .Node.Descendants()
+            .Node.GetChildren()
             .Where(node => node.IsActiveInTree)
             .Select(node => node.Get<Label>()?.Text)
             .OfType<string>()

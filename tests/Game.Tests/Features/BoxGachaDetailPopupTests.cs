@@ -87,7 +87,7 @@ public sealed class BoxGachaDetailPopupTests : PopupTest
                 Scenes
                     .FindAll<BoxGachaDetailLotteryRewardListItemView>()
                     .Single()
-                    .Node.Descendants()
+                    .Node.GetChildren()
                     .SelectMany(node => node.Components.OfType<Label>())
                     .Where(label => label.Node.IsActiveInTree)
                     .Select(label => label.Text)
@@ -96,7 +96,7 @@ public sealed class BoxGachaDetailPopupTests : PopupTest
         string[] everyText =
         [
             .. Scenes
-                .Root.Descendants()
+                .Root.GetChildren()
                 .SelectMany(node => node.Components.OfType<Label>())
                 .Select(label => label.Text),
         ];

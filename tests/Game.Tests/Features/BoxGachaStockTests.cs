@@ -234,15 +234,15 @@ public sealed class BoxGachaStockTests : StoreTest
         var shown = ShownTexts(view.Node);
         Assert.Contains("第3BOX", shown);
         Assert.Contains("4/11", shown);
-        Assert.Equal(milestone, view.Node.Descendants().Single(node => node.Name == "Milestone").Get<Label>()!.Text);
+        Assert.Equal(milestone, view.Node.GetChildren().Single(node => node.Name == "Milestone").Get<Label>()!.Text);
         Assert.Equal(cleared, shown.Contains("已獲得"));
         Assert.Equal(toGo, shown.FirstOrDefault(text => text.StartsWith("再進行", StringComparison.Ordinal)));
         // Its main reward drawn, the box may be left: the reset shows, not its disabled look.
         Assert.Equal(
             (true, false),
             (
-                view.Node.Descendants().Single(node => node.Name == "Reset").IsActiveInTree,
-                view.Node.Descendants().Single(node => node.Name == "ResetDisabled").IsActiveInTree
+                view.Node.GetChildren().Single(node => node.Name == "Reset").IsActiveInTree,
+                view.Node.GetChildren().Single(node => node.Name == "ResetDisabled").IsActiveInTree
             )
         );
     }
@@ -308,7 +308,7 @@ public sealed class BoxGachaStockTests : StoreTest
 
     static string[] ShownTexts(Node root) =>
         [
-            .. root.Descendants()
+            .. root.GetChildren()
                 .SelectMany(node => node.Components.OfType<Label>())
                 .Where(label => label.Node.IsActiveInTree)
                 .Select(label => label.Text),

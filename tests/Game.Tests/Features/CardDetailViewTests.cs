@@ -33,7 +33,7 @@ public sealed class CardDetailViewTests : PopupTest
         var view = ResidentScenes.Current.Instantiate<CardDetailStatusView>();
         view.UpdateView(card);
         var texts = view
-            .Node.Descendants()
+            .Node.GetChildren()
             .Select(node => node.Get<Label>())
             .OfType<Label>()
             .Select(label => label.Text);
@@ -41,7 +41,7 @@ public sealed class CardDetailViewTests : PopupTest
             "12,345 999 1,000 1,234,567",
             string.Join(' ', texts.Where(text => text.Length > 0 && char.IsDigit(text[0])))
         );
-        Assert.Equal(offered, view.Node.Descendants().Single(node => node.Name == "PowerUp").Active);
+        Assert.Equal(offered, view.Node.GetChildren().Single(node => node.Name == "PowerUp").Active);
     }
 
     /// <summary>
@@ -64,7 +64,7 @@ public sealed class CardDetailViewTests : PopupTest
         var view = ResidentScenes.Current.Instantiate<CardDetailSkillView>();
         view.UpdateView(new CardModel(new CardEntity { MasterId = 10, UniqueId = 7 }));
 
-        var texts = view.Node.Descendants().Select(node => node.Get<Label>()?.Text).OfType<string>().ToArray();
+        var texts = view.Node.GetChildren().Select(node => node.Get<Label>()?.Text).OfType<string>().ToArray();
         Assert.Equal(shown, string.Join('|', texts));
     }
 }

@@ -112,7 +112,7 @@ public sealed class CardDialogTests : IDisposable
     {
         var grid = New(new CardListGridView());
         grid.UpdateEmptyMessage(enableEvolution, enablePotentialSkillGradeUp);
-        Assert.Contains(expected, grid.Node.Descendants().Select(node => node.Get<Label>()?.Text));
+        Assert.Contains(expected, grid.Node.GetChildren().Select(node => node.Get<Label>()?.Text));
     }
 
     /// <summary>Values 1 to 3 of the other conditions: having several copies, having one, hiding locked cards.</summary>
@@ -176,7 +176,7 @@ public sealed class CardDialogTests : IDisposable
 
         var group = New(CardChoiceGroups.CreateFilter(FilterType.Costume, new CardFilterData().Setup()));
 
-        var buttons = group.Node.Descendants().Select(node => node.Get<ChoiceButton>()).OfType<ChoiceButton>();
+        var buttons = group.Node.GetChildren().Select(node => node.Get<ChoiceButton>()).OfType<ChoiceButton>();
         Assert.Equal(
             rows,
             string.Join(

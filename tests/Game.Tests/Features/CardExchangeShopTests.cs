@@ -215,7 +215,7 @@ public sealed class CardExchangeShopTests : CardExchangeTest
                     .OrderByDescending(view => Math.Round(view.Node.WorldRect.Center.Y))
                     .ThenBy(view => view.Node.WorldRect.Center.X)
                     .Select(view =>
-                        view.Node.Descendants()
+                        view.Node.GetChildren()
                             .Select(node => node.Get<Label>()?.Text)
                             .First(text => text is "甲" or "乙" or "丙")
                     )

@@ -206,7 +206,7 @@ public sealed class CardPowerupTests : CardKeepingTest
         Assert.Equal(
             (rows, text, isRaised ? (Color)ColorDefines.StatusUp : Theme.Palette.Ivory),
             (
-                stepper.Node.Descendants().Count(node => node.Name.StartsWith("Material") && node.Active),
+                stepper.Node.GetChildren().Count(node => node.Name.StartsWith("Material") && node.Active),
                 current.Text,
                 current.Color
             )

@@ -403,7 +403,7 @@ public sealed class CardSortFilterTests : StoreTest
 
         var buttons = Nodes
             .New(CastFilter.CreateGroup(saved.FilterData.CastGroupEntity))
-            .Node.Descendants()
+            .Node.GetChildren()
             .Select(node => node.Name)
             .Where(name => name.StartsWith("Choice"));
         Assert.Equal("Choice0 Choice1 Choice2 Choice3 Choice2147483647", string.Join(' ', buttons));

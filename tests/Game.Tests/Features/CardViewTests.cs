@@ -169,7 +169,7 @@ public sealed class CardDotsTests : IDisposable
         };
         dots.UpdateView(new CardViewTests.Card(master, evolution, grade), showIfFrameOnly);
 
-        var shapes = dots.Node.Descendants().Select(node => node.Get<Shape>()).OfType<Shape>().ToArray();
+        var shapes = dots.Node.GetChildren().Select(node => node.Get<Shape>()).OfType<Shape>().ToArray();
         string Row(Shape[] row, Color filled) =>
             $"{row.Count(dot => dot.Node.Active)} {row.Count(dot => dot.Node.Active && dot.Fill == filled)}";
         Assert.Equal(expected, $"{Row(shapes[..5], Palette.Rose)} {Row(shapes[5..], Palette.Teal)}");
@@ -245,11 +245,11 @@ public sealed class CardSkillViewTests : IDisposable
                 new Skill("全員加分改", "12秒內提升"),
                 hasSkillEvolution
             );
-        view.Node.Descendants().Select(node => node.Get<ToggleButton>()).OfType<ToggleButton>().Single().Toggle(form);
+        view.Node.GetChildren().Select(node => node.Get<ToggleButton>()).OfType<ToggleButton>().Single().Toggle(form);
         _host.Step();
 
         var texts = view
-            .Node.Descendants()
+            .Node.GetChildren()
             .Where(node => node.IsActiveInTree)
             .Select(node => node.Get<Label>()?.Text)
             .OfType<string>()
@@ -337,7 +337,7 @@ public sealed class CastRoundIconTests : IDisposable
         };
         Assert.True(shown.IsCompleted);
 
-        var shapes = view.Node.Descendants().Where(node => node.IsActiveInTree).SelectMany(node => node.Components);
+        var shapes = view.Node.GetChildren().Where(node => node.IsActiveInTree).SelectMany(node => node.Components);
         Assert.Equal(glyph, Assert.Single(shapes.OfType<GlyphShape>()).Glyph);
         Assert.DoesNotContain(shapes.OfType<Shape>(), shape => shape is not GlyphShape && shape.StrokeWidth == 5);
     }

@@ -148,7 +148,7 @@ public sealed class CastProfileTests : StoreTest
         Scenes.Persistent.Root.AddChild(view);
         view.UpdateData(model);
 
-        var nodes = view.Node.Descendants().ToList();
+        var nodes = view.Node.GetChildren().ToList();
         Assert.Equal(
             ("MusicJacket/jacket_005", level, fill),
             (
@@ -181,7 +181,7 @@ public sealed class CastProfileTests : StoreTest
         Scenes.Persistent.Root.AddChild(view);
         view.Initialize(totalExp);
 
-        var nodes = view.Node.Descendants().ToList();
+        var nodes = view.Node.GetChildren().ToList();
         Assert.Equal(level, nodes.Select(node => node.Get<Label>()?.Text).OfType<string>().Single(text => text != ""));
         Assert.Equal(
             gauges,
@@ -231,9 +231,9 @@ public sealed class CastProfileTests : StoreTest
 
         view.ScrollAnimate(scroll);
 
-        bool Shown(string name) => view.Node.Descendants().Single(node => node.Name == name).Active;
+        bool Shown(string name) => view.Node.GetChildren().Single(node => node.Name == name).Active;
         Assert.Equal((top, bottom), (Shown("ScrollUp"), Shown("ScrollDown")));
-        var decorations = view.Node.Descendants().SelectMany(node => node.Components).OfType<AnimationClipPlayer>();
+        var decorations = view.Node.GetChildren().SelectMany(node => node.Components).OfType<AnimationClipPlayer>();
         Assert.NotEmpty(decorations);
         Assert.All(decorations, player => Assert.Equal(decoration, player.NormalizedTime, 0.0001f));
     }
@@ -263,11 +263,11 @@ public sealed class CastProfileTests : StoreTest
         Host.Finish(Initialized());
 
         var labels = view
-            .Node.Descendants()
+            .Node.GetChildren()
             .Select(node => node.Get<CastProfileDetailItemView>())
             .OfType<CastProfileDetailItemView>()
             .Select(row =>
-                string.Join("=", row.Node.Descendants().Select(node => node.Get<Label>()?.Text).OfType<string>())
+                string.Join("=", row.Node.GetChildren().Select(node => node.Get<Label>()?.Text).OfType<string>())
             )
             .ToList();
         Assert.Equal(
@@ -285,7 +285,7 @@ public sealed class CastProfileTests : StoreTest
         );
 
         var scroll = view
-            .Node.Descendants()
+            .Node.GetChildren()
             .Prepend(view.Node)
             .Select(node => node.Get<ScrollView>())
             .OfType<ScrollView>()

@@ -141,7 +141,7 @@ public sealed class CastRankingPageTests : PopupTest
         Settle();
 
         Assert.Contains(
-            cell.Node.Descendants().SelectMany(node => node.Components).OfType<Image>(),
+            cell.Node.GetChildren().SelectMany(node => node.Components).OfType<Image>(),
             image => image.Sprite?.Texture == large
         );
         Assert.Contains("1,234,567pt", Texts);
@@ -180,7 +180,7 @@ public sealed class CastRankingPageTests : PopupTest
         var screen = ResidentScenes.UserData.Create<CastRankingHistoryPresenter>(useCase);
         Run(screen.InitializeAsync());
 
-        var rows = screen.Node.Descendants().Where(node => node.Name.StartsWith("Term") && node.IsActiveInTree);
+        var rows = screen.Node.GetChildren().Where(node => node.Name.StartsWith("Term") && node.IsActiveInTree);
         Assert.Equal(["Term3", "Term2", "Term1"], rows.Select(node => node.Name));
         Assert.Contains("第3次", Texts);
         Assert.Contains("2026年03月07日〜2026年04月06日", Texts);

@@ -82,7 +82,7 @@ public sealed class ChallengeAssistPopupTests : PopupTest
         return shown;
     }
 
-    Node Group(string level) => _popup!.Node.Descendants().First(node => node.Name == level);
+    Node Group(string level) => _popup!.Node.GetChildren().First(node => node.Name == level);
 
     string RowsUnder(string level) =>
         string.Join(

@@ -483,7 +483,7 @@ public sealed class ChallengeEventTests : StoreTest
             (target, target, covered, cleared),
             (
                 view.Node.Find("Target")!.IsActiveInTree,
-                view.Node.Descendants().Any(node => node.IsActiveInTree && node.Get<Label>()?.Text == "挑戰中"),
+                view.Node.GetChildren().Any(node => node.IsActiveInTree && node.Get<Label>()?.Text == "挑戰中"),
                 view.Node.Find("Cover")!.IsActiveInTree,
                 view.Node.Find("Clear")!.IsActiveInTree
             )
@@ -615,7 +615,7 @@ public sealed class ChallengeEventTests : StoreTest
         header.Initialize(model);
         Advance(0.1);
 
-        Assert.Contains(header.Node.Descendants(), node => node.IsActiveInTree && node.Get<Label>()?.Text == title);
+        Assert.Contains(header.Node.GetChildren(), node => node.IsActiveInTree && node.Get<Label>()?.Text == title);
         Assert.Equal(
             (reward, mark, glow),
             (
@@ -678,10 +678,10 @@ public sealed class ChallengeEventTests : StoreTest
         info.Initialize(spot);
         Advance(1);
 
-        var node = info.Node.Descendants().Single(node => node.Name == "Cover");
+        var node = info.Node.GetChildren().Single(node => node.Name == "Cover");
         Assert.Equal(
             cover,
-            node.IsActiveInTree ? node.Descendants().Select(n => n.Get<Label>()).OfType<Label>().Single().Text : null
+            node.IsActiveInTree ? node.GetChildren().Select(n => n.Get<Label>()).OfType<Label>().Single().Text : null
         );
     }
 
@@ -712,7 +712,7 @@ public sealed class ChallengeEventTests : StoreTest
                 .Select(line =>
                     string.Join(
                         " ",
-                        line.Node.Descendants()
+                        line.Node.GetChildren()
                             .SelectMany(node => node.Components.OfType<Label>())
                             .Select(label => label.Text.Split("　　")[0])
                     )
@@ -770,7 +770,7 @@ public sealed class ChallengeEventTests : StoreTest
         var info = ShowSpot(row);
 
         var lines = info
-            .Node.Descendants()
+            .Node.GetChildren()
             .SelectMany(node => node.Components.OfType<Zarvo.Widgets.Text.LoopText>())
             .Take(3)
             .Select(text => text.Text)
@@ -779,7 +779,7 @@ public sealed class ChallengeEventTests : StoreTest
         string[] shown =
         [
             .. new[] { "CastJacket", "TeamJacket", "RhythmicJacket", "MusicJacket" }.Where(name =>
-                info.Node.Descendants().Any(node => node.Name == name && node.IsActiveInTree)
+                info.Node.GetChildren().Any(node => node.Name == name && node.IsActiveInTree)
             ),
         ];
         Assert.Equal([jacket], shown);
@@ -971,11 +971,11 @@ public sealed class ChallengeEventTests : StoreTest
         view.Initialize(model);
         Advance(1);
 
-        Node Named(string name) => view.Node.Descendants().Single(node => node.Name == name);
+        Node Named(string name) => view.Node.GetChildren().Single(node => node.Name == name);
         bool Shows(Node row, string name) =>
-            row.Descendants().Any(node => node.IsActiveInTree && node.Get<Label>()?.Text == name);
+            row.GetChildren().Any(node => node.IsActiveInTree && node.Get<Label>()?.Text == name);
         Assert.Contains(
-            view.Node.Descendants().Select(node => node.Get<Label>()?.Text),
+            view.Node.GetChildren().Select(node => node.Get<Label>()?.Text),
             text => text == "開催期間：2049/01/01 00:00為止\u3000每天5點更新"
         );
         Assert.Equal(
@@ -988,16 +988,16 @@ public sealed class ChallengeEventTests : StoreTest
             (false, true, "燈也以「月下圓舞」得12,000分，12,000!"),
             (
                 Shows(open, "已獲得"),
-                open.Descendants().Single(node => node.Name == "Play").IsActiveInTree,
-                open.Descendants().Select(node => node.Get<Label>()?.Text).First(text => text?.Contains('月') == true)
+                open.GetChildren().Single(node => node.Name == "Play").IsActiveInTree,
+                open.GetChildren().Select(node => node.Get<Label>()?.Text).First(text => text?.Contains('月') == true)
             )
         );
         Assert.Equal(
             (true, false, "3/3"),
             (
                 Shows(cleared, "已獲得"),
-                cleared.Descendants().Single(node => node.Name == "Play").IsActiveInTree,
-                cleared.Descendants().Select(node => node.Get<Label>()?.Text).First(text => text?.Contains('/') == true)
+                cleared.GetChildren().Single(node => node.Name == "Play").IsActiveInTree,
+                cleared.GetChildren().Select(node => node.Get<Label>()?.Text).First(text => text?.Contains('/') == true)
             )
         );
         view.Node.Destroy();
@@ -1029,10 +1029,10 @@ public sealed class ChallengeEventTests : StoreTest
         Scenes.Persistent.Root.AddChild(cell);
         var taps = new List<ChallengeEventDailyChallengeItemData>();
         cell.OnSelect.Subscribe(taps.Add);
-        string[] Texts() => [.. cell.Node.Descendants().Select(node => node.Get<Label>()?.Text).OfType<string>()];
+        string[] Texts() => [.. cell.Node.GetChildren().Select(node => node.Get<Label>()?.Text).OfType<string>()];
         void Tap() =>
             cell
-                .Node.Descendants()
+                .Node.GetChildren()
                 .Prepend(cell.Node)
                 .Select(node => node.Get<Button>())
                 .OfType<Button>()
@@ -1051,7 +1051,7 @@ public sealed class ChallengeEventTests : StoreTest
             Await(cell.InitializeAsync(data));
             Assert.Contains(Texts(), text => text.StartsWith("公演<color=") && text.EndsWith(">2</color>次"));
             Assert.Contains("1,000", Texts());
-            Assert.NotNull(cell.Node.Descendants().Select(node => node.Get<Image>()).OfType<Image>().Single().Sprite);
+            Assert.NotNull(cell.Node.GetChildren().Select(node => node.Get<Image>()).OfType<Image>().Single().Sprite);
             Tap();
             Tap();
             Assert.Equal([data, data], taps);

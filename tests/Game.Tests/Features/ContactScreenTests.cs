@@ -51,7 +51,7 @@ public sealed class ContactScreenTests : StoreTest
             string.Join(
                 ' ',
                 screen
-                    .Node.Descendants()
+                    .Node.GetChildren()
                     .Where(node => node.IsActiveInTree)
                     .Select(node => node.Get<Label>()?.Text)
                     .Where(text => text is ['<' or '#', ..])

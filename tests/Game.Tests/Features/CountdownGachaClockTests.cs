@@ -96,7 +96,7 @@ public sealed class CountdownGachaClockTests : PopupTest
 
         Assert.Equal(
             text,
-            view.Node.Descendants().Single(node => node.Name == "CountdownTime").Get<SpriteFontText>()!.Text
+            view.Node.GetChildren().Single(node => node.Name == "CountdownTime").Get<SpriteFontText>()!.Text
         );
         Assert.Equal(
             passed,
@@ -113,8 +113,8 @@ public sealed class CountdownGachaClockTests : PopupTest
         view.SetTime(45.5f, isStarted: false);
         Server.Host.Step();
 
-        var clock = view.Node.Descendants().Single(node => node.Name == "CountdownTime");
-        var shown = clock.Descendants().Select(node => node.Get<Image>()).OfType<Image>().Where(image => image.Active);
+        var clock = view.Node.GetChildren().Single(node => node.Name == "CountdownTime");
+        var shown = clock.GetChildren().Select(node => node.Get<Image>()).OfType<Image>().Where(image => image.Active);
         Assert.Equal(5, shown.Count(image => image is { Sprite: not null, IsRunning: true }));
         Assert.All(shown, image => Assert.Equal(Palette.Lamp, image.Color));
         view.Destroy();
@@ -131,9 +131,9 @@ public sealed class CountdownGachaClockTests : PopupTest
         view.SetTime(12.5f, isStarted: true);
         Server.Host.Step();
 
-        var figures = view.Node.Descendants().Single(node => node.Name == "CountdownTime").Get<ClipPlayer>();
+        var figures = view.Node.GetChildren().Single(node => node.Name == "CountdownTime").Get<ClipPlayer>();
         var glow = view
-            .Node.Descendants()
+            .Node.GetChildren()
             .Select(node => node.Get<ClipPlayer>())
             .OfType<ClipPlayer>()
             .SingleOrDefault(player => player.Clip.IsLooping);
@@ -157,7 +157,7 @@ public sealed class CountdownGachaClockTests : PopupTest
         for (var i = 0; i < 12; i++)
         {
             Server.Host.Advance(0.1);
-            glow = view.Node.Descendants().Single(each => each.Get<ClipPlayer>() is { Clip.IsLooping: true });
+            glow = view.Node.GetChildren().Single(each => each.Get<ClipPlayer>() is { Clip.IsLooping: true });
             seen.Add(glow.Opacity);
         }
         var (size, plate) = (glow.WorldRect.Size, view.Node.WorldRect.Size);

@@ -73,7 +73,7 @@ public sealed class CustomGachaCardSelectViewTests : PopupTest
         Settle();
 
         var rows = screen
-            .Node.Descendants()
+            .Node.GetChildren()
             .Where(node =>
                 node.IsActiveInTree && node.Name is { } name && name.StartsWith("Card") && name[4..].All(char.IsDigit)
             )

@@ -60,7 +60,7 @@ public sealed class DiaShopRowTests : PopupTest
         );
         Assert.Equal(
             "飲料",
-            row.Node.Descendants().Select(node => node.Get<Label>()?.Text).First(text => text is { Length: > 0 })
+            row.Node.GetChildren().Select(node => node.Get<Label>()?.Text).First(text => text is { Length: > 0 })
         );
         Assert.Equal(
             (isPaidOnly, stock == 0, stock != 0, hasDetail),

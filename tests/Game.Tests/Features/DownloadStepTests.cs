@@ -157,7 +157,7 @@ public sealed class DownloadStepTests : PopupTest
                 seen = (
                     Scenes.FindAll<SimpleDownloadView>().Single().TipsText,
                     Scenes.FindAll<DownloadProgressGaugeView>().Single().Node.IsActiveInTree,
-                    screen.Node.Descendants().Any(node => node.Name is "Next" && node.IsActiveInTree)
+                    screen.Node.GetChildren().Any(node => node.Name is "Next" && node.IsActiveInTree)
                 );
                 return Completed();
             },

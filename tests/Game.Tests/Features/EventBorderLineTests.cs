@@ -339,21 +339,21 @@ public sealed class EventBorderLineRowTests : StoreTest
         row.Initialize(new(null, [.. Enumerable.Range(1, 6).Select(id => Icon((uint)id))]));
         Assert.Equal(
             ["Cast4", "Cast2", "Cast1", "Cast3", "Cast5"],
-            row.Node.Descendants().Where(node => node.Name.StartsWith("Cast")).Select(node => node.Name)
+            row.Node.GetChildren().Where(node => node.Name.StartsWith("Cast")).Select(node => node.Name)
         );
-        var marks = row.Node.Descendants().Where(node => node.Name == "Clear").ToList();
+        var marks = row.Node.GetChildren().Where(node => node.Name == "Clear").ToList();
         Assert.Equal(5, marks.Count);
         Assert.All(marks, clear => Assert.Equal(marked, clear.Active));
         // A cast shows its gauge and its name, not a figure of its points.
         Assert.DoesNotContain(
             $"{points:#,##0}",
-            row.Node.Descendants().Select(node => node.Get<Label>()?.Text).OfType<string>()
+            row.Node.GetChildren().Select(node => node.Get<Label>()?.Text).OfType<string>()
         );
 
         row.Initialize(new(null, [Icon(1), Icon(2), Icon(3)]));
         Assert.Equal(
             ["Cast2", "Cast1", "Cast3"],
-            row.Node.Descendants().Where(node => node.Name.StartsWith("Cast")).Select(node => node.Name)
+            row.Node.GetChildren().Where(node => node.Name.StartsWith("Cast")).Select(node => node.Name)
         );
     }
 
@@ -397,7 +397,7 @@ public sealed class EventBorderLineRowTests : StoreTest
 
         string Text(Node row, string name) => row.Find(name)?.Get<Label>()?.Text ?? "";
         var shown = view
-            .Node.Descendants()
+            .Node.GetChildren()
             .Where(node => node.Get<BorderLineRankingListItemView>() is not null && node.IsActiveInTree)
             .Select(row =>
                 string.Join(

@@ -182,7 +182,7 @@ public sealed class EventExchangeShopScreenTests : PopupTest
 
     static string Name(Node offer) =>
         offer
-            .Parent!.Descendants()
+            .Parent!.GetChildren()
             .Select(node => node.Get<Label>()?.Text)
             .OfType<string>()
             .First(text => text.StartsWith("台本") || text.StartsWith("擴充"));

@@ -55,7 +55,7 @@ public sealed class EventGiftScreenTests : PopupTest
         view.UpdateItemCount(held);
         Server.Host.Step(2);
 
-        var nodes = view.Node.Descendants().ToArray();
+        var nodes = view.Node.GetChildren().ToArray();
         bool Takes(string name) =>
             nodes.Single(node => node.Name == name).Components.OfType<Button>().Single().Interactable;
         Assert.Equal((canGive, canGive), (Takes("SendOne"), Takes("SendAll")));
@@ -65,7 +65,7 @@ public sealed class EventGiftScreenTests : PopupTest
                 .Keys.Where(id =>
                     nodes
                         .Single(node => node.Name == $"Cast{id}")
-                        .Descendants()
+                        .GetChildren()
                         .Any(node => node.Name == "Chosen" && node.IsActiveInTree)
                 )
                 .ToArray()

@@ -245,7 +245,7 @@ public sealed class EventLookBackParallelTests : StoreTest
 
         // The fifth logo, of event 12, scrolls the banners there and is the only one lit.
         view.Node.Find("LookBackLogo4")!
-            .Descendants()
+            .GetChildren()
             .Select(node => node.Get<Button>())
             .OfType<Button>()
             .First()
@@ -352,7 +352,7 @@ public sealed class EventLookBackParallelTests : StoreTest
         void Press(string name) =>
             view
                 .Node.Find(name)!
-                .Descendants(includeSelf: true)
+                .GetChildren(includeSelf: true)
                 .Select(node => node.Get<Button>())
                 .OfType<Button>()
                 .First()

@@ -279,7 +279,7 @@ public sealed class EventMedleyRankingScreenTests : PopupTest
         Server.Run(OpenAsync());
         Settle();
 
-        var halves = screen.Node.Descendants().SelectMany(node => node.Components.OfType<TabController>()).First();
+        var halves = screen.Node.GetChildren().SelectMany(node => node.Components.OfType<TabController>()).First();
         var mine = screen.Node.Find("Mine")!;
         Assert.Equal(
             (shownTab, isSecondTabDisabled, label, rank, points, isLit),

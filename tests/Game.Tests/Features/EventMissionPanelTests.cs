@@ -78,7 +78,7 @@ public sealed class EventMissionPanelTests : StoreTest
         [
             .. panel
                 .Node.Find("Mission")!
-                .Descendants()
+                .GetChildren()
                 .Where(node => node.IsActiveInTree && node.Get<Label>() is { Text.Length: > 0 })
                 .Select(node => node.Get<Label>()!.Text),
         ];

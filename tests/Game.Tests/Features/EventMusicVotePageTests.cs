@@ -117,7 +117,7 @@ public sealed class EventMusicVotePageTests : PopupTest
         string Rows() =>
             string.Join(
                 ' ',
-                view.Node.Descendants()
+                view.Node.GetChildren()
                     .Select(node => node.Get<EventMusicPopularityMusicItemView>())
                     .OfType<EventMusicPopularityMusicItemView>()
                     .Where(row => row.Active)

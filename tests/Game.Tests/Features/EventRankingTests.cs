@@ -160,7 +160,7 @@ public sealed class EventRankingTests : PopupTest
         string[] Shown() =>
             [
                 .. view
-                    .Node.Descendants()
+                    .Node.GetChildren()
                     .Where(node => node.IsActiveInTree && node.Get<Label>() is { Text.Length: > 0 })
                     .Select(node => node.Get<Label>()!.Text),
             ];
@@ -447,7 +447,7 @@ public sealed class EventRankingTests : PopupTest
         Assert.Equal(
             ["A <color=#E1C155>距離入賞還需要</color> 1,500,800 <color=#E1C155>pt </color>", "B -", "圈外 -"],
             divisions
-                .Node.Descendants()
+                .Node.GetChildren()
                 .Where(node => node.Name == "Division" && node.IsActiveInTree)
                 .Select(node =>
                     node.Get<Label>()!.Text
@@ -458,11 +458,11 @@ public sealed class EventRankingTests : PopupTest
         Assert.Equal(
             ["3/3", "排名圏外", "0"],
             history
-                .Node.Descendants()
+                .Node.GetChildren()
                 .Select(node => node.Get<DailyRankingHistoryListItemView>())
                 .OfType<DailyRankingHistoryListItemView>()
                 .Single()
-                .Node.Descendants()
+                .Node.GetChildren()
                 .Select(node => node.Get<Label>()?.Text)
                 .OfType<string>()
         );
@@ -481,7 +481,7 @@ public sealed class EventRankingTests : PopupTest
         history.Initialize(absent ? null : []);
         Assert.Empty(
             history
-                .Node.Descendants()
+                .Node.GetChildren()
                 .Where(node => node.IsActiveInTree && node.Get<Label>() is { Text.Length: > 0 })
                 .Select(node => node.Get<Label>()!.Text)
         );
@@ -564,7 +564,7 @@ public sealed class EventRankingTests : PopupTest
         view.Initialize(new EventCampNpcRankingModel(EventId, new() { UserRanking = Entry(rank, 0) }));
         Settle();
 
-        Node Find(string name) => view.Node.Find("Mine")!.Descendants().Single(node => node.Name == name);
+        Node Find(string name) => view.Node.Find("Mine")!.GetChildren().Single(node => node.Name == name);
         var (light, rim) = (Find("MyRankLight"), Find("MyRankRim"));
         var mine = rim.Parent!;
         Assert.Equal(text, Find("MyRank").Get<Label>()!.Text);
@@ -620,7 +620,7 @@ public sealed class EventRankingTests : PopupTest
         row.UpdateData(model);
         Settle();
 
-        var (rowRect, border) = (row.Node.WorldRect, row.Node.Descendants().Single(node => node.Name == "Border"));
+        var (rowRect, border) = (row.Node.WorldRect, row.Node.GetChildren().Single(node => node.Name == "Border"));
         Assert.True(border.Active);
         Assert.InRange(border.WorldRect.Top, rowRect.Bottom, rowRect.Top);
         Assert.InRange(border.WorldRect.Bottom, rowRect.Bottom, rowRect.Top);

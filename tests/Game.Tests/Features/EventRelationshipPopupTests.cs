@@ -65,7 +65,7 @@ public sealed class EventRelationshipPopupTests : PopupTest
                     .Select(row =>
                         string.Join(
                             ' ',
-                            row.Node.Descendants()
+                            row.Node.GetChildren()
                                 .SelectMany(node => node.Components.OfType<Label>())
                                 .Where(label => label.Node.IsActiveInTree)
                                 .Select(label => label.Text)

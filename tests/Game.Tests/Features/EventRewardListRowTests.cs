@@ -52,7 +52,7 @@ public sealed class EventRewardListRowTests : StoreTest
 
         string[] shown =
         [
-            .. row.Descendants()
+            .. row.GetChildren()
                 .Where(node => node.IsActiveInTree)
                 .SelectMany(node => node.Components.OfType<Label>())
                 .Select(label => label.Text),
@@ -98,10 +98,10 @@ public sealed class EventRewardListRowTests : StoreTest
 
         string[] shown =
         [
-            .. view.Node.Descendants().SelectMany(node => node.Components.OfType<Label>()).Select(label => label.Text),
+            .. view.Node.GetChildren().SelectMany(node => node.Components.OfType<Label>()).Select(label => label.Text),
         ];
         Assert.Equal(["朔", pointText, honorText], shown);
-        var mark = view.Node.Descendants().Single(node => node.Components.OfType<GlyphShape>().Any());
+        var mark = view.Node.GetChildren().Single(node => node.Components.OfType<GlyphShape>().Any());
         Assert.Equal(isChecked, mark.Active);
         view.Node.Destroy();
     }
@@ -120,7 +120,7 @@ public sealed class EventRewardListRowTests : StoreTest
         view.Initialize(hasFavorite ? new(EventId, new LocalTop.PointInfo { CastId = 3, CurrentPoint = 10 }) : null);
 
         var shown = view
-            .Node.Descendants()
+            .Node.GetChildren()
             .Where(node => node.IsActiveInTree)
             .SelectMany(node => node.Components.OfType<Label>())
             .Select(label => label.Text)

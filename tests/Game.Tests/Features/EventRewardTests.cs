@@ -888,9 +888,9 @@ public sealed class DailyShowdownScheduleTests
         row.Initialize(round);
         host.Step();
 
-        var text = row.Node.Descendants().Select(node => node.Get<Label>()).First(label => label?.Text == schedule)!;
+        var text = row.Node.GetChildren().Select(node => node.Get<Label>()).First(label => label?.Text == schedule)!;
         Assert.Equal(isRunning ? Color.FromBytes(0xE1, 0xE1, 0x6C) : Color.FromBytes(0x9B, 0x83, 0x2A), text.Color);
-        var versus = row.Node.Descendants().Select(node => node.Get<Label>()).First(label => label?.Text == "VS")!;
+        var versus = row.Node.GetChildren().Select(node => node.Get<Label>()).First(label => label?.Text == "VS")!;
         Assert.Equal(
             isRunning ? new Color(1, 1, 1, 0.847f) : new Color(0.5490196f, 0.5490196f, 0.5490196f, 0.847f),
             versus.Color

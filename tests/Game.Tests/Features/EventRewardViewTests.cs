@@ -76,7 +76,7 @@ public sealed class EventRewardViewTests
             ("1,234,567", "1,000", "12,345"),
             (Text(view, "EventPoint"), Text(view, "SidePoint"), Text(view, "PennantPoint"))
         );
-        Assert.Contains(view.Node.Descendants(), node => node.Get<Label>() is { Text: "累計獲得旗幟" });
+        Assert.Contains(view.Node.GetChildren(), node => node.Get<Label>() is { Text: "累計獲得旗幟" });
     }
 
     static string Text(EventRewardView view, string name) => view.Node.Find(name)!.Get<Label>()!.Text;

@@ -455,7 +455,7 @@ public sealed class ExchangeShopRowTests : PopupTest
         row.UpdateData(offer);
         Settle();
         bool Greyed() => row.Node.Find("SoldOut")!.Active;
-        string[] Shown() => [.. row.Node.Descendants().Select(node => node.Get<Label>()?.Text ?? "")];
+        string[] Shown() => [.. row.Node.GetChildren().Select(node => node.Get<Label>()?.Text ?? "")];
 
         Assert.Equal(plainHasStock, ((ExchangeShopListItemModelBase)offer).HasStock);
         Assert.Equal(!isGreyed, offer.HasStock.CurrentValue);

@@ -112,7 +112,7 @@ public sealed class EventSpecialQuestPopupTests : PopupTest
         string[] shown =
         [
             .. Scenes
-                .Root.Descendants()
+                .Root.GetChildren()
                 .Where(node => node.IsActiveInTree)
                 .SelectMany(node => node.Components.OfType<Label>())
                 .Select(label => label.Text),

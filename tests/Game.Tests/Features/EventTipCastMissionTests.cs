@@ -137,7 +137,7 @@ public sealed class EventTipCastMissionTests : NodeTest
             package.Delete(recursive: true);
         }
 
-        var backdrop = element.Node.Descendants().Select(node => node.Get<Image>()).OfType<Image>().First();
+        var backdrop = element.Node.GetChildren().Select(node => node.Get<Image>()).OfType<Image>().First();
         Assert.Same(shown, backdrop.Sprite);
     }
 

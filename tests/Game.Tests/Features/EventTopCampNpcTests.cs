@@ -143,7 +143,7 @@ public sealed class EventTopCampNpcTests : StoreTest
             new EventCampModel(EventId, new Top.EventCampInfo { Id = 2, CurrentPoint = 56_789 })
         );
 
-        var texts = gauge.Node.Descendants().Select(node => node.Get<Label>()?.Text).OfType<string>().ToList();
+        var texts = gauge.Node.GetChildren().Select(node => node.Get<Label>()?.Text).OfType<string>().ToList();
         Assert.Equal(text, gauge.Node.Find("LastUpdate")!.Get<Label>()!.Text);
         Assert.Equal([name1, "1,234", name2, "56,789", text], texts.Where(label => label != ""));
         owner.Node.Destroy();
@@ -264,12 +264,12 @@ public sealed class EventTopCampNpcTests : StoreTest
             Advance(Step);
             // A character that has faded out all but wholly is off, though the next may come on within the frame.
             var isOn = view
-                .Node.Descendants()
+                .Node.GetChildren()
                 .Any(node => node.Name is "NpcMob" or "NpcCast" && node.Active && node.Opacity > 0.05f);
             if (isOn != shownCharacter)
                 seen.Add(((shownCharacter = isOn) ? "+" : "-", time));
             var line = view
-                .Node.Descendants()
+                .Node.GetChildren()
                 .Where(node => node.Name == "NpcComment" && node.IsActiveInTree)
                 .Select(node => node.Get<Label>()!.Text)
                 .FirstOrDefault(text => text.Length > 0);

@@ -809,7 +809,7 @@ public sealed class EventTopTests : StoreTest
         Assert.Single(icons.Where(image => image.Sprite!.Texture != points).Select(image => image.Sprite).Distinct());
         Assert.True(Assert.Single(icons, image => image.Sprite!.Texture == points).Node.IsActiveInTree);
         Assert.False(model.IsOpenExchangeShop);
-        Assert.False(view.Node.Descendants().Single(node => node.Name == "ValentineExchange").Active);
+        Assert.False(view.Node.GetChildren().Single(node => node.Name == "ValentineExchange").Active);
         view.Node.Destroy();
     }
 
@@ -1462,7 +1462,7 @@ public sealed class EventTopTests : StoreTest
         carousel.Initialize();
         carousel.UpdateData(cells, selected, immediate: true);
         // Three arrows a side, the left ones first.
-        var arrows = carousel.Node.Descendants().Where(node => node.Name == "Arrow").ToArray();
+        var arrows = carousel.Node.GetChildren().Where(node => node.Name == "Arrow").ToArray();
         string Shown(char side, IEnumerable<Node> ofSide) =>
             string.Join(
                 ",",
@@ -1674,7 +1674,7 @@ public sealed class EventTopTests : StoreTest
         view.OnClickReward.Subscribe(pages.Add);
         Host.Step();
 
-        var texts = view.Node.Descendants().Select(node => node.Get<Label>()?.Text).OfType<string>().ToList();
+        var texts = view.Node.GetChildren().Select(node => node.Get<Label>()?.Text).OfType<string>().ToList();
         Assert.Equal(
             [
                 "光",
@@ -1743,7 +1743,7 @@ public sealed class EventTopTests : StoreTest
         gift.Initialize(model);
 
         static string[] Texts(View view) =>
-            [.. view.Node.Descendants().Select(node => node.Get<Label>()?.Text).OfType<string>()];
+            [.. view.Node.GetChildren().Select(node => node.Get<Label>()?.Text).OfType<string>()];
         Assert.Equal(["達成邊界線的藝人", "1005/1200", "2026/01/02 9:05 更新"], Texts(border).Take(3));
         Assert.Equal(["花束", "1234"], Texts(gift).Take(2));
         border.Node.Destroy();
@@ -1822,13 +1822,13 @@ public sealed class EventTopTests : StoreTest
 
         button.Initialize(model);
 
-        bool Shown(string name) => button.Node.Descendants().Single(node => node.Name == name).Active;
+        bool Shown(string name) => button.Node.GetChildren().Single(node => node.Name == name).Active;
         string[] marks =
         [
             .. new[] { ("cheer", Shown("CheerPointStatus")), ("other", Shown("CastTalk")) }
                 .Where(mark => mark.Item2)
                 .Select(mark => mark.Item1),
-            .. button.Node.Descendants().Any(node => node.Get<Badge>() is { Active: true })
+            .. button.Node.GetChildren().Any(node => node.Get<Badge>() is { Active: true })
                 ? ["badge"]
                 : Array.Empty<string>(),
         ];

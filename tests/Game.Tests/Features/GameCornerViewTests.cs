@@ -29,8 +29,8 @@ public sealed class GameCornerViewTests : IDisposable
     {
         var cell = New<CrosswordCellView>();
         cell.Initialize(new(2, 3));
-        var face = cell.Node.Descendants().First(node => node.Get<Shape>() is not null).Get<Shape>()!;
-        var button = cell.Node.Descendants().Select(node => node.Get<Button>()).OfType<Button>().First();
+        var face = cell.Node.GetChildren().First(node => node.Get<Shape>() is not null).Get<Shape>()!;
+        var button = cell.Node.GetChildren().Select(node => node.Get<Button>()).OfType<Button>().First();
         using var taps = cell.OnSelectButtonAsObservable.ToLiveList();
 
         Assert.Equal(ZarvoColorUtility.ToColor(CrosswordConstants.WordEmptyCellViewColorCode), face.Color);
@@ -87,13 +87,13 @@ public sealed class GameCornerViewTests : IDisposable
         );
         view.UpdateHintTexts(["上下的字"], ["左右的字"]);
         view.UpdateCellViews([(new(0, 0), '甲', false)]);
-        var visible = view.Node.Descendants(true).Where(Shown).ToArray();
+        var visible = view.Node.GetChildren(true).Where(Shown).ToArray();
         var labels = visible.SelectMany(node => node.Components.OfType<Label>()).Select(label => label.Text);
         Assert.Equal(["直:1", "橫:1"], labels.Where(text => text.Contains(':')));
         var faces = view
-            .Node.Descendants()
+            .Node.GetChildren()
             .Where(node => node.Name.StartsWith("Cell") && node.Name.Length == 6)
-            .Select(cell => cell.Descendants().First(face => face.Get<Shape>() is not null).Get<Shape>()!.Color)
+            .Select(cell => cell.GetChildren().First(face => face.Get<Shape>() is not null).Get<Shape>()!.Color)
             .ToArray();
         Assert.Equal(36, faces.Length);
         Assert.Equal(

@@ -19,11 +19,11 @@ public sealed class GameGuideTipsPopupTests : PopupTest
     }
 
     static bool Shown(GameGuideTipsPopup popup, string name) =>
-        popup.Node.Descendants().Single(node => node.Name == name).Active;
+        popup.Node.GetChildren().Single(node => node.Name == name).Active;
 
     void Press(GameGuideTipsPopup popup, string name)
     {
-        var point = popup.Node.Descendants().Single(node => node.Name == name).WorldRect.Center;
+        var point = popup.Node.GetChildren().Single(node => node.Name == name).WorldRect.Center;
         Input.FeedPointerDown(0, point);
         Server.Host.Step();
         Input.FeedPointerUp(0, point);

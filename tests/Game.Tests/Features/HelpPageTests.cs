@@ -96,7 +96,7 @@ public sealed class HelpPageTests : PopupTest
         var titles = Texts.Where(text => text is "第一頁" or "第二頁" or "別的項目").ToList();
         Assert.Equal(["第一頁", "第二頁"], titles);
         Assert.DoesNotContain(
-            Scenes.FindAll<HelpListItemView>().SelectMany(row => row.Node.Descendants()),
+            Scenes.FindAll<HelpListItemView>().SelectMany(row => row.Node.GetChildren()),
             node => node.Get<Zarvo.Widgets.Icons.TextureLoader>() is not null && node.IsActiveInTree
         );
     }

@@ -193,13 +193,13 @@ public sealed class HeroineStatusModelTests : StoreTest
         Scenes.Persistent.Root.AddChild(list);
         list.Initialize(model.GetListViewUserDataCellList(), promotion, demotion);
 
-        var cells = list.Node.Descendants().Where(IsCell);
+        var cells = list.Node.GetChildren().Where(IsCell);
         Assert.Equal(zones, string.Join(" ", cells.Select(Zone)));
 
         // A group is headed by its plaque; a demotion row stands among the groups themselves.
         static string Zone(Node cell) =>
-            cell.Parent!.Children.Where(node => !node.Descendants().Prepend(node).Any(IsCell))
-                .SelectMany(node => node.Descendants().Prepend(node))
+            cell.Parent!.Children.Where(node => !node.GetChildren().Prepend(node).Any(IsCell))
+                .SelectMany(node => node.GetChildren().Prepend(node))
                 .Select(node => node.Get<Label>()?.Text)
                 .FirstOrDefault(text => text is "升級" or "維持")
             ?? "降級";
@@ -233,7 +233,7 @@ public sealed class HeroineStatusModelTests : StoreTest
 
         Assert.Equal(
             texts,
-            string.Join(" ", cell.Node.Descendants().Select(node => node.Get<Label>()?.Text).OfType<string>())
+            string.Join(" ", cell.Node.GetChildren().Select(node => node.Get<Label>()?.Text).OfType<string>())
         );
     }
 
@@ -258,7 +258,7 @@ public sealed class HeroineStatusModelTests : StoreTest
         view.Initialize(HeroineStatusRankType.B2, place, 30, 1_234_567, "維持");
 
         Assert.Equal(crowned, view.Node.Find("TopThree")!.Active);
-        Assert.Contains(view.Node.Descendants(), node => node.Get<Label>()?.Text == "1,234,567" && node.IsActiveInTree);
+        Assert.Contains(view.Node.GetChildren(), node => node.Get<Label>()?.Text == "1,234,567" && node.IsActiveInTree);
     }
 
     /// <summary>The badge shows its own letter only, with the stars of the rank and no others.</summary>
@@ -272,7 +272,7 @@ public sealed class HeroineStatusModelTests : StoreTest
         Scenes.Persistent.Root.AddChild(view);
         view.Initialize(Enum.Parse<HeroineStatusRankType>(status));
 
-        var shown = view.Node.Descendants().Where(node => node.IsActiveInTree).ToArray();
+        var shown = view.Node.GetChildren().Where(node => node.IsActiveInTree).ToArray();
         Assert.Equal(
             [letter],
             shown.Select(node => node.Get<Label>()?.Text).OfType<string>().Where(text => text.Length > 0)
@@ -312,7 +312,7 @@ public sealed class HeroineStatusModelTests : StoreTest
         List<string> shown = [];
         if (Field<Node>(cell, "_rankerImage").Active)
             shown.Add("crown");
-        if (cell.Node.Descendants().Any(node => node.Get<ShineEffect>() is not null))
+        if (cell.Node.GetChildren().Any(node => node.Get<ShineEffect>() is not null))
             shown.Add("shine");
         if (Field<Node>(cell, "_pickUpCover").Active)
             shown.Add("mine");
@@ -323,7 +323,7 @@ public sealed class HeroineStatusModelTests : StoreTest
             : $"{cover}"
         );
         Assert.Equal(marks, string.Join(" ", shown));
-        var texts = cell.Node.Descendants().Select(node => node.Get<Label>()?.Text).ToHashSet();
+        var texts = cell.Node.GetChildren().Select(node => node.Get<Label>()?.Text).ToHashSet();
         Assert.Subset(texts, new HashSet<string?> { $"{place}", "35", "12,345", "晚晴" });
         Assert.Equal((false, true), (Field<View>(cell, "_iconView").Active, Field<Node>(cell, "_noConfigCard").Active));
     }

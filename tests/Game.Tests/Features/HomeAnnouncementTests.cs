@@ -570,7 +570,7 @@ public sealed class HomeAnnouncementTests : PopupTest
         Directory.CreateDirectory(Path.GetDirectoryName(movie)!);
         File.WriteAllBytes(movie, []);
         var cell = ResidentScenes.Current.Instantiate<MyPageBannerSelectCarouselCell>().At(Anchor.Center);
-        var image = cell.Node.Descendants().Select(node => node.Get<Image>()).OfType<Image>().First();
+        var image = cell.Node.GetChildren().Select(node => node.Get<Image>()).OfType<Image>().First();
 
         cell.UpdateContent(Banner(BannerType.Video, null));
         Settle();

@@ -97,7 +97,7 @@ public sealed class HomeButtonTests : PopupTest
     }
 
     static string? MarkOf(View view) =>
-        view.Node.Descendants().Select(node => node.Get<Badge>()).OfType<Badge>().Single() is { Active: true } badge
-            ? badge.Node.Descendants().Select(node => node.Get<Label>()).OfType<Label>().Single().Text
+        view.Node.GetChildren().Select(node => node.Get<Badge>()).OfType<Badge>().Single() is { Active: true } badge
+            ? badge.Node.GetChildren().Select(node => node.Get<Label>()).OfType<Label>().Single().Text
             : null;
 }

@@ -45,7 +45,7 @@ public sealed class HomeScreenTests : PopupTest
 
         var mark = Scenes
             .Find("Presents")!
-            .Descendants()
+            .GetChildren()
             .SelectMany(node => node.Components.OfType<Label>())
             .Where(label => label.Node.IsActiveInTree && label.Text is [_, ..] && label.Text.All(char.IsDigit));
         Assert.Equal(marked, mark.SingleOrDefault()?.Text);

@@ -123,7 +123,7 @@ public sealed class JukeboxScreenTests : PopupTest
         Server.Host.Step();
         Settle();
         Assert.Equal((0.2f, 0.2f), (SoundCategory.BGM.GetVolume(), SoundCategory.Music.GetVolume()));
-        Press(Scenes.Find("ShowIcon")!.Descendants().First(node => node.Name == "Off"));
+        Press(Scenes.Find("ShowIcon")!.GetChildren().First(node => node.Name == "Off"));
         Tap(button);
         Settle();
 

@@ -479,7 +479,7 @@ public sealed class LessonModelTests : StoreTest
 
         Assert.Equal(
             [shown],
-            view.Node.Descendants()
+            view.Node.GetChildren()
                 .Select(node => node.Get<Image>())
                 .Where(image =>
                     image is { Active: true, Node.Opacity: > 0, Sprite.Name: { } name } && name.Contains("face")

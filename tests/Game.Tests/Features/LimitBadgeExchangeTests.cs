@@ -481,7 +481,7 @@ public sealed class LimitBadgeExchangeTests : PopupTest
             (
                 Part("Plus").Get<Button>()!.Interactable,
                 Part("Minus").Get<Button>()!.Interactable,
-                row.Node.Descendants().Select(node => node.Get<Slider>()).OfType<Slider>().Single().Interactable
+                row.Node.GetChildren().Select(node => node.Get<Slider>()).OfType<Slider>().Single().Interactable
             )
         );
         row.Node.Destroy();

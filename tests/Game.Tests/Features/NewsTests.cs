@@ -98,7 +98,7 @@ public sealed class NewsTests : StoreTest
             badge.Clear();
         badge.Initialize(count);
 
-        var label = badge.Node.Descendants().Select(node => node.Get<Label>()).OfType<Label>().Single();
+        var label = badge.Node.GetChildren().Select(node => node.Get<Label>()).OfType<Label>().Single();
         Assert.Equal(shown, IsShown(label.Node, badge.Node) ? label.Text : null);
     }
 

@@ -55,7 +55,7 @@ public sealed class OpeningTests : IDisposable
     public void ATapSkipsTheLogosOnlyOnceTheOneShownAllowsIt(double? tapAt, string shown, double endsAt)
     {
         var manager = Scope.Project.Instantiate<BootLogoManager>(Scenes.Persistent.Root);
-        var logos = manager.Node.Descendants().Select(node => node.Get<BootLogo>()).OfType<BootLogo>().ToArray();
+        var logos = manager.Node.GetChildren().Select(node => node.Get<BootLogo>()).OfType<BootLogo>().ToArray();
         var showing = manager.ShowAsync();
         var (seen, step, time) = (new SortedSet<int>(), 0.05, 0.0);
         while (!showing.IsCompleted && time < 5)

@@ -105,7 +105,7 @@ public sealed class OptionTests : StoreTest
         element.Initialize(ADVTextSpeedSettingElement.DirectSpeed);
         var speeds = new List<float>();
         element.CurrentSpeed.Subscribe(speeds.Add);
-        var tabs = element.Node.Descendants().Select(node => node.Get<FramedButton>()).OfType<FramedButton>().ToArray();
+        var tabs = element.Node.GetChildren().Select(node => node.Get<FramedButton>()).OfType<FramedButton>().ToArray();
 
         foreach (var tab in new[] { 1, 1, 0, 2 })
             tabs[tab].Click();
@@ -124,7 +124,7 @@ public sealed class OptionTests : StoreTest
         saved.AdvUserConfig.AutoPlay = stored;
         var element = New<ADVAutoPlaySettingElement>();
         element.Initialize(saved);
-        var tabs = element.Node.Descendants().Select(node => node.Get<FramedButton>()).OfType<FramedButton>().ToArray();
+        var tabs = element.Node.GetChildren().Select(node => node.Get<FramedButton>()).OfType<FramedButton>().ToArray();
         Assert.Equal(shown, Array.FindIndex(tabs, tab => tab.Selected));
 
         tabs[tapped].Click();
@@ -158,7 +158,7 @@ public sealed class OptionTests : StoreTest
         var setting = SettingElements.OnOff("設定", stored, flags.Add, "Setting", isOnFirst);
         var choices = setting
             .Find("Setting")!
-            .Descendants()
+            .GetChildren()
             .Select(node => node.Get<FramedButton>())
             .OfType<FramedButton>();
         Assert.Equal(isOnFirst ? ["ON", "OFF"] : ["OFF", "ON"], choices.Select(choice => choice.Label.Text));
@@ -188,7 +188,7 @@ public sealed class OptionTests : StoreTest
         Assert.Equal(
             shown == -1 ? [] : [shown],
             element
-                .Node.Descendants()
+                .Node.GetChildren()
                 .Select(node => node.Get<FramedButton>())
                 .OfType<FramedButton>()
                 .Select((button, index) => (button, index))
@@ -198,7 +198,7 @@ public sealed class OptionTests : StoreTest
         // A tap writes the record first and then publishes the choice, which finds the record already changed.
         int? writtenAtPublish = null;
         element.CurrentResolution.Subscribe(_ => writtenAtPublish = saved.ResolutionTypeIndex);
-        element.Node.Descendants().Select(node => node.Get<FramedButton>()).OfType<FramedButton>().ElementAt(1).Click();
+        element.Node.GetChildren().Select(node => node.Get<FramedButton>()).OfType<FramedButton>().ElementAt(1).Click();
         Assert.Equal((1, 1, 1), (saved.ResolutionTypeIndex, published, writtenAtPublish));
     }
 
@@ -214,7 +214,7 @@ public sealed class OptionTests : StoreTest
         volumes.CurrentBgm.Skip(1).Subscribe(bgm.Add);
         volumes.CurrentSe.Skip(1).Subscribe(se.Add);
         volumes.CurrentVoice.Skip(1).Subscribe(voice.Add);
-        var sliders = volumes.Node.Descendants().Select(node => node.Get<Slider>()).OfType<Slider>().ToArray();
+        var sliders = volumes.Node.GetChildren().Select(node => node.Get<Slider>()).OfType<Slider>().ToArray();
         if (finger)
             Input.FeedPointerDown(0, new(-50, -50));
         Host.Step();
@@ -246,7 +246,7 @@ public sealed class OptionTests : StoreTest
     {
         var volumes = New<VolumeSettingElement>();
         volumes.Initialize(new(0.9f, 1.2f, 1.5f, 0.6f, 0.8f, 1, 0.3f, 0.4f, 0.5f));
-        var sliders = volumes.Node.Descendants().Select(node => node.Get<Slider>()).OfType<Slider>().ToArray();
+        var sliders = volumes.Node.GetChildren().Select(node => node.Get<Slider>()).OfType<Slider>().ToArray();
         Assert.Equal([0.6f, 0.8f, 1], sliders.Select(slider => slider.Value));
         Assert.Equal(
             (0.9f, 1.2f, 1.5f),
@@ -259,7 +259,7 @@ public sealed class OptionTests : StoreTest
         volumes.CurrentVoice.Skip(1).Subscribe(voice.Add);
         Input.FeedPointerDown(0, new(-50, -50));
         Host.Step();
-        volumes.Node.Descendants().Select(node => node.Get<FramedButton>()).OfType<FramedButton>().Single().Click();
+        volumes.Node.GetChildren().Select(node => node.Get<FramedButton>()).OfType<FramedButton>().Single().Click();
         Host.Step();
         Assert.Equal([0.3f], bgm);
         Assert.Equal((0, 0), (se.Count, voice.Count));

@@ -34,7 +34,7 @@ public sealed class PickupCastIconTests : PopupTest
             for (var frame = 0; frame < 30; frame++)
                 Settle();
 
-            var face = icon.Node.Descendants().Select(node => node.Get<Image>()).OfType<Image>().Single();
+            var face = icon.Node.GetChildren().Select(node => node.Get<Image>()).OfType<Image>().Single();
             Assert.NotNull(face.Sprite);
             Assert.NotEqual(8, face.Sprite.Width);
         }

@@ -78,5 +78,5 @@ public sealed class PresentBoxFilterPopupTests : PopupTest
         Scenes.FindAll<PresentBoxFilterPopupCheckButtonView>().Single(view => TextOf(view).Text == text);
 
     static Label TextOf(PresentBoxFilterPopupCheckButtonView view) =>
-        view.Node.Descendants().Select(node => node.Get<Label>()).OfType<Label>().First();
+        view.Node.GetChildren().Select(node => node.Get<Label>()).OfType<Label>().First();
 }

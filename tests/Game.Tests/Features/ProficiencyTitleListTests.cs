@@ -90,7 +90,7 @@ public sealed class ProficiencyTitleListTests : StoreTest
 
         var buttons = Nodes
             .New(ProficiencyMissionListPresenter.CreateCastGroup(record.CastEntities))
-            .Node.Descendants()
+            .Node.GetChildren()
             .Select(node => node.Name)
             .Where(name => name.StartsWith("Choice"));
 

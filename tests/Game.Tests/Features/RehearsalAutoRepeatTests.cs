@@ -557,7 +557,7 @@ public sealed class RehearsalAutoRepeatTests : StoreTest
         string[] roots = ["AutoRepeatOff", "AutoRepeatNormal", "AutoRepeatHigh"];
         Assert.Equal(
             roots[(int)shown],
-            Assert.Single(roots, root => button.Node.Descendants().Single(node => node.Name == root).Active)
+            Assert.Single(roots, root => button.Node.GetChildren().Single(node => node.Name == root).Active)
         );
     }
 
@@ -589,7 +589,7 @@ public sealed class RehearsalAutoRepeatTests : StoreTest
             overlay.UpdateRecoveryModel(true);
             Host.Advance(0.1);
 
-            var texts = overlay.Node.Descendants().Select(node => node.Get<Label>()?.Text).OfType<string>().ToList();
+            var texts = overlay.Node.GetChildren().Select(node => node.Get<Label>()?.Text).OfType<string>().ToList();
             Assert.Contains(count, texts);
             Assert.Equal(isWarning, texts.Contains($"<color=#FE7575>{points}</color>/{MaxPoint}"));
         }
@@ -614,7 +614,7 @@ public sealed class RehearsalAutoRepeatTests : StoreTest
         try
         {
             overlay.Initialize(30, speed, 2, (1, 0));
-            Node Named(string name) => overlay.Node.Descendants().Single(node => node.Name == name);
+            Node Named(string name) => overlay.Node.GetChildren().Single(node => node.Name == name);
             Assert.Equal(
                 (speed == RehearsalGameSpeed.Normal, speed == RehearsalGameSpeed.High, false),
                 (Named("NormalSpeed").Active, Named("HighSpeed").Active, Named("BreakMessage").Active)
@@ -667,7 +667,7 @@ public sealed class RehearsalAutoRepeatTests : StoreTest
         string[] Shown(View view) =>
             [
                 .. view
-                    .Node.Descendants()
+                    .Node.GetChildren()
                     .Where(node => node.IsActiveInTree)
                     .Select(node => node.Get<Label>()?.Text)
                     .OfType<string>()

@@ -1166,7 +1166,7 @@ public sealed class RehearsalTests : StoreTest
         gauge.Initialize(level, 10, rate);
         var reached = new List<uint>();
         gauge.OnLevelUp.Subscribe(reached.Add).AddTo(gauge);
-        var focus = gauge.Node.Descendants().Single(node => node.Name == "Focus(Runtime Created)");
+        var focus = gauge.Node.GetChildren().Single(node => node.Name == "Focus(Runtime Created)");
 
         var updating = gauge.UpdateGaugeAsync(toLevel, toRate);
         Host.Advance(0.1);
@@ -1178,7 +1178,7 @@ public sealed class RehearsalTests : StoreTest
         Assert.Equal($"{toLevel}", gauge.LevelText.Text);
         Assert.Equal(
             isMax,
-            gauge.Node.Descendants().Any(node => node.Get<Label>()?.Text == "MAX" && node.IsActiveInTree)
+            gauge.Node.GetChildren().Any(node => node.Get<Label>()?.Text == "MAX" && node.IsActiveInTree)
         );
         Assert.False(focus.Active);
         await updating;
@@ -2096,7 +2096,7 @@ public sealed class RehearsalTests : StoreTest
 
         row.UpdateView(casts, song);
 
-        Assert.Equal(total, row.Node.Descendants().Single(node => node.Name == "TotalProficiency").Get<Label>()!.Text);
+        Assert.Equal(total, row.Node.GetChildren().Single(node => node.Name == "TotalProficiency").Get<Label>()!.Text);
     }
 
     /// <summary>The heroine's level display shows the level in decimal and fills its gauge by the rate.</summary>
@@ -2110,7 +2110,7 @@ public sealed class RehearsalTests : StoreTest
 
         view.Initialize((level, rate));
 
-        Assert.Equal(shown, view.Node.Descendants().Single(node => node.Name == "UserLevelNumber").Get<Label>()!.Text);
+        Assert.Equal(shown, view.Node.GetChildren().Single(node => node.Name == "UserLevelNumber").Get<Label>()!.Text);
         Assert.Equal(rate, view.Node.GetAllInChildren<Meter>().Single().Value);
     }
 
@@ -2142,7 +2142,7 @@ public sealed class RehearsalTests : StoreTest
         Assert.Equal("--", TotalOf(row));
 
         static string TotalOf(ProficiencyUpCastSelectView row) =>
-            row.Node.Descendants().Single(node => node.Name == "TotalProficiency").Get<Label>()!.Text;
+            row.Node.GetChildren().Single(node => node.Name == "TotalProficiency").Get<Label>()!.Text;
     }
 
     /// <summary>
@@ -2165,7 +2165,7 @@ public sealed class RehearsalTests : StoreTest
             new ProficiencyUpCastModel(Casts[1], [new Proficiency { MusicId = 1, Exp = 0 }], false)
         );
         var slot = Nodes.New(new ProficiencyUpCastView());
-        var level = slot.Node.Descendants().Single(node => node.Name == "ProficiencyLevel").Get<Label>()!;
+        var level = slot.Node.GetChildren().Single(node => node.Name == "ProficiencyLevel").Get<Label>()!;
         var gauge = slot.Node.GetAllInChildren<Meter>().Single();
 
         slot.SetCastAsync(first, song, ProficiencyUpType.Lesson);
@@ -2226,7 +2226,7 @@ public sealed class RehearsalTests : StoreTest
         slot.SetCastAsync(Cast(first), song, tab);
         slot.SetCastAsync(Cast(then), song, tab);
 
-        var icons = slot.Node.Descendants().Where(node => node.Name == "PickupCast").ToArray();
+        var icons = slot.Node.GetChildren().Where(node => node.Name == "PickupCast").ToArray();
         Assert.Equal(shown, $"{icons.Count(icon => icon.Active)} of {icons.Length}");
     }
 
@@ -2243,12 +2243,12 @@ public sealed class RehearsalTests : StoreTest
             []
         );
         var slot = Nodes.New(new ProficiencyUpCastView());
-        var cover = slot.Node.Descendants().Single(node => node.Name == "Loading");
+        var cover = slot.Node.GetChildren().Single(node => node.Name == "Loading");
 
         slot.SetCastAsync(new ProficiencyUpCastModel(1, [], false), song, ProficiencyUpType.Rehearsal);
         Assert.False(cover.Active);
         Assert.All(
-            slot.Node.Descendants().Select(node => node.Get<Image>()).OfType<Image>(),
+            slot.Node.GetChildren().Select(node => node.Get<Image>()).OfType<Image>(),
             image => Assert.True(image.Enabled)
         );
 
@@ -2547,7 +2547,7 @@ public sealed class RehearsalTests : StoreTest
             string.Join(
                 ' ',
                 items.Select(item =>
-                    item.Node.Descendants().Count(node => node.Name == "HonorCell" && node.IsActiveInTree)
+                    item.Node.GetChildren().Count(node => node.Name == "HonorCell" && node.IsActiveInTree)
                 )
             );
         Host.Step();
@@ -2589,7 +2589,7 @@ public sealed class RehearsalTests : StoreTest
         string[] shown =
         [
             .. view
-                .Node.Descendants()
+                .Node.GetChildren()
                 .Where(node => node.IsActiveInTree)
                 .Select(node => node.Get<Label>()?.Text)
                 .OfType<string>(),
@@ -2930,7 +2930,7 @@ public sealed class RehearsalTests : StoreTest
         Host.Advance(1);
         await showing;
         if (focused is { } index)
-            list.Node.Descendants().Where(node => node.Name == "Command").ElementAt(index).Get<Button>()!.Click();
+            list.Node.GetChildren().Where(node => node.Name == "Command").ElementAt(index).Get<Button>()!.Click();
 
         list.SetAutoMode(true);
         Host.Advance(seconds - 0.1);
@@ -2980,7 +2980,7 @@ public sealed class RehearsalTests : StoreTest
         Host.Advance(1);
         await showing;
         var buttons = list
-            .Node.Descendants()
+            .Node.GetChildren()
             .Where(node => node.Name == "Command")
             .Select(node => node.Get<Button>()!)
             .ToArray();
@@ -3009,7 +3009,7 @@ public sealed class RehearsalTests : StoreTest
         var showing = list.ShowAsync(turn.GetCommandListDataList(), isAutoMode: false);
         Host.Advance(1);
         await showing;
-        var first = list.Node.Descendants().First(node => node.Name == "Command").Get<Button>()!;
+        var first = list.Node.GetChildren().First(node => node.Name == "Command").Get<Button>()!;
         first.Click();
         first.Click();
         // The selection takes 0.3 s and the list then fades out in 0.15 s.
@@ -3094,7 +3094,7 @@ public sealed class RehearsalTests : StoreTest
             .Select(_ => Scope.Project.Instantiate<RehearsalSDCharacterView>(Scenes.Persistent.Root))
             .ToArray();
         var figures = views
-            .Select(view => view.Node.Descendants().Single(node => node.Get<RehearsalSDFigure>() is not null))
+            .Select(view => view.Node.GetChildren().Single(node => node.Get<RehearsalSDFigure>() is not null))
             .ToArray();
         foreach (var view in views)
             view.Play(RehearsalSDCharacterView.Ani.Idle);
@@ -3179,7 +3179,7 @@ public sealed class RehearsalTests : StoreTest
         view.UpdateTurnCount(current, max);
         Assert.Contains(
             shown,
-            view.Node.Find("TurnCount")!.Descendants(includeSelf: true).Select(node => node.Get<Label>()?.Text)
+            view.Node.Find("TurnCount")!.GetChildren(includeSelf: true).Select(node => node.Get<Label>()?.Text)
         );
     }
 
@@ -3400,7 +3400,7 @@ public sealed class RehearsalTests : StoreTest
         Host.Advance(1);
 
         var names = status
-            .Node.Descendants()
+            .Node.GetChildren()
             .Select(node => node.Get<Label>()?.Text)
             .OfType<string>()
             .Where(text => text is "熟練度" or "親密度")
@@ -3440,11 +3440,11 @@ public sealed class RehearsalTests : StoreTest
         row.Initialize(StatusType.Closeness, data, isPreview: true);
         Host.Step();
         // The preview bar stands first, under the level gauge.
-        var bar = row.Node.Descendants().Select(node => node.Get<Meter>()).OfType<Meter>().First();
+        var bar = row.Node.GetChildren().Select(node => node.Get<Meter>()).OfType<Meter>().First();
         (float, int) Shown() =>
             (
                 bar.Node.IsActiveInTree ? MathF.Round(bar.Value, 3) : -1,
-                row.Node.Descendants().Count(node => node.Get<Label>()?.Text == "MAX" && node.IsActiveInTree)
+                row.Node.GetChildren().Count(node => node.Get<Label>()?.Text == "MAX" && node.IsActiveInTree)
             );
         Assert.Equal((preview, maxMarks), Shown());
 
@@ -3516,7 +3516,7 @@ public sealed class RehearsalTests : StoreTest
         var view = Scope.Project.Instantiate<UserLevelUpAnimationView>(Scenes.Persistent.Root);
         var showing = view.ShowAsync(4, 5, isAutoMode: true);
         Host.Advance(2.5);
-        var texts = view.Node.Descendants().Select(node => node.Get<Label>()?.Text).OfType<string>().ToArray();
+        var texts = view.Node.GetChildren().Select(node => node.Get<Label>()?.Text).OfType<string>().ToArray();
 
         Assert.Contains("Lv.4", texts);
         Assert.Contains("5", texts);
@@ -3697,7 +3697,7 @@ public sealed class RehearsalTests : StoreTest
         var preparing = cutin.InitializeAsync(casts, kind);
         Host.Advance(0.1);
         await preparing;
-        var colours = cutin.Node.Descendants().Select(node => node.Get<Shape>()?.Color).ToList();
+        var colours = cutin.Node.GetChildren().Select(node => node.Get<Shape>()?.Color).ToList();
         Assert.All(casts, cast => Assert.Contains(CastMaster.Get(cast.CastId).GetColor(), colours));
     }
 
@@ -4018,7 +4018,7 @@ public sealed class RehearsalTests : StoreTest
     )
     {
         var (tab, state) = RehearsalTab(strengths, latest, []);
-        var toggle = tab.Node.Descendants().Single(node => node.Name == "Strength").Get<Button>()!;
+        var toggle = tab.Node.GetChildren().Single(node => node.Name == "Strength").Get<Button>()!;
 
         for (var i = 0; i < taps; i++)
             toggle.Click();
@@ -4222,9 +4222,9 @@ public sealed class RehearsalTests : StoreTest
 
         bonus.Initialize([new ShopItemEffectMaster { ShopItemId = 1, ItemId = 5 }], 0, false);
         var icon = Assert.Single(
-            bonus.Node.Descendants().Select(node => node.Get<ImageWithShadows>()).OfType<ImageWithShadows>()
+            bonus.Node.GetChildren().Select(node => node.Get<ImageWithShadows>()).OfType<ImageWithShadows>()
         );
-        var images = icon.Node.Descendants().Select(node => node.Get<Image>()).OfType<Image>().ToList();
+        var images = icon.Node.GetChildren().Select(node => node.Get<Image>()).OfType<Image>().ToList();
         Assert.Equal(2, images.Count);
         Assert.True(icon.Node.IsActiveInTree);
         Advance(0.5);

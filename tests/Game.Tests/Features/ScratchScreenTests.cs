@@ -140,7 +140,7 @@ public sealed class ScratchScreenTests : PopupTest
         var popup = Scenes.FindAll<Widgets.Rewards.GetRewardPopup>().Single().Node;
         Assert.Equal(
             ["30", "10", "20"],
-            popup.Descendants().Select(node => node.Get<Label>()?.Text).Where(text => text is "10" or "20" or "30")
+            popup.GetChildren().Select(node => node.Get<Label>()?.Text).Where(text => text is "10" or "20" or "30")
         );
 
         Tap("關閉");

@@ -57,7 +57,7 @@ public sealed class ShopPurchaseConfirmTests : PopupTest
         container.Initialize(targetType, id, item);
         Server.Host.Step(2);
 
-        var labels = container.Node.Descendants().Select(node => node.Get<Label>()).OfType<Label>().ToList();
+        var labels = container.Node.GetChildren().Select(node => node.Get<Label>()).OfType<Label>().ToList();
         var texts = labels.Select(label => label.Text).ToList();
         var receiver = targetType == PresentTargetType.Team ? "Team星組" : "朝霧";
         Assert.Contains(receiver, texts);

@@ -59,14 +59,14 @@ public sealed class ShopRowTests : PopupTest
         Server.Host.Step(2);
 
         var shown = row
-            .Node.Descendants()
+            .Node.GetChildren()
             .Select(node => node.Get<Label>())
             .OfType<Label>()
             .Where(label => label.Node.IsActiveInTree && Overlays.Contains(label.Text))
             .Select(label => label.Text);
         Assert.Equal([Overlays[overlay]], shown);
-        Assert.Contains(row.Node.Descendants(), node => node.IsActiveInTree && node.Get<Label>()?.Text == "1,200");
-        Assert.Equal(hasActiveFrame, row.Node.Descendants().Single(node => node.Name == "ActiveFrame").IsActiveInTree);
+        Assert.Contains(row.Node.GetChildren(), node => node.IsActiveInTree && node.Get<Label>()?.Text == "1,200");
+        Assert.Equal(hasActiveFrame, row.Node.GetChildren().Single(node => node.Name == "ActiveFrame").IsActiveInTree);
     }
 
     /// <summary>
@@ -139,7 +139,7 @@ public sealed class ShopRowTests : PopupTest
         string[] texts =
         [
             .. row
-                .Node.Descendants()
+                .Node.GetChildren()
                 .Select(node => node.Get<Label>())
                 .OfType<Label>()
                 .Where(label => label.Node.IsActiveInTree)
@@ -149,7 +149,7 @@ public sealed class ShopRowTests : PopupTest
         Assert.Contains(shown, texts);
         Assert.Equal(
             overlay is 2 or 3,
-            row.Node.Descendants().Single(node => node.Name == "ActiveFrame").IsActiveInTree
+            row.Node.GetChildren().Single(node => node.Name == "ActiveFrame").IsActiveInTree
         );
     }
 }

@@ -67,7 +67,7 @@ public sealed class ShowdownRewardScreenTests : PopupTest
     }
 
     /// <summary>The text of the label of this name, shown or not.</summary>
-    static string Text(string name) => Scenes.Root.Descendants().First(node => node.AnswersTo(name)).Get<Label>()!.Text;
+    static string Text(string name) => Scenes.Root.GetChildren().First(node => node.AnswersTo(name)).Get<Label>()!.Text;
 
     /// <summary>
     /// Seconds from the first day's start, the main tab asked for: the day's mark under the carousel and whether it is
@@ -155,7 +155,7 @@ public sealed class ShowdownRewardScreenTests : PopupTest
             "TeamC",
             Scenes
                 .Find("Teams/Tab2")!
-                .Descendants()
+                .GetChildren()
                 .Select(node => node.Get<Label>()?.Text)
                 .First(text => text is { Length: > 0 })
         );
@@ -251,7 +251,7 @@ public sealed class ShowdownRewardRowTests : IDisposable
         Assert.Equal(
             ("台本 ×3,000", description, isReceived),
             (
-                view.Node.Descendants()
+                view.Node.GetChildren()
                     .Select(node => node.Get<Label>()?.Text)
                     .First(text => text?.StartsWith("台本") == true),
                 TextOf(view.Node, "AttainDescription"),

@@ -61,11 +61,11 @@ public sealed class SocialViewTextTests : IDisposable
             new HonorModel.HonorCellData(HonorMaster.Get(7), isGet) { IsSelect = place != 0, SelectNumber = place }
         );
         Assert.DoesNotContain("完成100場公演", Texts(cell));
-        var number = cell.Node.Descendants().Single(node => node.Name == "SelectNumber");
+        var number = cell.Node.GetChildren().Single(node => node.Name == "SelectNumber");
         Assert.Equal(
             marker,
             number.IsActiveInTree
-                ? number.Descendants().Select(node => node.Get<Label>()?.Text).OfType<string>().Single()
+                ? number.GetChildren().Select(node => node.Get<Label>()?.Text).OfType<string>().Single()
                 : null
         );
     }
@@ -118,13 +118,13 @@ public sealed class SocialViewTextTests : IDisposable
         _host.Step();
 
         var drawn = list
-            .Node.Descendants()
+            .Node.GetChildren()
             .Where(node => node.Name.StartsWith("Honor1", StringComparison.Ordinal) && node.IsActiveInTree)
             .GroupBy(RowOf)
             .Select(row => string.Join(" ", row.Select(node => node.Name)));
         Assert.Equal(rows, string.Join("|", drawn));
         Assert.DoesNotContain(
-            list.Node.Descendants(),
+            list.Node.GetChildren(),
             node => node.Get<Label>()?.Text == "沒有稱號" && node.IsActiveInTree
         );
     }
@@ -172,9 +172,9 @@ public sealed class SocialViewTextTests : IDisposable
 
         Assert.Equal(
             empty,
-            list.Node.Descendants().Any(node => node.Get<Label>()?.Text == "沒有稱號" && node.IsActiveInTree)
+            list.Node.GetChildren().Any(node => node.Get<Label>()?.Text == "沒有稱號" && node.IsActiveInTree)
         );
-        Assert.Equal(spacer, list.Node.Descendants().Any(node => node.Name == "ListTopSpacer" && node.IsActiveInTree));
+        Assert.Equal(spacer, list.Node.GetChildren().Any(node => node.Name == "ListTopSpacer" && node.IsActiveInTree));
         if (titles == 0)
             return;
 
@@ -184,10 +184,10 @@ public sealed class SocialViewTextTests : IDisposable
         list.Node.Size(1400, 4000);
         _host.Step();
         _host.Step();
-        var plate = list.Node.Descendants().Single(node => node.Name == "Honor15" && node.IsActiveInTree);
-        var marker = plate.Parent!.Descendants().Single(node => node.Name == "SelectNumber");
+        var plate = list.Node.GetChildren().Single(node => node.Name == "Honor15" && node.IsActiveInTree);
+        var marker = plate.Parent!.GetChildren().Single(node => node.Name == "SelectNumber");
         Assert.True(marker.IsActiveInTree);
-        Assert.Contains("Sub ", marker.Descendants().Select(node => node.Get<Label>()?.Text));
+        Assert.Contains("Sub ", marker.GetChildren().Select(node => node.Get<Label>()?.Text));
     }
 
     [Theory]
@@ -211,8 +211,8 @@ public sealed class SocialViewTextTests : IDisposable
         page.Initialize("555");
         List<string> searched = [];
         using var _ = page.OnSearch.Subscribe(searched.Add);
-        page.Node.Descendants().Select(node => node.Get<TextField>()).OfType<TextField>().Single().Text = typed;
-        page.Node.Descendants().Single(node => node.Name == "Search").Get<Button>()!.Click();
+        page.Node.GetChildren().Select(node => node.Get<TextField>()).OfType<TextField>().Single().Text = typed;
+        page.Node.GetChildren().Single(node => node.Name == "Search").Get<Button>()!.Click();
         Assert.Equal([sent], searched);
     }
 
@@ -227,9 +227,9 @@ public sealed class SocialViewTextTests : IDisposable
     {
         var page = Show(New<FriendTopAddFollowView>());
         page.Initialize("555");
-        page.Node.Descendants().Select(node => node.Get<TextField>()).OfType<TextField>().Single().Text = typed;
+        page.Node.GetChildren().Select(node => node.Get<TextField>()).OfType<TextField>().Single().Text = typed;
         _host.Step();
-        var search = page.Node.Descendants().Single(node => node.Name == "Search").Get<FramedButton>()!;
+        var search = page.Node.GetChildren().Single(node => node.Name == "Search").Get<FramedButton>()!;
         Assert.Equal((usable, new Color(shade, shade, shade, 1)), (search.Interactable, search.Label.Color));
     }
 
@@ -255,13 +255,13 @@ public sealed class SocialViewTextTests : IDisposable
         var page = Show(New<FriendTopAddFollowView>());
         page.Initialize("555");
         _host.Step();
-        bool Shown(string name) => page.Node.Descendants().Single(node => node.Name == name).IsActiveInTree;
+        bool Shown(string name) => page.Node.GetChildren().Single(node => node.Name == name).IsActiveInTree;
         Assert.Equal(
             (shown, shown, shown),
             (
                 Shown("CreateQRCode"),
                 Shown("ReadQRCode"),
-                page.Node.Descendants().Any(node => node.Get<Label>()?.Text == "QR code" && node.IsActiveInTree)
+                page.Node.GetChildren().Any(node => node.Get<Label>()?.Text == "QR code" && node.IsActiveInTree)
             )
         );
     }
@@ -313,7 +313,7 @@ public sealed class SocialViewTextTests : IDisposable
         message.UserMessage = "<size=90>hi</size>";
         View[] views = [name, user, message];
         var typed = views
-            .SelectMany(view => view.Node.Descendants())
+            .SelectMany(view => view.Node.GetChildren())
             .Select(node => node.Get<Label>())
             .OfType<Label>()
             .Where(label => label.Text.Contains('<'))
@@ -342,7 +342,7 @@ public sealed class SocialViewTextTests : IDisposable
             isHistory
         );
         var framed = button
-            .Node.Descendants()
+            .Node.GetChildren()
             .Prepend(button.Node)
             .Select(node => node.Get<FramedButton>())
             .OfType<FramedButton>()
@@ -422,11 +422,11 @@ public sealed class SocialViewTextTests : IDisposable
         _host.Step();
         _host.Step();
 
-        var shine = plate.Node.Descendants().Select(node => node.Get<ShineEffect>()).OfType<ShineEffect>().Single();
+        var shine = plate.Node.GetChildren().Select(node => node.Get<ShineEffect>()).OfType<ShineEffect>().Single();
         Assert.Equal(
             (pictureShown, !pictureShown, shining, effects),
             (
-                plate.Node.Descendants().Any(node => node.Get<TextureLoader>() is { Active: true }),
+                plate.Node.GetChildren().Any(node => node.Get<TextureLoader>() is { Active: true }),
                 plate.Node.Find("UnSet")!.Active,
                 shine.Enabled,
                 plate.Node.Find("Effects")!.Children.Count(child => child.Name == "Sparkle")
@@ -451,5 +451,5 @@ public sealed class SocialViewTextTests : IDisposable
     }
 
     static List<string> Texts(View view) =>
-        [.. view.Node.Descendants().Select(node => node.Get<Label>()?.Text).OfType<string>()];
+        [.. view.Node.GetChildren().Select(node => node.Get<Label>()?.Text).OfType<string>()];
 }

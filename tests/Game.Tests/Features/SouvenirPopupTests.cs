@@ -128,7 +128,7 @@ public sealed class SouvenirPopupTests : PopupTest
             loaded.Split(' ').Select(path => path.Contains('/') ? path : "Souvenir/PopupParts/" + path),
             _loaded
         );
-        var pictures = Scenes.Find("CloseSouvenir")!.Parent!.Descendants().Select(node => node.Get<Image>());
+        var pictures = Scenes.Find("CloseSouvenir")!.Parent!.GetChildren().Select(node => node.Get<Image>());
         Assert.Equal(castSd == "" ? 1 : 0, pictures.Count(image => image is { Node.Active: false, Sprite: null }));
     }
 

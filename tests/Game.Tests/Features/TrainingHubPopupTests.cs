@@ -285,7 +285,7 @@ public sealed class TrainingHubPopupTests : PopupTest
             Scenes
                 .FindAll<ProficiencyUpResultPopupCastElement>()
                 .Select(element =>
-                    element.Node.Descendants().Select(node => node.Get<Label>()).OfType<Label>().First().Text
+                    element.Node.GetChildren().Select(node => node.Get<Label>()).OfType<Label>().First().Text
                 )
         );
         Assert.Equal((rowShown, rowShown), (IsShown("女主角Lv"), IsShown("1,004")));
@@ -344,7 +344,7 @@ public sealed class TrainingHubPopupTests : PopupTest
         var row = Scenes
             .FindAll<ProficiencyUpResultPopup>()
             .Single()
-            .Node.Descendants()
+            .Node.GetChildren()
             .Single(node => node.Name == "Rewards");
         Assert.True(row.IsActiveInTree);
         Assert.Equal(
@@ -385,11 +385,11 @@ public sealed class TrainingHubPopupTests : PopupTest
         );
         Assert.All(
             elements,
-            element => Assert.NotNull(element.Node.Descendants().Single(node => node.Name == "CastShadow").Get<Image>())
+            element => Assert.NotNull(element.Node.GetChildren().Single(node => node.Name == "CastShadow").Get<Image>())
         );
 
         static IEnumerable<string> Texts(Node root) =>
-            root.Descendants()
+            root.GetChildren()
                 .Select(node => node.Get<Label>())
                 .OfType<Label>()
                 .Where(label => label.Node.IsActiveInTree)

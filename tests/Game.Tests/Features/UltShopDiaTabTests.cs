@@ -97,7 +97,7 @@ public sealed class UltShopDiaTabTests : PopupTest, IDisposable
         string[] shown =
         [
             .. Scenes
-                .Root.Descendants()
+                .Root.GetChildren()
                 .Where(node => node.Name.StartsWith("Buy", StringComparison.Ordinal) && node.Name != "Buy")
                 .Select(node => node.Name),
         ];

@@ -658,7 +658,7 @@ public sealed class UltimateTests : StoreTest
         Assert.Equal(
             shown,
             cell.Find("AchievedAt")
-                ?.Descendants()
+                ?.GetChildren()
                 .Select(node => node.Get<Label>()?.Text)
                 .LastOrDefault(t => t is not null)
         );
@@ -919,12 +919,12 @@ public sealed class UltimateTests : StoreTest
 
         var cell = UltUserStatusCellView.Create(line);
 
-        var plates = cell.Descendants().Where(node => node.Get<Social.Profile.HonorView>() is not null).ToList();
+        var plates = cell.GetChildren().Where(node => node.Get<Social.Profile.HonorView>() is not null).ToList();
         Assert.Equal(hasPlate ? 1 : 0, plates.Count);
         foreach (var plate in plates)
         {
-            Assert.Contains(plate.Descendants(), node => node.Get<ShineEffect>() is { Enabled: true });
-            Assert.DoesNotContain(plate.Descendants(includeSelf: true), node => node.Get<Button>() is not null);
+            Assert.Contains(plate.GetChildren(), node => node.Get<ShineEffect>() is { Enabled: true });
+            Assert.DoesNotContain(plate.GetChildren(includeSelf: true), node => node.Get<Button>() is not null);
         }
     }
 

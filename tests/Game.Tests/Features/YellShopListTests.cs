@@ -178,7 +178,7 @@ public sealed class YellShopRowTests : PopupTest
         Settle();
         static bool Shows(Node node) => node.Active && (node.Parent is not { } parent || Shows(parent));
         var shown = row
-            .Node.Descendants()
+            .Node.GetChildren()
             .Where(node => node.Get<Label>() is { Text: not "" } && Shows(node))
             .Select(node => node.Get<Label>()!.Text)
             .Where(text => text is not ("進行交換" or "限定"))
@@ -186,7 +186,7 @@ public sealed class YellShopRowTests : PopupTest
 
         // The icon writes the reward's count first.
         Assert.Equal([number.ToString("#,0"), .. texts.Split('|')], shown);
-        Assert.Equal(badge, row.Node.Descendants().Any(node => node.Get<Label>()?.Text == "限定" && Shows(node)));
+        Assert.Equal(badge, row.Node.GetChildren().Any(node => node.Get<Label>()?.Text == "限定" && Shows(node)));
     }
 }
 

@@ -37,13 +37,13 @@ public sealed class ChorusCutInTests : IDisposable
         if (role is not null)
         {
             var shown = cutIns
-                .Node.Descendants()
+                .Node.GetChildren()
                 .Select(node => node.Get<Label>())
                 .OfType<Label>()
                 .Where(label => label.Text is "CENTER" or "SINGER" && label.Node.Active)
                 .Select(label => label.Text);
             Assert.Equal([role], shown);
-            var ground = cutIns.Node.Descendants().Select(node => node.Get<Shape>()).OfType<Shape>().First();
+            var ground = cutIns.Node.GetChildren().Select(node => node.Get<Shape>()).OfType<Shape>().First();
             Assert.Equal((center ? cards[0] : cards[1]).CastColor, ground.Color);
         }
         _host.Advance(2);
@@ -59,7 +59,7 @@ public sealed class ChorusCutInTests : IDisposable
     {
         var (cutIns, cards) = Open();
         var group = cutIns
-            .Node.Descendants()
+            .Node.GetChildren()
             .Select(node => node.Get<SabiCutInGroupView>())
             .OfType<SabiCutInGroupView>()
             .First();

@@ -114,9 +114,9 @@ public sealed class CustomOrganizeSettingPopupTests : PopupTest
 
         Assert.Equal(
             ["無指定", "日常服裝"],
-            from node in Scenes.Find("Costumes")!.Descendants()
+            from node in Scenes.Find("Costumes")!.GetChildren()
             where node.IsActiveInTree && node.Name.StartsWith("Choice")
-            select node.Descendants().Select(child => child.Get<Label>()).OfType<Label>().First().Text
+            select node.GetChildren().Select(child => child.Get<Label>()).OfType<Label>().First().Text
         );
     }
 

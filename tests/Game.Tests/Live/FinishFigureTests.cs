@@ -56,7 +56,7 @@ public sealed class MedleyVerdictViewTests : NodeTest
         var showing = view.ShowAsync(states);
         Host.Advance(0.5);
 
-        var texts = view.Node.Descendants().Select(node => node.Get<Label>()).OfType<Label>().Select(l => l.Text);
+        var texts = view.Node.GetChildren().Select(node => node.Get<Label>()).OfType<Label>().Select(l => l.Text);
         Assert.Equal(shown, string.Join("|", texts.Where(text => text != "")));
         Host.Advance(5);
         await showing;

@@ -56,7 +56,7 @@ public sealed class GradeLabelTests : LiveTest
         var view = Shown(Undecided);
 
         Assert.Equal(idle, pool.IdleCount);
-        Assert.DoesNotContain(view.Node.Descendants(), node => node.Opacity > 0 && node.Get<Label>() is not null);
+        Assert.DoesNotContain(view.Node.GetChildren(), node => node.Opacity > 0 && node.Get<Label>() is not null);
     }
 
     /// <summary>
@@ -127,7 +127,7 @@ public sealed class GradeLabelTests : LiveTest
         Assert.Equal(opacity, Word(view, word).Opacity, 0.02);
         Assert.Equal(
             [word],
-            view.Node.Descendants()
+            view.Node.GetChildren()
                 .Where(node => node.Opacity > 0)
                 .Select(node => node.Get<Label>()?.Text)
                 .OfType<string>()
@@ -143,7 +143,7 @@ public sealed class GradeLabelTests : LiveTest
 
     static Node Word(JudgmentResultView grade, string text) =>
         grade
-            .Node.Descendants()
+            .Node.GetChildren()
             .Select(node => node.Get<Label>())
             .OfType<Label>()
             .Single(label => label.Text == text)
@@ -259,7 +259,7 @@ public sealed class ComboCounterTests : IDisposable
 
     static (Label Number, Label Flare) Labels(Zarvo.Live.Scoring.ComboView view)
     {
-        var labels = view.Node.Descendants().Select(node => node.Get<Label>()).OfType<Label>().ToList();
+        var labels = view.Node.GetChildren().Select(node => node.Get<Label>()).OfType<Label>().ToList();
         return (labels.Single(label => label.Node.Name == "Combo"), labels[0]);
     }
 }

@@ -66,7 +66,7 @@ public sealed class LiveGaugeTests : LiveTest
 
         Assert.True(State.SkillPoint > 0);
         Assert.Equal(State.SkillPoint, view.Node.GetAllInChildren<SkillGaugeView>().Single().Value);
-        var marker = view.Node.Descendants().Single(node => node.Name == "GaugeMarker");
+        var marker = view.Node.GetChildren().Single(node => node.Name == "GaugeMarker");
         Assert.Equal(
             State.SkillPoint / MusicGameConstants.MaxSkillPoint * LiveGrooveGaugeView.Width,
             marker.Offset.X,
@@ -119,7 +119,7 @@ public sealed class LiveGaugeTests : LiveTest
         Host.Step();
 
         var segments = gauge
-            .Node.Descendants()
+            .Node.GetChildren()
             .Where(node => node.Name == "GrooveSegment")
             .Select(node => node.Get<Shape>()!)
             .ToList();

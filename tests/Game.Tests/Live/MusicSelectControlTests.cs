@@ -118,7 +118,7 @@ public sealed class MusicSelectControlTests : PopupTest
             shown,
             string.Join(
                 ' ',
-                view.Node.Descendants()
+                view.Node.GetChildren()
                     .Select(node => node.Get<Label>())
                     .OfType<Label>()
                     .Where(Shown)
@@ -147,7 +147,7 @@ public sealed class MusicSelectControlTests : PopupTest
             string.Join(
                 ' ',
                 marks
-                    .Node.Descendants()
+                    .Node.GetChildren()
                     .Select(node => node.Get<Label>())
                     .OfType<Label>()
                     .Where(Shown)
@@ -366,7 +366,7 @@ public sealed class MusicSelectControlTests : PopupTest
         var changes = 0;
         button.OnChange.Subscribe(_ => changes++);
         Settle();
-        Assert.Equal(isResetShown, button.Node.Descendants().Single(node => node.Name == "ResetFilter").Active);
+        Assert.Equal(isResetShown, button.Node.GetChildren().Single(node => node.Name == "ResetFilter").Active);
 
         Tap("顯示設定");
         if (tapped is not null)
@@ -432,7 +432,7 @@ public sealed class MusicSelectControlTests : PopupTest
                     .HardFullComboEntity.GetSelectingOrDefault()!
                     .EnumValue,
                 published.Count,
-                button.Node.Descendants().Single(node => node.Name == "ResetFilter").Active
+                button.Node.GetChildren().Single(node => node.Name == "ResetFilter").Active
             )
         );
         Assert.All(published, record => Assert.Same(list.SortFilterSaveData, record));

@@ -94,9 +94,9 @@ public sealed class MusicSelectMissionPanelTests : StoreTest
                 Model(seen, seenPoints)
             );
         var panel = ResidentScenes.UserData.Instantiate<LiveMusicSelectEventMissionView>();
-        var gauge = panel.Node.Descendants().SelectMany(node => node.Components.OfType<Meter>()).Single();
+        var gauge = panel.Node.GetChildren().SelectMany(node => node.Components.OfType<Meter>()).Single();
         var clip = panel
-            .Node.Descendants()
+            .Node.GetChildren()
             .SelectMany(node => node.Components.OfType<EventTopMissionAnimation>())
             .Single();
         var model = Model(missionNow, pointsNow);
@@ -171,9 +171,9 @@ public sealed class MusicSelectMissionPanelTests : StoreTest
         var showing = panel.ShowAsyncWithBlock(Model(missionId, 40));
         Host.Advance(1);
 
-        var gauge = panel.Node.Descendants().SelectMany(node => node.Components.OfType<Meter>()).Single();
+        var gauge = panel.Node.GetChildren().SelectMany(node => node.Components.OfType<Meter>()).Single();
         bool IsShown(string text) =>
-            panel.Node.Descendants().Any(node => node.Get<Label>()?.Text == text && node.IsActiveInTree);
+            panel.Node.GetChildren().Any(node => node.Get<Label>()?.Text == text && node.IsActiveInTree);
         Assert.True(showing.IsCompletedSuccessfully);
         Assert.Equal(
             shown,
@@ -279,7 +279,7 @@ public sealed class MusicSelectMissionPanelTests : StoreTest
         await view.InitializeAsync(Model(missionId, 40));
 
         var texts = view
-            .Node.Descendants()
+            .Node.GetChildren()
             .Where(node => node.IsActiveInTree)
             .Select(node => node.Get<Label>()?.Text)
             .Where(text => text is "雨夜" || text?.Contains("開放活動中") is true);

@@ -39,7 +39,7 @@ public sealed class ParticleLightTests : NodeTest
         Root.AddChild(new Node()).Add(light);
         await light.Initialize(new(1, new UnitModel(1, "", []), 0));
         var track = ChartConverter.CreateLightTimelineForNewKalvenne([new(14, 2, 4, new(1, 1))], Measures)![14];
-        var systems = light.Node.Descendants().Select(node => node.Get<ParticleSystem>()).OfType<ParticleSystem>();
+        var systems = light.Node.GetChildren().Select(node => node.Get<ParticleSystem>()).OfType<ParticleSystem>();
 
         // A shell bursts at the start of each half measure.
         light.Follow(track, 3, 0);
@@ -72,7 +72,7 @@ public sealed class ParticleLightTests : NodeTest
         };
         Root.AddChild(new Node()).Add(light);
         var system = light
-            .Node.Descendants()
+            .Node.GetChildren()
             .Select(node => node.Get<ParticleSystem>())
             .OfType<ParticleSystem>()
             .First();
@@ -201,7 +201,7 @@ public sealed class ParticleLightTests : NodeTest
             Measures
         )![17];
         var system = light
-            .Node.Descendants()
+            .Node.GetChildren()
             .Select(node => node.Get<ParticleSystem>())
             .OfType<ParticleSystem>()
             .Single();

@@ -110,7 +110,7 @@ public sealed class PlayAchievementInfoPopupTests : PopupTest
         Assert.All(published, record => Assert.Same(data.SortFilterSaveData, record));
     }
 
-    static Node ResetButton(View button) => button.Node.Descendants().Single(node => node.Name == "ResetFilter");
+    static Node ResetButton(View button) => button.Node.GetChildren().Single(node => node.Name == "ResetFilter");
 
     static PlayAchievementInfo Song(uint liveMusicId) => new() { LiveMusicId = liveMusicId };
 }

@@ -97,7 +97,7 @@ public sealed class ResultScoreViewTests : PopupTest
             Assert.Equal(
                 places,
                 string.Concat(
-                    stars.Node.Descendants().Where(node => node.Name == "Star").Select(node => node.Active ? '*' : '.')
+                    stars.Node.GetChildren().Where(node => node.Name == "Star").Select(node => node.Active ? '*' : '.')
                 )
             );
         Settle();
@@ -119,7 +119,7 @@ public sealed class ResultScoreViewTests : PopupTest
         Settle();
 
         Assert.True(setting.IsCompletedSuccessfully);
-        var sign = icon.Node.Descendants().Select(node => node.Get<GlyphShape>()).OfType<GlyphShape>().Single();
+        var sign = icon.Node.GetChildren().Select(node => node.Get<GlyphShape>()).OfType<GlyphShape>().Single();
         var shownGlyph =
             !sign.Node.Active ? null
             : sign.Glyph == Glyph.Bolt ? "bolt"
@@ -147,8 +147,8 @@ public sealed class ResultScoreViewTests : PopupTest
         castView.UpdateScore(value, bonus);
         Server.Host.Advance(3);
 
-        string[] texts = [.. castView.Node.Descendants().Select(node => node.Get<Label>()?.Text).OfType<string>()];
-        Assert.Equal(total, totalView.Node.Descendants().Single(node => node.Name == "TotalScore").Get<Label>()!.Text);
+        string[] texts = [.. castView.Node.GetChildren().Select(node => node.Get<Label>()?.Text).OfType<string>()];
+        Assert.Equal(total, totalView.Node.GetChildren().Single(node => node.Name == "TotalScore").Get<Label>()!.Text);
         Assert.Contains("燈也", texts);
         Assert.Contains(cast, texts);
         Assert.Contains(plus, string.Concat(texts));

@@ -775,7 +775,7 @@ public sealed class ResultTests : StoreTest
         bool IsShown(Node? node) => node is null || node == gauge.Node || (node.Active && IsShown(node.Parent));
         bool IsClearShown() =>
             gauge
-                .Node.Descendants()
+                .Node.GetChildren()
                 .Any(node => node.Components.OfType<Label>().Any(label => label.Text == "CLEAR") && IsShown(node));
         Advance(0.02);
         Assert.Equal(clearBefore, IsClearShown());

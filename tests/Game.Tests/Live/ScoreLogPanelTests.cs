@@ -42,7 +42,7 @@ public sealed class ScoreLogPanelTests : LiveTest
             later.SetActive(true);
             Assert.Equal(lines, Lines(later));
             Host.Step();
-            Assert.False(later.Node.Descendants().First(node => node.Name == "ScoreLogOff").Active);
+            Assert.False(later.Node.GetChildren().First(node => node.Name == "ScoreLogOff").Active);
         }
         finally
         {
@@ -54,10 +54,10 @@ public sealed class ScoreLogPanelTests : LiveTest
     static string[] Lines(DebugLiveScoreLogView panel) =>
         [
             .. panel
-                .Node.Descendants()
+                .Node.GetChildren()
                 .First(node => node.Name == "ScoreLogLines")
                 .Children.Select(line =>
-                    line.Descendants().Select(node => node.Get<Label>()).OfType<Label>().First().Text
+                    line.GetChildren().Select(node => node.Get<Label>()).OfType<Label>().First().Text
                 ),
         ];
 }

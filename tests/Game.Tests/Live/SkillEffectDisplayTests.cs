@@ -37,7 +37,7 @@ public sealed class SkillEffectDisplayTests : SkillTest
         Effects.Add(new((SkillEffectType)type, -100, 100, Centre));
         Host.Step();
 
-        Assert.Equal(isLit, Effects.Node.Descendants().Single(node => node.Name == "ScoreUpHeaderBackground").Active);
+        Assert.Equal(isLit, Effects.Node.GetChildren().Single(node => node.Name == "ScoreUpHeaderBackground").Active);
     }
 
     /// <summary>
@@ -84,7 +84,7 @@ public sealed class SkillEffectDisplayTests : SkillTest
     string LuckyStarPlaces() =>
         string.Concat(
             Effects
-                .Front.Descendants()
+                .Front.GetChildren()
                 .Where(node => node.Name == "LuckyStar")
                 .Select(node =>
                     !node.Active ? '.'
@@ -113,7 +113,7 @@ public sealed class SkillEffectDisplayTests : SkillTest
             cast.OnFever(hit);
         cast.UpdateFever(time);
 
-        Assert.Equal(isShown, cast.Node.Descendants().Single(node => node.Name == "FeverStar").Active);
+        Assert.Equal(isShown, cast.Node.GetChildren().Single(node => node.Name == "FeverStar").Active);
     }
 
     /// <summary>
@@ -194,7 +194,7 @@ public sealed class SkillEffectDisplayTests : SkillTest
             (
                 Lit(SkillEffectType.CardScoreUp),
                 Lit(SkillEffectType.Override),
-                Effects.Node.Descendants().Single(node => node.Name == "ScoreUpHeaderBackground").Active,
+                Effects.Node.GetChildren().Single(node => node.Name == "ScoreUpHeaderBackground").Active,
                 star.IsCompletedSuccessfully,
                 LuckyStarPlaces()
             )
@@ -208,7 +208,7 @@ public sealed class SkillEffectDisplayTests : SkillTest
                 .Node.GetAllInChildren<CastEffectView>()
                 .Select(
                     (cast, i) =>
-                        cast.Node.Descendants().Single(node => node.Name == type.ToString()).Active
+                        cast.Node.GetChildren().Single(node => node.Name == type.ToString()).Active
                             ? (char)('0' + i)
                             : '.'
                 )

@@ -254,7 +254,7 @@ public sealed class SkillFiringTests : SkillTest
         float? Shown(int castIndex)
         {
             var rest = Get<SkillTriggerRow>()[castIndex]
-                .Node.Descendants()
+                .Node.GetChildren()
                 .Select(node => node.Get<Shape>())
                 .First(shape => shape?.FillMethod == FillMethod.CounterClockwise)!;
             return rest.Node.Active ? MathF.Round(rest.FillAmount, 3) : null;
@@ -319,7 +319,7 @@ public sealed class SkillFiringTests : SkillTest
         Host.Advance(0.5);
 
         var markers = Get<LiveSkillsView>()
-            .Node.Descendants()
+            .Node.GetChildren()
             .Where(node => node.Name == "GaugeMarker" && node.IsActiveInTree)
             .ToList();
         Assert.Equal(5, markers.Count);

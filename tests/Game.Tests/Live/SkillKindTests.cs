@@ -179,7 +179,7 @@ public sealed class SkillKindTests : SkillTest
         StartWithSkills(Taps, Appeals[CrossColorUp].Row);
         Host.Step();
         var rainbow = Get<SkillEffectManager>()
-            .Node.Descendants()
+            .Node.GetChildren()
             .Select(node => node.Get<CrossColorUpEffectView>())
             .OfType<CrossColorUpEffectView>()
             .First();

@@ -81,7 +81,7 @@ public sealed class StartEffectTests : PopupTest
         curtain.PlayNormalLaneModeAsync(0, LiveStartAnimation.NormalModeAnimationType.Default, default).Forget();
         Server.Host.Advance(1);
 
-        var panel = Assert.Single(curtain.Node.Descendants(), node => node.Get<MusicInformationView>() is not null);
+        var panel = Assert.Single(curtain.Node.GetChildren(), node => node.Get<MusicInformationView>() is not null);
         Assert.False(panel.Active);
         curtain.Node.Destroy();
     }

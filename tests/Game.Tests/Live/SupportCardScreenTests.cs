@@ -130,7 +130,7 @@ public sealed class SupportCardScreenTests : PopupTest
         string MarkOn(string cell) =>
             string.Join(
                 ' ',
-                Scenes.Find(cell)!.Descendants().Select(node => node.Get<Label>()?.Text).Where(marks.Contains)
+                Scenes.Find(cell)!.GetChildren().Select(node => node.Get<Label>()?.Text).Where(marks.Contains)
             );
         Assert.Equal(
             ("2/500", "1st", "2nd", true),

@@ -38,5 +38,5 @@ public sealed class TipButtonTests
     }
 
     static string[] Labels(TipButton tip) =>
-        [.. tip.Node.Descendants().Select(node => node.Get<Label>()).OfType<Label>().Select(label => label.Text)];
+        [.. tip.Node.GetChildren().Select(node => node.Get<Label>()).OfType<Label>().Select(label => label.Text)];
 }

@@ -240,7 +240,7 @@ public sealed class UnitEditorScreenTests : PopupTest
         var details = Scenes.FindAll<CardListDetailPresenter>().Single();
 
         Get<IUserUnitRepository>().Units[1].Name = "B";
-        var back = details.Node.Descendants().Single(node => node.Name == "Back").WorldRect.Center;
+        var back = details.Node.GetChildren().Single(node => node.Name == "Back").WorldRect.Center;
         Input.FeedPointerDown(0, back);
         Server.Host.Step();
         Input.FeedPointerUp(0, back);

@@ -173,7 +173,7 @@ public sealed class VenueChoiceTests : NodeTest
         venue.Follow(lights, 3, 1.5f);
 
         static ParticleSystem[] Systems(LiveLightBase light) =>
-            [.. light.Node.Descendants().Select(node => node.Get<ParticleSystem>()).OfType<ParticleSystem>()];
+            [.. light.Node.GetChildren().Select(node => node.Get<ParticleSystem>()).OfType<ParticleSystem>()];
         foreach (var (group, systems) in tinted.Zip(tintedSystems))
         {
             var light = Assert.IsType<ColorChangeableParticle>(venue.Lights[group - 1]);

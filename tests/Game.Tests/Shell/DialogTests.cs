@@ -386,7 +386,7 @@ public sealed class DialogTests : PopupTest
         var form = Server.Run(opening);
         Settle();
 
-        var dropdowns = form.Node.Descendants().Select(node => node.Get<Dropdown>()).OfType<Dropdown>().ToList();
+        var dropdowns = form.Node.GetChildren().Select(node => node.Get<Dropdown>()).OfType<Dropdown>().ToList();
         Assert.Equal(
             (shownMonth, shownDay, days),
             (
@@ -420,11 +420,11 @@ public sealed class DialogTests : PopupTest
             Dorvel.Scene.SceneManager.LoadModuleAsync<Zarvo.Accounts.Tutorial.PersonalDataPresenter>()
         );
         Settle();
-        var dropdowns = form.Node.Descendants().Select(node => node.Get<Dropdown>()).OfType<Dropdown>().ToList();
+        var dropdowns = form.Node.GetChildren().Select(node => node.Get<Dropdown>()).OfType<Dropdown>().ToList();
         dropdowns[0].Value = 3;
         Assert.Equal((30, "1"), (dropdowns[1].Options.Count, dropdowns[1].Options[dropdowns[1].Value]));
         form
-            .Node.Descendants()
+            .Node.GetChildren()
             .Select(node => node.Get<Zarvo.Widgets.Controls.HeroineNameEditView>())
             .OfType<Zarvo.Widgets.Controls.HeroineNameEditView>()
             .Single()

@@ -116,7 +116,7 @@ public abstract class PopupTest : IDisposable
         Press(
             Scenes
                 .FindAll<Label>()
-                .Last(label => label.Text == text && !screen.Descendants().Contains(label.Node))
+                .Last(label => label.Text == text && !screen.GetChildren().Contains(label.Node))
                 .Node.WorldRect.Center
         );
     }

@@ -82,7 +82,7 @@ public sealed class FavoriteContainerTests : PopupTest
         var guests = Assert.Single(Views<ContainerListItemCollaboItemView>(item.Node));
         Assert.Single(Views<FavoriteCardScenarioItemView>(guests.Node));
         Assert.Equal(2, Views<FavoriteCardScenarioItemView>(item.Node).Count());
-        Assert.Contains("3", item.Node.Find("Count")!.Descendants().Select(node => node.Get<Label>()?.Text));
+        Assert.Contains("3", item.Node.Find("Count")!.GetChildren().Select(node => node.Get<Label>()?.Text));
     }
 
     /// <summary>The troupe's casts come first by id, then every other cast in the list's order.</summary>
@@ -136,7 +136,7 @@ public sealed class FavoriteContainerTests : PopupTest
 
         var opening = Heights(0.5);
         var (open, heading) = (opening[^1], item.Node.Children[0].Children[0].Height);
-        var header = item.Node.Descendants().First(node => node.Get<Button>() is not null);
+        var header = item.Node.GetChildren().First(node => node.Get<Button>() is not null);
         Input.FeedPointerDown(0, header.WorldRect.Center);
         Server.Host.Step();
         Input.FeedPointerUp(0, header.WorldRect.Center);
@@ -210,7 +210,7 @@ public sealed class FavoriteContainerTests : PopupTest
         var sprites = banners
             .Select(banner =>
                 banner
-                    .Node.Descendants()
+                    .Node.GetChildren()
                     .SelectMany(node => node.Components)
                     .OfType<Image>()
                     .Select(image => image.Sprite?.Texture)
@@ -299,7 +299,7 @@ public sealed class FavoriteContainerTests : PopupTest
                 ' ',
                 container.Node.Children.Select(node =>
                     node.Get<StoryListFavoriteGroupHeader>() is { } header
-                        ? header.Node.Descendants().Select(child => child.Get<Label>()?.Text).OfType<string>().First()
+                        ? header.Node.GetChildren().Select(child => child.Get<Label>()?.Text).OfType<string>().First()
                         : $"{node.Get<ContainerListItemStoryView>()!.ChapterMaster!.ChapterId}"
                 )
             )
@@ -311,5 +311,5 @@ public sealed class FavoriteContainerTests : PopupTest
 
     static IEnumerable<T> Views<T>(Node root)
         where T : class =>
-        root.Descendants().Where(node => node.IsActiveInTree).Select(node => node.Get<T>()).OfType<T>();
+        root.GetChildren().Where(node => node.IsActiveInTree).Select(node => node.Get<T>()).OfType<T>();
 }

@@ -168,7 +168,7 @@ public sealed class FavoriteScreenTests : PopupTest
         Server.Host.Step(20);
         Settle();
         // Without favourites the groups are hidden, but they keep their places.
-        var views = Scenes.Root.Descendants().SelectMany(node => node.Components).ToList();
+        var views = Scenes.Root.GetChildren().SelectMany(node => node.Components).ToList();
         var stories = views.OfType<ContainerStoryView>().ToList();
         var names = new Dictionary<Node, string>
         {

@@ -170,7 +170,7 @@ public sealed class NextScenarioPopupTests : PopupTest
             .FindAll<Button>()
             .Where(button => button.Node.IsActiveInTree)
             .Select(button =>
-                button.Node.Descendants().Select(node => node.Get<Label>()?.Text).FirstOrDefault(footer.Contains)
+                button.Node.GetChildren().Select(node => node.Get<Label>()?.Text).FirstOrDefault(footer.Contains)
             )
             .OfType<string>();
         Assert.Equal(buttons, string.Join(' ', offered));
@@ -189,7 +189,7 @@ public sealed class NextScenarioPopupTests : PopupTest
         Settle();
 
         var line = Assert.Single(Scenes.FindAll<ScenarioDetailsPopupConditionView>());
-        Assert.Contains("打一場", line.Node.Descendants().Select(node => node.Get<Label>()?.Text));
+        Assert.Contains("打一場", line.Node.GetChildren().Select(node => node.Get<Label>()?.Text));
         Assert.DoesNotContain("※有需要先通關的任務", Texts);
     }
 }

@@ -366,7 +366,7 @@ public sealed class ScenarioDetailsPopupTests : PopupTest
                 (
                     button,
                     text: button
-                        .Node.Descendants()
+                        .Node.GetChildren()
                         .Select(n => n.Get<Label>()?.Text)
                         .FirstOrDefault(t => t is "閱讀" or "取消")
                 )
@@ -553,7 +553,7 @@ public sealed class ScenarioDetailsFooterTests : PopupTest
                 .Select(button =>
                     (
                         Text: button
-                            .Node.Descendants()
+                            .Node.GetChildren()
                             .Select(n => n.Get<Label>()?.Text)
                             .FirstOrDefault(t => t is "閱讀" or "取消"),
                         button.Interactable
@@ -611,7 +611,7 @@ public sealed class FavoriteScenarioCountTests : PopupTest
 
         view.UpdateView(change, isAlert);
 
-        var labels = view.Node.Descendants().Select(node => node.Get<Label>()).OfType<Label>().ToList();
+        var labels = view.Node.GetChildren().Select(node => node.Get<Label>()).OfType<Label>().ToList();
         var visible = labels.Where(label => label.Node.IsActiveInTree && label.Text.Contains('/')).ToList();
         Assert.Equal(shown, string.Join(' ', visible.Select(label => label.Text)));
         Assert.Equal(isWarning, visible[^1].Color == ColorDefines.Warning);

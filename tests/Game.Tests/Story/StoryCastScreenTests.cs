@@ -49,7 +49,7 @@ public sealed class StoryCastScreenTests : PopupTest
         ResourcesAssetLoader.Register("RehearsalCharanames/rehearsal_charaname_7", () => plate);
 
         var shown = Open(_cast);
-        var textures = Scenes.Root.Descendants().SelectMany(node => node.Components).OfType<Image>();
+        var textures = Scenes.Root.GetChildren().SelectMany(node => node.Components).OfType<Image>();
         Assert.Contains(textures, image => image.Sprite?.Texture == figure);
         Assert.Contains(textures, image => image.Sprite?.Texture == plate);
         Assert.Contains("AOI SENA", Texts);
@@ -86,7 +86,7 @@ public sealed class StoryCastScreenTests : PopupTest
         }
         void TapHeading()
         {
-            var heading = row.Descendants().First(node => node.Get<Button>() is not null);
+            var heading = row.GetChildren().First(node => node.Get<Button>() is not null);
             Input.FeedPointerDown(0, heading.WorldRect.Center);
             Server.Host.Step();
             Input.FeedPointerUp(0, heading.WorldRect.Center);
@@ -119,7 +119,7 @@ public sealed class StoryCastScreenTests : PopupTest
         Open(_cast, StoryListCastPresenter.CardTab);
 
         var row = Scenes.FindAll<StoryAccordion>().First().Node;
-        var shown = row.Descendants()
+        var shown = row.GetChildren()
             .SelectMany(node => node.Components)
             .OfType<Image>()
             .Select(i => i.Sprite?.Texture);
@@ -155,7 +155,7 @@ public sealed class StoryCastScreenTests : PopupTest
         var scroller = Scenes
             .FindAll<StoryColumn>()
             .Single(column => column.Node.IsActiveInTree)
-            .Node.Descendants()
+            .Node.GetChildren()
             .SelectMany(node => node.Components)
             .OfType<ScrollView>()
             .First();
@@ -308,7 +308,7 @@ public sealed class StoryCastScreenTests : PopupTest
             .Forget();
         Server.Host.Step(20);
         Settle();
-        var tabs = Scenes.Root.Descendants().SelectMany(node => node.Components.OfType<TabController>()).Single();
+        var tabs = Scenes.Root.GetChildren().SelectMany(node => node.Components.OfType<TabController>()).Single();
         return (tabs.Active, tabs.TabIndex.CurrentValue);
     }
 }

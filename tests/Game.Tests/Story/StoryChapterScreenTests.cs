@@ -79,7 +79,7 @@ public sealed class StoryChapterScreenTests : PopupTest
         Settle();
 
         // A hidden tab row is looked for among the hidden nodes too.
-        var tabs = Scenes.Root.Descendants().SelectMany(node => node.Components.OfType<TabController>()).Single();
+        var tabs = Scenes.Root.GetChildren().SelectMany(node => node.Components.OfType<TabController>()).Single();
         Assert.Equal((tabsShown, shown), (tabs.Active, tabs.TabIndex.CurrentValue));
     }
 
@@ -115,7 +115,7 @@ public sealed class StoryChapterScreenTests : PopupTest
             .Forget();
         Server.Host.Step(20);
         Settle();
-        var scroller = Scenes.FindAll<ScrollView>().Single(view => view.Content.Descendants().Any(IsTalk));
+        var scroller = Scenes.FindAll<ScrollView>().Single(view => view.Content.GetChildren().Any(IsTalk));
         scroller.Position = scroller.Range;
         Settle();
         Assert.True(scroller.Position > 0);
@@ -124,7 +124,7 @@ public sealed class StoryChapterScreenTests : PopupTest
             TapNode("NewOnly");
         else
         {
-            var tabs = Scenes.Root.Descendants().SelectMany(node => node.Components.OfType<TabController>()).Single();
+            var tabs = Scenes.Root.GetChildren().SelectMany(node => node.Components.OfType<TabController>()).Single();
             tabs.Toggle(0);
             Settle();
             tabs.Toggle(1);
@@ -132,7 +132,7 @@ public sealed class StoryChapterScreenTests : PopupTest
         Settle();
 
         Assert.Equal(0, scroller.Position);
-        Assert.Contains(scroller.Content.Descendants(), IsTalk);
+        Assert.Contains(scroller.Content.GetChildren(), IsTalk);
 
         static bool IsTalk(Node node) => node.Get<Label>()?.Text == "談話0";
     }
@@ -180,7 +180,7 @@ public sealed class StoryChapterScreenTests : PopupTest
         Server.Host.Step(20);
         Settle();
 
-        var tabs = Scenes.Root.Descendants().SelectMany(node => node.Components.OfType<TabController>()).Single();
+        var tabs = Scenes.Root.GetChildren().SelectMany(node => node.Components.OfType<TabController>()).Single();
         Assert.IsType<StoryListMainPresenter>(SceneManager.CurrentScene);
         Assert.Equal(shown, tabs.TabIndex.CurrentValue);
     }

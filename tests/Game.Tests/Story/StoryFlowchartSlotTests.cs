@@ -162,7 +162,7 @@ public sealed class StoryFlowchartSlotTests : PopupTest
         Settle();
 
         var shown = entry
-            .Descendants()
+            .GetChildren()
             .SelectMany(node => node.Components)
             .OfType<Image>()
             .Select(i => i.Sprite?.Texture);
@@ -200,7 +200,7 @@ public sealed class StoryFlowchartSlotTests : PopupTest
         Scenes.Persistent.Root.AddChild(entry);
         Settle();
 
-        Assert.Equal(isFramed, entry.Descendants().Single(node => node.Name == "Portrait").Active);
+        Assert.Equal(isFramed, entry.GetChildren().Single(node => node.Name == "Portrait").Active);
         entry.Destroy();
     }
 

@@ -22,7 +22,7 @@ public sealed class StoryScreenTests : PopupTest
 
         foreach (var name in (string[])["Story", "Controls"])
         {
-            var rect = starter.Node.Descendants().Single(node => node.Name == name).WorldRect;
+            var rect = starter.Node.GetChildren().Single(node => node.Name == name).WorldRect;
             Assert.Equal((1080f, view), (rect.Width, rect.Height));
             Assert.Equal(parent.WorldRect.Center.Y, rect.Center.Y, 0.5f);
         }
@@ -41,7 +41,7 @@ public sealed class StoryScreenTests : PopupTest
         var starter = Template.Find(ADVFolderPath.AdvPrefabPath)!.Instantiate(parent).Get<ZarvoADVStarter>()!;
         Settle();
         var view = starter
-            .Node.Descendants()
+            .Node.GetChildren()
             .Select(node => node.Get<ADVBackgroundImageManager>())
             .OfType<ADVBackgroundImageManager>()
             .Single()
@@ -79,7 +79,7 @@ public sealed class StoryScreenTests : PopupTest
         Scenes.Persistent.Root.AddChild(parent);
         var starter = Template.Find(ADVFolderPath.AdvPrefabPath)!.Instantiate(parent).Get<ZarvoADVStarter>()!;
         Settle();
-        var cover = starter.Node.Descendants().Single(node => node.Name == "Cover");
+        var cover = starter.Node.GetChildren().Single(node => node.Name == "Cover");
         starter.SetMainView(true);
 
         List<(float, bool)> seen = [];
@@ -94,7 +94,7 @@ public sealed class StoryScreenTests : PopupTest
         }
 
         Assert.Equal([(1f, false), (0f, false)], seen);
-        Assert.True(starter.Node.Descendants().Single(node => node.Name == "Story").IsActiveInTree);
+        Assert.True(starter.Node.GetChildren().Single(node => node.Name == "Story").IsActiveInTree);
         parent.Destroy();
     }
 
@@ -122,9 +122,9 @@ public sealed class StoryScreenTests : PopupTest
         Scenes.Persistent.Root.AddChild(parent);
         var starter = Template.Find(ADVFolderPath.AdvPrefabPath)!.Instantiate(parent).Get<ZarvoADVStarter>()!;
         Settle();
-        var cover = starter.Node.Descendants().Single(node => node.Name == "Cover");
+        var cover = starter.Node.GetChildren().Single(node => node.Name == "Cover");
         Assert.Equal((true, 0f), (cover.Active, cover.Opacity));
-        Assert.Empty(cover.Descendants());
+        Assert.Empty(cover.GetChildren());
         parent.Destroy();
     }
 }

@@ -51,7 +51,7 @@ public sealed class TemporaryTalkListTests : PopupTest
         string[] Titles() =>
             [
                 .. list
-                    .Node.Descendants()
+                    .Node.GetChildren()
                     .Where(node => node.IsActiveInTree)
                     .Select(node => node.Get<TemporarilyScenarioListItemView>())
                     .OfType<TemporarilyScenarioListItemView>()

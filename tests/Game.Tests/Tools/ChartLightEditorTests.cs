@@ -362,7 +362,7 @@ public sealed class ChartLightEditorTimelineTests : PopupTest, IDisposable
 
     /// <summary>The views of one kind in the timeline, in the tree's order.</summary>
     static IEnumerable<T> ViewsOf<T>(ChartLightEditorTimelineView timeline)
-        where T : class => timeline.Node.Descendants().Select(node => node.Get<T>()).OfType<T>();
+        where T : class => timeline.Node.GetChildren().Select(node => node.Get<T>()).OfType<T>();
 
     [Fact]
     public void AClickOnTheFrameOfTheChosenClipChoosesNothingAndADragOfTheFrameKeepsItsClip()

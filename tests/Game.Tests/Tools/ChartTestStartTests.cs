@@ -83,7 +83,7 @@ public sealed class ChartTestStartTests : PopupTest
                 )
         );
 
-    static bool Selected(ChartTestItem row) => row.Node.Descendants().Any(node => node.Get<Toggle>() is { IsOn: true });
+    static bool Selected(ChartTestItem row) => row.Node.GetChildren().Any(node => node.Get<Toggle>() is { IsOn: true });
 
     /// <summary>
     /// Newest first with equal times in the list's order, or by song in natural order; the selected file is marked, and
@@ -103,7 +103,7 @@ public sealed class ChartTestStartTests : PopupTest
 
         Assert.Equal(rows, Rows(screen));
         Assert.Equal(selecting != "", screen.Node.Find("Play")!.Get<Button>()!.Interactable);
-        Assert.Contains("24/01/01 00:01", screen.Node.Descendants().Select(node => node.Get<Label>()?.Text));
+        Assert.Contains("24/01/01 00:01", screen.Node.GetChildren().Select(node => node.Get<Label>()?.Text));
 
         screen.SetList(Files[..2], sort, selecting);
         Assert.Equal(2, screen.Node.Find("Charts")!.Children.Count(row => row.Active));

@@ -720,11 +720,11 @@ public sealed class DebugToolTests : IDisposable
         Assert.Equal(value, row.Value, 0.0001f);
         Assert.Equal(shown, row.Node.Find("Value")!.Get<Label>()!.Text);
         Assert.All(
-            row.Node.Descendants().Where(node => node.Name.StartsWith("Add") || node.Name == "Max"),
+            row.Node.GetChildren().Where(node => node.Name.StartsWith("Add") || node.Name == "Max"),
             node => Assert.Equal(canAdd, node.Get<FramedButton>()!.Interactable)
         );
         Assert.All(
-            row.Node.Descendants().Where(node => node.Name.StartsWith("Sub") || node.Name == "Min"),
+            row.Node.GetChildren().Where(node => node.Name.StartsWith("Sub") || node.Name == "Min"),
             node => Assert.Equal(canSub, node.Get<FramedButton>()!.Interactable)
         );
         Assert.Equal((int)Math.Round(value, MidpointRounding.ToEven), row.IntValue);
@@ -750,7 +750,7 @@ public sealed class DebugToolTests : IDisposable
         Assert.Equal((15f, 15), (row.Value, row.IntValue));
         row.Value = 2.5f;
         Assert.Equal((5f, 5), (row.Value, row.IntValue));
-        string[] steps = [.. row.Node.Descendants().Select(node => node.Name).Where(name => name is ['A' or 'S', ..])];
+        string[] steps = [.. row.Node.GetChildren().Select(node => node.Name).Where(name => name is ['A' or 'S', ..])];
         Assert.Equal(["Sub0.5", "Add0.5"], steps);
     }
 

@@ -961,7 +961,7 @@ public sealed class ScenarioEditorTests : IDisposable
     /// <summary>The choices that the form's row of this name offers.</summary>
     static IReadOnlyList<string> ChoicesOf(ScenarioEditTalkCommandView form, string row) =>
         form
-            .Node.Descendants()
+            .Node.GetChildren()
             .Select(node => node.Get<ScenarioEditCommandItemView>())
             .OfType<ScenarioEditCommandItemView>()
             .Single(view => view.Node.Name == row)
@@ -1187,7 +1187,7 @@ public sealed class ScenarioEditorTests : IDisposable
         {
             var view = list.ViewOf(rows[row])!;
             var line = view.Node.Find("Line")!.Get<Label>()!.Text;
-            var template = view.Node.Descendants().Any(node => node.Name.StartsWith("Template") && node.IsActiveInTree);
+            var template = view.Node.GetChildren().Any(node => node.Name.StartsWith("Template") && node.IsActiveInTree);
             var indent = view.Node.Find("Indent")!.Width;
             return FormattableString.Invariant($"{line}/{indent}/{(template ? "T" : "-")}");
         }

@@ -122,11 +122,11 @@ public sealed class ScenarioFlagPanelTests : ResidentStoreTest
         var panel = await ShownPanelAsync();
         var mood = Fields(panel)[0];
         var item = panel
-            .Node.Descendants()
+            .Node.GetChildren()
             .Select(node => node.Get<ADVTestFlagListItemView>())
             .OfType<ADVTestFlagListItemView>()
             .First();
-        var mark = item.Node.Descendants().Select(node => node.Get<Shape>()).OfType<Shape>().First();
+        var mark = item.Node.GetChildren().Select(node => node.Get<Shape>()).OfType<Shape>().First();
         Assert.Equal(ADVTestFlagListItemView.NormalColor, mark.Color);
 
         string[] marks =
@@ -151,7 +151,7 @@ public sealed class ScenarioFlagPanelTests : ResidentStoreTest
     }
 
     static List<TextField> Fields(ADVTestFlagManager panel) =>
-        [.. panel.Node.Descendants().Select(node => node.Get<TextField>()).OfType<TextField>()];
+        [.. panel.Node.GetChildren().Select(node => node.Get<TextField>()).OfType<TextField>()];
 
     sealed class Server : IApiScenarioFlagGetUseCase, IApiScenarioFlagUpdateUseCase
     {

@@ -705,7 +705,7 @@ public sealed class GachaDrawTests : PopupTest
             (
                 loaded,
                 Scenes
-                    .Root.Descendants()
+                    .Root.GetChildren()
                     .Count(node => node.Get<GachaDetailPopupPickupCardListViewElement>() is not null)
             )
         );

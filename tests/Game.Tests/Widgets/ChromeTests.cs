@@ -28,7 +28,7 @@ public sealed class ChromeTests : PopupTest
         header.ShowPayment(1000, paid, 1);
         Server.Host.Advance(seconds);
 
-        var text = header.Node.Descendants().Select(node => node.Get<Label>()).OfType<Label>().Single().Text;
+        var text = header.Node.GetChildren().Select(node => node.Get<Label>()).OfType<Label>().Single().Text;
         if (shown is not null)
         {
             Assert.Equal(shown, text);
@@ -49,7 +49,7 @@ public sealed class ChromeTests : PopupTest
         header.UpdateHeaderCount(1000, 3 * 150);
         Server.Host.Advance(seconds);
 
-        var text = itemHeader.Node.Descendants().Select(node => node.Get<Label>()).OfType<Label>().Single().Text;
+        var text = itemHeader.Node.GetChildren().Select(node => node.Get<Label>()).OfType<Label>().Single().Text;
         if (shown is not null)
             Assert.Equal(shown, text);
         else
@@ -84,7 +84,7 @@ public sealed class ChromeTests : PopupTest
         items.Update(new ItemEntity(ItemMaster.Get(31)) { Number = heldLater });
         header.UpdateViewWithCurrentValue();
 
-        Assert.Equal(shown, header.Node.Descendants().Select(node => node.Get<Label>()).OfType<Label>().Single().Text);
+        Assert.Equal(shown, header.Node.GetChildren().Select(node => node.Get<Label>()).OfType<Label>().Single().Text);
     }
 
     /// <summary>
@@ -116,7 +116,7 @@ public sealed class ChromeTests : PopupTest
         Settle();
 
         Assert.True(ofTickets.IsCompletedSuccessfully);
-        Assert.Equal("5", header.Node.Descendants().Select(node => node.Get<Label>()).OfType<Label>().Single().Text);
+        Assert.Equal("5", header.Node.GetChildren().Select(node => node.Get<Label>()).OfType<Label>().Single().Text);
         Assert.Throws<InvalidOperationException>(() =>
             header.InitializeAsync(ItemType.EventPennant).GetAwaiter().GetResult()
         );
@@ -156,7 +156,7 @@ public sealed class ChromeTests : PopupTest
         header.Initialize();
         Settle();
 
-        var gauge = header.Node.Descendants().Select(node => node.Get<Meter>()).OfType<Meter>().First();
+        var gauge = header.Node.GetChildren().Select(node => node.Get<Meter>()).OfType<Meter>().First();
         Assert.Equal(0.5f, gauge.Value, 0.0001f);
         Assert.Equal(("1,234", "1,500"), Shown());
         Assert.Contains("2", Texts);
@@ -172,13 +172,13 @@ public sealed class ChromeTests : PopupTest
 
         (string, string) Shown() =>
             (
-                TextOf(header.Node.Descendants().Select(node => node.Get<DiaHeader>()).OfType<DiaHeader>().Single()),
-                TextOf(header.Node.Descendants().Select(node => node.Get<YellHeader>()).OfType<YellHeader>().Single())
+                TextOf(header.Node.GetChildren().Select(node => node.Get<DiaHeader>()).OfType<DiaHeader>().Single()),
+                TextOf(header.Node.GetChildren().Select(node => node.Get<YellHeader>()).OfType<YellHeader>().Single())
             );
 
         static string TextOf(View chip) =>
             chip
-                .Node.Descendants()
+                .Node.GetChildren()
                 .Select(node => node.Get<Label>())
                 .OfType<Label>()
                 .First(label => label.Text.Length > 0 && char.IsDigit(label.Text[0]))
@@ -241,7 +241,7 @@ public sealed class ChromeTests : PopupTest
     {
         var effect = Scope.Project.Resolve<ScreenTapEffect>();
         effect.On();
-        var systems = effect.Node.Descendants().Select(node => node.Get<ParticleSystem>()).OfType<ParticleSystem>();
+        var systems = effect.Node.GetChildren().Select(node => node.Get<ParticleSystem>()).OfType<ParticleSystem>();
         var sparks = systems.Single(system => system.Style.Sprite == ParticleSprites.Star);
         var trail = systems.Single(system => system != sparks);
         Vector2 finger = new(540, 960);
@@ -268,7 +268,7 @@ public sealed class ChromeTests : PopupTest
         var effect = Scope.Project.Resolve<ScreenTapEffect>();
         effect.Off();
         var sparks = effect
-            .Node.Descendants()
+            .Node.GetChildren()
             .Select(node => node.Get<ParticleSystem>())
             .OfType<ParticleSystem>()
             .Single(system => system.Style.Sprite == ParticleSprites.Star);
@@ -722,7 +722,7 @@ public sealed class ChromeTests : PopupTest
         Server.Host.Finish(Shown());
         Server.Host.Advance(seconds);
 
-        var opacities = banner.Node.Descendants().Where(node => node.Get<Image>() is not null).Select(n => n.Opacity);
+        var opacities = banner.Node.GetChildren().Where(node => node.Get<Image>() is not null).Select(n => n.Opacity);
         var (current, next) = (opacities.First(), opacities.Last());
         Assert.Equal((1f, isFading), (MathF.Round(current + next, 3), next is > 0 and < 1));
 
@@ -761,7 +761,7 @@ public sealed class ChromeTests : PopupTest
         Server.Host.Finish(Shown("ABC"));
         Server.Host.Advance(seconds);
 
-        var images = banner.Node.Descendants().Select(node => node.Get<Image>()).OfType<Image>().ToList();
+        var images = banner.Node.GetChildren().Select(node => node.Get<Image>()).OfType<Image>().ToList();
         Assert.Equal(
             (shown, 1f, 0f),
             (
@@ -813,7 +813,7 @@ public sealed class ChromeTests : PopupTest
 
         Assert.Equal(
             ["關於加成", "遊玩加成對象的公演\n可獲得更多搜索pt", "下次更新：2027/01/02 09:05"],
-            panel.Node.Descendants().Select(node => node.Get<Label>()?.Text).OfType<string>().Where(t => t != "")
+            panel.Node.GetChildren().Select(node => node.Get<Label>()?.Text).OfType<string>().Where(t => t != "")
         );
     }
 

@@ -855,7 +855,7 @@ public sealed class ControlTests : IDisposable
         );
         Assert.Equal(
             Color.Black,
-            panel.Node.Descendants().Select(node => node.Get<Image>()).OfType<Image>().Single().Color
+            panel.Node.GetChildren().Select(node => node.Get<Image>()).OfType<Image>().Single().Color
         );
     }
 
@@ -916,7 +916,7 @@ public sealed class ControlTests : IDisposable
         _host.Advance(2.5);
 
         var label = talk
-            .Node.Descendants()
+            .Node.GetChildren()
             .Select(node => node.Get<Label>())
             .OfType<Label>()
             .First(l => l.Text == line);
@@ -961,7 +961,7 @@ public sealed class ControlTests : IDisposable
         Assert.Equal(3, ended);
 
         static IEnumerable<string> Texts(MobTalkView talk) =>
-            talk.Node.Descendants().Select(node => node.Get<Label>()?.Text).OfType<string>().Where(text => text != "");
+            talk.Node.GetChildren().Select(node => node.Get<Label>()?.Text).OfType<string>().Where(text => text != "");
     }
 
     /// <summary>
@@ -981,7 +981,7 @@ public sealed class ControlTests : IDisposable
         talk.ShowTalkAsync(["甲", "乙"], () => endings++, default);
         _host.Advance(at);
 
-        var bubbles = talk.Node.Descendants().Select(node => node.Get<Label>()).OfType<Label>().ToArray();
+        var bubbles = talk.Node.GetChildren().Select(node => node.Get<Label>()).OfType<Label>().ToArray();
         Assert.Equal(MobTalkView.BubbleCount, bubbles.Length);
         Assert.Equal((open, ended ? 1 : 0), (string.Concat(bubbles.Select(label => label.Text)), endings));
         if (ended)
@@ -1034,7 +1034,7 @@ public sealed class ControlTests : IDisposable
         var playing = talk.ShowTalkAsync(Sets(ordinary), Sets(priority), () => endings++, default);
         Assert.Equal(expected == "", playing.IsCompleted);
         _host.Advance(2.5);
-        var shown = talk.Node.Descendants().Select(node => node.Get<Label>()?.Text).OfType<string>();
+        var shown = talk.Node.GetChildren().Select(node => node.Get<Label>()?.Text).OfType<string>();
         Assert.Equal(expected, string.Concat(shown));
         _host.Advance(5);
         Assert.Equal(expected == "" ? 0 : 1, endings);
@@ -1056,7 +1056,7 @@ public sealed class ControlTests : IDisposable
         Scenes.Persistent.Root.AddChild(view.Node);
         _host.Step();
         var mark = view
-            .Node.Descendants()
+            .Node.GetChildren()
             .Select(node => node.Get<AutoFadeScrollbar>())
             .OfType<AutoFadeScrollbar>()
             .Single();
@@ -1220,7 +1220,7 @@ public sealed class ControlTests : IDisposable
 
         var list = Scenes
             .Find("DropdownList")!
-            .Descendants()
+            .GetChildren()
             .Select(node => node.Get<ScrollView>())
             .OfType<ScrollView>();
         Assert.Equal(position, list.Single().Position);

@@ -66,7 +66,7 @@ public sealed class DisplayTests : IDisposable
     {
         var gauge = Show(New(new Gauge()).Size(600, 40));
         var meter = gauge
-            .Node.Descendants()
+            .Node.GetChildren()
             .Prepend(gauge.Node)
             .Select(node => node.Get<Meter>())
             .OfType<Meter>()
@@ -102,7 +102,7 @@ public sealed class DisplayTests : IDisposable
     {
         var gauge = Show(New(new Gauge()).Size(600, 40));
         gauge.Initialize(0, 100, 50);
-        Assert.DoesNotContain(gauge.Node.Descendants(), node => node.Name.StartsWith("Focus"));
+        Assert.DoesNotContain(gauge.Node.GetChildren(), node => node.Name.StartsWith("Focus"));
 
         var focus = gauge.FocusTransform;
 
@@ -155,7 +155,7 @@ public sealed class DisplayTests : IDisposable
         _host.Step();
 
         var bars = graph
-            .Node.Descendants()
+            .Node.GetChildren()
             .Select(node => node.Get<CastLineGraphView.CastPointLineView>())
             .OfType<CastLineGraphView.CastPointLineView>()
             .Select(line =>
@@ -397,7 +397,7 @@ public sealed class DisplayTests : IDisposable
         Assert.Equal([new Vector2(20, 40), new(20, 40)], Shown().Select(image => image.Node.Size));
 
         IEnumerable<Image> Shown() =>
-            text.Node.Descendants().Select(node => node.Get<Image>()).OfType<Image>().Where(image => image.Active);
+            text.Node.GetChildren().Select(node => node.Get<Image>()).OfType<Image>().Where(image => image.Active);
     }
 
     /// <summary>
@@ -428,7 +428,7 @@ public sealed class DisplayTests : IDisposable
             Elements().Select(image => (image.Active, image.Color))
         );
 
-        List<Image> Elements() => [.. text.Node.Descendants().Select(node => node.Get<Image>()).OfType<Image>()];
+        List<Image> Elements() => [.. text.Node.GetChildren().Select(node => node.Get<Image>()).OfType<Image>()];
     }
 
     /// <summary>
@@ -461,7 +461,7 @@ public sealed class DisplayTests : IDisposable
         Assert.Equal(["2", "1"], Shown().Select(image => image.Node.Name));
 
         IEnumerable<Image> Shown() =>
-            text.Node.Descendants().Select(node => node.Get<Image>()).OfType<Image>().Where(image => image.Active);
+            text.Node.GetChildren().Select(node => node.Get<Image>()).OfType<Image>().Where(image => image.Active);
     }
 
     [Fact]
@@ -469,7 +469,7 @@ public sealed class DisplayTests : IDisposable
     {
         var buff = Show(New<BuffEffectView>());
         var text = buff
-            .Node.Descendants()
+            .Node.GetChildren()
             .Prepend(buff.Node)
             .Select(node => node.Get<Label>())
             .OfType<Label>()
@@ -526,7 +526,7 @@ public sealed class DisplayTests : IDisposable
         list.Fraction = fraction;
         _host.Step();
 
-        var shown = arrows.Node.Descendants().Where(node => node.Parent == arrows.Node).Select(node => node.Active);
+        var shown = arrows.Node.GetChildren().Where(node => node.Parent == arrows.Node).Select(node => node.Active);
         Assert.Equal([toStart, toEnd], shown);
     }
 
@@ -657,7 +657,7 @@ public sealed class DisplayTests : IDisposable
         _host.Advance(1);
         var (closed, space) = (RowOf(0).Node.Height, Space());
 
-        RowOf(0).Node.Descendants().Select(node => node.Get<Button>()).OfType<Button>().First().Click();
+        RowOf(0).Node.GetChildren().Select(node => node.Get<Button>()).OfType<Button>().First().Click();
         _host.Step();
         var opened = RowOf(0).Node.Height;
         Assert.True(records[0].IsAccordionOpen.Value);
@@ -676,7 +676,7 @@ public sealed class DisplayTests : IDisposable
 
         Row RowOf(int index) =>
             list
-                .Node.Descendants()
+                .Node.GetChildren()
                 .Select(node => node.Get<Row>())
                 .OfType<Row>()
                 .Single(row => row.Active && row.ID == index);
@@ -731,11 +731,11 @@ public sealed class DisplayTests : IDisposable
         row.OnOpen.Subscribe(opened.Add);
         row.UpdateData(second);
         Assert.InRange(open - row.Node.MeasureHeight(600).Preferred, 300, 300 + Gap.L);
-        row.Node.Descendants().Select(node => node.Get<Button>()).OfType<Button>().First().Click();
+        row.Node.GetChildren().Select(node => node.Get<Button>()).OfType<Button>().First().Click();
 
         Assert.Equal((true, true), (first.IsAccordionOpen.Value, second.IsAccordionOpen.Value));
         Assert.Same(second, Assert.Single(opened));
-        row.Node.Descendants().Select(node => node.Get<Button>()).OfType<Button>().First().Click();
+        row.Node.GetChildren().Select(node => node.Get<Button>()).OfType<Button>().First().Click();
         Assert.Equal((true, false), (first.IsAccordionOpen.Value, second.IsAccordionOpen.Value));
     }
 
@@ -900,7 +900,7 @@ public sealed class DisplayTests : IDisposable
 
     static Row RowOf(AccordionVerticalGridListManager<Row, Row.Record> list, int index) =>
         list
-            .Node.Descendants()
+            .Node.GetChildren()
             .Select(node => node.Get<Row>())
             .OfType<Row>()
             .Single(row => row.Active && row.ID == index);

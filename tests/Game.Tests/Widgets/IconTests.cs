@@ -462,7 +462,7 @@ public sealed class IconTests : PopupTest
         badge.SetView(gift);
         Server.Host.Step(2);
 
-        var text = badge.Node.Descendants().Select(node => node.Get<Label>()).OfType<Label>().Single();
+        var text = badge.Node.GetChildren().Select(node => node.Get<Label>()).OfType<Label>().Single();
         Assert.Equal(shown, text.Active ? text.Text : null);
     }
 
@@ -493,7 +493,7 @@ public sealed class IconTests : PopupTest
         List<Graphic> Drawn() =>
             [
                 .. badge
-                    .Node.Descendants()
+                    .Node.GetChildren()
                     .Where(node => node.Active)
                     .Select(node => node.Get<Graphic>())
                     .OfType<Graphic>()
@@ -524,7 +524,7 @@ public sealed class IconTests : PopupTest
         badge.SetViewWithTimer(ItemMaster.Get(7), timer);
         Server.Host.Step(2);
 
-        var text = badge.Node.Descendants().Select(node => node.Get<Label>()).OfType<Label>().Single();
+        var text = badge.Node.GetChildren().Select(node => node.Get<Label>()).OfType<Label>().Single();
         Assert.Equal((shown, isShown), (isShown && text.Active ? text.Text : null, badge.Active));
         timer.Dispose();
     }
@@ -551,7 +551,7 @@ public sealed class IconTests : PopupTest
         strip.UpdateView([gift], showLink: false);
         Server.Host.Step(2);
 
-        var labels = strip.Node.Descendants().Select(node => node.Get<Label>()).OfType<Label>().ToList();
+        var labels = strip.Node.GetChildren().Select(node => node.Get<Label>()).OfType<Label>().ToList();
         // A gift that is not working shows no badge at all.
         if (shown == "")
         {
@@ -578,7 +578,7 @@ public sealed class IconTests : PopupTest
         badge.SetViewWithTimer(ItemMaster.Get(7), running);
         Server.Host.Advance(4);
 
-        var text = badge.Node.Descendants().Select(node => node.Get<Label>()).OfType<Label>().Single();
+        var text = badge.Node.GetChildren().Select(node => node.Get<Label>()).OfType<Label>().Single();
         Assert.Equal((true, "2小時"), (badge.Active, text.Text));
     }
 
@@ -594,7 +594,7 @@ public sealed class IconTests : PopupTest
         badge.SetView(new ShopItemAccessoryModel(new() { ShopItemId = 1, RemainEffectCount = 3 }));
         Server.Host.Step(2);
 
-        var text = badge.Node.Descendants().Select(node => node.Get<Label>()).OfType<Label>().Single();
+        var text = badge.Node.GetChildren().Select(node => node.Get<Label>()).OfType<Label>().Single();
         Assert.Equal((true, "3次"), (text.Active, text.Text));
     }
 
@@ -623,7 +623,7 @@ public sealed class IconTests : PopupTest
         strip.UpdateView([towel], showLink: false);
         Server.Host.Step(2);
 
-        var labels = strip.Node.Descendants().Select(node => node.Get<Label>()).OfType<Label>().ToList();
+        var labels = strip.Node.GetChildren().Select(node => node.Get<Label>()).OfType<Label>().ToList();
         Assert.Equal(shown is null ? [] : [shown], labels.Select(label => label.Text));
     }
 

@@ -74,7 +74,7 @@ public sealed class PointRecoveryTests : PopupTest
     public void TheGaugeFlashesOnlyWhenThePointGrows()
     {
         var view = ResidentScenes.UserData.Instantiate<BlockRecoveryTimerView>(Scenes.Persistent.Root);
-        var effect = view.Node.Descendants().Single(node => node.Name == "RecoveryEffect");
+        var effect = view.Node.GetChildren().Single(node => node.Name == "RecoveryEffect");
         view.MaxPoint = 5;
         List<bool> flashed = [];
         foreach (var point in new[] { 3, 4, 4, 2, 6 })
@@ -97,11 +97,11 @@ public sealed class PointRecoveryTests : PopupTest
     {
         var view = Gauge<FillAmountRecoveryTimerView>(max, current);
 
-        var overGauge = view.Node.Descendants().Single(node => node.Name == "OverGauge");
+        var overGauge = view.Node.GetChildren().Single(node => node.Name == "OverGauge");
         Assert.Equal(
             (fill, over),
             (
-                view.Node.Descendants().Select(node => node.Get<Meter>()).OfType<Meter>().Single().Value,
+                view.Node.GetChildren().Select(node => node.Get<Meter>()).OfType<Meter>().Single().Value,
                 overGauge.Active ? overGauge.AnchorMax.X : 0
             )
         );
@@ -121,7 +121,7 @@ public sealed class PointRecoveryTests : PopupTest
     {
         var view = Gauge<BlockRecoveryTimerView>(max, current);
 
-        var blocks = view.Node.Descendants().Single(node => node.Name == "Blocks").Children;
+        var blocks = view.Node.GetChildren().Single(node => node.Name == "Blocks").Children;
         var colours = blocks.Select(block => block.Get<Shape>()!.Color).ToArray();
         Assert.Equal(
             (max, lit, over),

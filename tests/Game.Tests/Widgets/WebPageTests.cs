@@ -32,7 +32,7 @@ public sealed class WebPageTests : PopupTest
         WebViewPopupHelper.Open(null, "[WebViewUrl]/a.html");
         Server.Host.Step();
         var page = Scenes.FindAll<WebViewElement>().Single();
-        page.Node.Descendants()
+        page.Node.GetChildren()
             .Select(node => node.Get<WebView>())
             .OfType<WebView>()
             .Single()
@@ -42,7 +42,7 @@ public sealed class WebPageTests : PopupTest
         Settle();
 
         Assert.True(page.IsInitialized);
-        Assert.False(page.Node.Descendants().Single(node => node.Get<WaitRing>() is not null).Active);
+        Assert.False(page.Node.GetChildren().Single(node => node.Get<WaitRing>() is not null).Active);
         Assert.Empty(loads);
 
         WebViewManager.Instance.SetUrls("http://127.0.0.1:1/pages", "http://127.0.0.1:1/files");
@@ -72,7 +72,7 @@ public sealed class WebPageTests : PopupTest
             var view = FullScreenWebView.Open("[WebViewUrl]/full.html");
             view.OnHide.Subscribe(hidden.Add);
             Settle();
-            var shown = view.Node.Descendants().Select(node => node.Get<WebView>()).OfType<WebView>().Single();
+            var shown = view.Node.GetChildren().Select(node => node.Get<WebView>()).OfType<WebView>().Single();
             Assert.True(shown.IsShown);
             TapNode("Close");
             view.Hide();
@@ -84,7 +84,7 @@ public sealed class WebPageTests : PopupTest
         var closed = WebViewPopupHelper.OpenAsync(header, "[WebViewUrl]/a.html");
         Settle();
         var element = Scenes.FindAll<WebViewElement>().Single();
-        var webView = element.Node.Descendants().Select(node => node.Get<WebView>()).OfType<WebView>().Single();
+        var webView = element.Node.GetChildren().Select(node => node.Get<WebView>()).OfType<WebView>().Single();
         var page = new Uri("http://127.0.0.1:1/pages/a.html");
         void Follow(string link)
         {

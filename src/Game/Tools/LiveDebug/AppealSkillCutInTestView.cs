@@ -133,7 +133,7 @@ sealed class AppealSkillCutInTestView : View
                 _echoContentsCanvasGroup.Opacity = isOn ? 1 : 0.4f;
                 foreach (
                     var button in _echoContentsCanvasGroup
-                        .Descendants()
+                        .GetChildren()
                         .Select(node => node.Get<Button>())
                         .OfType<Button>()
                 )

@@ -36,7 +36,7 @@ public sealed class NavigationTests : StoreTest
         var guide = Scenes.Persistent.Root.AddChild(Get<Scope>().Build(new NavigationPlayer()));
         guide.InitializeAsync([Line(1, 2), Line(2, 0)]).Forget();
         var label = guide.Node.GetInChildren<Label>()!;
-        var tap = guide.Node.Descendants().Single(node => node.Name == "NavigationTap").Get<Button>()!;
+        var tap = guide.Node.GetChildren().Single(node => node.Name == "NavigationTap").Get<Button>()!;
         Host.Advance(2);
         List<(string, bool)> seen = [(label.Text, label.VisibleCharacters >= 6)];
 

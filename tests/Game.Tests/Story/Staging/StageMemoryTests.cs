@@ -342,7 +342,7 @@ public sealed class StageMemoryTests : StageTest
             )
         );
 
-        Node Part(string name) => CutIn.Node.Descendants().Single(node => node.Name == name);
+        Node Part(string name) => CutIn.Node.GetChildren().Single(node => node.Name == name);
         static string Rgba(Color color) =>
             string.Join(' ', new[] { color.R, color.G, color.B, color.A }.Select(value => $"{Math.Round(value, 3)}"));
     }

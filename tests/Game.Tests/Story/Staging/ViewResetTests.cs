@@ -62,7 +62,7 @@ public sealed class ViewResetTests : StageTest
         Run("話者：A");
         var (resets, _) = SetUpResets();
         var sheet = resets
-            .Node.Descendants()
+            .Node.GetChildren()
             .Select(node => node.Get<ZarvoADVViewReset>())
             .OfType<ZarvoADVViewReset>()
             .Single();
