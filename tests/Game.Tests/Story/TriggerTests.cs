@@ -128,9 +128,9 @@ public sealed class TriggerTests : ProgressTest
     {
         var player = Get<CheckScenarioTriggerConditionUseCase>();
         if (holds is not null)
-            Assert.True(ScenarioTriggerChecker.Create(Condition(type, holds)).Check(player));
+            Assert.True(ScenarioTriggerChecker.CreateCheckerInstance(Condition(type, holds)).Check(player));
         if (fails is not null)
-            Assert.False(ScenarioTriggerChecker.Create(Condition(type, fails)).Check(player));
+            Assert.False(ScenarioTriggerChecker.CreateCheckerInstance(Condition(type, fails)).Check(player));
     }
 
     /// <summary>
@@ -172,7 +172,7 @@ public sealed class TriggerTests : ProgressTest
         Assert.Equal(
             holds,
             ScenarioTriggerChecker
-                .Create(Condition(type, parameters))
+                .CreateCheckerInstance(Condition(type, parameters))
                 .Check(Get<CheckScenarioTriggerConditionUseCase>())
         );
 
@@ -192,7 +192,9 @@ public sealed class TriggerTests : ProgressTest
         string moment
     )
     {
-        ScenarioTriggerChecker.Create(Condition(type, parameters)).Check(Get<CheckScenarioTriggerConditionUseCase>());
+        ScenarioTriggerChecker
+            .CreateCheckerInstance(Condition(type, parameters))
+            .Check(Get<CheckScenarioTriggerConditionUseCase>());
         var marks = Get<IScenarioTriggerRepository>();
         var due = DateTime.Parse(moment, CultureInfo.InvariantCulture);
 
@@ -211,7 +213,55 @@ public sealed class TriggerTests : ProgressTest
     [InlineData(ScenarioUnlock, "99", null)]
     [InlineData(EventResultTopCamp, "7|2", null)]
     public void AConditionDescribesItself(ScenarioTriggerType type, string parameters, string? text) =>
-        Assert.Equal(text, ScenarioTriggerChecker.Create(Condition(type, parameters)).GetCondInfoText());
+        Assert.Equal(text, ScenarioTriggerChecker.CreateCheckerInstance(Condition(type, parameters)).GetCondInfoText());
+
+    /// <summary>
+    /// Whether a condition that held is asked again, whether it leads somewhere to work on it, and how it describes
+    /// itself. Cast 1 and song 5 have no names here.
+    /// </summary>
+    [Theory]
+    [InlineData(ScenarioState, "1|0", true, false, null)]
+    [InlineData(ScenarioUnlock, "1", false, false, "「 」開放")]
+    [InlineData(ScenarioRead, "1", false, false, "「 」已讀")]
+    [InlineData(EventOngoing, "7|7", true, false, "「Spring Live」開催中")]
+    [InlineData(TimeBetween, "*/*/* 22:00:00|*/*/* 02:00:00", true, false, null)]
+    [InlineData(UserBirthDay, "", true, false, "女主角生日")]
+    [InlineData(UserLevel, "10", false, true, "女主角等級為10以上")]
+    [InlineData(CastCloseness, "1|5", false, true, "與「」的親密度為5Lv以上")]
+    [InlineData(CastProficiency, "1|5|3", false, true, "「」的「」的樂曲熟練度為3Lv以上")]
+    [InlineData(CastLocalRanking, "1|1|3", true, true, "「」的你的排名在第3名以上")]
+    [InlineData(FlagValue, "1|3|3", true, false, "非公開的條件")]
+    [InlineData(CastAttribute, "1|1", true, false, "「」baby")]
+    [InlineData(CastAttribute, "1|2", true, false, "「」heal")]
+    [InlineData(ScenarioTriggerType.HeroineStatus, "2|2", true, false, "特定的女主角能力值")]
+    [InlineData(ElapsedDays, "1|1|5", true, false, "遊戲開始後經過一定天數")]
+    [InlineData(WeekDay, "0111110", true, false, "特定星期")]
+    [InlineData(FavoriteCast, "0_4", true, false, "已設定特定的我推藝人")]
+    [InlineData(EventResultTopCamp, "7|2", false, false, null)]
+    [InlineData(BorderLineGlobalClear, "7|1,2|0", false, false, null)]
+    [InlineData(BorderLineLocalClear, "7|1,2|0", false, false, null)]
+    [InlineData(AdvCostumeSchedule, "Mio|制服|私服", true, false, null)]
+    [InlineData(EventRelationship, "", false, true, null)]
+    [InlineData(MiniGameStampRally, "", false, false, null)]
+    [InlineData(ScenarioTriggerType.HeroineRescue, "7", false, true, null)]
+    [InlineData(ScenarioTriggerType.HeroineRescue, "99", false, false, null)]
+    [InlineData(DisplayDummy, "", false, false, null)]
+    [InlineData(ScenarioFlag, "mood|3", false, false, null)]
+    [InlineData(HaveItem, "20|1", false, false, null)]
+    public void AConditionSaysWhetherItCanLapseWhereItLeadsAndWhatItIs(
+        ScenarioTriggerType type,
+        string parameters,
+        bool lapses,
+        bool leads,
+        string? text
+    )
+    {
+        var checker = ScenarioTriggerChecker.CreateCheckerInstance(Condition(type, parameters));
+        Assert.Equal(
+            (lapses, leads, text),
+            (checker.IsEnableInactivate, checker.GetMoveAction() is not null, checker.GetCondInfoText())
+        );
+    }
 
     [Theory]
     [InlineData(ScenarioRead, "1|unused")]
@@ -224,12 +274,12 @@ public sealed class TriggerTests : ProgressTest
     [InlineData(CastProficiency, "1|6|1")]
     [InlineData((ScenarioTriggerType)9, "")]
     public void AMalformedConditionHasNoChecker(ScenarioTriggerType type, string parameters) =>
-        Assert.ThrowsAny<Exception>(() => ScenarioTriggerChecker.Create(Condition(type, parameters)));
+        Assert.ThrowsAny<Exception>(() => ScenarioTriggerChecker.CreateCheckerInstance(Condition(type, parameters)));
 
     [Fact]
     public void ADayChangeAt24OClockIsRefusedWhenTheConditionIsJudged()
     {
-        var checker = ScenarioTriggerChecker.Create(Condition(ElapsedDays, "0|1|24"));
+        var checker = ScenarioTriggerChecker.CreateCheckerInstance(Condition(ElapsedDays, "0|1|24"));
         Assert.Equal("遊戲開始後經過一定天數", checker.GetCondInfoText());
         Assert.Throws<FormatException>(() => checker.Check(Get<CheckScenarioTriggerConditionUseCase>()));
     }

@@ -44,7 +44,7 @@ sealed class CheckScenarioTriggerConditionUseCase(
     {
         try
         {
-            return ScenarioTriggerChecker.Create(condition);
+            return ScenarioTriggerChecker.CreateCheckerInstance(condition);
         }
         catch (Exception exception) when (!MasterLoader.HasReported(exception))
         {

@@ -3,7 +3,7 @@ namespace Zarvo.Story.Triggers;
 /// <summary>One checker for each <see cref="ScenarioTriggerType"/>, named like it.</summary>
 static partial class ScenarioTriggerChecker
 {
-    public static IScenarioTriggerChecker Create(ScenarioTriggerConditionMaster condition)
+    public static IScenarioTriggerChecker CreateCheckerInstance(ScenarioTriggerConditionMaster condition)
     {
         var row = ConditionParameters.Read(condition);
         return condition.TriggerCondType switch
