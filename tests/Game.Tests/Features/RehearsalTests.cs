@@ -2303,6 +2303,30 @@ public sealed class RehearsalTests : StoreTest
         Assert.Equal(2, RehearsalCastOrganizationSaveData.Load().CastOrganizations.Count);
     }
 
+    /// <summary>An old line-up replaces the new record's line-up of its song; a damaged old record is dropped, not retried.</summary>
+    [Fact]
+    public void AnOldLineUpWinsOverTheNewOneAndADamagedOldRecordIsDroppedOnce()
+    {
+        var record = RehearsalCastOrganizationSaveData.Load();
+        record.Set(1, [9, 9, 9, 9, 9]);
+        record.Set(2, [8, 8, 8, 8, 8]);
+        new DummyUserCastUnitRepository.DummyUserCastUnitSaveData { CastUnitList = [new(1, [1, 2, 3, 4, 5])] }.Save();
+        record = RehearsalCastOrganizationSaveData.Load();
+        Assert.Equal(
+            ("1 2 3 4 5", "8 8 8 8 8", "1 2"),
+            (
+                string.Join(' ', record.Get(1)),
+                string.Join(' ', record.Get(2)),
+                string.Join(' ', record.CastOrganizations.Select(entry => entry.MusicId))
+            )
+        );
+
+        Preferences.SetString(DummyUserCastUnitRepository.DummyUserCastUnitSaveData.SaveDataKey, "damaged");
+        Assert.ThrowsAny<Exception>(() => RehearsalCastOrganizationSaveData.Load());
+        Assert.False(DummyUserCastUnitRepository.DummyUserCastUnitSaveData.IsExist);
+        Assert.Equal("1 2 3 4 5", string.Join(' ', RehearsalCastOrganizationSaveData.Load().Get(1)));
+    }
+
     [Theory]
     [InlineData(150u, 100f, 200f, 0.5f)]
     [InlineData(150u, 100f, 100f, 1f)]
