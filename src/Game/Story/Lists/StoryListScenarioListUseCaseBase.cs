@@ -33,6 +33,9 @@ abstract class StoryListScenarioListUseCaseBase<T>(
 )
     where T : StoryListScenarioModelBase, new()
 {
+    /// <summary>The rules by which an entry is listed, open, new or locked.</summary>
+    protected StoryListScenarioStateUseCase StateUseCase { get; } = state;
+
     public T CreateModel(ScenarioMaster master, uint[]? openMissionIds = null)
     {
         var mission = EventScenarioMissionMaster.GetsByScenarioId(master.ScenarioId).FirstOrDefault();
@@ -50,11 +53,11 @@ abstract class StoryListScenarioListUseCaseBase<T>(
 
     public void UpdateModelState(T model)
     {
-        model.IsNew = state.HasNewScenario(model.Master);
-        model.IsOpen = state.IsOpen(model.Master);
-        model.IsKeyLock = state.IsKeyLock(model.Master);
+        model.IsNew = StateUseCase.HasNewScenario(model.Master);
+        model.IsOpen = StateUseCase.IsOpen(model.Master);
+        model.IsKeyLock = StateUseCase.IsKeyLock(model.Master);
     }
 
     protected T[] ToDisplayModelList(IEnumerable<ScenarioMaster> rows, uint[]? openMissionIds = null) =>
-        [.. rows.Where(state.IsDisplay).Select(row => CreateModel(row, openMissionIds))];
+        [.. rows.Where(StateUseCase.IsDisplay).Select(row => CreateModel(row, openMissionIds))];
 }
