@@ -690,6 +690,75 @@ public sealed class CardTableTests : TuningFixture
         );
     }
 
+    /// <summary>
+    /// A cast's cards come as one list until the next download; a cast without cards gets a fresh empty list each time,
+    /// and cast 0 holds the cards without a cast.
+    /// </summary>
+    [Fact]
+    public void ACastsCardsAreOneListUntilTheTablesAreReloaded()
+    {
+        CardMaster.Supply(
+            row => row.ID,
+            new() { ID = 1, CastId = 4 },
+            new() { ID = 2 },
+            new() { ID = 3, CastId = 4 },
+            new() { ID = 5 }
+        );
+
+        var cast = CardMaster.GetListByCastId(4);
+        Assert.Equal([1u, 3], cast.Select(card => card.ID));
+        Assert.Same(cast, CardMaster.GetListByCastId(4));
+        Assert.Equal([2u, 5], CardMaster.GetListByCastId(0).Select(card => card.ID));
+        var none = CardMaster.GetListByCastId(9);
+        Assert.Empty(none);
+        Assert.NotSame(none, CardMaster.GetListByCastId(9));
+
+        CardMaster.Supply(row => row.ID, new CardMaster { ID = 6, CastId = 4 });
+        Assert.Equal([6u], CardMaster.GetListByCastId(4).Select(card => card.ID));
+    }
+
+    /// <summary>A versus-result card is of rarity 5 with exactly four stages.</summary>
+    [Theory]
+    [InlineData(5u, 4u, true)]
+    [InlineData(5u, 3u, false)]
+    [InlineData(5u, 5u, false)]
+    [InlineData(4u, 4u, false)]
+    public void AVersusResultCardIsTheTopRarityWithFourStages(uint rarity, uint maxEvolution, bool expected) =>
+        Assert.Equal(
+            expected,
+            new CardMaster { RarityRank = rarity, MaxEvolutionValue = maxEvolution }.IsVsResultCard
+        );
+
+    /// <summary>A support skill changes with evolution only when the card's stages carry more than one.</summary>
+    [Theory]
+    [InlineData(1u, false)]
+    [InlineData(2u, false)]
+    [InlineData(3u, true)]
+    [InlineData(4u, false)]
+    public void ASupportSkillChangesWithEvolutionWhenTheStagesDiffer(uint card, bool expected)
+    {
+        CardEvolutionMaster.Supply(
+            row => (row.ID, row.Evolution),
+            new() { ID = 1, SupportSkillId = 10 },
+            new() { ID = 2, SupportSkillId = 10 },
+            new()
+            {
+                ID = 2,
+                Evolution = 1,
+                SupportSkillId = 10,
+            },
+            new() { ID = 3, SupportSkillId = 10 },
+            new()
+            {
+                ID = 3,
+                Evolution = 1,
+                SupportSkillId = 11,
+            }
+        );
+
+        Assert.Equal(expected, CardMaster.GetHasSupportSkillEvolution(card));
+    }
+
     /// <summary>An empty trade slot holds item 0, and a cast without a skill piece trades none.</summary>
     [Fact]
     public void TradesNameTheirItemsAndTheCastsSkillPiece()
