@@ -724,10 +724,7 @@ public sealed class CardTableTests : TuningFixture
     [InlineData(5u, 5u, false)]
     [InlineData(4u, 4u, false)]
     public void AVersusResultCardIsTheTopRarityWithFourStages(uint rarity, uint maxEvolution, bool expected) =>
-        Assert.Equal(
-            expected,
-            new CardMaster { RarityRank = rarity, MaxEvolutionValue = maxEvolution }.IsVsResultCard
-        );
+        Assert.Equal(expected, new CardMaster { RarityRank = rarity, MaxEvolutionValue = maxEvolution }.IsVsResultCard);
 
     /// <summary>A support skill changes with evolution only when the card's stages carry more than one.</summary>
     [Theory]
