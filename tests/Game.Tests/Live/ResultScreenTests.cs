@@ -9,6 +9,8 @@ using Zarvo.Live.Result.Screen;
 using Zarvo.Live.Stage;
 using Zarvo.LiveResult;
 using Zarvo.MusicGame;
+using Zarvo.Quest;
+using Zarvo.UserData.Songs;
 
 namespace Zarvo.Tests;
 
@@ -360,6 +362,87 @@ public sealed class ResultScreenTests : PopupTest
         Assert.Equal(1_800ul, ((Api.Live.Result.Request)Server.Calls.Single().Request).Score);
         Assert.Equal(1_500u, Get<IUserDataRepository>().UserData.Yell);
         Assert.False(LiveResultRequestBreakSaveData.IsExist || Preferences.HasKey(earlier));
+    }
+
+    /// <summary>
+    /// A result sent again after a restart pays for its tips only now, at 3 each: the tips held came from the server
+    /// since, which takes them with this call. It never takes more than the player holds, and it leaves the
+    /// interrupted live's record to the resume check.
+    /// </summary>
+    [Theory]
+    [InlineData(10u, 1u)]
+    [InlineData(4u, 0u)]
+    public void AResultSentAgainPaysForItsTipsOnlyNow(uint held, uint left)
+    {
+        CommonValueMaster.Supply(
+            row => row.Id,
+            new CommonValueMaster { Id = (uint)CommonValueType.ResultTipPrice, Value = "3" }
+        );
+        Get<IUserDataRepository>().UserData = new() { Tip = held };
+        Directory.CreateDirectory(Path.GetDirectoryName(MusicGameBreakSaveDataV2.FilePath)!);
+        File.WriteAllBytes(
+            MusicGameBreakSaveDataV2.FilePath,
+            MessagePack.MessagePackSerializer.Serialize(new MusicGameBreakSaveDataV2 { Version = 8, StageId = 1 })
+        );
+        LiveResultRequestBreakSaveData.Save(
+            new() { CastScores = [new() { CastId = Main, TipCount = 2 }, new() { CastId = 2, TipCount = 1 }] }
+        );
+        Server.Answer(new Api.Live.Result.Response());
+
+        Server.Run(Completion(Tips.CheckLiveResultRequestBreakAsync()));
+
+        Assert.Equal(left, Held);
+        Assert.Equal((false, true), (LiveResultRequestBreakSaveData.IsExist, MusicGameBreakSaveDataV2.IsExist));
+    }
+
+    /// <summary>
+    /// The detail pages find the song's achievements by the live played; only when the answer updated some do they
+    /// look for them by the chart played, for achievements kept under another live.
+    /// </summary>
+    [Theory]
+    [InlineData(1u, false, true)]
+    [InlineData(7u, true, true)]
+    [InlineData(7u, false, false)]
+    public void TheAchievementsAreFoundByTheLiveOrElseByTheChartTheAnswerUpdated(
+        uint keptUnder,
+        bool isUpdated,
+        bool isFound
+    )
+    {
+        TestStages.Supply(1, 7);
+        Get<ILivePlayAchievementRepository>().Initialize([new() { LiveMusicId = keptUnder, TargetChartIdList = [1] }]);
+        Server.Answer(new Api.Live.Result.Response { UpdatePlayAchievementDataList = isUpdated ? [new()] : [] });
+
+        var detail = Server.Run(
+            Tips.ConnectResultAsync(LiveStageModel.FromStageId(1), Unit(), null, Casts(bonuses: [10]))
+        );
+
+        Assert.Equal(isFound, detail.LivePlayAchievementViewModel is not null);
+    }
+
+    /// <summary>
+    /// The first quest page of the detail plays the opening sequence and every later one the next; a page without
+    /// quests always plays the opening one and does not count, so a quest page after it still opens.
+    /// </summary>
+    [Theory]
+    [InlineData("quest quest quest", "Challenge NextChallenge NextChallenge")]
+    [InlineData("empty quest quest", "Challenge Challenge NextChallenge")]
+    [InlineData("quest empty quest", "Challenge Challenge NextChallenge")]
+    public void TheQuestPagesOpenOnceAndThenTurn(string pages, string sequences)
+    {
+        var view = Zarvo.Shell.Screens.ResidentScenes.Current.Instantiate<LiveResultDetailMainView>();
+        view.Active = true;
+        var animator = view.Node.Get<Zarvo.Widgets.Animation.SkippableAnimator>()!.Animator;
+        var quests = view.Node.GetAllInChildren<Zarvo.Live.Result.Quests.LiveResultDetailQuestView>().Single();
+        Server.Run(Completion(quests.InitializeAsync(new(new([]), new([]), new([]), null, new()))));
+        List<string> played = [];
+        foreach (var page in pages.Split(' '))
+        {
+            (page == "empty" ? view.ShowEmptyQuestAsync() : view.ShowQuestAsync(QuestGroupType.Daily)).Forget();
+            Server.Host.Advance(0.1);
+            played.Add(animator.State.Name);
+        }
+        Assert.Equal(sequences, string.Join(' ', played));
     }
 
     /// <summary>
