@@ -123,6 +123,25 @@ public sealed class ColumnOrderTests : TableFolderFixture
     [InlineData(typeof(CardParameterBonusMaster), "CardId ReasonIds")]
     [InlineData(typeof(CardParameterBonusReasonMaster), "Id EventName ReasonType Value Da Vo Act")]
     [InlineData(typeof(CardWaitingRoomLevelMaster), "Level Capacity Cost StartAt")]
+    [InlineData(
+        typeof(MissionBingoMaster),
+        "Id BingoName BannerResourceName SelectPopupHeaderResourceName BingoButtonResourceName TweetRewardId AssistHeaderResourceName"
+    )]
+    [InlineData(typeof(MissionBingoTermMaster), "TermId MissionBingoId StartAt EndAt")]
+    [InlineData(typeof(MissionBingoPanelMaster), "Id MissionBingoId Position Difficulty MissionId")]
+    [InlineData(
+        typeof(MissionBingoMissionMaster),
+        "Id MissionType ConditionValue1 ConditionValue2 IsConditionLottery ClearThreshold ClearValue PanelDescription Description AllowAssist AssistClearThreshold AssistClearValue AssistCostDiaItemNum ChallengeScene"
+    )]
+    [InlineData(
+        typeof(MissionBingoRewardMaster),
+        "Id MissionBingoId TermId Dificulty Line ItemId ItemType ItemNum RouletteTermId"
+    )]
+    [InlineData(
+        typeof(MissionBingoConditionLotteryMaster),
+        "Difficulty LotteryType ConditionValue TeamNoneWeight TeamKWeight TeamWWeight TeamPWeight TeamBWeight TeamCWeight"
+    )]
+    [InlineData(typeof(TweetPostRewardMaster), "Id ItemType ItemId ItemNum")]
     public void ATablesColumnsSitAtTheirPlaces(Type table, string columns)
     {
         var places = table

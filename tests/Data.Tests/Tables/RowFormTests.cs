@@ -637,6 +637,98 @@ public sealed class RowFormTests : TableFolderFixture
     }
 
     /// <summary>
+    /// A bingo mission of five columns has no goal, texts or route, one of sixteen reads its fourteen and skips the rest;
+    /// a term is keyed by the pair of term and bingo, written term first; a post reward keeps its kind before its item.
+    /// </summary>
+    [Fact]
+    public void BingoRowsReadByPlaceAndATermIsKeyedTermFirst()
+    {
+        Column[] head = [Number(1), Number(2), Number(3), Number(4), (ref writer) => writer.Write(true)];
+        WriteTable<MissionBingoMissionMaster>(head);
+        var mission = MissionBingoMissionMaster.Get(1);
+        Assert.Equal(
+            (true, 0u, 0u, (string?)null, (string?)null, false, 0u, 0u, 0u, (string?)null),
+            (
+                mission.IsConditionLottery,
+                mission.ClearThreshold,
+                mission.ClearValue,
+                mission.PanelDescription,
+                mission.Description,
+                mission.AllowAssist,
+                mission.AssistClearThreshold,
+                mission.AssistClearValue,
+                mission.AssistCostDiaItemNum,
+                mission.ChallengeScene
+            )
+        );
+
+        WriteTable<MissionBingoMissionMaster>([
+            .. head,
+            Number(12000),
+            Number(3),
+            Text("panel"),
+            Text("whole"),
+            (ref writer) => writer.Write(true),
+            Number(5000),
+            Number(1),
+            Number(300),
+            Text("/MoveTo/LiveMusicSelect/{liveMusicId}"),
+            Number(77),
+            Text("more"),
+        ]);
+        mission = MissionBingoMissionMaster.Get(1);
+        Assert.Equal(
+            (12000u, 3u, "panel", "whole", true, 5000u, 1u, 300u, "/MoveTo/LiveMusicSelect/{liveMusicId}"),
+            (
+                mission.ClearThreshold,
+                mission.ClearValue,
+                mission.PanelDescription,
+                mission.Description,
+                mission.AllowAssist,
+                mission.AssistClearThreshold,
+                mission.AssistClearValue,
+                mission.AssistCostDiaItemNum,
+                mission.ChallengeScene
+            )
+        );
+
+        var start = new DateTime(2031, 2, 1, 0, 0, 0);
+        WriteKeyed<MissionBingoTermMaster>(
+            Parts(Number(9), Number(4)),
+            Number(9),
+            Number(4),
+            Date(start),
+            Date(start.AddDays(1))
+        );
+        var term = MissionBingoTermMaster.Get((9, 4));
+        Assert.Equal((9u, 4u, start.AddDays(1)), (term.TermId, term.MissionBingoId, term.EndAt));
+        var key = new MessagePackReader(MessagePackSerializer.Serialize((term.TermId, term.MissionBingoId)));
+        Assert.Equal((2, 9u, 4u), (key.ReadArrayHeader(), key.ReadUInt32(), key.ReadUInt32()));
+
+        var written = new MessagePackReader(
+            MessagePackSerializer.Serialize(
+                new TweetPostRewardMaster
+                {
+                    Id = 1,
+                    ItemType = 4,
+                    ItemId = 998,
+                    ItemNum = 50,
+                }
+            )
+        );
+        Assert.Equal(
+            (4, 1u, 4u, 998u, 50u),
+            (
+                written.ReadArrayHeader(),
+                written.ReadUInt32(),
+                written.ReadUInt32(),
+                written.ReadUInt32(),
+                written.ReadUInt32()
+            )
+        );
+    }
+
+    /// <summary>
     /// A story mission of fifteen columns has no episode, cast or ranking points; ranking points beyond 32 bits keep
     /// their value; and a talk's key that lacks one of its five parts fails the whole table.
     /// </summary>

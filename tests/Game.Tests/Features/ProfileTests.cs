@@ -506,6 +506,24 @@ public sealed class ProfileTests : StoreTest
         }
     }
 
+    /// <summary>A load that fails leaves the list empty, not as the last load left it, and keeps the follow count.</summary>
+    [Fact]
+    public void AFailedLoadLeavesTheListEmpty()
+    {
+        UserLevelMaster.Supply(row => row.Level, new UserLevelMaster { Level = 1, FollowMax = 20 });
+        var list = new FriendTopModel(
+            new ListDesk([
+                [new() { FriendUserData = new() { UserOpenId = "x" } }],
+            ]),
+            Get<IUserDataRepository>()
+        );
+        Run(list.UpdateFriendListAsync(true));
+
+        Assert.ThrowsAny<Exception>(() => Run(list.UpdateFriendListAsync(true)));
+
+        Assert.Equal((0, 1u), (list.FriendViewDataList.Length, list.CurrentFollowCount));
+    }
+
     /// <summary>An entry shows a favourite or a support card only where the player's card names a card.</summary>
     [Fact]
     public void AListEntryWhoseCardNamesNoCardHasNone()

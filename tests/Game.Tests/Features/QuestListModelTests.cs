@@ -146,6 +146,37 @@ public sealed class QuestListModelTests
         Assert.Equal(["ShopBanner/yell"], model.BannerResourceNameList);
     }
 
+    /// <summary>
+    /// Tabs without quests in term are all clear from period 0 and count as looked at only where period 0 was saved as
+    /// looked at; with no special schedule the special tab is all clear and looked at.
+    /// </summary>
+    [Theory]
+    [InlineData(0L, true, true)]
+    [InlineData(0L, false, false)]
+    [InlineData(100L, true, false)]
+    public void EmptyTabsAreAllClearFromPeriodZero(long savedStart, bool savedCheck, bool isChecked)
+    {
+        var checks = new QuestListCheckSaveData();
+        (checks.DailyQuestCheckDataData.StartAt, checks.DailyQuestCheckDataData.IsCheck) = (savedStart, savedCheck);
+        (checks.WeeklyQuestCheckDataData.StartAt, checks.WeeklyQuestCheckDataData.IsCheck) = (savedStart, savedCheck);
+
+        var model = new QuestListModel(_quests, checks, new QuestListAccordionSaveData());
+
+        Assert.Equal(
+            (true, 0L, isChecked, true, 0L, isChecked),
+            (
+                model.DailyQuestModel.IsAllClear,
+                model.DailyQuestModel.StartAt,
+                model.DailyQuestModel.IsChecked,
+                model.WeeklyQuestModel.IsAllClear,
+                model.WeeklyQuestModel.StartAt,
+                model.WeeklyQuestModel.IsChecked
+            )
+        );
+        Assert.Empty(model.SpecialQuestModels);
+        Assert.True(model.IsAllClearSpecialQuest && model.IsCheckedSpecialQuest);
+    }
+
     [Fact]
     public void SchedulesInTermComeUnclearedFirstAndAreCheckedOnceEveryQuestIs()
     {

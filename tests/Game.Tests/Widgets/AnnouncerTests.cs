@@ -12,6 +12,8 @@ public sealed class AnnouncerTests : PopupTest
     [InlineData(true, "{MusicId}拿到{ClearThreshold}分,{MusicId}拿到{ClearValue}次", "晨曲拿到3次")]
     [InlineData(true, "{TeamId}的{CastId}拿到{ClearThreshold}分", "篝火組的朔拿到5,000分")]
     [InlineData(false, "{TeamId}{CastId},", "")]
+    [InlineData(true, "甲,乙,丙", "乙")]
+    [InlineData(true, "甲", "甲")]
     public void ABingoMissionTakesTheFormOfItsPanelAndNamesWhatItAsks(bool isAssisted, string form, string text)
     {
         MissionBingoMissionMaster.Supply(
