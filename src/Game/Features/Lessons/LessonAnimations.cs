@@ -361,8 +361,9 @@ sealed class LessonResultAnimationView : LessonAnimationView
             SystemVoiceManager.Instance.Play(cueSheet, cue);
             await Frame.Delay(SystemVoiceManager.Instance.GetCueLength(cue) / 1000.0, cancel.Token);
         }
-        catch (Exception exception) when (exception is OperationCanceledException or InvalidOperationException)
+        catch (Exception)
         {
+            // A cut line, or one that could not be played, is stopped and the next one follows.
             SystemVoiceManager.Instance.Stop();
         }
     }

@@ -62,6 +62,7 @@ sealed class LessonView : View
         _menuTimeDropDownView.AddTo(this);
         _menuStrengthDropDownView.AddTo(this);
         _menuView.InitializeAsync().Forget();
+        InitializeAnimationViews();
     }
 
     public void UpdateTabIndex(int index) => _tabController.Toggle(index);
@@ -132,38 +133,69 @@ sealed class LessonView : View
         _itemButtonView.Button.Node.Active = !isPlayLesson;
     }
 
-    protected override void OnDestroyed() => _musicView.Dispose();
+    protected override void OnDestroyed()
+    {
+        _musicView.Dispose();
+        _startAnimationView?.Node.Destroy();
+        _resultAnimationView?.Node.Destroy();
+    }
+
+    LessonStartAnimationView? _startAnimationView;
+    LessonResultAnimationView? _resultAnimationView;
+
+    /// <summary>
+    /// The two full-screen sequences, made hidden once, noting the music's volume as the tab opens: a start line that
+    /// outlasts its sequence goes on after the sequence is hidden, and gives the music back when it ends.
+    /// </summary>
+    void InitializeAnimationViews()
+    {
+        _startAnimationView ??= AnimationView<LessonStartAnimationView>();
+        _resultAnimationView ??= AnimationView<LessonResultAnimationView>();
+        _startAnimationView.Initialize();
+        _resultAnimationView.Initialize();
+    }
+
+    T AnimationView<T>()
+        where T : LessonAnimationView
+    {
+        var view = Scope.Instantiate<T>(OverlayParent());
+        view.Node.Lifted(AnimationOrder);
+        view.Node.Active = false;
+        return view;
+    }
 
     /// <summary>Plays the start of a lesson over the whole screen.</summary>
     public async Task PlayStartAnimationAsync(LessonStartAnimationViewModel model)
     {
-        var view = Scope.Instantiate<LessonStartAnimationView>(OverlayParent());
-        view.Node.Lifted(AnimationOrder);
-        view.Initialize();
+        if (_startAnimationView is null)
+            InitializeAnimationViews();
+        var view = _startAnimationView!;
+        view.Node.Active = true;
         try
         {
             await view.PlayStartAnimationAsync(model);
         }
         finally
         {
-            view.Node.Destroy();
+            view.Node.Active = false;
         }
     }
 
     /// <summary>Plays what two casts say at the end of a lesson, moved on by the player's taps.</summary>
     public async Task PlayResultAnimationAsync(LessonResultAnimationViewModel model)
     {
-        var view = Scope.Instantiate<LessonResultAnimationView>(OverlayParent());
-        view.Node.Lifted(AnimationOrder);
-        view.Initialize();
+        if (_resultAnimationView is null)
+            InitializeAnimationViews();
+        var view = _resultAnimationView!;
         try
         {
             await view.SetViewDataAsync(model);
+            view.Node.Active = true;
             await view.PlayResultAnimationAsync();
         }
         finally
         {
-            view.Node.Destroy();
+            view.Node.Active = false;
         }
     }
 
