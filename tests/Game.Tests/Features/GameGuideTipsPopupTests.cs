@@ -61,4 +61,17 @@ public sealed class GameGuideTipsPopupTests : PopupTest
         Tap("好");
         Assert.Equal(12, Server.Run(chosen));
     }
+
+    /// <summary>The popup fades in as it opens and out as it answers; the first button tapped gives the step.</summary>
+    [Fact]
+    public void TheFirstButtonTappedGivesItsStepAndThePopupFadesOut()
+    {
+        var popup = Show(out var chosen, Page("點擊", "甲", 7), Page("長按", "乙", 9));
+        Assert.Equal(1f, popup.Node.Opacity);
+
+        Tap("甲");
+        Press(popup, "Next");
+        Tap("乙");
+        Assert.Equal((7, 0f), (Server.Run(chosen), popup.Node.Opacity));
+    }
 }

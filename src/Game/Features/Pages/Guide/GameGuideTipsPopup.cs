@@ -21,11 +21,14 @@ sealed class GameGuideTipsPopup : View
         _carousel.UpdateData(
             data.SheetDataList.Select(sheet => new GameGuideTipsPopupCarouselCellData(sheet, nextGuideId))
         );
-        _ = Node.FadeTo(1, Motion.Quick);
+        FadeAsync(1);
         var chosen = await nextGuideId.NextAsync(DestroyToken);
-        _ = Node.FadeTo(0, Motion.Quick);
+        FadeAsync(0);
         return chosen;
     }
+
+    /// <summary>Starts the popup's fade to that alpha and does not wait for it.</summary>
+    public void FadeAsync(float endValue) => _ = Node.FadeTo(endValue, Motion.Quick);
 
     protected override Node Build()
     {
