@@ -1,5 +1,6 @@
 using Zarvo.GameCorner.Crossword;
 using Zarvo.GameCorner.StampRally;
+using Zarvo.Widgets.Animation;
 
 namespace Zarvo.Tests;
 
@@ -66,6 +67,57 @@ public sealed class GameCornerViewTests : IDisposable
 
         view.OnClickWordSelectButton(shown);
         Assert.Equal(asked is { } word ? [word] : [], published);
+    }
+
+    /// <summary>
+    /// The picker opens with the clip of its cell's quarter of the board (0 to 3) and, on a cancel, closes with that
+    /// quarter's closing clip (4 to 7), then the last one (8).
+    /// </summary>
+    [Theory]
+    [InlineData(2, 2, "3", "7|8")]
+    [InlineData(3, 2, "2", "6|8")]
+    [InlineData(2, 3, "0", "4|8")]
+    [InlineData(3, 3, "1", "5|8")]
+    [InlineData(0, 0, "3", "7|8")]
+    [InlineData(5, 5, "1", "5|8")]
+    public void ThePickerOpensAndClosesWithTheClipsOfItsCellsQuarter(int x, int y, string opening, string closing)
+    {
+        var view = New<CrosswordSelectWordView>();
+        using var broker = new Subject<char>();
+        view.Initialize(broker);
+        var clips = view
+            .Node.GetChildren(true)
+            .Select(node => node.Get<AnimationClipsPlayer>())
+            .OfType<AnimationClipsPlayer>()
+            .Single();
+        List<int> started = [];
+        void Note()
+        {
+            for (var index = 0; index < clips.ClipCount; index++)
+                if (clips.GetNormalizedTime(index) > 0 && !started.Contains(index))
+                    started.Add(index);
+        }
+
+        view.Show(['甲', '乙', '丙', '丁'], new(x, y), null);
+        for (var step = 0; step < 10; step++)
+        {
+            _host.Advance(0.05);
+            Note();
+        }
+        Assert.Equal(opening, string.Join("|", started));
+
+        started.Clear();
+        Note();
+        var opened = started.ToArray();
+        started.Clear();
+        var hide = view.PlayHideAnimationAsync();
+        for (var step = 0; step < 40 && !hide.IsCompleted; step++)
+        {
+            _host.Advance(0.02);
+            Note();
+        }
+        Assert.True(hide.IsCompleted);
+        Assert.Equal(closing, string.Join("|", started.Except(opened)));
     }
 
     /// <summary>
