@@ -81,6 +81,37 @@ public sealed class PresentBoxFilterRecordTests : StoreTest
         }
     }
 
+    /// <summary>
+    /// With nothing saved every received present shows, highest id first; the expiring-soon choice keeps every receipt,
+    /// since all lie in the past; flipping the order gives lowest id first and leaves the categories as they were.
+    /// </summary>
+    [Fact]
+    public void TheHistoryShowsEverythingByDefaultAndUnderTheExpiringSoonChoice()
+    {
+        var log = new[] { (Id: 3ul, DaysAgo: 400), (Id: 9ul, DaysAgo: 1), (Id: 5ul, DaysAgo: 30) }.Select(
+            present => new PresentBoxLogItemData(
+                new Received(present.Id, Dorvel.UnixTime.Now - present.DaysAgo * 86_400)
+            )
+        );
+        var record = PresentBoxFilterSaveData.LoadSaveData();
+        Assert.Equal([9ul, 5ul, 3ul], record.GetFilteredItems(log).Select(item => item.PresentId));
+
+        record.FilterData.ApplyAll(false);
+        Assert.Equal([9ul, 5ul, 3ul], record.GetFilteredItems(log).Select(item => item.PresentId));
+
+        record.FilterData.IsDescending = false;
+        Assert.Equal([3ul, 5ul, 9ul], record.GetFilteredItems(log).Select(item => item.PresentId));
+        Assert.All(record.FilterData.GroupEntity, entity => Assert.False(entity.IsSelect));
+    }
+
+    sealed record Received(ulong PresentId, long RewardedTime) : Api.Common.Present.Log.IPresentItem
+    {
+        public string? Message => null;
+        public uint ItemId => 1;
+        public uint ItemType => (uint)global::ItemType.Yell;
+        public uint ItemNumber => 1;
+    }
+
     sealed record Expiring(ulong PresentId, long ExpiredTime) : Api.Common.Present.Top.IPresentItem
     {
         public string? Message => null;
