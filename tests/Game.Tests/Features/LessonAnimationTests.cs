@@ -94,5 +94,64 @@ public sealed class LessonAnimationTests : NodeTest
         Assert.Equal(Volume, SoundCategory.BGM.GetVolume(), 3);
     }
 
+    /// <summary>
+    /// The end: a tap during the first line cuts it and the second begins, a tap during the second cuts it, the next
+    /// tap goes to the loop and the one after to the close; the music, halved meanwhile, comes back as the close ends.
+    /// </summary>
+    [Fact]
+    public void TapsCutTheLinesFirstAndThenMoveTheEndOn()
+    {
+        var line = Wav.Encode(new float[4000], 1000);
+        Audio.AddBank(
+            "end_voice",
+            AudioBank.Read(
+                new AudioBankWriter()
+                    .Add("l1", AudioCategory.Voice, line)
+                    .Add("l2", AudioCategory.Voice, line)
+                    .ToBytes()
+            )
+        );
+        var row = new LessonEndCommentMaster
+        {
+            CastId1 = 1,
+            Comment1 = "one",
+            VoiceFileName1 = "end_voice",
+            VoiceResourceName1 = "l1",
+            CastId2 = 2,
+            Comment2 = "two",
+            VoiceFileName2 = "end_voice",
+            VoiceResourceName2 = "l2",
+        };
+        var view = Scope.Project.Instantiate<LessonResultAnimationView>(Root);
+        view.Initialize();
+        var setting = view.SetViewDataAsync(new LessonResultAnimationViewModel(row));
+        Host.Step();
+        Assert.True(setting.IsCompletedSuccessfully);
+        var voices = SystemVoiceManager.Instance;
+        void Tap()
+        {
+            view.Node.GetInChildren<Button>()!.Click();
+            Host.Step(2);
+        }
+
+        var playing = view.PlayResultAnimationAsync();
+        Host.Advance(1);
+        Assert.Equal(
+            ("l1", Volume * LessonResultAnimationView.BGMAdjustRate),
+            (voices.LastCueName, SoundCategory.BGM.GetVolume())
+        );
+        Tap();
+        Assert.Equal("l2", voices.LastCueName);
+        Tap();
+        Tap();
+        Host.Advance(2);
+        Assert.False(playing.IsCompleted);
+        Tap();
+        Host.Advance(1);
+
+        Assert.True(playing.IsCompletedSuccessfully);
+        Assert.Equal(Volume, SoundCategory.BGM.GetVolume(), 3);
+    }
+
     static float Round(float value) => MathF.Round(value, 3);
 }
