@@ -19,6 +19,12 @@ public abstract class Graphic : Component
     /// <summary>Multiplies everything that the graphic draws.</summary>
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>
+    /// Multiplies <see cref="Color"/> as it draws, for a look laid over a whole subtree (a control greyed out) that
+    /// keeps the graphic's own colour beneath it.
+    /// </summary>
+    public Color Shade { get; set; } = Color.White;
+
     public float Alpha
     {
         get => Color.A;
@@ -63,7 +69,7 @@ public abstract class Graphic : Component
 
     internal void Render(SKCanvas canvas, SKPaint paint, float opacity)
     {
-        var color = Color.WithAlpha(Alpha * opacity);
+        var color = (Color * Shade).WithAlpha(Alpha * Shade.A * opacity);
         if (
             FillAmount <= 0
             || canvas.QuickReject(Bounds)

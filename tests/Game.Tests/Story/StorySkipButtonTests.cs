@@ -1,6 +1,8 @@
 using Dorvel.ADV;
 using Zarvo.Story.Player;
 using Zarvo.Story.Player.Messages;
+using Zarvo.Theme.Controls;
+using Zarvo.Widgets.Controls;
 
 namespace Zarvo.Tests;
 
@@ -31,6 +33,23 @@ public sealed class StorySkipButtonTests : PopupTest
             (skippingAfter, cuttingAfter, false),
             (playParams.IsSkipMode, playParams.IsEffectCutMode, manager.IsAutoOn.Value)
         );
+        parent.Destroy();
+    }
+
+    /// <summary>Skipping greys the auto button out, and stopping it lifts the grey.</summary>
+    [Fact]
+    public void SkippingGreysTheAutoButtonUntilItStops()
+    {
+        var (parent, _, manager, playParams) = Play(skipping: true, cutting: false);
+        using var story = playParams;
+        var auto = manager.ButtonView.Find("Auto")!.Get<FramedButton>()!;
+        var shades = () => auto.Node.GetAllInChildren<Graphic>().Select(graphic => graphic.Shade).Distinct().ToList();
+
+        Assert.False(auto.Interactable);
+        Assert.Equal([ButtonExtensions.DisabledShade], shades());
+        playParams.SkipMode.Value = false;
+        Assert.True(auto.Interactable);
+        Assert.Equal([Color.White], shades());
         parent.Destroy();
     }
 

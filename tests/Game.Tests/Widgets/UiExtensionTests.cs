@@ -73,4 +73,52 @@ public sealed class UiExtensionTests : IDisposable
         handle.Dispose();
         Assert.True(cancelled);
     }
+
+    /// <summary>
+    /// A theme's button and a plain one, each with a label and a hidden one below a box: greying either shades every
+    /// graphic of it, the hidden label included, and lifting it shades them white again.
+    /// </summary>
+    [Theory]
+    [InlineData(true, false, "#808080")]
+    [InlineData(false, false, "#808080")]
+    [InlineData(true, true, "#FFFFFF")]
+    [InlineData(false, true, "#FFFFFF")]
+    public void ChangingWhetherAButtonTakesTapsShadesAllItDrawsGreyOrWhite(bool isThemed, bool value, string shade)
+    {
+        var button = isThemed ? Ui.Button(ButtonType.Decision, "OK") : Scope.Project.Create<Button>();
+        var hidden = Label(Font.Body, "hidden").Hidden();
+        var shown = Label(Font.Body, "shown");
+        button.Node.With(shown, Box(Palette.Panel).With(hidden));
+        if (value)
+            button.SetInteractableAndColorChange(false);
+
+        button.SetInteractableAndColorChange(value);
+
+        var graphics = button.Node.GetAllInChildren<Graphic>().ToList();
+        Assert.Contains(hidden, graphics);
+        Assert.Contains(shown, graphics);
+        Assert.All(graphics, graphic => Assert.Equal(Color.Parse(shade), graphic.Shade));
+        Assert.Equal(value, button.Interactable);
+    }
+
+    /// <summary>
+    /// Asking again for the state a button is in shades nothing; the grey stands in for the theme's disabled face,
+    /// which a button disabled plainly still wears.
+    /// </summary>
+    [Fact]
+    public void AButtonAlreadyInTheStateAskedForIsLeftAloneAndAGreyedOneKeepsItsFace()
+    {
+        var (greyed, plain) = (Ui.Button(ButtonType.Decision, "OK"), Ui.Button(ButtonType.Decision, "OK"));
+        var enabledFace = greyed.Node.Get<Shape>()!.Fill;
+        greyed.SetInteractableAndColorChange(false);
+        greyed.Label.Shade = Palette.Rose;
+        greyed.SetInteractableAndColorChange(false);
+        plain.SetInteractableAndColorChange(true);
+        plain.Interactable = false;
+
+        Assert.Equal(Palette.Rose, greyed.Label.Shade);
+        Assert.Equal((enabledFace, 1f), (greyed.Node.Get<Shape>()!.Fill, greyed.Node.Opacity));
+        Assert.Equal(Color.White, plain.Label.Shade);
+        Assert.Equal(Palette.Ink, plain.Node.Get<Shape>()!.Fill);
+    }
 }

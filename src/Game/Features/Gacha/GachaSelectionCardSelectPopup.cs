@@ -208,7 +208,9 @@ sealed class GachaSelectionCardConfirmPopup(
         _text.Text = MessageDataType.PopupGachaExecuteConfirm.Get(currency, amount, gacha.LotteCount);
         var decision = AddButton(new(MessageDataType.GachaPopupGachaExecute, ButtonType.Decision), 0);
         AddButton(new(MessageDataType.PopupCancel, ButtonType.Default), 1);
-        _checkbox.CheckStatus.Subscribe(isChecked => decision.Interactable = isChecked).AddTo(this);
+        _checkbox
+            .CheckStatus.Subscribe(isChecked => decision.Button.SetInteractableAndColorChange(isChecked))
+            .AddTo(this);
         await base.ShowAsync();
         var answer = await WaitClickAsync();
         await HideAsync();

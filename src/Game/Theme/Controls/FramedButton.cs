@@ -38,6 +38,15 @@ sealed class FramedButton : Button
         set => Restyle(ref field, value);
     }
 
+    /// <summary>
+    /// Keeps its face when it stops taking taps, for a button that is greyed out by a shade over all it draws instead.
+    /// </summary>
+    public bool GreysWhenDisabled
+    {
+        get;
+        set => Restyle(ref field, value);
+    }
+
     /// <summary>Drops the brass outline, for buttons that come in numbers.</summary>
     public bool IsQuiet
     {
@@ -75,7 +84,7 @@ sealed class FramedButton : Button
 
     void Restyle()
     {
-        var isDisabled = (!Interactable && !Selected) || LooksDisabled;
+        var isDisabled = (!Interactable && !Selected && !GreysWhenDisabled) || LooksDisabled;
         var isBrass = Selected || (Type == ButtonType.Decision && !isDisabled);
         var (fill, outline) =
             isDisabled ? (Palette.Ink, Palette.Line)

@@ -3,6 +3,9 @@ namespace Zarvo.Theme.Controls;
 /// <summary>Dips a control while it is pressed, lifts it under the mouse and, unless told not to, fades it when disabled.</summary>
 sealed class PressLook(Control control, bool fadesWhenDisabled = true) : Component
 {
+    /// <summary>Whether a disabled control is faded; set before the control is disabled.</summary>
+    public bool FadesWhenDisabled { get; set; } = fadesWhenDisabled;
+
     public const float DisabledOpacity = 0.4f;
 
     const float PressedScale = 0.96f;
@@ -16,7 +19,7 @@ sealed class PressLook(Control control, bool fadesWhenDisabled = true) : Compone
 
     void Show(ControlState state)
     {
-        if (fadesWhenDisabled && _isFaded != (state == ControlState.Disabled))
+        if ((FadesWhenDisabled || _isFaded) && _isFaded != (state == ControlState.Disabled))
             Node.Opacity = (_isFaded = !_isFaded) ? DisabledOpacity : 1;
 
         var scale = state switch

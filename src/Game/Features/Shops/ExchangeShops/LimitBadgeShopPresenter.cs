@@ -216,7 +216,7 @@ sealed class LimitBadgeShopPresenter(
         ThrowIfLeft();
         await _infoView.InitializeAsync(_model);
         ThrowIfLeft();
-        _tradeButton.Interactable = false;
+        _tradeButton.SetInteractableAndColorChange(false);
         await _targetItemHeader.InitializeAsync(_model.TargetItemMaster.Id);
         ThrowIfLeft();
         _model.UpdateItemModelsAndSort();
@@ -256,7 +256,7 @@ sealed class LimitBadgeShopPresenter(
             item.OnTradeNumChanged.Subscribe(_ =>
                 {
                     _infoView.UpdateView(_model);
-                    _tradeButton.Interactable = _model.SelectAny;
+                    _tradeButton.SetInteractableAndColorChange(_model.SelectAny);
                 })
                 .AddTo(_counts);
     }

@@ -1,4 +1,5 @@
 using Dorvel.ADV;
+using Zarvo.Widgets.Controls;
 
 namespace Zarvo.Story.Player.Messages;
 
@@ -30,18 +31,19 @@ sealed class ZarvoADVMessageManager(ZarvoADVMenuView _buttonView) : ADVMessageMa
     {
         var playParams = ADVPlayParams.Instance;
         (playParams.CanEffectCut, playParams.EffectCutMode.Value) = (true, false);
-        (_buttonView.Active, _buttonView.Skip.Interactable, _buttonView.Voice.Interactable) = (
-            false,
-            playParams.CanSkip,
-            false
-        );
+        (_buttonView.Active, _buttonView.Skip.Interactable) = (false, playParams.CanSkip);
+        _buttonView.Voice.SetInteractableAndColorChange(false);
 
         _buttonView.Auto.OnClick.Subscribe(_ => IsAutoOn.Value = !IsAutoOn.Value).AddTo(this);
         _buttonView.Skip.OnClick.Subscribe(_ => ToggleSkip(playParams)).AddTo(this);
         _buttonView.Voice.OnClick.Subscribe(_ => CurrentVoiceAction?.Invoke()).AddTo(this);
         IsAutoOn.Subscribe(isOn => _buttonView.Auto.Selected = isOn).AddTo(this);
         playParams
-            .SkipMode.Subscribe(isOn => (_buttonView.Skip.Selected, _buttonView.Auto.Interactable) = (isOn, !isOn))
+            .SkipMode.Subscribe(isOn =>
+            {
+                _buttonView.Skip.Selected = isOn;
+                _buttonView.Auto.SetInteractableAndColorChange(!isOn);
+            })
             .AddTo(this);
         return Task.CompletedTask;
     }
@@ -56,7 +58,7 @@ sealed class ZarvoADVMessageManager(ZarvoADVMenuView _buttonView) : ADVMessageMa
         if (MessageWindow is null)
             await CreateWindowAsync(WindowType.DefaultWindow, fadeIn: false);
         _buttonView.Active = true;
-        _buttonView.Voice.Interactable = CurrentVoiceAction is not null;
+        _buttonView.Voice.SetInteractableAndColorChange(CurrentVoiceAction is not null);
 
         _onMessage.OnNext(message);
         await base.ShowMessageAsync(message, onStart, onSkipMessage, onFinish);
