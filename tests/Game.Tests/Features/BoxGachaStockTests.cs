@@ -227,10 +227,8 @@ public sealed class BoxGachaStockTests : StoreTest
         ItemMaster.Supply(row => row.Id, new ItemMaster { Id = 0 });
         var view = Instantiate<BoxGachaTopView>();
 
-        var shows = view.InitializeAsync(model);
-        Host.Step(3);
+        Await(view.InitializeAsync(model));
 
-        Assert.True(shows.IsCompletedSuccessfully);
         var shown = ShownTexts(view.Node);
         Assert.Contains("第3BOX", shown);
         Assert.Contains("4/11", shown);

@@ -14,6 +14,9 @@ public abstract class LiveTest : IDisposable
 {
     readonly DirectoryInfo _device = Directory.CreateTempSubdirectory("zarvo-live");
 
+    // The launch points the package at the built content; the tests after this one read the package they had.
+    readonly string _packagePath = Device.PackagePath;
+
     protected LiveTest()
     {
         Host.FrameSeconds = 1.0 / 60;
@@ -34,6 +37,7 @@ public abstract class LiveTest : IDisposable
     {
         Host.Dispose();
         MasterLoader.ClearSupplied();
+        Device.PackagePath = _packagePath;
         _device.Delete(recursive: true);
     }
 
