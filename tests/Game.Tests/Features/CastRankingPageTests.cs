@@ -74,15 +74,22 @@ public sealed class CastRankingPageTests : PopupTest
         }
     }
 
-    /// <summary>A previous ranking of the player's own that was never fetched is told in a popup, and gives no page.</summary>
-    [Fact]
-    public void AMissingPreviousRankingIsToldAndGivesNoPage()
+    /// <summary>
+    /// A previous ranking of the player's own that was never fetched, or that came without a cast, is told in a popup,
+    /// and gives no page.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AMissingOrEmptyPreviousRankingIsToldAndGivesNoPage(bool fetchedEmpty)
     {
         var useCase = new CastRankingUseCase(
-            new Rankings(5),
+            new Rankings(0),
             new CastRankingRepository(),
             new CastRankingHistoryRepository()
         );
+        if (fetchedEmpty)
+            Run(useCase.InitialFetchAsync());
         var page = useCase.CreateViewModelAsync(CastRankingRequest.LocalPrevious, false);
         Settle();
         Assert.Contains("還尚未有上次的排名", Texts);

@@ -69,6 +69,19 @@ public sealed class CastRankingTests
         Assert.Equal(($"11名〜{casts}名", casts), (rest.NextRankingText, rest.RankingSize));
     }
 
+    /// <summary>The refresh after home fetches only the latest of both modes; the previous one still wants fetching.</summary>
+    [Fact]
+    public void TheLatestRankingsAloneStillWantAFetch()
+    {
+        var repository = new CastRankingRepository();
+        var useCase = new CastRankingUseCase(new Server(3), repository, new CastRankingHistoryRepository());
+        repository.Set(new CastRankingEntity { Mode = CastRankingMode.World, TermId = 0 });
+        repository.Set(new CastRankingEntity { Mode = CastRankingMode.Local, TermId = 0 });
+        Assert.True(useCase.IsNeedFetch());
+        repository.Set(new CastRankingEntity { Mode = CastRankingMode.Local, TermId = 1 });
+        Assert.False(useCase.IsNeedFetch());
+    }
+
     [Fact]
     public async Task APastWorldTermIsFetchedOnceAndAFreshLatestRequestCountsAsOne()
     {
