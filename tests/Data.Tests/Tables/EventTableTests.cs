@@ -378,6 +378,23 @@ public sealed class EventTableTests : TableFixture
         Assert.True(type.GetBoolOrDefault(1, true));
         Assert.Equal(4, Errors.Count);
         Assert.Equal("沒有GachaTicketItemId", Errors[0]);
+        // A text that is no number or flag names the setting and what was wrong with it.
+        static string Fault(Action parse)
+        {
+            try
+            {
+                parse();
+            }
+            catch (Exception error)
+            {
+                return $"GachaTicketItemId : {error.Message}";
+            }
+            return "";
+        }
+        Assert.Equal(
+            [Fault(() => int.Parse("99999999999")), Fault(() => bool.Parse(" -7 ")), Fault(() => bool.Parse(" -7 "))],
+            Errors.Skip(1)
+        );
         Assert.Equal((0, false), (type.GetInt(5), type.GetBool(5)));
         Assert.Equal(["沒有GachaTicketItemId", "沒有GachaTicketItemId"], Errors.Skip(4));
     }
