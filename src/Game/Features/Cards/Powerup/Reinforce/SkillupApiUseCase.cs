@@ -5,7 +5,7 @@ namespace Zarvo.Cards.Powerup.Reinforce;
 
 interface ISkillupApiUseCase
 {
-    Task<(bool IsSuccess, uint Evolution, ClearData? ClearData)> ConnectEvolutionupAsync(
+    Task<(bool IsSuccess, uint ResultEvolution, ClearData? ClearData)> ConnectEvolutionupAsync(
         ulong baseUserCardId,
         ulong materialUserCardId
     );
