@@ -647,6 +647,67 @@ public sealed class RehearsalTests : StoreTest
         );
     }
 
+    sealed class TrackedEvents : IAttribution
+    {
+        public readonly List<string> Tokens = [];
+
+        public void Start(AttributionConfig config) { }
+
+        public void TrackEvent(AttributionEvent attributionEvent) => Tokens.Add(attributionEvent.Token);
+    }
+
+    /// <summary>A start that lifts the player several levels reports each level reached, in order, that has a row.</summary>
+    [Theory]
+    [InlineData(5u, 80ul, "lv6 lv7 lv8")]
+    [InlineData(5u, 45ul, "")]
+    [InlineData(7u, 95ul, "lv8")]
+    public async Task AStartThatRaisesThePlayerReportsEachLevelReached(uint before, ulong totalExp, string tracked)
+    {
+        UserLevelMaster.Supply(
+            row => row.Level,
+            Enumerable
+                .Range(1, 9)
+                .Select(level => new UserLevelMaster { Level = (uint)level, NeedTotalExp = (uint)(10 * (level - 1)) })
+        );
+        TrackingEventMaster.Supply(
+            row => (row.TrackingEventType, row.Parameter),
+            Enumerable
+                .Range(6, 3)
+                .Select(level => new TrackingEventMaster
+                {
+                    TrackingEventType = (uint)TrackingEventType.UserLevelUp,
+                    Parameter = $"{level}",
+                    EventId = $"lv{level}",
+                })
+        );
+        RehearsalStrengthMaster.Supply(row => row.Id, new RehearsalStrengthMaster { Id = 7 });
+        Get<IUserDataRepository>().UserData.Level = before;
+        _starts.TotalUserExp = totalExp;
+        var recorder = new TrackedEvents();
+        var attribution = Device.Attribution;
+        Device.Attribution = recorder;
+        try
+        {
+            Assert.True(
+                await Get<RehearsalStartUseCase>()
+                    .ConnectRehearsalStartAsync(
+                        new(
+                            Casts,
+                            new RehearsalMusicMaster { MusicId = 1 },
+                            7,
+                            Rehearsal.AutoRepeat.RehearsalAutoRepeatModel.Disable
+                        )
+                    )
+            );
+        }
+        finally
+        {
+            Device.Attribution = attribution;
+        }
+
+        Assert.Equal(tracked, string.Join(" ", recorder.Tokens));
+    }
+
     [Theory]
     // the main teams of the five casts, whether the song's music follows them, the song whose music plays
     [InlineData("1 1 2 2 3", true, 13u)]
