@@ -107,4 +107,23 @@ public sealed class CardListTests : CardKeepingTest
 
         Assert.Equal((tapped, held), (string.Join(' ', taps), string.Join(' ', holds)));
     }
+
+    /// <summary>A strip opens scrolled to its focused card, and refilled without it, at its start.</summary>
+    [Fact]
+    public void AStripOpensAtItsFocusAndAtItsStartWhenTheFocusIsNotAmongItsCards()
+    {
+        foreach (var _ in Enumerable.Range(0, 20))
+            Hold(1);
+        CardListViewData[] items = [.. Cards.Select(card => new CardListViewData(new(card)))];
+        var strip = ListOf(new CardListHorizontal());
+        Scenes.Persistent.Root.AddChild(strip.Node.Size(1000, 400));
+
+        strip.UpdateList(items, items[15].IconData);
+        Host.Step();
+        var focused = strip.ScrollView.Position;
+        strip.UpdateList(items, new CardIconData(new CardEntity { UniqueId = 999, MasterId = 1 }));
+        Host.Step();
+
+        Assert.Equal((true, 0f), (focused > 0, strip.ScrollView.Position));
+    }
 }
