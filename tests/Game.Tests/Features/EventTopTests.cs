@@ -4,6 +4,7 @@ using Zarvo.Events.Rankings;
 using Zarvo.Events.Showdown;
 using Zarvo.EventTop;
 using Zarvo.Sound;
+using Zarvo.Story.Characters.Views;
 using EventScenarioMission = Model.Event.Mission.EventScenarioMission;
 using EventTopKindAttribute = Zarvo.Events.EventTopKindAttribute;
 using Top = Api.Event.Top;
@@ -1475,6 +1476,84 @@ public sealed class EventTopTests : StoreTest
                     )
             );
         Assert.Equal((left, right), (Shown('L', arrows[..3]), Shown('R', arrows[3..])));
+        carousel.Node.Destroy();
+    }
+
+    /// <summary>
+    /// A figure whose name the event leaves blank is the favourite main cast, and only while that cast is a member who
+    /// has joined, of the first family; otherwise no figure stands. A named figure stands whoever the favourite is, with
+    /// its extra parts.
+    /// </summary>
+    [Theory]
+    [InlineData("：制服：普通：笑", 5u, TeamJoinType.Join, 1u, "春日", "")]
+    [InlineData("　：制服：普通：笑：", 5u, TeamJoinType.Join, 1u, "春日", "")]
+    [InlineData("：制服：普通：笑", 5u, TeamJoinType.Leave, 1u, null, null)]
+    [InlineData("：制服：普通：笑", 5u, TeamJoinType.Join, 2u, null, null)]
+    [InlineData("：制服：普通：笑", 0u, TeamJoinType.Join, 1u, null, null)]
+    [InlineData("秋山：制服：普通：笑：帽,傘", 5u, TeamJoinType.Leave, 2u, "秋山", "帽 傘")]
+    internal void ABlankFigureNameStandsTheFavouriteCastOnlyWhileAJoinedMemberOfTheFirstFamily(
+        string setting,
+        uint favorite,
+        TeamJoinType join,
+        uint family,
+        string? name,
+        string? extras
+    )
+    {
+        SupplyEvent(EventTerm.Main);
+        EventValueMaster.Supply(
+            row => (row.EventId, row.ValueType),
+            new EventValueMaster
+            {
+                EventId = EventId,
+                ValueType = (uint)EventValueType.EventTopCharacterUIParams,
+                Value = setting,
+            }
+        );
+        CastMaster.Supply(
+            row => row.Id,
+            new CastMaster
+            {
+                Id = 5,
+                CharacterName = "春 日",
+                FamilyId = family,
+            }
+        );
+        CastStatusScheduleMaster.Supply(
+            row => (row.Id, row.StartAt),
+            new CastStatusScheduleMaster
+            {
+                Id = 5,
+                StartAt = new(2000, 1, 1),
+                EndAt = new(2100, 1, 1),
+                Status = (uint)join,
+            }
+        );
+        var top = Model();
+        var cell = new EventTopCarouselModel(0, top, new EventScenarioMission { EventId = EventId }, favorite, null);
+        var carousel = New<EventTopCarousel>();
+        Scenes.Persistent.Root.AddChild(carousel);
+        carousel.Initialize();
+        carousel.UpdateData([cell], 0, immediate: true);
+
+        // The cells that show the one face, however many the carousel keeps.
+        var figures = carousel.Node.GetAllInChildren<CharacterUI>().Where(figure => figure.Node.Parent!.IsActiveInTree);
+        Assert.All(
+            figures,
+            figure =>
+                Assert.Equal(
+                    (name is not null, name, extras, name is null ? null : "制服 普通 笑"),
+                    (
+                        figure.Active,
+                        figure.LastParams?.characterName,
+                        figure.LastParams is { } look ? string.Join(" ", look.extraPartsNames ?? []) : null,
+                        figure.LastParams is { } parts
+                            ? $"{parts.bodyName} {parts.poseName} {parts.customFaceName}"
+                            : null
+                    )
+                )
+        );
+        Assert.NotEmpty(figures);
         carousel.Node.Destroy();
     }
 
