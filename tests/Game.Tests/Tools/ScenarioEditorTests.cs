@@ -982,7 +982,22 @@ public sealed class ScenarioEditorTests : IDisposable
             )
         );
         var player = new ScenarioEditScenePlayer(null!);
-        await player.LoadFileAsync("edit");
+        List<string> counts = [];
+        void Keep(LogEntry entry)
+        {
+            if (entry.Message.StartsWith("dic count:", StringComparison.Ordinal))
+                counts.Add(entry.Message);
+        }
+        Log.Written += Keep;
+        try
+        {
+            await player.LoadFileAsync("edit");
+        }
+        finally
+        {
+            Log.Written -= Keep;
+        }
+        Assert.Equal(["dic count:7. MAIN,A,B,LOST,DEBUG,D,C"], counts);
         Assert.Equal(
             ["DEBUG 0", "D 1", "MAIN 0", "A 1", "B 2", "LOST 0 unused", "C 0 xref unused"],
             player
