@@ -27,6 +27,36 @@ public sealed class RecoveryTests : StoreTest
         Assert.Equal(secondsToFull, RecoveryType.Ticket.CalcSecondsUntilFillPoint(stored, 10, Now - elapsed));
     }
 
+    /// <summary>Each pool is called after the item kind that refills it, and each has its own interval.</summary>
+    [Fact]
+    public void EachPoolIsNamedAfterItsRecoveryItemAndRefillsAtItsOwnInterval()
+    {
+        ItemTypeMaster.Supply(
+            row => row.ItemTypeId,
+            new ItemTypeMaster { ItemTypeId = (uint)ItemType.TrainingPointRecovery, ItemTypeName = "訓練點數回復" },
+            new ItemTypeMaster { ItemTypeId = (uint)ItemType.TicketPointRecovery, ItemTypeName = "觀賞券回復" }
+        );
+        ScheduledValueMaster.Supply(_ => default);
+        CommonValueMaster.Supply(
+            row =>
+                row.Value == "300"
+                    ? (uint)CommonValueType.TicketRecoveryTime
+                    : (uint)CommonValueType.TrainingRecoveryTime,
+            new CommonValueMaster { Value = "300" },
+            new CommonValueMaster { Value = "600" }
+        );
+
+        Assert.Equal(
+            ("觀賞券回復", "訓練點數回復", 300, 600),
+            (
+                RecoveryType.Ticket.GetName(),
+                RecoveryType.Training.GetName(),
+                RecoveryType.Ticket.GetRecoveryTime(),
+                RecoveryType.Training.GetRecoveryTime()
+            )
+        );
+    }
+
     [Fact]
     public void APoolWithoutAnIntervalHasNoPointsAndAQuietUpdatePublishesNothing()
     {
