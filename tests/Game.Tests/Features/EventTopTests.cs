@@ -1480,6 +1480,58 @@ public sealed class EventTopTests : StoreTest
     }
 
     /// <summary>
+    /// The music follows the selected cell: its song's instrumental, and a later song of that cell at once; a cell whose
+    /// movie brings its own sound stops the music, and a cell without a song of its own leaves the music that plays.
+    /// </summary>
+    [Fact]
+    public void TheMusicFollowsTheSelectedCellAndAMovieWithItsOwnSoundStopsIt()
+    {
+        SupplyEvent(EventTerm.Main);
+        TestEventValues.Supply(EventId, EventValueType.EventTopMovieUseAudio, "true");
+        LiveMusicMaster.Supply(
+            row => row.Id,
+            Enumerable.Range(1, 9).Select(id => new LiveMusicMaster { Id = (uint)id, MusicId = (uint)id })
+        );
+        MusicMaster.Supply(
+            row => row.Id,
+            Enumerable.Range(1, 9).Select(id => new MusicMaster { Id = (uint)id, InstAudioSource = $"inst{id}" })
+        );
+        var sound = Wav.Encode(new float[2000], 1000);
+        foreach (var sheet in new[] { "inst2", "inst3", "inst7", "inst8", "inst9" })
+            Audio.AddBank(sheet, AudioBank.Read(new AudioBankWriter().Add("full", AudioCategory.BGM, sound).ToBytes()));
+        Scenes.Persistent.Root.AddChild(new Node()).Add<SoundManager>();
+        var music = SoundManager.Instance.BGMPlayer;
+        music.Play("inst9");
+        var cells = Model().EventTopCarouselModels;
+        Assert.Equal([3u, 1, 0, 2, 4], cells.Select(cell => cell.CategoryId));
+        var carousel = New<EventTopCarousel>();
+        Scenes.Persistent.Root.AddChild(carousel);
+        carousel.Initialize();
+        (string?, bool) Heard(int selected)
+        {
+            carousel.Select(selected);
+            Host.Step();
+            return (music.CurrentCueSheetName, music.IsPlaying);
+        }
+
+        carousel.UpdateData(cells, 1, immediate: true);
+        Host.Step();
+        Assert.Equal(("inst2", true), (music.CurrentCueSheetName, music.IsPlaying));
+        cells[1].PickupLiveMusicId.Value = 8;
+        Host.Step();
+        Assert.Equal(("inst8", true), (music.CurrentCueSheetName, music.IsPlaying));
+        Assert.Equal(("inst8", false), Heard(2));
+        Assert.Equal(("inst3", true), Heard(3));
+        // Music played from elsewhere goes on: a cell that was left no longer leads it, nor a song of none.
+        music.Play("inst7");
+        cells[1].PickupLiveMusicId.Value = 2;
+        cells[3].PickupLiveMusicId.Value = 0;
+        Host.Step();
+        Assert.Equal(("inst7", true), (music.CurrentCueSheetName, music.IsPlaying));
+        carousel.Node.Destroy();
+    }
+
+    /// <summary>
     /// A figure whose name the event leaves blank is the favourite main cast, and only while that cast is a member who
     /// has joined, of the first family; otherwise no figure stands. A named figure stands whoever the favourite is, with
     /// its extra parts.
