@@ -49,7 +49,61 @@ public sealed class StartEffectTests : PopupTest
         }
     }
 
-    /// <summary>The panel of the song's title, difficulty and play mode is kept hidden while the curtain plays.</summary>
+    /// <summary>
+    /// The clap sounds with the start of the curtain, and the five shines follow 2.4 seconds later, 0.1 seconds apart,
+    /// also when the curtain is skipped or held for the skill order.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void TheClapAndTheShinesKeepTheirOwnTime(bool skip, bool held)
+    {
+        List<(double At, string Name)> heard = [];
+        var started = Time.Elapsed;
+        void Hear(AudioCue cue) => heard.Add((Math.Round(Time.Elapsed - started, 2), cue.Name));
+        var sheet = Path.Combine(Device.DataPath, Dorvel.Sound.AudioUtility.GetAssetPath("SE"));
+        Directory.CreateDirectory(Path.GetDirectoryName(sheet)!);
+        var sound = Wav.Encode(new float[100], 1000);
+        File.WriteAllBytes(
+            sheet,
+            new AudioBankWriter()
+                .Add("clap", AudioCategory.SE, sound, id: (int)SE.se_rythm_16_open_clap)
+                .Add("shine", AudioCategory.SE, sound, id: (int)SE.se_rythm_6_shine)
+                .ToBytes()
+        );
+        SoundManager.Instance.SEPlayer.ReloadAcb();
+        SystemCastVoiceMaster.Supply(row => row.Id, []);
+        var wasSkipped = DebugTools.Current.SkipStartEffect;
+        DebugTools.Current.SkipStartEffect = skip;
+        var curtain = ResidentScenes.UserData.Instantiate<LiveStartAnimation>(Scenes.Persistent.Root);
+        Server.Host.Step();
+        Audio.Started += Hear;
+        try
+        {
+            curtain.Initialize(PlayStartMode.Normal);
+            started = Time.Elapsed;
+            curtain.PlayNormalLaneModeAsync(0, LiveStartAnimation.NormalModeAnimationType.Default, default).Forget();
+            if (held)
+                curtain.PauseStartEffectAnimation();
+            for (var i = 0; i < 400; i++)
+                Server.Host.Advance(0.01);
+
+            Assert.Equal(
+                [(0, "clap"), (2.4, "shine"), (2.5, "shine"), (2.6, "shine"), (2.7, "shine"), (2.8, "shine")],
+                heard.Select(h => (Math.Round(h.At, 1), h.Name))
+            );
+        }
+        finally
+        {
+            Audio.Started -= Hear;
+            DebugTools.Current.SkipStartEffect = wasSkipped;
+            File.Delete(sheet);
+            SoundManager.Instance.SEPlayer.ReloadAcb();
+            curtain.Node.Destroy();
+        }
+    }
+
     /// <summary>The skill order is offered only before a song of the five lanes that is played by hand and not resumed.</summary>
     [Theory]
     [InlineData(false, (int)LivePlayMode.Manual, false, true)]
