@@ -126,6 +126,7 @@ public sealed class StartEffectTests : PopupTest
     public void APartnerSongGivesTheStageItsCurtain(uint[] teamIds, int expected) =>
         Assert.Equal((LiveStartAnimation.NormalModeAnimationType)expected, LiveMainPresenter.AnimationTypeOf(teamIds));
 
+    /// <summary>The panel of the song's title, difficulty and play mode is kept hidden while the curtain plays.</summary>
     [Fact]
     public void TheSongInformationPanelStaysHidden()
     {
