@@ -9,8 +9,8 @@ namespace Zarvo.Tests;
 public sealed class StartEffectTests : PopupTest
 {
     /// <summary>
-    /// Skipping the start effect skips the curtain of a fresh start at once; the curtain after a resumed break still opens
-    /// in its own time, and only then does the screen fade in.
+    /// Skipping the start effect opens the curtain of a fresh start as soon as the scene is set up; the curtain after a
+    /// resumed break still opens in its own time, and only then does the screen fade in.
     /// </summary>
     [Theory]
     [InlineData((int)PlayStartMode.Normal, false, 3.0, 3.8)]
@@ -28,6 +28,7 @@ public sealed class StartEffectTests : PopupTest
             var curtain = ResidentScenes.UserData.Instantiate<LiveStartAnimation>(Scenes.Persistent.Root);
             Server.Host.Step();
             curtain.Initialize(mode);
+            Assert.Equal(!skip || mode == PlayStartMode.BreakResume, curtain.Active);
             var playing =
                 mode == PlayStartMode.BreakResume
                     ? curtain.PlayBreakModeAsync()

@@ -53,8 +53,17 @@ sealed class LiveStartAnimation : View
         return _figures.LoadAsync(cards);
     }
 
-    /// <summary>A resumed live is not announced again.</summary>
-    public void Initialize(PlayStartMode playStartMode) => _billing.Active = playStartMode != PlayStartMode.BreakResume;
+    /// <summary>
+    /// A resumed live is not announced again. A fresh start whose effect is skipped shows the curtain already open, as
+    /// the scene comes out from under the loading screen.
+    /// </summary>
+    public void Initialize(PlayStartMode playStartMode)
+    {
+        var isResumed = playStartMode == PlayStartMode.BreakResume;
+        _billing.Active = !isResumed;
+        if (!isResumed && DebugTools.Current.SkipStartEffect)
+            Active = false;
+    }
 
     public void ShowSkillOrderButton(bool isShown)
     {
