@@ -384,19 +384,7 @@ public sealed class RehearsalTests : StoreTest
     [Fact]
     public async Task ACommandsLogTellsAPairsRelationshipGainAfterTheCloseness()
     {
-        EventPickupCastMaster.Supply(
-            row => (row.EventId, row.CastId1, row.CastId2),
-            new EventPickupCastMaster
-            {
-                EventId = 1,
-                CastId1 = 1,
-                CastId2 = 2,
-            }
-        );
-        EventRelationLevelTableMaster.Supply(
-            row => (row.Id, row.Level),
-            new EventRelationLevelTableMaster { Level = 1 }
-        );
+        SupplyEventOnePairs((1, 2));
         var offer = Offer(1, 30);
         offer.EventRelationships =
         [
@@ -1103,25 +1091,7 @@ public sealed class RehearsalTests : StoreTest
             row => row.Id,
             [.. Casts.Append(9u).Select(id => new CastMaster { Id = id, CharacterName = $"c{id}" })]
         );
-        EventPickupCastMaster.Supply(
-            row => (row.EventId, row.CastId1, row.CastId2),
-            new EventPickupCastMaster
-            {
-                EventId = 1,
-                CastId1 = 1,
-                CastId2 = 2,
-            },
-            new EventPickupCastMaster
-            {
-                EventId = 1,
-                CastId1 = 2,
-                CastId2 = 9,
-            }
-        );
-        EventRelationLevelTableMaster.Supply(
-            row => (row.Id, row.Level),
-            new EventRelationLevelTableMaster { Level = 1 }
-        );
+        SupplyEventOnePairs((1, 2), (2, 9));
         SaveOneTurnOfSong(Infos(pairs));
         _results.Answer = () => new() { MusicId = 1, EventRelationshipResults = Infos(gains) };
         var record = PlayedOnce(1, 1);
@@ -3814,6 +3784,24 @@ public sealed class RehearsalTests : StoreTest
         );
 
     /// <summary>Team K, on one schedule for all time with this ranking order of casts.</summary>
+    /// <summary>Supplies event 1's pickup pairs, each on the one-level relationship table.</summary>
+    static void SupplyEventOnePairs(params (uint Cast1, uint Cast2)[] pairs)
+    {
+        EventPickupCastMaster.Supply(
+            row => (row.EventId, row.CastId1, row.CastId2),
+            pairs.Select(pair => new EventPickupCastMaster
+            {
+                EventId = 1,
+                CastId1 = pair.Cast1,
+                CastId2 = pair.Cast2,
+            })
+        );
+        EventRelationLevelTableMaster.Supply(
+            row => (row.Id, row.Level),
+            new EventRelationLevelTableMaster { Level = 1 }
+        );
+    }
+
     static void SupplyTeamK(params uint[] castRankIds)
     {
         TeamMaster.Supply(row => row.TeamId, new TeamMaster { TeamId = (uint)TeamType.K });
