@@ -199,4 +199,38 @@ public sealed class ShopWireTests
         var exchange = MessagePackSerializer.Deserialize<SkillupStarPieceShop.Exchange.Response>(bytes);
         Assert.Equal((isSuccess, hasPieces), (exchange.IsSuccess, exchange.SkillupStarPiece is not null));
     }
+
+    /// <summary>
+    /// The Dia shop's list as it comes: no list stays none, and each offer's end of sale reads in any integer form, its
+    /// columns in their order.
+    /// </summary>
+    [Theory]
+    [InlineData("2a", 42L)]
+    [InlineData("ff", -1L)]
+    [InlineData("ce 80 00 00 00", 2147483648L)]
+    [InlineData("d3 00 00 00 01 00 00 00 00", 1L << 32)]
+    public void TheDiaShopListKeepsItsOffersColumnsAndAnEndOfSaleInAnyIntegerForm(string endAt, long expected)
+    {
+        Assert.Null(MessagePackSerializer.Deserialize<DiaShop.Top.Response>(Bytes("92 c0 c0")).ItemList);
+
+        var top = MessagePackSerializer.Deserialize<DiaShop.Top.Response>(
+            Bytes($"92 c0 91 9a 07 08 91 93 09 01 02 01 0a 00 03 {endAt} a1 64 a1 6c")
+        );
+        var offer = Assert.Single(top.ItemList!);
+        Assert.Equal(
+            (7u, 8u, 9u, 1u, 10u, 0u, 3u, expected, "d", "l"),
+            (
+                offer.DiaShopItemId,
+                offer.ItemSetId,
+                offer.ItemSetList![0].ItemId,
+                offer.CostType,
+                offer.Cost,
+                offer.UserStock,
+                offer.MaxStock,
+                offer.EndAt,
+                offer.Description,
+                offer.DetailButtonAction
+            )
+        );
+    }
 }
