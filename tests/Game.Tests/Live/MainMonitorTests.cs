@@ -13,6 +13,9 @@ public sealed class MainMonitorTests : NodeTest
 {
     static readonly MeasureEntity[] Measures = TestMeasures.TwoSecondsEach();
 
+    static ChartEntity Chart(LiveVenueType venue, LightTimeline? lights = null) =>
+        TestMeasures.VenueChart(Measures, venue, lights);
+
     public MainMonitorTests()
     {
         EmptyTables.Supply();
@@ -96,7 +99,7 @@ public sealed class MainMonitorTests : NodeTest
                 : ChartConverter.CreateLightTimelineForNewKalvenne([cue], Measures);
         var card = new CardModel(new CardEntity { MasterId = 10, UniqueId = 1 });
 
-        await manager.Initialize(1, ChartOf(venue, lights), new UnitModel(1, "", [card, CardModel.Empty()]));
+        await manager.Initialize(1, Chart(venue, lights), new UnitModel(1, "", [card, CardModel.Empty()]));
 
         var monitor = Assert.IsAssignableFrom<CardMonitor>(
             manager.Node.GetInChildren<LiveVenueViewBase>()!.Lights[group - 1]
@@ -156,17 +159,4 @@ public sealed class MainMonitorTests : NodeTest
 
         Assert.Equal(aside, new MainMonitorCardPositionAdjuster(ratio).Adjust(sprite), 5);
     }
-
-    static ChartEntity ChartOf(LiveVenueType venue, LightTimeline? lights) =>
-        new()
-        {
-            AudioSource = "",
-            Notes = [],
-            NoteLines = [],
-            BpmChanges = [],
-            SpeedChanges = [],
-            Measures = Measures,
-            LiveVenueType = venue,
-            LightTimeline = lights,
-        };
 }

@@ -10,6 +10,9 @@ public sealed class VenueChoiceTests : NodeTest
 {
     static readonly MeasureEntity[] Measures = TestMeasures.TwoSecondsEach();
 
+    static ChartEntity Chart(LiveVenueType venue, LightTimeline? lights = null) =>
+        TestMeasures.VenueChart(Measures, venue, lights);
+
     [Theory]
     [InlineData(LiveVenueType.Kalvenne, "HallCaption")]
     [InlineData(LiveVenueType.Festival, "FestivalCaption")]
@@ -200,17 +203,4 @@ public sealed class VenueChoiceTests : NodeTest
             );
         }
     }
-
-    static ChartEntity Chart(LiveVenueType venue, LightTimeline? lights = null) =>
-        new()
-        {
-            AudioSource = "",
-            Notes = [],
-            NoteLines = [],
-            BpmChanges = [],
-            SpeedChanges = [],
-            Measures = Measures,
-            LiveVenueType = venue,
-            LightTimeline = lights,
-        };
 }
