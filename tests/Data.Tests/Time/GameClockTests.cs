@@ -138,6 +138,20 @@ public sealed class GameClockTests : IDisposable
         Assert.Equal(change.AddDays(1), TimeUtility.CalcNextDateChangeTime(change.AddSeconds(1), 4));
     }
 
+    /// <summary>A period without an end runs to the last second of 2050, which already counts as past it.</summary>
+    [Theory]
+    [InlineData("2050/12/31 23:59:58", false)]
+    [InlineData("2050/12/31 23:59:59", true)]
+    [InlineData("2051/01/01 00:00:00", true)]
+    public void An_open_end_is_the_last_second_of_2050(string date, bool isOver)
+    {
+        Assert.Equal(
+            (new DateTime(2050, 12, 31, 23, 59, 59), DateTimeKind.Unspecified),
+            (TimeUtility.MaxTime, TimeUtility.MaxTime.Kind)
+        );
+        Assert.Equal(isOver, TimeUtility.IsMaxTimeOver(TimeUtility.ToDateTime(date)));
+    }
+
     [Theory]
     [InlineData(1, -2, 79200L)]
     [InlineData(0, 1_000_000, 3_600_000_000L)]

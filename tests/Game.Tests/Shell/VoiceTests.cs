@@ -114,6 +114,14 @@ public sealed class VoiceTests : IDisposable
         Assert.False(await cache.RegisterAsync(2, "absent"));
     }
 
+    /// <summary>A souvenir's voices are a sheet among the sound banks, downloaded by that path.</summary>
+    [Fact]
+    public void ASouvenirSheetIsFetchedFromTheSoundBanks() =>
+        Assert.Equal(
+            "Assets/Plain/Sound/OnDemand/newyearcard_2023.acb",
+            SouvenirVoiceManager.GetAssetPath("OnDemand/newyearcard_2023")
+        );
+
     [Fact]
     public void ACachedSouvenirSurvivesUncachedOnesAroundIt()
     {
