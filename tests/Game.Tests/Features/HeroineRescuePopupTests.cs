@@ -183,25 +183,7 @@ public sealed class HeroineRescuePopupTests : PopupTest
             new TeamColorMaster { TeamType = (uint)TeamType.K, Color = "#3A7BD5" },
             new TeamColorMaster { TeamType = (uint)TeamType.P, Color = "#D53A7B" }
         );
-        (uint Id, uint Point, uint Scenario)[] missions = [(1, Kite, 30), (2, Kite, 10), (3, Bell, 20), (4, Pyre, 5)];
-        EventHeroineRescueTalkOpenMissionMaster.Supply(
-            row => row.Id,
-            missions.Select(mission => new EventHeroineRescueTalkOpenMissionMaster
-            {
-                Id = mission.Id,
-                RescuePointId = mission.Point,
-                TargetPoint = 100,
-                ScenarioId = mission.Scenario,
-            })
-        );
-        ScenarioMaster.Supply(
-            row => row.ScenarioId,
-            missions.Select(mission => new ScenarioMaster
-            {
-                ScenarioId = mission.Scenario,
-                ADVTitle = $"talk {mission.Scenario}",
-            })
-        );
+        HeroineRescueTests.SupplyTalks((1, Kite, 100, 30), (2, Kite, 100, 10), (3, Bell, 100, 20), (4, Pyre, 100, 5));
         Server.Answer(
             new Api.Event.HeroineRescue.MissionList.Response
             {

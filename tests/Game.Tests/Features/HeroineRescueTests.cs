@@ -154,14 +154,12 @@ public sealed class HeroineRescueTests : StoreTest
                 PointNameColor = "#FFFFFF",
             }
         );
-        (uint Id, uint Point, ulong Target, uint Scenario)[] missions =
-        [
-            (1, Kite, 100, 30),
-            (2, Kite, 200, 10),
-            (3, Kite, 300, 20),
-            (7, Pyre, 50, 71),
-            (5, Pyre, 60, 51),
-        ];
+        SupplyTalks((1, Kite, 100, 30), (2, Kite, 200, 10), (3, Kite, 300, 20), (7, Pyre, 50, 71), (5, Pyre, 60, 51));
+    }
+
+    /// <summary>Supplies the talk-opening missions, each opening a talk titled after its scenario.</summary>
+    internal static void SupplyTalks(params (uint Id, uint Point, ulong Target, uint Scenario)[] missions)
+    {
         EventHeroineRescueTalkOpenMissionMaster.Supply(
             row => row.Id,
             missions.Select(mission => new EventHeroineRescueTalkOpenMissionMaster
