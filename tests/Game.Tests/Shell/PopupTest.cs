@@ -2,6 +2,7 @@ using Api.Tests;
 using Dorvel.Popup;
 using Zarvo.Shell.Launch;
 using Zarvo.Shell.Screens;
+using Zarvo.Story.Player.Media;
 using Zarvo.Tools.Elements;
 
 namespace Zarvo.Tests;
@@ -133,6 +134,26 @@ public abstract class PopupTest : IDisposable
     {
         Settle();
         Press(Scenes.Find(name)!.WorldRect.Center);
+    }
+
+    /// <summary>
+    /// Brings up the story's skip overlay with a tap, waits for its button to come alive while what plays goes on, and
+    /// skips with it: what played ends.
+    /// </summary>
+    protected void SkipWithTheOverlay(Task playing)
+    {
+        var overlay = Scenes.FindAll<ZarvoADVOverlaySkipView>().Single();
+        Assert.False(overlay.SkipButtonActive);
+
+        TapNode("Show");
+        Server.Host.Advance(0.5);
+        Assert.True(overlay.SkipButtonActive);
+        Assert.False(playing.IsCompleted);
+
+        TapNode("SkipShow");
+        Server.Host.Step();
+        Server.Host.Step();
+        Assert.True(playing.IsCompletedSuccessfully, playing.Exception?.ToString());
     }
 
     /// <summary>Taps the centre of this node once the screen has settled.</summary>

@@ -74,18 +74,7 @@ public sealed class EndRollTests : PopupTest, IAssetLoader, IDisposable
         ADVPlayParams.Instance.SkipMode.Value = true;
         ADVPlayParams.Instance.EffectCutMode.Value = true;
         var ending = Begin("［エンドロール：7、BGM：a］");
-        var overlay = Scenes.FindAll<ZarvoADVOverlaySkipView>().Single();
-        Assert.False(overlay.SkipButtonActive);
-
-        TapNode("Show");
-        Server.Host.Advance(0.5);
-        Assert.True(overlay.SkipButtonActive);
-        Assert.False(ending.IsCompleted);
-
-        TapNode("SkipShow");
-        Server.Host.Step();
-        Server.Host.Step();
-        Assert.True(ending.IsCompletedSuccessfully, ending.Exception?.ToString());
+        SkipWithTheOverlay(ending);
         Assert.Empty(Scenes.FindAll<ADVEndRollView>());
         Assert.Equal((false, false), (ADVPlayParams.Instance.IsSkipMode, ADVPlayParams.Instance.IsEffectCutMode));
     }

@@ -50,19 +50,9 @@ public sealed class MovieCommandTests : PopupTest, IDisposable
         ADVPlayParams.Instance.EffectCutMode.Value = true;
         var playing = Begin($"［動画再生：{Reel}］");
         Assert.False(playing.IsCompleted, playing.Exception?.ToString());
-        var overlay = Scenes.FindAll<ZarvoADVOverlaySkipView>().Single();
-        Assert.False(overlay.SkipButtonActive);
         Assert.True(BackKeyBlocker.IsBlocking());
 
-        TapNode("Show");
-        Server.Host.Advance(0.5);
-        Assert.True(overlay.SkipButtonActive);
-        Assert.False(playing.IsCompleted);
-
-        TapNode("SkipShow");
-        Server.Host.Step();
-        Server.Host.Step();
-        Assert.True(playing.IsCompletedSuccessfully, playing.Exception?.ToString());
+        SkipWithTheOverlay(playing);
         Assert.Empty(Scenes.FindAll<ZarvoADVMovieView>());
         Assert.Empty(Scenes.FindAll<ZarvoADVOverlaySkipView>());
         Assert.False(BackKeyBlocker.IsBlocking());
