@@ -1,4 +1,6 @@
+using Model.Item;
 using Zarvo.Events.Rewards;
+using Zarvo.Widgets.Icons;
 using LocalTop = Api.Event.BorderLine.Local.Top;
 
 namespace Zarvo.Tests;
@@ -128,5 +130,46 @@ public sealed class EventRewardListRowTests : StoreTest
         Assert.Equal(name is not null, shown.Contains(name));
         Assert.Equal(isEmpty, shown.Contains("設定主要的喜愛卡片後，會顯示在這裡"));
         view.Node.Destroy();
+    }
+
+    /// <summary>A ranking row filled again keeps only the icons of its new division, one for each reward.</summary>
+    [Theory]
+    [InlineData("medley")]
+    [InlineData("side")]
+    public void ARankingRowFilledAgainShowsOnlyTheRewardsOfItsNewDivision(string kind)
+    {
+        ItemData[] first =
+        [
+            new(1, (uint)ItemType.ShopItem, 500),
+            new(2, (uint)ItemType.ShopItem, 10),
+            new(3, (uint)ItemType.ShopItem, 1),
+        ];
+        ItemData[] second = [new(4, (uint)ItemType.ShopItem, 300)];
+        ItemMaster.Supply(row => row.Id, [.. new uint[] { 1, 2, 3, 4 }.Select(id => new ItemMaster { Id = id })]);
+        Node row;
+        Action<ItemData[]> fill;
+        if (kind == "medley")
+        {
+            var view = New<EventMedleyRankingRewardItemListView>();
+            fill = items => view.UpdateData(new(1, 1, 0, 0, items, false, false));
+            row = view.Node;
+        }
+        else
+        {
+            var view = New<EventSideRankingRewardItemListView>();
+            fill = items => view.UpdateData(new("A組 第1名", 0, items, false));
+            row = view.Node;
+        }
+        Scenes.Persistent.Root.AddChild(row);
+
+        int Icons() =>
+            row.GetChildren().Count(node => node.IsAlive && node.Components.OfType<CommonIconViewSelector>().Any());
+        fill(first);
+        Assert.Equal(3, Icons());
+        fill(second);
+        Assert.Equal(1, Icons());
+        fill([]);
+        Assert.Equal(0, Icons());
+        row.Destroy();
     }
 }
