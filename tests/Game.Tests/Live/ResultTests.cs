@@ -130,28 +130,7 @@ public sealed class ResultTests : StoreTest
     {
         EventMaster.Supply(row => row.EventId, new EventMaster { EventId = 1, EventType = (uint)EnumEventType.Normal });
         EventCampMaster.Supply(row => (row.EventId, row.CampId));
-        EventParallelMaster.Supply(
-            row => (row.EventId, row.ParallelId),
-            new EventParallelMaster
-            {
-                EventId = 1,
-                ParallelId = 1,
-                PointName = "P",
-            }
-        );
-        TeamMaster.Supply(_ => 1, new TeamMaster { Name = "K" });
-        EventHeroineRescuePointMaster.Supply(row => row.Id, new EventHeroineRescuePointMaster { Id = 3, TeamId = 1 });
-        EventHeroineRescueCampMaster.Supply(
-            row => (row.EventId, row.CampId),
-            new EventHeroineRescueCampMaster
-            {
-                CampId = 1,
-                EventId = 1,
-                RescuePointId = 3,
-                CampName = "C",
-                CampColor = "#FF0000",
-            }
-        );
+        SupplyParallelAndRescue("P", 1, "#FF0000");
         var showdown = new ShowdownEventInfo { TeamId = 1, TotalRoundTeamPoint = 70 };
         var parallel = new ParallelEventInfo { ParallelId = 1, TotalParallelPoint = 80 };
         IEnumerable<ulong> Pages(EventPoint point)
@@ -314,28 +293,7 @@ public sealed class ResultTests : StoreTest
                 IsOverrideLiveResultSideView = true,
             }
         );
-        EventParallelMaster.Supply(
-            row => (row.EventId, row.ParallelId),
-            new EventParallelMaster
-            {
-                EventId = 1,
-                ParallelId = 1,
-                PointName = "並行pt",
-            }
-        );
-        TeamMaster.Supply(_ => 1, new TeamMaster { Name = "K" });
-        EventHeroineRescuePointMaster.Supply(row => row.Id, new EventHeroineRescuePointMaster { Id = 3, TeamId = 2 });
-        EventHeroineRescueCampMaster.Supply(
-            row => (row.EventId, row.CampId),
-            new EventHeroineRescueCampMaster
-            {
-                CampId = 1,
-                EventId = 1,
-                RescuePointId = 3,
-                CampName = "C",
-                CampColor = "FF0000",
-            }
-        );
+        SupplyParallelAndRescue("並行pt", 2, "FF0000");
         LiveResultDetailEventPointModel Page(EventPoint point)
         {
             (point.EventId, point.TicketPointBonus) = (1, 3);
@@ -788,5 +746,38 @@ public sealed class ResultTests : StoreTest
         Assert.InRange(Host.Seconds - start, seconds - 0.03, seconds + 0.03);
         Advance(0.02);
         Assert.Equal(clearAfter, IsClearShown());
+    }
+
+    /// <summary>
+    /// Supplies event 1's parallel point 1 of this name, team 1 named "K", and event 1's rescue camp 1 "C" of this colour
+    /// on rescue point 3 of this team.
+    /// </summary>
+    static void SupplyParallelAndRescue(string pointName, uint rescueTeam, string campColor)
+    {
+        EventParallelMaster.Supply(
+            row => (row.EventId, row.ParallelId),
+            new EventParallelMaster
+            {
+                EventId = 1,
+                ParallelId = 1,
+                PointName = pointName,
+            }
+        );
+        TeamMaster.Supply(_ => 1, new TeamMaster { Name = "K" });
+        EventHeroineRescuePointMaster.Supply(
+            row => row.Id,
+            new EventHeroineRescuePointMaster { Id = 3, TeamId = rescueTeam }
+        );
+        EventHeroineRescueCampMaster.Supply(
+            row => (row.EventId, row.CampId),
+            new EventHeroineRescueCampMaster
+            {
+                CampId = 1,
+                EventId = 1,
+                RescuePointId = 3,
+                CampName = "C",
+                CampColor = campColor,
+            }
+        );
     }
 }
