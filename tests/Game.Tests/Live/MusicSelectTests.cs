@@ -1506,6 +1506,84 @@ public sealed class MusicSelectTests : StoreTest
         );
     }
 
+    /// <summary>
+    /// Song 1's event missions: "o" still open, "p" finished by play, "f" finished by time. A song without missions
+    /// passes no choice, and one whose chains are done but one of them only by time is neither open nor done.
+    /// </summary>
+    [Theory]
+    [InlineData("", 1, false)]
+    [InlineData("", 2, false)]
+    [InlineData("", -1, true)]
+    [InlineData("o", 1, true)]
+    [InlineData("o", 2, false)]
+    [InlineData("op", 1, true)]
+    [InlineData("op", 2, false)]
+    [InlineData("pp", 1, false)]
+    [InlineData("pp", 2, true)]
+    [InlineData("pf", 1, false)]
+    [InlineData("pf", 2, false)]
+    [InlineData("p", 3, false)]
+    [InlineData("o", -1, true)]
+    public void AMissionChoiceAsksWhetherEveryChainOfTheSongIsDoneByPlay(string chains, int choice, bool expected)
+    {
+        var now = TimeUtility.Now;
+        EventMaster.Supply(row => row.EventId, new EventMaster { EventId = 8 });
+        EventScenarioMissionConditionIgnoreMaster.Supply(_ => default);
+        EventScenarioMissionMaster.Supply(
+            row => row.Id,
+            new EventScenarioMissionMaster
+            {
+                Id = 5,
+                EventId = 8,
+                CategoryId = 2,
+                GroupId = 1,
+                LiveMusicId = 1,
+                OpenTriggerTime = now.AddDays(-10),
+                ForcedClearAt = now.AddDays(9),
+            },
+            new EventScenarioMissionMaster
+            {
+                Id = 6,
+                EventId = 8,
+                GroupId = 1,
+                OpenTriggerTime = now.AddDays(-10),
+                ForcedClearAt = now.AddDays(9),
+            },
+            new EventScenarioMissionMaster
+            {
+                Id = 7,
+                EventId = 8,
+                GroupId = 2,
+                OpenTriggerTime = now.AddDays(-10),
+                ForcedClearAt = now.AddDays(-1),
+            }
+        );
+        var missions = new LiveMusicEventMissionRepository();
+        missions.Initialize(
+            chains.Select(chain => new EventScenarioMission
+            {
+                Id = chain == 'o' ? 5u : 0,
+                EventId = 8,
+                CategoryId = 2,
+                GroupId = chain == 'f' ? 2u : 1,
+                LiveMusicId = 1,
+            })
+        );
+        var stage = new LiveStageViewModel(
+            LiveStageModel.FromStageId(11, new Music(), null),
+            null,
+            null,
+            new([], [], []),
+            null
+        );
+
+        Assert.Equal(
+            expected,
+            new LiveMusicSelectSortFilterUseCase(missions).IsMatchMissionFilter(stage, new FilterEntity(choice, true))
+        );
+        Assert.True(new LiveMusicSelectSortFilterUseCase(missions).IsMatchMissionFilter(stage, null));
+    }
+
     /// <summary>Teams 1 to 3 run from a day ago to a day on, one cast each; 3 is free to join, the others by joining.</summary>
     static void SupplyThreeTeams(DateTime now)
     {
