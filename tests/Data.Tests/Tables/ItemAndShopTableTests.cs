@@ -127,7 +127,7 @@ public sealed class ItemAndShopTableTests : TableFixture
     }
 
     [Fact]
-    public void TheHighestScheduledIconInPeriodWins()
+    public void TheHighestScheduledIconInPeriodWinsAndABadScheduleIsNeverInPeriod()
     {
         ItemResourceScheduleMaster.Supply(
             row => (row.Id, row.ValueIndex),
@@ -138,6 +138,19 @@ public sealed class ItemAndShopTableTests : TableFixture
                 ValueIndex = 2,
                 StartTimeAt = "*/*/* 10:00:00",
                 EndTimeAt = "*/*/* 12:00:00",
+            },
+            new()
+            {
+                Id = 1,
+                ValueIndex = 3,
+                StartTimeAt = "noon",
+                EndTimeAt = "*/*/* 12:00:00",
+            },
+            new()
+            {
+                Id = 1,
+                ValueIndex = 4,
+                WeekDayFlag = "0000000",
             }
         );
         Assert.Equal(2u, ItemResourceScheduleMaster.GetByItemId(1)?.ValueIndex);
