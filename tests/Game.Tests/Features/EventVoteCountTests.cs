@@ -206,4 +206,44 @@ public sealed class EventVoteCountTests : TeamCasteVoteTest
         Assert.Equal((EventId, Gift, count, Song), (sent.EventId, sent.VoteItemId, sent.Count, sent.MusicId));
         Assert.Equal(left, items.GetNumber(Gift));
     }
+
+    /// <summary>
+    /// The result of a vote, to a cast or to a song (the flag): its header and what it tells was sent, the items held before the
+    /// vote and after it, and the points it added.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 12u, 5u, 1_234_567ul, "已將汽水×5\n投給星野彩", "12", "7", "1,234,567")]
+    [InlineData(false, 1_500u, 1_200u, 0ul, "已將汽水×1,200\n投給星野彩", "1,500", "300", "0")]
+    [InlineData(true, 20u, 20u, 40ul, "已投給「星野彩」\n20票", "20", "0", "40")]
+    public void TheResultTellsWhatWasSentTheItemsBeforeAndAfterAndThePoints(
+        bool forASong,
+        uint held,
+        uint sent,
+        ulong addPoint,
+        string body,
+        string before,
+        string after,
+        string points
+    )
+    {
+        var popup = Server.Run(Get<PopupFactory<EventVoteResultPopup>>().CreateAsync());
+        var shown = popup.ShowAsync(
+            forASong ? VoteResultType.MusicPopularity : VoteResultType.TeamCast,
+            "星野彩",
+            new(ItemMaster.Get(Gift), held),
+            sent,
+            addPoint
+        );
+        Settle();
+
+        string Named(string name) => popup.Node.GetAllInChildren<Label>().Single(label => label.Node.Name == name).Text;
+        Assert.Contains("投票完成", Texts);
+        Assert.Equal(body, Named("SendInfo"));
+        var row = popup.Node.GetAllInChildren<BeforeAndAfterItemView>().Single();
+        var amounts = row.Node.GetAllInChildren<Label>().Select(label => label.Text).ToArray();
+        Assert.Equal([before, after], amounts[^2..]);
+        Assert.Equal(points, Named("AddPoint"));
+        Tap("關閉");
+        Assert.True(shown.IsCompletedSuccessfully);
+    }
 }
