@@ -29,18 +29,15 @@ public sealed class SkillCutInTests
         string expected
     )
     {
-        var info = new LiveSkillCutInInfo(
-            new(1, default),
+        var type = LiveSkillCutInManager.GetCutInType(
+            hasEcho,
+            hasDual,
+            isEnemy,
             isAuto ? LivePlayMode.Auto : LivePlayMode.Manual,
             isHalf ? LiveSkillCutInType.Half : LiveSkillCutInType.Full
-        )
-        {
-            Echo = hasEcho ? new(2, default) : null,
-            Dual = hasDual ? new(3, default) : null,
-            IsEnemy = isEnemy,
-        };
+        );
 
-        Assert.Equal(expected, LiveSkillCutInManager.GetCutInType(info).ToString());
+        Assert.Equal(expected, type.ToString());
     }
 
     /// <summary>By hand every banner is the small one, whatever the option says, Off included.</summary>
@@ -51,12 +48,15 @@ public sealed class SkillCutInTests
     [InlineData(2, true, "EchoSmall")]
     public void ManualPlayShowsTheSmallBannerWhateverTheOption(int option, bool hasEcho, string expected)
     {
-        var info = new LiveSkillCutInInfo(new(1, default), LivePlayMode.Manual, (LiveSkillCutInType)option)
-        {
-            Echo = hasEcho ? new(2, default) : null,
-        };
+        var type = LiveSkillCutInManager.GetCutInType(
+            hasEcho,
+            isDual: false,
+            isEnemy: false,
+            LivePlayMode.Manual,
+            (LiveSkillCutInType)option
+        );
 
-        Assert.Equal(expected, LiveSkillCutInManager.GetCutInType(info).ToString());
+        Assert.Equal(expected, type.ToString());
     }
 
     [Theory]
@@ -64,11 +64,19 @@ public sealed class SkillCutInTests
     [InlineData(2, 0)]
     public void NoBannerIsChosenForAnAutoPlayWithCutInsOffOrAnUnknownMode(int mode, int option)
     {
-        var info = new LiveSkillCutInInfo(new(1, default), (LivePlayMode)mode, (LiveSkillCutInType)option);
-
         Assert.Equal(
             "playMode",
-            Assert.Throws<ArgumentOutOfRangeException>(() => LiveSkillCutInManager.GetCutInType(info)).ParamName
+            Assert
+                .Throws<ArgumentOutOfRangeException>(() =>
+                    LiveSkillCutInManager.GetCutInType(
+                        false,
+                        false,
+                        false,
+                        (LivePlayMode)mode,
+                        (LiveSkillCutInType)option
+                    )
+                )
+                .ParamName
         );
     }
 }
@@ -98,9 +106,7 @@ public sealed class SkillCutInPartTests : NodeTest
     {
         var cutIns = await PrepareAsync(LivePlayMode.Manual);
 
-        var shown = cutIns.CreateSkillCutInParameters(
-            new(new(invoker, default), LivePlayMode.Manual, LiveSkillCutInType.Full) { Dual = new(partner, default) }
-        );
+        var shown = cutIns.CreateSkillCutInParameters(new() { InvokerCastId = invoker, DualCastId = partner });
 
         Assert.Equal(2, shown.Length);
         Assert.Equal((partnerName, hasPicture), (shown[1].CastEngName, shown[1].CardCharacterSprite is not null));
@@ -130,13 +136,35 @@ public sealed class SkillCutInPartTests : NodeTest
         var cutIns = await PrepareAsync(playMode);
 
         var shown = cutIns.CreateSkillCutInParameters(
-            new(new(12, default), playMode, LiveSkillCutInType.Full) { Dual = new(34, default) }
+            new()
+            {
+                InvokerCastId = 12,
+                DualCastId = 34,
+                PlayMode = playMode,
+            }
         );
 
         Assert.Equal(
             (pictures[path], pictures[path + "_1"]),
             (shown[0].CardCharacterSprite?.Texture, shown[1].CardCharacterSprite?.Texture)
         );
+    }
+
+    /// <summary>With the banners off, the casts are still named and coloured, but no picture is loaded and no banner made ready.</summary>
+    [Fact]
+    public async Task WithTheBannersOffNoPictureIsLoadedYetTheCastsAreKnown()
+    {
+        ResourcesAssetLoader.Register(
+            "CardCharactersSmall/card_character_small_card12",
+            () => Texture.Solid(Color.White)
+        );
+        var cutIns = await PrepareAsync(LivePlayMode.Manual, enableCutIn: false);
+
+        var shown = cutIns.CreateSkillCutInParameters(new() { InvokerCastId = 12 });
+
+        Assert.Equal(("AOI", null), (shown[0].CastEngName, shown[0].CardCharacterSprite));
+        Assert.Equal(CastMaster.Get(12).GetColor(), cutIns.GetCastColor(12));
+        Assert.Null(cutIns.GetSkillCutInView(CutInType.SoloSmall).Hue);
     }
 
     /// <summary>
@@ -154,11 +182,13 @@ public sealed class SkillCutInPartTests : NodeTest
         var cutIns = await PrepareAsync(LivePlayMode.Manual);
 
         var shown = cutIns.CreateSkillCutInParameters(
-            new(new(12, default), LivePlayMode.Manual, LiveSkillCutInType.Full)
+            new()
             {
-                Echo = echo == 0 ? null : new(echo, default),
-                Dual = dual == 0 ? null : new(dual, default),
+                InvokerCastId = 12,
+                EchoCastId = echo,
+                DualCastId = dual,
                 IsEnemy = isEnemy,
+                EnemyId = 12,
             }
         );
 
@@ -282,7 +312,7 @@ public sealed class SkillCutInPartTests : NodeTest
     static SkillCutInParameter Character(string name, float hue) =>
         new(name, null, default, Color.FromHsv(hue, 0.5f, 0.8f), new(hue, 1, 1));
 
-    async Task<LiveSkillCutInManager> PrepareAsync(LivePlayMode playMode)
+    async Task<LiveSkillCutInManager> PrepareAsync(LivePlayMode playMode, bool enableCutIn = true)
     {
         EmptyTables.Supply();
         CastMaster.Supply(
@@ -341,7 +371,8 @@ public sealed class SkillCutInPartTests : NodeTest
             ],
             [.. casts.Select(cast => new AppealSkillModel(cast == 12 ? DualSkill : PlainSkill))],
             [],
-            playMode
+            playMode,
+            enableCutIn
         );
         for (var frame = 0; frame < 5 && !preparing.IsCompleted; frame++)
             Host.Step();

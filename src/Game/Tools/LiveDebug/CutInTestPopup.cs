@@ -147,26 +147,24 @@ sealed class CutInTestPopup : ZarvoPopupContentBaseV2<Unit>
     public Task PlayCutInAsync(CutInTestPlayData playData, CancellationToken cancellation)
     {
         var mode = playData.CutInMode;
-        var invoker =
-            mode == CutInMode.Dual ? playData.DualInfo.InvokerCastId
-            : mode == CutInMode.Enemy ? playData.EnemyInfo.InvokerEnemyId
-            : playData.InvokerCastId;
-        var info = new LiveSkillCutInInfo(
-            new(invoker, GetDummySkillCategoryType()),
-            playData.PlayMode,
-            LiveSkillCutInType.Full
-        )
+        var invoker = mode == CutInMode.Dual ? playData.DualInfo.InvokerCastId : playData.InvokerCastId;
+        var info = new LiveSkillCutInInfo
         {
-            Echo =
-                mode == CutInMode.Normal && playData.EnableEchoVoice
-                    ? new(playData.EchoCastId, GetDummySkillCategoryType())
-                    : null,
-            Dual =
-                mode == CutInMode.Dual && playData.DualInfo.Master is { } dual
-                    ? new(dual.TargetCastId, GetDummySkillCategoryType())
-                    : null,
+            InvokerCastId = invoker,
+            InvokerSkillCategoryType = GetDummySkillCategoryType(),
+            PlayMode = playData.PlayMode,
+            CutInType = LiveSkillCutInType.Full,
             IsEnemy = mode == CutInMode.Enemy,
         };
+        if (mode == CutInMode.Normal && playData.EnableEchoVoice)
+            (info.EchoCastId, info.EchoSkillCategoryType) = (playData.EchoCastId, GetDummySkillCategoryType());
+        if (mode == CutInMode.Dual && playData.DualInfo.Master is { } dual)
+            (info.DualCastId, info.DualSkillCategoryType) = (dual.TargetCastId, GetDummySkillCategoryType());
+        if (info.IsEnemy)
+            (info.EnemyId, info.EnemySkillCategoryType) = (
+                playData.EnemyInfo.InvokerEnemyId,
+                GetDummySkillCategoryType()
+            );
         cancellation.ThrowIfCancellationRequested();
         return _skillCutInManager.PlayCutInAsync(info);
     }

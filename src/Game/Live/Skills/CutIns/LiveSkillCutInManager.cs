@@ -8,14 +8,27 @@ using Zarvo.UserData.Assets;
 
 namespace Zarvo.Live.Skills.CutIns;
 
-/// <summary>Who takes part in a cut-in, by cast id or enemy id, and with what kind of skill.</summary>
-readonly record struct CutInPart(uint Id, SkillCategoryType Category);
-
-sealed record LiveSkillCutInInfo(CutInPart Invoker, LivePlayMode PlayMode, LiveSkillCutInType CutInType)
+/// <summary>One cut-in asked for: who fired, who joins in, and how the live is played. A new one is all zero.</summary>
+sealed class LiveSkillCutInInfo
 {
-    public CutInPart? Echo { get; init; }
-    public CutInPart? Dual { get; init; }
-    public bool IsEnemy { get; init; }
+    public uint InvokerCastId { get; set; }
+
+    /// <summary>Of the level that fired.</summary>
+    public SkillCategoryType InvokerSkillCategoryType { get; set; }
+
+    /// <summary>The cast whose echo repeats the skill; 0 for none.</summary>
+    public uint EchoCastId { get; set; }
+    public SkillCategoryType EchoSkillCategoryType { get; set; }
+
+    /// <summary>The partner of a dual skill; 0 for none.</summary>
+    public uint DualCastId { get; set; }
+    public SkillCategoryType DualSkillCategoryType { get; set; }
+
+    public bool IsEnemy { get; set; }
+    public uint EnemyId { get; set; }
+    public SkillCategoryType EnemySkillCategoryType { get; set; }
+    public LivePlayMode PlayMode { get; set; }
+    public LiveSkillCutInType CutInType { get; set; }
 }
 
 /// <summary>Chooses and plays the banner of a firing. All that the banners show is loaded before the song.</summary>
@@ -26,24 +39,37 @@ sealed class LiveSkillCutInManager : View
 
     readonly Dictionary<CutInType, SkillCutInView> _skillCutInGroupView = Enum.GetValues<CutInType>()
         .ToDictionary(type => type, type => new SkillCutInView(type));
-    readonly Dictionary<uint, SkillCutInParameter> _casts = [];
-    readonly Dictionary<uint, SkillCutInParameter> _enemies = [];
+
+    IReadOnlyDictionary<uint, Sprite?> _cardCharacterSprites = new Dictionary<uint, Sprite?>();
 
     /// <summary>By the invoker's cast and its partner's: a dual card brings its own picture of the partner.</summary>
-    readonly Dictionary<(uint Invoker, uint Target), Sprite?> _dualCharacterSprites = [];
+    IReadOnlyDictionary<(uint Invoker, uint Target), Sprite?> _dualCharacterSprites =
+        new Dictionary<(uint, uint), Sprite?>();
+
+    IReadOnlyDictionary<uint, Sprite?> _enemySprites = new Dictionary<uint, Sprite?>();
+    IReadOnlyDictionary<uint, string>? _castEngNameCache;
+    IReadOnlyDictionary<uint, Color>? _castColorCache;
+    IReadOnlyDictionary<uint, Color>? _castHsvColorCache;
+    IReadOnlyDictionary<uint, string>? _enemyEngNameCache;
 
     /// <summary>
     /// A player who hits the notes must see them, and so gets the small banners. In auto play the option picks the
-    /// size; no banner is asked for while it is off.
+    /// size; no banner is asked for while it is off. A rival outranks a partner, and a partner an echo.
     /// </summary>
-    public static CutInType GetCutInType(LiveSkillCutInInfo info)
+    public static CutInType GetCutInType(
+        bool isEcho,
+        bool isDual,
+        bool isEnemy,
+        LivePlayMode playMode,
+        LiveSkillCutInType cutInType
+    )
     {
-        var isLarge = IsLarge(info.PlayMode, info.CutInType);
-        return info switch
+        var isLarge = IsLarge(playMode, cutInType);
+        return (isEnemy, isDual, isEcho) switch
         {
-            { IsEnemy: true } => isLarge ? CutInType.EnemyLarge : CutInType.EnemySmall,
-            { Dual: not null } => isLarge ? CutInType.DualLarge : CutInType.DualSmall,
-            { Echo: not null } => isLarge ? CutInType.EchoLarge : CutInType.EchoSmall,
+            (true, _, _) => isLarge ? CutInType.EnemyLarge : CutInType.EnemySmall,
+            (_, true, _) => isLarge ? CutInType.DualLarge : CutInType.DualSmall,
+            (_, _, true) => isLarge ? CutInType.EchoLarge : CutInType.EchoSmall,
             _ => isLarge ? CutInType.SoloLarge : CutInType.SoloSmall,
         };
     }
@@ -57,7 +83,48 @@ sealed class LiveSkillCutInManager : View
             _ => throw new ArgumentOutOfRangeException(nameof(playMode), playMode, $"cut-in option {cutInType}"),
         };
 
+    /// <param name="enableCutIn">
+    /// False while the player's option is off: the names and colours are known all the same, but no banner is
+    /// prepared and no picture loaded.
+    /// </param>
     public async Task InitializeAsync(
+        IReadOnlyList<PlayCard> cards,
+        AppealSkillModel[] skills,
+        IReadOnlyList<ILiveEnemy> enemies,
+        LivePlayMode playMode,
+        bool enableCutIn = true
+    )
+    {
+        if (enableCutIn)
+            await PrepareViewsAsync();
+        await CreateCutInResourceCachesAsync(cards, skills, enemies, playMode, enableCutIn);
+    }
+
+    /// <summary>The casts' names and colours, and when the banners are on, the pictures.</summary>
+    public async Task CreateCutInResourceCachesAsync(
+        IReadOnlyList<PlayCard> cards,
+        AppealSkillModel[] skills,
+        IReadOnlyList<ILiveEnemy> enemies,
+        LivePlayMode playMode,
+        bool enableCutIn
+    )
+    {
+        var casts = cards.Where(card => card.CastId != 0).DistinctBy(card => card.CastId).ToList();
+        _castEngNameCache = casts.ToDictionary(
+            card => card.CastId,
+            card => UpperName(CastMaster.Get(card.CastId).EnglishName)
+        );
+        _castColorCache = casts.ToDictionary(card => card.CastId, card => card.CastColor);
+        _castHsvColorCache = casts.ToDictionary(card => card.CastId, card => card.CastColor.ToHsvColor());
+        _enemyEngNameCache = enemies
+            .DistinctBy(enemy => enemy.EnemyId)
+            .ToDictionary(enemy => enemy.EnemyId, enemy => UpperName(enemy.EngName));
+        if (enableCutIn)
+            await LoadCharacterSpritesAsync(cards, skills, enemies, playMode);
+    }
+
+    /// <summary>One picture after another: the cards', the dual cards' own pictures of their partners, the rivals'.</summary>
+    public async Task LoadCharacterSpritesAsync(
         IReadOnlyList<PlayCard> cards,
         AppealSkillModel[] skills,
         IReadOnlyList<ILiveEnemy> enemies,
@@ -67,30 +134,26 @@ sealed class LiveSkillCutInManager : View
         var isLarge =
             playMode == LivePlayMode.Auto || OptionSaveData.Instance.ResolutionTypeIndex == (int)QualityType.High;
         var folder = isLarge ? "CardCharacters/card_character_" : "CardCharactersSmall/card_character_small_";
-        foreach (var (card, skill) in cards.Zip(skills).Where(pair => pair.First.CastId != 0))
-        {
-            var name = (CastMaster.Get(card.CastId).EnglishName ?? "").ToUpperInvariant();
-            _casts[card.CastId] = new(
-                name,
-                await LoadAsync(card.ResourceName),
-                default,
-                card.CastColor,
-                card.CastColor.ToHsvColor()
-            );
+        var pairs = cards.Zip(skills).Where(pair => pair.First.CastId != 0).ToList();
+
+        var cardSprites = new Dictionary<uint, Sprite?>();
+        foreach (var (card, _) in pairs)
+            cardSprites[card.CastId] = await LoadAsync(card.ResourceName);
+        _cardCharacterSprites = cardSprites;
+
+        var dualSprites = new Dictionary<(uint, uint), Sprite?>();
+        foreach (var (card, skill) in pairs)
             if (skill.DualSkillMaster is { } dual && cards.Any(other => other.CastId == dual.TargetCastId))
-                _dualCharacterSprites[(card.CastId, dual.TargetCastId)] = await LoadAsync(
+                dualSprites[(card.CastId, dual.TargetCastId)] = await LoadAsync(
                     card.ResourceName,
                     "_" + DualTargetIndex
                 );
-        }
-        foreach (var enemy in enemies)
-            _enemies[enemy.EnemyId] = new(
-                enemy.EngName.ToUpperInvariant(),
-                await LoadAsync(enemy.ResourceName),
-                default
-            );
+        _dualCharacterSprites = dualSprites;
 
-        await PrepareViewsAsync();
+        var enemySprites = new Dictionary<uint, Sprite?>();
+        foreach (var enemy in enemies)
+            enemySprites[enemy.EnemyId] = await LoadAsync(enemy.ResourceName);
+        _enemySprites = enemySprites;
 
         async Task<Sprite?> LoadAsync(string resourceName, string suffix = "") =>
             resourceName == ""
@@ -124,7 +187,10 @@ sealed class LiveSkillCutInManager : View
         ?? throw new ArgumentOutOfRangeException(nameof(cutInType), cutInType, null);
 
     public Task PlayCutInAsync(LiveSkillCutInInfo info) =>
-        _skillCutInGroupView[GetCutInType(info)].PlayAsync(CreateSkillCutInParameters(info));
+        _skillCutInGroupView[
+            GetCutInType(info.EchoCastId != 0, info.DualCastId != 0, info.IsEnemy, info.PlayMode, info.CutInType)
+        ]
+            .PlayAsync(CreateSkillCutInParameters(info));
 
     public void HideAll()
     {
@@ -135,42 +201,72 @@ sealed class LiveSkillCutInManager : View
     protected override Node Build() =>
         Stack([.. _skillCutInGroupView.Select(pair => Add(pair.Value).Named(pair.Key.ToString()).Node)]);
 
-    /// <summary>
-    /// A cast of the unit as it was prepared; any other by its table row, without a picture. A row that is missing
-    /// fails as the table's lookup does.
-    /// </summary>
-    SkillCutInParameter CastOf(CutInPart part)
-    {
-        if (!_casts.TryGetValue(part.Id, out var known))
-        {
-            var cast = CastMaster.Get(part.Id);
-            var color = cast.GetColor();
-            known = new((cast.EnglishName ?? "").ToUpperInvariant(), null, default, color, color.ToHsvColor());
-        }
-        return known with { SkillCategory = part.Category };
-    }
-
-    SkillCutInParameter CreateEnemyCutInParameter(CutInPart part)
-    {
-        if (!_enemies.TryGetValue(part.Id, out var known))
-            known = new((LiveEnemyMaster.Get(part.Id).EngName ?? "").ToUpperInvariant(), null, default);
-        return known with { SkillCategory = part.Category };
-    }
-
     /// <summary>The invoker, then the partner; a rival alone.</summary>
     public SkillCutInParameter[] CreateSkillCutInParameters(LiveSkillCutInInfo info) =>
         info switch
         {
-            { IsEnemy: true } => [CreateEnemyCutInParameter(info.Invoker)],
-            { Dual: { } dual } =>
-            [
-                CastOf(info.Invoker),
-                CastOf(dual) with
-                {
-                    CardCharacterSprite = _dualCharacterSprites.GetValueOrDefault((info.Invoker.Id, dual.Id)),
-                },
-            ],
-            { Echo: { } echo } => [CastOf(info.Invoker), CastOf(echo)],
-            _ => [CastOf(info.Invoker)],
+            { IsEnemy: true } => [CreateEnemyCutInParameter(info)],
+            { DualCastId: not 0 } => [CreateInvokerCutInParameter(info), CreateDualCutInParameter(info)],
+            { EchoCastId: not 0 } => [CreateInvokerCutInParameter(info), CreateEchoCutInParameter(info)],
+            _ => [CreateInvokerCutInParameter(info)],
         };
+
+    SkillCutInParameter CreateInvokerCutInParameter(LiveSkillCutInInfo info) =>
+        new(
+            GetEngName(info.InvokerCastId),
+            GetCharacterSprite(info.InvokerCastId),
+            info.InvokerSkillCategoryType,
+            GetCastColor(info.InvokerCastId),
+            GetCastHSVColor(info.InvokerCastId)
+        );
+
+    SkillCutInParameter CreateEchoCutInParameter(LiveSkillCutInInfo info) =>
+        new(
+            GetEngName(info.EchoCastId),
+            GetCharacterSprite(info.EchoCastId),
+            info.EchoSkillCategoryType,
+            GetCastColor(info.EchoCastId),
+            GetCastHSVColor(info.EchoCastId)
+        );
+
+    /// <summary>The partner in the invoker card's own picture of it.</summary>
+    SkillCutInParameter CreateDualCutInParameter(LiveSkillCutInInfo info) =>
+        new(
+            GetEngName(info.DualCastId),
+            GetDualCharacterSprite(info.InvokerCastId, info.DualCastId),
+            info.DualSkillCategoryType,
+            GetCastColor(info.DualCastId),
+            GetCastHSVColor(info.DualCastId)
+        );
+
+    /// <summary>A rival keeps the banner's own colours.</summary>
+    SkillCutInParameter CreateEnemyCutInParameter(LiveSkillCutInInfo info) =>
+        new(GetEnemyEngName(info.EnemyId), GetEnemySprite(info.EnemyId), info.EnemySkillCategoryType);
+
+    // A cast of the unit as it was prepared; any other by its table row, without a picture. A row that is missing
+    // fails as the table's lookup does.
+
+    public string GetEngName(uint castId) =>
+        _castEngNameCache?.GetValueOrDefault(castId) ?? UpperName(CastMaster.Get(castId).EnglishName);
+
+    public string GetEnemyEngName(uint enemyId) =>
+        _enemyEngNameCache?.GetValueOrDefault(enemyId) ?? UpperName(LiveEnemyMaster.Get(enemyId).EngName);
+
+    public Sprite? GetCharacterSprite(uint castId) => _cardCharacterSprites.GetValueOrDefault(castId);
+
+    public Sprite? GetEnemySprite(uint enemyId) => _enemySprites.GetValueOrDefault(enemyId);
+
+    public Sprite? GetDualCharacterSprite(uint invokerCastId, uint targetCastId) =>
+        _dualCharacterSprites.GetValueOrDefault((invokerCastId, targetCastId));
+
+    public Color GetCastColor(uint castId) =>
+        _castColorCache?.TryGetValue(castId, out var color) == true ? color : CastMaster.Get(castId).GetColor();
+
+    /// <summary>The hue of the cast's colour in the first channel, the rest 1.</summary>
+    public Color GetCastHSVColor(uint castId) =>
+        _castHsvColorCache?.TryGetValue(castId, out var color) == true
+            ? color
+            : CastMaster.Get(castId).GetColor().ToHsvColor();
+
+    static string UpperName(string? name) => (name ?? "").ToUpperInvariant();
 }

@@ -36,8 +36,13 @@ sealed class SkillPresentation(
             );
         var enemyVoices = setup.Enemies.Select(enemy => enemy.VoiceMaster).OfType<LiveEnemyVoiceMaster>();
         await _liveSkillVoiceManager.InitializeAsync([.. speakers.DistinctBy(card => card.CastId)], enemyVoices);
-        if (_option.EnableSkillCutIn)
-            await _skillCutInManager.InitializeAsync(state.Cards, skills, setup.Enemies, state.PlayMode);
+        await _skillCutInManager.InitializeAsync(
+            state.Cards,
+            skills,
+            setup.Enemies,
+            state.PlayMode,
+            _option.EnableSkillCutIn
+        );
     }
 
     /// <param name="level">Absent for a skill that is not split.</param>
@@ -51,17 +56,18 @@ sealed class SkillPresentation(
             async () =>
             {
                 SE.se_rythm_8_skillcutin.Play();
-                var (skill, invoker) = (own.AppealSkillModels[0], PartOf(own));
-                var info = NewCutIn(invoker) with
-                {
-                    Echo = echo is { } e ? PartOf(e) : null,
-                    Dual = dual is { } d ? PartOf(d) : null,
-                };
+                var skill = own.AppealSkillModels[0];
+                var info = NewCutIn();
+                (info.InvokerCastId, info.InvokerSkillCategoryType) = PartOf(own);
+                if (echo is { } e)
+                    (info.EchoCastId, info.EchoSkillCategoryType) = PartOf(e);
+                if (dual is { } d)
+                    (info.DualCastId, info.DualSkillCategoryType) = PartOf(d);
                 var voice = _liveSkillVoiceManager.PlayVoiceAsync(
                     skill.Id,
-                    invoker.Id,
-                    info.Echo?.Id ?? 0,
-                    info.Dual?.Id ?? 0
+                    info.InvokerCastId,
+                    info.EchoCastId,
+                    info.DualCastId
                 );
                 if (_option.EnableSkillCutIn)
                     await Task.WhenAll(_skillCutInManager.PlayCutInAsync(info), voice);
@@ -77,10 +83,12 @@ sealed class SkillPresentation(
             {
                 SE.se_rythm_18_enemyskillcutin.Play();
                 _liveSkillVoiceManager.PlayEnemySkillVoice(enemy.EnemyId);
-                var info = NewCutIn(new(enemy.EnemyId, enemy.AppealSkillModel.SkillCategoryType)) with
-                {
-                    IsEnemy = true,
-                };
+                var info = NewCutIn();
+                (info.IsEnemy, info.EnemyId, info.EnemySkillCategoryType) = (
+                    true,
+                    enemy.EnemyId,
+                    enemy.AppealSkillModel.SkillCategoryType
+                );
                 if (_option.EnableSkillCutIn)
                     await _skillCutInManager.PlayCutInAsync(info);
             },
@@ -109,8 +117,9 @@ sealed class SkillPresentation(
         }
     }
 
-    LiveSkillCutInInfo NewCutIn(CutInPart invoker) => new(invoker, state.PlayMode, _option.EnableSkillCutInType);
+    LiveSkillCutInInfo NewCutIn() => new() { PlayMode = state.PlayMode, CutInType = _option.EnableSkillCutInType };
 
-    CutInPart PartOf(AppealSkillInvokeData firing) =>
-        new(state.Cards[firing.CastIndex].CastId, firing.AppealSkillModels[0].SkillCategoryType);
+    /// <summary>The cast of a firing, and the kind of the skill of the level that fired.</summary>
+    (uint CastId, SkillCategoryType Category) PartOf(AppealSkillInvokeData firing) =>
+        (state.Cards[firing.CastIndex].CastId, firing.AppealSkillModels[0].SkillCategoryType);
 }
