@@ -265,7 +265,7 @@ sealed class ProficiencyUpCastSelectPopupFrameView : View
 
     async Task ShowFigureAsync(ProficiencyUpCastModel cast, int load)
     {
-        var sprite = await ZarvoAssetLoader.LoadSpriteAsync("SD/" + CastMaster.Get(cast.CastId).RehearsalImage);
+        var sprite = await cast.SdSprite;
         if (load != _load)
             return;
         var (x, y) = FigurePosition(

@@ -136,11 +136,11 @@ sealed class ProficiencyUpCastView : View
                 null,
                 false
             );
-            var face = await ZarvoAssetLoader.LoadSpriteAsync(castModel.FacePath);
+            var face = await castModel.FaceSprite;
             if (fill != _fills || !_castImage.IsAlive)
                 return;
             (_castImage.Sprite, _castImage.Enabled) = (face, true);
-            var frame = await ZarvoAssetLoader.LoadSpriteAsync(castModel.NameFramePath);
+            var frame = await castModel.NameFrameSprite;
             if (fill != _fills || !_castNameFrameImage.IsAlive)
                 return;
             (_castNameFrameImage.Sprite, _castNameFrameImage.Enabled) = (frame, true);

@@ -1,5 +1,6 @@
 using Dorvel.SaveData;
 using Zarvo.Rehearsal;
+using Zarvo.Rehearsal.AutoRepeat;
 using Zarvo.Rehearsal.Model;
 using Zarvo.Rehearsal.SortFilter;
 using Zarvo.Rehearsal.Training;
@@ -121,8 +122,24 @@ sealed class ProficiencyUpCastModel(
         CastMaster.Get(castId).GetStatusScheduleMaster() is
         { RehearsalPlayType: (uint)RehearsalPlayType.LimitedAvailable };
 
-    public string FacePath => $"SDCharacterIcons/sdface_{castId}";
-    public string NameFramePath => $"RehearsalCharanames/rehearsal_charaname_{castId}";
+    /// <summary>The cast's face; loaded at the first wait, which every later one shares.</summary>
+    public Task<Sprite> FaceSprite => _faceSprite.Value;
+
+    /// <summary>The cast's small figure of the rehearsal stage.</summary>
+    public Task<Sprite> SdSprite => _sdSprite.Value;
+
+    /// <summary>The frame behind the cast's name.</summary>
+    public Task<Sprite> NameFrameSprite => _nameFrameSprite.Value;
+
+    readonly Lazy<Task<Sprite>> _faceSprite = new(() =>
+        ZarvoAssetLoader.LoadSpriteAsync($"SDCharacterIcons/sdface_{castId}")
+    );
+    readonly Lazy<Task<Sprite>> _sdSprite = new(() =>
+        ZarvoAssetLoader.LoadSpriteAsync("SD/" + CastMaster.Get(castId).RehearsalImage)
+    );
+    readonly Lazy<Task<Sprite>> _nameFrameSprite = new(() =>
+        ZarvoAssetLoader.LoadSpriteAsync($"RehearsalCharanames/rehearsal_charaname_{castId}")
+    );
 
     public bool CanProficiencyUp(uint musicId) => _castMaster.CanRehearsal(musicId, TimeUtility.Now);
 
@@ -302,6 +319,10 @@ sealed class RehearsalSelectViewModel
     public ReactiveProperty<ProficiencyUpCastModel?[]> CurrentCasts { get; } = new(new ProficiencyUpCastModel?[5]);
     public RehearsalCastOrganizationSaveData CastOrganizationSaveData { get; } =
         RehearsalCastOrganizationSaveData.Load();
+
+    /// <summary>The automatic repetition's mode and options, written back when the hub is left.</summary>
+    public RehearsalAutoRepeatSettingSaveData AutoRepeatSettingSaveData { get; } =
+        RehearsalAutoRepeatSettingSaveData.Load();
     public bool IsExistLatestUserData { get; }
     public RehearsalLatestUserData LatestUserData { get; }
     public uint? InitialRehearsalMusicId { get; }

@@ -42,7 +42,6 @@ sealed class RehearsalSelectPresenter(
     readonly ProficiencyUpSortFilterButtonView _sortFilterButtonView = New<ProficiencyUpSortFilterButtonView>();
     readonly FramedButton _startButton = Button(ButtonType.Decision, RehearsalTexts.RehearsalStart).Named("Start");
     readonly RehearsalAutoRepeatToggleButton _autoRepeatToggleButton = New<RehearsalAutoRepeatToggleButton>();
-    readonly RehearsalAutoRepeatSettingSaveData _autoRepeatSaveData = RehearsalAutoRepeatSettingSaveData.Load();
     RehearsalSelectViewModel _viewModel = null!;
     ProficiencyUpViewModel _common = null!;
     Node? _node;
@@ -98,9 +97,8 @@ sealed class RehearsalSelectPresenter(
                 if (vm.CurrentMusic.Value is { } song)
                 {
                     vm.CastOrganizationSaveData.Set(song.MusicId, [.. slots.Select(cast => cast?.CastId ?? 0)]);
-                    _castSelectView.UpdateView(slots, song);
+                    OnUpdateCast(slots, song);
                 }
-                FollowInLessonCovers(slots);
                 // Still tappable: a tap with empty slots says so and offers the cast choice.
                 _startButton.LooksDisabled = slots.Count(cast => cast is not null) < 5;
             })
@@ -112,15 +110,15 @@ sealed class RehearsalSelectPresenter(
             .AddTo(_subscriptions);
         _strengthView.OnClick.Subscribe(_ => NextStrength()).AddTo(_subscriptions);
         _startButton.OnClick.SubscribeWithAsyncLock(_ => OnClickStartAsync()).AddTo(_subscriptions);
-        _autoRepeatToggleButton.InitializeForRehearsalSelect(_autoRepeatSaveData.AutoRepeatType);
+        _autoRepeatToggleButton.InitializeForRehearsalSelect(vm.AutoRepeatSettingSaveData.AutoRepeatType);
         Disposable
             .Create(() =>
             {
                 var type = _autoRepeatToggleButton.CurrentType.CurrentValue;
-                if (_autoRepeatSaveData.AutoRepeatType == type && RehearsalAutoRepeatSettingSaveData.IsExist)
+                if (vm.AutoRepeatSettingSaveData.AutoRepeatType == type && RehearsalAutoRepeatSettingSaveData.IsExist)
                     return;
-                _autoRepeatSaveData.AutoRepeatType = type;
-                _autoRepeatSaveData.Save();
+                vm.AutoRepeatSettingSaveData.AutoRepeatType = type;
+                vm.AutoRepeatSettingSaveData.Save();
             })
             .AddTo(_subscriptions);
 
@@ -154,10 +152,11 @@ sealed class RehearsalSelectPresenter(
         }
     }
 
-    /// <summary>Each filled slot covers its cast while the cast trains in a lesson room.</summary>
-    void FollowInLessonCovers(IReadOnlyList<ProficiencyUpCastModel?> slots)
+    /// <summary>The five slots for the song; each filled one covers its cast while the cast trains in a lesson room.</summary>
+    void OnUpdateCast(IReadOnlyList<ProficiencyUpCastModel?> slots, ProficiencyUpMusicModel song)
     {
         _castViewDisposable.Clear();
+        _castSelectView.UpdateView(slots, song);
         for (var i = 0; i < _castSelectView.CastViews.Count; i++)
         {
             var view = _castSelectView.CastViews[i];
@@ -381,12 +380,12 @@ sealed class RehearsalSelectPresenter(
             var speed =
                 type == RehearsalAutoRepeatType.EnableHighSpeed ? RehearsalGameSpeed.High : RehearsalGameSpeed.Normal;
             var popup = await _autoRepeatSettingPopupFactory.CreateAsync();
-            var (isYes, settings) = await popup.ShowAsync(castIds, _autoRepeatSaveData.AsSettings(speed));
+            var (isYes, settings) = await popup.ShowAsync(castIds, vm.AutoRepeatSettingSaveData.AsSettings(speed));
             if (!isYes)
                 return;
             autoRepeat = _autoRepeatModelUseCaseFactory.Create().Create(settings, song.MusicId, castIds);
-            _autoRepeatSaveData.UpdateBy(settings);
-            _autoRepeatSaveData.Save();
+            vm.AutoRepeatSettingSaveData.UpdateBy(settings);
+            vm.AutoRepeatSettingSaveData.Save();
         }
         var parameter = new RehearsalSceneParameter(castIds, song.Master, strength.Id, autoRepeat);
         if (!await _startUseCaseFactory.Create().ConnectRehearsalStartAsync(parameter))
