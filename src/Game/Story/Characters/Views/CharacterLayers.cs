@@ -18,7 +18,7 @@ sealed class CharacterLayers : View
     readonly Image _faceBlink = Picture().Hidden().Named("ClosedEyes");
     readonly ZarvoADVCharacterBlickAnimation _blinkAnimation;
 
-    public CharacterLayers() => _blinkAnimation = new(isClosed => _faceBlink.Active = isClosed) { Enabled = false };
+    public CharacterLayers() => _blinkAnimation = new(OnBlinkStateReceive) { Enabled = false };
 
     /// <summary>Closed eyes show the closed-eyes face alone, where otherwise it lies over the open one.</summary>
     public bool ClosedEyesHideFace { get; init; }
@@ -60,14 +60,7 @@ sealed class CharacterLayers : View
             ChangeSpriteWithFade(_dyed, sprites.FaceDyed)
         );
 
-        _faceBlink.Sprite = sprites.FaceBlink;
-        if (look.blinkState && look.closeEyes)
-        {
-            _faceBlink.Active = true;
-            _faceImage.Active = !ClosedEyesHideFace || sprites.FaceBlink is null;
-        }
-        else if (look.blinkState)
-            StartBlinking();
+        UpdateBlink(sprites.FaceBlink, look.closeEyes, look.blinkState);
 
         // A pose or a blush that goes, or one that comes where there was none, does so at once.
         Task ChangeSpriteWithFade(CrossFadeImage image, Sprite? sprite)
@@ -89,6 +82,22 @@ sealed class CharacterLayers : View
                 slot.Sprite = parts.ElementAtOrDefault(index);
         }
     }
+
+    /// <summary>Closed eyes stay closed and open ones blink, unless the look does not blink at all.</summary>
+    void UpdateBlink(Sprite? blink, bool closeEyes, bool blinkState)
+    {
+        _faceBlink.Sprite = blink;
+        if (blinkState && closeEyes)
+        {
+            OnBlinkStateReceive(true);
+            _faceImage.Active = !ClosedEyesHideFace || blink is null;
+        }
+        else if (blinkState)
+            StartBlinking();
+    }
+
+    /// <summary>The eyes as a blink has them: closed or open.</summary>
+    void OnBlinkStateReceive(bool isClosed) => _faceBlink.Active = isClosed;
 
     public void StartBlinking() => _blinkAnimation.Play();
 
