@@ -104,7 +104,7 @@ public sealed class SkillTargetTests
     [InlineData(new uint[] { 2, 3, 4 }, new[] { 0, 1, 2 }, new[] { 1, 2, 3 })]
     public void ListedPositionsSelectTheirUnitPositionsAndLanes(uint[] positions, int[] units, int[] lanes)
     {
-        var area = SkillArea.OfPositions(new NormalLaneModeConstants(), positions);
+        var area = SkillTargetCalculator.OfPositions(new NormalLaneModeConstants(), positions);
 
         Assert.Equal(units, Flagged(area.ActiveUnits));
         Assert.Equal(lanes, Flagged(area.ActiveLanes));
@@ -113,7 +113,9 @@ public sealed class SkillTargetTests
             [2, 1, 3, 0, 4],
             Enumerable
                 .Range(0, 5)
-                .Select(invoker => Flagged(SkillArea.OfUnits(new NormalLaneModeConstants(), [invoker]).ActiveLanes)[0])
+                .Select(invoker =>
+                    Flagged(SkillTargetCalculator.OfUnits(new NormalLaneModeConstants(), [invoker]).ActiveLanes)[0]
+                )
         );
 
         static int[] Flagged(bool[] flags) => [.. Enumerable.Range(0, flags.Length).Where(i => flags[i])];

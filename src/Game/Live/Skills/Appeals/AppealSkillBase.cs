@@ -59,21 +59,35 @@ abstract class AppealSkillBase(AppealSkillContext context, AppealSkillParameter 
     /// <summary>What the skill adds to a multiplier: the factor less 1, in single precision (0.29999995 for 130).</summary>
     protected virtual float ScoreBonus => BonusValue - 1;
 
-    protected SkillArea InvokerArea => SkillArea.OfUnits(context.Lanes, [InvokerIndex]);
-    protected SkillArea ListedPositions => SkillArea.OfPositions(context.Lanes, Model.TargetPositions);
-    protected SkillArea PositionsOrInvoker => ListedPositions is { IsEmpty: false } listed ? listed : InvokerArea;
+    /// <summary>The lane that the invoker's card stands on.</summary>
+    protected uint InvokerLaneIndex => context.Lanes.UnitIndexToLaneIndex[InvokerIndex];
 
-    protected SkillArea TeamsOrPositions =>
-        Model.IsValidTargetTeamIds() ? AreaOf(SkillTarget.Teams(Model.TargetTeamIds)) : PositionsOrInvoker;
+    protected SkillTargetCalculator InvokerArea => SkillTargetCalculator.OfUnits(context.Lanes, [InvokerIndex]);
+
+    protected SkillTargetCalculator ListedPositions =>
+        SkillTargetCalculator.OfPositions(context.Lanes, Model.TargetPositions);
+
+    protected SkillTargetCalculator TeamsOrPositions =>
+        Model.IsValidTargetTeamIds() ? CalculateFromTeamIds() : CalculateFromPositions();
 
     public abstract void Invoke();
 
     protected uint CalcSkillBonusValue(IReadOnlyList<uint> values) =>
         values.Count > 0 ? values[Math.Min((int)_parameter.DuplicateIndex, values.Count - 1)] : 0;
 
+    /// <summary>The row's positions, or the invoker when it lists none.</summary>
+    protected SkillTargetCalculator CalculateFromPositions() =>
+        ListedPositions is { IsEmpty: false } listed ? listed : InvokerArea;
+
+    /// <summary>Where the cards of the row's teams stand.</summary>
+    protected SkillTargetCalculator CalculateFromTeamIds() => AreaOf(SkillTarget.Teams(Model.TargetTeamIds));
+
+    /// <summary>Where the cards of the row's casts stand.</summary>
+    protected SkillTargetCalculator CalculateFromCastIds() => AreaOf(SkillTarget.Casts(Model.TargetCastIds));
+
     /// <summary>Where the cards stand that a target includes.</summary>
-    protected SkillArea AreaOf(SkillTarget target) =>
-        SkillArea.OfUnits(
+    protected SkillTargetCalculator AreaOf(SkillTarget target) =>
+        SkillTargetCalculator.OfUnits(
             context.Lanes,
             Enumerable.Range(0, State.Cards.Count).Where(i => target.Includes(State.Cards[i]))
         );
@@ -93,7 +107,7 @@ abstract class AppealSkillBase(AppealSkillContext context, AppealSkillParameter 
     protected void RaiseScore(List<INote> notes, float endTime) =>
         AddMultiplier(new NoteScoreMultiplier { TargetNotes = notes, EndTime = endTime });
 
-    protected void Show(SkillEffectType type, SkillArea area) =>
+    protected void Show(SkillEffectType type, SkillTargetCalculator area) =>
         context.Effects.Add(new(type, InvokedTime, EndTime, area.ActiveUnits));
 
     T AddMultiplier<T>(T multiplier)

@@ -56,8 +56,8 @@ sealed class MultiComboAppealSkill(AppealSkillContext context, AppealSkillParame
 {
     public override void Invoke()
     {
-        var (area, invokerLane) = (TeamsOrPositions, Live.Lanes.UnitIndexToLaneIndex[InvokerIndex]);
-        Live.Combo.AddMultiplier(new(SkillBonusValue, InvokedTime, EndTime, area.ActiveLanes, invokerLane));
+        var area = TeamsOrPositions;
+        Live.Combo.AddMultiplier(new(SkillBonusValue, InvokedTime, EndTime, area.ActiveLanes, InvokerLaneIndex));
         Show(SkillEffectType.MultiCombo, area);
     }
 }
@@ -72,7 +72,7 @@ sealed class OverrideAppealSkill(AppealSkillContext context, AppealSkillParamete
         var castIndex = position == 0 ? InvokerIndex : (int)Live.Lanes.MasterLaneIndexToUnitOrder[position];
         Live.OverrideNotes.Add(castIndex, InvokedTime, EndTime);
         RaiseScore(SkillTarget.All);
-        Show(SkillEffectType.Override, SkillArea.OfUnits(Live.Lanes, [castIndex]));
+        Show(SkillEffectType.Override, SkillTargetCalculator.OfUnits(Live.Lanes, [castIndex]));
     }
 }
 
@@ -80,14 +80,18 @@ sealed class OverrideAppealSkill(AppealSkillContext context, AppealSkillParamete
 abstract class JudgeUpgradeAppealSkill(AppealSkillContext context, AppealSkillParameter parameter)
     : AppealSkillBase(context, parameter)
 {
+    /// <summary>The cards that the row lists, when its first id is not 0.</summary>
     protected abstract SkillTarget? Cards { get; }
+
+    /// <summary>Where those cards stand.</summary>
+    protected abstract SkillTargetCalculator CalculateFromCards();
 
     /// <summary>How many grades a hit is raised: the row's value as it stands, and at least one.</summary>
     public int UpgradeValue => Math.Max(1, (int)SkillBonusValue);
 
     public override void Invoke()
     {
-        var area = Cards is { } cards ? AreaOf(cards) : PositionsOrInvoker;
+        var area = Cards is null ? CalculateFromPositions() : CalculateFromCards();
         State.JudgeSupportMultipliers.Add(
             new JudgeSupportMultiplier(InvokedTime, EndTime, Cards ?? area.Target, UpgradeValue)
         );
@@ -99,10 +103,14 @@ sealed class TeamJudgeUpgradeAppealSkill(AppealSkillContext context, AppealSkill
     : JudgeUpgradeAppealSkill(context, parameter)
 {
     protected override SkillTarget? Cards => Model.TargetTeamIds is [not 0, ..] ids ? SkillTarget.Teams(ids) : null;
+
+    protected override SkillTargetCalculator CalculateFromCards() => CalculateFromTeamIds();
 }
 
 sealed class CastJudgeUpgradeAppealSkill(AppealSkillContext context, AppealSkillParameter parameter)
     : JudgeUpgradeAppealSkill(context, parameter)
 {
     protected override SkillTarget? Cards => Model.TargetCastIds is [not 0, ..] ids ? SkillTarget.Casts(ids) : null;
+
+    protected override SkillTargetCalculator CalculateFromCards() => CalculateFromCastIds();
 }
