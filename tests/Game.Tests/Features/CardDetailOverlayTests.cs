@@ -43,6 +43,24 @@ public sealed class CardDetailOverlayTests : PopupTest
         Assert.Equal(isSent && taps.Split(' ').Count(tap => tap == "Priority") % 2 == 1, stored.IsPriority);
         Assert.Empty(Scenes.FindAll<CardListDetailPresenter>());
     }
+
+    /// <summary>A visit to the power-up page from the detail has the host read its cards again, though no mark changed.</summary>
+    [Fact]
+    public void LeavingAfterAPowerUpTellsTheHostToReadItsCardsAgain()
+    {
+        var host = ResidentScenes.Current.Instantiate<CardDetailStatusView>();
+        Server.Answer(new Api.Card.LevelTable.Response { LevelTable = [new() { Level = 1 }] });
+        var leaving = CardListDetailPresenter.ShowAsync(host.Node, 1);
+        Settle();
+
+        TapNode("PowerUp");
+        Settle();
+        TapNode("Back");
+        Settle();
+        TapNode("Back");
+        Assert.True(Server.Run(leaving));
+        Assert.DoesNotContain(Server.Calls, call => call.Path == "/api/card/update");
+    }
 }
 
 /// <summary>What the card detail shows of an owned card with no episodes, by its illustrations and bonuses.</summary>

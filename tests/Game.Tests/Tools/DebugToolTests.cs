@@ -404,6 +404,8 @@ public sealed class DebugToolTests : IDisposable
     [InlineData("ShopTop")]
     [InlineData("ProficiencyUp")]
     [InlineData("DebugLiveFinishView")]
+    [InlineData("CardList")]
+    [InlineData("MyItem")]
     public void AScreenWithAStarterOpensByItsName(string screen) => Assert.Null(DebugStarters.Refuse(screen, true));
 
     [Fact]

@@ -6,6 +6,7 @@ using Zarvo.Cards.Lists;
 using Zarvo.Cards.WaitingRooms;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;
+using Zarvo.Tools.Starters;
 using Zarvo.UserData.WaitingRooms;
 using Zarvo.Widgets.Chrome;
 using static Zarvo.UserData.WaitingRooms.CardRepositoryType;
@@ -230,3 +231,6 @@ sealed class CardListPresenter(
     async Task<bool> ConfirmDiscardChangeAsync() =>
         !model.IsDirtyList || await (await discardPopups.CreateAsync()).ShowPopupAsync();
 }
+
+/// <summary>The main card list, as the menu's link opens it.</summary>
+sealed class CardListDebugStarter : ZarvoDebugStarter<CardListPresenter>;

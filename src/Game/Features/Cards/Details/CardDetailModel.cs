@@ -12,6 +12,12 @@ sealed class CardDetailModel(CardModel card, IReadOnlyList<ScenarioModel> storyL
     public bool TempPriorityStatus { get; set; } = card.IsPriority;
     public bool TempLockStatus { get; set; } = card.IsLock;
 
+    /// <summary>The card was powered up from the overlay: set on the model built afresh after it.</summary>
+    public bool IsPowerUpped { get; set; }
+
+    /// <summary>The card went to or from a waiting room while this model was shown.</summary>
+    public bool IsListMoved { get; set; }
+
     /// <summary>The card with each illustration that it has reached, the latest first.</summary>
     public CardModel[] GetCardModels() =>
         [

@@ -31,8 +31,6 @@ sealed class CardListDetailPresenter(
     CardDetailModel _model = null!;
     ViewModeState _viewMode;
     int _illustrationIndex;
-    bool _isPowerUpped;
-    bool _isListMoved;
 
     enum ViewModeState
     {
@@ -166,7 +164,7 @@ sealed class CardListDetailPresenter(
             await ShowWaitingRoomNotMovingPopupAsync(reasons);
         else if (await waitingRooms.ShowWaitingRoomSingleMovePopupAsync(_model.UserCardId))
         {
-            _isListMoved = true;
+            _model.IsListMoved = true;
             UpdateListMoveButton();
         }
     }
@@ -186,10 +184,10 @@ sealed class CardListDetailPresenter(
     async Task PowerUpAsync()
     {
         await UpdateCardInfoAsync();
-        _isPowerUpped = true;
         using (HideControlsWithUsing())
             await CardPowerupReinforcePresenter.ShowAsync(Node, _model.UserCardId);
         Show(stores.GetCardByUniqueId(_model.UserCardId).ToCardModel());
+        _model.IsPowerUpped = true;
     }
 
     async Task OpenEpisodeAsync(ScenarioModel episode)
@@ -212,6 +210,6 @@ sealed class CardListDetailPresenter(
     {
         var isSaved = _model.IsOwnCard && await UpdateCardInfoAsync();
         Node.Destroy();
-        _left.SetResult(isSaved || _isPowerUpped || _isListMoved);
+        _left.SetResult(isSaved || _model.IsPowerUpped || _model.IsListMoved);
     }
 }

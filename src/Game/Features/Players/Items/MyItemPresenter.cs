@@ -4,6 +4,7 @@ using Zarvo.Shell.Links;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;
 using Zarvo.SortFilter;
+using Zarvo.Tools.Starters;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Switching;
 
@@ -115,4 +116,10 @@ sealed class MyItemPresenter(
         else if (action.ConsumeType == (uint)ItemConsumeActionType.Recovery && await consume.ConsumeItemAsync(action))
             UpdateView();
     }
+}
+
+/// <summary>The item list on its first tab, as the link without a tab opens it.</summary>
+sealed class MyItemDebugStarter : ZarvoDebugStarter<MyItemPresenter>
+{
+    public override Task InitializeAsync(MyItemPresenter scene) => scene.InitializeAsync(ItemTabCategory.Consume);
 }
