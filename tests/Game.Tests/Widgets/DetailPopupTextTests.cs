@@ -18,7 +18,7 @@ public sealed class DetailPopupTextTests
     [InlineData(ScenarioCategory.MainStoryMain, "#6F5A0E")]
     [InlineData(ScenarioCategory.CastTalk, "#6F5A0E")]
     internal void TheTitleTagTakesTheColourOfTheStorysSide(ScenarioCategory category, string expected) =>
-        Assert.Equal(expected, ScenarioDetailContentV2.TagColorOf(category));
+        Assert.Equal(expected, ScenarioDetailContentV2.TitleView.TagColorOf(category));
 
     /// <summary>A scenario of season "春", header "第3話", type "日常" and title "約定", with or without a name of its own.</summary>
     [Theory]
@@ -47,7 +47,10 @@ public sealed class DetailPopupTextTests
 
         Assert.Equal(
             (season, type),
-            (ScenarioDetailContentV2.ToSeasonText(master), ScenarioDetailContentV2.ToTypeText(master))
+            (
+                ScenarioDetailContentV2.TitleView.ToSeasonText(master),
+                ScenarioDetailContentV2.TitleView.ToTypeText(master)
+            )
         );
     }
 

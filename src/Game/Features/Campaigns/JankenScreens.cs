@@ -8,7 +8,7 @@ namespace Zarvo.Campaigns;
 
 /// <summary>The janken's state, its play button once a day, and the claim of what is left when it is over.</summary>
 sealed class JankenTopPresenter(
-    JankenUseCase janken,
+    JankenTopUseCase janken,
     PopupFactory<JankenResultLogPopup> _historyPopupFactory,
     PopupFactory<JankenMagnificationDetailPopup> _helpPopupFactory,
     PopupFactory<JankenResultCampaignEndResultPopup> _endPopupFactory
@@ -69,7 +69,7 @@ sealed class JankenTopPresenter(
 
 /// <summary>A hand, confirmed and sent; or the run given up at its rate.</summary>
 sealed class JankenHandSelectPresenter(
-    JankenUseCase janken,
+    JankenTopUseCase janken,
     PopupFactory<JankenConfirmPopup> _confirmPopup,
     PopupFactory<JankenResultDropoutConfirmPopup> _foldConfirmPopup,
     PopupFactory<JankenResultDropoutResultPopup> _foldResultPopup,

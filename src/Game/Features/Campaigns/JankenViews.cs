@@ -217,12 +217,11 @@ sealed class JankenAnimationView : Engine.View
     const string BackgroundResourceFilePath = "Background/";
 
     readonly Image _backgroundImage = Picture(ImageFit.Cover);
-    readonly JankenHands.Disc _userHandView = New<JankenHands.Disc>().Size(300);
-    readonly JankenHands.Disc _enemyHandView = New<JankenHands.Disc>().Size(300);
+    readonly JankenAnimationHandView _userHandView = New(new JankenAnimationHandView(hasAnimation: false)).Size(300);
+    readonly JankenAnimationHandView _enemyHandView = New(new JankenAnimationHandView(hasAnimation: true)).Size(300);
     readonly Label _verdict = Label(Font.Display).Outlined().Named("Verdict");
     readonly Label _tapNotice = Label(Font.Text, "輕觸畫面").Tinted(Palette.Mist);
     readonly Button _tapArea = TapArea().Named("TapArea");
-    AnimationClipsPlayer _enemyHandAnimation = null!;
 
     /// <summary>The verdict's clips, by <see cref="JankenResult"/>: draw, lose, win.</summary>
     AnimationClipsPlayer _judgeAnimations = null!;
@@ -239,9 +238,9 @@ sealed class JankenAnimationView : Engine.View
             BackgroundResourceFilePath + model.BackgroundResourceName
         );
         _result = model.Result;
-        _userHandView.Show(hand);
-        _enemyHandView.Show(JankenAnimationModel.EnemyHand(hand, model.Result));
-        (_enemyHandView.Node.Opacity, _verdict.Node.Opacity, _tapNotice.Node.Opacity) = (0, 0, 0);
+        _userHandView.Initialize(hand);
+        _enemyHandView.Initialize(JankenAnimationModel.EnemyHand(hand, model.Result));
+        (_verdict.Node.Opacity, _tapNotice.Node.Opacity) = (0, 0);
     }
 
     /// <summary>
@@ -257,7 +256,7 @@ sealed class JankenAnimationView : Engine.View
             _ => MessageDataType.JankenResultDrawText,
         };
         _verdict.Tinted(_result == JankenResult.Win ? Palette.Brass : Palette.Ivory);
-        await _enemyHandAnimation.PlayAsync(0);
+        await _enemyHandView.RandomAnimationPlay();
         await _judgeAnimations.PlayAsync((int)_result);
         // The screen takes its tap as soon as the verdict is in: the notice comes up while it does.
         _tapNoticeAnimation.Play(0);
@@ -265,9 +264,6 @@ sealed class JankenAnimationView : Engine.View
 
     protected override void OnCreated()
     {
-        _enemyHandAnimation = Node.Add(
-            new AnimationClipsPlayer(Motion.PopIn(_enemyHandView.Node).Sound(0, SE.se_system_5_tab))
-        );
         _judgeAnimations = Node.Add(
             new AnimationClipsPlayer(
                 Motion.Stamp(_verdict.Node),
@@ -299,4 +295,31 @@ sealed class JankenAnimationView : Engine.View
             _tapArea
         );
     }
+}
+
+/// <summary>A hand of the battle, and the clip with which it comes out, if it has one.</summary>
+sealed class JankenAnimationHandView(bool hasAnimation) : Engine.View
+{
+    readonly JankenHands.Disc _hand = New<JankenHands.Disc>();
+    AnimationClipsPlayer? _anim;
+
+    /// <summary>Shows the hand; one that comes out waits unseen for its clip.</summary>
+    public void Initialize(JankenHand hand)
+    {
+        _hand.Show(hand);
+        if (_anim is not null)
+            Node.Opacity = 0;
+    }
+
+    /// <summary>Plays the hand's clip once to its end; a hand without one is done at once.</summary>
+    public Task RandomAnimationPlay(CancellationToken cancellationToken = default) =>
+        _anim?.PlayAsync(0, cancellationToken) ?? Task.CompletedTask;
+
+    protected override void OnCreated()
+    {
+        if (hasAnimation)
+            _anim = Node.Add(new AnimationClipsPlayer(Motion.PopIn(Node).Sound(0, SE.se_system_5_tab)));
+    }
+
+    protected override Node Build() => Stack(_hand);
 }

@@ -27,15 +27,8 @@ sealed class ScenarioDetailContent : View
 /// <summary>A scenario's playbill: where it belongs, its title and its cast.</summary>
 sealed class ScenarioDetailContentV2 : View
 {
-    public const string NormalColor = "#6F5A0E";
-    public const string SideAColor = "#9E003F";
-    public const string SideBColor = "#0049D0";
-
     readonly BannerView _bannerView = New<BannerView>().Hidden();
-    readonly Label _season = Label(Font.Caption).Centered();
-    readonly Node _line = Rule().Hidden();
-    readonly Plaque _type = Plaque();
-    readonly Label _title = Paragraph(Font.Heading).Centered();
+    readonly TitleView _titleView = New<TitleView>();
     readonly ScenarioActorsView _actors = New<ScenarioActorsView>();
 
     /// <param name="isNextRead">Shows the chapter's banner in place of the season.</param>
@@ -45,36 +38,55 @@ sealed class ScenarioDetailContentV2 : View
         _bannerView.Active = isNextRead;
         if (isNextRead && StoryChapterMaster.GetOrDefault(master.ChapterId) is { } chapter)
             await _bannerView.InitializeAsync(chapter, master.ADVSeason ?? "");
-        var (category, type) = ((ScenarioCategory)master.Category, ToTypeText(master));
-        _season.ShowOrHide(isNextRead ? null : ToSeasonText(master));
-        _line.Active = isNextRead;
-        (_type.Text, _type.Active) = (type, !string.IsNullOrWhiteSpace(type));
-        _type.Color = ZarvoColorUtility.ToColor(TagColorOf(category));
-        _title.Text = master.GetADVTitle();
+        _titleView.Initialize(master, isNextRead);
         await _actors.InitializeActorAsync(master.GetActorIntIds());
     }
 
-    /// <summary>The line above the title. A cast's talk and steady card name their type there, and their season below.</summary>
-    public static string ToSeasonText(ScenarioMaster master) =>
-        (ScenarioCategory)master.Category is ScenarioCategory.CastTalk or ScenarioCategory.CastSteadyCard
-            ? master.ADVType ?? ""
-            : master.GetADVSeason() ?? "";
+    protected override Node Build() => Column(Gap.L, _bannerView, Showcase(_titleView, _actors));
 
-    /// <summary>The tag over the title.</summary>
-    public static string ToTypeText(ScenarioMaster master) =>
-        (ScenarioCategory)master.Category switch
+    /// <summary>The season or a line, the tag in the colour of the story's side, and the title.</summary>
+    public sealed class TitleView : View
+    {
+        public const string NormalColor = "#6F5A0E";
+        public const string SideAColor = "#9E003F";
+        public const string SideBColor = "#0049D0";
+
+        readonly Label _season = Label(Font.Caption).Centered();
+        readonly Node _line = Rule().Hidden();
+        readonly Plaque _type = Plaque();
+        readonly Label _title = Paragraph(Font.Heading).Centered();
+
+        public void Initialize(ScenarioMaster master, bool isNextRead)
         {
-            ScenarioCategory.CastTalk => master.ADVSeason ?? "",
-            ScenarioCategory.CastSteadyCard => $"{master.ADVSeason} {master.ADVTitle}",
-            _ => master.GetADVType(),
-        };
+            var type = ToTypeText(master);
+            _season.ShowOrHide(isNextRead ? null : ToSeasonText(master));
+            _line.Active = isNextRead;
+            (_type.Text, _type.Active) = (type, !string.IsNullOrWhiteSpace(type));
+            _type.Color = ZarvoColorUtility.ToColor(TagColorOf((ScenarioCategory)master.Category));
+            _title.Text = master.GetADVTitle();
+        }
 
-    /// <summary>The colour code of the tag over the title: the side of the story, if it has one.</summary>
-    public static string TagColorOf(ScenarioCategory category) =>
-        category.IsSideATag() ? SideAColor
-        : category.IsSideBTag() ? SideBColor
-        : NormalColor;
+        /// <summary>The line above the title. A cast's talk and steady card name their type there, and their season below.</summary>
+        public static string ToSeasonText(ScenarioMaster master) =>
+            (ScenarioCategory)master.Category is ScenarioCategory.CastTalk or ScenarioCategory.CastSteadyCard
+                ? master.ADVType ?? ""
+                : master.GetADVSeason() ?? "";
 
-    protected override Node Build() =>
-        Column(Gap.L, _bannerView, Showcase(_season, _line, _type.AlignSelf(Align.Center), _title, _actors));
+        /// <summary>The tag over the title.</summary>
+        public static string ToTypeText(ScenarioMaster master) =>
+            (ScenarioCategory)master.Category switch
+            {
+                ScenarioCategory.CastTalk => master.ADVSeason ?? "",
+                ScenarioCategory.CastSteadyCard => $"{master.ADVSeason} {master.ADVTitle}",
+                _ => master.GetADVType(),
+            };
+
+        /// <summary>The colour code of the tag over the title: the side of the story, if it has one.</summary>
+        public static string TagColorOf(ScenarioCategory category) =>
+            category.IsSideATag() ? SideAColor
+            : category.IsSideBTag() ? SideBColor
+            : NormalColor;
+
+        protected override Node Build() => Column(Gap.M, _season, _line, _type.AlignSelf(Align.Center), _title);
+    }
 }

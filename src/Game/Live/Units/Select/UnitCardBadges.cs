@@ -62,18 +62,26 @@ sealed class LiveUnitSelectGoodsListView : View
         Active = card.GoodsModels.Length + card.GiftModels.Length > 0;
         Node.DestroyChildren();
         foreach (var goods in card.GoodsModels)
-            Node.AddChild(BuildGoods(goods, CastMaster.Get(card.CastId)));
+            Node.AddChild(Add<LiveUnitSelectGoodsView>()).UpdateView(goods, card.CastId);
         foreach (var gift in card.GiftModels)
             Node.AddChild(Add<ItemEffectView>()).SetView(gift);
     }
 
     protected override Node Build() => Flow(4);
+}
 
-    Node BuildGoods(ShopItemGoodsModel goods, CastMaster cast)
+/// <summary>One goods of a cast: its icon, and the lives that it has left for that cast.</summary>
+sealed class LiveUnitSelectGoodsView : View
+{
+    readonly TextureLoader _goodsIconImage = New<TextureLoader>();
+    readonly Label _numText = Label(Font.Tag).Outlined();
+
+    public void UpdateView(ShopItemGoodsModel model, uint castId)
     {
-        var icon = Add<TextureLoader>().Size(48);
-        icon.LoadTexture(GoodsHelper.GetGoodsMiniIconTexturePath(goods.ItemMaster, cast));
-        var left = goods.EffectTargetStatuses.FirstOrDefault(status => status.TargetId == cast.Id)?.RemainEffectCount;
-        return Row(icon, Label(Font.Tag, $"{left ?? 0:N0}").Outlined());
+        var left = model.EffectTargetStatuses.FirstOrDefault(status => status.TargetId == castId)?.RemainEffectCount;
+        _numText.Text = $"{left ?? 0:N0}";
+        _goodsIconImage.LoadTexture(GoodsHelper.GetGoodsMiniIconTexturePath(model.ItemMaster, CastMaster.Get(castId)));
     }
+
+    protected override Node Build() => Row(_goodsIconImage.Size(48), _numText);
 }

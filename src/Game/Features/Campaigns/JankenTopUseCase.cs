@@ -7,7 +7,7 @@ using Top = Api.Campaign.Janken.Top;
 namespace Zarvo.Campaigns;
 
 /// <summary>The janken's calls: its state with the log of its rounds, a hand or the run given up, and the last claim.</summary>
-sealed class JankenUseCase(
+sealed class JankenTopUseCase(
     Top.IApiCampaignJankenTopUseCase _apiTopUseCase,
     History.IApiCampaignJankenHistoryUseCase _apiHistoryUseCase,
     Receive.IApiCampaignJankenRewardReceiveUseCase _apiEndUseCase,
