@@ -27,7 +27,10 @@ public sealed class ScratchRewardTests : StoreTest
             RewardNum = type == ItemType.Yell ? 1_500u : 1,
         };
 
-        Assert.Equal((name, team, held), CampaignScratchPresenter.RewardTexts(reward, Get<GetItemCountUseCase>()));
+        Assert.Equal(
+            (name, team, held),
+            CampaignScratchRewardListItemView.RewardTexts(reward, Get<GetItemCountUseCase>())
+        );
     }
 
     /// <summary>A tap on the board while the cards turn ends the turn face up and logs it; the turn itself still ends.</summary>
@@ -49,11 +52,7 @@ public sealed class ScratchRewardTests : StoreTest
             }
         );
         var card = new CampaignScratchTargetItemModel(0, null);
-        var view = Get<Scope>()
-            .Instantiate(
-                () => New(new CampaignScratchPresenter.CampaignScratchTargetItemView(card)),
-                Scenes.Persistent.Root
-            );
+        var view = Get<Scope>().Instantiate(() => New(new CampaignScratchTargetItemView(card)), Scenes.Persistent.Root);
         view.Initialize();
         card.UpdateData(
             new()
@@ -68,10 +67,7 @@ public sealed class ScratchRewardTests : StoreTest
         try
         {
             using var skip = new CancellationTokenSource();
-            var turn = view.PlayAnimationAsync(
-                CampaignScratchPresenter.CampaignScratchTargetItemView.DefaultCardTurn,
-                skip.Token
-            );
+            var turn = view.PlayAnimationAsync(CampaignScratchTargetItemView.DefaultCardTurn, skip.Token);
             Host.Step();
             skip.Cancel();
             Host.Advance(1);
