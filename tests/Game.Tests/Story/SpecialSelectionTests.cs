@@ -34,7 +34,7 @@ public sealed class SpecialSelectionTests : StageTest
     [Theory]
     [InlineData(8, false)]
     [InlineData(9, true)]
-    public void NineOrMoreChoicesTurnInAReelThatKeepsTheirMarksAndGoesOnceOneIsTaken(int count, bool isReel)
+    public void NineOrMoreChoicesTurnInACarouselThatKeepsTheirMarksAndGoesOnceOneIsTaken(int count, bool isCarousel)
     {
         var taken = -1;
         Choices.ShowSelections([
@@ -42,8 +42,9 @@ public sealed class SpecialSelectionTests : StageTest
         ]);
         Host.Step();
 
-        var first = isReel ? "【IF】0" : "0";
-        Assert.Equal(isReel, Choices.Node.GetAllInChildren<ZarvoADVViewSelectButton>().Any());
+        var first = isCarousel ? "【IF】0" : "0";
+        Assert.Equal(isCarousel, Choices.Node.GetAllInChildren<ZarvoADVViewSelectCarousel>().Any());
+        Assert.Equal(isCarousel, Choices.Node.GetAllInChildren<ZarvoADVViewSelectButton>().Any());
         Assert.Contains(first, Labels());
         Choices
             .Node.GetAllInChildren<Button>()
@@ -52,6 +53,7 @@ public sealed class SpecialSelectionTests : StageTest
         Host.Step();
 
         Assert.Equal(0, taken);
+        Assert.Empty(Choices.Node.GetAllInChildren<ZarvoADVViewSelectCarousel>());
         Assert.Empty(Choices.Node.GetAllInChildren<ZarvoADVViewSelectButton>());
         Assert.Empty(Labels());
     }

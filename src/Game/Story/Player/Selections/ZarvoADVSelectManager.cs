@@ -3,7 +3,7 @@ using Zarvo.Widgets.Carousels;
 
 namespace Zarvo.Story.Player.Selections;
 
-/// <summary>Choices in the middle of the screen: a column of plates, or a reel when there are many.</summary>
+/// <summary>Choices in the middle of the screen: a column of plates, or a carousel when there are many.</summary>
 sealed class ZarvoADVSelectManager : ADVSelectManager
 {
     public const string PrefixOfficialHistory = "【正史】";
@@ -12,8 +12,7 @@ sealed class ZarvoADVSelectManager : ADVSelectManager
     const int MostButtons = 8;
     const float SideMargin = 90;
     const float HeaderTop = 220;
-    const float ReelPitch = 150;
-    const float ReelHeight = 900;
+    const float CarouselHeight = 900;
 
     readonly List<ZarvoADVViewSpecialSelectButton> _specialButtons = [];
     readonly CompositeDisposable _specialSelectionDisposable = [];
@@ -28,13 +27,14 @@ sealed class ZarvoADVSelectManager : ADVSelectManager
             return;
         }
 
-        var reel = Scope.Instantiate(Reel, ButtonParent);
-        reel.Initialize(SE.se_system_6_toggle);
-        reel.UpdateData(listData);
-        reel.OnPressed.Take(1)
+        var carousel = Scope.Instantiate(SelectionCarousel, ButtonParent);
+        carousel.Initialize(SE.se_system_6_toggle);
+        carousel.UpdateData(listData);
+        carousel
+            .OnPressed.Take(1)
             .Subscribe(choice =>
             {
-                reel.Node.Destroy();
+                carousel.Node.Destroy();
                 ResetButtons();
                 choice.OnSelect();
             });
@@ -155,10 +155,19 @@ sealed class ZarvoADVSelectManager : ADVSelectManager
 
     static Button SpecialButton(string label) => Offer(label, Icon(Glyph.Gift, 52).Tinted(Palette.Rose), Palette.Rose);
 
-    static Carousel<(string Label, Action OnSelect), ZarvoADVViewSelectButton> Reel() =>
-        New(new Carousel<(string, Action), ZarvoADVViewSelectButton>(ReelPitch, Axis.Vertical) { HasArrows = false })
-            .Height(ReelHeight)
-            .Carrying(new Mask { Softness = new(0, ReelPitch / 2) });
+    static ZarvoADVViewSelectCarousel SelectionCarousel() =>
+        New(new ZarvoADVViewSelectCarousel())
+            .Height(CarouselHeight)
+            .Carrying(new Mask { Softness = new(0, ZarvoADVViewSelectCarousel.Pitch / 2) });
+}
+
+/// <summary>Many choices on a vertical reel, without arrows; a choice is taken by pressing it.</summary>
+sealed class ZarvoADVViewSelectCarousel : Carousel<(string Label, Action OnSelect), ZarvoADVViewSelectButton>
+{
+    public const float Pitch = 150;
+
+    public ZarvoADVViewSelectCarousel()
+        : base(Pitch, Axis.Vertical) => HasArrows = false;
 }
 
 /// <summary>A special choice: its index, whether it defers, its confirmation and its branch.</summary>
@@ -173,7 +182,7 @@ sealed record ZarvoADVViewSpecialSelectButton(
     public Observable<Unit> OnClick => Button.OnClick;
 }
 
-/// <summary>A choice on the reel.</summary>
+/// <summary>A choice on the carousel.</summary>
 sealed class ZarvoADVViewSelectButton : CarouselCell<(string Label, Action OnSelect)>
 {
     readonly Label _label = Label(Font.Strong);
