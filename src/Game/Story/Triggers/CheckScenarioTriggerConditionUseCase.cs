@@ -18,9 +18,9 @@ sealed class CheckScenarioTriggerConditionUseCase(
     ICastRankingRepository rankings,
     GetScenarioFlagUseCase flags,
     MarkScenarioTriggerUseCase mark,
-    EventResultUseCase eventResults,
-    EventBorderLineGlobalUseCase globalBorderLines,
-    EventBorderLineLocalUseCase localBorderLines
+    EventResultUseCase.Factory eventResults,
+    EventBorderLineGlobalUseCase.Factory globalBorderLines,
+    EventBorderLineLocalUseCase.Factory localBorderLines
 )
 {
     public IScenarioRecordRepository RecordRepository => records;
@@ -32,9 +32,12 @@ sealed class CheckScenarioTriggerConditionUseCase(
     public IUserSouvenirItemRepository UserSouvenirItemRepository => souvenirs;
     public ICastRankingRepository CastRankingRepository => rankings;
     public GetScenarioFlagUseCase Flags => flags;
-    public EventResultUseCase EventResults => eventResults;
-    public EventBorderLineUseCase GlobalBorderLines => globalBorderLines;
-    public EventBorderLineUseCase LocalBorderLines => localBorderLines;
+
+    /// <summary>Each checker that asks makes its own, every time it checks.</summary>
+    public EventResultUseCase.Factory EventResultUseCaseFactory => eventResults;
+
+    public EventBorderLineGlobalUseCase.Factory EventBorderLineGlobalUseCaseFactory => globalBorderLines;
+    public EventBorderLineLocalUseCase.Factory EventBorderLineLocalUseCaseFactory => localBorderLines;
 
     public static IScenarioTriggerChecker GetChecker(ScenarioTriggerConditionMaster condition) =>
         (IScenarioTriggerChecker)(condition.Checker ??= MakeChecker(condition));

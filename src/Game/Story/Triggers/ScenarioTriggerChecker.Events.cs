@@ -30,7 +30,7 @@ static partial class ScenarioTriggerChecker
         readonly uint _campId = row.Number(2);
 
         public override bool Check(CheckScenarioTriggerConditionUseCase player) =>
-            player.EventResults.IsTopCamp(_eventId, _campId);
+            player.EventResultUseCaseFactory.Create().IsTopCamp(_eventId, _campId);
     }
 
     public abstract class BorderLineClear(ConditionParameters row) : Milestone
@@ -46,13 +46,13 @@ static partial class ScenarioTriggerChecker
     public sealed class BorderLineGlobalClear(ConditionParameters row) : BorderLineClear(row)
     {
         public override bool Check(CheckScenarioTriggerConditionUseCase player) =>
-            AreEnoughClear(player.GlobalBorderLines);
+            AreEnoughClear(player.EventBorderLineGlobalUseCaseFactory.Create());
     }
 
     public sealed class BorderLineLocalClear(ConditionParameters row) : BorderLineClear(row)
     {
         public override bool Check(CheckScenarioTriggerConditionUseCase player) =>
-            AreEnoughClear(player.LocalBorderLines);
+            AreEnoughClear(player.EventBorderLineLocalUseCaseFactory.Create());
     }
 
     public sealed class EventRelationship : DisplayDummy
