@@ -22,7 +22,6 @@ sealed class LiveInfoPopup(PopupFactory<AppealSkillDetailPopup> _appealSkillDeta
     }
 
     const int AchievementTab = 1;
-    const int AppealSkillView = 1;
     const float PageHeight = 920;
 
     readonly TabControllerV2 _tabController = TabsV2("編組", "遊玩成就", "活動任務");
@@ -30,7 +29,7 @@ sealed class LiveInfoPopup(PopupFactory<AppealSkillDetailPopup> _appealSkillDeta
         MessageDataType.CommonStatus,
         MessageDataType.CommonAppealSkill
     );
-    readonly Node _cardListView = Column(Gap.S);
+    readonly LiveInfoPopupCardListView _cardListView = New<LiveInfoPopupCardListView>();
     readonly LivePlayAchievementView _livePlayAchievementView = New<LivePlayAchievementView>();
     readonly LiveInfoPopupEventMissionView _eventMissionView = New<LiveInfoPopupEventMissionView>();
     string _headerLabel = "";
@@ -54,13 +53,10 @@ sealed class LiveInfoPopup(PopupFactory<AppealSkillDetailPopup> _appealSkillDeta
         _headerLabel = model.MusicName;
         SetOutSideInteractable(!model.IsInLive);
         _tabController.SetActiveTab(AchievementTab, model.LivePlayAchievementViewModel is not null);
-        foreach (var card in model.StatusListItemModels)
-        {
-            var row = _cardListView.AddChild(
-                New(new LiveInfoPopupCardListItemView(card, _appealSkillDetailPopupFactory))
-            );
-            _unitStatusController.TabIndex.Subscribe(view => row.SwitchView(view == AppealSkillView)).AddTo(this);
-        }
+        _cardListView.Initialize(model.StatusListItemModels, _appealSkillDetailPopupFactory);
+        _unitStatusController
+            .TabIndex.Subscribe(view => _cardListView.SwitchView((LiveInfoPopupCardListView.ViewType)view))
+            .AddTo(this);
         var mission = model.EventMissionModel;
         await _eventMissionView.InitializeAsync(mission?.IsForceCleared() == false ? mission : null);
         if (model.LivePlayAchievementViewModel is { } achievements)

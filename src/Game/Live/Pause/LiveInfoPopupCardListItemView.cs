@@ -6,6 +6,36 @@ using Zarvo.Widgets.Text;
 
 namespace Zarvo.Live.Pause;
 
+/// <summary>The unit's cards in its order, each showing its figures on the chart or its appeal skill.</summary>
+sealed class LiveInfoPopupCardListView : View
+{
+    public enum ViewType
+    {
+        Status,
+        AppealSkill,
+    }
+
+    readonly List<LiveInfoPopupCardListItemView> _rows = [];
+
+    public void Initialize(
+        IEnumerable<LiveInfoPopupCardListItemModel> dataList,
+        PopupFactory<AppealSkillDetailPopup> appealSkillDetailPopupFactory
+    )
+    {
+        foreach (var model in dataList)
+            _rows.Add(Node.AddChild(New(new LiveInfoPopupCardListItemView(model, appealSkillDetailPopupFactory))));
+    }
+
+    /// <summary>Every card shows the same side.</summary>
+    public void SwitchView(ViewType viewType)
+    {
+        foreach (var row in _rows)
+            row.SwitchView(viewType);
+    }
+
+    protected override Node Build() => Column(Gap.S);
+}
+
 /// <summary>One card of the unit, with either its figures on the chart or its appeal skill.</summary>
 sealed class LiveInfoPopupCardListItemView(
     LiveInfoPopupCardListItemModel model,
@@ -27,8 +57,11 @@ sealed class LiveInfoPopupCardListItemView(
             _ => "th",
         };
 
-    public void SwitchView(bool showsAppealSkill) =>
-        (_statusContainer.Active, _appealSkillContainer.Active) = (!showsAppealSkill, showsAppealSkill);
+    public void SwitchView(LiveInfoPopupCardListView.ViewType viewType) =>
+        (_statusContainer.Active, _appealSkillContainer.Active) = (
+            viewType == LiveInfoPopupCardListView.ViewType.Status,
+            viewType == LiveInfoPopupCardListView.ViewType.AppealSkill
+        );
 
     protected override Node Build()
     {
