@@ -52,9 +52,7 @@ sealed class EventCastRewardPointItemViewData(LocalTop.RewardInfo reward, ulong 
 /// </summary>
 sealed class EventCastRewardPresenter : ScenePresenterBase
 {
-    readonly CastProfileCommonView _castView = New<CastProfileCommonView>();
-    readonly Label _castPointLabel = Label(Font.Strong).Tinted(Palette.Brass);
-    readonly Label _castPointValueText = Label(Font.Figure).RightAligned().Named("CastPoint");
+    readonly EventCastRewardView _view = New<EventCastRewardView>();
 
     readonly VerticalGridListManager<
         EventCastRewardPointItemListView,
@@ -70,9 +68,7 @@ sealed class EventCastRewardPresenter : ScenePresenterBase
     public async Task InitializeAsync(EventCastRewardModel model)
     {
         SceneHeader.CustomHeader(model.SceneHeaderTitle, model.SceneHeaderEng);
-        _castPointLabel.Text = model.PointName;
-        _castPointValueText.Text = model.CurrentPoint.ToStringWithComma();
-        await _castView.InitializeAsync(model.CastMaster, model.CastMaster.MainTeamId);
+        await _view.InitializeAsync(model);
         ThrowIfLeft();
         var rows = model.PointRewardListViewDataList;
         _pointRewardListView.SetList(rows, EventCastRewardPointItemViewData.OpeningRow(rows));
@@ -89,11 +85,28 @@ sealed class EventCastRewardPresenter : ScenePresenterBase
 
     protected override Node BuildBackground() => Backdrop(Palette.Teal);
 
-    protected override Node BuildContent() =>
-        Page(
+    protected override Node BuildContent() => Page(_view, _pointRewardListView);
+}
+
+/// <summary>The cast's profile, and the player's points with the cast under the event's name for them.</summary>
+sealed class EventCastRewardView : View
+{
+    readonly CastProfileCommonView _castView = New<CastProfileCommonView>();
+    readonly Label _castPointLabel = Label(Font.Strong).Tinted(Palette.Brass);
+    readonly Label _castPointValueText = Label(Font.Figure).RightAligned().Named("CastPoint");
+
+    public Task InitializeAsync(EventCastRewardModel model)
+    {
+        _castPointLabel.Text = model.PointName;
+        _castPointValueText.Text = model.CurrentPoint.ToStringWithComma();
+        return _castView.InitializeAsync(model.CastMaster, model.CastMaster.MainTeamId);
+    }
+
+    protected override Node Build() =>
+        Column(
+            Gap.L,
             _castView.Height(420),
-            Panel().Row(Gap.M, _castPointLabel, _castPointValueText.Grow()).AlignItems(Align.Center),
-            _pointRewardListView
+            Panel().Row(Gap.M, _castPointLabel, _castPointValueText.Grow()).AlignItems(Align.Center)
         );
 }
 

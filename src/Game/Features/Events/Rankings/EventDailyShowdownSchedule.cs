@@ -145,6 +145,28 @@ sealed class EventDailyShowdownScheduleInstaller : IInstaller
 [Installer<EventDailyShowdownScheduleInstaller>]
 sealed class EventDailyShowdownSchedulePresenter(DailyShowdownStatusUseCase.Factory useCaseFactory) : ScenePresenterBase
 {
+    readonly EventDailyShowdownScheduleView _view = New<EventDailyShowdownScheduleView>();
+    EventDailyShowdownScheduleModel _model = null!;
+
+    public static Task LoadSceneAsync(uint eventId) =>
+        SceneManager.LoadSceneAsync<EventDailyShowdownSchedulePresenter>(screen => screen.InitializeAsync(eventId));
+
+    public async Task InitializeAsync(uint eventId)
+    {
+        _model = new EventDailyShowdownScheduleModel(await useCaseFactory.Create().GetStatusModelAsync(eventId));
+        ThrowIfLeft();
+        OnBack.Subscribe(_ => SceneManager.BackAsync().Forget()).AddTo(this);
+        await _view.InitializeAsync(_model);
+    }
+
+    protected override Node BuildBackground() => Backdrop(Palette.Amber);
+
+    protected override Node BuildContent() => _view;
+}
+
+/// <summary>The header, the camps' scores, the rounds left, and a row for each round.</summary>
+sealed class EventDailyShowdownScheduleView : View
+{
     readonly Label _camp1Name = Label(Font.Strong);
     readonly Label _camp2Name = Label(Font.Strong);
     readonly Label _camp1ScoreText = Label(Font.Figure).Tinted(Palette.Rose).Named("Camp1Score");
@@ -153,14 +175,11 @@ sealed class EventDailyShowdownSchedulePresenter(DailyShowdownStatusUseCase.Fact
     readonly Node _roundViewRoot = Column(Gap.M);
     readonly Image _headerImage = Picture(ImageFit.Cover).Named("Header");
     ScrollView _roundScrollRect = null!;
+    EventDailyShowdownScheduleModel _model = null!;
 
-    public static Task LoadSceneAsync(uint eventId) =>
-        SceneManager.LoadSceneAsync<EventDailyShowdownSchedulePresenter>(screen => screen.InitializeAsync(eventId));
-
-    public async Task InitializeAsync(uint eventId)
+    public async Task InitializeAsync(EventDailyShowdownScheduleModel model)
     {
-        var model = new EventDailyShowdownScheduleModel(await useCaseFactory.Create().GetStatusModelAsync(eventId));
-        ThrowIfLeft();
+        _model = model;
         if (model.CampModels is [var camp1, var camp2, ..])
         {
             (_camp1Name.Text, _camp2Name.Text) = (
@@ -172,9 +191,10 @@ sealed class EventDailyShowdownSchedulePresenter(DailyShowdownStatusUseCase.Fact
         }
         _roundLeftText.Text = MessageDataType.EventDailyShowdownScheduleRoundLeft.Get(model.RoundLeft);
         _headerImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(
-            $"Event/DailyShowdown/event_daily_showdown_schedule_header_{eventId}"
+            $"Event/DailyShowdown/event_daily_showdown_schedule_header_{model.EventId}"
         );
-        ThrowIfLeft();
+        if (DestroyToken.IsCancellationRequested)
+            return;
         List<EventDailyShowdownScheduleRoundElement> rows = [];
         foreach (var round in model.RoundModels)
         {
@@ -182,17 +202,15 @@ sealed class EventDailyShowdownSchedulePresenter(DailyShowdownStatusUseCase.Fact
             row.Initialize(round);
             rows.Add(row);
         }
-        OnBack.Subscribe(_ => SceneManager.BackAsync().Forget()).AddTo(this);
         // The rows' layout settles in a frame before the list can scroll to one of them.
         await Frame.Next();
-        ThrowIfLeft();
+        if (DestroyToken.IsCancellationRequested)
+            return;
         if (rows.Count > 0)
-            _roundScrollRect.ScrollToBeTop(rows[model.TopRowIndex].Node);
+            _roundScrollRect.ScrollToBeTop(rows[_model.TopRowIndex].Node);
     }
 
-    protected override Node BuildBackground() => Backdrop(Palette.Amber);
-
-    protected override Node BuildContent() =>
+    protected override Node Build() =>
         Page(
             PictureFrame(_headerImage, Palette.Line).Height(220),
             Panel()

@@ -92,6 +92,28 @@ sealed class EventShowdownScheduleInstaller : IInstaller
 [Installer<EventShowdownScheduleInstaller>]
 sealed class EventShowdownSchedulePresenter(EventShowdownScheduleUseCase.Factory _useCase) : ScenePresenterBase
 {
+    readonly EventShowdownScheduleView _view = New<EventShowdownScheduleView>();
+
+    public static Task LoadSceneAsync(uint eventId) =>
+        SceneManager.LoadSceneAsync<EventShowdownSchedulePresenter>(screen => screen.InitializeAsync(eventId));
+
+    public async Task InitializeAsync(uint eventId)
+    {
+        var model = await _useCase.Create().GetModelAsync(eventId);
+        ThrowIfLeft();
+        await _view.InitializeAsync(model);
+        ThrowIfLeft();
+        OnBack.Subscribe(_ => SceneManager.BackAsync().Forget()).AddTo(this);
+    }
+
+    protected override Node BuildBackground() => Backdrop(Palette.Violet);
+
+    protected override Node BuildContent() => _view;
+}
+
+/// <summary>Each team's bout score over its background, and a row for each day.</summary>
+sealed class EventShowdownScheduleView : View
+{
     readonly Label[] _teamTexts = [Label(Font.Figure).Named("Team1Score"), Label(Font.Figure).Named("Team2Score")];
     readonly Image[] _teamBackgrounds = [Picture(ImageFit.Cover), Picture(ImageFit.Cover)];
 
@@ -104,27 +126,21 @@ sealed class EventShowdownSchedulePresenter(EventShowdownScheduleUseCase.Factory
     >("沒有對決日程")
         .Named("Days");
 
-    public static Task LoadSceneAsync(uint eventId) =>
-        SceneManager.LoadSceneAsync<EventShowdownSchedulePresenter>(screen => screen.InitializeAsync(eventId));
-
-    public async Task InitializeAsync(uint eventId)
+    /// <exception cref="KeyNotFoundException">A team has no bout score.</exception>
+    public async Task InitializeAsync(EventShowdownScheduleModel model)
     {
-        var model = await _useCase.Create().GetModelAsync(eventId);
-        ThrowIfLeft();
         _listView.SetList(model.ItemDataList);
         for (var i = 0; i < _teamTexts.Length; i++)
         {
             var team = TeamTypeHelper.GetTeamType((uint)i + 1);
             _teamTexts[i].Text = model.TeamBoutScore[team].ToString();
             _teamBackgrounds[i].Sprite = await ZarvoAssetLoader.LoadSpriteAsync(team.GetBackgroundSmallResourcePath());
-            ThrowIfLeft();
+            if (DestroyToken.IsCancellationRequested)
+                return;
         }
-        OnBack.Subscribe(_ => SceneManager.BackAsync().Forget()).AddTo(this);
     }
 
-    protected override Node BuildBackground() => Backdrop(Palette.Violet);
-
-    protected override Node BuildContent() => Page(Row(Gap.M, TeamScore(0), TeamScore(1)), _listView);
+    protected override Node Build() => Page(Row(Gap.M, TeamScore(0), TeamScore(1)), _listView);
 
     Node TeamScore(int index) =>
         PictureFrame(
