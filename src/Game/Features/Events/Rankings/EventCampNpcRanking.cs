@@ -4,6 +4,7 @@ using Model.Item;
 using Zarvo.Cards.Views;
 using Zarvo.Common;
 using Zarvo.DebugTool;
+using Zarvo.Events.Rewards;
 using Zarvo.Profile;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Social.Profile;
@@ -65,6 +66,17 @@ sealed class EventCampNpcRankingRewardListItemViewModel(
                 ))
                 .OrderBy(row => row.DivisionMaster.Top),
         ];
+}
+
+/// <summary>The divisions of a camp-NPC event from the first, each a row at its own height.</summary>
+sealed class EventCampNpcRankingRewardListView
+    : RankingDivisionListView<EventCampNpcRankingRewardListItemView, EventCampNpcRankingRewardListItemViewModel>
+{
+    public static EventCampNpcRankingRewardListView Create() =>
+        RankingDivisionList.Build(
+            new EventCampNpcRankingRewardListView { EmptyMessage = EmptyState("沒有報酬") },
+            "Divisions"
+        );
 }
 
 /// <summary>One division: its ranks, its rewards, the player's mark and the points still missing to it.</summary>
@@ -335,18 +347,12 @@ sealed class EventCampNpcRankingRewardView : View
     readonly Image _eventLogo = Picture().Named("EventLogo");
     readonly Label _userPoint = Label(Font.Figure).Named("RankingPoint");
 
-    readonly VerticalGridListManager<
-        EventCampNpcRankingRewardListItemView,
-        EventCampNpcRankingRewardListItemViewModel
-    > _rewardListView = VerticalList<EventCampNpcRankingRewardListItemView, EventCampNpcRankingRewardListItemViewModel>(
-            "沒有報酬"
-        )
-        .Named("Divisions");
+    readonly EventCampNpcRankingRewardListView _rewardListView = EventCampNpcRankingRewardListView.Create();
 
     public async Task InitializeAsync(EventCampNpcRankingRewardModel model)
     {
         _userPoint.Text = model.UserPoint.ToStringWithComma();
-        _rewardListView.SetList(model.ItemViewModels);
+        _rewardListView.Initialize(model.ItemViewModels);
         _eventLogo.Sprite = await EventImageHelper.LoadEventLogoAsync(model.EventMaster);
     }
 

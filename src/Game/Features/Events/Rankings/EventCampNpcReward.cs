@@ -107,14 +107,7 @@ sealed class EventCampNpcRewardView : Engine.View
     > _pointListView = VerticalList<EventPointRewardListViewV2Element, EventPointRewardItemViewDataBase>("沒有報酬")
         .Named("PointRewards");
 
-    readonly VerticalGridListManager<
-        EventCampNpcRankingRewardListItemView,
-        EventCampNpcRankingRewardListItemViewModel
-    > _rankingRewardListView = VerticalList<
-        EventCampNpcRankingRewardListItemView,
-        EventCampNpcRankingRewardListItemViewModel
-    >("沒有報酬")
-        .Named("Divisions");
+    readonly EventCampNpcRankingRewardListView _rankingRewardListView = EventCampNpcRankingRewardListView.Create();
 
     readonly EventFinishedReadHeaderListView _eventFinishedReadStoryListView = New(
         new EventFinishedReadHeaderListView("活動劇情")
@@ -130,7 +123,7 @@ sealed class EventCampNpcRewardView : Engine.View
         _eventLogo.Sprite = await EventImageHelper.LoadEventLogoAsync(model.EventMaster);
         var points = model.PointRewardListViewDataList;
         _pointListView.SetList(points, EventRewardRows.LastReceived(points));
-        _rankingRewardListView.SetList(model.RankingRewardListItemViewModels);
+        _rankingRewardListView.Initialize(model.RankingRewardListItemViewModels);
         _eventFinishedReadStoryListView.Initialize(model.FinishedReadStoryListViewDataList);
         _eventFinishedReadTalkListView.Initialize(model.FinishedReadTalkListViewDataList);
         _tabController.Toggle(0);

@@ -69,22 +69,22 @@ sealed class EventRewardPresenter(EventRewardUseCase.Factory useCaseFactory) : S
         )
         .Named("PennantRewards");
 
-    readonly EventSideRankingRewardListView _sideARankingRewardListView = RankingList(
+    readonly EventSideRankingRewardListView _sideARankingRewardListView = RankingDivisionList.Build(
         new EventSideRankingRewardListView { EmptyMessage = EmptyState("沒有報酬") },
         "SideARewards"
     );
 
-    readonly EventSideRankingRewardListView _sideBRankingRewardListView = RankingList(
+    readonly EventSideRankingRewardListView _sideBRankingRewardListView = RankingDivisionList.Build(
         new EventSideRankingRewardListView { EmptyMessage = EmptyState("沒有報酬") },
         "SideBRewards"
     );
 
-    readonly EventMedleyRankingRewardListView _medleyFirstHalfRewardListView = RankingList(
+    readonly EventMedleyRankingRewardListView _medleyFirstHalfRewardListView = RankingDivisionList.Build(
         new EventMedleyRankingRewardListView { EmptyMessage = EmptyState("沒有報酬") },
         "FirstHalfRewards"
     );
 
-    readonly EventMedleyRankingRewardListView _medleySecondHalfRewardListView = RankingList(
+    readonly EventMedleyRankingRewardListView _medleySecondHalfRewardListView = RankingDivisionList.Build(
         new EventMedleyRankingRewardListView { EmptyMessage = EmptyState("沒有報酬") },
         "SecondHalfRewards"
     );
@@ -334,16 +334,6 @@ sealed class EventRewardPresenter(EventRewardUseCase.Factory useCaseFactory) : S
             })
             .AddTo(this);
         _newTabController.Toggle((int)tabIndex);
-    }
-
-    /// <summary>A ranking's divisions, a row each at its own height, with the empty note and the scroll mark.</summary>
-    static TList RankingList<TList>(TList list, string name)
-        where TList : View
-    {
-        New(list);
-        var scroll = list.Node.Get<ScrollView>()!;
-        scroll.Overlay(New(new AutoFadeScrollbar(scroll)));
-        return list.Named(name);
     }
 
     void FillPennants()

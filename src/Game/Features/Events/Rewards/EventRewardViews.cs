@@ -301,6 +301,19 @@ sealed class EventPennantPointRewardItemListView : ListItemViewAnimation<IEventP
             .Height(EventPointRewardListViewV2Element.DefaultHeight);
 }
 
+static class RankingDivisionList
+{
+    /// <summary>A ranking's divisions, a row each at its own height, with the empty note and the scroll mark.</summary>
+    public static TList Build<TList>(TList list, string name)
+        where TList : View
+    {
+        New(list);
+        var scroll = list.Node.Get<ScrollView>()!;
+        scroll.Overlay(New(new AutoFadeScrollbar(scroll)));
+        return list.Named(name);
+    }
+}
+
 /// <summary>A ranking's divisions from the first; an absent list leaves it as it is.</summary>
 abstract class RankingDivisionListView<TView, TData> : LayoutGroupListManager<TView, TData>
     where TView : ListItemViewBase<TData, Unit>
