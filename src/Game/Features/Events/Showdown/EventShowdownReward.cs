@@ -119,14 +119,10 @@ sealed class EventShowdownRewardPresenter(EventShowdownRewardUseCase.Factory _us
         )
         .Named("PointRewards");
 
-    readonly VerticalGridListManager<
-        EventShowdownRankingRewardItemView,
-        EventShowdownRewardModel.RankingRewardModel
-    > _rankingRewardListView = VerticalList<
-        EventShowdownRankingRewardItemView,
-        EventShowdownRewardModel.RankingRewardModel
-    >("沒有報酬")
-        .Named("RankingRewards");
+    readonly EventShowdownRankingRewardListView _rankingRewardListView = RankingDivisionList.Build(
+        new EventShowdownRankingRewardListView { EmptyMessage = EmptyState("沒有報酬") },
+        "RankingRewards"
+    );
 
     public static Task LoadSceneAsync(uint eventId, int tabIndex) =>
         SceneManager.LoadSceneAsync<EventShowdownRewardPresenter>(screen => screen.InitializeAsync(eventId, tabIndex));
@@ -156,7 +152,7 @@ sealed class EventShowdownRewardPresenter(EventShowdownRewardUseCase.Factory _us
             .Subscribe(team =>
             {
                 _pointRewardListView.SetList(team.PointRewardList, StartOf(team.PointRewardList));
-                _rankingRewardListView.SetList(team.RankingRewardList);
+                _rankingRewardListView.Initialize(team.RankingRewardList);
             })
             .AddTo(this);
         var rounds = model.RoundModels;
@@ -294,6 +290,10 @@ sealed class EventShowdownPointRewardItemView : PointRewardRowView<EventShowdown
     public override void UpdateData(EventShowdownRewardModel.PointRewardModel reward) =>
         Show(reward.ItemType, reward.ItemId, reward.ItemNumber, reward.ItemName, reward.NeedPoint, reward.IsReceived);
 }
+
+/// <summary>A team's ranking divisions for the day, a row each at its own height.</summary>
+sealed class EventShowdownRankingRewardListView
+    : RankingDivisionListView<EventShowdownRankingRewardItemView, EventShowdownRewardModel.RankingRewardModel>;
 
 sealed class EventShowdownRankingRewardItemView : ListItemViewAnimation<EventShowdownRewardModel.RankingRewardModel>
 {
