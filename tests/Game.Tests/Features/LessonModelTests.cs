@@ -208,6 +208,37 @@ public sealed class LessonModelTests : StoreTest
         Assert.Equal(0u, _rooms.GetRoomData(First).LessonItemId);
     }
 
+    /// <summary>
+    /// A change of room repaints the whole tab: every stream gives the new room's value at once, in a fixed order, and
+    /// the room left behind is no longer followed.
+    /// </summary>
+    [Fact]
+    public void ARoomChangeRepaintsEveryValueInOrderAndLeavesTheOldRoomBehind()
+    {
+        var model = Model();
+        var told = new List<string>();
+        model.OnChangeMusicModel.Subscribe(_ => told.Add("Music"));
+        model.OnChangeCastModels.Subscribe(_ => told.Add("Casts"));
+        model.OnChangeRequiredMinutes.Subscribe(_ => told.Add("Minutes"));
+        model.OnChangeNeedTrainingPoint.Subscribe(_ => told.Add("Points"));
+        model.OnChangeTimeMaster.Subscribe(_ => told.Add("Time"));
+        model.OnChangeStrengthMaster.Subscribe(_ => told.Add("Strength"));
+        model.OnChangeItemEffectMaster.Subscribe(_ => told.Add("Item"));
+        model.OnChangeSimulateTextMaster.Subscribe(_ => told.Add("Text"));
+        model.OnChangeIsAllSet.Subscribe(_ => told.Add("AllSet"));
+        model.OnChangeIsPlayLesson.Subscribe(_ => told.Add("Playing"));
+        model.OnChangeTimer.Subscribe(_ => told.Add("Timer"));
+
+        model.UpdateTabIndex(1);
+        Assert.Equal(
+            ["Music", "Casts", "Minutes", "Points", "Time", "Strength", "Item", "Text", "AllSet", "Playing", "Timer"],
+            told
+        );
+        told.Clear();
+        model.RoomViewModels[0].UpdateSelectMusic(model.AllMusicModels[0]);
+        Assert.Empty(told);
+    }
+
     [Fact]
     public void TheLastPieceUsedTakesTheItemOffEveryIdleRoom()
     {

@@ -295,10 +295,6 @@ public sealed class TrainingHubPopupTests : PopupTest
     }
 
     /// <summary>
-    /// A repetition's summary counts its story tickets with separators; a cast whose level rose shows the new level lit
-    /// and one that stayed shows it plain, and each face has its shadow. Without rewards their title goes.
-    /// </summary>
-    /// <summary>
     /// The rewards won stand as card icons in the order they are listed, each showing its count, under their title.
     /// </summary>
     [Fact]
@@ -355,6 +351,10 @@ public sealed class TrainingHubPopupTests : PopupTest
         );
     }
 
+    /// <summary>
+    /// A repetition's summary counts its story tickets with separators; a cast whose level rose shows the new level lit
+    /// and one that stayed shows it plain, and each face has its shadow. Without rewards their title goes.
+    /// </summary>
     [Theory]
     [InlineData(1200u, "回想券 獲得 1,200張")]
     [InlineData(0u, null)]

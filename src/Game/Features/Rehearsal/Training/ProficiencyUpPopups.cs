@@ -97,9 +97,18 @@ sealed class ProficiencyUpResultPopup : ZarvoPopupContentBaseV2<ProficiencyUpRes
         _rehearsalContent.Active = _heroineLevelSeparateLine.Active = isRehearsal;
         if (isRehearsal)
         {
-            _heroineLevelBeforeAfter.SetValues(vm.HeroineLevel);
-            _maxTrainingPointBeforeAfter.SetValues(vm.MaxTrainingPoint);
-            _maxScenarioFavoriteCountBeforeAfter.SetValues(vm.MaxScenarioFavoriteCount);
+            foreach (
+                var (row, values) in new[]
+                {
+                    (_heroineLevelBeforeAfter, vm.HeroineLevel),
+                    (_maxTrainingPointBeforeAfter, vm.MaxTrainingPoint),
+                    (_maxScenarioFavoriteCountBeforeAfter, vm.MaxScenarioFavoriteCount),
+                }
+            )
+            {
+                row.SetActive(values.IsChanged);
+                row.SetValues(values);
+            }
             _increaseSkillGaugeBonusText.Node.Active = vm.IsIncreaseSkillGaugeBonus;
             _storyTicketGetText.Node.Active = vm.StoryTicketGetCount != 0;
             _storyTicketGetText.Text = MessageDataType.RehearsalAutoRepeatStoryTicket.Get(
@@ -148,14 +157,17 @@ sealed class ProficiencyUpResultPopup : ZarvoPopupContentBaseV2<ProficiencyUpRes
 
         public bool ActiveSelf => Root.Active;
 
-        public void SetValues(BeforeAfter values)
+        public void SetActive(bool active) => Root.Active = active;
+
+        public void SetValues(BeforeAfter values) => SetValues(values.Before, values.After);
+
+        public void SetValues(uint before, uint after)
         {
             if (!Root.Children.Any())
                 Root.AddChild(
                     Row(Gap.S, Label(Font.Caption, caption), Spacer(), _beforeValue, Icon(Glyph.Next, 32), _afterValue)
                 );
-            Root.Active = values.IsChanged;
-            (_beforeValue.Text, _afterValue.Text) = ($"{values.Before:#,##0}", $"{values.After:#,##0}");
+            (_beforeValue.Text, _afterValue.Text) = ($"{before:#,##0}", $"{after:#,##0}");
         }
     }
 }
@@ -181,10 +193,18 @@ sealed class ProficiencyUpResultPopupCastElement : View
         _afterProficiencyTextNormal.Node.Active = !cast.ProficiencyLevel.IsChanged;
         var master = CastMaster.Get(cast.CastId);
         _castColorImage.Color = master.GetColor().WithAlpha(_castColorImage.Color.A);
-        var background = ZarvoAssetLoader.LoadSpriteAsync(((TeamType)master.MainTeamId).GetBackgroundResourcePath());
-        var face = ZarvoAssetLoader.LoadSpriteAsync($"SDCharacterIcons/sdface_{cast.CastId}");
-        _teamBackgroundImage.Sprite = await background;
-        _castShadowImage.Sprite = _castImage.Sprite = await face;
+        // Each picture shows as soon as it has come, whichever comes first.
+        await Task.WhenAll(ShowBackgroundAsync(), ShowFaceAsync());
+
+        async Task ShowBackgroundAsync() =>
+            _teamBackgroundImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(
+                ((TeamType)master.MainTeamId).GetBackgroundResourcePath()
+            );
+
+        async Task ShowFaceAsync() =>
+            _castShadowImage.Sprite = _castImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(
+                $"SDCharacterIcons/sdface_{cast.CastId}"
+            );
     }
 
     protected override Node Build() =>
