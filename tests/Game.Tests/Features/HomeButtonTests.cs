@@ -1,3 +1,4 @@
+using Zarvo.Home.Cast;
 using Zarvo.Home.Controls;
 using Zarvo.Shell.Screens;
 using Zarvo.Widgets.Animation;
@@ -9,7 +10,9 @@ public sealed class HomeButtonTests : PopupTest
 {
     public HomeButtonTests() => EmptyTables.Supply();
 
-    /// <summary>The notice count: none hides the badge and the nod, and from 99 up the badge reads 99.</summary>
+    /// <summary>
+    /// The notice count: none hides the badge and the nod and lets the button breathe, and from 99 up the badge reads 99.
+    /// </summary>
     [Theory]
     [InlineData(-1, null)]
     [InlineData(0, null)]
@@ -23,31 +26,46 @@ public sealed class HomeButtonTests : PopupTest
         var view = ResidentScenes.Current.Instantiate<MyPageNoticeButtonView>();
         view.UpdateView(count);
         Assert.Equal(shown, MarkOf(view));
-        Assert.Equal(count > 0, view.Node.Get<AnimationClipPlayer>()!.IsPlaying);
+        var players = view.Node.GetAllInChildren<AnimationClipPlayer>().ToDictionary(player => player.Clip.Name);
+        Assert.Equal((count > 0, count == 0), (players["Notice"].IsPlaying, players["Default"].IsPlaying));
     }
 
     [Theory]
-    [InlineData(true, true, "N")]
-    [InlineData(true, false, "!")]
+    [InlineData(true, true, "New")]
+    [InlineData(true, false, "Challenge")]
     [InlineData(false, true, null)]
     [InlineData(false, false, null)]
     public void TheQuestButtonMarksNewListsBeforeUnclearedQuests(bool isChallenge, bool isNew, string? shown)
     {
         var view = ResidentScenes.Current.Instantiate<MyPageChallengeButtonView>();
         view.UpdateIconView(isChallenge, isNew);
-        Assert.Equal(shown, MarkOf(view));
+        Assert.Equal(shown, view.Node.GetAllInChildren<Badge>().SingleOrDefault(badge => badge.Active)?.Node.Name);
     }
 
     [Theory]
-    [InlineData(true, true, true, 1f)]
-    [InlineData(true, false, true, 0.55f)]
-    [InlineData(false, true, false, 1f)]
-    [InlineData(false, false, false, 0.55f)]
-    public void TheCampaignButtonIsLitOrGrey(bool isActive, bool isBlight, bool shown, float opacity)
+    [InlineData(true, true, true, "Lit")]
+    [InlineData(true, false, true, "Grey")]
+    [InlineData(false, true, false, "Lit")]
+    [InlineData(false, false, false, "Grey")]
+    public void TheCampaignButtonIsLitOrGrey(bool isActive, bool isBlight, bool shown, string button)
     {
         var view = ResidentScenes.Current.Instantiate<MyPageCampaignButtonView>();
         view.Initialize(isActive, isBlight);
-        Assert.Equal((shown, opacity), (view.Active, view.Node.Opacity));
+        Assert.Equal(shown, view.Active);
+        Assert.Equal(button, view.Node.GetAllInChildren<Button>().Single(face => face.Active).Node.Name);
+    }
+
+    /// <summary>The bell rings only when the cast view turns to the cast it calls, whatever state it left.</summary>
+    [Theory]
+    [InlineData((int)EnumCastViewState.ShowCastByCastBell, (int)EnumCastViewState.MobTalk, "BellRings")]
+    [InlineData((int)EnumCastViewState.MobTalk, (int)EnumCastViewState.ShowCastByCastBell, "Standby")]
+    [InlineData((int)EnumCastViewState.ShowCast, (int)EnumCastViewState.None, "Standby")]
+    public void TheBellRingsOnlyForTheCastItCalls(int current, int before, string trigger)
+    {
+        var view = ResidentScenes.Current.Instantiate<MyPageCastBellButton>();
+        view.SwitchState((EnumCastViewState)current, (EnumCastViewState)before);
+        Server.Host.Step();
+        Assert.Equal(trigger, view.Node.GetInChildren<Animator>()!.State.Name);
     }
 
     /// <summary>Of three steps, a step shows its own objects only; one beyond the last hides them all and says so.</summary>
@@ -60,6 +78,8 @@ public sealed class HomeButtonTests : PopupTest
         foreach (var place in new[] { "street", "lobby", "stage" })
             ResourcesAssetLoader.Register("Background/" + place, () => Texture.Solid(Color.White));
         Node[] decorations = [Stack(), Stack(), Stack()];
+        foreach (var decoration in decorations)
+            decoration.Active = true;
         var view = ResidentScenes.Current.Build(
             new MyPageBgPrefabView(
                 new("street", decorations[0]),

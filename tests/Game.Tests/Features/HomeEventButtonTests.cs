@@ -122,7 +122,7 @@ public sealed class HomeEventButtonTests : PopupTest
             (uint)MyPageEventButtonMaster.ResourceTypeEnum.Prefab
         );
         Assert.NotNull(view.Node.Find("SummerDoor"));
-        Assert.Null(view.Node.GetInChildren<Image>());
+        Assert.False(view.Node.Find("SingleImage")!.Active);
 
         Server.Answer(new Api.Report.ClientFeature.Used.Response());
         Assert.Equal(Picture, TapAndReport(view));

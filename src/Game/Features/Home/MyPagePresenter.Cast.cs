@@ -10,6 +10,7 @@ sealed partial class MyPagePresenter
     MyPageCastViewStateMachine _castViewStateMachine = null!;
 
     CancellationTokenSource? _mobTalkCancellationTokenSource;
+    EnumCastViewState _castViewState = EnumCastViewState.None;
 
     void StartCastView()
     {
@@ -27,7 +28,8 @@ sealed partial class MyPagePresenter
 
     void FollowCastView(EnumCastViewState state)
     {
-        _castBellButton.SwitchState(state);
+        (_castViewState, var beforeState) = (state, _castViewState);
+        _castBellButton.SwitchState(state, beforeState);
         _audience.Show(state is EnumCastViewState.MobTalk or EnumCastViewState.PlayScenario);
         HideMobTalk();
         if (state == EnumCastViewState.MobTalk)

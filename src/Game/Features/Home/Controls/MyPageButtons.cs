@@ -18,12 +18,16 @@ class MyPageButtonView(Button button, string caption) : View
     public MyPageButtonView(Glyph glyph, string caption)
         : this(RoundButton(glyph), caption) { }
 
-    public Observable<Unit> OnClick => button.OnClick;
+    /// <summary>The tap target.</summary>
+    protected readonly Button _button = button;
 
-    protected Button Face => button;
+    public Observable<Unit> OnClick => _button.OnClick;
+
     protected Badge Mark { get; } = Badge();
 
-    protected override Node Build() => Captioned(button.Overlay(Mark), caption).AlignItems(Align.Center);
+    protected string Caption => caption;
+
+    protected override Node Build() => Captioned(_button.Overlay(Mark), caption).AlignItems(Align.Center);
 }
 
 class MyPageButtonWithBadgeView(Glyph glyph, string caption) : MyPageButtonView(glyph, caption)
@@ -33,33 +37,59 @@ class MyPageButtonWithBadgeView(Glyph glyph, string caption) : MyPageButtonView(
     public void UpdateBadgeNum(int num) => Mark.Show(num > 0, $"{Math.Min(num, MostShown)}");
 }
 
-/// <summary>Nods now and then while there are notices.</summary>
+/// <summary>Nods now and then while there are notices, and breathes quietly while there are none.</summary>
 sealed class MyPageNoticeButtonView() : MyPageButtonWithBadgeView(Glyph.Flag, "指引")
 {
     [Inject]
     readonly PopupFactory<NoticePopup> _noticePopupFactory = null!;
 
+    AnimationClipPlayer? _noticeAnimation;
+    AnimationClipPlayer? _defaultAnimation;
+
     /// <summary>Lists the notices, and returns once the list has closed.</summary>
     public async Task ShowNoticeAsync(IReadOnlyList<NoticeViewDataBase> list, Action<NoticeViewDataBase> onSelect) =>
         await (await _noticePopupFactory.CreateAsync()).ShowAsync(list, onSelect);
 
-    AnimationClipPlayer? _noticeAnimation;
-
     public void UpdateView(int newCount)
     {
         UpdateBadgeNum(newCount);
-        _noticeAnimation ??= Node.Add(
+        _noticeAnimation?.PlaySwitch(newCount > 0);
+        _defaultAnimation?.PlaySwitch(newCount == 0);
+    }
+
+    protected override Node Build()
+    {
+        var node = base.Build();
+        _noticeAnimation = node.Add(
             new AnimationClipPlayer(
-                new Clip().Scale(Mark, (0, 1), (0.15, 1.3), (0.4, 1, Ease.OutBack)).Lasting(3).Looping()
+                new Clip("Notice").Scale(Mark, (0, 1), (0.15, 1.3), (0.4, 1, Ease.OutBack)).Lasting(3).Looping()
             )
         );
-        _noticeAnimation.PlaySwitch(newCount > 0);
+        _defaultAnimation = node.Add(
+            new AnimationClipPlayer(
+                new Clip("Default")
+                    .Scale(_button, (0, 1), (1.5, 1.04, Ease.InOutSine), (3, 1, Ease.InOutSine))
+                    .Looping()
+            )
+        );
+        return node;
     }
 }
 
+/// <summary>Marks quests not yet cleared, and lists not yet looked at before them.</summary>
 sealed class MyPageChallengeButtonView() : MyPageButtonView(Glyph.Task, "任務")
 {
-    public void UpdateIconView(bool isChallenge, bool isNew) => Mark.Show(isChallenge, isNew ? "N" : "!");
+    readonly Badge _challengeImage = Badge().Named("Challenge");
+    readonly Badge _newImage = Badge().Named("New");
+
+    public void UpdateIconView(bool isChallenge, bool isNew)
+    {
+        _newImage.Show(isChallenge && isNew, "N");
+        _challengeImage.Show(isChallenge && !isNew, "!");
+    }
+
+    protected override Node Build() =>
+        Captioned(_button.Overlay(_challengeImage, _newImage), Caption).AlignItems(Align.Center);
 }
 
 sealed class MyPageDiaShopView() : MyPageButtonView(Glyph.Shop, "特賣")
@@ -71,16 +101,34 @@ sealed class MyPageDiaShopView() : MyPageButtonView(Glyph.Shop, "特賣")
     }
 }
 
-sealed class MyPageCampaignButtonView() : MyPageButtonView(Glyph.Sparkle, "企劃")
+/// <summary>Leads to the campaign: lit while it has something for the player, grey otherwise.</summary>
+sealed class MyPageCampaignButtonView : View
 {
+    const string Caption = "企劃";
     const float GreyOpacity = 0.55f;
 
+    readonly Button _blightButton = RoundButton(Glyph.Sparkle).Named("Lit");
+    readonly Button _grayButton = RoundButton(Glyph.Sparkle).Named("Grey");
     readonly Node _backgroundEffect = Glow(Palette.Lamp).Animated(glow => Motion.Pulse(glow));
 
-    public void Initialize(bool isActive, bool isBlight) =>
-        (Active, _backgroundEffect.Active, Node.Opacity) = (isActive, isBlight, isBlight ? 1 : GreyOpacity);
+    public Observable<Unit> OnClick => _blightButton.OnClick.Merge(_grayButton.OnClick);
 
-    protected override Node Build() => base.Build().Behind(_backgroundEffect.Size(220).At(Anchor.Top, 0, 62));
+    public void Initialize(bool isActive, bool isBlight)
+    {
+        Active = isActive;
+        _blightButton.Active = _backgroundEffect.Active = isBlight;
+        _grayButton.Active = !isBlight;
+    }
+
+    protected override Node Build()
+    {
+        _grayButton.Node.Opacity = GreyOpacity;
+        return Stack(
+                Captioned(_blightButton, Caption).AlignItems(Align.Center),
+                Captioned(_grayButton, Caption).AlignItems(Align.Center)
+            )
+            .Behind(_backgroundEffect.Size(220).At(Anchor.Top, 0, 62));
+    }
 }
 
 sealed class MyPageHeroineStatusView(HeroineStatusRankView _heroineStatusView)
@@ -134,7 +182,8 @@ sealed class MyPageCastBellButton() : MyPageButtonView(Glyph.Bell, "呼喚鈴")
         _castImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync($"SDBustUp/sd_{bell.CastId}_{costume.ResourceName}");
     }
 
-    public void SwitchState(EnumCastViewState currentState)
+    /// <param name="beforeState">The state that the cast view left; the bell follows the new one alone.</param>
+    public void SwitchState(EnumCastViewState currentState, EnumCastViewState beforeState)
     {
         var rings = currentState == EnumCastViewState.ShowCastByCastBell;
         if (rings)
@@ -146,7 +195,8 @@ sealed class MyPageCastBellButton() : MyPageButtonView(Glyph.Bell, "呼喚鈴")
     {
         var portrait = PictureFrame(_castImage, geometry: Geometry.Ellipse).Size(64).At(Anchor.TopLeft, -Gap.XL, Gap.M);
         var rings = new Clip(TriggerBellRings).Rotate(portrait, (0, 0), (0.1, 18), (0.3, -14), (0.5, 8), (0.7, 0));
-        _animator = Face.Overlay(portrait)
+        _animator = _button
+            .Overlay(portrait)
             .Node.Add(new Animator(new Clip(TriggerStandby).Rotate(portrait, (0, 0)), rings));
         return base.Build();
     }

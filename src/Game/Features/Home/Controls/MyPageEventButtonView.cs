@@ -10,56 +10,133 @@ sealed class MyPageEventButtonView : View
 {
     const string AssetBundlePathBase = "MyPage/{0}";
 
-    public async Task InitializeAsync(MyPageEventButtonMaster row)
+    readonly SingleImageButton _singleImageButton = new();
+    readonly PrefabButton _prefabButton = new();
+    readonly CompositeDisposable _compositeDisposable = new();
+
+    /// <summary>Called once a view: the inner buttons go with the first call's subscriptions.</summary>
+    public async Task InitializeAsync(MyPageEventButtonMaster master)
     {
-        var resource = ResourceOf(row);
-        var isTemplate = row.ResourceTypeEnumValue == MyPageEventButtonMaster.ResourceTypeEnum.Prefab;
-        var path = string.Format(AssetBundlePathBase, resource);
-        var face = await (isTemplate ? LoadTemplateAsync(path) : LoadImageAsync(path));
+        _compositeDisposable.Clear();
+        _compositeDisposable.Add(_singleImageButton);
+        _compositeDisposable.Add(_prefabButton);
+        IButton target =
+            master.ResourceTypeEnumValue == MyPageEventButtonMaster.ResourceTypeEnum.Prefab
+                ? _prefabButton
+                : _singleImageButton;
+        await target.InitializeAsync(master);
         DestroyToken.ThrowIfCancellationRequested();
-        if (face is null)
-            return;
-        Active = true;
-        HideAtAsync(row.EndAt).Forget();
-        if (string.IsNullOrEmpty(row.Action) || face.GetInChildren<Button>() is not { } button)
-            return;
-        button
-            .OnClick.Where(_ => row.IsInPeriod())
-            .ThrottleFirst(MyPagePresenter.TapInterval)
-            .Subscribe(_ =>
-            {
-                // A camp viewed since the button was built changes what the tap reports.
-                UserActionReportSender.Send(UserActionReportSender.ActionType.MyPageEventButton, ResourceOf(row) ?? "");
-                InnerLinkManager.Instance.Eval(row.Action!);
-            })
-            .AddTo(this);
+        if (target is not PrefabButton { IsNotFound: true })
+        {
+            target.SetActive(true);
+            Active = true;
+        }
+        if (!string.IsNullOrEmpty(master.Action))
+            target
+                .OnClick.Where(_ => master.IsInPeriod())
+                .ThrottleFirst(MyPagePresenter.TapInterval)
+                .Subscribe(_ =>
+                {
+                    // A camp viewed since the button was built changes what the tap reports.
+                    UserActionReportSender.Send(
+                        UserActionReportSender.ActionType.MyPageEventButton,
+                        ResourceOf(master) ?? ""
+                    );
+                    InnerLinkManager.Instance.Eval(master.Action!);
+                })
+                .AddTo(_compositeDisposable);
+        var timer = CancellationTokenSource.CreateLinkedTokenSource(DestroyToken);
+        Disposable.Create(timer.Cancel).AddTo(_compositeDisposable);
+        HideAtAsync(master.EndAt, timer.Token).Forget();
     }
 
-    protected override Node Build() => Stack().Hidden();
+    protected override Node Build() => Stack(_singleImageButton._root, _prefabButton._root).Hidden();
+
+    protected override void OnDestroyed() => _compositeDisposable.Dispose();
 
     /// <summary>Only a button with camp overrides reads the player's heroine-rescue record.</summary>
-    static string? ResourceOf(MyPageEventButtonMaster row) =>
-        row.GetResourcePath(eventId => HeroineRescueEventSaveData.Load().GetRecentlyViewedCampId(eventId));
+    static string? ResourceOf(MyPageEventButtonMaster master) =>
+        master.GetResourcePath(eventId => HeroineRescueEventSaveData.Load().GetRecentlyViewedCampId(eventId));
 
-    async Task<Node?> LoadImageAsync(string path)
-    {
-        var image = Picture();
-        image.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(path);
-        return Node.AddChild(Tappable(image));
-    }
-
-    async Task<Node?> LoadTemplateAsync(string path)
-    {
-        var template = await ZarvoAssetLoader.Instance.LoadAsync<Template>(path);
-        if (template is null)
-            Log.Error($"因找不到Resource而隱藏顯示活動按鈕\n{path}");
-        return template?.Instantiate(Node);
-    }
+    static string PathOf(MyPageEventButtonMaster master) => string.Format(AssetBundlePathBase, ResourceOf(master));
 
     /// <summary>The clock counts whole seconds: the button goes as soon as it reads the end.</summary>
-    async Task HideAtAsync(DateTime end)
+    async Task HideAtAsync(DateTime end, CancellationToken cancellation)
     {
-        await Frame.Until(() => TimeUtility.Now >= end, DestroyToken);
+        await Frame.Until(() => TimeUtility.Now >= end, cancellation);
         Active = false;
+    }
+
+    interface IButton : IDisposable
+    {
+        Observable<Unit> OnClick { get; }
+        Task InitializeAsync(MyPageEventButtonMaster master);
+        void SetActive(bool active);
+    }
+
+    /// <summary>The event's picture as the button.</summary>
+    sealed class SingleImageButton : IButton
+    {
+        public readonly Node _root;
+        readonly Image _image = Picture();
+        readonly Button _button;
+        readonly Subject<Unit> _onClick = new();
+        IDisposable? _buttonDisposable;
+
+        public SingleImageButton()
+        {
+            _button = Tappable(_image);
+            _root = Stack(_image).Named("SingleImage").Hidden();
+        }
+
+        public Observable<Unit> OnClick => _onClick;
+
+        public async Task InitializeAsync(MyPageEventButtonMaster master)
+        {
+            _image.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(PathOf(master));
+            _buttonDisposable = _button.OnClick.Subscribe(_onClick.OnNext);
+        }
+
+        public void SetActive(bool active) => _root.Active = active;
+
+        public void Dispose()
+        {
+            _onClick.Dispose();
+            _buttonDisposable?.Dispose();
+        }
+    }
+
+    /// <summary>An instance of the event's template under the root; the first button in it takes the taps.</summary>
+    sealed class PrefabButton : IButton
+    {
+        public readonly Node _root = Stack().Named("Prefab").Hidden();
+        readonly Subject<Unit> _onClick = new();
+        IDisposable? _buttonDisposable;
+
+        public bool IsNotFound { get; private set; }
+
+        public Observable<Unit> OnClick => _onClick;
+
+        public async Task InitializeAsync(MyPageEventButtonMaster master)
+        {
+            var path = PathOf(master);
+            if (await ZarvoAssetLoader.Instance.LoadAsync<Template>(path) is not { } template)
+            {
+                Log.Error($"因找不到Resource而隱藏顯示活動按鈕\n{path}");
+                (IsNotFound, _root.Active) = (true, false);
+                return;
+            }
+            var instance = template.Instantiate(_root);
+            if (instance.GetInChildren<Button>() is { } button)
+                _buttonDisposable = button.OnClick.Subscribe(_onClick.OnNext);
+        }
+
+        public void SetActive(bool active) => _root.Active = active;
+
+        public void Dispose()
+        {
+            _onClick.Dispose();
+            _buttonDisposable?.Dispose();
+        }
     }
 }
