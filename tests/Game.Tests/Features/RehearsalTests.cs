@@ -1,6 +1,7 @@
 using Dorvel.Sound;
 using Zarvo.ProficiencyUp;
 using Zarvo.Rehearsal;
+using Zarvo.Rehearsal.AutoRepeat;
 using Zarvo.Rehearsal.Model;
 using Zarvo.Rehearsal.Play;
 using Zarvo.Rehearsal.Training;
@@ -3940,6 +3941,58 @@ public sealed class RehearsalTests : StoreTest
         );
     }
 
+    /// <summary>
+    /// The song list's index counts from 1 with the index kept within the list, and scrolls round only with more than
+    /// one song.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 3, "1/1", false)]
+    [InlineData(5, -1, "1/5", true)]
+    [InlineData(5, 2, "3/5", true)]
+    [InlineData(5, 9, "5/5", true)]
+    public void TheSongListsIndexStaysWithinTheListAndOnlyManySongsGoRound(
+        int count,
+        int index,
+        string shown,
+        bool isLoop
+    )
+    {
+        MusicMaster.Supply(
+            row => row.Id,
+            [
+                .. Enumerable
+                    .Range(1, count)
+                    .Select(id => new MusicMaster { Id = (uint)id, ProficiencyMusicId = (uint)id }),
+            ]
+        );
+        var view = New<RehearsalSelectView>();
+        Scenes.Persistent.Root.AddChild(view.Node);
+
+        view.UpdateMusicList(Songs(count), index);
+
+        Assert.Equal(shown, view.Node.Find("MusicIndex")!.Get<Label>()!.Text);
+        Assert.Equal(isLoop, view.Node.GetAllInChildren<RehearsalMusicSelectCarousel>().Single().Scroller.IsEndless);
+    }
+
+    /// <summary>The automatic repetition's mode chosen on the tab is kept for the next visit when the hub is left.</summary>
+    [Fact]
+    public void LeavingTheHubKeepsTheAutomaticRepetitionsMode()
+    {
+        var state = new RehearsalSelectViewModel(ProficiencyUpPresenterLoadModel.Default, [], [], []);
+        Assert.Equal(RehearsalAutoRepeatType.Disable, state.CurrentRehearsalAutoRepeatType.Value);
+        state.CurrentRehearsalAutoRepeatType.Value = RehearsalAutoRepeatType.EnableHighSpeed;
+
+        state.Dispose();
+
+        Assert.Equal(RehearsalAutoRepeatType.EnableHighSpeed, RehearsalAutoRepeatSettingSaveData.Load().AutoRepeatType);
+        Assert.Equal(
+            RehearsalAutoRepeatType.EnableHighSpeed,
+            new RehearsalSelectViewModel(ProficiencyUpPresenterLoadModel.Default, [], [], [])
+                .CurrentRehearsalAutoRepeatType
+                .Value
+        );
+    }
+
     [Fact]
     public void AStrengthsBonusEndsAtTheEndOfItsTermInTheGamesZone()
     {
@@ -3965,7 +4018,7 @@ public sealed class RehearsalTests : StoreTest
         );
         Assert.Equal(
             new DateTimeOffset(2030, 3, 7, 23, 59, 59, TimeSpan.FromHours(8)).ToUnixTimeSeconds(),
-            RehearsalSelectPresenter.BuffEndAt(song, strength)
+            RehearsalSelectView.BuffEndAt(song, strength)
         );
     }
 
@@ -4008,7 +4061,7 @@ public sealed class RehearsalTests : StoreTest
             0
         );
 
-        var (withoutTime, withTime) = RehearsalSelectPresenter.BuffViews(song, strength, now);
+        var (withoutTime, withTime) = RehearsalSelectView.BuffViews(song, strength, now);
 
         Assert.Equal(
             shown,

@@ -221,7 +221,18 @@ static class RehearsalMainPresenterPaths
 }
 
 /// <summary>The five casts last placed for each song.</summary>
-sealed class RehearsalCastOrganizationSaveData : SaveData<RehearsalCastOrganizationSaveData>, IDeletableSaveData
+interface IRehearsalCastOrganizationSaveData
+{
+    /// <summary>Always five ids, 0 for an empty slot.</summary>
+    uint[] Get(uint musicId);
+
+    void Set(uint musicId, uint[] castIds);
+}
+
+sealed class RehearsalCastOrganizationSaveData
+    : SaveData<RehearsalCastOrganizationSaveData>,
+        IRehearsalCastOrganizationSaveData,
+        IDeletableSaveData
 {
     public List<CastOrganizationData> CastOrganizations = [];
 
@@ -284,50 +295,75 @@ static class RehearsalCastOrganizationSaveDataMigrator
     }
 }
 
-/// <summary>What the rehearsal tab shows and remembers.</summary>
-sealed class RehearsalSelectViewModel
+/// <summary>
+/// What the rehearsal tab shows and remembers; its view's taps arrive on its click streams, but for the sort and filter
+/// button's, which opens its dialog itself and tells of a change.
+/// </summary>
+sealed class RehearsalSelectViewModel : IDisposable
 {
     public RehearsalSelectViewModel(
         ProficiencyUpPresenterLoadModel loadModel,
-        IEnumerable<RehearsalStrengthModel> strengths,
-        IEnumerable<ProficiencyUpMusicModel> songs,
-        IEnumerable<ProficiencyUpCastModel> casts
+        IEnumerable<RehearsalStrengthModel> strengthModels,
+        IEnumerable<ProficiencyUpMusicModel> musicModels,
+        IEnumerable<ProficiencyUpCastModel> castModels
     )
     {
-        AllMusicModels = [.. songs];
-        StrengthModels = [.. strengths];
-        CastModelMap = casts.ToDictionary(cast => cast.CastId);
+        AllMusicModels = [.. musicModels];
+        StrengthModels = [.. strengthModels];
+        CastModelMap = castModels.ToDictionary(cast => cast.CastId);
+        AutoRepeatSettingSaveData = RehearsalAutoRepeatSettingSaveData.Load();
+        SortFilterSaveData = DefaultRehearsalMusicSortFilterSaveData.LoadSaveData();
+        CurrentRehearsalAutoRepeatType = new(AutoRepeatSettingSaveData.AutoRepeatType);
+        CastOrganizationSaveData = RehearsalCastOrganizationSaveData.Load();
         IsExistLatestUserData = RehearsalLatestUserData.IsExist;
         LatestUserData = RehearsalLatestUserData.Load();
+        IsUseStamenAsDefault = OptionSaveData.Instance.IsUseStamenAsDefaultInRehearsal;
         if (loadModel.InitialRehearsalMusicId is { } musicId && loadModel.InitialTabType == ProficiencyUpType.Rehearsal)
         {
             InitialRehearsalMusicId = musicId;
             if (loadModel.InitialCastIds is { Length: > 0 } ids)
                 InitialCastIds = ids;
         }
-        IsUseStamenAsDefault = OptionSaveData.Instance.IsUseStamenAsDefaultInRehearsal;
     }
 
     public IReadOnlyList<ProficiencyUpMusicModel> AllMusicModels { get; }
-    public IReadOnlyList<ProficiencyUpMusicModel> FilteredMusicModels { get; set; } = [];
-    public DefaultRehearsalMusicSortFilterSaveData SortFilterSaveData { get; } =
-        DefaultRehearsalMusicSortFilterSaveData.LoadSaveData();
-    public IReadOnlyList<RehearsalStrengthModel> StrengthModels { get; }
-    public IReadOnlyDictionary<uint, ProficiencyUpCastModel> CastModelMap { get; }
+    public ReactiveProperty<IReadOnlyList<ProficiencyUpMusicModel>> FilteredMusicModels { get; } = new([]);
     public ReactiveProperty<ProficiencyUpMusicModel?> CurrentMusic { get; } = new();
+    public IReadOnlyList<RehearsalStrengthModel> StrengthModels { get; }
     public ReactiveProperty<RehearsalStrengthModel?> CurrentStrength { get; } = new();
+    public IReadOnlyDictionary<uint, ProficiencyUpCastModel> CastModelMap { get; }
     public ReactiveProperty<ProficiencyUpCastModel?[]> CurrentCasts { get; } = new(new ProficiencyUpCastModel?[5]);
-    public RehearsalCastOrganizationSaveData CastOrganizationSaveData { get; } =
-        RehearsalCastOrganizationSaveData.Load();
+    public ReactiveProperty<RehearsalAutoRepeatType> CurrentRehearsalAutoRepeatType { get; }
+    public IRehearsalCastOrganizationSaveData CastOrganizationSaveData { get; }
+    public IRehearsalMusicSortFilterSaveData SortFilterSaveData { get; }
 
-    /// <summary>The automatic repetition's mode and options, written back when the hub is left.</summary>
-    public RehearsalAutoRepeatSettingSaveData AutoRepeatSettingSaveData { get; } =
-        RehearsalAutoRepeatSettingSaveData.Load();
+    /// <summary>The automatic repetition's mode and options; the mode is written back when the hub is left.</summary>
+    public RehearsalAutoRepeatSettingSaveData AutoRepeatSettingSaveData { get; }
     public bool IsExistLatestUserData { get; }
     public RehearsalLatestUserData LatestUserData { get; }
     public uint? InitialRehearsalMusicId { get; }
     public uint[]? InitialCastIds { get; }
     public bool IsUseStamenAsDefault { get; }
+
+    public Subject<Unit> OnClickStart { get; } = new();
+    public Subject<Unit> OnClickChangeStrength { get; } = new();
+    public Subject<Unit> OnClickCast { get; } = new();
+    public Subject<Unit> OnClickEventPickupCast { get; } = new();
+
+    public void Dispose()
+    {
+        AutoRepeatSettingSaveData.AutoRepeatType = CurrentRehearsalAutoRepeatType.Value;
+        AutoRepeatSettingSaveData.Save();
+        FilteredMusicModels.Dispose();
+        CurrentMusic.Dispose();
+        CurrentStrength.Dispose();
+        CurrentCasts.Dispose();
+        CurrentRehearsalAutoRepeatType.Dispose();
+        OnClickStart.Dispose();
+        OnClickChangeStrength.Dispose();
+        OnClickCast.Dispose();
+        OnClickEventPickupCast.Dispose();
+    }
 }
 
 /// <summary>What the hub's two tabs see of the state that they share with it.</summary>

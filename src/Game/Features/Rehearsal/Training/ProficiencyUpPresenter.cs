@@ -226,6 +226,8 @@ sealed class ProficiencyUpPresenter(
         _viewModel.OnClickProficiencyMissionButton.Subscribe(_ => InnerLinkDefines.ToRehearsalChallenge()).AddTo(this);
         SoundManager.Instance.BGMPlayer.Stop();
         _musicPreviewPlayer = CreateMusicPlayer().AddTo(this);
+        // Leaving the hub writes the automatic repetition's mode back.
+        viewModel.AddTo(this);
         _rehearsalSelectPresenter.Initialize(_viewModel, viewModel);
         _rehearsalSelectPresenter.AddTo(this);
         _lessonPresenter.Initialize(_viewModel, lessonViewModel);

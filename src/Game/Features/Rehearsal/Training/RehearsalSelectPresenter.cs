@@ -29,53 +29,12 @@ sealed class RehearsalSelectPresenter(
 ) : IDisposable
 {
     readonly CompositeDisposable _subscriptions = new();
-    readonly CompositeDisposable _castViewDisposable = new();
-    readonly RehearsalMusicSelectCarousel _carouselView = New(new RehearsalMusicSelectCarousel());
-    readonly Label _musicNameText = Label(Font.Title).Centered().Named("MusicName");
-    readonly Label _musicIndexText = Label(Font.Caption).Named("MusicIndex");
-    readonly Plaque _eventFrameRoot = Plaque("", Palette.Rose, Font.Tag).Named("FrameTitle");
-    readonly Node _buffViewWithoutTime = Plaque("BONUS", Palette.Amber, Font.Tag).Hidden();
-    readonly BuffEffectView _buffTime = New<BuffEffectView>().Named("BuffTime");
-    Node _buffViewWithTime = null!;
-    readonly ProficiencyUpCastSelectView _castSelectView = New<ProficiencyUpCastSelectView>();
-    readonly RehearsalSelectStrengthToggleView _strengthView = New<RehearsalSelectStrengthToggleView>();
-    readonly ProficiencyUpSortFilterButtonView _sortFilterButtonView = New<ProficiencyUpSortFilterButtonView>();
-    readonly FramedButton _startButton = Button(ButtonType.Decision, RehearsalTexts.RehearsalStart).Named("Start");
-    readonly RehearsalAutoRepeatToggleButton _autoRepeatToggleButton = New<RehearsalAutoRepeatToggleButton>();
+    readonly RehearsalSelectView _view = New<RehearsalSelectView>();
     RehearsalSelectViewModel _viewModel = null!;
     ProficiencyUpViewModel _common = null!;
-    Node? _node;
 
     /// <summary>The tab's layout.</summary>
-    public Node Node =>
-        _node ??= Column(
-                Gap.L,
-                Column(
-                    Gap.S,
-                    Row(Gap.M, Spacer(), _sortFilterButtonView),
-                    Stack(
-                            _carouselView,
-                            Column(
-                                    Gap.S,
-                                    _buffViewWithoutTime,
-                                    _buffViewWithTime = Column(
-                                            Gap.S,
-                                            Plaque("BONUS", Palette.Amber, Font.Tag),
-                                            _buffTime.Node
-                                        )
-                                        .AlignItems(Align.Center)
-                                        .Hidden()
-                                )
-                                .AlignItems(Align.Center)
-                                .At(Anchor.TopRight, -230, 0)
-                        )
-                        .Height(400),
-                    Row(Gap.M, Spacer(), _eventFrameRoot, _musicNameText, _musicIndexText, Spacer())
-                ),
-                _castSelectView,
-                Row(Gap.M, _strengthView.Node.Grow(), Column(Gap.S, _autoRepeatToggleButton, _startButton).Grow())
-            )
-            .Named("RehearsalTab");
+    public Node Node => _view.Node;
 
     /// <summary>The song playing while the tab shows.</summary>
     public string? AudioSource => _viewModel.CurrentMusic.Value?.AudioSource;
@@ -89,38 +48,24 @@ sealed class RehearsalSelectPresenter(
     void InitializeTab()
     {
         var vm = _viewModel;
-        _carouselView.Initialize(SE.se_system_6_toggle, startReelSE: false);
-        _carouselView.OnSelected.Subscribe(song => vm.CurrentMusic.Value = song).AddTo(_subscriptions);
+        _view.Initialize(vm);
         vm.CurrentMusic.WhereNotNull().Subscribe(OnUpdateSelectingMusic).AddTo(_subscriptions);
         vm.CurrentCasts.Subscribe(slots =>
             {
                 if (vm.CurrentMusic.Value is { } song)
                 {
                     vm.CastOrganizationSaveData.Set(song.MusicId, [.. slots.Select(cast => cast?.CastId ?? 0)]);
-                    OnUpdateCast(slots, song);
+                    _view.OnUpdateCast(slots, song);
                 }
-                // Still tappable: a tap with empty slots says so and offers the cast choice.
-                _startButton.LooksDisabled = slots.Count(cast => cast is not null) < 5;
+                _view.SetGrayOutStartButton(slots.Count(cast => cast is not null) < 5);
             })
             .AddTo(_subscriptions);
-        vm.CurrentStrength.WhereNotNull().Subscribe(_strengthView.Show).AddTo(_subscriptions);
-        _castSelectView.OnClickCast.SubscribeWithAsyncLock(_ => ShowCastSelectPopupAsync()).AddTo(_subscriptions);
-        _castSelectView
-            .OnClickEventPickupCast.SubscribeWithAsyncLock(_ => ShowEventRehearsalMissionPopupAsync())
+        vm.CurrentStrength.WhereNotNull().Subscribe(_view.OnUpdateStrength).AddTo(_subscriptions);
+        vm.OnClickCast.SubscribeWithAsyncLock(_ => ShowCastSelectPopupAsync()).AddTo(_subscriptions);
+        vm.OnClickEventPickupCast.SubscribeWithAsyncLock(_ => ShowEventRehearsalMissionPopupAsync())
             .AddTo(_subscriptions);
-        _strengthView.OnClick.Subscribe(_ => NextStrength()).AddTo(_subscriptions);
-        _startButton.OnClick.SubscribeWithAsyncLock(_ => OnClickStartAsync()).AddTo(_subscriptions);
-        _autoRepeatToggleButton.InitializeForRehearsalSelect(vm.AutoRepeatSettingSaveData.AutoRepeatType);
-        Disposable
-            .Create(() =>
-            {
-                var type = _autoRepeatToggleButton.CurrentType.CurrentValue;
-                if (vm.AutoRepeatSettingSaveData.AutoRepeatType == type && RehearsalAutoRepeatSettingSaveData.IsExist)
-                    return;
-                vm.AutoRepeatSettingSaveData.AutoRepeatType = type;
-                vm.AutoRepeatSettingSaveData.Save();
-            })
-            .AddTo(_subscriptions);
+        vm.OnClickChangeStrength.Subscribe(_ => NextStrength()).AddTo(_subscriptions);
+        vm.OnClickStart.SubscribeWithAsyncLock(_ => OnClickStartAsync()).AddTo(_subscriptions);
 
         var strengths = vm.StrengthModels;
         vm.CurrentStrength.Value = InitialStrength(
@@ -140,8 +85,8 @@ sealed class RehearsalSelectPresenter(
                 .All(song => song.MusicId != asked)
         )
             vm.SortFilterSaveData.ResetFilter();
-        _sortFilterButtonView
-            .OnChanged.Subscribe(_ => ApplySortFilter(vm.CurrentMusic.Value?.MusicId ?? 0))
+        _view
+            .OnChangedSortFilter.Subscribe(_ => ApplySortFilter(vm.CurrentMusic.Value?.MusicId ?? 0))
             .AddTo(_subscriptions);
         ApplySortFilter(wanted);
         if (vm.InitialCastIds is { } initial && vm.CurrentMusic.Value is { } song)
@@ -149,21 +94,6 @@ sealed class RehearsalSelectPresenter(
             // The casts asked for take the place of the song's saved line-up, which is then read as five slots.
             vm.CastOrganizationSaveData.Set(song.MusicId, initial);
             vm.CurrentCasts.Value = CastsOf(vm.CastOrganizationSaveData.Get(song.MusicId));
-        }
-    }
-
-    /// <summary>The five slots for the song; each filled one covers its cast while the cast trains in a lesson room.</summary>
-    void OnUpdateCast(IReadOnlyList<ProficiencyUpCastModel?> slots, ProficiencyUpMusicModel song)
-    {
-        _castViewDisposable.Clear();
-        _castSelectView.UpdateView(slots, song);
-        for (var i = 0; i < _castSelectView.CastViews.Count; i++)
-        {
-            var view = _castSelectView.CastViews[i];
-            if (i < slots.Count && slots[i] is { } cast)
-                cast.IsInLesson.Subscribe(view.SetActiveInLessonCover).AddTo(_castViewDisposable);
-            else
-                view.SetActiveInLessonCover(false);
         }
     }
 
@@ -207,22 +137,12 @@ sealed class RehearsalSelectPresenter(
                 vm.SortFilterSaveData.SortData
             );
         }
-        vm.FilteredMusicModels = songs;
-        _sortFilterButtonView.SetView(vm.AllMusicModels, vm.SortFilterSaveData);
-        var index = Math.Max(0, songs.ToList().FindIndex(song => song.MusicId == selectedMusicId));
-        _carouselView.SetLoop(songs.Count > 1);
-        _carouselView.UpdateData(songs, index, immediate: true);
+        vm.FilteredMusicModels.Value = songs;
+        _view.UpdateSortFilterButton(vm.SortFilterSaveData);
+        _view.UpdateMusicList(songs, songs.ToList().FindIndex(song => song.MusicId == selectedMusicId));
         if (songs.Count == 0)
             return;
-        vm.CurrentMusic.Value = songs[index];
-        ShowIndex(songs[index]);
-    }
-
-    void ShowIndex(ProficiencyUpMusicModel song)
-    {
-        var songs = _viewModel.FilteredMusicModels.ToList();
-        var position = songs.FindIndex(model => model.MusicId == song.MusicId);
-        _musicIndexText.Text = MessageDataType.RehearsalMusicIndexText.Get(position + 1, songs.Count);
+        vm.CurrentMusic.Value = songs[Math.Max(0, songs.ToList().FindIndex(song => song.MusicId == selectedMusicId))];
     }
 
     /// <summary>The casts of the first five ids, none for an id of no cast.</summary>
@@ -241,11 +161,8 @@ sealed class RehearsalSelectPresenter(
         if (vm.IsUseStamenAsDefault && ids.All(id => id == 0) && song.StandardCastIds.Length > 0)
             ids = song.StandardCastIds;
         vm.CurrentCasts.Value = CastsOf(ids);
-        _musicNameText.Text = song.Name;
-        ShowIndex(song);
-        _eventFrameRoot.Node.Active = song.FrameMaster is not null;
-        _eventFrameRoot.Text = song.FrameMaster?.FrameTitle ?? "";
-        UpdateBuffView(song, vm.CurrentStrength.Value);
+        _view.OnUpdateSelectingMusic(song);
+        _view.UpdateBuffView(song, vm.CurrentStrength.Value);
         if (vm.LatestUserData.LastSelectMusicId != song.MusicId || !RehearsalLatestUserData.IsExist)
         {
             vm.LatestUserData.LastSelectMusicId = song.MusicId;
@@ -265,42 +182,8 @@ sealed class RehearsalSelectPresenter(
         vm.LatestUserData.StrengthId = next.Id;
         vm.LatestUserData.Save();
         if (vm.CurrentMusic.Value is { } song)
-            UpdateBuffView(song, next);
+            _view.UpdateBuffView(song, next);
     }
-
-    /// <summary>
-    /// The bonus mark of a song or a strength; when less than an hour of it is left as it is shown, the mark that
-    /// counts that time down instead.
-    /// </summary>
-    void UpdateBuffView(ProficiencyUpMusicModel song, RehearsalStrengthModel? strength)
-    {
-        var (withoutTime, withTime) = BuffViews(song, strength, GameTime.Now);
-        (_buffViewWithoutTime.Active, _buffViewWithTime.Active) = (withoutTime, withTime);
-        if (!withTime)
-            return;
-        _buffTime.Active = true;
-        _buffTime.SetView(BuffEndAt(song, strength));
-    }
-
-    /// <summary>Which of the two bonus marks shows at <paramref name="now"/>, in Unix seconds: at most one.</summary>
-    public static (bool WithoutTime, bool WithTime) BuffViews(
-        ProficiencyUpMusicModel song,
-        RehearsalStrengthModel? strength,
-        long now
-    )
-    {
-        if (!song.IsBonus && strength?.IsShowBuffIcon != true)
-            return (false, false);
-        var isLastHour = BuffEndAt(song, strength) - now < TimeSpan.SecondsPerHour;
-        return (!isLastHour, isLastHour);
-    }
-
-    /// <summary>The later end of the song's bonus and the strength's, in Unix seconds.</summary>
-    public static long BuffEndAt(ProficiencyUpMusicModel song, RehearsalStrengthModel? strength) =>
-        Math.Min(
-            int.MaxValue,
-            Math.Max(song.BuffDataList.FirstOrDefault()?.EffectEndTime ?? 0, strength?.EndAtUnixTime ?? 0)
-        );
 
     async Task ShowCastSelectPopupAsync()
     {
@@ -375,7 +258,7 @@ sealed class RehearsalSelectPresenter(
             return;
         uint[] castIds = [.. slots.Select(cast => cast!.CastId)];
         var autoRepeat = RehearsalAutoRepeatModel.Disable;
-        if (_autoRepeatToggleButton.CurrentType.CurrentValue is var type and not RehearsalAutoRepeatType.Disable)
+        if (vm.CurrentRehearsalAutoRepeatType.Value is var type and not RehearsalAutoRepeatType.Disable)
         {
             var speed =
                 type == RehearsalAutoRepeatType.EnableHighSpeed ? RehearsalGameSpeed.High : RehearsalGameSpeed.Normal;
@@ -396,17 +279,9 @@ sealed class RehearsalSelectPresenter(
             new RehearsalAutoRepeatBreakSaveData(autoRepeat.Logger.Logs).Save();
         _common.BgmName.Value = "";
         var held = _autoRepeatHelperUseCaseFactory.Create().GetUserTrainingPointRecoveryItemHaveCount();
-        RehearsalStartSceneTransitionAnimation transition;
+        RehearsalSelectView.StartSceneTransitionAnimationDisposable transition;
         using (InputBlockController.BlockWithUsing())
-        {
-            var jacket = await RehearsalStartSceneTransitionAnimation.LoadJacketAsync(song.Master);
-            transition = RehearsalStartSceneTransitionAnimation.Create();
-            await transition.InitializeAsync(jacket, song.Master.Name ?? "");
-            transition.ShowAsync().Forget();
-        }
-        // The transition's jacket takes the place of the chosen one.
-        var jacketCell = _carouselView.SelectedCellObject;
-        jacketCell?.Node.Active = false;
+            transition = await _view.ShowStartSceneTransitionAnimationAsync(song);
         await SceneManager.LoadSceneAsync<RehearsalMainPresenter>(
             async play =>
             {
@@ -416,8 +291,8 @@ sealed class RehearsalSelectPresenter(
                 }
                 catch
                 {
-                    transition.Node.Destroy();
-                    jacketCell?.Node.Active = true;
+                    transition.Entity.Node.Destroy();
+                    _view.SetActiveSelectedJacket(true);
                     throw;
                 }
                 if (autoRepeat.IsEnable)
@@ -441,9 +316,5 @@ sealed class RehearsalSelectPresenter(
         );
     }
 
-    public void Dispose()
-    {
-        _subscriptions.Dispose();
-        _castViewDisposable.Dispose();
-    }
+    public void Dispose() => _subscriptions.Dispose();
 }
