@@ -922,6 +922,46 @@ public sealed class UnitChoiceTests : StoreTest
     }
 
     /// <summary>
+    /// A unit's marks are by position: card 10 earns its bonus outside its multiplied position, 20 and 30 at theirs, 40
+    /// and 50 none; a live open for no event leaves every mark of the five positions at 0.
+    /// </summary>
+    [Theory]
+    [InlineData(true, "1 2 3 0 0")]
+    [InlineData(false, "0 0 0 0 0")]
+    public void AUnitsCardBonusesAreMarkedByPosition(bool isOpenForTheEvent, string multipliers)
+    {
+        var selection = new LiveUnitSelectUseCase(
+            OfferLiveOne("12345"),
+            Create<GetUserUnitUseCase>(),
+            Create<LiveUnitModel.Factory>(),
+            new CastLockUseCase(new())
+        );
+        EventCardBonusMaster.Supply(row => row.Id, Bonus(1, 10, 3, [2]), Bonus(2, 20, 2, [2]), Bonus(3, 30, 3, [3]));
+        var stage = LiveStageModel.FromStageId(
+            1,
+            new() { LiveMusicId = 1, OpenTargetEventIds = isOpenForTheEvent ? [1] : [] }
+        );
+
+        var unit = selection
+            .GetModel(stage, null, new CastLockModel(stage))
+            .Units.Single(unit => unit.ConfirmUnit.BaseUnit.UnitId == 1);
+
+        Assert.Equal(multipliers, string.Join(' ', unit.EventCardBonusMultipliers));
+        Assert.Equal(5, unit.IsEventBonusCasts.Length);
+
+        static EventCardBonusMaster Bonus(uint id, uint cardId, uint multiplier, uint[] positions) =>
+            new()
+            {
+                Id = id,
+                EventId = 1,
+                LiveMusicId = 1,
+                CardId = cardId,
+                PositionBonusMultiplier = multiplier,
+                MultiplierPositionRestriction = positions,
+            };
+    }
+
+    /// <summary>
     /// The carousel starts on the unit chosen last when it is on offer, and else on the first, which it then records;
     /// the standard member button shows only while the standard-cast unit is offered.
     /// </summary>
@@ -1280,7 +1320,7 @@ public sealed class UnitChoiceTests : StoreTest
 
         var info = new EventBonusMarks(1, [], rescue).Of(new LiveCardModel(card, 0, [], 0, new([])));
 
-        Assert.Equal((multiplier, isBonusCast), (info.EventCardBonusMultiplier, info.IsEventBonusCast));
+        Assert.Equal((multiplier, isBonusCast), (info.EventCardBonusMultipliers, info.IsEventBonusCast));
     }
 
     /// <remarks>The server offers n (neither way), r (follows the player), f (followed) and b (both), in that order.</remarks>

@@ -17,7 +17,7 @@ sealed class LiveUnitSelectCarouselView : CarouselCell<LiveUnitSelectViewModel.U
     public override void UpdateContent(LiveUnitSelectViewModel.UnitViewModel vm)
     {
         foreach (var (slot, lockData) in LockedUnitCardFrameData.Of(vm.ConfirmUnit).Index())
-            _frameViews[slot].UpdateView(lockData, vm.Bonuses[slot]);
+            _frameViews[slot].UpdateView(lockData, GetAddInfo(vm, slot));
         foreach (var (slot, link) in SkillLink.Of(vm.ConfirmUnit.BaseUnit.Cards).Index())
         {
             if (link.Potential is { } potential)
@@ -26,6 +26,19 @@ sealed class LiveUnitSelectCarouselView : CarouselCell<LiveUnitSelectViewModel.U
                 _frameViews[slot].DualSkillEffect(dual);
         }
     }
+
+    /// <summary>The event bonuses of a position, from the unit's marks.</summary>
+    public static CardAdditionalInfo GetAddInfo(LiveUnitSelectViewModel.UnitViewModel vm, int index) =>
+        new(
+            vm.EventCardBonusMultipliers.ElementAtOrDefault(index),
+            vm.IsEventBonusCasts.ElementAtOrDefault(index),
+            vm.IsBorderPointBonus.ElementAtOrDefault(index),
+            vm.IsCampPointBonus.ElementAtOrDefault(index),
+            vm.IsPennantBonus.ElementAtOrDefault(index),
+            vm.IsAdditionalDropBonus.ElementAtOrDefault(index),
+            vm.PennantData,
+            vm.AdditionalDropItemData
+        );
 
     public override void UpdatePosition(float position) => Recede(position, scale: 0.85f, opacity: 0);
 

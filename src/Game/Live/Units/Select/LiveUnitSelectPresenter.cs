@@ -44,13 +44,19 @@ sealed class LiveUnitSelectPresenter : View
     /// <summary>Complete on return: nothing here waits. A unit that cannot be built fails the confirmation's opening.</summary>
     public Task InitializeAsync(LiveStageModel stage, LiveFriendModel? friendModel, LiveConfirmModel model)
     {
-        var offer = _useCase.GetModel(stage, friendModel, model.CastLockModel);
+        var offer = _useCase.GetModel(stage, friendModel, model.CastLockModel).AddTo(this);
         _carouselView.Initialize(SE.se_system_10_reel1);
-        _carouselView.OnSelected.Subscribe(unit => Choose(model, unit.ConfirmUnit)).AddTo(this);
+        _carouselView
+            .OnSelected.Subscribe(unit =>
+            {
+                offer.TargetUnitId.Value = (int)unit.ConfirmUnit.BaseUnit.UnitId;
+                model.UpdateUnit(unit.ConfirmUnit);
+            })
+            .AddTo(this);
         _carouselView
             .OnPressed.SubscribeWithAsyncLock(unit => ShowInfoAsync(unit.ConfirmUnit.BaseUnit, stage))
             .AddTo(this);
-        var saved = offer.IndexOf((uint)LiveSaveData.Load().SelectedUnitId);
+        var saved = offer.IndexOf((uint)offer.TargetUnitId.Value);
         _carouselView.UpdateData(offer.Units, Math.Max(0, saved), immediate: true);
 
         var standard = offer.IndexOf((uint)AutoOrganizeUnitUseCase.AutoOrganizeUnitId.StandardCastUnitId);
@@ -65,12 +71,6 @@ sealed class LiveUnitSelectPresenter : View
     {
         _carouselView = Add(new LiveUnitSelectCarousel { Indicator = _indicator });
         return Column(Gap.S, Stack(_carouselView.Named("Units").Inset(-Metrics.Margin, 0)).Grow(), _indicator);
-    }
-
-    static void Choose(LiveConfirmModel model, LiveConfirmUnitModel unit)
-    {
-        LiveSaveData.SelectUnit(unit.BaseUnit.UnitId);
-        model.UpdateUnit(unit);
     }
 
     async Task ShowInfoAsync(LiveUnitModel unit, LiveStageModel stage)

@@ -17,7 +17,7 @@ sealed class EventBonusIconsView : View
 
     public void UpdateView(CardAdditionalInfo info)
     {
-        var hasCardBonus = info.EventCardBonusMultiplier != 0;
+        var hasCardBonus = info.EventCardBonusMultipliers != 0;
         var hasItem = info.IsPennantBonus || info.IsAdditionalDropBonus;
         (bool IsShown, (string Text, Color Color) Look)[] all =
         [
