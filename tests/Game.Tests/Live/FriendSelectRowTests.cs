@@ -59,11 +59,11 @@ public sealed class FriendSelectRowTests : PopupTest
         view.UpdateData(
             row switch
             {
-                "followed" => new(Friend(follow: true)),
-                "stranger" => new(Friend(follow: false)),
-                "unknown skill" => new(Friend(follow: false, card: 2)),
-                "own" => new(Own()),
-                _ => new(Own(), CanUse: false, LiveCountRequiredForReuse: 3),
+                "followed" => new LiveFriendSelectListItemViewModelFriend(Friend(follow: true)),
+                "stranger" => new LiveFriendSelectListItemViewModelFriend(Friend(follow: false)),
+                "unknown skill" => new LiveFriendSelectListItemViewModelFriend(Friend(follow: false, card: 2)),
+                "own" => new LiveFriendSelectListItemViewModelOwn(Own(), canUse: true, 0),
+                _ => new LiveFriendSelectListItemViewModelOwn(Own(), canUse: false, 3),
             }
         );
         Settle();
@@ -72,6 +72,26 @@ public sealed class FriendSelectRowTests : PopupTest
         Assert.Equal(lockText, Texts.FirstOrDefault(text => text.StartsWith("還可使用")) ?? "");
         Assert.Equal(marks, Scenes.FindAll<FriendFollowingView>().Any());
         Assert.Equal(skillIcon, Scenes.ActiveNodes().Any(node => node.Name == "SupportSkillIcon"));
+    }
+
+    /// <summary>Of a resting own card and a supporter, a tap on each chooses only the supporter.</summary>
+    [Fact]
+    public void ARestingOwnCardCannotBeChosen()
+    {
+        var list = ResidentScenes.Current.Instantiate<LiveFriendSelectListView>();
+        ILiveFriendSelectListItemViewModel[] rows =
+        [
+            new LiveFriendSelectListItemViewModelOwn(Own(), canUse: false, 3),
+            new LiveFriendSelectListItemViewModelFriend(Friend(follow: false)),
+        ];
+        List<ILiveFriendSelectListItemViewModel> chosen = [];
+        list.OnSelectItem.Subscribe(chosen.Add);
+        list.Initialize(rows);
+
+        foreach (var row in rows)
+            list.Select(row);
+
+        Assert.Same(rows[1], Assert.Single(chosen));
     }
 
     static LiveFriendModel Friend(bool follow, uint card = 1) =>

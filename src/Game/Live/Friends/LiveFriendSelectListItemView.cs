@@ -4,9 +4,41 @@ using Zarvo.Widgets.Lists;
 
 namespace Zarvo.Live.Friends;
 
-/// <summary>A row of the friend select. Its context is told of the row that is chosen.</summary>
+/// <summary>The support cards on offer; a row that can be used is told on <see cref="OnSelectItem"/> when tapped.</summary>
+sealed class LiveFriendSelectListView
+    : VerticalGridListManager<
+        LiveFriendSelectListItemView,
+        ILiveFriendSelectListItemViewModel,
+        LiveFriendSelectListView
+    >
+{
+    readonly Subject<ILiveFriendSelectListItemViewModel> _onSelectItem = new();
+
+    public Observable<ILiveFriendSelectListItemViewModel> OnSelectItem => _onSelectItem;
+
+    public void Initialize(IReadOnlyList<ILiveFriendSelectListItemViewModel>? rows)
+    {
+        Initialize(this);
+        SetList(rows ?? []);
+    }
+
+    /// <summary>From a row's tap.</summary>
+    public void Select(ILiveFriendSelectListItemViewModel row)
+    {
+        if (row.CanUse)
+            _onSelectItem.OnNext(row);
+    }
+
+    protected override void OnDestroyed()
+    {
+        _onSelectItem.Dispose();
+        base.OnDestroyed();
+    }
+}
+
+/// <summary>A row of the friend select.</summary>
 sealed class LiveFriendSelectListItemView
-    : ListItemViewAnimation<LiveFriendSelectListItemViewModel, Action<LiveFriendSelectListItemViewModel>>
+    : ListItemViewAnimation<ILiveFriendSelectListItemViewModel, LiveFriendSelectListView>
 {
     const float RowHeight = 196;
 
@@ -19,19 +51,22 @@ sealed class LiveFriendSelectListItemView
     readonly Plaque _lockText = Plaque(color: Palette.Rose);
     LiveFriendIconView _friend = null!;
     Button _button = null!;
-    LiveFriendSelectListItemViewModel _row = null!;
+    ILiveFriendSelectListItemViewModel _row = null!;
 
-    public override void UpdateData(LiveFriendSelectListItemViewModel row)
+    public Observable<Unit> OnClick => _button.OnClick;
+
+    public override void UpdateData(ILiveFriendSelectListItemViewModel row)
     {
         _row = row;
         _friend.UpdateView(row.LiveFriendModel);
         _userName.Text = row.UserViewName;
         _honor.SetHonorImage(row.LiveFriendModel.HonorIds.FirstOrDefault());
         _ownMark.Active = _ownFrame.Active = row.IsOwnCard;
-        var points = row.LiveFriendModel.GainThanksPoint;
-        (_thanksPoint.Active, _thanksPoint.Text) = (points != 0, $"+{points}");
+        (_thanksPoint.Active, _thanksPoint.Text) = (row.GainThanksPoint != 0, $"+{row.GainThanksPoint}");
         (_button.Interactable, _lockCover.Active) = (row.CanUse, !row.CanUse);
-        _lockText.Text = MessageDataType.LiveFriendSelectOwnSupportCardLock.Get(row.LiveCountRequiredForReuse);
+        _lockText.Text = row.CanUse
+            ? ""
+            : MessageDataType.LiveFriendSelectOwnSupportCardLock.Get(row.LiveCountRequiredForReuse);
     }
 
     protected override Node Build()
@@ -42,5 +77,5 @@ sealed class LiveFriendSelectListItemView
         return Stack(_button, _lockCover).Height(RowHeight);
     }
 
-    protected override void OnCreated() => _button.OnClick.Subscribe(_ => Context(_row)).AddTo(this);
+    protected override void OnCreated() => OnClick.Subscribe(_ => Context.Select(_row)).AddTo(this);
 }

@@ -6,7 +6,6 @@ using Zarvo.Live.Stage;
 using Zarvo.LiveConfirm;
 using Zarvo.LiveFriendSelect.Filter;
 using Zarvo.LiveMusicSelect;
-using Offer = Zarvo.Live.Friends.LiveFriendSelectListItemViewModel;
 
 namespace Zarvo.Live.Friends;
 
@@ -19,11 +18,7 @@ sealed class LiveFriendSelectPresenter(
 ) : LivePreparationPresenter
 {
     readonly LiveMusicView _musicView = New<LiveMusicView>();
-    readonly VerticalGridListManager<LiveFriendSelectListItemView, Offer, Action<Offer>> _listView = VerticalList<
-        LiveFriendSelectListItemView,
-        Offer,
-        Action<Offer>
-    >("沒有符合條件的支援卡片");
+    readonly LiveFriendSelectListView _listView = ListOf(new LiveFriendSelectListView(), "沒有符合條件的支援卡片");
     LiveFriendSelectFilterButtonView _filterButton = null!;
 
     public static void LoadScene(LiveStageModel liveStage) =>
@@ -39,14 +34,16 @@ sealed class LiveFriendSelectPresenter(
         ThrowIfLeft();
 
         var saveData = DefaultLiveFriendSelectFilterSaveData.LoadSaveData(liveStage.MusicId);
-        _listView.Initialize(row =>
-            LeaveWithMusic(() => LiveConfirmPresenter.LoadScene(liveStage, row.LiveFriendModel))
-        );
         await UpdateListAsync(liveStage, saveData.FilterData);
         ThrowIfLeft();
         _filterButton.Initialize(saveData);
         _filterButton
             .OnChangeFilter.Subscribe(_ => UpdateListAsync(liveStage, saveData.FilterData).Forget())
+            .AddTo(this);
+        _listView
+            .OnSelectItem.Subscribe(row =>
+                LeaveWithMusic(() => LiveConfirmPresenter.LoadScene(liveStage, row.LiveFriendModel))
+            )
             .AddTo(this);
         OnBack.Subscribe(_ => BackToMusicSelect(liveStage)).AddTo(this);
         if (DebugTools.Current.AutoLoop)
@@ -66,7 +63,7 @@ sealed class LiveFriendSelectPresenter(
         );
 
     async Task UpdateListAsync(LiveStageModel stage, LiveFriendSelectFilterData filter) =>
-        _listView.SetList(await useCase.GetFriendViewModelListAsync(stage, filter));
+        _listView.Initialize(await useCase.GetFriendViewModelListAsync(stage, filter));
 
     async Task SetAutoSelectAsync(LiveStageModel stage)
     {

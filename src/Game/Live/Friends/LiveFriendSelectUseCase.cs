@@ -6,15 +6,53 @@ using Zarvo.UserData.Friends;
 
 namespace Zarvo.Live.Friends;
 
-/// <summary>A support card on offer. Only the player's own is ever unusable, for some lives after it was used.</summary>
-sealed record LiveFriendSelectListItemViewModel(
-    LiveFriendModel LiveFriendModel,
-    bool CanUse = true,
-    uint LiveCountRequiredForReuse = 0
-)
+/// <summary>A support card on offer, as a row of the friend select.</summary>
+interface ILiveFriendSelectListItemViewModel
 {
-    public bool IsOwnCard => LiveFriendModel.IsOwn;
-    public string UserViewName => IsOwnCard ? LiveFriendModel.UserName : UserNameHelper.GetViewName(LiveFriendModel);
+    bool IsOwnCard { get; }
+    FriendCardModel? CardModel { get; }
+
+    /// <summary>Whether the player follows this user, and whether this user follows the player.</summary>
+    (bool IsFollow, bool IsFollower) FollowStatus { get; }
+
+    /// <summary>The thanks points that the player earns by playing with this card.</summary>
+    uint GainThanksPoint { get; }
+
+    /// <summary>The lives still to play before a resting own card can be used again.</summary>
+    uint LiveCountRequiredForReuse { get; }
+
+    bool CanUse { get; }
+    string UserViewName { get; }
+
+    /// <summary>What goes to the live confirmation.</summary>
+    LiveFriendModel LiveFriendModel { get; }
+}
+
+/// <summary>Another player's support card, which can always be used.</summary>
+sealed class LiveFriendSelectListItemViewModelFriend(LiveFriendModel model) : ILiveFriendSelectListItemViewModel
+{
+    public bool IsOwnCard => false;
+    public FriendCardModel? CardModel { get; } = model.SupportCard;
+    public (bool IsFollow, bool IsFollower) FollowStatus { get; } = (model.IsFollow, model.IsFollower);
+    public uint GainThanksPoint { get; } = model.GainThanksPoint;
+    public uint LiveCountRequiredForReuse => 0;
+    public bool CanUse => true;
+    public string UserViewName { get; } = UserNameHelper.GetViewName(model);
+    public LiveFriendModel LiveFriendModel => model;
+}
+
+/// <summary>The player's own support card, which rests for some lives after it was used.</summary>
+sealed class LiveFriendSelectListItemViewModelOwn(LiveFriendModel own, bool canUse, uint liveCountRequiredForReuse)
+    : ILiveFriendSelectListItemViewModel
+{
+    public bool IsOwnCard => true;
+    public FriendCardModel? CardModel { get; } = own.SupportCard;
+    public (bool IsFollow, bool IsFollower) FollowStatus => (false, false);
+    public uint GainThanksPoint => 0;
+    public uint LiveCountRequiredForReuse => liveCountRequiredForReuse;
+    public bool CanUse => canUse;
+    public string UserViewName { get; } = own.UserName;
+    public LiveFriendModel LiveFriendModel => own;
 }
 
 sealed class LiveFriendSelectUseCase(
@@ -24,7 +62,7 @@ sealed class LiveFriendSelectUseCase(
 )
 {
     /// <summary>Those whom the player follows come first. The own card leads the list, or ends it while it rests.</summary>
-    public async Task<List<LiveFriendSelectListItemViewModel>> GetFriendViewModelListAsync(
+    public async Task<List<ILiveFriendSelectListItemViewModel>> GetFriendViewModelListAsync(
         LiveStageModel stage,
         LiveFriendSelectFilterData filterData
     )
@@ -34,17 +72,23 @@ sealed class LiveFriendSelectUseCase(
             type,
             type == SupportSkillFilterType.Proficiency ? (int)stage.MusicId : subValue
         );
-        List<LiveFriendSelectListItemViewModel> rows =
+        List<ILiveFriendSelectListItemViewModel> rows =
         [
             .. from record in offer.Friends ?? []
-            let friend = new LiveFriendModel(new LiveFriendEntity(record))
-            orderby friend.IsFollow descending, friend.IsFollower descending
-            select new LiveFriendSelectListItemViewModel(friend),
+            select new LiveFriendSelectListItemViewModelFriend(
+                new LiveFriendModel(new LiveFriendEntity(record))
+            ) into row
+            orderby row.FollowStatus.IsFollow descending, row.FollowStatus.IsFollower descending
+            select row,
         ];
         if (OwnSupport() is { } own)
             rows.Insert(
                 offer.CanUseOwnSupportCard ? 0 : rows.Count,
-                new(own, offer.CanUseOwnSupportCard, offer.LiveCountRequiredForReuse)
+                new LiveFriendSelectListItemViewModelOwn(
+                    own,
+                    offer.CanUseOwnSupportCard,
+                    offer.LiveCountRequiredForReuse
+                )
             );
         return rows;
     }
