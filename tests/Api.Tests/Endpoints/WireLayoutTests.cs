@@ -196,6 +196,43 @@ public sealed class WireLayoutTests
             },
             "97 c0 01 65 92 03 09 02 01 00"
         ),
+        // The lesson and rehearsal records that the training answers embed, each key in its place.
+        (
+            new Model.Lesson.LessonData
+            {
+                RoomId = 1,
+                MusicId = 101,
+                CastIds = [3, 9],
+                LessonItemId = 4,
+                TimeId = 2,
+                StrengthId = 1,
+                StartTime = 1_700_000_000,
+                EndTime = 1_700_003_600,
+            },
+            "98 01 65 92 03 09 04 02 01 ce 65 53 f1 00 ce 65 53 ff 10"
+        ),
+        (new Model.Lesson.LessonResultData { RoomId = 2, MusicId = 7 }, "95 02 07 c0 c0 c0"),
+        (new Model.Lesson.OpenLessonData { RoomIds = [2], StrengthIds = [] }, "93 91 02 c0 90"),
+        (
+            new Model.Rehearsal.EventRelationshipInfo
+            {
+                EventId = 30,
+                CastId1 = 4,
+                CastId2 = 7,
+                Exp = 70000,
+            },
+            "94 1e 04 07 ce 00 01 11 70"
+        ),
+        (new Model.Rehearsal.RehearsalStrength { StrengthId = 3 }, "92 03 00"),
+        (
+            new Model.Rehearsal.RehearsalChallenge
+            {
+                CastId = 5,
+                CompleteCount = 2,
+                RehearsalEntryCount = 300,
+            },
+            "93 05 02 cd 01 2c"
+        ),
         (new CastSkillupStarShop.Favorite.Request(), "92 c0 00"),
         // A transfer id past 32 bits, and a code sent as it was typed.
         (

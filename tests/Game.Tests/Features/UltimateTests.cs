@@ -790,6 +790,52 @@ public sealed class UltimateTests : StoreTest
     }
 
     /// <summary>
+    /// The record handed to the result names the stage's song and the stage, and takes the combo, the score's whole
+    /// part with the rank that it earns beside the groove, the counter's flags, the options and the play log as they
+    /// stand at the song's end.
+    /// </summary>
+    [Fact]
+    public void AResultRecordTakesEachFieldFromTheLiveAtItsEnd()
+    {
+        Live.Options.UltimateSettingsService.Setting = new() { GroovePointClearLinePercent = 80 };
+        var state = new Live.Play.MusicGameState(new()) { GroovePoint = 8500, UltimateScore = 912_345.9f };
+        state.MaxCombo.Value = 42;
+        state.JudgementResultCounter[Live.Judgment.JudgmentResultType.Perfect] = 10;
+        state.JudgementResultCounter[Live.Judgment.JudgmentResultType.Great] = 5;
+        var options = new Live.Options.MusicGameSpecialEffectOption { Mirror = true };
+
+        var dto = Zarvo.Ultimate.LiveResult.UltLiveResultDTO.From(
+            new UltimateLiveStageMaster
+            {
+                Id = 8,
+                MusicId = 3,
+                NoteCount = 15,
+            },
+            state,
+            options,
+            "{}"
+        );
+        Live.Options.UltimateSettingsService.Setting = new();
+
+        Assert.Equal(
+            (3u, 8u, 42, 912_345, Live.UltLiveResultRank.S, true, false, true, 8500, "{}"),
+            (
+                dto.MusicId,
+                dto.UltStageId,
+                dto.ComboCount,
+                dto.TotalScore,
+                dto.Rank,
+                dto.IsFullCombo,
+                dto.IsAllPerfect,
+                dto.IsClear,
+                dto.GrooveGauge,
+                dto.MonitoringLog
+            )
+        );
+        Assert.Same(options, dto.SpecialEffectOption);
+    }
+
+    /// <summary>
     /// A note that went by untouched is a pass and the other passes are misses; each grade is its own count, the
     /// raised grades apart, and notes the live left unjudged count nowhere.
     /// </summary>

@@ -24,14 +24,20 @@ sealed class LiveDebugControls(MusicGameManager manager) : View
             )
             .DockTop(Metrics.Header + Gap.L, Gap.L);
 
+    /// <summary>The score log's toggle: on at its index 1.</summary>
+    public Observable<bool> OnShowScoreLogButtonValueChanged =>
+        _showScoreLogButton.OnChanged.Select(index => index == 1);
+
+    public void SetChangePlaySpeedButtonText(string text) => _changePlaySpeedButton.Label.Text = text;
+
     protected override void OnCreated()
     {
-        _showScoreLogButton.OnChanged.Subscribe(index => _debugLiveScoreLogView.SetActive(index == 1)).AddTo(this);
+        OnShowScoreLogButtonValueChanged.Subscribe(_debugLiveScoreLogView.SetActive).AddTo(this);
         _changePlaySpeedButton
             .OnClick.Subscribe(_ =>
             {
                 if (NextSpeed(DebugTools.Current) is { } text)
-                    _changePlaySpeedButton.Label.Text = text;
+                    SetChangePlaySpeedButtonText(text);
             })
             .AddTo(this);
     }

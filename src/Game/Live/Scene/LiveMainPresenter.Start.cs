@@ -203,6 +203,8 @@ sealed partial class LiveMainPresenter
 
     Task ToLiveResultScene()
     {
+        // The skills' voices are let go before the result loads, not with this scene after it.
+        Scope.Resolve<Skills.Firing.SkillPresentation>().Dispose();
         var state = _musicGameManager.GetResult();
         return Live.Result.Screen.LiveResultPresenter.LoadSceneAsync(
             _playOption,

@@ -58,7 +58,7 @@ sealed class LiveMainView(
     {
         (_title.Text, _modeText.Text) = (chart.Name, _musicGameState.PlayMode.ToName());
         (_difficultyText.Text, _difficultyText.Color) = (chart.Difficulty.ToName(), Palette.Of(chart.Difficulty));
-        _tutorialAutoImage.Active = isWatchingMode;
+        SetActiveTutorialAutoImage(isWatchingMode);
         _liveScoreView.SetImmediateValue(0);
         _comboView.InitializeAsync().Forget();
     }
@@ -66,11 +66,15 @@ sealed class LiveMainView(
     /// <summary>Shows the team's logo, and loads its background picture, which the venue shows behind its lights.</summary>
     public async Task<Sprite> SetTeamAsync(uint teamId)
     {
-        _teamLogo.Initialize(teamId);
+        await _teamLogo.InitializeAsync(teamId);
         return await ZarvoAssetLoader.LoadSpriteAsync(((TeamType)teamId).GetBackgroundResourcePath());
     }
 
     public void SetStopButtonInteractable(bool value) => _stopButton.Interactable = value;
+
+    public void SetActiveResumeButton(bool value) => _resumeButton.Active = value;
+
+    public void SetActiveTutorialAutoImage(bool value) => _tutorialAutoImage.Active = value;
 
     public void HidePauseButton()
     {
@@ -80,11 +84,11 @@ sealed class LiveMainView(
 
     public async Task WaitForResumeButtonAsync()
     {
-        _resumeButton.Active = true;
+        SetActiveResumeButton(true);
         _resumeButton.SetAndroidBackButton();
         await _resumeButton.OnClickAsync();
         _resumeButton.UnsetAndroidBackButton();
-        _resumeButton.Active = false;
+        SetActiveResumeButton(false);
     }
 
     protected override Node Build() =>

@@ -182,7 +182,8 @@ sealed class MusicInformationView : View
 
     public void Initialize(LiveChartModel chart, LivePlayMode playMode)
     {
-        (_titleText.Text, _modeText.Text) = (chart.Name, playMode.ToName());
+        _titleText.Text = chart.Name;
+        _modeText.Text = playMode == LivePlayMode.Auto ? MessageDataType.LiveAutoMode : MessageDataType.LiveManualMode;
         (_difficultyText.Text, _difficultyText.Color) = (chart.Difficulty.ToName(), Palette.Of(chart.Difficulty));
         _musicCreditInformationView.Initialize(chart.MusicMaster);
     }

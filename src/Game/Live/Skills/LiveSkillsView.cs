@@ -80,8 +80,7 @@ sealed class LiveSkillsView(
     protected override void OnLateUpdate()
     {
         _skillGaugeView.Value = _splitSkillGaugeView.Value = _musicGameState.SkillPoint;
-        _splitSkillGaugeView.OnChangeGaugeStockValue(_musicGameState.GaugeStockActivated.Value);
-        _gaugeStockView.ChangeGaugeStock(_musicGameState.GaugeStockActivated.Value);
+        OnChangeGaugeStock(_musicGameState.GaugeStockActivated.Value);
         for (var i = 0; i < MusicGameConstants.NormalLaneDivision; i++)
             triggers[i]
                 .CarryLight(
@@ -90,6 +89,13 @@ sealed class LiveSkillsView(
                 );
         _isLightShownOnce = false;
         ShowStandby();
+    }
+
+    /// <summary>A stocked gauge hides its split marks, and its stock glitters while it is held.</summary>
+    void OnChangeGaugeStock(bool value)
+    {
+        _splitSkillGaugeView.OnChangeGaugeStockValue(value);
+        _gaugeStockView.ChangeGaugeStock(value);
     }
 
     /// <summary>

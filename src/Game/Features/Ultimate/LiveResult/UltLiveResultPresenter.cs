@@ -84,7 +84,7 @@ sealed record UltLiveResultDTO(
             state.UltimatePassCount,
             state.MaxCombo.Value,
             score,
-            UltLiveResultRanks.Of(score, groovePercent),
+            Live.Result.Report.LiveResultRankHelper.CalcUltimateResultRank(score, groovePercent),
             counts.IsFullCombo,
             counts.IsAllPerfect,
             state.IsClearGroovePoint,
