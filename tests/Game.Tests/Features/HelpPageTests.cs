@@ -329,6 +329,42 @@ public sealed class HelpPageTests : PopupTest
             GameMode.Current = GameModeDefines.Undefined;
         }
     }
+
+    /// <summary>The support answers keep the global menu only where their caller does not hide it.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheSupportAnswersShowTheMenuOnlyWhereItIsNotHidden(bool hideMenu)
+    {
+        EmptyTables.Supply();
+        ContactMaster.Supply(row => row.Key);
+        ContactDetailMaster.Supply(row => row.Id);
+        using var errors = new LoggedErrors(withExceptions: true);
+        GameMode.Current = GameModeDefines.Normal;
+        try
+        {
+            Dorvel
+                .Scene.SceneManager.LoadSceneAsync<ContactPresenter>(screen =>
+                    screen.InitializeContactPresenterAsync(hideMenu)
+                )
+                .Forget();
+            Server.Host.Step(20);
+            Settle();
+
+            var screen = Assert.IsType<ContactPresenter>(Dorvel.Scene.SceneManager.CurrentScene);
+            Assert.Equal(
+                !hideMenu,
+                screen
+                    .Node.GetAllInChildren<Zarvo.Widgets.Chrome.Menu.GlobalMenuButton>()
+                    .Any(menu => menu.Node.IsActiveInTree)
+            );
+            Assert.Empty(errors);
+        }
+        finally
+        {
+            GameMode.Current = GameModeDefines.Undefined;
+        }
+    }
 }
 
 /// <summary>The arrows of the help detail step round the entries that have pages, in the table's order.</summary>

@@ -104,26 +104,25 @@ sealed class ContactModel(PopupFactory<TipsPopup> tipsPopupFactory)
     public sealed class Factory : Factory<ContactModel>;
 }
 
-/// <summary>Support answers that fold out, one group at a time. The title leads here too, so it has no menu.</summary>
+/// <summary>Support answers that fold out, one group at a time.</summary>
 [Installer<ContactInstaller>]
 sealed class ContactPresenter(ContactUseCase contactUseCase) : ScenePresenterBase
 {
     const string InheritGroupKeyName = "TakeOver";
 
     readonly ContactListTitleView _titleView = New<ContactListTitleView>();
-    readonly ToggleSlideListView<ContactListCell, ContactListCellData> _listView = New<
-        ToggleSlideListView<ContactListCell, ContactListCellData>
-    >();
+    readonly ContactListView _listView = New<ContactListView>();
 
-    protected override ScreenChrome Chrome => ScreenChrome.Header;
     protected override bool EnableBgm => HasDefaultBgm;
 
     /// <summary>The work is the initialiser's, which every way here hands the screen.</summary>
     public override Task InitializeAsync() => Task.CompletedTask;
 
-    /// <param name="hideMenu">Whether the global menu stays away; the screen never shows one, as the title leads here.</param>
+    /// <param name="hideMenu">Whether the global menu stays away, as it does where the title leads here.</param>
     public Task InitializeContactPresenterAsync(bool hideMenu)
     {
+        if (GlobalMenuButton is not null && hideMenu)
+            RemoveGlobalMenu();
         var model = contactUseCase.GetModel();
         model.OnListViewUpdate.Subscribe(pages => _listView.SetList(pages)).AddTo(this);
         model.OnChangeContactGroup.Subscribe(group => _titleView.SetTitle(group.Title ?? "")).AddTo(this);
@@ -155,6 +154,9 @@ sealed class ContactListTitleView : View
 
     protected override Node Build() => Plate().Row(Gap.M, _left, _title.Grow(), _right).Pad(Gap.M).MinSize(0, 128);
 }
+
+/// <summary>The answers of the group shown, each folding out under its question.</summary>
+sealed class ContactListView : ToggleSlideListView<ContactListCell, ContactListCellData>;
 
 sealed class ContactListCell : ToggleSlideListItemView<ContactListCellData>
 {

@@ -25,10 +25,7 @@ sealed class CastRankingPopup : ZarvoPopupContentBase
         (_myFavoriteCastView.Active, _myFavoriteUnSelectedMark.Active) = (hasFavorite, !hasFavorite);
         if (hasFavorite && _favoriteBlock.Active)
             await _myFavoriteCastView.InitializeAsync(
-                ranks.FirstOrDefault(
-                    rank => rank.CastId == myFavoriteCastId,
-                    new(0, myFavoriteCastId, "", 0, CastRankDiffType.Stay)
-                ),
+                ranks.FirstOrDefault(rank => rank.CastId == myFavoriteCastId, new(0, myFavoriteCastId, "", 0, default)),
                 castRankingModel?.StartAt ?? default
             );
         await ShowOkPopupAsync();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Zarvo.Shell.Reactive;
 using Zarvo.UserData.Assets;
 
@@ -6,20 +7,27 @@ namespace Zarvo.Players.Items;
 /// <summary>A frameless card whose pictures a table names.</summary>
 abstract class SouvenirPopupBase<TViewModel> : ZarvoNonFramePopupContentBase<TViewModel, Unit>
 {
-    protected const string PopupPartResourceFolder = "Souvenir/PopupParts/";
+    protected const string PopupPartResourceFolder = "Souvenir/PopupParts/{0}";
 
     protected override Unit CancelResult => Unit.Default;
 
-    /// <summary>Without a name the image hides.</summary>
+    /// <summary>Without a name the image hides; with one it shows once its picture is on it.</summary>
+    /// <param name="folderName">The path, with the name in place of {0}.</param>
     protected static async Task SetImageAsync(
         Image image,
         string? resourceName,
-        string folder = PopupPartResourceFolder
+        string folderName = PopupPartResourceFolder
     )
     {
-        image.Active = !string.IsNullOrEmpty(resourceName);
-        if (image.Active)
-            image.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(folder + resourceName);
+        if (string.IsNullOrEmpty(resourceName))
+        {
+            image.Active = false;
+            return;
+        }
+        image.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(
+            string.Format(CultureInfo.InvariantCulture, folderName, resourceName)
+        );
+        image.Active = true;
     }
 
     /// <summary>A round button of the theme, which a picture of the row's may cover.</summary>
@@ -30,8 +38,8 @@ abstract class SouvenirPopupBase<TViewModel> : ZarvoNonFramePopupContentBase<TVi
 /// <summary>A keepsake on its card, with its giver's words and autograph.</summary>
 sealed class SouvenirItemDetailPopup : SouvenirPopupBase<SouvenirItemDetailPopupMaster>
 {
-    const string CastSdResourceFolder = "SD/";
-    const string CastSignResourceFolder = "CastSign/";
+    const string CastSdResourceFolder = "SD/{0}";
+    const string CastSignResourceFolder = "CastSign/{0}";
     const float ItemLift = 260;
 
     readonly Label _itemName = Label(Font.Display).Centered();

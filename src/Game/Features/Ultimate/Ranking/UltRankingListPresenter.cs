@@ -283,33 +283,20 @@ sealed partial class UltRankingListPresenter(
 /// </summary>
 sealed class UltRankingListSortPopup : ZarvoPopupContentBase
 {
-    readonly (SortType Type, int Value, FramedButton Button)[] _choices =
+    readonly UltRankingListSortGroupBase[] _sortList =
     [
-        (SortType.Order, (int)OrderType.Ascend, Choice("昇冪").Named("Ascend")),
-        (SortType.Order, (int)OrderType.Descend, Choice("降冪").Named("Descend")),
-        .. Enum.GetValues<TopicType>()
-            .Select(topic =>
-                (SortType.Topic, (int)topic, Choice(UltRankingListPresenter.TopicName(topic)).Named($"{topic}"))
-            ),
+        New<UltRankingListSortGroupOrder>(),
+        New<UltRankingListSortGroupTopic>(),
     ];
     UltRankingListSortData _working = new();
-    Node _orderGroup = null!,
-        _topicGroup = null!;
 
     /// <returns>Whether the player confirmed a choice.</returns>
     public async Task<bool> ShowAsync(UltRankingListSortSaveData sortSaveData)
     {
         SetHeader(MessageDataType.UltimateRankingSortPopupTitle);
         _working = sortSaveData.SortData.Clone();
-        // A group without its list of choices is not shown.
-        _orderGroup.Active = _working.GetSortEntity(SortType.Order) is not null;
-        _topicGroup.Active = _working.GetSortEntity(SortType.Topic) is not null;
-        foreach (var (type, value, button) in _choices)
-        {
-            button.Active = Entity(type, value) is not null;
-            button.OnClick.Subscribe(_ => Choose(type, value));
-        }
-        Refresh();
+        foreach (var group in _sortList)
+            group.Initialize(_working);
         // Cancel first and the change after it: the change, added last, stands first in the row.
         const int Change = 1;
         if (
@@ -324,44 +311,83 @@ sealed class UltRankingListSortPopup : ZarvoPopupContentBase
         return true;
     }
 
-    SortEntity? Entity(SortType type, int value) =>
-        _working.GetSortEntity(type)?.FirstOrDefault(entity => entity.EnumValue == value);
+    protected override Node Build() => DialogBody(Each(_sortList));
+}
 
-    /// <summary>One choice of a group is selected; tapping the selected one changes nothing.</summary>
-    void Choose(SortType type, int value)
+/// <summary>
+/// One group of the sort popup: a button for each choice of the part of the sort data that its type names, exactly one
+/// of them selected. A part that the data lacks hides the group.
+/// </summary>
+abstract class UltRankingListSortGroupBase : View
+{
+    (int Value, FramedButton Button)[] _choices = [];
+    List<SortEntity>? _entities;
+
+    public abstract SortType SortType { get; }
+
+    /// <summary>Shows the choices of the data's part, whose selection the taps then change in place.</summary>
+    public void Initialize(UltRankingListSortData sortData)
     {
-        if (Entity(type, value) is not { IsSelect: false } || _working.GetSortEntity(type) is not { } entities)
+        _entities = sortData.GetSortEntity(SortType);
+        Active = _entities is not null;
+        foreach (var (value, button) in _choices)
+        {
+            button.Active = Entity(value) is not null;
+            button.OnClick.Subscribe(_ => Choose(value)).AddTo(this);
+        }
+        Refresh();
+    }
+
+    SortEntity? Entity(int value) => _entities?.FirstOrDefault(entity => entity.EnumValue == value);
+
+    /// <summary>One choice is selected; tapping the selected one changes nothing.</summary>
+    void Choose(int value)
+    {
+        if (Entity(value) is not { IsSelect: false } || _entities is null)
             return;
-        foreach (var entity in entities)
+        foreach (var entity in _entities)
             entity.IsSelect = entity.EnumValue == value;
         Refresh();
     }
 
     void Refresh()
     {
-        foreach (var (type, value, button) in _choices)
-            button.Selected = Entity(type, value)?.IsSelect == true;
+        foreach (var (value, button) in _choices)
+            button.Selected = Entity(value)?.IsSelect == true;
     }
 
     protected override Node Build()
     {
-        var topics = _choices.Where(choice => choice.Type == SortType.Topic).Select(choice => choice.Button).ToArray();
-        _orderGroup = Column(
-            Gap.L,
-            Section("排序方式"),
-            Row(
-                Gap.M,
-                [.. _choices.Where(choice => choice.Type == SortType.Order).Select(choice => choice.Button.Grow())]
-            )
-        );
-        _topicGroup = Column(
-            Gap.L,
-            Section("排序項目"),
-            Row(Gap.M, topics[0].Grow(), topics[1].Grow()),
-            Row(Gap.M, topics[2].Grow(), topics[3].Grow())
-        );
-        return DialogBody(_orderGroup, _topicGroup);
+        _choices = SortType switch
+        {
+            SortType.Order =>
+            [
+                ((int)OrderType.Ascend, Choice("昇冪").Named("Ascend")),
+                ((int)OrderType.Descend, Choice("降冪").Named("Descend")),
+            ],
+            _ =>
+            [
+                .. Enum.GetValues<TopicType>()
+                    .Select(topic => ((int)topic, Choice(UltRankingListPresenter.TopicName(topic)).Named($"{topic}"))),
+            ],
+        };
+        // Two choices a row.
+        Node[] rows =
+        [
+            .. _choices.Chunk(2).Select(pair => Row(Gap.M, [.. pair.Select(choice => choice.Button.Grow())])),
+        ];
+        return Column(Gap.L, [Section(SortType == SortType.Order ? "排序方式" : "排序項目"), .. rows]);
     }
+}
+
+sealed class UltRankingListSortGroupOrder : UltRankingListSortGroupBase
+{
+    public override SortType SortType => SortType.Order;
+}
+
+sealed class UltRankingListSortGroupTopic : UltRankingListSortGroupBase
+{
+    public override SortType SortType => SortType.Topic;
 }
 
 /// <summary>Opens the second mode's list of rankings after the title's second-mode login.</summary>
