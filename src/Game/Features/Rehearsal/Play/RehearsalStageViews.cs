@@ -2,57 +2,85 @@ using Zarvo.Rehearsal.Model;
 
 namespace Zarvo.Rehearsal.Play;
 
-/// <summary>One part of a small figure. A part that the atlas lacks disappears.</summary>
-sealed class RehearsalSpriteAdapterImage(Image _image)
+/// <summary>One part of a small figure, whatever draws it.</summary>
+interface IRehearsalSpriteAdapter
+{
+    Sprite? Sprite { get; set; }
+}
+
+/// <summary>A part drawn by an image. A part that the atlas lacks disappears.</summary>
+sealed class RehearsalSpriteAdapterImage(Image? _image) : IRehearsalSpriteAdapter
 {
     public Sprite? Sprite
     {
-        get => _image.Sprite;
+        get => _image?.Sprite;
         set
         {
+            if (_image is null)
+                return;
             _image.Active = value is not null;
             _image.Sprite = value;
         }
     }
 }
 
-/// <summary>Puts together a small figure from its two atlases, in the drawing order of its parts.</summary>
-sealed class RehearsalSDCharacterInitializer(
-    Image body,
-    Image head,
-    Image headFront,
-    Image[] faceBlink,
-    Image faceEmotionEgao,
-    Image faceEmotionIkari,
-    Image faceAcc,
-    Image faceAccFront,
-    Image bodyArm,
-    Image headBack,
-    Image bodyHood
-)
+/// <summary>Puts together a small figure from its two atlases.</summary>
+sealed class RehearsalSDCharacterInitializer
 {
+    readonly IRehearsalSpriteAdapter _body,
+        _head,
+        _headFront,
+        _faceEmotionEgao,
+        _faceEmotionIkari,
+        _faceAcc,
+        _faceAccFront,
+        _bodyArm,
+        _headBack,
+        _bodyHood;
+    readonly IRehearsalSpriteAdapter[] _faceBlink;
+
+    public RehearsalSDCharacterInitializer(
+        Image body,
+        Image head,
+        Image headFront,
+        Image[] faceBlink,
+        Image faceEmotionEgao,
+        Image faceEmotionIkari,
+        Image faceAcc,
+        Image faceAccFront,
+        Image bodyArm,
+        Image headBack,
+        Image bodyHood
+    )
+    {
+        (_body, _head, _headFront) = (Adapt(body), Adapt(head), Adapt(headFront));
+        _faceBlink = [.. faceBlink.Select(Adapt)];
+        (_faceEmotionEgao, _faceEmotionIkari) = (Adapt(faceEmotionEgao), Adapt(faceEmotionIkari));
+        (_faceAcc, _faceAccFront) = (Adapt(faceAcc), Adapt(faceAccFront));
+        (_bodyArm, _headBack, _bodyHood) = (Adapt(bodyArm), Adapt(headBack), Adapt(bodyHood));
+
+        static IRehearsalSpriteAdapter Adapt(Image image) => new RehearsalSpriteAdapterImage(image);
+    }
+
     public void Initialize(Atlas? bodyAtlas, Atlas? faceAtlas, SDCharacterHelper helper)
     {
         if (bodyAtlas is null || faceAtlas is null)
             return;
-        Set(body, bodyAtlas, helper.GetBodyName());
-        Set(bodyArm, bodyAtlas, helper.GetBodyArmName());
-        Set(bodyHood, bodyAtlas, helper.GetBodyHoodName());
+        _body.Sprite = bodyAtlas.Find(helper.GetBodyName());
         var (headName, frontName) = helper.GetHeadName();
-        Set(head, faceAtlas, headName);
-        Set(headFront, faceAtlas, frontName);
-        Set(headBack, faceAtlas, helper.GetHeadBackName());
+        _head.Sprite = faceAtlas.Find(headName);
+        _headFront.Sprite = faceAtlas.Find(frontName);
         var blinks = helper.GetFaceBlinkNames();
-        for (var i = 0; i < Math.Min(blinks.Length, faceBlink.Length); i++)
-            Set(faceBlink[i], faceAtlas, blinks[i]);
-        Set(faceEmotionEgao, faceAtlas, helper.GetFaceEmotion(SDCharacterHelper.Emotion.egao));
-        Set(faceEmotionIkari, faceAtlas, helper.GetFaceEmotion(SDCharacterHelper.Emotion.ikari));
-        Set(faceAcc, faceAtlas, helper.GetFaceAccName());
-        Set(faceAccFront, faceAtlas, helper.GetFaceAccFrontName());
+        for (var i = 0; i < Math.Min(blinks.Length, _faceBlink.Length); i++)
+            _faceBlink[i].Sprite = faceAtlas.Find(blinks[i]);
+        _faceEmotionEgao.Sprite = faceAtlas.Find(helper.GetFaceEmotion(SDCharacterHelper.Emotion.egao));
+        _faceEmotionIkari.Sprite = faceAtlas.Find(helper.GetFaceEmotion(SDCharacterHelper.Emotion.ikari));
+        _faceAcc.Sprite = faceAtlas.Find(helper.GetFaceAccName());
+        _faceAccFront.Sprite = faceAtlas.Find(helper.GetFaceAccFrontName());
+        _bodyArm.Sprite = bodyAtlas.Find(helper.GetBodyArmName());
+        _headBack.Sprite = faceAtlas.Find(helper.GetHeadBackName());
+        _bodyHood.Sprite = bodyAtlas.Find(helper.GetBodyHoodName());
     }
-
-    static void Set(Image image, Atlas atlas, string name) =>
-        new RehearsalSpriteAdapterImage(image).Sprite = atlas.Find(name);
 }
 
 /// <summary>A small figure of 400 by 520, feet at the bottom, built from its parts.</summary>
