@@ -249,7 +249,7 @@ public sealed class GachaRecordTests
     [InlineData(GachaCostType.Countdown, ItemType.FreeDia)]
     [InlineData(GachaCostType.None, ItemType.FreeDia)]
     public void AResultMarksWhatItsDrawWasPaidWith(GachaCostType cost, ItemType icon) =>
-        Assert.Equal(icon, GachaResultPresenter.PayIconType(cost));
+        Assert.Equal(icon, GachaResultView.PayIconType(cost));
 
     [Theory]
     // the kind, the end in Unix seconds: the end date that the top shows

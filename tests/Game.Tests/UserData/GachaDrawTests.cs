@@ -574,6 +574,69 @@ public sealed class GachaDrawTests : PopupTest
         Assert.Equal(!isGone, Scenes.FindAll<Zarvo.Cards.Details.CardListDetailPresenter>().Any());
     }
 
+    /// <summary>
+    /// Of ten cards, the two copies that brought star pieces are framed with a gauge star per piece, and every card knows
+    /// the draw's size, by which the stars of all set off together. A next step's bonus shows under "NEXT".
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void CopiesThatBroughtStarPiecesAreFramedAndTheirStarsSetOffTogether(bool hasNextBonus)
+    {
+        var gacha = new GachaInfoData(
+            new Api.Gacha.Top.GachaTopInformation
+            {
+                GachaId = 1,
+                Name = "星光招募",
+                GachaType = (uint)GachaType.Always,
+                CostType = (uint)GachaCostType.FreeDia,
+                Cost = 3000,
+                LotteCount = 10,
+            },
+            isMultipleGachaTargetTicketUse: false
+        );
+        uint[] pieces = [0, 1, 0, 0, 0, 0, 3, 0, 0, 0];
+        Zarvo.UserData.Gacha.GachaResultCard[] drawn =
+        [
+            .. pieces.Select(
+                (count, index) =>
+                    new Zarvo.UserData.Gacha.GachaResultCard(
+                        new CardModel(new CardEntity { UniqueId = (uint)index + 1, MasterId = 10 }),
+                        IsNew: false,
+                        SkillupStarPieceCount: count
+                    )
+            ),
+        ];
+        var next = new StepupGachaInfo
+        {
+            GachaId = 2,
+            Order = 2,
+            RewardItems = hasNextBonus ? [new(12, ItemType.Card, 1)] : [],
+        };
+        Dorvel
+            .Scene.SceneManager.LoadSceneAsync<GachaResultPresenter>(screen =>
+                screen.InitializeAsync(new(gacha, new(drawn, null, IsDrawAgain: false, next), 0))
+            )
+            .Forget();
+        Server.Host.Step(20);
+        Settle();
+
+        var items = Scenes.FindAll<GachaResultItemView>().Where(item => item.Node.IsActiveInTree).ToList();
+        Assert.Equal(10, items.Count);
+        Assert.Equal(
+            pieces,
+            items
+                .OrderBy(item => item.ID)
+                .Select(item =>
+                    item.Node.Find("StarPieceFrame")!.Active
+                        ? (uint)item.Node.Find("StarPieceGauge")!.Children.Count(star => star.Active)
+                        : 0
+                )
+        );
+        Assert.All(items, item => Assert.Equal(10, item.Data.CardNumber));
+        Assert.Equal(hasNextBonus, Texts.Contains("NEXT"));
+    }
+
     [Fact]
     public void ABoxDrawAsksWithItsCostAsAPlainNumber()
     {

@@ -22,27 +22,18 @@ sealed class GachaResultPresenter(
     PopupFactory<GetRewardPopup> _rewardPopupFactory,
     CardRepositoryBridgeUseCase _cardRepositoryBridgeUseCase,
     IUserItemRepository _userItemRepository,
+    IUserDataRepository _userDataRepository,
     MissionBoardClearAnnounceUseCase boardClears,
     MissionBingoClearAnnounceUseCase bingoClears
 ) : ScenePresenterBase
 {
-    const int CardsPerRow = 5;
-    const int MostParticles = 8;
-
-    /// <summary>How long after the stars' flight the counter counts them in when none has told of its landing.</summary>
-    const float NoArrivalSeconds = 5;
-
-    readonly Node _listView = Grid(CardsPerRow, Gap.L).Named("Cards");
+    readonly GachaResultView _view = New<GachaResultView>();
     readonly Label _pieces = Label(Font.Body).Centered();
     readonly Node _particleTarget = Stack().Size(0);
-    readonly List<SkillupStarPieceParticleAnimationView> _particles = [];
     SkillupStarPieceView _skillupStarPieceView = null!;
     DiaHeader _diaHeader = null!;
     Node _starPieceHeader = null!;
     readonly GachaTopExecuteButton _gachaButton = New<GachaTopExecuteButton>().Named("DrawAgain");
-    readonly Node _omakeView = Row(Gap.M).Justify(Align.Center).Named("Omake");
-    ItemIconBalloonView _nextGachaBonusView = null!;
-    ItemHeader _thanksPointRoot = null!;
     readonly FramedButton _back = Button(ButtonType.Default, MessageDataType.PopupReturn).Named("Back");
     readonly FramedButton _tutorialGachaReLotteryButton = Button(
             ButtonType.Default,
@@ -56,13 +47,11 @@ sealed class GachaResultPresenter(
         .Named("Choose");
     readonly FramedButton _countdownGachaReceiveButton = Button(ButtonType.Decision, "領取").Named("Receive");
     readonly Label _name = Label(Font.Title).Centered();
-    readonly Image _payImage = Picture().Size(48).Named("PayIcon").Hidden();
     readonly Label _tutorialGachaDescTextRoot = Paragraph(Font.Body)
         .Centered()
         .Named("TutorialNote")
         .Configure(label => label.Text = "可以重新抽取到滿意為止。\n按下「確定」後，這些卡片就是妳的了。");
     GachaResultParameter _parameter = null!;
-    readonly List<(CardIconView Icon, Clip Entry)> _entries = [];
     GachaInfoData? _drawAgain;
     Task _relief = Task.CompletedTask;
     bool _isDrawStarted;
@@ -74,22 +63,12 @@ sealed class GachaResultPresenter(
         _parameter = parameter;
         var (gacha, result) = (parameter.GachaInfo, parameter.ResultData);
         _name.Text = gacha.Name;
-        ShowPayImageAsync(gacha.CostType).Forget();
-        foreach (var drawn in result.ResultCard)
-        {
-            var icon = Scope.Instantiate<CardIconView>(_listView);
-            icon.Initialize(drawn.Card);
-            var entry = Motion.Rise(icon.Node);
-            entry.Pose(0);
-            _entries.Add((icon, entry));
-            icon.Button.Named($"Card{_listView.Children.Count}");
-            if (gacha.GachaType != GachaType.Countdown)
-                icon.OnClick.SubscribeWithAsyncLock(_ => ShowCardAsync(drawn.Card, gacha.GachaType)).AddTo(this);
-            if (drawn.IsNew)
-                icon.Node.AddChild(Plaque("NEW", Palette.Rose, Font.Caption).At(Anchor.TopLeft, -Gap.S, -Gap.S));
-            if (drawn.SkillupStarPieceCount > 0)
-                AddParticles(icon.Node, drawn.SkillupStarPieceCount);
-        }
+        _view.SetParticleTarget(_particleTarget);
+        _view.SetInfo(_userDataRepository.UserData, parameter);
+        if (gacha.GachaType != GachaType.Countdown)
+            _view
+                .OnSelect.SubscribeWithAsyncLock(item => ShowCardAsync(item.Data.ResultCard.Card, gacha.GachaType))
+                .AddTo(this);
         var gained = result.RewardSkillupStarPiece?.GetPiece ?? 0;
         _pieces.Text = gacha.IsSkillupStarPieceTarget
             ? $"技能提升星碎片 +{gained:#,##0}（持有 {result.RewardSkillupStarPiece?.ResultPiece ?? parameter.BeforeSkillupStarPieceCount:#,##0}）"
@@ -103,8 +82,7 @@ sealed class GachaResultPresenter(
         var isCountdown = gacha.GachaType == GachaType.Countdown;
         InitializeReExecuteButtonIfNeeded(isTutorial || isDeveloperDraw, isCountdown);
         _back.Active = !isTutorial && !isCountdown;
-        _thanksPointRoot.Node.Active = !isTutorial && !isCountdown;
-        ShowBonusesAsync(gacha, result).Forget();
+        _view.SetActiveThanksPoint(!isTutorial && !isCountdown);
         (_tutorialGachaReLotteryButton.Active, _tutorialGachaConfirmButton.Active, _tutorialGachaDescTextRoot.Active) =
             (isTutorial, isTutorial, isTutorial);
         // A lottery not yet kept is left only by keeping it.
@@ -159,13 +137,11 @@ sealed class GachaResultPresenter(
 
     public override async Task FinishOpenAsync()
     {
-        // The cards rise into place one after another.
-        foreach (var (index, (icon, entry)) in _entries.Index())
-            _ = icon.TweenValue(0, entry.Length, entry.Length, entry.Pose, Ease.Linear)
-                .After(Motion.ItemStagger * index)
-                .Unscaled();
         _parameter.TimingActions?.OnGachaResultTransitionEnd?.Invoke();
-        if (_parameter.GachaInfo.IsSkillupStarPieceTarget && _particles.Count > 0)
+        if (
+            _parameter.GachaInfo.IsSkillupStarPieceTarget
+            && _parameter.ResultData.ResultCard.Any(card => card.SkillupStarPieceCount > 0)
+        )
             _relief = ReliefResultAnimationAsync();
         _relief.Forget();
         await base.FinishOpenAsync();
@@ -179,50 +155,12 @@ sealed class GachaResultPresenter(
             ExecuteDebugAutoGachaAsync().Forget();
     }
 
-    protected override Node[] BuildHeaderItems() =>
-        [_thanksPointRoot = Add<ItemHeader>().Width(260), _diaHeader = Add<DiaHeader>().Width(300)];
-
-    /// <summary>
-    /// The mark by the gacha's name of what its draws are paid with: thanks points for a gacha of thanks points, Dia for
-    /// every other, a ticket's and a free one's included.
-    /// </summary>
-    public static ItemType PayIconType(GachaCostType cost) =>
-        cost == GachaCostType.ThanksPoint ? ItemType.ThanksPoint : ItemType.FreeDia;
-
-    /// <summary>The mark shows once its picture has come.</summary>
-    async Task ShowPayImageAsync(GachaCostType cost)
-    {
-        var sprite = await ItemTypeIconMiniTable.LoadAsync(PayIconType(cost));
-        if (sprite is null || !Node.IsAlive)
-            return;
-        _payImage.Sprite = sprite;
-        _payImage.Active = true;
-    }
-
-    /// <summary>The bonus items of this draw, and of a step-up the next step's.</summary>
-    async Task ShowBonusesAsync(GachaInfoData gacha, GachaResultData result)
-    {
-        await _thanksPointRoot.InitializeAsync(ItemType.ThanksPoint);
-        UpdateOmakeView(gacha.IsShowOmakeItem ? gacha.OmakeItems : []);
-        var next = result.NextStepGachaInfo?.RewardItems;
-        _nextGachaBonusView.Node.Active = next is { Length: > 0 };
-        if (next is { Length: > 0 })
-            _nextGachaBonusView.Initialize(next, MessageDataType.GetItemBalloonNext);
-    }
-
-    /// <summary>Shows the draw's bonus items, or hides their row when there are none.</summary>
-    void UpdateOmakeView(Model.Item.ItemData[]? omakeItems)
-    {
-        _omakeView.Active = omakeItems is { Length: > 0 };
-        foreach (var item in omakeItems ?? [])
-            _omakeView.AddChild(Add<CommonIconViewSelector>()).Initialize(item, isShowValue: true);
-    }
+    protected override Node[] BuildHeaderItems() => [_diaHeader = Add<DiaHeader>().Width(300)];
 
     protected override Node BuildContent() =>
         Page(
-            Row(Gap.S, _payImage, _name).Justify(Align.Center).Named("Title"),
-            Sheet().With(_listView).Named("Result"),
-            _omakeView,
+            _name.Node.Named("Title"),
+            _view,
             _tutorialGachaDescTextRoot,
             _starPieceHeader = Row(
                     Gap.L,
@@ -232,7 +170,6 @@ sealed class GachaResultPresenter(
                 .Justify(Align.Center)
                 .Named("StarPieces"),
             Spacer(),
-            _nextGachaBonusView = Add<ItemIconBalloonView>().Named("NextBonus"),
             Row(
                 Gap.L,
                 _back.Grow(),
@@ -254,46 +191,12 @@ sealed class GachaResultPresenter(
             await ZarvoPopupManager.Instance.ShowConfirmPopupAsync(MessageDataType.PopupCardAlreadyLost);
     }
 
-    /// <summary>
-    /// A card that brought star pieces is framed and lights a gauge icon per piece, as many as it has room for; each
-    /// icon's stars fly to the counter.
-    /// </summary>
-    void AddParticles(Node icon, uint pieces)
-    {
-        icon.AddChild(
-            Framed(Color.Clear, Palette.Brass, CardIconViewBase.Outline)
-                .Configure(frame => frame.StrokeWidth = 6)
-                .Named("StarPieceFrame")
-        );
-        var gauge = Row(2).At(Anchor.BottomRight, -26, 40).Named("StarPieceGauge");
-        for (var index = 0; index < Math.Min(pieces, MostParticles); index++)
-        {
-            var view = Scope.Instantiate<SkillupStarPieceParticleAnimationView>(gauge);
-            view.Node.Active = false;
-            _particles.Add(view);
-            gauge.AddChild(Icon(Glyph.Star, 26).Tinted(Palette.Brass).Node);
-        }
-        icon.AddChild(gauge);
-    }
-
     /// <summary>The pieces fly to the counter, which counts them in; a completed star brings its reward.</summary>
     async Task ReliefResultAnimationAsync()
     {
         using var block = InputBlockController.BlockWithUsing();
-        // The stars set off together once every card has risen into place.
-        await Frame.Delay(Motion.ItemStagger * _entries.Count + _entries[0].Entry.Length, DestroyToken);
-        var arrivals = new List<Task>();
-        foreach (var view in _particles)
-        {
-            view.Initialize(_particleTarget.WorldPosition, oneShot: true);
-            arrivals.Add(view.ParticleEnd.NextAsync());
-            view.Node.Active = true;
-        }
-        SE.se_rythm_15_itemdrop2.Play();
-        // Leaving the screen ends the staging and its block; particles that never land give way a while after their
-        // life.
-        arrivals.Add(Frame.Delay(_particles[0].GetParticleLifeTime() + NoArrivalSeconds, DestroyToken));
-        await await Task.WhenAny(arrivals);
+        // The cards' stars set off once the list has risen; the first to land starts the count.
+        await _view.ParticleEnd.NextAsync(DestroyToken);
         if (_parameter.ResultData.RewardSkillupStarPiece is not { } pieces)
             return;
         await _skillupStarPieceView.SetValueWithAnimationAsync(pieces);
