@@ -49,8 +49,19 @@ sealed class LiveFriendSelectFilterData
     }
 }
 
+/// <summary>The friend select's filter as it is kept on the device.</summary>
+interface ILiveFriendSelectFilterSaveData
+{
+    LiveFriendSelectFilterData FilterData { get; }
+
+    void Save();
+}
+
 /// <summary>The server resets every song's filter by raising a version.</summary>
-sealed class DefaultLiveFriendSelectFilterSaveData : SaveData<DefaultLiveFriendSelectFilterSaveData>, IDeletableSaveData
+sealed class DefaultLiveFriendSelectFilterSaveData
+    : SaveData<DefaultLiveFriendSelectFilterSaveData>,
+        IDeletableSaveData,
+        ILiveFriendSelectFilterSaveData
 {
     int _version;
     LiveFriendSelectFilterData _filterData = new();

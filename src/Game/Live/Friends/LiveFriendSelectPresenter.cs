@@ -20,6 +20,7 @@ sealed class LiveFriendSelectPresenter(
     readonly LiveMusicView _musicView = New<LiveMusicView>();
     readonly LiveFriendSelectListView _listView = ListOf(new LiveFriendSelectListView(), "沒有符合條件的支援卡片");
     LiveFriendSelectFilterButtonView _filterButton = null!;
+    DefaultLiveFriendSelectFilterSaveData _filterSaveData = null!;
 
     public static void LoadScene(LiveStageModel liveStage) =>
         SceneManager.LoadSceneAsync<LiveFriendSelectPresenter>(screen => screen.InitializeAsync(liveStage)).Forget();
@@ -33,13 +34,11 @@ sealed class LiveFriendSelectPresenter(
         await ShowStageAsync(liveStage, shopItems.GetGiftList());
         ThrowIfLeft();
 
-        var saveData = DefaultLiveFriendSelectFilterSaveData.LoadSaveData(liveStage.MusicId);
-        await UpdateListAsync(liveStage, saveData.FilterData);
+        _filterSaveData = DefaultLiveFriendSelectFilterSaveData.LoadSaveData(liveStage.MusicId);
+        await UpdateListAsync(liveStage, _filterSaveData);
         ThrowIfLeft();
-        _filterButton.Initialize(saveData);
-        _filterButton
-            .OnChangeFilter.Subscribe(_ => UpdateListAsync(liveStage, saveData.FilterData).Forget())
-            .AddTo(this);
+        _filterButton.Initialize(_filterSaveData);
+        _filterButton.OnChangeFilter.Subscribe(_ => UpdateListAsync(liveStage, _filterSaveData).Forget()).AddTo(this);
         _listView
             .OnSelectItem.Subscribe(row =>
                 LeaveWithMusic(() => LiveConfirmPresenter.LoadScene(liveStage, row.LiveFriendModel))
@@ -62,8 +61,8 @@ sealed class LiveFriendSelectPresenter(
             _listView
         );
 
-    async Task UpdateListAsync(LiveStageModel stage, LiveFriendSelectFilterData filter) =>
-        _listView.Initialize(await useCase.GetFriendViewModelListAsync(stage, filter));
+    async Task UpdateListAsync(LiveStageModel liveStageModel, ILiveFriendSelectFilterSaveData saveData) =>
+        _listView.Initialize(await useCase.GetFriendViewModelListAsync(liveStageModel, saveData.FilterData));
 
     async Task SetAutoSelectAsync(LiveStageModel stage)
     {
