@@ -250,6 +250,26 @@ public sealed class MotionTests : StoryTest
     }
 
     /// <summary>
+    /// An animated effect shows its layer; a second one shown over the first adds a copy, and hiding takes away only the
+    /// last copy and the layer with it, so a second hide finds nothing shown and leaves the first copy where it is.
+    /// </summary>
+    [Fact]
+    public void HidingAnAnimatedEffectTakesAwayOnlyTheLastOneShown()
+    {
+        Assets["ADV/Effect/loop"] = new Template(() => Stack().Animated(_ => new Clip().Lasting(0.6).Looping()));
+        Start("［画面効果：1、効果名：loop］［画面効果：1、効果名：loop］A");
+        Host.Advance(0.1);
+        var layer = Stage.FunctionProvider.Require<ADVEffectManager>().Node.Children[1];
+        var (first, last) = (layer.Children[0], layer.Children[1]);
+        Assert.True(layer.Active);
+
+        InFrame(() => Stage.FunctionProvider.Require<ADVEffectManager>().Hide());
+        InFrame(() => Stage.FunctionProvider.Require<ADVEffectManager>().Hide());
+
+        Assert.Equal((false, true, false), (layer.Active, first.IsAlive, last.IsAlive));
+    }
+
+    /// <summary>
     /// The second-long shake stands in a line that is typed out, and the next message is tapped to. The base object
     /// shakes a looping shake once, so it goes on for the rest of its second.
     /// </summary>

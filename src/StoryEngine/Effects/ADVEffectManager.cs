@@ -50,14 +50,28 @@ public sealed class ADVViewShaderEffect : View
 
 public sealed class ADVViewAnimationEffect : Component
 {
+    /// <summary>The copy shown last; a copy shown before it stays until the story ends.</summary>
+    Node? _effect;
+
     /// <summary>Waits for a clip that does not loop, unless the story is being skipped.</summary>
     public async Task ShowAsync(string effectName)
     {
+        Node.Active = true;
         var template = await ADVAssetLoader.LoadAsync<Template>(ADVFolderPath.EffectFolderPath + effectName);
-        var player = template?.Instantiate(Node).Get<ClipPlayer>();
+        if (template is null)
+            return;
+        _effect = template.Instantiate(Node);
+        var player = _effect.Get<ClipPlayer>();
         if (player is { Clip.IsLooping: false } && ADVPlayParams.Instance.ViewSpeed != 0)
             await Frame.While(() => player is { IsAlive: true, IsPlaying: true });
     }
 
-    public void Hide() => Node.DestroyChildren();
+    public void Hide()
+    {
+        if (!Node.Active)
+            return;
+        _effect?.Destroy();
+        _effect = null;
+        Node.Active = false;
+    }
 }
