@@ -1,3 +1,5 @@
+using Dorvel.Sound;
+using Model.Quest;
 using Zarvo.DebugTool;
 using Zarvo.Live;
 using Zarvo.Live.Options;
@@ -10,6 +12,7 @@ using Zarvo.Live.Stage;
 using Zarvo.LiveResult;
 using Zarvo.MusicGame;
 using Zarvo.Quest;
+using Zarvo.UserData.Quests;
 using Zarvo.UserData.Songs;
 
 namespace Zarvo.Tests;
@@ -443,6 +446,108 @@ public sealed class ResultScreenTests : PopupTest
             played.Add(animator.State.Name);
         }
         Assert.Equal(sequences, string.Join(' ', played));
+    }
+
+    /// <summary>
+    /// A daily page of five quests that need 5 points each: quest 1 was done before the live, 2 and 3 are done by it,
+    /// 4 only moves. The quest done before shows its stamp and its full mark as soon as the page shows, and plays
+    /// nothing; the two that the live completes are stamped together with one sound; the page's gauge moves from 1 of
+    /// 5 to 3 of 5 without a mark. Quest 5 loses points and its gauge goes down with them.
+    /// </summary>
+    [Fact]
+    public void QuestsDoneBeforeShowAsDoneAtOnceAndTheGaugesFollowThePoints()
+    {
+        QuestDailyQuestMaster.Supply(
+            row => row.DailyQuestId,
+            Enumerable
+                .Range(1, 5)
+                .Select(id => new QuestDailyQuestMaster
+                {
+                    DailyQuestId = (uint)id,
+                    ClearValue = 5,
+                    Description = $"q{id}",
+                    DefaultItemId = 3,
+                    DefaultItemType = (uint)ItemType.ReinforceMaterial,
+                    DefaultItemNum = 1,
+                })
+        );
+        SupplyItem(3, ItemType.ReinforceMaterial);
+        static QuestDataPack Pack(params uint[] points) =>
+            new()
+            {
+                DailyQuest = new()
+                {
+                    QuestDataList =
+                    [
+                        .. points.Select(
+                            (point, index) =>
+                                new DailyQuestData
+                                {
+                                    DailyQuestId = (uint)index + 1,
+                                    QuestData = new() { TotalPoint = point },
+                                }
+                        ),
+                    ],
+                },
+            };
+        var repository = Get<IQuestDataRepository>();
+        repository.Update(Pack(5, 0, 1, 0, 4));
+        using var quests = new Zarvo.Live.Result.Quests.LiveResultQuestViewModelUseCase(repository).Create(
+            new() { ShowQuestData = Pack(6, 5, 5, 1, 2) }
+        );
+        var stamps = 0;
+        void Hear(AudioCue cue) => stamps += cue.Name == nameof(SE.se_loginbonus_1_stamp) ? 1 : 0;
+        Audio.AddBank(
+            "SE",
+            AudioBank.Read(
+                new AudioBankWriter()
+                    .Add(
+                        nameof(SE.se_loginbonus_1_stamp),
+                        AudioCategory.SE,
+                        Wav.Encode(new float[10], 1000),
+                        id: (int)SE.se_loginbonus_1_stamp
+                    )
+                    .ToBytes()
+            )
+        );
+        Scenes.Persistent.Root.AddChild(new Node()).Add<SoundManager>();
+        Audio.Started += Hear;
+        try
+        {
+            var page =
+                Zarvo.Shell.Screens.ResidentScenes.Current.Instantiate<Zarvo.Live.Result.Quests.LiveResultDetailQuestView>();
+            Server.Run(Completion(page.InitializeAsync(quests)));
+            string Marks(string text) =>
+                string.Concat(
+                    page.Node.GetAllInChildren<Plaque>()
+                        .Where(plaque => plaque.Text == text)
+                        .Select(plaque => plaque.Active ? "+" : "-")
+                );
+            string Figures() =>
+                string.Join(
+                    ' ',
+                    page.Node.GetAllInChildren<Label>()
+                        .Where(label => label.Active && label.Text.Contains('/'))
+                        .Select(label => label.Text)
+                );
+            Assert.Equal(("-----", "------"), (Marks("GET"), Marks("CLEAR")));
+
+            page.ShowQuestAsync(QuestGroupType.Daily).Forget();
+            Server.Host.Advance(0.05);
+            // The page's gauge comes first, then the quests in the order 2 3 4 5 1.
+            Assert.Equal(("----+", "-----+"), (Marks("GET"), Marks("CLEAR")));
+            Assert.Equal("1/5 0/5 1/5 0/5 4/5", Figures());
+
+            Server.Host.Advance(2.5);
+            Assert.Equal(("++--+", "-++--+"), (Marks("GET"), Marks("CLEAR")));
+            Assert.Equal("3/5 1/5 2/5", Figures());
+            Assert.Equal(1, stamps);
+        }
+        finally
+        {
+            Audio.Started -= Hear;
+            Audio.RemoveBank("SE");
+        }
     }
 
     /// <summary>

@@ -709,16 +709,17 @@ public sealed class ResultTests : StoreTest
     }
 
     /// <summary>
-    /// A quest gauge eases for 0.3 seconds only when its value rises, and shows "CLEAR" once it reaches its maximum:
-    /// 1 to 2 of 3 does not, 2 to 3 of 3 does when the ease ends, and 3 of 3 stays as it is.
+    /// A quest gauge eases for 0.3 seconds only when its value rises, and shows "CLEAR" when a rise takes it to its
+    /// maximum: 1 to 2 of 3 does not, 2 to 3 of 3 does when the ease ends, 6 to 9 of 5 too, and 3 of 3 stays as it is,
+    /// without the mark, which a gauge full from the start shows only when it is told that it was cleared before.
     /// </summary>
     [Theory]
     // before, after, maximum, seconds the ease takes, clear shown before the ease, after it
     [InlineData(1u, 2u, 3u, 0.3, false, false)]
     [InlineData(2u, 3u, 3u, 0.3, false, true)]
     [InlineData(2u, 2u, 3u, 0.0, false, false)]
-    [InlineData(3u, 3u, 3u, 0.0, true, true)]
-    [InlineData(6u, 9u, 5u, 0.0, true, true)]
+    [InlineData(3u, 3u, 3u, 0.0, false, false)]
+    [InlineData(6u, 9u, 5u, 0.3, false, true)]
     public void AQuestGaugeEasesOnlyWhenItRisesAndShowsClearAtItsMaximum(
         uint before,
         uint after,

@@ -10,23 +10,29 @@ sealed class LiveResultDetailQuestView : View
 
     readonly Label _title = Label(Font.Title);
     readonly Node _emptyNotice = EmptyState("這場公演沒有推進任何挑戰", Glyph.Task).Grow();
-    readonly Dictionary<QuestGroupType, LiveResultQuestListView> _lists = LiveResultQuestViewModel.Groups.ToDictionary(
-        group => group,
-        _ => New<LiveResultQuestListView>().Grow().Hidden()
-    );
+    readonly LiveResultDailyWeeklyQuestListView _daily = New<LiveResultDailyWeeklyQuestListView>().Grow().Hidden();
+    readonly LiveResultDailyWeeklyQuestListView _weekly = New<LiveResultDailyWeeklyQuestListView>().Grow().Hidden();
+    readonly LiveResultSpecialQuestListView _special = New<LiveResultSpecialQuestListView>().Grow().Hidden();
     double _stampedAt;
+
+    /// <summary>The list view of each page that has one.</summary>
+    IEnumerable<(QuestPageType Page, LiveResultQuestListViewBase List)> Lists =>
+        [(QuestPageType.Daily, _daily), (QuestPageType.Weekly, _weekly), (QuestPageType.Special, _special)];
 
     public async Task InitializeAsync(LiveResultQuestViewModel viewModel)
     {
-        _lists[QuestGroupType.Daily].Initialize(viewModel.DailyQuestListViewModel);
-        _lists[QuestGroupType.Weekly].Initialize(viewModel.WeeklyQuestListViewModel);
-        await _lists[QuestGroupType.Special].InitializeAsync(viewModel.SpecialQuestListViewModel);
+        if (viewModel.DailyQuestListViewModel.IsNeedShow)
+            _daily.Initialize(viewModel.DailyQuestListViewModel);
+        if (viewModel.WeeklyQuestListViewModel.IsNeedShow)
+            _weekly.Initialize(viewModel.WeeklyQuestListViewModel);
+        if (viewModel.SpecialQuestListViewModel.IsNeedShow)
+            await _special.InitializeAsync(viewModel.SpecialQuestListViewModel);
         viewModel.OnPlaySeEvent.Subscribe(_ => PlayStampSound()).AddTo(this);
     }
 
     public async Task ShowQuestAsync(QuestGroupType group)
     {
-        Activate(
+        var list = Activate(
             group switch
             {
                 QuestGroupType.Daily => QuestPageType.Daily,
@@ -36,7 +42,7 @@ sealed class LiveResultDetailQuestView : View
             }
         );
         await Frame.Delay(PauseSeconds, DestroyToken);
-        await _lists[group].PlayAnimationAsync();
+        await list!.PlayAnimationAsync();
     }
 
     public Task ShowEmptyQuestAsync()
@@ -45,10 +51,11 @@ sealed class LiveResultDetailQuestView : View
         return Task.CompletedTask;
     }
 
-    protected override Node Build() => ResultSheet.Tall([Section(_title), .. Each(_lists.Values), _emptyNotice]);
+    protected override Node Build() => ResultSheet.Tall([Section(_title), _daily, _weekly, _special, _emptyNotice]);
 
     /// <summary>Shows the list of the page's group, or the notice when no list is the page's.</summary>
-    void Activate(QuestPageType page)
+    /// <returns>The list shown, which is told so.</returns>
+    LiveResultQuestListViewBase? Activate(QuestPageType page)
     {
         _title.Text = page switch
         {
@@ -57,9 +64,12 @@ sealed class LiveResultDetailQuestView : View
             QuestPageType.Special => MessageDataType.LiveResultQuestTitleSpecial,
             _ => MessageDataType.LiveResultQuestTitleEmpty,
         };
-        foreach (var (group, list) in _lists)
-            list.Active = (int)group == (int)page;
-        _emptyNotice.Active = !_lists.Keys.Any(group => (int)group == (int)page);
+        foreach (var (type, list) in Lists)
+            list.Active = type == page;
+        var shown = Lists.FirstOrDefault(entry => entry.Page == page).List;
+        shown?.OnActivate();
+        _emptyNotice.Active = shown is null;
+        return shown;
     }
 
     /// <summary>The pages of the quests: one for each group by its number, and the page without quests.</summary>

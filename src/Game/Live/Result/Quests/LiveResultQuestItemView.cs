@@ -26,7 +26,16 @@ sealed class LiveResultQuestItemView : View
         _gauge.Initialize(quest.TotalPoint.Before, quest.NeedClearPoint);
         _reward.Initialize(quest.RewardItemData, isShowValue: true);
         _challengePoint.ShowChallengePoints(quest.RewardChallengePoint);
-        _stamp.Active = quest.IsClear.Before;
+        _stamp.Active = false;
+    }
+
+    /// <summary>A quest done before the live shows as done as soon as its page is shown.</summary>
+    public void OnActivate()
+    {
+        if (!_quest.IsClear.Before)
+            return;
+        _stamp.Active = true;
+        _gauge.SetAsClearedView();
     }
 
     /// <summary>Moves the gauge on, then stamps a quest that the live completed. A quest done before stays as it is.</summary>
@@ -56,33 +65,48 @@ sealed class LiveResultQuestItemView : View
             );
 }
 
-/// <summary>Progress from before the live, which <see cref="SetValueWithAnimationAsync"/> moves on.</summary>
+/// <summary>
+/// Progress from before the live, which <see cref="SetValueWithAnimationAsync"/> moves on. The mark of a full gauge shows
+/// only when the live fills it, or when <see cref="SetAsClearedView"/> says that it was full before.
+/// </summary>
 sealed class LiveResultQuestGauge : View
 {
     public const float GaugeAnimationTimeSec = 0.3f;
 
     readonly Gauge _bar = New(new Gauge(Palette.Teal) { EaseDuration = GaugeAnimationTimeSec });
     readonly Label _value = Label(Font.Tag).RightAligned().MinSize(90, 0);
-    readonly Plaque _clear = Plaque("CLEAR", Palette.Teal);
+    readonly Plaque _clear = Plaque("CLEAR", Palette.Teal).Hidden();
     uint _maxValue;
     uint _initialValue;
 
     public void Initialize(uint value, uint maxValue)
     {
-        (_bar.ValueLabel, _bar.ClearObjects) = (_value, [_clear]);
-        (_maxValue, _initialValue) = (maxValue, Math.Min(value, maxValue));
-        _bar.Initialize(0, maxValue, _initialValue);
+        _bar.ValueLabel = _value;
+        (_maxValue, _initialValue) = (maxValue, value);
+        _bar.Initialize(0, maxValue, Math.Min(value, maxValue));
+        ShowCleared(false);
     }
 
-    /// <summary>Eases the bar to <paramref name="value"/>; completes once it is there, or at once when it does not rise.</summary>
-    public Task SetValueWithAnimationAsync(uint value)
+    /// <summary>
+    /// Eases the bar to <paramref name="value"/>, down as well as up. A value above the first one completes once the bar
+    /// is there, and marks the gauge when it is full; any other completes at once.
+    /// </summary>
+    public async Task SetValueWithAnimationAsync(uint value)
     {
-        value = Math.Min(value, _maxValue);
+        _bar.Value = Math.Min(value, _maxValue);
         if (value <= _initialValue)
-            return Task.CompletedTask;
-        _bar.Value = value;
-        return Frame.Delay(GaugeAnimationTimeSec, DestroyToken);
+            return;
+        await Frame.Delay(GaugeAnimationTimeSec, DestroyToken);
+        if (value < _maxValue)
+            return;
+        ShowCleared(true);
+        _ = _clear.ScaleTo(1, Motion.Quick, Ease.OutBack).From(1.6f);
     }
+
+    public void SetAsClearedView() => ShowCleared(true);
 
     protected override Node Build() => Row(Gap.M, _bar.Grow(), _value, _clear).Height(48);
+
+    /// <summary>The mark takes the place of the figures.</summary>
+    void ShowCleared(bool isCleared) => (_clear.Active, _value.Active) = (isCleared, !isCleared);
 }

@@ -4,44 +4,70 @@ using Zarvo.UserData.Assets;
 
 namespace Zarvo.Live.Result.Quests;
 
-/// <summary>The quests of one group: a plain list under a gauge, or a block for each special schedule.</summary>
-sealed class LiveResultQuestListView : View
+/// <summary>The quests of one group, on the page of that group.</summary>
+abstract class LiveResultQuestListViewBase : View
+{
+    /// <summary>The page has just been shown: the quests done before the live show as done at once.</summary>
+    public abstract void OnActivate();
+
+    /// <summary>Moves every gauge at once, and stamps the quests that this completes.</summary>
+    public abstract Task PlayAnimationAsync();
+}
+
+/// <summary>The daily or the weekly quests: a plain list under the gauge of how many are done.</summary>
+sealed class LiveResultDailyWeeklyQuestListView : LiveResultQuestListViewBase
 {
     readonly Node _content = Column(Gap.M);
-    Func<Task> _playAnimation = () => Task.CompletedTask;
+    readonly List<LiveResultQuestItemView> _rows = [];
+    LiveResultQuestGauge? _gauge;
+    uint _clearCountAfter;
 
     public void Initialize(LiveResultDailyWeeklyQuestListViewModel viewModel)
     {
-        var gauge = Scope.Instantiate<LiveResultQuestGauge>(_content);
-        gauge.Initialize(viewModel.QuestClearCount.Before, (uint)viewModel.ItemViewModels.Count);
-        LiveResultQuestItemView[] rows =
-        [
-            .. viewModel.ItemViewModels.Select(quest =>
-            {
-                var row = Scope.Instantiate<LiveResultQuestItemView>(_content);
-                row.Initialize(quest);
-                return row;
-            }),
-        ];
-        _playAnimation = () =>
-            Task.WhenAll([
-                .. rows.Select(row => row.PlayAnimationAsync()),
-                gauge.SetValueWithAnimationAsync(viewModel.QuestClearCount.After),
-            ]);
+        _gauge = Scope.Instantiate<LiveResultQuestGauge>(_content);
+        _gauge.Initialize(viewModel.QuestClearCount.Before, (uint)viewModel.ItemViewModels.Count);
+        _clearCountAfter = viewModel.QuestClearCount.After;
+        foreach (var quest in viewModel.ItemViewModels)
+        {
+            var row = Scope.Instantiate<LiveResultQuestItemView>(_content);
+            row.Initialize(quest);
+            _rows.Add(row);
+        }
     }
+
+    public override void OnActivate() => _rows.ForEach(row => row.OnActivate());
+
+    public override Task PlayAnimationAsync() =>
+        Task.WhenAll([
+            .. _rows.Select(row => row.PlayAnimationAsync()),
+            _gauge?.SetValueWithAnimationAsync(_clearCountAfter) ?? Task.CompletedTask,
+        ]);
+
+    protected override Node Build() => Column(Scroll(_content));
+}
+
+/// <summary>The special quests: a block for each schedule.</summary>
+sealed class LiveResultSpecialQuestListView : LiveResultQuestListViewBase
+{
+    readonly Node _content = Column(Gap.M);
+    LiveResultSpecialQuestGroupView[] _groups = [];
 
     public Task InitializeAsync(LiveResultSpecialQuestListViewModel viewModel)
     {
-        LiveResultSpecialQuestGroupView[] groups =
+        _groups =
         [
             .. viewModel.GroupViewModels.Select(_ => Scope.Instantiate<LiveResultSpecialQuestGroupView>(_content)),
         ];
-        _playAnimation = () => Task.WhenAll(groups.Select(group => group.PlayAnimationAsync()));
-        return Task.WhenAll(groups.Zip(viewModel.GroupViewModels, (view, group) => view.InitializeAsync(group)));
+        return Task.WhenAll(_groups.Zip(viewModel.GroupViewModels, (view, group) => view.InitializeAsync(group)));
     }
 
-    /// <summary>Moves every gauge at once, and stamps the quests that this completes.</summary>
-    public Task PlayAnimationAsync() => _playAnimation();
+    public override void OnActivate()
+    {
+        foreach (var group in _groups)
+            group.OnActivate();
+    }
+
+    public override Task PlayAnimationAsync() => Task.WhenAll(_groups.Select(group => group.PlayAnimationAsync()));
 
     protected override Node Build() => Column(Scroll(_content));
 }
@@ -75,6 +101,8 @@ sealed class LiveResultSpecialQuestGroupView : View
         );
         _logo.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(group.LogoResourcePath);
     }
+
+    public void OnActivate() => _rows.ForEach(row => row.OnActivate());
 
     public Task PlayAnimationAsync() =>
         Task.WhenAll([
