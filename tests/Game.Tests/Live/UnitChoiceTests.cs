@@ -1823,6 +1823,95 @@ public sealed class UnitChoiceTests : StoreTest
         );
     }
 
+    /// <summary>
+    /// A live that used the player's own support card gets it back without asking for a profile; the live's items come
+    /// back in their order, the tip bonus is the one of the restart's answer, and the live keeps its id.
+    /// </summary>
+    [Fact]
+    public void AResumedLiveTakesBackTheOwnSupportCardItsItemsAndTheRestartsTipBonus()
+    {
+        TestStages.Supply(1);
+        ShopItemEffectMaster.Supply(
+            row => row.ShopItemId,
+            new ShopItemEffectMaster { ShopItemId = 9 },
+            new ShopItemEffectMaster { ShopItemId = 4 }
+        );
+        SupportSkillMaster.Supply(row => row.Id, new SupportSkillMaster { Id = 6 });
+        CardEvolutionMaster.Supply(
+            row => (row.ID, row.Evolution),
+            new CardEvolutionMaster { ID = RentalCards + 1, SupportSkillId = 6 }
+        );
+        Get<IUserCardRepository>().Set([new() { UniqueId = 5, MasterId = RentalCards + 1 }]);
+        var user = Get<IUserDataRepository>().UserData;
+        (user.OpenUserId, user.UserName, user.SupportUserCardId) = ("me", "Me", 5);
+        var restart = new Api.Live.Start.Response
+        {
+            IsSuccess = true,
+            TipBonus = new()
+            {
+                Bonus =
+                [
+                    new()
+                    {
+                        From = 1,
+                        To = 2,
+                        BonusValue = 7,
+                    },
+                ],
+                IsBonusIncreasing = true,
+            },
+        };
+        var restoration = Create<Zarvo.Live.Resume.RestoreBreakMusicGameOptionUseCase>(
+            Create<Zarvo.Live.Resume.RestoreBreakChartModelUseCase>(
+                new SongList(new() { LiveMusicId = 1, Charts = [new() { StageId = 1 }] })
+            ),
+            Create<Zarvo.Live.Resume.RestoreBreakLiveFriendModelUseCase>(new NoProfileAsked()),
+            new LiveStartedWith(restart)
+        );
+
+        var option = Await(
+            restoration.RestoreAsync(
+                new MusicGameBreakSaveDataV2
+                {
+                    StageId = 1,
+                    UnitCardIds = [5],
+                    LogLiveId = 77,
+                    SupportUserOpenId = "me",
+                    SupportSkillId = 1,
+                    Items = [new(2, 9), new(0, 4)],
+                }
+            )
+        )!;
+
+        Assert.Equal(
+            ("me", "Me", true, 5ul, 6u),
+            (
+                option.Friend.UserOpenId,
+                option.Friend.UserName,
+                option.Friend.IsOwn,
+                option.Friend.SupportCard!.UniqueId,
+                option.Friend.SupportSkill!.Id
+            )
+        );
+        Assert.Equal(
+            [(2u, 9u), (0u, 4u)],
+            option.LiveItemModels.Select(item => (item.TargetCastId, ((LiveItemModel)item).ShopItemId))
+        );
+        Assert.Equal([7u, 7u], option.TipBonus.BonusTable);
+        Assert.Equal((true, 77ul), (option.TipBonus.IsBonusIncreasing, option.LogLiveId));
+    }
+
+    sealed class NoProfileAsked : Api.Friend.Profile.IApiFriendProfileUseCase
+    {
+        public Task<Api.Friend.Profile.Response> ConnectAsync(string userOpenId) =>
+            throw new InvalidOperationException($"asked for the profile of {userOpenId}");
+    }
+
+    sealed class LiveStartedWith(Api.Live.Start.Response answer) : Api.Live.Start.IApiLiveStartUseCase
+    {
+        public Task<Api.Live.Start.Response> ConnectAsync(ulong logLiveId) => Task.FromResult(answer);
+    }
+
     sealed class SongList(Api.Live.MusicSelect.Music music) : Api.Live.MusicSelect.IApiMusicSelectUseCase
     {
         public Task<Api.Live.MusicSelect.Response> ConnectAsync() =>
