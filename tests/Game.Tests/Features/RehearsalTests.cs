@@ -3165,6 +3165,26 @@ public sealed class RehearsalTests : StoreTest
         Assert.InRange(figures[0].Offset.Y, 0, 0.1f);
     }
 
+    /// <summary>A turn's raise is the animation's trigger of that name, and going back to idle passes to the idle state.</summary>
+    [Fact]
+    public void ARaiseAndTheWayBackAreTheAnimationsOwnStates()
+    {
+        var view = Scope.Project.Instantiate<RehearsalSDCharacterView>(Scenes.Persistent.Root);
+        var animator = view.Node.Get<Animator>()!;
+        string StateAfter(RehearsalSDCharacterView.Ani ani, double seconds)
+        {
+            view.Play(ani);
+            Host.Advance(seconds);
+            return animator.State.Name;
+        }
+
+        Assert.Equal("Idle", StateAfter(RehearsalSDCharacterView.Ani.Idle, 0.1));
+        Assert.Equal("StatusUp", StateAfter(RehearsalSDCharacterView.Ani.StatusUp, 0.1));
+        Assert.Equal("StatusUp", StateAfter(RehearsalSDCharacterView.Ani.StatusUp, 2));
+        Assert.Equal("Idle", StateAfter(RehearsalSDCharacterView.Ani.TransitionToIdle, 0.5));
+        Assert.Equal("StatusUpBig", StateAfter(RehearsalSDCharacterView.Ani.StatusUpBig, 0.1));
+    }
+
     [Fact]
     public void TheFirstCastStandsInFrontAndOneLiftedStandsAboveAllTillEveryCastGoesBack()
     {

@@ -165,7 +165,7 @@ sealed class RehearsalSDCharacterView : View
     const float IdleHeight = 10;
 
     readonly RehearsalSDFigure _figure = New<RehearsalSDFigure>();
-    Tween? _motion;
+    Animator _animator = null!;
     int _initializeSortingOrder;
 
     public uint CastId { get; private set; }
@@ -184,52 +184,69 @@ sealed class RehearsalSDCharacterView : View
 
     public void RestoreSortingOrder() => SetSortingOrder(_initializeSortingOrder);
 
+    /// <summary>Idles from a point of its cycle drawn for it, so that the casts bob out of step; the rest are triggers.</summary>
     public void Play(Ani ani)
     {
-        _motion?.Kill();
-        _figure.Node.Offset = default;
-        switch (ani)
-        {
-            case Ani.Idle:
-                _figure.ShowFace(SDCharacterHelper.Emotion.normal);
-                _motion = Bob(Dice.Shared.NextSingle());
-                break;
-            case Ani.StatusUp or Ani.StatusUpBig:
-                _figure.ShowFace(SDCharacterHelper.Emotion.egao);
-                var height = ani == Ani.StatusUpBig ? 80 : 50;
-                _motion = Tween
-                    .Sequence()
-                    .Then(_figure.Node.SlideTo(0, height, 0.18f, Ease.OutCubic))
-                    .Then(_figure.Node.SlideTo(0, 0, 0.22f, Ease.InCubic))
-                    .Loop(2)
-                    .BoundTo(Node);
-                break;
-            case Ani.TransitionToIdle:
-                _figure.ShowFace(SDCharacterHelper.Emotion.normal);
-                _motion = Bob(0);
-                break;
-        }
+        if (ani == Ani.Idle)
+            _animator.Play(nameof(Ani.Idle), Dice.Shared.NextSingle());
+        else
+            _animator.SetTrigger(ani.ToString());
     }
 
-    /// <summary>Rises and sinks once a cycle, from the point of the cycle given (0 at rest, 0.5 at the top).</summary>
-    Tween Bob(float phase) =>
-        Tween
-            .Value(
-                0,
-                1,
+    /// <summary>
+    /// Rises and sinks once a cycle while idle; jumps twice, smiling, for a raise, higher for a big one; goes back to
+    /// rest before idling again.
+    /// </summary>
+    Animator BuildAnimator()
+    {
+        var figure = _figure.Node;
+        var idle = new Clip(nameof(Ani.Idle))
+            .Track(
                 IdleCycleSeconds,
-                time => _figure.Node.Offset = new(0, IdleHeight / 2 * (1 - MathF.Cos(MathF.Tau * (time + phase)))),
-                Ease.Linear
+                time =>
+                {
+                    _figure.ShowFace(SDCharacterHelper.Emotion.normal);
+                    figure.Offset = new(0, IdleHeight / 2 * (1 - MathF.Cos(MathF.Tau * time / IdleCycleSeconds)));
+                }
             )
-            .Loop()
-            .BoundTo(Node);
+            .Looping();
+        return new Animator(
+            idle,
+            Jump(nameof(Ani.StatusUp), 50),
+            Jump(nameof(Ani.StatusUpBig), 80),
+            new Clip(nameof(Ani.TransitionToIdle)).Track(
+                0.1,
+                _ =>
+                {
+                    _figure.ShowFace(SDCharacterHelper.Emotion.normal);
+                    figure.Offset = default;
+                }
+            )
+        ).Then(nameof(Ani.TransitionToIdle), nameof(Ani.Idle));
 
-    protected override Node Build() =>
-        Stack(
+        Clip Jump(string name, float height) =>
+            new Clip(name)
+                .Track(0.8, _ => _figure.ShowFace(SDCharacterHelper.Emotion.egao))
+                .SlideY(
+                    figure,
+                    (0, 0),
+                    (0.18, height, Ease.OutCubic),
+                    (0.4, 0, Ease.InCubic),
+                    (0.58, height, Ease.OutCubic),
+                    (0.8, 0, Ease.InCubic)
+                );
+    }
+
+    protected override Node Build()
+    {
+        var root = Stack(
                 Box(Palette.Night.WithAlpha(0.45f), Geometry.Ellipse).Size(220, 44).At(Anchor.Bottom),
                 _figure.Node.At(Anchor.Bottom)
             )
             .Size(RehearsalSDFigure.Width, RehearsalSDFigure.Height);
+        _animator = root.Add(BuildAnimator());
+        return root;
+    }
 }
 
 /// <summary>The row of the rehearsal's casts on the stage, the first drawn over the others.</summary>
