@@ -22,6 +22,9 @@ sealed class RehearsalAutoRepeatOverlayView : View
 
     static RehearsalAutoRepeatOverlayView? _instance;
 
+    /// <summary>The user-data scene's container, which fills the overlay's injected parts.</summary>
+    static Scope _diContainer => ResidentScenes.UserData;
+
     readonly RehearsalMainUserLevelView _userLevelView = New<RehearsalMainUserLevelView>();
     readonly RehearsalAutoRepeatOverlayTrainingPointHeader _recoveryTimerView =
         New<RehearsalAutoRepeatOverlayTrainingPointHeader>();
@@ -46,7 +49,7 @@ sealed class RehearsalAutoRepeatOverlayView : View
     public static RehearsalAutoRepeatOverlayView Create()
     {
         _instance?.Destroy();
-        var overlay = ResidentScenes.UserData.Instantiate<RehearsalAutoRepeatOverlayView>(Scenes.Persistent.Root);
+        var overlay = _diContainer.Instantiate<RehearsalAutoRepeatOverlayView>(Scenes.Persistent.Root);
         overlay._countdownRoot.Active = false;
         return _instance = overlay;
     }
