@@ -25,12 +25,12 @@ namespace Zarvo.Live.MusicSelect;
 /// <summary>The song list, from which every live starts.</summary>
 [Installer<LiveMusicSelectInstaller>]
 sealed partial class LiveMusicSelectPresenter(
-    LiveMusicSelectUseCase useCase,
+    LiveMusicSelectUseCase _useCase,
     LiveEntryUseCase entry,
     IScreenFader _screenFader,
     IShopItemUseCase _shopItemUseCase,
     IUserBuffRepository _userBuffRepository,
-    GetUserEventDataUseCase events,
+    GetUserEventDataUseCase _eventUseCase,
     ClearStatusMedalAnimationSaveDataUseCase _clearStatusMedalAnimationUseCase,
     PopupFactory<ScenarioEventMissionProgressPopup> _missionProgressPopupFactory,
     PopupFactory<LivePlayAchievementInfoPopup> _livePlayAchievementInfoPopupFactory
@@ -57,7 +57,7 @@ sealed partial class LiveMusicSelectPresenter(
         SoundManager.Instance.BGMPlayer.Stop();
         // The header's picture is read while the server answers.
         var storyTicket = _storyTicketView.InitializeAsync(ItemType.StoryTicket);
-        _viewModel = (await useCase.GetViewModelAsync()).AddTo(this);
+        _viewModel = (await _useCase.GetViewModelAsync()).AddTo(this);
         ThrowIfLeft();
 
         _ticketView.Initialize(RecoveryType.Ticket, isLatest: true);
@@ -184,7 +184,7 @@ sealed partial class LiveMusicSelectPresenter(
             ?? CalcDefaultSelectedIndex(
                 stages,
                 _viewModel.LastSelectedLiveMusicId,
-                events.GetOpenEventList().Select(open => open.EventId)
+                _eventUseCase.GetOpenEventList().Select(open => open.EventId)
             );
     }
 
