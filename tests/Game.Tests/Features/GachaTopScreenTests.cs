@@ -73,6 +73,51 @@ public sealed class GachaTopScreenTests : PopupTest
             };
     }
 
+    /// <summary>
+    /// Which draw buttons a page shows: a page of a multi draw alone only the multi one, a countdown only its single
+    /// one and no holdings, a selection only its own, which takes a tap only once a card is chosen.
+    /// </summary>
+    [Theory]
+    [InlineData(GachaType.Always, GachaCostType.FreeDia, 10u, "Multi", true)]
+    [InlineData(GachaType.Countdown, GachaCostType.NoCost, 1u, "Single", false)]
+    [InlineData(GachaType.Selection, GachaCostType.FreeDia, 10u, "SelectionExecute", true)]
+    public void APageShowsTheDrawButtonsOfItsKind(
+        GachaType type,
+        GachaCostType cost,
+        uint count,
+        string button,
+        bool showsHoldings
+    )
+    {
+        Server.Answer(
+            new Response
+            {
+                GachaTopList =
+                [
+                    new()
+                    {
+                        GachaId = 1,
+                        GachaGroupId = 10,
+                        GachaType = (uint)type,
+                        CostType = (uint)cost,
+                        Cost = 300,
+                        LotteCount = count,
+                        Name = "招募",
+                        EndAt = 4_102_444_800,
+                    },
+                ],
+            }
+        );
+        SceneManager.LoadSceneAsync<GachaTopPresenter>().Forget();
+        Settle();
+
+        string[] buttons = ["Single", "Multi", "SelectionExecute"];
+        Assert.Equal([button], buttons.Where(name => Scenes.Find(name) is { IsActiveInTree: true }));
+        Assert.Equal(showsHoldings, Scenes.FindAll<GachaTopUserDataView>().Any(view => view.Node.IsActiveInTree));
+        var shown = Scenes.Find(button)!.GetAllInChildren<Engine.Button>().First();
+        Assert.Equal(type != GachaType.Selection, shown.Interactable);
+    }
+
     /// <summary>A step-up page is described by its first step, whichever step is the one to draw now.</summary>
     [Fact]
     public void TheDetailsOfAStepUpPageAskForItsFirstStepsGacha()

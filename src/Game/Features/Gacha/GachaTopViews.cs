@@ -209,30 +209,25 @@ sealed class GachaTopExecuteButton : View
         set => _button.Interactable = value;
     }
 
+    /// <summary>The draw face of the last update, which a none completion animation shows again.</summary>
+    (GachaInfoData Gacha, uint HeldTickets)? _shown;
+
     /// <param name="heldTickets">Of the gacha's ticket, how many are held.</param>
     /// <param name="isInteractable">False once a step-up page has been drawn out.</param>
-    /// <param name="isCompleteShown">
-    /// Whether an inert button says at once that every step is cleared; false while the last step's mark is still to
-    /// be stamped, after which <see cref="PlayCompleteAnimationAsync"/> says it.
-    /// </param>
-    public void UpdateButton(
-        GachaInfoData? gacha,
-        uint heldTickets,
-        bool isInteractable = true,
-        bool isCompleteShown = true
-    )
+    public void UpdateButton(GachaInfoData? gacha, uint heldTickets, bool isInteractable = true)
+    {
+        _shown = gacha is null ? null : (gacha, heldTickets);
+        _button.Interactable = isInteractable;
+        ShowDrawFace(gacha, heldTickets);
+    }
+
+    void ShowDrawFace(GachaInfoData? gacha, uint heldTickets)
     {
         var showing = ++_showing;
         Active = gacha is not null;
         _omakeParent.Active = false;
         if (gacha is null)
             return;
-        _button.Interactable = isInteractable;
-        if (!isInteractable && isCompleteShown)
-        {
-            ShowComplete();
-            return;
-        }
         _execCountText.Text =
             gacha.TryGetCurrentStepGachaDTO(out var step) ? $"STEP{step.Order}　{gacha.LotteCount}連"
             : gacha.GachaType == GachaType.Countdown ? $"{gacha.CountdownSeconds}秒轉蛋"
@@ -283,13 +278,29 @@ sealed class GachaTopExecuteButton : View
         );
     }
 
+    /// <summary>The draw face, without the completion's; completes on the next frame.</summary>
+    public async Task PlayNoneCompleteAnimationAsync(CancellationToken cancellation = default)
+    {
+        if (_shown is var (gacha, held))
+            ShowDrawFace(gacha, held);
+        await Frame.Next(cancellation);
+    }
+
     /// <summary>The face of a drawn-out step-up, coming in once its last step has been stamped.</summary>
-    public Task PlayCompleteAnimationAsync()
+    public Task PlayCompleteAnimationAsync(CancellationToken cancellation = default)
     {
         if (!Active)
             return Task.CompletedTask;
         ShowComplete();
-        return this.PlayClipAsync(Motion.PopIn(_execCountText.Node));
+        return this.PlayClipAsync(Motion.PopIn(_execCountText.Node), token: cancellation);
+    }
+
+    /// <summary>The face of a step-up drawn out on an earlier visit, at once; completes on the next frame.</summary>
+    public async Task PlayAlreadyCompleteAnimationAsync(CancellationToken cancellation = default)
+    {
+        if (Active)
+            ShowComplete();
+        await Frame.Next(cancellation);
     }
 
     void ShowComplete()
