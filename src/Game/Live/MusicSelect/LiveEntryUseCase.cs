@@ -8,7 +8,10 @@ using static MessageDataType;
 namespace Zarvo.Live.MusicSelect;
 
 /// <summary>What stands between choosing a stage and going on: its locks, and the notice of a story ticket.</summary>
-sealed class LiveEntryUseCase(CheckEventLiveMusicOpenUseCase eventRule, EventLiveMusicLockedPopupUseCase lockedPopup)
+sealed class LiveEntryUseCase(
+    Factory<CheckEventLiveMusicOpenUseCase> _checkEventLiveMusicOpenUseCaseFactory,
+    Factory<EventLiveMusicLockedPopupUseCase> _eventLiveMusicLockedPopupUseCaseFactory
+)
 {
     static ZarvoPopupManager Popups => ZarvoPopupManager.Instance;
 
@@ -21,7 +24,7 @@ sealed class LiveEntryUseCase(CheckEventLiveMusicOpenUseCase eventRule, EventLiv
         else if (!stage.CanPlaySidePart)
             await ExplainSideLockAsync(stage.LiveMusicId, pickUp);
         else if (FindUnmetEventRule(stage) is { } rule)
-            await lockedPopup.ShowPopupAsync(rule);
+            await _eventLiveMusicLockedPopupUseCaseFactory.Create().ShowPopupAsync(rule);
         else
         {
             if (stage.PlayResourceType == PlayResourceType.StoryTicket)
@@ -49,5 +52,5 @@ sealed class LiveEntryUseCase(CheckEventLiveMusicOpenUseCase eventRule, EventLiv
     EventLiveMusicOpenMaster? FindUnmetEventRule(LiveStageModel stage) =>
         stage
             .OpenTargetEventIds.Select(eventId => EventLiveMusicOpenMaster.GetOrDefault((eventId, stage.LiveMusicId)))
-            .FirstOrDefault(rule => rule is not null && !eventRule.Check(rule));
+            .FirstOrDefault(rule => rule is not null && !_checkEventLiveMusicOpenUseCaseFactory.Create().Check(rule));
 }
