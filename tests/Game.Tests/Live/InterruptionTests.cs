@@ -165,30 +165,64 @@ public sealed class InterruptionTests : LiveTest
         Assert.Equal(record.CurrentCombo, record.JudgedNoteIndices.Count);
     }
 
-    [Fact]
-    public void ResumingBetweenMedleySongsCountsTheFirstOnce()
+    /// <summary>
+    /// A medley broken off as it changes songs, just after the first song's end was saved or after the scene saved on
+    /// its way to the next song, finds the same record: the first song ended, but not counted. It resumes at that song's
+    /// end, counts it once and goes on with the second song, to the score and counts of the medley played through.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task AMedleyBrokenOffAtItsSongChangeCountsTheSongOnceAndGoesOn(bool savedOnTheWay)
     {
-        var first = Song("--o") with { ChartCount = 2 };
+        var first = Song("--o-o", "-o") with { ChartCount = 2 };
         Start(first);
         Get<ScoreCalculator>().AddMusicEndMultiplier(2);
         Play();
-        Live.Manager.SaveBreakData();
+        var (end, played) = (State.CurrentTime, Live.Manager.GetResult().CastScores.Sum());
+        var throughout = PlayTheSecondSong();
+
+        Start(first);
+        Get<ScoreCalculator>().AddMusicEndMultiplier(2);
+        Play();
+        if (savedOnTheWay)
+            Live.Manager.SaveBreakData();
+        var record = MusicGameBreakSaveDataV2.Load();
+        Assert.Equal(
+            (true, 0, 3),
+            (record.Ended, record.JudgementResultCounterList!.Count, record.JudgementResultCounters!.Total)
+        );
+        Assert.Equal(played / 2, record.CastScores!.Sum());
 
         Open(first);
         Get<ScoreCalculator>().AddMusicEndMultiplier(2);
         Live.Manager.Simulate(MusicGameBreakSaveDataV2.Load());
         Start(LiveStartMode.Resume);
-        Play();
+        Host.Step(5);
+        Assert.Equal(
+            (true, 1, played),
+            (await Playing, State.JudgementResultCounterHistory.Count, State.CastScores.Sum())
+        );
+        Assert.Equal(end, State.CurrentTime, 0.05f);
+        Assert.Empty(MusicGameBreakSaveDataV2.Load().JudgementResultCounterList!);
 
+        var resumed = PlayTheSecondSong();
+        Assert.Equal(
+            (throughout.CastScores.Sum(), throughout.JudgementCounts.Total, throughout.MaxCombo),
+            (resumed.CastScores.Sum(), resumed.JudgementCounts.Total, resumed.MaxCombo)
+        );
+        Assert.Equal((5, 5), (resumed.JudgementCounts[Perfect], resumed.MaxCombo));
+        Assert.Equal([ComboMusicStateType.AllPerfect, ComboMusicStateType.AllPerfect], resumed.ComboMusicStates);
+    }
+
+    MusicGameStateForLiveResult PlayTheSecondSong()
+    {
         var last = State;
-        Open(first with { ChartIndex = 1 });
+        Open(Song("", "", "--o-o") with { ChartCount = 2, ChartIndex = 1 });
         Live.Manager.SetContinueState(last);
         Start();
-        Play(0.075f);
-
-        var result = Live.Manager.GetResult();
-        Assert.Equal((2750, 2, 2), (result.CastScores.Sum(), result.JudgementCounts.Total, result.MaxCombo));
-        Assert.Equal([ComboMusicStateType.AllPerfect, ComboMusicStateType.FullCombo], result.ComboMusicStates);
+        Play();
+        return Live.Manager.GetResult();
     }
 
     /// <summary>Until the audio plays, the field stands before the chart's start, a resumed live's too.</summary>

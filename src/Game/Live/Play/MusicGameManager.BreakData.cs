@@ -13,12 +13,19 @@ sealed partial class MusicGameManager
     float? _seekTime;
     float _secondsSinceBackup;
 
+    /// <summary>The song's counter is among the finished songs and its end multipliers are applied.</summary>
+    bool _isSongCounted;
+
     public UltMusicGameBreakSaveData UltBreakSaveData => _ultBreakSaveDataCache.Value;
 
-    /// <summary>Writes the record from which an interrupted live is resumed. Does nothing while paused.</summary>
+    /// <summary>
+    /// Writes the record from which an interrupted live is resumed. Does nothing while paused, and nothing once the song
+    /// is counted: the record then stays as the song's end left it, before the song was counted, also when a medley
+    /// saves on its way to the next song. A live resumed from it ends the song again and counts it once.
+    /// </summary>
     public void SaveBreakData()
     {
-        if (!KeepsResumeRecord || _state.Pausing || (IsUltimateMode && _state.Ended))
+        if (!KeepsResumeRecord || _state.Pausing || _isSongCounted || (IsUltimateMode && _state.Ended))
             return;
         pass.GetJudgedNote(_judgedNoteIndices);
         // Until a resumed song sounds, and when it does not, the song stands where the record left it.
@@ -48,10 +55,11 @@ sealed partial class MusicGameManager
     {
         record.Restore(_state);
         // A song saved at its end resumes there and ends once more, which counts it and applies its end multipliers.
-        // Only the record that a medley writes on its way to the next song holds the song among the finished ones: that
-        // song is over, and counting it again would count it twice.
-        _state.Ended =
+        // A record that already holds the song among the finished ones, as a medley on its way to the next song used to
+        // write, has counted it: that song is over, and counting it again would count it twice.
+        _isSongCounted =
             record is { Started: true, Ended: true } && _state.JudgementResultCounterHistory.Count > Setup.ChartIndex;
+        _state.Ended = _isSongCounted;
         RestoreProgress(record.JudgedNoteIndices, record.CurrentTime);
         if (Setup.Skills is { } skills)
         {

@@ -115,7 +115,7 @@ sealed partial class MusicGameManager(
         _state.Started = true;
         FollowDebugPlaySpeed();
 
-        // A medley's record written on the way to the next song already counts this one.
+        // A record that already counts this song leaves nothing of it to play.
         if (!_state.Ended)
         {
             if (!await PlayMusicAsync(playStartMode == LiveStartMode.Default ? PlayAttempts : 1, onPlayStarted))
@@ -319,10 +319,12 @@ sealed partial class MusicGameManager(
         ReadClock();
         Judge();
         _state.Ended = true;
-        // Saved before the song is counted: a live resumed from here ends the song again, and counts it then.
+        // Saved before the song is counted, and not again after: a live resumed from here ends the song again, and
+        // counts it then.
         SaveBreakData();
         _state.JudgementResultCounterHistory.Add(_state.JudgementResultCounter);
         _scoreCalculator.OnEnd();
+        _isSongCounted = true;
     }
 
     void ReadClock()

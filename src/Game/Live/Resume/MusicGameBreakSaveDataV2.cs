@@ -68,8 +68,8 @@ public sealed partial class MusicGameBreakSaveDataV2
     public JudgmentResultCounter? JudgementResultCounters { get; set; }
 
     /// <summary>
-    /// The finished songs. The current one is among them only once a medley has moved on from it, not yet when the song
-    /// has just <see cref="Ended"/>.
+    /// The finished songs, before the current one: a song that has <see cref="Ended"/> is counted only when the live
+    /// resumed from this record ends it again.
     /// </summary>
     [Key(18)]
     public List<JudgmentResultCounter>? JudgementResultCounterList { get; set; }
