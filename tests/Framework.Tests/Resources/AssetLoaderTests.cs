@@ -148,6 +148,16 @@ public sealed class AssetLoaderTests : ResourceTest
             Assert.Throws<FileNotFoundException>(SongMaster.GetList);
         });
 
+    [Fact]
+    public void The_bundle_list_is_fetched_by_its_path_in_the_lists_and_read_at_its_address_in_the_bundle_folder()
+    {
+        Assert.Equal("Assets/AssetBundles/Android/files.msgpack", AssetBundleAssetLoader.ToPath("files.msgpack"));
+        Assert.Equal(
+            "file://" + Dorvel.Config.Instance.AssetBundlesPath + "files.msgpack",
+            AssetBundleAssetLoader.FilesPath
+        );
+    }
+
     [Theory]
     [InlineData("OnDemand/Card/a.png", "Card/a")]
     [InlineData("Card/a", "Card/a")]

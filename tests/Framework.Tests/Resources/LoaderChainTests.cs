@@ -72,4 +72,18 @@ public sealed class LoaderChainTests : EngineTest
 
         Assert.Equal([1, 2, 3], Host.Finish(new EncryptedFileAssetLoader(Folder + "/").LoadAsync<byte[]>("a/b")));
     }
+
+    /// <summary>A loader without a folder reads only the addresses that the framework makes.</summary>
+    [Fact]
+    public void A_loader_without_a_folder_reads_file_addresses_and_nothing_else()
+    {
+        File.WriteAllText(Path.Combine(Folder, "c.txt"), "c");
+        File.WriteAllBytes(Path.Combine(Folder, "d.enc"), AssetDecrypter.Encrypt([4]));
+
+        var files = new FileAssetLoader("");
+        Assert.Equal("c", Host.Finish(files.LoadAsync<string>("file://" + Folder + "/c.txt")));
+        Assert.Null(Host.Finish(files.LoadAsync<string>(Folder + "/c.txt")));
+        Assert.Null(Host.Finish(files.LoadAsync<string>("c.txt")));
+        Assert.Equal([4], Host.Finish(new EncryptedFileAssetLoader("").LoadAsync<byte[]>("file://" + Folder + "/d")));
+    }
 }

@@ -37,6 +37,9 @@ public sealed class AssetBundleAssetLoader : ObjectAssetLoader
     /// <summary>The loader that was made last, or null before the first.</summary>
     public static AssetBundleAssetLoader? Current { get; private set; }
 
+    /// <summary>The address of the bundle list, as the bundle cache's list loader reads it.</summary>
+    public static string FilesPath => FileAssetLoader.FileScheme + Config.Instance.AssetBundlesPath + ListName;
+
     /// <summary>A bundle's path in the resource lists.</summary>
     public static string ToPath(string fileName) =>
         $"{Config.Instance.AssetBundlesDirectory}/{OperatingSystem.Name}/{fileName}";
@@ -110,9 +113,9 @@ public sealed class AssetBundleAssetLoader : ObjectAssetLoader
     {
         try
         {
-            var bytes = await _cache.FileListLoader.LoadAsync<byte[]>(ListName);
+            var bytes = await _cache.FileListLoader.LoadAsync<byte[]>(FilesPath);
             return LZ4MessagePackSerializer.Deserialize<Dictionary<string, AssetBundleData>>(
-                bytes ?? throw new FileNotFoundException(null, ListName)
+                bytes ?? throw new FileNotFoundException(null, FilesPath)
             );
         }
         catch (Exception exception) when (exception is not OperationCanceledException)

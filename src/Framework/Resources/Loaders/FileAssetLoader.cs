@@ -1,8 +1,14 @@
 namespace Dorvel.AssetManagement;
 
-/// <summary>Reads texts, bytes and pictures from the files below a folder.</summary>
+/// <summary>
+/// Reads texts, bytes and pictures from the files below a folder. A loader without a folder reads the "file://"
+/// addresses that the framework makes itself, and no other path.
+/// </summary>
 public class FileAssetLoader(string _basePath) : IAssetLoader
 {
+    /// <summary>What goes before a local file's path in its address.</summary>
+    public const string FileScheme = "file://";
+
     /// <summary>The folder that the paths are read in.</summary>
     public string BasePath => _basePath;
 
@@ -13,12 +19,17 @@ public class FileAssetLoader(string _basePath) : IAssetLoader
     {
         if (typeof(T) != typeof(string) && typeof(T) != typeof(byte[]) && !AssetDecoder.IsPictureType(typeof(T)))
             return null;
-        if (SafePath.Resolve(_basePath, path + Suffix) is not { } file || !File.Exists(file))
+        if (FileOf(path) is not { } file || !File.Exists(file))
             return null;
 
         var bytes = await ReadAsync(file);
         return await AssetDecoder.DecodeAsync(bytes, path, typeof(T)) as T;
     }
+
+    string? FileOf(string path) =>
+        _basePath.Length > 0 ? SafePath.Resolve(_basePath, path + Suffix)
+        : path.StartsWith(FileScheme, StringComparison.Ordinal) ? path[FileScheme.Length..] + Suffix
+        : null;
 
     /// <summary>Reads on a worker thread and comes back to the main one.</summary>
     protected virtual Task<byte[]> ReadAsync(string file) => Frame.Background(() => File.ReadAllBytes(file));
