@@ -89,6 +89,100 @@ public sealed class ScoreTests : LiveTest
         Assert.Equal(score + 1000, State.Score.CurrentValue);
     }
 
+    /// <summary>A replaced base factor takes its attribute's additions on top: 2 + 0.3 on the first tap.</summary>
+    [Fact]
+    public void AnOverriddenBaseFactorKeepsItsAttributesAdditions()
+    {
+        Start(Song("--o---o"));
+        var multiplier = new NoteScoreMultiplier
+        {
+            TargetNotes = [State.Notes[0]],
+            Attribute = 4,
+            AddMultiplier = 0.3f,
+            OverrideBaseMultiplier = factor => factor * 2,
+        };
+        Get<ScoreCalculator>().AddMultiplier(multiplier, AppealSkillType.None);
+        Play();
+
+        Assert.Equal(2300 + 1000, State.Score.CurrentValue);
+        Assert.Equal(2u, Get<ScoreCalculator>().GetTotalPerfectOrMoreJudgmentCount());
+    }
+
+    sealed class Ended(List<int> disposed, int id, bool isEnd) : IScoreMultiplier, IDisposable
+    {
+        public float AddMultiplier => 0;
+        public uint Attribute => 1;
+        public Action<Live.Judgment.JudgmentResult>? OnApply => null;
+        public Func<float, float>? OverrideBaseMultiplier => null;
+        public uint SkillInvokerCastIndex { get; set; }
+        public AppealSkillType AppealSkillType { get; set; }
+        public bool IsEnemy { get; set; }
+        public uint EnemyId { get; set; }
+
+        public bool IsTarget(
+            Live.Play.PlayCard targetCard,
+            Live.Judgment.JudgmentResult judgmentResult,
+            float currentTime
+        ) => false;
+
+        public bool IsEnd(float currentTime) => isEnd;
+
+        public void Dispose() => disposed.Add(id);
+    }
+
+    /// <summary>Multipliers that have ended next to each other are all let go of, each disposed once.</summary>
+    [Fact]
+    public void EndedMultipliersNextToEachOtherAreAllDisposed()
+    {
+        Start(Song("--o"));
+        var disposed = new List<int>();
+        var calculator = Get<ScoreCalculator>();
+        foreach (var (id, isEnd) in new[] { (1, true), (2, true), (3, false), (4, true) })
+            calculator.AddMultiplier(new Ended(disposed, id, isEnd), AppealSkillType.None);
+        calculator.Update();
+        calculator.Update();
+
+        Assert.Equal([1, 2, 4], disposed);
+    }
+
+    /// <summary>The debug score list names each multiplier that applied: a card's skill by its card, an enemy's by its id.</summary>
+    [Fact]
+    public void TheDebugScoreListNamesEveryMultiplierThatApplied()
+    {
+        var rows = new List<DebugLiveScoreLogListItemModel>();
+        DebugTools.Current.EnableDebugScoreLog = true;
+        try
+        {
+            var song = Song("--o");
+            Open(song with { Cards = [.. song.Cards.Select(card => card with { CharacterName = "Ann" })] });
+            using var listing = Live.Manager.OnAddScoreLogModel.Subscribe(rows.Add);
+            Start();
+            foreach (var (bonus, enemy) in new[] { (0.3f, (uint?)null), (0f, null), (0.2f, 7u) })
+                Get<ScoreCalculator>()
+                    .AddMultiplier(
+                        new NoteScoreMultiplier
+                        {
+                            TargetNotes = [State.Notes[0]],
+                            Attribute = 1,
+                            AddMultiplier = bonus,
+                            IsEnemy = enemy is not null,
+                            EnemyId = enemy ?? 0,
+                        },
+                        AppealSkillType.None
+                    );
+            Play();
+        }
+        finally
+        {
+            DebugTools.Current.EnableDebugScoreLog = false;
+        }
+
+        Assert.EndsWith(
+            "フードタオル加成=0\n[1]技能名未指定 技能機率=30% [Ann]\n[2]技能名未指定 スキル倍率=20% [妨害キャラID:7]\n",
+            Assert.Single(rows).ScoreDetailText
+        );
+    }
+
     [Fact]
     public void MultiComboCountsAndScoresTapsOnItsLanesSeveralTimes()
     {

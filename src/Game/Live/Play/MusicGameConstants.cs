@@ -44,6 +44,9 @@ static class MusicGameConstants
 
     public const uint MinProficiency = 1;
     public const float ProficiencyCoefficient = 0.1f;
+
+    /// <summary>How many distinct score multiplier attributes a play is made for.</summary>
+    public const int MaxAttribute = 5;
     public const int MaxLuckyStarCount = 9;
     public const float LuckyStarBonusRate = 0.05f;
     public const JudgmentResultType MaxUpgradeJudgementResult = JudgmentResultType.Amazing;

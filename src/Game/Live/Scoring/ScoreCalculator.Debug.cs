@@ -91,7 +91,7 @@ sealed partial class ScoreCalculator
         );
     }
 
-    string SkillLine(ScoreMultiplierBase skill, int index)
+    string SkillLine(IScoreMultiplier skill, int index)
     {
         var name = skill.AppealSkillType == AppealSkillType.None ? "技能名未指定 " : skill.AppealSkillType.ToString();
         var percent = Math.Round((decimal)skill.AddMultiplier, 3) * 100;

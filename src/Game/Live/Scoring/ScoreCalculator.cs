@@ -19,11 +19,15 @@ sealed partial class ScoreCalculator(
     MonitoringUseCase _monitoringUseCase
 )
 {
-    readonly List<ScoreMultiplierBase> _scoreMultipliers = new(128);
+    readonly List<IScoreMultiplier> _scoreMultipliers = new(128);
     readonly List<IExtraScoreAdder> _extraScoreAdders = new(128);
     readonly List<Dictionary<uint, uint>> _noteCountMultipliers = [];
     readonly List<float> _musicEndMultipliers = [];
-    readonly List<uint> _attributes = [];
+    readonly List<uint> _attributes = new(128);
+
+    // The work areas of each attribute's slot, reused by every hit.
+    float[] _attributeMultiplierBase = new float[MusicGameConstants.MaxAttribute];
+    float[] _attributeMultiplierAdd = new float[MusicGameConstants.MaxAttribute];
     readonly float[] _judgementResultScoreMultiplier = JudgmentResultExtensions.ScoreMultipliers;
     (float Dance, float Vocal, float Act) _weights;
     (float Dance, float Vocal, float Act) _musicEffectBonus = (1, 1, 1);
@@ -35,10 +39,18 @@ sealed partial class ScoreCalculator(
         _goods = Repeat(_musicGameState.Cards.Count, GoodsBonusOf);
     }
 
-    public void AddMultiplier(ScoreMultiplierBase multiplier, AppealSkillType appealSkillType)
+    /// <summary>A play past the attributes it is made for gives each further one a slot of its own.</summary>
+    public void AddMultiplier(IScoreMultiplier multiplier, AppealSkillType appealSkillType)
     {
         if (!_attributes.Contains(multiplier.Attribute))
+        {
             _attributes.Add(multiplier.Attribute);
+            if (_attributes.Count > _attributeMultiplierBase.Length)
+            {
+                Array.Resize(ref _attributeMultiplierBase, _attributes.Count);
+                Array.Resize(ref _attributeMultiplierAdd, _attributes.Count);
+            }
+        }
         multiplier.AppealSkillType = appealSkillType;
         _scoreMultipliers.Add(multiplier);
     }
@@ -79,23 +91,25 @@ sealed partial class ScoreCalculator(
 
     public (float Factor, bool IsEffective) GetSkillMultiplier(PlayCard card, JudgmentResult judgment)
     {
-        Span<(float Base, float Add)> slots = stackalloc (float, float)[_attributes.Count];
-        slots.Fill((1, 0));
+        var (bases, adds) = (_attributeMultiplierBase, _attributeMultiplierAdd);
+        Array.Fill(bases, 1);
+        Array.Fill(adds, 0);
         var isEffective = false;
         foreach (var multiplier in _scoreMultipliers)
         {
             if (!multiplier.IsTarget(card, judgment, _musicGameState.CurrentTime))
                 continue;
             multiplier.OnApply?.Invoke(judgment);
-            ref var slot = ref slots[_attributes.IndexOf(multiplier.Attribute)];
-            slot.Add += multiplier.AddMultiplier;
-            slot.Base = multiplier.OverrideBaseMultiplier?.Invoke(slot.Base) ?? slot.Base;
+            var slot = _attributes.IndexOf(multiplier.Attribute);
+            adds[slot] += multiplier.AddMultiplier;
+            if (multiplier.OverrideBaseMultiplier is { } overrideBase)
+                bases[slot] = overrideBase(bases[slot]);
             isEffective = true;
         }
 
-        var factor = 1f;
-        foreach (var slot in slots)
-            factor *= slot.Base + slot.Add;
+        var factor = bases[0] + adds[0];
+        for (var slot = 1; slot < bases.Length; slot++)
+            factor *= bases[slot] + adds[slot];
         return (factor, isEffective);
     }
 
@@ -107,7 +121,7 @@ sealed partial class ScoreCalculator(
             var multiplier = _scoreMultipliers[i];
             if (!multiplier.IsEnd(_musicGameState.CurrentTime))
                 continue;
-            multiplier.OnDispose?.Invoke();
+            (multiplier as IDisposable)?.Dispose();
             _scoreMultipliers.RemoveAt(i--);
             if (DebugTools.Current.LiveScoreDebug)
                 Log.Info($"LiveSkillEnd:Type={multiplier.AppealSkillType},Time={_musicGameState.CurrentTime}\n");
@@ -169,10 +183,21 @@ sealed partial class ScoreCalculator(
         return new(log.Score, isBoosted);
     }
 
+    /// <summary>The Perfect-or-better judgments of the song so far.</summary>
+    public uint GetTotalPerfectOrMoreJudgmentCount()
+    {
+        var counter = _musicGameState.JudgementResultCounter;
+        return (uint)(
+            counter[JudgmentResultType.Perfect]
+            + counter[JudgmentResultType.Excellent]
+            + counter[JudgmentResultType.Amazing]
+        );
+    }
+
     /// <summary>The hit has been counted by now, so the first count looked up is its own.</summary>
     int CalculateNoteCountSkillScoreBonus(int baseScore, uint addingCombo)
     {
-        var (first, bonus) = ((uint)_musicGameState.JudgementResultCounter[JudgmentResultType.Perfect], 0);
+        var (first, bonus) = (GetTotalPerfectOrMoreJudgmentCount(), 0);
         for (var count = first; count < first + addingCombo; count++)
             foreach (var bonuses in _noteCountMultipliers)
                 if (bonuses.TryGetValue(count, out var value))

@@ -6,7 +6,26 @@ using Zarvo.MusicGame;
 namespace Zarvo.Live.Scoring;
 
 /// <summary>A skill's effect on the score. Those of one attribute add up, and different attributes multiply.</summary>
-abstract class ScoreMultiplierBase
+interface IScoreMultiplier
+{
+    /// <summary>0.3 is 30% more.</summary>
+    float AddMultiplier { get; }
+    uint Attribute { get; }
+    Action<JudgmentResult>? OnApply { get; }
+
+    /// <summary>Replaces the 1 that the attribute's additions are added to.</summary>
+    Func<float, float>? OverrideBaseMultiplier { get; }
+    uint SkillInvokerCastIndex { get; set; }
+    AppealSkillType AppealSkillType { get; set; }
+    bool IsEnemy { get; set; }
+    uint EnemyId { get; set; }
+
+    bool IsTarget(PlayCard targetCard, JudgmentResult judgmentResult, float currentTime);
+
+    bool IsEnd(float currentTime);
+}
+
+abstract class ScoreMultiplierBase : IScoreMultiplier, IDisposable
 {
     /// <summary>0.3 is 30% more.</summary>
     public float AddMultiplier { get; set; }
@@ -27,6 +46,8 @@ abstract class ScoreMultiplierBase
     public abstract bool IsTarget(PlayCard targetCard, JudgmentResult judgmentResult, float currentTime);
 
     public abstract bool IsEnd(float currentTime);
+
+    public void Dispose() => OnDispose?.Invoke();
 }
 
 /// <summary>Applies to certain notes, whenever they are judged.</summary>
