@@ -193,11 +193,39 @@ public sealed class LiveGaugeTests : LiveTest
         foreach (var value in values.Split(' '))
             view.SetImmediateValue(float.Parse(value, CultureInfo.InvariantCulture));
 
-        var levels = view.Node.GetAllInChildren<GaugeLevelView>().ToList();
+        var levels = view.Node.GetAllInChildren<SplitSkillGaugeView.EffectUIContainer>().ToList();
         var bursts = string.Concat(levels.Select(level => Particles(level)[0].IsPlaying ? 'b' : '-'));
         var loops = string.Concat(levels.Select(level => Particles(level)[1].Node.Active ? 'l' : '-'));
         Assert.Equal(shown, $"{bursts} {loops}");
         Assert.Equal(!isStocked, view.Node.Find("SplitMarks")!.Active);
+    }
+
+    /// <summary>
+    /// A rise past two marks sounds both at once, and a fall below a mark lets it sound again; with a stock held only the
+    /// full gauge sounds.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "30 70 70", "se_rythm_16_skillgauge_one_third se_rythm_17_skillgauge_two_thirds")]
+    [InlineData(true, "30 70 100", "se_rythm_7_skillgauge")]
+    [InlineData(
+        false,
+        "100 99 100",
+        "se_rythm_16_skillgauge_one_third se_rythm_17_skillgauge_two_thirds se_rythm_7_skillgauge se_rythm_7_skillgauge"
+    )]
+    public void TheSplitGaugeSoundsEachMarkItReaches(bool isStocked, string values, string heard)
+    {
+        Start(Song("--o"));
+        Scenes.Persistent.Root.AddChild(new Node()).Add<SoundManager>();
+        var view = Live.Scope.Instantiate<SplitSkillGaugeView>(Live.Node);
+        view.OnChangeGaugeStockValue(isStocked);
+        List<string> cues = [];
+        void Hear(AudioCue cue) => cues.Add(cue.Name);
+        Audio.Started += Hear;
+        foreach (var value in values.Split(' '))
+            view.SetImmediateValue(float.Parse(value, CultureInfo.InvariantCulture));
+        Audio.Started -= Hear;
+
+        Assert.Equal(heard, string.Join(" ", cues));
     }
 
     [Fact]
@@ -205,7 +233,7 @@ public sealed class LiveGaugeTests : LiveTest
     {
         Start(Song("--o"));
         var view = Live.Scope.Instantiate<SkillGaugeView>(Live.Node);
-        var level = view.Node.GetAllInChildren<GaugeLevelView>().Single();
+        var level = view.Node.GetAllInChildren<SplitSkillGaugeView.EffectUIContainer>().Single();
         var (burst, loop) = (Particles(level)[0], Particles(level)[1]);
         List<string> seen = [];
         foreach (var value in new[] { 99.9f, 100, 100, 99, 120 })
@@ -217,5 +245,6 @@ public sealed class LiveGaugeTests : LiveTest
         Assert.Equal(["--", "bl", "-l", "--", "bl"], seen);
     }
 
-    static List<ParticleSystem> Particles(GaugeLevelView level) => [.. level.Node.GetAllInChildren<ParticleSystem>()];
+    static List<ParticleSystem> Particles(SplitSkillGaugeView.EffectUIContainer level) =>
+        [.. level.Node.GetAllInChildren<ParticleSystem>()];
 }

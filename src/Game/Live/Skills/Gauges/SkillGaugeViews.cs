@@ -56,48 +56,30 @@ abstract class SkillGaugeViewBase(int bars, float barWidth) : EaseValueBase(_eas
     protected static Node OnBar(int castIndex, Node node) => node.AtCard(castIndex, GaugeY).Size(BarWidth, BarHeight);
 }
 
-/// <summary>Bursts and sounds when the gauge reaches a mark, and glitters while it stays there.</summary>
-/// <param name="width">Of a single bar, on which it then bursts; by default along the judge line, over the cards' bars.</param>
-sealed class GaugeLevelView(float share, SE sound, Color color, float? width = null) : View
-{
-    readonly ParticleSystem _burst = Burst(color, 30, speed: 260);
-    Node _loop = null!;
-    bool _wasReached;
-
-    public void Show(float gauge, bool isMuted = false)
-    {
-        var isReached = gauge >= share;
-        _loop.Active = isReached && !isMuted;
-        if (_loop.Active && !_wasReached)
-        {
-            _burst.Restart();
-            sound.Play();
-        }
-        _wasReached = isReached;
-    }
-
-    protected override Node Build()
-    {
-        var node = Stack(_burst, _loop = Rising(color, rate: 14).Hidden());
-        return width is { } along
-            ? node.At(Anchor.Center).Size(along, 1)
-            : node.At(Anchor.Bottom, 0, GaugeY).Size(LaneCamera.JudgeLineWidth - 60, 1);
-    }
-}
-
 sealed class SkillGaugeView : SkillGaugeViewBase
 {
     readonly float? _singleWidth;
-    readonly GaugeLevelView _gaugeFullEffect;
+    readonly SplitSkillGaugeView.EffectUIContainer _gaugeFullEffect;
+    bool _previousIsMax;
 
-    public SkillGaugeView() => _gaugeFullEffect = new(1, SE.se_rythm_7_skillgauge, Palette.Lamp);
+    public SkillGaugeView() => _gaugeFullEffect = new(Palette.Lamp);
 
     /// <summary>One bar of that width, for lanes without cards.</summary>
     public SkillGaugeView(float width)
-        : base(1, width) =>
-        (_singleWidth, _gaugeFullEffect) = (width, new(1, SE.se_rythm_7_skillgauge, Palette.Lamp, width));
+        : base(1, width) => (_singleWidth, _gaugeFullEffect) = (width, new(Palette.Lamp, width));
 
-    protected override void OnShareChanged(float share) => _gaugeFullEffect.Show(share);
+    /// <summary>Bursts and sounds once for each rise to full, and glitters for as long as it stays full.</summary>
+    protected override void OnShareChanged(float share)
+    {
+        var isMax = share >= 1;
+        _gaugeFullEffect.LoopEffect.Active = isMax;
+        if (isMax && !_previousIsMax)
+        {
+            _gaugeFullEffect.ReachedEffect.Restart();
+            SE.se_rythm_7_skillgauge.Play();
+        }
+        _previousIsMax = isMax;
+    }
 
     protected override Node Build() =>
         _singleWidth is { } width
@@ -112,10 +94,32 @@ sealed class SplitSkillGaugeView : SkillGaugeViewBase
     static readonly float _split2InvokeCost = new SplitLevel(2).GetNormalizedInvokeCost();
     static readonly float _split3InvokeCost = SplitLevel.Max.GetNormalizedInvokeCost();
 
-    readonly GaugeLevelView _first = new(_split1InvokeCost, GetReachSEType(SplitLevel.Min), Palette.Sky);
-    readonly GaugeLevelView _second = new(_split2InvokeCost, GetReachSEType(new(2)), Palette.Teal);
-    readonly GaugeLevelView _full = new(_split3InvokeCost, GetReachSEType(SplitLevel.Max), Palette.Lamp);
+    static readonly SplitLevel[] Levels = [SplitLevel.Min, new(2), SplitLevel.Max];
+
+    readonly Dictionary<SplitLevel, EffectUIContainer> _effectUIContainerBySplitSkillLevel = new()
+    {
+        [SplitLevel.Min] = new(Palette.Sky),
+        [new(2)] = new(Palette.Teal),
+        [SplitLevel.Max] = new(Palette.Lamp),
+    };
     Node _marks = null!;
+    float _beforeNormalizedValue;
+
+    /// <summary>The burst of reaching a mark of the gauge, and the glitter while it stays there.</summary>
+    /// <param name="width">Of a single bar, on which it then bursts; by default along the judge line, over the cards' bars.</param>
+    public sealed class EffectUIContainer(Color color, float? width = null) : View
+    {
+        public ParticleSystem ReachedEffect { get; } = Burst(color, 30, speed: 260);
+        public Node LoopEffect { get; private set; } = null!;
+
+        protected override Node Build()
+        {
+            var node = Stack(ReachedEffect, LoopEffect = Rising(color, rate: 14).Hidden());
+            return width is { } along
+                ? node.At(Anchor.Center).Size(along, 1)
+                : node.At(Anchor.Bottom, 0, GaugeY).Size(LaneCamera.JudgeLineWidth - 60, 1);
+        }
+    }
 
     bool IsStocked => !_marks.Active;
 
@@ -132,11 +136,35 @@ sealed class SplitSkillGaugeView : SkillGaugeViewBase
             _ => throw new NotImplementedException($"There is no split level {reachSplitLevel}."),
         };
 
+    static float InvokeCostOf(SplitLevel level) =>
+        level.AsPrimitive() switch
+        {
+            1 => _split1InvokeCost,
+            2 => _split2InvokeCost,
+            _ => _split3InvokeCost,
+        };
+
+    /// <summary>
+    /// The thirds glitter while they are reached and no stock is held, the full gauge whenever it is full. A rise past
+    /// several marks at once bursts at each of them.
+    /// </summary>
     protected override void OnShareChanged(float share)
     {
-        _first.Show(share, IsStocked);
-        _second.Show(share, IsStocked);
-        _full.Show(share);
+        foreach (var (level, container) in _effectUIContainerBySplitSkillLevel)
+            container.LoopEffect.Active = share >= InvokeCostOf(level) && (level == SplitLevel.Max || !IsStocked);
+        foreach (var level in Levels)
+            if (share >= InvokeCostOf(level) && InvokeCostOf(level) > _beforeNormalizedValue)
+                ShowMaxEffect(level);
+        _beforeNormalizedValue = share;
+    }
+
+    /// <summary>While a stock is held the thirds mean nothing, so only the full gauge bursts.</summary>
+    void ShowMaxEffect(SplitLevel level)
+    {
+        if (IsStocked && level != SplitLevel.Max)
+            return;
+        _effectUIContainerBySplitSkillLevel[level].ReachedEffect.Restart();
+        GetReachSEType(level).Play();
     }
 
     protected override Node Build() =>
@@ -144,9 +172,9 @@ sealed class SplitSkillGaugeView : SkillGaugeViewBase
             Bars(),
             _marks = Stack(ForEachCard(i => OnBar(i, Stack(Mark(_split1InvokeCost), Mark(_split2InvokeCost)))))
                 .Named("SplitMarks"),
-            Add(_first),
-            Add(_second),
-            Add(_full)
+            Add(_effectUIContainerBySplitSkillLevel[Levels[0]]),
+            Add(_effectUIContainerBySplitSkillLevel[Levels[1]]),
+            Add(_effectUIContainerBySplitSkillLevel[Levels[2]])
         );
 
     static Node Mark(float share) => Box(Palette.Night).At(Anchor.Left, share * BarWidth - 2).Size(4, BarHeight);
