@@ -371,6 +371,51 @@ public sealed class AnimationWidgetTests : IDisposable
         protected override Node Build() => new();
     }
 
+    sealed class StillRow : Widgets.Lists.ListItemViewAnimation<int>
+    {
+        public StillRow() => _animationPrefab = null;
+
+        public override void UpdateData(int data) { }
+
+        protected override Node Build() => new();
+    }
+
+    /// <summary>
+    /// A row without a clip never moves; a row that waits its turn when its list goes ends without a trace, and a second
+    /// filling of the list while a row rises plays its rise once more.
+    /// </summary>
+    [Fact]
+    public void ListItemsWithoutAClipStayAndThoseThatGoMidwayLeaveNoTrace()
+    {
+        List<LogEntry> logs = [];
+        Log.Written += logs.Add;
+        try
+        {
+            var (still, going, again) = (New(new StillRow()), New(new CascadingRow()), New(new CascadingRow()));
+            foreach (var row in new View[] { still, going, again })
+                Scenes.Persistent.Root.AddChild(row);
+            _host.Step();
+
+            still.OnListUpdated(0);
+            going.OnListUpdated(4);
+            again.OnListUpdated(0);
+            _host.Advance(0.1);
+            var midway = again.Node.Opacity;
+            again.OnListUpdated(0);
+            Assert.Equal((1f, 0f, 0f), (still.Node.Opacity, going.Node.Opacity, again.Node.Opacity));
+            Assert.InRange(midway, 0.01f, 0.99f);
+
+            going.Node.Destroy();
+            _host.Advance(2);
+            Assert.Equal((1f, Vector2.Zero, 1f), (still.Node.Opacity, still.Node.Offset, again.Node.Opacity));
+            Assert.DoesNotContain(logs, log => log.Level >= LogLevel.Warning);
+        }
+        finally
+        {
+            Log.Written -= logs.Add;
+        }
+    }
+
     /// <summary>The wait and the rise go by the game's time, so a paused or hastened game holds or hastens them.</summary>
     [Theory]
     [InlineData(0f)]

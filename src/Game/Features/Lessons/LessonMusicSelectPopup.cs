@@ -219,6 +219,7 @@ sealed class LessonMusicSelectPopupListItemView : ListItemViewAnimation<LessonMu
     {
         _disposable.Dispose();
         _isSelect.Dispose();
+        base.OnDestroyed();
     }
 
     protected override Node Build()

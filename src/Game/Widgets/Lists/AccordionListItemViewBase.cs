@@ -55,6 +55,7 @@ abstract class AccordionListItemViewBase<TData, TContext> : ListItemViewAnimatio
     {
         _disposable.Dispose();
         _onOpen.Dispose();
+        base.OnDestroyed();
     }
 
     /// <summary>
