@@ -15,6 +15,11 @@ public sealed class CardExchangeShopPortalTests : PopupTest
         public Task<Response> ConnectAsync() => Task.FromResult(new Response { ExchangeShopIds = ids });
     }
 
+    sealed class OnePortal(uint[] ids) : Factory<IApiCardExchangeShopPortalTopUseCase>
+    {
+        public override IApiCardExchangeShopPortalTopUseCase Create() => new Portal(ids);
+    }
+
     readonly DateTime _now;
 
     public CardExchangeShopPortalTests()
@@ -74,7 +79,7 @@ public sealed class CardExchangeShopPortalTests : PopupTest
     {
         Get<IUserItemRepository>()
             .Set([.. held.Select(hold => new ItemEntity { MasterId = hold.Item, Number = hold.Number })]);
-        var useCase = new CardExchangeShopPortalUseCase(new Portal(listed), Get<IUserItemRepository>());
+        var useCase = new CardExchangeShopPortalUseCase(new OnePortal(listed), Get<IUserItemRepository>());
         return Server.Run(useCase.GetModelsAsync());
     }
 

@@ -470,6 +470,19 @@ public sealed class EventRankingTests : PopupTest
             node.Destroy();
     }
 
+    /// <summary>The day's divisions: those with a rank first, then those without, each group by its id.</summary>
+    [Fact]
+    public void ADailyRankingListsItsRankedDivisionsFirstEachGroupByItsId()
+    {
+        bool[] unranked = [false, true, false, true, false, false];
+        var rows = EventDailyRankingRewardItemViewData.Sorted(
+            new uint[] { 3, 5, 1, 2, 4 }.Select(id => new DailyRankingReward { TargetRankingDivisionId = id }),
+            0,
+            id => (id, unranked[id], $"D{id}")
+        );
+        Assert.Equal(["D2", "D4", "D5", "D1", "D3"], rows.Select(row => row.Name));
+    }
+
     /// <summary>A daily ranking without past days, or without the list, hides the history and shows nothing in its place.</summary>
     [Theory]
     [InlineData(false)]

@@ -1,8 +1,10 @@
 using Dorvel.Scene;
+using Dorvel.UI;
 using Zarvo.Events.Rewards;
 using Zarvo.Widgets.Switching;
 using MedleyRewards = Api.Event.Medley.RewardList;
 using RewardTop = Api.Event.Reward.Top;
+using SideRewards = Api.Event.SideRanking.RewardList;
 
 namespace Zarvo.Tests;
 
@@ -14,6 +16,11 @@ public sealed class EventRewardScreenTests : PopupTest
     EventRewardPresenter Open(EnumEventType type, TabButton tab, params Dorvel.Network.Response[] answers)
     {
         EmptyTables.Supply();
+        return OpenOnTables(type, tab, answers);
+    }
+
+    EventRewardPresenter OpenOnTables(EnumEventType type, TabButton tab, params Dorvel.Network.Response[] answers)
+    {
         EventMaster.Supply(
             row => row.EventId,
             new EventMaster
@@ -75,5 +82,112 @@ public sealed class EventRewardScreenTests : PopupTest
         Tabs.Toggle((int)tab);
 
         Assert.Equal((label, point), (Shown("EventPointName"), Shown("EventPoint")));
+    }
+
+    static bool IsShown(string name) => Scenes.Find(name) is not null;
+
+    /// <summary>The rows the point list holds: none until its tab has shown once.</summary>
+    static int PointRows =>
+        Scenes
+            .FindAll<EventRewardPresenter>()
+            .Single()
+            .Node.GetAllInChildren<
+                VerticalGridListManager<EventPointRewardListViewV2Element, EventPointRewardItemViewDataBase>
+            >()
+            .Single(list => list.Node.Name == "PointRewards")
+            .DataList.Count;
+
+    /// <summary>
+    /// An event with pennants: the middle tab carries the pennant's default name and, chosen, puts the pennants' count
+    /// under "累計獲得" and the pennant's name in the head; the left one brings the points back.
+    /// </summary>
+    [Fact]
+    public void AnEventWithPennantsShowsTheirCountOnItsMiddleTabAndThePointsOnTheLeft()
+    {
+        EmptyTables.Supply();
+        ItemMaster.Supply(
+            row => row.Id,
+            new ItemMaster { Id = 7, Name = "應援旗" },
+            new ItemMaster { Id = 5, Name = "台本" }
+        );
+        EventPennantMaster.Supply(row => row.EventId, new EventPennantMaster { EventId = EventId, ItemId = 7 });
+        EventPennantRewardMaster.Supply(
+            row => row.Id,
+            new EventPennantRewardMaster
+            {
+                Id = 1,
+                EventId = EventId,
+                PennantNum = 10,
+                ItemId = 5,
+                ItemType = (uint)ItemType.GachaTicket,
+                ItemNumber = 1,
+            }
+        );
+        EventPointRewardMaster.Supply(
+            row => row.Id,
+            new EventPointRewardMaster
+            {
+                Id = 1,
+                EventId = EventId,
+                Point = 100,
+                ItemId = 5,
+                ItemType = (uint)ItemType.GachaTicket,
+                ItemNumber = 1,
+            }
+        );
+        OpenOnTables(
+            EnumEventType.Normal,
+            TabButton.MiddleButton,
+            new RewardTop.Response { CurrentPoint = 4_321, CurrentPennantNum = 12_345 }
+        );
+
+        Assert.Equal((1, "旗幟"), (Tabs.TabIndex.CurrentValue, Tabs.Buttons[1].Label.Text));
+        Assert.True(Tabs.Buttons[1].Node.Active);
+        Assert.Equal(("累計獲得應援旗", "12,345"), (Shown("PennantName"), Shown("PennantPoint")));
+        Assert.True(IsShown("PennantPoint"));
+        Assert.False(IsShown("EventPoint"));
+
+        Tabs.Toggle((int)TabButton.LeftButton);
+        Settle();
+
+        Assert.Equal("4,321", Shown("EventPoint"));
+        Assert.True(IsShown("EventPoint"));
+        Assert.False(IsShown("PennantPoint"));
+        Assert.Equal(1, PointRows);
+    }
+
+    /// <summary>A side ranking opened from side B shows the right tab at once, with side B's points, division and frame.</summary>
+    [Fact]
+    public void ASideRankingOpenedFromSideBShowsSideBsStandingAtOnce()
+    {
+        EmptyTables.Supply();
+        EventSideRankingDivisionMaster.Supply(
+            row => row.Id,
+            new EventSideRankingDivisionMaster { Id = 2, Name = "A組" },
+            new EventSideRankingDivisionMaster { Id = 3, Name = "B組" }
+        );
+        OpenOnTables(
+            EnumEventType.SideRanking,
+            TabButton.RightButton,
+            new RewardTop.Response { CurrentPoint = 9_000 },
+            new SideRewards.Response
+            {
+                SideARankingPoint = 1_500,
+                SideARankingDivisionId = 2,
+                SideBRankingPoint = 2_500,
+                SideBRankingDivisionId = 3,
+            }
+        );
+
+        Assert.Equal(2, Tabs.TabIndex.CurrentValue);
+        Assert.True(Tabs.Buttons[1].Node.Active);
+        Assert.Equal(("2,500", "B組", "SideB"), (Shown("SidePoint"), Shown("SideDivision"), Shown("SideName")));
+        Assert.True(IsShown("SideBFrame"));
+        Assert.False(IsShown("SideAFrame"));
+
+        Tabs.Toggle((int)TabButton.MiddleButton);
+        Settle();
+        Assert.Equal(("1,500", "A組", "SideA"), (Shown("SidePoint"), Shown("SideDivision"), Shown("SideName")));
+        Assert.True(IsShown("SideAFrame"));
     }
 }

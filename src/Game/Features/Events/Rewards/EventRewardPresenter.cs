@@ -32,6 +32,13 @@ sealed class EventRewardInstaller : IInstaller
             Api.Event.BorderLine.Local.Top.IApiEventBorderLineLocalTopUseCase,
             Api.Event.BorderLine.Local.Top.ApiEventBorderLineLocalTopUseCase
         >();
+        binder.Bind<
+            Api.Event.Reward.ConditionalList.IApiEventRewardConditionalListUseCase,
+            Api.Event.Reward.ConditionalList.ApiEventRewardConditionalListUseCase
+        >();
+        binder.Bind<EventRewardUseCase.Factory>();
+        binder.Bind<EventRewardModel.Factory>();
+        binder.Bind<EventRewardFinishedReadUseCase.Factory>();
     }
 }
 
@@ -149,12 +156,10 @@ sealed class EventRewardPresenter(EventRewardUseCase.Factory useCaseFactory) : S
         _debugButton.Active = DebugOption.Current.IsDebugMode;
         _debugButton.OnClickWithAsyncLock(_ => ChooseEventAsync()).AddTo(this);
 
-        var points = _model.PointRewardListViewDataList;
-        _pointList.SetList(points, EventRewardRows.LastReceived(points));
         var conditional = _model.ConditionalRewardItemViewDataList;
         (_pointList.Active, _conditionalPointList.Active) = (conditional.Length == 0, conditional.Length > 0);
-        if (conditional.Length > 0)
-            _conditionalPointList.SetList(points, conditional);
+        // The left tab's list, which shows at once: the tabs start on it whatever tab is asked for.
+        FillPoints();
         (_borderContainer.Active, _finishedReadContainer.Active) = (false, false);
         (_medleyFirstHalfRewardListView.Active, _medleySecondHalfRewardListView.Active) = (false, false);
         if (_model.IsMedley)
@@ -263,8 +268,7 @@ sealed class EventRewardPresenter(EventRewardUseCase.Factory useCaseFactory) : S
         await _useCase.UpdateModelByParallelIdAsync(_model, parallelId);
         if (!IsAlive)
             return;
-        var points = _model.PointRewardListViewDataList;
-        _pointList.SetList(points, EventRewardRows.LastReceived(points));
+        FillPoints();
         _finishedReadFilled = true;
         _eventFinishedReadStoryListView.Initialize(_model.FinishedReadStoryListViewDataList);
         _eventFinishedReadTalkListView.Initialize(_model.FinishedReadTalkListViewDataList);
@@ -310,7 +314,6 @@ sealed class EventRewardPresenter(EventRewardUseCase.Factory useCaseFactory) : S
         _newTabController.SetContent((int)TabButton.MiddleButton, _medleyFirstHalfRewardListView);
         _newTabController.SetContent((int)TabButton.RightButton, _medleySecondHalfRewardListView);
         _view.ChangeView(RewardViewType.Normal);
-        var color = _model.EventPointName.Value.Color;
         _newTabController
             .TabIndex.Subscribe(tab =>
             {
@@ -318,22 +321,33 @@ sealed class EventRewardPresenter(EventRewardUseCase.Factory useCaseFactory) : S
                 {
                     case TabButton.MiddleButton:
                         _view.UpdateEventPoint(medley.CurrentFirstHalfPoint);
-                        _view.UpdateEventPointName(MessageDataType.EventMedleyFirstHalfEventPoint, color);
+                        _view.UpdateEventPointName(MessageDataType.EventMedleyFirstHalfEventPoint);
                         _medleyFirstHalfRewardListView.Initialize(medley.FirstHalfRewardDataList);
                         break;
                     case TabButton.RightButton:
                         _view.UpdateEventPoint(medley.CurrentSecondHalfPoint);
-                        _view.UpdateEventPointName(MessageDataType.EventMedleySecondHalfEventPoint, color);
+                        _view.UpdateEventPointName(MessageDataType.EventMedleySecondHalfEventPoint);
                         _medleySecondHalfRewardListView.Initialize(medley.SecondHalfRewardDataList);
                         break;
                     default:
                         _view.UpdateEventPoint(medley.CurrentTotalPoint);
-                        _view.UpdateEventPointName(_model.EventPointName.Value.Text, color);
+                        _view.UpdateEventPointName(_model.EventPointName.Value.Text);
                         break;
                 }
             })
             .AddTo(this);
         _newTabController.Toggle((int)tabIndex);
+    }
+
+    /// <summary>The point list, with the conditional rewards above its track when there are any.</summary>
+    void FillPoints()
+    {
+        var points = _model.PointRewardListViewDataList;
+        var conditional = _model.ConditionalRewardItemViewDataList;
+        if (conditional.Length > 0)
+            _conditionalPointList.SetList(points, conditional);
+        else
+            _pointList.SetList(points, EventRewardRows.LastReceived(points));
     }
 
     void FillPennants()

@@ -21,7 +21,7 @@ sealed class EventRewardView : Engine.View
     readonly Label _eventPointLabel = Label(Font.Strong).Outlined().Named("EventPointName");
     readonly Label _eventPointText = Label(Font.Value).Named("EventPoint");
     readonly Image _pennantImage = Picture();
-    readonly Label _pennantPointLabel = Label(Font.Strong).Tinted(Palette.Brass);
+    readonly Label _pennantPointLabel = Label(Font.Strong).Tinted(Palette.Brass).Named("PennantName");
     readonly Label _pennantPointText = Label(Font.Value).Named("PennantPoint");
     readonly Label _sideText = Label(Font.Strong).Outlined().Named("SideName");
     readonly Label _eventSideRankingPointText = Label(Font.Value).Named("SidePoint");
@@ -37,13 +37,13 @@ sealed class EventRewardView : Engine.View
 
     public void UpdateEventPoint(ulong eventPoint) => _eventPointText.Text = eventPoint.ToStringWithComma();
 
-    public void UpdateEventPointName(string eventPointName, Color fontColor) =>
-        (_eventPointLabel.Text, _eventPointLabel.Color) = (eventPointName, fontColor);
+    /// <summary>The label's text alone: its colour and outline stay.</summary>
+    public void UpdateEventPointName(string eventPointName) => _eventPointLabel.Text = eventPointName;
 
     /// <summary>The label's outline in a track's colour; a clear colour draws none, as for the whole event's gold.</summary>
     public void UpdateEventPointName(string eventPointName, Color fontColor, Color outlineColor)
     {
-        UpdateEventPointName(eventPointName, fontColor);
+        (_eventPointLabel.Text, _eventPointLabel.Color) = (eventPointName, fontColor);
         var outline = outlineColor.ToEightBits();
         _eventPointLabel.OutlineColor = outline;
         _eventPointLabel.OutlineWidth = outline.A > 0 ? OutlineWidth * _eventPointLabel.FontSize / 5 : 0;

@@ -27,12 +27,17 @@ sealed class CardExchangeShopPortalListItemModel(CardExchangeShopMaster shop, It
         !shop.IsForceHidePortal && TimeUtility.Now >= shop.StartAt && (IsGetLimitTimeBetween || HasItem);
 }
 
-sealed class CardExchangeShopPortalUseCase(IApiCardExchangeShopPortalTopUseCase top, IUserItemRepository items)
+sealed class CardExchangeShopPortalUseCase(
+    Factory<IApiCardExchangeShopPortalTopUseCase> topFactory,
+    IUserItemRepository items
+)
 {
+    public sealed class Factory : Factory<CardExchangeShopPortalUseCase>;
+
     /// <summary>The shops whose cost item can be got only until a deadline come first, then by their order.</summary>
     public async Task<CardExchangeShopPortalListItemModel[]> GetModelsAsync()
     {
-        var response = await top.ConnectAsync();
+        var response = await topFactory.Create().ConnectAsync();
         return
         [
             .. (response.ExchangeShopIds ?? [])
@@ -45,8 +50,20 @@ sealed class CardExchangeShopPortalUseCase(IApiCardExchangeShopPortalTopUseCase 
     }
 }
 
+/// <summary>The portal's use case, and a new call to the server for each list it asks for.</summary>
+sealed class CardExchangeShopPortalInstaller : IInstaller
+{
+    public void InstallBindings(Binder binder)
+    {
+        binder.Bind<CardExchangeShopPortalUseCase.Factory>();
+        binder.Bind<Factory<IApiCardExchangeShopPortalTopUseCase>>();
+        binder.BindFactory<IApiCardExchangeShopPortalTopUseCase, ApiCardExchangeShopPortalTopUseCase>();
+    }
+}
+
 /// <summary>The card exchange shops open now; a row opens its shop.</summary>
-sealed class CardExchangeShopPortalPresenter(CardExchangeShopPortalUseCase useCase) : ScenePresenterBase
+[Installer<CardExchangeShopPortalInstaller>]
+sealed class CardExchangeShopPortalPresenter(CardExchangeShopPortalUseCase.Factory useCaseFactory) : ScenePresenterBase
 {
     readonly CardExchangeShopPortalListView _list = ListOf(
         new CardExchangeShopPortalListView(),
@@ -55,7 +72,7 @@ sealed class CardExchangeShopPortalPresenter(CardExchangeShopPortalUseCase useCa
 
     public override async Task InitializeAsync()
     {
-        _list.Initialize(await useCase.GetModelsAsync());
+        _list.Initialize(await useCaseFactory.Create().GetModelsAsync());
         ThrowIfLeft();
         OnBack.Subscribe(_ => SceneManager.BackAsync().Forget()).AddTo(this);
     }
@@ -77,6 +94,7 @@ sealed class CardExchangeShopPortalListItemView : ListItemViewAnimation<CardExch
     readonly Image _banner = Picture(ImageFit.Cover);
     readonly Label _itemName = Label(Font.Body);
     readonly Label _footerText = Label(Font.Caption).Tinted(Palette.Rose);
+    Node _footerParent = null!;
     readonly FramedButton _button = SmallButton(MessageDataType.CardExchangeShopPortalButtonText, ButtonType.Decision)
         .Named("Open");
     Button _bannerButton = null!;
@@ -85,7 +103,7 @@ sealed class CardExchangeShopPortalListItemView : ListItemViewAnimation<CardExch
     public override void UpdateData(CardExchangeShopPortalListItemModel model)
     {
         _model = model;
-        _footerText.Active = !model.HasItem;
+        _footerParent.Active = !model.HasItem;
         _footerText.Text =
             model.CostItemMaster is { } source && model.HasGetLimitTime
                 ? MessageDataType.CardExchangeShopPortalLimitText.Get(
@@ -106,7 +124,14 @@ sealed class CardExchangeShopPortalListItemView : ListItemViewAnimation<CardExch
             .Column(
                 Gap.M,
                 _bannerButton,
-                Row(Gap.M, Icon(Glyph.Ticket, 40).Tinted(Palette.Brass), _itemName, _footerText, Spacer(), _button)
+                Row(
+                    Gap.M,
+                    Icon(Glyph.Ticket, 40).Tinted(Palette.Brass),
+                    _itemName,
+                    _footerParent = Stack(_footerText).Named("NotHeld"),
+                    Spacer(),
+                    _button
+                )
             );
     }
 }

@@ -12,7 +12,28 @@ using Zarvo.Widgets.Shop;
 
 namespace Zarvo.Shops.ExchangeShops;
 
+/// <summary>The shop's three calls, one of each for the visit.</summary>
+sealed class CardExchangeShopInstaller : IInstaller
+{
+    public void InstallBindings(Binder binder)
+    {
+        binder.Bind<
+            Api.CardExchangeShop.Top.IApiCardExchangeShopTopUseCase,
+            Api.CardExchangeShop.Top.ApiCardExchangeShopTopUseCase
+        >();
+        binder.Bind<
+            Api.CardExchangeShop.BundleItems.IApiCardExchangeShopBundleItemsUseCase,
+            Api.CardExchangeShop.BundleItems.ApiCardExchangeShopBundleItemsUseCase
+        >();
+        binder.Bind<
+            Api.CardExchangeShop.Exchange.IApiCardExchangeShopExchangeUseCase,
+            Api.CardExchangeShop.Exchange.ApiCardExchangeShopExchangeUseCase
+        >();
+    }
+}
+
 /// <summary>Trades the shop's cost item for its cards, one at a time, with a card filter.</summary>
+[Installer<CardExchangeShopInstaller>]
 sealed class CardExchangeShopPresenter(
     Factory<CardExchangeShopUseCase> useCaseFactory,
     PopupFactory<CardExchangeShopConfirmPopup> confirmPopupFactory,
