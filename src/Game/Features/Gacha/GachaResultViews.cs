@@ -235,6 +235,7 @@ sealed class GachaResultItemView : ListItemViewAnimation<GachaResultViewData>
     {
         _staging?.Cancel();
         _stagingDisposable.Dispose();
+        base.OnDestroyed();
     }
 
     protected override Node Build()
