@@ -82,7 +82,7 @@ sealed class GachaTopPresenter(
                 LoadCustomGachaCardSelectSceneAsync(CurrentGachaTop.DefaultGachaData)
             )
             .AddTo(_buttons);
-        _view.OnStepGachaAnimationPlayed.Subscribe(played => SavePlayedStepGachaIds(played.GachaIds)).AddTo(this);
+        _view.OnStepGachaAnimationPlayed.Subscribe(played => SavePlayedStepGachaIds(played.StepGachaIds)).AddTo(this);
         if (GameGuideStatus.IsGameGuiding)
             GlobalMenuButton?.Node.Destroy();
         else

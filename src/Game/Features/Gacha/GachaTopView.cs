@@ -11,7 +11,7 @@ using Zarvo.Widgets.Rewards;
 namespace Zarvo.Gacha;
 
 /// <summary>The steps of a step-up whose marks have been stamped, which later visits show plain.</summary>
-sealed record StepGachaAnimationPlayedEvent(uint[] GachaIds);
+sealed record StepGachaAnimationPlayedEvent(uint[] StepGachaIds);
 
 /// <summary>
 /// The gacha top as it shows: the pages, the draw buttons and what the centred page offers. It tells its presenter of
