@@ -4,7 +4,8 @@ namespace Dorvel.ADV;
 public abstract class ADVStarter : View
 {
     ADVPlayParams _playParams = ADVPlayParams.Instance;
-    Task? _destroying;
+    bool _isDestroy;
+    Task _destroying = Task.CompletedTask;
     Exception? _failure;
     readonly ADVConfig _advConfig = new();
     ADVFunctionProvider? _functionProvider;
@@ -61,7 +62,13 @@ public abstract class ADVStarter : View
 
     /// <summary>Closes the story's screen. A later call waits for the first one to end.</summary>
     /// <param name="isForceDestroy">Leaves <see cref="OnFinish"/> uncalled.</param>
-    public Task DestroyAsync(bool isForceDestroy = false) => _destroying ??= DestroyOnceAsync(isForceDestroy);
+    public Task DestroyAsync(bool isForceDestroy = false)
+    {
+        if (_isDestroy)
+            return _destroying;
+        _isDestroy = true;
+        return _destroying = DestroyOnceAsync(isForceDestroy);
+    }
 
     async Task DestroyOnceAsync(bool isForceDestroy)
     {

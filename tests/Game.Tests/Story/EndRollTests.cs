@@ -79,6 +79,22 @@ public sealed class EndRollTests : PopupTest, IAssetLoader, IDisposable
         Assert.Equal((false, false), (ADVPlayParams.Instance.IsSkipMode, ADVPlayParams.Instance.IsEffectCutMode));
     }
 
+    /// <summary>The end roll lasts its clip's length, even when the clip is stopped half way.</summary>
+    [Fact]
+    public void AStoppedClipStillEndsTheEndRollAfterItsLength()
+    {
+        var ending = Begin("［エンドロール：7］");
+        var player = Scenes.FindAll<ADVEndRollView>().Single().Node.Get<ClipPlayer>()!;
+        var length = player.Clip.Length;
+        Server.Host.Advance(1);
+        player.Stop();
+        Server.Host.Advance(length - 1.5);
+        Assert.False(ending.IsCompleted);
+        Server.Host.Advance(1);
+        Assert.True(ending.IsCompletedSuccessfully, ending.Exception?.ToString());
+        Assert.Empty(Scenes.FindAll<ADVEndRollView>());
+    }
+
     Task Begin(string command)
     {
         var task = ADVCommandResolver.CreateCommandData(command).DoCommandAsync(_story);

@@ -9,14 +9,24 @@ sealed class ZarvoADVEndRollManager : Component
     /// <summary>The end roll's template; {0} is its id.</summary>
     public const string EndRollPrefabPathFormat = "ADV/EndRoll/end_roll_{0}";
 
+    /// <summary>Where the end roll and its skip button stand.</summary>
+    Node _viewParent = null!;
+
     public static string PathOf(int endRollId) =>
         string.Format(CultureInfo.InvariantCulture, EndRollPrefabPathFormat, endRollId);
 
     public async Task<ADVEndRollView> CreateAsync(int endRollId) =>
-        (await ADVAssetLoader.LoadAsync<Template>(PathOf(endRollId)))?.Instantiate(Node).Get<ADVEndRollView>()
+        (await ADVAssetLoader.LoadAsync<Template>(PathOf(endRollId)))?.Instantiate(_viewParent).Get<ADVEndRollView>()
         ?? throw new InvalidOperationException($"There is no end roll {endRollId}.");
 
-    public ZarvoADVOverlaySkipView CreateSkipButton() => ZarvoADVOverlaySkipView.Create(Node);
+    protected override void OnCreated() => _viewParent = Node;
+
+    public ZarvoADVOverlaySkipView CreateSkipButton()
+    {
+        var overlay = ZarvoADVOverlaySkipView.Create(_viewParent);
+        overlay.Node.BringToFront();
+        return overlay;
+    }
 }
 
 [ADVCommand("エンドロール")]
