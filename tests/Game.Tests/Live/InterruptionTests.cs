@@ -215,6 +215,36 @@ public sealed class InterruptionTests : LiveTest
         Assert.Equal([ComboMusicStateType.AllPerfect, ComboMusicStateType.AllPerfect], resumed.ComboMusicStates);
     }
 
+    /// <summary>
+    /// A record that holds its ended song among the finished ones has counted it, as medleys saved on their way to the
+    /// next song once did: the live resumed from it neither counts the song again nor multiplies its score again.
+    /// </summary>
+    [Fact]
+    public async Task ARecordThatHasCountedItsEndedSongDoesNotCountItAgain()
+    {
+        var first = Song("--o-o", "-o") with { ChartCount = 2 };
+        Start(first);
+        Get<ScoreCalculator>().AddMusicEndMultiplier(2);
+        Play();
+        var played = State.CastScores.Sum();
+        var record = MusicGameBreakSaveDataV2.Load();
+        (record.JudgementResultCounterList, record.CastScores) = (
+            [.. State.JudgementResultCounterHistory],
+            [.. State.CastScores]
+        );
+
+        Open(first);
+        Get<ScoreCalculator>().AddMusicEndMultiplier(2);
+        Live.Manager.Simulate(record);
+        Start(LiveStartMode.Resume);
+        Host.Step(5);
+
+        Assert.Equal(
+            (true, 1, played),
+            (await Playing, State.JudgementResultCounterHistory.Count, State.CastScores.Sum())
+        );
+    }
+
     MusicGameStateForLiveResult PlayTheSecondSong()
     {
         var last = State;
