@@ -1,5 +1,7 @@
 using Zarvo.Home.Cast;
 using Zarvo.MyPage.CastView;
+using Zarvo.Social.Profile;
+using Zarvo.UserData.Cards;
 
 namespace Zarvo.Tests;
 
@@ -33,5 +35,120 @@ public sealed class HomeCastViewTests : StoreTest
         Assert.True(running.IsCanceled);
         Assert.Equal(isShown ? appearance : null, model.CurrentCastViewData);
         root.Destroy();
+    }
+
+    /// <summary>
+    /// Home opens on the player's favourite only after a login or a new choice of favourite, and only while the
+    /// favourite may stand at home (a row restricted to that greeting counts); otherwise on the passers-by.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false, 0u, "MobTalk")]
+    [InlineData(true, false, 0u, "ShowCast 2")]
+    [InlineData(false, true, 2u, "ShowCast 2")]
+    [InlineData(true, true, 1u, "MobTalk")]
+    public void HomeOpensOnTheFavouriteOnlyAfterALoginOrANewFavourite(
+        bool isLoginTiming,
+        bool isChangeMainFavoriteCard,
+        uint appearanceState,
+        string opened
+    )
+    {
+        Cast(2, appearanceState);
+        Get<IUserCardRepository>()
+            .Update(
+                new()
+                {
+                    MasterId = 20,
+                    UniqueId = 1,
+                    FavoriteType = FavoritePositionType.Main,
+                }
+            );
+
+        var (state, appearance) = Create<MyPageCastViewStateMachine>()
+            .GetInitialState(isLoginTiming, isChangeMainFavoriteCard);
+
+        Assert.Equal(opened, $"{state} {appearance?.CastId}".Trim());
+    }
+
+    /// <summary>
+    /// The random cast is never the one shown last, and never one whose rows stand only for the favourite's greeting;
+    /// with nobody else it leaves home as it is. Without a bell the bell does nothing; rung twice, its cast comes and
+    /// gives way to the passers-by.
+    /// </summary>
+    [Fact]
+    public void TheRandomCastIsSomebodyElseAndTheBellComesAndGoes()
+    {
+        Cast(2, 0);
+        Cast(3, 2);
+        var root = Scenes.Persistent.Root.AddChild(new Node());
+        var machine = Create<MyPageCastViewStateMachine>();
+        machine.Initialize(Scope.Project.Instantiate<MyPageCastView>(root), false, false, false, null, () => false);
+        Assert.Equal(EnumCastViewState.MobTalk, machine.CurrentState.CurrentValue);
+
+        machine.SwitchCastBell();
+        Assert.Equal(EnumCastViewState.MobTalk, machine.CurrentState.CurrentValue);
+
+        machine.ForceShowRandomCast();
+        Advance(1);
+        Assert.Equal(EnumCastViewState.ShowCast, machine.CurrentState.CurrentValue);
+        Advance(19);
+        Assert.Equal(EnumCastViewState.ShowCast, machine.CurrentState.CurrentValue);
+        Advance(3);
+        Assert.Equal(EnumCastViewState.MobTalk, machine.CurrentState.CurrentValue);
+        machine.ForceShowRandomCast();
+        Advance(1);
+        Assert.Equal(EnumCastViewState.MobTalk, machine.CurrentState.CurrentValue);
+        machine.Dispose();
+
+        var bell = Create<MyPageCastViewStateMachine>();
+        bell.Initialize(
+            Scope.Project.Instantiate<MyPageCastView>(root),
+            false,
+            false,
+            false,
+            new MyPageCastBellHonorSkillModel(new MyPageCastBellHonorSkillMaster { CastId = 3 }),
+            () => false
+        );
+        bell.SwitchCastBell();
+        Advance(1);
+        Assert.Equal(EnumCastViewState.ShowCastByCastBell, bell.CurrentState.CurrentValue);
+        Advance(60);
+        Assert.Equal(EnumCastViewState.ShowCastByCastBell, bell.CurrentState.CurrentValue);
+        bell.SwitchCastBell();
+        Assert.Equal(EnumCastViewState.MobTalk, bell.CurrentState.CurrentValue);
+        bell.Dispose();
+        root.Destroy();
+    }
+
+    readonly List<CastMaster> _casts = [];
+    readonly List<MyPageCastViewMaster> _homeRows = [];
+    readonly List<AdvCostumeScheduleMaster> _costumes = [];
+
+    void Cast(uint id, uint appearanceState)
+    {
+        _casts.Add(new CastMaster { Id = id, CharacterName = $"c{id}" });
+        _costumes.Add(
+            new AdvCostumeScheduleMaster
+            {
+                Id = id,
+                CastName = $"c{id}",
+                TargetBodyName = MyPageCastViewMaster.BaseCostumeName,
+                ReplacedBodyName = "home",
+            }
+        );
+        AdvCostumeScheduleMaster.Supply(row => row.Id, [.. _costumes]);
+        CastMaster.Supply(row => row.Id, [.. _casts]);
+        _homeRows.Add(
+            new MyPageCastViewMaster
+            {
+                Id = id,
+                CastId = id,
+                BodyName = "home",
+                StartAt = DateTime.MinValue,
+                EndAt = DateTime.MaxValue,
+                AppearanceState = appearanceState,
+            }
+        );
+        MyPageCastViewMaster.Supply(row => row.Id, [.. _homeRows]);
     }
 }

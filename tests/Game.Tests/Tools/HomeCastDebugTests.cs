@@ -1,5 +1,6 @@
 using Dorvel;
 using Dorvel.AssetManagement;
+using Zarvo.MyPage.CastView;
 using Zarvo.Tools.Elements;
 using Zarvo.Tools.Home;
 
@@ -77,6 +78,10 @@ public sealed class HomeCastDebugTests : PopupTest
         Tap("是");
         Assert.True(shown.IsCompletedSuccessfully);
         Assert.Equal((3u, 7u), (DebugOptionMyPageCast.CastViewMaster?.Id, DebugOptionMyPageCast.VoiceMaster?.Id));
+
+        // The fixed look stands in for every cast's, but a cast id of 0 names nobody.
+        Assert.Equal(4u, MyPageCastViewData.CreateRandomByCastId(1)?.CastId);
+        Assert.Null(MyPageCastViewData.CreateRandomByCastId(0));
 
         // A later opening answered yes untouched fixes the same picks again; no clears both.
         shown = DebugOptionMyPageCast.ShowAsync();

@@ -17,7 +17,8 @@ sealed partial class MyPagePresenter
         var machine = _castViewStateMachine.AddTo(this);
         machine.Initialize(
             _castView,
-            greets: _isLoginTiming || _isChangedMainFavoriteCard,
+            _isLoginTiming,
+            _isChangedMainFavoriteCard,
             _myPageModel.MyPageMaster.IsPlayCastTalk,
             _myPageModel.CastBellHonorSkillModel,
             () => IsLeft

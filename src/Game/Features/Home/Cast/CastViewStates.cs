@@ -21,6 +21,7 @@ interface IMyPageCastViewState
 abstract class CastOnStageState(MyPageCastView _myPageCastView, MyPageCastViewStateModel model) : IMyPageCastViewState
 {
     CancellationTokenSource? _castVoiceCancellationTokenSource;
+    CancellationTokenSource? _linkedCancellationTokenSource;
 
     protected MyPageCastViewStateModel Model => model;
 
@@ -38,7 +39,11 @@ abstract class CastOnStageState(MyPageCastView _myPageCastView, MyPageCastViewSt
             await StayAsync(appearance, token);
     }
 
-    public Task StateExitAsync() => _myPageCastView.HideAsync();
+    public Task StateExitAsync()
+    {
+        _castVoiceCancellationTokenSource?.Cancel();
+        return _myPageCastView.HideAsync();
+    }
 
     /// <summary>Whether the appearance counts as shown once the portrait is in, even if the state is left meanwhile.</summary>
     protected virtual bool IsShownOnceIn => false;
@@ -51,8 +56,13 @@ abstract class CastOnStageState(MyPageCastView _myPageCastView, MyPageCastViewSt
     void PlayTapVoice(MyPageCastViewData appearance, CancellationToken stateToken)
     {
         _castVoiceCancellationTokenSource?.Cancel();
-        _castVoiceCancellationTokenSource = CancellationTokenSource.CreateLinkedTokenSource(stateToken);
-        SayAsync(appearance, _castVoiceCancellationTokenSource.Token).Forget();
+        _castVoiceCancellationTokenSource = new();
+        _linkedCancellationTokenSource?.Dispose();
+        _linkedCancellationTokenSource = CancellationTokenSource.CreateLinkedTokenSource(
+            _castVoiceCancellationTokenSource.Token,
+            stateToken
+        );
+        SayAsync(appearance, _linkedCancellationTokenSource.Token).Forget();
     }
 
     async Task SayAsync(MyPageCastViewData appearance, CancellationToken token)
@@ -123,7 +133,8 @@ sealed class MobTalkState(MyPageCastView _myPageCastView, MyPageCastViewStateMod
 }
 
 /// <summary>Plays the next talk, and then brings on one of those who took part.</summary>
-sealed class PlayScenarioState(PlayTalkUseCase talks, MyPageCastViewStateModel model) : IMyPageCastViewState
+sealed class PlayScenarioState(Factory<PlayTalkUseCase> _playTalkUseCaseFactory, MyPageCastViewStateModel model)
+    : IMyPageCastViewState
 {
     /// <summary>Home is gone once the game has been reset, though it shows until the boot screen replaces it.</summary>
     readonly int _resetsAtHome = InnerLinkDefines.Resets;
@@ -135,7 +146,7 @@ sealed class PlayScenarioState(PlayTalkUseCase talks, MyPageCastViewStateModel m
         // it over that screen, as the passers-by step aside before it begins.
         if (InnerLinkDefines.Resets != _resetsAtHome || model.IsHomeLeft())
             return;
-        var actors = (await talks.PlayTalk())?.GetActorIds() ?? [];
+        var actors = (await _playTalkUseCaseFactory.Create().PlayTalk())?.GetActorIds() ?? [];
         token.ThrowIfCancellationRequested();
         var castId = actors.FirstOrDefault(id => MyPageCastViewMaster.IsEnableCast(id, ignoreAppearanceFlag: false));
         model.Show(MyPageCastViewData.CreateRandomByCastId(castId));

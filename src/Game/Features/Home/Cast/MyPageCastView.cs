@@ -7,8 +7,13 @@ namespace Zarvo.Home.Cast;
 /// <summary>The place where a cast stands. It takes taps even while it is empty, for the talk of the passers-by.</summary>
 sealed class MyPageCastView : View
 {
-    const float MoveDistance = 300;
+    /// <summary>How far the portrait moves as it comes in, leftwards.</summary>
+    const float MoveValue = -300;
     const float MoveDuration = 0.5f;
+
+    /// <summary>The portrait's place in the layout, and where it comes in from and leaves to.</summary>
+    static readonly Vector2 _originPos = Vector2.Zero,
+        _hideStartPos = _originPos - new Vector2(MoveValue, 0);
 
     /// <summary>A gap above home's row of banners.</summary>
     const float SpeechBottom = 500;
@@ -17,6 +22,7 @@ sealed class MyPageCastView : View
     CharacterUI _characterUI = null!;
     CastSpeechView _speech = null!;
     Task _castShowSemaphore = Task.CompletedTask;
+    Tween? _tweenSequence;
 
     public Observable<Unit> OnClick => _button.OnClick;
 
@@ -26,13 +32,13 @@ sealed class MyPageCastView : View
             await _characterUI.LoadAsync(data.ADVCharacterParam.ToParam(), DestroyToken);
             _speech.Say(data.ADVCharacterParam.Cast, data.ADVCharacterParam.Cast.ProfileCastMessage ?? "");
             _speech.Active = true;
-            await SlideAsync(from: MoveDistance, to: 0, opacity: 1);
+            await SlideAsync(from: _hideStartPos, to: _originPos, opacity: 1);
         });
 
     public Task HideAsync() =>
         InTurn(async () =>
         {
-            await SlideAsync(from: 0, to: MoveDistance, opacity: 0);
+            await SlideAsync(from: _originPos, to: _hideStartPos, opacity: 0);
             _speech.Active = false;
         });
 
@@ -46,17 +52,17 @@ sealed class MyPageCastView : View
             _button.Inset(new Insets(0, PageTopUserDataHeader.Height, 0, SpeechBottom))
         );
 
-    Task SlideAsync(float from, float to, float opacity)
+    Task SlideAsync(Vector2 from, Vector2 to, float opacity)
     {
-        _characterUI.Node.Offset = new(from, 0);
-        return Tween
+        _characterUI.Node.Offset = from;
+        _tweenSequence = Tween
             .Together(
-                _characterUI.SlideTo(to, 0, MoveDuration, Ease.OutExpo),
+                _characterUI.SlideTo(to.X, to.Y, MoveDuration, Ease.OutExpo),
                 _characterUI.FadeTo(opacity, MoveDuration),
                 _speech.FadeTo(opacity, MoveDuration)
             )
-            .BoundTo(Node)
-            .WaitAsync(DestroyToken);
+            .BoundTo(Node);
+        return _tweenSequence.WaitAsync(DestroyToken);
     }
 
     /// <summary>Lets a move wait for the one before it, however that ends.</summary>

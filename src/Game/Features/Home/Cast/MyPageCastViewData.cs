@@ -69,7 +69,9 @@ sealed class MyPageCastViewData
 
     /// <summary>A developer may have fixed the look that home shows, whoever comes.</summary>
     public static MyPageCastViewData? CreateRandomByCastId(uint castId) =>
-        (DebugOptionMyPageCast.CastViewMaster ?? MyPageCastViewMaster.GetRandom(castId)) is { } row ? new(row) : null;
+        castId != 0 && (DebugOptionMyPageCast.CastViewMaster ?? MyPageCastViewMaster.GetRandom(castId)) is { } row
+            ? new(row)
+            : null;
 
     /// <summary>The kind of line that answers a tap. Each birthday line is certain once a day, and after that a chance.</summary>
     public SystemVoiceTiming ChooseTapTiming(bool isHeroineBirthday)
@@ -100,6 +102,12 @@ sealed class MyPageCharacterSaveData : SaveData<MyPageCharacterSaveData>, IDelet
     public uint[] FlagIds = [];
     public long[] Values = [];
 
+    [NonSerialized]
+    Dictionary<uint, long>? _dict;
+
+    /// <summary>The two arrays as one, made on first use.</summary>
+    public Dictionary<uint, long> Dict => _dict ??= FlagIds.Zip(Values).ToDictionary();
+
     public static bool CheckDailyFirstView(uint castId) => CheckFlag(castId, DateChangeHour);
 
     public static bool SetHeroineBirthdayChecked() => CheckFlag(FlagIdHeroineBirthdayChecked, 0);
@@ -107,14 +115,13 @@ sealed class MyPageCharacterSaveData : SaveData<MyPageCharacterSaveData>, IDelet
     public static bool SetCastBirthdayChecked() => CheckFlag(FlagIdCastBirthdayChecked, 0);
 
     /// <summary>True the first time on each day that starts at that hour.</summary>
-    static bool CheckFlag(uint flagId, int dateChangeHour)
+    public static bool CheckFlag(uint flagId, int dateChangeHour)
     {
         var saved = Load();
-        var times = saved.FlagIds.Zip(saved.Values).ToDictionary();
-        if (DayOf(times.GetValueOrDefault(flagId)) == DayOf(GameTime.Now))
+        if (DayOf(saved.Dict.GetValueOrDefault(flagId)) == DayOf(GameTime.Now))
             return false;
-        times[flagId] = GameTime.Now;
-        (saved.FlagIds, saved.Values) = ([.. times.Keys], [.. times.Values]);
+        saved.Dict[flagId] = GameTime.Now;
+        (saved.FlagIds, saved.Values) = ([.. saved.Dict.Keys], [.. saved.Dict.Values]);
         saved.Save();
         return true;
 

@@ -22,6 +22,9 @@ sealed class MyPageCastViewStateModel
     /// <summary>Whether a tap on the passers-by plays a talk.</summary>
     public bool IsPlayAdv { get; set; }
     public bool IsHeroineBirthday { get; set; }
+
+    /// <summary>The cast bell of the player's title, if it has one.</summary>
+    public MyPageCastBellHonorSkillModel? CastBellHonorSkillModel { get; set; }
     public MyPageCastViewData? CurrentCastViewData { get; set; }
     public MyPageCastViewData? NextCastViewData { get; set; }
 
@@ -40,12 +43,11 @@ sealed class MyPageCastViewStateModel
 sealed class MyPageCastViewStateMachine(
     IUserCardRepository _userCardRepository,
     GetUserDataUseCase userData,
-    PlayTalkUseCase _playTalkUseCase
+    Factory<PlayTalkUseCase> _playTalkUseCase
 ) : IDisposable
 {
     readonly MyPageCastViewStateModel _model = new();
     Dictionary<EnumCastViewState, IMyPageCastViewState> _stateMap = [];
-    MyPageCastBellHonorSkillModel? _castBell;
     readonly CancellationTokenSource _disposal = new();
     CancellationTokenSource _stateCancellationTokenSource = new();
     Task _stateChangeSemaphore = Task.CompletedTask;
@@ -53,21 +55,22 @@ sealed class MyPageCastViewStateMachine(
 
     public ReadOnlyReactiveProperty<EnumCastViewState> CurrentState => _model.CurrentState;
 
-    /// <param name="greets">Whether the player's favourite comes on first: after a login, or when newly chosen.</param>
     /// <param name="isHomeLeft">Whether home has begun to leave for another screen.</param>
     public void Initialize(
         MyPageCastView view,
-        bool greets,
+        bool isLoginTiming,
+        bool isChangeMainFavoriteCard,
         bool isPlayAdv,
-        MyPageCastBellHonorSkillModel? castBell,
+        MyPageCastBellHonorSkillModel? castBellHonorSkillModel,
         Func<bool> isHomeLeft
     )
     {
+        var (_, appearance) = GetInitialState(isLoginTiming, isChangeMainFavoriteCard);
         _model.IsHomeLeft = isHomeLeft;
-        (_model.IsPlayAdv, _model.IsHeroineBirthday, _castBell) = (
+        (_model.IsPlayAdv, _model.IsHeroineBirthday, _model.CastBellHonorSkillModel) = (
             isPlayAdv,
             userData.GetUserData().IsBirthDay(),
-            castBell
+            castBellHonorSkillModel
         );
         _stateMap = new()
         {
@@ -76,7 +79,7 @@ sealed class MyPageCastViewStateMachine(
             [EnumCastViewState.MobTalk] = new MobTalkState(view, _model),
             [EnumCastViewState.PlayScenario] = new PlayScenarioState(_playTalkUseCase, _model),
         };
-        _model.Show(GetInitialState(greets).Appearance);
+        _model.Show(appearance);
         var previous = EnumCastViewState.None;
         _model.CurrentState.Subscribe(state =>
         {
@@ -87,10 +90,15 @@ sealed class MyPageCastViewStateMachine(
     }
 
     /// <summary>The player's favourite after a login or a new choice, if home may show them; the passers-by otherwise.</summary>
-    public (EnumCastViewState State, MyPageCastViewData? Appearance) GetInitialState(bool greets)
+    public (EnumCastViewState State, MyPageCastViewData? Appearance) GetInitialState(
+        bool isLoginTiming,
+        bool isChangeMainFavoriteCard
+    )
     {
+        if (!isLoginTiming && !isChangeMainFavoriteCard)
+            return (EnumCastViewState.MobTalk, null);
         var favourite = _userCardRepository.GetUserMainCastId();
-        if (!greets || !MyPageCastViewMaster.IsEnableCast(favourite, ignoreAppearanceFlag: true))
+        if (!MyPageCastViewMaster.IsEnableCast(favourite, ignoreAppearanceFlag: true))
             return (EnumCastViewState.MobTalk, null);
         var appearance = MyPageCastViewData.CreateRandomByCastId(favourite);
         return (appearance is null ? EnumCastViewState.MobTalk : EnumCastViewState.ShowCast, appearance);
@@ -111,9 +119,9 @@ sealed class MyPageCastViewStateMachine(
     {
         if (_model.CurrentState.Value == EnumCastViewState.ShowCastByCastBell)
             _model.CurrentState.Value = EnumCastViewState.MobTalk;
-        else if (_castBell is not null)
+        else if (_model.CastBellHonorSkillModel is { } castBell)
         {
-            _model.NextCastViewData = _castBell.GetMyPageCastViewData();
+            _model.NextCastViewData = castBell.GetMyPageCastViewData();
             _model.CurrentState.Value = EnumCastViewState.ShowCastByCastBell;
         }
     }
