@@ -42,8 +42,12 @@ sealed class MyPageCastView : View
             _speech.Active = false;
         });
 
-    public Task ChangeCharacterParamAsync(CastLook look, CancellationToken token) =>
-        _characterUI.LoadAsync(look.ToParam(), token);
+    /// <summary>Takes no turn: a tap's look changes while the portrait stands.</summary>
+    public async Task ChangeCharacterParamAsync(CastLook look, CancellationToken token)
+    {
+        using var linked = CancellationTokenSource.CreateLinkedTokenSource(token, DestroyToken);
+        await _characterUI.LoadAsync(look.ToParam(), linked.Token);
+    }
 
     protected override Node Build() =>
         Stack(
