@@ -306,6 +306,31 @@ public sealed class MotionTests : StoryTest
         Assert.True(Box.Offset.Length() < 0.01f);
     }
 
+    /// <summary>
+    /// A shake that stands on its own holds the next line for its time, looping or not, and the base object shakes a
+    /// looping one once: from its end the box stays still. One of no time does nothing, and neither does one that an
+    /// effect cut reaches, which settles at once and lets the line come.
+    /// </summary>
+    [Theory]
+    [InlineData("時間：1", false, true, true)]
+    [InlineData("時間：1、ループ：1", false, true, true)]
+    [InlineData("時間：0、ループ：1", false, false, false)]
+    [InlineData("時間：-1", false, false, false)]
+    [InlineData("時間：1、ループ：1", true, true, false)]
+    public void AShakeOnItsOwnLastsItsTimeOnce(string settings, bool isCut, bool isMoving, bool isHeld)
+    {
+        Start($"［シェイク：box、大きさ：9、{settings}］A");
+        Assert.Equal(isMoving, MovesOverTwentyFrames());
+        if (isCut)
+            InFrame(() => ADVPlayParams.Instance.EffectCutMode.Value = true);
+        Host.Advance(0.6);
+        Assert.Equal(isHeld, Said.Length == 0);
+        Host.Advance(0.1);
+        Assert.Equal(["A"], Said);
+        Assert.False(MovesOverTwentyFrames());
+        Assert.True(Box.Offset.Length() < 0.01f);
+    }
+
     /// <summary>Two names joined with "＆" shake together, and the line waits for both.</summary>
     [Fact]
     public void ObjectsNamedTogetherShakeTogether()

@@ -498,6 +498,49 @@ public sealed class StagingTests : StageTest
         Assert.InRange(view.Body.Offset.Length(), 0, 0.01f);
     }
 
+    /// <summary>
+    /// A character's looping shake lets the script go on at once and shakes on long past its time, an effect cut
+    /// included, until the character's next shake takes its place; that one lasts its time and leaves the body still.
+    /// </summary>
+    [Fact]
+    public void ACharactersLoopingShakeGoesOnUntilItsNextShake()
+    {
+        Run("話者：A");
+        var body = Character("A")!.Body;
+        Assert.True(Begin("シェイク：A、大きさ：9、時間：0.5、ループ：1").IsCompleted);
+        Host.Advance(0.6f);
+        Assert.True(Moves());
+        Host.Advance(1.5f);
+        Assert.True(Moves());
+        try
+        {
+            ADVPlayParams.Instance.EffectCutMode.Value = true;
+            Assert.True(Moves());
+        }
+        finally
+        {
+            ADVPlayParams.Instance.EffectCutMode.Value = false;
+        }
+
+        var plain = Begin("シェイク：A、大きさ：9、時間：0.5");
+        Host.Advance(0.3f);
+        Assert.False(plain.IsCompleted);
+        Finish(plain);
+        Assert.False(Moves());
+        Assert.InRange(body.Offset.Length(), 0, 0.01f);
+
+        bool Moves()
+        {
+            var moved = false;
+            for (var frame = 0; frame < 20; frame++)
+            {
+                Host.Advance(1 / 60f);
+                moved |= body.Offset.Length() > 0.01f;
+            }
+            return moved;
+        }
+    }
+
     [Fact]
     public void TheFaceIsThereAfterARedrawDuringABlink()
     {
