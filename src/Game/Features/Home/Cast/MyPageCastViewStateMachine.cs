@@ -42,7 +42,7 @@ sealed class MyPageCastViewStateModel
 /// <summary>Decides who has the middle of home: a cast, the passers-by, or a talk between them.</summary>
 sealed class MyPageCastViewStateMachine(
     IUserCardRepository _userCardRepository,
-    GetUserDataUseCase userData,
+    Factory<GetUserDataUseCase> _getUserDataUseCaseFactory,
     Factory<PlayTalkUseCase> _playTalkUseCase
 ) : IDisposable
 {
@@ -69,7 +69,7 @@ sealed class MyPageCastViewStateMachine(
         _model.IsHomeLeft = isHomeLeft;
         (_model.IsPlayAdv, _model.IsHeroineBirthday, _model.CastBellHonorSkillModel) = (
             isPlayAdv,
-            userData.GetUserData().IsBirthDay(),
+            _getUserDataUseCaseFactory.Create().GetUserData().IsBirthDay(),
             castBellHonorSkillModel
         );
         _stateMap = new()
