@@ -277,6 +277,65 @@ public sealed class SystemTableTests : TuningFixture
         Assert.Equal([1u], talks.Select(row => row.Id));
     }
 
+    /// <summary>A talk of no track suits every track and none; a talk of a track is heard only while that one plays.</summary>
+    [Theory]
+    [InlineData(0u, new[] { 1u })]
+    [InlineData(7u, new uint[] { 1, 2 })]
+    [InlineData(8u, new[] { 1u })]
+    public void MobTalksOfATrackWaitForThatTrack(uint chosenTrack, uint[] expected)
+    {
+        MyPageMobTalkMaster.Supply(
+            row => row.Id,
+            new() { Id = 1, EndAt = Forever },
+            new()
+            {
+                Id = 2,
+                MobTalkGroupId = 1,
+                EndAt = Forever,
+                TargetJukeboxBgmId = 7,
+            }
+        );
+
+        Assert.Equal(
+            expected,
+            MyPageMobTalkMaster.GetEnableList(Array.Empty<uint>(), chosenTrack).Select(row => row.Id)
+        );
+    }
+
+    /// <summary>The shift costume itself is not a costume the schedule dresses the cast in.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AViewInTheShiftCostumeItselfIsNotInPeriod(bool withSchedule)
+    {
+        if (withSchedule)
+            SupplySummerCast(1);
+        else
+        {
+            CastMaster.Supply(row => row.Id, new CastMaster { Id = 1, CharacterName = "A B" });
+            AdvCostumeScheduleMaster.Supply(row => row.Id);
+        }
+        MyPageCastViewMaster.Supply(
+            row => row.Id,
+            new MyPageCastViewMaster
+            {
+                Id = 1,
+                CastId = 1,
+                BodyName = MyPageCastViewMaster.BaseCostumeName,
+                EndAt = Forever,
+            }
+        );
+
+        Assert.Equal(
+            (false, false, false),
+            (
+                MyPageCastViewMaster.GetList().Single().IsInPeriod(),
+                MyPageCastViewMaster.IsEnableCast(1, ignoreAppearanceFlag: true),
+                MyPageCastViewMaster.GetRandom(1) is not null
+            )
+        );
+    }
+
     [Fact]
     public void ACastStandsOnTheHomeScreenOnlyInItsScheduledCostume()
     {
@@ -507,6 +566,7 @@ public sealed class SystemTableTests : TuningFixture
     [InlineData(typeof(MyPageMaster), 7, new[] { 3 })]
     [InlineData(typeof(MyPageCastBellHonorSkillMaster), 9, new[] { 2, 3, 4, 5 })]
     [InlineData(typeof(MyPageCastViewMaster), 12, new[] { 2, 3, 4, 6, 10 })]
+    [InlineData(typeof(MyPageMobTalkMaster), 11, new[] { 2, 3, 4 })]
     [InlineData(typeof(NoticeMaster), 8, new[] { 7 })]
     [InlineData(typeof(MyPageEventButtonMaster), 8, new[] { 1, 2, 3 })]
     [InlineData(typeof(MyPageEventButtonOverrideResourceMaster), 4, new[] { 3 })]

@@ -9,13 +9,13 @@ public sealed class MyPageMobTalkMaster : MasterBase<uint, MyPageMobTalkMaster>
     public uint MobTalkGroupId { get; set; }
 
     [Key(2)]
-    public string Talk1 { get; set; } = "";
+    public string? Talk1 { get; set; }
 
     [Key(3)]
-    public string Talk2 { get; set; } = "";
+    public string? Talk2 { get; set; }
 
     [Key(4)]
-    public string Talk3 { get; set; } = "";
+    public string? Talk3 { get; set; }
 
     [Key(5)]
     public uint Priority { get; set; }

@@ -121,8 +121,9 @@ sealed class MyPageModel(
             .ToLookup(talk => talk.IsAboutTrack, talk => talk.Lines);
         (PriorityMobMessageList, MobMessageList) = ([.. talks[true]], [.. talks[false]]);
 
+        // A line the row leaves out is an empty bubble, as a line of no text would be.
         static string[] LinesOf(MyPageMobTalkMaster row) =>
-            [.. new[] { row.Talk1, row.Talk2, row.Talk3 }.Where(line => line != NonTalkString)];
+            [.. new[] { row.Talk1 ?? "", row.Talk2 ?? "", row.Talk3 ?? "" }.Where(line => line != NonTalkString)];
     }
 
     public sealed class Factory : Factory<MyPageModel>;
