@@ -3093,7 +3093,7 @@ public sealed class RehearsalTests : StoreTest
     )
     {
         var direction = isLeft ? RehearsalAroundCamera.Direction.Left : RehearsalAroundCamera.Direction.Right;
-        var leg = RehearsalAroundCamera.GetTweenData(direction, from);
+        var leg = new RehearsalAroundCamera(new Node()).GetTweenData(direction, from);
         Assert.Equal(target, leg.Target, 2);
         Assert.Equal(seconds, leg.Seconds, 2);
     }

@@ -1,5 +1,6 @@
 using Dorvel.Popup;
 using Zarvo.Cards.WaitingRooms;
+using Zarvo.Store.Purchase;
 using Zarvo.UserData.WaitingRooms;
 
 namespace Zarvo.Tests;
@@ -323,6 +324,29 @@ public sealed class WaitingRoomDialogTests : PopupTest
         Assert.Equal((true, false), (IsLive("RoomName1"), IsLive("RoomName2")));
         Tap("取消");
         Assert.Equal((false, (string?)null, (string?)null), Server.Run(answer));
+    }
+
+    /// <summary>Every view of the dialog keeps its notice of paid sales hidden: the rooms are bought with any Dia.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void NoViewShowsTheNoticeOfPaidSales(int view)
+    {
+        var popup = Server.Run(Get<PopupFactory<WaitingRoomLevelUpPopup>>().CreateAsync());
+        _ = popup.ShowAsync(
+            "甲",
+            250,
+            150,
+            100,
+            150,
+            (WaitingRoomLevelUpPopup.ViewType)view,
+            CardRepositoryType.WaitingRoom1,
+            1
+        );
+        Settle();
+        Assert.True(popup.Node.IsActiveInTree);
+        Assert.False(Assert.Single(popup.Node.GetAllInChildren<TokushouhouElement>()).Node.IsActiveInTree);
     }
 
     static bool IsLive(string name) => Scenes.Find(name)!.Components.OfType<Control>().First().Interactable;

@@ -290,6 +290,7 @@ public sealed class MusicSelectControlTests : PopupTest
     [InlineData(false, true)]
     public void ALadderListedTwiceShowsItsFirst(bool isFirstComplete, bool isSecondComplete)
     {
+        EmptyTables.Supply();
         LiveMusicMaster.Supply(row => row.Id, new LiveMusicMaster { Id = 1, MusicId = 1 });
         MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 1 });
         MusicSelectTests.SupplyLadder([1], stepItem: 99);
@@ -311,6 +312,80 @@ public sealed class MusicSelectControlTests : PopupTest
             isFirstComplete,
             Scenes.FindAll<Plaque>().Any(plaque => plaque.Node.IsActiveInTree && plaque.Text == "COMPLETE")
         );
+    }
+
+    /// <summary>
+    /// Steps 1 and 2 of a ladder of 4 were cleared before and step 3 is cleared by the result. Each step's view takes
+    /// the step of its number, shows it as it stood before the result, and lights the line towards a next step that
+    /// is still to be reached; only the new step is stamped, and the ladder's own stamp waits for a finished ladder.
+    /// Shown again for another song, the same views start over from that song's steps.
+    /// </summary>
+    [Fact]
+    public void StepsShowTheirStateBeforeTheResultAndOnlyTheNewOneIsStamped()
+    {
+        EmptyTables.Supply();
+        LiveMusicMaster.Supply(row => row.Id, new LiveMusicMaster { Id = 1, MusicId = 1 });
+        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 1 });
+        MusicSelectTests.SupplyLadder([1, 2, 3, 4], stepItem: 99);
+        PlayAchievementInfo Song(params uint[] cleared) =>
+            new()
+            {
+                LiveMusicId = 1,
+                PlayAchievementDataList = [new() { PlayAchievementType = 1, ClearStepList = cleared }],
+            };
+        var model = Song(1, 2)
+            .TranslateViewModel([
+                new PlayAchievementStepData
+                {
+                    PlayAchievementType = 1,
+                    Step = 3,
+                    IsClear = true,
+                },
+            ]);
+        var view = ResidentScenes.Current.Instantiate<LivePlayAchievementView>();
+
+        Server.Run(view.InitializeAsync(model));
+        Settle();
+        Assert.Equal("1:C- 2:C- 3:-+ 4:--", Steps());
+
+        var clearing = FromTheFrameLoop(view.PlayClearAnimationAsync);
+        Server.Host.Advance(0.3);
+        Assert.False(clearing.IsCompleted);
+        Settle();
+        Assert.True(clearing.IsCompletedSuccessfully);
+        Assert.Equal("1:C- 2:C- 3:C+ 4:--", Steps());
+        Assert.DoesNotContain(
+            Scenes.FindAll<Plaque>(),
+            plaque => plaque.Node.IsActiveInTree && plaque.Text == "COMPLETE"
+        );
+
+        view.Initialize(Song(1, 2, 3, 4).TranslateViewModel());
+        Settle();
+        Assert.Equal("1:C- 2:C- 3:C- 4:C-", Steps());
+        Assert.True(view.PlayClearAnimationAsync().IsCompletedSuccessfully);
+
+        // As a screen's flow starts it: in a frame's update.
+        static async Task FromTheFrameLoop(Func<Task> play)
+        {
+            await Frame.Next();
+            await play();
+        }
+
+        // A step's number, whether it shows as cleared, and whether the line towards the next step is lit.
+        string Steps() =>
+            string.Join(
+                ' ',
+                Scenes
+                    .FindAll<LivePlayAchievementStepView>()
+                    .Where(step => step.Node.IsActiveInTree)
+                    .Select(step =>
+                        $"{step.Step}:{(Shown(step, "Cleared") && !Shown(step, "NotCleared") ? 'C' : '-')}"
+                        + $"{(Shown(step, "BrightLine") && !Shown(step, "DarkLine") ? '+' : '-')}"
+                    )
+            );
+
+        static bool Shown(LivePlayAchievementStepView step, string part) =>
+            step.Node.GetChildren().Single(node => node.Name == part).IsActiveInTree;
     }
 
     static Node Plaque(string text) => Scenes.FindAll<Plaque>().Single(plaque => plaque.Text == text).Node;

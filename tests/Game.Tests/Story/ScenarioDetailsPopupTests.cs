@@ -599,17 +599,11 @@ public sealed class FavoriteScenarioCountTests : PopupTest
     )
     {
         EmptyTables.Supply();
-        UserLevelMaster.Supply(row => row.Level, new UserLevelMaster { Level = 4, FavoriteScenarioMax = 10 });
-        Get<IUserDataRepository>().UserData = new() { Level = 4 };
-        var favorites = Get<IScenarioFavoriteRepository>();
-        favorites.Clear();
-        for (var id = 1u; id <= held; id++)
-            favorites.Update(new() { ScenarioId = id, RegistType = 1 });
         var view = Zarvo.Shell.Screens.ResidentScenes.UserData.Instantiate<FavoriteScenarioBeforeAndAfterView>(
             Scenes.Persistent.Root
         );
 
-        view.UpdateView(change, isAlert);
+        view.UpdateView(held, 10, change, isAlert);
 
         var labels = view.Node.GetChildren().Select(node => node.Get<Label>()).OfType<Label>().ToList();
         var visible = labels.Where(label => label.Node.IsActiveInTree && label.Text.Contains('/')).ToList();

@@ -1,3 +1,4 @@
+using Zarvo.Shell.Utilities;
 using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Icons;
 
@@ -6,59 +7,70 @@ namespace Zarvo.Live.Achievements;
 /// <summary>A song's ladders as they stood before the result. New steps are stamped by the clear animation.</summary>
 sealed class LivePlayAchievementView : View
 {
-    readonly Dictionary<LivePlayAchievementType, LivePlayAchievementTypeView> _typeViews =
-        Enum.GetValues<LivePlayAchievementType>().ToDictionary(type => type, _ => New<LivePlayAchievementTypeView>());
+    readonly LivePlayAchievementTypeView[] _typeViews =
+    [
+        .. Enum.GetValues<LivePlayAchievementType>().Select(type => New<LivePlayAchievementTypeView>().Showing(type)),
+    ];
 
     /// <summary>
-    /// Completes once the icons of the ladders' rewards are there. A ladder that a song lists twice shows the first of
-    /// them, which is the one that a result's new steps go to.
+    /// Each ladder's view takes the song's first ladder of its kind, one after the other, and the call completes once
+    /// their rewards' icons are there. A ladder that a song lists twice shows the first of them, which is the one that
+    /// a result's new steps go to; a kind that the song lacks is hidden.
     /// </summary>
-    public Task InitializeAsync(LivePlayAchievementViewModel viewModel)
+    public async Task InitializeAsync(LivePlayAchievementViewModel viewModel)
     {
-        List<Task> loading = [];
-        foreach (var (type, view) in _typeViews)
-        {
-            var model = Array.Find(viewModel.TypeModels, model => model.PlayAchievementType == type);
-            if (view.Active = model is not null)
-                loading.Add(view.InitializeAsync(model!));
-        }
-        return Task.WhenAll(loading);
+        foreach (var view in _typeViews)
+            if (ModelOf(view, viewModel) is { } model)
+                await view.InitializeAsync(model);
     }
 
-    public void Initialize(LivePlayAchievementViewModel viewModel) => InitializeAsync(viewModel).Forget();
+    /// <summary>As <see cref="InitializeAsync"/>, the icons arriving later.</summary>
+    public void Initialize(LivePlayAchievementViewModel viewModel)
+    {
+        foreach (var view in _typeViews)
+            if (ModelOf(view, viewModel) is { } model)
+                view.Initialize(model);
+    }
 
     public Task PlayClearAnimationAsync() =>
-        Task.WhenAll(_typeViews.Values.Where(view => view.Active).Select(view => view.PlayClearAnimationAsync()));
+        Task.WhenAll(_typeViews.Where(view => view.Active).Select(view => view.PlayClearAnimationAsync()));
 
-    protected override Node Build() => Column(Gap.M, NodesOf(_typeViews));
+    protected override Node Build() => Column(Gap.M, [.. _typeViews.Select(view => view.Node)]);
 
-    /// <summary>
-    /// The nodes of a dictionary's views, in its order, by a loop: the base library's enumeration of the values of a
-    /// dictionary keyed by an enumeration is compiled at its first call, which was a screen's first opening.
-    /// </summary>
-    internal static Node[] NodesOf<TView>(Dictionary<LivePlayAchievementType, TView> views)
-        where TView : IElement
+    static LivePlayAchievementTypeModel? ModelOf(
+        LivePlayAchievementTypeView view,
+        LivePlayAchievementViewModel viewModel
+    )
     {
-        var nodes = new Node[views.Count];
-        var index = 0;
-        foreach (var view in views.Values)
-            nodes[index++] = view.Node;
-        return nodes;
+        var model = Array.Find(viewModel.TypeModels, model => model.PlayAchievementType == view.PlayAchievementType);
+        view.Active = model is not null;
+        return model;
     }
 }
 
 sealed class LivePlayAchievementTypeView : View
 {
+    const string ClearingTrigger = "Clearing";
+
+    /// <summary>The whole ladder is stamped once its steps have been.</summary>
     const float AfterSteps = 0.4f;
 
     readonly GlyphShape _glyph = Icon(Glyph.Star, 40).Tinted(Palette.Brass);
     readonly Label _title = Label(Font.Value);
-    readonly Image _allClearRewardIcon = Picture().Size(48);
+    readonly TextureLoader _allClearRewardIconLoader = New<TextureLoader>().Size(48);
     readonly Label _allClearRewardNum = Label(Font.Tag);
-    readonly Plaque _clearObjects = Plaque("COMPLETE").Hidden();
+    readonly Plaque _clearPlaque = Plaque("COMPLETE");
+    readonly Label _allClearCaption = Label(Font.Small, "全數達成");
     readonly Node _steps = Row().AlignItems(Align.Start);
     readonly List<LivePlayAchievementStepView> _stepViews = [];
+    Node[] _clearObjects = [];
+    Node[] _nonClearObjects = [];
+    Animator _animator = null!;
+    LivePlayAchievementType _achievementType;
     LivePlayAchievementTypeModel? _typeModel;
+
+    /// <summary>The kind of ladder that this view shows.</summary>
+    public LivePlayAchievementType PlayAchievementType => _achievementType;
 
     public static (Glyph Glyph, string Title) LookOf(LivePlayAchievementType type) =>
         type switch
@@ -68,31 +80,41 @@ sealed class LivePlayAchievementTypeView : View
             _ => (Glyph.Repeat, "公演次數"),
         };
 
+    /// <summary>Sets the kind of ladder, as a template of the view would.</summary>
+    public LivePlayAchievementTypeView Showing(LivePlayAchievementType type)
+    {
+        _achievementType = type;
+        (_glyph.Glyph, _title.Text) = LookOf(type);
+        return this;
+    }
+
+    /// <summary>Completes once the reward's icon is there.</summary>
     public async Task InitializeAsync(LivePlayAchievementTypeModel typeModel)
     {
-        _typeModel = typeModel;
-        (_glyph.Glyph, _title.Text) = LookOf(typeModel.PlayAchievementType);
-        _allClearRewardNum.Text = MessageDataType.CommonItemNum.Get(typeModel.RewardNum);
-        _clearObjects.Active = typeModel.IsAllCleared;
+        CommonInitialize(typeModel);
+        var icon = await typeModel.RewardItemMaster.LoadMiniIconSpriteAsync();
+        // A load that has already come puts its picture on the icon at once.
+        _allClearRewardIconLoader.LoadTexture(Task.FromResult(icon));
+    }
 
-        var steps = typeModel.StepModels;
-        while (_stepViews.Count < steps.Length)
-            _stepViews.Add(Scope.Instantiate<LivePlayAchievementStepView>(_steps));
-        foreach (var (index, view) in _stepViews.Index())
-            if (view.Active = index < steps.Length)
-                view.Initialize(steps[index], hasNext: index < steps.Length - 1);
-
-        _allClearRewardIcon.Sprite = await typeModel.RewardItemMaster.LoadMiniIconSpriteAsync();
+    /// <summary>As <see cref="InitializeAsync"/>, the icon arriving later.</summary>
+    public void Initialize(LivePlayAchievementTypeModel typeModel)
+    {
+        CommonInitialize(typeModel);
+        _allClearRewardIconLoader.LoadTexture(typeModel.RewardItemMaster.LoadMiniIconSpriteAsync());
     }
 
     public Task PlayClearAnimationAsync() =>
-        Task.WhenAll([
-            .. _stepViews.Where(view => view.Active).Select(view => view.PlayClearAnimationAsync()),
-            PlayAllClearAsync(),
-        ]);
+        Task.WhenAll(
+            Task.WhenAll(_stepViews.Where(view => view.Active).Select(view => view.PlayClearAnimationAsync())),
+            PlayAllClearAsync()
+        );
 
-    protected override Node Build() =>
-        Well()
+    protected override Node Build()
+    {
+        _clearObjects = [_clearPlaque.Node];
+        _nonClearObjects = [_allClearCaption.Node];
+        var root = Well()
             .Column(
                 Gap.S,
                 Row(
@@ -100,66 +122,159 @@ sealed class LivePlayAchievementTypeView : View
                     _glyph,
                     _title,
                     Spacer(),
-                    _clearObjects,
-                    Label(Font.Small, "全數達成"),
-                    _allClearRewardIcon,
+                    Stack(_clearPlaque, _allClearCaption),
+                    _allClearRewardIconLoader,
                     _allClearRewardNum
                 ),
                 _steps
             );
+        _animator = root.Add(
+            new Animator(
+                new Clip("Idle"),
+                new Clip(ClearingTrigger).Include(Motion.Stamp(_clearPlaque.Node), AfterSteps)
+            )
+        );
+        _animator.KeepsStateWhenHidden = true;
+        return root;
+    }
+
+    void CommonInitialize(LivePlayAchievementTypeModel typeModel)
+    {
+        _animator.Play("Idle");
+        _typeModel = typeModel;
+        foreach (var step in typeModel.StepModels)
+            if (!_stepViews.Exists(view => view.Step == step.Step))
+                _stepViews.Add(Scope.Instantiate<LivePlayAchievementStepView>(_steps).Showing(step.Step));
+        var last = _stepViews.FindLast(view => HasModel(view, typeModel));
+        foreach (var view in _stepViews)
+        {
+            var model = Array.Find(typeModel.StepModels, step => step.Step == view.Step);
+            if (view.Active = model is not null)
+            {
+                view.Initialize(model!);
+                view.HasNext = view != last;
+            }
+        }
+        _allClearRewardNum.Text = MessageDataType.CommonItemNum.Get(typeModel.RewardNum);
+        ShowCleared(typeModel.IsAllCleared);
+    }
+
+    static bool HasModel(LivePlayAchievementStepView view, LivePlayAchievementTypeModel typeModel) =>
+        Array.Exists(typeModel.StepModels, step => step.Step == view.Step);
+
+    void ShowCleared(bool isCleared)
+    {
+        foreach (var node in _clearObjects)
+            node.Active = isCleared;
+        foreach (var node in _nonClearObjects)
+            node.Active = !isCleared;
+    }
 
     async Task PlayAllClearAsync()
     {
         if (_typeModel is not { IsAllNewClear: true })
             return;
-        _clearObjects.Active = true;
-        await _clearObjects.Node.PlayClipAsync(new Clip("Clearing").Include(Motion.Stamp(_clearObjects), AfterSteps));
+        ShowCleared(true);
+        _animator.SetTrigger(ClearingTrigger);
+        await Frame.Next();
+        await new WaitForAnimatorTransition(_animator, isWaitSync: false).WaitAsync();
     }
 }
 
 sealed class LivePlayAchievementStepView : View
 {
+    const string ClearingTrigger = "Clearing";
     const float Side = 104;
     const float DefaultTextAlpha = 1;
     const float ClearTextAlpha = 0.7f;
 
     readonly CommonIconViewSelector _rewardIcon = New<CommonIconViewSelector>();
     readonly Label _conditionText = Label(Font.Small).Tinted(Palette.Ivory).Centered();
-    readonly Shape _line = Box(Palette.Line).Height(4);
-    readonly Node _clearObjects = Framed(Palette.Night.WithAlpha(0.7f), Palette.Teal, Geometry.Rounded(Metrics.Radius))
+    readonly Shape _darkLine = Box(Palette.Line).Height(4).Named("DarkLine");
+    readonly Shape _brightLine = Box(Palette.Brass).Height(4).Named("BrightLine");
+    readonly Node _lines = new();
+    readonly Node _clearMark = Framed(Palette.Night.WithAlpha(0.7f), Palette.Teal, Geometry.Rounded(Metrics.Radius))
         .With(Icon(Glyph.Check, 64).Tinted(Palette.Teal).At(Anchor.Center))
         .Named("Cleared");
+    readonly Node _openRing = Framed(Palette.Night.WithAlpha(0), Palette.Line, Geometry.Rounded(Metrics.Radius))
+        .Named("NotCleared");
+    Node[] _clearObjects = [];
+    Node[] _nonClearObjects = [];
+    Animator _animator = null!;
+    uint _step;
     LivePlayAchievementStepModel? _model;
 
-    public void Initialize(LivePlayAchievementStepModel model, bool hasNext)
+    /// <summary>The number of the step that this view shows.</summary>
+    public uint Step => _step;
+
+    /// <summary>The line towards the next step; the ladder's last step has none.</summary>
+    public bool HasNext
     {
+        set => _lines.Active = value;
+    }
+
+    /// <summary>Sets the step's number, as a template of the view would.</summary>
+    public LivePlayAchievementStepView Showing(uint step)
+    {
+        _step = step;
+        return this;
+    }
+
+    /// <summary>Shows the step as it stood before the result.</summary>
+    public void Initialize(LivePlayAchievementStepModel model)
+    {
+        _animator.Play("Idle");
         _model = model;
         _rewardIcon.Initialize(model.RewardItemData, isShowValue: true);
+        ShowCleared(model.IsCleared);
+        (_darkLine.Active, _brightLine.Active) = (!model.IsClearLast, model.IsClearLast);
         (_conditionText.Text, _conditionText.Alpha) = (
             model.ConditionText,
             model.IsCleared ? ClearTextAlpha : DefaultTextAlpha
         );
-        (_line.Active, _line.Color) = (hasNext, model.IsClearLast ? Palette.Brass : Palette.Line);
-        _clearObjects.Active = model.IsCleared;
     }
 
     public async Task PlayClearAnimationAsync()
     {
         if (_model is not { IsNewClear: true })
             return;
-        _clearObjects.Active = true;
-        await _clearObjects.PlayClipAsync(
-            Motion.Stamp(_clearObjects).Sound(Motion.Quick, SE.se_system_6_toggle).Lasting(0.6)
-        );
-        _conditionText.Alpha = ClearTextAlpha;
+        ShowCleared(true);
+        _animator.SetTrigger(ClearingTrigger);
+        await Frame.Next();
+        await new WaitForAnimatorTransition(_animator, isWaitSync: false).WaitAsync();
     }
 
     protected override Node Build()
     {
+        _clearObjects = [_clearMark];
+        _nonClearObjects = [_openRing];
         // From the middle of this step to the middle of the next, behind both icons.
-        _line.Node.SetAnchors(new(0.5f, 0.5f), new(1.5f, 0.5f));
-        var icon = Stack(_rewardIcon.Inset(0), _clearObjects).Size(Side).At(Anchor.Center);
-        return Column(Gap.S, Stack(_line, icon).Height(Side), Stack(_conditionText.Inset(4, 0)).Height(60)).Grow();
+        _lines.SetAnchors(new(0.5f, 0.5f), new(1.5f, 0.5f));
+        _lines.Height = 4;
+        _lines.AddChild(_darkLine.Node);
+        _lines.AddChild(_brightLine.Node);
+        var icon = Stack(_rewardIcon.Inset(0), _openRing, _clearMark).Size(Side).At(Anchor.Center);
+        var root = Column(Gap.S, Stack(_lines, icon).Height(Side), Stack(_conditionText.Inset(4, 0)).Height(60)).Grow();
+        _animator = root.Add(
+            new Animator(
+                new Clip("Idle"),
+                new Clip(ClearingTrigger)
+                    .Include(Motion.Stamp(_clearMark))
+                    .Sound(Motion.Quick, SE.se_system_6_toggle)
+                    .Value(alpha => _conditionText.Alpha = alpha, (0, DefaultTextAlpha), (0.6, ClearTextAlpha))
+                    .Lasting(0.6)
+            )
+        );
+        _animator.KeepsStateWhenHidden = true;
+        return root;
+    }
+
+    void ShowCleared(bool isCleared)
+    {
+        foreach (var node in _clearObjects)
+            node.Active = isCleared;
+        foreach (var node in _nonClearObjects)
+            node.Active = !isCleared;
     }
 }
 

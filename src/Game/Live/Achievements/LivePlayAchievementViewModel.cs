@@ -75,7 +75,7 @@ sealed class LivePlayAchievementTypeModel
     public void UpdateClearState(IEnumerable<PlayAchievementStepData> records)
     {
         foreach (var record in records)
-            Array.Find(StepModels, step => step.Step == record.Step)?.IsNewClear = record.IsClear;
+            Array.Find(StepModels, step => step.Step == record.Step)?.UpdateClearState(record.IsClear);
         MarkConnectors();
     }
 
@@ -88,6 +88,8 @@ sealed class LivePlayAchievementTypeModel
 
 sealed class LivePlayAchievementStepModel(LivePlayAchievementDefineMaster _defineMaster, bool isCleared)
 {
+    readonly LivePlayAchievementType _playAchievementType = (LivePlayAchievementType)_defineMaster.AchievementType;
+
     public uint Step => _defineMaster.Step;
 
     /// <summary>As it stood before the result.</summary>
@@ -98,8 +100,10 @@ sealed class LivePlayAchievementStepModel(LivePlayAchievementDefineMaster _defin
     /// <summary>A next step exists and is still to be reached.</summary>
     public bool IsClearLast { get; set; }
     public ItemData RewardItemData => new(_defineMaster.ItemId, _defineMaster.ItemType, _defineMaster.ItemNum);
-    public string ConditionText =>
-        ((LivePlayAchievementType)_defineMaster.AchievementType).GetConditionText(_defineMaster.TargetValue);
+    public string ConditionText => _playAchievementType.GetConditionText(_defineMaster.TargetValue);
+
+    /// <summary>Whether the result being shown clears the step.</summary>
+    public void UpdateClearState(bool isNewClear) => IsNewClear = isNewClear;
 }
 
 static class PlayAchievementInfoExtensions

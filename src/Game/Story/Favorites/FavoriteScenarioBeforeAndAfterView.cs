@@ -1,6 +1,3 @@
-using Zarvo.Story.Progress;
-using Zarvo.UserData.Scenario;
-
 namespace Zarvo.Story.Favorites;
 
 /// <summary>The number of favourites out of the most that the player's level allows, before and after a change.</summary>
@@ -10,18 +7,11 @@ sealed class FavoriteScenarioBeforeAndAfterView : View
     readonly Label _afterValue = Label(Font.Strong);
     readonly GlyphShape _arrow = Icon(Glyph.Arrow, 40).Tinted(Palette.Mist);
 
-    [Inject]
-    IScenarioFavoriteRepository _favorites = null!;
-
-    [Inject]
-    IUserDataRepository _user = null!;
-
     /// <param name="isAlert">Shows only the present number, as a warning that nothing more fits.</param>
-    public void UpdateView(int addValue, bool isAlert = false)
+    public void UpdateView(int currentValue, int maxValue, int addValue, bool isAlert)
     {
-        var (count, max) = (_favorites.GetCount(), UserLevelMaster.Get(_user.UserData.Level).FavoriteScenarioMax);
-        _beforeValue.Text = $"{count}/{max}";
-        _afterValue.Text = isAlert ? _beforeValue.Text : $"{count + addValue}/{max}";
+        _beforeValue.Text = $"{currentValue}/{maxValue}";
+        _afterValue.Text = isAlert ? _beforeValue.Text : $"{currentValue + addValue}/{maxValue}";
         _afterValue.Color = isAlert ? ColorDefines.Warning : Palette.Brass;
         _beforeValue.Active = _arrow.Active = !isAlert;
     }

@@ -1,3 +1,4 @@
+using Zarvo.Story.Progress;
 using Zarvo.Widgets.Icons;
 
 namespace Zarvo.Story.Favorites;
@@ -10,6 +11,12 @@ sealed class FavoriteScenarioManySelectPopup : ZarvoPopupContentBase
     readonly FavoriteScenarioBeforeAndAfterView _BeforeAndAfterView = New<FavoriteScenarioBeforeAndAfterView>();
     readonly Image _iconImage = Picture().Size(64).Named("FavoriteIcon");
 
+    [Inject]
+    IScenarioFavoriteRepository _favoriteRepository = null!;
+
+    [Inject]
+    IUserDataRepository _userDataRepository = null!;
+
     const string imagePath = "ItemIcons/item_favoritestory";
 
     public async Task<bool> ShowAsync(IReadOnlyCollection<ScenarioMaster> masters, bool isConfirm)
@@ -20,7 +27,12 @@ sealed class FavoriteScenarioManySelectPopup : ZarvoPopupContentBase
             ? MessageDataType.FavoriteScenarioPopupAllRemoveConfirmText
             : MessageDataType.FavoriteScenarioPopupAllRemoveCompleteText;
         _subText.Active = isConfirm;
-        _BeforeAndAfterView.UpdateView(-masters.Count);
+        _BeforeAndAfterView.UpdateView(
+            _favoriteRepository.GetCount(),
+            (int)UserLevelMaster.Get(_userDataRepository.UserData.Level).FavoriteScenarioMax,
+            -masters.Count,
+            isAlert: false
+        );
         if (isConfirm)
             return await ShowYesOrNoPopupAsync(
                 new(MessageDataType.FavoriteScenarioPopupRemoveButtonText, ButtonType.Decision),

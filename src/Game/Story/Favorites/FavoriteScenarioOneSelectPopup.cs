@@ -1,4 +1,5 @@
 using Zarvo.Story.Details;
+using Zarvo.Story.Progress;
 using Zarvo.Widgets.Icons;
 
 namespace Zarvo.Story.Favorites;
@@ -9,6 +10,12 @@ sealed class FavoriteScenarioOneSelectPopup : ScenarioDetailsPopupBase
     readonly Label _comfirmText = DialogText();
     readonly FavoriteScenarioBeforeAndAfterView _BeforeAndAfterView = New<FavoriteScenarioBeforeAndAfterView>();
     readonly Image _iconImage = Picture().Size(64).Named("FavoriteIcon");
+
+    [Inject]
+    IScenarioFavoriteRepository _favoriteRepository = null!;
+
+    [Inject]
+    IUserDataRepository _userDataRepository = null!;
 
     const string imagePath = "ItemIcons/item_favoritestory";
 
@@ -25,7 +32,12 @@ sealed class FavoriteScenarioOneSelectPopup : ScenarioDetailsPopupBase
             (false, true) => MessageDataType.FavoriteScenarioPopupRemoveConfirmText,
             (false, false) => MessageDataType.FavoriteScenarioPopupRemoveCompleteText,
         };
-        _BeforeAndAfterView.UpdateView(isRegist ? 1 : -1, isAlert);
+        _BeforeAndAfterView.UpdateView(
+            _favoriteRepository.GetCount(),
+            (int)UserLevelMaster.Get(_userDataRepository.UserData.Level).FavoriteScenarioMax,
+            isRegist ? 1 : -1,
+            isAlert
+        );
         if (isConfirm)
             return await AskAsync(
                 isRegist

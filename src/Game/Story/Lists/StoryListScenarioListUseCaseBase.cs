@@ -6,13 +6,13 @@ namespace Zarvo.Story.Lists;
 /// <summary>A scenario's entry in a list. Its flags are a snapshot, which the list's use case refreshes.</summary>
 abstract class StoryListScenarioModelBase
 {
-    public ScenarioMaster Master { get; init; } = null!;
-    public EventScenarioMissionMaster? MissionMaster { get; init; }
-    public ScenarioKeyTargetMaster? KeyTargetMaster { get; init; }
+    public ScenarioMaster Master { get; set; } = null!;
+    public EventScenarioMissionMaster? MissionMaster { get; set; }
+    public ScenarioKeyTargetMaster? KeyTargetMaster { get; set; }
 
     /// <summary>The event mission that opens it is open to the player.</summary>
-    public bool IsOpenMission { get; init; }
-    public bool IsCampaign { get; init; }
+    public bool IsOpenMission { get; set; }
+    public bool IsCampaign { get; set; }
     public bool IsNew { get; set; }
     public bool IsOpen { get; set; }
     public bool IsKeyLock { get; set; }
@@ -25,6 +25,14 @@ abstract class StoryListScenarioModelBase
         IsKeyLock && KeyTargetMaster is { IsDisplayKeyTargetText: true } key
             ? MessageDataType.StoryListKeyTarget.Get(((ItemType)key.CostItemType).GetNameByItemId(key.CostItemId))
             : null;
+
+    /// <summary>The scenario's row, its first event mission in table order, and the key that can open it.</summary>
+    public void Initialize(ScenarioMaster master)
+    {
+        Master = master;
+        MissionMaster = EventScenarioMissionMaster.GetsByScenarioId(master.ScenarioId).FirstOrDefault();
+        KeyTargetMaster = ScenarioKeyTargetMaster.GetOrDefault(master.ScenarioId);
+    }
 }
 
 abstract class StoryListScenarioListUseCaseBase<T>(
@@ -38,15 +46,10 @@ abstract class StoryListScenarioListUseCaseBase<T>(
 
     public T CreateModel(ScenarioMaster master, uint[]? openMissionIds = null)
     {
-        var mission = EventScenarioMissionMaster.GetsByScenarioId(master.ScenarioId).FirstOrDefault();
-        var model = new T
-        {
-            Master = master,
-            MissionMaster = mission,
-            KeyTargetMaster = ScenarioKeyTargetMaster.GetOrDefault(master.ScenarioId),
-            IsOpenMission = mission is not null && openMissionIds is not null && openMissionIds.Contains(mission.Id),
-            IsCampaign = _missionIgnoreCheckUseCase.CheckByScenarioId(master.ScenarioId),
-        };
+        var model = new T();
+        model.Initialize(master);
+        model.IsOpenMission = model.MissionMaster is { } mission && openMissionIds?.Contains(mission.Id) == true;
+        model.IsCampaign = _missionIgnoreCheckUseCase.CheckByScenarioId(master.ScenarioId);
         UpdateModelState(model);
         return model;
     }

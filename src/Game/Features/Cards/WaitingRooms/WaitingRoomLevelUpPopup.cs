@@ -1,4 +1,5 @@
 using Zarvo.Shell.Popups.Elements;
+using Zarvo.Store.Purchase;
 using Zarvo.UserData.WaitingRooms;
 using Zarvo.Widgets.Controls;
 
@@ -33,6 +34,7 @@ sealed class WaitingRoomLevelUpPopup(IUserCardWaitingRoomRepository _WaitingRoom
     readonly Checkbox _purchaseConfirmCheckbox = New(new Checkbox("已確認購買內容")).Named("Agree");
     readonly BeforeAndAfterItemsElement _resultCapacityBeforeAndAfterItemsElement = New<BeforeAndAfterItemsElement>();
     readonly ReactiveProperty<int> _upperLevelCount = new();
+    TokushouhouElement _tokushouhouElement = null!;
     Node _unlockRoot = null!,
         _levelUpRoot = null!,
         _checkboxRoot = null!,
@@ -63,7 +65,7 @@ sealed class WaitingRoomLevelUpPopup(IUserCardWaitingRoomRepository _WaitingRoom
             text.Text = waitingRoomName;
         foreach (var part in (Node[])[_unlockRoot, _levelUpRoot, _checkboxRoot, _resultRoot])
             part.Active = false;
-        (_diaBeforeAndAfterElement.Active, _warningText.Active) = (false, false);
+        (_diaBeforeAndAfterElement.Active, _warningText.Active, _tokushouhouElement.Active) = (false, false, false);
         _upperLevelCount.Value = (int)upperLevelCount;
         return viewType switch
         {
@@ -194,7 +196,8 @@ sealed class WaitingRoomLevelUpPopup(IUserCardWaitingRoomRepository _WaitingRoom
             _diaBeforeAndAfterElement,
             _levelUpRoot,
             _warningText,
-            _checkboxRoot
+            _checkboxRoot,
+            (_tokushouhouElement = Add<TokushouhouElement>()).AlignSelf(Align.Center)
         );
     }
 }

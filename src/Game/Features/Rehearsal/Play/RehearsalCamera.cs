@@ -13,7 +13,7 @@ sealed class RehearsalCamera(Node stage, RehearsalCameraStatusUpEffect _cameraSt
     const float ZoomScale = 1.6f;
 
     /// <summary>How long the blur takes to clear at the start.</summary>
-    const float BlurAnimationTime = 0.5f;
+    readonly float _blurAnimationTime = 0.5f;
 
     /// <summary>How long the camera takes to turn to a new shot.</summary>
     public const float BlendTime = 0.45f;
@@ -39,7 +39,7 @@ sealed class RehearsalCamera(Node stage, RehearsalCameraStatusUpEffect _cameraSt
 
     public async Task PlayBlurFadeInAsync()
     {
-        await _blur.FadeTo(0, BlurAnimationTime);
+        await _blur.FadeTo(0, _blurAnimationTime);
         _blur.Active = false;
     }
 
@@ -86,8 +86,13 @@ sealed class RehearsalCamera(Node stage, RehearsalCameraStatusUpEffect _cameraSt
 /// </summary>
 sealed class RehearsalAroundCamera(Node stage)
 {
-    const float AroundTimeSec = 20f;
     const float Zoom = 1.1f;
+
+    /// <summary>The time of one whole sweep there and back.</summary>
+    readonly float _aroundTimeSec = 20f;
+
+    /// <summary>Where the casts stand; the row's ends bound the sweep.</summary>
+    readonly Vector2[] _castRoots = RehearsalSDCharacterMainView.StagePlaces;
 
     public enum Direction
     {
@@ -102,7 +107,7 @@ sealed class RehearsalAroundCamera(Node stage)
     public void PlayAroundCamera(int index)
     {
         Stop();
-        var from = -RehearsalSDCharacterMainView.StagePlaces[index].X * Zoom;
+        var from = -_castRoots[index].X * Zoom;
         stage.ScaleTo(Zoom, RehearsalCamera.BlendTime, Ease.OutCubic);
         _tweener = stage.SlideTo(from, 0, RehearsalCamera.BlendTime, Ease.OutCubic);
         _tweener.OnComplete(() => Leg(from));
@@ -117,12 +122,11 @@ sealed class RehearsalAroundCamera(Node stage)
     /// The stage's shift at the end of a leg from a shift, and its seconds: the whole row takes half of the sweep's
     /// time, and a leg from between takes its share of that.
     /// </summary>
-    public static (float Target, float Seconds) GetTweenData(Direction direction, float current)
+    public (float Target, float Seconds) GetTweenData(Direction direction, float current)
     {
-        var places = RehearsalSDCharacterMainView.StagePlaces;
-        var (min, max) = (places.Min(place => place.X), places.Max(place => place.X));
+        var (min, max) = (_castRoots.Min(place => place.X), _castRoots.Max(place => place.X));
         var target = (direction == Direction.Left ? -min : -max) * Zoom;
-        return (target, Math.Abs(target - current) / (2 * (max - min) * Zoom) * AroundTimeSec);
+        return (target, Math.Abs(target - current) / (2 * (max - min) * Zoom) * _aroundTimeSec);
     }
 
     void Leg(float current)

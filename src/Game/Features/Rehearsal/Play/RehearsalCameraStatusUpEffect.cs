@@ -7,8 +7,8 @@ namespace Zarvo.Rehearsal.Play;
 /// </summary>
 sealed class RehearsalCameraStatusUpEffect : View
 {
-    const float AnimationInTime = 0.2f;
-    const float AnimationOutTime = 0.1f;
+    readonly float _animationInTime = 0.2f;
+    readonly float _animationOutTime = 0.1f;
 
     /// <summary>So much of the rising is under way when the effect is first shown.</summary>
     const float LeadSeconds = 1.2f;
@@ -58,12 +58,12 @@ sealed class RehearsalCameraStatusUpEffect : View
             _glows.Prewarm(LeadSeconds);
             _sparkles.Prewarm(LeadSeconds);
         }
-        await TintAsync(Color.Black, Color.White, AnimationInTime);
+        await TintAsync(Color.Black, Color.White, _animationInTime);
     }
 
     public async Task HideAsync()
     {
-        await TintAsync(_glows.Color, Color.Black, AnimationOutTime);
+        await TintAsync(_glows.Color, Color.Black, _animationOutTime);
         _particle.Active = true;
     }
 
