@@ -199,6 +199,50 @@ public sealed class JudgmentTests : LiveTest
         Assert.Equal(1, Counter[Perfect]);
     }
 
+    /// <summary>
+    /// By hand a press that judges nothing sounds the empty tap, and a press that judges a note that note's grade; a note
+    /// a skill clears sounds nothing; the notes that play themselves, or a player who turned the tap sound off, hear none.
+    /// </summary>
+    [Theory]
+    [InlineData(false, true, false, "se_rythm_1_empty se_rythm_4_perfect")]
+    [InlineData(false, true, true, "se_rythm_1_empty")]
+    [InlineData(false, false, false, "")]
+    [InlineData(true, true, false, "")]
+    public void TheTapSoundIsTheLastJudgedNotesOrTheEmptyTap(bool auto, bool tapSound, bool cleared, string heard)
+    {
+        new LiveSaveData { PlayMode = auto ? LivePlayMode.Auto : LivePlayMode.Manual }.Save();
+        new MusicGameOptionSaveDataV2 { EnableTapSound = tapSound }.Save();
+        Scenes.Persistent.Root.AddChild(new Node()).Add<SoundManager>();
+        Start(Song("------o"));
+        List<string> cues = [];
+        void Hear(AudioCue cue)
+        {
+            if (cue.Name is "se_rythm_1_empty" or "se_rythm_2_good" or "se_rythm_3_great" or "se_rythm_4_perfect")
+                cues.Add(cue.Name);
+        }
+        Audio.Started += Hear;
+        RunUpTo(0.5f);
+        Press();
+        if (cleared)
+            ((StartNote)State.Notes[0]).Destroy();
+        RunUpTo(1.5f);
+        if (!cleared)
+            Press();
+        RunToEnd();
+        Audio.Started -= Hear;
+
+        Assert.Equal(1, Counter[Perfect]);
+        Assert.Equal(heard, string.Join(" ", cues));
+
+        void Press()
+        {
+            Input.FeedKey(Key.D, isDown: true);
+            Host.Step();
+            Input.FeedKey(Key.D, isDown: false);
+            Host.Step();
+        }
+    }
+
     [Fact]
     public void AutoPlayNeedsNoKeys()
     {
@@ -455,6 +499,27 @@ public sealed class JudgmentTests : LiveTest
             Host.Step();
         Assert.False(note.IsRendering);
         Assert.Equal(0, notes.VisibilityOf(note));
+    }
+
+    /// <summary>
+    /// In the second mode every miss moves the groove gauge, which stays within 0 to 10,000, but only a note that went by
+    /// untouched counts as passed over.
+    /// </summary>
+    [Fact]
+    public void OnlyAnUntouchedMissCountsAsPassedOverInTheSecondMode()
+    {
+        Start(Song("--o---o", "", "", "", "", "", "", ""));
+        var start = State.GroovePoint;
+        // Early, between the reach of Good and that of a touch.
+        var reach = Get<ILaneModeConstants>().GetJudgeRangeSeconds().JudgeRangeSeconds;
+        Play(offsetSeconds: -(reach.Good + reach.Pass) / 2, until: 1);
+        Assert.Equal((1, 0), (Counter[Pass], State.UltimatePassCount));
+        var afterTouchedMiss = State.GroovePoint;
+        RunToEnd();
+
+        Assert.Equal((2, 1), (Counter[Pass], State.UltimatePassCount));
+        Assert.True(afterTouchedMiss < start && State.GroovePoint < afterTouchedMiss);
+        Assert.InRange(State.GroovePoint, 0, 10000);
     }
 
     [Fact]
