@@ -164,6 +164,55 @@ public sealed class JudgmentTests : LiveTest
         Assert.Equal(places.Order(), places);
     }
 
+    /// <summary>
+    /// Every record of the log writes its members in their order, a flag as true or false and each kind as its number,
+    /// and the cards of the unit in unit order without the empty places.
+    /// </summary>
+    [Fact]
+    public void ThePlayLogWritesEachRecordInItsOrder()
+    {
+        var setup = Song("--o");
+        var log = new MonitoringLogger();
+        log.WriteHead(setup with { Cards = [setup.Cards[2], new PlayCard(), setup.Cards[0]] }, LivePlayMode.Manual);
+        log.Add(new ScoreLog(1, 2, 3, Great, 4, 5, 6, 7, 8, 9, 10, 11, 12));
+        log.Add(new SkillLog(1, 0, 3, 4, 5, 6));
+        log.Add(new TouchLog(1, 2, PointerPhase.Ended, 3, 4, 0, 0));
+
+        using var json = System.Text.Json.JsonDocument.Parse(log.ToString());
+        var root = json.RootElement;
+        Assert.Equal(System.Text.Json.JsonValueKind.False, root.GetProperty("IsAutoMode").ValueKind);
+        Assert.Equal([setup.Cards[2].CardId, setup.Cards[0].CardId], log.CastInfos.Select(card => card.CardId));
+        Assert.Equal(
+            [
+                "UserLevel LiveStageId IsAutoMode SupportSkillId ResolutionWidth ResolutionHeight CastInfos JudgeLogs "
+                    + "ScoreLogs SkillLogs TouchLogs",
+                "CardId Level EvolutionValue PotentialSkillGrade Proficiency RankingBuff",
+                "Time Score BaseScore Judgment CastId Proficiency RankingBuff SkillMultiplier JudgmentMultiplier "
+                    + "NoteMultiplier ExtraMultiplier PenlightBonus HoodTowelBonus",
+                "CastId EnemyId SkillId DuplicateIndex Time EndTime",
+                "Time FingerId Phase PosX PosY LaneIndex SubLaneIndex",
+            ],
+            [
+                Keys(root),
+                Keys(root.GetProperty("CastInfos")[0]),
+                Keys(root.GetProperty("ScoreLogs")[0]),
+                Keys(root.GetProperty("SkillLogs")[0]),
+                Keys(root.GetProperty("TouchLogs")[0]),
+            ]
+        );
+        Assert.Equal(
+            (0, 3, 3),
+            (
+                root.GetProperty("CastInfos")[0].GetProperty("RankingBuff").GetInt32(),
+                root.GetProperty("ScoreLogs")[0].GetProperty("Judgment").GetInt32(),
+                root.GetProperty("TouchLogs")[0].GetProperty("Phase").GetInt32()
+            )
+        );
+
+        static string Keys(System.Text.Json.JsonElement record) =>
+            string.Join(" ", record.EnumerateObject().Select(member => member.Name));
+    }
+
     [Fact]
     public void AFingerReachesTheNearerNeighbourButAKeyDoesNot()
     {
