@@ -3,42 +3,61 @@ using Zarvo.Widgets.Animation;
 namespace Zarvo.Live.Scene;
 
 /// <summary>
-/// Nine digits in three groups that count up to the score, the leading zeros dimmed. Each character has a label of its
-/// own, so none shifts, and a new score only rewrites their digits and colours.
+/// Nine digits in three groups that count up to the score, the leading zeros dimmed. The label's text is made once; a
+/// new score only overwrites its nine digits and their colour codes in place.
 /// </summary>
-sealed class LiveScoreView() : EaseValueDecimalBase(DebugTools.Current.LiveScoreDebug ? 0 : 0.25f)
+sealed class LiveScoreView : EaseValueDecimalBase
 {
     const string ScoreFormat = "000,000,000";
     const string DisableColor = "#ffffff44";
     const string EnableColor = "#ffffffff";
+    const int Digits = 9;
 
-    static readonly Color Dimmed = Color.Parse(DisableColor);
-    static readonly Color Bright = Color.Parse(EnableColor);
+    readonly Label _scoreText = Label(Font.Figure with { Style = Font.Figure.Style with { Size = 46 } })
+        .Configure(label => label.RichText = true);
 
-    /// <summary>One for each character of <see cref="ScoreFormat"/>, from the left.</summary>
-    readonly Label[] _cells = [.. ScoreFormat.Select(character => Cell(character))];
+    readonly char[] _textArray;
 
-    protected override Node Build() => Row(0, [.. _cells.Select(cell => cell.Node)]).Named("Score");
+    /// <summary>Where each digit's colour code begins, from the ones up.</summary>
+    readonly int[] _colorPositions;
+
+    /// <summary>Where each digit stands, from the ones up.</summary>
+    readonly int[] _valuePositions;
+
+    public LiveScoreView()
+        : base(DebugTools.Current.LiveScoreDebug ? 0 : 0.25f)
+    {
+        var text =
+            "<mspace=26>" + ScoreFormat.Replace("0", "<color=#00000000>*").Replace(",", "<mspace=10>,<mspace=26>");
+        _textArray = text.ToCharArray();
+        _colorPositions = PositionsOf('#');
+        _valuePositions = PositionsOf('*');
+    }
+
+    protected override Node Build() => _scoreText.Named("Score");
 
     protected override void OnCreated() => OnValueChanged(0);
 
     protected override void OnValueChanged(decimal value)
     {
-        var rest = (long)value;
-        for (var (i, place) = (_cells.Length - 1, 0); i >= 0; i--)
+        var rest = value;
+        for (var i = 0; i < Digits; i++)
         {
-            if (ScoreFormat[i] != '0')
-                continue;
-            _cells[i].SetNumber((int)(rest % 10));
-            _cells[i].Color = place == 0 || rest > 0 ? Bright : Dimmed;
-            (rest, place) = (rest / 10, place + 1);
+            var whole = decimal.Floor(rest);
+            (i == 0 || whole >= 1 ? EnableColor : DisableColor).CopyTo(_textArray.AsSpan(_colorPositions[i]));
+            _textArray[_valuePositions[i]] = (char)('0' + (int)(whole % 10));
+            rest = whole / 10;
         }
-        // A separator takes the colour of the digit on its left.
-        for (var i = 1; i < _cells.Length; i++)
-            if (ScoreFormat[i] != '0')
-                _cells[i].Color = _cells[i - 1].Color;
+        _scoreText.SetText(_textArray);
+        Active = true;
     }
 
-    static Label Cell(char character) =>
-        Label(Font.Figure, character.ToString()).Centered().Size(character == '0' ? 33 : 18, 76);
+    int[] PositionsOf(char mark)
+    {
+        List<int> positions = [];
+        for (var i = _textArray.Length - 1; i >= 0; i--)
+            if (_textArray[i] == mark)
+                positions.Add(i);
+        return [.. positions];
+    }
 }
