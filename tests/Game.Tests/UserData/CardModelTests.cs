@@ -218,7 +218,7 @@ public sealed class CardModelTests : CardKeepingTest
     }
 
     /// <summary>
-    /// The skills' kinds of a unit are those its cards hold (the empty skill's row is of no kind), and only those; the positions that fire skills leave out
+    /// The skills' kinds of a unit are those its cards hold (the empty skill's row is of no kind), and only the kinds this client knows; the positions that fire skills leave out
     /// a card without one and a card whose skill is an echo. A developer's override gives position i the i-th skill,
     /// the empty one included.
     /// </summary>
@@ -246,6 +246,13 @@ public sealed class CardModelTests : CardKeepingTest
                 SplitLevel = 3,
                 TypeId = (uint)AppealSkillType.AllScoreUp,
                 EchoSkillType = 1,
+            },
+            new AppealSkillMaster
+            {
+                Id = 30,
+                Index = 1,
+                SplitLevel = 3,
+                TypeId = (uint)AppealSkillType.PositionScoreDown + 1,
             }
         );
         EchoSkillCategoryMaster.Supply(row => row.Id, new EchoSkillCategoryMaster { Id = 1 });

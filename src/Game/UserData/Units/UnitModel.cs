@@ -29,11 +29,13 @@ sealed class UnitModel
         HasSplitAppealSkill = cards.Any(card => card.HasSplitAppealSkill);
         HasGaugeStockSkill = cards.Any(card => card.HasGaugeStockSkill);
         // By their numbers, where a query over the kinds would compile its generic code at the first screen with a unit.
+        // A row of a kind this client does not know names none of them.
         List<int> kinds = [];
         foreach (var card in cards)
-        foreach (var kind in card.AppealSkill.ContainsSkillTypeByAppealSkillType.Keys)
-            if (!kinds.Contains((int)kind))
-                kinds.Add((int)kind);
+        foreach (var (kind, isContained) in card.AppealSkill.ContainsSkillTypeByAppealSkillType)
+            if (isContained && kind is >= AppealSkillType.None and <= AppealSkillType.PositionScoreDown)
+                if (!kinds.Contains((int)kind))
+                    kinds.Add((int)kind);
         kinds.Sort();
         var contains = new Dictionary<AppealSkillType, bool>();
         foreach (var kind in kinds)
