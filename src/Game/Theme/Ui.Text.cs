@@ -55,8 +55,10 @@ static partial class Ui
         where T : Graphic => graphic.Configure(g => g.Color = color);
 
     /// <summary>A caption at the left and its value at the right.</summary>
-    public static Node Fact(string caption, Node value) =>
-        Row(Gap.M, Label(Font.Caption, caption), Spacer(), value).MinSize(0, 52);
+    public static Node Fact(string caption, Node value) => Fact(Label(Font.Caption, caption), value);
+
+    /// <summary>A caption that its owner rewrites, at the left, and its value at the right.</summary>
+    public static Node Fact(Label caption, Node value) => Row(Gap.M, caption, Spacer(), value).MinSize(0, 52);
 
     /// <summary>A value before and after a change.</summary>
     public static Node Change(Node before, Label after) =>

@@ -2,81 +2,154 @@ using Api.Live.Result;
 
 namespace Zarvo.Live.Result.Events;
 
-/// <summary>A sum: its parts, their subtotal, the ticket multiplier and what comes out.</summary>
-abstract class PointDetailPopupBase : ZarvoPopupContentBase
+/// <summary>How this live's event points were made up: their parts, the ticket multiplier and what came out.</summary>
+sealed class EventPointDetailPopup : ZarvoPopupContentBase
 {
-    readonly Node _lines = Panel();
-    readonly Node _total = Showcase();
+    readonly Node _lineRoot = Column(0);
+    readonly Label _totalPointWithoutTicketPointBonusText = Label(Font.Strong);
+    readonly Label _ticketPointMultipleDescText = Label(Font.Caption);
+    readonly Label _ticketPointMultipleValueText = Label(Font.Strong).Tinted(Palette.Teal);
+    readonly Label _totalPointDescText = Label(Font.Text).Centered();
+    readonly Label _totalPointText = Label(Font.Figure).Centered();
+    Node _ticketPointMultipleRoot = null!;
 
-    protected override Node Build() => DialogBody(_lines, _total);
+    public Task ShowAsync(uint liveMusicId, LiveResultDetailEventPointModel eventPoint)
+    {
+        SetHeader(MessageDataType.EventPointDetailPopupHeader.Get(eventPoint.PointName));
+        if (eventPoint.HeroineRescueEventInfo is { } rescue)
+            SetHeroineRescueScoreView(rescue);
+        else
+            SetNormalScoreView(liveMusicId, eventPoint);
+        _totalPointWithoutTicketPointBonusText.Text = EventPointDetailPopupElement.ToPointText(
+            WithoutTicketPointBonus(eventPoint)
+        );
+        var multiplier = eventPoint.TicketPointBonus;
+        _ticketPointMultipleRoot.Active = multiplier > 1;
+        _ticketPointMultipleDescText.Text = MessageDataType.EventPointDetailReason_TicketPoint.Get(multiplier);
+        _ticketPointMultipleValueText.Text = MessageDataType.CommonMultiply.Get(multiplier);
+        _totalPointDescText.Text = MessageDataType.EventPointDetailPopupTotalPointName.Get(eventPoint.PointName);
+        _totalPointText.Text = EventPointDetailPopupElement.ToPointText(eventPoint.RewardEventPoint);
+        return ShowOkPopupAsync();
+    }
+
+    /// <remarks>
+    /// The lines are worked out in signed numbers: a bonus that takes points away shows as a negative line, so that the
+    /// lines still add up to the points before the multiplier, and the score never shows below 0.
+    /// </remarks>
+    public void SetNormalScoreView(uint liveMusicId, LiveResultDetailEventPointModel eventPoint)
+    {
+        long additional =
+            EventPointCommonCalculateMaster.GetOrDefault((eventPoint.EventId, liveMusicId))?.AdditionalEventPoint ?? 0;
+        SetPointText(
+            MessageDataType.EventPointDetailReason_LiveScore,
+            Math.Max(0, eventPoint.BaseEventPoint - additional)
+        );
+        var withoutBonus = WithoutTicketPointBonus(eventPoint);
+        if (withoutBonus != eventPoint.BaseEventPoint)
+            SetPointText(MessageDataType.EventPointDetailReason_UnitBonus, withoutBonus - eventPoint.BaseEventPoint);
+        if (additional != 0)
+            SetPointText(MessageDataType.EventPointDetailReason_Additional, additional);
+    }
+
+    public void SetHeroineRescueScoreView(HeroineRescueEventInfo heroineRescueEventInfo)
+    {
+        SetPointText(MessageDataType.EventPointDetailReason_LiveScore, heroineRescueEventInfo.RescuePointScore);
+        SetPointText(MessageDataType.EventPointDetailReason_Additional, heroineRescueEventInfo.RescuePointPlay);
+        if (heroineRescueEventInfo.RescuePointCardCastBonus != 0)
+            SetPointText(
+                MessageDataType.EventPointDetailReason_UnitBonus,
+                heroineRescueEventInfo.RescuePointCardCastBonus
+            );
+        if (heroineRescueEventInfo.RescuePointMusicBonus != 0)
+            SetPointText(
+                MessageDataType.EventPointDetailReason_MusicBonus,
+                heroineRescueEventInfo.RescuePointMusicBonus
+            );
+    }
+
+    /// <summary>Adds a line below those before it.</summary>
+    public void SetPointText(string text, long point) =>
+        Scope.Instantiate<EventPointDetailPopupElement>(_lineRoot).SetView(text, point);
+
+    protected override Node Build() =>
+        DialogBody(
+            Panel()
+                .With(
+                    _lineRoot,
+                    Rule(),
+                    Fact("小計", _totalPointWithoutTicketPointBonusText),
+                    _ticketPointMultipleRoot = Fact(_ticketPointMultipleDescText, _ticketPointMultipleValueText)
+                ),
+            Showcase(_totalPointDescText, _totalPointText)
+        );
+
+    static long WithoutTicketPointBonus(LiveResultDetailEventPointModel eventPoint) =>
+        eventPoint.TicketPointBonus == 0 ? 0 : eventPoint.RewardEventPoint / eventPoint.TicketPointBonus;
+}
+
+/// <summary>One line of the event points' breakdown.</summary>
+sealed class EventPointDetailPopupElement : View
+{
+    readonly Label _pointNameText = Label(Font.Caption);
+    readonly Label _pointValueText = Label(Font.Value);
+
+    public void SetView(string pointName, long point) =>
+        (_pointNameText.Text, _pointValueText.Text) = (pointName, ToPointText(point));
 
     /// <summary>A point with its unit, as every value of the breakdowns is written.</summary>
     public static string ToPointText(long point) => MessageDataType.LiveResultCampPoint.Get(point.ToStringWithComma());
 
-    protected void SetPointText(string reason, long points) =>
-        _lines.AddChild(Fact(reason, Points(Font.Value, points)));
+    protected override Node Build() => Fact(_pointNameText, _pointValueText);
+}
 
-    /// <param name="multiplierName">What the multiplier line says beside it; none for a bare multiplier.</param>
-    protected Task ShowSumAsync(long subtotal, uint multiplier, string? multiplierName, string totalName, long total)
+/// <summary>The camp points of this live by their reasons, the ticket multiplier and their total.</summary>
+sealed class CampPointDetailPopup : ZarvoPopupContentBase
+{
+    readonly Node _lineRoot = Column(0);
+    readonly Label _withoutTicketPointBonusPointText = Label(Font.Strong);
+    readonly Label _ticketPointMultiplyText = Label(Font.Strong).Tinted(Palette.Teal);
+    readonly Label _totalPointText = Label(Font.Figure).Centered();
+    Node _ticketPointMultiplyRoot = null!;
+
+    public Task ShowAsync(CampPointWithReasons campPointWithReasons)
     {
-        _lines.With(Rule(), Fact("小計", Points(Font.Strong, subtotal)));
-        var multiplied = Label(Font.Strong, MessageDataType.CommonMultiply.Get(multiplier)).Tinted(Palette.Teal);
-        if (multiplier > 1)
-            _lines.With(multiplierName is null ? multiplied.RightAligned() : Fact(multiplierName, multiplied));
-        _total.With(Label(Font.Text, totalName).Centered(), Points(Font.Figure, total).Centered());
+        SetHeader(MessageDataType.LiveResultCampPointReasonPopupHeader);
+        foreach (var reasonablePoint in campPointWithReasons.ReasonablePoints)
+            if (reasonablePoint.GetReasonText() is { Length: > 0 } reason)
+                Scope
+                    .Instantiate<CampPointDetailPopupListElement>(_lineRoot)
+                    .SetView(reason, ToPointText(reasonablePoint.Point));
+        var multiplier = campPointWithReasons.TicketPointBonus;
+        _ticketPointMultiplyRoot.Active = multiplier > 1;
+        _ticketPointMultiplyText.Text = MessageDataType.CommonMultiply.Get(multiplier);
+        _withoutTicketPointBonusPointText.Text = ToPointText(campPointWithReasons.BasePoint);
+        _totalPointText.Text = ToPointText(campPointWithReasons.TotalPoint);
         return ShowOkPopupAsync();
     }
 
-    static Label Points(Font font, long points) => Label(font, ToPointText(points));
+    public static string ToPointText(ulong point) => MessageDataType.LiveResultCampPoint.Get(point.ToStringWithComma());
+
+    protected override Node Build() =>
+        DialogBody(
+            Panel()
+                .With(
+                    _lineRoot,
+                    Rule(),
+                    Fact("小計", _withoutTicketPointBonusPointText),
+                    _ticketPointMultiplyRoot = _ticketPointMultiplyText.RightAligned().Node
+                ),
+            Showcase(Label(Font.Text, "合計").Centered(), _totalPointText)
+        );
 }
 
-sealed class EventPointDetailPopup : PointDetailPopupBase
+/// <summary>One reason of the camp points with its points.</summary>
+sealed class CampPointDetailPopupListElement : View
 {
-    public Task ShowAsync(uint liveMusicId, LiveResultDetailEventPointModel point)
-    {
-        SetHeader(MessageDataType.EventPointDetailPopupHeader.Get(point.PointName));
-        long subtotal = point.TicketPointBonus == 0 ? 0 : point.RewardEventPoint / point.TicketPointBonus;
-        if (point.HeroineRescueEventInfo is { } rescue)
-            SetHeroineRescueScoreView(rescue);
-        else
-            SetNormalScoreView(liveMusicId, point, subtotal);
-        var totalName = MessageDataType.EventPointDetailPopupTotalPointName.Get(point.PointName);
-        var multiplierName = MessageDataType.EventPointDetailReason_TicketPoint.Get(point.TicketPointBonus);
-        return ShowSumAsync(subtotal, point.TicketPointBonus, multiplierName, totalName, point.RewardEventPoint);
-    }
+    public Label ReasonText { get; } = Label(Font.Caption);
+    public Label PointText { get; } = Label(Font.Value);
 
-    void SetNormalScoreView(uint liveMusicId, LiveResultDetailEventPointModel point, long subtotal)
-    {
-        long forPlaying =
-            EventPointCommonCalculateMaster.GetOrDefault((point.EventId, liveMusicId))?.AdditionalEventPoint ?? 0;
-        SetPointText(MessageDataType.EventPointDetailReason_LiveScore, Math.Max(0, point.BaseEventPoint - forPlaying));
-        AddBonus(MessageDataType.EventPointDetailReason_UnitBonus, subtotal - point.BaseEventPoint);
-        AddBonus(MessageDataType.EventPointDetailReason_Additional, forPlaying);
-    }
+    public void SetView(string reasonText, string pointText) =>
+        (ReasonText.Text, PointText.Text) = (reasonText, pointText);
 
-    void SetHeroineRescueScoreView(HeroineRescueEventInfo rescue)
-    {
-        SetPointText(MessageDataType.EventPointDetailReason_LiveScore, rescue.RescuePointScore);
-        SetPointText(MessageDataType.EventPointDetailReason_Additional, rescue.RescuePointPlay);
-        AddBonus(MessageDataType.EventPointDetailReason_UnitBonus, rescue.RescuePointCardCastBonus);
-        AddBonus(MessageDataType.EventPointDetailReason_MusicBonus, rescue.RescuePointMusicBonus);
-    }
-
-    /// <summary>A line only for points that move the sum, those that take away from it too.</summary>
-    void AddBonus(string reason, long points)
-    {
-        if (points != 0)
-            SetPointText(reason, points);
-    }
-}
-
-sealed class CampPointDetailPopup : PointDetailPopupBase
-{
-    public Task ShowAsync(CampPointWithReasons camp)
-    {
-        SetHeader(MessageDataType.LiveResultCampPointReasonPopupHeader);
-        foreach (var point in camp.ReasonablePoints.Where(point => point.GetReasonText() != ""))
-            SetPointText(point.GetReasonText(), point.Point);
-        return ShowSumAsync((long)camp.BasePoint, camp.TicketPointBonus, null, "合計", (long)camp.TotalPoint);
-    }
+    protected override Node Build() => Fact(ReasonText, PointText);
 }
