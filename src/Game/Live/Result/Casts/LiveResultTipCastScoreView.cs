@@ -1,4 +1,3 @@
-using Zarvo.Live.Result.Screen;
 using Zarvo.Widgets.Text;
 
 namespace Zarvo.Live.Result.Casts;
@@ -11,7 +10,6 @@ sealed class LiveResultTipCastScoreView(bool isMain) : View
     readonly CountAnimationView _bonusView = New(
         new CountAnimationView(Label(isMain ? Font.Value : Font.Tag).Tinted(Palette.Teal).Outlined())
     );
-    readonly ParticleSystem _sparks = Sparks.Small().At(Anchor.Center);
 
     public void Initialize(string name, decimal score)
     {
@@ -29,7 +27,6 @@ sealed class LiveResultTipCastScoreView(bool isMain) : View
     {
         _castPoint.KillTweens();
         _castPoint.Punch(0.25f);
-        _sparks.Emit(14);
     }
 
     protected override Node Build() =>
@@ -37,5 +34,5 @@ sealed class LiveResultTipCastScoreView(bool isMain) : View
             isMain
                 ? Column(0, _castName, Row(Gap.M, _castPoint, _bonusView))
                 : Column(0, _castName.Centered(), _castPoint.Centered(), _bonusView.AlignSelf(Align.Center).Height(36))
-        ).Overlay(_sparks);
+        );
 }

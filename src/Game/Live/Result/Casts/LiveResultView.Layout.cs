@@ -13,6 +13,10 @@ sealed partial class LiveResultView
     const double EntrySeconds = 2.1;
 
     readonly LiveResultViewCharacter _1stCastView = New<LiveResultViewCharacter>();
+    readonly GlyphShape[] _castImages = Repeat(
+        Slots,
+        slot => Icon(Glyph.Person, slot == 0 ? 360 : 160).Tinted(Palette.Line)
+    );
     readonly ZarvoADVViewCharacterV2[] _castAdvViews = Repeat(Slots - 1, _ => New<ZarvoADVViewCharacterV2>());
     readonly Shape[] _castBackgroundImages = Repeat(Slots, _ => Glow(Palette.Brass));
     readonly Image[] _castTeamBackgroundImages = Repeat(Slots, _ => Picture(ImageFit.Cover));
@@ -28,15 +32,28 @@ sealed partial class LiveResultView
         .Named("Ranking");
     readonly Button _skipButton = TapArea().Named("Skip").Hidden();
     readonly ItemHeader _coinView = New<ItemHeader>();
+
+    /// <summary>Sparks over a tipped cast's score, and over its button.</summary>
+    readonly Func<Node> _useTipScoreEffect = () => Sparks.Small(burst: 14).At(Anchor.Center).Node;
+    readonly Func<Node> _useTipButtonEffect = () => Sparks.Small(burst: 10).At(Anchor.Center).Node;
+    readonly Node[] _useTipScoreEffectRoots = Repeat(Slots, _ => Stack());
+    readonly Node[] _useTipButtonEffectRoots = Repeat(Slots, _ => Stack());
+    AnimationClipPlayer? _tipButtonRootHideAnimationPlayer;
     SkippableAnimator _animator = null!;
     Node _crown = null!;
     Node _headerCanvasGroup = null!;
 
     protected override Node Build()
     {
+        foreach (var slot in Enumerable.Range(0, Slots))
+        {
+            _castScoreViews[slot].Overlay(_useTipScoreEffectRoots[slot]);
+            _castTipButtons[slot].Overlay(_useTipButtonEffectRoots[slot]);
+        }
         var spotlight = Stack(
                 _castTeamBackgroundImages[0].Faded(0.45f),
-                _castBackgroundImages[0].Size(1100).At(Anchor.Top, -210)
+                _castBackgroundImages[0].Size(1100).At(Anchor.Top, -210),
+                _castImages[0].At(Anchor.Top, -210, -260)
             )
             .Clipped()
             .Height(ResultFigure.Waist)
@@ -91,6 +108,10 @@ sealed partial class LiveResultView
             .Lasting(2);
         var waiting = new Clip("Waiting").Track(0, _ => entry.Pose(0));
         _animator = page.Add(new SkippableAnimator(new Animator(waiting, entry, happy)));
+        var hideTips = new Clip("TipButtonRootHide").Event(0, IgnoreTipButtons);
+        foreach (var button in _castTipButtons)
+            hideTips.Fade(button, (0, 1), (Motion.Enter, 0));
+        _tipButtonRootHideAnimationPlayer = page.Add(new AnimationClipPlayer(hideTips));
         return page;
     }
 
@@ -103,6 +124,7 @@ sealed partial class LiveResultView
                         Stack(
                             _castTeamBackgroundImages[slot],
                             _castBackgroundImages[slot].Inset(-120),
+                            _castImages[slot].At(Anchor.Center),
                             ResultFigure.At(_castAdvViews[slot - 1], 0.42f, 0, -150)
                         ),
                         Palette.Line
@@ -111,4 +133,10 @@ sealed partial class LiveResultView
                 _castScoreViews[slot],
                 _castTipButtons[slot]
             );
+
+    void IgnoreTipButtons()
+    {
+        foreach (var button in _castTipButtons)
+            button.Node.IgnoresPointer = true;
+    }
 }

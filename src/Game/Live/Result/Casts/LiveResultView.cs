@@ -1,3 +1,5 @@
+using Zarvo.Widgets.Pools;
+
 namespace Zarvo.Live.Result.Casts;
 
 /// <summary>The first page: the five casts with their scores, the best of them in front.</summary>
@@ -6,6 +8,8 @@ sealed partial class LiveResultView : View
     /// <summary>Seconds.</summary>
     readonly float _headerFadeTime = 0.5f;
 
+    readonly Subject<int> _subjectTip = new();
+    SimplePool _effectPool = null!;
     LiveResultViewModel _viewModel = null!;
 
     enum AnimationTrigger
@@ -18,21 +22,42 @@ sealed partial class LiveResultView : View
     public Observable<Unit> OnRanking => _rankingButton.OnClick;
 
     /// <summary>The place of the tipped cast among the view model's results.</summary>
-    public Observable<int> OnClickTip => _castTipButtons.Select((tip, slot) => tip.OnClick.Select(_ => slot)).Merge();
+    public Observable<int> OnClickTip => _subjectTip;
 
-    public async Task InitializeAsync(LiveResultViewModel viewModel)
+    public async Task InitializeAsync(LiveResultViewModel liveResultViewModel)
     {
-        _viewModel = viewModel;
-        UpdateTotalScore(viewModel.LiveResultModel.TotalBaseScore);
-        viewModel.OnUpdateTotalScore.Subscribe(UpdateTotalScore).AddTo(this);
+        _viewModel = liveResultViewModel;
+        var casts = liveResultViewModel.CastResults;
+        liveResultViewModel
+            .OnUpdateScore.Subscribe(update =>
+            {
+                for (var slot = 0; slot < casts.Count; slot++)
+                    if (casts[slot].CastId == update.CastId)
+                    {
+                        UpdateCastPoints(slot, update.Score, update.Bonus);
+                        return;
+                    }
+            })
+            .AddTo(this);
+        UpdateTotalScore(liveResultViewModel.LiveResultModel.TotalBaseScore);
+        liveResultViewModel.OnUpdateTotalScore.Subscribe(UpdateTotalScore).AddTo(this);
+
+        _effectPool = new SimplePool().AddTo(this);
+        _headerCanvasGroup.Opacity = 0;
+
         await _coinView.InitializeAsync(ItemType.Tip);
         DestroyToken.ThrowIfCancellationRequested();
-        _coinView.SetValue((uint)viewModel.UserTipCount, withUpdateView: true);
-        viewModel.OnUpdateUserTip.Subscribe(UpdateUserTip).AddTo(this);
+        _coinView.SetValue((uint)liveResultViewModel.UserTipCount, withUpdateView: true);
+        liveResultViewModel.OnUpdateUserTip.Subscribe(UpdateUserTip).AddTo(this);
+        for (var slot = 0; slot < Math.Min(_castTipButtons.Length, casts.Count); slot++)
+            if (casts[slot].Score == 0)
+                _castTipButtons[slot].SetDisable();
+
         // A live in which nobody scored crowns nobody; the best of them still stands in front.
-        _crown.Active = viewModel.MainCast.Score > 0;
-        foreach (var (slot, cast) in viewModel.CastResults.Index())
-            await InitializeSlotAsync(slot, cast);
+        _crown.Active = liveResultViewModel.MainCast.Score > 0;
+        var isTipBonusIncreasing = liveResultViewModel.TipBonusModel.IsBonusIncreasing;
+        for (var slot = 0; slot < casts.Count; slot++)
+            await InitializeSlotAsync(slot, casts[slot], isTipBonusIncreasing);
     }
 
     public async Task PlayEntryAnimationAsync()
@@ -45,6 +70,9 @@ sealed partial class LiveResultView : View
     public Task ShowHeader() => _headerCanvasGroup.FadeTo(1, _headerFadeTime).AsTask();
 
     public void Hide() => Active = false;
+
+    /// <summary>Where the first cast's picture stands, for the next page to put its own there.</summary>
+    public Node GetFirstCharacterViewTransform() => _1stCastView.CharacterView.Node;
 
     /// <summary>
     /// Once the page has gone for good, its casts' pictures and team backgrounds are given back, but for those that
@@ -59,14 +87,7 @@ sealed partial class LiveResultView : View
             image.Texture?.LeaveBehind();
     }
 
-    public void HideTipButtonRoot()
-    {
-        foreach (var button in _castTipButtons)
-        {
-            button.Node.IgnoresPointer = true;
-            button.FadeTo(0, Motion.Enter);
-        }
-    }
+    public void HideTipButtonRoot() => _tipButtonRootHideAnimationPlayer?.Play(0);
 
     public async Task PlayTipMaxAnimationAsync()
     {
@@ -78,14 +99,45 @@ sealed partial class LiveResultView : View
         SetButtonInteractable(true);
     }
 
-    public void UseTip(int slot, uint count)
+    public void SetButtonInteractable(bool isEnable)
     {
-        ShowTipEffect(slot);
-        _castTipButtons[slot].UpdateTipCount(count);
+        _castTipButtons.ForEach(button => button.Interactable = isEnable);
+        _nextButton.Interactable = isEnable;
     }
 
-    /// <summary>Sparks over the cast's button; those over the score come with its count-up.</summary>
-    public void ShowTipEffect(int slot) => _castTipButtons[slot].ShowEffect();
+    public void UseTip(int index, uint count)
+    {
+        ShowTipEffect(index);
+        _castTipButtons[index].UpdateTipCount(count);
+    }
+
+    public void ShowTipEffect(int index)
+    {
+        ShowTipEffectAsync(_useTipScoreEffect, _useTipScoreEffectRoots[index]).Forget();
+        ShowTipEffectAsync(_useTipButtonEffect, _useTipButtonEffectRoots[index]).Forget();
+    }
+
+    /// <summary>Plays a copy of an effect under the parent, and gives it back once its particles have all died.</summary>
+    public async Task ShowTipEffectAsync(Func<Node> template, Node parent)
+    {
+        var instance = _effectPool.Rent(template);
+        instance.SetParent(parent);
+        (instance.Offset, instance.Scale) = (Vector2.Zero, Vector2.One);
+        instance.Active = true;
+        var particles = instance.GetAllInChildren<ParticleSystem>().ToArray();
+        if (particles.Length == 0)
+            return;
+        await Frame.Until(() => Array.TrueForAll(particles, particle => !particle.IsPlaying), DestroyToken);
+        _effectPool.Return(template, instance);
+    }
+
+    public void UpdateTotalScore(decimal totalScore) => _totalScoreView.UpdateScore(totalScore);
+
+    public void UpdateCastPoints(int index, decimal baseScore, int bonus)
+    {
+        _castScoreViews[index].UpdateScore(baseScore, bonus);
+        _castScoreViews[index].PlayScoreUpAnimation();
+    }
 
     static void OnAnimationEventPlaySE(SeForAnimationEvent se) => SEConverter.ConvertSE(se).Play();
 
@@ -93,31 +145,35 @@ sealed partial class LiveResultView : View
 
     void OnAnimationEventVoiceHappy() => SystemVoiceTiming.LiveTipMax.Play(_viewModel.MainCast.CastId);
 
-    async Task InitializeSlotAsync(int slot, LiveResultViewModel.CastModel cast)
+    async Task InitializeSlotAsync(int slot, LiveResultViewModel.CastModel cast, bool isTipBonusIncreasing)
     {
-        _castTipButtons[slot].Initialize(_viewModel.TipBonusModel.IsBonusIncreasing);
-        if (cast.Score == 0)
-            _castTipButtons[slot].SetDisable();
-        _castBackgroundImages[slot].Color = cast.Color;
-        _castTeamBackgroundImages[slot].Sprite = cast.TeamBackgroundSprite;
-        _castScoreViews[slot].Initialize(cast.Name, cast.Score);
-        _viewModel
-            .OnUpdateScore.Where(update => update.CastId == cast.CastId)
-            .Subscribe(update => UpdateCastPoints(slot, update.Score, update.Bonus))
-            .AddTo(this);
-        await (
-            slot == 0
-                ? _1stCastView.InitializeAsync(_viewModel)
-                : ResultFigure.LoadAsync(_castAdvViews[slot - 1], _viewModel, cast)
-        );
-    }
-
-    void UpdateTotalScore(decimal score) => _totalScoreView.UpdateScore(score);
-
-    void UpdateCastPoints(int slot, decimal score, int bonus)
-    {
-        _castScoreViews[slot].UpdateScore(score, bonus);
-        _castScoreViews[slot].PlayScoreUpAnimation();
+        if (slot < _castTipButtons.Length)
+        {
+            var button = _castTipButtons[slot];
+            button.Initialize(isTipBonusIncreasing);
+            button.OnClick.Subscribe(_ => _subjectTip.OnNext(slot)).AddTo(button);
+        }
+        if (slot == 0)
+        {
+            await _1stCastView.InitializeAsync(_viewModel, cast.CastId, cast.CostumeId);
+            _castImages[0].Active = false;
+        }
+        else if (slot < _castImages.Length)
+        {
+            // A picture's offset is counted in its frame, which is scaled with it: the picture's own scale is what
+            // its scale relative to the page adds to the shift.
+            var picture = _castAdvViews[slot - 1];
+            await ResultFigure.LoadAsync(picture, _viewModel, cast, picture.Node.Scale.X);
+            _castImages[slot].Active = false;
+        }
+        if (slot < _castBackgroundImages.Length)
+        {
+            var background = _castBackgroundImages[slot];
+            background.Color = cast.Color.WithAlpha(background.Color.A);
+            _castTeamBackgroundImages[slot].Sprite = cast.TeamBackgroundSprite;
+        }
+        if (slot < _castScoreViews.Length)
+            _castScoreViews[slot].Initialize(cast.Name, cast.Score);
     }
 
     void UpdateUserTip(int count)
@@ -125,11 +181,5 @@ sealed partial class LiveResultView : View
         _coinView.SetValue((uint)Math.Max(0, count), withUpdateView: true);
         if (count <= 0)
             _castTipButtons.ForEach(button => button.SetDisable());
-    }
-
-    void SetButtonInteractable(bool isEnable)
-    {
-        _castTipButtons.ForEach(button => button.Interactable = isEnable);
-        _nextButton.Interactable = isEnable;
     }
 }

@@ -11,56 +11,76 @@ sealed class LiveResultViewCharacter : View
     readonly float _targetTime = 1;
 
     readonly ZarvoADVViewCharacterWithShadow _characterView = New<ZarvoADVViewCharacterWithShadow>();
+
+    /// <summary>Seconds since the expression last changed.</summary>
+    float _currentTime;
+    CharacterEmotion _currentEmotion;
+    uint _castId;
+    uint _costumeId;
     LiveResultViewModel _viewModel = null!;
-    CharacterEmotion? _currentEmotion;
-    int _latestChange;
+
+    /// <summary>Cancels the change before the newest.</summary>
+    CancellationTokenSource? _cancellationToken;
 
     /// <summary>The picture inside its shadow.</summary>
     public ZarvoADVViewCharacterV2 CharacterView => _characterView.CharacterView;
 
-    public async Task InitializeAsync(LiveResultViewModel viewModel)
+    public async Task InitializeAsync(LiveResultViewModel viewModel, uint castId, uint costumeId)
     {
-        _viewModel = viewModel;
-        await PlayEmotionAsync(_defaultEmotion);
-        _characterView.Node.Offset = await ResultFigure.GetShiftAsync(CharacterView);
+        _currentEmotion = _defaultEmotion;
+        (_viewModel, _castId, _costumeId) = (viewModel, castId, costumeId);
+        var look = LiveResultViewModel.GetADVCharacterParam(castId, costumeId, _defaultEmotion);
+        look.blinkState = true;
+        await _characterView.InitializeAsync(viewModel.CharacterResourceLoader, look);
+        // The shadow copies the picture wherever the picture stands, so it is moved as far itself.
+        var shift = await ResultFigure.GetShiftAsync(CharacterView) * CharacterView.Node.Scale.X;
+        CharacterView.Node.Offset += shift;
+        _characterView.ShadowBodyRoot.Offset += shift;
     }
 
-    /// <summary>Changes the expression once the picture is free; a newer change takes the place of this one.</summary>
-    public async Task PlayEmotionAsync(CharacterEmotion emotion)
+    public async Task PlayEmotionAsync(CharacterEmotion characterEmotion)
     {
-        var change = ++_latestChange;
-        if (CharacterView.IsUpdating)
-            await Frame.While(() => CharacterView.IsUpdating, DestroyToken);
-        if (change == _latestChange)
-            await UpdateViewAsync(emotion);
+        _currentTime = 0;
+        await UpdateViewAsync(characterEmotion, RenewCancellation());
     }
 
-    /// <summary>Shows a face for a moment, without waiting for it.</summary>
-    public void PlayEmotionAndRestore(CharacterEmotion emotion) => PlayEmotionAndRestoreAsync(emotion).Forget();
-
-    /// <summary>Shows a face for a moment, unless another takes its place meanwhile.</summary>
-    public async Task PlayEmotionAndRestoreAsync(CharacterEmotion emotion)
+    /// <summary>Shows a face for a moment, unless another change comes first, without waiting for it.</summary>
+    public void PlayEmotionAndRestore(CharacterEmotion characterEmotion)
     {
-        var showing = PlayEmotionAsync(emotion);
-        var change = _latestChange;
-        await Task.WhenAll(showing, Frame.Delay(_targetTime, DestroyToken));
-        if (change == _latestChange)
-            await PlayEmotionAsync(_defaultEmotion);
+        _currentTime = 0;
+        PlayEmotionAndRestoreAsync(characterEmotion, RenewCancellation()).Forget();
+    }
+
+    public async Task PlayEmotionAndRestoreAsync(CharacterEmotion characterEmotion, CancellationToken token)
+    {
+        _currentTime = 0;
+        await UpdateViewAsync(characterEmotion, token);
+        await Frame.Until(() => _currentTime >= _targetTime, token);
+        await UpdateViewAsync(_defaultEmotion, token);
     }
 
     /// <summary>Loads the picture with the expression, unless it shows that one already.</summary>
-    async Task UpdateViewAsync(CharacterEmotion emotion)
+    public async Task UpdateViewAsync(CharacterEmotion characterEmotion, CancellationToken token)
     {
-        if (emotion == _currentEmotion)
+        if (_currentEmotion == characterEmotion)
             return;
-        _currentEmotion = emotion;
-        var look = LiveResultViewModel.GetADVCharacterParam(
-            _viewModel.MainCast.CastId,
-            _viewModel.MainCast.CostumeId,
-            emotion
-        );
+        _currentEmotion = characterEmotion;
+        token.ThrowIfCancellationRequested();
+        var look = LiveResultViewModel.GetADVCharacterParam(_castId, _costumeId, characterEmotion);
         await _characterView.InitializeAsync(_viewModel.CharacterResourceLoader, look);
     }
 
     protected override Node Build() => ResultFigure.OnStage(_characterView);
+
+    protected override void OnUpdate() => _currentTime += Time.DeltaOf(Node);
+
+    protected override void OnDestroyed() => _cancellationToken?.Dispose();
+
+    CancellationToken RenewCancellation()
+    {
+        _cancellationToken?.Cancel();
+        _cancellationToken?.Dispose();
+        _cancellationToken = CancellationTokenSource.CreateLinkedTokenSource(DestroyToken);
+        return _cancellationToken.Token;
+    }
 }

@@ -34,15 +34,17 @@ static class ResultFigure
             - table.GetCharaOffsetPosition(character.CharacterName, character.BodyGroup);
     }
 
+    /// <summary>Loads a cast's still picture and moves it by its shift, times the scale of the picture.</summary>
     public static async Task LoadAsync(
         ZarvoADVViewCharacterV2 view,
         LiveResultViewModel viewModel,
-        LiveResultViewModel.CastModel cast
+        LiveResultViewModel.CastModel cast,
+        float scale = 1
     )
     {
         var look = LiveResultViewModel.GetADVCharacterParam(cast.CastId, cast.CostumeId, CharacterEmotion.Cool);
         look.blinkState = false;
         await view.InitializeAsync(viewModel.CharacterResourceLoader, look, isFixBright: false);
-        view.Node.Offset = await GetShiftAsync(view);
+        view.Node.Offset = await GetShiftAsync(view) * scale;
     }
 }

@@ -1,12 +1,9 @@
-using Zarvo.Live.Result.Screen;
-
 namespace Zarvo.Live.Result.Casts;
 
 sealed class TipButton : View
 {
     readonly Label _count = Label(Font.Strong).Tinted(Palette.Brass);
     readonly Plaque _bonusEffect = Plaque("UP", Palette.Rose).At(Anchor.TopRight, 0, Gap.M).Hidden();
-    readonly ParticleSystem _sparks = Sparks.Small().At(Anchor.Center);
     FramedButton _button = null!;
     bool _isDisabled;
 
@@ -26,10 +23,7 @@ sealed class TipButton : View
 
     public void UpdateTipCount(uint count) => _count.Text = $"{count:D2}";
 
-    public void ShowEffect() => _sparks.Emit(10);
-
     public void SetDisable() => (_isDisabled, Interactable) = (true, false);
 
-    protected override Node Build() =>
-        _button = SmallButton("籌碼").Sounding(null).With(_count).Overlay(_bonusEffect, _sparks);
+    protected override Node Build() => _button = SmallButton("籌碼").Sounding(null).With(_count).Overlay(_bonusEffect);
 }

@@ -13,7 +13,8 @@ static class Sparks
         Colors = [Palette.Brass, Palette.Lamp, Palette.Ivory],
     };
 
-    public static ParticleSystem Small() => Create(Stars).Size(80, 20);
+    /// <param name="burst">How many it gives off whenever it is shown.</param>
+    public static ParticleSystem Small(int burst = 0) => Create(Stars with { Burst = burst }).Size(80, 20);
 
     public static ParticleSystem Burst() =>
         Create(Stars with { Lifetime = (0.8f, 1.6f), Size = (26, 72), Speed = (400, 1200) }).Size(60);
