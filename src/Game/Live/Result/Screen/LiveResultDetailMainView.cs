@@ -56,9 +56,11 @@ sealed partial class LiveResultDetailMainView : View
         await _questView.InitializeAsync(viewModel.QuestViewModel);
     }
 
-    public Task PlayEntryAnimationAsync()
+    /// <param name="placement">The first page's picture of the cast, where this page's picture takes over.</param>
+    public Task PlayEntryAnimationAsync(Node placement)
     {
         Active = true;
+        PlaceCast(placement);
         ReadySkip(_scoreView.Skip);
         SE.se_rythm_10_score.Play();
         return PlayAsync(
@@ -207,4 +209,17 @@ sealed partial class LiveResultDetailMainView : View
         protected override IReadOnlyList<string> EventVoidFunctionNames { get; } =
         [nameof(OnAnimationEventLuckyStar), nameof(OnAnimationEventRewardEventUpdate)];
     }
+
+    /// <summary>Stands the cast at the size and in the place of the first page's picture.</summary>
+    void PlaceCast(Node placement)
+    {
+        var picture = _characterView.Node;
+        picture.RebuildLayout();
+        picture.Scale = placement.Scale * (WorldScaleX(placement) / WorldScaleX(picture));
+        // The layout keeps the picture's place; the offset carries it to the first page's.
+        var parent = picture.Parent!;
+        picture.Offset += parent.ToLocal(placement.WorldPosition) - parent.ToLocal(picture.WorldPosition);
+    }
+
+    static float WorldScaleX(Node node) => new Vector2(node.WorldMatrix.M11, node.WorldMatrix.M12).Length();
 }

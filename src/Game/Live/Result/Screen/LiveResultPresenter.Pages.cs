@@ -102,7 +102,7 @@ sealed partial class LiveResultPresenter
             })
             .AsTask()
             .Forget();
-        await _detailView.PlayEntryAnimationAsync();
+        await _detailView.PlayEntryAnimationAsync(_view.GetFirstCharacterViewTransform());
         _subjectScoreAnimationCompete.OnNext(Unit.Default);
         await WaitForNextAsync();
     }
