@@ -980,14 +980,17 @@ public sealed class FinishedReadRowTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    /// <summary>The title plate and the texts take the colours of the scenario's category.</summary>
+    /// <summary>
+    /// The title plate and the texts take the colours of the scenario's category: a main, side-A or side-B tag its own,
+    /// any other category, the talks related to a side among them, the talks' green.
+    /// </summary>
     [Theory]
     [InlineData(ScenarioCategory.MainStoryMain, "#7B6928", "#FFF3C6")]
     [InlineData(ScenarioCategory.SubStorySideA, "#920022", "#FEBDA9")]
     [InlineData(ScenarioCategory.MainStorySideBTalk, "#004F92", "#AAF0FF")]
     [InlineData(ScenarioCategory.TipCastTalk, "#005D09", "#CBE39E")]
-    [InlineData(ScenarioCategory.SideARelatedTalk, "#920022", "#FEBDA9")]
-    [InlineData(ScenarioCategory.SideBRelatedTalk, "#004F92", "#AAF0FF")]
+    [InlineData(ScenarioCategory.SideARelatedTalk, "#005D09", "#CBE39E")]
+    [InlineData(ScenarioCategory.SideBRelatedTalk, "#005D09", "#CBE39E")]
     [InlineData(ScenarioCategory.RelatedTalk, "#005D09", "#CBE39E")]
     public void ARowIsColouredByItsScenariosCategory(ScenarioCategory category, string plate, string text)
     {

@@ -32,8 +32,8 @@ sealed class EventFinishedReadItemViewData
         var category = (ScenarioCategory)scenario.Category;
         var (title, text) =
             category.IsMainTag() ? (ColorTitleMain, ColorTextMain)
-            : category.IsEventSideA() ? (ColorTitleSideA, ColorTextSideA)
-            : category.IsEventSideB() ? (ColorTitleSideB, ColorTextSideB)
+            : category.IsSideATag() ? (ColorTitleSideA, ColorTextSideA)
+            : category.IsSideBTag() ? (ColorTitleSideB, ColorTextSideB)
             : (ColorTitleTalk, ColorTextTalk);
         (AdvTitleColor, AdvTextColor) = (ZarvoColorUtility.ToColor(title), ZarvoColorUtility.ToColor(text));
     }
