@@ -1,8 +1,10 @@
+using System.Globalization;
 using Api.Event.YellShop.Top;
 using Dorvel.Scene;
 using Zarvo.Shell.Screens;
 using Zarvo.Shops.YellShop;
 using Zarvo.UserData.Player;
+using Zarvo.Widgets.Chrome.Holdings;
 
 namespace Zarvo.Tests;
 
@@ -278,5 +280,104 @@ public sealed class YellShopScreenTests : PopupTest
             sent.Select(request => (request.YellShopItemId, request.PurchaseNum))
         );
         Assert.Equal(yell, Get<IUserDataRepository>().UserData.Yell);
+    }
+
+    /// <summary>
+    /// Ten offers of 100 Yell, the first sold out, listed after the others. The list is scrolled to its end and the
+    /// last offer but one with stock is traded: the header counts down from the server's new total plus the price, the
+    /// offer joins the sold-out one after the others in the order they stood, and the list stays scrolled where it was.
+    /// </summary>
+    [Fact]
+    public void ATradeCountsTheYellDownAndSortsTheListAgainWhereItWasScrolled()
+    {
+        EmptyTables.Supply();
+        Dorvel.UnixTime.Now = Now;
+        SupplyItem(70, ItemType.ReinforceMaterial);
+        ItemMaster.Supply(
+            row => row.Id,
+            ItemMaster.Get(70),
+            new ItemMaster
+            {
+                Id = 6,
+                TypeId = (uint)ItemType.Yell,
+                Name = "應援幣",
+            }
+        );
+        EventMaster.Supply(
+            row => row.EventId,
+            new EventMaster
+            {
+                EventId = EventId,
+                EventYellShopScheduleId = 8,
+                PageCloseTime = new(2027, 1, 5, 9, 5, 0),
+            }
+        );
+        ItemTypeMaster.Supply(
+            row => row.ItemTypeId,
+            new ItemTypeMaster { ItemTypeId = (uint)ItemType.Yell, ItemTypeName = "應援幣" }
+        );
+        var ids = Enumerable.Range(1, 10).Select(id => (uint)id).ToArray();
+        EventYellShopMaster.Supply(
+            row => row.EventYellShopId,
+            ids.Select(id => new EventYellShopMaster
+            {
+                EventYellShopId = id,
+                ItemId = 70,
+                ItemType = (uint)ItemType.ReinforceMaterial,
+                ItemNumber = 1,
+                Cost = 100,
+                EndAt = TimeUtility.MaxTime,
+            })
+        );
+        Get<IUserDataRepository>().UserData.Yell = 1_000;
+        Server.Answer(
+            new Response
+            {
+                ItemList =
+                [
+                    .. ids.Select(id => new YellShopItem { YellShopItemId = id, UserStock = id == 1 ? 0u : 1u }),
+                ],
+            },
+            new Api.Event.YellShop.Purchase.Response
+            {
+                YellShopItemId = 9,
+                Stock = 0,
+                Yell = 900,
+            }
+        );
+        SceneManager.LoadSceneAsync<YellShopPresenter>(screen => screen.InitializeAsync(EventId)).Forget();
+        Server.Host.Step(20);
+        Settle();
+        var list = Scenes.FindAll<YellShopListView>().Single();
+        string Order() => string.Join(" ", list.DataList.Select(offer => offer.EventYellShopId));
+        Assert.Equal("2 3 4 5 6 7 8 9 10 1", Order());
+
+        list.ScrollPositionY = list.ScrollView.Range;
+        Settle();
+        var scrolled = list.ScrollPositionY;
+        Assert.True(scrolled > 0);
+        var offer = list.Views.Single(view => view.Node.IsActiveInTree && list.DataList[view.ID].EventYellShopId == 9);
+        var button = offer.Node.GetChildren().Single(node => node.Name == "Exchange");
+        Press(button);
+        Assert.Contains("交換確認", Texts);
+        Lift(Scenes.FindAll<Label>().First(label => label.Text == "進行交換").Node.WorldRect.Center);
+        var header = Scenes.FindAll<YellHeader>().Single();
+        uint Shown() =>
+            uint.Parse(
+                header.Node.GetChildren().Select(node => node.Get<Label>()).OfType<Label>().Single().Text,
+                NumberStyles.AllowThousands,
+                CultureInfo.InvariantCulture
+            );
+        var frames = 0;
+        while (!Texts.Contains("交換完成") && frames++ < 60)
+            Server.Host.Step();
+        var shown = Shown();
+        Assert.InRange(shown, 901u, 1_000u);
+        Settle();
+        Assert.Equal(900u, Shown());
+
+        Press(Scenes.FindAll<Label>().Last(label => label.Text == "關閉").Node);
+        Assert.Equal("2 3 4 5 6 7 8 10 9 1", Order());
+        Assert.Equal(scrolled, list.ScrollPositionY);
     }
 }

@@ -202,7 +202,7 @@ public abstract class PopupTest : IDisposable
         Settle();
     }
 
-    void Lift(Vector2 point)
+    protected void Lift(Vector2 point)
     {
         Input.FeedPointerDown(0, point);
         Server.Host.Step();

@@ -104,16 +104,8 @@ sealed class YellShopPresenter(
 {
     const float CountDownSeconds = 1;
 
-    readonly ShopHeaderBannerView _bannerImage = New<ShopHeaderBannerView>();
-    readonly Label _endAtText = Label(Font.Caption).Centered().Tinted(Palette.Mist);
-    readonly Subject<YellShopListItemModel> _onClickItem = new();
-    readonly VerticalGridListManager<
-        YellShopListItemView,
-        YellShopListItemModel,
-        Action<YellShopListItemModel>
-    > _listView = VerticalList<YellShopListItemView, YellShopListItemModel, Action<YellShopListItemModel>>(
-        ShopTexts.LimitBadgeShopEmpty
-    );
+    readonly YellShopView _view = New<YellShopView>();
+    readonly YellShopListView _listView = ListOf(new YellShopListView(), ShopTexts.LimitBadgeShopEmpty);
     YellHeader _yellHeader = null!;
     YellShopModel _model = null!;
     bool _isClosed;
@@ -123,12 +115,10 @@ sealed class YellShopPresenter(
         _model = await useCaseFactory.Create().GetModelAsync(eventId);
         ThrowIfLeft();
         _isClosed = _model.IsClosed;
-        await _bannerImage.InitializeAsync(CommonValueType.ShopBannerYell.GetShopBannerNames());
+        await _view.InitializeAsync(_model);
         ThrowIfLeft();
-        _endAtText.Text = MessageDataType.ShopEndAt.Get(_model.EventPageCloseTime.ToString("yyyy/MM/dd H:mm"));
-        _listView.Initialize(_onClickItem.OnNext);
-        _listView.SetList(_model.ListItemModels);
-        _onClickItem.SubscribeWithAsyncLock(PurchaseAsync).AddTo(this);
+        _listView.Initialize(_model.ListItemModels);
+        _listView.OnClickItem.SubscribeWithAsyncLock(PurchaseAsync).AddTo(this);
         _yellHeader.Initialize();
         OnBack.Subscribe(_ => InnerLinkDefines.ToEventTop(eventId)).AddTo(this);
     }
@@ -148,7 +138,7 @@ sealed class YellShopPresenter(
 
     protected override Node[] BuildHeaderItems() => [_yellHeader = Add<YellHeader>().Width(320)];
 
-    protected override Node BuildContent() => Page(_bannerImage, _endAtText, _listView);
+    protected override Node BuildContent() => Page(_view, _listView);
 
     async Task PurchaseAsync(YellShopListItemModel item)
     {
@@ -171,10 +161,49 @@ sealed class YellShopPresenter(
         var result = await purchasePopupFactory.CreateAsync();
         await result.ShowAsync(item.ShopItemData, count, MessageDataType.PopupExchangeCompleteTitle, body);
         _model.UpdateList(response.YellShopItemId, response.Stock);
-        var scroll = _listView.ScrollView.Position;
-        _listView.SetList(_model.ListItemModels);
+        var scroll = _listView.ScrollPositionY;
+        _listView.Initialize(_model.ListItemModels);
         await Frame.Next();
-        _listView.ScrollView.Position = scroll;
+        _listView.ScrollPositionY = scroll;
+    }
+}
+
+/// <summary>The banner of the yell shops and the end of the event's sale.</summary>
+sealed class YellShopView : View
+{
+    readonly ShopHeaderBannerView _bannerImage = New<ShopHeaderBannerView>();
+    readonly Label _endAtText = Label(Font.Caption).Centered().Tinted(Palette.Mist);
+
+    public async Task InitializeAsync(YellShopModel model)
+    {
+        await _bannerImage.InitializeAsync(CommonValueType.ShopBannerYell.GetShopBannerNames());
+        DestroyToken.ThrowIfCancellationRequested();
+        _endAtText.Text = MessageDataType.ShopEndAt.Get(model.EventPageCloseTime.ToString("yyyy/MM/dd H:mm"));
+    }
+
+    protected override Node Build() => Column(Gap.L, _bannerImage, _endAtText);
+}
+
+/// <summary>The offers, made afresh at every fill. A tap on a row tells the offer it shows, sold out or not.</summary>
+sealed class YellShopListView
+    : VerticalGridListManager<YellShopListItemView, YellShopListItemModel, Action<YellShopListItemModel>>
+{
+    readonly Subject<YellShopListItemModel> _onClickItem = new();
+
+    public Observable<YellShopListItemModel> OnClickItem => _onClickItem;
+
+    /// <summary>How far down the rows are scrolled.</summary>
+    public float ScrollPositionY
+    {
+        get => ScrollView.Position;
+        set => ScrollView.Position = value;
+    }
+
+    /// <summary>Replaces every row with one for each offer, from the first on.</summary>
+    public void Initialize(IReadOnlyList<YellShopListItemModel> listItemModels)
+    {
+        base.Initialize(_onClickItem.OnNext);
+        SetList(listItemModels);
     }
 }
 
