@@ -12,9 +12,9 @@ public sealed class ScenarioFavoriteSaveData : SaveData<ScenarioFavoriteSaveData
         public uint RegistCastId;
     }
 
-    public List<Entity> Entities = [];
+    public List<Entity>? Entities = [];
 
-    public IEnumerable<Entity> Get() => Entities;
+    public IEnumerable<Entity> Get() => Entities ?? [];
 
     public void Update(Entity[] entities, bool isRegist)
     {
@@ -25,7 +25,20 @@ public sealed class ScenarioFavoriteSaveData : SaveData<ScenarioFavoriteSaveData
         Save();
     }
 
-    void Register(Entity[] entities) => Entities = [.. Entities.Union(entities)];
+    /// <summary>Appends each entity that is not listed yet.</summary>
+    void Register(Entity[] entities)
+    {
+        Entities ??= [];
+        foreach (var entity in entities)
+            if (!Entities.Contains(entity))
+                Entities.Add(entity);
+    }
 
-    void Unregister(Entity[] entities) => Entities.RemoveAll(entities.Contains);
+    /// <summary>Takes out, for each entity, the first equal entry.</summary>
+    void Unregister(Entity[] entities)
+    {
+        Entities ??= [];
+        foreach (var entity in entities)
+            Entities.Remove(entity);
+    }
 }

@@ -55,6 +55,28 @@ public sealed class OfflineScenarioTests
         Assert.Equal([cast], ScenarioFavoriteSaveData.Load().Get());
     }
 
+    /// <summary>
+    /// A slot that holds a favourite twice keeps the repeat: a register only appends what is not listed yet, and a
+    /// removal takes the first equal entry for each one given, so one removal leaves one of the two.
+    /// </summary>
+    [Fact]
+    public void ARemovalTakesOnlyTheFirstEqualFavouriteForEachOneGiven()
+    {
+        ScenarioFavoriteSaveData.Entity a = new() { ScenarioId = 1, RegistType = 1 };
+        ScenarioFavoriteSaveData.Entity b = new() { ScenarioId = 2 };
+        ScenarioFavoriteSaveData.Entity c = new() { ScenarioId = 3, RegistCastId = 5 };
+        new ScenarioFavoriteSaveData { Entities = [a, a, b] }.Save();
+
+        ScenarioFavoriteSaveData.Load().Update([c, b], isRegist: true);
+        Assert.Equal([a, a, b, c], ScenarioFavoriteSaveData.Load().Get());
+
+        ScenarioFavoriteSaveData.Load().Update([a], isRegist: false);
+        Assert.Equal([a, b, c], ScenarioFavoriteSaveData.Load().Get());
+
+        ScenarioFavoriteSaveData.Load().Update([a, a, c], isRegist: false);
+        Assert.Equal([b], ScenarioFavoriteSaveData.Load().Get());
+    }
+
     /// <summary>A fresh slot holds no flags, and removing a favourite that was never saved still writes the slot.</summary>
     [Fact]
     public void AnEmptySlotHoldsNothingAndARemovalOfAnUnsavedFavouriteIsStillStored()
