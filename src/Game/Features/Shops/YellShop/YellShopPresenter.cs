@@ -219,7 +219,8 @@ sealed class YellShopListItemView : ListItemViewAnimation<YellShopListItemModel,
     readonly ShopFeatureView _shopFeatureView = New<ShopFeatureView>();
     readonly FramedButton _button = SmallButton(MessageDataType.PopupDoExchange, ButtonType.Decision).Named("Exchange");
     readonly Image _costIcon = Picture().Size(44);
-    Node _grayout = null!;
+    Node _userItemNumberParent = null!,
+        _grayout = null!;
     YellShopListItemModel _model = null!;
 
     protected override float DelayTimeByItemIndex => 0;
@@ -232,14 +233,13 @@ sealed class YellShopListItemView : ListItemViewAnimation<YellShopListItemModel,
             model.ShopItemData.ItemNumber.ToStringWithComma()
         );
         _itemIconView.Initialize(model.ItemType, model.ShopItemData.ItemId, model.ShopItemData.ItemNumber, true);
-        _userItemNumberText.ShowOrHide(
-            model.ItemType is ItemType.Card or ItemType.Honor or ItemType.Expansion
-                ? null
-                : MessageDataType.SortTopicInfoHavingNum.Get(model.UserItemNumber.CurrentValue.ToStringWithComma())
+        _userItemNumberText.Text = MessageDataType.SortTopicInfoHavingNum.Get(
+            model.UserItemNumber.CurrentValue.ToStringWithComma()
         );
         _itemStockText.Text = MessageDataType.ShopRemainPurchaseCount.Get(model.UserStock.CurrentValue);
         _itemPriceText.Text = model.CostItemData.ItemNumber.ToStringWithComma();
         ShowCostIconAsync((ItemType)model.CostItemData.ItemType).Forget();
+        _userItemNumberParent.Active = model.ItemType is not (ItemType.Card or ItemType.Honor or ItemType.Expansion);
         _shopFeatureView.Active = model.IsShowFeatureView && model.HasStock;
         if (model.IsShowFeatureView)
             _shopFeatureView.Initialize(
@@ -259,6 +259,7 @@ sealed class YellShopListItemView : ListItemViewAnimation<YellShopListItemModel,
     protected override Node Build()
     {
         _button.OnClick.Subscribe(_ => Context(_model));
+        _userItemNumberParent = Row(_userItemNumberText);
         _grayout = Box(Palette.Night.WithAlpha(0.6f), Geometry.Rounded(Metrics.Radius)).Hidden();
         return Stack(
             Panel()
@@ -268,7 +269,7 @@ sealed class YellShopListItemView : ListItemViewAnimation<YellShopListItemModel,
                     Column(
                             Gap.S,
                             Row(_itemNameText.Grow(), _shopFeatureView),
-                            _userItemNumberText,
+                            _userItemNumberParent,
                             _itemLimitText,
                             Row(Gap.S, _costIcon, _itemPriceText, Spacer(), _itemStockText, _button)
                         )
