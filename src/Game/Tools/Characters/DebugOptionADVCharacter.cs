@@ -47,7 +47,8 @@ static class DebugOptionADVCharacter
         var play = ADVPlayParams.Instance;
         play.BgmPlayer = SoundManager.Instance.BGMPlayer;
         play.UserConfig = OptionSaveData.Instance.AdvUserConfig;
-        play.IsLowQualityMode = OptionSaveData.IsExist && OptionSaveData.Instance.ResolutionTypeIndex == 2;
+        play.IsLowQualityMode =
+            OptionSaveData.IsExist && OptionSaveData.Instance.ResolutionTypeIndex == (int)QualityType.Low;
         using var context = ZarvoADVExternalDataTools.InitializeWithUsing(null, GameTime.Now);
         var parent = (ResidentScenes.Current.Scene ?? Scenes.Persistent).Root.AddChild(Stack().Named("AdvParent"));
         try

@@ -26,7 +26,8 @@ sealed partial class ADVTestPresenter
         play.BgmPlayer = SoundManager.Instance.BGMPlayer;
         play.IsSelectCondMode = _historyMode.IsOn;
         _historyMode.Interactable = false;
-        play.IsLowQualityMode = OptionSaveData.IsExist && OptionSaveData.Instance.ResolutionTypeIndex == 2;
+        play.IsLowQualityMode =
+            OptionSaveData.IsExist && OptionSaveData.Instance.ResolutionTypeIndex == (int)QualityType.Low;
         var path = GetSelectedFilePath();
         ADVDebugLog.Log(path + "讀取");
         var resourceName = path.Replace(".txt", "").TrimStart('/');

@@ -65,7 +65,8 @@ static partial class DebugScenarioFiles
         play.BgmPlayer = SoundManager.Instance.BGMPlayer;
         play.IsSelectCondMode = isSelectCondMode;
         play.UserConfig = OptionSaveData.Instance.AdvUserConfig;
-        play.IsLowQualityMode = OptionSaveData.IsExist && OptionSaveData.Instance.ResolutionTypeIndex == 2;
+        play.IsLowQualityMode =
+            OptionSaveData.IsExist && OptionSaveData.Instance.ResolutionTypeIndex == (int)QualityType.Low;
         var scenario = ScenarioMaster
             .GetList()
             .FirstOrDefault(row =>
