@@ -91,17 +91,20 @@ public sealed class GameGuideLineTests : IDisposable
         );
     }
 
-    /// <summary>Of the choice buttons tapped in one frame, the last decides the step to go on with.</summary>
+    /// <summary>
+    /// Of the choice buttons tapped in one frame, the last decides the step to go on with; the yes of a choice is in
+    /// the decision style, every other in the plain one.
+    /// </summary>
     [Theory]
     [InlineData(new[] { 0 }, 11)]
     [InlineData(new[] { 0, 1 }, 22)]
     [InlineData(new[] { 1, 0 }, 11)]
-    public async Task TheLastChoiceTappedInAFrameNamesTheNextStep(int[] tapped, int next)
+    public void TheLastChoiceTappedInAFrameNamesTheNextStep(int[] tapped, int next)
     {
         var box = New<GameGuideSelectChoiceButtonView>();
         Scenes.Persistent.Root.AddChild(box);
         _host.Step();
-        var choice = box.ChooseAsync([
+        box.Initialize([
             new()
             {
                 ButtonName = "是",
@@ -109,15 +112,18 @@ public sealed class GameGuideLineTests : IDisposable
                 IsMain = true,
             },
             new() { ButtonName = "否", LoadGuideId = 22 },
+            new() { ButtonName = "再看一次", LoadGuideId = 33 },
         ]);
-        var buttons = box.Node.GetAllInChildren<Button>().ToList();
+        int? chosen = null;
+        using var taps = box.OnClickButton.Subscribe(step => chosen = step);
+        var buttons = box.Node.GetAllInChildren<FramedButton>().ToList();
         foreach (var index in tapped)
             buttons[index].Click();
-        Assert.False(choice.IsCompleted);
 
-        _host.Step();
-
-        Assert.True(choice.IsCompletedSuccessfully);
-        Assert.Equal(next, await choice);
+        Assert.Equal(next, chosen);
+        Assert.Equal(
+            [("是", ButtonType.Decision), ("否", ButtonType.Default), ("再看一次", ButtonType.Default)],
+            buttons.Select(button => (button.Text, button.Type))
+        );
     }
 }

@@ -178,7 +178,9 @@ public sealed class GameGuideTests : PopupTest
             var (name, tag) in new[] { ("Target", null), ("First", "Target"), ("Last", "Target"), ("Waiter", null) }
         )
         {
-            var node = screen.AddChild(new Node(name) { Tag = tag });
+            var node = screen.AddChild(new Node(name));
+            if (tag is not null)
+                GameGuideReferenceTag.On(node, tag);
             waiter = node.Add<Button>();
             waiter.OnClick.Subscribe(_ => pressed.Add(name));
         }
@@ -216,6 +218,54 @@ public sealed class GameGuideTests : PopupTest
         {
             (Device.TargetFrameRate, Server.Host.FrameSeconds) = (rate, length);
         }
+    }
+
+    /// <summary>
+    /// The targets of an entry are raised together: a button that the step does not go on by stays raised until its
+    /// entry's taps are done, one that it goes on by sinks as its taps are done, and a target that is no button stays
+    /// raised past its entry, as nothing lowers what was never highlighted.
+    /// </summary>
+    [Fact]
+    public void TargetsAreRaisedTogetherAndAPlainNodeStaysRaisedPastItsEntry()
+    {
+        var screen = Scenes.Active.Root;
+        Dictionary<string, Node> nodes = [];
+        foreach (var name in new[] { "Shown", "Pressed", "Plain", "Next" })
+        {
+            var node = screen.AddChild(new Node(name));
+            if (name != "Plain")
+                node.Add<Button>();
+            nodes[name] = node;
+        }
+        GameGuideV3Master.Supply(
+            row => (row.Progress, row.StartAt),
+            Step(101, Finished, "{}"),
+            Step(
+                100,
+                101,
+                """{"GuideTargetButtonDataList":[{"ButtonName":"Shown","EffectType":1,"PointerType":1},{"ButtonName":"Plain","MoveNext":1,"NeedTapCount":1},{"ButtonName":"Pressed","MoveNext":1,"NeedTapCount":2}]},{"GuideTargetButtonDataList":[{"ButtonName":"Next","MoveNext":1,"NeedTapCount":1}]}"""
+            )
+        );
+        var run = GameGuidePresenter.RunMainGuideAsync();
+        string Orders() => string.Join(" ", nodes.Values.Select(node => node.Order?.ToString() ?? "-"));
+        void Steps()
+        {
+            for (var frame = 0; frame < 120; frame++)
+                Server.Host.Step();
+        }
+
+        Steps();
+        Assert.Equal("1100 1100 1100 -", Orders());
+        nodes["Pressed"].Get<Button>()!.Click();
+        Steps();
+        Assert.Equal("1100 1100 1100 -", Orders());
+        nodes["Pressed"].Get<Button>()!.Click();
+        Steps();
+        Assert.Equal("- - 1100 1100", Orders());
+        nodes["Next"].Get<Button>()!.Click();
+        Steps();
+        Assert.True(run.IsCompletedSuccessfully);
+        Assert.Equal("- - - -", Orders());
     }
 
     int FramesOf(string entry)

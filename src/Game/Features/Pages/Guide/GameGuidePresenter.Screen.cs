@@ -16,6 +16,12 @@ sealed partial class GameGuidePresenter
     /// <summary>The nodes that lie above the overlay, with the order that each had before.</summary>
     readonly Dictionary<Node, int?> _raised = [];
 
+    /// <summary>The target buttons of the current entry, which go back below the overlay together.</summary>
+    readonly List<Node> _buttonObjectList = [];
+
+    /// <summary>The step chosen by the last choice or tips popup.</summary>
+    int _tmpNextGuideId;
+
     /// <summary>
     /// A node tagged with the name is taken at once. Otherwise it waits for screens that build their nodes late, trying
     /// the name once a frame for about ten seconds of frames at the target frame rate; if it never comes, the guide ends.
@@ -23,7 +29,9 @@ sealed partial class GameGuidePresenter
     async Task<Node> FindObjectAsync(string? objectName)
     {
         var name = objectName ?? "";
-        if (Scenes.ActiveNodes().LastOrDefault(node => node.Tag == name) is { } tagged)
+        if (
+            Scenes.ActiveNodes().LastOrDefault(node => node.Get<GameGuideReferenceTag>()?.TagName == name) is { } tagged
+        )
             return tagged;
         for (var tries = SearchFrames() + 1; ; )
         {
@@ -42,6 +50,14 @@ sealed partial class GameGuidePresenter
     /// <summary>Ten seconds of frames at the target frame rate; none without one.</summary>
     static int SearchFrames() => Math.Max(0, Device.TargetFrameRate) * SearchSeconds;
 
+    /// <summary>Hides each, unawaited, again for as long as its screen keeps showing it.</summary>
+    void HideObjects(List<string>? objectNames)
+    {
+        if (objectNames is null or [])
+            return;
+        objectNames.ForEach(name => HideObjectAsync(name).Forget());
+    }
+
     /// <summary>Hides it again for as long as its screen keeps showing it, for up to ten seconds of frames.</summary>
     async Task HideObjectAsync(string name)
     {
@@ -54,6 +70,20 @@ sealed partial class GameGuidePresenter
                 return;
         }
     }
+
+    /// <summary>Moves the overlay into the node that an entry names, once the screen has built it.</summary>
+    async Task UpdateParentAsync(GameGuideCommonData data)
+    {
+        if (!string.IsNullOrEmpty(data.NextParent))
+            await SetNextParentAsync(data.NextParent);
+    }
+
+    /// <summary>The overlay becomes the node's last child, staying where it is on screen.</summary>
+    async Task SetNextParentAsync(string parentName) =>
+        Node.SetParent(await FindObjectAsync(parentName), keepPlace: true);
+
+    /// <summary>Stops the player from scrolling the list that the node holds.</summary>
+    static void ScrollerOff(string objectName) => Scenes.Find(objectName)?.GetInChildren<ScrollView>()?.Enabled = false;
 
     void Raise(Node node)
     {
@@ -108,35 +138,55 @@ sealed partial class GameGuidePresenter
         shown.ForEach(item => Lower(item.Node));
     }
 
+    /// <summary>Highlights every target at once and waits for them together; then all go back below the overlay.</summary>
     async Task SetTargetButtonsAsync(List<GameGuideTargetButtonData> targets)
     {
-        foreach (var node in await Task.WhenAll(targets.Select(SetTargetButton)))
-            Lower(node);
+        await Task.WhenAll(targets.Select(SetTargetButton));
+        UnSetTargetButton();
     }
 
-    async Task<Node> SetTargetButton(GameGuideTargetButtonData target)
+    /// <summary>
+    /// Raises the target above the overlay, frames it, points at it and, when the step goes on by it, waits for its
+    /// taps. A target that is no button is left raised, and nothing waits for it.
+    /// </summary>
+    async Task SetTargetButton(GameGuideTargetButtonData target)
     {
         var node = await FindObjectAsync(target.ButtonName);
         Raise(node);
         if (node.GetInChildren<Button>() is not { } button)
         {
             Log.Info($"ボタンが見つかりません：{target.ButtonName}");
-            return node;
+            return;
         }
         button.Interactable = true;
-        Mark<GameGuideSelectionView>(node).SetView(target.EffectType);
+        CreateSelectionEffectAnimation(node, target.EffectType);
         if (target.PointerType != 0)
-            Mark<GameGuidePointerView>(node).Point(target.PointerPos);
+            CreateTapAnimation(node, target.PointerPos);
+        _buttonObjectList.Add(node);
         if (target.MoveNext != 1)
-            return node;
+            return;
         using (Unlock(node))
         {
             for (var tap = 0; tap < target.NeedTapCount; tap++)
                 await button.OnClickAsync(DestroyToken);
         }
         Lower(node);
-        return node;
     }
+
+    /// <summary>Every highlighted button goes back below the overlay.</summary>
+    void UnSetTargetButton()
+    {
+        _buttonObjectList.ForEach(Lower);
+        _buttonObjectList.Clear();
+    }
+
+    /// <summary>A frame around the target, 90 wider and higher than it.</summary>
+    void CreateSelectionEffectAnimation(Node target, int effectType) =>
+        Mark<GameGuideSelectionView>(target).SetView(effectType);
+
+    /// <summary>An arrow beside the target, moved by the offset when there is one.</summary>
+    void CreateTapAnimation(Node target, GameGuideObjectCellData offset) =>
+        Mark<GameGuidePointerView>(target).Point(offset);
 
     /// <summary>Lets taps through to a node whose screen has locked it, as home does its menu during the guide.</summary>
     static IDisposable Unlock(Node target)
@@ -165,11 +215,21 @@ sealed partial class GameGuidePresenter
             await Mark<GameGuideTextAndTextureLabelView>(_objectParent).InitializeAsync(label);
     }
 
-    Task<int> ShowSelectChoiceButton(List<GameGuideChoiceButton> choices) =>
-        AskAsync<GameGuideSelectChoiceButtonView>(box => box.ChooseAsync(choices));
+    /// <summary>Shows the choices until one is tapped; of taps in one frame, the last counts.</summary>
+    async Task<int> ShowSelectChoiceButton(List<GameGuideChoiceButton> buttons)
+    {
+        var box = Scope.Instantiate<GameGuideSelectChoiceButtonView>(_objectParent);
+        box.Initialize(buttons);
+        var isChosen = false;
+        box.OnClickButton.Subscribe(progress => (_tmpNextGuideId, isChosen) = (progress, true)).AddTo(this);
+        while (!isChosen)
+            await Frame.Next(DestroyToken);
+        box.Node.Destroy();
+        return _tmpNextGuideId;
+    }
 
-    Task<int> ShowPopupAsync(GameGuidePopupData pages) =>
-        AskAsync<GameGuideTipsPopup>(popup => popup.ShowGameGuidePopupAsync(pages));
+    async Task<int> ShowPopupAsync(GameGuidePopupData pages) =>
+        _tmpNextGuideId = await AskAsync<GameGuideTipsPopup>(popup => popup.ShowGameGuidePopupAsync(pages));
 
     async Task<int> AskAsync<T>(Func<T, Task<int>> ask)
         where T : View

@@ -235,18 +235,17 @@ sealed partial class GameGuidePresenter : View
     /// <summary>Sets the scene for an entry: the overlay, the character's lines, labels and raised nodes.</summary>
     async Task PresentAsync(GameGuideCommonData entry)
     {
-        entry.HideObjectNameList.ForEach(name => HideObjectAsync(name).Forget());
+        HideObjects(entry.HideObjectNameList);
         await SwitchViewAsync(!entry.HideBeforeAction);
         if (entry.ShowCancelButton)
             PlaceSkipButton();
         if (entry.HideCancelButton || entry.ShowCancelButton)
             _openSkipButton.Active = entry.ShowCancelButton;
-        if (!string.IsNullOrEmpty(entry.NextParent))
-            Node.SetParent(await FindObjectAsync(entry.NextParent), keepPlace: true);
+        await UpdateParentAsync(entry);
         await _character.TalkAsync(entry.GuideCharacterData);
         await SetLabelsAsync(entry);
         if (!string.IsNullOrEmpty(entry.ScrollerOff))
-            Scenes.Find(entry.ScrollerOff)?.GetInChildren<ScrollView>()?.Enabled = false;
+            ScrollerOff(entry.ScrollerOff);
         await ShowSelfPickUpDownObjectAsync(entry.GuidePickUpSelfObjectDataList);
         await ShowAnimationPickUpObjectAsync(entry.GuidePickUpAnimationObjectDataList);
     }
