@@ -9,6 +9,41 @@ using StageRanking = Api.Ultimate.Live.Ranking;
 
 namespace Zarvo.Ultimate;
 
+/// <summary>
+/// One segment of a groove gauge. Lit, it takes its kind's colour, below or above the clear line; in a live, the topmost
+/// lit one is highlighted, and the lit ones pulse together past the clear line and shine gold when the gauge is full.
+/// </summary>
+sealed class GrooveGaugeElement(Shape light)
+{
+    const float PulseSeconds = 0.8f;
+
+    public Node RectTransform => light.Node;
+
+    /// <summary>Of the segments above the clear line.</summary>
+    public bool IsClearKind { get; set; }
+
+    Color BaseColor => IsClearKind ? Palette.Lamp : Palette.Sky;
+
+    public void UpdateView(bool isLight) => light.Color = isLight ? BaseColor : Palette.Line;
+
+    /// <param name="sharedTime">The time base of every segment of the gauge, so that their pulses keep in step.</param>
+    public void UpdateView(
+        bool isLight,
+        bool gaugeTopAnimation,
+        bool overClearLineAnimation,
+        bool fullAnimation,
+        float sharedTime
+    )
+    {
+        var pulse = 0.5f + 0.5f * MathF.Cos(sharedTime % PulseSeconds / PulseSeconds * MathF.Tau);
+        light.Color =
+            !isLight ? Palette.Line
+            : gaugeTopAnimation ? Palette.Ivory
+            : fullAnimation ? Color.Lerp(Palette.Brass, Palette.Lamp, pulse)
+            : Color.Lerp(BaseColor, Palette.Ivory, overClearLineAnimation ? pulse * 0.35f : 0);
+    }
+}
+
 /// <summary>The groove gauge: fifty segments, lit up to the value, with a mark at the clear line.</summary>
 sealed class GrooveGaugeView : View
 {
@@ -16,7 +51,7 @@ sealed class GrooveGaugeView : View
     const float Epsilon = 1.1920929E-06f;
     const float Width = 500;
 
-    readonly Shape[] _createdElements = new Shape[DivCount];
+    readonly GrooveGaugeElement[] _createdElements = new GrooveGaugeElement[DivCount];
     Node _clearLine = null!;
     int _clearPercent = (int)UltConstants.GrooveGaugeClearLinePercent;
 
@@ -25,6 +60,10 @@ sealed class GrooveGaugeView : View
     public void Initialize(float clearLinePercent)
     {
         _clearPercent = (int)clearLinePercent;
+        var line = ContinueCount(_clearPercent);
+        for (var i = 0; i < DivCount; i++)
+            _createdElements[i].IsClearKind = i >= line;
+        _clearLine.Offset = new(-Width / 2 + Width * line / DivCount, 0);
         UpdateView();
     }
 
@@ -42,10 +81,8 @@ sealed class GrooveGaugeView : View
     void UpdateView()
     {
         var lit = LitCount(_value);
-        var line = ContinueCount(_clearPercent);
         for (var i = 0; i < DivCount; i++)
-            _createdElements[i].Color = i < lit ? (i < line ? Palette.Sky : Palette.Lamp) : Palette.Line;
-        _clearLine.Offset = new(-Width / 2 + Width * line / DivCount, 0);
+            _createdElements[i].UpdateView(i < lit);
     }
 
     /// <summary>
@@ -63,8 +100,13 @@ sealed class GrooveGaugeView : View
     {
         var row = Row(2);
         for (var i = 0; i < DivCount; i++)
-            row.AddChild(_createdElements[i] = Box(Palette.Ivory).Size(8, 28));
+        {
+            var segment = Box(Palette.Ivory).Size(8, 28);
+            row.AddChild(segment);
+            _createdElements[i] = new(segment);
+        }
         _clearLine = Box(Palette.Rose).Size(4, 44).At(Anchor.Center);
+        Initialize(_clearPercent);
         return Stack(row.At(Anchor.Center), _clearLine).Size(Width, 44);
     }
 }

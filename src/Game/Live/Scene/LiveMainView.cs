@@ -143,11 +143,13 @@ sealed class LiveGrooveGaugeView(MusicGameState state) : View
 {
     const float SegmentWidth = 13;
     const float SegmentGap = 2;
-    const float PulseSeconds = 0.8f;
+    const float BloomSeconds = 0.8f;
     const float SparkleSeconds = 1.2f;
     const float Restart = 9_999_999;
 
-    readonly Shape[] _createdElements = new Shape[Ultimate.GrooveGaugeView.DivCount];
+    readonly Ultimate.GrooveGaugeElement[] _createdElements = new Ultimate.GrooveGaugeElement[
+        Ultimate.GrooveGaugeView.DivCount
+    ];
     readonly Shape _clearBloomEffect = Box(Palette.Brass);
     readonly GlyphShape _clearParticleEffect = Icon(Glyph.Sparkle, 56).Tinted(Palette.Lamp);
     Node _clearLine = null!;
@@ -170,6 +172,8 @@ sealed class LiveGrooveGaugeView(MusicGameState state) : View
     {
         _clearPercent = clearLinePercent;
         _continueCount = Ultimate.GrooveGaugeView.ContinueCount(clearLinePercent);
+        for (var i = 0; i < _createdElements.Length; i++)
+            _createdElements[i].IsClearKind = i >= _continueCount;
         _clearLine.Offset = new(Width * ((float)_continueCount / _createdElements.Length - 0.5f), 0);
     }
 
@@ -177,7 +181,7 @@ sealed class LiveGrooveGaugeView(MusicGameState state) : View
     {
         var row = Row(SegmentGap);
         for (var i = 0; i < _createdElements.Length; i++)
-            row.AddChild(_createdElements[i] = Box(Palette.Line).Size(SegmentWidth, 28).Named("GrooveSegment"));
+            _createdElements[i] = new(row.AddChild(Box(Palette.Line).Size(SegmentWidth, 28).Named("GrooveSegment")));
         var width = Width;
         _clearLine = Box(Palette.Ivory).Size(4, 48).At(Anchor.Center);
         Initialize((int)MathF.Truncate(UltimateSettingsService.GroovePointClearLinePercent));
@@ -207,20 +211,14 @@ sealed class LiveGrooveGaugeView(MusicGameState state) : View
         var value = Math.Clamp(state.GroovePoint / UltimateLaneModeConstants.GroovePointMax * 100, 0, 100);
         var count = Ultimate.GrooveGaugeView.LitCount(value);
         var (overClearLine, full) = (value > _clearPercent, value >= 100);
-        var pulse = 0.5f + 0.5f * MathF.Cos(_sharedDeltaTime % PulseSeconds / PulseSeconds * MathF.Tau);
         for (var i = 0; i < _createdElements.Length; i++)
-            _createdElements[i].Color =
-                i >= count ? Palette.Line
-                : i == count - 1 ? Palette.Ivory
-                : full ? Color.Lerp(Palette.Brass, Palette.Lamp, pulse)
-                : Color.Lerp(
-                    i < _continueCount ? Palette.Sky : Palette.Lamp,
-                    Palette.Ivory,
-                    overClearLine ? pulse * 0.35f : 0
-                );
+            _createdElements[i].UpdateView(i < count, i == count - 1, overClearLine, full, _sharedDeltaTime);
         _clearBloomEffect.Node.Active = overClearLine;
         if (overClearLine)
+        {
+            var pulse = 0.5f + 0.5f * MathF.Cos(_sharedDeltaTime % BloomSeconds / BloomSeconds * MathF.Tau);
             _clearBloomEffect.Color = Palette.Brass.WithAlpha(0.15f + 0.2f * pulse);
+        }
         _clearParticleEffect.Node.Active = full;
         if (full)
         {
