@@ -117,7 +117,10 @@ public sealed class NextScenarioPopupTests : PopupTest
         popup.ShowAsync(ScenarioMaster.Get(5), null, withToLiveButton: false, isNextRead: isNextRead);
         Settle();
 
-        Assert.Equal(shown, Scenes.FindAll<BannerView>().Any(banner => banner.Node.IsActiveInTree));
+        Assert.Equal(
+            shown,
+            Scenes.FindAll<ScenarioDetailContentV2.BannerView>().Any(banner => banner.Node.IsActiveInTree)
+        );
         var visible = Scenes.FindAll<Label>().Where(label => label.Node.IsActiveInTree).Select(label => label.Text);
         Assert.Equal(chapterNumber is not null, visible.Contains("第3章"));
     }

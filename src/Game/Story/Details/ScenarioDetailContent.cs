@@ -1,3 +1,5 @@
+using Zarvo.UserData.Assets;
+
 namespace Zarvo.Story.Details;
 
 /// <summary>A title of the caller's own over some cast icons.</summary>
@@ -34,15 +36,48 @@ sealed class ScenarioDetailContentV2 : View
     /// <param name="isNextRead">Shows the chapter's banner in place of the season.</param>
     public async Task InitializeAsync(ScenarioMaster master, bool isNextRead)
     {
-        // The banner keeps its place over the next scenario to read, even when its chapter is not in the tables.
-        _bannerView.Active = isNextRead;
-        if (isNextRead && StoryChapterMaster.GetOrDefault(master.ChapterId) is { } chapter)
-            await _bannerView.InitializeAsync(chapter, master.ADVSeason ?? "");
+        await _bannerView.InitializeAsync(master, isNextRead);
         _titleView.Initialize(master, isNextRead);
         await _actors.InitializeActorAsync(master.GetActorIntIds());
     }
 
     protected override Node Build() => Column(Gap.L, _bannerView, Showcase(_titleView, _actors));
+
+    /// <summary>A chapter's picture in a frame, with its season, number and title under it.</summary>
+    public sealed class BannerView : View
+    {
+        const float PictureHeight = 260;
+
+        readonly Image _banner = Picture(ImageFit.Cover);
+        readonly Label _seasonText = Label(Font.Caption);
+        readonly Label _chapterText = Label(Font.Caption).Tinted(Palette.Brass);
+        readonly Label _nameText = Label(Font.Title);
+
+        /// <summary>
+        /// Shows the banner over the next scenario to read only. It keeps its place there even when its chapter is not in
+        /// the tables.
+        /// </summary>
+        public async Task InitializeAsync(ScenarioMaster master, bool isNextRead)
+        {
+            SetActive(isNextRead);
+            if (!isNextRead || StoryChapterMaster.GetOrDefault(master.ChapterId) is not { } chapter)
+                return;
+            _seasonText.ShowOrHide(master.ADVSeason);
+            _chapterText.ShowOrHide(chapter.ChapterNumber);
+            _nameText.Text = chapter.ChapterTitle ?? "";
+            if (chapter.GetBannerResourcePath() is not "" and var path)
+                _banner.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(path);
+        }
+
+        public void SetActive(bool isActive) => Active = isActive;
+
+        protected override Node Build() =>
+            Column(
+                Gap.S,
+                PictureFrame(_banner).Height(PictureHeight),
+                Row(Gap.L, _seasonText, _chapterText, _nameText).Justify(Align.Center)
+            );
+    }
 
     /// <summary>The season or a line, the tag in the colour of the story's side, and the title.</summary>
     public sealed class TitleView : View
