@@ -207,11 +207,15 @@ sealed partial class GameGuidePresenter
         (button ?? throw new InvalidOperationException($"{name} is not a button.")).Click();
     }
 
-    async Task SetLabelsAsync(GameGuideCommonData entry)
+    async Task SetTextOnlyLabelAsync(List<GameGuideTextOnlyLabelData>? dataList)
     {
-        foreach (var label in entry.GuideTextOnlyLabelDataList)
+        foreach (var label in dataList ?? [])
             await Mark<GameGuideTextOnlyLabelView>(_objectParent).InitializeAsync(label);
-        foreach (var label in entry.GuideTextAndTextureLabelDataList)
+    }
+
+    async Task SetTextAndTextureLabelAsync(List<GameGuideTextAndTextureLabelData>? dataList)
+    {
+        foreach (var label in dataList ?? [])
             await Mark<GameGuideTextAndTextureLabelView>(_objectParent).InitializeAsync(label);
     }
 

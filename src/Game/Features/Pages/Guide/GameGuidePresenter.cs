@@ -243,7 +243,8 @@ sealed partial class GameGuidePresenter : View
             _openSkipButton.Active = entry.ShowCancelButton;
         await UpdateParentAsync(entry);
         await _character.TalkAsync(entry.GuideCharacterData);
-        await SetLabelsAsync(entry);
+        await SetTextOnlyLabelAsync(entry.GuideTextOnlyLabelDataList);
+        await SetTextAndTextureLabelAsync(entry.GuideTextAndTextureLabelDataList);
         if (!string.IsNullOrEmpty(entry.ScrollerOff))
             ScrollerOff(entry.ScrollerOff);
         await ShowSelfPickUpDownObjectAsync(entry.GuidePickUpSelfObjectDataList);
