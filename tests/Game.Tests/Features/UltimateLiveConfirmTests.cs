@@ -193,7 +193,7 @@ public sealed class UltimateLiveConfirmTests : PopupTest
                 Text("Notes"),
                 Text("PreviousScore"),
                 screen.Node.Find("PreviousRank")!.Active,
-                Text("PreviousClearStatus"),
+                screen.Node.Find("PreviousClearStatus")!.Get<ClearStatusText>()!.Text,
                 Text("PreviousGroove"),
                 needTicket.Text,
                 needTicket.Color.ToHex(withAlpha: true)

@@ -195,8 +195,27 @@ public sealed class UltimateTests : StoreTest
     [InlineData(1, "CLEAR")]
     [InlineData(2, "FULL COMBO")]
     [InlineData(3, "ALL PERFECT")]
-    public void OnlyAClearedStageOrPlayShowsItsClearStatus(int status, string text) =>
-        Assert.Equal(text, UltText.ClearStatusText((ClearStatus)status));
+    public void OnlyAClearedStageOrPlayShowsItsClearStatus(int status, string text)
+    {
+        var shown = Nodes.New(new ClearStatusText(Font.Caption));
+        shown.UpdateView((ClearStatus)status);
+        Assert.Equal((text, text), (UltText.ClearStatusName((ClearStatus)status), shown.Text));
+    }
+
+    /// <summary>Of the flags of a play, all perfect goes before full combo, and full combo before a clear.</summary>
+    [Theory]
+    [InlineData(true, true, true, "ALL PERFECT")]
+    [InlineData(true, false, false, "ALL PERFECT")]
+    [InlineData(false, true, true, "FULL COMBO")]
+    [InlineData(false, true, false, "FULL COMBO")]
+    [InlineData(false, false, true, "CLEAR")]
+    [InlineData(false, false, false, "")]
+    public void APlaysFlagsShowItsBestClearStatus(bool isAllPerfect, bool isFullCombo, bool isClear, string text)
+    {
+        var shown = Nodes.New(new ClearStatusText(Font.Caption));
+        shown.UpdateView(isAllPerfect, isFullCombo, isClear);
+        Assert.Equal(text, shown.Text);
+    }
 
     [Theory]
     [InlineData(-5f, 0)]

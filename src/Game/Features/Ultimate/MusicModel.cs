@@ -97,7 +97,7 @@ sealed class MusicModel(UltimateLiveStageMaster stage, Mypage.Music? music)
 static class UltText
 {
     /// <summary>Nothing for a stage or play without a clear.</summary>
-    public static string ClearStatusText(ClearStatus status) =>
+    public static string ClearStatusName(ClearStatus status) =>
         status switch
         {
             ClearStatus.AllPerfect => "ALL PERFECT",

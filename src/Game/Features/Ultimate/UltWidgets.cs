@@ -134,6 +134,40 @@ sealed class ClearStatusMedal : View
     protected override Node Build() => _picture.Size(150);
 }
 
+/// <summary>A stage's or a play's clear status as its words in its colour; no clear shows nothing.</summary>
+sealed class ClearStatusText(Font font) : View
+{
+    readonly Label _allPerfect = StatusLabel(font, ClearStatus.AllPerfect);
+    readonly Label _fullCombo = StatusLabel(font, ClearStatus.FullCombo);
+    readonly Label _clear = StatusLabel(font, ClearStatus.Clear);
+
+    /// <summary>The words shown, or none.</summary>
+    public string Text => new[] { _allPerfect, _fullCombo, _clear }.FirstOrDefault(label => label.Active)?.Text ?? "";
+
+    public void UpdateView(ClearStatus clearStatus)
+    {
+        _allPerfect.Active = clearStatus == ClearStatus.AllPerfect;
+        _fullCombo.Active = clearStatus == ClearStatus.FullCombo;
+        _clear.Active = clearStatus == ClearStatus.Clear;
+    }
+
+    /// <summary>The best that the stage's records hold.</summary>
+    public void UpdateView(MusicModel music) => UpdateView(music.GetClearStatus());
+
+    public void UpdateView(bool isAllPerfect, bool isFullCombo, bool isClear) =>
+        UpdateView(
+            isAllPerfect ? ClearStatus.AllPerfect
+            : isFullCombo ? ClearStatus.FullCombo
+            : isClear ? ClearStatus.Clear
+            : ClearStatus.None
+        );
+
+    static Label StatusLabel(Font font, ClearStatus status) =>
+        Label(font, UltText.ClearStatusName(status)).Tinted(UltText.ClearStatusColor(status)).Hidden();
+
+    protected override Node Build() => Stack(_allPerfect, _fullCombo, _clear);
+}
+
 /// <summary>A result's rank as its picture.</summary>
 sealed class UltRankImage : View
 {
@@ -291,8 +325,7 @@ static class UltUserStatusCellView
             Row(
                 Gap.M,
                 Label(Font.Value, $"{line.Score.Score:N0}").Named("Score"),
-                Label(Font.Caption, UltText.ClearStatusText(line.ClearStatus))
-                    .Tinted(UltText.ClearStatusColor(line.ClearStatus))
+                New(new ClearStatusText(Font.Caption)).Configure(text => text.UpdateView(line.ClearStatus))
             )
         );
         if (isAllPerfect)

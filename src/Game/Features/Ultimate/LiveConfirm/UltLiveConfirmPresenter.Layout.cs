@@ -13,7 +13,7 @@ sealed partial class UltLiveConfirmPresenter
     readonly Label _totalNotes = Label(Font.Value).RightAligned().Named("Notes");
     readonly UltRankImage _rankImage = New<UltRankImage>().Named("PreviousRank");
     readonly Label _scoreText = Label(Font.Figure).Named("PreviousScore");
-    readonly Label _clearStatusText = Label(Font.Strong).Named("PreviousClearStatus");
+    readonly ClearStatusText _clearStatusText = New(new ClearStatusText(Font.Strong)).Named("PreviousClearStatus");
     readonly Label _grooveText = Label(Font.Value).Named("PreviousGroove");
     readonly GrooveGaugeView _gauge = New<GrooveGaugeView>();
     readonly Button _optionButton = RoundButton(Glyph.Settings).Named("Options");

@@ -93,10 +93,7 @@ sealed partial class UltLiveConfirmPresenter(
         _rankImage.Show(previous.TechRank);
         _scoreText.Text = $"{previous.Score:N0}";
         var clear = previous.GetClearStatus();
-        (_clearStatusText.Text, _clearStatusText.Color) = (
-            UltText.ClearStatusText(clear),
-            UltText.ClearStatusColor(clear)
-        );
+        _clearStatusText.UpdateView(clear);
         _grooveText.Text = $"{previous.GrooveGaugePercentStr}%";
         _gauge.Initialize(UltConstants.GrooveGaugeClearLinePercent);
         _gauge.Value = previous.GrooveGaugePercent;

@@ -6,7 +6,7 @@ sealed partial class UltLiveResultPresenter
 {
     readonly Label _songName = Label(Font.Heading);
     readonly TextureLoader _jacket = New<TextureLoader>();
-    readonly Label _clearStatusText = Label(Font.Title).Named("ClearStatus");
+    readonly ClearStatusText _clearStatusText = New(new ClearStatusText(Font.Title)).Named("ClearStatus");
     readonly Node[] _clearStatusEffects =
     [
         Icon(Glyph.Sparkle, 56).Tinted(Palette.Lamp).Named("ClearEffect"),

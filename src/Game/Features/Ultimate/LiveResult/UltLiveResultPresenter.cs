@@ -263,10 +263,7 @@ sealed partial class UltLiveResultPresenter(
         _songName.Text = _model.Music.Name ?? "";
         _jacket.LoadTexture($"MusicJacket/{_model.Stage.JacketResourceName}");
         var clear = dto.GetClearStatus();
-        (_clearStatusText.Text, _clearStatusText.Color) = (
-            UltText.ClearStatusText(clear),
-            UltText.ClearStatusColor(clear)
-        );
+        _clearStatusText.UpdateView(clear);
         _clearStatusText.Active = dto.IsClear;
         foreach (var effect in _clearStatusEffects)
             effect.Active = dto.IsFullCombo || dto.IsAllPerfect;

@@ -21,7 +21,7 @@ sealed partial class UltMyPagePresenter
     readonly Label _levelText = Label(Font.Value).Tinted(Palette.Lamp);
     readonly Label _bestScoreText = Label(Font.Figure).Named("BestScore");
     readonly UltRankImage _rankImage = New<UltRankImage>();
-    readonly Label _clearStatusText = Label(Font.Strong).Named("ClearStatus");
+    readonly ClearStatusText _clearStatusText = New(new ClearStatusText(Font.Strong)).Named("ClearStatus");
     readonly Label _grooveText = Label(Font.Value).Named("Groove");
     readonly GrooveGaugeView _gauge = New<GrooveGaugeView>();
     readonly ClearStatusMedal _medal = New<ClearStatusMedal>();

@@ -163,10 +163,7 @@ sealed partial class UltMyPagePresenter(
         _bestScoreText.Text = $"{best.Score:N0}";
         _rankImage.Show(best.TechRank);
         var clear = music.GetClearStatus();
-        (_clearStatusText.Text, _clearStatusText.Color) = (
-            UltText.ClearStatusText(clear),
-            UltText.ClearStatusColor(clear)
-        );
+        _clearStatusText.UpdateView(clear);
         _grooveText.Text = $"{best.GrooveGaugePercentStr}%";
         _gauge.Initialize(UltConstants.GrooveGaugeClearLinePercent);
         _gauge.Value = best.GrooveGaugePercent;
