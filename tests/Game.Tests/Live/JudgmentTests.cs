@@ -95,8 +95,9 @@ public sealed class JudgmentTests : LiveTest
         Input.FeedKey(Key.D, isDown: true);
         RunUpTo(7 * SampleChart.StepSeconds - 0.1f);
         var pass = Get<JudgmentPass>();
-        var judged = new List<int>();
-        pass.GetJudgedNote(judged);
+        var calculator = new NoteJudgeCalculator();
+        calculator.Initialize(State.Notes);
+        var judged = calculator.GetJudgedNote(State.Notes, pass.HasCounted);
 
         var waiting = State
             .Notes.Index()
@@ -108,8 +109,48 @@ public sealed class JudgmentTests : LiveTest
         Assert.NotEmpty(judged);
 
         RunUpTo(State.Notes[waiting[0]].JudgeTime + 0.05f);
-        pass.GetJudgedNote(judged);
+        Assert.Same(judged, calculator.GetJudgedNote(State.Notes, pass.HasCounted));
         Assert.Contains(waiting[0], judged);
+    }
+
+    /// <summary>
+    /// The resume record lists a judged note by the first place at which it stands in the song's list, and a medley's
+    /// next, longer song is listed by its own places.
+    /// </summary>
+    [Fact]
+    public void JudgedNotesAreListedByTheirFirstPlaceInTheCurrentSongsList()
+    {
+        var (state, lanes) = (new MusicGameState(new()), new NormalLaneModeConstants());
+        var (a, b) = (Tap(1), Tap(2));
+        a.Judgment();
+        b.Judgment();
+        var calculator = new NoteJudgeCalculator();
+        calculator.Initialize([a, b, a]);
+        var judged = calculator.GetJudgedNote([a, b, a], _ => true);
+        Assert.Equal([0, 1, 0], judged);
+        Assert.Same(judged, calculator.GetJudgedNote([a, b, a], note => note != b));
+        Assert.Equal([0, 0], judged);
+
+        var (c, d) = (Tap(3), Tap(4));
+        d.Judgment();
+        Assert.Equal([2, 3], calculator.GetJudgedNote([c, c, a, d], _ => true));
+
+        StartNote Tap(float time) =>
+            new(
+                new NoteEntity(
+                    new()
+                    {
+                        HorizontalPosition = new(0, 1),
+                        MeasurePosition = new(0, 1),
+                        Type = "note1",
+                    },
+                    time
+                ),
+                time,
+                mirror: false,
+                state,
+                lanes
+            );
     }
 
     /// <summary>A miss is logged with zeros for its combo and score, and is never scored; the log keeps its members' order.</summary>
@@ -589,14 +630,24 @@ public sealed class JudgmentTests : LiveTest
         Assert.Equal([0, 1, 0], new[] { 1f, 2.25f, 4 }.Select(Get<PlayFieldView>().Notes.VisibilityAt));
     }
 
-    /// <summary>A point of a hold on a held lane counts strictly within 0.2 s of its time, early ones later on.</summary>
+    /// <summary>
+    /// A point of a hold on a held lane counts strictly within the play options' hold range of its time, 0.2 s unless
+    /// changed, early ones later on.
+    /// </summary>
     [Theory]
     [InlineData(-0.2f, Undecided, false)]
     [InlineData(-0.1f, Perfect, true)]
     [InlineData(0f, Perfect, false)]
     [InlineData(0.2f, Undecided, false)]
     [InlineData(0.25f, Pass, false)]
-    public void AHeldPointCountsStrictlyInsideItsWindow(float lateness, JudgmentResultType grade, bool isPending)
+    [InlineData(0.25f, Perfect, false, 0.3f)]
+    [InlineData(-0.25f, Perfect, true, 0.3f)]
+    public void AHeldPointCountsStrictlyInsideItsWindow(
+        float lateness,
+        JudgmentResultType grade,
+        bool isPending,
+        float? holdRange = null
+    )
     {
         var (state, lanes, input) = (new MusicGameState(new()), new NormalLaneModeConstants(), new HeldLanes());
         var record = new NoteJsonData
@@ -610,7 +661,9 @@ public sealed class JudgmentTests : LiveTest
         input.HoldStatus[lanes.UnitOrder[2]].IsHold = true;
         state.CurrentTime = lateness;
         var results = new List<JudgmentResult>();
-        new ManualNoteUmpire(state, input, lanes).Judge([], [note], results);
+        var option = new MusicGameOption();
+        option.HoldNoteJudgeRangeSeconds = holdRange ?? option.HoldNoteJudgeRangeSeconds;
+        new ManualNoteUmpire(state, input, option, lanes).Judge([], [note], results);
 
         Assert.Equal(
             grade == Undecided ? [] : [(grade, isPending)],
@@ -648,7 +701,7 @@ public sealed class JudgmentTests : LiveTest
         input.TapStatus.Add(new(LaneIndex: 2, SubLaneIndex: 1, IsFlick: false));
         state.CurrentTime = 1.0f;
         var results = new List<JudgmentResult>();
-        var umpire = new ManualNoteUmpire(state, input, lanes);
+        var umpire = new ManualNoteUmpire(state, input, new(), lanes);
         Assert.True(umpire.InitializeAsync([]).IsCompletedSuccessfully);
         umpire.Judge(notes, [], results);
 
@@ -884,7 +937,7 @@ public sealed class JudgmentTests : LiveTest
             );
         }
         state.CurrentTime = time;
-        var umpire = new ManualNoteUmpire(state, input, lanes);
+        var umpire = new ManualNoteUmpire(state, input, new(), lanes);
         Assert.True(umpire.InitializeAsync([]).IsCompletedSuccessfully);
         var results = new List<JudgmentResult>();
         umpire.Judge(chart, [], results);
@@ -941,7 +994,7 @@ public sealed class JudgmentTests : LiveTest
             lanes
         );
         input.TapStatus.Add(new(LaneIndex: 0, SubLaneIndex: 8, IsFlick: false));
-        var umpire = new ManualNoteUmpire(state, input, lanes);
+        var umpire = new ManualNoteUmpire(state, input, new(), lanes);
         Assert.True(umpire.InitializeAsync([]).IsCompletedSuccessfully);
         var results = new List<JudgmentResult>();
         umpire.Judge([note], [], results);

@@ -42,7 +42,7 @@ public sealed class ReachAndTraceTests
                     ? new(int.Parse(main), int.Parse(side), false)
                     : new(int.Parse(tap.TrimStart('~')), 5, tap.StartsWith('~'))
             );
-        var umpire = new ManualNoteUmpire(state, input, lanes);
+        var umpire = new ManualNoteUmpire(state, input, new(), lanes);
         Assert.True(umpire.InitializeAsync([]).IsCompletedSuccessfully);
         var results = new List<JudgmentResult>();
         umpire.Judge(chart, [], results);
@@ -74,7 +74,7 @@ public sealed class ReachAndTraceTests
                 .Select(point => new NoteBase(Point(point[0], float.Parse(point[1])), 0, false, state, lanes))
                 .OrderBy(note => note.JudgeTime),
         ];
-        var umpire = new ManualNoteUmpire(state, input, lanes);
+        var umpire = new ManualNoteUmpire(state, input, new(), lanes);
         Assert.True(umpire.InitializeAsync([]).IsCompletedSuccessfully);
         var results = new List<JudgmentResult>();
         umpire.Judge([], holds, results);

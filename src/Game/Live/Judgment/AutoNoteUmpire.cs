@@ -15,7 +15,9 @@ sealed class AutoNoteUmpire(MusicGameState state, ILaneModeConstants lanes) : IN
     readonly (float Begin, float Range)[] _fastTapTable = new (float, float)[JudgmentResultCounter.Grades];
     MusicGameAutoModeMaster[] _weights = [];
     AliasSampler[] _aliasSamplers = [];
-    (JudgmentResultType Type, float Lead)[] _nextJudgeTable = [];
+
+    /// <summary>By card: its next grade, and how far into the grade's band its next note is played, from 0 to 0.5.</summary>
+    (JudgmentResultType Type, float Position)[] _nextJudgeTable = [];
 
     float LongestLead => _fastTapTable[(int)Pass].Begin + _fastTapTable[(int)Pass].Range;
 
@@ -49,8 +51,9 @@ sealed class AutoNoteUmpire(MusicGameState state, ILaneModeConstants lanes) : IN
             if (note.JudgeTime > time + LongestLead)
                 break;
             var cast = Math.Max(0, note.Entity.CastIndex);
-            var (grade, lead) = _nextJudgeTable[cast];
-            if (note.Judged || note.IsForcePerfect || note.JudgeTime > time + lead)
+            var (grade, position) = _nextJudgeTable[cast];
+            var (begin, range) = _fastTapTable[(int)grade];
+            if (note.Judged || note.IsForcePerfect || note.JudgeTime > time + begin + range * position)
                 continue;
             JudgeNext(cast);
             results.Add(
@@ -91,8 +94,7 @@ sealed class AutoNoteUmpire(MusicGameState state, ILaneModeConstants lanes) : IN
     void JudgeNext(int castIndex)
     {
         var grade = Pass + _aliasSamplers[castIndex].Sample();
-        var (begin, range) = _fastTapTable[(int)grade];
-        _nextJudgeTable[castIndex] = (grade, begin + range * Math.Max(0, Dice.Shared.NextSingle() - 0.5f));
+        _nextJudgeTable[castIndex] = (grade, Math.Max(0, Dice.Shared.NextSingle() - 0.5f));
     }
 
     /// <summary>Of a wide note, the lane of its most central card.</summary>

@@ -20,12 +20,16 @@ interface INoteUmpire
 /// <summary>Seconds either side of a note. An error must be strictly below a window to earn its grade.</summary>
 readonly record struct JudgeWindows(float Perfect, float Great, float Good, float Pass)
 {
-    public JudgmentResultType GradeOf(float error) =>
-        error < Perfect ? JudgmentResultType.Perfect
-        : error < Great ? JudgmentResultType.Great
-        : error < Good ? JudgmentResultType.Good
-        : error < Pass ? JudgmentResultType.Pass
-        : JudgmentResultType.Undecided;
+    /// <summary>The window of a grade from Pass to Perfect.</summary>
+    public float this[JudgmentResultType grade] =>
+        grade switch
+        {
+            JudgmentResultType.Perfect => Perfect,
+            JudgmentResultType.Great => Great,
+            JudgmentResultType.Good => Good,
+            JudgmentResultType.Pass => Pass,
+            _ => throw new ArgumentOutOfRangeException(nameof(grade), grade, null),
+        };
 }
 
 readonly record struct ManualJudgeRangeData(JudgeWindows JudgeRangeSeconds, JudgeWindows FlickJudgeRangeSeconds);

@@ -61,14 +61,8 @@ sealed class JudgmentPass(
 
     public void ClearPending() => _pendingJudgmentResults.Clear();
 
-    /// <summary>The places in the state's notes of those that have counted, which held-back ones have not.</summary>
-    public void GetJudgedNote(List<int> indices)
-    {
-        indices.Clear();
-        for (var i = 0; i < state.Notes.Count; i++)
-            if (state.Notes[i].Judged && !IsHeldBack(state.Notes[i]))
-                indices.Add(i);
-    }
+    /// <summary>Whether a judged note has counted: a held-back one has not, and is judged again after a resume.</summary>
+    public bool HasCounted(INote note) => !IsHeldBack(note);
 
     bool IsHeldBack(INote note)
     {

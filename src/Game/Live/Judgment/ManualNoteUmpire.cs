@@ -1,6 +1,7 @@
 using Zarvo.Live.Inputs;
 using Zarvo.Live.Lanes;
 using Zarvo.Live.Notes;
+using Zarvo.Live.Options;
 using Zarvo.Live.Play;
 using static Zarvo.Live.Judgment.JudgmentResultType;
 using static Zarvo.Live.Play.MusicGameConstants;
@@ -8,10 +9,19 @@ using static Zarvo.Live.Play.MusicGameConstants;
 namespace Zarvo.Live.Judgment;
 
 /// <summary>Judges the player's touches against the song clock.</summary>
-sealed class ManualNoteUmpire(MusicGameState state, IInputManager input, ILaneModeConstants lanes) : INoteUmpire
+sealed class ManualNoteUmpire(
+    MusicGameState state,
+    IInputManager input,
+    MusicGameOption option,
+    ILaneModeConstants lanes
+) : INoteUmpire
 {
+    /// <summary>The order in which a touch's grades are tried: the first whose window holds it is earned.</summary>
+    static readonly JudgmentResultType[] JudgmentResultTable = [Perfect, Great, Good, Pass];
+
     readonly MusicGameState _state = state;
     readonly IInputManager _inputManager = input;
+    readonly MusicGameOption _option = option;
     readonly ILaneModeConstants _laneModeConstants = lanes;
 
     /// <summary>The notes that a touch of this frame has reached for, hit or not.</summary>
@@ -85,12 +95,19 @@ sealed class ManualNoteUmpire(MusicGameState state, IInputManager input, ILaneMo
     }
 
     /// <returns><see cref="Undecided"/> when the touch lies outside every window.</returns>
-    JudgmentResultType CalcJudgmentResult(TapState tap, INote note) =>
-        note.IsForcePerfect
-            ? Perfect
-            : (tap.IsFlick ? _flickJudgmentRangeSeconds : _judgmentRangeSeconds).GradeOf(
-                Math.Abs(_state.CurrentTime - note.JudgeTime)
-            );
+    JudgmentResultType CalcJudgmentResult(TapState tap, INote note)
+    {
+        if (note.IsForcePerfect)
+            return Perfect;
+        var (windows, error) = (
+            tap.IsFlick ? _flickJudgmentRangeSeconds : _judgmentRangeSeconds,
+            Math.Abs(_state.CurrentTime - note.JudgeTime)
+        );
+        foreach (var grade in JudgmentResultTable)
+            if (error < windows[grade])
+                return grade;
+        return Undecided;
+    }
 
     /// <summary>Two notes this close in time are taken as one moment, and the touch's own lane wins.</summary>
     static bool AboutEqual(float a, float b) =>
@@ -111,16 +128,17 @@ sealed class ManualNoteUmpire(MusicGameState state, IInputManager input, ILaneMo
     /// <summary>A point of a hold only needs its lane to be held at some moment near its time.</summary>
     void JudgeHoldNotes(ReadOnlySpan<INote> notes, List<JudgmentResult> results)
     {
+        var range = _option.HoldNoteJudgeRangeSeconds;
         foreach (var note in notes)
         {
             var lateness = _state.CurrentTime - note.JudgeTime;
-            if (lateness <= -HoldNoteJudgeRangeSeconds)
+            if (lateness <= -range)
                 break;
             if (note.Judged || note.IsForcePerfect)
                 continue;
-            if (lateness > HoldNoteJudgeRangeSeconds)
+            if (lateness > range)
                 results.Add(JudgmentResult.At(note, Pass, InvalidLaneIndex));
-            else if (lateness < HoldNoteJudgeRangeSeconds && HeldLaneOf(note) is { } lane)
+            else if (lateness < range && HeldLaneOf(note) is { } lane)
                 results.Add(new(Perfect, note.X, note, lane, IsPending: lateness < 0));
         }
     }

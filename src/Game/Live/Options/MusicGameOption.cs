@@ -8,6 +8,9 @@ sealed class MusicGameOption
 {
     MusicGameOptionModel _model = new(new MusicGameOptionSaveDataV2());
 
+    /// <summary>Seconds either side of a hold's point within which holding its lane counts.</summary>
+    public float HoldNoteJudgeRangeSeconds = MusicGameConstants.HoldNoteJudgeRangeSeconds;
+
     /// <summary>Lane depth per second.</summary>
     public float HighSpeedManual => _model.HighSpeedManual * MusicGameConstants.HighSpeedMultiplier;
     public float HighSpeedAuto => _model.HighSpeedAuto * MusicGameConstants.HighSpeedMultiplier;

@@ -1,4 +1,5 @@
 using Zarvo.Live;
+using Zarvo.Live.Notes;
 using Zarvo.Live.Options;
 using Zarvo.Live.Resume;
 
@@ -7,7 +8,7 @@ namespace Zarvo.Live.Play;
 sealed partial class MusicGameManager
 {
     readonly Lazy<UltMusicGameBreakSaveData> _ultBreakSaveDataCache = new(UltMusicGameBreakSaveData.Load);
-    readonly List<int> _judgedNoteIndices = [];
+    readonly NoteJudgeCalculator _noteJudgeCalculator = new();
 
     /// <summary>Where on the song clock a restored live goes on.</summary>
     float? _seekTime;
@@ -27,18 +28,18 @@ sealed partial class MusicGameManager
     {
         if (!KeepsResumeRecord || _state.Pausing || _isSongCounted || (IsUltimateMode && _state.Ended))
             return;
-        pass.GetJudgedNote(_judgedNoteIndices);
+        var judgedNoteIndices = _noteJudgeCalculator.GetJudgedNote(_state.Notes, pass.HasCounted);
         // Until a resumed song sounds, and when it does not, the song stands where the record left it.
         var time =
             _musicPlayer.IsPlaying || _musicPlayer.IsFinished ? _musicPlayer.Time : _seekTime ?? _musicPlayer.Time;
         if (IsUltimateMode)
         {
-            UltBreakSaveData.Capture(_state, time, _judgedNoteIndices);
+            UltBreakSaveData.Capture(_state, time, judgedNoteIndices);
             UltBreakSaveData.Save();
         }
         else
         {
-            _breakSaveDataV2UseCase.Value.SaveData.Capture(_state, time, _judgedNoteIndices);
+            _breakSaveDataV2UseCase.Value.SaveData.Capture(_state, time, judgedNoteIndices);
             _breakSaveDataV2UseCase.Value.Save();
         }
     }
@@ -106,7 +107,7 @@ sealed partial class MusicGameManager
 
     void InitializeBreakData()
     {
-        _judgedNoteIndices.Capacity = _state.Notes.Count;
+        _noteJudgeCalculator.Initialize(_state.Notes);
         if (IsUltimateMode)
         {
             UltBreakSaveData.Version = UltMusicGameBreakSaveData.CurrentVersion;
