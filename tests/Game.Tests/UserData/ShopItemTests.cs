@@ -604,6 +604,42 @@ public sealed class ShopItemTests : StoreTest
         );
     }
 
+    /// <summary>
+    /// A model whose record is not in effect keeps its record's status, yet shows the item's count-down while another
+    /// model of the item runs one; without one it shows none.
+    /// </summary>
+    [Theory]
+    [InlineData(ShopItemEffectStatus.Ready, true)]
+    [InlineData(ShopItemEffectStatus.None, true)]
+    [InlineData(ShopItemEffectStatus.Ready, false)]
+    public void AModelNotInEffectShowsTheCountDownThatItsItemRuns(ShopItemEffectStatus status, bool running)
+    {
+        var timers = Get<IShopItemTimerProvider>();
+        CountDownTimer? runningTimer = null;
+        if (running)
+            new ShopItemGiftModel(
+                new()
+                {
+                    ShopItemId = 1,
+                    EffectStatus = (uint)ShopItemEffectStatus.InEffect,
+                    EffectEndAt = Now + 60,
+                },
+                timers
+            ).TryGetRunningEffectTimer(out runningTimer);
+        ShopItemTimedModelBase[] models =
+        [
+            new ShopItemGiftModel(new() { ShopItemId = 1, EffectStatus = (uint)status }, timers),
+            new ShopItemFlowerStandModel(new() { ShopItemId = 1, EffectStatus = (uint)status }, timers),
+        ];
+
+        foreach (var model in models)
+        {
+            Assert.Equal(status, model.GetCurrentEffectStatus());
+            Assert.Equal(running, model.TryGetRunningEffectTimer(out var timer));
+            Assert.Same(runningTimer, timer);
+        }
+    }
+
     [Fact]
     public void DisposingTheTimersStopsTheCountDownOfEveryModelOfAnItem()
     {

@@ -51,21 +51,22 @@ abstract class ShopItemTimedModelBase(
 
     // Asked each time, not kept: when the effect starts again after its count-down ran out, a later model of the item
     // starts a new one, which this model then follows too.
-    IShopItemTimerProvider? _timers;
+    IShopItemTimerProvider _timers = null!;
 
     public override ShopItemEffectStatus GetCurrentEffectStatus() =>
-        _timers is null ? _initialStatus : InEffectIf(_timers.IsTimerRunning(ShopMaster));
+        _initialStatus != ShopItemEffectStatus.InEffect
+            ? _initialStatus
+            : InEffectIf(_timers.IsTimerRunning(ShopMaster));
 
+    /// <summary>The item's count-down while one runs, whatever this model's own record told.</summary>
     public bool TryGetRunningEffectTimer([NotNullWhen(true)] out CountDownTimer? timer) =>
-        (timer = _timers?.IsTimerRunning(ShopMaster) == true ? _timers.GetOrCreateTimer(ShopMaster) : null) is not null;
+        (timer = _timers.IsTimerRunning(ShopMaster) ? _timers.GetOrCreateTimer(ShopMaster) : null) is not null;
 
     protected void TrackEffect(uint effectStatus, long effectEndAt, IShopItemTimerProvider timers)
     {
-        _initialStatus = (ShopItemEffectStatus)effectStatus;
-        if (_initialStatus != ShopItemEffectStatus.InEffect)
-            return;
-        _timers = timers;
-        timers.GetOrCreateTimer(ShopMaster).StartByUnixTime(effectEndAt);
+        (_initialStatus, _timers) = ((ShopItemEffectStatus)effectStatus, timers);
+        if (_initialStatus == ShopItemEffectStatus.InEffect)
+            timers.GetOrCreateTimer(ShopMaster).StartByUnixTime(effectEndAt);
     }
 }
 

@@ -124,16 +124,32 @@ sealed class BgmShopModel : IDisposable
     }
 }
 
-/// <summary>The shop's calls: its offers with the tickets held, and a trade of some of one offer.</summary>
-sealed class BgmShopUseCase(IApiBgmShopTopUseCase _topUseCase, IApiBgmShopPurchaseUseCase _purchaseUseCase)
+/// <summary>The shop's calls, each on a use case of its own: its offers with the tickets held, and a trade.</summary>
+sealed class BgmShopUseCase(
+    Factory<IApiBgmShopTopUseCase> _topUseCaseFactory,
+    Factory<IApiBgmShopPurchaseUseCase> _purchaseUseCaseFactory
+)
 {
-    public async Task<BgmShopModel> LoadAsync() => new(await _topUseCase.ConnectAsync());
+    public async Task<BgmShopModel> LoadAsync() => new(await _topUseCaseFactory.Create().ConnectAsync());
 
     public Task<Api.BgmShop.Purchase.Response> PurchaseAsync(uint itemId, uint count) =>
-        _purchaseUseCase.ConnectAsync(itemId, count);
+        _purchaseUseCaseFactory.Create().ConnectAsync(itemId, count);
+}
+
+/// <summary>The shop's two calls, a new use case for each.</summary>
+sealed class BgmShopInstaller : IInstaller
+{
+    public void InstallBindings(Binder binder)
+    {
+        binder.Bind<Factory<IApiBgmShopTopUseCase>>();
+        binder.BindFactory<IApiBgmShopTopUseCase, ApiBgmShopTopUseCase>();
+        binder.Bind<Factory<IApiBgmShopPurchaseUseCase>>();
+        binder.BindFactory<IApiBgmShopPurchaseUseCase, ApiBgmShopPurchaseUseCase>();
+    }
 }
 
 /// <summary>Trades BGM exchange tickets for goods, which the server sends to the present box.</summary>
+[Installer<BgmShopInstaller>]
 sealed class BgmShopPresenter(BgmShopUseCase shop, ExchangeTrade trade) : ScenePresenterBase
 {
     readonly ShopHeaderBannerView _bannerImage = New<ShopHeaderBannerView>();

@@ -39,6 +39,8 @@ sealed class ShopPortalUseCase(IMenuBannerRepository _menuBannerRepository)
             CondTypeOpenDiaShop => DiaShopScheduleSaveData.Load().IsOpen(),
             _ => false,
         };
+
+    public sealed class Factory : Factory<ShopPortalUseCase>;
 }
 
 /// <summary>One button of the portal, which runs its row's link.</summary>
@@ -53,20 +55,24 @@ sealed class ShopPortalListItemModel(ShopPortalMaster master)
     public void Eval() => InnerLinkManager.Instance.Eval(Action);
 }
 
-/// <summary>The shops that are open now, one button each, in the table's order.</summary>
-sealed class ShopPortalPresenter(Factory<ShopPortalUseCase> useCaseFactory) : ScenePresenterBase
+/// <summary>A new use case for each time the portal is shown.</summary>
+sealed class ShopPortalInstaller : IInstaller
 {
-    readonly VerticalGridListManager<ShopPortalListItemView, ShopPortalListItemModel> _listView = VerticalList<
-        ShopPortalListItemView,
-        ShopPortalListItemModel
-    >("目前沒有開放中的商店");
+    public void InstallBindings(Binder binder) => binder.Bind<ShopPortalUseCase.Factory>();
+}
+
+/// <summary>The shops that are open now, one button each, in the table's order.</summary>
+[Installer<ShopPortalInstaller>]
+sealed class ShopPortalPresenter(ShopPortalUseCase.Factory _useCaseFactory) : ScenePresenterBase
+{
+    readonly ShopPortalListView _listView = ListOf(new ShopPortalListView(), "目前沒有開放中的商店");
     DiaHeader _diaHeader = null!;
 
     public override Task InitializeAsync()
     {
         _diaHeader.Initialize();
         _listView.Initialize(Unit.Default);
-        _listView.SetList([.. useCaseFactory.Create().GetList()], 0);
+        _listView.SetList([.. _useCaseFactory.Create().GetList()], 0);
         OnBack.Subscribe(_ => InnerLinkDefines.ToMyPage()).AddTo(this);
         return Task.CompletedTask;
     }
@@ -77,6 +83,9 @@ sealed class ShopPortalPresenter(Factory<ShopPortalUseCase> useCaseFactory) : Sc
 
     protected override Node BuildContent() => Page(_listView.Grow());
 }
+
+/// <summary>The portal's buttons, one row each.</summary>
+sealed class ShopPortalListView : VerticalGridListManager<ShopPortalListItemView, ShopPortalListItemModel>;
 
 sealed class ShopPortalListItemView : ListItemViewAnimation<ShopPortalListItemModel>
 {
@@ -104,7 +113,7 @@ sealed class ShopPortalListItemView : ListItemViewAnimation<ShopPortalListItemMo
         var request = ++_iconRequest;
         _iconView.Active = false;
         var sprite =
-            await iconType.GetIconSpriteAsync()
+            await iconType.GetIconSprite()
             ?? await ZarvoAssetLoader.Instance.LoadAsync<Sprite>($"Shop/shop_icon_{(int)iconType}");
         if (request != _iconRequest)
             return;
@@ -127,7 +136,7 @@ sealed class ShopPortalIconTable : SpriteTableBase<ShopPortalIconTable, ShopPort
 static class ShopPortalIconTypeHelper
 {
     /// <summary>The icon table's sprite for the type, or null when the table has none.</summary>
-    public static async Task<Sprite?> GetIconSpriteAsync(this ShopPortalIconType iconType) =>
+    public static async Task<Sprite?> GetIconSprite(this ShopPortalIconType iconType) =>
         (await ShopPortalIconTable.GetAsync())[iconType];
 }
 
