@@ -65,7 +65,9 @@ public sealed class SkillTargetTests
 
         Assert.Equal(
             "type",
-            Assert.Throws<ArgumentOutOfRangeException>(() => unknown.IsTarget(Card, judged)).ParamName
+            Assert
+                .Throws<ArgumentOutOfRangeException>(() => SkillTargetUtility.IsTarget(unknown, Card, judged))
+                .ParamName
         );
         Assert.Equal(
             "服裝ID指定での判定強化は未実装",
@@ -77,6 +79,40 @@ public sealed class SkillTargetTests
         );
         Assert.True(new JudgeSupportMultiplier(0, 1, SkillTarget.Teams([2]), 1).IsTarget(Card, judged));
     }
+
+    /// <summary>
+    /// The rule reads only the list of the target's kind, cast 7 and lane 1 here; a multiplier gives each list by its kind.
+    /// </summary>
+    [Theory]
+    [InlineData(ScoreMultiplierTargetType.Cast, true)]
+    [InlineData(ScoreMultiplierTargetType.Team, false)]
+    [InlineData(ScoreMultiplierTargetType.Costume, false)]
+    [InlineData(ScoreMultiplierTargetType.Lane, true)]
+    internal void TheRuleReadsTheListOfTheTargetsKind(ScoreMultiplierTargetType type, bool isTarget)
+    {
+        var judged = new JudgmentResult(JudgmentResultType.Perfect, 0, new FakeNote([1]));
+        var casts = new Targets(type, [7], [], [false, true], []);
+        Assert.Equal(isTarget, SkillTargetUtility.IsTarget(casts, Card, judged));
+
+        var multiplier = new SkillScoreMultiplier { Target = SkillTarget.Teams([2, 4]) };
+        Assert.Equal(
+            (ScoreMultiplierTargetType.Team, 0, 2, 0),
+            (
+                multiplier.TargetType,
+                multiplier.TargetCastIds.Count,
+                multiplier.TargetTeamIds.Count,
+                multiplier.TargetCostumeIds.Count
+            )
+        );
+    }
+
+    sealed record Targets(
+        ScoreMultiplierTargetType TargetType,
+        IReadOnlyList<uint> TargetCastIds,
+        IReadOnlyList<uint> TargetTeamIds,
+        IReadOnlyList<bool> TargetLanes,
+        IReadOnlyList<uint> TargetCostumeIds
+    ) : ISkillMultiplier;
 
     /// <param name="ids">For a lane target, the lanes that it covers.</param>
     static SkillTarget TargetOf(ScoreMultiplierTargetType type, uint[] ids) =>
