@@ -102,13 +102,16 @@ sealed class SouvenirItemDetailPopup : SouvenirPopupBase<SouvenirItemDetailPopup
 /// <summary>A tap brings an item to the middle, large, over a veil. Another tap on it or anywhere puts it back.</summary>
 sealed class SouvenirItemScaleAnimation(Node item) : View
 {
-    /// <summary>The veil's opacity at rest, the seconds of a zoom, its easing and the item's zoomed scale.</summary>
-    readonly (float _alpha, float _duration, Ease _tweenEaseType, float _size) _animationValue = (
-        0,
-        Motion.Enter,
-        Ease.OutCubic,
-        2
-    );
+    /// <summary>How the item zooms: the veil's opacity at rest, the seconds of a zoom, its easing and the zoomed scale.</summary>
+    public sealed class AnimationValue(float alpha, float duration, Ease tweenEaseType, float size)
+    {
+        public readonly float _alpha = alpha;
+        public readonly float _duration = duration;
+        public readonly Ease _tweenEaseType = tweenEaseType;
+        public readonly float _size = size;
+    }
+
+    readonly AnimationValue _animationValue = new(0, Motion.Enter, Ease.OutCubic, 2);
     readonly Node _targetImage = item.Named("Keepsake");
     readonly Button _scaleUpButton = item.Add<Button>();
     readonly Node _capturedImage = Dimmer().Named("KeepsakeVeil").Inset(-Display.Width).Hidden().Node;
