@@ -139,6 +139,8 @@ public sealed class ParameterTests : IFunctionResolver, IDisposable
     [InlineData("【k】", "empty", "limited", "L")]
     [InlineData("a【k】b【j】c", "empty", "empty", "abc")]
     [InlineData("【a【k】", "common", null, "AK")]
+    [InlineData("【k】x【j】", "open", null, "AXJ")]
+    [InlineData("【self】!", "self", null, "【self】!")]
     public void AReferenceIsAnsweredByTheCommonRuleFirst(string text, string? common, string? limited, string shown)
     {
         ADVInGameParameterManager.ConvertCommonRule = Rule(common);
@@ -157,6 +159,10 @@ public sealed class ParameterTests : IFunctionResolver, IDisposable
         {
             "common" => key => key.ToUpperInvariant(),
             "limited" => _ => "L",
+            // An answer that opens a bracket of its own, which the next reference closes.
+            "open" => key => key == "k" ? "A【" : key.ToUpperInvariant(),
+            // An answer that names itself again, until the replacements run out.
+            "self" => key => key == "self" ? "【self】" : "",
             "empty" => _ => "",
             _ => null,
         };

@@ -18,7 +18,7 @@ public partial class ADVScenarioParameterManager
     public const string StrPattern = "^\"(.*)\"$";
     public const string FuncPattern = @"^(?<func>[^\(\)]+)\((?<args>[^\(\)]*)\)$";
 
-    readonly Dictionary<string, (string? Value, bool IsForceUpdate)> _paramDictionary = [];
+    readonly Dictionary<string, ParameterData> _paramDictionary = [];
 
     public static IFunctionResolver? FunctionResolver { get; set; }
 
@@ -46,7 +46,7 @@ public partial class ADVScenarioParameterManager
         _paramDictionary.GetValueOrDefault(paramName).IsForceUpdate;
 
     public void SetParameter(string paramName, string? value, bool isForceUpdate = false) =>
-        _paramDictionary[paramName] = (value, isForceUpdate);
+        _paramDictionary[paramName] = new(value, isForceUpdate);
 
     /// <summary>
     /// A parameter without a value counts from 0. Adding or subtracting what is no 32-bit number is logged and changes
@@ -152,6 +152,9 @@ public partial class ADVScenarioParameterManager
         ADVDebugLog.LogError(reason);
         return null;
     }
+
+    /// <summary>One parameter's value, replaced as a whole on every write.</summary>
+    public readonly record struct ParameterData(string? Value, bool IsForceUpdate);
 
     [GeneratedRegex(FuncPattern)]
     private static partial Regex FunctionCall();
