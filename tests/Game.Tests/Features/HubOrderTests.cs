@@ -63,6 +63,7 @@ public sealed class HubOrderTests(ITestOutputHelper output)
             "OfferWaysOutAsync",
             "OfferShopAsync",
             "AnnounceMissionsAsync",
+            "EnableRetryAsync",
             "RetryInAutoLoopAsync",
         ];
         Assert.Equal(built, OwnSteps(LiveResultFollowUpSteps.Order));

@@ -57,6 +57,9 @@ static class LiveResultFollowUpSlots
     /// <summary>Mission board and bingo announcements.</summary>
     public const int Missions = 700;
 
+    /// <summary>Playing again is allowed where the stage, its song and its row allow it.</summary>
+    public const int Retry = 800;
+
     /// <summary>The debug panel's auto loop plays again: keep it last.</summary>
     public const int AutoLoop = 900;
 }

@@ -216,7 +216,8 @@ sealed partial class LiveResultPresenter
         var stage = _end.Stage;
         _detailView.SetActiveNextButton(false);
         _detailView.SetActiveSceneMoveButton(true);
-        _detailView.RetryButton.Interactable = LiveRetryUseCase.CanRetry(stage);
+        // Playing again waits until the shop's offer and the announcements are over.
+        _detailView.RetryButton.Interactable = false;
         _detailView.OnEnd.Take(1).Subscribe(_ => InnerLinkDefines.ToLiveMusicSelect(stage.LiveMusicId)).AddTo(this);
         _detailView.OnReplay.Subscribe(_ => retry.RetryAsync(stage).Forget()).AddTo(this);
         _subjectChallengeAnimationCompete.OnNext(Unit.Default);
@@ -228,6 +229,13 @@ sealed partial class LiveResultPresenter
 
     [LiveResultFollowUp(LiveResultFollowUpSlots.Missions)]
     Task AnnounceMissionsAsync() => followUps.AnnounceMissionsAsync(_end.Result);
+
+    [LiveResultFollowUp(LiveResultFollowUpSlots.Retry)]
+    Task EnableRetryAsync()
+    {
+        _detailView.RetryButton.Interactable = LiveRetryUseCase.CanRetry(_end.Stage);
+        return Task.CompletedTask;
+    }
 
     [LiveResultFollowUp(LiveResultFollowUpSlots.AutoLoop)]
     Task RetryInAutoLoopAsync()
