@@ -51,9 +51,7 @@ sealed class MyItemPresenter(
 
         _tabController.TabIndex.Merge(_viewModeButton.OnChanged.Skip(1)).Subscribe(_ => UpdateView()).AddTo(this);
         _sortButton.OnChange.Subscribe(_ => UpdateView()).AddTo(this);
-        _onSelectSouvenirItem
-            .SubscribeWithAsyncLock(row => souvenirActions.Create().SouvenirItemActionAsync(row.ActionMaster))
-            .AddTo(this);
+        _onSelectSouvenirItem.SubscribeWithAsyncLock(OnClickSouvenirItemAsync).AddTo(this);
         OnBack.Subscribe(_ => InnerLinkDefines.ToMyPage()).AddTo(this);
         return Task.CompletedTask;
     }
@@ -103,6 +101,10 @@ sealed class MyItemPresenter(
             _list.SetList(items);
         _kinds.Text = $"{(showsItems ? items.Count() : _souvenirList.DataList.Count)}種";
     }
+
+    /// <summary>Shows the souvenir's keepsake or plays its story, by its action row.</summary>
+    Task OnClickSouvenirItemAsync(MySouvenirItemViewData row) =>
+        souvenirActions.Create().SouvenirItemActionAsync(row.ActionMaster);
 
     async Task OnClickItemAsync(MyItemListViewData row)
     {
