@@ -63,6 +63,9 @@ sealed class ExchangeShopConfirmPopup
     HonorView _honorView = null!;
     CommonExchangeCardInfoView _cardView = null!;
     CommonNumberStepper _exchangeCountSettingObject = null!;
+
+    /// <summary>The number of trades of an ordinary item, from 1; the stepper holds it.</summary>
+    ReadOnlyReactiveProperty<int> _exchangeNum = null!;
     BeforeAndAfterElement _beforeAndAfterElement = null!;
 
     [Inject]
@@ -204,8 +207,9 @@ sealed class ExchangeShopConfirmPopup
         var enableExchangeNum = Math.Max(MinExchangeNum, limits.Min());
         _exchangeCountSettingObject.Initialize((int)MinExchangeNum, (int)enableExchangeNum);
         _exchangeCountSettingObject.SetRepeatDelay(TradeRepeatDelay);
-        _exchangeCountSettingObject
-            .Score.Subscribe(value =>
+        _exchangeNum = _exchangeCountSettingObject.Score;
+        _exchangeNum
+            .Subscribe(value =>
             {
                 var count = (uint)value;
                 _beforeAndAfterElement.UpdateBeforeAfter((int)costHeld, (int)(count * costPerOnce));
