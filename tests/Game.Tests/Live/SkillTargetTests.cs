@@ -81,7 +81,8 @@ public sealed class SkillTargetTests
     }
 
     /// <summary>
-    /// The rule reads only the list of the target's kind, cast 7 and lane 1 here; a multiplier gives each list by its kind.
+    /// The rule reads only the list of the target's kind, cast 7 and lane 1 here; a multiplier gives each list by its
+    /// kind.
     /// </summary>
     [Theory]
     [InlineData(ScoreMultiplierTargetType.Cast, true)]

@@ -241,7 +241,7 @@ public sealed class ChromeTests : PopupTest
     {
         var effect = Scope.Project.Resolve<ScreenTapEffect>();
         effect.On();
-        var systems = effect.Node.GetChildren().Select(node => node.Get<ParticleSystem>()).OfType<ParticleSystem>();
+        var systems = InstancesOf(effect).Select(node => node.Get<ParticleSystem>()).OfType<ParticleSystem>();
         var sparks = systems.Single(system => system.Style.Sprite == ParticleSprites.Star);
         var trail = systems.Single(system => system != sparks);
         Vector2 finger = new(540, 960);
@@ -261,14 +261,17 @@ public sealed class ChromeTests : PopupTest
         effect.Off();
     }
 
+    /// <summary>The sparks and the trail, which hang under the effect's instance root.</summary>
+    static IEnumerable<Node> InstancesOf(ScreenTapEffect effect) =>
+        effect.Node.GetChildren().Single(node => node.Name == "Instance Root").GetChildren();
+
     /// <summary>A finger already down when the effect comes on counts as a touch: it sparks, once.</summary>
     [Fact]
     public void AFingerDownWhenTheEffectComesOnSparksOnce()
     {
         var effect = Scope.Project.Resolve<ScreenTapEffect>();
         effect.Off();
-        var sparks = effect
-            .Node.GetChildren()
+        var sparks = InstancesOf(effect)
             .Select(node => node.Get<ParticleSystem>())
             .OfType<ParticleSystem>()
             .Single(system => system.Style.Sprite == ParticleSprites.Star);

@@ -26,7 +26,7 @@ interface ISkillMultiplier
     IReadOnlyList<uint> TargetCostumeIds { get; }
 }
 
-/// <summary>The one rule by which score multipliers, judge upgrades and skill-point bonuses select their notes.</summary>
+/// <summary>The one rule by which score multipliers, judge upgrades and skill-point bonuses pick their notes.</summary>
 static class SkillTargetUtility
 {
     public static bool IsTarget(

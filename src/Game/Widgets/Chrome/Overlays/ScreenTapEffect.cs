@@ -60,7 +60,9 @@ sealed class ScreenTapEffect : View
         _currentTrailRenderer = null;
     }
 
-    protected override Node Build() => Stack(_trail, _sparks).Lifted(CanvasSortOrder.OutsideSafeArea);
+    /// <summary>The sparks and the trail hang under a node of their own, the instance root.</summary>
+    protected override Node Build() =>
+        Stack(Stack(_trail, _sparks).Named("Instance Root")).Lifted(CanvasSortOrder.OutsideSafeArea);
 
     protected override void OnCreated() => Renderer.OnPreCapture.Subscribe(_ => Clear()).AddTo(this);
 
