@@ -28,7 +28,10 @@ public sealed class MusicPlayer : IDisposable
     public float Length { get; private set; }
     public bool IsFinished => _hasStarted && _playback.IsFinished();
 
-    /// <summary>Plays until the song ends or is stopped, and keeps the clock going meanwhile.</summary>
+    /// <summary>
+    /// Plays until the song ends or is stopped, and keeps the clock going meanwhile. <paramref name="onStarted"/> is
+    /// called once the song sounds, and not for a song that cannot.
+    /// </summary>
     /// <exception cref="MusicPlayFailedException">The song is missing, damaged or has another key.</exception>
     public async Task PlayAsync(
         string cueSheetName,
@@ -44,7 +47,9 @@ public sealed class MusicPlayer : IDisposable
         _cue = bank?.Find(cueId);
         Length = (float)(_cue?.Length ?? 0);
         PlayStart(startTime);
-        onStarted?.Invoke();
+        // A song that cannot sound has not started: its failure comes with the first step of the clock.
+        if (_player.Status != AudioPlayerStatus.Error)
+            onStarted?.Invoke();
         await Frame.Until(FrameStage.EarlyUpdate, OnUpdate, cancellation);
     }
 

@@ -340,20 +340,27 @@ public sealed class InterruptionTests : LiveTest
         Assert.Equal(["count 0", "count 1"], skills.Calls.Where(call => call.StartsWith("count")));
     }
 
-    [Fact]
-    public void AnAudioFailureInAResumedLiveKeepsTheRecord()
+    /// <summary>
+    /// A resumed live tries its song once. One that cannot sound stands still under the error and keeps its record; as
+    /// it never started, the scene is not told so, and opens no pause menu over the error.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnAudioFailureInAResumedLiveKeepsTheRecord(bool sounds)
     {
         Start(Song(Taps));
         Play(until: 5.2f);
-        var errors = 0;
+        var (errors, starts) = (0, 0);
 
-        Open(Song(Taps) with { AudioSource = "missing" });
+        Open(sounds ? Song(Taps) : Song(Taps) with { AudioSource = "missing" });
         Live.Manager.Animations.LiveMusicError = () => Task.FromResult(++errors);
         Live.Manager.Simulate(MusicGameBreakSaveDataV2.Load());
-        Start(LiveStartMode.Resume);
+        Start(LiveStartMode.Resume, () => starts++);
         Host.Step(5);
 
-        Assert.Equal((1, true, false), (errors, Playing.IsCompletedSuccessfully, State.Ended));
+        Assert.Equal(sounds ? (0, 1, false) : (1, 0, true), (errors, starts, Playing.IsCompleted));
+        Assert.False(State.Ended);
         Assert.True(MusicGameBreakSaveDataV2.Load() is { Ended: false, CurrentTime: > 4.9f });
     }
 

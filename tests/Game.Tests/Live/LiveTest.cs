@@ -60,7 +60,8 @@ public abstract class LiveTest : IDisposable
         Live = opening.GetAwaiter().GetResult();
     }
 
-    private protected void Start(LiveStartMode mode = LiveStartMode.Default) => Playing = Live.Manager.PlayAsync(mode);
+    private protected void Start(LiveStartMode mode = LiveStartMode.Default, Action? onPlayStarted = null) =>
+        Playing = Live.Manager.PlayAsync(mode, onPlayStarted);
 
     private protected void Start(MusicGameSetup setup)
     {
