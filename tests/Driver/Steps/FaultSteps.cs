@@ -27,6 +27,23 @@ static class FaultSteps
         });
 
     /// <summary>
+    /// Cuts the files whose paths end in the pattern in half while the game runs, and forgets the sound banks read from
+    /// them, as a disk may spoil a file that the game has already fetched again once in this run.
+    /// </summary>
+    [Step("spoil file")]
+    static void SpoilFile(Player player, string pattern)
+    {
+        var files = Directory.GetFiles(player.Folders.Device, "*", SearchOption.AllDirectories);
+        foreach (var file in Matching(files, $"*/{pattern}", file => file.Replace('\\', '/')))
+        {
+            var bytes = File.ReadAllBytes(file);
+            File.Delete(file);
+            File.WriteAllBytes(file, bytes[..((bytes.Length / 2) | 1)]);
+            Audio.RemoveBank(Path.GetFileNameWithoutExtension(file));
+        }
+    }
+
+    /// <summary>
     /// Stops the server as the game does, cuts its files whose names match the pattern in half, and starts it again on
     /// them.
     /// </summary>

@@ -194,6 +194,8 @@ public sealed class PlayHubTests : LiveTest
                 Live.Manager.Animations.LiveMusicError = () => Task.FromResult(++errors);
                 var failures = 0;
                 void Count(LogEntry entry) => failures += entry.Exception is null ? 0 : 1;
+                var (analytics, sent) = (Device.Analytics, new SentEvents());
+                Device.Analytics = sent;
                 Log.Written += Count;
                 try
                 {
@@ -201,9 +203,13 @@ public sealed class PlayHubTests : LiveTest
                     Host.Step(10);
                     Assert.Equal((4, 1, 0f), (failures, errors, Time.Scale));
                     Assert.Equal((true, true, false), (Playing.IsCompletedSuccessfully, State.Pausing, State.Ended));
+                    var (name, values) = Assert.Single(sent);
+                    Assert.Equal("MusicGamePlayFailed", name);
+                    Assert.Equal(["userId", "time", "isPlaying", "isFinished"], values!.Keys);
                 }
                 finally
                 {
+                    Device.Analytics = analytics;
                     Log.Written -= Count;
                     Time.Scale = 1;
                 }
@@ -305,5 +311,13 @@ public sealed class PlayHubTests : LiveTest
             Played.Add(type);
             return Task.CompletedTask;
         }
+    }
+
+    sealed class SentEvents : List<(string Name, IReadOnlyDictionary<string, object>? Values)>, IAnalytics
+    {
+        public void Send(string eventName, IReadOnlyDictionary<string, object>? values = null) =>
+            Add((eventName, values));
+
+        public Task<AnalyticsStatus> CheckDependenciesAsync() => Task.FromResult(AnalyticsStatus.Available);
     }
 }
