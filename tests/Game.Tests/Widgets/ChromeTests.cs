@@ -689,16 +689,27 @@ public sealed class ChromeTests : PopupTest
         protected override Node BuildContent() => new();
     }
 
-    /// <summary>The fader takes 0.3 seconds by default; covering leaves it shown, uncovering hides it at the end.</summary>
+    /// <summary>
+    /// The fader takes 0.3 seconds by default; covering leaves it shown, uncovering hides it at the end, and uncovering
+    /// a screen that was not covered never shows it.
+    /// </summary>
     [Theory]
     [InlineData(true, 0.25, true, false)]
     [InlineData(true, 0.35, true, true)]
     [InlineData(false, 0.25, true, false)]
     [InlineData(false, 0.35, false, true)]
-    public void TheFaderCoversAndUncoversInItsDefaultTime(bool isCover, double seconds, bool isShown, bool isDone)
+    [InlineData(false, 0.1, false, false, false)]
+    [InlineData(false, 0.35, false, true, false)]
+    public void TheFaderCoversAndUncoversInItsDefaultTime(
+        bool isCover,
+        double seconds,
+        bool isShown,
+        bool isDone,
+        bool isCovered = true
+    )
     {
         IScreenFader fader = ResidentScenes.UserData.Instantiate<ScreenFader>();
-        if (!isCover)
+        if (!isCover && isCovered)
         {
             fader.FadeOutImmediate();
             Server.Host.Advance(0.1);

@@ -18,16 +18,21 @@ sealed class ScreenFader : View, IScreenFader
 {
     readonly float _defaultDuration = 0.3f;
 
+    /// <summary>Uncovering a screen that is not covered shows nothing, and takes no touch away.</summary>
     public Task FadeIn(float? duration = null) => Fade(0, duration).OnComplete(() => Active = false).AsTask();
 
-    public Task FadeOut(float? duration = null) => Fade(1, duration).AsTask();
+    public Task FadeOut(float? duration = null)
+    {
+        var fade = Fade(1, duration);
+        Active = true;
+        return fade.AsTask();
+    }
 
     protected override Node Build() => Box(Palette.Night).Blocking().Lifted(CanvasSortOrder.Fader).Faded(0).Hidden();
 
     Tween Fade(float opacity, float? duration)
     {
         this.KillTweens();
-        Active = true;
         return this.FadeTo(opacity, duration ?? _defaultDuration).Unscaled();
     }
 }
