@@ -1,5 +1,8 @@
+using Zarvo.Accounts.Download;
 using Zarvo.DebugTool;
+using Zarvo.Download;
 using Zarvo.Live.Scene;
+using Zarvo.Tools.Boots;
 using Zarvo.Tools.Debug;
 using Zarvo.Tools.Diagnostics;
 using Zarvo.Tools.Panels;
@@ -397,6 +400,43 @@ public sealed class DebugToolTests : IDisposable
         EventMaster.Supply(row => row.EventId, new EventMaster { EventId = 30 });
 
         await new Events.MusicPopularity.EventMusicPopularityDebugStarter { EventId = 31 }.InitializeAsync(null!);
+    }
+
+    /// <summary>
+    /// The download test boot names the screen it tests and takes its preset; a show type it does not know is an error
+    /// and takes none.
+    /// </summary>
+    [Theory]
+    [InlineData(0, "CastCarousel", "Default", "")]
+    [InlineData(1, "Movie", "Movie", "")]
+    [InlineData(2, "Simple", "Simple", "")]
+    [InlineData(7, "7", null, "ハンドリングされていない表示種別です _downloadShowType: 7")]
+    public void TheDownloadTestBootTakesThePresetOfItsShowTypeAndLogsAnyOther(
+        int showType,
+        string named,
+        string? preset,
+        string error
+    )
+    {
+        var filter = Log.Filter;
+        Log.Filter = LogLevel.Info;
+        using var restore = Disposable.Create(() => Log.Filter = filter);
+        using var told = new LoggedMessages(entry =>
+            entry.Level == LogLevel.Info && entry.Message.StartsWith("<color")
+        );
+        using var errors = new LoggedErrors();
+
+        var model = DownloadTestBootPresenter.ChooseModel((DownloadPresenter.ShowType)showType);
+
+        Dictionary<string, DownloadModel> presets = new()
+        {
+            ["Default"] = DownloadModel.Default,
+            ["Movie"] = DownloadModel.Movie,
+            ["Simple"] = DownloadModel.Simple,
+        };
+        Assert.Same(preset is null ? null : presets[preset], model);
+        Assert.Equal([$"<color=green>{named}でダウンロード畫面をテスト起動します。</color>"], told);
+        Assert.Equal(error, string.Join("|", errors));
     }
 
     [Theory]

@@ -1010,17 +1010,13 @@ public sealed class ScenarioEditorTests : IDisposable
     }
 
     /// <summary>A story of two scenes whose managers are only the editor's player, played on a headless host.</summary>
-    static (ScenarioEditScenePlayer Player, List<string> Notes, IDisposable Listening) CallingStory(HeadlessHost host)
+    internal static (ScenarioEditScenePlayer Player, List<string> Notes, IDisposable Listening) CallingStory(
+        HeadlessHost host,
+        string main = "［Debug：m1］\n［@Call：A］\n［@Call：A］\n［@Call：NONE］\n［Debug：m2］\n"
+    )
     {
         ADVAssetLoader.SetLoader(
-            new Files(
-                new()
-                {
-                    ["ScenarioData/calls.txt"] =
-                        "{ MAIN\n［Debug：m1］\n［@Call：A］\n［@Call：A］\n［@Call：NONE］\n［Debug：m2］\n}\n"
-                        + "{ A\n［Debug：a］\n}\n",
-                }
-            )
+            new Files(new() { ["ScenarioData/calls.txt"] = $"{{ MAIN\n{main}}}\n{{ A\n［Debug：a］\n}}\n" })
         );
         var stage = new NoStage();
         Scenes.Persistent.Root.AddChild(new Node()).Add(stage);
@@ -1035,7 +1031,7 @@ public sealed class ScenarioEditorTests : IDisposable
         void Note(LogEntry entry)
         {
             if (
-                entry.Message is "m1" or "m2" or "a"
+                entry.Message is "m1" or "m2" or "a" or "x"
                 || entry.Message.StartsWith(ScenarioEditScenePlayer.SceneNotFoundMessage)
             )
                 notes.Add(entry.Message);

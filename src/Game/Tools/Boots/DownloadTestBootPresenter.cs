@@ -41,8 +41,18 @@ sealed class DownloadTestBootPresenter : ModuleBase
         RevisionManager.Instance.UpdateNeedsUpdateBatchFiles();
         await ZarvoAssetLoader.Instance.ClearAllCacheAsync();
         await BuildInMasterFileNameList.Load().InitialMasterCopyFromStreamingAssetAsync();
-        Log.Info($"<color=green>{_downloadShowType}でダウンロード畫面をテスト起動します。</color>");
-        DownloadModel? model = _downloadShowType switch
+        if (ChooseModel(_downloadShowType) is not { } model)
+            return;
+        // As after the title's login: the songs' keys, the stories and the flags come from the downloaded tables.
+        var setUp = ResidentScenes.UserData.Create<LoggedInSetup>();
+        DownloadSceneManager.LoadSceneAsync<MyPagePresenter>(model, setUp.RunAsync).Forget();
+    }
+
+    /// <summary>The download screen that a show type tests, said in the log; none, logged as an error, for another.</summary>
+    public static DownloadModel? ChooseModel(DownloadPresenter.ShowType showType)
+    {
+        Log.Info($"<color=green>{showType}でダウンロード畫面をテスト起動します。</color>");
+        DownloadModel? model = showType switch
         {
             DownloadPresenter.ShowType.CastCarousel => DownloadModel.Default,
             DownloadPresenter.ShowType.Movie => DownloadModel.Movie,
@@ -50,13 +60,8 @@ sealed class DownloadTestBootPresenter : ModuleBase
             _ => null,
         };
         if (model is null)
-        {
-            Log.Error($"ハンドリングされていない表示種別です _downloadShowType: {_downloadShowType}");
-            return;
-        }
-        // As after the title's login: the songs' keys, the stories and the flags come from the downloaded tables.
-        var setUp = ResidentScenes.UserData.Create<LoggedInSetup>();
-        DownloadSceneManager.LoadSceneAsync<MyPagePresenter>(model, setUp.RunAsync).Forget();
+            Log.Error($"ハンドリングされていない表示種別です {nameof(_downloadShowType)}: {showType}");
+        return model;
     }
 
     protected override Node Build() =>
