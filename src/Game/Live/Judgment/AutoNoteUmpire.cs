@@ -11,6 +11,9 @@ sealed class AutoNoteUmpire(MusicGameState state, ILaneModeConstants lanes) : IN
 {
     static readonly MusicGameAutoModeMaster AlwaysPerfect = new() { Perfect = 1 };
 
+    readonly MusicGameState _state = state;
+    readonly ILaneModeConstants _laneModeConstants = lanes;
+
     /// <summary>By grade: the seconds before a note at which the grade's band begins, and its width.</summary>
     readonly (float Begin, float Range)[] _fastTapTable = new (float, float)[JudgmentResultCounter.Grades];
     MusicGameAutoModeMaster[] _weights = [];
@@ -45,7 +48,7 @@ sealed class AutoNoteUmpire(MusicGameState state, ILaneModeConstants lanes) : IN
 
     public void Judge(ReadOnlySpan<INote> tapNotes, ReadOnlySpan<INote> holdNotes, List<JudgmentResult> results)
     {
-        var time = state.CurrentTime;
+        var time = _state.CurrentTime;
         foreach (var note in tapNotes)
         {
             if (note.JudgeTime > time + LongestLead)
@@ -106,10 +109,10 @@ sealed class AutoNoteUmpire(MusicGameState state, ILaneModeConstants lanes) : IN
         foreach (var lane in note.LaneIndices)
             if (
                 lane >= 0
-                && lane < lanes.UnitOrder.Length
-                && (best < 0 || lanes.UnitOrder[lane] < lanes.UnitOrder[best])
+                && lane < _laneModeConstants.UnitOrder.Length
+                && (best < 0 || _laneModeConstants.UnitOrder[lane] < _laneModeConstants.UnitOrder[best])
             )
                 best = lane;
-        return best < 0 ? best : (int)lanes.UnitIndexToLaneIndex[lanes.UnitOrder[best]];
+        return best < 0 ? best : (int)_laneModeConstants.UnitIndexToLaneIndex[_laneModeConstants.UnitOrder[best]];
     }
 }
