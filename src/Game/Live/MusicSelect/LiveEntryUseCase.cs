@@ -10,7 +10,7 @@ namespace Zarvo.Live.MusicSelect;
 /// <summary>What stands between choosing a stage and going on: its locks, and the notice of a story ticket.</summary>
 sealed class LiveEntryUseCase(
     Factory<CheckEventLiveMusicOpenUseCase> _checkEventLiveMusicOpenUseCaseFactory,
-    Factory<EventLiveMusicLockedPopupUseCase> _eventLiveMusicLockedPopupUseCaseFactory
+    EventLiveMusicLockedPopupUseCase.Factory _eventLiveMusicLockedPopupUseCaseFactory
 )
 {
     static ZarvoPopupManager Popups => ZarvoPopupManager.Instance;

@@ -11,7 +11,7 @@ namespace Zarvo.Live.MusicSelect.Events;
 sealed class EventLiveMusicLockedPopupUseCase(
     IScenarioRecordRepository _scenarioRecordRepository,
     PlayScenarioUseCase.Factory _playScenarioUseCaseFactory,
-    Factory<CheckScenarioUnlockUseCase> _checkScenarioUnlockUseCase
+    CheckScenarioUnlockUseCase.Factory _checkScenarioUnlockUseCase
 )
 {
     public async Task ShowPopupAsync(EventLiveMusicOpenMaster master)
@@ -65,4 +65,6 @@ sealed class EventLiveMusicLockedPopupUseCase(
         SoundManager.Instance.BGMPlayer.Stop();
         SoundManager.Instance.MusicPreviewPlayer.Replay();
     }
+
+    public sealed class Factory : Factory<EventLiveMusicLockedPopupUseCase>;
 }
