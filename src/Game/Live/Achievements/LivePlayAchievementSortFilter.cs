@@ -44,7 +44,7 @@ sealed class DefaultLivePlayAchievementSortFilterSaveData
             LivePlayAchievementFilterData
         >.LoadSaveData();
         record.ResetFilter();
-        record.SortData.Setup();
+        record.SortData.Initialize();
         return record;
     }
 }
@@ -54,17 +54,22 @@ sealed class LivePlayAchievementFilterData : IChoiceRecord<LivePlayAchievementFi
     public List<FilterEntity> TeamEntity = [];
     public List<FilterEntity> LivePlayAchievementEntity = [];
 
-    public bool IsComplete => TeamEntity is { Count: > 0 };
+    /// <summary>True for a stored record that lost its teams.</summary>
+    public bool IsInvalid => TeamEntity is not { Count: > 0 };
+
+    bool IChoiceRecord<LivePlayAchievementFilterData>.IsComplete => !IsInvalid;
 
     public bool ExistsAnyFilter() =>
         TeamEntity.Concat(LivePlayAchievementEntity).IsSelectAnyFilter(SongChoices.EnumValueAll);
 
-    public LivePlayAchievementFilterData Setup()
+    public LivePlayAchievementFilterData Initialize()
     {
         TeamEntity = SongChoices.OfferTeams(TeamEntity);
         LivePlayAchievementEntity = SongChoices.OfferCompletion(LivePlayAchievementEntity);
         return this;
     }
+
+    LivePlayAchievementFilterData IChoiceRecord<LivePlayAchievementFilterData>.Setup() => Initialize();
 
     public LivePlayAchievementFilterData Clone() =>
         new() { TeamEntity = TeamEntity.Clone(), LivePlayAchievementEntity = LivePlayAchievementEntity.Clone() };
@@ -81,16 +86,23 @@ sealed class LivePlayAchievementSortData : IChoiceRecord<LivePlayAchievementSort
     public List<SortEntity> OrderEntity = [];
     public List<SortEntity> TopicEntity = [];
 
-    public bool IsComplete => OrderEntity is { Count: > 0 };
+    public bool IsInvalid => OrderEntity is not { Count: > 0 };
+
+    bool IChoiceRecord<LivePlayAchievementSortData>.IsComplete => !IsInvalid;
+
+    /// <summary>Descending while no order is chosen.</summary>
+    public OrderType GetSelectedOrderType() => OrderEntity.GetSelectedOrderType();
 
     public TopicType GetSelectedTopicType() => (TopicType)(TopicEntity.GetSelectingOrDefault()?.EnumValue ?? 0);
 
-    public LivePlayAchievementSortData Setup()
+    public LivePlayAchievementSortData Initialize()
     {
         OrderEntity = SortEntityHelper.Create<OrderType>(OrderType.Ascend);
         TopicEntity = SortEntityHelper.Create<TopicType>(TopicType.Default);
         return this;
     }
+
+    LivePlayAchievementSortData IChoiceRecord<LivePlayAchievementSortData>.Setup() => Initialize();
 }
 
 static class LivePlayAchievementSortFilterUseCase
@@ -153,6 +165,6 @@ static class LivePlayAchievementSortFilterUseCase
                 .ThenBy(item => item.LiveMusicId),
             _ => baseList,
         };
-        return [.. sortData.OrderEntity.GetSelectedOrderType() == OrderType.Descend ? ordered.Reverse() : ordered];
+        return [.. sortData.GetSelectedOrderType() == OrderType.Descend ? ordered.Reverse() : ordered];
     }
 }
