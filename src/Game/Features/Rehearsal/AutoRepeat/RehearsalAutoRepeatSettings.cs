@@ -163,7 +163,7 @@ sealed class RehearsalAutoRepeatSettingPopup(RehearsalAutoRepeatHelperUseCase.Fa
     readonly Label _notHaveTrainingPointRecoveryItemWarning = DialogWarning("沒有訓練券回復道具");
     readonly Label _trainingPointRecoveryItemUseCountWarning = DialogNote("訓練券不足時，自動使用回復道具（最多5個）");
     readonly Label _notHaveShopItemEffectWarning = DialogNote("藝人身上沒有生效中的禮物");
-    readonly Label _endWhenAnyShopItemEffectExpireWarning = DialogNote("有禮物效果消失時即結束");
+    readonly Label endWhenAnyShopItemEffectExpireWarning = DialogNote("有禮物效果消失時即結束");
     readonly Toggle _bgmCheckBox = CheckBox("音樂").Named("Bgm");
     readonly Toggle _seCheckBox = CheckBox("音效").Named("Se");
     readonly Toggle _voiceCheckBox = CheckBox("語音").Named("Voice");
@@ -219,7 +219,7 @@ sealed class RehearsalAutoRepeatSettingPopup(RehearsalAutoRepeatHelperUseCase.Fa
             ),
             _endWhenAnyShopItemEffectExpireOption,
             _notHaveShopItemEffectWarning,
-            _endWhenAnyShopItemEffectExpireWarning,
+            endWhenAnyShopItemEffectExpireWarning,
             Rule(),
             Row(Gap.S, Label(Font.Text, "結束時震動通知"), Spacer()),
             _notifyWhenFinishedOption,
@@ -241,7 +241,7 @@ sealed class RehearsalAutoRepeatSettingPopup(RehearsalAutoRepeatHelperUseCase.Fa
         var remain = helper.GetGetEffectingShopItemRemainCountMin(castIds);
         _shopItemRemainCountMinText.Text = $"{remain}";
         _notHaveShopItemEffectWarning.Node.Active = remain == 0;
-        _endWhenAnyShopItemEffectExpireWarning.Node.Active = remain != 0;
+        endWhenAnyShopItemEffectExpireWarning.Node.Active = remain != 0;
         _endWhenAnyShopItemEffectExpireOption.Initialize(
             remain != 0,
             remain != 0 && initial.EndWhenAnyShopItemEffectExpire
