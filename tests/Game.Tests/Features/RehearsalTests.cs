@@ -1767,13 +1767,15 @@ public sealed class RehearsalTests : StoreTest
     )
     {
         var song = new ProficiencyUpMusicModel(
-            new RehearsalMusicMaster { MusicId = 1 },
-            MusicMaster.Get(1),
-            [2, 4],
-            eventId,
-            buffs
-                .Split(' ', StringSplitOptions.RemoveEmptyEntries)
-                .Select(value => new Zarvo.UserData.Songs.UserRehearsalBuffEntity(1, uint.Parse(value), 0)),
+            new ProficiencyUpMusicEntity(
+                new RehearsalMusicMaster { MusicId = 1 },
+                MusicMaster.Get(1),
+                [2, 4],
+                eventId,
+                buffs
+                    .Split(' ', StringSplitOptions.RemoveEmptyEntries)
+                    .Select(value => new Zarvo.UserData.Songs.UserRehearsalBuffEntity(1, uint.Parse(value), 0))
+            ),
             [
                 new MusicMaster
                 {
@@ -1820,11 +1822,7 @@ public sealed class RehearsalTests : StoreTest
     {
         Schedule(Casts, _ => RehearsalPlayType.Available);
         var song = new ProficiencyUpMusicModel(
-            new RehearsalMusicMaster { MusicId = 1 },
-            MusicMaster.Get(1),
-            [],
-            0,
-            [],
+            new ProficiencyUpMusicEntity(new RehearsalMusicMaster { MusicId = 1 }, MusicMaster.Get(1), [], 0, []),
             []
         );
         var lessons = inLesson.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(uint.Parse).ToHashSet();
@@ -1844,11 +1842,7 @@ public sealed class RehearsalTests : StoreTest
         // The team's ranking order of its current schedule, repeats and casts outside the list dropped.
         SupplyTeamK(3, 99, 1, 3, 2);
         var song = new ProficiencyUpMusicModel(
-            new RehearsalMusicMaster { MusicId = 1 },
-            MusicMaster.Get(1),
-            [4],
-            0,
-            [],
+            new ProficiencyUpMusicEntity(new RehearsalMusicMaster { MusicId = 1 }, MusicMaster.Get(1), [4], 0, []),
             []
         );
         var casts = Casts.Select(id => new ProficiencyUpCastModel(id, [], false)).ToArray();
@@ -1869,11 +1863,13 @@ public sealed class RehearsalTests : StoreTest
                 ProficiencyUpType.Rehearsal,
                 casts,
                 new ProficiencyUpMusicModel(
-                    new RehearsalMusicMaster { MusicId = 1 },
-                    MusicMaster.Get(1),
-                    [],
-                    0,
-                    [],
+                    new ProficiencyUpMusicEntity(
+                        new RehearsalMusicMaster { MusicId = 1 },
+                        MusicMaster.Get(1),
+                        [],
+                        0,
+                        []
+                    ),
                     []
                 ),
                 [.. casts]
@@ -1907,11 +1903,13 @@ public sealed class RehearsalTests : StoreTest
         Schedule(ids, id => id == 7 ? RehearsalPlayType.NotAvailable : RehearsalPlayType.Available);
         SupplyTeamK([.. team.Split(' ').Select(uint.Parse)]);
         var song = new ProficiencyUpMusicModel(
-            new RehearsalMusicMaster { MusicId = 1 },
-            MusicMaster.Get(1),
-            [.. standard.Split(' ').Select(uint.Parse)],
-            0,
-            [],
+            new ProficiencyUpMusicEntity(
+                new RehearsalMusicMaster { MusicId = 1 },
+                MusicMaster.Get(1),
+                [.. standard.Split(' ').Select(uint.Parse)],
+                0,
+                []
+            ),
             []
         );
         var popup = new ProficiencyUpCastSelectPopupViewModel(
@@ -1953,11 +1951,7 @@ public sealed class RehearsalTests : StoreTest
         Schedule(ids, id => id == 6 ? RehearsalPlayType.NotAvailable : RehearsalPlayType.Available);
         var casts = ids.ToDictionary(id => id, id => new ProficiencyUpCastModel(id, [], id == inLesson));
         var song = new ProficiencyUpMusicModel(
-            new RehearsalMusicMaster { MusicId = 1 },
-            MusicMaster.Get(1),
-            [],
-            0,
-            [],
+            new ProficiencyUpMusicEntity(new RehearsalMusicMaster { MusicId = 1 }, MusicMaster.Get(1), [], 0, []),
             []
         );
 
@@ -2002,11 +1996,7 @@ public sealed class RehearsalTests : StoreTest
         Schedule(ids, id => id == 7 ? RehearsalPlayType.NotAvailable : RehearsalPlayType.Available);
         var casts = ids.ToDictionary(id => id, id => new ProficiencyUpCastModel(id, [], id == 6));
         var song = new ProficiencyUpMusicModel(
-            new RehearsalMusicMaster { MusicId = 1 },
-            MusicMaster.Get(1),
-            [],
-            0,
-            [],
+            new ProficiencyUpMusicEntity(new RehearsalMusicMaster { MusicId = 1 }, MusicMaster.Get(1), [], 0, []),
             []
         );
         var initial = opened.Split(' ').Select(uint.Parse).Select(id => casts.GetValueOrDefault(id)).ToArray();
@@ -2044,15 +2034,17 @@ public sealed class RehearsalTests : StoreTest
     )
     {
         var song = new ProficiencyUpMusicModel(
-            new RehearsalMusicMaster { MusicId = 1 },
-            MusicMaster.Get(1),
-            [],
-            eventId,
-            [
-                .. buffs
-                    .Split(' ', StringSplitOptions.RemoveEmptyEntries)
-                    .Select(value => new Zarvo.UserData.Songs.UserRehearsalBuffEntity(1, uint.Parse(value), 0)),
-            ],
+            new ProficiencyUpMusicEntity(
+                new RehearsalMusicMaster { MusicId = 1 },
+                MusicMaster.Get(1),
+                [],
+                eventId,
+                [
+                    .. buffs
+                        .Split(' ', StringSplitOptions.RemoveEmptyEntries)
+                        .Select(value => new Zarvo.UserData.Songs.UserRehearsalBuffEntity(1, uint.Parse(value), 0)),
+                ]
+            ),
             []
         );
 
@@ -2105,11 +2097,7 @@ public sealed class RehearsalTests : StoreTest
             ]
         );
         var song = new ProficiencyUpMusicModel(
-            new RehearsalMusicMaster { MusicId = 1 },
-            MusicMaster.Get(1),
-            [],
-            0,
-            [],
+            new ProficiencyUpMusicEntity(new RehearsalMusicMaster { MusicId = 1 }, MusicMaster.Get(1), [], 0, []),
             []
         );
         var casts = exps.Split(' ')
@@ -2151,11 +2139,7 @@ public sealed class RehearsalTests : StoreTest
     public void TheRowsTotalFollowsAProficiencyThatChanges()
     {
         var song = new ProficiencyUpMusicModel(
-            new RehearsalMusicMaster { MusicId = 1 },
-            MusicMaster.Get(1),
-            [],
-            0,
-            [],
+            new ProficiencyUpMusicEntity(new RehearsalMusicMaster { MusicId = 1 }, MusicMaster.Get(1), [], 0, []),
             []
         );
         var casts = Casts
@@ -2185,11 +2169,7 @@ public sealed class RehearsalTests : StoreTest
     public void ASlotsLevelAndGaugeFollowTheCastsProficiencyOnTheSong()
     {
         var song = new ProficiencyUpMusicModel(
-            new RehearsalMusicMaster { MusicId = 1 },
-            MusicMaster.Get(1),
-            [],
-            0,
-            [],
+            new ProficiencyUpMusicEntity(new RehearsalMusicMaster { MusicId = 1 }, MusicMaster.Get(1), [], 0, []),
             []
         );
         var (first, second) = (
@@ -2245,11 +2225,7 @@ public sealed class RehearsalTests : StoreTest
     )
     {
         var song = new ProficiencyUpMusicModel(
-            new RehearsalMusicMaster { MusicId = 1 },
-            MusicMaster.Get(1),
-            [],
-            0,
-            [],
+            new ProficiencyUpMusicEntity(new RehearsalMusicMaster { MusicId = 1 }, MusicMaster.Get(1), [], 0, []),
             []
         );
         ProficiencyUpCastModel Cast(string partners) =>
@@ -2267,11 +2243,7 @@ public sealed class RehearsalTests : StoreTest
     public void ASlotIsCoveredOnlyWhileItsPicturesLoad()
     {
         var song = new ProficiencyUpMusicModel(
-            new RehearsalMusicMaster { MusicId = 1 },
-            MusicMaster.Get(1),
-            [],
-            0,
-            [],
+            new ProficiencyUpMusicEntity(new RehearsalMusicMaster { MusicId = 1 }, MusicMaster.Get(1), [], 0, []),
             []
         );
         var slot = Nodes.New(new ProficiencyUpCastView());
@@ -3777,6 +3749,31 @@ public sealed class RehearsalTests : StoreTest
         Assert.All(casts, cast => Assert.Contains(CastMaster.Get(cast.CastId).GetColor(), colours));
     }
 
+    /// <summary>Each cut-in's animation calls its voice hooks by name, in turn, and ends after the last of them.</summary>
+    [Theory]
+    [InlineData(nameof(RehearsalCutinViewRival), "OnAnimationEventPlayVoiceMain OnAnimationEventPlayVoiceSub")]
+    [InlineData(nameof(RehearsalCutinViewSync2), "OnAnimationEventPlayVoice")]
+    [InlineData(
+        nameof(RehearsalCutinViewSync3),
+        "OnAnimationEventPlayVoiceMain OnAnimationEventPlayVoiceSub OnAnimationEventPlayVoiceLast"
+    )]
+    public void ACutinsAnimationCallsItsVoiceHooksInTurn(string view, string hooks)
+    {
+        RehearsalCutinViewBase cutin = view switch
+        {
+            nameof(RehearsalCutinViewRival) => Scope.Project.Instantiate<RehearsalCutinViewRival>(
+                Scenes.Persistent.Root
+            ),
+            nameof(RehearsalCutinViewSync2) => Scope.Project.Instantiate<RehearsalCutinViewSync2>(
+                Scenes.Persistent.Root
+            ),
+            _ => Scope.Project.Instantiate<RehearsalCutinViewSync3>(Scenes.Persistent.Root),
+        };
+        var clip = cutin.Node.Get<ClipPlayer>()!.Clip;
+        Assert.Equal(hooks, string.Join(' ', clip.Events.Select(clipEvent => clipEvent.Name)));
+        Assert.True(clip.Events[^1].Time < clip.Length);
+    }
+
     /// <summary>The cut-ins frame a cast by its first entry of the asset, any other cast by the asset's default.</summary>
     [Theory]
     [InlineData(2u, 0.4f, 0.9f)]
@@ -3864,11 +3861,13 @@ public sealed class RehearsalTests : StoreTest
             .. Enumerable
                 .Range(1, count)
                 .Select(id => new ProficiencyUpMusicModel(
-                    new RehearsalMusicMaster { MusicId = (uint)id },
-                    MusicMaster.Get((uint)id),
-                    [],
-                    id == eventSong ? 9u : 0,
-                    [],
+                    new ProficiencyUpMusicEntity(
+                        new RehearsalMusicMaster { MusicId = (uint)id },
+                        MusicMaster.Get((uint)id),
+                        [],
+                        id == eventSong ? 9u : 0,
+                        []
+                    ),
                     MusicMaster.GetList()
                 )),
         ];
@@ -4029,11 +4028,7 @@ public sealed class RehearsalTests : StoreTest
         );
         var strength = new RehearsalStrengthModel(new RehearsalStrengthMaster { Id = 4, IsShowBuffIcon = true }, 0);
         var song = new ProficiencyUpMusicModel(
-            new RehearsalMusicMaster { MusicId = 1 },
-            MusicMaster.Get(1),
-            [],
-            0,
-            [],
+            new ProficiencyUpMusicEntity(new RehearsalMusicMaster { MusicId = 1 }, MusicMaster.Get(1), [], 0, []),
             []
         );
         Assert.Equal(
@@ -4069,11 +4064,13 @@ public sealed class RehearsalTests : StoreTest
                 }
             );
         var song = new ProficiencyUpMusicModel(
-            new RehearsalMusicMaster { MusicId = 1 },
-            MusicMaster.Get(1),
-            [],
-            0,
-            songBuffLeft is { } left ? [new Zarvo.UserData.Songs.UserRehearsalBuffEntity(1, 10, now + left)] : [],
+            new ProficiencyUpMusicEntity(
+                new RehearsalMusicMaster { MusicId = 1 },
+                MusicMaster.Get(1),
+                [],
+                0,
+                songBuffLeft is { } left ? [new Zarvo.UserData.Songs.UserRehearsalBuffEntity(1, 10, now + left)] : []
+            ),
             []
         );
         var strength = new RehearsalStrengthModel(
@@ -4130,11 +4127,13 @@ public sealed class RehearsalTests : StoreTest
                 )),
             [
                 new ProficiencyUpMusicModel(
-                    new RehearsalMusicMaster { MusicId = 1 },
-                    MusicMaster.Get(1),
-                    standardCastIds,
-                    0,
-                    [],
+                    new ProficiencyUpMusicEntity(
+                        new RehearsalMusicMaster { MusicId = 1 },
+                        MusicMaster.Get(1),
+                        standardCastIds,
+                        0,
+                        []
+                    ),
                     MusicMaster.GetList()
                 ),
             ],

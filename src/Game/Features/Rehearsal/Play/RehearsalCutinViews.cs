@@ -26,6 +26,12 @@ abstract class RehearsalCutinViewBase : View
 
     const float FigureScale = 1.7f;
 
+    /// <summary>Until the frames and casts have come to rest.</summary>
+    const double EntrySeconds = 0.45;
+
+    /// <summary>The time the casts share to speak in.</summary>
+    const double VoiceSeconds = 1.4;
+
     /// <summary>How much darker than its frame a shadow is: 30 of 255 of the colour's value.</summary>
     protected const float ShadowAddV = -30f / 255;
 
@@ -37,6 +43,7 @@ abstract class RehearsalCutinViewBase : View
     readonly Image _backdrop = Picture(ImageFit.Cover);
     readonly List<Slot> _slots = [];
     Node _root = null!;
+    ClipPlayer _animationClipPlayer = null!;
 
     /// <summary>A frame with its cast, the cast's shadow if it casts one, and what stands behind the frame.</summary>
     protected sealed record Slot(
@@ -127,40 +134,33 @@ abstract class RehearsalCutinViewBase : View
     /// <summary>The points of the cut-in at which its casts speak, in order.</summary>
     protected abstract Action[] VoiceKeys { get; }
 
-    public async Task PlayAsync()
+    /// <summary>Plays the cut-in from its start; completes at its end.</summary>
+    public Task PlayAsync() => _animationClipPlayer.PlayAsync();
+
+    /// <summary>
+    /// The frames and their casts sweep in from the sides, then the casts speak at the voice keys in turn, and the
+    /// cut-in fades out.
+    /// </summary>
+    Clip CutinClip()
     {
+        var clip = new Clip(GetType().Name).Scale(_title, (0, 2.5), (0.3, 1, Ease.OutBack));
         var count = _slots.Count;
         foreach (var (index, slot) in _slots.Index())
         {
             var lean = Lean(index, count);
-            slot.Frame.Node.Offset = new(lean * 1200, 0);
-            foreach (var (node, _) in slot.Behind)
-                node.Offset = new(lean * 1200, 0);
-            slot.Character.Node.Offset = new(lean * 1400, 0);
-            if (slot.Shadow is { } shadow)
-                shadow.Node.Offset = new(lean * 1400, 0);
-        }
-        _root.Opacity = 0;
-        _title.Node.Scale = new(2.5f);
-        var moves = new List<Tween> { _root.FadeTo(1, 0.15f), _title.Node.ScaleTo(1, 0.3f, Ease.OutBack) };
-        foreach (var (index, slot) in _slots.Index())
-        {
-            var place = Lean(index, count) * 330;
-            moves.Add(slot.Frame.Node.SlideTo(place, 0, 0.35f, Ease.OutCubic));
+            var place = lean * 330;
+            clip.SlideX(slot.Frame, (0, lean * 1200), (0.35, place, Ease.OutCubic));
             foreach (var (node, shift) in slot.Behind)
-                moves.Add(node.SlideTo(place + shift, 0, 0.3f, Ease.OutCubic));
-            moves.Add(slot.Character.Node.SlideTo(place, 0, 0.4f, Ease.OutCubic));
+                clip.SlideX(node, (0, lean * 1200), (0.3, place + shift, Ease.OutCubic));
+            clip.SlideX(slot.Character, (0, lean * 1400), (0.4, place, Ease.OutCubic));
             if (slot.Shadow is { } shadow)
-                moves.Add(shadow.Node.SlideTo(place + ShadowShift, 0, 0.45f, Ease.OutCubic));
+                clip.SlideX(shadow, (0, lean * 1400), (0.45, place + ShadowShift, Ease.OutCubic));
         }
-        await Tween.Together([.. moves]);
         var keys = VoiceKeys;
-        foreach (var key in keys)
-        {
-            key();
-            await Frame.Delay(1.4f / keys.Length);
-        }
-        await _root.FadeTo(0, 0.2f);
+        foreach (var (index, key) in keys.Index())
+            clip.Event(EntrySeconds + index * VoiceSeconds / keys.Length, key, key.Method.Name);
+        var end = EntrySeconds + VoiceSeconds;
+        return clip.Fade(_root, (0, 0), (0.15, 1), (end, 1), (end + 0.2, 0));
     }
 
     /// <summary>From -1 for the leftmost frame to 1 for the rightmost.</summary>
@@ -179,7 +179,7 @@ abstract class RehearsalCutinViewBase : View
             stage.AddChild(slot.Character.Node.Scaled(FigureScale).At(Anchor.Center, 0, HeadY));
         }
         _root = Stack(_backdrop.Node, stage, _title.Node.At(Anchor.Center, 0, 620)).Named("Cutin");
-        return _root;
+        return _root.Carrying(_animationClipPlayer = new(CutinClip()));
     }
 }
 
