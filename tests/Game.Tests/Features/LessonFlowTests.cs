@@ -348,7 +348,18 @@ public sealed class LessonFlowTests : PopupTest
                     TimeIds = [1],
                     StrengthIds = [1],
                 },
-                [new(new RehearsalMusicMaster { MusicId = 10 }, MusicMaster.Get(10), [], 0, [], [])],
+                [
+                    new(
+                        new ProficiencyUpMusicEntity(
+                            new RehearsalMusicMaster { MusicId = 10 },
+                            MusicMaster.Get(10),
+                            [],
+                            0,
+                            []
+                        ),
+                        []
+                    ),
+                ],
                 Enumerable.Range(1, 5).Select(id => new ProficiencyUpCastModel((uint)id, [], inLesson(id)))
             )
         );
@@ -412,7 +423,7 @@ public sealed class LessonFlowTests : PopupTest
         var model = new LessonViewModel(
             ProficiencyUpPresenterLoadModel.Default,
             Enumerable.Range(1, 5).Select(id => new ProficiencyUpCastModel((uint)id, [], true)),
-            [new(RehearsalMusicMaster.Get(10), MusicMaster.Get(10), [], 0, [], [])],
+            [new(new ProficiencyUpMusicEntity(RehearsalMusicMaster.Get(10), MusicMaster.Get(10), [], 0, []), [])],
             new() { RoomIds = [1, 2] },
             [Running(1, firstEndsIn), Running(2, secondEndsIn)],
             Get<IUserItemRepository>()

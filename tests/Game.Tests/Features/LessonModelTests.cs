@@ -67,7 +67,10 @@ public sealed class LessonModelTests : StoreTest
     }
 
     static ProficiencyUpMusicModel Song(uint id) =>
-        new(new RehearsalMusicMaster { MusicId = id }, MusicMaster.Get(id), [], 0, [], []);
+        new(
+            new ProficiencyUpMusicEntity(new RehearsalMusicMaster { MusicId = id }, MusicMaster.Get(id), [], 0, []),
+            []
+        );
 
     static LessonData Running(uint room) =>
         new()

@@ -145,7 +145,10 @@ public sealed class LessonMusicSelectPopupTests : PopupTest
         [
             .. RehearsalMusicMaster
                 .GetList()
-                .Select(row => new ProficiencyUpMusicModel(row, MusicMaster.Get(row.MusicId), [], 0, [], [])),
+                .Select(row => new ProficiencyUpMusicModel(
+                    new ProficiencyUpMusicEntity(row, MusicMaster.Get(row.MusicId), [], 0, []),
+                    []
+                )),
         ];
         var popup = Server.Run(Get<PopupFactory<LessonMusicSelectPopup>>().CreateAsync());
         var answer = popup.ShowAsync(
@@ -153,11 +156,13 @@ public sealed class LessonMusicSelectPopupTests : PopupTest
                 songs,
                 songs.Find(song => song.MusicId == current)
                     ?? new(
-                        new RehearsalMusicMaster { MusicId = current },
-                        new MusicMaster { Id = current },
-                        [],
-                        0,
-                        [],
+                        new ProficiencyUpMusicEntity(
+                            new RehearsalMusicMaster { MusicId = current },
+                            new MusicMaster { Id = current },
+                            [],
+                            0,
+                            []
+                        ),
                         []
                     ),
                 LessonMusicSortFilterSaveData.LoadSaveData(),

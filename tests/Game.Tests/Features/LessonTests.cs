@@ -424,7 +424,10 @@ public sealed class LessonTests
                     }),
             ]
         );
-        return new(new RehearsalMusicMaster { MusicId = Song }, MusicMaster.Get(Song), [], 0, [], []);
+        return new(
+            new ProficiencyUpMusicEntity(new RehearsalMusicMaster { MusicId = Song }, MusicMaster.Get(Song), [], 0, []),
+            []
+        );
     }
 
     static LessonSimulateTextMaster Advice(uint id, uint pointMin, uint pointMax, uint levelMin, uint levelMax) =>

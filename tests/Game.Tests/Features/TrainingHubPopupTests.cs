@@ -30,11 +30,13 @@ public sealed class TrainingHubPopupTests : PopupTest
             }
         );
         var song = new ProficiencyUpMusicModel(
-            new RehearsalMusicMaster { MusicId = 1, Name = "開幕之光" },
-            MusicMaster.Get(1),
-            [],
-            0,
-            [],
+            new ProficiencyUpMusicEntity(
+                new RehearsalMusicMaster { MusicId = 1, Name = "開幕之光" },
+                MusicMaster.Get(1),
+                [],
+                0,
+                []
+            ),
             []
         );
         var popup = Server.Run(Get<PopupFactory<ProficiencyUpCastSelectPopup>>().CreateAsync());
@@ -80,11 +82,13 @@ public sealed class TrainingHubPopupTests : PopupTest
             [new RehearsalStrengthModel(new RehearsalStrengthMaster { Id = 1 }, 0)],
             [
                 new ProficiencyUpMusicModel(
-                    new RehearsalMusicMaster { MusicId = 1, Name = "開幕之光" },
-                    MusicMaster.Get(1),
-                    [],
-                    0,
-                    [],
+                    new ProficiencyUpMusicEntity(
+                        new RehearsalMusicMaster { MusicId = 1, Name = "開幕之光" },
+                        MusicMaster.Get(1),
+                        [],
+                        0,
+                        []
+                    ),
                     MusicMaster.GetList()
                 ),
             ],
@@ -152,11 +156,13 @@ public sealed class TrainingHubPopupTests : PopupTest
             new CastProficiencyLevelMaster { Level = 2, NeedTotalExp = 100 }
         );
         var song = new ProficiencyUpMusicModel(
-            new RehearsalMusicMaster { MusicId = 1, Name = "開幕之光" },
-            MusicMaster.Get(1),
-            [],
-            0,
-            [],
+            new ProficiencyUpMusicEntity(
+                new RehearsalMusicMaster { MusicId = 1, Name = "開幕之光" },
+                MusicMaster.Get(1),
+                [],
+                0,
+                []
+            ),
             []
         );
         // Cast 1 has risen to level 2 on the song; the others stand at level 1.
@@ -198,11 +204,13 @@ public sealed class TrainingHubPopupTests : PopupTest
         SupplySongAndTwoCasts(isFirstLimited: false);
         ResourcesAssetLoader.Register("SD/", () => Texture.Solid(Color.White));
         var song = new ProficiencyUpMusicModel(
-            new RehearsalMusicMaster { MusicId = 1, Name = "開幕之光" },
-            MusicMaster.Get(1),
-            [],
-            0,
-            [],
+            new ProficiencyUpMusicEntity(
+                new RehearsalMusicMaster { MusicId = 1, Name = "開幕之光" },
+                MusicMaster.Get(1),
+                [],
+                0,
+                []
+            ),
             []
         );
         var (runs, running) = (0, new TaskCompletionSource());

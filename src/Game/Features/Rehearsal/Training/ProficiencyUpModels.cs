@@ -28,6 +28,25 @@ sealed class ProficiencyUpPresenterLoadModel
     public static ProficiencyUpPresenterLoadModel Default => new() { InitialTabType = ProficiencyUpType.Rehearsal };
 }
 
+/// <summary>One song of the hub's answer, as the answer and the tables give it, before it becomes a model.</summary>
+sealed class ProficiencyUpMusicEntity(
+    RehearsalMusicMaster rehearsalMusicMaster,
+    MusicMaster musicMaster,
+    uint[] standardCastIds,
+    uint eventId,
+    IEnumerable<UserRehearsalBuffEntity> buffDataList
+)
+{
+    public uint Order { get; } = musicMaster.Order;
+    public MusicMaster MusicMaster { get; } = musicMaster;
+    public RehearsalMusicMaster RehearsalMusicMaster { get; } = rehearsalMusicMaster;
+    public uint[] StandardCastIds { get; } = standardCastIds;
+
+    /// <summary>0 while the song is no target of a running event.</summary>
+    public uint EventId { get; } = eventId;
+    public IReadOnlyList<UserRehearsalBuffEntity> BuffDataList { get; } = [.. buffDataList];
+}
+
 /// <summary>One song that can be trained, with its standard casts and its running buffs.</summary>
 sealed class ProficiencyUpMusicModel
 {
@@ -41,19 +60,13 @@ sealed class ProficiencyUpMusicModel
     public uint? EventId { get; }
     public IReadOnlyList<UserRehearsalBuffEntity> BuffDataList { get; }
 
-    public ProficiencyUpMusicModel(
-        RehearsalMusicMaster master,
-        MusicMaster music,
-        uint[] standardCastIds,
-        uint eventId,
-        IEnumerable<UserRehearsalBuffEntity> buffs,
-        IEnumerable<MusicMaster> playable
-    )
+    public ProficiencyUpMusicModel(ProficiencyUpMusicEntity entity, IEnumerable<MusicMaster> playable)
     {
-        (Master, StandardCastIds) = (master, standardCastIds);
+        var music = entity.MusicMaster;
+        (Master, StandardCastIds) = (entity.RehearsalMusicMaster, entity.StandardCastIds);
         _playableMusicMasterList = [.. playable];
         var ids = _playableMusicMasterList
-            .Where(song => song.ProficiencyMusicId == master.MusicId)
+            .Where(song => song.ProficiencyMusicId == Master.MusicId)
             .Select(song => song.Id)
             .ToHashSet();
         CanPlayTicketPoint = LiveMusicMaster
@@ -62,8 +75,8 @@ sealed class ProficiencyUpMusicModel
             .Any(live => live.IsPlayTicketPoint(TimeUtility.Now));
         FrameMaster = RehearsalMusicFrameMaster.GetEnableOrDefault(music.Id);
         AudioSource = music.InstAudioSource ?? "";
-        EventId = eventId == 0 ? null : eventId;
-        BuffDataList = [.. buffs];
+        EventId = entity.EventId == 0 ? null : entity.EventId;
+        BuffDataList = entity.BuffDataList;
         _jacket = new(() =>
             ZarvoAssetLoader.LoadSpriteAsync(
                 "MusicJacket/Rehearsal/" + RehearsalMusicMaster.Get(Master.MusicId).JacketResourceName
@@ -99,7 +112,7 @@ sealed class ProficiencyUpCastModel(
     bool isInLesson,
     IEnumerable<ShopItemAccessoryModel>? shopItemAccessories = null,
     IEnumerable<uint>? eventPickupCastTargetIds = null
-)
+) : IDisposable
 {
     readonly CastMaster _castMaster = CastMaster.Get(castId);
     readonly Dictionary<uint, ReactiveProperty<Proficiency>> _proficiencyMap = proficiencies
@@ -167,6 +180,8 @@ sealed class ProficiencyUpCastModel(
     public void OnStartLesson() => _isInLesson.Value = true;
 
     public void OnEndLesson() => _isInLesson.Value = false;
+
+    public void Dispose() => _isInLesson.Dispose();
 }
 
 static class ProficiencyUpHelper

@@ -74,27 +74,29 @@ sealed class ProficiencyUpUseCase(
     )
     {
         var entries = response.Musics ?? [];
-        var songs = new List<Song>(entries.Length);
+        var songs = new List<(ProficiencyUpMusicEntity Entity, int Arrival)>(entries.Length);
         foreach (var entry in entries)
-            songs.Add(new(entry, MusicMaster.Get(entry.MusicId), songs.Count));
+        {
+            var music = MusicMaster.Get(entry.MusicId);
+            var entity = new ProficiencyUpMusicEntity(
+                RehearsalMusicMaster.Get(entry.MusicId),
+                music,
+                entry.StandardCastIds ?? [],
+                entry.EventId,
+                buffs.GetRehearsalBuffListByMusicId(music.Id)
+            );
+            songs.Add((entity, songs.Count));
+        }
         songs.Sort(
             static (one, other) =>
-                one.Music.Order != other.Music.Order ? one.Music.Order.CompareTo(other.Music.Order)
-                : one.Entry.MusicId != other.Entry.MusicId ? one.Entry.MusicId.CompareTo(other.Entry.MusicId)
+                one.Entity.Order != other.Entity.Order ? one.Entity.Order.CompareTo(other.Entity.Order)
+                : one.Entity.MusicMaster.Id != other.Entity.MusicMaster.Id
+                    ? one.Entity.MusicMaster.Id.CompareTo(other.Entity.MusicMaster.Id)
                 : one.Arrival.CompareTo(other.Arrival)
         );
-        foreach (var song in songs)
-            yield return new ProficiencyUpMusicModel(
-                RehearsalMusicMaster.Get(song.Entry.MusicId),
-                song.Music,
-                song.Entry.StandardCastIds ?? [],
-                song.Entry.EventId,
-                buffs.GetRehearsalBuffListByMusicId(song.Music.Id),
-                playable
-            );
+        foreach (var (entity, _) in songs)
+            yield return new ProficiencyUpMusicModel(entity, playable);
     }
-
-    sealed record Song(Api.ProficiencyUp.Top.Music Entry, MusicMaster Music, int Arrival);
 
     /// <summary>The casts that the answer's lessons hold.</summary>
     static List<uint> CastsInLessons(TopResponse response)
@@ -228,6 +230,8 @@ sealed class ProficiencyUpPresenter(
         _musicPreviewPlayer = CreateMusicPlayer().AddTo(this);
         // Leaving the hub writes the automatic repetition's mode back.
         viewModel.AddTo(this);
+        foreach (var cast in viewModel.CastModelMap.Values)
+            cast.AddTo(this);
         _rehearsalSelectPresenter.Initialize(_viewModel, viewModel);
         _rehearsalSelectPresenter.AddTo(this);
         _lessonPresenter.Initialize(_viewModel, lessonViewModel);
