@@ -90,20 +90,26 @@ public sealed class TemporaryTalkTests : ProgressTest
                     }),
             ],
         };
-        var repository = Get<IScenarioTemporarilyRecordRepository>();
-        var temporary = new TemporarilyScenarioListUseCase(
-            repository,
-            new ReloadScenarioTemporarilyRecordUseCase(repository, new Answering(answer))
-        );
+        _answering.Answer = answer;
 
-        var entries = temporary.GetListItemModelsAsync();
+        var entries = Get<TemporarilyScenarioListUseCase>().GetListItemModelsAsync();
 
         Finish(entries);
         Assert.Equal(listed, string.Join(' ', (await entries).Select(entry => entry.Master.ScenarioId)));
     }
 
-    sealed class Answering(Response answer) : IApiScenarioForcePlayListUseCase
+    readonly Answering _answering = new();
+
+    private protected override void Override(Binder binder)
     {
-        public Task<Response> ConnectAsync() => Task.FromResult(answer);
+        base.Override(binder);
+        binder.Bind<IApiScenarioForcePlayListUseCase>(_ => _answering);
+    }
+
+    sealed class Answering : IApiScenarioForcePlayListUseCase
+    {
+        public Response Answer { get; set; } = new();
+
+        public Task<Response> ConnectAsync() => Task.FromResult(Answer);
     }
 }

@@ -6,19 +6,19 @@ namespace Zarvo.Story.Lists.Casts;
 
 sealed class TemporarilyScenarioListUseCase(
     IScenarioTemporarilyRecordRepository _tempRecordRepository,
-    ReloadScenarioTemporarilyRecordUseCase _usecase
+    ReloadScenarioTemporarilyRecordUseCase.Factory _usecase
 )
 {
     public async Task<bool> CheckExistAsync()
     {
-        await _usecase.DoAsync();
+        await _usecase.Create().DoAsync();
         return _tempRecordRepository.GetList().Count > 0;
     }
 
     /// <summary>The one that ends first comes first.</summary>
     public async Task<TemporarilyScenarioListItemModel[]> GetListItemModelsAsync()
     {
-        await _usecase.DoAsync();
+        await _usecase.Create().DoAsync();
         return
         [
             .. _tempRecordRepository
