@@ -34,7 +34,7 @@ public sealed class ParticleLightTests : NodeTest
             "anniversary" => new ThirdAnniversaryParticle(new(), Area),
             "effects" => new SwitchableMultipleParticles([new(), new()], Area),
             "sparks" => new Sparkular(new SKPoint(10, 10)),
-            _ => new Fireworks(new SKPoint(10, 10)),
+            _ => new LiveLightFestivalFireworks(new SKPoint(10, 10)),
         };
         Root.AddChild(new Node()).Add(light);
         await light.Initialize(new(1, new UnitModel(1, "", []), 0));
@@ -68,7 +68,7 @@ public sealed class ParticleLightTests : NodeTest
             "colour" => new ColorChangeableParticle(new(), Area),
             "effects" => new SwitchableMultipleParticles([new(), new()], Area),
             "sparks" => new Sparkular(new SKPoint(10, 10)),
-            _ => new Fireworks(new SKPoint(10, 10)),
+            _ => new LiveLightFestivalFireworks(new SKPoint(10, 10)),
         };
         Root.AddChild(new Node()).Add(light);
         var system = light

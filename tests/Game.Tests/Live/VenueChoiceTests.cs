@@ -179,7 +179,7 @@ public sealed class VenueChoiceTests : NodeTest
             [.. light.Node.GetChildren().Select(node => node.Get<ParticleSystem>()).OfType<ParticleSystem>()];
         foreach (var (group, systems) in tinted.Zip(tintedSystems))
         {
-            var light = Assert.IsType<ColorChangeableParticle>(venue.Lights[group - 1]);
+            var light = Assert.IsAssignableFrom<ColorChangeableParticle>(venue.Lights[group - 1]);
             Assert.Equal(systems, Systems(light).Length);
             Assert.All(Systems(light), system => Assert.Equal(LiveLightColor.Red.ToGradient(), system.Style.Colors));
         }
@@ -187,7 +187,7 @@ public sealed class VenueChoiceTests : NodeTest
         {
             // Patterns 2 and 3: the main screen's effects, then those of the two side screens.
             var (chosen, screens) = (i + 1, i + 1);
-            var effects = Assert.IsType<SwitchableMultipleParticles>(venue.Lights[group - 1]);
+            var effects = Assert.IsAssignableFrom<SwitchableMultipleParticles>(venue.Lights[group - 1]);
             Assert.True(effects.IsOnScreens);
             Assert.Equal(chosen, effects.Chosen);
             var systems = Systems(effects);
@@ -202,5 +202,42 @@ public sealed class VenueChoiceTests : NodeTest
                 }
             );
         }
+    }
+
+    /// <summary>Each venue binds its tracks, in group order, to the lights of its groups.</summary>
+    [Theory]
+    [InlineData(LiveVenueType.Kalvenne, "LiveLight1 LiveLight2 LiveLight3 LiveLight4 LiveLight5 LiveLight6 LiveLight7")]
+    [InlineData(
+        LiveVenueType.Festival,
+        "LiveLightFestivalCenterLight LiveLightFestivalSideLight LiveLightFestivalFootLight LiveLightFestivalStagePanel "
+            + "LiveLightFestivalSpotLight LiveLightFestivalMainMonitorParticle LiveLightFestivalMainMonitor "
+            + "LiveLightFestivalSideMonitorParticle LiveLightFestivalSideMonitor LiveLightFestivalSideMonitor "
+            + "LiveLightFestivalSparkular LiveLightFestivalFireworks LiveLightFestivalAudience"
+    )]
+    [InlineData(
+        LiveVenueType.NewKalvenne,
+        "StageLight StageLight StageLight StageLight ColorChangeableParticle StagePanel SpotLight "
+            + "SwitchableMultipleParticles MainMonitor SwitchableMultipleParticles SideMonitor SideMonitor Sparkular "
+            + "SwitchableMultipleParticles ColorChangeableParticle ColorChangeableParticle ThirdAnniversaryParticle "
+            + "MusicGameTimelineEvent"
+    )]
+    public async Task EachGroupOfAVenueHasTheLightOfItsKind(LiveVenueType venueType, string kinds)
+    {
+        EmptyTables.Supply();
+        using var events = new MusicGameEvents();
+        var manager = Root.AddChild(
+            Scope.Project.Build(new LiveVenueManager(new MusicGameState(new MusicGameOption()), events))
+        );
+        CustomTimelineItemJsonData[] cue = [new(1, 0, 4, new(1, 1))];
+        var lights = venueType switch
+        {
+            LiveVenueType.Festival => ChartConverter.CreateLightTimelineForFestival(cue, Measures),
+            LiveVenueType.Kalvenne => ChartConverter.CreateLightTimelineForKalvenne(cue, Measures),
+            _ => ChartConverter.CreateLightTimelineForNewKalvenne(cue, Measures),
+        };
+        await manager.Initialize(1, Chart(venueType, lights), new UnitModel(1, "", []));
+        var venue = manager.Node.GetInChildren<LiveVenueViewBase>()!;
+
+        Assert.Equal(kinds.Split(' '), venue.Lights.Select(light => light.GetType().Name));
     }
 }

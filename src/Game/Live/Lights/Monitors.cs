@@ -63,7 +63,7 @@ abstract class CardMonitor(string pathPrefix) : LiveLightBase
 /// cards that it shows; a cut without a pair leaves the cards as they are.
 /// </summary>
 /// <param name="cuts">In shares of the cue, in order; a cut at the same time as another comes after it.</param>
-sealed class MainMonitor(SKRect screen, string pathPrefix, params (float At, int Cut)[] cuts) : CardMonitor(pathPrefix)
+class MainMonitor(SKRect screen, string pathPrefix, params (float At, int Cut)[] cuts) : CardMonitor(pathPrefix)
 {
     /// <summary>Places in the unit, from 1, by the cut that shows them.</summary>
     static readonly Dictionary<int, (int First, int Second)> Pairs = new()
@@ -129,7 +129,7 @@ sealed class MainMonitor(SKRect screen, string pathPrefix, params (float At, int
 
 /// <summary>Shows the card at the place that the cue's pattern names, with the next of three camera moves each time.</summary>
 /// <param name="firstMove">The left screen is one move ahead of the right.</param>
-sealed class SideMonitor(SKRect screen, string pathPrefix, int firstMove) : CardMonitor(pathPrefix)
+class SideMonitor(SKRect screen, string pathPrefix, int firstMove) : CardMonitor(pathPrefix)
 {
     public const int MoveCount = 3;
     const float MoveSeconds = 5;

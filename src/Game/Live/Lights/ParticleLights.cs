@@ -56,7 +56,7 @@ class ColorChangeableParticle(ParticleStyle style, params SKRect[] areas) : Live
 /// keeps its own colours, and an effect that is not shown has no particles.
 /// </summary>
 /// <param name="areas">Where every one of them is born.</param>
-sealed class SwitchableMultipleParticles(ParticleStyle[] styles, params SKRect[] areas) : LiveLightBase
+class SwitchableMultipleParticles(ParticleStyle[] styles, params SKRect[] areas) : LiveLightBase
 {
     ParticleSystem[][] _particleSystems = [];
     int _chosen = -1;
@@ -97,7 +97,7 @@ sealed class SwitchableMultipleParticles(ParticleStyle[] styles, params SKRect[]
 }
 
 /// <summary>Fountains of sparks at the front of the stage.</summary>
-sealed class Sparkular(params SKPoint[] nozzles)
+class Sparkular(params SKPoint[] nozzles)
     : ColorChangeableParticle(Sparks, [.. nozzles.Select(nozzle => SKRect.Create(nozzle, new(6, 2)))])
 {
     static readonly ParticleStyle Sparks = new()
@@ -117,7 +117,7 @@ sealed class Sparkular(params SKPoint[] nozzles)
 }
 
 /// <summary>A shell bursts on every half measure.</summary>
-sealed class Fireworks(params SKPoint[] targets)
+sealed class LiveLightFestivalFireworks(params SKPoint[] targets)
     : ColorChangeableParticle(Shell, [.. targets.Select(target => SKRect.Create(target, new(2, 2)))])
 {
     const int StarsInShell = 56;

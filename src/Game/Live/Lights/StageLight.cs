@@ -78,7 +78,7 @@ class StageLight(Lamp[] lamps, bool isFirstCueOnly = false) : LiveLightBase
 }
 
 /// <summary>The standard venue's lamps, whose patterns 2, 3 and 4 flash 2, 4 and 8 times in each whole measure.</summary>
-sealed class BlinkLight(Lamp[] lamps) : StageLight(lamps)
+class BlinkLight(Lamp[] lamps) : StageLight(lamps)
 {
     protected override bool IsPattern(int type) => type is >= 1 and <= 4;
 
@@ -90,7 +90,7 @@ sealed class BlinkLight(Lamp[] lamps) : StageLight(lamps)
 
 /// <summary>Follow spots that rest on the wings or on the centre, or sweep from one to the other.</summary>
 /// <param name="lamps">Aimed at the centre.</param>
-sealed class SpotLight(Lamp[] lamps) : LiveLightBase
+class SpotLight(Lamp[] lamps) : LiveLightBase
 {
     const int OutsideStatic = 1;
     const int OutsideToInside = 2;
@@ -136,7 +136,7 @@ sealed class SpotLight(Lamp[] lamps) : LiveLightBase
 /// Lit tiles along the stage. Where they can chase, pattern 2 holds them still; the chase runs at its own pace from the
 /// start of its cue, and repeats for as long as the cue lasts.
 /// </summary>
-sealed class StagePanel(SKRect[] tiles, bool canChase) : LiveLightBase
+class StagePanel(SKRect[] tiles, bool canChase) : LiveLightBase
 {
     const int On = 2;
     public const float ChaseSeconds = 1;

@@ -36,22 +36,22 @@ sealed class LiveVenueFestival(LiveVenueFestival.SubVenueType surroundings) : Li
         var firstMove = Dice.Shared.Next(SideMonitor.MoveCount);
         return
         [
-            new StageLight(CenterLights),
-            new StageLight(SideLights),
-            new StageLight(FootLights),
-            new StagePanel(Scenery.ApronTiles, canChase: true),
-            new SpotLight(Spots),
-            new SwitchableMultipleParticles(MainScreenEffects, Scenery.MainScreen) { IsOnScreens = true },
-            new MainMonitor(Scenery.MainScreen, CardMonitor.CardArt),
-            new SwitchableMultipleParticles(ScreenEffects, Scenery.LeftScreen, Scenery.RightScreen)
+            new LiveLightFestivalCenterLight(CenterLights),
+            new LiveLightFestivalSideLight(SideLights),
+            new LiveLightFestivalFootLight(FootLights),
+            new LiveLightFestivalStagePanel(Scenery.ApronTiles),
+            new LiveLightFestivalSpotLight(Spots),
+            new LiveLightFestivalMainMonitorParticle(MainScreenEffects, Scenery.MainScreen) { IsOnScreens = true },
+            new LiveLightFestivalMainMonitor(Scenery.MainScreen, CardMonitor.CardArt),
+            new LiveLightFestivalSideMonitorParticle(ScreenEffects, Scenery.LeftScreen, Scenery.RightScreen)
             {
                 IsOnScreens = true,
             },
-            new SideMonitor(Scenery.RightScreen, CardMonitor.CardFigure, firstMove),
-            new SideMonitor(Scenery.LeftScreen, CardMonitor.CardFigure, firstMove + 1),
-            new Sparkular(SparkNozzles),
-            new Fireworks(new(150, 260), new(900, 290), new(230, 300), new(960, 230)),
-            new ColorChangeableParticle(CrowdGlows, HouseSides) { IsInHouse = true },
+            new LiveLightFestivalSideMonitor(Scenery.RightScreen, CardMonitor.CardFigure, firstMove),
+            new LiveLightFestivalSideMonitor(Scenery.LeftScreen, CardMonitor.CardFigure, firstMove + 1),
+            new LiveLightFestivalSparkular(SparkNozzles),
+            new LiveLightFestivalFireworks(new(150, 260), new(900, 290), new(230, 300), new(960, 230)),
+            new LiveLightFestivalAudience(CrowdGlows, HouseSides) { IsInHouse = true },
         ];
     }
 

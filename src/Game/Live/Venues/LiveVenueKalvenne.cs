@@ -31,13 +31,13 @@ sealed class LiveVenueKalvenne : LiveVenueViewBase
 
     protected override LiveLightBase[] CreateLights() =>
         [
-            new BlinkLight(UpperLights),
-            new BlinkLight(Footlights),
-            new ColorChangeableParticle(CrowdGlow with { Rate = 14 }, HouseSides) { IsInHouse = true },
-            new ColorChangeableParticle(FrameGlints, ScreenFrame),
-            new SwitchableMultipleParticles(MainScreenEffects, Scenery.MainScreen) { IsOnScreens = true },
-            new ColorChangeableParticle(Twinkles, BackWall),
-            new SpotLight(Spots),
+            new LiveLight1(UpperLights),
+            new LiveLight2(Footlights),
+            new LiveLight3(CrowdGlow with { Rate = 14 }, HouseSides) { IsInHouse = true },
+            new LiveLight4(FrameGlints, ScreenFrame),
+            new LiveLight5(MainScreenEffects, Scenery.MainScreen) { IsOnScreens = true },
+            new LiveLight6(Twinkles, BackWall),
+            new LiveLight7(Spots),
         ];
 
     protected override void Paint(Scenery scenery)
