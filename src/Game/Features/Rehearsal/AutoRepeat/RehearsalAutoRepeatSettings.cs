@@ -236,18 +236,18 @@ sealed class RehearsalAutoRepeatSettingPopup(RehearsalAutoRepeatHelperUseCase.Fa
         _trainingPointRecoveryItemHaveCountText.Text = $"{held}";
         _notHaveTrainingPointRecoveryItemWarning.Node.Active = held == 0;
         _trainingPointRecoveryItemUseCountWarning.Node.Active = held > 0;
-        _trainingPointRecoveryOption.Initialize(held > 0, held >= 1 && initial.UseTrainingPointRecovery);
+        _trainingPointRecoveryOption.Initialize(held > 0);
+        _trainingPointRecoveryOption.Value.Value = held >= 1 && initial.UseTrainingPointRecovery;
 
         var remain = helper.GetGetEffectingShopItemRemainCountMin(castIds);
         _shopItemRemainCountMinText.Text = $"{remain}";
         _notHaveShopItemEffectWarning.Node.Active = remain == 0;
         endWhenAnyShopItemEffectExpireWarning.Node.Active = remain != 0;
-        _endWhenAnyShopItemEffectExpireOption.Initialize(
-            remain != 0,
-            remain != 0 && initial.EndWhenAnyShopItemEffectExpire
-        );
+        _endWhenAnyShopItemEffectExpireOption.Initialize(remain != 0);
+        _endWhenAnyShopItemEffectExpireOption.Value.Value = remain != 0 && initial.EndWhenAnyShopItemEffectExpire;
 
-        _notifyWhenFinishedOption.Initialize(true, initial.NotifyWhenFinished);
+        _notifyWhenFinishedOption.Initialize(true);
+        _notifyWhenFinishedOption.Value.Value = initial.NotifyWhenFinished;
         (_bgmCheckBox.IsOn, _seCheckBox.IsOn, _voiceCheckBox.IsOn) = (
             initial.IsEnableBGM,
             initial.IsEnableSE,
@@ -278,7 +278,8 @@ sealed class RehearsalAutoRepeatSettingPopup(RehearsalAutoRepeatHelperUseCase.Fa
         public Observable<bool> OnSelect =>
             _onButton.OnClick.Select(_ => true).Merge(_offButton.OnClick.Select(_ => false)).Where(_ => _isEnable);
 
-        public void Initialize(bool isEnable, bool initialValue)
+        /// <summary>Shows the option's value from now on; an unusable option stays greyed out whatever its value.</summary>
+        public void Initialize(bool isEnable)
         {
             _isEnable = isEnable;
             if (!isEnable)
@@ -287,7 +288,6 @@ sealed class RehearsalAutoRepeatSettingPopup(RehearsalAutoRepeatHelperUseCase.Fa
                 Show(_offButton, ButtonStatus.GrayOut);
             }
             OnSelect.Subscribe(value => Value.Value = value).AddTo(Node);
-            Value.Value = initialValue;
             Value.Subscribe(Toggle).AddTo(Node);
         }
 
