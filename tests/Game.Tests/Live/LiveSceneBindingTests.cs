@@ -49,7 +49,7 @@ public sealed class LiveSceneBindingTests : PopupTest
                 Assert.Equal((30, 50), (words.IdleCount, words.MaxSize));
                 var taps = scope.Resolve<IReadOnlyList<TapEffect.Pool>>();
                 Assert.Equal(
-                    NoteEffectManager.TapEffectTable.Select(entry => entry.Grade),
+                    NoteEffectManager.TapEffects.Select(entry => entry.Grade),
                     taps.Select(pool => pool.JudgeType)
                 );
                 Assert.All(

@@ -16,12 +16,7 @@ sealed class NoteEffectManager : LaneGraphic
     const int Sparks = 6;
 
     /// <summary>The grades that have a burst, and how strong each is. Those above Perfect show Perfect's.</summary>
-    public static readonly (JudgmentResultType Grade, float Strength)[] TapEffectTable =
-    [
-        (Good, 0.55f),
-        (Great, 0.75f),
-        (Perfect, 1),
-    ];
+    public static readonly TapEffectDictionary TapEffects = new((Good, 0.55f), (Great, 0.75f), (Perfect, 1));
 
     readonly MusicGameState _state;
     readonly ILaneModeConstants _lanes;
@@ -75,13 +70,7 @@ sealed class NoteEffectManager : LaneGraphic
         (laneType == LiveLaneType.Ultimate ? _holdEffectUltimate : _holdEffectNormal)?.Spawn()
         ?? throw new InvalidOperationException($"The play has no hold effects of {laneType}.");
 
-    static float StrengthOf(JudgmentResultType grade)
-    {
-        foreach (var entry in TapEffectTable)
-            if (entry.Grade == grade)
-                return entry.Strength;
-        return 0;
-    }
+    static float StrengthOf(JudgmentResultType grade) => TapEffects[grade];
 
     /// <summary>A burst goes back to its pool when its time is up, in game time; the oldest are the first due.</summary>
     protected override void OnUpdate()
@@ -107,7 +96,7 @@ sealed class NoteEffectManager : LaneGraphic
     /// <summary>A burst of each strength as it is hit and as it fades, and a held note's sparks.</summary>
     protected override void DrawEachWay()
     {
-        foreach (var (_, strength) in TapEffectTable)
+        foreach (var (_, strength) in TapEffects)
         foreach (var age in (float[])[0, 0.2f])
             DrawBurst(0, Color.White, 0, strength, age);
         DrawHold(0, Color.White);
@@ -153,4 +142,26 @@ sealed class NoteEffectManager : LaneGraphic
             );
         }
     }
+}
+
+/// <summary>The grades whose hits make a tap burst, in order, each with how strong its burst is.</summary>
+sealed class TapEffectDictionary(params (JudgmentResultType Grade, float Strength)[] entries)
+    : IEnumerable<(JudgmentResultType Grade, float Strength)>
+{
+    /// <summary>0 for a grade without a burst.</summary>
+    public float this[JudgmentResultType grade]
+    {
+        get
+        {
+            foreach (var entry in entries)
+                if (entry.Grade == grade)
+                    return entry.Strength;
+            return 0;
+        }
+    }
+
+    public IEnumerator<(JudgmentResultType Grade, float Strength)> GetEnumerator() =>
+        ((IEnumerable<(JudgmentResultType, float)>)entries).GetEnumerator();
+
+    System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
 }

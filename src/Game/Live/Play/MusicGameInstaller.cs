@@ -26,7 +26,7 @@ sealed class MusicGameInstaller(LiveLaneType laneType) : IInstaller
         // Judging notes in every lane at once makes no effect in play.
         var (initialSize, maxSize) = (lanes.LaneDivision * 5, lanes.LaneDivision * 10);
         binder.BindInstance<IReadOnlyList<TapEffect.Pool>>([
-            .. NoteEffectManager.TapEffectTable.Select(entry => new TapEffect.Pool(
+            .. NoteEffectManager.TapEffects.Select(entry => new TapEffect.Pool(
                 entry.Grade,
                 laneType,
                 initialSize,
