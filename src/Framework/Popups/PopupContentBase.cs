@@ -39,8 +39,8 @@ public abstract class PopupContentBase : View
     public Task<T> CreateComponentToBottomAreaAsync<T>()
         where T : Component => CreateComponentAsync<T>(_popup.BottomButtonContainer);
 
-    /// <summary>Builds the frame that this kind of content wants.</summary>
-    protected internal abstract Popup BuildFrame();
+    /// <summary>The path of the frame template that this kind of content wants.</summary>
+    public abstract string RootTemplatePath { get; }
 
     protected async Task ShowAsync()
     {

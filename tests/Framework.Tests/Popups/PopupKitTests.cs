@@ -34,6 +34,26 @@ public sealed class PopupKitTests : EngineTest
         Assert.False(InputBlockController.IsBlocking);
     }
 
+    [Fact]
+    public void A_content_whose_frame_cannot_be_found_makes_no_popup_and_leaves_nothing_behind()
+    {
+        Assert.Null(Host.Finish(Scope.Project.Create<PopupFactory<Lost>>().CreateAsync()));
+        Assert.Null(Host.Finish(Scope.Project.Create<PopupFactory<Misplaced>>().CreateAsync()));
+        Host.Step();
+
+        Assert.Equal(0, PopupParents);
+        Assert.False(InputBlockController.IsBlocking);
+    }
+
+    [Fact]
+    public void The_factory_refuses_to_make_a_popup_at_once()
+    {
+        var factory = Scope.Project.Create<PopupFactory<Note>>();
+        var error = Assert.Throws<InvalidOperationException>(() => factory.Create());
+        Assert.Equal("CreateAsyncを使ってください", error.Message);
+        Assert.Equal(0, PopupParents);
+    }
+
     /// <summary>
     /// While the motion runs, the popup keeps the state that it is leaving, and takes no taps while opening. The motion
     /// keeps its pace while the game is paused.
@@ -119,7 +139,36 @@ public sealed class PopupKitTests : EngineTest
 
         protected override Node Build() => new();
 
-        protected internal override Popup BuildFrame() => Add<PlainFrame>();
+        public override string RootTemplatePath => Frames.Plain;
+    }
+
+    /// <summary>Names a frame that no template has.</summary>
+    sealed class Lost : PopupContentBase
+    {
+        public override string RootTemplatePath => "Popup/Frame/Nowhere";
+
+        protected override Node Build() => new();
+    }
+
+    /// <summary>Names a template that holds no frame.</summary>
+    sealed class Misplaced : PopupContentBase
+    {
+        public override string RootTemplatePath => Frames.NoFrame;
+
+        protected override Node Build() => new();
+    }
+
+    static class Frames
+    {
+        public static string Plain { get; } = Register("Popup/Frame/PlainFrame", () => Nodes.New<PlainFrame>());
+
+        public static string NoFrame { get; } = Register("Popup/Frame/Bare", () => new Node());
+
+        static string Register(string path, Func<Node> template)
+        {
+            Templates.Register(path, template);
+            return path;
+        }
     }
 
     sealed class PlainFrame : Popup

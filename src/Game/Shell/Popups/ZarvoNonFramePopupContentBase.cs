@@ -19,5 +19,5 @@ abstract class ZarvoNonFramePopupContentBase<TViewModel, TResult> : ZarvoPopupBa
 
     protected abstract Task InitializeAsync(TViewModel model);
 
-    protected sealed override Dorvel.Popup.Popup BuildFrame() => Add<global::Zarvo.Shell.Popups.Frames.NonFramePopup>();
+    public sealed override string RootTemplatePath => PopupFrameTemplates.NonFrame;
 }

@@ -17,6 +17,22 @@ abstract class ZarvoPopupFrame : Dorvel.Popup.Popup
     }
 }
 
+/// <summary>The templates of the game's popup frames, by the paths that the contents name.</summary>
+static class PopupFrameTemplates
+{
+    public static string Framed { get; } = Register<FramedPopup>();
+
+    public static string NonFrame { get; } = Register<NonFramePopup>();
+
+    static string Register<T>()
+        where T : ZarvoPopupFrame, new()
+    {
+        var path = "Popup/Frame/" + typeof(T).Name;
+        Templates.Register(path, () => New<T>());
+        return path;
+    }
+}
+
 /// <summary>Leaves the whole screen to the content.</summary>
 sealed class NonFramePopup : ZarvoPopupFrame
 {

@@ -134,7 +134,7 @@ abstract class FramedPopupBase<TResult> : ZarvoPopupBase<TResult>
 
     public Label AddWarning(string text) => Node.AddChild(DialogWarning(text));
 
-    protected sealed override Dorvel.Popup.Popup BuildFrame() => Add<FramedPopup>();
+    public sealed override string RootTemplatePath => PopupFrameTemplates.Framed;
 
     /// <summary>Stands the buttons one above another, the first added at the top, before any is added.</summary>
     protected void StackButtons() => ((FramedPopup)PopupFrame).StackButtons();
