@@ -922,6 +922,14 @@ public sealed class SkillFiringTests : SkillTest
         var parameter = AppealSkillManager.CreateEnemySkillParameter(models[2], new(models, 7, 2));
         Assert.Equal((0u, 0, 7u), (parameter.DuplicateIndex, parameter.InvokerIndex, parameter.EnemyId));
 
+        // Making a skill of an unknown kind is logged by the making itself; making one of no kind is not.
+        using (var made = new LoggedErrors(withExceptions: true))
+        {
+            Assert.Null(appeals.CreateSkill((AppealSkillType)22, parameter));
+            Assert.Null(appeals.CreateSkill(None, parameter));
+            Assert.Equal(["不明な技能です"], made);
+        }
+
         static string BonusOf(IAppealSkill skill) => skill.GetType().Name.Replace("AppealSkill", "");
     }
 

@@ -86,7 +86,7 @@ sealed class AppealSkillManager(AppealSkillContext context)
     public static AppealSkillParameter CreateEnemySkillParameter(IAppealSkillModel model, EnemyInvokeData data) =>
         new(model, DuplicateIndex: 0, InvokerIndex: 0, data.InvokeTime, data.IsResume, data.EnemyId);
 
-    /// <returns>None for a kind that this version does not know, or for no kind.</returns>
+    /// <returns>None for a kind that this version does not know, which is logged, or for no kind.</returns>
     public IAppealSkill? CreateSkill(AppealSkillType type, AppealSkillParameter parameter) =>
         type switch
         {
@@ -108,8 +108,15 @@ sealed class AppealSkillManager(AppealSkillContext context)
             AppealSkillType.CastJudgeSupport => new CastJudgeUpgradeAppealSkill(context, parameter),
             AppealSkillType.ScorePlus => new ScorePlusAppealSkill(context, parameter),
             AppealSkillType.PositionScoreDown => new PositionScoreDownAppealSkill(context, parameter),
-            _ => null,
+            AppealSkillType.None => null,
+            _ => Unknown(),
         };
+
+    static IAppealSkill? Unknown()
+    {
+        Log.Error("不明な技能です");
+        return null;
+    }
 
     void Run(
         IAppealSkillModel[] models,
@@ -120,11 +127,7 @@ sealed class AppealSkillManager(AppealSkillContext context)
         foreach (var model in models)
         {
             if (CreateSkill(model.AppealSkillType, parameterOf(model)) is not { } skill)
-            {
-                if (model.AppealSkillType != AppealSkillType.None)
-                    Log.Error("不明な技能です");
                 continue;
-            }
             context.Events.PreInvokeAppealSkill(skill);
             skill.Invoke();
             announce?.Invoke(skill);
