@@ -7,7 +7,7 @@ namespace Zarvo.UserData.Units;
 static class UnitRowExtensions
 {
     public static CardModel CreateModel(this TutorialCardStatus card) =>
-        new(
+        CardModel.FromEntity(
             new CardEntity
             {
                 MasterId = card.MasterId,

@@ -27,19 +27,35 @@ sealed class TeamLogo : View
     protected override Node Build() => Stack(_image);
 }
 
-/// <summary>A team's initial on a disc of its colour.</summary>
+/// <summary>A team's round icon, chosen among the pictures prepared for the teams that have one.</summary>
 sealed class TeamRoundIconView : View
 {
-    readonly Shape _disc = Framed(Palette.Night, Palette.Line, Geometry.Ellipse)
-        .Configure(disc => disc.StrokeWidth = 5);
-    readonly Label _initial = Label(Font.Display).Centered();
+    /// <summary>The troupes' discs, each with its initial, drawn in the troupe's colour once shown.</summary>
+    readonly TeamIconImage[] _teamImages =
+    [
+        .. Enum.GetValues<TeamType>().Where(team => team is >= TeamType.K and <= TeamType.B).Select(Disc),
+    ];
 
+    /// <summary>Shows the pictures of the team, and none when the team has none.</summary>
     public void ShowTeam(TeamType teamType)
     {
-        var isTroupe = teamType is >= TeamType.K and <= TeamType.B;
-        _initial.ShowOrHide(isTroupe ? $"{teamType}" : null);
-        _disc.Stroke = _initial.Color = isTroupe ? teamType.GetTeamBaseColor() : Palette.Line;
+        foreach (var (team, view) in _teamImages)
+        {
+            view.Node.Active = team == teamType;
+            if (view.Node.Active)
+                view.Stroke = view.Node.Children[0].Get<Label>()!.Color = team.GetTeamBaseColor();
+        }
     }
 
-    protected override Node Build() => _disc.With(_initial).Size(120);
+    protected override Node Build() => Stack(Each(_teamImages.Select(image => image.TeamView.Node))).Size(120);
+
+    static TeamIconImage Disc(TeamType team)
+    {
+        var disc = Framed(Palette.Night, Palette.Line, Geometry.Ellipse).Configure(shape => shape.StrokeWidth = 5);
+        disc.With(Label(Font.Display, $"{team}").Centered()).Hidden();
+        return new(team, disc);
+    }
 }
+
+/// <summary>One team's round icon.</summary>
+readonly record struct TeamIconImage(TeamType TeamType, Shape TeamView);
