@@ -255,6 +255,7 @@ public sealed class StageLightTests
     [InlineData(LiveLightColor.Pink, 7, false, 1)]
     [InlineData(LiveLightColor.Rainbow, 8, true, 7)]
     [InlineData(LiveLightColor.None, -1, true, 7)]
+    [InlineData((LiveLightColor)10, 9, true, 7)]
     public void ALampShowsMagentaForTheRainbowWhereSmallLightsShareItsColours(
         LiveLightColor color,
         int index,
@@ -263,9 +264,10 @@ public sealed class StageLightTests
     )
     {
         Assert.Equal(index, color.ToIndex());
-        Assert.Equal(isMagenta, color.ToColor() == Color.Magenta);
+        Assert.Equal(isMagenta, LiveLightColorSetting.Lamps.GetColor(color) == Color.Magenta);
         Assert.Equal(shared, color.ToGradient().Length);
         Assert.DoesNotContain(Color.Magenta, color.ToGradient());
+        Assert.Equal(color.ToGradient()[0], color.ToColor());
     }
 
     /// <summary>One cue over the second measure.</summary>

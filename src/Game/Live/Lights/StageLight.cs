@@ -32,6 +32,8 @@ readonly record struct Lamp(float X, float Y, float Angle = 0, float Length = 0,
 /// <param name="isFirstCueOnly">The theatre's lamps take only the first of the cues that overlap in a frame.</param>
 class StageLight(Lamp[] lamps, bool isFirstCueOnly = false) : LiveLightBase
 {
+    readonly LiveLightColorSetting _colorSetting = LiveLightColorSetting.Lamps;
+
     const float Steady = 0.7f;
     const float Dimmest = 0.12f;
     const float BeamAlpha = 0.5f;
@@ -67,7 +69,7 @@ class StageLight(Lamp[] lamps, bool isFirstCueOnly = false) : LiveLightBase
 
     protected override void Shine(Lamplight light)
     {
-        var color = CueColor.ToColor();
+        var color = _colorSetting.GetColor(CueColor);
         foreach (var lamp in lamps)
             if (lamp.Length > 0)
                 light.Beam(lamp.Position, lamp.Angle, lamp.Length, lamp.Spread, color.WithAlpha(BeamAlpha * Intensity));
@@ -92,6 +94,8 @@ class BlinkLight(Lamp[] lamps) : StageLight(lamps)
 /// <param name="lamps">Aimed at the centre.</param>
 class SpotLight(Lamp[] lamps) : LiveLightBase
 {
+    readonly LiveLightColorSetting _colorSetting = LiveLightColorSetting.Lamps;
+
     const int OutsideStatic = 1;
     const int OutsideToInside = 2;
     const int InsideStatic = 3;
@@ -122,7 +126,7 @@ class SpotLight(Lamp[] lamps) : LiveLightBase
 
     protected override void Shine(Lamplight light)
     {
-        var color = CueColor.ToColor();
+        var color = _colorSetting.GetColor(CueColor);
         foreach (var lamp in lamps)
         {
             var angle = lamp.Angle - Math.Sign(lamp.Angle) * SweepDegrees * (1 - Inwardness);
@@ -138,6 +142,8 @@ class SpotLight(Lamp[] lamps) : LiveLightBase
 /// </summary>
 class StagePanel(SKRect[] tiles, bool canChase) : LiveLightBase
 {
+    readonly LiveLightColorSetting _colorSetting = LiveLightColorSetting.Lamps;
+
     const int On = 2;
     public const float ChaseSeconds = 1;
 
@@ -158,7 +164,7 @@ class StagePanel(SKRect[] tiles, bool canChase) : LiveLightBase
         {
             var fromCenter = Math.Abs(tile.MidX / Display.Width - 0.5f);
             var level = _isChasing ? 1 - (ChasePhase + 4 - 2 * fromCenter) % 1 : 0.6f;
-            light.Panel(tile, CueColor.ToColor().WithAlpha(0.1f + 0.7f * level));
+            light.Panel(tile, _colorSetting.GetColor(CueColor).WithAlpha(0.1f + 0.7f * level));
         }
     }
 }
