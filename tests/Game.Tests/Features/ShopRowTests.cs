@@ -152,4 +152,82 @@ public sealed class ShopRowTests : PopupTest
             row.Node.GetChildren().Single(node => node.Name == "ActiveFrame").IsActiveInTree
         );
     }
+
+    /// <summary>
+    /// The goods tab lists every line on sale first, which a tap chooses, and after them a row for each cast holding a
+    /// line, on sale or not, with that cast's uses left; a holder's row takes no tap.
+    /// </summary>
+    [Theory]
+    [InlineData(true, "sale | 還有 <size=36>2</size> 次 | 還有 <size=36>5</size> 次 | 還有 <size=36>1</size> 次", "1")]
+    [InlineData(false, "還有 <size=36>2</size> 次 | 還有 <size=36>5</size> 次 | 還有 <size=36>1</size> 次", "")]
+    public void TheGoodsTabListsTheLinesOnSaleThenEveryHolder(bool firstOnSale, string rows, string chosen)
+    {
+        SupplyItem(7, ItemType.Penlight);
+        CastMaster.Supply(row => row.Id, new CastMaster { Id = 3 }, new CastMaster { Id = 4 });
+        ShopMaster.Supply(
+            row => row.ShopItemId,
+            new ShopMaster
+            {
+                ShopItemId = 1,
+                ItemId = 7,
+                Cost = 100,
+                StartAt = firstOnSale ? DateTime.MinValue : DateTime.MaxValue,
+                EndAt = DateTime.MaxValue,
+            },
+            new ShopMaster
+            {
+                ShopItemId = 2,
+                ItemId = 7,
+                Cost = 100,
+                StartAt = DateTime.MaxValue,
+                EndAt = DateTime.MaxValue,
+            }
+        );
+        ShopItemEffectMaster.Supply(
+            row => row.ShopItemId,
+            new ShopItemEffectMaster { ShopItemId = 1, ItemId = 7 },
+            new ShopItemEffectMaster { ShopItemId = 2, ItemId = 7 }
+        );
+        ShopItemGoodsTabItemModelBase[] goods =
+        [
+            new ShopItemGoodsModel(
+                new Goods
+                {
+                    ShopItemId = 1,
+                    GoodsPresentedCasts =
+                    [
+                        new() { CastId = 3, RemainEffectCount = 2 },
+                        new() { CastId = 4, RemainEffectCount = 5 },
+                    ],
+                }
+            ),
+            new ShopItemGoodsModel(
+                new Goods { ShopItemId = 2, GoodsPresentedCasts = [new() { CastId = 3, RemainEffectCount = 1 }] }
+            ),
+        ];
+        var list = ResidentScenes.UserData.Instantiate<ShopTopGoodsListView>();
+        var taps = new List<uint>();
+        list.OnSelectItem.Subscribe(item => taps.Add(item.ShopMaster.ShopItemId));
+        list.Initialize(goods);
+        Server.Host.Step(2);
+
+        var described = list.Node.Children.Select(node =>
+            node.GetAllInChildren<Label>()
+                .Where(label => label.Node.IsActiveInTree)
+                .Select(label => label.Text)
+                .FirstOrDefault(text => text.StartsWith("還有"))
+                is { } uses
+                ? uses
+                : "sale"
+        );
+        foreach (var row in list.Node.Children)
+        foreach (
+            var button in row.GetAllInChildren<Button>()
+                .Where(button => button.Node is { Name: "Buy" or "BuyFree", IsActiveInTree: true })
+        )
+            button.Click();
+
+        Assert.Equal(rows, string.Join(" | ", described));
+        Assert.Equal(chosen, string.Join(' ', taps));
+    }
 }

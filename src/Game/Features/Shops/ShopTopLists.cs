@@ -217,3 +217,98 @@ sealed class ShopTopGoodsListItemView : ShopTopListItemView
         UpdateItemStatus(ShopItemSalesStatus.SoldOut, ShopItemEffectStatus.InEffect);
     }
 }
+
+/// <summary>The gift tab: a row for each item, built one after another; a row's buy buttons choose its item.</summary>
+sealed class ShopTopGiftListView : View
+{
+    readonly Subject<ShopItemModelBase> _onSelectItem = new();
+
+    public Observable<ShopItemModelBase> OnSelectItem => _onSelectItem;
+
+    public async Task InitializeAsync(IEnumerable<ShopItemGiftTabItemModelBase>? viewModelList)
+    {
+        if (viewModelList is null)
+            return;
+        foreach (var model in viewModelList)
+        {
+            var row = Scope.Instantiate<ShopTopGiftListItemView>(Node);
+            await row.InitializeAsync(model);
+            DestroyToken.ThrowIfCancellationRequested();
+            row.OnClick.Subscribe(_ => _onSelectItem.OnNext(model)).AddTo(row);
+        }
+    }
+
+    protected override Node Build() => Column(Gap.M);
+}
+
+/// <summary>
+/// The goods tab: first a row for each item on sale, which a tap chooses, then a row for each cast or song that holds
+/// an item, on sale or not, which takes no taps. The rows are drawn at once and fill in as their pictures load.
+/// </summary>
+sealed class ShopTopGoodsListView : View
+{
+    readonly Subject<ShopItemGoodsTabItemModelBase> _onSelectItem = new();
+
+    public Observable<ShopItemGoodsTabItemModelBase> OnSelectItem => _onSelectItem;
+
+    public void Initialize(IEnumerable<ShopItemGoodsTabItemModelBase>? goodsModels)
+    {
+        if (goodsModels is null)
+            return;
+        ShopItemGoodsTabItemModelBase[] models = [.. goodsModels];
+        foreach (var model in models.Where(model => model.ShopMaster.IsOnSalePeriod))
+            if (AddRow(model, ShopTopGoodsListItemView.ViewType.Selling, null) is { } row)
+                row.OnClick.Subscribe(_ => _onSelectItem.OnNext(model)).AddTo(row);
+        foreach (var model in models)
+        foreach (var holder in model.EffectTargetStatuses)
+            AddRow(model, ShopTopGoodsListItemView.ViewType.Effecting, holder);
+    }
+
+    protected override Node Build() => Column(Gap.M);
+
+    /// <summary>
+    /// A row whose cast or song is missing from the tables is left out, so that the rest of the tab still shows.
+    /// </summary>
+    ShopTopGoodsListItemView? AddRow(
+        ShopItemGoodsTabItemModelBase model,
+        ShopTopGoodsListItemView.ViewType viewType,
+        EffectTargetStatus? holder
+    )
+    {
+        var row = Scope.Instantiate<ShopTopGoodsListItemView>(Node);
+        try
+        {
+            row.InitializeAsync(model, viewType, holder).Forget();
+            return row;
+        }
+        catch (KeyNotFoundException)
+        {
+            Log.Warning($"Goods row of shop item {model.ShopMaster.ShopItemId} for {holder?.TargetId} left out.");
+            row.Node.Destroy();
+            return null;
+        }
+    }
+}
+
+/// <summary>The tip card tab: a row for each card, built one after another; a row's buy buttons choose its card.</summary>
+sealed class ShopTopTipCardListView : View
+{
+    readonly Subject<ShopTopTipCardModel> _onSelectItem = new();
+
+    public Observable<ShopTopTipCardModel> OnSelectItem => _onSelectItem;
+
+    public async Task InitializeAsync(IEnumerable<ShopTopTipCardModel>? viewModelList)
+    {
+        if (viewModelList is null)
+            return;
+        foreach (var model in viewModelList)
+        {
+            var row = Scope.Instantiate<ShopTopTipCardListItemView>(Node);
+            await row.InitializeAsync(model);
+            DestroyToken.ThrowIfCancellationRequested();
+            row.OnClick.Subscribe(_ => _onSelectItem.OnNext(model)).AddTo(row);
+        }
+    }
+
+    protected override Node Build() => Column(Gap.M);
+}

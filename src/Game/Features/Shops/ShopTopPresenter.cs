@@ -36,11 +36,9 @@ sealed class ShopTopPresenter(
         MessageDataType.ShopGoods,
         ShopTexts.ShopTipCardTab
     );
-    readonly Node giftTopGiftListView = Column(Gap.M);
-    readonly Node _goodsTopListView = Column(Gap.M);
-    readonly Node _tipCardListView = Column(Gap.M);
-    readonly Subject<ShopItemModelBase> _itemChosen = new();
-    readonly Subject<ShopTopTipCardModel> _tipCardChosen = new();
+    readonly ShopTopGiftListView _giftListView = New<ShopTopGiftListView>();
+    readonly ShopTopGoodsListView _goodsListView = New<ShopTopGoodsListView>();
+    readonly ShopTopTipCardListView _tipCardListView = New<ShopTopTipCardListView>();
     readonly List<Func<Task>> _onFinishOpenTasks = [];
     DiaHeader _diaHeader = null!;
 
@@ -58,30 +56,18 @@ sealed class ShopTopPresenter(
 
         var model = await _shopTopUseCaseFactory.Create().GetModelAsync();
         ThrowIfLeft();
-        foreach (var item in model.GiftViewDataList)
-        {
-            var row = Scope.Instantiate<ShopTopGiftListItemView>(giftTopGiftListView);
-            await row.InitializeAsync(item);
-            ThrowIfLeft();
-            row.OnClick.Subscribe(_ => _itemChosen.OnNext(item)).AddTo(row);
-        }
-        foreach (var item in model.GoodsViewDataList.Where(item => item.ShopMaster.IsOnSalePeriod))
-            if (AddGoodsRow(item, ShopTopGoodsListItemView.ViewType.Selling, null) is { } row)
-                row.OnClick.Subscribe(_ => _itemChosen.OnNext(item)).AddTo(row);
-        foreach (var item in model.GoodsViewDataList)
-        foreach (var holder in item.EffectTargetStatuses)
-            AddGoodsRow(item, ShopTopGoodsListItemView.ViewType.Effecting, holder);
-        foreach (var card in model.TipCardViewDataList)
-        {
-            var row = Scope.Instantiate<ShopTopTipCardListItemView>(_tipCardListView);
-            await row.InitializeAsync(card);
-            ThrowIfLeft();
-            row.OnClick.Subscribe(_ => _tipCardChosen.OnNext(card)).AddTo(row);
-        }
+        await _giftListView.InitializeAsync(model.GiftViewDataList);
+        ThrowIfLeft();
+        _goodsListView.Initialize(model.GoodsViewDataList);
+        await _tipCardListView.InitializeAsync(model.TipCardViewDataList);
+        ThrowIfLeft();
 
-        _itemChosen.SubscribeWithAsyncLock(item => ChooseAsync(item, fromTransitionScene)).AddTo(this);
+        _giftListView
+            .OnSelectItem.Merge(_goodsListView.OnSelectItem.Select(item => (ShopItemModelBase)item))
+            .SubscribeWithAsyncLock(item => ChooseAsync(item, fromTransitionScene))
+            .AddTo(this);
         // Each tip-card choice starts a purchase of its own; its popups take the taps while they show.
-        _tipCardChosen.Subscribe(card => TryTipCardPurchaseAsync(card).Forget()).AddTo(this);
+        _tipCardListView.OnSelectItem.Subscribe(card => TryTipCardPurchaseAsync(card).Forget()).AddTo(this);
         _tabController
             .TabIndex.Subscribe(index => _shopTipCardBanner.InitializeAsync(GetBannerNames(index)).Forget())
             .AddTo(this);
@@ -178,11 +164,8 @@ sealed class ShopTopPresenter(
     protected override Node BuildContent() =>
         Page(
             _shopTipCardBanner,
-            _tabController
-                .SetContent(0, giftTopGiftListView)
-                .SetContent(1, _goodsTopListView)
-                .SetContent(2, _tipCardListView),
-            Scroll(Stack(giftTopGiftListView, _goodsTopListView, _tipCardListView)).Grow()
+            _tabController.SetContent(0, _giftListView).SetContent(1, _goodsListView).SetContent(2, _tipCardListView),
+            Scroll(Stack(_giftListView, _goodsListView, _tipCardListView)).Grow()
         );
 
     /// <summary>Whether a refill of the ticket points would take them past their cap; reaching it is allowed.</summary>
@@ -211,29 +194,6 @@ sealed class ShopTopPresenter(
         SceneManager
             .LoadSceneAsync<ShopPurchasePresenter>(screen => screen.InitializeAsync(item, fromTransitionScene))
             .Forget();
-    }
-
-    /// <summary>
-    /// A goods row whose cast or song is missing from the tables is left out, so that the rest of the tab still shows.
-    /// </summary>
-    ShopTopGoodsListItemView? AddGoodsRow(
-        ShopItemGoodsTabItemModelBase item,
-        ShopTopGoodsListItemView.ViewType viewType,
-        EffectTargetStatus? holder
-    )
-    {
-        var row = Scope.Instantiate<ShopTopGoodsListItemView>(_goodsTopListView);
-        try
-        {
-            row.InitializeAsync(item, viewType, holder).Forget();
-            return row;
-        }
-        catch (KeyNotFoundException)
-        {
-            Log.Warning($"Goods row of shop item {item.ShopMaster.ShopItemId} for {holder?.TargetId} left out.");
-            row.Node.Destroy();
-            return null;
-        }
     }
 
     async Task OfferPreselectedAsync(ShopTopTipCardModel? card)

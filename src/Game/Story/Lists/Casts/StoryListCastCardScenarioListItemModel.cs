@@ -3,12 +3,17 @@ using static Zarvo.Story.Lists.Casts.StoryListCastCardScenarioListItemModel;
 
 namespace Zarvo.Story.Lists.Casts;
 
-/// <summary>A card with its stories, and after them the replays of its animations.</summary>
+/// <summary>A card with its stories, and after them the replays of its animations; a card has at least one entry.</summary>
 sealed record StoryListCastCardScenarioListItemModel(
     CardMaster Master,
     IReadOnlyList<ISelectItemViewModel> ScenarioList
 )
 {
+    public IReadOnlyList<ISelectItemViewModel> ScenarioList { get; } =
+        ScenarioList is [_, ..]
+            ? ScenarioList
+            : throw new ArgumentException($"Card {Master.ID} has no entry to list.", nameof(ScenarioList));
+
     public interface ISelectItemViewModel
     {
         string ButtonText { get; }
@@ -31,4 +36,8 @@ sealed record StoryListCastCardScenarioListItemModel(
 
 /// <summary>The banner of a family of guests, which is that of the chapter in which they appear.</summary>
 sealed record CollaboCardScenarioListItemModel(StoryListFamilyMaster StoryListFamilyMaster)
-    : StoryListTopMainListItemModel(StoryChapterMaster.Get(StoryListFamilyMaster.ChapterId));
+    : StoryListTopMainListItemModel(StoryChapterMaster.Get(StoryListFamilyMaster.ChapterId))
+{
+    /// <summary>The family whose cards the banner's page lists.</summary>
+    public uint CastFamilyId => StoryListFamilyMaster.CastFamilyId;
+}

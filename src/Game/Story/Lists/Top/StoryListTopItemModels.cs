@@ -19,11 +19,14 @@ record StoryListTopMainListItemModel(StoryChapterMaster Master)
     public bool IsBright { get; init; }
     public bool IsUseFocusEffect { get; init; }
 
+    /// <summary>The category of the chapter's season.</summary>
+    public SeasonCategory Category => Master.SeasonCategory;
+
     public string ImagePath => Master.GetBannerResourcePath();
     public string Chapter => IsMainStory ? Master.ChapterNumber ?? "" : "";
     public string Title => IsMainStory ? Master.ChapterTitle ?? "" : $"{Master.ChapterNumber} {Master.ChapterTitle}";
 
-    bool IsMainStory => Master.SeasonCategory == SeasonCategory.MainStory;
+    bool IsMainStory => Category == SeasonCategory.MainStory;
 }
 
 /// <param name="Master">Null for the entry of all other casts.</param>
