@@ -32,5 +32,19 @@ public sealed class JankenAnimationTapTests : StoreTest
         tapArea.Click();
         Advance(1);
         Assert.Single(Scenes.FindAll<JankenBattleResultPopup>());
+
+        // Closing it starts the way to the top; while the screen is still there, as when that way fails, a tap opens
+        // the result again.
+        var close = Scenes.FindAll<Button>().First(IsClose);
+        close.Click();
+        Advance(1);
+        Assert.Empty(Scenes.FindAll<JankenBattleResultPopup>());
+        Assert.True(screen.Node.IsAlive);
+        tapArea.Click();
+        Advance(1);
+        Assert.Single(Scenes.FindAll<JankenBattleResultPopup>());
     }
+
+    static bool IsClose(Button button) =>
+        button.Node.GetInChildren<Label>()?.Text == MessageDataType.PopupClose.Get() && button.Interactable;
 }

@@ -134,6 +134,7 @@ sealed class JankenAnimationPresenter(PopupFactory<JankenBattleResultPopup> _res
 {
     readonly JankenAnimationView _view = New<JankenAnimationView>();
     JankenAnimationModel _model = null!;
+    CancellationTokenSource? _cancellationTokenSource;
     bool _isRewardGet;
     bool _isShowPopup;
 
@@ -144,6 +145,8 @@ sealed class JankenAnimationPresenter(PopupFactory<JankenBattleResultPopup> _res
         bool isRewardGet
     )
     {
+        _cancellationTokenSource?.Dispose();
+        _cancellationTokenSource = new();
         _model = new JankenAnimationModel(handSelectModel, (JankenResult)result);
         _isRewardGet = isRewardGet;
         SetSceneMainBgm(_model.AudioResourceName);
@@ -156,19 +159,29 @@ sealed class JankenAnimationPresenter(PopupFactory<JankenBattleResultPopup> _res
     {
         await FinishOpenBaseSetUpAsync();
         BackButton.Active = false;
-        await _view.ShowAnimation();
+        await _view.ShowAnimation(_cancellationTokenSource?.Token ?? default);
         _isShowPopup = true;
+    }
+
+    protected override void OnDestroyed()
+    {
+        _cancellationTokenSource?.Dispose();
+        base.OnDestroyed();
     }
 
     protected override Node BuildBackground() => _view.Background;
 
     protected override Node BuildContent() => _view;
 
+    /// <summary>
+    /// A tap cancels the animation's token, which no clip observes, so the clips always play out. Once they have, each
+    /// tap opens the result, so that a way to the top that fails to load can be tried again.
+    /// </summary>
     async Task TapAsync()
     {
+        _cancellationTokenSource?.Cancel();
         if (!_isShowPopup)
             return;
-        _isShowPopup = false;
         await (await _resultPopupFactory.CreateAsync()).ShowAsync(_model, _isRewardGet);
         JankenTopPresenter.MoveTo(_model.CampaignId, false);
     }

@@ -41,7 +41,7 @@ sealed partial class ChartTestPresenter(
     GetUserUnitUseCase.Factory _getUserUnitUseCaseFactory,
     IScreenFader _screenFader,
     OptionPopupUseCase _optionPopupUseCase,
-    Zarvo.Ultimate.Option.UltOptionPopupUseCase ultOptionPopupUseCase,
+    Factory<Zarvo.Ultimate.Option.UltOptionPopupUseCase> _ultOptionPopupUseCaseFactory,
     PopupFactory<DebugSpecialEffectPopup> _debugSpecialEffectPopupFactory,
     PopupFactory<DebugUltimateSettingPopup> _debugUltimateSettingPopupFactory
 ) : ScenePresenterBase
@@ -104,7 +104,9 @@ sealed partial class ChartTestPresenter(
         EnableBack(ToolScreens.LeaveWithNothingBelow);
         _optionButton.OnClick.Subscribe(_ => _optionPopupUseCase.DoAsync().Forget()).AddTo(this);
 
-        _ultimateOptionButton.OnClick.Subscribe(_ => ultOptionPopupUseCase.ShowPopupAsync().Forget()).AddTo(this);
+        _ultimateOptionButton
+            .OnClick.Subscribe(_ => _ultOptionPopupUseCaseFactory.Create().ShowPopupAsync().Forget())
+            .AddTo(this);
         var save = ChartTestSaveData.Load();
         (MusicGameConstants.HiddenLine, MusicGameConstants.SuddenLine) = (save.HiddenLine, save.SuddenLine);
         if (!string.IsNullOrEmpty(save.UltimateSettingJson))
