@@ -102,6 +102,11 @@ public sealed class LiveStageTests : StoreTest
 
         Assert.Equal(["song2", "song1"], stage.ChartModels.Select(chart => chart.AudioSource));
         Assert.Equal([3u, 1u], stage.CurrentChartModel.GetMusicIdsWithParent());
+        var music = new Zarvo.Live.Charts.MusicModel();
+        music.Initialize(stage);
+        Assert.Equal(stage.ChartModels.Select(chart => chart.MusicId), music.Masters.Select(master => master.Id));
+        Assert.Equal((1, 3u), (music.CurrentMasterIndex, music.CurrentMaster.Id));
+        Assert.Equal([3u, 1u], music.MusicIdsWithParent);
         Assert.False(stage.NextChart());
     }
 

@@ -1,3 +1,5 @@
+using Zarvo.Live.Stage;
+
 namespace Zarvo.Live.Charts;
 
 /// <summary>The songs of a live in play order: one, or several for a medley.</summary>
@@ -11,6 +13,14 @@ sealed class MusicModel
 
     /// <summary>The current song, then the song that it is a version of, if any.</summary>
     public List<uint> MusicIdsWithParent { get; set; } = [];
+
+    /// <summary>The stage's songs, one per chart, at the one being played.</summary>
+    public void Initialize(ILiveStageModel liveStageModel) =>
+        Initialize(
+            liveStageModel.ChartModels.Select(chart => chart.MusicId),
+            liveStageModel.CurrentChartIndex,
+            liveStageModel.CurrentChartModel.ParentMusicId
+        );
 
     public void Initialize(IEnumerable<uint> musicIds, int currentIndex, uint parentMusicId = 0)
     {

@@ -97,7 +97,7 @@ sealed partial class LiveMainPresenter(
 
         var clearLinePercent = await GetGroovePointClearLinePercentAsync(entity.IsUltimate);
         _grooveGaugeView?.Initialize(clearLinePercent);
-        music.Playing(Stage);
+        music.Initialize(Stage);
         _unit = _musicGameManager.IsUltimateMode
             ? null
             : unitFactory.Value.Create(music, Stage, playOption.Unit, playOption.Friend);

@@ -48,7 +48,14 @@ sealed class LiveUnitModel
     {
         /// <summary>For the stage's songs as they stand.</summary>
         public LiveUnitModel Create(ILiveStageModel stage, UnitModel unit, LiveFriendModel? friend) =>
-            Create(new MusicModel().Playing(stage), stage, unit, friend);
+            Create(PlayedSongs(stage), stage, unit, friend);
+
+        static MusicModel PlayedSongs(ILiveStageModel stage)
+        {
+            var music = new MusicModel();
+            music.Initialize(stage);
+            return music;
+        }
 
         public LiveUnitModel Create(MusicModel music, ILiveStageModel stage, UnitModel unit, LiveFriendModel? friend)
         {
@@ -100,16 +107,5 @@ sealed class LiveUnitModel
             && (skill.TargetMusicTeamIds ?? []).Any(team => team == 0 || team == song.TeamId)
                 ? new LiveParameter(skill.DanceBonusValue, skill.VocalBonusValue, skill.ActBonusValue) * 0.01f
                 : LiveParameter.One;
-    }
-}
-
-static class MusicModelExtensions
-{
-    /// <summary>Sets the model to the stage's songs, at the one being played.</summary>
-    public static MusicModel Playing(this MusicModel music, ILiveStageModel stage)
-    {
-        var songIds = stage.ChartModels.Select(chart => chart.MusicId);
-        music.Initialize(songIds, stage.CurrentChartIndex, stage.CurrentChartModel.ParentMusicId);
-        return music;
     }
 }
