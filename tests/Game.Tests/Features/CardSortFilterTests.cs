@@ -244,15 +244,22 @@ public sealed class CardSortFilterTests : StoreTest
         Assert.Equal("Da値：10", _sorter.GetSortValueString(_cards[0].ToCardModel()));
     }
 
+    /// <summary>The order turns to descending before the skill topic is chosen, and is told while the topic is the old.</summary>
     [Fact]
     public void ASkillTopicTurnsTheOrderToDescending()
     {
         var groups = CardChoiceGroups.CreateSorts(_saved.SortData);
+        List<string> told = [];
+        foreach (var (index, group) in groups.Index())
+            group.UpdateAnyState.Subscribe(value =>
+                told.Add($"{index}:{value}:{_saved.SortData.GetSelectedTopicType()}")
+            );
         groups[0].Choose((int)OrderType.Ascend);
         groups[1].Choose((int)TopicType.Dance);
         Assert.Equal(OrderType.Ascend, _saved.SortData.GetSelectedOrderType());
         groups[1].Choose((int)TopicType.AppealSkillDuration);
         Assert.Equal(OrderType.Descend, _saved.SortData.GetSelectedOrderType());
+        Assert.Equal(["0:0:Date", "1:6:Dance", "0:1:Dance", "1:13:AppealSkillDuration"], told);
     }
 
     /// <summary>

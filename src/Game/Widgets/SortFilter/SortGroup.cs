@@ -7,6 +7,9 @@ sealed class SortGroup(string title, IReadOnlyList<ChoiceEntity> entities, Func<
     /// <summary>Makes each choice a switch of its own.</summary>
     public bool IsIndependent { get; init; }
 
+    /// <summary>Runs when a choice not yet selected is tapped, before the group selects it.</summary>
+    public Action<int>? OnChoosing { get; init; }
+
     /// <summary>Ascending or descending, over the values of <see cref="OrderType"/>.</summary>
     public static SortGroup Order(IReadOnlyList<SortEntity> entities) =>
         new(
@@ -28,8 +31,11 @@ sealed class SortGroup(string title, IReadOnlyList<ChoiceEntity> entities, Func<
         else if (chosen.IsSelect)
             return false;
         else
+        {
+            OnChoosing?.Invoke(chosen.EnumValue);
             foreach (var entity in Entities)
                 entity.IsSelect = entity == chosen;
+        }
         return true;
     }
 

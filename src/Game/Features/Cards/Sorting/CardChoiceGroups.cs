@@ -92,12 +92,13 @@ static class CardChoiceGroups
                 value == (int)TopicType.Proficiency
                     ? RehearsalMusicMaster.GetMusicOrderedList().Select(song => song.Name ?? "").Index()
                     : [],
+            // A skill topic lists the strongest first: the order turns before the topic does.
+            OnChoosing = value =>
+            {
+                if ((TopicType)value is TopicType.AppealSkillEffect or TopicType.AppealSkillDuration)
+                    order.Choose((int)OrderType.Descend);
+            },
         };
-        topic
-            .UpdateAnyState.Where(value =>
-                (TopicType)value is TopicType.AppealSkillEffect or TopicType.AppealSkillDuration
-            )
-            .Subscribe(_ => order.Choose((int)OrderType.Descend));
         var other = new SortGroup(MessageDataType.FilterElementOther, sort.OtherEntity, _ => "不將優先卡片排在最前")
         {
             Columns = 1,
