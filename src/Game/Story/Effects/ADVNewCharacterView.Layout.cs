@@ -5,7 +5,7 @@ namespace Zarvo.Story.Effects;
 sealed partial class ADVNewCharacterView
 {
     /// <summary>The second of the clip at which the whole card is on screen.</summary>
-    const float AnimationPauseTime = 1.8f;
+    readonly float _animationPauseTime = 1.8f;
     const float Slant = 6;
 
     readonly Button _blocker = TapArea().Named("FirstMeeting");
@@ -60,8 +60,8 @@ sealed partial class ADVNewCharacterView
 
     Clip BuildClip() =>
         new Clip("Meet")
-            .Fade(this, (0, 0), (0.25, 1), (AnimationPauseTime, 1), (AnimationPauseTime + 0.5, 0))
-            .Scale(_background, (0, 1.2), (AnimationPauseTime, 1, Ease.OutCubic))
+            .Fade(this, (0, 0), (0.25, 1), (_animationPauseTime, 1), (_animationPauseTime + 0.5, 0))
+            .Scale(_background, (0, 1.2), (_animationPauseTime, 1, Ease.OutCubic))
             .SlideX(_shadow, (0.1, 900), (0.7, 0, Ease.OutQuart), (0.85, 0), (1.5, -70, Ease.OutCubic))
             .Fade(_shadow, (0.85, 1), (1.3, 0.6))
             .Fade(_characterView, (0.8, 0), (0.85, 1))
@@ -71,6 +71,6 @@ sealed partial class ADVNewCharacterView
             .ScaleY(_band, (1, 0), (1.3, 1, Ease.OutCubic))
             .SlideX(_textName, (1.1, -1000), (1.55, 0, Ease.OutQuart))
             .SlideX(_textNameAlphabet, (1.2, 1000), (1.65, 0, Ease.OutQuart))
-            .Fade(_textCatchCopy, (1.4, 0), (AnimationPauseTime, 1))
+            .Fade(_textCatchCopy, (1.4, 0), (_animationPauseTime, 1))
             .Sound(0.75, SE.se_rythm_6_shine);
 }

@@ -17,6 +17,8 @@ sealed partial class ADVNewCharacterView : View
     /// <summary>So that the tap which ended the line before does not cut the entrance.</summary>
     const float DeafSeconds = 0.5f;
 
+    ClipPlayer _animation = null!;
+
     public async Task ShowAsync(CastMaster cast, ZarvoADVCharacterResourceLoader loader, ExParam exParam)
     {
         var (look, teamId) = Choose(cast.MainTeamId, await ReadSettingAsync(cast.NonSpaceCharacterName), exParam);
@@ -73,17 +75,17 @@ sealed partial class ADVNewCharacterView : View
     async Task PlayAsync()
     {
         Active = true;
-        var animation = Node.Add(new ClipPlayer(BuildClip()));
-        animation.Play();
+        _animation = Node.Add(new ClipPlayer(BuildClip()));
+        _animation.Play();
         await Frame.Delay(DeafSeconds, DestroyToken);
-        using (_blocker.OnClick.Subscribe(_ => animation.Time = AnimationPauseTime))
-            await Frame.While(() => animation.Time < AnimationPauseTime, DestroyToken);
-        animation.Stop();
-        animation.Time = AnimationPauseTime;
+        using (_blocker.OnClick.Subscribe(_ => _animation.Time = _animationPauseTime))
+            await Frame.While(() => _animation.Time < _animationPauseTime, DestroyToken);
+        _animation.Stop();
+        _animation.Time = _animationPauseTime;
 
         await _blocker.OnClickAsync(DestroyToken);
-        animation.Resume();
-        await Frame.While(() => animation.IsPlaying, DestroyToken);
+        _animation.Resume();
+        await Frame.While(() => _animation.IsPlaying, DestroyToken);
     }
 
     /// <summary>What a script sets in place of the table's values. Null, or a team below 0, sets nothing.</summary>
