@@ -45,6 +45,30 @@ public sealed class JankenAnimationTapTests : StoreTest
         Assert.Single(Scenes.FindAll<JankenBattleResultPopup>());
     }
 
+    /// <summary>Both hands are pictures of the large hand table: the player's own, and the computer's from the verdict.</summary>
+    [Theory]
+    [InlineData(JankenHand.Paper, JankenResult.Win, JankenHand.Rock)]
+    [InlineData(JankenHand.Rock, JankenResult.Lose, JankenHand.Paper)]
+    [InlineData(JankenHand.Scissors, JankenResult.Draw, JankenHand.Scissors)]
+    public void TheHandsArePicturesOfTheHandTable(JankenHand hand, JankenResult verdict, JankenHand computer)
+    {
+        var sheet = Texture.Solid(Color.Gray);
+        Sprite[] sprites = [.. Enum.GetValues<JankenHand>().Skip(1).Select(key => new Sprite(sheet, key.ToString()))];
+        ResourcesAssetLoader.Register("SpriteTables/JankenHandIconTable", () => new Atlas(sheet, sprites));
+        var round = new JankenHandSelectModel(JankenTests.RoundThree(wins: 2));
+        Scenes.Persistent.Root.AddChild(new Node()).Add<SoundManager>();
+        var screen = Create<JankenAnimationPresenter>();
+
+        var initialized = screen.InitializeAsync(round, hand, (uint)verdict, isRewardGet: false);
+        Host.Step(5);
+
+        Assert.True(initialized.IsCompletedSuccessfully, initialized.Exception?.ToString());
+        var shown = screen
+            .Node.GetAllInChildren<JankenAnimationHandView>()
+            .Select(view => view.Node.GetInChildren<Image>()!.Sprite?.Name);
+        Assert.Equal([computer.ToString(), hand.ToString()], shown);
+    }
+
     static bool IsClose(Button button) =>
         button.Node.GetInChildren<Label>()?.Text == MessageDataType.PopupClose.Get() && button.Interactable;
 }

@@ -2,6 +2,7 @@ using Api.Campaign.Janken.History;
 using Zarvo.Common.Popup;
 using Zarvo.Janken;
 using Zarvo.Widgets.Animation;
+using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Lists;
 
 namespace Zarvo.Campaigns;
@@ -17,19 +18,19 @@ static class JankenPopupText
 
 sealed class JankenConfirmPopup : ZarvoPopupContentBase
 {
-    readonly JankenHands.Disc _hand = New<JankenHands.Disc>().Size(200);
+    readonly Image _hand = Picture(ImageFit.Contain).Size(200).Named("Hand");
     readonly Label _handName = Label(Font.Heading).Named("HandName");
     readonly Label _winRate = Label(Font.Value).Tinted(Palette.Brass).Named("WinRate");
     readonly Label _loseRate = Label(Font.Value).Named("LoseRate");
 
-    public Task<bool> ShowAsync(JankenHand hand, uint winRate, uint loseRate)
+    public async Task<bool> ShowAsync(JankenHand hand, uint winRate, uint loseRate)
     {
-        _hand.Show(hand);
+        _hand.Sprite = (await JankenHandIconTable.GetAsync())[hand];
         _handName.Text = JankenHands.Name(hand);
         _winRate.Text = JankenPopupText.Rate(winRate);
         _loseRate.Text = JankenPopupText.Rate(loseRate);
         SetHeader(MessageDataType.PopupConfirm);
-        return ShowYesOrNoPopupAsync(
+        return await ShowYesOrNoPopupAsync(
             new(MessageDataType.PopupDecision, ButtonType.Decision),
             new(MessageDataType.PopupCancel, ButtonType.Default)
         );

@@ -1,6 +1,7 @@
 using Zarvo.Janken;
 using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Animation;
+using Zarvo.Widgets.Icons;
 
 namespace Zarvo.Campaigns;
 
@@ -238,8 +239,9 @@ sealed class JankenAnimationView : Engine.View
             BackgroundResourceFilePath + model.BackgroundResourceName
         );
         _result = model.Result;
-        _userHandView.Initialize(hand);
-        _enemyHandView.Initialize(JankenAnimationModel.EnemyHand(hand, model.Result));
+        var handIconTable = await JankenHandIconTable.GetAsync();
+        _userHandView.Initialize(handIconTable[hand]);
+        _enemyHandView.Initialize(handIconTable[JankenAnimationModel.EnemyHand(hand, model.Result)]);
         (_verdict.Node.Opacity, _tapNotice.Node.Opacity) = (0, 0);
     }
 
@@ -300,13 +302,13 @@ sealed class JankenAnimationView : Engine.View
 /// <summary>A hand of the battle, and the clip with which it comes out, if it has one.</summary>
 sealed class JankenAnimationHandView(bool hasAnimation) : Engine.View
 {
-    readonly JankenHands.Disc _hand = New<JankenHands.Disc>();
+    readonly Image _hand = Picture(ImageFit.Contain);
     AnimationClipsPlayer? _anim;
 
-    /// <summary>Shows the hand; one that comes out waits unseen for its clip.</summary>
-    public void Initialize(JankenHand hand)
+    /// <summary>Shows the hand's picture; one that comes out waits unseen for its clip.</summary>
+    public void Initialize(Sprite? sprite)
     {
-        _hand.Show(hand);
+        _hand.Sprite = sprite;
         if (_anim is not null)
             Node.Opacity = 0;
     }

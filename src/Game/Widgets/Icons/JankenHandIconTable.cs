@@ -1,0 +1,6 @@
+using Zarvo.Janken;
+
+namespace Zarvo.Widgets.Icons;
+
+/// <summary>The janken's large hand pictures, by hand: the battle's two hands and the hand of the confirmation.</summary>
+sealed class JankenHandIconTable : SpriteTableBase<JankenHandIconTable, JankenHand>;
