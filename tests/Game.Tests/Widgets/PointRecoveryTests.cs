@@ -481,12 +481,12 @@ public sealed class PointRecoveryTests : PopupTest
         Assert.Equal([(1u, 42u), (101, 0), (103, 3)], Offered(RecoveryType.Ticket, others: false));
         Assert.Equal([(108u, 1u)], Offered(RecoveryType.Ticket, others: true));
         Assert.Equal([(1u, 42u), (105, 2), (107, 1)], Offered(RecoveryType.Training, others: false));
-        var dia = new TicketRecoveryPopupModel(RecoveryType.Ticket, shared, items).CreateRecoveryCostDataToDia();
+        var dia = Get<TicketRecoveryPopupModel.Factory>().Create(RecoveryType.Ticket).CreateRecoveryCostDataToDia();
         Assert.False(dia.CanMultipleRecovery);
 
         (uint, uint)[] Offered(RecoveryType type, bool others)
         {
-            var model = new TicketRecoveryPopupModel(type, shared, items);
+            var model = Get<TicketRecoveryPopupModel.Factory>().Create(type);
             var list = others ? model.CreateRecoveryOtherCostDataList() : model.CreateRecoveryCostDataList();
             return
             [

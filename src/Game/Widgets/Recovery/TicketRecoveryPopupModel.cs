@@ -9,6 +9,9 @@ sealed class TicketRecoveryPopupModel(
 {
     const int RecoveryNeedItemValue = 1;
 
+    /// <summary>The items that refill this pool, beside those that refill both.</summary>
+    readonly ItemType _itemType = ItemTypeOf(_recoveryType);
+
     public static ItemType ItemTypeOf(RecoveryType type) =>
         type == RecoveryType.Ticket ? ItemType.TicketPointRecovery : ItemType.TrainingPointRecovery;
 
@@ -37,9 +40,7 @@ sealed class TicketRecoveryPopupModel(
         bool isShowNonPossession
     ) =>
         from item in ItemMaster.GetList(isEnableOnly: true)
-        where
-            item.TypeId == (uint)ItemType.TicketAndTrainingPointRecovery
-            || item.TypeId == (uint)ItemTypeOf(_recoveryType)
+        where item.TypeId == (uint)ItemType.TicketAndTrainingPointRecovery || item.TypeId == (uint)_itemType
         let value = RecoveryItemValueMaster.GetOrDefault(item.Id)
         let held = _itemRepository.GetNumber(item.Id)
         where value?.RecoveryItemType == (uint)kind && (held > 0 || (isShowNonPossession && !item.HasLimit))
@@ -54,4 +55,6 @@ sealed class TicketRecoveryPopupModel(
             first.Value,
             RecoveryNeedItemValue
         );
+
+    public sealed class Factory : Factory<RecoveryType, TicketRecoveryPopupModel>;
 }
