@@ -248,7 +248,7 @@ public sealed class CardSortFilterTests : StoreTest
     [Fact]
     public void ASkillTopicTurnsTheOrderToDescending()
     {
-        var groups = CardChoiceGroups.CreateSorts(_saved.SortData);
+        var groups = CardChoiceGroups.CreateSorts(_saved.SortData).Select(Nodes.New).ToArray();
         List<string> told = [];
         foreach (var (index, group) in groups.Index())
             group.UpdateAnyState.Subscribe(value =>
@@ -278,7 +278,7 @@ public sealed class CardSortFilterTests : StoreTest
     [InlineData("ff", "Descend Date False", 2)]
     public void ASortTapChangesOnlyWhatItNames(string taps, string after, int told)
     {
-        var groups = CardChoiceGroups.CreateSorts(_saved.SortData);
+        var groups = CardChoiceGroups.CreateSorts(_saved.SortData).Select(Nodes.New).ToArray();
         var changes = 0;
         foreach (var group in groups)
             group.UpdateAnyState.Subscribe(_ => changes++);

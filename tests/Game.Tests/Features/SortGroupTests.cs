@@ -30,4 +30,19 @@ public sealed class SortGroupTests : PopupTest
 
         static string? Label(int value) => value == 0 ? "A" : null;
     }
+
+    /// <summary>A tap selects only among the shown buttons: a hidden choice and one without a button keep their state.</summary>
+    [Theory]
+    [InlineData(0, "0:on 1:off 2:on 3:on")]
+    [InlineData(1, "0:off 1:on 2:on 3:on")]
+    public void ATapChoosesAmongTheShownButtonsOnly(int tapped, string after)
+    {
+        List<SortEntity> entities = [new(0), new(1), new(2, isSelect: true, isHide: true), new(3, isSelect: true)];
+        var group = Nodes.New(new SortGroup("排序", entities, value => value == 3 ? null : $"{value}"));
+        group.Choose(tapped);
+        Assert.Equal(
+            after,
+            string.Join(' ', entities.Select(entity => $"{entity.EnumValue}:{(entity.IsSelect ? "on" : "off")}"))
+        );
+    }
 }

@@ -33,7 +33,8 @@ sealed class SortGroup(string title, IReadOnlyList<ChoiceEntity> entities, Func<
         else
         {
             OnChoosing?.Invoke(chosen.EnumValue);
-            foreach (var entity in Entities)
+            // A hidden choice, or one without a button, keeps its state.
+            foreach (var entity in Entities.Where(HasButton))
                 entity.IsSelect = entity == chosen;
         }
         return true;
