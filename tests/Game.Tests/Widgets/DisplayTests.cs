@@ -127,7 +127,7 @@ public sealed class DisplayTests : IDisposable
         float inner
     )
     {
-        var bar = new CastLineViewData(1, local, global, max);
+        var bar = new CastLineViewData(1, 1, local, global, max);
         Assert.Equal(main, bar.MainGaugeNormalizedValue, 1e-6);
         Assert.Equal(inner, bar.InnerGaugeNormalizedValue, 1e-6);
     }
@@ -147,9 +147,9 @@ public sealed class DisplayTests : IDisposable
         );
         CostumeMaster.Supply(row => row.Id, new CostumeMaster { Id = 1 });
         var graph = Show(New<CastLineGraphView>().Size(900, 800));
-        graph.Initialize(casts.Select(cast => (cast, 1u)));
+        graph.Initialize(new([.. casts.Select(cast => (cast, 1u))]));
         graph.SetViewData(
-            [new(5, 250, 1000, 1000), new(9, 100, 400, 1000), new(2, 3000, 0, 1000)],
+            [new(5, 1, 250, 1000, 1000), new(9, 1, 100, 400, 1000), new(2, 1, 3000, 0, 1000)],
             currentMaxPoint: 1000
         );
         _host.Step();
@@ -176,6 +176,15 @@ public sealed class DisplayTests : IDisposable
         Assert.Equal(border.Node.WorldRect.Left, bars[1].Node.WorldRect.Right, 1);
         Assert.Equal(bars[1].Node.Width * 3, bars[0].Node.Width, 0.01);
         Assert.Equal(bars[1].Node.Width * 0.4f, bars[2].Node.Width, 0.01);
+        // Each bar writes the larger of the player's and everybody's points.
+        Assert.All(
+            graph
+                .Node.GetChildren()
+                .Select(node => node.Get<CastLineGraphView.CastPointLineView>())
+                .OfType<CastLineGraphView.CastPointLineView>()
+                .Zip(["3,000", "1,000", "400"]),
+            pair => Assert.Contains(pair.Second, pair.First.Node.GetAllInChildren<Label>().Select(label => label.Text))
+        );
     }
 
     [Theory]

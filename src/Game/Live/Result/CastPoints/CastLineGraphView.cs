@@ -3,16 +3,47 @@ using Zarvo.Widgets.Text;
 
 namespace Zarvo.Live.Result.CastPoints;
 
-readonly record struct CastLineViewData(uint CastId, ulong LocalPoint, ulong GlobalPoint, ulong MaxPoint)
+/// <summary>The values of one cast's bar against the chosen maximum.</summary>
+readonly struct CastLineViewData
 {
     /// <summary>The share of the graph's width at which its maximum stands.</summary>
     public const float NormalizedValueRate = 0.8f;
 
-    public ulong Point => Math.Max(LocalPoint, GlobalPoint);
-    public float MainGaugeNormalizedValue => MaxPoint == 0 ? 0 : (float)Point / MaxPoint * NormalizedValueRate;
+    public CastLineViewData(ulong maxPoint, CastLiveScorePointModel castLiveScorePointModel)
+        : this(
+            castLiveScorePointModel.CastId,
+            castLiveScorePointModel.CostumeId,
+            castLiveScorePointModel.LocalPoint,
+            castLiveScorePointModel.GlobalPoint,
+            maxPoint
+        ) { }
+
+    internal CastLineViewData(uint castId, uint costumeId, ulong localPoint, ulong globalPoint, ulong maxPoint)
+    {
+        CastId = castId;
+        CostumeId = costumeId;
+        LocalPoint = localPoint;
+        GlobalPoint = globalPoint;
+        // A maximum of 0, or a cast without points, leaves the bar empty.
+        float local = localPoint,
+            global = globalPoint,
+            max = maxPoint;
+        var point = global < local ? local : global;
+        MainGaugeNormalizedValue = max == 0 ? 0 : point / max * NormalizedValueRate;
+        InnerGaugeNormalizedValue =
+            global < local ? 1
+            : global == 0 ? 0
+            : local / global;
+    }
+
+    public uint CastId { get; }
+    public uint CostumeId { get; }
+    public ulong LocalPoint { get; }
+    public ulong GlobalPoint { get; }
+    public float MainGaugeNormalizedValue { get; }
 
     /// <summary>The player's share of the main bar.</summary>
-    public float InnerGaugeNormalizedValue => Point == 0 ? 0 : (float)LocalPoint / Point;
+    public float InnerGaugeNormalizedValue { get; }
 }
 
 /// <summary>A bar for each cast: everybody's points, with the player's own inside, against a chosen maximum.</summary>
@@ -27,32 +58,41 @@ sealed class CastLineGraphView : View
     ScrollView _scroll = null!;
     float _scaleGutter;
 
-    public void Initialize(IEnumerable<(uint CastId, uint CostumeId)> casts)
+    float _graphAreaWidth;
+
+    /// <summary>The casts of one graph, each with the costume that its icon shows.</summary>
+    public sealed record SetupData(IReadOnlyList<(uint CastId, uint CostumeId)> CastIdAndCostumeIds);
+
+    public void Initialize(SetupData setupData)
     {
-        foreach (var (castId, costumeId) in casts.OrderBy(cast => cast.CastId))
+        _lineViewParent.DestroyChildren();
+        foreach (var (castId, costumeId) in setupData.CastIdAndCostumeIds.OrderBy(cast => cast.CastId))
             _castLineViewByCastId[castId] = CreateCastLineView(castId, costumeId);
     }
 
     CastPointLineView CreateCastLineView(uint castId, uint costumeId)
     {
         var line = Scope.Instantiate<CastPointLineView>(_lineViewParent);
-        line.Initialize(castId, costumeId);
+        line.Initialize(castId, costumeId, GetGraphAreaWidth());
         return line;
     }
 
-    public void SetViewData(IEnumerable<CastLineViewData> lines, ulong currentMaxPoint)
+    public void SetViewData(IEnumerable<CastLineViewData> castLineViewDataList, ulong currentMaxPoint)
     {
-        foreach (var line in lines)
-            _castLineViewByCastId[line.CastId].SetData(line);
+        foreach (var viewData in castLineViewDataList)
+            _castLineViewByCastId[viewData.CastId].SetData(viewData);
         _borderLineView.SetBorderValue(currentMaxPoint);
+        PlaceBorderLine();
     }
+
+    float GetGraphAreaWidth() => _borderLineViewParent.Width;
+
+    void PlaceBorderLine() =>
+        _borderLineView.SetLocalPositionX(GetGraphAreaWidth() * CastLineViewData.NormalizedValueRate);
 
     protected override Node Build()
     {
-        _borderLineView.Node.SetAnchors(
-            new(CastLineViewData.NormalizedValueRate, 0),
-            new(CastLineViewData.NormalizedValueRate, 1)
-        );
+        _borderLineView.Node.SetAnchors(new(0, 0), new(0, 1));
         _borderLineViewParent = Stack(_borderLineView);
         _scroll = Scroll(_lineViewParent).Inset(new Insets(0, 56, 0, 0));
         PlaceScale();
@@ -63,6 +103,13 @@ sealed class CastLineGraphView : View
     {
         if (_scaleGutter != _scroll.KeptGutter)
             PlaceScale();
+        // The graph's area is known once it is laid out, and follows the scroll mark's room.
+        if (_graphAreaWidth == GetGraphAreaWidth())
+            return;
+        _graphAreaWidth = GetGraphAreaWidth();
+        foreach (var line in _castLineViewByCastId.Values)
+            line.SetMaxWidth(_graphAreaWidth);
+        PlaceBorderLine();
     }
 
     /// <summary>The line spans the bars' grooves, which leave room for the scroll mark while there are many casts.</summary>
@@ -82,9 +129,11 @@ sealed class CastLineGraphView : View
         readonly Label _numberText = Label(Font.Value).Outlined().At(Anchor.Left);
         readonly Shape _track = Box(Color.Clear).Height(72).Clipped().With(Scale(), Headroom());
         CastLineViewData _data;
+        float _maxWidth;
 
-        public void Initialize(uint castId, uint costumeId)
+        public void Initialize(uint castId, uint costumeId, float maxGaugeWidth)
         {
+            _maxWidth = maxGaugeWidth;
             _gaugeRectTransform.Color = CastMaster.Get(castId).GetColor();
             _castIcon.Initialize(castId, costumeId, showCastNameText: true);
         }
@@ -92,7 +141,14 @@ sealed class CastLineGraphView : View
         public void SetData(CastLineViewData data)
         {
             _data = data;
-            _numberText.SetWithComma(data.Point);
+            _numberText.SetWithComma(Math.Max(data.GlobalPoint, data.LocalPoint));
+            Fit();
+        }
+
+        /// <summary>Follows the graph's area as it is laid out again.</summary>
+        public void SetMaxWidth(float maxGaugeWidth)
+        {
+            _maxWidth = maxGaugeWidth;
             Fit();
         }
 
@@ -116,10 +172,6 @@ sealed class CastLineGraphView : View
             return groove;
         }
 
-        protected override void OnResized() => Fit();
-
-        float MaxWidth => Math.Max(0, Node.Width - IconWidth - Gap.M);
-
         void Fit()
         {
             SetMainGaugeValue(_data.MainGaugeNormalizedValue);
@@ -129,9 +181,11 @@ sealed class CastLineGraphView : View
         /// <summary>The number sits inside the bar's right end, but never outside the graph.</summary>
         void SetMainGaugeValue(float normalizedValue)
         {
-            var length = _gaugeRectTransform.Node.Width = MaxWidth * normalizedValue;
-            _numberText.Node.X = NumberPosition(length, _numberText.PreferredSize.X, MaxWidth);
+            var length = _gaugeRectTransform.Node.Width = GetWidth(normalizedValue);
+            _numberText.Node.X = NumberPosition(length, _numberText.PreferredSize.X, _maxWidth);
         }
+
+        float GetWidth(float normalizedValue) => _maxWidth * normalizedValue;
 
         /// <summary>The player's share of the main bar as it stands.</summary>
         void SetInnerGaugeValue(float normalizedValue) =>
@@ -155,6 +209,8 @@ sealed class BorderLineView : View
     public void SetBorderValue(ulong value) => _borderValueText.SetWithComma(value);
 
     public void SetLineColor(Color color) => _borderLine.Color = color;
+
+    public void SetLocalPositionX(float position) => Node.X = position;
 
     protected override Node Build() =>
         _borderLine.DockLeft().With(_borderValueText.At(Anchor.Top).Pivoted(Anchor.Bottom));

@@ -73,8 +73,8 @@ sealed class CastLiveScorePointPresenter(IApiEventCastLiveScorePointListUseCase 
         UpdateGraphView(_model!.CampIds[campIndex], _model.SelectableMaxPoints[_maxPoints.Value]);
 
     /// <summary>The casts of a camp with their costumes, in the order of the camp's group.</summary>
-    public IEnumerable<(uint CastId, uint CostumeId)> CreateGraphSetupData(uint campId) =>
-        _model!.CastLiveScorePointDataListByCampId[campId].Select(cast => (cast.CastId, cast.CostumeId));
+    public CastLineGraphView.SetupData CreateGraphSetupData(uint campId) =>
+        new([.. _model!.CastLiveScorePointDataListByCampId[campId].Select(cast => (cast.CastId, cast.CostumeId))]);
 
     public void UpdateGraphView(uint campId, ulong displayMaxPoint)
     {
@@ -86,7 +86,7 @@ sealed class CastLiveScorePointPresenter(IApiEventCastLiveScorePointListUseCase 
             graph.Active = false;
         var lines = model
             .CastLiveScorePointDataListByCampId[campId]
-            .Select(cast => new CastLineViewData(cast.CastId, cast.LocalPoint, cast.GlobalPoint, displayMaxPoint));
+            .Select(cast => new CastLineViewData(displayMaxPoint, cast));
         _graphs[campId].SetViewData(lines, displayMaxPoint);
         _graphs[campId].Active = true;
     }
