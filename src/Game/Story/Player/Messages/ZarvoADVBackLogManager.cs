@@ -23,6 +23,9 @@ sealed class ZarvoADVBackLogManager(Button logOpener) : ADVBacklogManager
     IDisposable? _disposable;
     ScrollView _scrollView = null!;
 
+    /// <summary>The scrolled list, which holds the lines' nodes.</summary>
+    Node _contentView = null!;
+
     public override void Open() => OpenAsync().Forget();
 
     /// <summary>The close button and the backdrop come first; the lines once the backdrop holds its picture.</summary>
@@ -42,7 +45,7 @@ sealed class ZarvoADVBackLogManager(Button logOpener) : ADVBacklogManager
         );
         await captured.Task.WaitAsync(DestroyToken);
         // Closed again before the picture came.
-        if (!IsOpen || Entries.Children.Count > 0)
+        if (!IsOpen || _contentView.Children.Count > 0)
             return;
         base.Open();
         // The speakers' icons come after the rows, each making its row taller: the newest line stays whole at the
@@ -63,7 +66,7 @@ sealed class ZarvoADVBackLogManager(Button logOpener) : ADVBacklogManager
 
     protected override Node Build()
     {
-        var entries = _scrollView = ScrollWithBar(Entries = Column(Gap.M), out var bar);
+        var entries = _scrollView = ScrollWithBar(Entries = _contentView = Column(Gap.M), out var bar);
         _contentScrollbar = bar.Carrying(new ScrollMoveTypeSwitcher());
         _logOpener = logOpener;
         return Stack(
