@@ -36,13 +36,13 @@ sealed class MissionAssistListPopup(
 ) : ZarvoPopupContentBase
 {
     const string ResourcePathFormat = "Event/MissionBingo/{0}";
-    const float MaxScrollViewHeight = 816;
 
     readonly TaskCompletionSource<bool> _assistCompletionSource = new();
     readonly Image _assistCastImage = Picture(ImageFit.Cover);
     readonly Node _itemViewRoot = Column(Gap.S);
     readonly Node _emptyTextContainer = EmptyState("沒有可以使用幫助的任務", Glyph.Check);
     readonly List<MissionAssistListItemView> _cache = [];
+    readonly float _maxScrollViewHeight = 816;
     readonly SerialDisposable _selection = new();
 
     public async Task<bool> ShowAsync(IReadOnlyList<MissionAssistListItemView.Data> dataList, uint bingoId, uint termId)
@@ -113,7 +113,7 @@ sealed class MissionAssistListPopup(
     protected override Node Build() =>
         DialogBody(
             PictureFrame(_assistCastImage).Aspect(900 / 240f),
-            Stack(ScrollIfTall(_itemViewRoot).MaxHeight(MaxScrollViewHeight), _emptyTextContainer.Hidden())
+            Stack(ScrollIfTall(_itemViewRoot).MaxHeight(_maxScrollViewHeight), _emptyTextContainer.Hidden())
         );
 }
 
@@ -132,7 +132,7 @@ sealed class MissionAssistListItemView : View
     {
         _descriptionText.Text = data.IsAssisted ? data.AfterDescription : data.BeforeDescription;
         _costItemImage.Sprite = data.CostItemSprite;
-        _costItemNumberText.Text = $"{data.CostItemNum:N0}";
+        _costItemNumberText.Text = data.CostItemNum.ToStringWithComma();
         _selectButton.OnClick.Subscribe(_ => _onSelect.OnNext(data)).AddTo(this);
         Node.Name = $"Assist{data.MissionPanelId}";
     }
