@@ -12,6 +12,15 @@ namespace Zarvo.Tests;
 /// <summary>Entering the story menu from outside: the three reloads, then the shared new-only filter and the toggles.</summary>
 public sealed class StoryMenuEntryTests : StoreTest
 {
+    Answers _server = new(null);
+
+    private protected override void Override(Binder binder)
+    {
+        binder.Bind<Records.IApiScenarioRecordListUseCase>(_ => _server);
+        binder.Bind<ForcePlays.IApiScenarioForcePlayListUseCase>(_ => _server);
+        binder.Bind<Favorites.IApiScenarioFavoriteListUseCase>(_ => _server);
+    }
+
     /// <summary>
     /// The reloads run one after another; a failing one ends the entry there, and only a whole entry clears the new-only
     /// filter and every chapter's remembered toggle. The season chosen per category is never touched.
@@ -27,19 +36,13 @@ public sealed class StoryMenuEntryTests : StoreTest
         int toggle
     )
     {
-        var server = new Answers(failing);
+        var server = _server = new Answers(failing);
         var filter = new StoryListNewOnlyFilterRepository { Value = true };
         var toggles = new StoryListMainToggleRepository();
         toggles.SaveToggleIndex(7, 3);
         var seasons = new StoryListTopSeasonSelectRepository();
         seasons.SetSelectedSeasonId(SeasonCategory.SubStory, StoryListTopSeasonSelectRepository.Newest);
-        var enter = new StoryListEnterUseCase(
-            new ReloadScenarioRecordListUseCase(Get<IScenarioRecordRepository>(), server),
-            new ReloadScenarioTemporarilyRecordUseCase(Get<IScenarioTemporarilyRecordRepository>(), server),
-            new ReloadScenarioFavoriteListUseCase(Get<IScenarioFavoriteRepository>(), server),
-            filter,
-            toggles
-        );
+        var enter = Create<StoryListEnterUseCase>(filter, toggles);
 
         var entry = enter.OnEnterAsync();
 

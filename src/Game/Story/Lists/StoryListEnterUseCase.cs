@@ -6,18 +6,19 @@ namespace Zarvo.Story.Lists;
 
 /// <summary>Runs when the story menu is entered from outside, not when its screens open one another.</summary>
 sealed class StoryListEnterUseCase(
-    ReloadScenarioRecordListUseCase records,
-    ReloadScenarioTemporarilyRecordUseCase temporaryRecords,
-    ReloadScenarioFavoriteListUseCase favorites,
-    StoryListNewOnlyFilterRepository newOnly,
-    StoryListMainToggleRepository toggles
+    ReloadScenarioRecordListUseCase.Factory records,
+    ReloadScenarioTemporarilyRecordUseCase.Factory temporaryRecords,
+    ReloadScenarioFavoriteListUseCase.Factory favorites,
+    IStoryListNewOnlyFilterRepository newOnly,
+    IStoryListMainToggleRepository toggles
 )
 {
+    /// <summary>Each reload is made for this entry and asked only once the one before it has answered.</summary>
     public async Task OnEnterAsync()
     {
-        await records.DoAsync();
-        await temporaryRecords.DoAsync();
-        await favorites.DoAsync();
+        await records.Create().DoAsync();
+        await temporaryRecords.Create().DoAsync();
+        await favorites.Create().DoAsync();
         newOnly.Value = false;
         toggles.Reset();
     }

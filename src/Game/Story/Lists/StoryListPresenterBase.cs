@@ -24,7 +24,7 @@ abstract class StoryListPresenterBase : ScenePresenterBase
     IScenarioFavoriteRepository _favoriteRepository = null!;
 
     [Inject]
-    StoryListNewOnlyFilterRepository _newOnlyFilerRepository = null!;
+    IStoryListNewOnlyFilterRepository _newOnlyFilerRepository = null!;
 
     [Inject]
     StoryListEnterUseCase _enter = null!;

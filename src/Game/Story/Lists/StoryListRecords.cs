@@ -17,7 +17,16 @@ sealed class StoryListTopSeasonSelectSaveData
     : DictionarySaveData<StoryListTopSeasonSelectSaveData, SeasonCategory, int>,
         IDeletableSaveData;
 
-sealed class StoryListMainToggleRepository
+interface IStoryListMainToggleRepository
+{
+    int GetLastToggleIndex(uint chapterId);
+
+    void SaveToggleIndex(uint chapterId, int index);
+
+    void Reset();
+}
+
+sealed class StoryListMainToggleRepository : IStoryListMainToggleRepository
 {
     readonly StoryListMainToggleSaveData _slot = SaveDataUtility.LoadOrNew<StoryListMainToggleSaveData>();
 
@@ -39,12 +48,22 @@ sealed class StoryListMainToggleRepository
 }
 
 /// <summary>The one filter that the check boxes of all story lists share.</summary>
+interface IStoryListNewOnlyFilterRepository : ISingleValueRepository<bool>;
+
 sealed class StoryListNewOnlyFilterRepository()
     : SingleValueSaveDataRepositoryBase<bool, StoryListNewOnlyFilterSaveData>(
         SaveDataUtility.LoadOrNew<StoryListNewOnlyFilterSaveData>()
-    );
+    ),
+        IStoryListNewOnlyFilterRepository;
 
-sealed class StoryListTopSeasonSelectRepository
+interface IStoryListTopSeasonSelectRepository
+{
+    int GetSelectedSeasonId(SeasonCategory category);
+
+    void SetSelectedSeasonId(SeasonCategory category, int id);
+}
+
+sealed class StoryListTopSeasonSelectRepository : IStoryListTopSeasonSelectRepository
 {
     /// <summary>Stored in place of the newest season's id, so that a later season takes its place.</summary>
     public const int Newest = -1;
@@ -64,8 +83,8 @@ sealed class StoryListInstaller : IInstaller
 {
     public void InstallBindings(Binder binder)
     {
-        binder.Bind<StoryListNewOnlyFilterRepository>();
-        binder.Bind<StoryListMainToggleRepository>();
-        binder.Bind<StoryListTopSeasonSelectRepository>();
+        binder.Bind<IStoryListNewOnlyFilterRepository, StoryListNewOnlyFilterRepository>();
+        binder.Bind<IStoryListMainToggleRepository, StoryListMainToggleRepository>();
+        binder.Bind<IStoryListTopSeasonSelectRepository, StoryListTopSeasonSelectRepository>();
     }
 }

@@ -20,7 +20,7 @@ namespace Zarvo.Story.Lists.Chapter;
 sealed partial class StoryListMainPresenter(
     StoryListMainStoryListUseCase _storyUseCase,
     StoryListMainTalkListUseCase _talkUseCase,
-    StoryListMainToggleRepository _toggleIndexRepository,
+    IStoryListMainToggleRepository _toggleIndexRepository,
     StoryListNextReadUseCase _nextReadScenarioUseCase,
     ScenarioEventMissionPopupUseCase.Factory missionsFactory,
     ScenarioEventTipCastMissionPopupUseCase.Factory tipMissionsFactory,

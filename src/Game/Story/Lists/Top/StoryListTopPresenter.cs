@@ -19,7 +19,7 @@ sealed class StoryListTopPresenter(
     StoryListTopMainListUseCase _mainUseCase,
     StoryListTopCastListUseCase casts,
     StoryListNextReadUseCase _nextReadScenarioUseCase,
-    StoryListTopSeasonSelectRepository _seasonSelectRepository
+    IStoryListTopSeasonSelectRepository _seasonSelectRepository
 ) : StoryListPresenterBase
 {
     const string SDCharacterResourcePath = NavigationCharacterManager.SDCharacterImagePath + "sd_navi_102_egao";
