@@ -294,7 +294,7 @@ public sealed class StoryStateTests : ProgressTest
             Episode(20, 2, ScenarioCategory.MainStoryMain)
         );
         Records.UpdateLastRead(lastRead);
-        StoryListNextReadUseCase guidance = new(Records, null!, null!, null!, null!, null!, null!);
+        StoryListNextReadUseCase guidance = new(Records, null!, null!, null!, null!, null!, null!, null!);
 
         Assert.Equal(next, guidance.GetOrDefaultNextMaster()?.ScenarioId ?? 0);
     }
@@ -303,7 +303,7 @@ public sealed class StoryStateTests : ProgressTest
     public void ALastEpisodeThatTheTablesLackFailsTheNextEpisode()
     {
         Records.UpdateLastRead(99);
-        StoryListNextReadUseCase guidance = new(Records, null!, null!, null!, null!, null!, null!);
+        StoryListNextReadUseCase guidance = new(Records, null!, null!, null!, null!, null!, null!, null!);
 
         Assert.Throws<KeyNotFoundException>(() => guidance.GetOrDefaultNextMaster());
         Assert.Null(guidance.GetLastReadMaster());

@@ -1,5 +1,6 @@
 using Dorvel.Popup;
 using Zarvo.Story.Details;
+using Zarvo.Story.Lists.Chapter;
 using Zarvo.Story.Missions;
 using Zarvo.Story.Progress;
 using Zarvo.Story.Unlocks;
@@ -13,7 +14,8 @@ namespace Zarvo.Story.Lists;
 sealed class StoryListNextReadUseCase(
     IScenarioRecordRepository _repository,
     ScenarioEventMissionPopupUseCase.Factory _eventMissionPopupUseCaseFactory,
-    EventScenarioOpenCampaignUseCase campaigns,
+    StoryListMainStoryListUseCase.Factory _storyUseCaseFactory,
+    EventScenarioOpenCampaignUseCase.Factory _eventMissionIgnoreUseCaseFactory,
     CheckScenarioUnlockUseCase.Factory _checkScenarioUnlockUseCase,
     PopupFactory<ScenarioDetailsPopup> _scenarioPopupFactory,
     PopupFactory<NextScenarioDetailsPopup> _nextScenarioPopupFactory,
@@ -21,6 +23,7 @@ sealed class StoryListNextReadUseCase(
 )
 {
     readonly Dictionary<uint, ScenarioEventMissionPopupUseCase> _missionsByChapter = [];
+    StoryListMainStoryListUseCase? _storyUseCase;
 
     public ScenarioMaster? GetLastReadMaster() => ScenarioMaster.GetOrDefault(_repository.GetLastMainScenarioId());
 
@@ -44,7 +47,8 @@ sealed class StoryListNextReadUseCase(
     {
         if (GetOrDefaultNextMaster() is not { } next)
             return;
-        var mission = await MissionsOf(next).ToEventMissionModelAsync(next, _repository.IsOpen(next.ScenarioId));
+        var entry = EntryOf(next);
+        var mission = await MissionsOf(next).ToEventMissionModelAsync(entry.Master, entry.IsOpen);
         var popup = await _nextScenarioPopupFactory.CreateAsync();
         if (!await popup.ShowAsync(next, mission, withToLiveButton: true, isNextRead))
             return;
@@ -68,18 +72,15 @@ sealed class StoryListNextReadUseCase(
 
     async Task<bool> OfferAsync(ScenarioMaster next)
     {
+        var entry = EntryOf(next);
         var missions = MissionsOf(next);
-        var gate = await missions.CheckShowEventMissionAsync(
-            next,
-            _repository.IsOpen(next.ScenarioId),
-            forceUpdate: true
-        );
+        var gate = await missions.CheckShowEventMissionAsync(entry.Master, entry.IsOpen, forceUpdate: true);
         if (gate is null)
         {
             var details = await _scenarioPopupFactory.CreateAsync();
             return await details.ShowAsync(next, isNextRead: true) != ScenarioDetailsPopup.ActionType.Close;
         }
-        if (campaigns.CheckByScenarioId(next.ScenarioId))
+        if (_eventMissionIgnoreUseCaseFactory.Create().CheckByScenarioId(next.ScenarioId))
         {
             var waiver = await _campaignScenarioPopupFactory.CreateAsync();
             return await waiver.ShowAsync(
@@ -111,6 +112,10 @@ sealed class StoryListNextReadUseCase(
             last.GetADVType(),
             last.GetADVTitle()
         );
+
+    /// <summary>The offered episode as its chapter's list shows it, with no mission counted as open.</summary>
+    StoryListMainStoryListItemModel EntryOf(ScenarioMaster next) =>
+        (_storyUseCase ??= _storyUseCaseFactory.Create()).CreateModel(next);
 
     ScenarioEventMissionPopupUseCase MissionsOf(ScenarioMaster scenario)
     {

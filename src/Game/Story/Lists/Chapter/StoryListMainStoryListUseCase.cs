@@ -74,6 +74,8 @@ sealed class StoryListMainStoryListUseCase(
         return models;
     }
 
+    public sealed class Factory : Factory<StoryListMainStoryListUseCase>;
+
     /// <summary>
     /// Entries of one list order form a column. A third column starts below the longer one of the pair before it.
     /// </summary>
