@@ -72,15 +72,12 @@ sealed class EventPointDetailPopup : ZarvoPopupContentBase
         Scope.Instantiate<EventPointDetailPopupElement>(_lineRoot).SetView(text, point);
 
     protected override Node Build() =>
-        DialogBody(
-            Panel()
-                .With(
-                    _lineRoot,
-                    Rule(),
-                    Fact("小計", _totalPointWithoutTicketPointBonusText),
-                    _ticketPointMultipleRoot = Fact(_ticketPointMultipleDescText, _ticketPointMultipleValueText)
-                ),
-            Showcase(_totalPointDescText, _totalPointText)
+        PointBreakdown.Body(
+            _lineRoot,
+            _totalPointWithoutTicketPointBonusText,
+            _ticketPointMultipleRoot = Fact(_ticketPointMultipleDescText, _ticketPointMultipleValueText),
+            _totalPointDescText,
+            _totalPointText
         );
 
     static long WithoutTicketPointBonus(LiveResultDetailEventPointModel eventPoint) =>
@@ -130,16 +127,20 @@ sealed class CampPointDetailPopup : ZarvoPopupContentBase
     public static string ToPointText(ulong point) => MessageDataType.LiveResultCampPoint.Get(point.ToStringWithComma());
 
     protected override Node Build() =>
-        DialogBody(
-            Panel()
-                .With(
-                    _lineRoot,
-                    Rule(),
-                    Fact("小計", _withoutTicketPointBonusPointText),
-                    _ticketPointMultiplyRoot = _ticketPointMultiplyText.RightAligned().Node
-                ),
-            Showcase(Label(Font.Text, "合計").Centered(), _totalPointText)
+        PointBreakdown.Body(
+            _lineRoot,
+            _withoutTicketPointBonusPointText,
+            _ticketPointMultiplyRoot = _ticketPointMultiplyText.RightAligned().Node,
+            Label(Font.Text, "合計").Centered(),
+            _totalPointText
         );
+}
+
+/// <summary>The layout both point breakdowns share: their lines, the subtotal, the multiplier and the total below.</summary>
+static class PointBreakdown
+{
+    public static Node Body(Node lines, Label subtotal, Node multiplier, Label totalName, Label total) =>
+        DialogBody(Panel().With(lines, Rule(), Fact("小計", subtotal), multiplier), Showcase(totalName, total));
 }
 
 /// <summary>One reason of the camp points with its points.</summary>
