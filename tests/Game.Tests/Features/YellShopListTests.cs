@@ -199,14 +199,10 @@ public sealed class YellShopScreenTests : PopupTest
     const long Now = 1_800_000_000;
 
     /// <summary>
-    /// The closing time shows its hour without a leading zero. An offer whose sale ended a second ago is told and
-    /// nothing is sent; one that ends this very second is still traded, as many at once as chosen, and the Yell become
-    /// the server's new total.
+    /// The event whose shop the screen opens, closing at 9:05 on 5 January 2027, its Yell and a reinforce material of
+    /// id 70 to offer; the clock stands at <see cref="Now"/>.
     /// </summary>
-    [Theory]
-    [InlineData(-1, "因販售期間已結束\n無法進行購買", 1_000u)]
-    [InlineData(0, "交換完成", 700u)]
-    public void TheShopShowsItsClosingTimeAndTradesOnlyWithinTheSale(int endInSeconds, string told, uint yell)
+    void SupplyScreenShop()
     {
         EmptyTables.Supply();
         Dorvel.UnixTime.Now = Now;
@@ -234,6 +230,19 @@ public sealed class YellShopScreenTests : PopupTest
                 PageCloseTime = new(2027, 1, 5, 9, 5, 0),
             }
         );
+    }
+
+    /// <summary>
+    /// The closing time shows its hour without a leading zero. An offer whose sale ended a second ago is told and
+    /// nothing is sent; one that ends this very second is still traded, as many at once as chosen, and the Yell become
+    /// the server's new total.
+    /// </summary>
+    [Theory]
+    [InlineData(-1, "因販售期間已結束\n無法進行購買", 1_000u)]
+    [InlineData(0, "交換完成", 700u)]
+    public void TheShopShowsItsClosingTimeAndTradesOnlyWithinTheSale(int endInSeconds, string told, uint yell)
+    {
+        SupplyScreenShop();
         EventYellShopMaster.Supply(
             row => row.EventYellShopId,
             new EventYellShopMaster
@@ -290,32 +299,7 @@ public sealed class YellShopScreenTests : PopupTest
     [Fact]
     public void ATradeCountsTheYellDownAndSortsTheListAgainWhereItWasScrolled()
     {
-        EmptyTables.Supply();
-        Dorvel.UnixTime.Now = Now;
-        SupplyItem(70, ItemType.ReinforceMaterial);
-        ItemMaster.Supply(
-            row => row.Id,
-            ItemMaster.Get(70),
-            new ItemMaster
-            {
-                Id = 6,
-                TypeId = (uint)ItemType.Yell,
-                Name = "應援幣",
-            }
-        );
-        EventMaster.Supply(
-            row => row.EventId,
-            new EventMaster
-            {
-                EventId = EventId,
-                EventYellShopScheduleId = 8,
-                PageCloseTime = new(2027, 1, 5, 9, 5, 0),
-            }
-        );
-        ItemTypeMaster.Supply(
-            row => row.ItemTypeId,
-            new ItemTypeMaster { ItemTypeId = (uint)ItemType.Yell, ItemTypeName = "應援幣" }
-        );
+        SupplyScreenShop();
         var ids = Enumerable.Range(1, 10).Select(id => (uint)id).ToArray();
         EventYellShopMaster.Supply(
             row => row.EventYellShopId,
