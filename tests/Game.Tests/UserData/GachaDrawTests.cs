@@ -541,18 +541,7 @@ public sealed class GachaDrawTests : PopupTest
     public void AResultCardSpentSinceTellsThatItIsGone(string tapped, bool isGone)
     {
         Get<IUserCardRepository>().Set([new() { UniqueId = 1, MasterId = 10 }]);
-        var gacha = new GachaInfoData(
-            new Api.Gacha.Top.GachaTopInformation
-            {
-                GachaId = 1,
-                Name = "星光招募",
-                GachaType = (uint)GachaType.Always,
-                CostType = (uint)GachaCostType.FreeDia,
-                Cost = 300,
-                LotteCount = 1,
-            },
-            isMultipleGachaTargetTicketUse: false
-        );
+        var gacha = DiaGacha(price: 300, count: 1);
         Zarvo.UserData.Gacha.GachaResultCard[] drawn =
         [
             new(new CardModel(new CardEntity { UniqueId = 1, MasterId = 10 }), IsNew: false, SkillupStarPieceCount: 0),
@@ -583,18 +572,7 @@ public sealed class GachaDrawTests : PopupTest
     [InlineData(false)]
     public void CopiesThatBroughtStarPiecesAreFramedAndTheirStarsSetOffTogether(bool hasNextBonus)
     {
-        var gacha = new GachaInfoData(
-            new Api.Gacha.Top.GachaTopInformation
-            {
-                GachaId = 1,
-                Name = "星光招募",
-                GachaType = (uint)GachaType.Always,
-                CostType = (uint)GachaCostType.FreeDia,
-                Cost = 3000,
-                LotteCount = 10,
-            },
-            isMultipleGachaTargetTicketUse: false
-        );
+        var gacha = DiaGacha(price: 3000, count: 10);
         uint[] pieces = [0, 1, 0, 0, 0, 0, 3, 0, 0, 0];
         Zarvo.UserData.Gacha.GachaResultCard[] drawn =
         [
@@ -820,6 +798,21 @@ public sealed class GachaDrawTests : PopupTest
             )
         );
     }
+
+    /// <summary>A standing gacha paid with free dia, whose result screen a test opens.</summary>
+    static GachaInfoData DiaGacha(uint price, uint count) =>
+        new(
+            new Api.Gacha.Top.GachaTopInformation
+            {
+                GachaId = 1,
+                Name = "星光招募",
+                GachaType = (uint)GachaType.Always,
+                CostType = (uint)GachaCostType.FreeDia,
+                Cost = price,
+                LotteCount = count,
+            },
+            isMultipleGachaTargetTicketUse: false
+        );
 
     static GachaInfoData Gacha(GachaType type, GachaCostType cost, uint price) =>
         new(
