@@ -186,6 +186,87 @@ public sealed class GachaTopCarouselTests : IDisposable
     public void AStepUpRowStaysLitByItsNumberOfSteps(int steps, double seconds) =>
         Assert.Equal(seconds, GachaTopCarousel.GetStepGachaCompleteAnimationWaitSec(steps));
 
+    /// <summary>
+    /// The cell at rest in the middle tells the carousel so in every frame, and the one beside it never; it plays the
+    /// get animation only of the step-up that the carousel names, stamping the steps marked got.
+    /// </summary>
+    [Fact]
+    public async Task TheCentredCellSaysSoEachFrameAndPlaysOnlyTheStepUpItIsAskedFor()
+    {
+        var carousel = New(new GachaTopCarousel(pitch: 1000));
+        Scenes.Persistent.Root.AddChild(
+            carousel.Size(GachaTopCarouselView.Width, GachaTopCarouselView.StepPageHeight).At(Anchor.Center)
+        );
+        _host.Step();
+        carousel.Initialize();
+        carousel.UpdateData([Page(GachaType.Step, 1), Page(GachaType.Always, 4)], 0, immediate: true);
+        _host.Step();
+        var context = carousel.GetContext();
+        List<uint> centred = [];
+        using var watch = context.OnCenter.Subscribe(each =>
+            centred.Add(each.Page == carousel.Items[0] ? each.Cell.GachaId : 0)
+        );
+        _host.Step();
+        _host.Step();
+        _host.Step();
+        Assert.Equal([1u, 1u, 1u], centred);
+
+        var cell = carousel.SelectedCellObject!;
+        string Stamps() =>
+            string.Join(' ', cell.StepGachaView.ItemViews.Select(panel => panel.Find("StepGet") is null ? "-" : "GET"));
+        StepGachaGetAnimationState[] keys =
+        [
+            StepGachaGetAnimationState.AfterGet,
+            StepGachaGetAnimationState.Get,
+            StepGachaGetAnimationState.None,
+        ];
+        (context.StepGachaId, context.GetAnimationKeys) = (4, keys);
+        Assert.True(await cell.PlayAsync(default));
+        context.GetAnimationKeys = keys[..2];
+        context.StepGachaId = 1;
+        Assert.True(await cell.PlayAsync(default));
+        Assert.Equal("- - -", Stamps());
+        context.GetAnimationKeys = keys;
+        var playing = cell.PlayAsync(default);
+        _host.Advance(1);
+        Assert.True(await playing);
+        Assert.Equal("- GET -", Stamps());
+    }
+
+    /// <summary>The completion of a step-up's panel is announced with its steps counted, and not at all without steps.</summary>
+    [Fact]
+    public async Task ThePanelsCompletionIsAnnouncedWithItsNumberOfSteps()
+    {
+        var carousel = New(new GachaTopCarousel(pitch: 1000));
+        Scenes.Persistent.Root.AddChild(carousel.Node);
+        List<GachaTopCarouselContext.PlayStepGachaCompletePanelEffectEvent> heard = [];
+        using var listen = carousel
+            .GetContext()
+            .AsyncMessageBroker.Subscribe<GachaTopCarouselContext.PlayStepGachaCompletePanelEffectEvent>(
+                (message, _) =>
+                {
+                    heard.Add(message);
+                    return Task.CompletedTask;
+                }
+            );
+
+        await carousel.PlayStepGachaCompleteAnimationAsync(7, null, default);
+        await carousel.PlayStepGachaCompleteAnimationAsync(7, [], default);
+        await carousel.PlayStepGachaCompleteAnimationAsync(
+            7,
+            [StepGachaGetAnimationState.Get, StepGachaGetAnimationState.Get, StepGachaGetAnimationState.Get],
+            default
+        );
+
+        Assert.Equal([new(7, 3)], heard);
+        carousel.Node.Destroy();
+        var broker = carousel.GetContext().AsyncMessageBroker;
+        Assert.Throws<ObjectDisposedException>(() =>
+        {
+            _ = broker.PublishAsync(new GachaTopCarouselContext.PlayStepGachaCompletePanelEffectEvent(7, 3));
+        });
+    }
+
     static GachaTopCarouselViewModel Page(GachaType type, uint id) =>
         new([
             new GachaInfoData(

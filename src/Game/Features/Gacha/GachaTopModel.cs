@@ -1,5 +1,7 @@
+using Zarvo.Shell.Reactive;
 using Zarvo.UserData.Assets;
 using Zarvo.UserData.Gacha;
+using Zarvo.Widgets.Carousels;
 
 namespace Zarvo.Gacha;
 
@@ -65,6 +67,28 @@ sealed class GachaTopCarouselViewModel
         _image.OnNext(await ZarvoAssetLoader.LoadSpriteAsync(DefaultGachaData.BannerAssetPath));
         _image.OnCompleted();
     }
+}
+
+/// <summary>
+/// What the carousel shares with its cells beyond the selection: the step-up whose get animation is playing, with one
+/// state per step, and the signal of a cell that stands at the centre.
+/// </summary>
+sealed class GachaTopCarouselContext : CarouselContext<GachaTopCarouselViewModel>, IDisposable
+{
+    /// <summary>The completion effect of a step-up's panel of so many steps.</summary>
+    public readonly record struct PlayStepGachaCompletePanelEffectEvent(uint StepGachaId, uint StepCount);
+
+    public uint StepGachaId { get; set; }
+
+    /// <summary>One state per step of <see cref="StepGachaId"/>, in step order.</summary>
+    public StepGachaGetAnimationState[] GetAnimationKeys { get; set; } = [];
+
+    /// <summary>Each frame in which a cell stands at the centre: the cell and its page.</summary>
+    public Subject<(GachaTopCarouselView Cell, GachaTopCarouselViewModel Page)> OnCenter { get; } = new();
+
+    public AsyncMessageBroker AsyncMessageBroker { get; } = new();
+
+    public void Dispose() => AsyncMessageBroker.Dispose();
 }
 
 /// <summary>The pages of the gacha top, one per group, in the order in which the server first names each group.</summary>

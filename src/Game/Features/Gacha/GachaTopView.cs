@@ -231,6 +231,8 @@ sealed class GachaTopView : View
         StepGachaGetAnimationState[] keys = [.. steps.Select(step => new StepGachaItemViewModel(step, saved).State)];
         if (keys.Length == 0)
             return;
+        var context = _gachaTopCarousel.GetContext();
+        (context.StepGachaId, context.GetAnimationKeys) = (gachaInfoData.GachaId, keys);
         var last = keys[^1];
         (
             last == StepGachaGetAnimationState.AfterGet
@@ -238,17 +240,17 @@ sealed class GachaTopView : View
                 : PlayButtonNoneCompleteAnimationAsync(cancellation)
         ).Forget();
         await Frame.Next(cancellation);
-        await Frame.Until(() => CentredCell(gachaInfoData) is not null, cancellation);
-        var cell = CentredCell(gachaInfoData)!;
+        var (cell, _) = await context
+            .OnCenter.Where(centred => centred.Page.DefaultGachaData.GachaId == gachaInfoData.GachaId)
+            .NextAsync(cancellation);
         await Frame.Next(cancellation);
-        var fresh = steps.Where((_, index) => keys[index] == StepGachaGetAnimationState.Get).ToList();
-        if (fresh.Count > 0 && !await cell.StepGachaView.PlayGetAnimationAsync(fresh.Select(step => step.Order)))
+        if (!await cell.PlayAsync(cancellation))
             return;
         cancellation.ThrowIfCancellationRequested();
         if (last == StepGachaGetAnimationState.Get && !keys.Contains(StepGachaGetAnimationState.None))
         {
             // The last step was just drawn: the whole row lights up before the buttons say so.
-            cell.StepGachaView.PlayCompleteAnimationAsync().Forget();
+            cell.PlayCompleteEffectAsync(cancellation).Forget();
             await Frame.Delay(GachaTopCarousel.GetStepGachaCompleteAnimationWaitSec(keys.Length), cancellation);
             await PlayButtonCompleteAnimationAsync(cancellation);
         }
@@ -267,14 +269,6 @@ sealed class GachaTopView : View
         Task.WhenAll(Buttons.Select(button => button.PlayAlreadyCompleteAnimationAsync(cancellation)));
 
     GachaTopExecuteButton[] Buttons => [_singleGachaButton, _multipleGachaButton, _selectionGachaButton];
-
-    /// <summary>The cell that shows the gacha's page standing at rest in the middle of the carousel, if any.</summary>
-    GachaTopCarouselView? CentredCell(GachaInfoData gacha) =>
-        _gachaTopCarousel.SelectedCellObject is { } cell
-        && cell.GachaId == gacha.GachaId
-        && Math.Abs(cell.Node.Offset.X) < 0.5f
-            ? cell
-            : null;
 
     /// <summary>
     /// The carousel is as high as its page: a step-up page's steps lie under its banner. Between two pages it takes

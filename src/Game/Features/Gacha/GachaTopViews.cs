@@ -7,8 +7,33 @@ using Zarvo.Widgets.Icons;
 namespace Zarvo.Gacha;
 
 /// <summary>The gacha top's strip of pages, one banner per gacha.</summary>
-sealed class GachaTopCarousel(float pitch) : Carousel<GachaTopCarouselViewModel, GachaTopCarouselView>(pitch)
+sealed class GachaTopCarousel(float pitch)
+    : Carousel<GachaTopCarouselViewModel, GachaTopCarouselView, GachaTopCarouselContext>(pitch)
 {
+    public GachaTopCarouselContext GetContext() => Context;
+
+    /// <summary>Announces the completion effect of a step-up's panel; nothing when no step is given.</summary>
+    public Task PlayStepGachaCompleteAnimationAsync(
+        uint gachaId,
+        IReadOnlyList<StepGachaGetAnimationState>? getAnimationKeys,
+        CancellationToken cancellation
+    ) =>
+        getAnimationKeys is not { Count: > 0 }
+            ? Task.CompletedTask
+            : Context.AsyncMessageBroker.PublishAsync(
+                new GachaTopCarouselContext.PlayStepGachaCompletePanelEffectEvent(
+                    gachaId,
+                    (uint)getAnimationKeys.Count
+                ),
+                cancellation
+            );
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        Context.Dispose();
+    }
+
     /// <summary>How long a step-up row stays lit after its last step, by the number of its steps.</summary>
     public static double GetStepGachaCompleteAnimationWaitSec(int stepNum) =>
         stepNum switch
@@ -23,7 +48,7 @@ sealed class GachaTopCarousel(float pitch) : Carousel<GachaTopCarouselViewModel,
 /// A page's banner in the carousel, with a twinkle until it has come; a step-up page carries its row of steps under
 /// the banner, so that they slide with it.
 /// </summary>
-sealed class GachaTopCarouselView : CarouselCell<GachaTopCarouselViewModel>
+sealed class GachaTopCarouselView : CarouselCell<GachaTopCarouselViewModel, GachaTopCarouselContext>
 {
     public const float Height = 330;
     public const float Width = 990;
@@ -57,6 +82,45 @@ sealed class GachaTopCarouselView : CarouselCell<GachaTopCarouselViewModel>
             _stepGachaView.Initialize(gacha);
     }
 
+    /// <summary>
+    /// Plays the get animation of the step-up that the carousel names, on the row whose steps are as many as its
+    /// states; false when the row was shown again for another page meanwhile.
+    /// </summary>
+    public Task<bool> PlayAsync(CancellationToken cancellation)
+    {
+        if (StepGroup() is not { } row)
+            return Task.FromResult(true);
+        uint[] drawn =
+        [
+            .. Context
+                .GetAnimationKeys.Select((key, index) => (key, step: row.StepNums[index]))
+                .Where(each => each.key == StepGachaGetAnimationState.Get)
+                .Select(each => each.step),
+        ];
+        return drawn.Length == 0 ? Task.FromResult(true) : row.PlayGetAnimationAsync(drawn);
+    }
+
+    /// <summary>The completion effect of the row chosen as for <see cref="PlayAsync"/>.</summary>
+    public Task PlayCompleteEffectAsync(CancellationToken cancellation) =>
+        StepGroup() is { } row ? row.PlayCompleteAnimationAsync() : Task.CompletedTask;
+
+    GachaTopStepGachaView? StepGroup() =>
+        Context.StepGachaId == GachaId && _stepGachaView.StepNums.Count == Context.GetAnimationKeys.Length
+            ? _stepGachaView
+            : null;
+
+    /// <summary>A cell at rest in the middle says so every frame.</summary>
+    protected override void OnUpdate()
+    {
+        var x = Node.Offset.X;
+        if (
+            _viewModel is { } page
+            && Context?.OnCenter is { } onCenter
+            && MathF.Abs(x) < MathF.Max(1e-6f * MathF.Abs(x), 8 * float.Epsilon)
+        )
+            onCenter.OnNext((this, page));
+    }
+
     protected override Node Build() =>
         Column(Gap.M, PictureFrame(_bannerImage.Node).Size(Width, Height).Named("Banner"), _stepGachaView.Node)
             .Width(Width)
@@ -73,9 +137,13 @@ sealed class GachaTopStepGachaView : View
     const double StampSeconds = 0.9;
 
     Node _itemRoot = null!;
+    uint[] _stepNums = [];
 
     /// <summary>The panels of the steps, in step order.</summary>
     public IReadOnlyList<Node> ItemViews => _itemRoot.Children;
+
+    /// <summary>The numbers of the steps that the row shows, in step order.</summary>
+    public IReadOnlyList<uint> StepNums => _stepNums;
 
     public void Initialize(GachaInfoData gacha)
     {
@@ -83,7 +151,9 @@ sealed class GachaTopStepGachaView : View
         var saved = UserGachaSaveData.Load();
         var steps = gacha.StepUpGachaInfoDTOs;
         var current = steps.FirstOrDefault(info => !info.IsExecuted)?.Order;
-        foreach (var step in steps.Select(step => new StepGachaItemViewModel(step, saved)))
+        StepGachaItemViewModel[] items = [.. steps.Select(step => new StepGachaItemViewModel(step, saved))];
+        _stepNums = [.. items.Select(step => step.StepNum)];
+        foreach (var step in items)
             _itemRoot.AddChild(StepPanel(step, isCurrent: !step.IsExecuted && current == step.StepNum));
     }
 
