@@ -348,9 +348,12 @@ sealed class RehearsalResultProficiencyPresenter(
         RehearsalAutoRepeatResultViewModel report;
         using (Dorvel.Input.InputBlockController.BlockWithUsing())
             report = await reports.Create().ConvertLogAsync(organizedCastIds, logs);
-        report.Summary.BreakReasonText = breakReasonType.GetString();
-        report.Summary.HeaderText = MessageDataType.RehearsalAutoRepeatResultPopupHeader;
-        await (await summaryPopups.CreateAsync()).ShowAsync(report.Summary);
+        if (report.Summary.IsNeedShowPopup)
+        {
+            report.Summary.BreakReasonText = breakReasonType.GetString();
+            report.Summary.HeaderText = MessageDataType.RehearsalAutoRepeatResultPopupHeader;
+            await (await summaryPopups.CreateAsync()).ShowAsync(report.Summary);
+        }
         if (report.EventRelationshipProgress.IsNeedShowPopup)
             await (await relationshipPopups.CreateAsync()).ShowAsync(
                 report.EventRelationshipProgress.Models,

@@ -89,6 +89,8 @@ sealed class LimitBadgeShopUseCase(
     PopupFactory<CommonPurchasePopup> _purchasePopupFactory
 )
 {
+    public sealed class Factory : Factory<LimitBadgeShopUseCase>;
+
     public async Task<LimitBadgeShopModel> GetModelAsync() =>
         new(await _apiTopUseCase.ConnectAsync(), _userItemRepository);
 
@@ -185,7 +187,7 @@ sealed class LimitBadgeShopConfirmListItemView : ListItemViewAnimation<LimitBadg
 
 /// <summary>Chooses bundles of source items for the badge points they are worth, and trades them.</summary>
 sealed class LimitBadgeShopPresenter(
-    Factory<LimitBadgeShopUseCase> _useCaseFactory,
+    LimitBadgeShopUseCase.Factory _useCaseFactory,
     PopupFactory<LimitBadgeShopConfirmPopup> _confirmPopupFactory,
     PopupFactory<TransitionToCardTradePopup> _transitionToCardTradePopupFactory
 ) : ScenePresenterBase
