@@ -3,6 +3,7 @@ using Zarvo.Campaigns;
 using Zarvo.Janken;
 using Zarvo.Widgets.Animation;
 using Exec = Api.Campaign.Janken.Exec;
+using Top = Api.Campaign.Janken.Top;
 
 namespace Zarvo.Tests;
 
@@ -15,9 +16,10 @@ public sealed class JankenHandSelectFlowTests : PopupTest
     const uint Campaign = 30_001;
 
     /// <summary>Opens the selection of round 3 with 2 wins (rate ×3, ×5 after a win) on a base reward of 100.</summary>
-    JankenHandSelectPresenter OpenHandSelection()
+    JankenHandSelectPresenter OpenHandSelection() => OpenHandSelection(JankenTests.RoundThree(wins: 2));
+
+    JankenHandSelectPresenter OpenHandSelection(JankenTopModel top)
     {
-        var top = JankenTests.RoundThree(wins: 2);
         ResourcesAssetLoader.Register("Background/background", () => Texture.Solid(Color.White));
         SceneManager.LoadSceneAsync<JankenHandSelectPresenter>(screen => screen.InitializeAsync(top)).Forget();
         Server.Host.Step(20);
@@ -28,6 +30,47 @@ public sealed class JankenHandSelectFlowTests : PopupTest
     static string Shown(string name) => Scenes.FindAll<Label>().Last(label => label.Node.Name == name).Text;
 
     Exec.Request[] Sent => [.. Server.Calls.Select(call => call.Request).OfType<Exec.Request>()];
+
+    /// <summary>
+    /// The computer's last hand shows as its picture of the small hand table, or not at all before a first round; the
+    /// hand buttons are that table's pictures too. No wins and no draws hide their lines, which still read 0.
+    /// </summary>
+    [Theory]
+    [InlineData(0u, null)]
+    [InlineData(2u, "Scissors")]
+    public void TheLastHandAndTheButtonsArePicturesOfTheSmallHandTable(uint previousHand, string? shown)
+    {
+        var sheet = Texture.Solid(Color.Gray);
+        Sprite[] sprites = [.. Enum.GetValues<JankenHand>().Skip(1).Select(key => new Sprite(sheet, key.ToString()))];
+        ResourcesAssetLoader.Register("SpriteTables/JankenHandMiniIconTable", () => new Atlas(sheet, sprites));
+        JankenTests.SupplyCampaign(Campaign, 1, 2, 3);
+        var top = new JankenTopModel(
+            Campaign,
+            new Top.Response
+            {
+                CurrentRound = 1,
+                PreviousCpuHand = previousHand,
+                BaseRewardNum = 1_234_567,
+            },
+            null
+        );
+
+        var screen = OpenHandSelection(top).Node;
+        string? Picture(Node node) => node.GetAllInChildren<Image>().Single().Sprite?.Name;
+        string Text(string name) => screen.Find(name)!.Get<Label>()!.Text;
+
+        Assert.Equal(previousHand != 0, screen.Find("BeforeEnemyChoice")!.Active);
+        Assert.Equal(shown, Picture(screen.Find("BeforeEnemyHand")!));
+        Assert.Equal(
+            ["Rock", "Scissors", "Paper"],
+            new[] { "Rock", "Scissors", "Paper" }.Select(hand => Picture(screen.Find(hand)!))
+        );
+        Assert.Equal(
+            ("1,234,567", "×1", "×2", "×1", "現在<size=84>0</size>勝中!!", "平手 第0次"),
+            (Text("BaseCost"), Text("Rate"), Text("AfterWin"), Text("AfterLose"), Text("Wins"), Text("Draws"))
+        );
+        Assert.Equal((false, false), (screen.Find("WinObject")!.Active, screen.Find("DrawObject")!.Active));
+    }
 
     /// <summary>Both fold popups show the model's rate and base × rate; the call carries hand 0.</summary>
     [Fact]

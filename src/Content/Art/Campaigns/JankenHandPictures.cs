@@ -4,25 +4,39 @@ using static Zarvo.Content.Palette;
 
 namespace Zarvo.Content;
 
-/// <summary>The janken's large hands, each a pale hand on a disc of its own colour, in one table by hand.</summary>
+/// <summary>
+/// The janken's hands, each a pale hand on a disc of its own colour: a large table by hand, and a small one drawn the
+/// same way at a smaller size.
+/// </summary>
 [Cached("Art/")]
 sealed class JankenHandPictures : IContentModule
 {
     const int Side = 256;
+    const int MiniSide = 160;
 
-    public void Build(ContentSet content) =>
-        content.AddBuiltInAsset(
-            "SpriteTables/JankenHandIconTable.atlas",
-            PictureFiles.PackLayers(
-                Side,
-                Side,
-                [
-                    new(nameof(JankenHand.Rock), pen => Draw(pen, Rose, Rock)),
-                    new(nameof(JankenHand.Scissors), pen => Draw(pen, Sky, Scissors)),
-                    new(nameof(JankenHand.Paper), pen => Draw(pen, Leaf, Paper)),
-                ]
-            )
+    public void Build(ContentSet content)
+    {
+        content.AddBuiltInAsset("SpriteTables/JankenHandIconTable.atlas", Table(Side));
+        content.AddBuiltInAsset("SpriteTables/JankenHandMiniIconTable.atlas", Table(MiniSide));
+    }
+
+    static byte[] Table(int side) =>
+        PictureFiles.PackLayers(
+            side,
+            side,
+            [
+                new(nameof(JankenHand.Rock), pen => Scaled(pen, side, Rose, Rock)),
+                new(nameof(JankenHand.Scissors), pen => Scaled(pen, side, Sky, Scissors)),
+                new(nameof(JankenHand.Paper), pen => Scaled(pen, side, Leaf, Paper)),
+            ]
         );
+
+    /// <summary>The hand as drawn on the large side, brought down to the table's own.</summary>
+    static void Scaled(Pen pen, int side, Color color, Action<Pen> hand)
+    {
+        using (pen.At(0, 0, side / (float)Side))
+            Draw(pen, color, hand);
+    }
 
     static void Draw(Pen pen, Color color, Action<Pen> hand)
     {

@@ -5,36 +5,13 @@ using Zarvo.Widgets.Icons;
 
 namespace Zarvo.Campaigns;
 
-/// <summary>The hands as the janken draws them: a glyph on a coloured disc, and their names.</summary>
+/// <summary>The hands' names as the janken writes them.</summary>
 static class JankenHands
 {
     /// <summary>The hands' names, by <see cref="JankenHand"/>: none for a fold.</summary>
     static readonly string[] handName = ["", "グー", "剪刀", "パー"];
 
     public static string Name(JankenHand hand) => (uint)hand < handName.Length ? handName[(int)hand] : "";
-
-    public static Color ColorOf(JankenHand hand) =>
-        hand switch
-        {
-            JankenHand.Rock => Palette.Rose,
-            JankenHand.Scissors => Palette.Sky,
-            _ => Palette.Leaf,
-        };
-
-    /// <summary>A disc with the hand's name, the large one of the battle or the small one of the last hand.</summary>
-    public sealed class Disc : Engine.View
-    {
-        readonly Shape _disc = Box(Palette.Rose, Geometry.Pill);
-        readonly Label _name = Label(Font.Display).Outlined();
-
-        public void Show(JankenHand hand)
-        {
-            _disc.Color = ColorOf(hand);
-            _name.Text = Name(hand);
-        }
-
-        protected override Node Build() => Stack(_disc, _name.At(Anchor.Center));
-    }
 }
 
 sealed class JankenTopView : Engine.View
@@ -142,13 +119,24 @@ sealed class JankenHandSelectView : Engine.View
     readonly Label _currentDrawCount = Label(Font.Value).Named("Draws");
     readonly Node _winObject = Row(Gap.S).Named("WinObject");
     readonly Node _drawObject = Row(Gap.S).Named("DrawObject");
-    readonly JankenHands.Disc _beforeEnemyChoice = New<JankenHands.Disc>().Size(110);
+    readonly Image _beforeEnemyChoice = Picture(ImageFit.Contain).Size(110).Named("BeforeEnemyHand");
     readonly Node _beforeEnemyChoiceObject = Row(Gap.M).Named("BeforeEnemyChoice");
-    readonly Button _rockChoice = Tappable(HandTile(JankenHand.Rock)).Named("Rock");
-    readonly Button _scissorsChoice = Tappable(HandTile(JankenHand.Scissors)).Named("Scissors");
-    readonly Button _paperChoice = Tappable(HandTile(JankenHand.Paper)).Named("Paper");
+    readonly Image _rockImage = Picture(ImageFit.Contain).Size(240);
+    readonly Image _scissorsImage = Picture(ImageFit.Contain).Size(240);
+    readonly Image _paperImage = Picture(ImageFit.Contain).Size(240);
+    readonly Button _rockChoice;
+    readonly Button _scissorsChoice;
+    readonly Button _paperChoice;
     readonly FramedButton _foldChoice = Button(ButtonType.Default, "掉落").Named("Fold");
     readonly Button _helpButton = SmallButton("關於機率").Named("RateHelp");
+    JankenHandMiniIconTable _handTable = null!;
+
+    public JankenHandSelectView()
+    {
+        _rockChoice = Tappable(HandTile(_rockImage, JankenHand.Rock)).Named("Rock");
+        _scissorsChoice = Tappable(HandTile(_scissorsImage, JankenHand.Scissors)).Named("Scissors");
+        _paperChoice = Tappable(HandTile(_paperImage, JankenHand.Paper)).Named("Paper");
+    }
 
     public Node Background { get; } = Stack();
 
@@ -163,8 +151,14 @@ sealed class JankenHandSelectView : Engine.View
         _backgroundImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(
             BackgroundResourceFilePath + model.BackgroundResourceName
         );
+        _handTable = await JankenHandMiniIconTable.GetAsync();
+        (_rockImage.Sprite, _scissorsImage.Sprite, _paperImage.Sprite) = (
+            _handTable[JankenHand.Rock],
+            _handTable[JankenHand.Scissors],
+            _handTable[JankenHand.Paper]
+        );
         if (model.BeforeEnemyHand != 0)
-            _beforeEnemyChoice.Show((JankenHand)model.BeforeEnemyHand);
+            _beforeEnemyChoice.Sprite = _handTable[(JankenHand)model.BeforeEnemyHand];
         _beforeEnemyChoiceObject.Active = model.BeforeEnemyHand != 0;
         _baseCost.Text = model.BaseRewardCost.ToStringWithComma();
         _currentRate.Text = MessageDataType.JankenRewardMagnificationText.Get(model.CurrentRate);
@@ -205,12 +199,9 @@ sealed class JankenHandSelectView : Engine.View
         );
     }
 
-    static Node HandTile(JankenHand hand)
-    {
-        var disc = New<JankenHands.Disc>().Size(260);
-        disc.Show(hand);
-        return disc;
-    }
+    /// <summary>A hand's picture over its name.</summary>
+    static Node HandTile(Image picture, JankenHand hand) =>
+        Column(Gap.S, picture, Label(Font.Heading, JankenHands.Name(hand)).Outlined().AlignSelf(Align.Center));
 }
 
 sealed class JankenAnimationView : Engine.View
