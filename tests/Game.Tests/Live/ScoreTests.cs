@@ -42,9 +42,11 @@ public sealed class ScoreTests : LiveTest
         Assert.StartsWith("卡片値=", rows[index].ScoreDetailText);
     }
 
-    /// <summary>Every combo skill on a hit adds its line to the debug score list, whose score it multiplies by one more than their sum.</summary>
-    [Fact]
-    public void ComboSkillsAddTheirLinesToTheDebugScoreList()
+    /// <summary>
+    /// The rows of the debug score list for one tap by a card of Ann; <paramref name="started"/> runs once the live has
+    /// started, before the tap.
+    /// </summary>
+    List<DebugLiveScoreLogListItemModel> DebugScoreRowsOfAnn(Action started)
     {
         var rows = new List<DebugLiveScoreLogListItemModel>();
         DebugTools.Current.EnableDebugScoreLog = true;
@@ -54,14 +56,25 @@ public sealed class ScoreTests : LiveTest
             Open(song with { Cards = [.. song.Cards.Select(card => card with { CharacterName = "Ann" })] });
             using var listing = Live.Manager.OnAddScoreLogModel.Subscribe(rows.Add);
             Start();
-            foreach (var value in new uint[] { 2, 3 })
-                Get<ComboManager>().AddMultiplier(new(value, 0, 10, [true, false, false, false, false], 0));
+            started();
             Play();
         }
         finally
         {
             DebugTools.Current.EnableDebugScoreLog = false;
         }
+        return rows;
+    }
+
+    /// <summary>Every combo skill on a hit adds its line to the debug score list, whose score it multiplies by one more than their sum.</summary>
+    [Fact]
+    public void ComboSkillsAddTheirLinesToTheDebugScoreList()
+    {
+        var rows = DebugScoreRowsOfAnn(() =>
+        {
+            foreach (var value in new uint[] { 2, 3 })
+                Get<ComboManager>().AddMultiplier(new(value, 0, 10, [true, false, false, false, false], 0));
+        });
 
         var row = Assert.Single(rows);
         Assert.EndsWith("[コンボ技能1] +2 [Ann]\n[コンボ技能2] +3 [Ann]\n", row.ScoreDetailText);
@@ -149,14 +162,8 @@ public sealed class ScoreTests : LiveTest
     [Fact]
     public void TheDebugScoreListNamesEveryMultiplierThatApplied()
     {
-        var rows = new List<DebugLiveScoreLogListItemModel>();
-        DebugTools.Current.EnableDebugScoreLog = true;
-        try
+        var rows = DebugScoreRowsOfAnn(() =>
         {
-            var song = Song("--o");
-            Open(song with { Cards = [.. song.Cards.Select(card => card with { CharacterName = "Ann" })] });
-            using var listing = Live.Manager.OnAddScoreLogModel.Subscribe(rows.Add);
-            Start();
             foreach (var (bonus, enemy) in new[] { (0.3f, (uint?)null), (0f, null), (0.2f, 7u) })
                 Get<ScoreCalculator>()
                     .AddMultiplier(
@@ -170,12 +177,7 @@ public sealed class ScoreTests : LiveTest
                         },
                         AppealSkillType.None
                     );
-            Play();
-        }
-        finally
-        {
-            DebugTools.Current.EnableDebugScoreLog = false;
-        }
+        });
 
         Assert.EndsWith(
             "フードタオル加成=0\n[1]技能名未指定 技能機率=30% [Ann]\n[2]技能名未指定 スキル倍率=20% [妨害キャラID:7]\n",
