@@ -135,22 +135,7 @@ public sealed class JudgmentTests : LiveTest
         d.Judgment();
         Assert.Equal([2, 3], calculator.GetJudgedNote([c, c, a, d], _ => true));
 
-        StartNote Tap(float time) =>
-            new(
-                new NoteEntity(
-                    new()
-                    {
-                        HorizontalPosition = new(0, 1),
-                        MeasurePosition = new(0, 1),
-                        Type = "note1",
-                    },
-                    time
-                ),
-                time,
-                mirror: false,
-                state,
-                lanes
-            );
+        StartNote Tap(float time) => Note(0, time, state, lanes);
     }
 
     /// <summary>A miss is logged with zeros for its combo and score, and is never scored; the log keeps its members' order.</summary>
@@ -708,22 +693,7 @@ public sealed class JudgmentTests : LiveTest
         var result = Assert.Single(results);
         Assert.Equal((lane, position), (result.LaneIndex, result.NormalizedLanePosition), new ApproximatePair());
 
-        StartNote Tap(int noteLane, float time) =>
-            new(
-                new NoteEntity(
-                    new()
-                    {
-                        HorizontalPosition = new(noteLane, 1),
-                        MeasurePosition = new(0, 1),
-                        Type = "note1",
-                    },
-                    time
-                ),
-                time,
-                mirror: false,
-                state,
-                lanes
-            );
+        StartNote Tap(int noteLane, float time) => Note(noteLane, time, state, lanes);
     }
 
     /// <summary>
@@ -777,6 +747,24 @@ public sealed class JudgmentTests : LiveTest
     /// Auto play of five cards at 10 s, with windows of 0.1, 0.2, 0.3 and 0.4 s and these weights of Pass, Good, Great
     /// and Perfect.
     /// </summary>
+    /// <summary>A tap one lane wide on <paramref name="lane"/>, to be played at <paramref name="time"/>.</summary>
+    static StartNote Note(int lane, float time, MusicGameState state, ILaneModeConstants lanes) =>
+        new(
+            new NoteEntity(
+                new()
+                {
+                    HorizontalPosition = new(lane, 1),
+                    MeasurePosition = new(0, 1),
+                    Type = "note1",
+                },
+                time
+            ),
+            time,
+            mirror: false,
+            state,
+            lanes
+        );
+
     static (AutoNoteUmpire Umpire, MusicGameState State, NormalLaneModeConstants Lanes) AutoPlayAtTen(
         float pass,
         float good,
@@ -952,21 +940,7 @@ public sealed class JudgmentTests : LiveTest
         {
             var (place, isForcePerfect) = (text.TrimEnd('!').Split('@'), text.EndsWith('!'));
             var noteTime = float.Parse(place[1], CultureInfo.InvariantCulture);
-            var note = new StartNote(
-                new NoteEntity(
-                    new()
-                    {
-                        HorizontalPosition = new(int.Parse(place[0]), 1),
-                        MeasurePosition = new(0, 1),
-                        Type = "note1",
-                    },
-                    noteTime
-                ),
-                noteTime,
-                mirror: false,
-                state,
-                lanes
-            );
+            var note = Note(int.Parse(place[0]), noteTime, state, lanes);
             if (isForcePerfect)
                 note.SetForcePerfect();
             return note;
@@ -978,21 +952,7 @@ public sealed class JudgmentTests : LiveTest
     public void AnEightLaneTouchIsPlacedByItsShareOfTheLine()
     {
         var (state, lanes, input) = (new MusicGameState(new()), new UltimateLaneModeConstants(), new HeldLanes());
-        var note = new StartNote(
-            new NoteEntity(
-                new()
-                {
-                    HorizontalPosition = new(0, 1),
-                    MeasurePosition = new(0, 1),
-                    Type = "note1",
-                },
-                0
-            ),
-            0,
-            mirror: false,
-            state,
-            lanes
-        );
+        var note = Note(0, 0, state, lanes);
         input.TapStatus.Add(new(LaneIndex: 0, SubLaneIndex: 8, IsFlick: false));
         var umpire = new ManualNoteUmpire(state, input, new(), lanes);
         Assert.True(umpire.InitializeAsync([]).IsCompletedSuccessfully);
