@@ -272,15 +272,7 @@ public sealed class ShopItemTests : StoreTest
     [InlineData(-1, ShopItemEffectStatus.None)]
     public void AnEffectThatHasEndedStaysEnded(long secondsLeft, ShopItemEffectStatus expected)
     {
-        var gift = new ShopItemGiftModel(
-            new()
-            {
-                ShopItemId = 1,
-                EffectStatus = (uint)ShopItemEffectStatus.InEffect,
-                EffectEndAt = Now + secondsLeft,
-            },
-            Get<IShopItemTimerProvider>()
-        );
+        var gift = new ShopItemGiftModel(RunningGift(1, Now + secondsLeft), Get<IShopItemTimerProvider>());
 
         Assert.Equal(secondsLeft > 0, gift.TryGetRunningEffectTimer(out _));
         Assert.Equal(expected, gift.GetCurrentEffectStatus());
@@ -293,52 +285,10 @@ public sealed class ShopItemTests : StoreTest
     [Fact]
     public void AModelFollowsItsItemsEffectWhenItStartsAgainAfterItRanOut()
     {
-        var timers = Get<IShopItemTimerProvider>();
-        ShopItemGiftTabItemModelBase[] ended =
-        [
-            new ShopItemGiftModel(
-                new()
-                {
-                    ShopItemId = 1,
-                    EffectStatus = (uint)ShopItemEffectStatus.InEffect,
-                    EffectEndAt = Now - 1,
-                },
-                timers
-            ),
-            new ShopItemFlowerStandModel(
-                new()
-                {
-                    ShopItemId = 2,
-                    EffectStatus = (uint)ShopItemEffectStatus.InEffect,
-                    EffectEndAt = Now - 1,
-                },
-                timers
-            ),
-        ];
+        ShopItemGiftTabItemModelBase[] ended = [.. GiftAndStandInEffectUntil(Now - 1)];
         Assert.All(ended, model => Assert.Equal(ShopItemEffectStatus.None, model.GetCurrentEffectStatus()));
 
-        ShopItemTimedModelBase[] again =
-        [
-            new ShopItemGiftModel(
-                new()
-                {
-                    ShopItemId = 1,
-                    EffectStatus = (uint)ShopItemEffectStatus.InEffect,
-                    EffectEndAt = Now + 60,
-                },
-                timers
-            ),
-            new ShopItemFlowerStandModel(
-                new()
-                {
-                    ShopItemId = 2,
-                    EffectStatus = (uint)ShopItemEffectStatus.InEffect,
-                    EffectEndAt = Now + 60,
-                },
-                timers
-            ),
-        ];
-
+        var again = GiftAndStandInEffectUntil(Now + 60);
         foreach (var (before, after) in ended.Cast<ShopItemTimedModelBase>().Zip(again))
         {
             Assert.Equal(ShopItemEffectStatus.InEffect, before.GetCurrentEffectStatus());
@@ -348,6 +298,34 @@ public sealed class ShopItemTests : StoreTest
             Assert.Equal(60, followed.Value);
         }
     }
+
+    /// <summary>A gift of item 1 and a flower stand of item 2, each with its effect running until <paramref name="endAt"/>.</summary>
+    ShopItemTimedModelBase[] GiftAndStandInEffectUntil(long endAt)
+    {
+        var timers = Get<IShopItemTimerProvider>();
+        return
+        [
+            new ShopItemGiftModel(RunningGift(1, endAt), timers),
+            new ShopItemFlowerStandModel(
+                new()
+                {
+                    ShopItemId = 2,
+                    EffectStatus = (uint)ShopItemEffectStatus.InEffect,
+                    EffectEndAt = endAt,
+                },
+                timers
+            ),
+        ];
+    }
+
+    /// <summary>A gift record of an item whose effect runs until <paramref name="endAt"/>.</summary>
+    static Gift RunningGift(uint shopItemId, long endAt) =>
+        new()
+        {
+            ShopItemId = shopItemId,
+            EffectStatus = (uint)ShopItemEffectStatus.InEffect,
+            EffectEndAt = endAt,
+        };
 
     [Fact]
     public void EachKindTakesItsEffectFromItsOwnRecordAndOneItemSharesOneCountDown()
@@ -387,12 +365,7 @@ public sealed class ShopItemTests : StoreTest
         Assert.Equal(ShopItemEffectStatus.Ready, ready.GetCurrentEffectStatus());
         Assert.False(ready.TryGetRunningEffectTimer(out _));
 
-        Gift running = new()
-        {
-            ShopItemId = 1,
-            EffectStatus = (uint)ShopItemEffectStatus.InEffect,
-            EffectEndAt = Now + 60,
-        };
+        var running = RunningGift(1, Now + 60);
         new ShopItemGiftModel(running, timers).TryGetRunningEffectTimer(out var first);
         new ShopItemGiftModel(running, timers).TryGetRunningEffectTimer(out var second);
         Assert.Same(first, second);
@@ -617,15 +590,7 @@ public sealed class ShopItemTests : StoreTest
         var timers = Get<IShopItemTimerProvider>();
         CountDownTimer? runningTimer = null;
         if (running)
-            new ShopItemGiftModel(
-                new()
-                {
-                    ShopItemId = 1,
-                    EffectStatus = (uint)ShopItemEffectStatus.InEffect,
-                    EffectEndAt = Now + 60,
-                },
-                timers
-            ).TryGetRunningEffectTimer(out runningTimer);
+            new ShopItemGiftModel(RunningGift(1, Now + 60), timers).TryGetRunningEffectTimer(out runningTimer);
         ShopItemTimedModelBase[] models =
         [
             new ShopItemGiftModel(new() { ShopItemId = 1, EffectStatus = (uint)status }, timers),
@@ -644,12 +609,7 @@ public sealed class ShopItemTests : StoreTest
     public void DisposingTheTimersStopsTheCountDownOfEveryModelOfAnItem()
     {
         var timers = new ShopItemTimerProvider();
-        Gift running = new()
-        {
-            ShopItemId = 1,
-            EffectStatus = (uint)ShopItemEffectStatus.InEffect,
-            EffectEndAt = Now + 60,
-        };
+        var running = RunningGift(1, Now + 60);
         var first = new ShopItemGiftModel(running, timers);
         var second = new ShopItemGiftModel(running, timers);
         Assert.True(first.TryGetRunningEffectTimer(out var timer));
