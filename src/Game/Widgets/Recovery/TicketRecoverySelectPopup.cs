@@ -5,10 +5,10 @@ namespace Zarvo.Widgets.Recovery;
 /// <summary>Asks how to pay for a recovery.</summary>
 sealed class TicketRecoverySelectPopup : ZarvoPopupContentBase
 {
-    const float MaxScrollViewHeight = 850;
+    const float _MaxScrollViewHeight = 850;
 
     readonly Label _description = DialogText();
-    readonly Node _rows = Column(Gap.M);
+    readonly Node _itemViewRoot = Column(Gap.M);
     readonly Button _otherItemButton = SmallButton("其他回復道具").Named("OtherItems");
     readonly TaskCompletionSource _chosen = new();
     TicketRecoveryViewData? _choice;
@@ -27,7 +27,7 @@ sealed class TicketRecoverySelectPopup : ZarvoPopupContentBase
         _description.Text = MessageDataType.PopupTicketRecoveryPopupText.Get(recoveryType.GetName());
         foreach (var data in dataList)
         {
-            var row = _rows.AddChild(Add<TicketRecoveryItemView>());
+            var row = _itemViewRoot.AddChild(Add<TicketRecoveryItemView>());
             row.Initialize(data, hideButton: false);
             row.OnSelect.Subscribe(_ => Choose(data));
         }
@@ -42,7 +42,7 @@ sealed class TicketRecoverySelectPopup : ZarvoPopupContentBase
     protected override Node Build() =>
         DialogBody(
             _description,
-            ScrollIfTall(_rows).MaxHeight(MaxScrollViewHeight),
+            ScrollIfTall(_itemViewRoot).MaxHeight(_MaxScrollViewHeight),
             _otherItemButton.AlignSelf(Align.Center)
         );
 
@@ -61,7 +61,7 @@ sealed class TicketRecoverySelectPopup : ZarvoPopupContentBase
 
 sealed class TicketRecoveryItemView : View
 {
-    readonly ItemIconView _iconView = New<ItemIconView>().Size(128);
+    readonly ItemIconView _iconView = New<ItemIconView>().Size(128).Configure(icon => icon.ShowsDeadlineMark = false);
     readonly Label _name = Label(Font.Value);
     readonly Label _description = Paragraph(Font.Small);
     readonly Label _useLimitTime = Label(Font.Small).Tinted(Palette.Rose);
