@@ -28,6 +28,9 @@ public sealed class DebugTools
     public int AvailableStorageSize { get; set; }
     public bool NoticeLog { get; set; }
     public bool ShowLoginBonusAlways { get; set; }
+
+    /// <summary>Plays the heroine status's rank-up at every visit.</summary>
+    public bool HeroinStatusRankUpTest { get; set; }
     public bool ShowLoginRouletteAlways { get; set; }
 
     /// <summary>Shifts the game's clock, not the server's.</summary>

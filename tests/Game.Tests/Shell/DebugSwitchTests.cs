@@ -7,13 +7,26 @@ namespace Zarvo.Tests;
 public sealed class DebugSwitchTests
 {
     [Fact]
-    public void AFeaturesOwnSwitchIsFoundOnTheToolsPageWithoutAList()
+    public void AFeaturesOwnButtonIsFoundOnTheToolsPageWithoutAList()
     {
-        var rankUp = Assert.Single(DebugItem.Declared, item => item.MemberName == "HeroinStatusRankUpTest");
-        Assert.Equal((ToolCategory.Common, DebugItemKind.Switch), (rankUp.Category, rankUp.Kind));
+        var liveTest = Assert.Single(DebugItem.Declared, item => item.MemberName == "OpenLiveTest");
+        Assert.Equal((ToolCategory.Live, "公演測試", 200), (liveTest.Category, liveTest.Name, liveTest.Sort));
+    }
+
+    [Fact]
+    public void TheHeroineStatusRankUpTestIsASwitchOfTheToolsCommonPage()
+    {
+        var rankUp = Assert.Single(
+            DebugItem.Of(DebugTools.Current, DebugToolsMarks.ByMember),
+            item => item.MemberName == nameof(DebugTools.HeroinStatusRankUpTest)
+        );
+        Assert.Equal(
+            (ToolCategory.Common, "女主能力：升級演出", DebugItemKind.Switch),
+            (rankUp.Category, rankUp.Name, rankUp.Kind)
+        );
 
         rankUp.Switch(true);
-        Assert.True(Home.HeroineStatus.HeroineStatusPresenter.HeroinStatusRankUpTest);
+        Assert.True(DebugTools.Current.HeroinStatusRankUpTest);
         rankUp.Switch(false);
     }
 

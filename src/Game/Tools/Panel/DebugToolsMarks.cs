@@ -13,6 +13,7 @@ static class DebugToolsMarks
         [nameof(DebugTools.AvailableStorageSize)] = new(ToolCategory.Common, "剩餘容量size") { Sort = 1 },
         [nameof(DebugTools.NoticeLog)] = new(ToolCategory.Common, "顯示公告履歷"),
         [nameof(DebugTools.ShowLoginBonusAlways)] = new(ToolCategory.Common, "每次都在dummy檔中查看登入獎勵"),
+        [nameof(DebugTools.HeroinStatusRankUpTest)] = new(ToolCategory.Common, "女主能力：升級演出"),
         [nameof(DebugTools.TimeDiffHour)] = new(ToolCategory.Common, "登入前時間變更(Hour)"),
         [nameof(DebugTools.TimeDiffDate)] = new(ToolCategory.Common, "登入前時間變更(Date)"),
         [nameof(DebugTools.InputBlockerDebugMode)] = new(ToolCategory.Common, "InputBlockerデバッグモード"),

@@ -4,11 +4,9 @@ using Zarvo.DebugTool;
 using Zarvo.MyPage.Notice.Model;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;
-using Zarvo.Tools.Panels;
 using Zarvo.UserData.Naming;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Chrome;
-using DebugItem = Zarvo.Tools.Panels.DebugItem;
 
 namespace Zarvo.Home.HeroineStatus;
 
@@ -20,10 +18,6 @@ sealed class HeroineStatusPresenter(
     PopupFactory<ConfirmHeroineStatusRewardPopup> rewardPopups
 ) : ScenePresenterBase
 {
-    /// <summary>Plays the rank-up of a new week's standing at every visit.</summary>
-    [DebugItem(ToolCategory.Common, "女主能力：升級演出")]
-    public static bool HeroinStatusRankUpTest { get; set; }
-
     const int SecondsPerHour = 3600;
     const int HoursPerDay = 24;
 
@@ -86,7 +80,7 @@ sealed class HeroineStatusPresenter(
         OnBack.Subscribe(_ => InnerLinkDefines.ToMyPage()).AddTo(this);
 
         (_isShowUpdatedNotification, _oldRank, _newRank) = (
-            model.Updated || HeroinStatusRankUpTest,
+            model.Updated || DebugTools.Current.HeroinStatusRankUpTest,
             model.OldUserHeroineStatusRankType,
             (HeroineStatusRankType)top.HeroineStatus
         );
