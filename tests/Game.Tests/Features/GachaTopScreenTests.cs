@@ -89,27 +89,19 @@ public sealed class GachaTopScreenTests : PopupTest
         bool showsHoldings
     )
     {
-        Server.Answer(
-            new Response
+        OpenTopOf(
+            new()
             {
-                GachaTopList =
-                [
-                    new()
-                    {
-                        GachaId = 1,
-                        GachaGroupId = 10,
-                        GachaType = (uint)type,
-                        CostType = (uint)cost,
-                        Cost = 300,
-                        LotteCount = count,
-                        Name = "招募",
-                        EndAt = 4_102_444_800,
-                    },
-                ],
+                GachaId = 1,
+                GachaGroupId = 10,
+                GachaType = (uint)type,
+                CostType = (uint)cost,
+                Cost = 300,
+                LotteCount = count,
+                Name = "招募",
+                EndAt = 4_102_444_800,
             }
         );
-        SceneManager.LoadSceneAsync<GachaTopPresenter>().Forget();
-        Settle();
 
         string[] buttons = ["Single", "Multi", "SelectionExecute"];
         Assert.Equal([button], buttons.Where(name => Scenes.Find(name) is { IsActiveInTree: true }));
@@ -122,39 +114,31 @@ public sealed class GachaTopScreenTests : PopupTest
     [Fact]
     public void TheDetailsOfAStepUpPageAskForItsFirstStepsGacha()
     {
-        Server.Answer(
-            new Response
+        OpenTopOf(
+            new()
             {
-                GachaTopList =
+                GachaId = 22,
+                GachaGroupId = 10,
+                GachaType = (uint)GachaType.Step,
+                CostType = (uint)GachaCostType.FreeDia,
+                Cost = 300,
+                LotteCount = 10,
+                Name = "階梯招募",
+                EndAt = 4_102_444_800,
+                StepupGachaInfoList =
                 [
+                    new() { GachaId = 33, Order = 3 },
                     new()
                     {
-                        GachaId = 22,
-                        GachaGroupId = 10,
-                        GachaType = (uint)GachaType.Step,
-                        CostType = (uint)GachaCostType.FreeDia,
-                        Cost = 300,
-                        LotteCount = 10,
-                        Name = "階梯招募",
-                        EndAt = 4_102_444_800,
-                        StepupGachaInfoList =
-                        [
-                            new() { GachaId = 33, Order = 3 },
-                            new()
-                            {
-                                GachaId = 11,
-                                Order = 1,
-                                IsExecuted = true,
-                            },
-                            new() { GachaId = 22, Order = 2 },
-                        ],
+                        GachaId = 11,
+                        Order = 1,
+                        IsExecuted = true,
                     },
+                    new() { GachaId = 22, Order = 2 },
                 ],
             },
             new Api.Gacha.Detail.Response()
         );
-        SceneManager.LoadSceneAsync<GachaTopPresenter>().Forget();
-        Settle();
 
         TapNode("Information");
         Settle();
@@ -179,29 +163,21 @@ public sealed class GachaTopScreenTests : PopupTest
         );
         if (held > 0)
             Get<IUserItemRepository>().Update(new ItemEntity { MasterId = 9, Number = held });
-        Server.Answer(
-            new Response
+        OpenTopOf(
+            new()
             {
-                GachaTopList =
-                [
-                    new()
-                    {
-                        GachaId = 1,
-                        GachaGroupId = 10,
-                        GachaType = (uint)GachaType.Custom,
-                        CostType = (uint)GachaCostType.Ticket,
-                        ItemId = 9,
-                        Cost = 1,
-                        LotteCount = 1,
-                        Name = "自訂招募",
-                        EndAt = 4_102_444_800,
-                        CustomGachaInfo = new() { SelectableCardIds = [], UserSelectedCardIds = [0, 0, 0, 0, 0] },
-                    },
-                ],
+                GachaId = 1,
+                GachaGroupId = 10,
+                GachaType = (uint)GachaType.Custom,
+                CostType = (uint)GachaCostType.Ticket,
+                ItemId = 9,
+                Cost = 1,
+                LotteCount = 1,
+                Name = "自訂招募",
+                EndAt = 4_102_444_800,
+                CustomGachaInfo = new() { SelectableCardIds = [], UserSelectedCardIds = [0, 0, 0, 0, 0] },
             }
         );
-        SceneManager.LoadSceneAsync<GachaTopPresenter>().Forget();
-        Settle();
 
         TapNode("Single");
         Settle();
@@ -211,5 +187,13 @@ public sealed class GachaTopScreenTests : PopupTest
         else
             Assert.Contains(question, Texts);
         Assert.Equal(question is null, Scenes.FindAll<Zarvo.Gacha.Custom.CustomGachaCardSelectPresenter>().Any());
+    }
+
+    /// <summary>Opens the gacha top on its one page, the server answering the further requests with <paramref name="then"/>.</summary>
+    void OpenTopOf(GachaTopInformation page, params Dorvel.Network.Response[] then)
+    {
+        Server.Answer([new Response { GachaTopList = [page] }, .. then]);
+        SceneManager.LoadSceneAsync<GachaTopPresenter>().Forget();
+        Settle();
     }
 }
