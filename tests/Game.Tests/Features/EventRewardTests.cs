@@ -590,7 +590,8 @@ public sealed class EventRewardTests
     /// <summary>
     /// A scenario that rewards one of its choices: rewards 1 and 2 for the first choice, 3 for the second, the choice
     /// made kept in a flag; "defer" marks the second choice as put off, "unknown" leaves the first choice out of the
-    /// selection table, so that the first reward names no flag.
+    /// selection table, so that the first reward names no flag, and "noflag" leaves the flag row out, so that its choice
+    /// names a flag the tables lack.
     /// </summary>
     [Theory]
     [InlineData(true, 2, "", new uint[] { 3 })]
@@ -598,6 +599,7 @@ public sealed class EventRewardTests
     [InlineData(true, 0, "", new uint[] { 1, 2, 3 })]
     [InlineData(true, 2, "defer", new uint[] { 1, 2, 3 })]
     [InlineData(true, 2, "unknown", new uint[] { 1, 2, 3 })]
+    [InlineData(true, 1, "noflag", new uint[] { 1, 2, 3 })]
     [InlineData(false, 2, "", new uint[] { 1, 2, 3 })]
     public void AReadScenarioOfChoicesShowsTheRewardsOfTheChoiceMadeAndOtherwiseThemAll(
         bool isRead,
@@ -610,12 +612,19 @@ public sealed class EventRewardTests
         const uint Flag = 40;
         ScenarioFlagMaster.Supply(
             row => row.Id,
-            new ScenarioFlagMaster
-            {
-                Id = Flag,
-                Label = "choice7",
-                DefaultValue = chosen,
-            }
+            [
+                .. flagState == "noflag"
+                    ? []
+                    : new[]
+                    {
+                        new ScenarioFlagMaster
+                        {
+                            Id = Flag,
+                            Label = "choice7",
+                            DefaultValue = chosen,
+                        },
+                    },
+            ]
         );
         ScenarioSpecialSelectionMaster.Supply(
             row => row.Key,

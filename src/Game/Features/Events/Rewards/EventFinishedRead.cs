@@ -60,7 +60,7 @@ sealed class EventFinishedReadItemViewData
         if (
             isRead
             && special.Length > 0
-            && flags.TryGetFlagValue(special[0].GetFlagLabel(), out var chosen)
+            && flags.TryGetFlagValue(ChoiceLabel(special[0]), out var chosen)
             && chosen != 0
             && !ScenarioSpecialSelectionMaster.IsDeferSelectIndex(scenarioId, (uint)chosen)
         )
@@ -74,6 +74,22 @@ sealed class EventFinishedReadItemViewData
             ),
         ];
         return items.All(item => item.ItemType == (uint)ItemType.Secret) ? [.. items.Take(1)] : items;
+    }
+
+    /// <summary>
+    /// The label of the flag that keeps the choice; empty when the choice names a flag the tables lack (the lookup logs
+    /// it), so that the row lists every reward rather than failing the whole tab.
+    /// </summary>
+    static string ChoiceLabel(ScenarioSpecialRewardMaster reward)
+    {
+        try
+        {
+            return reward.GetFlagLabel();
+        }
+        catch (KeyNotFoundException)
+        {
+            return "";
+        }
     }
 }
 
