@@ -1,5 +1,6 @@
 using Dorvel.Popup;
 using Zarvo.Live.Units.Custom;
+using Zarvo.Widgets.SortFilter;
 using TabType = Zarvo.Live.Units.Custom.CustomAutoOrganizeSettingPopup.TabType;
 
 namespace Zarvo.Tests;
@@ -47,8 +48,9 @@ public sealed class CustomOrganizeSettingPopupTests : PopupTest
     [InlineData(3, "無指定 三", 0u)]
     public void TheTeamFilterNarrowsTheSongsAndDropsAChoiceItNoLongerOffers(int filter, string songs, uint kept)
     {
-        var center = new CustomAutoOrganizeSettingData();
-        var team = new CustomTeamAutoOrganizeSettingData([.. MusicMaster.GetList()]) { MusicId = 2 };
+        var center = new CustomAutoOrganizeSettingData().Initialize();
+        var team = new CustomTeamAutoOrganizeSettingData().Initialize([.. MusicMaster.GetList()]);
+        Choose(team.MusicEntity, 2);
         var popup = Server.Run(Get<PopupFactory<CustomAutoOrganizeSettingPopup>>().CreateAsync());
         var answer = popup.ShowAsync(TabType.Team, center, team);
         Settle();
@@ -59,7 +61,10 @@ public sealed class CustomOrganizeSettingPopupTests : PopupTest
         Settle();
 
         Assert.Equal(songs, string.Join(' ', Dropdown("Song").Options));
-        Assert.Equal((filter, kept), (team.SelectTeamFilterIndex, team.MusicId));
+        Assert.Equal(
+            (filter, kept),
+            (team.SelectTeamFilterIndex, (uint)(team.MusicEntity.GetSelectingOrDefault()?.EnumValue ?? 0))
+        );
         Tap("編組");
         Assert.Equal((true, TabType.Team), Server.Run(answer));
     }
@@ -76,11 +81,15 @@ public sealed class CustomOrganizeSettingPopupTests : PopupTest
             new CostumeGroupMaster { Id = 6, GroupName = "演出服裝" }
         );
         // A chosen costume opens the team tab's group, which starts folded without one.
-        var team = new CustomTeamAutoOrganizeSettingData([]);
+        var team = new CustomTeamAutoOrganizeSettingData().Initialize([]);
         team.CostumeGroupEntity.ForEach(choice => choice.IsSelect = choice.EnumValue == 5);
         var popup = Server.Run(Get<PopupFactory<CustomAutoOrganizeSettingPopup>>().CreateAsync());
         popup
-            .ShowAsync(onTeamTab ? TabType.Team : TabType.MainCast, new CustomAutoOrganizeSettingData(), team)
+            .ShowAsync(
+                onTeamTab ? TabType.Team : TabType.MainCast,
+                new CustomAutoOrganizeSettingData().Initialize(),
+                team
+            )
             .Forget();
         Settle();
 
@@ -103,12 +112,16 @@ public sealed class CustomOrganizeSettingPopupTests : PopupTest
             new CostumeGroupMaster { Id = 5, GroupName = "日常服裝" }
         );
         // A chosen costume opens the team tab's group, which starts folded without one.
-        var team = new CustomTeamAutoOrganizeSettingData([]);
+        var team = new CustomTeamAutoOrganizeSettingData().Initialize([]);
         team.CostumeGroupEntity.Last().IsSelect = true;
         team.CostumeGroupEntity[0].IsSelect = false;
         var popup = Server.Run(Get<PopupFactory<CustomAutoOrganizeSettingPopup>>().CreateAsync());
         popup
-            .ShowAsync(onTeamTab ? TabType.Team : TabType.MainCast, new CustomAutoOrganizeSettingData(), team)
+            .ShowAsync(
+                onTeamTab ? TabType.Team : TabType.MainCast,
+                new CustomAutoOrganizeSettingData().Initialize(),
+                team
+            )
             .Forget();
         Settle();
 
@@ -150,7 +163,10 @@ public sealed class CustomOrganizeSettingPopupTests : PopupTest
             new RehearsalMusicMaster { MusicId = 1, Name = "一" },
             new RehearsalMusicMaster { MusicId = 4, Name = "組曲" }
         );
-        var (center, team) = (new CustomAutoOrganizeSettingData(), new CustomTeamAutoOrganizeSettingData([]));
+        var (center, team) = (
+            new CustomAutoOrganizeSettingData().Initialize(),
+            new CustomTeamAutoOrganizeSettingData().Initialize([])
+        );
         var first = Server.Run(Get<PopupFactory<CustomAutoOrganizeSettingPopup>>().CreateAsync());
         var answer = first.ShowAsync(TabType.MainCast, center, team);
         Settle();
@@ -167,6 +183,12 @@ public sealed class CustomOrganizeSettingPopupTests : PopupTest
 
         Assert.Equal(shownAgain, Dropdown("Song").Options[Dropdown("Song").Value]);
         Assert.Equal(musicId, center.ConvertToDto().MusicId);
+    }
+
+    static void Choose(List<FilterEntity> choices, int value)
+    {
+        foreach (var choice in choices)
+            choice.IsSelect = choice.EnumValue == value;
     }
 
     static Dropdown Dropdown(string name) => Scenes.Find(name)!.Components.OfType<Dropdown>().First();

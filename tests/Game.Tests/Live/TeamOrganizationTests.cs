@@ -357,11 +357,14 @@ public sealed class TeamOrganizationTests : StoreTest
             new LiveMusicMaster { Id = 0, MusicId = 3 }
         );
         TeamMaster.Supply(row => row.TeamId);
-        var settings = new CustomTeamAutoOrganizeSettingData([.. new uint[] { 3, 2, 4, 1, 4 }.Select(MusicMaster.Get)]);
+        var settings = new CustomTeamAutoOrganizeSettingData().Initialize([
+            .. new uint[] { 3, 2, 4, 1, 4 }.Select(MusicMaster.Get),
+        ]);
 
         uint LiveOf(uint musicId)
         {
-            settings.MusicId = musicId;
+            foreach (var song in settings.MusicEntity)
+                song.IsSelect = song.EnumValue == musicId;
             return settings.ConvertToDto().LiveMusicId;
         }
 
@@ -437,7 +440,7 @@ public sealed class TeamOrganizationTests : StoreTest
         TeamMaster.Supply(row => row.TeamId, new TeamMaster { TeamId = 3 }, new TeamMaster { TeamId = 1 });
         TestTeams.SupplyJoined(3, 1);
         CostumeGroupMaster.Supply(row => row.Id, new CostumeGroupMaster { Id = 0 }, new CostumeGroupMaster { Id = 5 });
-        var settings = new CustomTeamAutoOrganizeSettingData([]);
+        var settings = new CustomTeamAutoOrganizeSettingData().Initialize([]);
         var wanted = chosen.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).ToHashSet();
         foreach (var team in settings.TeamEntity)
             team.IsSelect = wanted.Contains(team.EnumValue);
@@ -445,6 +448,58 @@ public sealed class TeamOrganizationTests : StoreTest
         Assert.Equal("3 1 99", string.Join(' ', settings.TeamEntity.Select(team => team.EnumValue)));
         Assert.Equal("0 0 5", string.Join(' ', settings.CostumeGroupEntity.Select(group => group.EnumValue)));
         Assert.Equal((isStamen, teamId), (settings.ConvertToDto().IsStamen, settings.ConvertToDto().TeamId));
+    }
+
+    /// <summary>
+    /// The groups of both tabs reach their lists by setting type, a type outside the enumeration getting an empty one; a
+    /// change is copied to the first choice of its value only, and a value that the list lacks changes nothing. Rehearsal
+    /// song 2 is played as a medley, so the centre tab does not offer it.
+    /// </summary>
+    [Fact]
+    public void TheSettingGroupsReadAndWriteTheirListsByType()
+    {
+        MusicMaster.Supply(
+            row => row.Id,
+            new MusicMaster { Id = 1, EndAt = DateTime.MaxValue },
+            new MusicMaster
+            {
+                Id = 2,
+                LiveFormatType = (uint)LiveFormatType.Medley,
+                EndAt = DateTime.MaxValue,
+            }
+        );
+        RehearsalMusicMaster.Supply(
+            row => row.MusicId,
+            new RehearsalMusicMaster { MusicId = 1 },
+            new RehearsalMusicMaster { MusicId = 2 }
+        );
+        TeamMaster.Supply(row => row.TeamId);
+        var center = new CustomAutoOrganizeSettingDataUseCase(new CustomAutoOrganizeSettingData().Initialize());
+        var team = new CustomTeamAutoOrganizeSettingDataUseCase(new CustomTeamAutoOrganizeSettingData().Initialize([]));
+        var songs = center.GetEntityBy(CustomAutoOrganizeSettingDataUseCase.SettingType.Music);
+
+        center.UpdateEntity(CustomAutoOrganizeSettingDataUseCase.SettingType.Music, new(0, isSelect: false));
+        center.UpdateEntity(CustomAutoOrganizeSettingDataUseCase.SettingType.Music, new(2, isSelect: true));
+        var afterMedley = center.SettingData.ConvertToDto().MusicId;
+        center.UpdateEntity(
+            CustomAutoOrganizeSettingDataUseCase.SettingType.Music,
+            new(1, isSelect: true, subValue: 3)
+        );
+
+        Assert.Equal(
+            ("0 1", 0u, (1u, 3), 0, "99", 0u),
+            (
+                string.Join(' ', songs.Select(song => song.EnumValue)),
+                afterMedley,
+                (center.SettingData.ConvertToDto().MusicId, songs[1].SubValue),
+                center.GetEntityBy((CustomAutoOrganizeSettingDataUseCase.SettingType)9).Count,
+                string.Join(
+                    ' ',
+                    team.GetEntityBy(CustomTeamAutoOrganizeSettingDataUseCase.SettingType.Team).Select(t => t.EnumValue)
+                ),
+                CustomTeamAutoOrganizeSettingData.GetLiveMusicIdByMusicId(0)
+            )
+        );
     }
 
     /// <summary>
@@ -464,7 +519,7 @@ public sealed class TeamOrganizationTests : StoreTest
         );
         TestTeams.SupplyJoinedCasts([7, 6, 5]);
         CostumeGroupMaster.Supply(row => row.Id, new CostumeGroupMaster { Id = 0 }, new CostumeGroupMaster { Id = 5 });
-        var settings = new CustomAutoOrganizeSettingData();
+        var settings = new CustomAutoOrganizeSettingData().Initialize();
 
         static string Offered(List<FilterEntity> choices) =>
             string.Join(' ', choices.Select(choice => (choice.IsSelect ? "*" : "") + choice.EnumValue));

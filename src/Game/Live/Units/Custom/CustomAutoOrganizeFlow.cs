@@ -21,8 +21,10 @@ sealed class CustomAutoOrganizeFlow(
     /// <returns>The accepted organization, or null.</returns>
     public async Task<Accepted?> RunAsync(string unitName, IReadOnlyList<CardModel> current)
     {
-        var center = new CustomAutoOrganizeSettingData();
-        var team = new CustomTeamAutoOrganizeSettingData([.. _userMusicRepository.GetPlayableMusicMasterList()]);
+        var center = new CustomAutoOrganizeSettingData().Initialize();
+        var team = new CustomTeamAutoOrganizeSettingData().Initialize([
+            .. _userMusicRepository.GetPlayableMusicMasterList(),
+        ]);
         var lastTab = TabType.MainCast;
         while (
             await (await _customAutoOrganizeSettingPopupFactory.CreateAsync()).ShowAsync(lastTab, center, team)

@@ -1,6 +1,8 @@
 using Zarvo.Live.Units.Edit;
 using Zarvo.Widgets.SortFilter;
 using Zarvo.Widgets.Switching;
+using CenterSetting = Zarvo.Live.Units.Custom.CustomAutoOrganizeSettingDataUseCase.SettingType;
+using TeamSetting = Zarvo.Live.Units.Custom.CustomTeamAutoOrganizeSettingDataUseCase.SettingType;
 
 namespace Zarvo.Live.Units.Custom;
 
@@ -28,8 +30,8 @@ sealed class CustomAutoOrganizeSettingPopup : ZarvoPopupContentBase
     {
         SetHeader(MessageDataType.PopupCustomAutoOrganizePopupHeader);
         _tabController.Toggle((int)initialTabType);
-        FillCenterCastTab(centerCastSettingData);
-        FillTeamTab(teamSettingData);
+        FillCenterCastTab(new CustomAutoOrganizeSettingDataUseCase(centerCastSettingData));
+        FillTeamTab(new CustomTeamAutoOrganizeSettingDataUseCase(teamSettingData));
         var organize = new ButtonData(MessageDataType.PopupCustomAutoOrganizePopupConfirm, ButtonType.Decision);
         var isOk = await ShowYesOrNoPopupAsync(organize, ButtonData.Cancel);
         return (isOk, (TabType)_tabController.TabIndex.CurrentValue);
@@ -53,6 +55,18 @@ sealed class CustomAutoOrganizeSettingPopup : ZarvoPopupContentBase
     static Func<int, string?> OrNone(Func<uint, string> nameOf) =>
         id => id == 0 ? MessageDataType.FilterNoSelection : nameOf((uint)id);
 
+    /// <summary>The song chosen last, or 0.</summary>
+    static uint SelectedSong(List<FilterEntity> songs) => (uint)(songs.GetSelectingOrDefault()?.EnumValue ?? 0);
+
+    /// <summary>Another song arrives as two changes: the song chosen before lets go, then the new one is taken.</summary>
+    static Action<uint> ChooseSong(List<FilterEntity> songs, Action<FilterEntity> update) =>
+        id =>
+        {
+            if (songs.GetSelectingOrDefault() is { } before)
+                update(new FilterEntity(before.EnumValue, isSelect: false, before.SubValue));
+            update(new FilterEntity((int)id, isSelect: true));
+        };
+
     static Label CostumeNote() => DialogNote("※沒有該服裝的卡片時，將使用其他服裝的卡片");
 
     FilterGroup AddCostumes(string title, List<FilterEntity> choices) =>
@@ -67,23 +81,23 @@ sealed class CustomAutoOrganizeSettingPopup : ZarvoPopupContentBase
             )
             .Named("Costumes");
 
-    void FillCenterCastTab(CustomAutoOrganizeSettingData settings)
+    void FillCenterCastTab(CustomAutoOrganizeSettingDataUseCase useCase)
     {
         var casts = Add(
             new FilterGroup(
                 "Center藝人",
-                settings.CenterCastEntity,
+                useCase.GetEntityBy(CenterSetting.CenterCast),
                 OrNone(id => CastMaster.Get(id).CharacterName ?? "")
             )
             {
                 IsSingleSelect = true,
             }
         );
-        var costumes = AddCostumes("Center服裝", settings.CenterCastCostumeGroupEntity);
+        var costumes = AddCostumes("Center服裝", useCase.GetEntityBy(CenterSetting.CenterCastCostume));
         var support = Add(
             new FilterGroup(
                 MessageDataType.SupportSkill,
-                settings.SupportSkillGroupEntity,
+                useCase.GetEntityBy(CenterSetting.SupportSkill),
                 type => ((SupportSkillFilterType)type).GetString()
             )
             {
@@ -91,7 +105,13 @@ sealed class CustomAutoOrganizeSettingPopup : ZarvoPopupContentBase
                 Columns = 4,
             }
         );
-        var song = Add(new MusicGroupView(settings.MusicId, id => settings.MusicId = id));
+        var songs = useCase.GetEntityBy(CenterSetting.Music);
+        var song = Add(
+            new MusicGroupView(
+                SelectedSong(songs),
+                ChooseSong(songs, entity => useCase.UpdateEntity(CenterSetting.Music, entity))
+            )
+        );
         song.Offer(RehearsalMusicMaster.GetMusicOrderedList().Select(row => (row.MusicId, row.Name ?? "")));
         song.Toggle(true);
         foreach (var group in new[] { casts, costumes, support })
@@ -99,14 +119,16 @@ sealed class CustomAutoOrganizeSettingPopup : ZarvoPopupContentBase
         _centerCastContainer.With(casts.Named("Casts"), costumes, CostumeNote(), song, support.Named("Support"));
     }
 
-    void FillTeamTab(CustomTeamAutoOrganizeSettingData settings)
+    void FillTeamTab(CustomTeamAutoOrganizeSettingDataUseCase useCase)
     {
+        var settings = useCase.SettingData;
+
         var teams = Add(
             new SortGroup(
                 "Team",
-                settings.TeamEntity,
+                useCase.GetEntityBy(TeamSetting.Team),
                 id =>
-                    id == CustomTeamAutoOrganizeSettingData.StamenEnumValue
+                    id == CustomTeamAutoOrganizeConstants.StamenEnumValue
                         ? MessageDataType.LiveConfirmAutoUnitStandardCast
                         : TeamMaster.Get((uint)id).Name
             )
@@ -118,12 +140,20 @@ sealed class CustomAutoOrganizeSettingPopup : ZarvoPopupContentBase
             MessageDataType.FilterElementOther,
         ]);
         teamFilter.Value = settings.SelectTeamFilterIndex;
-        var song = Add(new MusicGroupView(settings.MusicId, id => settings.MusicId = id, teamFilter.Named("SongTeam")));
+        var songs = useCase.GetEntityBy(TeamSetting.Music);
+        var initialSong = SelectedSong(songs);
+        var song = Add(
+            new MusicGroupView(
+                initialSong,
+                ChooseSong(songs, entity => useCase.UpdateEntity(TeamSetting.Music, entity)),
+                teamFilter.Named("SongTeam")
+            )
+        );
         teamFilter.OnValueChanged.Prepend(teamFilter.Value).Subscribe(OfferSongs).AddTo(this);
-        song.Toggle(settings.MusicId != 0);
+        song.Toggle(initialSong != 0);
         _teamContainer.With(
             teams.Named("Teams"),
-            AddCostumes("服裝", settings.CostumeGroupEntity),
+            AddCostumes("服裝", useCase.GetEntityBy(TeamSetting.CostumeGroup)),
             CostumeNote(),
             song
         );

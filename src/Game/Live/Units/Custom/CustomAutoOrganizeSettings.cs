@@ -68,79 +68,168 @@ readonly record struct CustomTeamAutoOrganizeSettingDTO(
     uint LiveMusicId = 0
 );
 
-/// <summary>The choices of the centre tab, which its groups edit in place.</summary>
-sealed class CustomAutoOrganizeSettingData
+static class CustomAutoOrganizeConstants
 {
     /// <summary>The value of the choice that leaves a rule open, in every group of both tabs.</summary>
     public const int NoneSettingNumber = 0;
+}
 
-    public List<FilterEntity> CenterCastEntity { get; } =
-        Choices.Optional(CastMaster.GetEnableListByFamilyId(CastFamilyType.Kalvenne).Select(cast => cast.Id));
+static class CustomTeamAutoOrganizeConstants
+{
+    /// <summary>The team choice that stands for the standard members of the chosen song.</summary>
+    public const uint StamenEnumValue = 99;
 
-    public List<FilterEntity> CenterCastCostumeGroupEntity { get; } = Choices.CostumeGroups();
+    /// <summary>The entry "other" of the song group's team filter.</summary>
+    public const int TeamOtherEnumValue = 99;
+}
 
-    public List<FilterEntity> SupportSkillGroupEntity { get; } =
-        Choices.Optional(Enum.GetValues<SupportSkillFilterType>().Select(type => (uint)type));
+/// <summary>The choices of the centre tab, which its groups edit in place. Empty until it is initialized.</summary>
+sealed class CustomAutoOrganizeSettingData
+{
+    public List<FilterEntity> CenterCastEntity { get; private set; } = [];
+    public List<FilterEntity> CenterCastCostumeGroupEntity { get; private set; } = [];
 
-    /// <summary>
-    /// A rehearsal song that is played plainly, or 0. Choosing any other song leaves no song chosen, so that the tab
-    /// shows none when it opens again.
-    /// </summary>
-    public uint MusicId
+    /// <summary>The rehearsal songs that are played plainly: choosing any other song leaves none chosen.</summary>
+    public List<FilterEntity> MusicEntity { get; private set; } = [];
+    public List<FilterEntity> SupportSkillGroupEntity { get; private set; } = [];
+
+    public IEnumerable<FilterEntity> AllEntities =>
+        [.. CenterCastEntity, .. CenterCastCostumeGroupEntity, .. MusicEntity, .. SupportSkillGroupEntity];
+
+    public CustomAutoOrganizeSettingData Initialize()
     {
-        get;
-        set => field = IsPlainRehearsalSong(value) ? value : 0;
+        CenterCastEntity = Choices.Optional(
+            CastMaster.GetEnableListByFamilyId(CastFamilyType.Kalvenne).Select(cast => cast.Id)
+        );
+        CenterCastCostumeGroupEntity = Choices.CostumeGroups();
+        MusicEntity = Choices.Optional(
+            from row in RehearsalMusicMaster.GetMusicOrderedList()
+            where MusicMaster.GetOrDefault(row.MusicId)?.LiveFormatType == (uint)LiveFormatType.Normal
+            select row.MusicId
+        );
+        SupportSkillGroupEntity = Choices.Optional(Enum.GetValues<SupportSkillFilterType>().Select(type => (uint)type));
+        return this;
     }
 
     public CustomAutoOrganizeSettingDTO ConvertToDto()
     {
         var (group, costume) = Choices.Selected(CenterCastCostumeGroupEntity);
         var support = (SupportSkillFilterType)Choices.Selected(SupportSkillGroupEntity).Value;
-        return new(Choices.Selected(CenterCastEntity).Value, group, costume, MusicId, support);
+        return new(
+            Choices.Selected(CenterCastEntity).Value,
+            group,
+            costume,
+            Choices.Selected(MusicEntity).Value,
+            support
+        );
     }
-
-    static bool IsPlainRehearsalSong(uint musicId) =>
-        musicId != 0
-        && RehearsalMusicMaster.GetMusicOrderedList().Any(row => row.MusicId == musicId)
-        && MusicMaster.GetOrDefault(musicId)?.LiveFormatType == (uint)LiveFormatType.Normal;
 }
 
-/// <summary>The choices of the team tab.</summary>
-sealed class CustomTeamAutoOrganizeSettingData(IReadOnlyList<MusicMaster> playable)
+/// <summary>The choices of the team tab. Empty until it is initialized with the songs that the player can play.</summary>
+sealed class CustomTeamAutoOrganizeSettingData
 {
-    public const uint StamenEnumValue = 99;
-
     /// <summary>The teams of the filter and then the standard members, as the tables give them.</summary>
-    public List<FilterEntity> TeamEntity { get; } =
-        Choices.Of([.. TeamMaster.GetFilterTargetList().Select(team => team.TeamId), StamenEnumValue], distinct: false);
+    public List<FilterEntity> TeamEntity { get; private set; } = [];
 
-    public List<FilterEntity> CostumeGroupEntity { get; } = Choices.CostumeGroups(distinct: false);
-
-    public IReadOnlyList<MusicMaster> TargetMusicMasterList { get; } =
-    [
-        .. playable
-            .Where(song => song.LiveFormatType == (uint)LiveFormatType.Normal)
-            .Concat(
-                playable.Where(song => song.IsCustom && LiveMusicMaster.GetList().Any(live => live.MusicId == song.Id))
-            )
-            .DistinctBy(song => song.Id),
-    ];
-
-    public uint MusicId { get; set; }
+    public List<FilterEntity> CostumeGroupEntity { get; private set; } = [];
+    public List<FilterEntity> MusicEntity { get; private set; } = [];
     public int SelectTeamFilterIndex { get; set; }
+    public IReadOnlyList<MusicMaster> TargetMusicMasterList { get; private set; } = [];
+
+    public CustomTeamAutoOrganizeSettingData Initialize(IReadOnlyList<MusicMaster> playableMusicMasterList)
+    {
+        TargetMusicMasterList =
+        [
+            .. playableMusicMasterList
+                .Where(song => song.LiveFormatType == (uint)LiveFormatType.Normal)
+                .Concat(
+                    playableMusicMasterList.Where(song =>
+                        song.IsCustom && LiveMusicMaster.GetList().Any(live => live.MusicId == song.Id)
+                    )
+                )
+                .DistinctBy(song => song.Id),
+        ];
+        TeamEntity = Choices.Of(
+            [
+                .. TeamMaster.GetFilterTargetList().Select(team => team.TeamId),
+                CustomTeamAutoOrganizeConstants.StamenEnumValue,
+            ],
+            distinct: false
+        );
+        CostumeGroupEntity = Choices.CostumeGroups(distinct: false);
+        MusicEntity = Choices.Optional(TargetMusicMasterList.Select(song => song.Id), distinct: false);
+        return this;
+    }
 
     /// <summary>Without a chosen team, the first one on offer.</summary>
     public CustomTeamAutoOrganizeSettingDTO ConvertToDto()
     {
         var chosen = TeamEntity.GetSelectingOrDefault();
-        var isStamen = chosen is { EnumValue: (int)StamenEnumValue };
+        var isStamen = chosen is { EnumValue: (int)CustomTeamAutoOrganizeConstants.StamenEnumValue };
         var team = isStamen ? 0 : (uint)((chosen ?? TeamEntity.FirstOrDefault())?.EnumValue ?? 0);
         var (group, costume) = Choices.Selected(CostumeGroupEntity);
-        return new(isStamen, team, group, costume, MusicId == 0 ? 0 : GetLiveMusicIdByMusicId(MusicId));
+        return new(isStamen, team, group, costume, GetLiveMusicIdByMusicId(Choices.Selected(MusicEntity).Value));
     }
 
-    static uint GetLiveMusicIdByMusicId(uint musicId) =>
-        LiveMusicMaster.GetList().Where(live => live.MusicId == musicId).MinBy(live => live.Category)?.Id ?? 0;
+    /// <summary>The live of the song with the lowest category, the table's order deciding a tie; 0 for none.</summary>
+    public static uint GetLiveMusicIdByMusicId(uint musicId) =>
+        musicId == 0
+            ? 0
+            : LiveMusicMaster.GetList().Where(live => live.MusicId == musicId).MinBy(live => live.Category)?.Id ?? 0;
+}
+
+/// <summary>Reads and writes the centre tab's choices for its groups.</summary>
+sealed class CustomAutoOrganizeSettingDataUseCase(CustomAutoOrganizeSettingData settingData)
+{
+    public enum SettingType
+    {
+        CenterCast,
+        CenterCastCostume,
+        Music,
+        SupportSkill,
+    }
+
+    public CustomAutoOrganizeSettingData SettingData { get; } = settingData;
+
+    /// <summary>A type outside the enumeration gets a new empty list.</summary>
+    public List<FilterEntity> GetEntityBy(SettingType settingType) =>
+        settingType switch
+        {
+            SettingType.CenterCast => SettingData.CenterCastEntity,
+            SettingType.CenterCastCostume => SettingData.CenterCastCostumeGroupEntity,
+            SettingType.Music => SettingData.MusicEntity,
+            SettingType.SupportSkill => SettingData.SupportSkillGroupEntity,
+            _ => [],
+        };
+
+    public void UpdateEntity(SettingType settingType, FilterEntity entity) =>
+        Choices.Update(GetEntityBy(settingType), entity);
+}
+
+/// <summary>Reads and writes the team tab's choices for its groups.</summary>
+sealed class CustomTeamAutoOrganizeSettingDataUseCase(CustomTeamAutoOrganizeSettingData settingData)
+{
+    public enum SettingType
+    {
+        Team,
+        CostumeGroup,
+        Music,
+    }
+
+    public CustomTeamAutoOrganizeSettingData SettingData { get; } = settingData;
+
+    /// <summary>A type outside the enumeration gets a new empty list.</summary>
+    public List<FilterEntity> GetEntityBy(SettingType settingType) =>
+        settingType switch
+        {
+            SettingType.Team => SettingData.TeamEntity,
+            SettingType.CostumeGroup => SettingData.CostumeGroupEntity,
+            SettingType.Music => SettingData.MusicEntity,
+            _ => [],
+        };
+
+    public void UpdateEntity(SettingType settingType, FilterEntity entity) =>
+        Choices.Update(GetEntityBy(settingType), entity);
 }
 
 file static class Choices
@@ -154,10 +243,17 @@ file static class Choices
         ];
 
     public static List<FilterEntity> Optional(IEnumerable<uint> values, bool distinct = true) =>
-        Of([CustomAutoOrganizeSettingData.NoneSettingNumber, .. values], distinct);
+        Of([CustomAutoOrganizeConstants.NoneSettingNumber, .. values], distinct);
 
     public static List<FilterEntity> CostumeGroups(bool distinct = true) =>
         Optional(CostumeGroupMaster.GetList().Select(group => group.Id), distinct);
+
+    /// <summary>The first choice of the entity's value takes its selection and costume; its showing is left.</summary>
+    public static void Update(List<FilterEntity> choices, FilterEntity entity)
+    {
+        if (choices.Find(choice => choice.EnumValue == entity.EnumValue) is { } choice)
+            (choice.IsSelect, choice.SubValue) = (entity.IsSelect, entity.SubValue);
+    }
 
     public static (uint Value, uint SubValue) Selected(List<FilterEntity> choices) =>
         choices.GetSelectingOrDefault() is { } chosen ? ((uint)chosen.EnumValue, (uint)chosen.SubValue) : default;
