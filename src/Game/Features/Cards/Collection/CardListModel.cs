@@ -33,7 +33,8 @@ sealed class CardListUseCase(
     CardSortFilterUseCase sorter,
     CardRepositoryBridgeUseCase stores,
     IUserUnitRepository units,
-    IUserDataRepository user
+    IUserDataRepository user,
+    CardListModel.Factory models
 )
 {
     public List<CardEntity> GetCardList(CardRepositoryType store) => stores.GetCardList(store);
@@ -52,21 +53,73 @@ sealed class CardListUseCase(
 
     /// <summary>The card's value under the topic of the last sort.</summary>
     public string? GetSortInfo(CardIconData card) => sorter.GetSortValueString(card.CardModel);
+
+    /// <summary>A new model of the card list, which starts on the main store.</summary>
+    public CardListModel GetModel() => models.Create();
+}
+
+/// <summary>One store's cards as list items, sorted and filtered, with their badges and the marks not yet sent.</summary>
+abstract class CardListModelBase(
+    CardSortFilterUseCase sortFilterUseCase,
+    CardRepositoryBridgeUseCase repositoryBridgeUseCase,
+    IUserUnitRepository userUnitRepository,
+    IUserDataRepository userDataRepository
+)
+{
+    /// <summary>In the order of the taps, which is the order they are sent in.</summary>
+    protected OrderedDictionary<ulong, CardEntity> UpdateCards { get; } = [];
+
+    public List<CardListViewData> CardViewDataList { get; private set; } = [];
+    public ICardSortFilterSaveData SaveData { get; set; } = null!;
+
+    public virtual CardRepositoryType TargetRepositoryType => CardRepositoryType.Main;
+
+    /// <summary>The second extra text of an item.</summary>
+    public virtual string? GetMoveInfo(CardIconData iconData) => "";
+
+    public List<CardEntity> GetTargetRepositoryBaseCardList() =>
+        repositoryBridgeUseCase.GetCardList(TargetRepositoryType);
+
+    /// <summary>The card's value under the topic of the last sort.</summary>
+    public string? GetSortInfo(CardIconData iconData) => sortFilterUseCase.GetSortValueString(iconData.CardModel);
+
+    /// <summary>Rebuilds the items, a card with a pending mark showing it with the badges it has.</summary>
+    public List<CardListViewData> UpdateDataList()
+    {
+        var supportId = userDataRepository.UserData.SupportUserCardId;
+        var inUnits = userUnitRepository.Units.Values.SelectMany(unit => unit.UserCardIds).ToHashSet();
+        return CardViewDataList = sortFilterUseCase
+            .SortFilter(GetTargetRepositoryBaseCardList(), SaveData.FilterData, SaveData.SortData)
+            .ConvertAll(card =>
+            {
+                var icon = new CardIconData(card)
+                {
+                    IsUnit = inUnits.Contains(card.UniqueId),
+                    IsSupportCard = card.UniqueId == supportId,
+                };
+                if (UpdateCards.TryGetValue(card.UniqueId, out var pending))
+                    icon = new(pending) { IsUnit = icon.IsUnit, IsSupportCard = icon.IsSupportCard };
+                return new CardListViewData(icon, false, GetSortInfo, GetMoveInfo);
+            });
+    }
 }
 
 /// <summary>The store on show, with the marks and moves that the player has made but not yet sent.</summary>
-sealed class CardListModel(CardListUseCase cards)
+sealed class CardListModel(
+    CardSortFilterUseCase sortFilterUseCase,
+    CardRepositoryBridgeUseCase repositoryBridgeUseCase,
+    IUserUnitRepository userUnitRepository,
+    IUserDataRepository userDataRepository
+) : CardListModelBase(sortFilterUseCase, repositoryBridgeUseCase, userUnitRepository, userDataRepository)
 {
-    // In the order of the taps, which is the order they are sent in.
-    readonly OrderedDictionary<ulong, CardEntity> _updates = [];
     readonly Dictionary<ulong, CardRepositoryType> _moves = [];
 
-    public CardRepositoryType CurrentCardRepositoryType { get; private set; }
+    public ReactiveProperty<CardRepositoryType> CurrentCardRepositoryType { get; } = new(CardRepositoryType.Main);
     public ReactiveProperty<MultipleUpdateModeType> CurrentMultipleUpdateMode { get; } = new();
-    public ICardSortFilterSaveData SaveData { get; set; } = null!;
-    public CardEntity[] UpdateCardEntities => [.. _updates.Values];
+    public override CardRepositoryType TargetRepositoryType => CurrentCardRepositoryType.Value;
+    public CardEntity[] UpdateCardEntities => [.. UpdateCards.Values];
     public IReadOnlyDictionary<ulong, CardRepositoryType> MoveCardMap => _moves;
-    public bool IsDirtyList => _updates.Count + _moves.Count > 0;
+    public bool IsDirtyList => UpdateCards.Count + _moves.Count > 0;
 
     public static string NameOf(CardRepositoryType store) =>
         store switch
@@ -84,22 +137,12 @@ sealed class CardListModel(CardListUseCase cards)
             CardRepositoryType.WaitingRoom2 => WaitingRoom2CardListSortFilterSaveData.LoadSaveData(),
             _ => CardListSortFilterSaveData.LoadSaveData(),
         };
-        CurrentCardRepositoryType = store;
+        CurrentCardRepositoryType.Value = store;
         LeaveMultipleUpdateMode();
     }
 
-    public List<CardListViewData> UpdateDataList() =>
-        cards
-            .SortFilter(CurrentCardRepositoryType, SaveData)
-            .ConvertAll(icon =>
-            {
-                if (_updates.TryGetValue(icon.CardModel.UniqueId, out var pending))
-                    icon.CardModel = pending.ToCardModel();
-                return new CardListViewData(icon, false, cards.GetSortInfo, GetMoveInfo);
-            });
-
-    public string? GetMoveInfo(CardIconData icon) =>
-        _moves.TryGetValue(icon.CardModel.UniqueId, out var target) ? NameOf(target) : null;
+    public override string? GetMoveInfo(CardIconData iconData) =>
+        _moves.TryGetValue(iconData.CardModel.UniqueId, out var target) ? NameOf(target) : null;
 
     /// <summary>Flips the mark of the current mode. A second tap undoes the first.</summary>
     public void AddUpdateList(CardModel card)
@@ -110,8 +153,8 @@ sealed class CardListModel(CardListUseCase cards)
             card.IsPriority ^= true;
         else
             return;
-        if (!_updates.Remove(card.UniqueId))
-            _updates[card.UniqueId] = CardEntity.Translate(card);
+        if (!UpdateCards.Remove(card.UniqueId))
+            UpdateCards[card.UniqueId] = CardEntity.Translate(card);
     }
 
     /// <summary>A second tap for the same store undoes the first.</summary>
@@ -121,7 +164,7 @@ sealed class CardListModel(CardListUseCase cards)
             _moves[userCardId] = target;
     }
 
-    public void ClearUpdateCardList() => _updates.Clear();
+    public void ClearUpdateCardList() => UpdateCards.Clear();
 
     public void ClearMoveCardList() => _moves.Clear();
 
@@ -131,4 +174,6 @@ sealed class CardListModel(CardListUseCase cards)
         ClearMoveCardList();
         CurrentMultipleUpdateMode.Value = MultipleUpdateModeType.None;
     }
+
+    public sealed class Factory : Factory<CardListModel>;
 }

@@ -16,7 +16,7 @@ namespace Zarvo.Cards.Collection;
 
 /// <summary>The main card list and the two waiting rooms.</summary>
 sealed class CardListPresenter(
-    CardListModel model,
+    CardListUseCase cardList,
     CardRepositoryBridgeUseCase stores,
     IUserCardWaitingRoomRepository rooms,
     ICardWaitingRoomRepositoryUseCase waitingRooms,
@@ -39,7 +39,9 @@ sealed class CardListPresenter(
     MultipleCardUpdateButtonView _multipleUpdate = null!;
     Action? _onBack;
 
-    CardRepositoryType Store => model.CurrentCardRepositoryType;
+    readonly CardListModel model = cardList.GetModel();
+
+    CardRepositoryType Store => model.CurrentCardRepositoryType.Value;
     Mode CurrentMode => model.CurrentMultipleUpdateMode.Value;
 
     public override Task InitializeAsync()
