@@ -4,8 +4,8 @@ sealed partial class MusicGameManager
 {
     const float RewindSeconds = 3;
 
-    /// <summary>Seconds of the song per second.</summary>
-    const float RewindSpeed = 10 / RewindSeconds;
+    /// <summary>Over <see cref="RewindSeconds"/>, the play seconds drawn back in a second: the rewind lasts 0.9 s.</summary>
+    const float RewindSpeed = 10;
 
     float _rewindTime;
 
@@ -56,7 +56,7 @@ sealed partial class MusicGameManager
 
         bool Rewind()
         {
-            _rewindTime = Math.Min(_rewindTime + Time.Delta * RewindSpeed, RewindSeconds);
+            _rewindTime = Math.Min(_rewindTime + Time.Delta * RewindSpeed / RewindSeconds, RewindSeconds);
             _progressBar.Rewind(chartTime, _rewindTime, _musicPlayer.Length);
             return _rewindTime >= RewindSeconds;
         }

@@ -159,10 +159,12 @@ sealed partial class MusicGameManager(
     public void SetContinueState(MusicGameState lastState)
     {
         _state.SkillPoint = lastState.SkillPoint;
+        Setup.Skills?.Lock.SetSkillTriggerPosition(lastState.LockCastIndex, lastState.LockCastIndex != -1);
         _state.CurrentCombo.Value = lastState.CurrentCombo.Value;
         _state.MaxCombo.Value = lastState.MaxCombo.Value;
+        // The song-end multipliers of this song, on its own scores, before the carried ones are laid over them.
+        _scoreCalculator.OnEnd();
         _state.LuckyStarCount = lastState.LuckyStarCount;
-        Setup.Skills?.Lock.SetSkillTriggerPosition(lastState.LockCastIndex, lastState.LockCastIndex != -1);
         Setup.Skills?.DisplayLuckyStar(_state.LuckyStarCount);
         _state.GaugeStockActivated.Value = lastState.GaugeStockActivated.Value;
         lastState.CastScores.CopyTo(_state.CastScores, 0);
