@@ -2988,6 +2988,19 @@ public sealed class RehearsalTests : StoreTest
         Assert.Equal((true, false), (hiding.IsCompletedSuccessfully, transition.Node.Active));
     }
 
+    /// <summary>The backdrop behind the jacket is 2300 wide and as high as the screen's root, whatever the screen.</summary>
+    [Fact]
+    public async Task TheStartTransitionStretchesItsBackdropToTheScreenHeight()
+    {
+        var transition = Scope.Project.Instantiate<RehearsalStartSceneTransitionAnimation>(Scenes.Persistent.Root);
+        await transition.InitializeAsync(null, "Song");
+
+        Assert.Equal(
+            new Vector2(2300, Scenes.Persistent.Root.Rect.Height),
+            transition.Node.Find("FakeBackground")!.Size
+        );
+    }
+
     /// <summary>A first tap focuses a command, a second on the same one chooses it, and nothing chooses twice.</summary>
     [Theory]
     // the buttons tapped in turn: the commands focused, the commands chosen

@@ -1,4 +1,5 @@
 using Zarvo.Shell.Screens;
+using Zarvo.Shell.Utilities;
 using Zarvo.UserData.Assets;
 
 namespace Zarvo.Rehearsal.Play;
@@ -161,14 +162,23 @@ sealed class RehearsalStartSceneTransitionAnimation : View
         Node.Destroy();
     }
 
+    /// <summary>The backdrop is this wide whatever the screen, and as high as the screen's root.</summary>
+    const float FakeBackgroundWidth = 2300;
+    const string TriggerShow = "Show";
+    const string TriggerHide = "Hide";
+
     readonly RehearsalBackgroundImage _backgroundImage = New<RehearsalBackgroundImage>();
     readonly Image _musicJacketImage = Picture();
+    readonly Shape _fakeBackground = Box(Palette.Night).Named("FakeBackground");
     readonly Label _musicTitleText = Label(Font.Display).Tinted(Palette.Lamp).Centered();
-    bool _isInTransition;
+    Node _uiRoot = null!;
+    Animator _animator = null!;
+    bool isInTransition;
 
     public async Task InitializeAsync(Sprite? musicJacketSprite, string musicTitle)
     {
         _musicJacketImage.Sprite = musicJacketSprite;
+        _fakeBackground.Node.Size = new(FakeBackgroundWidth, _uiRoot.Rect.Height);
         _musicTitleText.Text = musicTitle;
         await _backgroundImage.LoadAsync(isBlur: false);
     }
@@ -179,33 +189,50 @@ sealed class RehearsalStartSceneTransitionAnimation : View
 
     public async Task ShowAsync()
     {
-        _isInTransition = true;
         Node.Active = true;
-        Node.Opacity = 0;
-        _musicJacketImage.Node.Scale = new(0.8f);
-        OnAnimationEventStartSE();
-        await Tween.Together(Node.FadeTo(1, 0.25f), _musicJacketImage.Node.ScaleTo(1, 0.35f, Ease.OutBack));
-        _isInTransition = false;
+        _animator.SetTrigger(TriggerShow);
+        isInTransition = true;
+        await new WaitForAnimatorTransition(_animator, isWaitSync: true).WaitAsync();
+        isInTransition = false;
     }
 
     /// <summary>A hide asked for while the show runs waits for it to finish.</summary>
     public async Task HideAsync()
     {
-        await Frame.Until(() => !_isInTransition);
-        await Frame.Delay(0.6f);
-        await Node.FadeTo(0, 0.3f);
+        await Frame.Until(() => !isInTransition);
+        _animator.SetTrigger(TriggerHide);
+        await new WaitForAnimatorTransition(_animator, isWaitSync: true).WaitAsync();
         Node.Active = false;
     }
 
     public void OnAnimationEventStartSE() => SoundManager.Instance.SEPlayer.Play(SE.se_rehearsal_1_start);
 
-    protected override Node Build() =>
-        Stack(
+    protected override Node Build()
+    {
+        var content = Column(Gap.L, PictureFrame(_musicJacketImage).Size(560), _musicTitleText).At(Anchor.Center);
+        var root = Stack(
+                _fakeBackground.At(Anchor.Center),
                 _backgroundImage.Node,
                 Box(Palette.Night.WithAlpha(0.55f)),
-                Column(Gap.L, PictureFrame(_musicJacketImage).Size(560), _musicTitleText).At(Anchor.Center)
+                content
             )
             .Named("StartTransition")
             .Lifted(Order)
             .Hidden();
+        _uiRoot = Scenes.Persistent.Root;
+        root.Opacity = 0;
+        _animator = root.Add(
+            new Animator(
+                new Clip("Hidden").Fade(root, (0, 0)),
+                new Clip(TriggerShow)
+                    .Fade(root, (0, 0), (0.25, 1))
+                    .Scale(_musicJacketImage, (0, 0.8), (0.35, 1, Ease.OutBack))
+                    .Event(0, OnAnimationEventStartSE),
+                new Clip("Shown").Fade(root, (0, 1)).Looping(),
+                new Clip(TriggerHide).Fade(root, (0, 1), (0.6, 1), (0.9, 0))
+            ).Then(TriggerShow, "Shown")
+        );
+        _animator.KeepsStateWhenHidden = true;
+        return root;
+    }
 }
