@@ -399,6 +399,39 @@ public sealed class OpeningTests : IDisposable
     }
 
     [Fact]
+    public void EachFrameTheCarouselReportsTheCellNearestTheMiddleOnceTwoCellsHaveReported()
+    {
+        CastMaster.Supply(row => row.Id, new CastMaster { Id = 1 }, new CastMaster { Id = 2 });
+        var (a, b, c) = (
+            new DownloadCarouselCellData(new() { CastId = 1 }),
+            new DownloadCarouselCellData(new() { CastId = 2 }),
+            new DownloadCarouselCellData(new() { CastId = 1, Team = 1 })
+        );
+        var carousel = Scenes.Persistent.Root.AddChild(Scope.Project.Build(new DownloadCarousel(100)));
+        Run(async () =>
+        {
+            await carousel.InitializeAsync(0, []);
+            return true;
+        });
+        List<(float, DownloadCarouselCellData)> nearest = [];
+        carousel.OnUpdateNearCenterCellNormalizedDistanceX.Subscribe(nearest.Add);
+
+        carousel.Context.ReportDistance(0.4f, a);
+        carousel.Context.ReportDistance(0.1f, b);
+        carousel.Context.ReportDistance(0.1f, c);
+        _host.Advance(0.02);
+        carousel.Context.ReportDistance(0f, a);
+        _host.Advance(0.02);
+
+        Assert.Equal([(0.1f, b)], nearest);
+        Assert.Equal(
+            [0f, 0.5f, 1f, 1f],
+            new[] { 0f, 500, 1000, -1000 }.Select(DownloadCarouselCell.NormalizedDistanceX)
+        );
+        carousel.Node.Destroy();
+    }
+
+    [Fact]
     public void ACastsProfileShowsOnlyOnceItsFadeOutHasPassed()
     {
         var view = Scope.Project.Instantiate<DownloadCastInformationView>(Scenes.Persistent.Root);

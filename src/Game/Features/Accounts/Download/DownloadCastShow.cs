@@ -15,7 +15,6 @@ sealed class DownloadCastShow : View
     DownloadBackgroundImageView _backgroundImageView = null!;
     DownloadCarousel _carousel = null!;
     DownloadCastInformationView _castInformationView = null!;
-    DownloadCarouselCellData? _nearest;
     IReadOnlyList<DownloadCastListMaster> _castListViewMasters = [];
     CancellationTokenSource? _profileShown;
     int _voicePlayIndex;
@@ -55,7 +54,10 @@ sealed class DownloadCastShow : View
                 _backgroundImageView.SetImage(backgrounds[cell.Row.Team]);
             })
             .AddTo(this);
-        _carousel.OnScroll.Prepend(first).Subscribe(position => ShowMessage(cells, position)).AddTo(this);
+        _carousel
+            .OnUpdateNearCenterCellNormalizedDistanceX.DistinctUntilChanged()
+            .Subscribe(nearest => ShowMessage(nearest.Cell, nearest.Distance))
+            .AddTo(this);
         _carousel.SetLoop(true);
         _carousel.UpdateData(cells, first, immediate: true);
         _carousel.Initialize();
@@ -100,17 +102,10 @@ sealed class DownloadCastShow : View
     /// <param name="distance">The cast's distance from the middle, in <see cref="DownloadCarouselCell.HidePositionX"/>.</param>
     internal static float MessageAlpha(float distance) => Math.Clamp((1 - distance) * 2 - 1, 0, 1);
 
-    void ShowMessage(DownloadCarouselCellData[] cells, float position)
+    void ShowMessage(DownloadCarouselCellData cell, float distance)
     {
-        var place = (int)MathF.Round(position);
-        _castMessageImage.SetAlpha(
-            MessageAlpha(Math.Abs(position - place) * Pitch / DownloadCarouselCell.HidePositionX)
-        );
-        var cell = cells[(place % cells.Length + cells.Length) % cells.Length];
-        if (cell == _nearest)
-            return;
-        _nearest = cell;
         _castMessageImage.ShowAsync(cell.CastMaster.Id).Forget();
+        _castMessageImage.SetAlpha(MessageAlpha(distance));
     }
 }
 
@@ -163,29 +158,82 @@ sealed class DownloadCarouselCellData(DownloadCastListMaster row)
 
     /// <summary>The first cast and its neighbours on either side, the carousel's ends joined.</summary>
     internal static IEnumerable<int> AroundFirst(int count, int first) =>
-        new[] { 0, 1, count - 1 }.Select(step => (first + step) % count).Distinct();
+        count == 0 ? [] : new[] { 0, 1, count - 1 }.Select(step => (first + step) % count).Distinct();
 }
 
 /// <summary>What the carousel's cells share: the portraits, one for each cast and team.</summary>
-sealed class DownloadCarouselContext : CarouselContext<DownloadCarouselCellData>
+sealed class DownloadCarouselContext : CarouselContext<DownloadCarouselCellData>, IDisposable
 {
+    readonly Subject<(float Distance, DownloadCarouselCellData Cell)> _onUpdateCellNormalizedDistanceX = new();
+
     /// <summary>Each portrait is loaded once, when it is first asked for; two rows of one cast and team share one.</summary>
     public Dictionary<(uint CastId, TeamType Team), Lazy<Task<Sprite>>> CastSpriteCache { get; } = [];
+
+    /// <summary>Every cell's distance from the middle, in <see cref="DownloadCarouselCell.HidePositionX"/>, each frame.</summary>
+    public Observable<(float Distance, DownloadCarouselCellData Cell)> OnUpdateCellNormalizedDistanceX =>
+        _onUpdateCellNormalizedDistanceX;
+
+    public void ReportDistance(float distance, DownloadCarouselCellData cell) =>
+        _onUpdateCellNormalizedDistanceX.OnNext((distance, cell));
+
+    public void Dispose() => _onUpdateCellNormalizedDistanceX.Dispose();
 }
 
 /// <summary>The casts' portraits, those around the first cast waited for and the others arriving meanwhile.</summary>
 sealed class DownloadCarousel(float pitch)
     : Carousel<DownloadCarouselCellData, DownloadCarouselCell, DownloadCarouselContext>(pitch)
 {
+    readonly Subject<(float Distance, DownloadCarouselCellData Cell)> _onUpdateNearCenterCellNormalizedDistanceX =
+        new();
+    readonly List<(float Distance, DownloadCarouselCellData Cell)> _frameReports = [];
+    IDisposable? _reports;
+
+    /// <summary>The cell nearest the middle and its distance, each frame in which at least two cells report.</summary>
+    public Observable<(float Distance, DownloadCarouselCellData Cell)> OnUpdateNearCenterCellNormalizedDistanceX =>
+        _onUpdateNearCenterCellNormalizedDistanceX;
+
     /// <summary>Registers every cast's portrait before any cell is given its data, and waits for the first three.</summary>
-    public Task InitializeAsync(int initialIndex, IReadOnlyList<DownloadCarouselCellData> rows) =>
-        RegisterLoadsAsync(
+    public Task InitializeAsync(int initialIndex, IReadOnlyList<DownloadCarouselCellData> rows)
+    {
+        _reports?.Dispose();
+        _reports = Context.OnUpdateCellNormalizedDistanceX.Subscribe(_frameReports.Add);
+        return RegisterLoadsAsync(
             Context.CastSpriteCache,
             initialIndex,
             rows,
             row => (row.CastId, (TeamType)row.Team),
             row => row.CastImageResource ?? ""
         );
+    }
+
+    /// <summary>The nearest of a frame's reports, the first of equal ones; none unless at least two cells reported.</summary>
+    internal static (float Distance, DownloadCarouselCellData Cell)? NearCenter(
+        IReadOnlyList<(float Distance, DownloadCarouselCellData Cell)> reports
+    )
+    {
+        if (reports.Count <= 1)
+            return null;
+        var nearest = reports[0];
+        foreach (var report in reports)
+            if (report.Distance < nearest.Distance)
+                nearest = report;
+        return nearest;
+    }
+
+    protected override void OnLateUpdate()
+    {
+        var nearest = NearCenter(_frameReports);
+        _frameReports.Clear();
+        if (nearest is { } report)
+            _onUpdateNearCenterCellNormalizedDistanceX.OnNext(report);
+    }
+
+    protected override void OnDestroyed()
+    {
+        _reports?.Dispose();
+        Context.Dispose();
+        _onUpdateNearCenterCellNormalizedDistanceX.Dispose();
+    }
 
     /// <summary>
     /// A load for each row under its key, a later row in place of an earlier one with the same key. Those of the
@@ -219,9 +267,22 @@ sealed class DownloadCarouselCell : CarouselCell<DownloadCarouselCellData, Downl
     public const float HidePositionX = 1000;
 
     TextureLoader _castImage = null!;
+    DownloadCarouselCellData? _cellData;
 
-    public override void UpdateContent(DownloadCarouselCellData cast) =>
+    public override void UpdateContent(DownloadCarouselCellData cast)
+    {
+        _cellData = cast;
         ShowCastImage(cast.Row.CastId, (TeamType)cast.Row.Team);
+    }
+
+    /// <summary>0 in the middle, 1 at <see cref="HidePositionX"/> to either side.</summary>
+    internal static float NormalizedDistanceX(float x) => Math.Abs(x) / HidePositionX;
+
+    protected override void OnUpdate()
+    {
+        if (_cellData is not null)
+            Context.ReportDistance(NormalizedDistanceX(Node.Offset.X), _cellData);
+    }
 
     /// <summary>The portrait that the carousel registered for the cast and team, with the loading ring until it is in.</summary>
     void ShowCastImage(uint castId, TeamType teamId) =>
