@@ -1,3 +1,5 @@
+using Zarvo.CardList;
+using Zarvo.Cards.Collection;
 using Zarvo.Cards.Lists;
 using Zarvo.Cards.Views;
 
@@ -125,5 +127,22 @@ public sealed class CardListTests : CardKeepingTest
         Host.Step();
 
         Assert.Equal((true, 0f), (focused > 0, strip.ScrollView.Position));
+    }
+
+    /// <summary>
+    /// The mode buttons from the priority mark on, with waiting room 2 locked: the mode's button is selected, a locked
+    /// room's button is dim unless it is the mode, and the others are plain.
+    /// </summary>
+    [Theory]
+    [InlineData(2, "Unselect Select Unselect Unselect GrayOut")]
+    [InlineData(5, "Unselect Unselect Unselect Unselect Select")]
+    public void TheMultipleUpdateBarShowsTheModeAndDimsALockedRoom(int mode, string states)
+    {
+        var bar = New(new MultipleCardUpdateButtonView());
+        bar.Initialize(Zarvo.UserData.WaitingRooms.CardRepositoryType.Main, true, false);
+
+        bar.UpdateSelect((MultipleUpdateModeType)mode);
+
+        Assert.Equal(states, string.Join(' ', bar.ButtonStates));
     }
 }

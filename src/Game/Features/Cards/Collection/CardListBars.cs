@@ -5,8 +5,16 @@ using Mode = Zarvo.CardList.MultipleUpdateModeType;
 
 namespace Zarvo.Cards.Collection;
 
+/// <summary>How a room or mode button of the card list's bars shows.</summary>
+enum ButtonViewType
+{
+    Unselect,
+    Select,
+    GrayOut,
+}
+
 /// <summary>The two waiting rooms by their names. A locked one is dim, and still takes taps.</summary>
-sealed class WaitingRoomSelectView(IUserCardWaitingRoomRepository rooms) : View
+sealed class WaitingRoomSelectView : View
 {
     static readonly CardRepositoryType[] Rooms = [WaitingRoom1, WaitingRoom2];
 
@@ -14,22 +22,45 @@ sealed class WaitingRoomSelectView(IUserCardWaitingRoomRepository rooms) : View
         Rooms.Length,
         index => SmallButton(glyph: Glyph.Lock).Named($"ShowRoom{index + 1}")
     );
+    readonly ButtonViewType[] _states = new ButtonViewType[Rooms.Length];
+    readonly bool[] _isUnlocked = new bool[Rooms.Length];
     readonly Button _renameButton = RoundButton(Glyph.Edit, Metrics.Touch).Named("Rename");
 
     // Loops over the rooms by index: queries over the enumeration compiled their code at the card list's first opening.
     public Observable<CardRepositoryType> OnClickRoomSelect => RoomTaps().Merge();
     public Observable<Unit> OnClickRename => _renameButton.OnClick;
 
-    public void UpdateView(CardRepositoryType store)
+    public void SetActive(bool active) => Active = active;
+
+    /// <summary>The room shown is selected; of the others, a locked one is dim.</summary>
+    public void Select(CardRepositoryType store)
     {
-        Active = store != Main;
         for (var i = 0; i < Rooms.Length; i++)
-        {
-            var (button, room) = (_buttons[i], Rooms[i]);
-            var isLocked = !rooms.IsUnlocked((uint)room);
-            (button.Text, button.Selected, button.IsQuiet) = (rooms.GetName((uint)room), room == store, true);
-            (button.Icon!.Active, button.Node.Opacity) = (isLocked, isLocked ? PressLook.DisabledOpacity : 1);
-        }
+            SetState(
+                i,
+                Rooms[i] == store ? ButtonViewType.Select
+                    : _isUnlocked[i] ? ButtonViewType.Unselect
+                    : ButtonViewType.GrayOut
+            );
+    }
+
+    public void UpdateName(string name1, string name2) => (_buttons[0].Text, _buttons[1].Text) = (name1, name2);
+
+    /// <summary>A dim room that is now open takes the look of one not chosen.</summary>
+    public void UpdateUnlockStatus(bool isWaitingRoom1Unlocked, bool isWaitingRoom2Unlocked)
+    {
+        (_isUnlocked[0], _isUnlocked[1]) = (isWaitingRoom1Unlocked, isWaitingRoom2Unlocked);
+        for (var i = 0; i < Rooms.Length; i++)
+            if (_states[i] == ButtonViewType.GrayOut && _isUnlocked[i])
+                SetState(i, ButtonViewType.Unselect);
+    }
+
+    void SetState(int index, ButtonViewType state)
+    {
+        var (button, isGray) = (_buttons[index], state == ButtonViewType.GrayOut);
+        _states[index] = state;
+        (button.Selected, button.IsQuiet) = (state == ButtonViewType.Select, true);
+        (button.Icon!.Active, button.Node.Opacity) = (isGray, isGray ? PressLook.DisabledOpacity : 1);
     }
 
     Observable<CardRepositoryType>[] RoomTaps()
@@ -52,7 +83,7 @@ sealed class WaitingRoomSelectView(IUserCardWaitingRoomRepository rooms) : View
 }
 
 /// <summary>The switch that edits many cards at once, and while it is on, what a tap does to a card.</summary>
-sealed class MultipleCardUpdateButtonView(CardRepositoryBridgeUseCase stores) : View
+sealed class MultipleCardUpdateButtonView : View
 {
     readonly FramedButton _modeSwitch = SmallButton(glyph: Glyph.Task).Named("ModeSwitch");
     readonly Label _hint = Label(Font.Caption);
@@ -78,11 +109,33 @@ sealed class MultipleCardUpdateButtonView(CardRepositoryBridgeUseCase stores) : 
         Choice(CardListModel.NameOf(WaitingRoom2)),
     ];
     Node _modes = null!;
+    bool _isWaitingRoom1Unlocked;
+    bool _isWaitingRoom2Unlocked;
 
     public Observable<Unit> OnClickModeSwitch => _modeSwitch.OnClick;
     public Observable<Mode> OnClickModeTopic => ModeTaps().Merge();
 
-    public void UpdateView(CardRepositoryType store, Mode mode)
+    /// <summary>The move to the main list is offered in a waiting room, the moves to the rooms in the main list.</summary>
+    public void Initialize(
+        CardRepositoryType currentRepositoryType,
+        bool isWaitingRoom1Unlocked,
+        bool isWaitingRoom2Unlocked
+    )
+    {
+        var inMain = currentRepositoryType == Main;
+        ButtonOf(Mode.ToCardList).Active = !inMain;
+        ButtonOf(Mode.ToWaitingRoom1).Active = ButtonOf(Mode.ToWaitingRoom2).Active = inMain;
+        UpdateUnlockStatus(isWaitingRoom1Unlocked, isWaitingRoom2Unlocked);
+    }
+
+    public void UpdateUnlockStatus(bool isWaitingRoom1Unlocked, bool isWaitingRoom2Unlocked)
+    {
+        (_isWaitingRoom1Unlocked, _isWaitingRoom2Unlocked) = (isWaitingRoom1Unlocked, isWaitingRoom2Unlocked);
+        ButtonOf(Mode.ToWaitingRoom1).Interactable = isWaitingRoom1Unlocked;
+        ButtonOf(Mode.ToWaitingRoom2).Interactable = isWaitingRoom2Unlocked;
+    }
+
+    public void UpdateSelect(Mode mode)
     {
         var isEditing = mode != Mode.None;
         if (isEditing && !_modes.Active)
@@ -98,15 +151,23 @@ sealed class MultipleCardUpdateButtonView(CardRepositoryBridgeUseCase stores) : 
             Mode.Lock => "點擊卡片可切換鎖定",
             _ => "點擊要移動的卡片",
         };
+        if (!isEditing)
+            return;
         for (var i = 0; i < Modes.Length; i++)
-            _modeButtons[i].Selected = Modes[i] == mode;
-        ButtonOf(Mode.ToCardList).Active = store != Main;
-        Offer(Mode.ToWaitingRoom1, WaitingRoom1);
-        Offer(Mode.ToWaitingRoom2, WaitingRoom2);
-
-        void Offer(Mode move, CardRepositoryType room) =>
-            (ButtonOf(move).Active, ButtonOf(move).Interactable) = (store == Main, stores.IsUnlocked(room));
+        {
+            var isLocked =
+                Modes[i] == Mode.ToWaitingRoom1 && !_isWaitingRoom1Unlocked
+                || Modes[i] == Mode.ToWaitingRoom2 && !_isWaitingRoom2Unlocked;
+            ButtonStates[i] =
+                Modes[i] == mode ? ButtonViewType.Select
+                : isLocked ? ButtonViewType.GrayOut
+                : ButtonViewType.Unselect;
+            _modeButtons[i].Selected = ButtonStates[i] == ButtonViewType.Select;
+        }
     }
+
+    /// <summary>How each mode button shows, in the order of the modes from the priority mark on.</summary>
+    public ButtonViewType[] ButtonStates { get; } = new ButtonViewType[Modes.Length];
 
     FramedButton ButtonOf(Mode mode) => _modeButtons[(int)mode - (int)Mode.Favorite];
 

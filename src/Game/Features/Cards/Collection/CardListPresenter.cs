@@ -91,9 +91,9 @@ sealed class CardListPresenter(
 
     protected override Node BuildContent() =>
         Page(
-            _roomSelect = Add(new WaitingRoomSelectView(rooms)),
+            _roomSelect = Add(new WaitingRoomSelectView()),
             Stack(_shelf = Add<CardShelf>(), _frame).Grow(),
-            _multipleUpdate = Add(new MultipleCardUpdateButtonView(stores))
+            _multipleUpdate = Add(new MultipleCardUpdateButtonView())
         );
 
     void ShowStore(CardRepositoryType store)
@@ -117,8 +117,13 @@ sealed class CardListPresenter(
         var isLocked = Store == Main && !stores.IsUnlocked(WaitingRoom1);
         _storeToggle.Text = Store == Main ? MessageDataType.WaitingRoomSystemName : MessageDataType.CardListName;
         (_storeToggle.Icon!.Glyph, _storeToggle.IsQuiet) = (isLocked ? Glyph.Lock : Glyph.Swap, isLocked);
-        _roomSelect.UpdateView(Store);
-        _multipleUpdate.UpdateView(Store, CurrentMode);
+        var (room1, room2) = (stores.IsUnlocked(WaitingRoom1), stores.IsUnlocked(WaitingRoom2));
+        _roomSelect.SetActive(Store != Main);
+        _roomSelect.UpdateName(rooms.GetName((uint)WaitingRoom1), rooms.GetName((uint)WaitingRoom2));
+        _roomSelect.UpdateUnlockStatus(room1, room2);
+        _roomSelect.Select(Store);
+        _multipleUpdate.Initialize(Store, room1, room2);
+        _multipleUpdate.UpdateSelect(CurrentMode);
     }
 
     /// <summary>Clip 0 rests with no frame; clip 1, while a mode is on, breathes until the mode ends.</summary>
