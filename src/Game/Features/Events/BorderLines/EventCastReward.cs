@@ -54,12 +54,7 @@ sealed class EventCastRewardPresenter : ScenePresenterBase
 {
     readonly EventCastRewardView _view = New<EventCastRewardView>();
 
-    readonly VerticalGridListManager<
-        EventCastRewardPointItemListView,
-        EventCastRewardPointItemViewData
-    > _pointRewardListView = VerticalList<EventCastRewardPointItemListView, EventCastRewardPointItemViewData>(
-            "沒有報酬"
-        )
+    readonly EventCastRewardPointListView _pointRewardListView = ListOf(new EventCastRewardPointListView(), "沒有報酬")
         .Named("CastRewards");
 
     public static Task LoadSceneAsync(EventCastRewardModel model) =>
@@ -109,6 +104,10 @@ sealed class EventCastRewardView : View
             Panel().Row(Gap.M, _castPointLabel, _castPointValueText.Grow()).AlignItems(Align.Center)
         );
 }
+
+/// <summary>The cast's ladder of rewards, a row a step.</summary>
+sealed class EventCastRewardPointListView
+    : VerticalGridListManager<EventCastRewardPointItemListView, EventCastRewardPointItemViewData>;
 
 /// <summary>One step of the cast's ladder: the reward, the points it needs, and whether it is reached.</summary>
 sealed class EventCastRewardPointItemListView : PointRewardRowView<EventCastRewardPointItemViewData>

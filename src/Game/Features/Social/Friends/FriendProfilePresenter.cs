@@ -79,7 +79,23 @@ sealed class FriendProfileView : View
             );
 }
 
+/// <summary>What the profile screen makes once and shares among its parts.</summary>
+sealed class FriendProfileInstaller : IInstaller
+{
+    public void InstallBindings(Binder binder)
+    {
+        binder.Bind<FriendProfileUseCase>();
+        // A stand-in answer bound further out, such as a demo's, is kept.
+        binder.BindIfAbsent<Api.Friend.Profile.IApiFriendProfileUseCase, Api.Friend.Profile.ApiFriendProfileUseCase>();
+        binder.Bind<FriendProfileUseCase.Factory>();
+        binder.Bind<FriendProfileModel.Factory>();
+        binder.Bind<PopupFactory<ConfirmFriendFollowPopup>>();
+        binder.Bind<PopupFactory<RequestFriendUnFollowPopup>>();
+    }
+}
+
 /// <summary>Another player's profile, from which the player follows or unfollows them.</summary>
+[Installer<FriendProfileInstaller>]
 sealed class FriendProfilePresenter(
     FriendProfileUseCase.Factory _useCaseFactory,
     PopupFactory<ConfirmFriendFollowPopup> _confirmFriendFollowPopupFactory,
@@ -91,7 +107,7 @@ sealed class FriendProfilePresenter(
     const int SubCardCount = 5;
 
     readonly FriendProfileView _view = New<FriendProfileView>();
-    readonly MainFavoriteCardView _mainFavoriteCardView = New<MainFavoriteCardView>();
+    readonly MainFavoriteCardView mainFavoriteCardView = New<MainFavoriteCardView>();
     readonly SimpleFavoriteCardIconView[] _cardIconList = Repeat(SubCardCount, _ => New<SimpleFavoriteCardIconView>());
     readonly FriendProfileFollowButton _followButton = New<FriendProfileFollowButton>();
     Node _viewCanvasGroup = null!;
@@ -126,7 +142,7 @@ sealed class FriendProfilePresenter(
                 _followButton.UpdateButtonType(isFollow);
             })
             .AddTo(this);
-        _mainFavoriteCardView.Initialize(model.MainFavoriteCard);
+        mainFavoriteCardView.Initialize(model.MainFavoriteCard);
         foreach (var (icon, card) in _cardIconList.Zip(model.SubFavoriteCards))
             icon.Initialize(card);
         _followButton
@@ -209,7 +225,7 @@ sealed class FriendProfilePresenter(
                     _view,
                     Row(
                         Gap.L,
-                        _mainFavoriteCardView,
+                        mainFavoriteCardView,
                         Sheet()
                             .Pad(Gap.L, Gap.M)
                             .Column(Gap.M, Label(Font.Strong, "其他推薦卡片"), Grid(3, Gap.M, Each(_cardIconList)))
