@@ -13,6 +13,25 @@ enum ButtonViewType
     GrayOut,
 }
 
+/// <summary>The switch between the main list and the waiting rooms, dim while the first room is still locked.</summary>
+sealed class CardListToggleButton : View
+{
+    readonly FramedButton _button = SmallButton(glyph: Glyph.Swap).Named("StoreToggle");
+
+    public Observable<Unit> OnClick => _button.OnClick;
+
+    /// <summary>A waiting room offers the main list; the main list offers the rooms.</summary>
+    public void UpdateButtonView(CardRepositoryType currentCardRepositoryType, bool waitingRoomUnlocked)
+    {
+        var isGrayOut = currentCardRepositoryType == Main && !waitingRoomUnlocked;
+        _button.Text =
+            currentCardRepositoryType == Main ? MessageDataType.WaitingRoomSystemName : MessageDataType.CardListName;
+        (_button.Icon!.Glyph, _button.IsQuiet) = (isGrayOut ? Glyph.Lock : Glyph.Swap, isGrayOut);
+    }
+
+    protected override Node Build() => Row(_button);
+}
+
 /// <summary>The two waiting rooms by their names. A locked one is dim, and still takes taps.</summary>
 sealed class WaitingRoomSelectView : View
 {

@@ -27,7 +27,7 @@ sealed class CardListPresenter(
     const string CardListHelpKey = "CardList";
     const string WaitingRoomHelpKey = "WaitingRoom";
 
-    readonly FramedButton _storeToggle = SmallButton(glyph: Glyph.Swap).Named("StoreToggle");
+    readonly CardListToggleButton _storeToggle = New<CardListToggleButton>();
 
     /// <summary>Edges the cards while a tap marks or moves them in place of opening them.</summary>
     readonly Node _frame = Framed(Color.Clear, Palette.Brass, Geometry.Rounded(Metrics.Radius))
@@ -114,9 +114,7 @@ sealed class CardListPresenter(
 
     void UpdateBars()
     {
-        var isLocked = Store == Main && !stores.IsUnlocked(WaitingRoom1);
-        _storeToggle.Text = Store == Main ? MessageDataType.WaitingRoomSystemName : MessageDataType.CardListName;
-        (_storeToggle.Icon!.Glyph, _storeToggle.IsQuiet) = (isLocked ? Glyph.Lock : Glyph.Swap, isLocked);
+        _storeToggle.UpdateButtonView(Store, stores.IsUnlocked(WaitingRoom1));
         var (room1, room2) = (stores.IsUnlocked(WaitingRoom1), stores.IsUnlocked(WaitingRoom2));
         _roomSelect.SetActive(Store != Main);
         _roomSelect.UpdateName(rooms.GetName((uint)WaitingRoom1), rooms.GetName((uint)WaitingRoom2));
