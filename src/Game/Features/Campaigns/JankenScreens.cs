@@ -3,7 +3,6 @@ using Zarvo.Janken;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;
 using Zarvo.Widgets.Chrome;
-using Exec = Api.Campaign.Janken.Exec;
 
 namespace Zarvo.Campaigns;
 
@@ -68,22 +67,9 @@ sealed class JankenTopPresenter(
         await (await _helpPopupFactory.CreateAsync()).ShowPopupAsync(campaignId);
 }
 
-sealed class JankenHandSelectInstaller : IInstaller
-{
-    public void InstallBindings(Binder binder)
-    {
-        binder.Bind<Exec.IApiCampaignJankenExecUseCase, Exec.ApiCampaignJankenExecUseCase>();
-        binder.Bind<PopupFactory<JankenConfirmPopup>>();
-        binder.Bind<PopupFactory<JankenResultDropoutConfirmPopup>>();
-        binder.Bind<PopupFactory<JankenResultDropoutResultPopup>>();
-        binder.Bind<PopupFactory<JankenMagnificationDetailPopup>>();
-    }
-}
-
 /// <summary>A hand, confirmed and sent; or the run given up at its rate.</summary>
-[Installer<JankenHandSelectInstaller>]
 sealed class JankenHandSelectPresenter(
-    Exec.IApiCampaignJankenExecUseCase _execUseCase,
+    JankenTopUseCase janken,
     PopupFactory<JankenConfirmPopup> _confirmPopup,
     PopupFactory<JankenResultDropoutConfirmPopup> _foldConfirmPopup,
     PopupFactory<JankenResultDropoutResultPopup> _foldResultPopup,
@@ -120,7 +106,7 @@ sealed class JankenHandSelectPresenter(
         var popup = await _confirmPopup.CreateAsync();
         if (!await popup.ShowAsync(hand, model.AfterWinRate, model.CurrentRoundCount))
             return;
-        var response = await _execUseCase.ConnectAsync(model.CampaignId, (uint)hand);
+        var response = await janken.PlayAsync(model.CampaignId, hand);
         SceneManager
             .LoadSceneAsync<JankenAnimationPresenter>(
                 animation => animation.InitializeAsync(model, hand, response.Result, response.IsGetReward),
@@ -137,7 +123,7 @@ sealed class JankenHandSelectPresenter(
     {
         if (!await (await _foldConfirmPopup.CreateAsync()).ShowAsync(model.CurrentRate, model.CurrentReward))
             return;
-        await _execUseCase.ConnectAsync(model.CampaignId, (uint)JankenHand.Fold);
+        await janken.PlayAsync(model.CampaignId, JankenHand.Fold);
         await (await _foldResultPopup.CreateAsync()).ShowAsync(model.CurrentRate, model.CurrentReward);
         SceneManager.BackAsync().Forget();
     }
