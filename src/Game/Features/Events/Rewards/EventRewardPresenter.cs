@@ -68,10 +68,8 @@ sealed class EventRewardPresenter(EventRewardUseCase.Factory useCaseFactory) : S
     );
     Node _pointContainer = null!;
 
-    readonly VerticalGridListManager<
-        EventPennantPointRewardItemListView,
-        IEventPennantPointRewardItemViewData
-    > _pennantRewardListView = VerticalList<EventPennantPointRewardItemListView, IEventPennantPointRewardItemViewData>(
+    readonly EventPennantPointRewardListView _pennantRewardListView = ListOf(
+            new EventPennantPointRewardListView(),
             "沒有報酬"
         )
         .Named("PennantRewards");
@@ -353,8 +351,7 @@ sealed class EventRewardPresenter(EventRewardUseCase.Factory useCaseFactory) : S
     void FillPennants()
     {
         _pennantFilled = true;
-        var rows = _model.PennantRewardListViewDataList!;
-        _pennantRewardListView.SetList(rows, EventRewardRows.BeforeFirstOpen(rows));
+        _pennantRewardListView.Initialize(_model.PennantRewardListViewDataList);
     }
 
     protected override Node BuildBackground() => Backdrop(Palette.Brass);

@@ -231,6 +231,17 @@ sealed class EventPointRewardListViewV2Element : ListItemViewAnimation<EventPoin
             .Height(DefaultHeight);
 }
 
+/// <summary>The pennant track: it opens scrolled to its last received row, at the top when none is received.</summary>
+sealed class EventPennantPointRewardListView
+    : VerticalGridListManager<EventPennantPointRewardItemListView, IEventPennantPointRewardItemViewData>
+{
+    public void Initialize(IReadOnlyList<IEventPennantPointRewardItemViewData>? rewardItems)
+    {
+        if (rewardItems is not null)
+            SetList(rewardItems, EventRewardRows.BeforeFirstOpen(rewardItems));
+    }
+}
+
 /// <summary>One row of the pennant track: the pennants it needs, or a repeat group's interval and highest count.</summary>
 sealed class EventPennantPointRewardItemListView : ListItemViewAnimation<IEventPennantPointRewardItemViewData, Unit>
 {
