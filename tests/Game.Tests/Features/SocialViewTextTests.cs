@@ -350,6 +350,22 @@ public sealed class SocialViewTextTests : IDisposable
         Assert.Equal((label, looksFiltered), (framed.Text, framed.Selected));
     }
 
+    /// <summary>The id form shows the title at the plate's own size; the full form keeps the caller's size unless asked.</summary>
+    [Fact]
+    public void ATitleSetByIdTakesThePlatesOwnSize()
+    {
+        HonorEffectMaster.Supply(row => row.Id, new HonorEffectMaster { Id = 1 });
+        HonorMaster.Supply(row => row.Id, new HonorMaster { Id = 7, EffectId = 1 });
+        var small = new Vector2(100, 30);
+        var byId = Show(New<HonorView>().Size(small.X, small.Y));
+        var byRow = Show(New<HonorView>().Size(small.X, small.Y));
+
+        byId.SetHonorImage(7u);
+        byRow.SetHonorImage(HonorMaster.Get(7));
+
+        Assert.Equal((HonorView.PlateSize, small), (byId.Node.Size, byRow.Node.Size));
+    }
+
     /// <summary>A plate whose effect names no object, by an empty text or none, makes none and asks for none.</summary>
     [Theory]
     [InlineData("")]

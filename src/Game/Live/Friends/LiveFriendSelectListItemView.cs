@@ -60,7 +60,7 @@ sealed class LiveFriendSelectListItemView
         _row = row;
         _friend.UpdateView(row.LiveFriendModel);
         _userName.Text = row.UserViewName;
-        _honor.SetHonorImage(row.LiveFriendModel.HonorIds.FirstOrDefault());
+        _honor.SetHonorImage(HonorMaster.GetOrDefault(row.LiveFriendModel.HonorIds.FirstOrDefault()));
         _ownMark.Active = _ownFrame.Active = row.IsOwnCard;
         (_thanksPoint.Active, _thanksPoint.Text) = (row.GainThanksPoint != 0, $"+{row.GainThanksPoint}");
         (_button.Interactable, _lockCover.Active) = (row.CanUse, !row.CanUse);

@@ -60,7 +60,7 @@ sealed class FriendInformationView : View
             friend.Message
         );
         foreach (var (plate, honorId) in _honorViewList.Zip(friend.HonorIds))
-            plate.SetHonorImage(honorId);
+            plate.SetHonorImage(HonorMaster.GetOrDefault(honorId));
         _lastLoginText.ShowOrHide(
             friend.LastLoginAt is { } time
                 ? $"{MessageDataType.CommonLastLogin.Get()}\u3000{TimeUtility.GetLastLoginTimeString(time)}"

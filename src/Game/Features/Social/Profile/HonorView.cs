@@ -29,7 +29,9 @@ class HonorView : View
 
     public void Initialize() => HideAllEffects();
 
-    public void SetHonorImage(uint honorId) => SetHonorImage(HonorMaster.GetOrDefault(honorId));
+    /// <summary>The title with this id, as set and at the plate's own size; none for 0 or an id without a row.</summary>
+    public void SetHonorImage(uint honorId) =>
+        SetHonorImage(HonorMaster.GetOrDefault(honorId), isSetting: true, isSetNativeSize: true);
 
     public void SetHonorImage(HonorMaster? master, bool isSetting = true, bool isSetNativeSize = false)
     {
