@@ -31,7 +31,7 @@ public sealed class UltimateResumeTests : PopupTest
             Server.Answer(new Start.Response { IsSuccess = accepted });
         else
             Server.Refuse(new() { Code = (uint)Dorvel.Network.ErrorCode.CommonServerError });
-        var resumes = new ResumeBreakMusicGameUseCase(new UltLiveStartUseCase());
+        var resumes = new ResumeBreakMusicGameUseCase(new Starts(new UltLiveStartUseCase()));
         Assert.True(resumes.CheckBreakData());
 
         var resumed = resumes.ResumeProcessAsync();
@@ -56,5 +56,10 @@ public sealed class UltimateResumeTests : PopupTest
             calls > 0 ? [LogLiveId] : [],
             Server.Calls.Select(call => ((Start.Request)call.Request).LogUltimateLiveId)
         );
+    }
+
+    sealed class Starts(IUltLiveStartUseCase start) : Factory<IUltLiveStartUseCase>
+    {
+        public override IUltLiveStartUseCase Create() => start;
     }
 }

@@ -35,9 +35,11 @@ sealed class UltLiveStartUseCase : IUltLiveStartUseCase
 }
 
 /// <summary>Offers to continue a live that was cut off, whose ticket was already spent.</summary>
-sealed class ResumeBreakMusicGameUseCase(IUltLiveStartUseCase starts)
+sealed class ResumeBreakMusicGameUseCase(Factory<IUltLiveStartUseCase> starts)
 {
     public const long SaveDataLifespan = 864000;
+
+    public sealed class Factory : Factory<ResumeBreakMusicGameUseCase>;
 
     public bool CheckBreakData()
     {
@@ -85,7 +87,7 @@ sealed class ResumeBreakMusicGameUseCase(IUltLiveStartUseCase starts)
     async Task<bool> TryResumeLiveAsync()
     {
         var record = UltMusicGameBreakSaveData.Load();
-        var (isSuccess, _) = await starts.ConnectStartAsync(record.LogLiveId, ignoreErrorPopup: true);
+        var (isSuccess, _) = await starts.Create().ConnectStartAsync(record.LogLiveId, ignoreErrorPopup: true);
         if (!isSuccess)
         {
             await ZarvoPopupManager.Instance.ShowErrorPopupAsync(

@@ -47,7 +47,7 @@ sealed class UltMyPageModel
 sealed partial class UltMyPagePresenter(
     IUltUserItemRepository items,
     IUltUserFreePlayPassRepository passes,
-    ResumeBreakMusicGameUseCase resumes,
+    ResumeBreakMusicGameUseCase.Factory resumeFactory,
     UltClearStatusMedalAnimationSaveDataUseCase medals,
     ProfilePresenter.Factory profiles,
     ProfileViewModelUseCase profileModels,
@@ -120,7 +120,11 @@ sealed partial class UltMyPagePresenter(
     }
 
     /// <summary>Offers the live that was cut off.</summary>
-    public async Task<bool> ResumeLiveAsync() => resumes.CheckBreakData() && await resumes.ResumeProcessAsync();
+    public async Task<bool> ResumeLiveAsync()
+    {
+        var resumes = resumeFactory.Create();
+        return resumes.CheckBreakData() && await resumes.ResumeProcessAsync();
+    }
 
     public override Task SceneOutStartAsync()
     {
