@@ -21,12 +21,22 @@ static partial class Ui
     /// <summary>A band of dusk with a breathing invitation to tap.</summary>
     public static Node StartPrompt(string text) => StartPrompt(Label(Font.Heading, text));
 
-    /// <summary>The band of <see cref="StartPrompt(string)"/> around a label that its owner words.</summary>
-    public static Node StartPrompt(Label text) =>
+    /// <summary>
+    /// The band of <see cref="StartPrompt(string)"/> around a label that its owner words, with a second one drawn over
+    /// it for an effect when given.
+    /// </summary>
+    public static Node StartPrompt(Label text, Label? effect = null) =>
         Box(Gradient.Horizontal(Palette.Night.WithAlpha(0), Palette.Night.WithAlpha(0.85f), Palette.Night.WithAlpha(0)))
             .Height(Metrics.Button)
             .With(
-                Row(Gap.XL, Star(32), text.Tinted(Palette.Lamp), Star(32))
+                Row(
+                        Gap.XL,
+                        Star(32),
+                        effect is null
+                            ? text.Tinted(Palette.Lamp)
+                            : Stack(text.Tinted(Palette.Lamp), effect.Tinted(Palette.Lamp).Pivoted(Anchor.Center)),
+                        Star(32)
+                    )
                     .Justify(Align.Center)
                     .Animated(row => Motion.Pulse(row))
             );

@@ -4,6 +4,7 @@ using Zarvo.Accounts.Download;
 using Zarvo.Shell.Reactive;
 using Zarvo.Shell.Utilities;
 using Zarvo.UserData.Saves;
+using Zarvo.Widgets.Animation;
 using Zarvo.Widgets.Chrome.Overlays;
 using Zarvo.Widgets.Media;
 
@@ -162,15 +163,37 @@ sealed class DownloadNextSceneButton : View
 {
     readonly Button _button = TapArea().Named("NextScene").Sounding(SE.se_title_1_ok1);
     readonly Label _text = Label(Font.Heading);
+    readonly Label _textEffect = Label(Font.Heading);
+    AnimationClipPlayer _textEffectPlayer = null!;
 
     public Observable<Unit> OnClickAsObservable => _button.OnClick;
 
-    public void SetText(string text) => _text.Text = text;
+    public void SetText(string text) => _text.Text = _textEffect.Text = text;
 
-    public void Show() => Active = true;
+    /// <summary>Shows the invitation with a glow of its words spreading out of them.</summary>
+    public void Show()
+    {
+        Active = true;
+        _textEffectPlayer.Play(0);
+    }
 
     public void Hide() => Active = false;
 
-    protected override Node Build() =>
-        _button.With(StartPrompt(_text).DockBottom(Gap.XL)).Height(Metrics.MenuBar).DockBottom().Hidden();
+    protected override Node Build()
+    {
+        _textEffect.Node.Opacity = 0;
+        var root = _button
+            .With(StartPrompt(_text, _textEffect).DockBottom(Gap.XL))
+            .Height(Metrics.MenuBar)
+            .DockBottom()
+            .Hidden();
+        _textEffectPlayer = root.Node.Add(
+            new AnimationClipPlayer(
+                new Clip()
+                    .Fade(_textEffect, (0, 0.8), (0.9, 0, Ease.OutQuad))
+                    .Scale(_textEffect, (0, 1), (0.9, 1.3, Ease.OutQuad))
+            )
+        );
+        return root;
+    }
 }

@@ -45,6 +45,7 @@ abstract class DownloadPresenterBase : ModuleBase
         var (revisions, total) = (RevisionManager.Instance, model.TotalDownloadSize);
         if (await FileSizeCheck.CheckUnavailableWithPopup(revisions.LocalRootPath, total))
             return;
+        _progressGauge.Initialize();
         _progressGauge.SetProgress(0, total);
         await SetupAsync(model);
         if (IsLeftByReset)
@@ -117,6 +118,9 @@ sealed class DownloadProgressGaugeView : View
         SetDownloadSizeText(size);
         SetProgressText(progress);
     }
+
+    /// <summary>Empties the gauge at once, to be filled from nothing to the whole.</summary>
+    public void Initialize() => _gauge.Initialize(0, 1, 0);
 
     /// <summary>Eases the gauge to a share of the whole.</summary>
     public void SetValue(float value) => _gauge.Value = value;
