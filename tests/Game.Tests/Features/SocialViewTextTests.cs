@@ -308,7 +308,7 @@ public sealed class SocialViewTextTests : IDisposable
         var name = Show(New<ProfileHeroineNameView>());
         var user = Show(New<ProfileUserNameView>());
         var message = Show(New<ProfileUserMessageView>());
-        name.SetData("<b>Ann</b>", "<i>B</i>", "<color=red>C</color>");
+        name.SetData(new(FirstName: "<i>B</i>", LastName: "<b>Ann</b>", NickName: "<color=red>C</color>"));
         user.UserNameText = "<b>me</b>";
         message.UserMessage = "<size=90>hi</size>";
         View[] views = [name, user, message];

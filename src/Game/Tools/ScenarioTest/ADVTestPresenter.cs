@@ -182,9 +182,9 @@ sealed partial class ADVTestPresenter : ModuleBase
     void ShowHeroineName()
     {
         if (_profileModel?.GetHeroineNameInfo() is { } name)
-            _heroineNameView.SetData(name.LastName, name.FirstName, name.NickName);
+            _heroineNameView.SetData(name);
         else if (ResidentScenes.UserData.Resolve<IUserDataRepository>().UserData is { } user)
-            _heroineNameView.SetData(user.LastName, user.FirstName, user.NickName);
+            _heroineNameView.SetData(new(user.FirstName, user.LastName, user.NickName));
     }
 
     async Task EditHeroineNameAsync()

@@ -106,7 +106,7 @@ sealed class ProfilePresenter(
     public void UpdateUserStatusView()
     {
         var profile = _model.UserProfileModel;
-        _heroineNameView.SetData(profile.LastName, profile.FirstName, profile.NickName);
+        _heroineNameView.SetData(profile.GetHeroineNameInfo());
         _userNameView.UserNameText = profile.UserName;
         _userMessageView.UserMessage = profile.Message;
     }

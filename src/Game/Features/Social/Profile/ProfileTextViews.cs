@@ -17,8 +17,8 @@ sealed class ProfileHeroineNameView : EditableProfileView
     readonly Label _firstName = Label(Font.Title).Plain();
     readonly Label _nickName = Label(Font.Caption).Plain();
 
-    public void SetData(string lastName, string firstName, string nickName) =>
-        (_lastName.Text, _firstName.Text, _nickName.Text) = (lastName, firstName, nickName);
+    public void SetData(HeroineNameData nameData) =>
+        (_lastName.Text, _firstName.Text, _nickName.Text) = (nameData.LastName, nameData.FirstName, nameData.NickName);
 
     protected override Node Build() => Editable("女主角姓名", Row(Gap.M, _lastName, _firstName, _nickName));
 }
