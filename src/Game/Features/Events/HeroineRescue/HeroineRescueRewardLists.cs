@@ -48,6 +48,38 @@ sealed class EventConditionalRewardItemViewData
     public bool IsReceived { get; }
 }
 
+/// <summary>A heading over one part of the point track, with a line under it that is empty unless given.</summary>
+sealed class EventPointRewardListViewV2Header(string header) : Engine.View
+{
+    readonly Label _headerText = Label(Font.Title, header);
+    readonly Label _bodyText = Paragraph(Font.Text, "").Tinted(Palette.Mist);
+    Node _root = null!;
+
+    public int SiblingIndex
+    {
+        get => Node.SiblingIndex;
+        set => Node.SiblingIndex = value;
+    }
+
+    public void SetActive(bool active) => _root.Active = active;
+
+    /// <summary>Sets whichever of the two texts is given.</summary>
+    public void SetText(string? header, string? body)
+    {
+        if (header is not null)
+            _headerText.Text = header;
+        if (body is not null)
+            _bodyText.Text = body;
+        _bodyText.Node.Active = _bodyText.Text.Length > 0;
+    }
+
+    protected override Node Build()
+    {
+        _bodyText.Node.Active = false;
+        return _root = Column(Gap.S, Section(_headerText), _bodyText);
+    }
+}
+
 /// <summary>
 /// The point track of a reward screen with its conditional rewards above it: those still to be reached with their
 /// condition, and a line in their place once every one of them is over. Each screen names its conditional rewards.
@@ -61,8 +93,12 @@ sealed class EventPointRewardListViewV2(string conditionalHeader, string expired
         : this("早期獲得報酬", "早期獲得報酬的期限已過") { }
 
     readonly Node _elementRoot = Column(Gap.M).Named("Rewards");
-    readonly Node _conditionalRewardHeader = Section(conditionalHeader).Named("ConditionalHeader");
-    readonly Node _normalRewardHeader = Section("累計報酬").Named("PointHeader");
+    readonly EventPointRewardListViewV2Header _conditionalRewardHeader = New(
+        new EventPointRewardListViewV2Header(conditionalHeader)
+    );
+    readonly EventPointRewardListViewV2Header _normalRewardHeader = New(
+        new EventPointRewardListViewV2Header("累計報酬")
+    );
     readonly Node _emptyElement = Paragraph(Font.Text, expiredNotice)
         .Tinted(Palette.Mist)
         .Node.Named("ConditionalOver");
@@ -78,7 +114,7 @@ sealed class EventPointRewardListViewV2(string conditionalHeader, string expired
     {
         var normal = normalRewardList.ToArray();
         var conditional = conditionalRewardList.ToArray();
-        _conditionalRewardHeader.Active = conditional.Length > 0;
+        _conditionalRewardHeader.SetActive(conditional.Length > 0);
         var allClosed = conditional.Length > 0 && conditional.All(row => row.IsTimeOver && !row.IsOpen);
         _emptyElement.Active = allClosed;
         _conditionalRoot.DestroyChildren();
@@ -89,7 +125,7 @@ sealed class EventPointRewardListViewV2(string conditionalHeader, string expired
                 view.UpdateData(row);
                 view.OnListUpdated(index);
             }
-        _normalRewardHeader.Active = normal.Length > 0 && conditional.Length > 0;
+        _normalRewardHeader.SetActive(normal.Length > 0 && conditional.Length > 0);
         // The point rows' views are kept and reused in order; those left over stay hidden.
         foreach (var cached in _normalElementCache)
             cached.Node.Active = false;
@@ -115,7 +151,13 @@ sealed class EventPointRewardListViewV2(string conditionalHeader, string expired
 
     protected override Node Build()
     {
-        _elementRoot.With(_conditionalRewardHeader, _emptyElement, _conditionalRoot, _normalRewardHeader, _normalRoot);
+        _elementRoot.With(
+            _conditionalRewardHeader.Node.Named("ConditionalHeader"),
+            _emptyElement,
+            _conditionalRoot,
+            _normalRewardHeader.Node.Named("PointHeader"),
+            _normalRoot
+        );
         _viewPort = Scroll(_elementRoot);
         return _viewPort.Node.Named("PointRewardList");
     }
