@@ -19,7 +19,9 @@ sealed class ReinforceConfirmPopup : ZarvoPopupContentBase
 {
     readonly CardChangeView _cards = New<CardChangeView>();
     readonly CardIconView _materialIcon = New<CardIconView>();
-    readonly BeforeAndAfterElement _yell = New<BeforeAndAfterElement>();
+    readonly BeforeAndAfterElement _beforeAndAfterInLevelChance = New<BeforeAndAfterElement>();
+    readonly BeforeAndAfterElement _beforeAndAfterInEvolution = New<BeforeAndAfterElement>();
+    PowerupCategory _category;
     BeforeAndAfterItemsElement _beforeAndAfterItemsElement = null!;
     Node _levelChanceParent = null!;
     Node _evolutionParent = null!;
@@ -27,6 +29,7 @@ sealed class ReinforceConfirmPopup : ZarvoPopupContentBase
     /// <summary>A level-up or a chance-up shows its materials, a skill-up its material card.</summary>
     public void PreSetUp(PowerupCategory category)
     {
+        _category = category;
         _levelChanceParent.Active = !category.IsSkillup();
         _evolutionParent.Active = category.IsSkillup();
     }
@@ -40,9 +43,18 @@ sealed class ReinforceConfirmPopup : ZarvoPopupContentBase
         return ShowYesOrNoPopupAsync(new(MessageDataType.PopupDoReinforce, ButtonType.Decision), ButtonData.Cancel);
     }
 
-    /// <summary>The yell held and what is left after the cost, which is never red.</summary>
+    /// <summary>The yell held and what is left after the cost, which is never red, in the part of the category.</summary>
     public void SetYellText(ReinforcePlan plan) =>
-        _yell.Initialize(ItemType.Yell, (int)plan.UserYell, (int)plan.NeedYell, isMinusRed: false);
+        YellElementOf(_category)?.Initialize(ItemType.Yell, (int)plan.UserYell, (int)plan.NeedYell, isMinusRed: false);
+
+    /// <summary>The yell row shown for a category, or none for one that has no yell.</summary>
+    internal BeforeAndAfterElement? YellElementOf(PowerupCategory category) =>
+        category switch
+        {
+            PowerupCategory.Level or PowerupCategory.Chance => _beforeAndAfterInLevelChance,
+            PowerupCategory.SkillUp => _beforeAndAfterInEvolution,
+            _ => null,
+        };
 
     public void SetBeforeAfterCardIcon(ReinforcePlan plan) => _cards.Initialize(plan.Before, plan.After);
 
@@ -57,16 +69,27 @@ sealed class ReinforceConfirmPopup : ZarvoPopupContentBase
     protected override Node Build() =>
         DialogBody(
             _cards,
-            _levelChanceParent = Column(Gap.S, _beforeAndAfterItemsElement = Add<BeforeAndAfterItemsElement>()),
-            _evolutionParent = Panel()
-                .Row(
-                    Gap.L,
-                    _materialIcon,
-                    Column(Gap.S, Label(Font.Value, "素材卡片"), Paragraph(Font.Caption, "作為素材的卡片將會消失"))
-                        .Grow()
+            _levelChanceParent = Column(
+                Gap.S,
+                _beforeAndAfterItemsElement = Add<BeforeAndAfterItemsElement>(),
+                _beforeAndAfterInLevelChance
+            ),
+            _evolutionParent = Column(
+                    Gap.S,
+                    Panel()
+                        .Row(
+                            Gap.L,
+                            _materialIcon,
+                            Column(
+                                    Gap.S,
+                                    Label(Font.Value, "素材卡片"),
+                                    Paragraph(Font.Caption, "作為素材的卡片將會消失")
+                                )
+                                .Grow()
+                        ),
+                    _beforeAndAfterInEvolution
                 )
-                .Hidden(),
-            _yell
+                .Hidden()
         );
 }
 
