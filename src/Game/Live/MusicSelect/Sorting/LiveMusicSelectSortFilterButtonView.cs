@@ -36,14 +36,21 @@ sealed class LiveMusicSelectSortFilterButtonView : SortFilterButtonView
     protected override async Task<bool> EditAsync(PopupFactory<SortFilterPopup> popupFactory)
     {
         var category = _list.LiveEventCategory;
-        var (filter, sort) = (SaveData.GetFilterData(category).Clone(), SaveData.GetSortData(category).Clone());
-        var stages = LiveMusicSelectSortFilterUseCase.FilterByCategory(_list.AllLiveStageViewModels, category);
+        var model = new LiveMusicSelectSortFilterModel(_useCase);
+        model.Initialize(
+            _list.AllLiveStageViewModels,
+            category,
+            _list.Difficulty,
+            SaveData.GetSortData(category).Clone(),
+            SaveData.GetFilterData(category).Clone()
+        );
+        var (filter, sort) = (model.FilterData, model.SortData);
         var content = new SortFilterContent(
             [.. FilterGroups(filter)],
             [SortGroup.Order(sort.OrderEntity), new SortGroup("排序項目", sort.TopicEntity, TopicName) { Columns = 2 }]
         )
         {
-            Count = () => (_useCase.Filter(stages, filter).Count(IsListed), stages.Count(IsListed)),
+            Count = () => (model.DoFilter().Count, model.TargetDifficultyStageModels.Count),
             NeedsMatch = true,
         };
         if (!await popupFactory.ShowAsync(content))
@@ -87,6 +94,4 @@ sealed class LiveMusicSelectSortFilterButtonView : SortFilterButtonView
             TopicType.AdvancedLevel => "ADVANCED 等級",
             _ => "預設",
         };
-
-    bool IsListed(LiveStageViewModel stage) => stage.LiveStageModel.Difficulty == _list.Difficulty;
 }

@@ -60,18 +60,18 @@ sealed class UnitEditTopPresenter(
             {
                 // The pages are read again whatever the card's screen reports, as a lock or a costume may have changed.
                 await CardListDetailPresenter.ShowAsync(this, card.UniqueId);
-                UpdateCarousel();
+                UpdateCardDataList();
             })
             .AddTo(this);
-        _view.Gestures.OnRename.SubscribeWithAsyncLock(RenameAsync).AddTo(this);
-        _view.OnArranged.SubscribeWithAsyncLock(SaveUnitDataAsync).AddTo(this);
+        _view.Gestures.OnRename.SubscribeWithAsyncLock(ChangeUnitName).AddTo(this);
+        _view.OnArranged.SubscribeWithAsyncLock(SaveUnitData).AddTo(this);
         _view.OnCustomAutoOrganize.SubscribeWithAsyncLock(OnClickCustomAutoOrganizeAsync).AddTo(this);
         _view.OnRehearsal.SubscribeWithAsyncLock(OnClickUnitToRehearsalAsync).AddTo(this);
         _view.OnSupportCard.Subscribe(_ => InnerLinkDefines.ToSupportCardTop()).AddTo(this);
         return Task.CompletedTask;
     }
 
-    void UpdateCarousel() => _view.UpdateCarousel(model.GetCellData());
+    void UpdateCardDataList() => _view.UpdateCarousel(model.GetCellData());
 
     void TransitionUnitEditSelectScene(CardModel card)
     {
@@ -84,7 +84,7 @@ sealed class UnitEditTopPresenter(
     }
 
     /// <summary>Whatever the outcome, the page then shows the unit as it is stored.</summary>
-    async Task SaveUnitDataAsync(CellData page)
+    async Task SaveUnitData(CellData page)
     {
         try
         {
@@ -93,18 +93,18 @@ sealed class UnitEditTopPresenter(
         finally
         {
             if (IsAlive)
-                UpdateCarousel();
+                UpdateCardDataList();
         }
     }
 
     /// <summary>The name popup comes back until a name is given; a cancelled one keeps the name and saves all the same.</summary>
-    async Task RenameAsync(CellData page)
+    async Task ChangeUnitName(CellData page)
     {
         string? name;
         do name = await ShowEditUnitNamePopupAsync(page.UnitName);
         while (name is null);
         page.UnitName = name;
-        await SaveUnitDataAsync(page);
+        await SaveUnitData(page);
     }
 
     /// <returns>The name typed or kept, or none once the player has been told that the name was empty.</returns>
@@ -123,7 +123,7 @@ sealed class UnitEditTopPresenter(
             return;
         page.ChangeCards(accepted.Cards);
         // The server hears of the organization only after the unit's save, whose answer it has given by then.
-        await SaveUnitDataAsync(page);
+        await SaveUnitData(page);
         UserActionReportSender.Send(accepted.Report);
     }
 
