@@ -533,6 +533,30 @@ public sealed class EventTopTests : StoreTest
         );
     }
 
+    /// <summary>A ranking border line shows in the border line's view, and the look-back and showdown in their own.</summary>
+    [Theory]
+    [InlineData(EnumEventType.BorderLine, true, false, false, "BorderlineEventView")]
+    [InlineData(EnumEventType.RankingBorderLine, true, false, false, "BorderlineEventView")]
+    [InlineData(EnumEventType.SeasonLast, false, true, false, "LookBackEventView")]
+    [InlineData(EnumEventType.Showdown, false, false, true, "ShowdownEventView")]
+    [InlineData(EnumEventType.Normal, false, false, false, "NormalEventView")]
+    public void TheKindPredicatesNameTheViewsTheKindsLoad(
+        EnumEventType kind,
+        bool borderLine,
+        bool lookBack,
+        bool showdown,
+        string view
+    )
+    {
+        SupplyEvent(EventTerm.Main);
+        EventMaster.Get(EventId).EventType = (uint)kind;
+        var model = Model();
+        Assert.Equal(
+            (borderLine, lookBack, showdown, view),
+            (model.IsBorderLineEvent, model.IsLookBackEvent, model.IsShowdownEvent, EventTopKind.ChooseView(model).Name)
+        );
+    }
+
     [Theory]
     [InlineData(EnumEventType.Normal, false, false, "NormalEventView")]
     [InlineData(EnumEventType.Normal, true, false, "PennantEventView")]

@@ -85,6 +85,9 @@ sealed class EventTopModel(
         return kind;
     }
 
+    public bool IsBorderLineEvent => EventMaster.IsBorderLine || EventMaster.IsRankingBorderLine;
+    public bool IsLookBackEvent => EventMaster.IsSeasonLast;
+    public bool IsShowdownEvent => EventMaster.IsShowdown;
     public bool IsGiftEvent => EventMaster.ExistEventGift;
     public bool HasBoxGacha => EventMaster.BoxGachaId != 0;
     public bool IsOpenTime => EventMaster.IsOpenTime();

@@ -69,7 +69,7 @@ sealed class EventTopView : View
             await _exchangeShopBig.InitializeAsync(model.EventId);
         var row = model.EventMaster;
         _itemShop.Active = row.IsMedley;
-        _showDownScheduleButton.Active = row.IsShowdown;
+        _showDownScheduleButton.Active = model.IsShowdownEvent;
         _castLiveScorePointButton.Active = row.IsSideDailyRanking;
         _castTalkMissionButton.Initialize(model);
         _castTalkMissionButton.Active = model.HasTalkMission && model.IsOpenTime && model.EventMaster.IsShowTalkMission;
