@@ -111,7 +111,8 @@ static class CardPages
             Page(
                 profile,
                 New<ProfileUserNameView>().Configure(view => view.UserNameText = "<b>新人</b>"),
-                New<ProfileHeroineNameView>().Configure(view => view.SetData("星野", "光", "小光")),
+                New<ProfileHeroineNameView>()
+                    .Configure(view => view.SetData(new(FirstName: "光", LastName: "星野", NickName: "小光"))),
                 New<ProfileUserMessageView>().Configure(view => view.UserMessage = "請多指教"),
                 New<MainFavoriteCardView>().Configure(view => view.Initialize(SplitCard))
             )
@@ -129,10 +130,12 @@ static class CardPages
             );
         var id = SplitCard.MasterId;
         var (before, levelled) = (Sample(204).ToCardModel(), Sample(204, level: 20));
+        var material = Sample(204);
+        material.UniqueId = 1204;
         ResidentScenes
             .Current.Resolve<IUserCardRepository>()
             .GetAll()
-            .AddRange([levelled, Sample(id, evolution: SplitCard.CardMaster.MaxEvolutionValue)]);
+            .AddRange([levelled, Sample(id, evolution: SplitCard.CardMaster.MaxEvolutionValue), material]);
         var item = new ItemModel(ItemMaster.Get(CardMaster.Get(204).TradeItemId2), 30);
         CardModel[] traded = [.. Collectible.Take(10).Select(row => Sample(row.ID, level: 2).ToCardModel())];
         var limited = LiveMusicMaster.GetList().Take(2).ToList();
@@ -157,7 +160,7 @@ static class CardPages
                     return popup.ShowAsync(
                         new ReinforcePlan(before, Sample(204, grade: 1).ToCardModel(), 52000, 500)
                         {
-                            MaterialCard = before,
+                            EvolutionMaterialCardUniqueId = material.UniqueId,
                         }
                     );
                 })

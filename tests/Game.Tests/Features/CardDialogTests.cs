@@ -100,7 +100,7 @@ public sealed class CardDialogTests : IDisposable
     public void TheConfirmationShowsTheYellLeftInThePartOfItsCategory(int categoryValue)
     {
         var category = (PowerupCategory)categoryValue;
-        var popup = Scenes.Root.AddChild(New<ReinforceConfirmPopup>());
+        var popup = Scenes.Root.AddChild(New(new ReinforceConfirmPopup(null!)));
         popup.PreSetUp(category);
         popup.SetYellText(new ReinforcePlan(null!, null!, 52000, 8000));
 

@@ -1,6 +1,7 @@
 using Zarvo.Cards.Powerup.Reinforce;
 using Zarvo.Cards.Views;
 using Zarvo.Shell.Popups.Elements;
+using Zarvo.UserData.WaitingRooms;
 
 namespace Zarvo.Cards.Dialogs;
 
@@ -11,11 +12,12 @@ sealed record ReinforcePlan(CardModel Before, CardModel After, uint UserYell, ui
     /// <summary>Of a level-up or a chance-up: each item with the number held.</summary>
     public IReadOnlyList<(ItemModel Item, uint Need)> Materials { get; init; } = [];
 
-    /// <summary>Of a skill-up.</summary>
-    public CardModel? MaterialCard { get; init; }
+    /// <summary>Of a skill-up: the unique id of the card that it uses up, which a card store holds.</summary>
+    public ulong EvolutionMaterialCardUniqueId { get; init; }
 }
 
-sealed class ReinforceConfirmPopup : ZarvoPopupContentBase
+/// <summary>A power-up before it is asked for. It reads a skill-up's material card from the stores.</summary>
+sealed class ReinforceConfirmPopup(CardRepositoryBridgeUseCase _cardRepositoryBridgeUseCase) : ZarvoPopupContentBase
 {
     readonly CardChangeView _cards = New<CardChangeView>();
     readonly CardIconView _materialIcon = New<CardIconView>();
@@ -62,8 +64,12 @@ sealed class ReinforceConfirmPopup : ZarvoPopupContentBase
     public void SetReinforceUI(ReinforcePlan plan)
     {
         _beforeAndAfterItemsElement.Initialize(plan.Materials.Select(material => (material.Item, -(int)material.Need)));
-        if (plan.MaterialCard is { } card)
-            _materialIcon.Initialize(card, isUnit: false, isSupportCard: false);
+        if (_category.IsSkillup())
+            _materialIcon.Initialize(
+                _cardRepositoryBridgeUseCase.GetCardByUniqueId(plan.EvolutionMaterialCardUniqueId).ToCardModel(),
+                isUnit: false,
+                isSupportCard: false
+            );
     }
 
     protected override Node Build() =>

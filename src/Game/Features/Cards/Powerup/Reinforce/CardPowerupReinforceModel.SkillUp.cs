@@ -37,6 +37,9 @@ sealed partial class CardPowerupReinforceModel
             ? null
             : _cardRepositoryBridgeUseCase.GetCardByUniqueId(CurrentSelectMaterialId.Value);
 
+    /// <summary>The material card chosen for a skill-up, or 0.</summary>
+    public ulong GetEvolutionMaterialCardUniqueId() => CurrentSelectMaterialId.Value;
+
     public static HashSet<uint> GetSkillConfirmMaterialCardIds()
     {
         var listed = (GetCommonValue.GetString(CommonValueType.ShowReinforceSkillConfirmMaterialCardIds) ?? "")

@@ -138,7 +138,7 @@ sealed partial class CardPowerupReinforceModel(
             return plan with
             {
                 After = GetReinforceData().After ?? TargetCardModel,
-                MaterialCard = MaterialCard?.ToCardModel(),
+                EvolutionMaterialCardUniqueId = GetEvolutionMaterialCardUniqueId(),
             };
         return plan with
         {
