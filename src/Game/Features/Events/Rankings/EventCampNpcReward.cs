@@ -1,6 +1,7 @@
 using Dorvel.Scene;
 using Zarvo.Common;
 using Zarvo.DebugTool;
+using Zarvo.Events.HeroineRescue;
 using Zarvo.Events.Rewards;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Tools.Starters;
@@ -101,11 +102,7 @@ sealed class EventCampNpcRewardView : Engine.View
     readonly Label _campPoint = Label(Font.Value).Named("RankingPoint");
     readonly Image _eventLogo = Picture().Named("EventLogo");
 
-    readonly VerticalGridListManager<
-        EventPointRewardListViewV2Element,
-        EventPointRewardItemViewDataBase
-    > _pointListView = VerticalList<EventPointRewardListViewV2Element, EventPointRewardItemViewDataBase>("沒有報酬")
-        .Named("PointRewards");
+    readonly EventPointRewardListViewV2 _pointListView = New<EventPointRewardListViewV2>();
 
     readonly EventCampNpcRankingRewardListView _rankingRewardListView = EventCampNpcRankingRewardListView.Create();
 
@@ -122,7 +119,7 @@ sealed class EventCampNpcRewardView : Engine.View
         _campPoint.Text = model.UserCampPoint.ToStringWithComma();
         _eventLogo.Sprite = await EventImageHelper.LoadEventLogoAsync(model.EventMaster);
         var points = model.PointRewardListViewDataList;
-        _pointListView.SetList(points, EventRewardRows.LastReceived(points));
+        _pointListView.SetList(points, []);
         _rankingRewardListView.Initialize(model.RankingRewardListItemViewModels);
         _eventFinishedReadStoryListView.Initialize(model.FinishedReadStoryListViewDataList);
         _eventFinishedReadTalkListView.Initialize(model.FinishedReadTalkListViewDataList);
