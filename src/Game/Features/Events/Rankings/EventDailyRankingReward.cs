@@ -3,6 +3,7 @@ using Model.Event.Ranking;
 using Model.Item;
 using Zarvo.Common;
 using Zarvo.DebugTool;
+using Zarvo.Events.HeroineRescue;
 using Zarvo.Events.Rewards;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;
@@ -156,11 +157,7 @@ sealed class EventDailyRankingRewardPresenter(EventDailyRankingRewardUseCase.Fac
     );
     readonly EventDailyRankingRewardView _view = New<EventDailyRankingRewardView>();
 
-    readonly VerticalGridListManager<
-        EventPointRewardListViewV2Element,
-        EventPointRewardItemViewDataBase
-    > _pointListView = VerticalList<EventPointRewardListViewV2Element, EventPointRewardItemViewDataBase>("沒有報酬")
-        .Named("PointRewards");
+    readonly EventPointRewardListViewV2 _pointListView = New<EventPointRewardListViewV2>();
 
     readonly DailyRankingRewardListView _rankingListView = New<DailyRankingRewardListView>();
     readonly DailyRankingHistoryListView _historyListView = New<DailyRankingHistoryListView>();
@@ -191,7 +188,7 @@ sealed class EventDailyRankingRewardPresenter(EventDailyRankingRewardUseCase.Fac
                 {
                     case 0:
                         var points = model.PointRewardListViewDataList;
-                        _pointListView.SetList(points, EventRewardRows.LastReceived(points));
+                        _pointListView.SetList(points, []);
                         break;
                     case 1:
                         _rankingListView.Initialize(model.DailyRankingRewardItemViewDataList);
