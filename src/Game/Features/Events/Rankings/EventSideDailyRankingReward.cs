@@ -3,6 +3,7 @@ using Model.Event.Ranking;
 using Model.Item;
 using Zarvo.Common;
 using Zarvo.DebugTool;
+using Zarvo.Events.HeroineRescue;
 using Zarvo.Events.Rewards;
 using Zarvo.Shell.Reactive;
 using Zarvo.Tools.Starters;
@@ -385,13 +386,7 @@ sealed class CampInfoView : Engine.View
 /// <summary>A camp's three lists, each filled the first time it shows, and kept when another camp is chosen.</summary>
 sealed class EventSideDailyRankingCampRewardView : Engine.View
 {
-    readonly VerticalGridListManager<
-        EventPointRewardListViewV2Element,
-        EventPointRewardItemViewDataBase
-    > _pointRewardListView = VerticalList<EventPointRewardListViewV2Element, EventPointRewardItemViewDataBase>(
-            "沒有報酬"
-        )
-        .Named("PointRewards");
+    readonly EventPointRewardListViewV2 _pointRewardListView = New<EventPointRewardListViewV2>();
 
     readonly DailyRankingRewardListView _dailyRewardListView = New<DailyRankingRewardListView>();
     readonly DailyRankingHistoryListView _dailyHistoryListView = New<DailyRankingHistoryListView>();
@@ -434,7 +429,7 @@ sealed class EventSideDailyRankingCampRewardView : Engine.View
         {
             case 0:
                 var points = _camp.PointRewardListViewDataList;
-                _pointRewardListView.SetList(points, EventRewardRows.LastReceived(points));
+                _pointRewardListView.SetList(points, []);
                 break;
             case 1:
                 _dailyRewardListView.Initialize(_camp.DailyRankingRewardItemViewDataList);
