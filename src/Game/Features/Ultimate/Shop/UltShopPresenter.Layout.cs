@@ -9,8 +9,11 @@ namespace Zarvo.Ultimate.Shop;
 
 sealed partial class UltShopPresenter
 {
-    const int ItemTab = 0;
-    const int DiaTab = 1;
+    public enum TabType
+    {
+        Item = 0,
+        Dia = 1,
+    }
 
     readonly TicketHeader _ticketHeader = New<TicketHeader>();
     readonly Label _paidDiaText = Label(Font.Value).Named("PaidDia");
@@ -35,7 +38,7 @@ sealed partial class UltShopPresenter
                     Spacer(),
                     _paidDiaText
                 ),
-            _tabs.SetContent(ItemTab, ItemPage).SetContent(DiaTab, DiaPage),
+            _tabs.SetContent((int)TabType.Item, ItemPage).SetContent((int)TabType.Dia, DiaPage),
             Stack(ItemPage, DiaPage).Grow()
         );
 

@@ -114,7 +114,10 @@ sealed partial class UltShopPresenter(
     {
         await UpdateShopItemsAsync();
         ThrowIfLeft();
-        _tabs.TabIndex.Where(index => index == DiaTab).Subscribe(_ => OnChangeDiaTabAsync().Forget()).AddTo(this);
+        _tabs
+            .TabIndex.Where(index => index == (int)TabType.Dia)
+            .Subscribe(_ => OnChangeDiaTabAsync().Forget())
+            .AddTo(this);
         OnBack.Subscribe(_ => SceneManager.BackAsync().Forget()).AddTo(this);
     }
 
@@ -154,7 +157,7 @@ sealed partial class UltShopPresenter(
                     medals.PaidMedal
                 )
             )
-                ForceChangeTab(DiaTab);
+                ForceChangeTab(TabType.Dia);
             return false;
         }
         return item.ItemType switch
@@ -204,7 +207,7 @@ sealed partial class UltShopPresenter(
     /// <summary>The paid Dia held, as the shared data has it now.</summary>
     void UpdatePaidDiaCount() => _paidDiaText.Text = $"{shared.SharedUserData.PaidMedal:#,##0}";
 
-    void ForceChangeTab(int tab) => _tabs.Toggle(tab);
+    void ForceChangeTab(TabType tab) => _tabs.Toggle((int)tab);
 
     /// <summary>Sets the store up the first time the tab is chosen; a choice during the set-up waits for it.</summary>
     public async Task OnChangeDiaTabAsync()
@@ -226,7 +229,7 @@ sealed partial class UltShopPresenter(
         _purchaseList.Initialize([]);
         if (!await purchaseAge.ShowRegisterAgePopupIfNeededAsync())
         {
-            _tabs.Toggle(ItemTab);
+            ForceChangeTab(TabType.Item);
             return;
         }
         var list = await products.ListAsync();
@@ -257,7 +260,7 @@ sealed partial class UltShopPresenter(
                 SE.se_system_5_tab
             );
             ThrowIfLeft();
-            _tabs.Toggle(ItemTab);
+            ForceChangeTab(TabType.Item);
             return;
         }
         ShowProducts(list);
