@@ -58,8 +58,8 @@ public sealed class UltimateResumeTests : PopupTest
         );
     }
 
-    sealed class Starts(IUltLiveStartUseCase start) : Factory<IUltLiveStartUseCase>
+    sealed class Starts(UltLiveStartUseCase start) : Factory<UltLiveStartUseCase>
     {
-        public override IUltLiveStartUseCase Create() => start;
+        public override UltLiveStartUseCase Create() => start;
     }
 }

@@ -35,7 +35,7 @@ sealed class UltLiveStartUseCase : IUltLiveStartUseCase
 }
 
 /// <summary>Offers to continue a live that was cut off, whose ticket was already spent.</summary>
-sealed class ResumeBreakMusicGameUseCase(Factory<IUltLiveStartUseCase> starts)
+sealed class ResumeBreakMusicGameUseCase(Factory<UltLiveStartUseCase> starts)
 {
     public const long SaveDataLifespan = 864000;
 
