@@ -91,8 +91,11 @@ public sealed class EventRewardScreenTests : PopupTest
         Scenes
             .FindAll<EventRewardPresenter>()
             .Single()
-            .Node.GetAllInChildren<EventPointRewardListViewV2Element>()
-            .Count(row => row.Node.Active);
+            .Node.GetAllInChildren<
+                VerticalGridListManager<EventPointRewardListViewV2Element, EventPointRewardItemViewDataBase>
+            >()
+            .Single(list => list.Node.Name == "PointRewards")
+            .DataList.Count;
 
     /// <summary>
     /// An event with pennants: the middle tab carries the pennant's default name and, chosen, puts the pennants' count
