@@ -1,10 +1,12 @@
+using Dorvel.Popup;
+
 namespace Zarvo.Devices.Options;
 
 /// <summary>
 /// Sliders for music, effects and voices. Music is published as it moves, the other two once no finger touches the
-/// screen.
+/// screen. Every settings dialog adds one, or two, as an element of its own.
 /// </summary>
-sealed class VolumeSettingElement : View
+sealed class VolumeSettingElement : BaseElement
 {
     readonly Slider _bgm = Slider().Named("BgmVolume");
     readonly Slider _se = Slider().Named("SeVolume");
@@ -28,8 +30,8 @@ sealed class VolumeSettingElement : View
         Bind(_voice, CurrentVoice, args.VoiceVolume, args.VoiceMax, args.VoiceDefault);
     }
 
-    protected override Node Build() =>
-        Column(Line("音樂", _bgm), Line("音效", _se), Line("語音", _voice), _defaultButton);
+    protected override void OnAttached() =>
+        Node.Column(0, Line("音樂", _bgm), Line("音效", _se), Line("語音", _voice), _defaultButton);
 
     static Node Line(string caption, Slider slider) => Row(Gap.L, Label(Font.Text, caption), slider.Grow());
 
