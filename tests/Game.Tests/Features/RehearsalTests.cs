@@ -3762,13 +3762,16 @@ public sealed class RehearsalTests : StoreTest
         Assert.All(casts, cast => Assert.Contains(CastMaster.Get(cast.CastId).GetColor(), colours));
     }
 
-    /// <summary>Each cut-in's animation calls its voice hooks by name, in turn, and ends after the last of them.</summary>
+    /// <summary>
+    /// Each cut-in's animation calls its hooks by name: the sound as the words land, then the voices in turn; it ends
+    /// after the last of them.
+    /// </summary>
     [Theory]
-    [InlineData(nameof(RehearsalCutinViewRival), "OnAnimationEventPlayVoiceMain OnAnimationEventPlayVoiceSub")]
-    [InlineData(nameof(RehearsalCutinViewSync2), "OnAnimationEventPlayVoice")]
+    [InlineData(nameof(RehearsalCutinViewRival), "PlaySE OnAnimationEventPlayVoiceMain OnAnimationEventPlayVoiceSub")]
+    [InlineData(nameof(RehearsalCutinViewSync2), "PlaySE OnAnimationEventPlayVoice")]
     [InlineData(
         nameof(RehearsalCutinViewSync3),
-        "OnAnimationEventPlayVoiceMain OnAnimationEventPlayVoiceSub OnAnimationEventPlayVoiceLast"
+        "PlaySE OnAnimationEventPlayVoiceMain OnAnimationEventPlayVoiceSub OnAnimationEventPlayVoiceLast"
     )]
     public void ACutinsAnimationCallsItsVoiceHooksInTurn(string view, string hooks)
     {
@@ -3785,6 +3788,44 @@ public sealed class RehearsalTests : StoreTest
         var clip = cutin.Node.Get<ClipPlayer>()!.Clip;
         Assert.Equal(hooks, string.Join(' ', clip.Events.Select(clipEvent => clipEvent.Name)));
         Assert.True(clip.Events[^1].Time < clip.Length);
+    }
+
+    /// <summary>The sound that a cut-in's key names is heard as the effect of that name, when the words land.</summary>
+    [Fact]
+    public void ACutinsSoundKeyPlaysTheEffectItNames()
+    {
+        Audio.AddBank(
+            "SE",
+            AudioBank.Read(
+                new AudioBankWriter()
+                    .Add(
+                        nameof(SE.se_system_8_light),
+                        AudioCategory.SE,
+                        Wav.Encode(new float[10], 1000),
+                        id: (int)SE.se_system_8_light
+                    )
+                    .ToBytes()
+            )
+        );
+        Scenes.Persistent.Root.AddChild(new Node()).Add<SoundManager>();
+        var cutin = Scope.Project.Instantiate<RehearsalCutinViewSync2>(Scenes.Persistent.Root);
+        List<string> heard = [];
+        void Hear(AudioCue cue) => heard.Add(cue.Name);
+        Audio.Started += Hear;
+        try
+        {
+            cutin.PlayAsync().Forget();
+            Host.Advance(0.25);
+            var early = heard.Count;
+            Host.Advance(0.1);
+
+            Assert.Equal((0, nameof(SE.se_system_8_light)), (early, string.Join(" ", heard)));
+        }
+        finally
+        {
+            Audio.Started -= Hear;
+            Audio.RemoveBank("SE");
+        }
     }
 
     /// <summary>The cut-ins frame a cast by its first entry of the asset, any other cast by the asset's default.</summary>

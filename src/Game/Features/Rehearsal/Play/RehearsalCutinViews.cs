@@ -26,6 +26,9 @@ abstract class RehearsalCutinViewBase : View
 
     const float FigureScale = 1.7f;
 
+    /// <summary>Until the words have come to rest.</summary>
+    const double TitleSeconds = 0.3;
+
     /// <summary>Until the frames and casts have come to rest.</summary>
     const double EntrySeconds = 0.45;
 
@@ -134,16 +137,21 @@ abstract class RehearsalCutinViewBase : View
     /// <summary>The points of the cut-in at which its casts speak, in order.</summary>
     protected abstract Action[] VoiceKeys { get; }
 
+    /// <summary>The effect that a key of the cut-in names.</summary>
+    public void PlaySE(SeForAnimationEvent se) => SEConverter.ConvertSE(se).Play();
+
     /// <summary>Plays the cut-in from its start; completes at its end.</summary>
     public Task PlayAsync() => _animationClipPlayer.PlayAsync();
 
     /// <summary>
-    /// The frames and their casts sweep in from the sides, then the casts speak at the voice keys in turn, and the
-    /// cut-in fades out.
+    /// The words land with a light, the frames and their casts sweep in from the sides, then the casts speak at the
+    /// voice keys in turn, and the cut-in fades out.
     /// </summary>
     Clip CutinClip()
     {
-        var clip = new Clip(GetType().Name).Scale(_title, (0, 2.5), (0.3, 1, Ease.OutBack));
+        var clip = new Clip(GetType().Name)
+            .Scale(_title, (0, 2.5), (TitleSeconds, 1, Ease.OutBack))
+            .Event(TitleSeconds, PlaySE, SeForAnimationEvent.se_system_8_light);
         var count = _slots.Count;
         foreach (var (index, slot) in _slots.Index())
         {
