@@ -1,6 +1,8 @@
 using System.Globalization;
+using System.Text;
 using Api.Live.FriendSelect;
 using Dorvel.Network;
+using Dorvel.SaveData;
 using Model.ShopItem;
 using Zarvo.Live;
 using Zarvo.Live.Charts;
@@ -1451,6 +1453,50 @@ public sealed class UnitChoiceTests : StoreTest
                     .Select(choice => $"{choice.Value} {choice.Label}")
             )
         );
+    }
+
+    /// <summary>
+    /// A support filter as the game has always stored it reads back with its choice, and is written again to the same
+    /// bytes under the same key.
+    /// </summary>
+    [Fact]
+    public void AStoredSupportFilterReadsBackAndIsWrittenAgainToTheSameBytes()
+    {
+        const string lines = """
+            {"_version":1,"_filterData":{"MusicFilterDataList":[{"MusicId":2,"SupportSkillEntities":[
+            {"_enumValue":0,"_isSelect":false,"_isHide":false,"_subValue":0},
+            {"_enumValue":1,"_isSelect":false,"_isHide":false,"_subValue":0},
+            {"_enumValue":2,"_isSelect":false,"_isHide":false,"_subValue":0},
+            {"_enumValue":3,"_isSelect":false,"_isHide":false,"_subValue":0},
+            {"_enumValue":4,"_isSelect":false,"_isHide":false,"_subValue":0},
+            {"_enumValue":5,"_isSelect":false,"_isHide":false,"_subValue":0},
+            {"_enumValue":6,"_isSelect":false,"_isHide":false,"_subValue":0},
+            {"_enumValue":7,"_isSelect":true,"_isHide":false,"_subValue":14},
+            {"_enumValue":8,"_isSelect":false,"_isHide":false,"_subValue":0},
+            {"_enumValue":9,"_isSelect":false,"_isHide":false,"_subValue":0},
+            {"_enumValue":10,"_isSelect":false,"_isHide":false,"_subValue":0},
+            {"_enumValue":11,"_isSelect":false,"_isHide":false,"_subValue":0},
+            {"_enumValue":12,"_isSelect":false,"_isHide":false,"_subValue":0},
+            {"_enumValue":13,"_isSelect":false,"_isHide":false,"_subValue":0},
+            {"_enumValue":99,"_isSelect":false,"_isHide":false,"_subValue":0}
+            ]}]}}
+            """;
+        var stored = string.Concat(lines.Split('\n').Select(line => line.Trim()));
+        var key = DefaultLiveFriendSelectFilterSaveData.KeyOf(
+            "Zarvo.LiveFriendSelect.Filter.DefaultLiveFriendSelectFilterSaveData"
+        );
+        Preferences.SetString(
+            key,
+            Convert.ToBase64String(SaveDataManager.Cipher.Encrypt(Encoding.UTF8.GetBytes(stored)))
+        );
+
+        var saved = DefaultLiveFriendSelectFilterSaveData.LoadSaveData(musicId: 2);
+        Assert.Equal((SupportSkillFilterType.TeamSkillPoint, 14), saved.FilterData.GetCurrentFilterData());
+        Preferences.DeleteKey(key);
+        saved.Save();
+
+        var written = SaveDataManager.Cipher.Decrypt(Convert.FromBase64String(Preferences.GetString(key)));
+        Assert.Equal(stored, Encoding.UTF8.GetString(written));
     }
 
     [Fact]
