@@ -57,11 +57,12 @@ interface ILiveFriendSelectFilterSaveData
     void Save();
 }
 
-/// <summary>The server resets every song's filter by raising a version.</summary>
-sealed class DefaultLiveFriendSelectFilterSaveData
-    : SaveData<DefaultLiveFriendSelectFilterSaveData>,
-        IDeletableSaveData,
-        ILiveFriendSelectFilterSaveData
+/// <summary>
+/// The friend select's filter slot of type T. The server resets every song's filter by raising a version. The slot's
+/// fields are stored under their names here, in this order, whichever type derives from it.
+/// </summary>
+abstract class LiveFriendSelectFilterSaveData<T> : SaveData<T>, ILiveFriendSelectFilterSaveData
+    where T : LiveFriendSelectFilterSaveData<T>, new()
 {
     int _version;
     LiveFriendSelectFilterData _filterData = new();
@@ -69,7 +70,7 @@ sealed class DefaultLiveFriendSelectFilterSaveData
     public LiveFriendSelectFilterData FilterData => _filterData;
 
     /// <summary>Unreadable settings give way to the defaults.</summary>
-    public static DefaultLiveFriendSelectFilterSaveData LoadSaveData(uint musicId)
+    public static T LoadSaveData(uint musicId)
     {
         try
         {
@@ -82,7 +83,7 @@ sealed class DefaultLiveFriendSelectFilterSaveData
         }
     }
 
-    DefaultLiveFriendSelectFilterSaveData Setup(uint musicId)
+    public T Setup(uint musicId)
     {
         var version = GetCommonValue.GetInt(CommonValueType.SupportCardFilterSaveDataVersion, 1);
         var isOutdated = _version < version;
@@ -91,9 +92,13 @@ sealed class DefaultLiveFriendSelectFilterSaveData
         _filterData.Initialize(musicId);
         if (isOutdated)
             Save();
-        return this;
+        return (T)this;
     }
 }
+
+sealed class DefaultLiveFriendSelectFilterSaveData
+    : LiveFriendSelectFilterSaveData<DefaultLiveFriendSelectFilterSaveData>,
+        IDeletableSaveData;
 
 static class SupportSkillFilterTypeExtensions
 {
