@@ -11,87 +11,13 @@ using Top = Api.Ultimate.Shop.Top;
 
 namespace Zarvo.Ultimate.Shop;
 
-/// <summary>A line of the mode's shop as the server offers it now.</summary>
-sealed record UltShopItemModel(
-    UltimateShopMaster UltimateShopMaster,
-    ItemMaster ItemMaster,
-    ShopItemSalesStatus SalesStatus,
-    string CantBuyReason,
-    UltimateFreePlayPassMaster? FreePlayPassMaster
-)
-{
-    public ItemType ItemType =>
-        Enum.IsDefined((ItemType)ItemMaster.TypeId) ? (ItemType)ItemMaster.TypeId : ItemType.None;
-}
-
-/// <summary>The shop's calls, and what a purchase changes in the mode's stores.</summary>
-sealed class UltShopUseCase(
-    Top.IApiUseCase top,
-    Purchase.IApiUseCase purchase,
-    IUltUserItemRepository items,
-    IUltUserFreePlayPassRepository passes,
-    ISharedUserDataRepository shared
-)
-{
-    public async Task<IReadOnlyList<UltShopItemModel>> GetShopItemListAsync()
-    {
-        var response = await top.ConnectAsync();
-        var pass = passes.GetValidFreePlayPass();
-        return
-        [
-            .. (response.ItemList ?? [])
-                .Select(entry => RowOf(entry, pass))
-                .OrderBy(row => row.UltimateShopMaster.Order),
-        ];
-    }
-
-    /// <summary>A line or a pass that the tables do not know is broken content: the list fails rather than hide it.</summary>
-    static UltShopItemModel RowOf(Top.ShopItem entry, UltFreePlayPassEntity? pass)
-    {
-        var line = UltimateShopMaster.Get(entry.ShopItemId);
-        var item = ItemMaster.Get(line.ItemId);
-        var type = (ItemType)item.TypeId;
-        var passRow = type == ItemType.UltimateFreePlayPass ? UltimateFreePlayPassMaster.Get(item.Id) : null;
-        var status = (ShopItemSalesStatus)entry.SalesStatus;
-        var reason = "";
-        if (status != ShopItemSalesStatus.OnSale && pass is not null)
-            reason =
-                type.IsUltimatePlayTicket()
-                    ? MessageDataType.UltimateTicketCantBuyReason.Get(
-                        ItemMaster.GetOrDefault(pass.ItemMasterId)?.Name ?? ""
-                    )
-                : type == ItemType.UltimateFreePlayPass
-                    ? MessageDataType.UltimateFreePlayPassCantBuyReason.Get(
-                        UltimateFreePlayPassMaster
-                            .GetOrDefault(pass.ItemMasterId)
-                            ?.EndAt.ToString("yyyy年MM月dd日 HH:mm")
-                            ?? ""
-                    )
-                : "";
-        return new(line, item, status, reason, passRow);
-    }
-
-    public bool IsEnoughCost(UltShopItemModel item) =>
-        (item.UltimateShopMaster.IsPaidOnly ? shared.SharedUserData.PaidMedal : shared.SharedUserData.TotalMedal)
-        >= item.UltimateShopMaster.Cost;
-
-    public async Task PurchaseItemAsync(UltShopItemModel item)
-    {
-        var response = await purchase.ConnectAsync(item.UltimateShopMaster.Id);
-        if (response.ItemMasterId != 0)
-            items.Update(new ItemEntity { MasterId = response.ItemMasterId, Number = response.Number });
-        if (response.FreePlayPass is { ItemMasterId: not 0 } pass)
-            passes.Update(pass);
-        shared.UpdateMedals(response.FreeMedal, response.PaidMedal);
-    }
-}
-
 /// <summary>
 /// The mode's shop: tickets and the free-play pass for Dia, with the reason a line cannot be bought; on its Dia tab, paid
 /// Dia from the store, whose balance both modes share.
 /// </summary>
+[Installer<UltShopInstaller>]
 sealed partial class UltShopPresenter(
-    UltShopUseCase shop,
+    UltShopUseCase.Factory useCases,
     IUltUserItemRepository items,
     IUltUserFreePlayPassRepository passes,
     ISharedUserDataRepository shared,
@@ -107,13 +33,17 @@ sealed partial class UltShopPresenter(
     readonly SemaphoreSlim _changeDiaTabSemaphore = new(1, 1);
     IAPManager? _iapManager;
     bool _iapInitialized;
+    UltShopModel _model = null!;
 
     protected override ScreenChrome Chrome => ScreenChrome.Header;
 
     public override async Task InitializeAsync()
     {
-        await UpdateShopItemsAsync();
+        var shop = useCases.Create();
+        _model = shop.CreateModel();
+        await shop.UpdateShopItemsAsync(_model);
         ThrowIfLeft();
+        _model.ShopItems.Subscribe(ShowShopItems).AddTo(this);
         _tabs
             .TabIndex.Where(index => index == (int)TabType.Dia)
             .Subscribe(_ => OnChangeDiaTabAsync().Forget())
@@ -121,9 +51,8 @@ sealed partial class UltShopPresenter(
         OnBack.Subscribe(_ => SceneManager.BackAsync().Forget()).AddTo(this);
     }
 
-    async Task UpdateShopItemsAsync()
+    void ShowShopItems(IReadOnlyList<UltShopItemModel> list)
     {
-        var list = await shop.GetShopItemListAsync();
         _ticketHeader.Initialize(items, passes);
         UpdatePaidDiaCount();
         _list.DestroyChildren();
@@ -134,7 +63,7 @@ sealed partial class UltShopPresenter(
             view.OnClickBuy.SubscribeWithAsyncLock(async item =>
                 {
                     if (await OnClickBuyShopItem(item))
-                        await UpdateShopItemsAsync();
+                        await useCases.Create().UpdateShopItemsAsync(_model);
                 })
                 .AddTo(this);
             _list.AddChild(view.Node);
@@ -146,7 +75,7 @@ sealed partial class UltShopPresenter(
         if (item.SalesStatus != ShopItemSalesStatus.OnSale)
             return false;
         var medals = shared.SharedUserData;
-        if (!shop.IsEnoughCost(item))
+        if (!useCases.Create().IsEnoughCost(item))
         {
             var popup = await shortagePopups.CreateAsync();
             if (
@@ -174,7 +103,7 @@ sealed partial class UltShopPresenter(
     {
         if (!await (await ticketPopups.CreateAsync()).ShowAsync(item))
             return false;
-        await shop.PurchaseItemAsync(item);
+        await useCases.Create().PurchaseItemAsync(item);
         UpdateHoldings();
         await ZarvoPopupManager.Instance.ShowOkPopupAsync(
             MessageDataType.PopupTicketSuccessRecoveryPopupHeader,
@@ -191,7 +120,7 @@ sealed partial class UltShopPresenter(
             return false;
         if (!await (await passCautionPopups.CreateAsync()).ShowAsync(item, total, paid))
             return false;
-        await shop.PurchaseItemAsync(item);
+        await useCases.Create().PurchaseItemAsync(item);
         UpdateHoldings();
         await (await passResultPopups.CreateAsync()).ShowAsync(item);
         return true;
@@ -334,6 +263,23 @@ sealed partial class UltShopPresenter(
                     item.Cost
                 )),
         ]);
+}
+
+/// <summary>What the shop's parts share: its two calls, a maker of its use case, and its popups.</summary>
+sealed class UltShopInstaller : IInstaller
+{
+    public void InstallBindings(Binder binder)
+    {
+        // A stand-in answer bound further out is kept.
+        binder.BindIfAbsent<Top.IApiUseCase, Top.ApiUseCase>();
+        binder.BindIfAbsent<Purchase.IApiUseCase, Purchase.ApiUseCase>();
+        binder.Bind<UltShopUseCase.Factory>();
+        binder.Bind<PopupFactory<ShortageMedalPopup>>();
+        binder.Bind<PopupFactory<UltShopPurchaseTicketPopup>>();
+        binder.Bind<PopupFactory<FreePlayPassPurchaseConfirmPopup>>();
+        binder.Bind<PopupFactory<FreePlayPassPurchaseCautionPopup>>();
+        binder.Bind<PopupFactory<FreePlayPassPurchaseResultPopup>>();
+    }
 }
 
 /// <summary>Opens the second mode's shop after the title's second-mode login.</summary>
