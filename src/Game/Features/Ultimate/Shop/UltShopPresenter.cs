@@ -16,10 +16,8 @@ namespace Zarvo.Ultimate.Shop;
 /// Dia from the store, whose balance both modes share.
 /// </summary>
 [Installer<UltShopInstaller>]
-sealed partial class UltShopPresenter(
+sealed class UltShopPresenter(
     UltShopUseCase.Factory useCases,
-    IUltUserItemRepository items,
-    IUltUserFreePlayPassRepository passes,
     ISharedUserDataRepository shared,
     PopupFactory<ShortageMedalPopup> shortagePopups,
     PopupFactory<UltShopPurchaseTicketPopup> ticketPopups,
@@ -31,11 +29,18 @@ sealed partial class UltShopPresenter(
 ) : ScenePresenterBase
 {
     readonly SemaphoreSlim _changeDiaTabSemaphore = new(1, 1);
+    readonly UltShopView _view = New<UltShopView>();
     IAPManager? _iapManager;
     bool _iapInitialized;
     UltShopModel _model = null!;
 
     protected override ScreenChrome Chrome => ScreenChrome.Header;
+
+    protected override Node BuildBackground() => Backdrop(Palette.Sky);
+
+    protected override Node[] BuildHeaderItems() => [_view.TicketHeader];
+
+    protected override Node BuildContent() => _view.Node;
 
     public override async Task InitializeAsync()
     {
@@ -43,37 +48,32 @@ sealed partial class UltShopPresenter(
         _model = shop.CreateModel();
         await shop.UpdateShopItemsAsync(_model);
         ThrowIfLeft();
-        _model.ShopItems.Subscribe(ShowShopItems).AddTo(this);
-        _tabs
-            .TabIndex.Where(index => index == (int)TabType.Dia)
+        _view.Initialize();
+        _model
+            .ShopItems.Subscribe(list =>
+            {
+                _view.UpdatePaidDiaCount(shared.SharedUserData.PaidMedal);
+                _view.SetShopItemList(list);
+            })
+            .AddTo(this);
+        // One flow at a time: a second tap before the first flow's popup shows is dropped.
+        _view
+            .OnClickBuyShopItem.Where(item => item.SalesStatus == ShopItemSalesStatus.OnSale)
+            .SubscribeWithAsyncLock(async item =>
+            {
+                if (await OnClickBuyShopItem(item))
+                    await useCases.Create().UpdateShopItemsAsync(_model);
+            })
+            .AddTo(this);
+        _view
+            .OnChangeTab.Where(tab => tab == UltShopView.TabType.Dia)
             .Subscribe(_ => OnChangeDiaTabAsync().Forget())
             .AddTo(this);
         OnBack.Subscribe(_ => SceneManager.BackAsync().Forget()).AddTo(this);
     }
 
-    void ShowShopItems(IReadOnlyList<UltShopItemModel> list)
-    {
-        _ticketHeader.Initialize(items, passes);
-        UpdatePaidDiaCount();
-        _list.DestroyChildren();
-        foreach (var row in list)
-        {
-            var view = New<UltShopItemView>();
-            view.Initialize(row);
-            view.OnClickBuy.SubscribeWithAsyncLock(async item =>
-                {
-                    if (await OnClickBuyShopItem(item))
-                        await useCases.Create().UpdateShopItemsAsync(_model);
-                })
-                .AddTo(this);
-            _list.AddChild(view.Node);
-        }
-    }
-
     async Task<bool> OnClickBuyShopItem(UltShopItemModel item)
     {
-        if (item.SalesStatus != ShopItemSalesStatus.OnSale)
-            return false;
         var medals = shared.SharedUserData;
         if (!useCases.Create().IsEnoughCost(item))
         {
@@ -86,7 +86,7 @@ sealed partial class UltShopPresenter(
                     medals.PaidMedal
                 )
             )
-                ForceChangeTab(TabType.Dia);
+                _view.ForceChangeTab(UltShopView.TabType.Dia);
             return false;
         }
         return item.ItemType switch
@@ -129,14 +129,9 @@ sealed partial class UltShopPresenter(
     /// <summary>The ticket header and the paid Dia, as a purchase left them.</summary>
     void UpdateHoldings()
     {
-        _ticketHeader.Initialize(items, passes);
-        UpdatePaidDiaCount();
+        _view.UpdateTicketHeader();
+        _view.UpdatePaidDiaCount(shared.SharedUserData.PaidMedal);
     }
-
-    /// <summary>The paid Dia held, as the shared data has it now.</summary>
-    void UpdatePaidDiaCount() => _paidDiaText.Text = $"{shared.SharedUserData.PaidMedal:#,##0}";
-
-    void ForceChangeTab(TabType tab) => _tabs.Toggle((int)tab);
 
     /// <summary>Sets the store up the first time the tab is chosen; a choice during the set-up waits for it.</summary>
     public async Task OnChangeDiaTabAsync()
@@ -155,10 +150,10 @@ sealed partial class UltShopPresenter(
 
     public async Task InitializeIAPAsync()
     {
-        _purchaseList.Initialize([]);
+        _view.PurchaseListView.Initialize([]);
         if (!await purchaseAge.ShowRegisterAgePopupIfNeededAsync())
         {
-            ForceChangeTab(TabType.Item);
+            _view.ForceChangeTab(UltShopView.TabType.Item);
             return;
         }
         var list = await products.ListAsync();
@@ -189,7 +184,7 @@ sealed partial class UltShopPresenter(
                 SE.se_system_5_tab
             );
             ThrowIfLeft();
-            ForceChangeTab(TabType.Item);
+            _view.ForceChangeTab(UltShopView.TabType.Item);
             return;
         }
         ShowProducts(list);
@@ -202,17 +197,17 @@ sealed partial class UltShopPresenter(
 
     public void OnIAPInitialized()
     {
-        _purchaseList.OnSelect.Subscribe(row => BuyProductAsync(row).Forget()).AddTo(this);
-        _fundLawButton
-            .OnClick.Subscribe(_ =>
+        _view.PurchaseListView.OnSelect.Subscribe(row => BuyProductAsync(row).Forget()).AddTo(this);
+        _view
+            .OnClickFundLawButton.Subscribe(_ =>
                 WebViewPopupHelper.Open(
                     MessageDataType.PopupHeaderPaymentServicesAct,
                     GetCommonValue.GetString(CommonValueType.UrlPaymentServicesAct, "") ?? ""
                 )
             )
             .AddTo(this);
-        _commerceLawButton
-            .OnClick.Subscribe(_ =>
+        _view
+            .OnClickCommerceLawButton.Subscribe(_ =>
                 WebViewPopupHelper.Open(
                     MessageDataType.PopupHeaderSpecifiedCommercial,
                     GetCommonValue.GetString(CommonValueType.UrlSpecifiedCommercial, "") ?? ""
@@ -233,7 +228,7 @@ sealed partial class UltShopPresenter(
         await ZarvoPopupManager.Instance.ShowConfirmPopupAsync(
             MessageDataType.PurchaseConfirmPurchaseItem.Get(productName)
         );
-        _paidDiaText.Text = $"{paidMedal:#,##0}";
+        _view.UpdatePaidDiaCount(paidMedal);
         ShowProducts(await products.ListAsync());
     }
 
@@ -252,7 +247,7 @@ sealed partial class UltShopPresenter(
 
     /// <summary>By product id as text, whatever the price or the count.</summary>
     void ShowProducts(Api.Purchase.List.Response list) =>
-        _purchaseList.Initialize([
+        _view.PurchaseListView.Initialize([
             .. (list.PurchaseItemList ?? [])
                 .OrderBy(item => item.ProductId ?? "", StringComparer.Ordinal)
                 .Select(item => new PurchaseListItemViewData(

@@ -7,8 +7,9 @@ using Zarvo.Widgets.Text;
 
 namespace Zarvo.Ultimate.Shop;
 
-sealed partial class UltShopPresenter
+sealed partial class UltShopView
 {
+    /// <summary>The shop's tabs, by the index of their buttons.</summary>
     public enum TabType
     {
         Item = 0,
@@ -24,11 +25,7 @@ sealed partial class UltShopPresenter
     readonly Button _commerceLawButton = SmallButton(MessageDataType.PopupHeaderSpecifiedCommercial)
         .Named("CommerceLaw");
 
-    protected override Node BuildBackground() => Backdrop(Palette.Sky);
-
-    protected override Node[] BuildHeaderItems() => [_ticketHeader];
-
-    protected override Node BuildContent() =>
+    protected override Node Build() =>
         Page(
             Panel()
                 .Row(
@@ -52,10 +49,8 @@ sealed partial class UltShopPresenter
         );
 }
 
-/// <summary>A line of the shop: the item, its price, and why it cannot be bought when it cannot.</summary>
-sealed class UltShopItemView : View
+sealed partial class UltShopItemView
 {
-    readonly Subject<UltShopItemModel> _onClickBuy = new();
     readonly TextureLoader _image = New<TextureLoader>();
     readonly Node _featureMark = Plaque("推薦", Palette.Rose);
     readonly LoopText _name = New(new LoopText(Font.Strong) { RichText = false });
@@ -69,37 +64,6 @@ sealed class UltShopItemView : View
 
     /// <summary>Stands where the price would, so that why a line cannot be bought never covers what it is.</summary>
     readonly Node _cover = Column(Gap.S).Width(380).Named("CantBuy");
-
-    public UltShopItemModel? ShopItem { get; private set; }
-
-    public Observable<UltShopItemModel> OnClickBuy => _onClickBuy;
-
-    public void Initialize(UltShopItemModel row)
-    {
-        ShopItem = row;
-        Node.Name = $"Line{row.UltimateShopMaster.Id}";
-        _image.LoadTexture($"ItemIcons/{row.ItemMaster.ResourceName}");
-        var isPass = row.ItemType == ItemType.UltimateFreePlayPass;
-        var onSale = row.SalesStatus == ShopItemSalesStatus.OnSale;
-        _name.Text = isPass
-            ? row.ItemMaster.Name ?? ""
-            : MessageDataType.UltimateShopNum.Get(row.ItemMaster.Name ?? "", row.UltimateShopMaster.Number);
-        _description.Text = isPass ? row.ItemMaster.Description ?? "" : "";
-        _featureMark.Active = isPass && onSale;
-        _shine.Sweep(isPass, period: 2.4f);
-        _buyButton.Label.Text = $"{row.UltimateShopMaster.Cost:N0}";
-        _paidOnlyLabel.Active = row.UltimateShopMaster.IsPaidOnly;
-        _buyButton.Active = onSale;
-        _cover.Active = !onSale;
-        _image.Node.Opacity = _item.Opacity = onSale ? 1 : 0.45f;
-        _status.Text = row.SalesStatus switch
-        {
-            ShopItemSalesStatus.Suspended => MessageDataType.UltimateShopSaleStatusSuspend,
-            ShopItemSalesStatus.SoldOut => MessageDataType.UltimateShopSaleStatusSoldOut,
-            _ => "",
-        };
-        _reason.Text = row.CantBuyReason;
-    }
 
     protected override Node Build()
     {
