@@ -28,7 +28,7 @@ sealed class GachaExecuteUseCase(
     ApiGachaExecuteThanksPoint.Factory _apiThanksPointFactory,
     ApiGachaExecuteRight.Factory _apiRightFactory,
     ApiGachaExecuteFree.Factory _apiFreeFactory,
-    Factory<ApiTutorialGachaLottery> _apiTutorialLotteryFactory
+    ApiTutorialGachaLottery.Factory _apiTutorialLotteryFactory
 )
 {
     public const float FadeSeconds = 0.2f;

@@ -9,14 +9,14 @@ namespace Api.Gacha.Execute;
 
 /// <summary>The tutorial's draw, which can be repeated and so stores nothing.</summary>
 sealed class ApiTutorialGachaLottery(
-    IApiTutorialGachaLotteryUseCase lottery,
+    Factory<IApiTutorialGachaLotteryUseCase> _apiUseCaseFactory,
     IUserDataRepository _userDataRepository,
     CardRepositoryBridgeUseCase _cardRepositoryBridgeUseCase
 ) : IApiGachaExecute
 {
     public async Task<GachaResultData> ConnectAsync(uint gachaId, uint selectedCardId)
     {
-        var (lotteryId, drawn) = await lottery.ConnectAsync(gachaId);
+        var (lotteryId, drawn) = await _apiUseCaseFactory.Create().ConnectAsync(gachaId);
         var owned = _cardRepositoryBridgeUseCase.GetAll().Select(card => card.MasterId).ToHashSet();
         var results = drawn.Select(card => new GachaResultCard(
             card.ToCardEntity().ToCardModel(),
@@ -32,6 +32,8 @@ sealed class ApiTutorialGachaLottery(
             TutorialGachaLotteryId = lotteryId,
         };
     }
+
+    public sealed class Factory : Factory<ApiTutorialGachaLottery>;
 }
 
 static class LotteryCardExtensions
