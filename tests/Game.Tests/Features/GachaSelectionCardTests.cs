@@ -139,8 +139,8 @@ public sealed class GachaSelectionCardTests : PopupTest
             .ToList();
         Assert.Equal(2, buttons.Count);
         Assert.True(
-            Scenes.Find("SelectionCard23")!.WorldRect.Top < list.Bottom,
-            "the last card is beyond the list's room"
+            Scenes.FindAll<SelectCardPopupListView>().Single().ScrollView.Range > 0,
+            "the last cards are beyond the list's room"
         );
         Assert.All(
             buttons,
@@ -154,7 +154,7 @@ public sealed class GachaSelectionCardTests : PopupTest
     }
 
     /// <summary>
-    /// The list opens under its header, and the picked card's view tells the skill at the toggle's place: appeal,
+    /// The picked card's view tells the skill at the toggle's place: appeal,
     /// potential, support, none for a skill that the card lacks; a new pick is told at the place where the toggle stands.
     /// </summary>
     [Fact]
@@ -198,7 +198,6 @@ public sealed class GachaSelectionCardTests : PopupTest
         );
         string Skill() => Scenes.Find("PickedCardSkill")!.Get<Label>()!.Text;
 
-        Assert.Contains("卡片選擇", Texts);
         List<string> told = [Skill()];
         for (var place = 1; place <= 3; place++)
         {

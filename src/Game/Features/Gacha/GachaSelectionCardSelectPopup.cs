@@ -1,9 +1,11 @@
+using Zarvo.Cards.Lists;
 using Zarvo.Cards.Skills;
 using Zarvo.Cards.Views;
 using Zarvo.Common.Popup;
 using Zarvo.Live.Skills.Definitions;
 using Zarvo.Shell.Popups.Elements;
 using Zarvo.Widgets.Controls;
+using Zarvo.Widgets.Lists;
 using Zarvo.Widgets.Switching;
 
 namespace Zarvo.Gacha;
@@ -21,76 +23,133 @@ sealed class GachaSelectionCardSelectPopup : ZarvoPopupContentBase
 {
     /// <summary>Three rows and the half of a fourth, which tells that more follow; a longer list scrolls.</summary>
     const float ListHeight = 700;
+    const int CardsPerRow = 3;
 
-    readonly Node _listView = Grid(3, Gap.L).Named("SelectionCards");
-    readonly List<(uint MasterId, Shape Mark)> _marks = [];
+    readonly SelectCardPopupListView _listView = ListOf(new SelectCardPopupListView(), itemsPerLine: CardsPerRow);
+    readonly CompositeDisposable _disposable = [];
+    readonly ReactiveProperty<CardModel?> _currentSelectModel = new();
     GachaSelectedCardInfoView _selectedView = null!;
-    ZarvoButtonElement _decision = null!;
-    CardModel? _currentSelectModel;
+    CardModel? _selectedModel;
 
     /// <summary>
     /// The cards by cast, the one picked marked; a second tap on it takes the pick back, and the choice is confirmed
     /// only while a card is picked.
     /// </summary>
     /// <returns>The card chosen, or the one before when the popup is closed without a choice.</returns>
-    public async Task<CardModel?> ShowPopup(IReadOnlyList<uint> cardIds, CardModel? current)
+    public async Task<CardModel?> ShowPopup(IEnumerable<uint> cardIds, CardModel? selectedCardModel)
     {
-        SetHeader("卡片選擇");
-        _currentSelectModel = current;
-        var masters = cardIds
-            .Select(id => CardMaster.GetOrDefault(id))
-            .OfType<CardMaster>()
-            .OrderBy(master => master.CastId);
+        _disposable.Clear();
+        CardListViewData[] entries =
+        [
+            .. cardIds
+                .Select(id => CardMaster.GetOrDefault(id))
+                .OfType<CardMaster>()
+                .OrderBy(master => master.CastId)
+                .Select(master => new CardListViewData(new CardIconData(Candidate(master.ID)))),
+        ];
+        (_selectedModel, _currentSelectModel.Value) = (selectedCardModel, selectedCardModel);
+        foreach (var entry in entries)
+            entry.IsSelect = entry.IconData.CardModel.MasterId == selectedCardModel?.MasterId;
+        var rows = (entries.Length + CardsPerRow - 1) / CardsPerRow;
+        _listView.Height(Math.Min(ListHeight, rows * (CardIconView.Side + Gap.M) - Gap.M));
         await PrepareAsync(() =>
         {
-            foreach (var (index, master) in masters.Index())
-            {
-                var card = new CardModel(new CardEntity { MasterId = master.ID, Level = 1 });
-                var icon = Scope.Instantiate<CardIconView>(_listView);
-                icon.Initialize(card);
-                var mark = Box(Palette.Brass.WithAlpha(0.2f), CardIconViewBase.Outline).Named("Picked").Hidden();
-                (mark.Stroke, mark.StrokeWidth) = (Palette.Brass, 12);
-                var check = CardIconViewBase.CardMark(Glyph.Check, Palette.Brass).At(Anchor.TopRight, -7, -7);
-                check.Active = true;
-                mark.Node.AddChild(check);
-                icon.Node.AddChild(mark.Node);
-                _marks.Add((master.ID, mark));
-                icon.Node.Named($"SelectionCard{index}");
-                icon.OnClick.Subscribe(_ => Choose(card)).AddTo(icon);
-            }
+            _listView.Initialize(entries);
             return Task.CompletedTask;
         });
-        _decision = AddButton(new ButtonData("卡片確定", ButtonType.Decision), 0);
+        _selectedView.Initialize(_currentSelectModel.Value);
+        _listView
+            .OnSelect.Subscribe(item =>
+            {
+                var wasSelected = item.Data.IsSelect;
+                foreach (var entry in entries)
+                    entry.IsSelect = false;
+                item.Data.IsSelect = !wasSelected;
+                _currentSelectModel.Value = wasSelected ? null : item.Data.IconData.CardModel;
+                _listView.UpdateViews();
+                _selectedView.Initialize(_currentSelectModel.Value);
+            })
+            .AddTo(_disposable);
+        var decision = AddButton(new ButtonData("卡片確定", ButtonType.Decision), 0);
         AddButton(ButtonData.Cancel, 1);
-        Show();
-        // The cards rise into place one after another as the popup opens, as a list's items do.
-        var entry = Motion.Rise(Motion.ItemStagger, [.. _listView.Children]);
-        entry.Pose(0);
-        _listView.PlayClip(entry);
+        _currentSelectModel.Subscribe(pick => decision.Interactable = pick is not null).AddTo(_disposable);
         await ShowAsync();
         var answer = await WaitClickAsync();
         await HideAsync();
-        return answer == 0 ? _currentSelectModel : current;
+        return answer == 0 ? _currentSelectModel.Value : _selectedModel;
+    }
+
+    /// <summary>A candidate as it comes at its first level, with nothing raised.</summary>
+    static CardEntity Candidate(uint masterId) => new() { MasterId = masterId, Level = 1 };
+
+    protected override void OnDestroyed()
+    {
+        _disposable.Dispose();
+        _currentSelectModel.Dispose();
+        base.OnDestroyed();
     }
 
     protected override Node Build() =>
-        DialogBody(
-            ScrollIfTall(_listView).MaxHeight(ListHeight).Named("SelectionCardList"),
-            _selectedView = Add<GachaSelectedCardInfoView>()
-        );
+        DialogBody(_listView.Named("SelectionCardList"), _selectedView = Add<GachaSelectedCardInfoView>());
+}
 
-    void Choose(CardModel card)
+/// <summary>The candidates of a selection gacha, three to a row, each reporting its tap.</summary>
+sealed class SelectCardPopupListView : VerticalGridListManager<SelectCardPopupListItemView, CardListViewData>
+{
+    readonly Subject<SelectCardPopupListItemView> _onSelect = new();
+
+    /// <summary>The item tapped.</summary>
+    public Observable<SelectCardPopupListItemView> OnSelect => _onSelect;
+
+    /// <summary>Shows the candidates from the first.</summary>
+    public void Initialize(IEnumerable<CardListViewData> dataList) => SetList([.. dataList]);
+
+    /// <summary>Each pooled item passes its taps on for as long as it lives.</summary>
+    protected override SelectCardPopupListItemView CreateItem()
     {
-        _currentSelectModel = _currentSelectModel?.MasterId == card.MasterId ? null : card;
-        Show();
+        var view = base.CreateItem();
+        view.OnSelect.Subscribe(_onSelect.OnNext).AddTo(view);
+        return view;
     }
 
-    void Show()
+    protected override void OnDestroyed()
     {
-        _selectedView.Initialize(_currentSelectModel);
-        foreach (var (masterId, mark) in _marks)
-            mark.Active = masterId == _currentSelectModel?.MasterId;
-        _decision.Interactable = _currentSelectModel is not null;
+        _onSelect.Dispose();
+        base.OnDestroyed();
+    }
+}
+
+/// <summary>A candidate's icon, checked while it is the pick. It is named after its place, such as SelectionCard2.</summary>
+sealed class SelectCardPopupListItemView : ListItemViewAnimation<CardListViewData>
+{
+    readonly CardIconView _cardIcon = New<CardIconView>();
+    readonly Node _checkImage = CheckMark();
+
+    public CardListViewData Data { get; private set; } = null!;
+
+    /// <summary>Emits this item on each tap of its card.</summary>
+    public Observable<SelectCardPopupListItemView> OnSelect => _cardIcon.OnClick.Select(_ => this);
+
+    public override void UpdateData(CardListViewData data)
+    {
+        Data = data;
+        Node.Named($"SelectionCard{ID}");
+        _cardIcon.Initialize(data.IconData.CardModel);
+        _checkImage.Active = data.IsSelect;
+    }
+
+    protected override Node Build() =>
+        Stack(_cardIcon.At(Anchor.Center), _checkImage.At(Anchor.Center)).Size(CardIconView.Side);
+
+    static Node CheckMark()
+    {
+        var mark = Box(Palette.Brass.WithAlpha(0.2f), CardIconViewBase.Outline).Size(CardIconView.Side).Named("Picked");
+        (mark.Stroke, mark.StrokeWidth) = (Palette.Brass, 12);
+        var check = CardIconViewBase.CardMark(Glyph.Check, Palette.Brass).At(Anchor.TopRight, -7, -7);
+        check.Active = true;
+        mark.Node.AddChild(check);
+        mark.Node.Active = false;
+        return mark.Node;
     }
 }
 

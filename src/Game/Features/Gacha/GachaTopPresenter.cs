@@ -115,6 +115,7 @@ sealed class GachaTopPresenter(
     async Task ShowSelectionCardPopupAsync(GachaTopCarouselViewModel page)
     {
         var popup = await _selectCardPopup.CreateAsync();
+        popup.SetHeader("卡片選擇");
         page.SelectedCardModel = await popup.ShowPopup(page.SelectionCardIds, page.SelectedCardModel);
     }
 
