@@ -83,6 +83,37 @@ public sealed class AssetLoaderTests : ResourceTest
             Assert.True(hall?.Instantiate(Scenes.Persistent.Root).IsActiveInTree);
         });
 
+    /// <summary>
+    /// A reset drops the server's list while the screen that it leaves still draws: a picture that the list named ends
+    /// its load quietly, leaves nothing in the cache and loads with the next list, and a name that it never held stays
+    /// a miss. A list dropped without a reset, as a tool drops it, makes every bundled asset a miss again.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_asset_of_a_list_that_a_reset_dropped_ends_its_load_quietly_and_loads_with_the_next_list(
+        bool isReset
+    ) =>
+        Run(async () =>
+        {
+            await ConnectAsync();
+            var cache = new AssetCache<Sprite>(_loader);
+            Assert.NotNull(await cache.GetOrLoadAsync("Card/a"));
+
+            if (isReset)
+                Dorvel.GameReset.Begin();
+            _ = new RevisionManager();
+            if (isReset)
+                await Assert.ThrowsAsync<Dorvel.LeftByResetException>(() => cache.GetOrLoadAsync("Card/b"));
+            else
+                Assert.Null(await _loader.LoadAsync<Sprite>("Card/b"));
+            Assert.Null(await cache.GetOrLoadAsync("Card/unknown"));
+
+            await ConnectAsync();
+            Assert.Equal(Color.Green, (await cache.GetOrLoadAsync("Card/b"))?.Texture.GetPixel(1, 1));
+            Assert.Empty(Logs);
+        });
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -11,6 +11,9 @@ public sealed class AssetBundleAssetLoader : ObjectAssetLoader
     Dictionary<string, AssetBundleData>? _assetBundleList;
     Dictionary<string, AssetData> _assetDataDict = [];
 
+    /// <summary>The count of resets when the list was read.</summary>
+    int _listResets;
+
     public AssetBundleAssetLoader(AssetBundleCache cache)
     {
         _cache = cache;
@@ -86,7 +89,7 @@ public sealed class AssetBundleAssetLoader : ObjectAssetLoader
     {
         // Before the client has connected there are no bundles, and only what is built in can be loaded.
         if (!RevisionManager.Instance.HasServerItems)
-            return null;
+            return IsDroppedByReset(path) ? throw new LeftByResetException() : null;
 
         await GetAssetBundleListAsync();
         if (GetIncludedAssetBundle(path) is not ({ } bundleName, { } assetName, var data))
@@ -96,11 +99,20 @@ public sealed class AssetBundleAssetLoader : ObjectAssetLoader
         return await OpenAsync(bundleName) is { } bundle ? await bundle.LoadAssetAsync(assetName, type) : null;
     }
 
+    /// <summary>
+    /// A reset drops the server's list while the screens that it leaves still draw until the boot replaces them, and a
+    /// carousel that scrolls on asks for the pictures of its next cells. Their names come from the list read before the
+    /// reset, and they are no misses: such a load ends quietly, as the left game's work does. It runs from a frame
+    /// after the reset, which the new game's flows share, so the end of the loader chain cannot tell it apart.
+    /// </summary>
+    bool IsDroppedByReset(string path) => _listResets != GameReset.Count && _assetDataDict.ContainsKey(ToKeyName(path));
+
     async Task<Dictionary<string, AssetBundleData>> LoadListAsync()
     {
         await DownloadAsync(ListName);
         var list = await ReadListAsync();
 
+        _listResets = GameReset.Count;
         _assetDataDict = [];
         foreach (var (bundleName, data) in list)
         foreach (var assetName in data.Assets ?? [])
