@@ -91,11 +91,8 @@ public sealed class EventRewardScreenTests : PopupTest
         Scenes
             .FindAll<EventRewardPresenter>()
             .Single()
-            .Node.GetAllInChildren<
-                VerticalGridListManager<EventPointRewardListViewV2Element, EventPointRewardItemViewDataBase>
-            >()
-            .Single(list => list.Node.Name == "PointRewards")
-            .DataList.Count;
+            .Node.GetAllInChildren<EventPointRewardListViewV2Element>()
+            .Count(row => row.Node.Active);
 
     /// <summary>
     /// An event with pennants: the middle tab carries the pennant's default name and, chosen, puts the pennants' count

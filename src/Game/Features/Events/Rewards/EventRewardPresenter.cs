@@ -55,15 +55,11 @@ sealed class EventRewardPresenter(EventRewardUseCase.Factory useCaseFactory) : S
         .Named("ParallelTitles");
     readonly TabController _newTabController = Tabs("活動pt報酬", MessageDataType.EventPennantDefaultName, "Side B");
 
-    readonly VerticalGridListManager<EventPointRewardListViewV2Element, EventPointRewardItemViewDataBase> _pointList =
-        VerticalList<EventPointRewardListViewV2Element, EventPointRewardItemViewDataBase>("沒有報酬")
-            .Named("PointRewards");
-
     /// <summary>
-    /// In place of the point list for an event with conditional rewards, which stand above its track: those that a dual
-    /// border line's team borders open.
+    /// The point track, with the conditional rewards above it for an event that has them: those that a dual border
+    /// line's team borders open.
     /// </summary>
-    readonly EventPointRewardListViewV2 _conditionalPointList = New(
+    readonly EventPointRewardListViewV2 _pointList = New(
         new EventPointRewardListViewV2("條件報酬", "條件報酬的期限已過")
     );
     Node _pointContainer = null!;
@@ -154,8 +150,6 @@ sealed class EventRewardPresenter(EventRewardUseCase.Factory useCaseFactory) : S
         _debugButton.Active = DebugOption.Current.IsDebugMode;
         _debugButton.OnClickWithAsyncLock(_ => ChooseEventAsync()).AddTo(this);
 
-        var conditional = _model.ConditionalRewardItemViewDataList;
-        (_pointList.Active, _conditionalPointList.Active) = (conditional.Length == 0, conditional.Length > 0);
         // The left tab's list, which shows at once: the tabs start on it whatever tab is asked for.
         FillPoints();
         (_borderContainer.Active, _finishedReadContainer.Active) = (false, false);
@@ -341,11 +335,7 @@ sealed class EventRewardPresenter(EventRewardUseCase.Factory useCaseFactory) : S
     void FillPoints()
     {
         var points = _model.PointRewardListViewDataList;
-        var conditional = _model.ConditionalRewardItemViewDataList;
-        if (conditional.Length > 0)
-            _conditionalPointList.SetList(points, conditional);
-        else
-            _pointList.SetList(points, EventRewardRows.LastReceived(points));
+        _pointList.SetList(points, _model.ConditionalRewardItemViewDataList);
     }
 
     void FillPennants()
@@ -358,7 +348,7 @@ sealed class EventRewardPresenter(EventRewardUseCase.Factory useCaseFactory) : S
 
     protected override Node BuildContent()
     {
-        _pointContainer = Stack(_pointList, _conditionalPointList.Hidden()).Grow();
+        _pointContainer = Stack(_pointList).Grow();
         _borderContainer = Column(Gap.M, _borderPointMainFavoriteCastView, _borderPointRewardListView)
             .Named("BorderRewards")
             .Grow();
