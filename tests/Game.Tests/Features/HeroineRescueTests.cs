@@ -757,7 +757,7 @@ public sealed class HeroineRescueTests : StoreTest
 
     [Theory]
     [InlineData(1200, 11)] // the last received row comes to the top
-    [InlineData(0, -1)] // nothing received: the top
+    [InlineData(0, -1)] // nothing received: the top, with no room above the first row
     [InlineData(3000, 30)] // all received: no further than the end
     public void APointTrackWithoutEarlyRewardsOpensAtItsLastReceivedRow(ulong points, int topRow)
     {
@@ -786,7 +786,10 @@ public sealed class HeroineRescueTests : StoreTest
         var scroll = list.Node.Get<ScrollView>()!;
         var shown = scroll.Content.Find("PointRewards")!.Children.ToList();
         if (topRow < 0)
+        {
             Assert.Equal(0, scroll.Position);
+            Assert.Equal(scroll.Node.WorldRect.Top, shown[0].WorldRect.Top, 1);
+        }
         else if (topRow == shown.Count)
             Assert.Equal(scroll.Range, scroll.Position, 1);
         else

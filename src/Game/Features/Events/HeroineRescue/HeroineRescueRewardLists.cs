@@ -118,13 +118,15 @@ sealed class EventPointRewardListViewV2(string conditionalHeader, string expired
         var allClosed = conditional.Length > 0 && conditional.All(row => row.IsTimeOver && !row.IsOpen);
         _emptyElement.Active = allClosed;
         _conditionalRoot.DestroyChildren();
-        if (!allClosed)
-            foreach (var (index, row) in conditional.Where(row => !(row.IsTimeOver && !row.IsOpen)).Index())
-            {
-                var view = Scope.Instantiate<EventConditionalRewardRowView>(_conditionalRoot);
-                view.UpdateData(row);
-                view.OnListUpdated(index);
-            }
+        var shown = allClosed ? [] : conditional.Where(row => !(row.IsTimeOver && !row.IsOpen)).ToArray();
+        foreach (var (index, row) in shown.Index())
+        {
+            var view = Scope.Instantiate<EventConditionalRewardRowView>(_conditionalRoot);
+            view.UpdateData(row);
+            view.OnListUpdated(index);
+        }
+        // Empty, it would take a gap of the list's own above the track.
+        _conditionalRoot.Active = shown.Length > 0;
         _normalRewardHeader.SetActive(normal.Length > 0 && conditional.Length > 0);
         // The point rows' views are kept and reused in order; those left over stay hidden.
         foreach (var cached in _normalElementCache)
