@@ -95,6 +95,51 @@ public sealed class EventRewardScreenTests : PopupTest
             .Count(row => row.Node.Active);
 
     /// <summary>
+    /// The point track in the common list: a single row with its threshold and its item's count, a repeat group with its
+    /// interval and highest threshold, both with separators, the received mark where the points reach, and no headings
+    /// for an event without conditional rewards.
+    /// </summary>
+    [Fact]
+    public void ThePointTrackNamesEachThresholdAndARepeatGroupsIntervalAndHighest()
+    {
+        EmptyTables.Supply();
+        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = 5, Name = "汽水" });
+        EventPointRewardMaster Reward(uint id, uint point, bool isRepeatGroup) =>
+            new()
+            {
+                Id = id,
+                EventId = EventId,
+                Point = point,
+                ItemId = 5,
+                ItemType = (uint)ItemType.ShopItem,
+                ItemNumber = 3,
+                IsRepeatGroup = isRepeatGroup,
+            };
+        EventPointRewardMaster.Supply(
+            row => row.Id,
+            Reward(1, 1_000, false),
+            Reward(2, 10_000, true),
+            Reward(3, 20_000, true),
+            Reward(4, 30_000, true)
+        );
+        OpenOnTables(EnumEventType.Normal, TabButton.LeftButton, new RewardTop.Response { CurrentPoint = 12_000 });
+
+        var rows = Scenes
+            .FindAll<EventRewardPresenter>()
+            .Single()
+            .Node.GetAllInChildren<EventPointRewardListViewV2Element>()
+            .Where(row => row.Node.Active)
+            .Select(row =>
+                string.Join(
+                    " / ",
+                    row.Node.GetAllInChildren<Label>().Where(label => label.Node.IsActiveInTree).Select(l => l.Text)
+                ) + (row.IsReceived ? " ✓" : "")
+            );
+        Assert.Equal(["1,000pt / 汽水 ×3 / 已獲得 ✓", "以後每10,000pt / 汽水 ×3 / ※上限至30,000pt為止"], rows);
+        Assert.False(IsShown("ConditionalHeader") || IsShown("PointHeader"));
+    }
+
+    /// <summary>
     /// An event with pennants: the middle tab carries the pennant's default name and, chosen, puts the pennants' count
     /// under "累計獲得" and the pennant's name in the head; the left one brings the points back.
     /// </summary>

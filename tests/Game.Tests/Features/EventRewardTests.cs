@@ -228,24 +228,6 @@ public sealed class EventRewardTests
         Assert.Equal(banner, camp.DailyRankingRewardBannerName);
     }
 
-    [Theory]
-    [InlineData(0, 0)]
-    [InlineData(99, 0)]
-    [InlineData(150, 1)]
-    [InlineData(1_000, 2)]
-    public void ThePointListOpensAtItsLastReceivedRow(ulong points, int index) =>
-        Assert.Equal(
-            index,
-            EventRewardRows.LastReceived(
-                Rows(
-                    points,
-                    Reward(100, ItemType.FreeDia),
-                    Reward(150, ItemType.FreeDia),
-                    Reward(200, ItemType.FreeDia)
-                )
-            )
-        );
-
     /// <summary>
     /// The conditional rewards above a track, each as 'O' open, 'C' closed with its deadline ahead or 'X' closed with its
     /// deadline reached; what the list shows as its heading, the line of the rewards that are over, each conditional row's

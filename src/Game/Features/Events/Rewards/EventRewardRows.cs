@@ -141,15 +141,6 @@ static class EventRewardRows
         ];
     }
 
-    /// <summary>The point list opens at its last received row, or at the top when none is.</summary>
-    public static int LastReceived(IReadOnlyList<EventPointRewardItemViewDataBase> rows)
-    {
-        for (var index = rows.Count - 1; index >= 0; index--)
-            if (rows[index].IsReceived)
-                return index;
-        return 0;
-    }
-
     /// <summary>The pennant list opens at the row before the first one not received.</summary>
     public static int BeforeFirstOpen(IReadOnlyList<IEventPennantPointRewardItemViewData> rows)
     {
