@@ -32,11 +32,7 @@ sealed class InheritAppleUseCase(PopupFactory<SignInPopup> signIns, InheritExecu
     {
         var start = await new Apple.Auth.Register.Request().ConnectAsync();
         (_actionType, _transactionId) = (AppleActionType.Register, start.TransactionId);
-        if (await ShowAuthBrowser(start.Nonce) is not { } answer)
-            return false;
-        var response = (Apple.Register.Response)await SendAnswerAsync(answer);
-        await SignInTexts.Apple.ShowRegisterResultAsync(response.IsSuccess, response.RegisteredUserInfo);
-        return response.IsSuccess;
+        return await ShowAuthBrowser(start.Nonce) is { } answer && await RegisterAsync(answer.IdToken);
     }
 
     /// <returns>Whether the link was removed.</returns>
@@ -44,21 +40,34 @@ sealed class InheritAppleUseCase(PopupFactory<SignInPopup> signIns, InheritExecu
     {
         var start = await new Apple.Auth.Cancel.Request().ConnectAsync();
         (_actionType, _transactionId) = (AppleActionType.Cancel, start.TransactionId);
-        if (await ShowAuthBrowser(start.Nonce) is not { } answer)
-            return false;
-        var response = (Apple.Cancel.Response)await SendAnswerAsync(answer);
-        if (response.IsSuccess)
-            await Popups.ShowConfirmPopupAsync(MessageDataType.InheritAppleDisconnected);
-        return response.IsSuccess;
+        return await ShowAuthBrowser(start.Nonce) is { } answer && await CancelRegisterAsync(answer.AuthorizationCode);
     }
 
     public async Task DoInheritAsync()
     {
         var start = await new Apple.Auth.Inherit.Request().ConnectAsync(UserAccount.Load());
         (_actionType, _transactionId) = (AppleActionType.Inherit, start.TransactionId);
-        if (await ShowAuthBrowser(start.Nonce) is not { } answer)
-            return;
-        var found = (Apple.Inherit.Response)await SendAnswerAsync(answer);
+        if (await ShowAuthBrowser(start.Nonce) is { } answer)
+            await InheritAsync(answer.IdToken);
+    }
+
+    /// <returns>Whether the account was linked.</returns>
+    async Task<bool> RegisterAsync(string idToken)
+    {
+        var response = await new Apple.Register.Request
+        {
+            TransactionId = _transactionId,
+            IdToken = idToken,
+        }.ConnectAsync();
+        await SignInTexts.Apple.ShowRegisterResultAsync(response.IsSuccess, response.RegisteredUserInfo);
+        return response.IsSuccess;
+    }
+
+    async Task InheritAsync(string idToken)
+    {
+        var found = await new Apple.Inherit.Request { TransactionId = _transactionId, IdToken = idToken }.ConnectAsync(
+            UserAccount.Load()
+        );
         await _executeUseCase.DoFoundAsync(
             found.InheritUserId,
             found.InheritCode,
@@ -67,29 +76,19 @@ sealed class InheritAppleUseCase(PopupFactory<SignInPopup> signIns, InheritExecu
         );
     }
 
-    /// <summary>
-    /// Hands the sign-in's result to the call that the pending action names: the identity token to a link or a
-    /// transfer, the authorization code to an unlink.
-    /// </summary>
-    async Task<Response> SendAnswerAsync(Authorization answer) =>
-        _actionType switch
+    /// <summary>An unlink hands over the authorization code, where a link and a transfer hand over the identity token.</summary>
+    /// <returns>Whether the link was removed.</returns>
+    async Task<bool> CancelRegisterAsync(string authorizationCode)
+    {
+        var response = await new Apple.Cancel.Request
         {
-            AppleActionType.Register => await new Apple.Register.Request
-            {
-                TransactionId = _transactionId,
-                IdToken = answer.IdToken,
-            }.ConnectAsync(),
-            AppleActionType.Inherit => await new Apple.Inherit.Request
-            {
-                TransactionId = _transactionId,
-                IdToken = answer.IdToken,
-            }.ConnectAsync(UserAccount.Load()),
-            _ => await new Apple.Cancel.Request
-            {
-                TransactionId = _transactionId,
-                AuthorizationCode = answer.AuthorizationCode,
-            }.ConnectAsync(),
-        };
+            TransactionId = _transactionId,
+            AuthorizationCode = authorizationCode,
+        }.ConnectAsync();
+        if (response.IsSuccess)
+            await Popups.ShowConfirmPopupAsync(MessageDataType.InheritAppleDisconnected);
+        return response.IsSuccess;
+    }
 
     /// <summary>Opens the authorization page, and waits for its answer or for the player to give up.</summary>
     /// <returns>Null if the player gave up.</returns>
