@@ -56,20 +56,22 @@ sealed class UltShopPresenter(
                 _view.SetShopItemList(list);
             })
             .AddTo(this);
-        // One flow at a time: a second tap before the first flow's popup shows is dropped.
+        // Each accepted click starts a flow of its own; the shop does not serialise them.
         _view
             .OnClickBuyShopItem.Where(item => item.SalesStatus == ShopItemSalesStatus.OnSale)
-            .SubscribeWithAsyncLock(async item =>
-            {
-                if (await OnClickBuyShopItem(item))
-                    await useCases.Create().UpdateShopItemsAsync(_model);
-            })
+            .Subscribe(item => BuyAndRefreshAsync(item).Forget())
             .AddTo(this);
         _view
             .OnChangeTab.Where(tab => tab == UltShopView.TabType.Dia)
             .Subscribe(_ => OnChangeDiaTabAsync().Forget())
             .AddTo(this);
         OnBack.Subscribe(_ => SceneManager.BackAsync().Forget()).AddTo(this);
+    }
+
+    async Task BuyAndRefreshAsync(UltShopItemModel item)
+    {
+        if (await OnClickBuyShopItem(item))
+            await useCases.Create().UpdateShopItemsAsync(_model);
     }
 
     async Task<bool> OnClickBuyShopItem(UltShopItemModel item)
