@@ -80,8 +80,7 @@ sealed class PersonalDataPresenter(
     }
 }
 
-sealed class ConfirmUserHeroineInfoPopup
-    : ZarvoPopupContentBaseV2<(string FirstName, string LastName, string NickName, string Month, string Day), bool>
+sealed class ConfirmUserHeroineInfoPopup : ZarvoPopupContentBase
 {
     readonly Label _lastNameText = Label(Font.Display).Plain();
     readonly Label _firstNameText = Label(Font.Display).Plain();
@@ -89,26 +88,15 @@ sealed class ConfirmUserHeroineInfoPopup
     readonly Label _monthText = Label(Font.Value).Plain();
     readonly Label _dayText = Label(Font.Value).Plain();
 
-    protected override string HeaderLabel => MessageDataType.PopupConfirmUserHeroineInfo;
-    protected override bool CancelResult => false;
-
     /// <returns>True to keep what was entered, false to go back and fix it.</returns>
-    public Task<bool> ShowAsync(string firstName, string lastName, string nickName, string month, string day) =>
-        ShowAsync((firstName, lastName, nickName, month, day));
-
-    protected override Task InitializeAsync(
-        (string FirstName, string LastName, string NickName, string Month, string Day) heroine
-    )
+    public Task<bool> ShowAsync(string firstName, string lastName, string nickName, string month, string day)
     {
-        (_firstNameText.Text, _lastNameText.Text, _nickNameText.Text) = (
-            heroine.FirstName,
-            heroine.LastName,
-            heroine.NickName
-        );
-        (_monthText.Text, _dayText.Text) = (heroine.Month, heroine.Day);
-        return AddButtonsAsync(
-            (new(MessageDataType.PopupDoDecision, ButtonType.Decision), true),
-            (new(MessageDataType.PopupDoFix, ButtonType.Default), false)
+        SetHeader(MessageDataType.PopupConfirmUserHeroineInfo);
+        (_firstNameText.Text, _lastNameText.Text, _nickNameText.Text) = (firstName, lastName, nickName);
+        (_monthText.Text, _dayText.Text) = (month, day);
+        return ShowYesOrNoPopupAsync(
+            new(MessageDataType.PopupDoDecision, ButtonType.Decision),
+            new(MessageDataType.PopupDoFix, ButtonType.Default)
         );
     }
 
