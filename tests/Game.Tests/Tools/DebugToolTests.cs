@@ -918,6 +918,35 @@ public sealed class DebugToolTests : IDisposable
         Assert.Equal("NotAnAlias", second.Categories[1].Header.Text);
     }
 
+    /// <summary>A category button before any page only logs; once the kept page is gone, the next one to report is kept.</summary>
+    [Fact]
+    public void ACategoryButtonBeforeAnyPageOnlyLogsAndAGonePageGivesWayToTheNext()
+    {
+        var manager = new DebugToolManager();
+        var (first, second) = (new Page(), new Page());
+        manager.CreateDictionary();
+        List<LogEntry> logged = [];
+        Log.Written += logged.Add;
+        try
+        {
+            manager.OnClickCategoryButton(Alias.Live);
+        }
+        finally
+        {
+            Log.Written -= logged.Add;
+        }
+        Assert.Single(logged);
+
+        manager.OnInitializeTab(first);
+        first.IsAlive = false;
+        manager.OnClickCategoryButton(Alias.Live);
+        manager.OnInitializeTab(second);
+        manager.OnClickCategoryButton(Alias.Gacha);
+
+        Assert.Null(first.Shown);
+        Assert.Equal(("Gacha", "Button"), second.Shown);
+    }
+
     sealed class Sample
     {
         [DebugItem("Other", "Cast", Min = 0, Max = 25)]
@@ -940,7 +969,7 @@ public sealed class DebugToolTests : IDisposable
         public Label Header { get; } = new() { Text = category };
         public Label Other { get; } = new() { Text = "NotAnAlias" };
         public (string, string)? Shown { get; private set; }
-        public bool IsAlive => true;
+        public bool IsAlive { get; set; } = true;
 
         public IReadOnlyList<(string Name, Label Header)> Categories => [(category, Header), ("NotAnAlias", Other)];
 

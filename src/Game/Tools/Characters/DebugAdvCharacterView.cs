@@ -82,7 +82,7 @@ sealed class DebugAdvCharacterView(IAssetLoader _loader, Func<string, Task> _pla
         var face = faceElement.Dropdown;
 
         dyed.Text.Text = "頬染め";
-        dyed.Checkbox.IsOn = LastSelectDyed;
+        dyed.Checkbox.SetChecked(LastSelectDyed);
         chara.Options = [.. bodies.Keys];
 
         void ShowCharacter(int index)
@@ -110,10 +110,10 @@ sealed class DebugAdvCharacterView(IAssetLoader _loader, Func<string, Task> _pla
         background.Options = backgrounds;
         colorBackground.Options = [.. _colorBgDic.Keys];
         nearCheck.Text.Text = "距離感チェック";
-        nearCheck.Checkbox.IsOn = LastSelectNearCheckMode;
+        nearCheck.Checkbox.SetChecked(LastSelectNearCheckMode);
         poseCheck.Text.Text = "ポーズ差分挙動チェック";
-        poseCheck.Checkbox.IsOn = LastSelectPoseCheckMode;
-        nearCheck.Checkbox.OnValueChanged.Subscribe(isOn => faceElement.Node.Active = isOn).AddTo(popup);
+        poseCheck.Checkbox.SetChecked(LastSelectPoseCheckMode);
+        nearCheck.Checkbox.CheckStatus.Subscribe(isOn => faceElement.Node.Active = isOn).AddTo(popup);
 
         chara.Value = LastSelectCharaIndex;
         costume.Value = LastSelectCostumeIndex;
@@ -127,16 +127,19 @@ sealed class DebugAdvCharacterView(IAssetLoader _loader, Func<string, Task> _pla
             return false;
 
         (LastSelectCharaIndex, LastSelectCostumeIndex, LastSelectPoseIndex) = (chara.Value, costume.Value, pose.Value);
-        (LastSelectExtraPartsIndex, LastSelectDyed) = (extraPart.Value, dyed.Checkbox.IsOn);
+        (LastSelectExtraPartsIndex, LastSelectDyed) = (extraPart.Value, dyed.Checkbox.CheckStatus.CurrentValue);
         (LastSelectBackgroundIndex, LastSelectColorBackgroundIndex) = (background.Value, colorBackground.Value);
-        (LastSelectNearCheckMode, LastSelectPoseCheckMode) = (nearCheck.Checkbox.IsOn, poseCheck.Checkbox.IsOn);
+        (LastSelectNearCheckMode, LastSelectPoseCheckMode) = (
+            nearCheck.Checkbox.CheckStatus.CurrentValue,
+            poseCheck.Checkbox.CheckStatus.CurrentValue
+        );
         LastSelectFaceNameIndex = face.Value;
 
         var pick = new Pick(
             Chosen(chara),
             Chosen(costume),
             Chosen(pose),
-            dyed.Checkbox.IsOn,
+            dyed.Checkbox.CheckStatus.CurrentValue,
             Chosen(background),
             Chosen(face),
             extraPart.Options.ElementAtOrDefault(LastSelectExtraPartsIndex) ?? "",

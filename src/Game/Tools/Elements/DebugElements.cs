@@ -25,12 +25,19 @@ sealed class DebugDropdownElement : View
 /// <summary>A check box and its caption, in a debug view.</summary>
 sealed class DebugCheckboxElement : View
 {
-    readonly Toggle _checkbox = CheckBox();
+    readonly Checkbox _checkbox = New(new Checkbox());
+    Label _text = null!;
 
-    public Toggle Checkbox => _checkbox;
-    public Label Text => _checkbox.Node.GetInChildren<Label>()!;
+    public Checkbox Checkbox => _checkbox;
 
-    protected override Node Build() => _checkbox.Node;
+    /// <summary>The caption, beside the box, where a tap also checks it.</summary>
+    public Label Text => _text;
+
+    protected override Node Build()
+    {
+        _text = _checkbox.Button.Node.GetInChildren<Label>()!;
+        return _checkbox.Node;
+    }
 }
 
 /// <summary>A field to type in, in a debug view.</summary>

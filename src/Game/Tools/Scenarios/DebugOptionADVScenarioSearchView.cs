@@ -31,7 +31,7 @@ static class DebugOptionADVScenarioSearchView
         var dropdownFile = (await popup.AddComponentAsync<DebugDropdownElement>()).Named("File").Dropdown;
         var replay = (await popup.AddComponentAsync<DebugCheckboxElement>()).Named("Replay");
         replay.Text.Text = "回想模式";
-        replay.Checkbox.IsOn = _lastSelectChecked;
+        replay.Checkbox.SetChecked(_lastSelectChecked);
         popup.AddText("Argumentを指定してください。");
         var dropdownArguments = (await popup.AddComponentAsync<DebugDropdownElement>()).Named("Arguments").Dropdown;
         popup.AddText("要播放所選擇的劇情嗎？");
@@ -84,7 +84,7 @@ static class DebugOptionADVScenarioSearchView
         _lastSelectedFileIndex = dropdownFile.Value;
         _lastSelectedArgumentIndex = dropdownArguments.Value;
         _selectedArgumentName = dropdownArguments.Options.ElementAtOrDefault(dropdownArguments.Value);
-        _lastSelectChecked = replay.Checkbox.IsOn;
+        _lastSelectChecked = replay.Checkbox.CheckStatus.CurrentValue;
         await DebugScenarioFiles.PlayDebugAsync(
             PathOf(_lastSelectedFileIndex),
             _lastSelectChecked,

@@ -25,7 +25,7 @@ static class DebugOptionADVScenarioView
         var files = (await popup.AddComponentAsync<DebugDropdownElement>()).Named("File").Dropdown;
         var replay = (await popup.AddComponentAsync<DebugCheckboxElement>()).Named("Replay");
         replay.Text.Text = "回想模式";
-        replay.Checkbox.IsOn = _lastSelectChecked;
+        replay.Checkbox.SetChecked(_lastSelectChecked);
         popup.AddText("Argumentを指定してください。");
         var arguments = (await popup.AddComponentAsync<DebugDropdownElement>()).Named("Arguments").Dropdown;
         popup.AddText("要播放所選擇的劇情嗎？");
@@ -58,7 +58,7 @@ static class DebugOptionADVScenarioView
             return;
         }
         (_lastSelectDirIndex, _lastSelectFileIndex) = (directories.Value, files.Value);
-        (_lastSelectChecked, _lastSelectedArgumentIndex) = (replay.Checkbox.IsOn, arguments.Value);
+        (_lastSelectChecked, _lastSelectedArgumentIndex) = (replay.Checkbox.CheckStatus.CurrentValue, arguments.Value);
         _selectedArgumentName = arguments.Options.ElementAtOrDefault(arguments.Value);
         var filePath = $"{Directory()}/{Files().ElementAtOrDefault(_lastSelectFileIndex)}";
         await DebugScenarioFiles.PlayDebugAsync(
