@@ -444,6 +444,46 @@ public sealed class ScenarioEditorTests : IDisposable
         );
     }
 
+    /// <summary>
+    /// The value in effect is the edited one, else the written one, else the last known; none edited over none is no
+    /// edit. A copy keeps the entries in their order; a key the table lacks fails, and so does writing without the
+    /// command's own entry.
+    /// </summary>
+    [Fact]
+    public void AValueFallsBackFromEditedToWrittenToLastKnownAndAMissingKeyFails()
+    {
+        var invalid = new Dictionary<string, object?> { ["背景"] = null, ["位置"] = "" };
+        var editing = new ScenarioEditCommandModelBase.CommandData("背景", invalid);
+        (editing["背景"], editing["位置"], editing["演出"]) = ("屋頂", "", null);
+        var edits = 0;
+        ScenarioEditCommandModelBase.CommandValue<string> Position(string? current) =>
+            new("位置", current, "中央", "", editing, () => edits++);
+
+        Assert.Equal("中央", Position("").Value);
+        Assert.Equal("左", Position("左").Value);
+        Position("左").EditingValue = "右";
+        Assert.Equal("右", Position("左").Value);
+        Assert.False(
+            new ScenarioEditCommandModelBase.CommandValue<string>(
+                "演出",
+                null,
+                null,
+                null,
+                editing,
+                () => edits++
+            ).IsEditing
+        );
+        Assert.Equal(1, edits);
+
+        var copy = new ScenarioEditCommandModelBase.CommandData(editing);
+        Assert.Equal("背景", copy.CommandName);
+        Assert.Equal(["背景", "位置", "演出"], copy.Keys);
+        Assert.Throws<KeyNotFoundException>(() => Position("左").EditingValue = editing["時間"] as string);
+        Assert.Throws<KeyNotFoundException>(() =>
+            new ScenarioEditCommandModelBase.CommandData("リセット", invalid).ToCommandText()
+        );
+    }
+
     [Fact]
     public void AnEditedValuePublishesOncePerChangeAndTheInvalidValueUnsetsIt()
     {

@@ -57,12 +57,14 @@ abstract class ScenarioEditCommandModelBase
     {
         readonly Subject<string> _onEditCommand = new();
 
+        /// <summary>For each parameter the value that means not set; the model's own table, not a copy.</summary>
+        protected readonly IReadOnlyDictionary<string, object?> _invalidValues = invalidValues;
+
         protected CommandData? _currentData;
         protected CommandData? _editingData;
         protected readonly Dictionary<string, CommandData> _lastData = [];
 
         public Observable<string> OnEditCommand => _onEditCommand;
-        protected IReadOnlyDictionary<string, object?> InvalidValues => invalidValues;
 
         public CommandValue<T> GetCommandValue<T>(string key)
         {
@@ -79,7 +81,7 @@ abstract class ScenarioEditCommandModelBase
         }
 
         public T? GetInvalidValue<T>(string key) =>
-            invalidValues.TryGetValue(key, out var value) ? ConvertTo<T>(value) : default;
+            _invalidValues.TryGetValue(key, out var value) ? ConvertTo<T>(value) : default;
 
         public abstract T? GetDefaultValue<T>(string key);
 

@@ -25,6 +25,10 @@ sealed class ScenarioEditBackgroundModel : ScenarioEditCommandModelBase
     public BackgroundCommandModel BackgroundCommand { get; }
     public IEnumerable<CommandModelBase> CommandModels => [BackgroundCommand];
 
+    /// <summary>The parameters of a background command, its seconds written as text.</summary>
+    public static CommandData ToCommandData(ADVCommandBase command) =>
+        ToCommandData(command, _invalidValues, floatsAsText: true);
+
     public sealed class BackgroundCommandModel(IReadOnlyDictionary<string, object?> invalidValues)
         : CommandModelBase(invalidValues)
     {
@@ -48,10 +52,10 @@ sealed class ScenarioEditBackgroundModel : ScenarioEditCommandModelBase
             if (BackgroundName is { } name && _currentData is { } current && name == command.BackgroundName)
                 _lastData[name] = Stage(new CommandData(current));
             if (!_lastData.ContainsKey(command.BackgroundName))
-                _lastData[command.BackgroundName] = Stage(new CommandData("", InvalidValues));
+                _lastData[command.BackgroundName] = Stage(new CommandData("", _invalidValues));
             BackgroundName = command.BackgroundName;
-            _currentData = ToCommandData(command, InvalidValues, floatsAsText: true);
-            _editingData = ToCommandData(command, InvalidValues, floatsAsText: true);
+            _currentData = ToCommandData(command);
+            _editingData = ToCommandData(command);
             ADVDebugLog.Log("EditBackgroundCommand:" + _editingData.ToCommandText());
         }
 
@@ -89,6 +93,11 @@ sealed class ScenarioEditResetModel : ScenarioEditCommandModelBase
 
     public ResetCommandModel ResetCommand { get; }
     public IEnumerable<CommandModelBase> CommandModels => [ResetCommand];
+
+    /// <summary>The parameters of a reset command, its seconds written as text.</summary>
+    public static CommandData ToCommandData(ADVCommandBase command) =>
+        ToCommandData(command, _invalidValues, floatsAsText: true);
+
     public static IReadOnlyDictionary<string, object?> InvalidValueTable => _invalidValues;
 
     /// <summary>
@@ -111,7 +120,7 @@ sealed class ScenarioEditResetModel : ScenarioEditCommandModelBase
 
         public void ReadNextCommand(ADVFunctionProvider? provider, ADVCommandBase command)
         {
-            var data = ToCommandData(command, InvalidValues, floatsAsText: true);
+            var data = ToCommandData(command);
             var seconds = ADVUtility.TryParseFloat(data[CommandKey] as string, out var value)
                 ? value.ToString("0.##", CultureInfo.InvariantCulture)
                 : "0";
@@ -130,10 +139,10 @@ sealed class ScenarioEditResetModel : ScenarioEditCommandModelBase
             if (DurationTime is { } known && _currentData is { } current && known == seconds)
                 _lastData[known] = Stage(new CommandData(current));
             if (!_lastData.ContainsKey(seconds))
-                _lastData[seconds] = Stage(new CommandData("", InvalidValues));
+                _lastData[seconds] = Stage(new CommandData("", _invalidValues));
             DurationTime = seconds;
             _currentData = data;
-            _editingData = ToCommandData(command, InvalidValues, floatsAsText: true);
+            _editingData = ToCommandData(command);
             ADVDebugLog.Log("EditResetCommand:" + _editingData.ToCommandText());
         }
 
@@ -145,7 +154,7 @@ sealed class ScenarioEditResetModel : ScenarioEditCommandModelBase
         /// as a command of another kind; any other text is previewed, and one that is no time is reported by the parser.
         /// </summary>
         public override string GetSimulateCommand() =>
-            Same(EditingData[CommandKey], InvalidValues[CommandKey]) ? "" : EditingCommandText + "\n";
+            Same(EditingData[CommandKey], _invalidValues[CommandKey]) ? "" : EditingCommandText + "\n";
     }
 }
 
@@ -169,6 +178,10 @@ sealed class ScenarioEditTalkCommandModel : ScenarioEditCommandModelBase
 
     public SpeakerCommandModel SpeakerCommand { get; }
     public IEnumerable<CommandModelBase> CommandModels => [SpeakerCommand];
+
+    /// <summary>The parameters of a talk: its speaker, then the face, its numbers kept as numbers.</summary>
+    public static CommandData ToCommandData(ADVCommandBase command) =>
+        ToCommandData(command, _invalidValues, floatsAsText: false, FaceKey);
 
     public sealed class SpeakerCommandModel(IReadOnlyDictionary<string, object?> invalidValues)
         : CommandModelBase(invalidValues)
@@ -201,10 +214,10 @@ sealed class ScenarioEditTalkCommandModel : ScenarioEditCommandModelBase
                 _lastData[previous] = Stage(new CommandData(current), previous);
             var name = command.SpeakerName;
             if (!_lastData.ContainsKey(name) || provider.Get<ADVViewObjectManager>()?.Get(name) is null)
-                _lastData[name] = Stage(new CommandData("", InvalidValues), name);
+                _lastData[name] = Stage(new CommandData("", _invalidValues), name);
             SpeakerName = name;
-            _currentData = ToCommandData(command, InvalidValues, floatsAsText: false, FaceKey);
-            _editingData = ToCommandData(command, InvalidValues, floatsAsText: false, FaceKey);
+            _currentData = ToCommandData(command);
+            _editingData = ToCommandData(command);
             ADVDebugLog.Log("EditSpeakerCommand:" + _editingData.ToCommandText());
         }
 
