@@ -154,5 +154,51 @@ public sealed class ExchangeConfirmTests : PopupTest
         Assert.All(hidden.Split('|'), text => Assert.DoesNotContain(text, visible));
     }
 
+    /// <summary>
+    /// 100 medals held, 30 a trade, no stock limit: three trades at most. Held, plus first repeats after a second, then
+    /// every tenth; at the limit plus and max grey out, and the cost after trading follows the count. The exchange
+    /// button answers the count shown.
+    /// </summary>
+    [Fact]
+    public void TheStepperRepeatsWhileHeldStopsAtTheLimitAndAnswersTheCount()
+    {
+        Get<IUserItemRepository>().SetNumber(Medal, 100);
+        var popup = Server.Run(Get<PopupFactory<ExchangeShopConfirmPopup>>().CreateAsync());
+        var shown = popup.ShowAsync(
+            new(
+                new ItemData(Drink, ItemType.TicketPointRecovery, 2),
+                new ItemData(Medal, ItemType.ExchangeTicket, 30),
+                false,
+                0
+            )
+        );
+        Settle();
+        var plus = Scenes.Find("Plus")!;
+        bool Open(string name) => Scenes.Find(name)!.Get<Button>()!.Interactable;
+
+        Assert.Contains("以汽水×2\n進行1次交換", Texts);
+        Assert.Contains("70", Texts);
+        Assert.False(Open("Minus") || Open("Min"));
+        Input.FeedPointerDown(0, plus.WorldRect.Center);
+        Server.Host.Advance(0.9);
+        Assert.Contains("以汽水×2\n進行2次交換", Texts);
+        Assert.Contains("40", Texts);
+        Server.Host.Advance(0.2);
+        Assert.Contains("以汽水×2\n進行3次交換", Texts);
+        Assert.Contains("10", Texts);
+        Server.Host.Advance(0.5);
+        Input.FeedPointerUp(0, plus.WorldRect.Center);
+        Settle();
+        Assert.Contains("以汽水×2\n進行3次交換", Texts);
+        Assert.False(Open("Plus") || Open("Max"));
+        Assert.True(Open("Minus") && Open("Min"));
+
+        Tap("MIN");
+        Assert.Contains("以汽水×2\n進行1次交換", Texts);
+        Tap("MAX");
+        Tap("進行交換");
+        Assert.Equal(3u, Server.Host.Finish(shown)?.ExchangeNum);
+    }
+
     static bool ButtonOf(Node node) => node.Get<Button>()?.Interactable ?? ButtonOf(node.Parent!);
 }
