@@ -1,29 +1,30 @@
+using Dorvel.Popup;
 using Zarvo.Widgets.Controls;
 
 namespace Zarvo.Tools.Elements;
 
 /// <summary>A dropdown of the parts of a date, in the debug time views.</summary>
-sealed class DebugTimeChangeDropdownElement : View
+sealed class DebugTimeChangeDropdownElement : BaseElement
 {
     readonly Dropdown _dropdown = Ui.Dropdown();
 
     public Dropdown Dropdown => _dropdown;
 
-    protected override Node Build() => _dropdown.Node.Width(188);
+    protected override void OnAttached() => Node.Column(0, _dropdown.Node.Width(188));
 }
 
 /// <summary>A dropdown row of a debug view.</summary>
-sealed class DebugDropdownElement : View
+sealed class DebugDropdownElement : BaseElement
 {
     readonly Dropdown _dropdown = Ui.Dropdown();
 
     public Dropdown Dropdown => _dropdown;
 
-    protected override Node Build() => _dropdown.Node;
+    protected override void OnAttached() => Node.Column(0, _dropdown.Node);
 }
 
 /// <summary>A check box and its caption, in a debug view.</summary>
-sealed class DebugCheckboxElement : View
+sealed class DebugCheckboxElement : BaseElement
 {
     readonly Checkbox _checkbox = New(new Checkbox());
     Label _text = null!;
@@ -33,26 +34,26 @@ sealed class DebugCheckboxElement : View
     /// <summary>The caption, beside the box, where a tap also checks it.</summary>
     public Label Text => _text;
 
-    protected override Node Build()
+    protected override void OnAttached()
     {
         _text = _checkbox.Button.Node.GetInChildren<Label>()!;
-        return _checkbox.Node;
+        Node.Column(0, _checkbox.Node);
     }
 }
 
 /// <summary>A field to type in, in a debug view.</summary>
-sealed class DebugInputFieldElement : View
+sealed class DebugInputFieldElement : BaseElement
 {
     readonly TextField _inputField = TextField(maxLength: 200);
 
     public TextField InputField => _inputField;
     public string InputText => _inputField.Text;
 
-    protected override Node Build() => _inputField.Node;
+    protected override void OnAttached() => Node.Column(0, _inputField.Node);
 }
 
 /// <summary>The search field of the debug scenario search, with a label that repeats what is typed.</summary>
-sealed class DebugOptionADVSenarioSearch : View
+sealed class DebugOptionADVSenarioSearch : BaseElement
 {
     readonly TextField _inputField = TextField("シナリオ名", maxLength: 100);
     readonly Label _text = Label(Font.Caption);
@@ -62,7 +63,9 @@ sealed class DebugOptionADVSenarioSearch : View
 
     public void InputText() => _text.Text = _inputField.Text;
 
-    protected override void OnCreated() => _inputField.OnValueChanged.Subscribe(_ => InputText()).AddTo(this);
-
-    protected override Node Build() => Column(Gap.S, _inputField.Node.Named("SearchText"), _text.Node);
+    protected override void OnAttached()
+    {
+        Node.Column(Gap.S, _inputField.Node.Named("SearchText"), _text.Node);
+        _inputField.OnValueChanged.Subscribe(_ => InputText()).AddTo(this);
+    }
 }
