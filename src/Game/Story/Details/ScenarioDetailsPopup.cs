@@ -34,6 +34,9 @@ sealed class ScenarioDetailsPopup : ScenarioDetailsPopupBase
     [Inject]
     ScenarioKeyDetailsPopupUseCase _useKey = null!;
 
+    /// <summary>The lines of the scenario's unlock conditions, under their heading.</summary>
+    ScenarioConditions InitializeTriggerConditions(ScenarioMaster master) => _conditions.Show(master, this);
+
     /// <param name="favoriteRecord">What keeping it as a favourite would send; null offers no such thing.</param>
     /// <param name="updateFavorite">Told when it became a favourite or stopped being one.</param>
     public async Task<ActionType> ShowAsync(
@@ -48,7 +51,7 @@ sealed class ScenarioDetailsPopup : ScenarioDetailsPopupBase
         SetHeader(HeaderFor(isNextRead));
         await InitializeAsync(master);
 
-        var conditions = _conditions.Show(master, this);
+        var conditions = InitializeTriggerConditions(master);
         _warningText.ShowOrHide(
             conditions.WaitsForMission ? MessageDataType.PopupScenarioNonOpenEventMissionText.Get() : refusal
         );

@@ -39,6 +39,13 @@ sealed partial class StoryListMainPresenter
             _chapterImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(path);
     }
 
+    /// <summary>Marks each tab that has an entry not read yet.</summary>
+    void UpdateTabNewIcons()
+    {
+        _tabController.Buttons[StoryTab].Badge.Show(_storyListModels.Any(model => model.IsNew), "N");
+        _tabController.Buttons[TalkTab].Badge.Show(_talkListModels.Any(model => model.IsNew), "N");
+    }
+
     /// <param name="isTalkListRenewed">
     /// The talk list, when it is the one shown, starts again from its top: so it does whenever its tab is shown or the
     /// new-only filter changes. A refresh after a read keeps the place.
@@ -46,8 +53,7 @@ sealed partial class StoryListMainPresenter
     void ShowLists(bool isTalkListRenewed = false)
     {
         var showsStories = _tabController.TabIndex.CurrentValue == StoryTab;
-        _tabController.Buttons[StoryTab].Badge.Show(_storyListModels.Any(model => model.IsNew), "N");
-        _tabController.Buttons[TalkTab].Badge.Show(_talkListModels.Any(model => model.IsNew), "N");
+        UpdateTabNewIcons();
         _toggleButton.Active = showsStories && HasSideStory;
         var lines = HasSideStory ? (StoryFlowchart.ToggleType)_toggleButton.Index : default;
         _list.Show(

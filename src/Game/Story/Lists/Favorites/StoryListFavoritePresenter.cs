@@ -13,6 +13,13 @@ using Zarvo.Widgets.Icons;
 
 namespace Zarvo.Story.Lists.Favorites;
 
+/// <summary>What a tap on a favourite does: open it, or tick it for removal. The mode toggle's index.</summary>
+enum ViewMode
+{
+    Read,
+    Select,
+}
+
 /// <summary>The favourite stories by chapter and cast, to read again or to drop several at once.</summary>
 [Installer<StoryListInstaller>]
 sealed class StoryListFavoritePresenter(
@@ -41,7 +48,7 @@ sealed class StoryListFavoritePresenter(
     [Inject]
     IUserDataRepository _user = null!;
 
-    bool IsSelecting => _modeSwitchButton.Index == 1;
+    bool IsSelecting => (ViewMode)_modeSwitchButton.Index == ViewMode.Select;
 
     public override async Task InitializeAsync()
     {
@@ -94,7 +101,7 @@ sealed class StoryListFavoritePresenter(
             .Subscribe(Check)
             .AddTo(_updateViewDisposables);
         _emptyText.Active = !_mainStoryView.Node.Active && !_subStoryView.Node.Active && !_castStoryView.Node.Active;
-        _modeSwitchButton.Index = 0;
+        _modeSwitchButton.Index = (int)ViewMode.Read;
         ModeChange();
     }
 
