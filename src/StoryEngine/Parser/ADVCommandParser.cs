@@ -4,8 +4,8 @@ namespace Dorvel.ADV.Parser;
 public sealed class ADVScriptException(string place, Exception cause) : Exception($"{place}\n{cause.Message}", cause);
 
 /// <summary>Turns the pieces of one body into a tree of commands.</summary>
-/// <param name="resourceName">The file and scene, for error lines.</param>
-public sealed class ADVCommandParser(string resourceName)
+/// <param name="_resourceName">The file and scene, for error lines.</param>
+public sealed class ADVCommandParser(string _resourceName)
 {
     readonly List<ADVSeparatedText> _stockedMessages = [];
     readonly Subject<(ADVCommandBase Command, IReadOnlyList<ADVSeparatedText> Pieces)> _onCreateCommand = new();
@@ -99,5 +99,5 @@ public sealed class ADVCommandParser(string resourceName)
         return command;
     }
 
-    string PlaceOf(ADVSeparatedText piece) => $"[{resourceName}({piece.Line}:{piece.Word})]:{piece.Text}";
+    string PlaceOf(ADVSeparatedText piece) => $"[{_resourceName}({piece.Line}:{piece.Word})]:{piece.Text}";
 }

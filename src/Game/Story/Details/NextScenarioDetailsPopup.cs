@@ -5,7 +5,7 @@ namespace Zarvo.Story.Details;
 /// <summary>Presents the story to read next, or the event mission that it waits for.</summary>
 sealed class NextScenarioDetailsPopup : ScenarioDetailsPopupBase
 {
-    readonly ScenarioConditionListView _conditions = New<ScenarioConditionListView>().Hidden();
+    readonly ScenarioConditionListView _condView = New<ScenarioConditionListView>().Hidden();
     readonly EventMissionProgressView _progressView = New<EventMissionProgressView>().Hidden();
     readonly Label _missionRequestText = DialogText("通關任務即可開放此劇情。").Hidden();
     readonly Label _confirmText = DialogText("要前往公演嗎？").Hidden();
@@ -23,7 +23,7 @@ sealed class NextScenarioDetailsPopup : ScenarioDetailsPopupBase
         await InitializeAsync(master, isNextRead);
         if (missionModel is not null)
         {
-            _conditions.ShowHeading();
+            _condView.ShowHeading();
             _nextReadText.Active = false;
             _progressView.Active = true;
             await ShowEventMissionAsync(missionModel, withToLiveButton, isClickable: true);
@@ -57,7 +57,7 @@ sealed class NextScenarioDetailsPopup : ScenarioDetailsPopupBase
     }
 
     /// <summary>The conditions in brief: no warning, no tip-cast missions, no key, each condition by its own state.</summary>
-    public void InitializeTriggerConditions(ScenarioMaster master) => _conditions.Show(master, this, isBrief: true);
+    public void InitializeTriggerConditions(ScenarioMaster master) => _condView.Show(master, this, isBrief: true);
 
     /// <summary>Read and Cancel for an open story, else Cancel alone. The music of the story plays on after it.</summary>
     /// <returns>Whether Read was chosen.</returns>
@@ -77,6 +77,5 @@ sealed class NextScenarioDetailsPopup : ScenarioDetailsPopupBase
     public FooterType CalcFooterType(ScenarioMaster scenario) =>
         State.IsOpen(scenario) ? FooterType.Readable : FooterType.Cancel;
 
-    protected override Node Build() =>
-        Body(_conditions, _progressView, _missionRequestText, _confirmText, _nextReadText);
+    protected override Node Build() => Body(_condView, _progressView, _missionRequestText, _confirmText, _nextReadText);
 }

@@ -17,7 +17,7 @@ sealed class ScenarioDetailsPopup : ScenarioDetailsPopupBase
 
     const int KeyUsedId = -2;
 
-    readonly ScenarioConditionListView _conditions = New<ScenarioConditionListView>();
+    readonly ScenarioConditionListView _condView = New<ScenarioConditionListView>();
     readonly Label _warningText = DialogWarning();
     readonly Label _nextReadText = NextReadNote();
     readonly Label _readLimitText = DialogNote();
@@ -35,7 +35,7 @@ sealed class ScenarioDetailsPopup : ScenarioDetailsPopupBase
     ScenarioKeyDetailsPopupUseCase _useKey = null!;
 
     /// <summary>The lines of the scenario's unlock conditions, under their heading.</summary>
-    ScenarioConditions InitializeTriggerConditions(ScenarioMaster master) => _conditions.Show(master, this);
+    ScenarioConditions InitializeTriggerConditions(ScenarioMaster master) => _condView.Show(master, this);
 
     /// <param name="favoriteRecord">What keeping it as a favourite would send; null offers no such thing.</param>
     /// <param name="updateFavorite">Told when it became a favourite or stopped being one.</param>
@@ -75,7 +75,7 @@ sealed class ScenarioDetailsPopup : ScenarioDetailsPopupBase
 
     protected override Node Build() =>
         Body(
-            _conditions,
+            _condView,
             _useScenarioKeyButton.AlignSelf(Align.Center),
             _warningText,
             _readLimitText,

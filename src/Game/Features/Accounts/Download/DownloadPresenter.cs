@@ -27,7 +27,9 @@ sealed class DownloadPresenter(DownloadingIcon downloadingIcon) : DownloadPresen
     DownloadCastShow _show = null!;
     VoicePlayer? _voicePlayer;
     Tween? _playVoiceCancellation;
-    Task _movie = Task.CompletedTask;
+
+    /// <summary>What the completion waits for: the opening movie, when one plays.</summary>
+    readonly List<Task> _taskList = [];
 
     public enum ShowType
     {
@@ -59,7 +61,7 @@ sealed class DownloadPresenter(DownloadingIcon downloadingIcon) : DownloadPresen
             if (IsLeftByReset)
                 return;
             await ShowMovieDownloadConfirmPopupAsync(model.TotalDownloadSize);
-            _movie = PlayMovieAsync();
+            _taskList.Add(PlayMovieAsync());
         }
         else if (!IsSmall(model))
         {
@@ -71,7 +73,7 @@ sealed class DownloadPresenter(DownloadingIcon downloadingIcon) : DownloadPresen
         }
     }
 
-    protected override Task WaitForPresentationAsync() => _movie;
+    protected override Task WaitForPresentationAsync() => Task.WhenAll(_taskList);
 
     protected override Task LeaveAsync(DownloadModel model, Func<Task> openNext)
     {
