@@ -331,7 +331,6 @@ public sealed class JudgmentTests : LiveTest
     [Theory]
     [InlineData(0, 0, 1, 0, Great)]
     [InlineData(1, 0, 0, 0, Pass)]
-    [InlineData(0, 0, 0, 0, Perfect)]
     public void AutoPlayDrawsTheGradesByTheCardsProficiency(
         float pass,
         float good,
@@ -832,14 +831,14 @@ public sealed class JudgmentTests : LiveTest
 
     /// <summary>
     /// Weights are Pass, Good, Great and Perfect. A grade of no weight or less is never drawn, whatever the others add up
-    /// to; a row without any weight plays Perfect.
+    /// to; a row without any weight draws every grade.
     /// </summary>
     [Theory]
     [InlineData(-5f, 1f, 0f, 0f, "Good")]
     [InlineData(1f, -1f, 0f, 2f, "Pass Perfect")]
     [InlineData(-3f, 1f, 1f, 0f, "Good Great")]
-    [InlineData(0f, 0f, 0f, 0f, "Perfect")]
-    [InlineData(-1f, -1f, -1f, -1f, "Perfect")]
+    [InlineData(0f, 0f, 0f, 0f, "Pass Good Great Perfect")]
+    [InlineData(-1f, -1f, -1f, -1f, "Pass Good Great Perfect")]
     public void AutoPlayDrawsOnlyTheGradesThatHaveWeight(
         float pass,
         float good,

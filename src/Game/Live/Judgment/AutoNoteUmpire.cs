@@ -84,14 +84,10 @@ sealed class AutoNoteUmpire(MusicGameState state, ILaneModeConstants lanes) : IN
     }
 
     /// <summary>
-    /// Draws Pass, Good, Great or Perfect by the row's weights, never one of no weight or less; a row without any
-    /// weight always plays Perfect.
+    /// Draws Pass, Good, Great or Perfect by the row's weights, never one of no weight or less while another has some;
+    /// a row without any weight draws the four alike.
     /// </summary>
-    static AliasSampler GradesOf(MusicGameAutoModeMaster row)
-    {
-        float[] weights = [row.Pass, row.Good, row.Great, row.Perfect];
-        return weights.Any(weight => weight > 0) ? new(weights) : GradesOf(AlwaysPerfect);
-    }
+    static AliasSampler GradesOf(MusicGameAutoModeMaster row) => new([row.Pass, row.Good, row.Great, row.Perfect]);
 
     /// <summary>Draws the card's next grade, and how early within the grade's band its next note falls.</summary>
     void JudgeNext(int castIndex)
