@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zarvo.MusicGame;
 
 public static partial class ChartConverter
@@ -31,12 +33,26 @@ public static partial class ChartConverter
     public static LightTimeline? CreateLightTimelineForFestival(
         IReadOnlyList<CustomTimelineItemJsonData> items,
         IReadOnlyList<MeasureEntity> measures
-    ) => CreateFreeTimeline(LiveVenueType.Festival, FestivalLightGroupLength, items, measures);
+    ) =>
+        CreateFreeTimeline(
+            LiveVenueType.Festival,
+            FestivalLightGroupLength,
+            CreateLightTrackForFestival,
+            items,
+            measures
+        );
 
     public static LightTimeline? CreateLightTimelineForNewKalvenne(
         IReadOnlyList<CustomTimelineItemJsonData> items,
         IReadOnlyList<MeasureEntity> measures
-    ) => CreateFreeTimeline(LiveVenueType.NewKalvenne, NewKalvenneLightGroupLength, items, measures);
+    ) =>
+        CreateFreeTimeline(
+            LiveVenueType.NewKalvenne,
+            NewKalvenneLightGroupLength,
+            CreateLightTrackForNewKalvenne,
+            items,
+            measures
+        );
 
     /// <summary>The cues of this venue snap to bar lines.</summary>
     public static LightTimeline? CreateLightTimelineForKalvenne(
@@ -48,7 +64,7 @@ public static partial class ChartConverter
             return null;
         var timeline = new LightTimeline(
             LiveVenueType.Kalvenne,
-            [.. Enum.GetValues<LiveLightType>().Select(type => new LiveLightTrack((int)type, type.ToString()))]
+            [.. Enum.GetValues<LiveLightType>().Select(CreateLightTrackForKalvenne)]
         );
         foreach (var (group, start, end, (type, color)) in items)
         {
@@ -82,19 +98,38 @@ public static partial class ChartConverter
         return timeline;
     }
 
+    /// <summary>The track of a light group of the Festival venue, named by the group's number.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">The venue has no such group.</exception>
+    public static LiveLightTrack CreateLightTrackForFestival(int group) =>
+        group is >= 1 and <= FestivalLightGroupLength
+            ? new(group, group.ToString(CultureInfo.InvariantCulture))
+            : throw new ArgumentOutOfRangeException(nameof(group), group, null);
+
+    /// <summary>The track of a light group of the theater venue, named by the group's number.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">The venue has no such group.</exception>
+    public static LiveLightTrack CreateLightTrackForNewKalvenne(int group) =>
+        group is >= 1 and <= NewKalvenneLightGroupLength
+            ? new(group, group.ToString(CultureInfo.InvariantCulture))
+            : throw new ArgumentOutOfRangeException(nameof(group), group, null);
+
+    /// <summary>The track of a light of the standard venue, named after the light.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">The venue has no such light.</exception>
+    public static LiveLightTrack CreateLightTrackForKalvenne(LiveLightType type) =>
+        Enum.IsDefined(type)
+            ? new((int)type, type.ToString())
+            : throw new ArgumentOutOfRangeException(nameof(type), type, null);
+
     static LightTimeline? CreateFreeTimeline(
         LiveVenueType venue,
         int groups,
+        Func<int, LiveLightTrack> createTrack,
         IReadOnlyList<CustomTimelineItemJsonData> items,
         IReadOnlyList<MeasureEntity> measures
     )
     {
         if (BarTimes(items, measures) is not { } bars)
             return null;
-        var timeline = new LightTimeline(
-            venue,
-            [.. Enumerable.Range(1, groups).Select(group => new LiveLightTrack(group, group.ToString()))]
-        );
+        var timeline = new LightTimeline(venue, [.. Enumerable.Range(1, groups).Select(createTrack)]);
         var measureSeconds = bars[1] - bars[0];
         foreach (var item in items)
         {

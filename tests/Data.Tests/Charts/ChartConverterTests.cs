@@ -578,6 +578,32 @@ public sealed class ChartConverterTests
         Assert.Equal((venue, tracks), (lights.Venue, string.Join(",", lights.Tracks.Select(track => track.Name))));
     }
 
+    /// <summary>A venue's track builder makes the tracks of its own groups only, and names what it refuses.</summary>
+    [Theory]
+    [InlineData(LiveVenueType.Festival, 1, "1")]
+    [InlineData(LiveVenueType.Festival, 13, "13")]
+    [InlineData(LiveVenueType.Festival, 14, "group")]
+    [InlineData(LiveVenueType.Festival, 0, "group")]
+    [InlineData(LiveVenueType.NewKalvenne, 18, "18")]
+    [InlineData(LiveVenueType.NewKalvenne, 19, "group")]
+    [InlineData(LiveVenueType.Kalvenne, 7, "Spotlight")]
+    [InlineData(LiveVenueType.Kalvenne, 8, "type")]
+    [InlineData(LiveVenueType.Kalvenne, 0, "type")]
+    public void EachVenueBuildsTheTracksOfItsOwnGroups(LiveVenueType venue, int group, string nameOrRefused)
+    {
+        var build = () =>
+            venue switch
+            {
+                LiveVenueType.Festival => ChartConverter.CreateLightTrackForFestival(group),
+                LiveVenueType.NewKalvenne => ChartConverter.CreateLightTrackForNewKalvenne(group),
+                _ => ChartConverter.CreateLightTrackForKalvenne((LiveLightType)group),
+            };
+        if (nameOrRefused is "group" or "type")
+            Assert.Equal(nameOrRefused, Assert.Throws<ArgumentOutOfRangeException>(build).ParamName);
+        else
+            Assert.Equal((group, nameOrRefused), (build().Group, build().Name));
+    }
+
     /// <summary>
     /// A chart without cues has no light show, and says so; a group the venue lacks, a cue before the first bar line,
     /// or a cue past the last one when the last measure takes no time, fails the conversion.
