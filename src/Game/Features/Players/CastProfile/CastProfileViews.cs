@@ -43,9 +43,9 @@ sealed class CastProfileCommonView : View
 /// <summary>The cast's own words, its facts in rows and a description, which scroll together.</summary>
 sealed class CastProfileDetailView : View
 {
-    readonly Label _mainText = HyphenationJpn.Apply(Paragraph(Font.Value).Tinted(Palette.Brass));
+    readonly HyphenationJpn _mainText = Paragraph(Font.Value).Tinted(Palette.Brass).Node.Add<HyphenationJpn>();
     readonly Node _rows = Column(Gap.S);
-    readonly Label _description = HyphenationJpn.Apply(Paragraph(Font.Text));
+    readonly HyphenationJpn _description = Paragraph(Font.Text).Node.Add<HyphenationJpn>();
     readonly Subject<float> _scrollSubject = new();
     ScrollView _scrollRect = null!;
 

@@ -11,7 +11,7 @@ sealed partial class StoryListMainPresenter
     readonly Image _chapterImage = Picture(ImageFit.Cover);
     readonly Label _chapterNumber = Label(Font.Value).Tinted(Palette.Brass);
     readonly Label _chapterTitle = Label(Font.Display);
-    readonly Label _chapterDescription = HyphenationJpn.Apply(Paragraph(Font.Text));
+    readonly TMPHyphenationJpn _chapterDescription = Paragraph(Font.Text).Node.Add<TMPHyphenationJpn>();
     readonly TabController _tabController = Tabs("劇情", "TALK");
     readonly Segments _toggleButton = Segments("全部", "共通", "Side").Named("Lines");
     readonly StoryColumn _list = New(new StoryColumn("沒有可以顯示的劇情", 0));
