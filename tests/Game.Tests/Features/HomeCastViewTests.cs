@@ -1,3 +1,5 @@
+using System.Globalization;
+using Dorvel;
 using Zarvo.Home.Cast;
 using Zarvo.MyPage.CastView;
 using Zarvo.Social.Profile;
@@ -119,6 +121,56 @@ public sealed class HomeCastViewTests : StoreTest
         bell.Dispose();
         root.Destroy();
     }
+
+    /// <summary>
+    /// A once-a-day flag holds once per day of its own start, in the game's zone (UTC+8): a cast's first view changes
+    /// day at 05:00, the birthday flags at midnight; a clock that went back counts as a new day.
+    /// </summary>
+    [Theory]
+    [InlineData(5, "2027-01-10 04:59", "2027-01-10 05:00", true)]
+    [InlineData(5, "2027-01-10 05:00", "2027-01-10 23:59", false)]
+    [InlineData(5, "2027-01-10 23:59", "2027-01-11 04:59", false)]
+    [InlineData(0, "2027-01-10 23:59", "2027-01-11 00:00", true)]
+    [InlineData(0, "2027-01-10 04:59", "2027-01-10 05:00", false)]
+    [InlineData(5, "2027-01-11 10:00", "2027-01-10 10:00", true)]
+    public void AOnceADayFlagHoldsOncePerDayOfItsOwnStart(int dayStart, string first, string second, bool isAgain)
+    {
+        UnixTime.Now = GameZone(first);
+        Assert.True(MyPageCharacterSaveData.CheckFlag(2, dayStart));
+        Assert.False(MyPageCharacterSaveData.CheckFlag(2, dayStart));
+
+        UnixTime.Now = GameZone(second);
+        Assert.Equal(isAgain, MyPageCharacterSaveData.CheckFlag(2, dayStart));
+    }
+
+    /// <summary>
+    /// A cast's first appearance of the day answers every tap with the first-meeting line, after the player's birthday
+    /// line on the first tap of that day; a later appearance the same day draws from the normal line.
+    /// </summary>
+    [Fact]
+    public void TheFirstAppearanceOfTheDayGreetsAndALaterOneTalksAsUsual()
+    {
+        UnixTime.Now = GameZone("2027-01-10 12:00");
+        CastMaster.Supply(row => row.Id, new CastMaster { Id = 2, CharacterName = "澪" });
+        var first = new MyPageCastViewData(new MyPageCastViewMaster { CastId = 2 });
+
+        Assert.Equal(
+            [
+                SystemVoiceTiming.MyPageCastTapUserBirthday,
+                SystemVoiceTiming.MyPageCastTapFirst,
+                SystemVoiceTiming.MyPageCastTapFirst,
+            ],
+            [first.ChooseTapTiming(true), first.ChooseTapTiming(true), first.ChooseTapTiming(false)]
+        );
+        var later = new MyPageCastViewData(new MyPageCastViewMaster { CastId = 2 });
+        Assert.Equal(SystemVoiceTiming.MyPageCastTapNormal, later.ChooseTapTiming(false));
+    }
+
+    static long GameZone(string time) =>
+        new DateTimeOffset(
+            DateTime.Parse(time, CultureInfo.InvariantCulture),
+            TimeSpan.FromHours(8)
+        ).ToUnixTimeSeconds();
 
     readonly List<CastMaster> _casts = [];
     readonly List<MyPageCastViewMaster> _homeRows = [];
