@@ -90,7 +90,7 @@ public sealed partial class NamespaceTests
         "Zarvo.MissionBingo.MissionBingoLastPointSaveData",
         "Zarvo.MissionBoard.MissionPanelLastPointSaveData",
         "Zarvo.MyItem.MyItemSaveData",
-        "Zarvo.MyPage.CastView.MyPageCharacterSaveData",
+        "Zarvo.MyPage.View.MyPageCharacterSaveData",
         "Zarvo.MyPage.DiaShopScheduleSaveData",
         "Zarvo.MyPage.ItemDeadLineRemind.ItemDeadLineRemindSaveData",
         "Zarvo.MyPage.MyPageSaveData",

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Dorvel;
 using Zarvo.Home.Cast;
-using Zarvo.MyPage.CastView;
+using Zarvo.MyPage.View;
 using Zarvo.Social.Profile;
 using Zarvo.UserData.Cards;
 

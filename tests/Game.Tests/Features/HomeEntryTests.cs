@@ -3,12 +3,13 @@ using Dorvel;
 using Zarvo.Event;
 using Zarvo.HeroineStatus;
 using Zarvo.Home.Announcements;
+using Zarvo.Home.Cast;
 using Zarvo.Home.Data;
 using Zarvo.Home.LoginBonus;
 using Zarvo.Home.Roulette;
 using Zarvo.Jukebox;
 using Zarvo.MyPage;
-using Zarvo.MyPage.CastView;
+using Zarvo.MyPage.View;
 using Zarvo.UserData.Saves;
 
 namespace Zarvo.Tests;

@@ -1,6 +1,6 @@
 using Dorvel;
 using Dorvel.AssetManagement;
-using Zarvo.MyPage.CastView;
+using Zarvo.Home.Cast;
 using Zarvo.Tools.Elements;
 using Zarvo.Tools.Home;
 

@@ -1,7 +1,6 @@
 using Zarvo.Common;
 using Zarvo.Home;
 using Zarvo.Home.Cast;
-using Zarvo.MyPage.CastView;
 using Zarvo.Story.Characters.Views;
 
 namespace Zarvo.Events;

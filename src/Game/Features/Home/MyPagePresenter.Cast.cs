@@ -1,5 +1,4 @@
 using Zarvo.Home.Cast;
-using Zarvo.MyPage.CastView;
 
 namespace Zarvo.Home;
 

@@ -2,7 +2,6 @@ using Zarvo.HeroineStatus;
 using Zarvo.Home.Cast;
 using Zarvo.Home.Controls;
 using Zarvo.Home.HeroineStatus;
-using Zarvo.MyPage.CastView;
 using Zarvo.ShopItem;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Chrome.Holdings;

@@ -1,7 +1,6 @@
 using Dorvel.Sound;
 using Zarvo.DebugTool;
 using Zarvo.Jukebox;
-using Zarvo.MyPage.CastView;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Story.Progress;
 using Zarvo.Tools.Home;

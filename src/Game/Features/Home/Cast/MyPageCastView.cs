@@ -1,4 +1,3 @@
-using Zarvo.MyPage.CastView;
 using Zarvo.Story.Characters.Views;
 using Zarvo.Widgets.Chrome.Holdings;
 

@@ -1,9 +1,9 @@
-using Dorvel.SaveData;
 using Zarvo.DebugTool;
+using Zarvo.MyPage.View;
 using Zarvo.Story.Characters.Looks;
 using Zarvo.Tools.Home;
 
-namespace Zarvo.MyPage.CastView;
+namespace Zarvo.Home.Cast;
 
 /// <summary>How a cast stands in a screen. What is left empty takes the cast's default.</summary>
 sealed record CastLook(
@@ -89,42 +89,5 @@ sealed class MyPageCastViewData
         if (IsCastBirthday)
             timings.Add(SystemVoiceTiming.MyPageCastTapCastBirthday);
         return timings.Random();
-    }
-}
-
-/// <summary>When each once-a-day line was last used. A cast's id is the flag of their first appearance.</summary>
-sealed class MyPageCharacterSaveData : SaveData<MyPageCharacterSaveData>, IDeletableSaveData
-{
-    const uint FlagIdHeroineBirthdayChecked = 10001;
-    const uint FlagIdCastBirthdayChecked = 10002;
-    const int DateChangeHour = 5;
-
-    public uint[] FlagIds = [];
-    public long[] Values = [];
-
-    [NonSerialized]
-    Dictionary<uint, long>? _dict;
-
-    /// <summary>The two arrays as one, made on first use.</summary>
-    public Dictionary<uint, long> Dict => _dict ??= FlagIds.Zip(Values).ToDictionary();
-
-    public static bool CheckDailyFirstView(uint castId) => CheckFlag(castId, DateChangeHour);
-
-    public static bool SetHeroineBirthdayChecked() => CheckFlag(FlagIdHeroineBirthdayChecked, 0);
-
-    public static bool SetCastBirthdayChecked() => CheckFlag(FlagIdCastBirthdayChecked, 0);
-
-    /// <summary>True the first time on each day that starts at that hour.</summary>
-    public static bool CheckFlag(uint flagId, int dateChangeHour)
-    {
-        var saved = Load();
-        if (DayOf(saved.Dict.GetValueOrDefault(flagId)) == DayOf(GameTime.Now))
-            return false;
-        saved.Dict[flagId] = GameTime.Now;
-        (saved.FlagIds, saved.Values) = ([.. saved.Dict.Keys], [.. saved.Dict.Values]);
-        saved.Save();
-        return true;
-
-        DateTime DayOf(long time) => TimeUtility.FromUnixTimeToLocalTime(time).AddHours(-dateChangeHour).Date;
     }
 }

@@ -1,4 +1,3 @@
-using Zarvo.MyPage.CastView;
 using Zarvo.Social.Profile;
 using Zarvo.Story.Progress;
 using Zarvo.UserData.Scenario;

@@ -4,7 +4,6 @@ using Zarvo.Home.Cast;
 using Zarvo.Home.HeroineStatus;
 using Zarvo.Home.Notices;
 using Zarvo.MyPage;
-using Zarvo.MyPage.CastView;
 using Zarvo.Social.Profile;
 using Zarvo.UserData.Assets;
 using Zarvo.UserData.Naming;

@@ -1,5 +1,4 @@
 using Zarvo.Home.Cast;
-using Zarvo.MyPage.CastView;
 using Zarvo.Story.Characters.Views;
 using Zarvo.UserData.Assets;
 

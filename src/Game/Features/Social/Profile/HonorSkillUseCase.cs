@@ -1,4 +1,4 @@
-using Zarvo.MyPage.CastView;
+using Zarvo.Home.Cast;
 
 namespace Zarvo.Social.Profile;
 
