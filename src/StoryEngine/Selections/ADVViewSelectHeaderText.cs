@@ -1,9 +1,9 @@
 namespace Dorvel.ADV;
 
 /// <summary>The question above a choice, typed out like a line.</summary>
-public sealed class ADVViewSelectHeaderText(Label messageText)
+public sealed class ADVViewSelectHeaderText(Label _messageText)
 {
-    readonly ADVTypewriter _typewriter = new(messageText);
+    readonly ADVTypewriter _typewriter = new(_messageText);
 
     /// <summary>The visible characters of the question: its tags take no time.</summary>
     public int MessageLength => _typewriter.MessageLength;
