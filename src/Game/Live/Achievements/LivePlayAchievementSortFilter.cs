@@ -59,8 +59,9 @@ sealed class LivePlayAchievementFilterData : IChoiceRecord<LivePlayAchievementFi
 
     bool IChoiceRecord<LivePlayAchievementFilterData>.IsComplete => !IsInvalid;
 
-    public bool ExistsAnyFilter() =>
-        TeamEntity.Concat(LivePlayAchievementEntity).IsSelectAnyFilter(SongChoices.EnumValueAll);
+    IEnumerable<FilterEntity> AllEntities => [.. TeamEntity, .. LivePlayAchievementEntity];
+
+    public bool ExistsAnyFilter() => AllEntities.IsSelectAnyFilter(SongChoices.EnumValueAll);
 
     public LivePlayAchievementFilterData Initialize()
     {

@@ -18,6 +18,13 @@ sealed class TabButtonView(string title) : View
         set => (_underline.Active, Label.Bold, Label.Color) = (value, value, value ? Palette.Brass : Palette.Mist);
     }
 
+    /// <summary>The selected look, and a selected tab takes no tap.</summary>
+    public void UpdateView(bool isSelect)
+    {
+        Selected = isSelect;
+        Button.SetSelected(isSelect);
+    }
+
     protected override Node Build() =>
         Button = Stack(
                 Label = Ui.Label(Font.Body, title).Centered().Tinted(Palette.Mist).Inset(Gap.S, 0),

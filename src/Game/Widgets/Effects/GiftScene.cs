@@ -81,11 +81,14 @@ abstract class GiftSceneView(string trigger, float headerWidth, Color filter) : 
 
     public void AddHideObject(Node node) => _hideObjects.Add(node);
 
-    public async Task FadeOutAsync()
+    /// <summary>Shows the cover and fades it out of sight, or into full cover.</summary>
+    public async Task FadeAsync(bool isFadeIn = false)
     {
         _coverImage.Active = true;
-        await _coverImage.FadeTo(1, CoverFadeDuration);
+        await _coverImage.FadeTo(isFadeIn ? 0 : 1, CoverFadeDuration);
     }
+
+    public Task FadeOutAsync() => FadeAsync(false);
 
     public Task CharacterViewChangeAsync(string faceName) =>
         _characterUI.LoadAsync(

@@ -16,12 +16,12 @@ sealed class AutoScrollArrowActivator(ScrollView _scrollRect) : View
             ? Stack(_arrowUp = Arrow(Glyph.Up, Anchor.Top), _arrowDown = Arrow(Glyph.Down, Anchor.Bottom))
             : Stack(_arrowLeft = Arrow(Glyph.Back, Anchor.Left), _arrowRight = Arrow(Glyph.Next, Anchor.Right));
 
-    protected override void OnLateUpdate()
+    protected override void OnLateUpdate() => UpdateArrow(_scrollRect.Fraction);
+
+    /// <summary>An arrow hides within a hundredth of its end.</summary>
+    void UpdateArrow(float value)
     {
-        var (toStart, toEnd) = (
-            _scrollRect.Fraction > NearEnd,
-            _scrollRect.Range > 0 && _scrollRect.Fraction < 1 - NearEnd
-        );
+        var (toStart, toEnd) = (value > NearEnd, _scrollRect.Range > 0 && value < 1 - NearEnd);
         (_arrowUp ?? _arrowLeft)!.Active = toStart;
         (_arrowDown ?? _arrowRight)!.Active = toEnd;
     }

@@ -27,18 +27,29 @@ class LayoutGroupListManager<TView, TData, TContext> : View
     /// <param name="siblingIndex">How many fixed children of the content stay in front of the items.</param>
     public virtual void SetList(IEnumerable<TData> dataList, int siblingIndex = 0)
     {
+        var data = dataList.ToList();
+        _emptyMessage?.Active = data.Count == 0;
+        CreateList(data.Count, siblingIndex);
+        foreach (var (index, view) in _listItemViewList.Index())
+        {
+            (view.ID, view.Node.Name) = (index, $"{index}");
+            view.UpdateData(data[index]);
+        }
+    }
+
+    /// <summary>Replaces the views by as many new ones, placed after the fixed children in front of the items.</summary>
+    void CreateList(int count, int siblingIndex)
+    {
         _listItemViewList.ForEach(view => view.Node.Destroy());
         _listItemViewList.Clear();
         _viewState.Clear();
-        foreach (var (index, data) in dataList.Index())
+        for (var index = 0; index < count; index++)
         {
-            var view = Scope.Instantiate<TView>(new Node()).Named($"{index}");
-            (view.ID, view.Context) = (index, _context);
+            var view = Scope.Instantiate<TView>(new Node());
+            view.Context = _context;
             _listItemViewList.Add(_scrollRect.Content.AddChild(view));
             view.Node.SiblingIndex = index + siblingIndex;
-            view.UpdateData(data);
         }
-        _emptyMessage?.Active = _listItemViewList.Count == 0;
     }
 
     protected virtual Node BuildContent() => Column(Gap.M);

@@ -124,8 +124,7 @@ class TabController(params string[] titles) : View
     {
         foreach (var (index, tab) in Buttons.Index())
         {
-            tab.Selected = index == selected;
-            tab.Button.SetSelected(index == selected);
+            tab.UpdateView(index == selected);
             if (_isDisabled[index])
                 tab.Button.Interactable = false;
         }

@@ -25,13 +25,12 @@ sealed class JukeboxPresenter(
         storyTriggers.AddForcePlayTrigger(ScenarioForcePlayTiming.JukeboxAccess);
         var saved = JukeboxSaveData.Load();
         var defaultName = string.IsNullOrEmpty(saved.DefaultBgmName) ? GetDefaultMainBgm() : saved.DefaultBgmName;
-        JukeboxItemViewModel[] items =
-        [
-            JukeboxTopUseCase.GetDefaultBgmModel(defaultName, IsEnableSpecialBgm()),
-            .. await tracks.GetModelsAsync(),
-        ];
+        var defaultModel = JukeboxTopUseCase.GetDefaultBgmModel(defaultName, IsEnableSpecialBgm());
+        var models = await tracks.GetModelsAsync();
         ThrowIfLeft();
-        _view.Initialize(items);
+        await _view.InitializeAsync(defaultModel, models);
+        ThrowIfLeft();
+        JukeboxItemViewModel[] items = [defaultModel, .. models];
         SoundManager.Instance.MusicPreviewPlayer.Stop();
         if (saved.JukeboxBgmId != 0)
             SoundManager.Instance.BGMPlayer.Stop();

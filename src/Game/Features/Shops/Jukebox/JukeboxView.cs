@@ -1,3 +1,4 @@
+using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Icons;
 
 namespace Zarvo.Shops.Jukebox;
@@ -22,11 +23,18 @@ sealed class JukeboxView : View
     public Observable<Unit> OnClickSettingButton => _settingButton.OnClick;
     public Observable<JukeboxItemViewModel> OnSelectItem => _itemList.Select(item => item.OnSelectBgm).Merge();
 
-    public void Initialize(JukeboxItemViewModel[] models) =>
-        _itemList = Repeat(
-            models.Length,
-            i => _itemParentTransform.AddChild(Add(new JukeboxItemView(models[i])).Named($"Track{i}"))
-        );
+    /// <summary>Shelves the default track and then the others, one after another, each once its jacket has come.</summary>
+    public async Task InitializeAsync(JukeboxItemViewModel defaultModel, IReadOnlyList<JukeboxItemViewModel> models)
+    {
+        var items = new List<JukeboxItemView>();
+        foreach (var model in models.Prepend(defaultModel))
+        {
+            var item = _itemParentTransform.AddChild(Add(new JukeboxItemView()).Named($"Track{items.Count}"));
+            await item.InitializeAsync(model);
+            items.Add(item);
+        }
+        _itemList = [.. items];
+    }
 
     public void UpdateView(JukeboxItemViewModel model, bool isEnableConfirm)
     {
@@ -58,7 +66,7 @@ sealed class JukeboxView : View
     }
 }
 
-sealed class JukeboxItemView(JukeboxItemViewModel model) : View
+sealed class JukeboxItemView : View
 {
     readonly TextureLoader _jacketImage = New<TextureLoader>();
     readonly Node _selectedJacket = Framed(
@@ -70,17 +78,21 @@ sealed class JukeboxItemView(JukeboxItemViewModel model) : View
         .With(Icon(Glyph.Sound, 80).Tinted(Palette.Brass).At(Anchor.Center));
     Button _button = null!;
 
-    public JukeboxItemViewModel ViewModel => model;
-    public Observable<JukeboxItemViewModel> OnSelectBgm => _button.OnClick.Select(_ => model);
+    public JukeboxItemViewModel ViewModel { get; private set; } = null!;
+    public Observable<JukeboxItemViewModel> OnSelectBgm => _button.OnClick.Select(_ => ViewModel);
+
+    public async Task InitializeAsync(JukeboxItemViewModel model)
+    {
+        ViewModel = model;
+        if (model.JacketImagePath == "")
+            return;
+        var jacket = ZarvoAssetLoader.LoadSpriteAsync(model.JacketPath);
+        _jacketImage.LoadTexture(jacket);
+        await jacket;
+    }
 
     public void UpdateItemView(bool isSelected) => _selectedJacket.Active = isSelected;
 
     protected override Node Build() =>
         _button = Tappable(Stack(PictureFrame(_jacketImage, Palette.Line), _selectedJacket).Aspect(1));
-
-    protected override void OnCreated()
-    {
-        if (model.JacketImagePath != "")
-            _jacketImage.LoadTexture(model.JacketPath);
-    }
 }

@@ -47,13 +47,14 @@ sealed class LiveMusicSelectEventMissionView : View
     static float FractionOf(EventScenarioMissionMaster mission, uint progress) =>
         mission.IsSkipAnimation() ? 0 : (float)progress / mission.GetGaugeViewMissionTargetValue();
 
-    void UpdateView(EventScenarioMissionMaster? mission, uint progress)
+    /// <param name="gaugeValue">What the gauge shows in place of the mission's value, when given.</param>
+    void UpdateView(EventScenarioMissionMaster? missionMaster, uint currentValue, uint? gaugeValue = null)
     {
-        var isLocked = mission?.OpenTriggerTime > TimeUtility.Now;
-        _button.Interactable = mission is not null;
-        _allClearMark.Active = mission is null;
+        var isLocked = missionMaster?.OpenTriggerTime > TimeUtility.Now;
+        _button.Interactable = missionMaster is not null;
+        _allClearMark.Active = missionMaster is null;
         (_progressGauge.Active, _lockViewRoot.Active) = (!isLocked, isLocked);
-        _progressGauge.Value = mission is null ? 1 : FractionOf(mission, progress);
+        _progressGauge.Value = missionMaster is null ? 1 : FractionOf(missionMaster, gaugeValue ?? currentValue);
     }
 
     /// <summary>Replays what was achieved since the state last shown.</summary>
@@ -69,12 +70,12 @@ sealed class LiveMusicSelectEventMissionView : View
         if (last.Id == current.Id && saved == progress)
             return;
 
-        UpdateView(last, (uint)saved);
+        UpdateView(last, 0, gaugeValue: (uint)saved);
         if (last.Id != current.Id && !last.IsSkipAnimation())
             await GaugeAnimationAsync(1);
         foreach (var next in chain.Where(row => row.Order > last.Order && row.Order <= current.Order))
             if (!next.IsSkipAnimation())
-                await ClearAsync(() => UpdateView(next, 0));
+                await ClearAsync(() => UpdateView(next, 0, gaugeValue: 0));
         if (current.IsSkipAnimation())
             return;
         await (model.IsCleared ? ClearAsync(null) : GaugeAnimationAsync(FractionOf(current, progress)));

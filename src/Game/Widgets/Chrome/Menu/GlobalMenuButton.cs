@@ -62,7 +62,7 @@ sealed class GlobalMenuButton(Node background) : View
 
     public async Task ShowGlobalMenuAsync()
     {
-        _menuButton.UpdateStateInternal(true);
+        _menuButton.UpdateStateForMenu(true);
         _globalMenuObject = Node.AddChild(Add(new GlobalMenu(background, OnNextSceneByGlobalMenu)));
         _globalMenuObject.Node.SendToBack();
         var menu = _globalMenuObject;
@@ -74,7 +74,7 @@ sealed class GlobalMenuButton(Node background) : View
     {
         if (_globalMenuObject is not { } menu)
             return;
-        _menuButton.UpdateStateInternal(false);
+        _menuButton.UpdateStateForMenu(false);
         await menu.HideAsync();
         menu.Node.Destroy();
         (_globalMenuObject, _isMenuShown) = (null, false);

@@ -40,13 +40,16 @@ sealed class GlobalMenuSceneIconView(GlobalMenuIconType type, Glyph glyph, strin
 
     public void ShowBadge(bool isShown) => _badge.Show(isShown);
 
-    public void UpdateStateInternal(bool isSelected)
+    /// <summary>The menu icon is selected while the menu is open.</summary>
+    public void UpdateStateForMenu(bool isShow) => UpdateStateInternal(isShow);
+
+    public void UpdateStateInternal(bool isShow)
     {
-        (_selectIconObject.Active, _caption.Bold) = (isSelected, isSelected);
-        _iconImage.Color = _caption.Color = isSelected ? Palette.Brass : Palette.Mist;
+        (_selectIconObject.Active, _caption.Bold) = (isShow, isShow);
+        _iconImage.Color = _caption.Color = isShow ? Palette.Brass : Palette.Mist;
         if (_iconType == GlobalMenuIconType.Menu)
-            _iconImage.Glyph = isSelected ? Glyph.Close : glyph;
-        if (!isSelected)
+            _iconImage.Glyph = isShow ? Glyph.Close : glyph;
+        if (!isShow)
             return;
         _uiShiny.Enabled = true;
         _iconImage.TweenValue(0, 1, ShineSeconds, t => _uiShiny.Progress = t).OnEnd(() => _uiShiny.Enabled = false);
