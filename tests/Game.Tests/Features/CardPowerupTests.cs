@@ -1,10 +1,13 @@
 using Model.Card;
 using Model.MissionBoard;
 using Zarvo.CardPowerup;
+using Zarvo.Cards.Powerup;
 using Zarvo.Cards.Powerup.Reinforce;
 using Zarvo.Cards.Skills;
+using Zarvo.Cards.Sorting;
 using Zarvo.UserData.Quests;
 using Zarvo.UserData.WaitingRooms;
+using Zarvo.Widgets.SortFilter;
 
 namespace Zarvo.Tests;
 
@@ -225,6 +228,50 @@ public sealed class CardPowerupTests : CardKeepingTest
         Assert.Equal((5u, 200u, 4u), (plan.After.Level, plan.NeedYell, plan.Materials.Single().Need));
         Assert.False(Await(model.CardLevelupApiAsync()));
         Assert.Equal(3u, Cards[0].Level);
+    }
+
+    /// <summary>
+    /// The screen's own saved order lists the main store, level first here, with the level beside each card, the unit
+    /// and support badges, and no second text; the card list's record is left as it was.
+    /// </summary>
+    [Fact]
+    public void ThePowerUpListTakesItsOwnSavedOrderInTheNextModel()
+    {
+        Hold(1, level: 3);
+        Hold(2, level: 1);
+        Hold(3, level: 2);
+        Get<IUserUnitRepository>().Units = new()
+        {
+            [1] = new() { UnitId = 1, UserCardIds = [2] },
+        };
+        User.SupportUserCardId = 3;
+        var saved = CardPowerupTopSortFilterSaveData.LoadSaveData();
+        saved.SortData.TopicEntity = SortEntityHelper.Create<CardSortData.TopicType>(CardSortData.TopicType.Lv);
+        saved.SortData.OrderEntity = SortEntityHelper.Create<OrderType>(OrderType.Ascend);
+        saved.Save();
+
+        var listed = Create<CardPowerupUseCase>().GetCardListModel().CardViewDataList;
+
+        Assert.Equal(
+            [
+                (2ul, "Lv.1/5", true, false, false),
+                (3ul, "Lv.2/5", false, true, false),
+                (1ul, "Lv.3/5", false, false, false),
+            ],
+            listed.Select(item =>
+                (
+                    item.UniqueId,
+                    item.AdditionalInfo,
+                    item.IconData.IsUnit,
+                    item.IconData.IsSupportCard,
+                    !string.IsNullOrEmpty(item.AdditionalInfo2)
+                )
+            )
+        );
+        Assert.Equal(
+            CardSortData.TopicType.Date,
+            Zarvo.CardList.CardListSortFilterSaveData.LoadSaveData().SortData.GetSelectedTopicType()
+        );
     }
 
     /// <summary>The card after a level-up is the kind at its new level, without the marks of the player's copy.</summary>

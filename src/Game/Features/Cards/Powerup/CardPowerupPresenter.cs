@@ -2,6 +2,7 @@ using Zarvo.CardList;
 using Zarvo.Cards.Collection;
 using Zarvo.Cards.Details;
 using Zarvo.Cards.Lists;
+using Zarvo.Cards.Powerup;
 using Zarvo.Cards.Powerup.Reinforce;
 using Zarvo.Cards.Sorting;
 using Zarvo.Cards.Views;
@@ -16,15 +17,14 @@ namespace Zarvo.CardPowerup;
 sealed class CardPowerupTopSortFilterSaveData : CardSortFilterSaveData<CardPowerupTopSortFilterSaveData>;
 
 /// <summary>Where the player picks the card to power up.</summary>
-sealed class CardPowerupPresenter(CardListUseCase cards) : ScenePresenterBase
+sealed class CardPowerupPresenter(CardPowerupUseCase _useCase) : ScenePresenterBase
 {
-    readonly CardPowerupTopSortFilterSaveData _saveData = CardPowerupTopSortFilterSaveData.LoadSaveData();
+    CardPowerupTopModel _model = null!;
     CardShelf _shelf = null!;
 
     public override Task InitializeAsync()
     {
-        _shelf.SortButton.Initialize(_saveData, cards.GetCardList(CardRepositoryType.Main));
-        _shelf.SortButton.OnChange.Subscribe(_ => Reload()).AddTo(this);
+        _shelf.SortButton.OnChange.Subscribe(_ => ReSort()).AddTo(this);
         _shelf.List.OnSelect.SubscribeWithAsyncLock(item => PowerUpAsync(item.Data.IconData)).AddTo(this);
         _shelf.List.OnHold.SubscribeWithAsyncLock(item => OpenCardDetail(item.Data.IconData)).AddTo(this);
         OnBack.Subscribe(_ => InnerLinkDefines.ToMyPage()).AddTo(this);
@@ -46,10 +46,24 @@ sealed class CardPowerupPresenter(CardListUseCase cards) : ScenePresenterBase
             Add<HeaderDescription>().Configure(hint => hint.Text = "請選擇要強化的卡片，長按可查看詳細")
         );
 
+    /// <summary>A new list from the stores as they are now, with the card that was opened in view.</summary>
     void Reload(CardIconData? focus = null)
     {
-        var icons = cards.SortFilter(CardRepositoryType.Main, _saveData);
-        _shelf.List.UpdateList(icons.Select(icon => new CardListViewData(icon, false, cards.GetSortInfo)), focus);
+        _model = _useCase.GetCardListModel();
+        _shelf.SortButton.Initialize(_model.SaveData, _model.GetTargetRepositoryBaseCardList());
+        ShowList(focus);
+    }
+
+    /// <summary>The same cards in the order just chosen, from the start of the list.</summary>
+    void ReSort()
+    {
+        _model.UpdateDataList();
+        ShowList(null);
+    }
+
+    void ShowList(CardIconData? focus)
+    {
+        _shelf.List.UpdateList(_model.CardViewDataList, focus);
         _shelf.Count.Initialize(CardRepositoryType.Main);
     }
 
