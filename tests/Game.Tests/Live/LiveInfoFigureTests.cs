@@ -125,7 +125,7 @@ public sealed class LiveInfoFigureTests : IDisposable
         );
         return new LiveInfoPopupCardListItemModel(
             live,
-            stage.BaseChartModel,
+            stage.BaseChartModel.GetChartParameterBase(),
             LiveParameter.One,
             !stage.IsRandomTune || stage.CanRehearsal
         );

@@ -25,7 +25,7 @@ sealed class LiveInfoPopupViewModel(
     [
         .. unit.Cards.Select(card => new LiveInfoPopupCardListItemModel(
             card,
-            stage.BaseChartModel,
+            stage.BaseChartModel.GetChartParameterBase(),
             unit.SupportSkillMusicEffectBonus,
             !stage.IsRandomTune || stage.CanRehearsal
         )),
@@ -51,7 +51,7 @@ sealed class LiveInfoPopupViewModel(
 /// <param name="_showParameter">False while the song is a secret.</param>
 sealed class LiveInfoPopupCardListItemModel(
     LiveCardModel card,
-    LiveChartModel chart,
+    (float Dance, float Vocal, float Act) chartParameterBase,
     LiveParameter _supportSkillMusicEffectBonus,
     bool _showParameter
 )
@@ -60,19 +60,19 @@ sealed class LiveInfoPopupCardListItemModel(
 
     public string GetDanceLiveParameter() =>
         Format(
-            chart.DanceParameterBase * card.SkillDanceParameter * _supportSkillMusicEffectBonus.Dance,
+            chartParameterBase.Dance * card.SkillDanceParameter * _supportSkillMusicEffectBonus.Dance,
             card.LiveParameterBuff.Da
         );
 
     public string GetVocalLiveParameter() =>
         Format(
-            chart.VocalParameterBase * card.SkillVocalParameter * _supportSkillMusicEffectBonus.Vocal,
+            chartParameterBase.Vocal * card.SkillVocalParameter * _supportSkillMusicEffectBonus.Vocal,
             card.LiveParameterBuff.Vo
         );
 
     public string GetActLiveParameter() =>
         Format(
-            chart.ActParameterBase * card.SkillActParameter * _supportSkillMusicEffectBonus.Act,
+            chartParameterBase.Act * card.SkillActParameter * _supportSkillMusicEffectBonus.Act,
             card.LiveParameterBuff.Ac
         );
 

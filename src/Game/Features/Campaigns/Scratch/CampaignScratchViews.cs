@@ -155,9 +155,7 @@ sealed class CampaignScratchTargetItemView(CampaignScratchTargetItemModel model)
         var turn = Node.Add(
             new AnimationClipsPlayer(
                 new Clip(trigger).Value(v => Node.Scale = new(v, 1), (0, 1), (0.2f, 0)),
-                new Clip(trigger)
-                    .Value(v => Node.Scale = new(v, 1), (0, 0), (0.3f, 1, Ease.OutCubic))
-                    .Sound(0, SE.se_rythm_15_itemdrop2)
+                new Clip(trigger).Value(v => Node.Scale = new(v, 1), (0, 0), (0.3f, 1, Ease.OutCubic)).Event(0, PlaySE)
             )
         );
         try
@@ -175,6 +173,9 @@ sealed class CampaignScratchTargetItemView(CampaignScratchTargetItemModel model)
             Log.Exception(exception);
         }
     }
+
+    /// <summary>The sound of the card landing face up, which its turn plays.</summary>
+    public void PlaySE() => SE.se_rythm_15_itemdrop2.Play();
 
     /// <summary>The resting state: the card square and unscaled, whatever its turn left it at.</summary>
     public void SetTrigger(string trigger)

@@ -52,7 +52,7 @@ sealed class LiveUnitSelectCarouselFrameView : View
         _cardMaster = card.CardMaster;
         var art = isOwn ? card.ResourceName : CardEvolutionMaster.Get((rentalId, 0)).ResourceName;
         _cardImage.LoadTexture("CardCharactersSmall/card_character_small_" + art);
-        _light.Color = isOwn ? card.CastColor : CastMaster.Get(CardMaster.Get(rentalId).CastId).GetColor();
+        _light.Color = isOwn ? card.CastColor : GetCastColor(rentalId);
         var isDoubleFrame = bonuses.IsDouble && slot.GroupType is GroupType.Main or GroupType.Singer;
         (_edge.Stroke, _edge.StrokeWidth) = isDoubleFrame ? (Palette.Lamp, 8f) : (_light.Color, Metrics.Outline);
 
@@ -62,9 +62,9 @@ sealed class LiveUnitSelectCarouselFrameView : View
         ShowMarks(slot, isOwn);
         _bonusIcons.UpdateView(bonuses);
         if (GameGuideStatus.IsGameGuiding)
-            _goodsListView.Active = false;
+            _goodsListView.Hide();
         else
-            _goodsListView.UpdateView(card);
+            _goodsListView.UpdateView(card.GoodsModels, card.GiftModels, card.CastId);
 
         if (_lockedUnitCardFrameView.Active = slot.IsShowLockedFrame)
             _lockedUnitCardFrameView.SetData(slot);
@@ -72,6 +72,9 @@ sealed class LiveUnitSelectCarouselFrameView : View
         _limitedHelpButton.Active = slot.IsLimitedLock;
         _rentingUnitCardFrameView.Active = !isOwn && !slot.IsLimitedLock;
     }
+
+    /// <summary>The colour of the cast of a card.</summary>
+    public static Color GetCastColor(uint cardId) => CastMaster.Get(CardMaster.Get(cardId).CastId).GetColor();
 
     protected override Node Build()
     {

@@ -57,15 +57,19 @@ sealed class EventBonusIconsView : View
 /// <summary>The goods that a cast holds, with the lives that each has left, and then the gifts in effect.</summary>
 sealed class LiveUnitSelectGoodsListView : View
 {
-    public void UpdateView(LiveCardModel card)
+    /// <summary>A missing list counts as empty; without any the strip hides.</summary>
+    public void UpdateView(ShopItemGoodsModel[]? goodsModels, ShopItemGiftModel[]? giftModels, uint castId)
     {
-        Active = card.GoodsModels.Length + card.GiftModels.Length > 0;
+        (goodsModels, giftModels) = (goodsModels ?? [], giftModels ?? []);
+        Active = goodsModels.Length + giftModels.Length > 0;
         Node.DestroyChildren();
-        foreach (var goods in card.GoodsModels)
-            Node.AddChild(Add<LiveUnitSelectGoodsView>()).UpdateView(goods, card.CastId);
-        foreach (var gift in card.GiftModels)
+        foreach (var goods in goodsModels)
+            Node.AddChild(Add<LiveUnitSelectGoodsView>()).UpdateView(goods, castId);
+        foreach (var gift in giftModels)
             Node.AddChild(Add<ItemEffectView>()).SetView(gift);
     }
+
+    public void Hide() => Active = false;
 
     protected override Node Build() => Flow(4);
 }
