@@ -87,6 +87,8 @@ sealed partial class UltMyPagePresenter
 sealed class UltMusicSelectCarousel() : Carousel<MusicModel, MusicSelectCell, CarouselContext<MusicModel>>(Pitch)
 {
     const float Pitch = 520;
+
+    public int CurrentIndex => Context.SelectedIndex;
 }
 
 /// <summary>A stage's jacket in the home's carousel; the one in the middle draws over its neighbours.</summary>

@@ -160,7 +160,7 @@ sealed partial class UltMyPagePresenter(
     {
         _current = music;
         PlayPreview();
-        _indexText.Text = $"{_model.DisplayMusics.ToList().IndexOf(music) + 1}/{_model.DisplayMusics.Count}";
+        _indexText.Text = $"{_carousel.CurrentIndex + 1}/{_model.DisplayMusics.Count}";
         _songName.Text = music.MusicMaster.Name ?? "";
         _levelText.Text = $"{music.UltimateLiveStageMaster.Level}";
         var best = music.BestScore;

@@ -115,11 +115,13 @@ sealed partial class LiveResultDetailMainView : View
 
     public Task ShowLivePlayAchievementClearAsync() => _achievementView.PlayClearAnimationAsync();
 
+    public Observable<Unit> OnNext => _nextButton.OnClick;
+
     /// <summary>The button lights up only while a tap on it would do something.</summary>
     public async Task WaitForNextAsync()
     {
         _nextButton.Interactable = true;
-        await _nextButton.OnClickAsync(DestroyToken);
+        await OnNext.NextAsync(DestroyToken);
         _nextButton.Interactable = false;
     }
 

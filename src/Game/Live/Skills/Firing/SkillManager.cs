@@ -42,7 +42,7 @@ sealed partial class SkillManager(
 
     /// <summary>By unit position. A card without a skill has the one with the invalid id.</summary>
     public AppealSkillModel[] Skills { get; private set; } = [];
-    public ISkillLock Lock => field ??= new SkillLockManager(this, _skillTriggers, _musicGameState);
+    public ISkillLock Lock => field ??= new SkillLockManager(this, _musicGameState);
     public bool IsEchoing => _appealSkillManager.CurrentEchoIndex is not null;
 
     public async Task InitializeAsync()
@@ -82,6 +82,10 @@ sealed partial class SkillManager(
             : _echoSkillInvokerIndices[_musicGameState.EchoSkillTryInvokeCount % _echoSkillInvokerIndices.Length];
 
     public bool HasAppealSkill(int castIndex) => Skills[castIndex].Id != AppealSkillMaster.InvalidId;
+
+    /// <summary>The card has an appeal skill with models at that split level.</summary>
+    public bool CanInvoke(int castIndex, SplitLevel splitLevel) =>
+        HasAppealSkill(castIndex) && Skills[castIndex].AppealSkillModelsBySplitLevel.ContainsKey(splitLevel);
 
     public bool HasTrigger(int castIndex) => HasAppealSkill(castIndex) && !Skills[castIndex].IsEcho;
 
@@ -189,6 +193,27 @@ sealed partial class SkillManager(
             return;
         _skillTriggers[castIndex].NormalizedPosition = normalizedPosition;
         _skillEffectManager.UpdateEffectPosition(castIndex, GetSkillTriggerPositionY(castIndex));
+    }
+
+    /// <param name="castIndex">-1, no card, changes nothing.</param>
+    public void UpdateSkillLockStandbyNormalizedTime(int castIndex, float normalizedTime)
+    {
+        if (castIndex >= 0)
+            _skillTriggers[castIndex].UpdateSkillLockStandbyNormalizedTime(normalizedTime);
+    }
+
+    /// <param name="castIndex">-1, no card, changes nothing.</param>
+    public void PlaySkillLockEffect(int castIndex)
+    {
+        if (castIndex >= 0)
+            _skillTriggers[castIndex].PlaySkillLockEffect();
+    }
+
+    /// <param name="castIndex">-1, no card, changes nothing.</param>
+    public void StopSkillLockEffect(int castIndex)
+    {
+        if (castIndex >= 0)
+            _skillTriggers[castIndex].StopSkillLockEffect();
     }
 
     public float GetAdditionalCoolTime(LivePlayMode playMode) => _appealSkillManager.GetAdditionalCoolTime(playMode);

@@ -74,8 +74,10 @@ sealed class ClosenessBonusPotentialSkill(PotentialSkillParameter parameter, IUs
 
 sealed class MusicSpecializedPotentialSkill(PotentialSkillParameter parameter) : PotentialSkillBase(parameter)
 {
-    public override LiveParameter Invoke() =>
-        BonusIf((Master.TargetMusicIds ?? []).Any(Music.MusicIdsWithParent.Contains));
+    public override LiveParameter Invoke() => BonusIf(IsTarget());
+
+    /// <summary>The song, or the song it is a version of, is one of the row's.</summary>
+    bool IsTarget() => (Master.TargetMusicIds ?? []).Any(Music.MusicIdsWithParent.Contains);
 }
 
 sealed class SelfBonusPotentialSkill(PotentialSkillParameter parameter) : PotentialSkillBase(parameter)

@@ -7,10 +7,11 @@ using Zarvo.Sound;
 namespace Zarvo.Live.Skills.Triggers;
 
 /// <summary>A trigger that is held down locks, and its skill then fires whenever it can.</summary>
-sealed class SkillLockManager(SkillManager _skillManager, SkillTriggerRow triggers, MusicGameState _state) : ISkillLock
+sealed class SkillLockManager(SkillManager _skillManager, MusicGameState _state) : ISkillLock
 {
     const float SkillLockTime = 0.6f;
     const int None = -1;
+    static readonly SplitLevel[] Levels = [SplitLevel.Min, new(2), SplitLevel.Max];
 
     public int LockedCastIndex => _state.LockCastIndex;
     public bool IsLocked => LockedCastIndex != None;
@@ -18,7 +19,7 @@ sealed class SkillLockManager(SkillManager _skillManager, SkillTriggerRow trigge
     public float HoldElapsedTime { get; set; }
 
     public void UpdateSkillLockStandbyNormalizedTime(int castIndex, float seconds) =>
-        triggers[castIndex].UpdateSkillLockStandbyNormalizedTime(seconds / SkillLockTime);
+        _skillManager.UpdateSkillLockStandbyNormalizedTime(castIndex, seconds / SkillLockTime);
 
     public void TryLockSkill(int castIndex)
     {
@@ -26,7 +27,7 @@ sealed class SkillLockManager(SkillManager _skillManager, SkillTriggerRow trigge
             return;
         Unlock();
         SetSkillTriggerPosition(castIndex, isLocked: true);
-        triggers[castIndex].PlaySkillLockEffect();
+        _skillManager.PlaySkillLockEffect(castIndex);
         SE.se_system_10_reel1.Play();
     }
 
@@ -40,11 +41,11 @@ sealed class SkillLockManager(SkillManager _skillManager, SkillTriggerRow trigge
         _skillManager.UpdateSkillTriggerPosition(castIndex, isLocked ? 1 : 0);
         // Only the hold that locks a card plays the lock's effect; a lock taken over from the previous song has none.
         if (!isLocked)
-            triggers[castIndex].StopSkillLockEffect();
+            _skillManager.StopSkillLockEffect(castIndex);
     }
 
     bool CanRegister(int castIndex) =>
         castIndex != LockedCastIndex
-        && _skillManager.HasAppealSkill(castIndex)
+        && Levels.Any(level => _skillManager.CanInvoke(castIndex, level))
         && !(_skillManager.HasGaugeStock(castIndex) && _state.GaugeStockActivated.Value);
 }
