@@ -175,7 +175,7 @@ public abstract class ListManager<TView, TData, TContext>(Axis axis) : View
     protected override Node Build()
     {
         _scrollRect = Add(new ScrollView(axis, new("Content"))).Named("").Grow().Overlay(_nursery);
-        ScrollView.OnScrolled.Subscribe(_ => ShowRun(CalcCurrentLeftTopIndex()));
+        ScrollView.OnScrolled.Subscribe(_ => OnScroll());
         if (EmptyMessage is { } message)
             ScrollView.Overlay(message);
         return ScrollView.Carrying(new SizeWatcher(this));
@@ -256,6 +256,9 @@ public abstract class ListManager<TView, TData, TContext>(Axis axis) : View
         while (_listItemViewList.Count < count)
             _listItemViewList.Add(ScrollView.Content.AddChild(CreateItem().Configure(view => view.ID = -1)));
     }
+
+    /// <summary>Recycles the views for the elements now in sight.</summary>
+    void OnScroll() => ShowRun(CalcCurrentLeftTopIndex());
 
     /// <summary>Binds the run from a few elements before the first visible one; the next scroll moves it on.</summary>
     void ShowRunBehind() => ShowRun(Math.Max(0, CalcCurrentLeftTopIndex() - GetBehindItemNum()));

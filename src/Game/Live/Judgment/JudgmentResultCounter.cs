@@ -31,6 +31,9 @@ public sealed class JudgmentResultCounter
     public static JudgmentResultCounter operator +(JudgmentResultCounter? a, JudgmentResultCounter? b) =>
         new() { Counts = Repeat(Grades, i => (a?.Counts[i] ?? 0) + (b?.Counts[i] ?? 0)) };
 
+    /// <summary>The counts themselves, not a copy.</summary>
+    public int[] ToArray() => Counts;
+
     public void Add(JudgmentResultType type) => this[type > Perfect ? Perfect : type]++;
 
     public override string ToString() =>

@@ -29,7 +29,7 @@ sealed class UltMusicGameBreakSaveData : SaveData<UltMusicGameBreakSaveData>, ID
     {
         (LastSaveTime, Started, CurrentTime) = (GameTime.Now, state.Started, songTime);
         (Score, GroovePoint, PassCount) = (state.UltimateScore, state.GroovePoint, state.UltimatePassCount);
-        (JudgementResultCounters, JudgedNoteIndices) = (state.JudgementResultCounter.Counts, judgedNoteIndices);
+        (JudgementResultCounters, JudgedNoteIndices) = (state.JudgementResultCounter.ToArray(), judgedNoteIndices);
         (CurrentCombo, MaxCombo) = (state.CurrentCombo.Value, state.MaxCombo.Value);
     }
 
