@@ -17,36 +17,37 @@ abstract class DictionarySaveData<T, TKey, TValue> : SaveData<T>
     [NonSerialized]
     Dictionary<TKey, TValue>? _dict;
 
-    Dictionary<TKey, TValue> Dict => _dict ??= _keys.Zip(_values).ToDictionary();
+    /// <summary>The map, built from the stored pairs on first use.</summary>
+    Dictionary<TKey, TValue> GetDict() => _dict ??= _keys.Zip(_values).ToDictionary();
 
     [MaybeNull]
     public TValue this[TKey key]
     {
-        get => Dict.GetValueOrDefault(key);
+        get => GetDict().GetValueOrDefault(key);
         set => UpdateValue(key, value);
     }
 
     public void UpdateValue(TKey key, TValue value)
     {
-        if (Dict.TryGetValue(key, out var held) && EqualityComparer<TValue>.Default.Equals(held, value))
+        if (GetDict().TryGetValue(key, out var held) && EqualityComparer<TValue>.Default.Equals(held, value))
             return;
-        Dict[key] = value;
+        GetDict()[key] = value;
         Store();
     }
 
     /// <summary>How many keys it holds.</summary>
-    public int Count => Dict.Count;
+    public int Count => GetDict().Count;
 
     /// <summary>Empties the slot and saves it, also when it was empty.</summary>
     public void Clear()
     {
-        Dict.Clear();
+        GetDict().Clear();
         Store();
     }
 
     void Store()
     {
-        (_keys, _values) = ([.. Dict.Keys], [.. Dict.Values]);
+        (_keys, _values) = ([.. GetDict().Keys], [.. GetDict().Values]);
         Save();
     }
 }

@@ -52,9 +52,9 @@ sealed class GameGuideTipsPopupCarouselCell : CarouselCell<GameGuideTipsPopupCar
     GameGuideTipsPopupCarouselCellData? _data;
     int _nextGuideId;
 
-    public override void UpdateContent(GameGuideTipsPopupCarouselCellData page)
+    public override void UpdateContent(GameGuideTipsPopupCarouselCellData cellData)
     {
-        var (sheet, _) = _data = page;
+        var (sheet, _) = _data = cellData;
         _nextGuideId = sheet.Button?.LoadGuideId ?? 0;
         _button.Active = _nextGuideId != 0;
         _button.Text = _button.Active ? sheet.Button!.ButtonName ?? "" : "";

@@ -87,13 +87,13 @@ sealed class ProficiencyMissionHonorFilterData
     /// </summary>
     public void Initialize()
     {
-        LiveCategoryEntities = Offer(LiveCategoryEntities, [EnumValueAll, 0, 1, 2]);
-        TeamEntities = Offer(TeamEntities, OfferedTeams);
-        CastEntities = Offer(CastEntities, OfferedCasts);
-        UnlockStatusEntities = Offer(UnlockStatusEntities, [EnumValueAll, 1, 0]);
+        LiveCategoryEntities = CheckAddEntity(LiveCategoryEntities, [EnumValueAll, 0, 1, 2]);
+        TeamEntities = CheckAddEntity(TeamEntities, OfferedTeams);
+        CastEntities = CheckAddEntity(CastEntities, OfferedCasts);
+        UnlockStatusEntities = CheckAddEntity(UnlockStatusEntities, [EnumValueAll, 1, 0]);
     }
 
-    static List<FilterEntity> Offer(List<FilterEntity>? entities, IEnumerable<int> values)
+    static List<FilterEntity> CheckAddEntity(List<FilterEntity>? entities, IEnumerable<int> values)
     {
         entities ??= [];
         foreach (var value in values)

@@ -103,8 +103,11 @@ sealed class ProficiencyMissionListPresenter(
             record.SortData,
             record.FilterData
         );
-        _resetFilterButton.Node.Active = record.FilterData.IsAppliedAnyFilter();
+        UpdateSortFilterButton(record.FilterData.IsAppliedAnyFilter());
     }
+
+    /// <summary>The button that lifts the filters shows while any is applied.</summary>
+    void UpdateSortFilterButton(bool isAppliedAnyFilter) => _resetFilterButton.Node.Active = isAppliedAnyFilter;
 
     /// <summary>One song item for each song, in the order the songs first come; items made before are used again.</summary>
     void SetHonorList(IReadOnlyList<ProficiencyMissionHonorModel> titles)
