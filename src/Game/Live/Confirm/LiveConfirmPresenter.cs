@@ -101,7 +101,7 @@ sealed class LiveConfirmPresenter(
     async Task ShowOptionPopupAsync()
     {
         await options.DoAsync();
-        _view.PlayMode = LiveSaveData.Load().PlayMode;
+        _view.UpdatePlayMode(LiveSaveData.Load().PlayMode);
     }
 
     Task ShowCastLockHelpPopupAsync() => guides.ShowCastLockHelpAsync(Stage.LiveMusicId, _model.CastLockModel);

@@ -36,6 +36,8 @@ sealed class LiveConfirmView(Node effects) : View
         set => _playModeToggleButton.Index = (int)value;
     }
 
+    public void UpdatePlayMode(LivePlayMode mode) => PlayMode = mode;
+
     public Observable<LivePlayMode> OnPlayModeChanged =>
         _playModeToggleButton.OnChanged.Select(index => (LivePlayMode)index);
     public Observable<Unit> OnOptionClick => _optionButton.OnClick;

@@ -11,15 +11,14 @@ namespace Zarvo.Live.Pause;
 sealed class LiveInfoPopupViewModel(
     LiveUnitModel unit,
     LiveStageModel stage,
-    EventScenarioMission[]? eventMissions,
+    LiveMusicSelectEventMissionModel[]? eventMissions,
     PlayAchievementInfo? achievementInfo,
     bool isInLive
 )
 {
     public string MusicName => stage.Name;
     public bool IsInLive => isInLive;
-    public LiveMusicSelectEventMissionModel? EventMissionModel { get; } =
-        eventMissions?.FirstOrDefault() is { } mission ? new(mission) : null;
+    public LiveMusicSelectEventMissionModel? EventMissionModel { get; } = eventMissions?.FirstOrDefault();
     public LivePlayAchievementViewModel? LivePlayAchievementViewModel { get; } = achievementInfo?.TranslateViewModel();
     public LiveInfoPopupCardListItemModel[] StatusListItemModels { get; } =
     [

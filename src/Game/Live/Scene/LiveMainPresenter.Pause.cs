@@ -1,6 +1,7 @@
 using Dorvel.Popup;
 using Zarvo.Common.Popup;
 using Zarvo.Live;
+using Zarvo.Live.MusicSelect.Events;
 using Zarvo.Live.Pause;
 using Zarvo.Live.Stage;
 using Zarvo.Shell.Links.Routes;
@@ -105,7 +106,7 @@ sealed partial class LiveMainPresenter
         if (Stage is not LiveStageModel stage || _unit is null)
             return await (await _simpleLiveStopPopupFactory.CreateAsync()).ShowAsync(Stage.Name);
 
-        var missions = _eventMissionRepository.Value.GetMissions(stage.LiveMusicId);
+        var missions = _eventMissionRepository.Value.GetModels(stage);
         var achievements = _livePlayAchievementRepository.Value.GetData(stage.LiveMusicId);
         return await (await _liveInfoPopupFactory.CreateAsync()).ShowAsync(
             new(_unit, stage, missions, achievements, isInLive: true)

@@ -123,7 +123,7 @@ sealed partial class LiveMainPresenter
     {
         try
         {
-            await PlayLiveStartAnimationAsync(cancellation: skip);
+            await PlayLiveStartAnimationAsync(cancellationToken: skip);
             _musicGameManager.PlayWatchingModeAsync(skillInvokeTimes).Forget();
             await Frame.Delay(playSecond, skip);
         }
@@ -133,7 +133,7 @@ sealed partial class LiveMainPresenter
         }
     }
 
-    async Task PlayLiveStartAnimationAsync(bool offersSkillOrder = false, CancellationToken cancellation = default)
+    async Task PlayLiveStartAnimationAsync(bool offersSkillOrder = false, CancellationToken cancellationToken = default)
     {
         if (_unit is null)
         {
@@ -143,7 +143,7 @@ sealed partial class LiveMainPresenter
 
         _liveStartAnimation.ShowSkillOrderButton(offersSkillOrder);
         var animationType = AnimationTypeOf(Stage.ChartModels.Select(chart => chart.TeamId));
-        await _liveStartAnimation.PlayNormalLaneModeAsync(_unit.Cards[0].CastId, animationType, cancellation);
+        await _liveStartAnimation.PlayNormalLaneModeAsync(_unit.Cards[0].CastId, animationType, cancellationToken);
         _liveStartAnimation.ShowSkillOrderButton(false);
         await Frame.While(() => _isShowingOrderSettingPopup, DestroyToken);
     }

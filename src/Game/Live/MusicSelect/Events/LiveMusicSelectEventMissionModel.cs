@@ -1,4 +1,5 @@
 using Model.Event.Mission;
+using Zarvo.Live.Stage;
 using Zarvo.Story.Missions;
 using Zarvo.UserData.Live;
 using Zarvo.UserData.Songs;
@@ -25,6 +26,9 @@ static class LiveMusicEventMissionRepositoryExtensions
 
         public LiveMusicSelectEventMissionModel[] GetModels(uint liveMusicId) =>
             ToModels(repository.GetMissions(liveMusicId));
+
+        public LiveMusicSelectEventMissionModel[] GetModels(LiveStageModel stage) =>
+            repository.GetModels(stage.LiveMusicId);
     }
 
     static LiveMusicSelectEventMissionModel[] ToModels(EventScenarioMission[] missions) =>

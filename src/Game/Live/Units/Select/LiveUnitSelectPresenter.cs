@@ -1,5 +1,6 @@
 using Dorvel.Popup;
 using Zarvo.Live;
+using Zarvo.Live.MusicSelect.Events;
 using Zarvo.Live.Pause;
 using Zarvo.Live.Stage;
 using Zarvo.Live.Units.Automatic;
@@ -76,7 +77,7 @@ sealed class LiveUnitSelectPresenter : View
     async Task ShowInfoAsync(LiveUnitModel unit, LiveStageModel stage)
     {
         var (missions, achievements) = (
-            _eventMissionRepository.GetMissions(stage.LiveMusicId),
+            _eventMissionRepository.GetModels(stage),
             _livePlayAchievementRepository.GetData(stage.LiveMusicId)
         );
         await (await _liveInfoPopupFactory.CreateAsync()).ShowAsync(

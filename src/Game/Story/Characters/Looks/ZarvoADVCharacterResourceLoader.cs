@@ -17,7 +17,7 @@ sealed class ZarvoADVCharacterResourceLoader : ADVCharacterResourceLoader
     public Dictionary<string, string> FaceNameDictionary { get; } = [];
     public Dictionary<string, Dictionary<string, string>> CustomFaceNameDictionary { get; } = [];
     public OrderedDictionary<string, BodyDefine> CharacterBodyIdDictionary { get; } = [];
-    public OrderedDictionary<string, (int PoseId, int AccId)> CharacterPoseIdDictionary { get; } = [];
+    public OrderedDictionary<string, (int poseId, int accId)> CharacterPoseIdDictionary { get; } = [];
     public OrderedDictionary<string, string> CharacterFaceDirDictionary { get; } = [];
     public Dictionary<string, List<PartsDefine>> CharacterExtraPartsDictionary { get; private set; } = [];
     public Dictionary<string, (string? ResourceName, float Scale)> MobResourceDictionary { get; } = [];
@@ -106,7 +106,7 @@ sealed class ZarvoADVCharacterResourceLoader : ADVCharacterResourceLoader
             ? CharacterFaceDirDictionary[key]
             : null;
 
-    public (int PoseId, int AccId)? GetPoseId(
+    public (int poseId, int accId)? GetPoseId(
         string characterName,
         BodyDefine bodyDefine,
         string poseName,

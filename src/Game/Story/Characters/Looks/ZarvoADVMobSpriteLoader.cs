@@ -12,9 +12,13 @@ sealed class ZarvoADVMobSpriteLoader(ZarvoADVCharacterResourceLoader _loader, Za
     public async Task<string?> InitializeAsync()
     {
         (var resourceName, Scale) = _loader.GetMobResourceData(_param.characterName);
-        var path = ADVFolderPath.ItemFolderPath + resourceName;
-        ADVDebugLog.Log($"{_param.characterName}の{path}を読み込み");
-        MainImage = resourceName is null ? null : await ADVAssetLoader.LoadAsync<Sprite>(path);
+        MainImage = resourceName is null ? null : await LoadSpriteAsync(ADVFolderPath.ItemFolderPath + resourceName);
         return MainImage is null ? $"{resourceName}が見つかりませんでした" : null;
+    }
+
+    internal Task<Sprite?> LoadSpriteAsync(string path)
+    {
+        ADVDebugLog.Log($"{_param.characterName}の{path}を読み込み");
+        return ADVAssetLoader.LoadAsync<Sprite>(path);
     }
 }
