@@ -1,7 +1,7 @@
 namespace Zarvo.Widgets.Chrome;
 
 /// <summary>A screen's frame: its background, its content, which plays in and out, and the back button.</summary>
-sealed class CommonUIView(Node background, Node content, SceneHeader? header = null) : View
+sealed class CommonUIView(Node _background, Node content, SceneHeader? header = null) : View
 {
     const float Travel = 40;
 
@@ -29,7 +29,7 @@ sealed class CommonUIView(Node background, Node content, SceneHeader? header = n
 
     protected override Node Build()
     {
-        var frame = Stack(background, _stage);
+        var frame = Stack(_background, _stage);
         if (header is not null)
             frame.AddChild(header);
         _backButton = frame.AddChild(Add<BackButtonView>().At(Anchor.TopLeft, Gap.L, -22));

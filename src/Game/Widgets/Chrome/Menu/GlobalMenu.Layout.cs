@@ -11,7 +11,7 @@ sealed partial class GlobalMenu
 
     protected override Node Build()
     {
-        _blurImage = new GaussianBlurTexture(background, BlurStrength, BlurOffset);
+        _blurImage = new GaussianBlurTexture(_background, BlurStrength, BlurOffset);
         var veil = Stack(
             Picture(ImageFit.Cover).Configure(picture => picture.Texture = _blurImage.BluredTexture),
             Box(

@@ -6,7 +6,7 @@ namespace Zarvo.Widgets.Chrome.Menu;
 
 /// <summary>The open menu, over a blurred still of the screen. It lives for one opening.</summary>
 /// <param name="onNextScene">Closes the menu before a destination is followed.</param>
-sealed partial class GlobalMenu(Node background, Func<Task> onNextScene) : View
+sealed partial class GlobalMenu(Node _background, Func<Task> onNextScene) : View
 {
     const float OutAnimationTime = 0.2f;
 

@@ -6,8 +6,8 @@ using Zarvo.UserData.Menu;
 namespace Zarvo.Widgets.Chrome.Menu;
 
 /// <summary>The bar at the foot of a screen: five screens to jump to, and the button that opens the menu.</summary>
-/// <param name="background">What is blurred behind the open menu.</param>
-sealed class GlobalMenuButton(Node background) : View
+/// <param name="_background">What is blurred behind the open menu.</param>
+sealed class GlobalMenuButton(Node _background) : View
 {
     const float TransitionPause = 0.1f;
     const float InAnimationTime = 0.2f;
@@ -63,7 +63,7 @@ sealed class GlobalMenuButton(Node background) : View
     public async Task ShowGlobalMenuAsync()
     {
         _menuButton.UpdateStateForMenu(true);
-        _globalMenuObject = Node.AddChild(Add(new GlobalMenu(background, OnNextSceneByGlobalMenu)));
+        _globalMenuObject = Node.AddChild(Add(new GlobalMenu(_background, OnNextSceneByGlobalMenu)));
         _globalMenuObject.Node.SendToBack();
         var menu = _globalMenuObject;
         await menu.InitializeAsync();
