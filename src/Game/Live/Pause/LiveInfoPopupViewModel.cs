@@ -50,28 +50,31 @@ sealed class LiveInfoPopupViewModel(
 /// <param name="_showParameter">False while the song is a secret.</param>
 sealed class LiveInfoPopupCardListItemModel(
     LiveCardModel card,
-    (float Dance, float Vocal, float Act) chartParameterBase,
+    (float Dance, float Vocal, float Act) _chartParameterBase,
     LiveParameter _supportSkillMusicEffectBonus,
     bool _showParameter
 )
 {
+    /// <summary>The card's proficiency for the chart, with its ranking buff and gifts.</summary>
+    readonly float _proficiencyAndRankingBuff = card.Proficiency * 0.1f * card.RankingAndGiftMultiplier;
+
     public LiveCardModel LiveCardModelData => card;
 
     public string GetDanceLiveParameter() =>
         Format(
-            chartParameterBase.Dance * card.SkillDanceParameter * _supportSkillMusicEffectBonus.Dance,
+            _chartParameterBase.Dance * card.SkillDanceParameter * _supportSkillMusicEffectBonus.Dance,
             card.LiveParameterBuff.Da
         );
 
     public string GetVocalLiveParameter() =>
         Format(
-            chartParameterBase.Vocal * card.SkillVocalParameter * _supportSkillMusicEffectBonus.Vocal,
+            _chartParameterBase.Vocal * card.SkillVocalParameter * _supportSkillMusicEffectBonus.Vocal,
             card.LiveParameterBuff.Vo
         );
 
     public string GetActLiveParameter() =>
         Format(
-            chartParameterBase.Act * card.SkillActParameter * _supportSkillMusicEffectBonus.Act,
+            _chartParameterBase.Act * card.SkillActParameter * _supportSkillMusicEffectBonus.Act,
             card.LiveParameterBuff.Ac
         );
 
@@ -79,7 +82,7 @@ sealed class LiveInfoPopupCardListItemModel(
 
     string Format(float parameter, float correction)
     {
-        var value = (uint)(parameter * (card.Proficiency * 0.1f * card.RankingAndGiftMultiplier));
+        var value = (uint)(parameter * _proficiencyAndRankingBuff);
         return $"<color={GetColorCode(correction)}>{ToStringValue(value)}</color>";
     }
 
