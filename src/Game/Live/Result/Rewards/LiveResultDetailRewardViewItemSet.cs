@@ -51,7 +51,9 @@ sealed class LiveResultDetailRewardViewItem : View
     readonly CommonIconViewSelector _commonIconView = New<CommonIconViewSelector>()
         .Configure(icon => icon.IsChangeColor = true);
     readonly RewardReasonIconView _rewardReasonIcon = New<RewardReasonIconView>();
-    readonly Shape _effectGlow = Glow(Color.White).Faded(0.8f);
+    static readonly Color DefaultColor = Color.White;
+
+    readonly Shape _effectGlow = Glow(DefaultColor).Faded(0.8f);
     readonly Shape _extraRewardEffectAnimation = Star(64).Tinted(Palette.Lamp).Animated(star => Motion.Pulse(star));
     readonly Node _notReceivedCover = Box(Palette.Night.WithAlpha(0.7f), Geometry.Rounded(Metrics.Radius))
         .With(Plaque("已達上限", Palette.Rose).At(Anchor.Center));
@@ -62,8 +64,9 @@ sealed class LiveResultDetailRewardViewItem : View
         {
             case RewardItemViewModel { ItemModel: var item }:
                 _commonIconView.Initialize(item, isShowValue: true);
-                if (ItemViewColorMaster.GetOrDefault(item.MasterId) is { } colors)
-                    _effectGlow.Color = ZarvoColorUtility.ToColor(colors.RewardGlowColor ?? "");
+                _effectGlow.Color = ItemViewColorMaster.GetOrDefault(item.MasterId) is { } colors
+                    ? ZarvoColorUtility.ToColor(colors.RewardGlowColor ?? "")
+                    : DefaultColor;
                 break;
             case RewardCardViewModel card:
                 _commonIconView.Initialize(card.CardModel, 1, isShowValue: true);

@@ -8,11 +8,11 @@ static class LiveResultScoreAnimationHelper
     const double ClockNoise = 1e-6;
 
     /// <summary>Counts a number up or down, ticking as it runs.</summary>
-    public static Tween PlayScoreAnimation(Label text, long from, long to, float seconds)
+    public static Tween PlayScoreAnimation(Label text, long from, long to, float animationTime)
     {
         var (shown, tickedAt) = (from, Time.UnscaledElapsed);
         text.Text = from.ToStringWithComma();
-        return text.TweenValue(0, 1, seconds, Show);
+        return text.TweenValue(0, 1, animationTime, Show);
 
         void Show(float progress)
         {

@@ -2,6 +2,7 @@ using Dorvel.Popup;
 using Zarvo.Cards.Skills;
 using Zarvo.Cards.Views;
 using Zarvo.Common.Popup;
+using Zarvo.Live.Pause;
 using Zarvo.Live.Skills.Definitions;
 using Zarvo.LiveMain;
 using Zarvo.Shell.Hubs;
@@ -129,11 +130,11 @@ sealed class LiveSkillActivateOrderSettingPopupListItemView(int castIndex) : Vie
 
     protected override Node Build()
     {
-        var position = new CastIndex((uint)castIndex + 1);
+        var position = LiveInfoPopupCardListItemView.GetPositionString((uint)castIndex + 1);
         return Panel()
             .Row(
                 Gap.M,
-                Label(Font.Title, $"{position}<size=24>{position.GetOrdinal()}</size>").Tinted(Palette.Brass).Width(64),
+                Label(Font.Title, position).Tinted(Palette.Brass).Width(64),
                 (_cardIconView = Add<CardIconView>()).Size(140),
                 Column(_cardNameText, _appealSkillNameText, Add(_appealSkillDescriptionText)).Grow(),
                 _openAppealSkillDetailButton
