@@ -29,14 +29,16 @@ sealed class ZarvoADVSelectManager : ADVSelectManager
 
         var carousel = Scope.Instantiate(SelectionCarousel, ButtonParent);
         carousel.Initialize(SE.se_system_6_toggle);
-        carousel.UpdateData(listData);
+        carousel.UpdateData(
+            listData.Select(choice => new ZarvoADVViewSelectButton.ViewData(choice.Label, choice.OnSelect))
+        );
         carousel
             .OnPressed.Take(1)
             .Subscribe(choice =>
             {
                 carousel.Node.Destroy();
                 ResetButtons();
-                choice.OnSelect();
+                choice.Callback();
             });
     }
 
@@ -162,7 +164,7 @@ sealed class ZarvoADVSelectManager : ADVSelectManager
 }
 
 /// <summary>Many choices on a vertical reel, without arrows; a choice is taken by pressing it.</summary>
-sealed class ZarvoADVViewSelectCarousel : Carousel<(string Label, Action OnSelect), ZarvoADVViewSelectButton>
+sealed class ZarvoADVViewSelectCarousel : Carousel<ZarvoADVViewSelectButton.ViewData, ZarvoADVViewSelectButton>
 {
     public const float Pitch = 150;
 
@@ -183,11 +185,14 @@ sealed record ZarvoADVViewSpecialSelectButton(
 }
 
 /// <summary>A choice on the carousel.</summary>
-sealed class ZarvoADVViewSelectButton : CarouselCell<(string Label, Action OnSelect)>
+sealed class ZarvoADVViewSelectButton : CarouselCell<ZarvoADVViewSelectButton.ViewData>
 {
+    /// <param name="Callback">The choice's branch.</param>
+    public sealed record ViewData(string Text, Action Callback);
+
     readonly Label _label = Label(Font.Strong);
 
-    public override void UpdateContent((string Label, Action OnSelect) item) => _label.Text = item.Label;
+    public override void UpdateContent(ViewData itemData) => _label.Text = itemData.Text;
 
     public override void UpdatePosition(float position) => Recede(position / 3, scale: 0.85f, opacity: 0.6f);
 

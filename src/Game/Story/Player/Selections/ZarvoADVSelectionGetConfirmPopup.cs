@@ -16,9 +16,9 @@ sealed class ZarvoADVSelectionGetConfirmPopup(ICardEntityUseCase cards, GetUserI
         DialogBody(_explanationText, _rewardView, DialogText(MessageDataType.PopupADVSelectionRewardAttentionText));
 
     /// <returns>Whether the player takes the reward.</returns>
-    public async Task<bool> ShowAsync(string selection, ItemData reward)
+    public async Task<bool> ShowAsync(string selectionParam, ItemData itemData)
     {
-        await PrepareAsync(() => FillAsync(selection, reward));
+        await PrepareAsync(() => FillAsync(selectionParam, itemData));
         SetHeader(MessageDataType.PopupExchangeConfirmHeader);
         return await ShowYesOrNoPopupAsync(
             new(MessageDataType.PopupDoExchange, ButtonType.Decision),
@@ -26,13 +26,13 @@ sealed class ZarvoADVSelectionGetConfirmPopup(ICardEntityUseCase cards, GetUserI
         );
     }
 
-    async Task FillAsync(string selection, ItemData reward)
+    async Task FillAsync(string selectionParam, ItemData itemData)
     {
-        _explanationText.Text = MessageDataType.PopupADVSelectionRewardExplanationText.Get(selection);
-        if ((ItemType)reward.ItemType == ItemType.Card)
-            await ShowCardAsync(reward.ItemId);
+        _explanationText.Text = MessageDataType.PopupADVSelectionRewardExplanationText.Get(selectionParam);
+        if ((ItemType)itemData.ItemType == ItemType.Card)
+            await ShowCardAsync(itemData.ItemId);
         else
-            Scope.Instantiate(() => ItemRow(reward), _rewardView);
+            Scope.Instantiate(() => ItemRow(itemData), _rewardView);
     }
 
     async Task ShowCardAsync(uint cardId)
@@ -42,13 +42,13 @@ sealed class ZarvoADVSelectionGetConfirmPopup(ICardEntityUseCase cards, GetUserI
         Scope.Instantiate<CommonExchangeCardInfoView>(_rewardView).Initialize(before, after);
     }
 
-    Node ItemRow(ItemData reward)
+    Node ItemRow(ItemData itemData)
     {
         var icon = New<CommonIconViewSelector>();
-        icon.Initialize(reward, isShowValue: true);
-        var facts = Column(Gap.S, Paragraph(Font.Strong, reward.GetDetailName())).Grow();
-        if ((ItemType)reward.ItemType is not (ItemType.Honor or ItemType.Expansion))
-            facts.With(Fact("持有數", Label(Font.Value, $"{OwnedNumber(reward.ItemId):N0}")));
+        icon.Initialize(itemData, isShowValue: true);
+        var facts = Column(Gap.S, Paragraph(Font.Strong, itemData.GetDetailName())).Grow();
+        if ((ItemType)itemData.ItemType is not (ItemType.Honor or ItemType.Expansion))
+            facts.With(Fact("持有數", Label(Font.Value, $"{OwnedNumber(itemData.ItemId):N0}")));
         return Row(Gap.L, icon, facts);
     }
 
