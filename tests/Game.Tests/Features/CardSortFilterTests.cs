@@ -111,7 +111,14 @@ public sealed class CardSortFilterTests : StoreTest
         uint evolution,
         uint grade,
         CardRarityType? rarity
-    ) => Assert.Equal(rarity, CardFilters.RarityOf(rank, evolution, grade));
+    )
+    {
+        foreach (var target in Enum.GetValues<CardRarityType>())
+            Assert.Equal(
+                target == CardRarityType.All || target == rarity,
+                CardFilters.IsTarget(target, rank, evolution, grade)
+            );
+    }
 
     [Fact]
     public void ACostumeNarrowsToItsVariantAndGroupsCombine()

@@ -20,8 +20,6 @@ abstract class ZarvoPopupContentBase : FramedPopupBase<int>
 
     public Action? OnHideStart { get; set; }
 
-    public Button OnClickBackground => PopupFrame.OutSideButton;
-
     public void SetHeader(string title, IconType iconType = IconType.Information, bool isLoopText = false) =>
         Header.SetHeader(title, iconType, isLoopText);
 

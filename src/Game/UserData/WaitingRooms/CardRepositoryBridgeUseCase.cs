@@ -17,34 +17,35 @@ sealed class CardRepositoryBridgeUseCase(
 
     public IEnumerable<CardEntity> GetAll() => Stores.SelectMany(GetCardList);
 
-    public List<CardEntity> GetCardList(CardRepositoryType store) =>
-        store switch
+    public List<CardEntity> GetCardList(CardRepositoryType cardRepositoryType) =>
+        cardRepositoryType switch
         {
             CardRepositoryType.Main => _userCardRepository.GetAll(),
             CardRepositoryType.WaitingRoom1 or CardRepositoryType.WaitingRoom2 =>
-                _userCardWaitingRoomRepository.GetCardList((uint)store),
-            _ => throw Unsupported(store),
+                _userCardWaitingRoomRepository.GetCardList((uint)cardRepositoryType),
+            _ => throw Unsupported(cardRepositoryType),
         };
 
-    public uint GetCapacity(CardRepositoryType store) =>
-        store switch
+    public uint GetCapacity(CardRepositoryType cardRepositoryType) =>
+        cardRepositoryType switch
         {
             CardRepositoryType.Main => _userDataRepository.UserData.MaxCardNumber,
             CardRepositoryType.WaitingRoom1 or CardRepositoryType.WaitingRoom2 =>
-                _userCardWaitingRoomRepository.GetCapacity((uint)store),
-            _ => throw Unsupported(store),
+                _userCardWaitingRoomRepository.GetCapacity((uint)cardRepositoryType),
+            _ => throw Unsupported(cardRepositoryType),
         };
 
-    public bool IsUnlocked(CardRepositoryType store) =>
-        store == CardRepositoryType.Main || _userCardWaitingRoomRepository.IsUnlocked((uint)store);
+    public bool IsUnlocked(CardRepositoryType cardRepositoryType) =>
+        cardRepositoryType == CardRepositoryType.Main
+        || _userCardWaitingRoomRepository.IsUnlocked((uint)cardRepositoryType);
 
     public CardRepositoryType? GetRepositoryType(ulong cardUniqueId) => Locate(cardUniqueId)?.Store;
 
     public bool TryGetCardByUniqueId(
-        CardRepositoryType store,
+        CardRepositoryType cardRepositoryType,
         ulong cardUniqueId,
         [NotNullWhen(true)] out CardEntity? card
-    ) => (card = GetCardList(store).Find(held => held.UniqueId == cardUniqueId)) is not null;
+    ) => (card = GetCardList(cardRepositoryType).Find(held => held.UniqueId == cardUniqueId)) is not null;
 
     public bool TryGetCardByUniqueId(ulong cardUniqueId, [NotNullWhen(true)] out CardEntity? card) =>
         (card = Locate(cardUniqueId)?.Card) is not null;

@@ -46,14 +46,14 @@ sealed class GetRewardDetailPopupUseCase(
     public async Task<bool> ShowSouvenirItemPopupAsync(IEnumerable<ItemData>? itemDatas, bool canMove)
     {
         var souvenirs = itemDatas?.ToArray() ?? [];
-        return await ShowGroupAsync(ofCast: true, PopupGetSouvenirItemFooter)
-            || await ShowGroupAsync(ofCast: false, PopupGetNotCastSouvenirItemFooter);
+        return await ShowGroupAsync(isCast: true, PopupGetSouvenirItemFooter)
+            || await ShowGroupAsync(isCast: false, PopupGetNotCastSouvenirItemFooter);
 
-        async Task<bool> ShowGroupAsync(bool ofCast, string footer)
+        async Task<bool> ShowGroupAsync(bool isCast, string footer)
         {
             var items = Array.FindAll(
                 souvenirs,
-                item => (SouvenirItemMaster.Get(item.ItemId).CastIds ?? []).Any(id => IsShownCast(id) == ofCast)
+                item => (SouvenirItemMaster.Get(item.ItemId).CastIds ?? []).Any(id => IsShownCast(id) == isCast)
             );
             var buttonText = canMove ? PopupGotoMySouvenirItem.Get() : "";
             if (

@@ -12,10 +12,11 @@ sealed class ChoiceButton(ChoiceEntity entity, string label, IReadOnlyList<(int 
     public Observable<Unit> OnClick => _button.OnClick;
     public Observable<Unit> OnSubValueChanged => _subValueChanged;
 
-    public void Refresh()
+    /// <summary>Shows the button as on or off; a sub-choice list can be opened only while it is on.</summary>
+    public void OnCheck(bool isCheck)
     {
-        _button.Selected = entity.IsSelect;
-        _dropdown?.Opener.Interactable = entity.IsSelect;
+        _button.Selected = isCheck;
+        _dropdown?.Opener.Interactable = isCheck;
     }
 
     protected override Node Build()

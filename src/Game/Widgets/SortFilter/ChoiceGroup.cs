@@ -48,7 +48,7 @@ abstract class ChoiceGroup(IReadOnlyList<ChoiceEntity> entities, Func<int, strin
     public virtual void Refresh()
     {
         foreach (var button in _buttons)
-            button.Refresh();
+            button.OnCheck(button.Entity.IsSelect);
     }
 
     /// <summary>Whether the choice is shown with a button; the other choices keep their state whatever is tapped.</summary>

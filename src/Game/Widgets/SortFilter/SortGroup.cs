@@ -24,6 +24,9 @@ sealed class SortGroup(string title, IReadOnlyList<ChoiceEntity> entities, Func<
             Columns = 2,
         };
 
+    /// <summary>Selects an order from code, as a tap on its button would; an order without a choice changes nothing.</summary>
+    public void SetOrder(OrderType orderType) => Choose((int)orderType);
+
     protected override bool OnClick(ChoiceEntity chosen)
     {
         if (IsIndependent)

@@ -96,7 +96,7 @@ static class CardChoiceGroups
             OnChoosing = value =>
             {
                 if ((TopicType)value is TopicType.AppealSkillEffect or TopicType.AppealSkillDuration)
-                    order.Choose((int)OrderType.Descend);
+                    order.SetOrder(OrderType.Descend);
             },
         };
         var other = new SortGroup(MessageDataType.FilterElementOther, sort.OtherEntity, _ => "不將優先卡片排在最前")

@@ -31,8 +31,12 @@ sealed class CardFilters(CardFilterData filter, IReadOnlyList<CardModel> baseLis
         return [.. baseList.Where(card => tests.All(test => test is null || test(card)))];
     }
 
-    /// <summary>The one rarity choice that a card of this rank, shown evolution and skill grade answers to, if any.</summary>
-    internal static CardRarityType? RarityOf(uint rank, uint evolution, uint grade) =>
+    /// <summary>Whether a card of this rank, shown evolution and skill grade answers to the rarity choice.</summary>
+    internal static bool IsTarget(CardRarityType target, uint rank, uint evolution, uint grade) =>
+        target == CardRarityType.All || RarityOf(rank, evolution, grade) == target;
+
+    /// <summary>The one rarity choice other than all that a card answers to, if any.</summary>
+    static CardRarityType? RarityOf(uint rank, uint evolution, uint grade) =>
         (rank, evolution, grade) switch
         {
             (1, _, _) => CardRarityType.Rarity1,
@@ -106,8 +110,14 @@ sealed class CardFilters(CardFilterData filter, IReadOnlyList<CardModel> baseLis
         return filter.IsRarityAll
             ? null
             : card =>
-                RarityOf(card.RarityRank, card.GetEvolutionValueForUI(), card.PotentialSkillGrade) is { } rarity
-                && targets.Contains((int)rarity);
+                targets.Any(target =>
+                    IsTarget(
+                        (CardRarityType)target,
+                        card.RarityRank,
+                        card.GetEvolutionValueForUI(),
+                        card.PotentialSkillGrade
+                    )
+                );
     }
 
     FilterFunc? MakeTeamFilter()

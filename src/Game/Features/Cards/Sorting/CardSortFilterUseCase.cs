@@ -63,7 +63,7 @@ sealed class CardSortFilterUseCase(
             .. topic?.CreateSortFuncList(order) ?? [],
             SortFunc.ForceAscend(card => card.CastId),
             SortFunc.ForceAscend(card => card.MasterId),
-            new(card => card.Level, order),
+            SortFunc.Create(card => card.Level, order),
         ];
         return keys.Aggregate(
             cards.OrderByDescending(card => card.IsPriority && !ignoresFavorite),

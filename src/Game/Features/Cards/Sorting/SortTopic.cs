@@ -7,6 +7,8 @@ namespace Zarvo.Cards.Sorting;
 /// <summary>One key of a sort.</summary>
 readonly record struct SortFunc(Func<CardModel, IComparable> GetValue, OrderType Order)
 {
+    public static SortFunc Create(Func<CardModel, IComparable> getValue, OrderType order) => new(getValue, order);
+
     public static SortFunc ForceAscend(Func<CardModel, IComparable> getValue) => new(getValue, OrderType.Ascend);
 }
 
@@ -93,7 +95,7 @@ sealed record SortTopic(Func<OrderType, SortFunc[]> CreateSortFuncList, Func<Car
     }
 
     static SortTopic Single(Func<CardModel, IComparable> key, Func<CardModel, string?> text) =>
-        new(order => [new(key, order)], text);
+        new(order => [SortFunc.Create(key, order)], text);
 
     static SortTopic Parameter(Func<CardModel, uint> value, MessageData text) =>
         Single(card => value(card), card => text.Get(value(card).ToStringWithComma()));
@@ -111,6 +113,6 @@ sealed record SortTopic(Func<OrderType, SortFunc[]> CreateSortFuncList, Func<Car
     static SortFunc ZeroLast(Func<AppealSkillModel, uint> valueOf, OrderType order)
     {
         var last = order == OrderType.Ascend ? int.MaxValue : int.MinValue;
-        return new(card => valueOf(card.AppealSkill) is > 0 and var value ? (int)value : last, order);
+        return SortFunc.Create(card => valueOf(card.AppealSkill) is > 0 and var value ? (int)value : last, order);
     }
 }

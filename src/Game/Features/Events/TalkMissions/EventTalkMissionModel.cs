@@ -76,12 +76,7 @@ sealed class EventRehearsalMissionModel
             .. pairs.Select(row => new RehearsalResultEventRelationshipModel(
                 row,
                 levels!.GetEventRelationship(row.RelationLevelTableId),
-                infos
-                    .FirstOrDefault(info =>
-                        info.EventId == row.EventId && info.CastId1 == row.CastId1 && info.CastId2 == row.CastId2
-                    )
-                    ?.Exp
-                    ?? 0,
+                infos,
                 isExistInTeam: true
             )),
         ];

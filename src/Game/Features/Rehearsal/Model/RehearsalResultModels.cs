@@ -144,6 +144,15 @@ sealed class RehearsalResultEventRelationshipModel(
     bool isExistInTeam
 )
 {
+    /// <summary>The pair as the player has it now, from the relationships the server sent; none gives 0.</summary>
+    public RehearsalResultEventRelationshipModel(
+        EventPickupCastMaster master,
+        LevelTable levelTable,
+        IEnumerable<EventRelationshipInfo>? relationshipInfos,
+        bool isExistInTeam
+    )
+        : this(master, levelTable, Find(master, relationshipInfos)?.Exp ?? 0, isExistInTeam) { }
+
     public sealed record CastViewData(Sprite CastIcon, Sprite TeamBackground, Color CastColor);
 
     public CastViewData[]? CastViewDatas { get; private set; }
@@ -153,16 +162,19 @@ sealed class RehearsalResultEventRelationshipModel(
     public uint CastId1 => master.CastId1;
     public uint CastId2 => master.CastId2;
 
-    public void Update(IEnumerable<EventRelationshipInfo>? infos)
+    public void Update(IEnumerable<EventRelationshipInfo>? relationshipInfos)
     {
-        if (
-            infos?.FirstOrDefault(info =>
-                info.EventId == EventId && info.CastId1 == CastId1 && info.CastId2 == CastId2
-            ) is
-            { } after
-        )
+        if (Find(master, relationshipInfos) is { } after)
             Exp.After = after.Exp;
     }
+
+    static EventRelationshipInfo? Find(
+        EventPickupCastMaster pair,
+        IEnumerable<EventRelationshipInfo>? relationshipInfos
+    ) =>
+        relationshipInfos?.FirstOrDefault(info =>
+            info.EventId == pair.EventId && info.CastId1 == pair.CastId1 && info.CastId2 == pair.CastId2
+        );
 
     public async Task InitializeAsync()
     {

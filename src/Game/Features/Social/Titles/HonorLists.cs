@@ -238,7 +238,7 @@ sealed class HonorCategoryListView : View
         [
             .. honorDataList.Select(group => new HonorCategoryListItemData(honorTabType, group.Key, [.. group])),
         ];
-        UpdateList(CachedListItemDataList);
+        UpdateListAsync(CachedListItemDataList).Forget();
         _emptyText.Active = CachedListItemDataList.Count == 0;
     }
 
@@ -250,7 +250,7 @@ sealed class HonorCategoryListView : View
     protected override Node Build() =>
         (_scrollRect = Scroll(_contentsParent = Column(Gap.M))).Overlay(_emptyText.Hidden());
 
-    void UpdateList(IReadOnlyList<HonorCategoryListItemData> dataList)
+    async Task UpdateListAsync(IReadOnlyList<HonorCategoryListItemData> dataList)
     {
         _itemSubscriptions.Clear();
         _views.ForEach(view => view.Active = false);
@@ -268,6 +268,8 @@ sealed class HonorCategoryListView : View
             _itemSubscriptions.Add(view.OnPress.Subscribe(_onPress.OnNext));
             _itemSubscriptions.Add(view.OnHold.Subscribe(_onHold.OnNext));
         }
+        // The new categories are laid out by the end of the frame; only then does the top stay the top.
+        await Frame.Next();
         _scrollRect.Position = 0;
     }
 }

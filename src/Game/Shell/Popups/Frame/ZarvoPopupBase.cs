@@ -51,10 +51,13 @@ abstract class ZarvoPopupBase<TResult> : PopupContentBase
         }
     }
 
+    /// <summary>The frame's button behind the content: a tap on it, or the back key, closes the popup.</summary>
+    public Button OnClickBackground => PopupFrame.OutSideButton;
+
     protected async Task OpenAsync(SE openSE)
     {
         DestroyToken.ThrowIfCancellationRequested();
-        PopupFrame.OutSideButton.SetAndroidBackButton();
+        OnClickBackground.SetAndroidBackButton();
         openSE.Play();
         await ShowAsync();
         using (InputBlockController.BlockWithUsing())
@@ -63,7 +66,7 @@ abstract class ZarvoPopupBase<TResult> : PopupContentBase
 
     protected async Task<TResult> WaitCloseTaskAsync(TResult cancelResult, bool takesFirst = false)
     {
-        AddCloseTask(OnClickOutSideAsync(), cancelResult);
+        AddCloseTask(OnClickBackground.OnClickAsync(), cancelResult);
         var rivals = _closeTaskList.ToArray();
         var winner = rivals[0];
         if (!takesFirst)
@@ -85,7 +88,7 @@ abstract class ZarvoPopupBase<TResult> : PopupContentBase
         _hideStartAction = null;
         using var block = InputBlockController.BlockWithUsing();
         await PreHideAsync();
-        PopupFrame.OutSideButton.UnsetAndroidBackButton();
+        OnClickBackground.UnsetAndroidBackButton();
         // The closing motion has begun, and with it the popup has left the pictures that a popup opened by the
         // action takes of the screen behind itself.
         var hiding = base.HideAsync();
