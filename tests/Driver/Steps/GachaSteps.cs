@@ -16,6 +16,7 @@ static class GachaSteps
             player,
             () => SceneManager.CurrentScene is Gacha.GachaResultPresenter,
             new Target("Start"),
+            new Target("Touch"),
             new Target("Next"),
             new Target("Skip")
         );

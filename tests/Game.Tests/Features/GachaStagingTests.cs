@@ -461,8 +461,9 @@ public sealed class GachaStagingTests : PopupTest
         Server.Host.Advance(1);
         Press("Next");
 
+        // The next card is taken from the ring, not passed over.
         Server.Host.Advance(0.3);
-        Assert.True(IsShown("Next"));
+        Assert.True(IsShown("OpenCard"));
     }
 
     /// <summary>
@@ -518,9 +519,10 @@ public sealed class GachaStagingTests : PopupTest
         Promotions("Up", 4);
         OpenDraw(Card(4, isNew: false), Card(3, isNew: false));
         Press("Start");
-        // The card turns 0.65 s after its rank rises.
         AdvanceUntil(() => Shows("RANK UP!"));
-        Server.Host.Advance(0.65 + 0.3);
+        // The raised back comes forward, and begins to turn 0.4 s later.
+        AdvanceUntil(() => IsShown("Next"));
+        Server.Host.Advance(0.4 + 0.3);
         Press("Next");
 
         Server.Host.Advance(0.3);
@@ -619,7 +621,7 @@ public sealed class GachaStagingTests : PopupTest
         var backs = Enumerable.Range(0, count).Select(_ => new Sprite(Texture.Solid(Color.White))).ToArray();
         var ring = new GachaStartAnimationView();
         var stage = Nodes.New(ring);
-        ring.Initialize(backs);
+        Server.Run(ring.InitializeAsync(backs));
         var opened = 0;
         foreach (var step in steps.Split(' '))
         {
@@ -641,13 +643,11 @@ public sealed class GachaStagingTests : PopupTest
     [Fact]
     public void ACardTakenFromTheRingIsHandedOnByTheFrameLoop()
     {
-        var ring = new GachaStartAnimationView();
-        Nodes.New(ring);
-        ring.Initialize([new Sprite(Texture.Solid(Color.White))]);
+        var ring = Stage(1);
         var frameLoop = Environment.CurrentManagedThreadId;
         int? handedOnBy = null;
 
-        var pick = ring.CardOpenAnimationAsync(0, new GachaCardViewData { Card = Card(3, isNew: false) }, default);
+        var pick = ring.CardOpenAnimationAsync(0, new GachaCardViewData { Card = Card(3, isNew: false) });
         _ = pick.ContinueWith(
             _ => handedOnBy = Environment.CurrentManagedThreadId,
             TaskContinuationOptions.ExecuteSynchronously
@@ -656,6 +656,120 @@ public sealed class GachaStagingTests : PopupTest
 
         Assert.True(pick.IsCompletedSuccessfully);
         Assert.Equal(frameLoop, handedOnBy);
+        ring.Node.Destroy();
+    }
+
+    /// <summary>
+    /// The start animation: a tap before it may be skipped does nothing; the first one after skips it once, and the ring
+    /// then stands without turning; later taps skip nothing more.
+    /// </summary>
+    [Theory]
+    // seconds into the start pattern of each tap: the skips the stage reports, and whether the ring turned
+    [InlineData("", 0, true)]
+    [InlineData("0.2", 0, true)]
+    [InlineData("0.2 0.5", 1, false)]
+    [InlineData("0.5 0.7 1", 1, false)]
+    public void OnlyTheFirstTapOnceTheStartMayBeSkippedSkipsIt(string taps, int skips, bool hasTurned)
+    {
+        var ring = Stage(3, play: false);
+        var skipped = 0;
+        ring.OnSkip.Subscribe(_ => skipped++);
+        var start = ring.PlayAsync(isSingle: false, StartAnimationTrigger.StartPattern2, BeamLightType.Red);
+        var turned = false;
+        var elapsed = 0.0;
+        foreach (var at in taps.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(double.Parse))
+        {
+            Server.Host.Advance(at - elapsed);
+            elapsed = at;
+            Press("Touch");
+        }
+        for (var frame = 0; frame < 300 && !start.IsCompleted; frame++)
+        {
+            Server.Host.Step();
+            turned |= ring.Node.GetAllInChildren<Animator>().Any(animator => animator.State.Name == "Start");
+        }
+
+        Assert.Equal((true, skips, hasTurned), (start.IsCompletedSuccessfully, skipped, turned));
+        Assert.True(Scenes.Find("BeamRed")!.IsActiveInTree);
+        ring.Node.Destroy();
+    }
+
+    /// <summary>
+    /// A tap ends a plain card's opening at once and counts as a skip; a promotion plays whole, its tap for nothing, and
+    /// raises the opened back and its pieces to the back of rarity 4 at its first rank event and to the last back given
+    /// at the one to rarity 5.
+    /// </summary>
+    [Theory]
+    // the card's pick, its raised backs: the backs that the opened card showed in turn, the skips, and the seconds
+    [InlineData(PickAnimationType.Pick, 0, "", 1, 0.1)]
+    [InlineData(PickAnimationType.PickRareUp4, 1, "3 4", 0, 1.3)]
+    [InlineData(PickAnimationType.PickRareUp5, 1, "3 5", 0, 1.3)]
+    [InlineData(PickAnimationType.PickRareUp4_5, 2, "3 4 5", 0, 2.2)]
+    internal void APlainCardIsTappedThroughAndAPromotionRaisesItsBackAtEachRankEvent(
+        PickAnimationType type,
+        int raised,
+        string shown,
+        int skips,
+        double seconds
+    )
+    {
+        var ring = Stage(1);
+        var backs = new Dictionary<Sprite, char> { [ring.OpenCardSprite!] = '3' };
+        var raisedBacks = Enumerable.Range(0, raised).Select(_ => new Sprite(Texture.Solid(Color.White))).ToArray();
+        foreach (var (back, index) in raisedBacks.Select((back, index) => (back, index)))
+            backs[back] = raised == 1 ? (type == PickAnimationType.PickRareUp5 ? '5' : '4') : (char)('4' + index);
+        var skipped = 0;
+        ring.OnSkip.Subscribe(_ => skipped++);
+        List<char> seen = [];
+        var data = new GachaCardViewData
+        {
+            Card = Card(5, isNew: false),
+            PickAnimationType = type,
+            RareUpCardBackImages = raisedBacks,
+        };
+
+        var open = ring.CardOpenAnimationAsync(0, data);
+        Server.Host.Advance(0.05);
+        Press("Touch");
+        var took = 0.05 + 2 / 60.0;
+        for (var frame = 0; frame < 300 && !open.IsCompleted; frame++)
+        {
+            if (ring.OpenCardSprite is { } sprite && (seen.Count == 0 || seen[^1] != backs[sprite]))
+                seen.Add(backs[sprite]);
+            Assert.All(ring.SliceCardbacks, slice => Assert.Same(ring.OpenCardSprite, slice));
+            Server.Host.Step();
+            took += 1 / 60.0;
+        }
+
+        Assert.Equal((shown, skips), (string.Join(' ', seen), skipped));
+        Assert.InRange(took, seconds - 0.1, seconds + 0.1);
+        ring.Node.Destroy();
+    }
+
+    /// <summary>A skipped clip of the stage plays the sounds and stamps that it passes over, and nothing else of it.</summary>
+    [Fact]
+    public void ASkipOfTheStagesAnimatorPlaysOnlyTheSoundsAndStampsItPasses()
+    {
+        List<string> fired = [];
+        void PlaySE(string name) => fired.Add(name);
+        void OnStampRank(string name) => fired.Add(name);
+        void OnOpen(string name) => fired.Add(name);
+        var clip = new Clip("Show")
+            .Event(0.5, PlaySE, "sound")
+            .Event(0.6, OnStampRank, "stamp")
+            .Event(0.7, OnOpen, "open")
+            .Lasting(1);
+        var node = Scenes.Persistent.Root.AddChild(new Node());
+        var animator = node.Add(new GachaSkippableAnimator(new Animator(new Clip("Idle"), clip)));
+        var play = animator.PlayAsync("Show");
+        Server.Host.Advance(0.2);
+
+        animator.Skip();
+        Server.Host.Advance(0.1);
+
+        Assert.True(play.IsCompleted);
+        Assert.Equal(["sound", "stamp"], fired);
+        node.Destroy();
     }
 
     [Theory]
@@ -689,7 +803,7 @@ public sealed class GachaStagingTests : PopupTest
         AdvanceUntil(() => !IsShown("OpenCard"));
         AdvanceUntil(() => IsShown("OpenCard"));
         Assert.Equal(2, Backs());
-        Press("Next");
+        Press("Touch");
         AdvanceUntil(() => Shows("NEW"));
         Assert.Equal(backsLeft, Backs());
         // The card's pictures are made on a worker; the next test must not wait for them.
@@ -730,8 +844,8 @@ public sealed class GachaStagingTests : PopupTest
         var ring = Scenes.FindAll<GachaStartAnimationView>().Single();
 
         Press("Start");
-        AdvanceUntil(() => IsShown("Next"));
-        Press("Next");
+        AdvanceUntil(() => ring.IsSkippable);
+        Press("Touch");
         var opened = false;
         AdvanceUntil(() =>
         {
@@ -749,6 +863,23 @@ public sealed class GachaStagingTests : PopupTest
             )
         );
         AdvanceUntil(() => Frame.BackgroundJobs == 0);
+    }
+
+    /// <summary>A stage of that many cards in the scene; unless told otherwise, its start has played.</summary>
+    GachaStartAnimationView Stage(int cards, bool play = true)
+    {
+        var ring = Scope.Of(null).Instantiate<GachaStartAnimationView>(Scenes.Persistent.Root);
+        Server.Run(
+            ring.InitializeAsync([.. Enumerable.Range(0, cards).Select(_ => new Sprite(Texture.Solid(Color.White)))])
+        );
+        if (!play)
+            return ring;
+        var start = ring.PlayAsync(cards == 1, StartAnimationTrigger.StartPattern1, BeamLightType.Blue);
+        Server.Host.Advance(3);
+        Assert.True(start.IsCompletedSuccessfully);
+        // A tap once the start may be skipped would skip it still: this one is for nothing.
+        Press("Touch");
+        return ring;
     }
 
     void OpenDraw(params GachaResultCard[] cards)

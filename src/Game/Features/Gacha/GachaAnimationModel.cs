@@ -36,6 +36,9 @@ sealed class GachaCardViewData
 
     /// <summary>The backs of each rarity that the card is promoted to, lowest first; empty for a plain pick.</summary>
     public string[] RareUpCardBackPaths = [];
+
+    /// <summary>Those backs loaded, which the card's opening puts on at its promotions; none until they are.</summary>
+    public Sprite[]? RareUpCardBackImages;
     public string? AppearMessage;
     public bool IsSkippableAnimation = true;
 }

@@ -12,11 +12,7 @@ namespace Zarvo.Gacha;
 /// </summary>
 sealed class GachaAnimationPresenter(IScreenFader _screenFader) : ScenePresenterBase
 {
-    const float BackWidth = 180;
     const uint HighestRarity = 5;
-
-    /// <summary>How far into the opening a tap begins to skip it: once the beam stands at its full width.</summary>
-    const double OpenSkippableSeconds = 0.4;
 
     /// <summary>The pause after a get animation that played to its end.</summary>
     readonly float _getAnimationWaitTime = 0.5f;
@@ -42,26 +38,6 @@ sealed class GachaAnimationPresenter(IScreenFader _screenFader) : ScenePresenter
 
     readonly GachaAnimationModel _model = new();
     readonly Backdrop _backdrop = Backdrop(Palette.Violet);
-    readonly Shape _leftLight = Glow(Palette.Ivory).Size(1100).At(Anchor.Center, -380, 520);
-    readonly Shape _rightLight = Glow(Palette.Ivory).Size(1100).At(Anchor.Center, 380, 520);
-    readonly Shape _centreLight = Glow(Palette.Lamp).Size(1500).At(Anchor.Center, 0, 200);
-
-    /// <summary>A pillar of light, brightest along its middle and fading out at its sides.</summary>
-    readonly Shape _beam = Box(
-            new Gradient(
-                new(0, 0.5f),
-                new(1, 0.5f),
-                Color.White.WithAlpha(0),
-                Color.White.WithAlpha(0.55f),
-                Color.White,
-                Color.White.WithAlpha(0.55f),
-                Color.White.WithAlpha(0)
-            )
-        )
-        .Tinted(Palette.Sky)
-        .Size(320, 2400)
-        .At(Anchor.Center, 0, 200);
-    readonly Node _backs = Stack().At(Anchor.Center, 0, 120);
     readonly Label _prompt = Label(Font.Heading, "TOUCH TO START")
         .Outlined()
         .Centered()
@@ -97,6 +73,8 @@ sealed class GachaAnimationPresenter(IScreenFader _screenFader) : ScenePresenter
 
     public async Task InitializeAsync(GachaResultParameter parameter)
     {
+        // Nothing is to be touched until the stage has lit up.
+        (_touch.Active, _touchStartButton.Active, _prompt.Active) = (false, false, false);
         _gachaResultParameter = parameter;
         await _model.InitializeAsync(parameter);
         ThrowIfLeft();
@@ -105,28 +83,17 @@ sealed class GachaAnimationPresenter(IScreenFader _screenFader) : ScenePresenter
         if (SoundManager.Instance.BGMPlayer.CurrentCueSheetName != GetBgmName(parameter.GachaInfo.GachaId))
             SoundManager.Instance.BGMPlayer.Stop();
         var paths = _model.GetStartCardBackPaths();
-        var columns = Math.Clamp(paths.Length, 1, 5);
-        var grid = _backs.AddChild(Grid(columns, Gap.M).Width(columns * BackWidth + (columns - 1) * Gap.M));
         var sprites = new Sprite[paths.Length];
         for (var index = 0; index < paths.Length; index++)
         {
-            var back = grid.AddChild(Picture(ImageFit.Stretch).Size(BackWidth, BackWidth * 1.5f));
-            back.Sprite = sprites[index] = await ZarvoAssetLoader.LoadSpriteAsync(paths[index]);
+            sprites[index] = await ZarvoAssetLoader.LoadSpriteAsync(paths[index]);
             ThrowIfLeft();
         }
-        _beam.Color = (_model.StartBeamType == BeamLightType.Red ? Palette.Rose : Palette.Sky).WithAlpha(0.55f);
-        (_leftLight.Color, _rightLight.Color, _centreLight.Color) = _model.StartAnimationTrigger switch
-        {
-            StartAnimationTrigger.StartPattern3 => (Palette.Brass, Palette.Brass, Palette.Lamp),
-            StartAnimationTrigger.StartPattern2 => (Palette.Violet, Palette.Sky, Palette.Ivory),
-            _ => (Palette.Ivory, Palette.Ivory, Palette.Mist),
-        };
         _started = _touchStartButton.OnClickAsync();
         _startAnimationView = Scope.Instantiate<GachaStartAnimationView>(_stage);
-        _startAnimationView.Initialize(sprites);
+        await _startAnimationView.InitializeAsync(sprites);
+        ThrowIfLeft();
         _firstGetAnimation = _cards is [var first, ..] ? CreateGetAnimation(first) : null;
-        (_touch.Active, _beam.Active) = (false, false);
-        (_touchStartButton.Active, _prompt.Active) = (false, false);
     }
 
     public override async Task FinishOpenAsync()
@@ -155,19 +122,7 @@ sealed class GachaAnimationPresenter(IScreenFader _screenFader) : ScenePresenter
 
     protected override Node BuildBackground() => _backdrop;
 
-    protected override Node BuildContent() =>
-        Stack(
-            _leftLight,
-            _rightLight,
-            _centreLight,
-            _beam,
-            _backs,
-            _stage,
-            _getAnimationRoot,
-            _prompt,
-            _touchStartButton,
-            _touch
-        );
+    protected override Node BuildContent() => Stack(_stage, _getAnimationRoot, _prompt, _touchStartButton, _touch);
 
     async Task PlayAsync()
     {
@@ -177,7 +132,7 @@ sealed class GachaAnimationPresenter(IScreenFader _screenFader) : ScenePresenter
         if (DebugTools.Current.AutoRepeatGacha)
             ExecuteDebugAutoGachaAsync().Forget();
         var started = Task.WhenAny(_started, Frame.Until(() => _isAllSkip.IsCancellationRequested, DestroyToken));
-        await Task.WhenAny(PlayUnlessSkippedAsync(Lights()), started);
+        await Task.WhenAny(_startAnimationView.EntryAnimationAsync(), started);
         // The touch to start is offered once the stage has lit up.
         (_touchStartButton.Active, _prompt.Active) = (!started.IsCompleted, !started.IsCompleted);
         await started;
@@ -185,15 +140,14 @@ sealed class GachaAnimationPresenter(IScreenFader _screenFader) : ScenePresenter
         (_touchStartButton.Active, _prompt.Active) = (false, false);
         _gachaResultParameter.TimingActions?.OnClickGachaAnimationStart?.Invoke();
         PlayBgm(_gachaResultParameter.GachaInfo.GachaId);
-        using (_touch.OnClick.Subscribe(_ => _isAllSkip.Cancel()))
-        {
-            await PlayUnlessSkippedAsync(Open());
-            (_backs.Active, _beam.Active) = (false, false);
-            // The ring of backs turns into place, unless the draw is being skipped.
-            DestroyToken.ThrowIfCancellationRequested();
-            await _startAnimationView.PlayAsync(_model.GachaCardCount == 1, _isAllSkip.Token);
-        }
-        _touch.Active = false;
+        // Every skip on the stage passes every card after it that may be passed.
+        _startAnimationView.OnSkip.Subscribe(_ => _isAllSkip.Cancel()).AddTo(this);
+        DestroyToken.ThrowIfCancellationRequested();
+        await _startAnimationView.PlayAsync(
+            _model.GachaCardCount == 1,
+            _model.StartAnimationTrigger,
+            _model.StartBeamType
+        );
 
         for (var index = 0; index < _cards.Length; index++)
         {
@@ -283,17 +237,19 @@ sealed class GachaAnimationPresenter(IScreenFader _screenFader) : ScenePresenter
         // The card before fades away as this one is taken from the ring.
         HideAndDestroyAsync(_getAnimation).Forget();
         _getAnimation = null;
-        _touch.Active = true;
-        // A plain card's back is tapped through, and the tap passes every card after it that may be passed; after a
-        // skip a plain card is not taken from the ring at all, and its opening neither shows nor sounds. A promotion
-        // always plays whole.
+        // A plain card's back is tapped through on the stage, and the tap passes every card after it that may be
+        // passed; after a skip a plain card is not taken from the ring at all, and its opening neither shows nor
+        // sounds. A promotion always plays whole, raising its back through the backs loaded with its pictures.
         var isPick = data.PickAnimationType == PickAnimationType.Pick;
+        if (!isPick && index < _pictures.Length)
+            data.RareUpCardBackImages = (await _pictures[index]).Promotions;
+        if (!(isPick && _isAllSkip.IsCancellationRequested))
+            await _startAnimationView.CardOpenAnimationAsync(index, data);
+        _touch.Active = true;
         GachaGetAnimationViewBase view;
         using (isPick ? _touch.OnClick.Subscribe(_ => _isAllSkip.Cancel()) : Disposable.Empty)
         {
             var skip = isPick ? _isAllSkip.Token : default;
-            if (!(isPick && _isAllSkip.IsCancellationRequested))
-                await _startAnimationView.CardOpenAnimationAsync(index, data, skip);
             view = _getAnimation = index == 0 && _firstGetAnimation is { } first ? first : CreateGetAnimation(data);
             view.Active = true;
             await view.OpenAsync(data, skip, index < _pictures.Length ? _pictures[index] : null);
@@ -357,36 +313,6 @@ sealed class GachaAnimationPresenter(IScreenFader _screenFader) : ScenePresenter
         await view.HideAsync();
         view.Node.Destroy();
     }
-
-    // A return to the title has taken the screen away, and its skip with it.
-    Task PlayUnlessSkippedAsync(Clip clip) =>
-        DestroyToken.IsCancellationRequested
-            ? Task.CompletedTask
-            : this.PlayClipUnlessSkippedAsync(clip, _isAllSkip.Token);
-
-    Clip Lights() =>
-        new Clip("Lights")
-            .Fade(_leftLight, (0, 0), (0.5, 0.6))
-            .Fade(_rightLight, (0, 0), (0.3, 0), (0.8, 0.6))
-            .Fade(
-                _centreLight,
-                (0, 0),
-                (0.8, 0),
-                (1.3, _model.StartAnimationTrigger == StartAnimationTrigger.StartPattern1 ? 0.3 : 0.8)
-            )
-            .Include(Motion.Rise(_backs))
-            .Sound(0, SE.se_gacha_1_approach);
-
-    Clip Open() =>
-        new Clip("Open")
-            .Event(0, () => _beam.Active = true)
-            .Event(OpenSkippableSeconds, () => _touch.Active = true)
-            .Fade(_beam, (0, 0), (0.4, 1), (1.4, 1), (1.8, 0))
-            .ScaleX(_beam, (0, 0.2), (0.4, 1, Ease.OutCubic))
-            .Scale(_backs, (0, 1), (1.2, 0.6, Ease.InCubic))
-            .Fade(_backs, (0.8, 1), (1.4, 0))
-            .Sound(0.1, SE.se_gacha_2_open)
-            .Lasting(1.8);
 }
 
 /// <summary>

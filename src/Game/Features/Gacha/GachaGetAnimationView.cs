@@ -24,7 +24,6 @@ abstract class GachaGetAnimationViewBase : View
 
     /// <summary>About the width of a card in the first frames of its turn, against its own.</summary>
     const float TurnAheadWidth = 0.1f;
-    const double PromotionStep = 0.9;
 
     /// <summary>How long a card stands at its end before a tap may close it.</summary>
     public const double TapWaitSeconds = 0.25;
@@ -51,7 +50,6 @@ abstract class GachaGetAnimationViewBase : View
 
     /// <summary>A card's art fills its box but for the cut corners, which reach this far down its sides.</summary>
     static readonly Vector2 CardCorners = new(0, 0.037f);
-    readonly Label _rankUp = Label(Font.Display, "RANK UP!").Outlined().Centered().At(Anchor.Center, 0, 760);
     readonly Plaque _newMark = Plaque("NEW", Palette.Rose, Font.Heading).At(Anchor.Center, -290, 640);
     readonly StarRow _stars = Stars(size: 64).At(Anchor.Center, 0, -480);
     readonly Label _appearText = Paragraph(Font.Body).Centered();
@@ -148,11 +146,8 @@ abstract class GachaGetAnimationViewBase : View
     public static async Task<Pictures> LoadAsync(GachaCardViewData data, CancellationToken cancel = default)
     {
         var card = data.Card.Card;
-        var startBack =
-            data.RareUpCardBackPaths.Length == 0
-                ? card.TeamType.GetGachaCardBackResourcePath(card.RarityRank)
-                : card.TeamType.GetGachaCardBackResourcePath(card.RarityRank - (uint)data.RareUpCardBackPaths.Length);
-        var back = await ZarvoAssetLoader.LoadSpriteAsync(startBack);
+        // A promoted card raised its back as it was opened: here it comes at its own rarity.
+        var back = await ZarvoAssetLoader.LoadSpriteAsync(card.TeamType.GetGachaCardBackResourcePath(card.RarityRank));
         var promotions = new List<Sprite>();
         foreach (var path in data.RareUpCardBackPaths)
             promotions.Add(await ZarvoAssetLoader.LoadSpriteAsync(path));
@@ -190,13 +185,7 @@ abstract class GachaGetAnimationViewBase : View
     {
         var card = data.Card.Card;
         // The art of the card before leaves with it, before this card's own is painted.
-        (_card.Active, _rankUp.Active, _newMark.Active, _speech.Active, _cardImage.Active) = (
-            false,
-            false,
-            false,
-            false,
-            false
-        );
+        (_card.Active, _newMark.Active, _speech.Active, _cardImage.Active) = (false, false, false, false);
         // The flash, the halo and the back rest unseen, as the opening clip begins them, while the card's pictures load.
         (_flash.Node.Opacity, _halo.Node.Opacity, _back.Node.Opacity) = (0, 0, 0);
         // The card before turned its back away; this card rises on its own.
@@ -218,8 +207,6 @@ abstract class GachaGetAnimationViewBase : View
         _cardImage.Active = false;
 
         await this.PlayClipUnlessSkippedAsync(Appear(), skip);
-        foreach (var back in loaded.Promotions)
-            await this.PlayClipUnlessSkippedAsync(Promote(back), skip);
     }
 
     /// <summary>
@@ -296,7 +283,6 @@ abstract class GachaGetAnimationViewBase : View
                 _card.Size(CardWidth, CardWidth / CastCardView.AspectRatio).At(Anchor.Center, 0, CardLift),
                 _stars,
                 _newMark,
-                _rankUp,
                 _sparks,
                 _speech = Plate()
                     .With(_appearText)
@@ -329,16 +315,6 @@ abstract class GachaGetAnimationViewBase : View
             .Scale(_back, (0, 0.6), (0.4, 1, Ease.OutBack))
             .Fade(_flash, (0, 0))
             .Sound(0, SE.se_gacha_4_cardcoming);
-
-    Clip Promote(Sprite next) =>
-        new Clip("Promote")
-            .Scale(_back, (0, 1), (0.25, BackGrowth, Ease.OutCubic), (0.5, 1))
-            .Fade(_flash, (0, 0), (0.25, 0.85), (0.6, 0))
-            .Event(0.25, () => (_back.Sprite, _rankUp.Active) = (next, true))
-            .Fade(_rankUp, (0.25, 0), (0.35, 1), (PromotionStep - 0.1, 1), (PromotionStep, 0))
-            .Scale(_rankUp, (0.25, 1.6), (0.45, 1, Ease.OutBack))
-            .Sound(0.25, SE.se_gacha_6_shoukaku1)
-            .Lasting(PromotionStep);
 
     Clip Reveal(uint rarity, bool isNew, bool speaks)
     {
