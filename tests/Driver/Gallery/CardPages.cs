@@ -5,6 +5,7 @@ using Zarvo.Cards.Details;
 using Zarvo.Cards.Dialogs;
 using Zarvo.Cards.Guides;
 using Zarvo.Cards.Lists;
+using Zarvo.Cards.Powerup.Reinforce;
 using Zarvo.Cards.Skills;
 using Zarvo.Cards.Sorting;
 using Zarvo.Cards.Souvenirs;
@@ -20,6 +21,7 @@ using Zarvo.SortFilter;
 using Zarvo.UserData.Cards;
 using Zarvo.UserData.Items;
 using Zarvo.UserData.Naming;
+using Zarvo.UserData.Player;
 using Zarvo.UserData.WaitingRooms;
 using Zarvo.Utility;
 using Zarvo.Widgets.Chrome;
@@ -137,6 +139,10 @@ static class CardPages
             .GetAll()
             .AddRange([levelled, Sample(id, evolution: SplitCard.CardMaster.MaxEvolutionValue), material]);
         var item = new ItemModel(ItemMaster.Get(CardMaster.Get(204).TradeItemId2), 30);
+        ResidentScenes.Current.Resolve<IUserDataRepository>().UserData.Yell = 52000;
+        ResidentScenes.Current.Resolve<IUserItemRepository>().SetNumber(item.MasterId, 30);
+        SupplyLevelTable(204, item.MasterId);
+        SupplyLevelTable(id, item.MasterId);
         CardModel[] traded = [.. Collectible.Take(10).Select(row => Sample(row.ID, level: 2).ToCardModel())];
         var limited = LiveMusicMaster.GetList().Take(2).ToList();
         var moreLimited = LiveMusicMaster.GetList().Take(3).ToList();
@@ -146,27 +152,36 @@ static class CardPages
         return PopupPages.Launcher(
             (
                 "LevelUp",
-                Show<ReinforceConfirmPopup>(popup =>
-                    popup.ShowAsync(
-                        new ReinforcePlan(before, levelled.ToCardModel(), 52000, 8000) { Materials = [(item, 12)] }
-                    )
-                )
+                Show<ReinforceConfirmPopup>(async popup =>
+                {
+                    var model = await PowerUpOf(Sample(204), PowerupCategory.Level);
+                    model.MaxPowerup();
+                    await popup.ShowAsync(model);
+                })
             ),
             (
                 "SkillUp",
-                Show<ReinforceConfirmPopup>(popup =>
+                Show<ReinforceConfirmPopup>(async popup =>
                 {
-                    popup.PreSetUp(Zarvo.Cards.Powerup.Reinforce.PowerupCategory.SkillUp);
-                    return popup.ShowAsync(
-                        new ReinforcePlan(before, Sample(204, grade: 1).ToCardModel(), 52000, 500)
-                        {
-                            EvolutionMaterialCardUniqueId = material.UniqueId,
-                        }
-                    );
+                    var grading = Sample(204, evolution: CardMaster.Get(204).MaxEvolutionValue);
+                    var model = await PowerUpOf(grading, PowerupCategory.SkillUp);
+                    model.CurrentSelectMaterialId.Value = material.UniqueId;
+                    popup.PreSetUp(model.CurrentCategory);
+                    await popup.ShowAsync(model);
                 })
             ),
-            ("Levelled", Show<ReinforceResultPopup>(popup => popup.ShowAsync(before))),
-            ("Evolved", Show<ReinforceResultPopup>(popup => popup.ShowAsync(SplitCard, SkillUpType.Evolution))),
+            (
+                "Levelled",
+                Show<ReinforceResultPopup>(async popup =>
+                    await popup.ShowAsync(await PowerUpOf(Sample(204), PowerupCategory.Level))
+                )
+            ),
+            (
+                "Evolved",
+                Show<ReinforceResultPopup>(async popup =>
+                    await popup.ShowAsync(await PowerUpOf(Sample(id), PowerupCategory.SkillUp))
+                )
+            ),
             ("Trade", Show<CardTradeConfirmPopup>(popup => popup.ShowAsync(traded, [item], isUsedAutoSelect: true))),
             (
                 "Traded",
@@ -213,6 +228,53 @@ static class CardPages
     {
         SceneManager.LoadSceneAsync<CardShelfPresenter>().Forget();
         player.Do("until screen CardShelfPresenter");
+    }
+
+    /// <summary>
+    /// The power-up page's model of a card as it was before a power-up: the stores may already hold it changed, as they
+    /// do once the server has answered.
+    /// </summary>
+    static async Task<CardPowerupReinforceModel> PowerUpOf(CardEntity before, PowerupCategory category)
+    {
+        var model = ResidentScenes.Current.Create<CardPowerupReinforceModel>();
+        await model.UpdateAsync(before);
+        model.UpdateCategory(category);
+        return model;
+    }
+
+    /// <summary>
+    /// Level 20 of the kind costs 8,000 Yell and 12 of the item, the levels below it nothing and those above it more
+    /// than any player holds, so that the most a player can pay for is level 20.
+    /// </summary>
+    static void SupplyLevelTable(uint cardId, uint itemId)
+    {
+        var last = Math.Max(
+            GetCommonValue.GetUInt(CommonValueType.CardMaxLevel),
+            GetCommonValue.GetUInt(CommonValueType.ExtraLevelUpMaxLevel)
+        );
+        ResidentScenes
+            .Current.Resolve<CardLevelTableCache>()
+            .AddCache(
+                cardId,
+                [
+                    .. Enumerable
+                        .Range(0, (int)last + 1)
+                        .Select(level => new Model.Card.LevelInfo
+                        {
+                            Level = (uint)level,
+                            Yell = level switch
+                            {
+                                < 20 => 0,
+                                20 => 8000,
+                                _ => 1_000_000,
+                            },
+                            Materials = level == 20 ? [new(itemId, ItemType.ReinforceMaterial, 12)] : [],
+                            Dance = 1200 + 31 * (uint)level,
+                            Vocal = 980 + 27 * (uint)level,
+                            Act = 1100 + 29 * (uint)level,
+                        }),
+                ]
+            );
     }
 
     static Func<Task> Show<T>(Func<T, Task> show)

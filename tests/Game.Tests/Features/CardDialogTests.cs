@@ -1,6 +1,5 @@
 using Zarvo.Cards.Dialogs;
 using Zarvo.Cards.Lists;
-using Zarvo.Cards.Powerup.Reinforce;
 using Zarvo.Cards.Skills;
 using Zarvo.Cards.Sorting;
 using Zarvo.Cards.WaitingRooms;
@@ -87,30 +86,6 @@ public sealed class CardDialogTests : IDisposable
             ]
         );
         Assert.Equal(price, CardWaitingRoomRepositoryUseCase.PriceOf(level, count));
-    }
-
-    /// <summary>
-    /// The yell held and left shows once, in the part of the category: a level-up's beside its materials, a skill-up's
-    /// beside its material card, and the other part's row stays unfilled.
-    /// </summary>
-    [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void TheConfirmationShowsTheYellLeftInThePartOfItsCategory(int categoryValue)
-    {
-        var category = (PowerupCategory)categoryValue;
-        var popup = Scenes.Root.AddChild(New(new ReinforceConfirmPopup(null!)));
-        popup.PreSetUp(category);
-        popup.SetYellText(new ReinforcePlan(null!, null!, 52000, 8000));
-
-        var shown = popup.Node.GetChildren().Where(node => node.IsActiveInTree);
-        Assert.Single(shown, node => node.Get<Label>()?.Text == "44,000");
-        var other = popup.YellElementOf(
-            category == PowerupCategory.SkillUp ? PowerupCategory.Level : PowerupCategory.SkillUp
-        )!;
-        Assert.DoesNotContain(other.Node.GetChildren(), node => node.Get<Label>()?.Text is "44,000" or "52,000");
-        Assert.Null(popup.YellElementOf((PowerupCategory)3));
     }
 
     [Theory]

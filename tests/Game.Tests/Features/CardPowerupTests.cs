@@ -1,6 +1,7 @@
 using Model.Card;
 using Model.MissionBoard;
 using Zarvo.CardPowerup;
+using Zarvo.Cards.Dialogs;
 using Zarvo.Cards.Powerup;
 using Zarvo.Cards.Powerup.Reinforce;
 using Zarvo.Cards.Skills;
@@ -224,8 +225,14 @@ public sealed class CardPowerupTests : CardKeepingTest
         Assert.Equal(3u, model.CurrentSimulationLevel);
         for (var i = 0; i < 4; i++)
             model.NextPowerup();
-        var plan = model.GetPlan();
-        Assert.Equal((5u, 200u, 4u), (plan.After.Level, plan.NeedYell, plan.Materials.Single().Need));
+        Assert.Equal(
+            (5u, 200u, 4u),
+            (
+                ReinforceConfirmPopup.LevelUpCard(model).Level,
+                model.GetNeedPowerUpYell(),
+                model.GetCurrentSimulationLevelLevelUpData.MaterialDataList.Single().Need
+            )
+        );
         Assert.False(Await(model.CardLevelupApiAsync()));
         Assert.Equal(3u, Cards[0].Level);
     }
@@ -274,6 +281,91 @@ public sealed class CardPowerupTests : CardKeepingTest
         );
     }
 
+    /// <summary>
+    /// With 52,000 Yell: a level-up from 1 to 5 costs 400 and eight scripts of ten held, a chance-up from 1 to 3 costs
+    /// 120, a skill-up 10,000. The Yell left shows once, in the part of the category, and the other part's row stays
+    /// unfilled; a level-up's materials show what is held and what is left.
+    /// </summary>
+    [Theory]
+    [InlineData(0, "51,600")]
+    [InlineData(1, "51,880")]
+    [InlineData(2, "42,000")]
+    public void TheConfirmationShowsTheYellLeftInThePartOfItsCategory(int categoryValue, string left)
+    {
+        var category = (PowerupCategory)categoryValue;
+        SupplyValues(
+            (CommonValueType.CardMaxLevel, "5"),
+            (CommonValueType.ExtraLevelUpMaxLevel, "5"),
+            (CommonValueType.CardMaxChance, "3")
+        );
+        CardChanceMaster.Supply(
+            row => row.Level,
+            new CardChanceMaster { Level = 1 },
+            new CardChanceMaster { Level = 2, Yell = 50 },
+            new CardChanceMaster { Level = 3, Yell = 70 }
+        );
+        User.Yell = 52000;
+        Get<IUserItemRepository>().SetNumber(Script, 10);
+        var model = Open(Hold(1), category);
+        var material = Hold(1);
+        model.MaxPowerup();
+        model.CurrentSelectMaterialId.Value = material.UniqueId;
+        var popup = Scenes.Root.AddChild(Create<ReinforceConfirmPopup>());
+        popup.PreSetUp(category);
+
+        popup.SetYellText(model);
+        popup.SetReinforceUI(model);
+
+        var shown = popup.Node.GetChildren().Where(node => node.IsActiveInTree).Select(node => node.Get<Label>()?.Text);
+        Assert.Single(shown, text => text == left);
+        var other = popup.YellElementOf(
+            category == PowerupCategory.SkillUp ? PowerupCategory.Level : PowerupCategory.SkillUp
+        )!;
+        Assert.DoesNotContain(other.Node.GetChildren(), node => node.Get<Label>()?.Text is "52,000");
+        Assert.Equal(category == PowerupCategory.Level, shown.Contains("10") && shown.Contains("2"));
+        Assert.Null(popup.YellElementOf((PowerupCategory)3));
+    }
+
+    /// <summary>
+    /// The result reads the card as the stores hold it after a level-up from 3 to 5, and the values before from the
+    /// model: the left column plain, the right with the risen values coloured and those that stayed plain.
+    /// </summary>
+    [Fact]
+    public void TheResultColoursWhatTheStoredCardGainedOverTheModelsValuesBefore()
+    {
+        User.Yell = 1000;
+        var target = Hold(1, level: 3);
+        (target.DanceParameter, target.VocalParameter, target.ActParameter) = (40, 50, 60);
+        LevelInfo[] rows =
+        [
+            new() { Level = 3 },
+            new() { Level = 4, Yell = 100 },
+            new()
+            {
+                Level = 5,
+                Yell = 100,
+                Dance = 45,
+                Vocal = 50,
+                Act = 70,
+            },
+        ];
+        var model = Open(target, PowerupCategory.Level, rows);
+        model.MaxPowerup();
+        using var server = new Api.Tests.ScriptedServer();
+        server.Answer(new Api.Card.Levelup.Response { IsSuccess = true });
+        Assert.True(server.Run(model.CardLevelupApiAsync()));
+        var popup = Scenes.Root.AddChild(Create<ReinforceResultPopup>());
+
+        popup.Fill(model);
+
+        var texts = string.Join('|', popup.Node.GetChildren().Select(node => node.Get<Label>()?.Text).OfType<string>());
+        Assert.Contains(
+            "等級|3|/|5|<color=#00FF00>5</color>|/|5|機會値|1|1|"
+                + "Da|40|<color=#00FF00>45</color>|Vo|50|50|Ac|60|<color=#00FF00>70</color>|",
+            texts
+        );
+    }
+
     /// <summary>The card after a level-up is the kind at its new level, without the marks of the player's copy.</summary>
     [Fact]
     public void TheConfirmedLevelUpShowsTheKindAtItsNewLevelWithoutTheCopysMarks()
@@ -283,7 +375,7 @@ public sealed class CardPowerupTests : CardKeepingTest
         var model = Open(target, PowerupCategory.Level);
         model.NextPowerup();
 
-        var after = model.GetPlan().After;
+        var after = ReinforceConfirmPopup.LevelUpCard(model);
 
         Assert.Equal(
             (1u, 4u, 1u, 0ul, false, false, default(FavoritePositionType), 0u),

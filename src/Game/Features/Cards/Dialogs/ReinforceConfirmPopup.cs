@@ -5,17 +5,6 @@ using Zarvo.UserData.WaitingRooms;
 
 namespace Zarvo.Cards.Dialogs;
 
-/// <summary>A power-up that the player is about to ask for.</summary>
-/// <param name="After">The card at its new level, evolution or grade. For a chance-up it is the card itself.</param>
-sealed record ReinforcePlan(CardModel Before, CardModel After, uint UserYell, uint NeedYell)
-{
-    /// <summary>Of a level-up or a chance-up: each item with the number held.</summary>
-    public IReadOnlyList<(ItemModel Item, uint Need)> Materials { get; init; } = [];
-
-    /// <summary>Of a skill-up: the unique id of the card that it uses up, which a card store holds.</summary>
-    public ulong EvolutionMaterialCardUniqueId { get; init; }
-}
-
 /// <summary>A power-up before it is asked for. It reads a skill-up's material card from the stores.</summary>
 sealed class ReinforceConfirmPopup(CardRepositoryBridgeUseCase _cardRepositoryBridgeUseCase) : ZarvoPopupContentBase
 {
@@ -23,7 +12,6 @@ sealed class ReinforceConfirmPopup(CardRepositoryBridgeUseCase _cardRepositoryBr
     readonly CardIconView _materialIcon = New<CardIconView>();
     readonly BeforeAndAfterElement _beforeAndAfterInLevelChance = New<BeforeAndAfterElement>();
     readonly BeforeAndAfterElement _beforeAndAfterInEvolution = New<BeforeAndAfterElement>();
-    PowerupCategory _category;
     BeforeAndAfterItemsElement _beforeAndAfterItemsElement = null!;
     Node _levelChanceParent = null!;
     Node _evolutionParent = null!;
@@ -31,23 +19,24 @@ sealed class ReinforceConfirmPopup(CardRepositoryBridgeUseCase _cardRepositoryBr
     /// <summary>A level-up or a chance-up shows its materials, a skill-up its material card.</summary>
     public void PreSetUp(PowerupCategory category)
     {
-        _category = category;
         _levelChanceParent.Active = !category.IsSkillup();
         _evolutionParent.Active = category.IsSkillup();
     }
 
-    public Task<bool> ShowAsync(ReinforcePlan plan)
+    /// <summary>What the page has chosen, before the power-up is asked for.</summary>
+    public Task<bool> ShowAsync(CardPowerupReinforceModel model)
     {
         SetHeader(MessageDataType.PopupEvolutionConfirmHeader);
-        SetYellText(plan);
-        SetBeforeAfterCardIcon(plan);
-        SetReinforceUI(plan);
+        SetYellText(model);
+        SetBeforeAfterCardIcon(model);
+        SetReinforceUI(model);
         return ShowYesOrNoPopupAsync(new(MessageDataType.PopupDoReinforce, ButtonType.Decision), ButtonData.Cancel);
     }
 
     /// <summary>The yell held and what is left after the cost, which is never red, in the part of the category.</summary>
-    public void SetYellText(ReinforcePlan plan) =>
-        YellElementOf(_category)?.Initialize(ItemType.Yell, (int)plan.UserYell, (int)plan.NeedYell, isMinusRed: false);
+    public void SetYellText(CardPowerupReinforceModel model) =>
+        YellElementOf(model.CurrentCategory)
+            ?.Initialize(ItemType.Yell, (int)model.GetUserYell(), (int)model.GetNeedPowerUpYell(), isMinusRed: false);
 
     /// <summary>The yell row shown for a category, or none for one that has no yell.</summary>
     internal BeforeAndAfterElement? YellElementOf(PowerupCategory category) =>
@@ -58,18 +47,53 @@ sealed class ReinforceConfirmPopup(CardRepositoryBridgeUseCase _cardRepositoryBr
             _ => null,
         };
 
-    public void SetBeforeAfterCardIcon(ReinforcePlan plan) => _cards.Initialize(plan.Before, plan.After);
+    /// <summary>The card, and the card as the power-up would leave it; a chance-up shows the card on both sides.</summary>
+    public void SetBeforeAfterCardIcon(CardPowerupReinforceModel model)
+    {
+        if (model.CurrentCategory.IsSkillup())
+        {
+            var data = model.GetReinforceData();
+            _cards.Initialize(data.Before, data.After ?? data.Before);
+        }
+        else
+            _cards.Initialize(
+                model.TargetCardModel,
+                model.CurrentCategory.IsLevelup() ? LevelUpCard(model) : model.TargetCardModel
+            );
+    }
+
+    /// <summary>
+    /// A level-up's card: the kind, the chosen level and the target's evolution and grade, nothing else of the player's
+    /// card, so that it bears none of its marks.
+    /// </summary>
+    internal static CardModel LevelUpCard(CardPowerupReinforceModel model) =>
+        new CardEntity
+        {
+            MasterId = model.TargetCardModel.MasterId,
+            Level = model.CurrentSimulationLevel,
+            EvolutionValue = model.TargetCardModel.EvolutionValue,
+            PotentialSkillGrade = model.TargetCardModel.PotentialSkillGrade,
+        }.ToCardModel();
 
     /// <summary>Each material held and what is left after the need, or the card that a skill-up uses up.</summary>
-    public void SetReinforceUI(ReinforcePlan plan)
+    public void SetReinforceUI(CardPowerupReinforceModel model)
     {
-        _beforeAndAfterItemsElement.Initialize(plan.Materials.Select(material => (material.Item, -(int)material.Need)));
-        if (_category.IsSkillup())
+        if (model.CurrentCategory.IsSkillup())
+        {
+            _materialIcon.Active = true;
             _materialIcon.Initialize(
-                _cardRepositoryBridgeUseCase.GetCardByUniqueId(plan.EvolutionMaterialCardUniqueId).ToCardModel(),
+                _cardRepositoryBridgeUseCase.GetCardByUniqueId(model.GetEvolutionMaterialCardUniqueId()).ToCardModel(),
                 isUnit: false,
                 isSupportCard: false
             );
+            return;
+        }
+        var need = model.CurrentCategory.IsLevelup()
+            ? model.GetCurrentSimulationLevelLevelUpData
+            : model.GetCurrentSimulationChanceUpData;
+        _beforeAndAfterItemsElement.Initialize(
+            need.MaterialDataList.Select(material => (material.ItemModel, -(int)material.Need))
+        );
     }
 
     protected override Node Build() =>

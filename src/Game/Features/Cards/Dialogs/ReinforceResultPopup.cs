@@ -1,3 +1,4 @@
+using Zarvo.Cards.Powerup.Reinforce;
 using Zarvo.Cards.Skills;
 using Zarvo.UserData.WaitingRooms;
 
@@ -10,12 +11,16 @@ sealed class ReinforceResultPopup(CardRepositoryBridgeUseCase _cardRepositoryBri
     LvChanceInfo _lvChanceInfo = null!;
     EvolutionInfo _evolutionInfo = null!;
 
-    /// <param name="skillUpType">Null for a level-up or a chance-up.</param>
-    public async Task ShowAsync(CardModel before, SkillUpType? skillUpType = null)
+    /// <summary>
+    /// Once the stores hold the new card, while the model still holds the card as it was: the values before come from
+    /// the model and the rest from the card as stored.
+    /// </summary>
+    public async Task ShowAsync(CardPowerupReinforceModel model)
     {
         await PrepareAsync(() =>
         {
-            Fill(before, _cardRepositoryBridgeUseCase.GetCardByUniqueId(before.UniqueId).ToCardModel(), skillUpType);
+            SetHeader(MessageDataType.PopupReinforceResultHeader);
+            Fill(model);
             return Task.CompletedTask;
         });
         await ShowOkPopupAsync(MessageDataType.CommonOK);
@@ -24,20 +29,38 @@ sealed class ReinforceResultPopup(CardRepositoryBridgeUseCase _cardRepositoryBri
     protected override Node Build() =>
         DialogBody(_cards, _lvChanceInfo = Add<LvChanceInfo>(), _evolutionInfo = Add<EvolutionInfo>());
 
-    void Fill(CardModel before, CardModel after, SkillUpType? skillUpType)
+    internal void Fill(CardPowerupReinforceModel model)
     {
         _lvChanceInfo.SetActive(false);
         _evolutionInfo.SetActive(false);
-        SetHeader(MessageDataType.PopupReinforceResultHeader);
+        var after = _cardRepositoryBridgeUseCase.GetCardByUniqueId(model.TargetCardModel.UniqueId).ToCardModel();
+        var before = BeforeCard(model, after);
         _cards.Initialize(before, after);
-        if (skillUpType is { } type)
+        if (model.CurrentCategory.IsSkillup())
         {
-            _evolutionInfo.Initialize(before, after, type);
+            _evolutionInfo.Initialize(before, after, model.CurrentSkillUpType);
             _evolutionInfo.SetActive(true);
         }
         else
             _lvChanceInfo.Initialize(before, after);
     }
+
+    /// <summary>The card before the power-up, as a card of no copy: its marks are those the card has now.</summary>
+    internal static CardModel BeforeCard(CardPowerupReinforceModel model, CardModel after) =>
+        new CardEntity
+        {
+            MasterId = after.MasterId,
+            Level = model.BeforeLevel,
+            VocalParameter = model.TargetCardModel.VocalParameter,
+            DanceParameter = model.TargetCardModel.DanceParameter,
+            ActParameter = model.TargetCardModel.ActParameter,
+            ChanceParameter = model.TargetCardModel.ChanceParameter,
+            EvolutionValue = model.BeforeEvolution,
+            PotentialSkillGrade = model.BeforePotentialSkillGrade,
+            IsPriority = after.IsPriority,
+            IsLock = after.IsLock,
+            FavoriteType = after.FavoriteType,
+        }.ToCardModel();
 
     /// <summary>The skills before and after a skill-up.</summary>
     public sealed class EvolutionInfo : View

@@ -1,5 +1,4 @@
 using Model.Card;
-using Zarvo.Cards.Dialogs;
 using Zarvo.Cards.Skills;
 using Zarvo.Cards.Views;
 using Zarvo.Story.Unlocks;
@@ -130,38 +129,11 @@ sealed partial class CardPowerupReinforceModel(
 
     public LevelInfo? GetLevelInfo(uint level) => _levelInfos.FirstOrDefault(row => row.Level == level);
 
-    /// <summary>What is on the page, for the confirmation.</summary>
-    public ReinforcePlan GetPlan()
-    {
-        var plan = new ReinforcePlan(TargetCardModel, TargetCardModel, GetUserYell(), GetNeedPowerUpYell());
-        if (CurrentCategory.IsSkillup())
-            return plan with
-            {
-                After = GetReinforceData().After ?? TargetCardModel,
-                EvolutionMaterialCardUniqueId = GetEvolutionMaterialCardUniqueId(),
-            };
-        return plan with
-        {
-            After = IsLevel ? LevelPreview() : TargetCardModel,
-            Materials =
-            [
-                .. GetNeed(Simulated).MaterialDataList.Select(material => (material.ItemModel, material.Need)),
-            ],
-        };
-    }
+    /// <summary>What the level tried out costs.</summary>
+    public NeedReinforceData GetCurrentSimulationLevelLevelUpData => GetNeedLevelupData(CurrentSimulationLevel);
 
-    /// <summary>
-    /// A level-up's card as the confirmation shows it: the kind, the chosen level and the target's evolution and grade,
-    /// nothing else of the player's card, so that it bears none of its marks.
-    /// </summary>
-    CardModel LevelPreview() =>
-        new CardEntity
-        {
-            MasterId = TargetCardModel.MasterId,
-            Level = CurrentSimulationLevel,
-            EvolutionValue = TargetCardModel.EvolutionValue,
-            PotentialSkillGrade = TargetCardModel.PotentialSkillGrade,
-        }.ToCardModel();
+    /// <summary>What the chance tried out costs.</summary>
+    public NeedReinforceData GetCurrentSimulationChanceUpData => GetNeedChanceupData(CurrentSimulationChance);
 
     /// <summary>The answer carries no card: the new values and the costs are those of the level table.</summary>
     public async Task<bool> CardLevelupApiAsync()

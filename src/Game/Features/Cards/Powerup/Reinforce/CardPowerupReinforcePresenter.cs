@@ -92,7 +92,7 @@ sealed class CardPowerupReinforcePresenter(
             return;
         var confirm = await _reinforceConfirmPopupFactory.CreateAsync();
         confirm.PreSetUp(model.CurrentCategory);
-        if (!await confirm.ShowAsync(model.GetPlan()))
+        if (!await confirm.ShowAsync(model))
             return;
         using var block = BackKeyBlocker.BlockWithUsing();
         var canClearMissions = !IsSkillUp || IsEvolution;
@@ -121,10 +121,7 @@ sealed class CardPowerupReinforcePresenter(
             return false;
         }
         await _view.PlayPowerUpAsync(StoredCard, Node);
-        await (await _reinforceResultPopupFactory.CreateAsync()).ShowAsync(
-            model.TargetCardModel,
-            IsSkillUp ? model.CurrentSkillUpType : null
-        );
+        await (await _reinforceResultPopupFactory.CreateAsync()).ShowAsync(model);
         await UpdateAsync();
         return true;
     }
