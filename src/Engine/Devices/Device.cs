@@ -136,6 +136,15 @@ public static class Device
         return Platform.OpenWithSystem(full);
     }
 
+    /// <summary>
+    /// Raised when a link of the game's own scheme brings the application forward, with the whole link. The host
+    /// raises it through <see cref="ActivateByLink"/>.
+    /// </summary>
+    public static event Action<string>? OnActivatedByLink;
+
+    /// <summary>Hands a link that activated the application to whoever listens for one.</summary>
+    public static void ActivateByLink(string url) => OnActivatedByLink?.Invoke(url);
+
     /// <summary>Ends the application after the current frame.</summary>
     public static void Quit() => Platform.Quit();
 

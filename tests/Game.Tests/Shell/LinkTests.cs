@@ -69,6 +69,13 @@ public sealed class LinkTests
             InnerLinkFromExternal.Open("zarvo-client://external/apple/callback?id_token=a&authorization_code=b")
         );
         Assert.Equal(("a", "b"), received);
+
+        received = null;
+        InnerLinkFromExternal.Initialize();
+        InnerLinkFromExternal.Initialize();
+        Device.ActivateByLink("zarvo-client://external/apple/callback?id_token=c&authorization_code=d");
+        Assert.Equal(("c", "d"), received);
+        InnerLinkFromExternal.OnAppleCallback = null;
     }
 
     [Theory]

@@ -17,7 +17,7 @@ public abstract class PopupTest : IDisposable
         Dorvel.GameReset.Join();
         MessageDataManager.Initialize([typeof(MessageDataType)], _ => null);
         Device.Platform = Platform;
-        ProjectInstaller.Install();
+        ProjectInstaller.Initialize();
     }
 
     private protected ScriptedServer Server { get; } = new();

@@ -84,7 +84,7 @@ static class GameApp
         Device.Mount(options.DataFolder);
         Device.PackagePath = Path.Combine(Installation.Content, "package");
         DebugLaunch.Prepare(options.IsDebugMode);
-        ProjectInstaller.Install(options.LogsEverything);
+        ProjectInstaller.Initialize(options.LogsEverything);
     }
 
     /// <summary>Quits in good order: every scene is destroyed, then what they stored is written.</summary>

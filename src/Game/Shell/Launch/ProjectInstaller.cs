@@ -22,7 +22,7 @@ static class ProjectInstaller
     static ProjectInstaller() => Runtime.Stopped += () => Log.Filter = LogLevel.Info;
 
     /// <param name="logsEverything">For developers: without it only errors and exceptions reach the log.</param>
-    public static void Install(bool logsEverything = false)
+    public static void Initialize(bool logsEverything = false)
     {
         Log.Filter = logsEverything ? LogLevel.Info : LogLevel.Error;
         DamagedSlots.SetAside();
@@ -31,6 +31,7 @@ static class ProjectInstaller
         SceneManager.OnSceneChangeAsync = SceneGroupManager.Instance.OnSceneChangeAsync;
         SceneManager.OnSwitchFailed = SceneErrors.Tell;
         Api.User.Connect.Request.OnWebViewUrls = WebViewManager.Instance.SetUrls;
+        Links.InnerLinkFromExternal.Initialize();
     }
 
     static void InstallBindings(Binder binder)

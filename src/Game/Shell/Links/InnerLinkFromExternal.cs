@@ -14,6 +14,17 @@ static class InnerLinkFromExternal
     /// <summary>Set by a sign-in for as long as it waits; given the id token and the authorization code.</summary>
     public static Action<string, string>? OnAppleCallback { get; set; }
 
+    static bool _isListening;
+
+    /// <summary>Starts following the links that bring the application forward from outside. Once is enough.</summary>
+    public static void Initialize()
+    {
+        if (_isListening)
+            return;
+        _isListening = true;
+        Device.OnActivatedByLink += url => Open(url);
+    }
+
     /// <returns>Whether the link was one of ours and was followed.</returns>
     public static bool Open(string url)
     {
