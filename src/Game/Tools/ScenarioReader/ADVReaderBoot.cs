@@ -1,4 +1,5 @@
 using Api.Scenario.Record.List;
+using Zarvo.Accounts.Boot;
 using Zarvo.Accounts.Download;
 using Zarvo.Accounts.Title;
 using Zarvo.Accounts.Tutorial;
@@ -66,6 +67,7 @@ sealed class ADVReaderBoot : ModuleBase
     static async Task BootAsync()
     {
         Device.TargetFrameRate = 30;
+        await BuildInMasterFileNameList.Load().InitialMasterCopyFromStreamingAssetAsync();
         var users = ResidentScenes.UserData.Resolve<UserUseCase>();
         await users.ConnectAsync();
         if (!Dorvel.Network.UserAccount.IsExist)

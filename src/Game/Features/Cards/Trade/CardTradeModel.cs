@@ -54,6 +54,13 @@ sealed class CardTradeModel(CardListUseCase cards)
     public bool IsUsedAutoSelect { get; set; }
     public CardTradeEntity[] Selection => [.. TradeEntityList.Where(entity => entity.IsSelect)];
 
+    /// <param name="filterItemId">An item that the player wants, or 0: the list then shows only cards that give it.</param>
+    public void Initialize(uint filterItemId)
+    {
+        FilterItemMaster = ItemMaster.GetOrDefault(filterItemId);
+        ItemFilterEnabled = FilterItemMaster is not null;
+    }
+
     public List<CardEntity> GetBaseCardList() => cards.GetCardList(CardRepositoryType.Main);
 
     public string? GetSortInfo(CardTradeEntity entity) => cards.GetSortInfo(entity.IconData);

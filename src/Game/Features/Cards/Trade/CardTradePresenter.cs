@@ -42,8 +42,8 @@ sealed class CardTradePresenter(
     /// <param name="filterItemId">An item that the player wants, or 0.</param>
     public Task InitializeAsync(uint filterItemId)
     {
-        model.FilterItemMaster = ItemMaster.GetOrDefault(filterItemId);
-        _itemFilterButton.Active = model.ItemFilterEnabled = model.FilterItemMaster is not null;
+        model.Initialize(filterItemId);
+        _itemFilterButton.Active = model.ItemFilterEnabled;
         (_itemFilterButton.Text, _cardNumber.Active) = (model.FilterItemMaster?.Name ?? "", !model.ItemFilterEnabled);
         _list.Initialize(new(model.GetSortInfo, Toggle, entity => ShowCardDetailAsync(entity).Forget()));
         _sortButton.Initialize(_saveData, model.GetBaseCardList());

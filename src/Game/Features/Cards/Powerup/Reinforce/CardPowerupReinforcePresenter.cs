@@ -56,7 +56,7 @@ sealed class CardPowerupReinforcePresenter(
                 model.CurrentSelectMaterialId.Value = model.CurrentSelectMaterialId.Value == id ? 0 : id
             )
             .AddTo(this);
-        _view.OnHoldMaterialCard.SubscribeWithAsyncLock(OpenCardDetailAsync).AddTo(this);
+        _view.OnHoldMaterialCard.SubscribeWithAsyncLock(OpenCardDetail).AddTo(this);
         _view.OnClickReinforcedMaterial.SubscribeWithAsyncLock(OfferTradeAsync).AddTo(this);
         _view.OnReinforce.SubscribeWithAsyncLock(_ => ReinforceAsync()).AddTo(this);
         _view
@@ -142,7 +142,7 @@ sealed class CardPowerupReinforcePresenter(
     }
 
     /// <summary>From a material's detail the player can power that one up, and spend this page's card on it.</summary>
-    async Task OpenCardDetailAsync(ulong uniqueId)
+    async Task OpenCardDetail(ulong uniqueId)
     {
         bool isUpdate;
         using (HideControlsWithUsing())
