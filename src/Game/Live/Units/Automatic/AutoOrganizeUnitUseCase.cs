@@ -28,14 +28,18 @@ sealed class AutoOrganizeUnitUseCase(GetUserCardUseCase cards, CardRanking ranki
     /// The standard members' unit was put together, and the player has a card of every member; false when it was not.
     /// </param>
     public List<UnitModel> CreateAutoOrganizeUnitList(
-        LiveStageModel stage,
+        LiveStageModel liveStage,
         SupportSkillModel? supportSkill,
         CastLockModel castLock,
         out bool hasStamenCard
     )
     {
         var candidates = ranking
-            .GetCardParameterSortedCardList(stage, cards.GetLivePlayableCardList(stage.LiveMusicId), supportSkill)
+            .GetCardParameterSortedCardList(
+                liveStage,
+                cards.GetLivePlayableCardList(liveStage.LiveMusicId),
+                supportSkill
+            )
             .FindAll(card => castLock.IsMatchTeamLimit(card) && !castLock.IsNonTarget(card));
         var lineUps = new AutomaticLineUps(candidates, castLock);
         var hasEveryMember = false;
@@ -51,18 +55,18 @@ sealed class AutoOrganizeUnitUseCase(GetUserCardUseCase cards, CardRanking ranki
             MessageDataType.LiveConfirmAutoUnitStandardCast,
             () =>
             {
-                var members = stage.StandardMemberCastIds;
+                var members = liveStage.StandardMemberCastIds;
                 hasEveryMember = members.All(id => candidates.Exists(card => card.CastId == id));
-                return lineUps.CreateStandardMemberCardList(members, stage.MusicTeamType);
+                return lineUps.CreateStandardMemberCardList(members, liveStage.MusicTeamType);
             }
         );
-        if (BonusRates.IsEventBonusTargetLiveMusic(stage))
+        if (BonusRates.IsEventBonusTargetLiveMusic(liveStage))
             Offer(
                 AutoOrganizeUnitId.EventBonusUnitId,
                 MessageDataType.LiveConfirmAutoUnitEventBonus,
-                () => lineUps.CreateEventBonusCardList(BonusRates.OfEvents(stage))
+                () => lineUps.CreateEventBonusCardList(BonusRates.OfEvents(liveStage))
             );
-        if (BonusRates.IsHeroineRescuePointBonusTargetLiveMusic(stage))
+        if (BonusRates.IsHeroineRescuePointBonusTargetLiveMusic(liveStage))
             Offer(
                 AutoOrganizeUnitId.RescuePointBonusUnitId,
                 MessageDataType.LiveConfirmAutoUnitRescuePointBonus,
@@ -70,7 +74,7 @@ sealed class AutoOrganizeUnitUseCase(GetUserCardUseCase cards, CardRanking ranki
                 // strongest casts.
                 () =>
                     lineUps.CreateHeroineRescuePointBonusCardList(
-                        BonusRates.OfHeroineRescue(stage.LiveMusicId, TimeUtility.Now) ?? BonusRates.None
+                        BonusRates.OfHeroineRescue(liveStage.LiveMusicId, TimeUtility.Now) ?? BonusRates.None
                     )
             );
         hasStamenCard = hasEveryMember;
@@ -78,7 +82,10 @@ sealed class AutoOrganizeUnitUseCase(GetUserCardUseCase cards, CardRanking ranki
 
         void Offer(AutoOrganizeUnitId id, string name, Func<CardModel?[]> build)
         {
-            if (id != AutoOrganizeUnitId.RescuePointBonusUnitId && stage.ExcludeAutoOrganizeUnitIds.Contains((uint)id))
+            if (
+                id != AutoOrganizeUnitId.RescuePointBonusUnitId
+                && liveStage.ExcludeAutoOrganizeUnitIds.Contains((uint)id)
+            )
                 return;
             try
             {

@@ -17,37 +17,39 @@ sealed record BonusRates(IReadOnlyDictionary<uint, uint> Cards, IReadOnlyList<(u
     public bool Earns(uint cardId) => EarningCardIds?.Contains(cardId) ?? Cards.GetValueOrDefault(cardId) > 0;
 
     /// <summary>The bonuses of all the events that a stage is open for, added up.</summary>
-    public static BonusRates OfEvents(LiveStageModel stage) =>
-        new(GetEventCardBonusList(stage).ToDictionary(), GetEventCastBonusList(stage));
+    public static BonusRates OfEvents(LiveStageModel liveStage) =>
+        new(GetEventCardBonusList(liveStage).ToDictionary(), GetEventCastBonusList(liveStage));
 
     /// <summary>Whether the stage is open for an event that favours some card or cast on it.</summary>
-    public static bool IsEventBonusTargetLiveMusic(LiveStageModel stage) =>
-        stage.IsOpenEventMusic && !OfEvents(stage).IsEmpty;
+    public static bool IsEventBonusTargetLiveMusic(LiveStageModel liveStage) =>
+        liveStage.IsOpenEventMusic && !OfEvents(liveStage).IsEmpty;
 
     /// <summary>
     /// Each card's rate, added up over the events that the stage is open for: first the cards' own rows, then those
     /// of their rarity, then the border line's, in the order in which the cards are first met.
     /// </summary>
-    public static List<(uint CardId, uint Rate)> GetEventCardBonusList(LiveStageModel stage) =>
+    public static List<(uint CardId, uint Rate)> GetEventCardBonusList(LiveStageModel liveStage) =>
         Sum([
-            .. Rows(stage, EventCardBonusMaster.GetsByEventIdAndLiveMusicId).Select(row => (row.CardId, row.BonusRate)),
-            .. from row in Rows(stage, EventRarityBonusMaster.GetByEventIdAndLiveMusicId)
+            .. Rows(liveStage, EventCardBonusMaster.GetsByEventIdAndLiveMusicId)
+                .Select(row => (row.CardId, row.BonusRate)),
+            .. from row in Rows(liveStage, EventRarityBonusMaster.GetByEventIdAndLiveMusicId)
             from card in CardMaster.GetListByRarity(row.Rarity)
             select (card.ID, row.BonusRate),
-            .. Rows(stage, EventBorderLineCardBonusMaster.GetByEventIdAndLiveMusicId)
+            .. Rows(liveStage, EventBorderLineCardBonusMaster.GetByEventIdAndLiveMusicId)
                 .Select(row => (row.CardId, row.BonusRate)),
         ]);
 
     /// <summary>Each cast's rate, added up over the events that the stage is open for, the border line's last.</summary>
-    public static List<(uint CastId, uint Rate)> GetEventCastBonusList(LiveStageModel stage) =>
+    public static List<(uint CastId, uint Rate)> GetEventCastBonusList(LiveStageModel liveStage) =>
         Sum([
-            .. Rows(stage, EventCastBonusMaster.GetsByEventIdAndLiveMusicId).Select(row => (row.CastId, row.BonusRate)),
-            .. Rows(stage, EventBorderLineCastBonusMaster.GetByEventIdAndLiveMusicId)
+            .. Rows(liveStage, EventCastBonusMaster.GetsByEventIdAndLiveMusicId)
+                .Select(row => (row.CastId, row.BonusRate)),
+            .. Rows(liveStage, EventBorderLineCastBonusMaster.GetByEventIdAndLiveMusicId)
                 .Select(row => (row.CastId, row.BonusRate)),
         ]);
 
-    static IEnumerable<T> Rows<T>(LiveStageModel stage, Func<uint, uint, IEnumerable<T>> table) =>
-        stage.OpenTargetEventIds.SelectMany(eventId => table(eventId, stage.LiveMusicId));
+    static IEnumerable<T> Rows<T>(LiveStageModel liveStage, Func<uint, uint, IEnumerable<T>> table) =>
+        liveStage.OpenTargetEventIds.SelectMany(eventId => table(eventId, liveStage.LiveMusicId));
 
     /// <summary>
     /// Null while no rescue is open on the live. These do not add up: a card's or cast's first row gives its rate, yet
@@ -68,8 +70,8 @@ sealed record BonusRates(IReadOnlyDictionary<uint, uint> Cards, IReadOnlyList<(u
     }
 
     /// <summary>Whether a rescue that lists the stage's live is open now.</summary>
-    public static bool IsHeroineRescuePointBonusTargetLiveMusic(ILiveStageModel stage) =>
-        OpenRescues(stage.LiveMusicId, TimeUtility.Now).Any();
+    public static bool IsHeroineRescuePointBonusTargetLiveMusic(ILiveStageModel liveStage) =>
+        OpenRescues(liveStage.LiveMusicId, TimeUtility.Now).Any();
 
     /// <summary>Every card that a rescue open on the live at that time favours, with its rate, once for each row.</summary>
     public static List<(uint CardId, uint Rate)> GetHeroineRescuePointCardBonusList(

@@ -18,15 +18,15 @@ sealed class CardRanking(
 
     /// <summary>The strongest first. Equal cards keep their order.</summary>
     public List<CardModel> GetCardParameterSortedCardList(
-        LiveStageModel stage,
-        IEnumerable<CardModel> cards,
+        LiveStageModel liveStage,
+        IEnumerable<CardModel> cardList,
         SupportSkillModel? supportSkill
     )
     {
-        var song = stage.BaseChartModel.MusicMaster;
-        var proficiencies = CreateCastProficiencyDic(stage);
-        var (weights, gifts) = (CalcChartEffectParameter(stage, supportSkill), CreateCastShopItemStatusBonusDic());
-        return [.. cards.OrderByDescending(Strength)];
+        var song = liveStage.BaseChartModel.MusicMaster;
+        var proficiencies = CreateCastProficiencyDic(liveStage);
+        var (weights, gifts) = (CalcChartEffectParameter(liveStage, supportSkill), CreateCastShopItemStatusBonusDic());
+        return [.. cardList.OrderByDescending(Strength)];
 
         float Strength(CardModel card)
         {
@@ -42,22 +42,22 @@ sealed class CardRanking(
     }
 
     /// <summary>Each enabled cast's proficiency for the stage's song.</summary>
-    Dictionary<uint, uint> CreateCastProficiencyDic(LiveStageModel stage) =>
+    Dictionary<uint, uint> CreateCastProficiencyDic(LiveStageModel liveStage) =>
         CastMaster
             .GetEnableList()
             .ToDictionary(
                 cast => cast.Id,
-                cast => _userCastUseCase.GetProficiency(cast.Id, stage.BaseChartModel.MusicMaster)
+                cast => _userCastUseCase.GetProficiency(cast.Id, liveStage.BaseChartModel.MusicMaster)
             );
 
-    static LiveParameter CalcChartEffectParameter(LiveStageModel stage, SupportSkillModel? supportSkill)
+    static LiveParameter CalcChartEffectParameter(LiveStageModel liveStage, SupportSkillModel? supportSkill)
     {
-        var chart = stage.BaseChartModel;
+        var chart = liveStage.BaseChartModel;
         var weights = new LiveParameter(chart.DanceParameter, chart.VocalParameter, chart.ActParameter);
         var support = LiveUnitModel.Factory.MusicEffectBonusOf(supportSkill?.Master, chart.MusicMaster);
         if (IsLogged)
             Log.Info(
-                $"Chart: {stage.Name}\r\nChartEffect: {weights}\r\n"
+                $"Chart: {liveStage.Name}\r\nChartEffect: {weights}\r\n"
                     + $"SupportSkill: {support}, Type: {(SupportSkillType?)supportSkill?.Master.TypeId}"
             );
         return weights * support;

@@ -72,13 +72,13 @@ sealed class CustomAutoOrganizeUseCase(GetUserCardUseCase userCards, CardEstimat
     }
 
     IEnumerable<CardModel> GetSortedCardList(
-        IEnumerable<CardModel> cards,
+        IEnumerable<CardModel> baseList,
         CustomAutoOrganizeSettingDTO setting,
         CardModel center
     )
     {
         var bonus = GetCenterCardPotentialSkillBonusParameters(center, setting);
-        return cards.OrderByDescending(card =>
+        return baseList.OrderByDescending(card =>
         {
             var own = GetParameter(card, setting);
             var lift = IsCountedBy(center.PotentialSkill, card) ? bonus : default;
