@@ -6,47 +6,51 @@ using Zarvo.UserData.Saves;
 namespace Zarvo.Devices.Options;
 
 /// <summary>A copy of every setting, for the dialog to edit.</summary>
-sealed class OptionPopupModel(MusicGameOptionModel musicGameOption, OptionSaveData saved)
+sealed class OptionPopupModel(MusicGameOptionModel musicGameOption, OptionSaveData optionSaveData)
 {
     public MusicGameOptionModel MusicGameOption => musicGameOption;
     public LiveSaveData LiveSaveData { get; } = SaveDataUtility.LoadOrNew<LiveSaveData>();
 
-    public float MusicVolume { get; set; } = saved.MusicVolume;
-    public float SeVolume { get; set; } = saved.SeVolume;
-    public float VoiceVolume { get; set; } = saved.VoiceVolume;
-    public bool AutoPlay { get; set; } = saved.AdvUserConfig.AutoPlay;
-    public float TextSpeed { get; set; } = saved.AdvUserConfig.TextSpeed;
+    public float MusicVolume { get; set; } = optionSaveData.MusicVolume;
+    public float SeVolume { get; set; } = optionSaveData.SeVolume;
+    public float VoiceVolume { get; set; } = optionSaveData.VoiceVolume;
+    public bool AutoPlay { get; set; } = optionSaveData.AdvUserConfig.AutoPlay;
+    public float TextSpeed { get; set; } = optionSaveData.AdvUserConfig.TextSpeed;
 
     /// <summary>An unset or unknown resolution shows, and is stored, as the normal one.</summary>
     public QualityType QualityType { get; set; } =
-        Enum.IsDefined((QualityType)saved.ResolutionTypeIndex) && saved.ResolutionTypeIndex >= 0
-            ? (QualityType)saved.ResolutionTypeIndex
+        Enum.IsDefined((QualityType)optionSaveData.ResolutionTypeIndex) && optionSaveData.ResolutionTypeIndex >= 0
+            ? (QualityType)optionSaveData.ResolutionTypeIndex
             : QualityType.Normal;
-    public FPSType FPSType { get; set; } = (FPSType)saved.FPSTypeIndex;
-    public UserNameViewType UserNameViewType { get; set; } = (UserNameViewType)saved.UserNameViewTypeIndex;
-    public bool EnableNotificationFullTicketPoint { get; set; } = saved.EnableNotificationFullTicketPoint;
-    public bool EnableNotificationFullTrainingPoint { get; set; } = saved.EnableNotificationFullTrainingPoint;
-    public bool EnableNotificationLessonComplete { get; set; } = saved.EnableNotificationLessonComplete;
-    public bool CheckRequestLiveFriendFollow { get; set; } = saved.CheckRequestLiveFriendFollow;
-    public bool ViewFriendEvolutionCardImage { get; set; } = saved.ViewFriendEvolutionCardImage;
-    public bool IsUseStamenAsDefaultInRehearsal { get; set; } = saved.IsUseStamenAsDefaultInRehearsal;
+    public FPSType FPSType { get; set; } = (FPSType)optionSaveData.FPSTypeIndex;
+    public UserNameViewType UserNameViewType { get; set; } = (UserNameViewType)optionSaveData.UserNameViewTypeIndex;
+    public bool EnableNotificationFullTicketPoint { get; set; } = optionSaveData.EnableNotificationFullTicketPoint;
+    public bool EnableNotificationFullTrainingPoint { get; set; } = optionSaveData.EnableNotificationFullTrainingPoint;
+    public bool EnableNotificationLessonComplete { get; set; } = optionSaveData.EnableNotificationLessonComplete;
+    public bool CheckRequestLiveFriendFollow { get; set; } = optionSaveData.CheckRequestLiveFriendFollow;
+    public bool ViewFriendEvolutionCardImage { get; set; } = optionSaveData.ViewFriendEvolutionCardImage;
+    public bool IsUseStamenAsDefaultInRehearsal { get; set; } = optionSaveData.IsUseStamenAsDefaultInRehearsal;
 
     /// <summary>The device's, not the account's: <see cref="DeviceLocation.DeviceLocationSetting"/> keeps it.</summary>
     public int DeviceCityIndex { get; set; } = DeviceLocation.DeviceLocationSetting.Current;
 
     /// <summary>Copies the edits into a record, without saving it.</summary>
-    public void Apply(OptionSaveData record)
+    public void Apply(OptionSaveData optionSaveData)
     {
-        (record.MusicVolume, record.SeVolume, record.VoiceVolume) = (MusicVolume, SeVolume, VoiceVolume);
-        (record.AdvUserConfig.AutoPlay, record.AdvUserConfig.TextSpeed) = (AutoPlay, TextSpeed);
-        record.ResolutionTypeIndex = (int)QualityType;
-        record.FPSTypeIndex = (int)FPSType;
-        record.UserNameViewTypeIndex = (int)UserNameViewType;
-        record.EnableNotificationFullTicketPoint = EnableNotificationFullTicketPoint;
-        record.EnableNotificationFullTrainingPoint = EnableNotificationFullTrainingPoint;
-        record.EnableNotificationLessonComplete = EnableNotificationLessonComplete;
-        record.CheckRequestLiveFriendFollow = CheckRequestLiveFriendFollow;
-        record.ViewFriendEvolutionCardImage = ViewFriendEvolutionCardImage;
-        record.IsUseStamenAsDefaultInRehearsal = IsUseStamenAsDefaultInRehearsal;
+        (optionSaveData.MusicVolume, optionSaveData.SeVolume, optionSaveData.VoiceVolume) = (
+            MusicVolume,
+            SeVolume,
+            VoiceVolume
+        );
+        (optionSaveData.AdvUserConfig.AutoPlay, optionSaveData.AdvUserConfig.TextSpeed) = (AutoPlay, TextSpeed);
+        optionSaveData.ResolutionTypeIndex = (int)QualityType;
+        optionSaveData.FPSTypeIndex = (int)FPSType;
+        optionSaveData.UserNameViewTypeIndex = (int)UserNameViewType;
+        optionSaveData.EnableNotificationFullTicketPoint = EnableNotificationFullTicketPoint;
+        optionSaveData.EnableNotificationFullTrainingPoint = EnableNotificationFullTrainingPoint;
+        optionSaveData.EnableNotificationLessonComplete = EnableNotificationLessonComplete;
+        optionSaveData.CheckRequestLiveFriendFollow = CheckRequestLiveFriendFollow;
+        optionSaveData.ViewFriendEvolutionCardImage = ViewFriendEvolutionCardImage;
+        optionSaveData.IsUseStamenAsDefaultInRehearsal = IsUseStamenAsDefaultInRehearsal;
     }
 }

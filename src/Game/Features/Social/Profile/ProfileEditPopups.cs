@@ -28,10 +28,10 @@ sealed class EditMainFavoriteCardPopup : ZarvoPopupContentBase
 
     CastCardView _cardView = null!;
 
-    public Task<bool> ShowAsync(CardModel card)
+    public Task<bool> ShowAsync(CardModel cardModel)
     {
         SetHeader(MessageDataType.ProfileEditMainCardPopupHeader);
-        _cardView.Initialize(card, useSmallImage: true);
+        _cardView.Initialize(cardModel, useSmallImage: true);
         return ShowYesOrNoPopupAsync(new(MessageDataType.PopupDoSetting, ButtonType.Decision), ButtonData.Cancel);
     }
 

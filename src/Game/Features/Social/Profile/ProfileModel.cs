@@ -79,7 +79,7 @@ sealed class ProfileModel(
 
     public void UpdateUserMessage(string userMessage) => Update(profile => profile.Message = userMessage);
 
-    public void UpdateHeroineName(HeroineNameData name) => Update(profile => profile.UpdateHeroineName(name));
+    public void UpdateHeroineName(HeroineNameData nameData) => Update(profile => profile.UpdateHeroineName(nameData));
 
     public void UpdateUserProfileInRepository()
     {

@@ -1,4 +1,5 @@
 using Api.UserProfile.Edit;
+using Dorvel.Extensions;
 using Dorvel.Popup;
 using Zarvo.Common.Popup;
 using Zarvo.HeroineStatus;
@@ -52,8 +53,7 @@ sealed class ProfilePresenter(
         );
         _mainFavoriteCardView.Initialize(_model.GetMainCardModel());
         UpdateUserStatusView();
-        foreach (var (icon, card) in _cardIconList.Zip(_model.GetSubCardModelList()))
-            icon.Initialize(card);
+        _cardIconList.ZipExecute(_model.GetSubCardModelList(), (icon, card) => icon.Initialize(card));
         var user = _userDataRepository.UserData;
         _view.MainHonor.SetHonorImage(user.MainHonorId);
         _view.SubHonor.SetHonorImage(user.SubHonorId);

@@ -39,5 +39,5 @@ sealed class UpdatableUserProfileModel
 
     public HeroineNameData GetHeroineNameInfo() => new(FirstName, LastName, NickName);
 
-    public void UpdateHeroineName(HeroineNameData name) => (FirstName, LastName, NickName) = name;
+    public void UpdateHeroineName(HeroineNameData nameData) => (FirstName, LastName, NickName) = nameData;
 }
