@@ -53,6 +53,21 @@ public sealed class EventVoteOverlayTests : TeamCasteVoteTest
         Assert.True(giving.IsCompletedSuccessfully);
     }
 
+    /// <summary>The cover fades into full cover, and out of sight again.</summary>
+    [Fact]
+    public void TheCoverFadesEitherWay()
+    {
+        var view = Nodes.New(new EventVoteView());
+        Scenes.Persistent.Root.AddChild(view.Node);
+        var cover = view.Node.Find("Cover")!;
+
+        Server.Run(Done(view.FadeAsync()));
+        Assert.Equal(1, cover.Opacity);
+
+        Server.Run(Done(view.FadeAsync(isFadeIn: true)));
+        Assert.Equal(0, cover.Opacity);
+    }
+
     sealed class SilentGiving : IGiftAnimationEvent
     {
         public void OnHideUI() { }

@@ -149,7 +149,7 @@ abstract class GiftSceneView(string trigger, float headerWidth, Color filter) : 
             header,
             footer,
             _touchArea.With(StartPrompt("輕觸畫面").DockBottom(Gap.XL * 3)),
-            _coverImage
+            _coverImage.Named("Cover")
         );
         var stage = new GiftStage(_filterImage, _backgroundEffectRoot, _gift, _itemEffectRoot, _effectRoot, _touchArea);
         _animator = root.Add(new SkippableAnimator(GiftAnimation.Build(trigger, stage, () => AnimationEvent)));
