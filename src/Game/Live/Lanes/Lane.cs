@@ -14,8 +14,8 @@ sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGra
     public const float FloorEndZ = -0.085f;
 
     const float JudgeAreaTop = 640;
-    const float HeldGlow = 0.55f;
-    const float FadePerSecond = 4.5f;
+    const float EmissionAlpha = 0.55f;
+    const float FadeOutAlpha = 4.5f;
     const float FigureSize = 120;
     const float FigureAlpha = 0.35f;
     const float FlareRadius = 66;
@@ -113,7 +113,7 @@ sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGra
         for (var slot = 0; slot < _currentAlphas.Length; slot++)
             _currentAlphas[slot] = holdStatus[slot].IsHold
                 ? 1
-                : Math.Max(0, _currentAlphas[slot] - FadePerSecond * Time.UnscaledDelta);
+                : Math.Max(0, _currentAlphas[slot] - FadeOutAlpha * Time.UnscaledDelta);
     }
 
     protected override void Draw()
@@ -137,7 +137,7 @@ sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGra
             if (art is not null)
                 DrawPortraitOnFloor(art, artInk, near, near with { Z = PortraitDepth }, heat * PortraitAlpha);
             var reach = float.Lerp(PortraitDepth, FarZ, heat);
-            LightFloor(near, near with { Z = reach }, color.WithAlpha(HeldGlow * heat));
+            LightFloor(near, near with { Z = reach }, color.WithAlpha(EmissionAlpha * heat));
         }
         // The figures stand over every lane's light.
         foreach (var lane in _figureOrder)
@@ -218,7 +218,7 @@ sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGra
             using var light = SKShader.CreateLinearGradient(
                 new(0, 0),
                 new(0, 1),
-                [c.WithAlpha(ToByte(HeldGlow)), c.WithAlpha(ToByte(HeldGlow * 0.43f)), c.WithAlpha(0)],
+                [c.WithAlpha(ToByte(EmissionAlpha)), c.WithAlpha(ToByte(EmissionAlpha * 0.43f)), c.WithAlpha(0)],
                 [0, 0.2f, 1],
                 SKShaderTileMode.Clamp
             );

@@ -8,7 +8,7 @@ namespace Zarvo.Live.Play;
 sealed partial class MusicGameManager
 {
     readonly Lazy<UltMusicGameBreakSaveData> _ultBreakSaveDataCache = new(UltMusicGameBreakSaveData.Load);
-    readonly NoteJudgeCalculator _noteJudgeCalculator = new();
+    readonly NoteJudgeCalculator _judgeCalculator = new();
 
     /// <summary>Where on the song clock a restored live goes on.</summary>
     float? _seekTime;
@@ -28,7 +28,7 @@ sealed partial class MusicGameManager
     {
         if (!KeepsResumeRecord || _state.Pausing || _isSongCounted || (IsUltimateMode && _state.Ended))
             return;
-        var judgedNoteIndices = _noteJudgeCalculator.GetJudgedNote(_state.Notes, pass.HasCounted);
+        var judgedNoteIndices = _judgeCalculator.GetJudgedNote(_state.Notes, pass.HasCounted);
         // Until a resumed song sounds, and when it does not, the song stands where the record left it.
         var time =
             _musicPlayer.IsPlaying || _musicPlayer.IsFinished ? _musicPlayer.Time : _seekTime ?? _musicPlayer.Time;
@@ -107,7 +107,7 @@ sealed partial class MusicGameManager
 
     void InitializeBreakData()
     {
-        _noteJudgeCalculator.Initialize(_state.Notes);
+        _judgeCalculator.Initialize(_state.Notes);
         if (IsUltimateMode)
         {
             UltBreakSaveData.Version = UltMusicGameBreakSaveData.CurrentVersion;
