@@ -33,6 +33,10 @@ sealed class UltMyPageModel
     }
 
     public UltimateScheduleMaster? Schedule { get; }
+
+    /// <summary>The carousel's current cell, its index among <see cref="DisplayMusics"/> and its song; none at first.</summary>
+    public ReactiveProperty<(int Index, MusicModel Music)?> CurrentMusic { get; } = new(null);
+
     public IReadOnlyList<MusicModel> Musics { get; }
     public IReadOnlyList<MusicModel> DisplayMusics { get; }
     public int PresentBoxCount { get; }
@@ -55,7 +59,6 @@ sealed partial class UltMyPagePresenter(
 ) : ScenePresenterBase
 {
     UltMyPageModel _model = null!;
-    MusicModel? _current;
     bool _keepPlayingMusic;
     ProfilePresenter _profile = null!;
     readonly ReactiveProperty<bool> _isDisplayProfile = new(false);
@@ -79,7 +82,13 @@ sealed partial class UltMyPagePresenter(
         _userDataHeader.Initialize(items, passes);
 
         _carousel.Initialize(SE.se_system_11_reel2, startReelSE: false);
-        _carousel.OnSelected.Subscribe(Select).AddTo(this);
+        _carousel
+            .OnSelected.Subscribe(music => _model.CurrentMusic.Value = (_carousel.CurrentIndex, music))
+            .AddTo(this);
+        _model
+            .CurrentMusic.Where(current => current is not null)
+            .Subscribe(current => Select(current!.Value))
+            .AddTo(this);
         _carousel.OnPressed.Subscribe(OpenConfirm).AddTo(this);
         _shopButton.OnClick.Subscribe(_ => UltInnerLinkDefines.ToUltShop()).AddTo(this);
         _rankingButton.OnClick.Subscribe(_ => UltInnerLinkDefines.ToUltRankingList()).AddTo(this);
@@ -88,7 +97,7 @@ sealed partial class UltMyPagePresenter(
         _titleButton
             .OnClick.SubscribeWithAsyncLock(_ => UltInnerLinkDefines.OpenMoveToNormalModePopupAsync())
             .AddTo(this);
-        _startButton.OnClick.Subscribe(_ => OpenConfirm(_current)).AddTo(this);
+        _startButton.OnClick.Subscribe(_ => OpenConfirm(Current)).AddTo(this);
         _profile = profiles.Create(_profileView);
         _profile.Initialize(profileModels.CreateProfileViewModel(_model));
         _menuButton.OnClick.Subscribe(_ => _isDisplayProfile.Value = !_isDisplayProfile.Value).AddTo(this);
@@ -128,10 +137,10 @@ sealed partial class UltMyPagePresenter(
 
     public override Task SceneOutStartAsync()
     {
-        if (_current is not null)
+        if (Current is { } current)
         {
             var save = UltSaveData.Load();
-            save.LastSelectedStageId = _current.UltimateLiveStageId;
+            save.LastSelectedStageId = current.UltimateLiveStageId;
             save.Save();
         }
         if (!_keepPlayingMusic)
@@ -156,31 +165,38 @@ sealed partial class UltMyPagePresenter(
         await Task.WhenAll(_profile.HideAsync(), _homeContent.PlayClipAsync(_homeAway, speed: -1));
     }
 
-    void Select(MusicModel music)
+    MusicModel? Current => _model?.CurrentMusic.Value?.Music;
+
+    void Select((int Index, MusicModel Music) current)
     {
-        _current = music;
+        var music = current.Music;
         PlayPreview();
-        _indexText.Text = $"{_carousel.CurrentIndex + 1}/{_model.DisplayMusics.Count}";
-        _songName.Text = music.MusicMaster.Name ?? "";
-        _levelText.Text = $"{music.UltimateLiveStageMaster.Level}";
-        var best = music.BestScore;
-        _bestScoreText.Text = $"{best.Score:N0}";
-        _rankImage.Show(best.TechRank);
+        _indexText.Text = $"{current.Index + 1}/{_model.DisplayMusics.Count}";
+        UpdateSelectMusic(music);
         var clear = music.GetClearStatus();
-        _clearStatusText.UpdateView(clear);
-        _grooveText.Text = $"{best.GrooveGaugePercentStr}%";
-        _gauge.Initialize(UltConstants.GrooveGaugeClearLinePercent);
-        _gauge.Value = best.GrooveGaugePercent;
         var isNew = medals.IsNeedShowAnimation(music.UltimateLiveStageId, clear);
         _medal.UpdateViewAsync(clear, withAnimation: isNew).Forget();
         if (isNew)
             medals.Update(music.UltimateLiveStageId, clear);
     }
 
+    void UpdateSelectMusic(MusicModel music)
+    {
+        _songName.Text = music.MusicMaster.Name ?? "";
+        _levelText.Text = $"{music.UltimateLiveStageMaster.Level}";
+        var best = music.BestScore;
+        _bestScoreText.Text = $"{best.Score:N0}";
+        _rankImage.Show(best.TechRank);
+        _clearStatusText.UpdateView(music.GetClearStatus());
+        _grooveText.Text = $"{best.GrooveGaugePercentStr}%";
+        _gauge.Initialize(UltConstants.GrooveGaugeClearLinePercent);
+        _gauge.Value = best.GrooveGaugePercent;
+    }
+
     void PlayPreview()
     {
-        if (_current is not null)
-            SoundManager.Instance.MusicPreviewPlayer.Play(_current.MusicMaster.AudioSource ?? "", MusicCueId.Preview);
+        if (Current is { } current)
+            SoundManager.Instance.MusicPreviewPlayer.Play(current.MusicMaster.AudioSource ?? "", MusicCueId.Preview);
     }
 
     void OpenConfirm(MusicModel? music)

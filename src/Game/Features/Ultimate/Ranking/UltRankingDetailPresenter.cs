@@ -21,7 +21,7 @@ sealed partial class UltRankingDetailPresenter(UltRankingUseCase rankings) : Sce
     protected override ScreenChrome Chrome => ScreenChrome.Header;
 
     public async Task InitializeAsync(
-        UltimateLiveStageMaster stage,
+        UltimateLiveStageMaster liveStage,
         bool showBackground,
         Action? onBack,
         Action? onFinish
@@ -30,9 +30,9 @@ sealed partial class UltRankingDetailPresenter(UltRankingUseCase rankings) : Sce
         (_onBack, _onFinish) = (onBack, onFinish);
         // The term is the one open when the ranking is asked for, not when its answer comes.
         var schedule = UltimateScheduleMaster.GetByTime(TimeUtility.Now);
-        var response = await rankings.StageAsync(stage.Id);
+        var response = await rankings.StageAsync(liveStage.Id);
         ThrowIfLeft();
-        _songName.Text = MusicMaster.Get(stage.MusicId).Name ?? "";
+        _songName.Text = MusicMaster.Get(liveStage.MusicId).Name ?? "";
         _termText.Text = schedule is null
             ? ""
             : MessageDataType.UltimateTerm.Get(schedule.EndAt.ToString("yyy/MM/dd H:mm"));
