@@ -134,7 +134,7 @@ sealed class SelectCardPopupListItemView : ListItemViewAnimation<CardListViewDat
     {
         Data = data;
         Node.Named($"SelectionCard{ID}");
-        _cardIcon.Initialize(data.IconData.CardModel);
+        _cardIcon.Initialize(data.IconData, data.IsGrayOut);
         _checkImage.Active = data.IsSelect;
     }
 
