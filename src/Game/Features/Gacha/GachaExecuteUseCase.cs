@@ -49,20 +49,24 @@ sealed class GachaExecuteUseCase(
 
     /// <summary>True once the player has confirmed a draw that can be paid for and is still open.</summary>
     /// <param name="onPurchase">Runs after Dia bought from the shortage popup.</param>
-    public async Task<bool> ShowConfirmPopupAsync(GachaInfoData gacha, CardModel? selectedCard, Action? onPurchase)
+    public async Task<bool> ShowConfirmPopupAsync(
+        GachaInfoData gachaInfoData,
+        CardModel? selectedCard,
+        Action? onPurchase
+    )
     {
-        if (!IsEnoughCost(gacha))
+        if (!IsEnoughCost(gachaInfoData))
         {
-            await ShowNotEnoughCostPopupAsync(gacha, onPurchase);
+            await ShowNotEnoughCostPopupAsync(gachaInfoData, onPurchase);
             return false;
         }
         var isConfirmed =
-            gacha.GachaType == GachaType.Selection
-                ? await (await _gachaSelectionConfirmPopup.CreateAsync()).ShowAsync(gacha, selectedCard)
-                : await (await _gachaTopConfirmPopup.CreateAsync()).ShowAsync(gacha);
+            gachaInfoData.GachaType == GachaType.Selection
+                ? await (await _gachaSelectionConfirmPopup.CreateAsync()).ShowAsync(gachaInfoData, selectedCard)
+                : await (await _gachaTopConfirmPopup.CreateAsync()).ShowAsync(gachaInfoData);
         if (!isConfirmed)
             return false;
-        if (gacha.EndAt < TimeUtility.Now)
+        if (gachaInfoData.EndAt < TimeUtility.Now)
         {
             await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.PopupGachaPeriodEnd);
             return false;
@@ -128,7 +132,7 @@ sealed class GachaExecuteUseCase(
 
     /// <summary>Draws and opens the animation. False, with nothing sent, while another draw runs.</summary>
     public async Task<bool> ExecuteGachaAsync(
-        GachaInfoData gacha,
+        GachaInfoData gachaInfoData,
         CardModel? selectedCard,
         GachaTimingActions? timing = null
     )
@@ -138,13 +142,14 @@ sealed class GachaExecuteUseCase(
         _isDrawing = true;
         try
         {
-            PlayGachaVoice(gacha, selectedCard);
+            PlayGachaVoice(gachaInfoData, selectedCard);
             var piecesBefore = _userDataRepository.UserData.SkillupStarPiece;
-            var result = await GetApiUseCase(gacha).ConnectAsync(gacha.GachaId, selectedCard?.MasterId ?? 0);
-            gacha.UpdateRightRemainEnableExecCount(result.RightRemainEnableExecCount);
-            if (gacha.CostType == GachaCostType.Right)
-                UserGachaSaveDataHelper.ExpendFreeCostGachaData(gacha.LotteCount);
-            var parameter = new GachaResultParameter(gacha, result, piecesBefore, timing);
+            var result = await GetApiUseCase(gachaInfoData)
+                .ConnectAsync(gachaInfoData.GachaId, selectedCard?.MasterId ?? 0);
+            gachaInfoData.UpdateRightRemainEnableExecCount(result.RightRemainEnableExecCount);
+            if (gachaInfoData.CostType == GachaCostType.Right)
+                UserGachaSaveDataHelper.ExpendFreeCostGachaData(gachaInfoData.LotteCount);
+            var parameter = new GachaResultParameter(gachaInfoData, result, piecesBefore, timing);
             // The animation uncovers the screen once it has opened.
             _screenFader.FadeOut(FadeSeconds).Forget();
             await SceneManager.LoadSceneAsync<GachaAnimationPresenter>(screen => screen.InitializeAsync(parameter));
