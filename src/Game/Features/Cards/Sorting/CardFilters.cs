@@ -9,7 +9,11 @@ using EventChoice = Zarvo.Cards.Sorting.CardFilterData.Event;
 namespace Zarvo.Cards.Sorting;
 
 /// <summary>The test of each filter group. Choices are alternatives within a group, and a card must pass every group.</summary>
-sealed class CardFilters(CardFilterData filter, IReadOnlyList<CardModel> baseList, GetUserEventDataUseCase events)
+sealed class CardFilters(
+    CardFilterData filter,
+    IReadOnlyList<CardModel> baseList,
+    GetUserEventDataUseCase.Factory userEventDataUseCaseFactory
+)
 {
     /// <summary>Null stands for a group that filters nothing.</summary>
     delegate bool FilterFunc(CardModel card);
@@ -82,6 +86,7 @@ sealed class CardFilters(CardFilterData filter, IReadOnlyList<CardModel> baseLis
     FilterFunc? MakeEventFilter()
     {
         var now = TimeUtility.Now;
+        var events = userEventDataUseCaseFactory.Create();
         var isRescueOpen = EventMaster.IsOpenHeroineRescueEvent(now);
         var chosen = Enum.GetValues<EventChoice>()
             .Where(choice =>

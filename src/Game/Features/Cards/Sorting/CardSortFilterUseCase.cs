@@ -11,8 +11,8 @@ namespace Zarvo.Cards.Sorting;
 /// </summary>
 sealed class CardSortFilterUseCase(
     IUserCastRepository _castRepository,
-    GetUserCastProficiencyUseCase proficiencies,
-    GetUserEventDataUseCase events
+    GetUserCastProficiencyUseCase.Factory _getUserCastProficiencyUseCaseFactory,
+    GetUserEventDataUseCase.Factory _userEventDataUseCaseFactory
 )
 {
     SortTopic? _lastTopic;
@@ -31,14 +31,14 @@ sealed class CardSortFilterUseCase(
         Guarded(() =>
         {
             CardModel[] cards = [.. baseList];
-            var kept = new CardFilters(filterData, cards, events).Filter();
+            var kept = new CardFilters(filterData, cards, _userEventDataUseCaseFactory).Filter();
             _lastTopic = CreateSortTopicFunc(sortData, cards);
             return Sort(kept, sortData.GetSelectedOrderType(), _lastTopic, sortData.IsIgnoreFavorite());
         });
 
     /// <summary>Leaves the topic of the last sort alone.</summary>
     public int Count(IReadOnlyList<CardModel> baseList, CardFilterData filterData) =>
-        Guarded(() => new CardFilters(filterData, baseList, events).Filter()).Count;
+        Guarded(() => new CardFilters(filterData, baseList, _userEventDataUseCaseFactory).Filter()).Count;
 
     /// <summary>A card's value under the topic of the last sort.</summary>
     public string? GetSortValueString(CardModel data) => _lastTopic?.GetSortValueString(data);
@@ -84,7 +84,10 @@ sealed class CardSortFilterUseCase(
             TopicType.Dance => SortTopic.Dance,
             TopicType.Vocal => SortTopic.Vocal,
             TopicType.Act => SortTopic.Act,
-            TopicType.Proficiency => SortTopic.Proficiency(proficiencies, sortData.GetSelectedTopicValue()),
+            TopicType.Proficiency => SortTopic.Proficiency(
+                _getUserCastProficiencyUseCaseFactory.Create(),
+                sortData.GetSelectedTopicValue()
+            ),
             TopicType.Cast => SortTopic.Cast,
             TopicType.HavingNum => SortTopic.HavingNum(baseList),
             TopicType.AppealSkillEffect => SortTopic.AppealSkillEffect,
