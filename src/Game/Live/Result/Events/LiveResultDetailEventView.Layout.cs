@@ -12,7 +12,7 @@ sealed partial class LiveResultDetailEventView
     readonly Plaque _largeSideView = Plaque(font: Font.Heading);
     readonly PointLine _rewardEventPointRoot = New(new PointLine(Font.Display));
     readonly PointLine _totalEventPointRoot = New(new PointLine(Font.Figure));
-    readonly PointLine _next = New(new PointLine(Font.Figure));
+    readonly PointLine _nextRewardPointText = New(new PointLine(Font.Figure));
     readonly PointLine _camp = New(new PointLine(Font.Display));
     readonly PointLine _rewardEventRankingPoint = New(new PointLine(Font.Display));
     readonly PointLine _rewardEventTotalRankingPoint = New(new PointLine(Font.Figure));
@@ -48,7 +48,8 @@ sealed partial class LiveResultDetailEventView
 
     protected override Node Build()
     {
-        _rewardEventNextPointRoot = Well().Row(Gap.L, _iconView, Column(Gap.S, _nextRewardItemText, _next).Grow());
+        _rewardEventNextPointRoot = Well()
+            .Row(Gap.L, _iconView, Column(Gap.S, _nextRewardItemText, _nextRewardPointText).Grow());
         _blocks =
         [
             PointBlock = Block(

@@ -73,7 +73,7 @@ sealed partial class LiveResultDetailEventView : View
     /// <summary>Counts down from the distance before this live to the distance left.</summary>
     public Task PlayNextPointAnimationAsync() =>
         PlayTextAnimationAsync(
-            _next.Value,
+            _nextRewardPointText.Value,
             (ulong)_eventPoint.NextRewardNeedPoint + _eventPoint.RewardEventPoint,
             _eventPoint.NextRewardNeedPoint
         );
@@ -104,7 +104,7 @@ sealed partial class LiveResultDetailEventView : View
     {
         _rewardEventPointRoot.Value.SetWithComma(_eventPoint.RewardEventPoint);
         _totalEventPointRoot.Value.SetWithComma(_eventPoint.TotalEventPoint);
-        _next.Value.SetWithComma(_eventPoint.NextRewardNeedPoint);
+        _nextRewardPointText.Value.SetWithComma(_eventPoint.NextRewardNeedPoint);
         _camp.Value.SetWithComma(_eventPoint.CampPoint.TotalPoint);
     }
 
@@ -131,7 +131,7 @@ sealed partial class LiveResultDetailEventView : View
             (long)_eventPoint.RewardEventPoint - _eventPoint.BaseEventPoint
         );
         _totalEventPointRoot.Reset(TotalPointLabel(_eventPoint));
-        _next.Reset("距離下個報酬");
+        _nextRewardPointText.Reset("距離下個報酬");
         _bonuses.Show(
             _eventPoint.TicketPointBonus,
             _eventPoint.HasCastBonus,
