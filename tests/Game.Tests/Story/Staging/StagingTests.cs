@@ -194,7 +194,8 @@ public sealed class StagingTests : StageTest
     [Fact]
     public void BlinksComeAboutEveryThreeSeconds()
     {
-        var waits = Enumerable.Range(0, 20000).Select(_ => ZarvoADVCharacterBlickAnimation.Random()).ToList();
+        var blink = new ZarvoADVCharacterBlickAnimation(_ => { });
+        var waits = Enumerable.Range(0, 20000).Select(_ => blink.Random()).ToList();
         var mean = waits.Average();
         var spread = Math.Sqrt(waits.Average(wait => (wait - mean) * (wait - mean)));
 

@@ -3,13 +3,15 @@ namespace Zarvo.Story.Characters.Views;
 /// <summary>Closes a pair of eyes for a moment, about every three seconds.</summary>
 sealed class ZarvoADVCharacterBlickAnimation(Action<bool> showClosed) : Component
 {
-    const float MinInterval = 1.5f;
-    const float MaxInterval = 4.5f;
-    const float Sigma = 0.3f;
     const float ClosedSeconds = 0.12f;
 
+    /// <summary>The shortest and the longest wait between blinks, and the spread of the wait around their mean.</summary>
+    readonly float _minInterval = 1.5f;
+    readonly float _maxInterval = 4.5f;
+    readonly float _sigma = 0.3f;
+
     /// <summary>The mean wait between blinks.</summary>
-    const float Average = (MinInterval + MaxInterval) / 2;
+    float Average => (_minInterval + _maxInterval) / 2;
 
     /// <summary>Until the next blink; below 0 while the eyes are closed.</summary>
     float _waitTime;
@@ -29,10 +31,10 @@ sealed class ZarvoADVCharacterBlickAnimation(Action<bool> showClosed) : Componen
     }
 
     /// <summary>Normally distributed around the middle of the interval.</summary>
-    internal static float Random()
+    internal float Random()
     {
         var (u1, u2) = (1 - Dice.Shared.NextSingle(), Dice.Shared.NextSingle());
         var z = MathF.Sqrt(-2 * MathF.Log(u1)) * MathF.Cos(MathF.Tau * u2);
-        return Math.Clamp(Average + Sigma * z, MinInterval, MaxInterval);
+        return Math.Clamp(Average + _sigma * z, _minInterval, _maxInterval);
     }
 }
