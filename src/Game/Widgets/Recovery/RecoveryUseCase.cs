@@ -14,7 +14,7 @@ sealed class RecoveryUseCase(
     Home.Notifications.LocalNotificationUseCase _notificationUseCase,
     IApiRecoveryRecoveryPointDiaUseCase _apiRecoveryDiaUseCase,
     IApiRecoveryRecoveryPointItemUseCase _apiRecoveryItemUseCase,
-    TicketRecoveryPopupModel.Factory _ticketRecoveryPopupModelFactory,
+    TicketRecoveryPopupModel.Factory _popupViewModelFactory,
     PopupFactory<TicketRecoverySelectPopup> _recoverySelectPopupFactory,
     PopupFactory<TicketRecoveryConfirmPopup> _recoveryConfirmPopupFactory,
     PopupFactory<ShortageMedalPopup> _shortageMedalPopupFactory,
@@ -81,7 +81,7 @@ sealed class RecoveryUseCase(
     /// <returns>Whether a recovery was made.</returns>
     public async Task<bool> RecoveryProcessAsync(RecoveryType type)
     {
-        var offers = _ticketRecoveryPopupModelFactory.Create(type);
+        var offers = _popupViewModelFactory.Create(type);
         var others = offers.CreateRecoveryOtherCostDataList();
         var choice = await SelectAsync(
             offers.CreateRecoveryCostDataList(),
