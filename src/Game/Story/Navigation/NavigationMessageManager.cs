@@ -21,7 +21,17 @@ sealed class NavigationMessageManager : View
     /// One tap completes the line and the next ends it. A typed line also ends by itself after a while, and a
     /// cancellation ends it as said; a line shown whole ends only by a tap, and a cancellation abandons it.
     /// </summary>
-    public async Task ShowMessageAsync(string message, bool isPlayTextAnimation, CancellationToken token)
+    /// <param name="onStart">Called once the line has begun to type.</param>
+    /// <param name="onSkipMessage">Called when a tap completes the line at once.</param>
+    /// <param name="onFinish">Called when the line has ended as said, not when it was abandoned.</param>
+    public async Task ShowMessageAsync(
+        string message,
+        Action? onStart,
+        Action? onSkipMessage,
+        Action? onFinish,
+        CancellationToken token,
+        bool isPlayTextAnimation
+    )
     {
         WarningChecker(message, ADVDebugLog.LogType.Warning);
         if (_isRunning)
@@ -33,6 +43,7 @@ sealed class NavigationMessageManager : View
         var typing = _messageWindow
             .Show(message, isPlayTextAnimation ? Seconds(CommonValueType.TeamCasteNaviTextSpeed) : 0)
             .FinishAsync(token);
+        onStart?.Invoke();
         try
         {
             using var taps = _screenButton.OnClick.Subscribe(_ => OnTap());
@@ -48,11 +59,15 @@ sealed class NavigationMessageManager : View
             line.Cancel();
             _isRunning = false;
         }
+        onFinish?.Invoke();
 
         void OnTap()
         {
             if (_messageWindow.IsRunning)
+            {
                 _messageWindow.ShowAll();
+                onSkipMessage?.Invoke();
+            }
             else
                 ended.TrySetResult();
         }

@@ -96,8 +96,14 @@ sealed class NavigationPlayer : View
             _next = null;
             var data = row.ToData();
             _next = _rows.Count > 1 ? row : null;
-            _characterManager.UpdateViewAsync(data.CharacterResource, line.Token).Forget();
-            await _messageManager.ShowMessageAsync(data.Talk, _isPlayTextAnimation, line.Token);
+            await _messageManager.ShowMessageAsync(
+                data.Talk,
+                () => _characterManager.UpdateViewAsync(data.CharacterResource, line.Token).Forget(),
+                null,
+                null,
+                line.Token,
+                _isPlayTextAnimation
+            );
             DestroyToken.ThrowIfCancellationRequested();
             await AdvanceAsync(row);
         }

@@ -50,6 +50,43 @@ public sealed class NavigationTests : StoreTest
         Assert.Equal([("line 1", false), ("line 1", true), ("line 2", false)], seen);
     }
 
+    /// <summary>
+    /// The line's callers hear when it starts typing, when a tap completes it at once, and when it ends; a line that is
+    /// abandoned does not end.
+    /// </summary>
+    [Fact]
+    public void TheLineTellsItsStartItsSkipAndItsEnd()
+    {
+        SupplyTimes(secondsPerCharacter: "1", leastSeconds: "100", intervalSeconds: "100");
+        var window = Scenes.Persistent.Root.AddChild(Get<Scope>().Build(new NavigationMessageManager()));
+        var tap = window.Node.GetChildren().Single(node => node.Name == "NavigationTap").Get<Button>()!;
+        List<string> heard = [];
+        var said = window.ShowMessageAsync(
+            "line 1",
+            () => heard.Add("start"),
+            () => heard.Add("skip"),
+            () => heard.Add("finish"),
+            default,
+            isPlayTextAnimation: true
+        );
+        heard.Add("typing");
+        Host.Advance(2);
+        tap.Click();
+        Host.Step();
+        tap.Click();
+        Host.Step(2);
+        Assert.True(said.IsCompletedSuccessfully);
+
+        using var abandon = new CancellationTokenSource();
+        var shown = window.ShowMessageAsync("line 2", null, null, () => heard.Add("finish 2"), abandon.Token, false);
+        Host.Step();
+        abandon.Cancel();
+        Host.Step(2);
+
+        Assert.True(shown.IsCanceled);
+        Assert.Equal(["start", "typing", "skip", "finish"], heard);
+    }
+
     [Fact]
     public void AnUntouchedIntroductionLineStaysItsLeastTimeAndTheIntervalThenGivesWayToTheNext()
     {
