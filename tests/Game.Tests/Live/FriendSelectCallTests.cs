@@ -34,6 +34,31 @@ public sealed class FriendSelectCallTests : PopupTest
         );
     }
 
+    /// <summary>
+    /// The filter dialog works on a copy: the stored choices change only when the copy is taken back, and then only
+    /// those of the song that the copy has open.
+    /// </summary>
+    [Fact]
+    public void ACopyOfTheFilterChangesNothingUntilItsSongsChoicesAreTakenBack()
+    {
+        var stored = new LiveFriendSelectFilterData().Initialize(musicId: 1).Initialize(musicId: 2);
+        var copy = stored.Clone();
+        foreach (var choice in copy.SupportSkillEntities)
+            choice.IsSelect = choice.EnumValue == (int)SupportSkillFilterType.Vocal;
+
+        Assert.Equal(2u, copy.TargetMusicId);
+        Assert.Equal(SupportSkillFilterType.All, stored.GetCurrentFilterData().Type);
+
+        stored.Initialize(musicId: 1).UpdateFilterData(copy);
+        Assert.Equal(SupportSkillFilterType.All, stored.GetCurrentFilterData().Type);
+        Assert.Equal(SupportSkillFilterType.Vocal, stored.Initialize(musicId: 2).GetCurrentFilterData().Type);
+
+        var unopened = new LiveFriendSelectFilterData();
+        Assert.False(unopened.IsInitialized);
+        Assert.Equal(0u, unopened.TargetMusicId);
+        Assert.Empty(unopened.SupportSkillEntities);
+    }
+
     [Theory]
     [InlineData(42, 42u)]
     [InlineData(-1, 4_294_967_295u)]

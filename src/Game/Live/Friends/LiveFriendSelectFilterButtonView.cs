@@ -44,10 +44,11 @@ sealed class LiveFriendSelectFilterButtonView : View
 
     async Task EditAsync(DefaultLiveFriendSelectFilterSaveData saveData)
     {
-        var choices = saveData.FilterData.SupportSkillEntities.Clone();
+        // Nothing is stored until the change is confirmed.
+        var clone = saveData.FilterData.Clone();
         var group = new FilterGroup(
             MessageDataType.SupportSkill,
-            choices,
+            clone.SupportSkillEntities,
             type => ((SupportSkillFilterType)type).GetViewName()
         )
         {
@@ -57,7 +58,7 @@ sealed class LiveFriendSelectFilterButtonView : View
         };
         if (!await _popupFactory.ShowAsync(new([group], []) { Title = MessageDataType.PopupSupportCardFilterHeader }))
             return;
-        saveData.FilterData.SupportSkillEntities = choices;
+        saveData.FilterData.UpdateFilterData(clone);
         saveData.Save();
         Show(saveData.FilterData);
         _changed.OnNext(Unit.Default);

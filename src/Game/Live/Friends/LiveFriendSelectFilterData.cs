@@ -7,19 +7,33 @@ namespace Zarvo.LiveFriendSelect.Filter;
 sealed class LiveFriendSelectFilterData
 {
     [NonSerialized]
-    MusicFilterData _targetFilterData = new();
+    MusicFilterData? _targetFilterData;
 
     public List<MusicFilterData> MusicFilterDataList { get; set; } = [];
 
-    /// <summary>The choices of the song that is open.</summary>
+    /// <summary>A song's entry is selected.</summary>
+    public bool IsInitialized => _targetFilterData is not null;
+
+    /// <summary>The song that is open; 0, with an error, before one is.</summary>
+    public uint TargetMusicId => Target()?.MusicId ?? 0;
+
+    /// <summary>The choices of the song that is open; a new empty list, with an error, before one is.</summary>
     public List<FilterEntity> SupportSkillEntities
     {
-        get => _targetFilterData.SupportSkillEntities;
-        set => _targetFilterData.SupportSkillEntities = value;
+        get => Target()?.SupportSkillEntities ?? [];
+        set => Target()?.SupportSkillEntities = value;
+    }
+
+    MusicFilterData? Target()
+    {
+        if (_targetFilterData is null)
+            Log.Error("未初期化");
+        return _targetFilterData;
     }
 
     public LiveFriendSelectFilterData Initialize(uint musicId)
     {
+        MusicFilterDataList ??= [];
         if (MusicFilterDataList.Find(song => song.MusicId == musicId) is not { } target)
             MusicFilterDataList.Add(target = new() { MusicId = musicId });
         _targetFilterData = target;
@@ -29,16 +43,44 @@ sealed class LiveFriendSelectFilterData
         return this;
     }
 
+    /// <summary>Takes the open song's choices of a copy; a song this record does not hold is left alone.</summary>
+    public void UpdateFilterData(LiveFriendSelectFilterData other)
+    {
+        try
+        {
+            var musicId = other.TargetMusicId;
+            if (MusicFilterDataList.FindIndex(song => song.MusicId == musicId) is var index and >= 0)
+                MusicFilterDataList[index].SupportSkillEntities = other.SupportSkillEntities;
+        }
+        catch (Exception exception)
+        {
+            Log.Error(exception.ToString());
+        }
+    }
+
+    /// <summary>A copy of every song's choices, with the same song open; changing it leaves this record as it is.</summary>
+    public LiveFriendSelectFilterData Clone()
+    {
+        var copy = new LiveFriendSelectFilterData
+        {
+            MusicFilterDataList = [.. MusicFilterDataList.Select(song => song.Clone())],
+        };
+        if (_targetFilterData is { } target)
+            copy._targetFilterData = copy.MusicFilterDataList.Find(song => song.MusicId == target.MusicId);
+        return copy;
+    }
+
     public (SupportSkillFilterType Type, int SubValue) GetCurrentFilterData()
     {
+        if (_targetFilterData is null)
+        {
+            Log.Error("未初期化");
+            return (SupportSkillFilterType.All, 0);
+        }
         var chosen = SupportSkillEntities.GetSelectingOrDefault();
         if (chosen is not null && Enum.IsDefined((SupportSkillFilterType)chosen.EnumValue))
             return ((SupportSkillFilterType)chosen.EnumValue, chosen.SubValue);
-        Log.Error(
-            SupportSkillEntities.Count == 0 ? "未初期化"
-            : chosen is null ? "何も選擇されていない"
-            : $"不正なフィルター選擇値 {chosen.EnumValue}"
-        );
+        Log.Error(chosen is null ? "何も選擇されていない" : $"不正なフィルター選擇値 {chosen.EnumValue}");
         return (SupportSkillFilterType.All, 0);
     }
 
@@ -46,6 +88,9 @@ sealed class LiveFriendSelectFilterData
     {
         public uint MusicId { get; set; }
         public List<FilterEntity> SupportSkillEntities { get; set; } = [];
+
+        public MusicFilterData Clone() =>
+            new() { MusicId = MusicId, SupportSkillEntities = SupportSkillEntities.Clone() };
     }
 }
 
