@@ -56,10 +56,11 @@ sealed partial class LessonPresenter(
 
     IReadOnlyList<LessonRoomViewModel> Rooms => _lessonViewModel.RoomViewModels;
 
-    public void Initialize(ProficiencyUpViewModel common, LessonViewModel model)
+    public void Initialize(ProficiencyUpViewModel commonViewModel, LessonViewModel lessonViewModel)
     {
-        (_common, _lessonViewModel, _songs, _open) = (common, model, model.AllMusicModels, model.OpenLessonData);
-        _casts = model.AllCastModels.ToDictionary(cast => cast.CastId);
+        (_common, _lessonViewModel) = (commonViewModel, lessonViewModel);
+        (_songs, _open) = (lessonViewModel.AllMusicModels, lessonViewModel.OpenLessonData);
+        _casts = lessonViewModel.AllCastModels.ToDictionary(cast => cast.CastId);
         foreach (var room in Rooms.Where(room => room.IsEnd))
             if (!_resultLessonRoomIdQueue.Contains(room.RoomMaster.RoomId))
                 _resultLessonRoomIdQueue.Enqueue(room.RoomMaster.RoomId);

@@ -44,4 +44,7 @@ static class DebugOptionTimeChangeView
         Log.Info(text);
         await DebugTimeUpdate.ExecuteAsync(text, isLoginBonusDebug: false);
     }
+
+    /// <summary>The day labels, 1日 to the last day, of the chosen month.</summary>
+    public static List<string> UpdateDayList(int year, int month) => DebugDateDropdowns.UpdateDayList(year, month);
 }

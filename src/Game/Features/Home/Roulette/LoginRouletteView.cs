@@ -6,6 +6,7 @@ namespace Zarvo.Home.Roulette;
 sealed partial class LoginRouletteView : View
 {
     public const string RouletteResourcePath = "MyPage/LoginRoulette/";
+    const string BackgroundResourcePath = "Background/";
     const float InOutFadeDuration = 0.25f;
 
     LoginRouletteBoardView _boardView = null!;
@@ -38,7 +39,9 @@ sealed partial class LoginRouletteView : View
                 RouletteResourcePath + model.DefaultBoardMaster.RouletteBaseImageName
             );
             _promoteBoardBaseImage.Sprite = await LoadPictureAsync(RouletteResourcePath + board.RouletteBaseImageName);
-            _bgImage.Sprite = await LoadPictureAsync($"Background/{model.RouletteMaster.BackgroundImageResource}");
+            _bgImage.Sprite = await LoadPictureAsync(
+                BackgroundResourcePath + model.RouletteMaster.BackgroundImageResource
+            );
             _logoImage.Sprite = await LoadPictureAsync(model.RouletteMaster.LogoImageResource ?? "");
             _rouletteItemImage.Sprite = Found(await board.LoadIconSpriteAsync(), board.RouletteIconResourceName);
         }

@@ -298,6 +298,9 @@ sealed class LimitBadgeShopListItemView
 {
     static readonly (float Delay, float Interval) Repeating = (1, 0.1f);
 
+    /// <summary>Repeats a held button: first after a second, then every tenth of a second.</summary>
+    static void SetupButtonExConfig(Button buttonEx) => buttonEx.Repeat = Repeating;
+
     readonly ItemIconView _itemIconView = New<ItemIconView>().Size(130);
     readonly Label _name = Label(Font.Strong);
     readonly Label _beforeNum = Label(Font.Value);
@@ -351,7 +354,8 @@ sealed class LimitBadgeShopListItemView
 
     protected override Node Build()
     {
-        _buttonAdd.Repeat = _buttonSub.Repeat = Repeating;
+        SetupButtonExConfig(_buttonAdd);
+        SetupButtonExConfig(_buttonSub);
         Step(_buttonAdd, +1);
         Step(_buttonSub, -1);
         var icon = Tappable(_itemIconView.Node);
