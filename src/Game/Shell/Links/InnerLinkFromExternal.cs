@@ -6,7 +6,8 @@ static class InnerLinkFromExternal
 {
     public const string URLScheme = "zarvo-client";
 
-    const string Prefix = $"{URLScheme}://external/";
+    /// <summary>The beginning of every link that the game follows from outside.</summary>
+    public const string Prefix = $"{URLScheme}://external/";
 
     /// <summary>Set by a sign-in for as long as it waits; given the token and its verifier.</summary>
     public static Action<string, string>? OnTwitterCallback { get; set; }

@@ -159,7 +159,13 @@ sealed class WebViewElement : View
             return;
         }
         var prefix = $"{Scheme}://";
-        if (IsOurs(_shownUrl) && link.StartsWith(prefix) && InnerLinkManager.Instance.Eval("/" + link[prefix.Length..]))
+        if (!IsOurs(_shownUrl) || !link.StartsWith(prefix, StringComparison.Ordinal))
+            return;
+        // A sign-in page answers here as a browser would answer the game from outside.
+        var isFollowed = link.StartsWith(InnerLinkFromExternal.Prefix, StringComparison.Ordinal)
+            ? InnerLinkFromExternal.Open(link)
+            : InnerLinkManager.Instance.Eval("/" + link[prefix.Length..]);
+        if (isFollowed)
             _taskSource.TrySetResult();
     }
 }
