@@ -36,8 +36,8 @@ sealed class ShopTopPresenter(
         MessageDataType.ShopGoods,
         ShopTexts.ShopTipCardTab
     );
-    readonly ShopTopGiftListView _giftListView = New<ShopTopGiftListView>();
-    readonly ShopTopGoodsListView _goodsListView = New<ShopTopGoodsListView>();
+    readonly ShopTopGiftListView giftTopGiftListView = New<ShopTopGiftListView>();
+    readonly ShopTopGoodsListView _goodsTopListView = New<ShopTopGoodsListView>();
     readonly ShopTopTipCardListView _tipCardListView = New<ShopTopTipCardListView>();
     readonly List<Func<Task>> _onFinishOpenTasks = [];
     DiaHeader _diaHeader = null!;
@@ -56,14 +56,14 @@ sealed class ShopTopPresenter(
 
         var model = await _shopTopUseCaseFactory.Create().GetModelAsync();
         ThrowIfLeft();
-        await _giftListView.InitializeAsync(model.GiftViewDataList);
+        await giftTopGiftListView.InitializeAsync(model.GiftViewDataList);
         ThrowIfLeft();
-        _goodsListView.Initialize(model.GoodsViewDataList);
+        _goodsTopListView.Initialize(model.GoodsViewDataList);
         await _tipCardListView.InitializeAsync(model.TipCardViewDataList);
         ThrowIfLeft();
 
-        _giftListView
-            .OnSelectItem.Merge(_goodsListView.OnSelectItem.Select(item => (ShopItemModelBase)item))
+        giftTopGiftListView
+            .OnSelectItem.Merge(_goodsTopListView.OnSelectItem.Select(item => (ShopItemModelBase)item))
             .SubscribeWithAsyncLock(item => ChooseAsync(item, fromTransitionScene))
             .AddTo(this);
         // Each tip-card choice starts a purchase of its own; its popups take the taps while they show.
@@ -164,8 +164,11 @@ sealed class ShopTopPresenter(
     protected override Node BuildContent() =>
         Page(
             _shopTipCardBanner,
-            _tabController.SetContent(0, _giftListView).SetContent(1, _goodsListView).SetContent(2, _tipCardListView),
-            Scroll(Stack(_giftListView, _goodsListView, _tipCardListView)).Grow()
+            _tabController
+                .SetContent(0, giftTopGiftListView)
+                .SetContent(1, _goodsTopListView)
+                .SetContent(2, _tipCardListView),
+            Scroll(Stack(giftTopGiftListView, _goodsTopListView, _tipCardListView)).Grow()
         );
 
     /// <summary>Whether a refill of the ticket points would take them past their cap; reaching it is allowed.</summary>
