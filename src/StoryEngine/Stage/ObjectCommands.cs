@@ -55,7 +55,7 @@ public abstract class ADVCommandMoveBase : ADVSubCommandBase
     string _easeType = "UnSet";
 
     [ADVCommandParam(isRequired: true)]
-    protected string ObjectName { get; private set; } = "";
+    protected string _objectName = "";
 
     [ADVCommandParam("位置")]
     protected string _positionName = "";
@@ -77,13 +77,16 @@ public sealed class ADVCommandMoveObject : ADVCommandMoveBase
     [ADVCommandParam("フェード")]
     string _fadeTypeParam = "";
 
-    FadeType Fade =>
-        _fadeTypeParam switch
-        {
-            "フェードイン" => FadeType.FadeIn,
-            "フェードアウト" => FadeType.FadeOut,
-            _ => FadeType.None,
-        };
+    static readonly Dictionary<string, FadeType> _fadeDic = new()
+    {
+        ["フェードイン"] = FadeType.FadeIn,
+        ["フェードアウト"] = FadeType.FadeOut,
+    };
+
+    FadeType _fadeType;
+
+    /// <summary>Any other text of "フェード" fades nothing.</summary>
+    public override void Initialize() => _fadeType = _fadeDic.GetValueOrDefault(_fadeTypeParam, FadeType.None);
 
     protected override async Task CommandAsync(ADVFunctionProvider provider)
     {
@@ -92,9 +95,9 @@ public sealed class ADVCommandMoveObject : ADVCommandMoveBase
         var objects = provider.Require<ADVViewObjectManager>();
         await Task.WhenAll(
             _positionName == ""
-                ? objects.MoveAsync(ObjectName, _from, _to, Curve, Duration, Token)
-                : objects.MoveAsync(ObjectName, _positionName, Curve, Duration, Token),
-            Fade == FadeType.None ? Task.CompletedTask : objects.FadeAsync(ObjectName, Fade, Duration, Token)
+                ? objects.MoveAsync(_objectName, _from, _to, Curve, Duration, Token)
+                : objects.MoveAsync(_objectName, _positionName, Curve, Duration, Token),
+            _fadeType == FadeType.None ? Task.CompletedTask : objects.FadeAsync(_objectName, _fadeType, Duration, Token)
         );
     }
 }
@@ -111,7 +114,7 @@ public sealed class ADVCommandMoveObject2D : ADVCommandMoveBase
         await base.CommandAsync(provider);
         var objects = provider.Require<ADVViewObjectManager>();
         var end = objects.GetPositionFromTable(_positionName) ?? _to;
-        if (objects.Get(ObjectName) is { } view)
+        if (objects.Get(_objectName) is { } view)
             await view.Move2DAsync(null, end, Curve, Duration).FinishAsync(Token);
     }
 }
