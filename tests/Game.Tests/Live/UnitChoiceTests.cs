@@ -908,7 +908,7 @@ public sealed class UnitChoiceTests : StoreTest
             automatic,
             Create<GetUserUnitUseCase>(),
             Create<LiveUnitModel.Factory>(),
-            new CastLockUseCase(new())
+            Create<CastLockUseCase.Factory>()
         );
         var castLock = Lock(type, locked) with { NonTargetCastIds = Digits(barred) };
 
@@ -936,7 +936,7 @@ public sealed class UnitChoiceTests : StoreTest
             OfferLiveOne("12345"),
             Create<GetUserUnitUseCase>(),
             Create<LiveUnitModel.Factory>(),
-            new CastLockUseCase(new())
+            Create<CastLockUseCase.Factory>()
         );
         EventCardBonusMaster.Supply(row => row.Id, Bonus(1, 10, 3, [2]), Bonus(2, 20, 2, [2]), Bonus(3, 30, 3, [3]));
         var stage = LiveStageModel.FromStageId(

@@ -75,4 +75,6 @@ sealed class CastLockUseCase(RentalCardUseCase rentals)
                 return false;
         }
     }
+
+    public sealed class Factory : Factory<CastLockUseCase>;
 }

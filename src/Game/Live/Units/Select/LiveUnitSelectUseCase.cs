@@ -127,7 +127,7 @@ sealed class LiveUnitSelectUseCase(
     AutoOrganizeUnitUseCase automaticUnits,
     GetUserUnitUseCase savedUnits,
     LiveUnitModel.Factory _liveUnitModelFactory,
-    CastLockUseCase castLocks
+    CastLockUseCase.Factory castLocks
 )
 {
     public LiveUnitSelectViewModel GetModel(LiveStageModel stage, LiveFriendModel? friend, CastLockModel castLock)
@@ -165,7 +165,7 @@ sealed class LiveUnitSelectUseCase(
                     !castLock.IsNonTarget(card) && castLock.IsMatchedCastGroup(card.CastId, card.CastIndex)
                 ),
             };
-        return castLocks.TryGetRentalCardIncludedUnit(unit, castLock, out var rented)
+        return castLocks.Create().TryGetRentalCardIncludedUnit(unit, castLock, out var rented)
             ? offer with
             {
                 RentalCardIncludedUnit = ToLiveUnitModel(rented, stage, friend),
