@@ -208,7 +208,7 @@ sealed partial class LiveResultPresenter
             : Task.CompletedTask;
 
     [LiveResultFollowUp(LiveResultFollowUpSlots.FriendFollow)]
-    Task OfferFriendFollowAsync() => followUps.CheckFriendFollow(_end.Friend);
+    Task OfferFriendFollowAsync() => followUps.CheckFriendFollow(_liveFriendModel);
 
     [LiveResultFollowUp(LiveResultFollowUpSlots.WaysOut)]
     Task OfferWaysOutAsync()

@@ -39,6 +39,9 @@ sealed partial class LiveResultPresenter(
     LiveResultDetailMainView _detailView = null!;
     LiveResultTitleAnimationView _titleAnimationView = null!;
 
+    /// <summary>The friend whose support card the live used.</summary>
+    LiveFriendModel _liveFriendModel = null!;
+
     public Observable<Unit> OnStartAnimationComplete => _subjectStartAnimationCompete;
     public Observable<Unit> OnScoreAnimationComplete => _subjectScoreAnimationCompete;
     public Observable<Unit> OnRewardAnimationComplete => _subjectRewardAnimationCompete;
@@ -75,6 +78,7 @@ sealed partial class LiveResultPresenter(
     {
         _screenTapEffect.On();
         _screenFader.FadeOutImmediate();
+        _liveFriendModel = friend;
         var viewModel = await _useCase.CreateViewModel(unit, tipBonus, result);
         ThrowIfLeft();
         await _view.InitializeAsync(viewModel);
