@@ -1,3 +1,4 @@
+using System.Text;
 using Dorvel.SaveData;
 using Zarvo.Cards.Sorting;
 using Zarvo.Cards.Souvenirs;
@@ -622,6 +623,100 @@ public sealed class CardSortFilterTests : StoreTest
                 SouvenirItemSortFilterUseCase
                     .SortFilter(items, saved.SortData, saved.FilterData)
                     .Select(item => item.MasterId)
+            );
+    }
+
+    /// <summary>
+    /// The category test takes the first category chosen among those shown: a second one chosen beside it lets nothing
+    /// more through, and a chosen category that is no longer shown leaves the list empty.
+    /// </summary>
+    [Theory]
+    [InlineData("1 2", "1 2", "13")]
+    [InlineData("2 1", "1 2", "2")]
+    [InlineData("2 1", "1", "13")]
+    [InlineData("2", "1", "")]
+    [InlineData("0", "1 2", "123")]
+    public void ASouvenirPassesTheFirstCategoryChosenAmongThoseShown(string chosen, string shown, string passing)
+    {
+        SouvenirItemMaster.Supply(
+            row => row.Id,
+            new uint[] { 1, 2, 3 }.Select(id => new SouvenirItemMaster { Id = id, CategoryId = id == 2 ? 2u : 1 })
+        );
+        int[] picks = [.. chosen.Split(' ').Select(int.Parse)];
+        int[] offered = [0, .. shown.Split(' ').Select(int.Parse)];
+        var filter = new SouvenirItemFilterData
+        {
+            CastGroupEntity = [new(CastFilter.All, isSelect: true)],
+            CategoryGroupEntity =
+            [
+                .. picks
+                    .Union([0, 1, 2])
+                    .Select(value => new FilterEntity(value, picks.Contains(value), isShow: offered.Contains(value))),
+            ],
+        };
+        var sort = new SouvenirItemSortData().Setup();
+
+        var passed = SouvenirItemSortFilterUseCase.SortFilter(
+            [.. new uint[] { 1, 2, 3 }.Select(id => new SouvenirItemEntity { MasterId = id, RewardedTime = id })],
+            sort,
+            filter
+        );
+
+        Assert.Equal(passing, string.Concat(passed.Select(item => item.MasterId)));
+    }
+
+    /// <summary>
+    /// The first load stores the defaults under the server's version, in the form devices keep; a later load keeps a
+    /// chosen category while that version stands and goes back to the defaults once it rises.
+    /// </summary>
+    [Fact]
+    public void SouvenirChoicesAreStoredInTheirKeptFormAndResetByTheirOwnVersion()
+    {
+        SouvenirCategoryMaster.Supply(row => row.Id, new SouvenirCategoryMaster { Id = 1 });
+        SetSouvenirVersion(6);
+        var key = DefaultSouvenirItemSortFilterSaveData.SaveDataKey;
+        Preferences.DeleteKey(key);
+
+        var first = DefaultSouvenirItemSortFilterSaveData.LoadSaveData();
+
+        static string Choice(int value, bool isSelect) =>
+            "{\"_enumValue\":"
+            + value
+            + ",\"_isSelect\":"
+            + (isSelect ? "true" : "false")
+            + ",\"_isHide\":false,\"_subValue\":0}";
+        static string List(params (int Value, bool IsSelect)[] choices) =>
+            "[" + string.Join(',', choices.Select(choice => Choice(choice.Value, choice.IsSelect))) + "]";
+        Assert.Equal(
+            "{\"_version\":6,\"_sortData\":{\"OrderEntity\":"
+                + List((0, true), (1, false))
+                + "},\"_filterData\":{\"CastGroupEntity\":"
+                + List((0, true), (1, false), (2, false), (3, false), (int.MaxValue, false))
+                + ",\"CategoryGroupEntity\":"
+                + List((0, true), (1, false))
+                + "}}",
+            Encoding.UTF8.GetString(
+                SaveDataManager.Cipher.Decrypt(Convert.FromBase64String(Preferences.GetString(key)))
+            )
+        );
+        Assert.Equal(OrderType.Ascend, first.SortData.GetSelectedOrderType());
+        Assert.False(first.FilterData.ExistsAnyFilter());
+
+        first.FilterData.CategoryGroupEntity.ForEach(entity => entity.IsSelect = entity.EnumValue == 1);
+        first.Save();
+        Assert.True(DefaultSouvenirItemSortFilterSaveData.LoadSaveData().FilterData.ExistsAnyFilter());
+        SetSouvenirVersion(7);
+        Assert.False(DefaultSouvenirItemSortFilterSaveData.LoadSaveData().FilterData.ExistsAnyFilter());
+        Preferences.DeleteKey(key);
+
+        static void SetSouvenirVersion(int version) =>
+            CommonValueMaster.Supply(
+                row => row.Id,
+                new CommonValueMaster
+                {
+                    Id = (uint)CommonValueType.SouvenirItemFilterSaveDataVersion,
+                    Value = $"{version}",
+                }
             );
     }
 

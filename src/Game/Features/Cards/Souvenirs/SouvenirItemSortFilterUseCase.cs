@@ -16,13 +16,12 @@ static class SouvenirItemSortFilterUseCase
         try
         {
             var hasCast = CastFilter.CreateTest(filterData.CastGroupEntity);
-            var categories = filterData.CategoryGroupEntity.ChosenValues();
+            // A category filter without a shown choice selected cannot be applied: the list comes out empty.
+            int? category = filterData.IsCategoryAll ? null : filterData.CategoryGroupEntity.Chosen().First().EnumValue;
             var oldestFirst =
                 from item in items
                 let master = SouvenirItemMaster.Get(item.MasterId)
-                where
-                    hasCast(master.CastIds ?? [])
-                    && (filterData.IsCategoryAll || categories.Contains((int)master.CategoryId))
+                where hasCast(master.CastIds ?? []) && (category is null || category == master.CategoryId)
                 orderby item.RewardedTime
                 select item;
             return [.. sortData.GetSelectedOrderType() == OrderType.Ascend ? oldestFirst : oldestFirst.Reverse()];
