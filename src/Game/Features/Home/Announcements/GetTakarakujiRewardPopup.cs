@@ -43,21 +43,39 @@ sealed class GetTakarakujiRewardPopup : ZarvoPopupContentBaseV2<GetTakarakujiRew
             _footerText.Text = MessageDataType.GetTakarakujiRewardPopupFooterWinText.Get(lottery.Name);
         }
         foreach (var (info, prize) in model.RewardInfos.Zip(prizes))
-            AddPrize(info, prize);
+        {
+            var contents = _itemViewParent.AddChild(Add<GetTakarakujiRewardPopupContents>());
+            contents.Initialized(
+                info.RewardItemDataList ?? [],
+                prize.PrizeName ?? "",
+                info.WinNum,
+                prize.IsParticipation
+            );
+        }
         return AddCloseButtonAsync(CancelResult);
     }
+}
 
-    void AddPrize(TakarakujiRewardInfo info, TakarakujiPrizeMaster prize)
+/// <summary>One prize of a lottery: its name, how often it was won, and the items of all its wins.</summary>
+sealed class GetTakarakujiRewardPopupContents : View
+{
+    readonly Label _prizeNameText = Label(Font.Title);
+    readonly Label _prizeCountText = Label(Font.Value);
+    readonly ItemIconGrid _iconParent = New<ItemIconGrid>();
+
+    public void Initialized(ItemData[] itemDatas, string prizeName, uint prizeCount, bool isParticipation)
     {
-        var count = prize.IsParticipation
+        _prizeNameText.Text = prizeName;
+        _iconParent.Initialize(
+            from item in itemDatas
+            select new ItemData(item.ItemId, item.ItemType, item.ItemNumber * prizeCount)
+        );
+        var count = isParticipation
             ? MessageDataType.GetTakarakujiRewardPopupBodyText
             : MessageDataType.GetTakarakujiRewardPopupBodyWinText;
-        var icons = Add<ItemIconGrid>();
-        var title = Row(Gap.M, Label(Font.Title, prize.PrizeName ?? ""), Label(Font.Value, count.Get(info.WinNum)));
-        _itemViewParent.AddChild(Showcase(title.Justify(Align.Center), icons));
-        icons.Initialize(
-            from item in info.RewardItemDataList ?? []
-            select new ItemData(item.ItemId, item.ItemType, item.ItemNumber * info.WinNum)
-        );
+        _prizeCountText.Text = count.Get(prizeCount);
     }
+
+    protected override Node Build() =>
+        Showcase(Row(Gap.M, _prizeNameText, _prizeCountText).Justify(Align.Center), _iconParent);
 }
