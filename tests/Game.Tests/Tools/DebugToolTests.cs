@@ -607,6 +607,15 @@ public sealed class DebugToolTests : IDisposable
         Assert.Equal(29, DebugDateDropdowns.UpdateDayList(2024, 2).Count);
         Assert.Equal(28, DebugDateDropdowns.UpdateDayList(2023, 2).Count);
         Assert.Equal("31日", DebugDateDropdowns.UpdateDayList(2024, 1)[^1]);
+        // Both time views offer the same days.
+        Assert.Equal(
+            ["1日", "2日", "30日"],
+            DebugOptionTimeChangeView.UpdateDayList(2024, 4).Where((_, i) => i is 0 or 1 or 29)
+        );
+        Assert.Equal(
+            DebugOptionLoginBonusView.UpdateDayList(2023, 2),
+            DebugOptionTimeChangeView.UpdateDayList(2023, 2)
+        );
     }
 
     /// <summary>
