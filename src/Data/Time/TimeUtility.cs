@@ -32,7 +32,7 @@ public static partial class TimeUtility
         new(date.Ticks - date.Ticks % TimeSpan.TicksPerMillisecond, DateTimeKindJst);
 
     /// <summary>Goes by the date's kind. For a master date use <see cref="MasterDateTimeToLocalUnixTime"/>.</summary>
-    public static long ToUnixTime(this DateTime date)
+    public static long ToUnixTime(DateTime date)
     {
         var utcTicks =
             date.Kind == DateTimeKindJst
@@ -57,7 +57,7 @@ public static partial class TimeUtility
     public static string ToString(DateTime date) =>
         date.ToString(DateTimeFormatForDisplay, CultureInfo.InvariantCulture);
 
-    public static string ToStringCommon(this DateTime date) =>
+    public static string ToStringCommon(DateTime date) =>
         date.ToString(DateTimeFormatToMonth, CultureInfo.InvariantCulture);
 
     /// <summary>Both ends are included.</summary>
