@@ -15,9 +15,13 @@ sealed class SabiCutInVoiceManager : IDisposable
 
     public async Task RegisterCacheAsync(uint centerCastId)
     {
-        if (!await _playerCaches.RegisterAsync(centerCastId, GetCueSheetName(centerCastId)))
+        var cueSheetName = GetCueSheetName(centerCastId);
+        if (!await _playerCaches.RegisterAsync(centerCastId, cueSheetName, () => CreateVoicePlayer(centerCastId)))
             Log.Error($"centerCastId: {centerCastId} のサビ音声リソースがありません。");
     }
+
+    public static VoicePlayer CreateVoicePlayer(uint centerCastId) =>
+        new(GetCueSheetName(centerCastId), LowLatencyMode.Auto);
 
     /// <summary>True once the line has been spoken; false at once for a cast that has none.</summary>
     public async Task<bool> PlayAsync(uint centerCastId, CancellationToken cancellation = default)

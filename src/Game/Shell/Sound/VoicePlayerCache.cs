@@ -14,21 +14,22 @@ sealed class VoicePlayerCache<TKey> : IDisposable
 
     /// <summary>
     /// False when the server has no such sheet. Registrations of one key that overlap share one download and one
-    /// player; a failed one is forgotten, so the next registration tries again.
+    /// player; a failed one is forgotten, so the next registration tries again. The player is made by
+    /// <paramref name="createPlayer"/> when given, else on the sheet with the default latency.
     /// </summary>
-    public Task<bool> RegisterAsync(TKey key, string cueSheetName)
+    public Task<bool> RegisterAsync(TKey key, string cueSheetName, Func<VoicePlayer>? createPlayer = null)
     {
         if (_players.ContainsKey(key))
             return Task.FromResult(true);
         if (_pending.TryGetValue(key, out var pending))
             return pending;
-        var registration = LoadAsync(key, cueSheetName);
+        var registration = LoadAsync(key, cueSheetName, createPlayer);
         if (!registration.IsCompleted)
             _pending[key] = registration;
         return registration;
     }
 
-    async Task<bool> LoadAsync(TKey key, string cueSheetName)
+    async Task<bool> LoadAsync(TKey key, string cueSheetName, Func<VoicePlayer>? createPlayer)
     {
         var path = AudioUtility.GetAssetPath(cueSheetName);
         if (!RevisionManager.Instance.HasServerItems || !RevisionManager.Instance.ServerItems.ContainsKey(path))
@@ -36,7 +37,7 @@ sealed class VoicePlayerCache<TKey> : IDisposable
         try
         {
             await RevisionManager.Instance.DownloadAsync(path);
-            _players[key] = new(cueSheetName);
+            _players[key] = createPlayer?.Invoke() ?? new(cueSheetName);
             return true;
         }
         finally
