@@ -47,7 +47,7 @@ public sealed class EngineFigureTests
                 Type = noteType,
                 CustomProps = new(Type: "start"),
             };
-            var note = new NoteBase(new NoteEntity(record, 0), 0, false, state, new UltimateLaneModeConstants());
+            var note = NoteBase.Create(new NoteEntity(record, 0), 0, false, state, new UltimateLaneModeConstants())!;
 
             Assert.Equal(change, new GroovePointCalculator(state).Calc(new(grade, 0, note, lane)), 4);
         }

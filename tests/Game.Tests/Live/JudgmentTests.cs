@@ -641,7 +641,7 @@ public sealed class JudgmentTests : LiveTest
             Type = "note1",
             CustomProps = new(Type: "end"),
         };
-        var note = new NoteBase(new NoteEntity(record, 0), 0, mirror: false, state, lanes);
+        var note = new EndNote(new NoteEntity(record, 0), 0, mirror: false, state, lanes);
         input.HoldStatus[lanes.UnitOrder[2]].IsHold = true;
         state.CurrentTime = lateness;
         var results = new List<JudgmentResult>();

@@ -90,7 +90,7 @@ public sealed class LaneNumberingTests
             MeasurePosition = new(),
             CustomProps = new(Type: "start", HeadNoteType: "note1"),
         };
-        var note = new NoteBase(new NoteEntity(record, 1), 1, mirror, new MusicGameState(new()), lanes);
+        var note = NoteBase.Create(new NoteEntity(record, 1), 1, mirror, new MusicGameState(new()), lanes)!;
 
         Assert.Equal(laneIndices, note.LaneIndices);
         Assert.Equal(width, note.Width, 1e-5);

@@ -151,10 +151,7 @@ public sealed class NoteTests
             depth
         );
         var lanes = new NormalLaneModeConstants();
-        INote note =
-            entity.Type == NoteType.Start
-                ? new StartNote(entity, depth, false, state, lanes)
-                : new NoteBase(entity, depth, false, state, lanes);
+        INote note = NoteBase.Create(entity, depth, false, state, lanes)!;
 
         Assert.Equal(depth, note.Z);
         Assert.Equal(isDrawn, note.IsRendering);
@@ -334,6 +331,6 @@ public sealed class NoteTests
         );
         ILaneModeConstants lanes = isEightLanes ? new UltimateLaneModeConstants() : new NormalLaneModeConstants();
         state ??= new MusicGameState(new()) { NoteColors = [.. CastColors] };
-        return new NoteBase(entity, 1, mirror, state, lanes);
+        return NoteBase.Create(entity, 1, mirror, state, lanes)!;
     }
 }

@@ -71,7 +71,7 @@ public sealed class ReachAndTraceTests
             .. points
                 .Split(' ')
                 .Select(point => point.Split('@'))
-                .Select(point => new NoteBase(Point(point[0], float.Parse(point[1])), 0, false, state, lanes))
+                .Select(point => NoteBase.Create(Point(point[0], float.Parse(point[1])), 0, false, state, lanes)!)
                 .OrderBy(note => note.JudgeTime),
         ];
         var umpire = new ManualNoteUmpire(state, input, new(), lanes);
@@ -150,9 +150,9 @@ public sealed class ReachAndTraceTests
     public void ALineNotYetStartedLightsUpWhileTheLineBeforeItIsTraced(bool isBeforeTraced, bool traced)
     {
         var (state, lanes) = (new MusicGameState(new()) { CurrentTime = 10.5f }, new Lanes());
-        var middle = new NoteBase(Entity(0, 11), 0, false, state, lanes);
+        var middle = new MiddleNote(Entity(0, 11), 0, false, state, lanes);
         var before = new NoteLine(new StartNote(Entity(0, 10), 0, false, state, lanes), middle, []);
-        var after = new NoteLine(middle, new NoteBase(Entity(0, 12), 0, false, state, lanes), []);
+        var after = new NoteLine(middle, new EndNote(Entity(0, 12), 0, false, state, lanes), []);
         after.AddHeadLine(before);
         before.IsTracing = isBeforeTraced;
         after.UpdateTrace(state, new TestInput(), lanes);
@@ -178,8 +178,8 @@ public sealed class ReachAndTraceTests
     {
         var line = new NoteLine(
             new StartNote(Entity(0, 10), 0, false, state, lanes),
-            new NoteBase(Entity(2, 12), 0, false, state, lanes),
-            [new NoteBase(Entity(1, 11), 0, false, state, lanes)]
+            new EndNote(Entity(2, 12), 0, false, state, lanes),
+            [new MiddleNote(Entity(1, 11), 0, false, state, lanes)]
         );
         line.UpdateTrace(state, input, lanes);
         return line.IsTracing;

@@ -45,7 +45,11 @@ sealed class NoteTrack(MusicGameState state, NoteTimeManager timeManager, IInput
 
     public void Load(ChartEntity chart, bool mirror)
     {
-        var byType = chart.Notes.ToLookup(entity => entity.Type, entity => CreateNote(entity, mirror));
+        // A note of an unknown kind gets no object.
+        var byType = chart
+            .Notes.Select(entity => CreateNote(entity, mirror))
+            .OfType<INote>()
+            .ToLookup(note => note.Type);
         // Taps are judged in time order; equal times keep the chart's order.
         INote[] taps = [.. byType[NoteType.Start].OrderBy(note => note.JudgeTime)];
         INote[] visible = [.. taps, .. byType[NoteType.Middle], .. byType[NoteType.End]];
@@ -149,13 +153,8 @@ sealed class NoteTrack(MusicGameState state, NoteTimeManager timeManager, IInput
     /// <summary>The longer of the times that a normal note and a bullet take over a depth.</summary>
     float SecondsFor(float depth) => Math.Max(depth / state.ScrollSpeed, MathF.Cbrt(depth / state.ScrollSpeed));
 
-    INote CreateNote(NoteEntity entity, bool mirror)
-    {
-        var displayTime = timeManager.GetTime(entity.JudgeTime);
-        return entity.Type == NoteType.Start
-            ? new StartNote(entity, displayTime, mirror, state, lanes)
-            : new NoteBase(entity, displayTime, mirror, state, lanes);
-    }
+    INote? CreateNote(NoteEntity entity, bool mirror) =>
+        NoteBase.Create(entity, timeManager.GetTime(entity.JudgeTime), mirror, state, lanes);
 
     List<NoteLine> CreateLines(ChartEntity chart)
     {

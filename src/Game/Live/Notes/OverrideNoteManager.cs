@@ -7,16 +7,16 @@ sealed record OverrideNote(int CastIndex, Color Color, float StartTime, float En
 
 sealed class OverrideNoteManager(MusicGameState state)
 {
-    readonly List<OverrideNote> _overrides = [];
+    readonly List<OverrideNote> _list = [];
 
     public void Add(int castIndex, float startTime, float endTime) =>
-        _overrides.Add(new(castIndex, state.NoteColors[castIndex], startTime, endTime));
+        _list.Add(new(castIndex, state.NoteColors[castIndex], startTime, endTime));
 
     /// <summary>Where windows overlap, the one added first holds.</summary>
     public void Update()
     {
         state.OverrideNote = null;
-        foreach (var window in _overrides)
+        foreach (var window in _list)
             if (window.StartTime <= state.CurrentTime && state.CurrentTime <= window.EndTime)
                 state.OverrideNote ??= window;
     }
