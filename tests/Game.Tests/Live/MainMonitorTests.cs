@@ -118,7 +118,7 @@ public sealed class MainMonitorTests : NodeTest
         LiveLightBase monitor =
             kind == "main"
                 ? new MainMonitor(SKRect.Create(100, 200, 800, 600), "")
-                : new SideMonitor(SKRect.Create(100, 200, 800, 600), "", firstMove: 0);
+                : new SideMonitor(SKRect.Create(100, 200, 800, 600), "", isRightMonitor: true);
         Root.AddChild(new Node()).Add(monitor);
         await monitor.Initialize(new(1, new UnitModel(1, "", [.. Enumerable.Repeat(CardModel.Empty(), 5)]), 0));
         var track = ChartConverter.CreateLightTimelineForNewKalvenne(

@@ -128,18 +128,22 @@ class MainMonitor(SKRect screen, string pathPrefix, params (float At, int Cut)[]
 }
 
 /// <summary>Shows the card at the place that the cue's pattern names, with the next of three camera moves each time.</summary>
-/// <param name="firstMove">The left screen is one move ahead of the right.</param>
-class SideMonitor(SKRect screen, string pathPrefix, int firstMove) : CardMonitor(pathPrefix)
+/// <param name="isRightMonitor">The right screen draws the first move of the live; the left one is one move ahead of it.</param>
+class SideMonitor(SKRect screen, string pathPrefix, bool isRightMonitor) : CardMonitor(pathPrefix)
 {
     public const int MoveCount = 3;
     const float MoveSeconds = 5;
 
+    /// <summary>The move that both side screens of a stage start from, drawn anew by the right one for each live.</summary>
+    public static int SharedStartAnimIndex { get; set; }
+
+    readonly bool _isRightMonitor = isRightMonitor;
     LiveLightClipBase? _tmpClipInstanceId;
     int _playCount;
     float _progress;
 
     public int CardIndex { get; private set; }
-    public int Move => (_playCount + firstMove + MoveCount - 1) % MoveCount;
+    public int Move => (_playCount + SharedStartAnimIndex + (_isRightMonitor ? 0 : 1) + MoveCount - 1) % MoveCount;
 
     public SKRect Screen => screen;
 
@@ -148,6 +152,14 @@ class SideMonitor(SKRect screen, string pathPrefix, int firstMove) : CardMonitor
 
     /// <summary>Whether the venue adds the panel's light to its scenery as it paints it, which spares a pass.</summary>
     public bool IsPanelPainted { get; set; }
+
+    public override Task Initialize(LiveVenueData data)
+    {
+        if (_isRightMonitor)
+            SharedStartAnimIndex = Dice.Shared.Next(MoveCount);
+        (_playCount, _tmpClipInstanceId) = (0, null);
+        return base.Initialize(data);
+    }
 
     protected override void UpdateTime(float normalizedTime, LiveLightClipBase clip)
     {

@@ -45,8 +45,8 @@ sealed class LiveLightFestivalMainMonitor(SKRect screen, string pathPrefix) : Ma
 sealed class LiveLightFestivalSideMonitorParticle(ParticleStyle[] styles, params SKRect[] areas)
     : SwitchableMultipleParticles(styles, areas);
 
-sealed class LiveLightFestivalSideMonitor(SKRect screen, string pathPrefix, int firstMove)
-    : SideMonitor(screen, pathPrefix, firstMove);
+sealed class LiveLightFestivalSideMonitor(SKRect screen, string pathPrefix, bool isRightMonitor)
+    : SideMonitor(screen, pathPrefix, isRightMonitor);
 
 sealed class LiveLightFestivalSparkular(params SKPoint[] nozzles) : Sparkular(nozzles);
 

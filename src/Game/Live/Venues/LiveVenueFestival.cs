@@ -33,7 +33,6 @@ sealed class LiveVenueFestival(LiveVenueFestival.SubVenueType surroundings) : Li
 
     protected override LiveLightBase[] CreateLights()
     {
-        var firstMove = Dice.Shared.Next(SideMonitor.MoveCount);
         return
         [
             new LiveLightFestivalCenterLight(CenterLights),
@@ -47,8 +46,8 @@ sealed class LiveVenueFestival(LiveVenueFestival.SubVenueType surroundings) : Li
             {
                 IsOnScreens = true,
             },
-            new LiveLightFestivalSideMonitor(Scenery.RightScreen, CardMonitor.CardFigure, firstMove),
-            new LiveLightFestivalSideMonitor(Scenery.LeftScreen, CardMonitor.CardFigure, firstMove + 1),
+            new LiveLightFestivalSideMonitor(Scenery.RightScreen, CardMonitor.CardFigure, isRightMonitor: true),
+            new LiveLightFestivalSideMonitor(Scenery.LeftScreen, CardMonitor.CardFigure, isRightMonitor: false),
             new LiveLightFestivalSparkular(SparkNozzles),
             new LiveLightFestivalFireworks(new(150, 260), new(900, 290), new(230, 300), new(960, 230)),
             new LiveLightFestivalAudience(CrowdGlows, HouseSides) { IsInHouse = true },

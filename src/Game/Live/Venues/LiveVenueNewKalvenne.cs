@@ -37,7 +37,6 @@ sealed class LiveVenueNewKalvenne(MusicGameEvents events) : LiveVenueViewBase
 
     protected override LiveLightBase[] CreateLights()
     {
-        var firstMove = Dice.Shared.Next(SideMonitor.MoveCount);
         return
         [
             new StageLight(CenterLights, isFirstCueOnly: true),
@@ -56,8 +55,8 @@ sealed class LiveVenueNewKalvenne(MusicGameEvents events) : LiveVenueViewBase
             {
                 IsOnScreens = true,
             },
-            new SideMonitor(Scenery.RightScreen, CardMonitor.CardArt, firstMove),
-            new SideMonitor(Scenery.LeftScreen, CardMonitor.CardArt, firstMove + 1),
+            new SideMonitor(Scenery.RightScreen, CardMonitor.CardArt, isRightMonitor: true),
+            new SideMonitor(Scenery.LeftScreen, CardMonitor.CardArt, isRightMonitor: false),
             new Sparkular(SparkNozzles),
             new SwitchableMultipleParticles([RisingMotes, Twinkles], Wings),
             new ColorChangeableParticle(Twinkles, BackWall),
