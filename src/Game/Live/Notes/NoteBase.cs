@@ -10,7 +10,6 @@ abstract class NoteBase : INote
     readonly MusicGameState _musicGameState;
     readonly ILaneModeConstants _laneModeConstants;
     Color _currentColor;
-    int[]? _laneIndices;
 
     protected NoteBase(
         NoteEntity entity,
@@ -25,6 +24,7 @@ abstract class NoteBase : INote
         var division =
             entity.Type == NoteType.Design ? DesignNote.StepsPerLane * lanes.LaneDivision : lanes.LaneDivision;
         LanePosition = mirror ? division - entity.LanePosition - entity.Size : entity.LanePosition;
+        LaneIndices = [.. GetLaneIndices()];
         UpdateColor();
     }
 
@@ -40,7 +40,7 @@ abstract class NoteBase : INote
     public NoteType Type => Data.Type;
     public float JudgeTime => Data.JudgeTime;
     public float DisplayTime { get; }
-    public int[] LaneIndices => _laneIndices ??= [.. GetLaneIndices()];
+    public int[] LaneIndices { get; }
 
     /// <summary>The centre of a note as wide as its lanes.</summary>
     public virtual float X => _laneModeConstants.CenterOf(LanePosition + (Data.Size - 1) * 0.5f);
