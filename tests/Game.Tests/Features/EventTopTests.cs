@@ -557,6 +557,42 @@ public sealed class EventTopTests : StoreTest
         );
     }
 
+    /// <summary>Each kind predicate of the top holds for its own event kind and for no other.</summary>
+    [Fact]
+    public void EachKindPredicateHoldsForItsOwnKindAlone()
+    {
+        var predicates = new (string Name, EnumEventType Kind, Func<EventTopModel, bool> Holds)[]
+        {
+            ("IsVsEvent", EnumEventType.Versus, model => model.IsVsEvent),
+            ("IsLookBackEvent", EnumEventType.SeasonLast, model => model.IsLookBackEvent),
+            ("IsShowdownEvent", EnumEventType.Showdown, model => model.IsShowdownEvent),
+            ("IsMedley", EnumEventType.Medley, model => model.IsMedley),
+            ("IsParallel", EnumEventType.Parallel, model => model.IsParallel),
+            ("IsSideRanking", EnumEventType.SideRanking, model => model.IsSideRanking),
+            ("IsDualBorderLine", EnumEventType.DualBorderLine, model => model.IsDualBorderLine),
+            ("IsCheerPointEvent", EnumEventType.CheerPoint, model => model.IsCheerPointEvent),
+            ("IsTeamCasteEvent", EnumEventType.TeamCaste, model => model.IsTeamCasteEvent),
+            ("IsDailyShowdown", EnumEventType.DailyShowdown, model => model.IsDailyShowdown),
+            ("IsSideDailyRanking", EnumEventType.SideDailyRanking, model => model.IsSideDailyRanking),
+            ("IsDailyRanking", EnumEventType.DailyRanking, model => model.IsDailyRanking),
+            ("IsHeroineRescue", EnumEventType.HeroineRescue, model => model.IsHeroineRescue),
+            ("IsIsMusicPopularity", EnumEventType.MusicPopularity, model => model.IsIsMusicPopularity),
+            ("IsCampDailyRanking", EnumEventType.CampDailyRanking, model => model.IsCampDailyRanking),
+            ("IsCampNpc", EnumEventType.CampNpc, model => model.IsCampNpc),
+        };
+        SupplyEvent(EventTerm.Main);
+        // The predicates are read off the event's row each time, so one model serves for every kind.
+        var model = Model();
+        foreach (var (name, kind, _) in predicates)
+        {
+            model.EventMaster.EventType = (uint)kind;
+            Assert.Equal(
+                [name],
+                predicates.Where(predicate => predicate.Holds(model)).Select(predicate => predicate.Name)
+            );
+        }
+    }
+
     [Theory]
     [InlineData(EnumEventType.Normal, false, false, "NormalEventView")]
     [InlineData(EnumEventType.Normal, true, false, "PennantEventView")]

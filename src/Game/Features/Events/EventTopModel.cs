@@ -85,10 +85,25 @@ sealed class EventTopModel(
         return kind;
     }
 
+    public bool IsVsEvent => EventMaster.IsVsEvent;
     public bool IsBorderLineEvent => EventMaster.IsBorderLine || EventMaster.IsRankingBorderLine;
     public bool IsLookBackEvent => EventMaster.IsSeasonLast;
     public bool IsShowdownEvent => EventMaster.IsShowdown;
+    public bool IsMedley => EventMaster.IsMedley;
+    public bool IsParallel => EventMaster.IsParallel;
+    public bool IsSideRanking => EventMaster.IsSideRanking;
+    public bool IsDualBorderLine => EventMaster.IsDualBorderLine;
+    public bool IsCheerPointEvent => EventMaster.IsCheerPointEvent;
+    public bool IsTeamCasteEvent => EventMaster.IsTeamCasteEvent;
+    public bool IsDailyShowdown => EventMaster.IsDailyShowdown;
+    public bool IsSideDailyRanking => EventMaster.IsSideDailyRanking;
+    public bool IsDailyRanking => EventMaster.IsDailyRanking;
+    public bool IsHeroineRescue => EventMaster.IsHeroineRescue;
+    public bool IsIsMusicPopularity => EventMaster.IsMusicPopularity;
+    public bool IsCampDailyRanking => EventMaster.IsCampDailyRanking;
+    public bool IsCampNpc => EventMaster.IsCampNpc;
     public bool IsGiftEvent => EventMaster.ExistEventGift;
+    public bool IsRevival => EventMaster.IsRevival;
     public bool HasBoxGacha => EventMaster.BoxGachaId != 0;
     public bool IsOpenTime => EventMaster.IsOpenTime();
     public bool CanPlayEvent => UserEventTerm is EventTerm.Preview or EventTerm.Main or EventTerm.Encore;

@@ -28,7 +28,7 @@ sealed partial class EventTopPresenter
             .AddTo(this);
         // The rewards that a condition opens lead to the reward list on the dual border line; on other events the
         // header only shows them.
-        if (_model.EventMaster.IsDualBorderLine)
+        if (_model.IsDualBorderLine)
             _topView
                 .OnClickLimitedReward.Subscribe(_ =>
                     Events.Rewards.EventRewardPresenter.LoadSceneAsync(_model.EventId, TabButton.LeftButton).Forget()
@@ -63,7 +63,7 @@ sealed partial class EventTopPresenter
         view.OnReward.Subscribe(_ => InnerLinkDefines.ToEventReward(eventId)).AddTo(this);
         view.OnGift.Subscribe(_ =>
                 (
-                    _model.EventMaster.IsTeamCasteEvent
+                    _model.IsTeamCasteEvent
                         ? Events.Vote.EventVoteSelectPresenter.LoadSceneAsync(
                             eventId,
                             Events.Vote.EvenVoteSelectTab.EventVoteSelect

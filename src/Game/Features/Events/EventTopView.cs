@@ -67,16 +67,15 @@ sealed class EventTopView : View
         _exchangeShopBig.Active = model.IsOpenExchangeShop;
         if (model.IsOpenExchangeShop)
             await _exchangeShopBig.InitializeAsync(model.EventId);
-        var row = model.EventMaster;
-        _itemShop.Active = row.IsMedley;
+        _itemShop.Active = model.IsMedley;
         _showDownScheduleButton.Active = model.IsShowdownEvent;
-        _castLiveScorePointButton.Active = row.IsSideDailyRanking;
+        _castLiveScorePointButton.Active = model.IsSideDailyRanking;
         _castTalkMissionButton.Initialize(model);
         _castTalkMissionButton.Active = model.HasTalkMission && model.IsOpenTime && model.EventMaster.IsShowTalkMission;
         await _gachaButton.InitializeAsync(model.GachaTicket);
-        _teamCasteRankingButton.Active = row.IsTeamCasteEvent;
-        _musicPopularityRankingButton.Active = row.EventType == (uint)EnumEventType.MusicPopularity;
-        _heroineRescueProgressButton.Active = row.IsHeroineRescue;
+        _teamCasteRankingButton.Active = model.IsTeamCasteEvent;
+        _musicPopularityRankingButton.Active = model.IsIsMusicPopularity;
+        _heroineRescueProgressButton.Active = model.IsHeroineRescue;
         await _campaignMoveButton.InitializeAsync(model.CampaignModel);
         _boxGachaMoveButton.Active = model.HasBoxGacha;
         await _boxGachaMoveButton.InitializeAsync(model.EventMaster.BoxGachaId);
@@ -90,7 +89,7 @@ sealed class EventTopView : View
             EventConditionalRewardHeaderView.ViewType.ForEventTop
         );
         // A contest with the computer's camp shows its rank beside the button, by the player's camp.
-        _npcRankingButton.Active = row.IsCampNpc && model.CampList.Count > 0;
+        _npcRankingButton.Active = model.IsCampNpc && model.CampList.Count > 0;
         if (_npcRankingButton.Active)
             _npcRankingButton.Initialize(model.EventId, model.UserEventData.EventRank, model.CampList[0]);
     }
