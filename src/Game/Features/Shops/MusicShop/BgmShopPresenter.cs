@@ -126,14 +126,14 @@ sealed class BgmShopModel : IDisposable
 
 /// <summary>The shop's calls, each on a use case of its own: its offers with the tickets held, and a trade.</summary>
 sealed class BgmShopUseCase(
-    Factory<IApiBgmShopTopUseCase> _topUseCaseFactory,
-    Factory<IApiBgmShopPurchaseUseCase> _purchaseUseCaseFactory
+    Factory<IApiBgmShopTopUseCase> _topUseCase,
+    Factory<IApiBgmShopPurchaseUseCase> _purchaseUseCase
 )
 {
-    public async Task<BgmShopModel> LoadAsync() => new(await _topUseCaseFactory.Create().ConnectAsync());
+    public async Task<BgmShopModel> LoadAsync() => new(await _topUseCase.Create().ConnectAsync());
 
     public Task<Api.BgmShop.Purchase.Response> PurchaseAsync(uint itemId, uint count) =>
-        _purchaseUseCaseFactory.Create().ConnectAsync(itemId, count);
+        _purchaseUseCase.Create().ConnectAsync(itemId, count);
 }
 
 /// <summary>The shop's two calls, a new use case for each.</summary>
