@@ -471,17 +471,41 @@ public sealed class OpeningTests : IDisposable
         view.Node.Destroy();
     }
 
-    /// <summary>A tip's escaped line breaks become a carriage return and a line feed each; a page without a tip shows none.</summary>
+    /// <summary>
+    /// A page shows its tip as the table holds it, escaped line breaks and all, and a page without a tip shows none; the
+    /// text view below the pages is the one that turns them into lines.
+    /// </summary>
     [Theory]
-    [InlineData(@"一行\n二行\n", "一行\r\n二行\r\n")]
-    [InlineData(@"a\\nb", @"a\" + "\r\n" + "b")]
+    [InlineData(@"一行\n二行", @"一行\n二行")]
+    [InlineData("一行\n二行", "一行\n二行")]
     [InlineData(null, "")]
-    public void ATipsEscapedLineBreaksShowAsLineBreaks(string? tips, string shown)
+    public void APageShowsItsTipAsStored(string? tips, string shown)
     {
         var cell = Scope.Project.Instantiate<SimpleDownloadCarouselCell>(Scenes.Persistent.Root);
-        cell.UpdateContent(new() { Tips = tips });
+        var data = new SimpleDownloadCarouselCellData(new() { Tips = tips });
+        cell.UpdateContent(data);
 
+        Assert.Equal(tips, data.GetTips());
         Assert.Contains(shown, cell.Node.GetAllInChildren<Label>().Select(label => label.Text));
+        cell.Node.Destroy();
+    }
+
+    /// <summary>
+    /// A page's clip stands at one minus its place along the strip: the selected page in the middle, in full, and its
+    /// neighbours at the ends, receded.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 0.5f, 1f)]
+    [InlineData(-1f, 1f, 0.55f)]
+    [InlineData(1f, 0f, 0.55f)]
+    [InlineData(-3f, 1f, 0.55f)]
+    public void APagesClipStandsAtOneMinusItsPlaceAlongTheStrip(float position, float time, float opacity)
+    {
+        var cell = Scope.Project.Instantiate<SimpleDownloadCarouselCell>(Scenes.Persistent.Root);
+        cell.UpdatePosition(position);
+
+        Assert.Equal(time, cell.NormalizedTime, 3);
+        Assert.Equal(opacity, cell.Node.Opacity, 3);
         cell.Node.Destroy();
     }
 

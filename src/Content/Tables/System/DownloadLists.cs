@@ -19,13 +19,14 @@ sealed class DownloadLists : IContentModule
         [*]/Plain/Movie/*$
         """;
 
-    // The screen turns the two characters \n into a line break.
+    // A page shows its tip as it stands; only the text below the pages turns the two characters \n into a line break.
+    // So each tip holds its line break itself.
     static readonly string[] Pages =
     [
-        @"歡迎來到Zarvo劇院。\n五個組別、十五位藝人，每晚輪流登台。",
-        @"編組五張卡片就能開始公演。\n每位藝人各自負責一條軌道。",
-        @"彩排可以提升樂曲的熟練度，\n也能拉近與藝人的距離。",
-        @"戴上耳機，更容易抓準節奏。\n音符速度與判定時機可以在設定中調整。",
+        "歡迎來到Zarvo劇院。\n五個組別、十五位藝人，每晚輪流登台。",
+        "編組五張卡片就能開始公演。\n每位藝人各自負責一條軌道。",
+        "彩排可以提升樂曲的熟練度，\n也能拉近與藝人的距離。",
+        "戴上耳機，更容易抓準節奏。\n音符速度與判定時機可以在設定中調整。",
     ];
 
     public void Build(ContentSet content)

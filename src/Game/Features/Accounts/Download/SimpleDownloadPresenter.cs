@@ -1,3 +1,4 @@
+using Zarvo.Widgets.Animation;
 using Zarvo.Widgets.Carousels;
 
 namespace Zarvo.Accounts.Download;
@@ -7,7 +8,7 @@ sealed class SimpleDownloadPresenter : DownloadPresenterBase
 {
     const string TipSet = "PreTutorial";
 
-    Carousel<DownloadTipsDetailMaster, SimpleDownloadCarouselCell> _carousel = null!;
+    SimpleDownloadCarousel _carousel = null!;
     SimpleDownloadView _view = null!;
 
     protected override async Task SetupAsync(DownloadModel model)
@@ -24,8 +25,8 @@ sealed class SimpleDownloadPresenter : DownloadPresenterBase
         _carousel.SetLoop(false);
         _progressGauge.Active = !EnvProperties.IsIOS;
         _carousel.Initialize(SE.se_system_6_toggle, startReelSE: true);
-        _carousel.OnSelected.Subscribe(tip => _view.UpdateTips(tip.Tips ?? "")).AddTo(this);
-        _carousel.UpdateData(Tips(), selectedIndex: 0, immediate: false);
+        _carousel.OnSelected.Subscribe(tip => _view.UpdateTips(tip.GetTips() ?? "")).AddTo(this);
+        _carousel.UpdateData([.. Tips().Select(tip => new SimpleDownloadCarouselCellData(tip))], selectedIndex: 0, immediate: false);
     }
 
     /// <summary>The pages of the set, by their index; pages of one index keep the table's order.</summary>
@@ -36,9 +37,7 @@ sealed class SimpleDownloadPresenter : DownloadPresenterBase
     {
         var dots = Add<Indicator>();
         _view = Add<SimpleDownloadView>();
-        _carousel = Add(
-            new Carousel<DownloadTipsDetailMaster, SimpleDownloadCarouselCell>(Display.Width) { Indicator = dots }
-        );
+        _carousel = Add(new SimpleDownloadCarousel { Indicator = dots });
         return Stack(
             Backdrop(Palette.Amber),
             BuiltInPicture("Title/emblem").Size(300).At(Anchor.Center, 0, 300),
@@ -50,17 +49,52 @@ sealed class SimpleDownloadPresenter : DownloadPresenterBase
     }
 }
 
-sealed class SimpleDownloadCarouselCell : CarouselCell<DownloadTipsDetailMaster>
+/// <summary>One tip page.</summary>
+sealed class SimpleDownloadCarouselCellData(DownloadTipsDetailMaster master)
 {
+    public DownloadTipsDetailMaster Master { get; } = master;
+
+    public string? GetTips() => Master.Tips;
+}
+
+sealed class SimpleDownloadCarouselContext : CarouselContext<SimpleDownloadCarouselCellData>;
+
+/// <summary>The tip pages, one to the screen's width.</summary>
+sealed class SimpleDownloadCarousel()
+    : Carousel<SimpleDownloadCarouselCellData, SimpleDownloadCarouselCell, SimpleDownloadCarouselContext>(Display.Width);
+
+sealed class SimpleDownloadCarouselCell : CarouselCell<SimpleDownloadCarouselCellData, SimpleDownloadCarouselContext>
+{
+    /// <summary>How far along the strip, from 0 to 1, one page lies from the next; the selected page is at its middle.</summary>
+    const float CellInterval = 0.5f;
+
     readonly Label _text = Paragraph(Font.Text).Centered();
 
-    public override void UpdateContent(DownloadTipsDetailMaster tip) =>
-        _text.Text = tip.Tips?.Replace(@"\n", "\r\n") ?? "";
+    /// <summary>Time 0 and 1 are the strip's two ends, its middle the page in full.</summary>
+    AnimationClipPlayer _animation = null!;
 
-    public override void UpdatePosition(float position) => Recede(position);
+    public float NormalizedTime => _animation.NormalizedTime;
 
-    protected override Node Build() =>
-        Plate().Justify(Align.Center).With(Label(Font.Subtitle, "TIPS").Centered(), _text).Size(860, 280);
+    /// <summary>The page shows the tip as the table holds it.</summary>
+    public override void UpdateContent(SimpleDownloadCarouselCellData tip) => _text.Text = tip.GetTips() ?? "";
+
+    /// <param name="position">The distance from the selected page, in pages.</param>
+    public override void UpdatePosition(float position) =>
+        _animation.NormalizedTime = 1 - StripPosition(position);
+
+    /// <summary>The place along the strip, 0 at its start and 1 at its end.</summary>
+    internal static float StripPosition(float position) => 0.5f + position * CellInterval;
+
+    protected override Node Build()
+    {
+        var page = Plate().Justify(Align.Center).With(Label(Font.Subtitle, "TIPS").Centered(), _text).Size(860, 280);
+        _animation = page.Add(
+            new AnimationClipPlayer(
+                new Clip().Fade(page, (0, 0.55), (0.5, 1), (1, 0.55)).Scale(page, (0, 0.68), (0.5, 1), (1, 0.68))
+            )
+        );
+        return page;
+    }
 }
 
 /// <summary>The selected tip in full, its escaped line breaks as real ones.</summary>
