@@ -81,15 +81,14 @@ public sealed class AccountDeletionTests : PopupTest
     }
 
     /// <summary>
-    /// An Apple-linked account is deleted only once its link is removed. When the link stays, because the player gave
-    /// up on the sign-in or the server refused the unlink, nothing more is sent, the device keeps what it had and no
-    /// deletion is told.
+    /// An Apple-linked account has its link removed first, and is then deleted whatever became of the unlink: the
+    /// player has agreed twice, and the notice offers no way back. A player who gives up on the sign-in sends no unlink.
     /// </summary>
     [Theory]
     [InlineData("gave up")]
     [InlineData("refused")]
     [InlineData("unlinked")]
-    public void AnAppleLinkedAccountIsDeletedOnlyOnceItsLinkIsRemoved(string unlink)
+    public void AnAppleLinkedAccountIsUnlinkedAndThenDeletedInEveryCase(string unlink)
     {
         KeepAPreference();
         Server.Answer(
@@ -102,12 +101,16 @@ public sealed class AccountDeletionTests : PopupTest
         Assert.Contains("請執行Apple端的認證", Texts);
         var isUnlinked = unlink == "unlinked";
         if (unlink == "gave up")
+        {
+            Server.Answer(new Api.User.Delete.Response { IsSuccess = true });
             Tap("關閉");
+        }
         else
         {
-            Server.Answer(new Api.SignIn.Apple.Cancel.Response { IsSuccess = isUnlinked });
-            if (isUnlinked)
-                Server.Answer(new Api.User.Delete.Response { IsSuccess = true });
+            Server.Answer(
+                new Api.SignIn.Apple.Cancel.Response { IsSuccess = isUnlinked },
+                new Api.User.Delete.Response { IsSuccess = true }
+            );
             Assert.True(
                 Zarvo.Shell.Links.InnerLinkFromExternal.Open(
                     "zarvo-client://external/apple/callback?id_token=t&authorization_code=c"
@@ -126,14 +129,12 @@ public sealed class AccountDeletionTests : PopupTest
                 "/api/signin/apple/registercheck",
                 "/api/signin/apple/auth/cancel",
                 .. unlink == "gave up" ? [] : new[] { "/api/signin/apple/cancel" },
-                .. isUnlinked ? new[] { "/api/user/delete" } : [],
+                "/api/user/delete",
             ],
             Server.Calls.Select(call => call.Path)
         );
-        Assert.Equal(isUnlinked, Texts.Contains("已刪除帳號\n回到標題畫面"));
-        Assert.Equal(!isUnlinked, Preferences.HasKey("AccountDeletionTestsKept"));
-        if (!isUnlinked)
-            Assert.True(flow.IsCompletedSuccessfully);
+        Assert.Contains("已刪除帳號\n回到標題畫面", Texts);
+        Assert.False(Preferences.HasKey("AccountDeletionTestsKept"));
     }
 
     static void KeepAPreference()

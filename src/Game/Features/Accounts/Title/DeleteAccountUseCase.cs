@@ -22,10 +22,7 @@ sealed class DeleteAccountUseCase(
     /// </summary>
     public Task LoginAsync() => UserAccount.Load().LoginAsync(new(NotificationToken: null));
 
-    /// <summary>
-    /// A refusal by the server, or an Apple link that was not removed, ends the flow without a word and keeps
-    /// everything here as it was.
-    /// </summary>
+    /// <summary>A refusal by the server ends the flow without a word and keeps everything here as it was.</summary>
     public async Task DoAsync()
     {
         if (
@@ -36,9 +33,8 @@ sealed class DeleteAccountUseCase(
         if (await _inheritAppleUseCase.DoCheckRegisterAsync())
         {
             await ShowConfirmAppleCancelPopupAsync();
-            // An account whose link stays, because the player gave up on the sign-in or it was refused, is kept.
-            if (!await _inheritAppleUseCase.DoCancelRegisterAsync())
-                return;
+            // The player has agreed twice already: the deletion follows whether or not the link was removed.
+            await _inheritAppleUseCase.DoCancelRegisterAsync();
         }
         if (!(await new Api.User.Delete.Request().ConnectAsync()).IsSuccess)
             return;
