@@ -120,10 +120,13 @@ public sealed class RewardTests : StoreTest
                         },
                         new() { UserCardId = 2, CardMasterId = 10 },
                     ],
-                    RewardSouvenirItems = [new() { ItemId = 4 }],
+                    RewardSouvenirItems = [new() { ItemId = 4, RewardedTime = -5 }],
                 }
             );
 
+        // A souvenir is kept as one of its kind, received when the server says.
+        var souvenir = Assert.Single(Get<IUserSouvenirItemRepository>().GetAll());
+        Assert.Equal((4u, 1u, -5L), (souvenir.MasterId, souvenir.Number, souvenir.RewardedTime));
         Assert.Equal(2, Get<IUserCardRepository>().GetAll().Count);
         Assert.Equal(2u, Get<IUserCardStatusReportRepository>().GetMaxEvolvedValue(10));
         Assert.Equal([1ul, 2ul], heard);

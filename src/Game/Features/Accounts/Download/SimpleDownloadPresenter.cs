@@ -26,7 +26,11 @@ sealed class SimpleDownloadPresenter : DownloadPresenterBase
         _progressGauge.Active = !EnvProperties.IsIOS;
         _carousel.Initialize(SE.se_system_6_toggle, startReelSE: true);
         _carousel.OnSelected.Subscribe(tip => _view.UpdateTips(tip.GetTips() ?? "")).AddTo(this);
-        _carousel.UpdateData([.. Tips().Select(tip => new SimpleDownloadCarouselCellData(tip))], selectedIndex: 0, immediate: false);
+        _carousel.UpdateData(
+            [.. Tips().Select(tip => new SimpleDownloadCarouselCellData(tip))],
+            selectedIndex: 0,
+            immediate: false
+        );
     }
 
     /// <summary>The pages of the set, by their index; pages of one index keep the table's order.</summary>
@@ -61,7 +65,9 @@ sealed class SimpleDownloadCarouselContext : CarouselContext<SimpleDownloadCarou
 
 /// <summary>The tip pages, one to the screen's width.</summary>
 sealed class SimpleDownloadCarousel()
-    : Carousel<SimpleDownloadCarouselCellData, SimpleDownloadCarouselCell, SimpleDownloadCarouselContext>(Display.Width);
+    : Carousel<SimpleDownloadCarouselCellData, SimpleDownloadCarouselCell, SimpleDownloadCarouselContext>(
+        Display.Width
+    );
 
 sealed class SimpleDownloadCarouselCell : CarouselCell<SimpleDownloadCarouselCellData, SimpleDownloadCarouselContext>
 {
@@ -79,8 +85,7 @@ sealed class SimpleDownloadCarouselCell : CarouselCell<SimpleDownloadCarouselCel
     public override void UpdateContent(SimpleDownloadCarouselCellData tip) => _text.Text = tip.GetTips() ?? "";
 
     /// <param name="position">The distance from the selected page, in pages.</param>
-    public override void UpdatePosition(float position) =>
-        _animation.NormalizedTime = 1 - StripPosition(position);
+    public override void UpdatePosition(float position) => _animation.NormalizedTime = 1 - StripPosition(position);
 
     /// <summary>The place along the strip, 0 at its start and 1 at its end.</summary>
     internal static float StripPosition(float position) => 0.5f + position * CellInterval;
