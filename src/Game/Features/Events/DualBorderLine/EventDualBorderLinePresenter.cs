@@ -45,6 +45,7 @@ sealed class EventDualBorderLinePresenter(
     EventDualBorderLineModelUseCase _dualBorderLineModelUseCase,
     EventDualBorderLineProgressTalkUseCase _eventDualBorderLineProgressTalkUseCase,
     Factory<PlayScenarioUseCase> _playsScenarioUseCase,
+    ConditionalList.IApiEventRewardConditionalListUseCase _conditionalListUseCase,
     ILastDisplayedBorderPointUseCase _lastDisplayedBorderPointUseCase
 ) : ScenePresenterBase
 {
@@ -68,7 +69,7 @@ sealed class EventDualBorderLinePresenter(
         ThrowIfLeft();
         // The rewards time out against the clock as it stood when their states were asked for.
         var now = TimeUtility.Now;
-        var conditional = await _dualBorderLineModelUseCase.ConditionalRewardsAsync(eventId);
+        var conditional = await _conditionalListUseCase.ConnectAsync(eventId);
         ThrowIfLeft();
         _conditionalRewardList = LockedByTeamBorders(conditional?.RewardInfos, now);
         _eventDualBorderLineProgressTalkUseCase.UpdateProgressTalkStatus(_model);
