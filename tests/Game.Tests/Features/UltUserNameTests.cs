@@ -42,7 +42,12 @@ public sealed class UltUserNameTests : PopupTest
     {
         var edits = new Edits((forbiddenWordIsSuccess, "abc"), (false, ""), (true, ""));
         var users = new Users();
-        var names = new UltUserNameUseCase(edits, Get<PopupFactory<EditUserNamePopup>>(), users);
+        var names = new UltUserNameUseCase(
+            edits,
+            Get<PopupFactory<EditUserNamePopup>>(),
+            users,
+            Get<PopupFactory<SimplePopup>>()
+        );
 
         var dialogue = names.EditUserNameAsync("舊名", onFirstLogin: false);
         Settle();
@@ -77,7 +82,12 @@ public sealed class UltUserNameTests : PopupTest
     {
         var edits = new Edits();
         var users = new Users();
-        var names = new UltUserNameUseCase(edits, Get<PopupFactory<EditUserNamePopup>>(), users);
+        var names = new UltUserNameUseCase(
+            edits,
+            Get<PopupFactory<EditUserNamePopup>>(),
+            users,
+            Get<PopupFactory<SimplePopup>>()
+        );
 
         var dialogue = names.EditUserNameAsync("舊名", onFirstLogin);
         Settle();

@@ -9,7 +9,8 @@ namespace Zarvo.Ultimate;
 sealed class UltUserNameUseCase(
     Edit.IApiUseCase _apiUseCase,
     PopupFactory<EditUserNamePopup> _editUserNamePopupFactory,
-    IUltUserDataRepository _ultUserDataRepository
+    IUltUserDataRepository _ultUserDataRepository,
+    PopupFactory<SimplePopup> _simplePopupFactory
 )
 {
     public sealed class Factory : Factory<UltUserNameUseCase>;
@@ -18,7 +19,8 @@ sealed class UltUserNameUseCase(
     public Task EditUserNameAsync(string currentUserName, bool onFirstLogin) =>
         ShowEditUserNamePopup(currentUserName, onFirstLogin);
 
-    async Task ShowEditUserNamePopup(string userNameInPopup, bool onFirstLogin)
+    /// <summary>Asks once, and again after an empty or refused name; the refused name stays in the field.</summary>
+    public async Task ShowEditUserNamePopup(string userNameInPopup, bool onFirstLogin)
     {
         while (true)
         {
@@ -36,11 +38,12 @@ sealed class UltUserNameUseCase(
             }
             var (isSuccess, ngWord) = await _apiUseCase.ConnectAsync(newUserName);
             if (!string.IsNullOrEmpty(ngWord))
-                await ZarvoPopupManager.Instance.ShowOkPopupAsync(
-                    MessageDataType.PopupError,
-                    IconType.Warning,
-                    MessageDataType.PopupNGWordError.Get(ngWord)
-                );
+            {
+                var refusal = await _simplePopupFactory.CreateAsync();
+                refusal.SetHeader(MessageDataType.PopupError, IconType.Warning);
+                refusal.AddText(MessageDataType.PopupNGWordError.Get(ngWord));
+                await refusal.ShowOkPopupAsync();
+            }
             else if (isSuccess)
             {
                 _ultUserDataRepository.UltUserData = _ultUserDataRepository.UltUserData with { UserName = newUserName };
