@@ -6,6 +6,7 @@ using Zarvo.Cards.Powerup;
 using Zarvo.Cards.Powerup.Reinforce;
 using Zarvo.Cards.Skills;
 using Zarvo.Cards.Sorting;
+using Zarvo.Cards.Views;
 using Zarvo.UserData.Quests;
 using Zarvo.UserData.WaitingRooms;
 using Zarvo.Widgets.SortFilter;
@@ -279,6 +280,32 @@ public sealed class CardPowerupTests : CardKeepingTest
             CardSortData.TopicType.Date,
             Zarvo.CardList.CardListSortFilterSaveData.LoadSaveData().SortData.GetSelectedTopicType()
         );
+    }
+
+    /// <summary>
+    /// The page's model opens on the icon's card and the category asked for, each time a new one; a card that no store
+    /// holds fails the task with the store's error.
+    /// </summary>
+    [Fact]
+    public void ThePagesModelOpensOnTheIconsCardOrFailsForOneNoStoreHolds()
+    {
+        var card = Hold(2, level: 3);
+        Get<CardLevelTableCache>()
+            .AddCache(
+                2,
+                [.. Enumerable.Range(1, 5).Select(level => new LevelInfo { Level = (uint)level, Yell = 100 })]
+            );
+        var useCase = Create<CardPowerupUseCase>();
+
+        var model = Await(useCase.CreateModelAsync(new CardIconData(card), PowerupCategory.Chance));
+
+        Assert.Equal(
+            (card.UniqueId, PowerupCategory.Chance, 3u, 100u),
+            (model.TargetCardModel.UniqueId, model.CurrentCategory, model.BeforeLevel, model.GetNeedLevelupData(4).Yell)
+        );
+        Assert.NotSame(model, Await(useCase.CreateModelAsync(new CardIconData(card), PowerupCategory.Chance)));
+        var lost = useCase.CreateModelAsync(new CardIconData(new CardEntity { UniqueId = 99, MasterId = 2 }), default);
+        Assert.Contains("99", Assert.IsType<NullReferenceException>(lost.Exception?.InnerException).Message);
     }
 
     /// <summary>

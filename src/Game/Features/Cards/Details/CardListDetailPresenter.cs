@@ -2,6 +2,7 @@ using Dorvel.Popup;
 using Zarvo.CardPowerup;
 using Zarvo.Cards.Guides;
 using Zarvo.Cards.Powerup.Reinforce;
+using Zarvo.Cards.Views;
 using Zarvo.Cards.WaitingRooms;
 using Zarvo.Shell.Links;
 using Zarvo.Shell.Reactive;
@@ -21,6 +22,7 @@ sealed class CardListDetailPresenter(
     CardRepositoryBridgeUseCase stores,
     IUserCardWaitingRoomRepository rooms,
     ICardWaitingRoomRepositoryUseCase waitingRooms,
+    IUserUnitRepository units,
     CardMarkUseCase marks,
     StoryListCastCardScenarioListUseCase stories,
     PlayScenarioUseCase playScenario
@@ -185,10 +187,14 @@ sealed class CardListDetailPresenter(
     {
         await UpdateCardInfoAsync();
         using (HideControlsWithUsing())
-            await CardPowerupReinforcePresenter.ShowAsync(Node, _model.UserCardId);
+            await CardPowerupReinforcePresenter.ShowAsync(Node, StoredIconData());
         Show(stores.GetCardByUniqueId(_model.UserCardId).ToCardModel());
         _model.IsPowerUpped = true;
     }
+
+    /// <summary>A copy of the card as it is stored now, marked when some unit holds it.</summary>
+    CardIconData StoredIconData() =>
+        new(stores.GetCardByUniqueId(_model.UserCardId).Clone()) { IsUnit = units.IsInUnit(_model.UserCardId) };
 
     async Task OpenEpisodeAsync(ScenarioModel episode)
     {

@@ -70,7 +70,7 @@ sealed class CardPowerupPresenter(CardPowerupUseCase _useCase) : ScenePresenterB
     async Task PowerUpAsync(CardIconData card)
     {
         using (HideControlsWithUsing())
-            await CardPowerupReinforcePresenter.ShowAsync(Node, card.CardModel.UniqueId);
+            await CardPowerupReinforcePresenter.ShowAsync(Node, card);
         Reload(card);
     }
 

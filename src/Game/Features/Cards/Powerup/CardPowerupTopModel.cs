@@ -1,6 +1,8 @@
 using Zarvo.CardList;
 using Zarvo.CardPowerup;
+using Zarvo.Cards.Powerup.Reinforce;
 using Zarvo.Cards.Sorting;
+using Zarvo.Cards.Views;
 using Zarvo.UserData.WaitingRooms;
 
 namespace Zarvo.Cards.Powerup;
@@ -23,14 +25,25 @@ sealed class CardPowerupTopModel(
     public sealed class Factory : Factory<CardPowerupTopModel>;
 }
 
-/// <summary>Makes the models of the power-up screen.</summary>
-sealed class CardPowerupUseCase(CardPowerupTopModel.Factory _powerupTopFactory)
+/// <summary>Makes the models of the power-up screen: the list to pick from, and the page of the card picked.</summary>
+sealed class CardPowerupUseCase(
+    CardPowerupTopModel.Factory _powerupTopFactory,
+    CardPowerupReinforceModel.Factory _powerupReinforceFactory
+)
 {
     /// <summary>A new list, which reads the stores and the saved sort and filter afresh.</summary>
     public CardPowerupTopModel GetCardListModel()
     {
         var model = _powerupTopFactory.Create();
         model.Initialize();
+        return model;
+    }
+
+    /// <summary>A new page model of the card, opened on the category; a card that no store holds fails the task.</summary>
+    public async Task<CardPowerupReinforceModel> CreateModelAsync(CardIconData iconData, PowerupCategory category)
+    {
+        var model = _powerupReinforceFactory.Create();
+        await model.InitializeAsync(iconData.CardModel.UniqueId, category);
         return model;
     }
 }

@@ -254,6 +254,8 @@ sealed partial class CardPowerupReinforceModel(
             items.SetNumber(item.MasterId, items.GetNumber(item.MasterId) - number);
         _userDataRepository.UserData.Yell -= need.Yell;
     }
+
+    public sealed class Factory : Factory<CardPowerupReinforceModel>;
 }
 
 static class CardLevelExtensions

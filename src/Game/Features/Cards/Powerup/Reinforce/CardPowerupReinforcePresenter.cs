@@ -2,6 +2,7 @@ using Dorvel.Popup;
 using Zarvo.Cards.Details;
 using Zarvo.Cards.Dialogs;
 using Zarvo.Cards.Skills;
+using Zarvo.Cards.Views;
 using Zarvo.Shell.Errors;
 using Zarvo.Shell.Links;
 using Zarvo.Shell.Links.Routes;
@@ -32,11 +33,14 @@ sealed class CardPowerupReinforcePresenter(
     CardEntity StoredCard => _cardRepositoryBridgeUseCase.GetCardByUniqueId(model.TargetCardModel.UniqueId);
 
     /// <summary>Opens the page over a screen or a card detail, and ends when the player goes back.</summary>
-    public static async Task ShowAsync(Node parent, ulong uniqueId, PowerupCategory category = PowerupCategory.Level)
+    public static async Task ShowAsync(
+        Node parent,
+        CardIconData iconData,
+        PowerupCategory category = PowerupCategory.Level
+    )
     {
         var scope = Scope.Of(parent);
-        var model = scope.Create<CardPowerupReinforceModel>();
-        await model.InitializeAsync(uniqueId, category);
+        var model = await scope.Create<CardPowerupUseCase>().CreateModelAsync(iconData, category);
         await parent.AddChild(scope.Create<CardPowerupReinforcePresenter>(model)).RunAsync();
     }
 
