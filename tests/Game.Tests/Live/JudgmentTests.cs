@@ -641,7 +641,7 @@ public sealed class JudgmentTests : LiveTest
             Type = "note1",
             CustomProps = new(Type: "end"),
         };
-        var note = new EndNote(new NoteEntity(record, 0), 0, mirror: false, state, lanes);
+        var note = new EndNote(new(new NoteEntity(record, 0), 0, Mirror: false, state, lanes));
         input.HoldStatus[lanes.UnitOrder[2]].IsHold = true;
         state.CurrentTime = lateness;
         var results = new List<JudgmentResult>();
@@ -718,20 +718,22 @@ public sealed class JudgmentTests : LiveTest
             grade == Perfect ? 1 : 0
         );
         var note = new StartNote(
-            new NoteEntity(
-                new()
-                {
-                    HorizontalPosition = new(1, 1),
-                    HorizontalSize = 3,
-                    MeasurePosition = new(0, 1),
-                    Type = "note1",
-                },
-                10 + early
-            ),
-            0,
-            mirror: false,
-            state,
-            lanes
+            new(
+                new NoteEntity(
+                    new()
+                    {
+                        HorizontalPosition = new(1, 1),
+                        HorizontalSize = 3,
+                        MeasurePosition = new(0, 1),
+                        Type = "note1",
+                    },
+                    10 + early
+                ),
+                0,
+                Mirror: false,
+                state,
+                lanes
+            )
         );
         var results = new List<JudgmentResult>();
         umpire.Judge([note], [], results);
@@ -742,28 +744,30 @@ public sealed class JudgmentTests : LiveTest
         );
     }
 
+    /// <summary>A tap one lane wide on <paramref name="lane"/>, to be played at <paramref name="time"/>.</summary>
+    static StartNote Note(int lane, float time, MusicGameState state, ILaneModeConstants lanes) =>
+        new(
+            new(
+                new NoteEntity(
+                    new()
+                    {
+                        HorizontalPosition = new(lane, 1),
+                        MeasurePosition = new(0, 1),
+                        Type = "note1",
+                    },
+                    time
+                ),
+                time,
+                Mirror: false,
+                state,
+                lanes
+            )
+        );
+
     /// <summary>
     /// Auto play of five cards at 10 s, with windows of 0.1, 0.2, 0.3 and 0.4 s and these weights of Pass, Good, Great
     /// and Perfect.
     /// </summary>
-    /// <summary>A tap one lane wide on <paramref name="lane"/>, to be played at <paramref name="time"/>.</summary>
-    static StartNote Note(int lane, float time, MusicGameState state, ILaneModeConstants lanes) =>
-        new(
-            new NoteEntity(
-                new()
-                {
-                    HorizontalPosition = new(lane, 1),
-                    MeasurePosition = new(0, 1),
-                    Type = "note1",
-                },
-                time
-            ),
-            time,
-            mirror: false,
-            state,
-            lanes
-        );
-
     static (AutoNoteUmpire Umpire, MusicGameState State, NormalLaneModeConstants Lanes) AutoPlayAtTen(
         float pass,
         float good,
@@ -861,7 +865,7 @@ public sealed class JudgmentTests : LiveTest
                 },
                 10
             );
-            umpire.Judge([new StartNote(entity, i, mirror: false, state, lanes)], [], results);
+            umpire.Judge([new StartNote(new(entity, i, Mirror: false, state, lanes))], [], results);
         }
 
         Assert.Equal(200, results.Count);

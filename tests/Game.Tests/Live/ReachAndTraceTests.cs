@@ -33,7 +33,9 @@ public sealed class ReachAndTraceTests
             .. notes
                 .Split(' ')
                 .Select(note => note.Split('@'))
-                .Select(note => new StartNote(Entity(int.Parse(note[0]), float.Parse(note[1])), 0, false, state, lanes))
+                .Select(note => new StartNote(
+                    new(Entity(int.Parse(note[0]), float.Parse(note[1])), 0, false, state, lanes)
+                ))
                 .OrderBy(note => note.JudgeTime),
         ];
         foreach (var tap in taps.Split(' ', StringSplitOptions.RemoveEmptyEntries))
@@ -150,9 +152,9 @@ public sealed class ReachAndTraceTests
     public void ALineNotYetStartedLightsUpWhileTheLineBeforeItIsTraced(bool isBeforeTraced, bool traced)
     {
         var (state, lanes) = (new MusicGameState(new()) { CurrentTime = 10.5f }, new Lanes());
-        var middle = new MiddleNote(Entity(0, 11), 0, false, state, lanes);
-        var before = new NoteLine(new StartNote(Entity(0, 10), 0, false, state, lanes), middle, []);
-        var after = new NoteLine(middle, new EndNote(Entity(0, 12), 0, false, state, lanes), []);
+        var middle = new MiddleNote(new(Entity(0, 11), 0, false, state, lanes));
+        var before = new NoteLine(new StartNote(new(Entity(0, 10), 0, false, state, lanes)), middle, []);
+        var after = new NoteLine(middle, new EndNote(new(Entity(0, 12), 0, false, state, lanes)), []);
         after.AddHeadLine(before);
         before.IsTracing = isBeforeTraced;
         after.UpdateTrace(state, new TestInput(), lanes);
@@ -177,9 +179,9 @@ public sealed class ReachAndTraceTests
     static bool IsTraced(MusicGameState state, Lanes lanes, TestInput input)
     {
         var line = new NoteLine(
-            new StartNote(Entity(0, 10), 0, false, state, lanes),
-            new EndNote(Entity(2, 12), 0, false, state, lanes),
-            [new MiddleNote(Entity(1, 11), 0, false, state, lanes)]
+            new StartNote(new(Entity(0, 10), 0, false, state, lanes)),
+            new EndNote(new(Entity(2, 12), 0, false, state, lanes)),
+            [new MiddleNote(new(Entity(1, 11), 0, false, state, lanes))]
         );
         line.UpdateTrace(state, input, lanes);
         return line.IsTracing;

@@ -11,14 +11,9 @@ abstract class NoteBase : INote
     readonly ILaneModeConstants _laneModeConstants;
     Color _currentColor;
 
-    protected NoteBase(
-        NoteEntity entity,
-        float displayTime,
-        bool mirror,
-        MusicGameState state,
-        ILaneModeConstants lanes
-    )
+    protected NoteBase(NoteSetup setup)
     {
+        var (entity, displayTime, mirror, state, lanes) = setup;
         (Data, DisplayTime, _musicGameState, _laneModeConstants) = (entity, displayTime, state, lanes);
         // Reflected about the middle of the field: a design note on the design grid, any other on the lanes.
         var division =
@@ -95,26 +90,32 @@ abstract class NoteBase : INote
         bool mirror,
         MusicGameState state,
         ILaneModeConstants lanes
-    ) =>
-        entity.Type switch
+    )
+    {
+        var setup = new NoteSetup(entity, displayTime, mirror, state, lanes);
+        return entity.Type switch
         {
-            NoteType.Start => new StartNote(entity, displayTime, mirror, state, lanes),
-            NoteType.Middle => new MiddleNote(entity, displayTime, mirror, state, lanes),
-            NoteType.End => new EndNote(entity, displayTime, mirror, state, lanes),
-            NoteType.Auto => new AutoNote(entity, displayTime, mirror, state, lanes),
-            NoteType.Design => new DesignNote(entity, displayTime, mirror, state, lanes),
+            NoteType.Start => new StartNote(setup),
+            NoteType.Middle => new MiddleNote(setup),
+            NoteType.End => new EndNote(setup),
+            NoteType.Auto => new AutoNote(setup),
+            NoteType.Design => new DesignNote(setup),
             _ => null,
         };
+    }
 }
 
+/// <summary>What every note is made from: its entity, when it shows, whether the field is mirrored, the play and its lanes.</summary>
+readonly record struct NoteSetup(
+    NoteEntity Entity,
+    float DisplayTime,
+    bool Mirror,
+    MusicGameState State,
+    ILaneModeConstants Lanes
+);
+
 /// <summary>A tap, or the head of a hold.</summary>
-sealed class StartNote(
-    NoteEntity entity,
-    float displayTime,
-    bool mirror,
-    MusicGameState state,
-    ILaneModeConstants lanes
-) : NoteBase(entity, displayTime, mirror, state, lanes)
+sealed class StartNote(NoteSetup setup) : NoteBase(setup)
 {
     public bool IsLongStart { get; set; }
     public bool Destroyed { get; private set; }
@@ -133,27 +134,19 @@ sealed class StartNote(
 }
 
 /// <summary>A point of a hold chain that shows.</summary>
-sealed class MiddleNote(
-    NoteEntity entity,
-    float displayTime,
-    bool mirror,
-    MusicGameState state,
-    ILaneModeConstants lanes
-) : NoteBase(entity, displayTime, mirror, state, lanes)
+sealed class MiddleNote(NoteSetup setup) : NoteBase(setup)
 {
     public override bool IsRendering => Z is > 0 and <= Lane.FarZ;
 }
 
 /// <summary>The end of a hold.</summary>
-sealed class EndNote(NoteEntity entity, float displayTime, bool mirror, MusicGameState state, ILaneModeConstants lanes)
-    : NoteBase(entity, displayTime, mirror, state, lanes)
+sealed class EndNote(NoteSetup setup) : NoteBase(setup)
 {
     public override bool IsRendering => Z is > 0 and <= Lane.FarZ;
 }
 
 /// <summary>An unseen way-point that steers a hold's path, judged as part of the hold.</summary>
-sealed class AutoNote(NoteEntity entity, float displayTime, bool mirror, MusicGameState state, ILaneModeConstants lanes)
-    : NoteBase(entity, displayTime, mirror, state, lanes)
+sealed class AutoNote(NoteSetup setup) : NoteBase(setup)
 {
     /// <summary>That of a lane of five in either mode.</summary>
     const float AutoNoteLaneWidth = 0.2f;
@@ -163,13 +156,7 @@ sealed class AutoNote(NoteEntity entity, float displayTime, bool mirror, MusicGa
 }
 
 /// <summary>A point on the grid of quarter lanes whose colour blends two casts' colours.</summary>
-sealed class DesignNote(
-    NoteEntity entity,
-    float displayTime,
-    bool mirror,
-    MusicGameState state,
-    ILaneModeConstants lanes
-) : NoteBase(entity, displayTime, mirror, state, lanes)
+sealed class DesignNote(NoteSetup setup) : NoteBase(setup)
 {
     public const int StepsPerLane = 4;
 
