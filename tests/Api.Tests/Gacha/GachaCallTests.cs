@@ -1,13 +1,15 @@
+using Dorvel;
+using Dorvel.Network;
 using Model.BoxGacha;
 using Model.Item;
 
 namespace Api.Tests;
 
 /// <summary>
-/// The box gacha's four calls and the tutorial draw's two send what they are given to their paths, and hand back the
-/// answer as it came.
+/// The box gacha's four calls, the tutorial draw's two, the custom choice and the two countdown calls send what they are
+/// given to their paths, in its order, hand back the answer as it came, and fail loudly.
 /// </summary>
-public sealed class BoxAndTutorialGachaCallTests : IDisposable
+public sealed class GachaCallTests : IDisposable
 {
     readonly ScriptedServer _server = new();
 
@@ -16,10 +18,7 @@ public sealed class BoxAndTutorialGachaCallTests : IDisposable
     /// <summary>Above 2^32, as the server's lottery ids may be.</summary>
     const ulong LotteryId = (1UL << 33) + 1;
 
-    static readonly Dictionary<
-        string,
-        (Func<Task> Call, Dorvel.Network.Response Answer, string Path, string Sent)
-    > Calls = new()
+    static readonly Dictionary<string, (Func<Task> Call, Response Answer, string Path, string Sent)> Calls = new()
     {
         ["the box gacha's state names its gacha"] = (
             () => new BoxGacha.Top.ApiBoxGachaTopUseCase().ConnectAsync(7),
@@ -56,6 +55,36 @@ public sealed class BoxAndTutorialGachaCallTests : IDisposable
             new TutorialGacha.Choose.Response(),
             "tutorialgacha/choose",
             "93 c0 05 cf0000000200000001"
+        ),
+        ["a choice keeps its order and repeats"] = (
+            () => new CustomGacha.Choose.ApiCustomGachaChooseUseCase().ConnectAsync(5, 2, [3, 1, 3]),
+            new CustomGacha.Choose.Response { IsSuccess = true },
+            "customgacha/choose",
+            "94 c0 05 02 93 03 01 03"
+        ),
+        ["an empty choice is an empty array"] = (
+            () => new CustomGacha.Choose.ApiCustomGachaChooseUseCase().ConnectAsync(5, 2, []),
+            new CustomGacha.Choose.Response(),
+            "customgacha/choose",
+            "94 c0 05 02 90"
+        ),
+        ["a countdown start names its gacha"] = (
+            () => new CountdownGacha.Start.ApiCountdownGachaStartUseCase().ConnectAsync(5),
+            new CountdownGacha.Start.Response(),
+            "countdowngacha/start",
+            "92 c0 05"
+        ),
+        ["a countdown result keeps the logged times in order"] = (
+            () => new CountdownGacha.Result.ApiCountdownGachaResultUseCase().ConnectAsync(5, [1_700_000_000, 1, 1]),
+            new CountdownGacha.Result.Response(),
+            "countdowngacha/result",
+            "93 c0 05 93 ce6553f100 01 01"
+        ),
+        ["a countdown result without times sends an empty array"] = (
+            () => new CountdownGacha.Result.ApiCountdownGachaResultUseCase().ConnectAsync(5, []),
+            new CountdownGacha.Result.Response(),
+            "countdowngacha/result",
+            "93 c0 05 90"
         ),
     };
 
@@ -139,5 +168,39 @@ public sealed class BoxAndTutorialGachaCallTests : IDisposable
         Assert.Equal(LotteryId, id);
         Assert.Equal([12u, 10u], cards.Select(card => card.CardMasterId));
         Assert.Equal(3u, cards[0].Level);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ARefusedChoiceComesBackAsTheServersAnswer(bool isSuccess)
+    {
+        _server.Answer(new CustomGacha.Choose.Response { IsSuccess = isSuccess });
+
+        Assert.Equal(
+            isSuccess,
+            _server.Run(new CustomGacha.Choose.ApiCustomGachaChooseUseCase().ConnectAsync(1, 1, [7]))
+        );
+    }
+
+    [Fact]
+    public void AFailedCountdownCallRunsItsCallbackOnceAndStillFails()
+    {
+        var called = 0;
+        _server.Refuse(new Error { Code = (uint)ErrorCode.CommonServerError });
+        _server.Refuse(new Error { Code = (uint)ErrorCode.CommonServerError });
+        _server.Refuse(new Error { Code = (uint)ErrorCode.CommonServerError });
+
+        Assert.ThrowsAny<Exception>(() =>
+            _server.Run(new CountdownGacha.Start.ApiCountdownGachaStartUseCase().ConnectAsync(5, () => called++))
+        );
+        Assert.ThrowsAny<Exception>(() =>
+            _server.Run(new CountdownGacha.Result.ApiCountdownGachaResultUseCase().ConnectAsync(5, [1], () => called++))
+        );
+        Assert.ThrowsAny<Exception>(() =>
+            _server.Run(new CountdownGacha.Start.ApiCountdownGachaStartUseCase().ConnectAsync(5))
+        );
+
+        Assert.Equal(2, called);
     }
 }
