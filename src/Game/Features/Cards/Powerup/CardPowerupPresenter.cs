@@ -1,14 +1,12 @@
-using Zarvo.CardList;
-using Zarvo.Cards.Collection;
+using Dorvel.Popup;
+using Zarvo.Cards.Capacity;
 using Zarvo.Cards.Details;
-using Zarvo.Cards.Lists;
 using Zarvo.Cards.Powerup;
 using Zarvo.Cards.Powerup.Reinforce;
 using Zarvo.Cards.Sorting;
 using Zarvo.Cards.Views;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;
-using Zarvo.SortFilter;
 using Zarvo.UserData.WaitingRooms;
 using Zarvo.Widgets.Chrome;
 
@@ -17,54 +15,47 @@ namespace Zarvo.CardPowerup;
 sealed class CardPowerupTopSortFilterSaveData : CardSortFilterSaveData<CardPowerupTopSortFilterSaveData>;
 
 /// <summary>Where the player picks the card to power up.</summary>
-sealed class CardPowerupPresenter(CardPowerupUseCase _useCase) : ScenePresenterBase
+sealed class CardPowerupPresenter(
+    CardPowerupUseCase _useCase,
+    PopupFactory<CardPossessionUpperLimitAlertPopup> _cardPossessionUpperLimitAlertPopup,
+    UserCardNumberUseCase.Factory _userCardNumberUseCaseFactory
+) : ScenePresenterBase
 {
-    CardPowerupTopModel _model = null!;
-    CardShelf _shelf = null!;
+    readonly UserCardNumberPresenter _userCardNumberPresenter = New<UserCardNumberPresenter>();
+    CardPowerupTopView _view = null!;
 
     public override Task InitializeAsync()
     {
-        _shelf.SortButton.OnChange.Subscribe(_ => ReSort()).AddTo(this);
-        _shelf.List.OnSelect.SubscribeWithAsyncLock(item => PowerUpAsync(item.Data.IconData)).AddTo(this);
-        _shelf.List.OnHold.SubscribeWithAsyncLock(item => OpenCardDetail(item.Data.IconData)).AddTo(this);
-        OnBack.Subscribe(_ => InnerLinkDefines.ToMyPage()).AddTo(this);
+        _view.SelectCard.SubscribeWithAsyncLock(item => PowerUpAsync(item.Data.IconData)).AddTo(this);
+        _view.CardDetail.SubscribeWithAsyncLock(item => OpenCardDetail(item.Data.IconData)).AddTo(this);
         Reload();
+        OnBack.Subscribe(_ => InnerLinkDefines.ToMyPage()).AddTo(this);
         return Task.CompletedTask;
     }
 
+    /// <summary>Warns of more cards than the player may hold, over the list, and counts again if the limit rises.</summary>
     public override async Task FinishOpenAsync()
     {
         await base.FinishOpenAsync();
-        _shelf.WarnIfOverLimitAsync().Forget();
+        if (_userCardNumberUseCaseFactory.Create().IsLimitOver)
+            (await _cardPossessionUpperLimitAlertPopup.CreateAsync())
+                .ShowPopupAsync(() => _userCardNumberPresenter.UpdateCardNumber(CardRepositoryType.Main))
+                .Forget();
     }
 
     protected override Node BuildBackground() => Backdrop(Palette.Amber);
 
     protected override Node BuildContent() =>
         Page(
-            _shelf = Add<CardShelf>(),
+            _view = Add(new CardPowerupTopView(_userCardNumberPresenter)),
             Add<HeaderDescription>().Configure(hint => hint.Text = "請選擇要強化的卡片，長按可查看詳細")
         );
 
-    /// <summary>A new list from the stores as they are now, with the card that was opened in view.</summary>
+    /// <summary>A new list from the stores as they are now, with the card that was opened in view, under its count.</summary>
     void Reload(CardIconData? focus = null)
     {
-        _model = _useCase.GetCardListModel();
-        _shelf.SortButton.Initialize(_model.SaveData, _model.GetTargetRepositoryBaseCardList());
-        ShowList(focus);
-    }
-
-    /// <summary>The same cards in the order just chosen, from the start of the list.</summary>
-    void ReSort()
-    {
-        _model.UpdateDataList();
-        ShowList(null);
-    }
-
-    void ShowList(CardIconData? focus)
-    {
-        _shelf.List.UpdateList(_model.CardViewDataList, focus);
-        _shelf.Count.Initialize(CardRepositoryType.Main);
+        _userCardNumberPresenter.Initialize(CardRepositoryType.Main);
+        _view.Initialize(_useCase.GetCardListModel(), focus);
     }
 
     async Task PowerUpAsync(CardIconData card)
