@@ -119,7 +119,7 @@ public sealed class ChartLightEditorTests : IDisposable
     }
 
     [Fact]
-    public void TheVenuesSettingsAreWrittenToTheLogAsTheyWereRead()
+    public void TheVenuesSettingsAreWrittenToTheLogBeforeTheirChoicesAreTaken()
     {
         List<LogEntry> logs = [];
         Log.Written += logs.Add;
@@ -134,14 +134,15 @@ public sealed class ChartLightEditorTests : IDisposable
 
         var written = Assert.Single(logs, entry => entry.Message.Contains("中央燈"));
         Assert.Equal(LogLevel.Info, written.Level);
-        Assert.Contains("\n  \"Groups\": [", written.Message);
-        var groups = JsonNode.Parse(written.Message)!["Groups"]!.AsArray();
-        Assert.Equal([1, 2], groups.Select(group => (int)group!["Id"]!));
-        Assert.Equal("閃", (string?)groups[0]!["CustomProps"]![0]!["Config"]!["Options"]![1]!["Value"]);
+        Assert.Contains("\n  \"customTimeline\": {\n    \"groups\": [", written.Message);
+        var groups = JsonNode.Parse(written.Message)!["customTimeline"]!["groups"]!.AsArray();
+        Assert.Equal([1, 2], groups.Select(group => (int)group!["id"]!));
+        Assert.Empty(groups[0]!["customProps"]![0]!["config"]!["options"]!.AsArray());
+        Assert.Equal("閃", new ChartLightEditorSettingData(2).GetTypeName(1, 2));
     }
 
     [Fact]
-    public void ACueOnTheLastMeasureEndsAtTheNextAndASpanThatDoesNotGoForwardIsRefused()
+    public void ACueOnTheLastMeasureEndsAtTheNextAndThePlaceCheckTakesEndsInAnyOrder()
     {
         var model = new ChartLightEditorModel(Chart());
         var last = model.MeasureCount - 1;
@@ -149,9 +150,14 @@ public sealed class ChartLightEditorTests : IDisposable
         var added = model.AddTimelineItem(2, last)!;
 
         Assert.Equal(model.MeasureToTime(last) + 2, added.end.Value, 3);
-        Assert.False(model.CheckPlace(added, 4, 4));
-        Assert.False(model.CheckPlace(added, 5, 4));
+        Assert.True(model.CheckPlace(added, 4, 4));
+        Assert.True(model.CheckPlace(added, 5, 4));
         Assert.True(model.CheckPlace(added, 4, 4.125f));
+        Assert.False(model.CheckPlace(added, -0.125f, 1));
+        Assert.False(model.CheckPlace(added, 4, model.MeasureCount + 0.125f));
+        var mine = model.AddTimelineItem(1, 5)!;
+        Assert.False(model.CheckPlace(mine, 1.75f, 1.25f));
+        Assert.True(model.CheckPlace(model.TimelineItems[0], 0.5f, 1.5f)); // its own place is no conflict
     }
 
     /// <summary>

@@ -82,14 +82,14 @@ sealed class ChartLightEditorTimelineClipView : View
     }
 
     /// <summary>
-    /// The span of a drag that the model accepts is stored and recorded as an edit, wherever it ends, its own place
-    /// included; one that the model refuses goes back, and the log says so.
+    /// The span of a drag that runs forward and that the model accepts is stored and recorded as an edit, wherever it
+    /// ends, its own place included; any other goes back, and the log says so.
     /// </summary>
     public void OnDragEnd()
     {
         if (_isDragged)
         {
-            if (_editorModel.CheckPlace(_itemData, _tmpStartIndex, _tmpEndIndex))
+            if (_tmpStartIndex < _tmpEndIndex && _editorModel.CheckPlace(_itemData, _tmpStartIndex, _tmpEndIndex))
             {
                 (_startIndex, _endIndex) = (_tmpStartIndex, _tmpEndIndex);
                 _itemData.start.Value = _editorModel.MeasureToTime(_startIndex);
@@ -232,7 +232,7 @@ sealed class ChartLightEditorTimelineClipInfoView : View
         if (clip is null || model is null)
             return;
         var item = clip.GetItemData();
-        _groupName.Text = model.Settings.GetGroup(item.groupId).Name;
+        _groupName.Text = model.Settings.GetGroup(item.groupId).name;
         _startIndex.Text = model.TimeToMeasure(item.start, false).ToString("0.000", CultureInfo.InvariantCulture);
         _endIndex.Text = model.TimeToMeasure(item.end, false).ToString("0.000", CultureInfo.InvariantCulture);
         Fill(_typeDropdown, "type", item.customPropsType);
@@ -241,12 +241,12 @@ sealed class ChartLightEditorTimelineClipInfoView : View
         void Fill(Dropdown dropdown, string key, ChartLightEditorModel.JsonData<int> value)
         {
             var prop = model.Settings.GetCustomProp(item.groupId, key);
-            dropdown.Node.Active = prop.Key != "";
-            if (prop.Key == "")
+            dropdown.Node.Active = prop.key != "";
+            if (prop.key == "")
                 return;
-            var options = prop.Config.Options;
+            var options = prop.config.options;
             dropdown.Options = [.. options.Select(option => option.Value)];
-            var current = value.Value >= 0 ? value.Value : prop.DefaultValue;
+            var current = value.Value >= 0 ? value.Value : prop.defaultValue;
             dropdown.Value = Math.Max(0, options.ToList().FindIndex(option => option.Key == current));
             dropdown
                 .OnValueChanged.Subscribe(index =>

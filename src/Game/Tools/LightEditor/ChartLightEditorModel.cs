@@ -103,10 +103,10 @@ sealed class ChartLightEditorModel
 
     public int GetDividedMeasureIndex(float measure) => (int)MathF.Floor(MaxMeasureDivision * measure);
 
-    /// <summary>A span must begin before it ends and lie within the measures; one group's cues never overlap.</summary>
+    /// <summary>A span must lie within the measures, and one group's cues never overlap; its ends may come in any order.</summary>
     public bool CheckPlace(TimelineItem item, float start, float end)
     {
-        if (start < 0 || end > MeasureCount || start >= end)
+        if (start < 0 || end > MeasureCount)
             return false;
         var (ds, de) = (GetDividedMeasureIndex(start), GetDividedMeasureIndex(end));
         return !TimelineItems.Any(other =>
@@ -133,8 +133,8 @@ sealed class ChartLightEditorModel
         Items.Add(node);
         item.start.Value = MeasureToTime(startIndex);
         item.end.Value = MeasureToTime(startIndex + 1);
-        item.customPropsType.Value = Settings.GetCustomProp(groupId, "type").DefaultValue;
-        item.customPropsColor.Value = Settings.GetCustomProp(groupId, "color").DefaultValue;
+        item.customPropsType.Value = Settings.GetCustomProp(groupId, "type").defaultValue;
+        item.customPropsColor.Value = Settings.GetCustomProp(groupId, "color").defaultValue;
         TimelineItems.Add(item);
         return item;
     }

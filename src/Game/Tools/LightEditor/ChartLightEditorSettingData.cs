@@ -12,16 +12,22 @@ sealed class ChartLightEditorSettingData
 {
     const string TypeKey = "type";
 
-    public sealed record CustomPropConfig(IReadOnlyList<KeyValuePair<int, string>> Options);
-
-    public sealed record CustomProp(string Key, int DefaultValue, CustomPropConfig Config)
+    /// <summary>The choices of a prop, by the value a cue stores, in the order of the file.</summary>
+    public sealed class CustomPropConfig
     {
-        public static readonly CustomProp Empty = new("", 0, new([]));
+        public List<KeyValuePair<int, string>> options { get; } = [];
     }
 
-    public sealed record Group(int Id, string Name, CustomProp[] CustomProps);
+    public sealed record CustomProp(string key, int defaultValue, CustomPropConfig config)
+    {
+        public static readonly CustomProp Empty = new("", 0, new());
+    }
 
-    public sealed record JsonData(Group[] Groups);
+    public sealed record Group(int id, string name, CustomProp[] customProps);
+
+    public sealed record CustomTimeline(Group[] groups);
+
+    public sealed record JsonData(CustomTimeline customTimeline);
 
     public ChartLightEditorSettingData(int stageType) => (StageType, Data) = (stageType, GetFromFile(stageType));
 
@@ -32,14 +38,14 @@ sealed class ChartLightEditorSettingData
         Path.Combine(Device.PackagePath, "Resources", $"LiveStage{stageType}", "zarvo.json");
 
     public Group GetGroup(int groupId) =>
-        Data.Groups.FirstOrDefault(group => group.Id == groupId)
+        Data.customTimeline.groups.FirstOrDefault(group => group.id == groupId)
         ?? throw new KeyNotFoundException($"Venue {StageType} has no light group {groupId}.");
 
     public CustomProp GetCustomProp(int groupId, string key) =>
-        GetGroup(groupId).CustomProps.FirstOrDefault(prop => prop.Key == key) ?? CustomProp.Empty;
+        GetGroup(groupId).customProps.FirstOrDefault(prop => prop.key == key) ?? CustomProp.Empty;
 
     public string GetTypeName(int groupId, int type) =>
-        GetCustomProp(groupId, TypeKey).Config.Options.FirstOrDefault(option => option.Key == type).Value
+        GetCustomProp(groupId, TypeKey).config.options.FirstOrDefault(option => option.Key == type).Value
         ?? "!!!錯誤!!!";
 
     // A log for the editor's author, who reads the names as they are written.
@@ -49,31 +55,48 @@ sealed class ChartLightEditorSettingData
         Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    /// <summary>Two choices with one value make the file unreadable. The settings read go to the log.</summary>
+    /// <summary>
+    /// The typed record goes to the log as read, before its choices are taken from the tree; two choices with one value
+    /// make the file unreadable.
+    /// </summary>
     public static JsonData GetFromFile(int stageType)
     {
-        var data = ReadFile(stageType);
-        Log.Info(JsonSerializer.Serialize(data, Indented));
-        return data;
-    }
-
-    static JsonData ReadFile(int stageType)
-    {
         var tree = JsonNode.Parse(File.ReadAllText(PathOf(stageType)))!;
-        var groups = ChartLightEditorJsonUtility.GetList(tree, "customTimeline", "groups");
-        return new([
-            .. groups.Select(group => new Group(
-                (int)group!["id"]!,
-                (string?)group["name"] ?? "",
-                [
-                    .. (group["customProps"]?.AsArray() ?? []).Select(prop => new CustomProp(
-                        (string?)prop!["key"] ?? "",
-                        (int?)prop["defaultValue"] ?? 0,
-                        new(OptionsOf(ChartLightEditorJsonUtility.GetDict(prop, "config", "options")))
+        var data = new JsonData(
+            new([
+                .. ChartLightEditorJsonUtility
+                    .GetList(tree, "customTimeline", "groups")
+                    .Select(group => new Group(
+                        (int)group!["id"]!,
+                        (string?)group["name"] ?? "",
+                        [
+                            .. (group["customProps"]?.AsArray() ?? []).Select(prop => new CustomProp(
+                                (string?)prop!["key"] ?? "",
+                                (int?)prop["defaultValue"] ?? 0,
+                                new()
+                            )),
+                        ]
                     )),
-                ]
-            )),
-        ]);
+            ])
+        );
+        Log.Info(JsonSerializer.Serialize(data, Indented));
+        foreach (var (i, group) in data.customTimeline.groups.Index())
+        foreach (var (k, prop) in group.customProps.Index())
+            prop.config.options.AddRange(
+                OptionsOf(
+                    ChartLightEditorJsonUtility.GetDict(
+                        tree,
+                        "customTimeline",
+                        "groups",
+                        i,
+                        "customProps",
+                        k,
+                        "config",
+                        "options"
+                    )
+                )
+            );
+        return data;
     }
 
     static KeyValuePair<int, string>[] OptionsOf(JsonObject options)

@@ -116,23 +116,23 @@ sealed class ChartLightEditorTimelineView : View, IWheelHandler
         _rows.DestroyChildren();
         _timeTables.Clear();
         _clipViews.Clear();
-        _scaleLineView.Initialize(model.MeasureCount, RowHeight * model.Settings.Data.Groups.Count());
+        _scaleLineView.Initialize(model.MeasureCount, RowHeight * model.Settings.Data.customTimeline.groups.Count());
         // Another chart, or this one again with nothing playing, starts at its beginning.
         if (_manager is null)
             ShowPosition(0, 0);
         _focusView.SetFocus(null);
-        foreach (var (i, group) in model.Settings.Data.Groups.Index())
+        foreach (var (i, group) in model.Settings.Data.customTimeline.groups.Index())
         {
             var grey = i % 2 == 0 ? 0.2f : 0.1f;
             var label = Scope.Instantiate<ChartLightEditorTimelineLabelView>(_labels);
-            label.Initialize(group.Name, new Color(grey, grey, grey, 1));
+            label.Initialize(group.name, new Color(grey, grey, grey, 1));
             label.Node.Height = RowHeight;
             var row = Scope.Instantiate<ChartLightEditorTimelineClipLineView>(_rows);
-            row.Initialize(this, group.Id, model.MeasureCount, new Color(grey, grey, grey, 1));
+            row.Initialize(this, group.id, model.MeasureCount, new Color(grey, grey, grey, 1));
             row.Node.Height = RowHeight;
             row.OnEmptyClick.Subscribe(_ => _focusView.SetFocus(null)).AddTo(_disposable);
-            row.OnDoubleClick.Subscribe(x => AddNewClip(group.Id, x)).AddTo(_disposable);
-            _timeTables[group.Id] = row;
+            row.OnDoubleClick.Subscribe(x => AddNewClip(group.id, x)).AddTo(_disposable);
+            _timeTables[group.id] = row;
         }
         foreach (var item in model.TimelineItems)
             AddClip(item);
