@@ -49,10 +49,21 @@ sealed class HonorSettingView(uint _selectNumber) : HonorView
     }
 }
 
+/// <summary>What the title screen makes once and shares among its parts.</summary>
+sealed class HonorInstaller : IInstaller
+{
+    public void InstallBindings(Binder binder)
+    {
+        binder.Bind<HonorUseCase>();
+        binder.Bind<PopupFactory<ConfirmHonorConditionPopup>>();
+    }
+}
+
 /// <summary>
 /// The titles by tab and category. A tap on a held title wears it in the first empty place, or takes it off; the set
 /// button saves the pair. Leaving first drops the changes.
 /// </summary>
+[Installer<HonorInstaller>]
 sealed class HonorPresenter(
     HonorUseCase honorUseCase,
     PopupFactory<ConfirmHonorConditionPopup> confirmHonorConditionPopupFactory,
@@ -74,6 +85,7 @@ sealed class HonorPresenter(
     Node _allOpenCloseButtonParent = null!;
     Node _plates = null!;
     HonorModel _model = null!;
+    AnimationClipPlayer[] _honorSetAnimation = [];
 
     public override async Task InitializeAsync()
     {
@@ -82,6 +94,10 @@ sealed class HonorPresenter(
         _categoryListView.Initialize();
         ToggleAllOpenButtonView(false);
         UpdateSetButton();
+        _honorSetAnimation =
+        [
+            .. _settingViewList.Select(plate => Node.Add(new AnimationClipPlayer(Motion.Stamp(plate.Node)))),
+        ];
         foreach (var plate in _settingViewList)
             plate.Bind(
                 _model,
@@ -198,10 +214,11 @@ sealed class HonorPresenter(
         _updateHonorButton.Interactable = _model.MainHonorId != me.MainHonorId || _model.SubHonorId != me.SubHonorId;
     }
 
+    /// <summary>From its start, also when a set before has not finished playing.</summary>
     void PlaySetAnimation()
     {
-        foreach (var plate in _settingViewList)
-            Node.Add(new AnimationClipPlayer(Motion.Stamp(plate.Node), _playAutomatically: true));
+        foreach (var animation in _honorSetAnimation)
+            animation.Play(0);
     }
 
     async Task ShowConditionAsync(uint honorId) =>
