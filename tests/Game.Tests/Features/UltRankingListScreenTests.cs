@@ -205,7 +205,42 @@ public sealed class UltRankingListScreenTests : PopupTest
         ];
         Assert.Contains("排序方式", shown);
         Assert.DoesNotContain("排序項目", shown);
+        Server.Run(showing);
         Tap("取消");
-        Assert.False(Server.Run(showing));
+        Assert.Empty(Scenes.FindAll<UltRankingListSortPopup>());
+    }
+
+    /// <summary>
+    /// The popup's show ends once it is up. Choices changed and then cancelled leave the slot as it was; changed and
+    /// confirmed, they are saved, and the hide notification comes after the save.
+    /// </summary>
+    [Theory]
+    [InlineData("取消", 0, 0)]
+    [InlineData("進行變更", 1, 3)]
+    public void OnlyTheChangeButtonSavesTheChoicesChangedInThePopup(string button, int orderValue, int topicValue)
+    {
+        var (order, topic) = ((OrderType)orderValue, (TopicType)topicValue);
+        EmptyTables.Supply();
+        UltRankingListSortSaveData.Delete();
+        var slot = UltRankingListSortSaveData.LoadSaveData();
+        var popup = Server.Run(Get<PopupFactory<UltRankingListSortPopup>>().CreateAsync());
+        var showing = popup.ShowAsync(slot);
+        Settle();
+        Assert.True(showing.IsCompletedSuccessfully);
+        (OrderType, TopicType)? savedAtHide = null;
+        popup.OnHide += () =>
+        {
+            var stored = UltRankingListSortSaveData.Load().SortData;
+            savedAtHide = (stored.GetSelectedOrderType(), stored.GetSelectedTopicType());
+        };
+
+        TapNode("Descend");
+        TapNode("BestRank");
+        Tap(button);
+        Settle();
+
+        Assert.Empty(Scenes.FindAll<UltRankingListSortPopup>());
+        Assert.Equal((order, topic), savedAtHide);
+        Assert.Equal((order, topic), (slot.SortData.GetSelectedOrderType(), slot.SortData.GetSelectedTopicType()));
     }
 }

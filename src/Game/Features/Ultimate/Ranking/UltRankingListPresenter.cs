@@ -229,9 +229,9 @@ sealed partial class UltRankingListPresenter(
     async Task ChooseSortAsync()
     {
         var popup = await sortPopups.CreateAsync();
-        // Closed by either button, the list is sorted again by what is saved now.
         await popup.ShowAsync(UltRankingListSortSaveData.LoadSaveData());
-        UpdateListView();
+        // Closed by either button, the list is sorted again by what is saved now.
+        popup.OnHide += UpdateListView;
     }
 
     public static string TopicName(TopicType topic) =>
@@ -288,27 +288,47 @@ sealed class UltRankingListSortPopup : ZarvoPopupContentBase
         New<UltRankingListSortGroupOrder>(),
         New<UltRankingListSortGroupTopic>(),
     ];
-    UltRankingListSortData _working = new();
 
-    /// <returns>Whether the player confirmed a choice.</returns>
-    public async Task<bool> ShowAsync(UltRankingListSortSaveData sortSaveData)
+    /// <summary>Returns once the popup is up; its hide notification tells when it has closed.</summary>
+    public async Task ShowAsync(UltRankingListSortSaveData sortSaveData)
     {
         SetHeader(MessageDataType.UltimateRankingSortPopupTitle);
-        _working = sortSaveData.SortData.Clone();
+        var working = sortSaveData.SortData.Clone();
         foreach (var group in _sortList)
-            group.Initialize(_working);
+        {
+            group
+                .UpdateEntity.Subscribe(published =>
+                {
+                    foreach (var entity in working.GetSortEntity(group.SortType) ?? [])
+                    {
+                        if (entity.EnumValue != published.EnumValue)
+                            continue;
+                        entity.IsSelect = published.IsSelect;
+                        entity.SubValue = published.SubValue;
+                    }
+                })
+                .AddTo(this);
+            group.Initialize(working.GetSortEntity(group.SortType));
+        }
         // Cancel first and the change after it: the change, added last, stands first in the row.
-        const int Change = 1;
-        if (
-            await ShowSelectionPopupAsync(
-                new(MessageDataType.PopupCancel, ButtonType.Default),
-                new(MessageDataType.PopupDoChange, ButtonType.Decision)
-            ) != Change
-        )
-            return false;
-        sortSaveData.SortData.Update(_working);
-        sortSaveData.Save();
-        return true;
+        AddButton(new(MessageDataType.PopupCancel, ButtonType.Default), 0);
+        AddButton(new(MessageDataType.PopupDoChange, ButtonType.Decision), ChangeId);
+        await ShowAsync();
+        OnFinishShow?.Invoke();
+        AnswerAsync(sortSaveData, working).Forget();
+    }
+
+    const int ChangeId = 1;
+
+    /// <summary>Only the change writes the copy back; cancel, back and a tap outside drop it.</summary>
+    async Task AnswerAsync(UltRankingListSortSaveData sortSaveData, UltRankingListSortData working)
+    {
+        if (await WaitClickAsync() == ChangeId)
+        {
+            sortSaveData.SortData.Update(working);
+            sortSaveData.Save();
+        }
+        await HideAsync();
     }
 
     protected override Node Build() => DialogBody(Each(_sortList));
@@ -320,15 +340,19 @@ sealed class UltRankingListSortPopup : ZarvoPopupContentBase
 /// </summary>
 abstract class UltRankingListSortGroupBase : View
 {
+    readonly Subject<SortEntity> _updateEntity = new();
     (int Value, FramedButton Button)[] _choices = [];
     List<SortEntity>? _entities;
 
     public abstract SortType SortType { get; }
 
-    /// <summary>Shows the choices of the data's part, whose selection the taps then change in place.</summary>
-    public void Initialize(UltRankingListSortData sortData)
+    /// <summary>Every change of a choice's selection, as the choice after it.</summary>
+    public Observable<SortEntity> UpdateEntity => _updateEntity;
+
+    /// <summary>Shows the choices of a list, which the group itself leaves untouched.</summary>
+    public void Initialize(List<SortEntity>? entities)
     {
-        _entities = sortData.GetSortEntity(SortType);
+        _entities = entities?.Clone();
         Active = _entities is not null;
         foreach (var (value, button) in _choices)
         {
@@ -346,7 +370,13 @@ abstract class UltRankingListSortGroupBase : View
         if (Entity(value) is not { IsSelect: false } || _entities is null)
             return;
         foreach (var entity in _entities)
-            entity.IsSelect = entity.EnumValue == value;
+        {
+            var isSelect = entity.EnumValue == value;
+            if (entity.IsSelect == isSelect)
+                continue;
+            entity.IsSelect = isSelect;
+            _updateEntity.OnNext(new(entity.EnumValue, entity.IsSelect, entity.SubValue));
+        }
         Refresh();
     }
 
