@@ -6,9 +6,6 @@ namespace StoryEngine.Tests;
 /// <summary>How long the animations of a script take, and where they leave things.</summary>
 public sealed class MotionTests : StoryTest
 {
-    ADVViewObjectManager Objects => Stage.FunctionProvider.Require<ADVViewObjectManager>();
-    Node Box => Objects.Get("box")!.Node;
-
     [Theory]
     [InlineData("［背景：room］［背景：roof、演出：black、時間：1］", 2)]
     [InlineData("［背景：room］［背景：roof、演出：fade、時間：1］", 1)]

@@ -5,9 +5,6 @@ namespace StoryEngine.Tests;
 /// <summary>Showing, removing and moving the named objects of a story.</summary>
 public sealed class ObjectCommandTests : StoryTest
 {
-    ADVViewObjectManager Objects => Stage.FunctionProvider.Require<ADVViewObjectManager>();
-    Node Box => Objects.Get("box")!.Node;
-
     /// <summary>
     /// Where the box stands a tenth of a second in (a frame or two may have passed too) and once the move is over. A move from 0 starts where the box is; a
     /// named position wins over "To"; "XY移動" takes a position's X and Y, or else "To", and a "To" that is not two

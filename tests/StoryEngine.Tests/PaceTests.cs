@@ -4,8 +4,6 @@ namespace StoryEngine.Tests;
 
 public sealed class PaceTests : StoryTest
 {
-    Node Box => Stage.FunctionProvider.Require<ADVViewObjectManager>().Get("box")!.Node;
-
     [Fact]
     public void OneTapCompletesALineAndTheNextAdvances()
     {
@@ -108,7 +106,7 @@ public sealed class PaceTests : StoryTest
         InFrame(() => ADVPlayParams.Instance.SkipMode.Value = true);
         Host.Advance(1);
         Assert.Equal(["x"], Stage.SelectManager.Offered);
-        Assert.Null(Stage.FunctionProvider.Require<ADVViewObjectManager>().Get("box"));
+        Assert.Null(Objects.Get("box"));
         Assert.InRange(Stage.FunctionProvider.Require<ADVForegroundImageManager>().Node.Opacity, 0.01f, 0.99f);
     }
 

@@ -38,6 +38,10 @@ public abstract class StoryTest : IAssetLoader, IDisposable
     protected int TimesFinished { get; private set; }
     protected string[] Said => [.. Stage.BacklogManager.LogData.Select(entry => entry.Message)];
     private protected TestStage Stage { get; private set; } = null!;
+    private protected ADVViewObjectManager Objects => Stage.FunctionProvider.Require<ADVViewObjectManager>();
+
+    /// <summary>The object that the stage registers under the name "box".</summary>
+    private protected Node Box => Objects.Get("box")!.Node;
 
     public Task<T?> LoadAsync<T>(string path)
         where T : class =>
