@@ -311,16 +311,7 @@ public sealed class GachaStagingTests : PopupTest
             if (cue.Name == nameof(SE.se_system_13_po))
                 heard.Add(cue.Name);
         }
-        var stamp = Wav.Encode(new float[100], 1000);
-        Audio.AddBank(
-            "SE",
-            AudioBank.Read(
-                new AudioBankWriter()
-                    .Add(nameof(SE.se_system_13_po), AudioCategory.SE, stamp, id: (int)SE.se_system_13_po)
-                    .ToBytes()
-            )
-        );
-        Scenes.Persistent.Root.AddChild(new Node()).Add<SoundManager>();
+        TestSounds.SupplySe(100, SE.se_system_13_po);
         var view = Scope.Of(null).Instantiate<GachaGetAnimationViewNormal>(Scenes.Persistent.Root);
         var data = new GachaCardViewData { Card = Card(rarity, isNew: false) };
         var open = view.OpenAsync(data, default);

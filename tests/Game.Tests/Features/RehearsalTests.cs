@@ -1143,20 +1143,7 @@ public sealed class RehearsalTests : StoreTest
             if (cue.Name == nameof(SE.se_system_13_po))
                 heard++;
         }
-        Audio.AddBank(
-            "SE",
-            AudioBank.Read(
-                new AudioBankWriter()
-                    .Add(
-                        nameof(SE.se_system_13_po),
-                        AudioCategory.SE,
-                        Wav.Encode(new float[100], 1000),
-                        id: (int)SE.se_system_13_po
-                    )
-                    .ToBytes()
-            )
-        );
-        Scenes.Persistent.Root.AddChild(new Node()).Add<SoundManager>();
+        TestSounds.SupplySe(100, SE.se_system_13_po);
         Audio.Started += Hear;
         try
         {
@@ -3794,20 +3781,7 @@ public sealed class RehearsalTests : StoreTest
     [Fact]
     public void ACutinsSoundKeyPlaysTheEffectItNames()
     {
-        Audio.AddBank(
-            "SE",
-            AudioBank.Read(
-                new AudioBankWriter()
-                    .Add(
-                        nameof(SE.se_system_8_light),
-                        AudioCategory.SE,
-                        Wav.Encode(new float[10], 1000),
-                        id: (int)SE.se_system_8_light
-                    )
-                    .ToBytes()
-            )
-        );
-        Scenes.Persistent.Root.AddChild(new Node()).Add<SoundManager>();
+        TestSounds.SupplySe(10, SE.se_system_8_light);
         var cutin = Scope.Project.Instantiate<RehearsalCutinViewSync2>(Scenes.Persistent.Root);
         List<string> heard = [];
         void Hear(AudioCue cue) => heard.Add(cue.Name);

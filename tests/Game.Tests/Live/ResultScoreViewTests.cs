@@ -33,20 +33,7 @@ public sealed class ResultScoreViewTests : PopupTest
             if (cue.Name == nameof(SE.se_rythm_10_score))
                 ticks.Add(Time.UnscaledElapsed);
         }
-        Audio.AddBank(
-            "SE",
-            AudioBank.Read(
-                new AudioBankWriter()
-                    .Add(
-                        nameof(SE.se_rythm_10_score),
-                        AudioCategory.SE,
-                        Wav.Encode(new float[10], 1000),
-                        id: (int)SE.se_rythm_10_score
-                    )
-                    .ToBytes()
-            )
-        );
-        Scenes.Persistent.Root.AddChild(new Node()).Add<SoundManager>();
+        TestSounds.SupplySe(10, SE.se_rythm_10_score);
         var label = Ui.Label(Font.Value);
         Scenes.Persistent.Root.AddChild(label.Node);
         Audio.Started += Hear;

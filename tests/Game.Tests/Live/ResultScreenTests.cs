@@ -497,20 +497,7 @@ public sealed class ResultScreenTests : PopupTest
         );
         var stamps = 0;
         void Hear(AudioCue cue) => stamps += cue.Name == nameof(SE.se_loginbonus_1_stamp) ? 1 : 0;
-        Audio.AddBank(
-            "SE",
-            AudioBank.Read(
-                new AudioBankWriter()
-                    .Add(
-                        nameof(SE.se_loginbonus_1_stamp),
-                        AudioCategory.SE,
-                        Wav.Encode(new float[10], 1000),
-                        id: (int)SE.se_loginbonus_1_stamp
-                    )
-                    .ToBytes()
-            )
-        );
-        Scenes.Persistent.Root.AddChild(new Node()).Add<SoundManager>();
+        TestSounds.SupplySe(10, SE.se_loginbonus_1_stamp);
         Audio.Started += Hear;
         try
         {
