@@ -72,6 +72,35 @@ public sealed class TitleMenuTests : PopupTest
         WebViewManager.Instance.Dispose();
     }
 
+    /// <summary>The nine entries in their order; the deletion only when the server's tuning value says so.</summary>
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("false", false)]
+    [InlineData("true", true)]
+    public async Task TheDeleteEntryShowsOnlyWhenTheServerAllowsItAndTheOtherEightAlways(string? allowed, bool isShown)
+    {
+        EmptyTables.Supply();
+        if (allowed is not null)
+            CommonValueMaster.Supply(
+                row => row.Id,
+                new CommonValueMaster { Id = (uint)CommonValueType.IsShowAccountDeleteButton, Value = allowed }
+            );
+        _ = await OpenAsync((TitleMenuPopup menu) => menu.ShowPopupAsync());
+        var menu = Scenes.FindAll<TitleMenuPopup>().Single();
+
+        string[] entries =
+        [
+            .. Enum.GetValues<TitleMenuType>()
+                .Select(type => menu.Node.GetChildren().Single(node => node.Name == $"{type}"))
+                .Where(node => node.IsActiveInTree)
+                .Select(node => node.Name),
+        ];
+        string[] always = ["CacheClear", "Contact", "Movie", "Twitter", "Terms", "License", "Credit", "Guideline"];
+        Assert.Equal(isShown ? [.. always, "DeleteAccount"] : always, entries);
+        Tap("關閉");
+        Settle();
+    }
+
     /// <summary>
     /// An entry whose action fails, at once or a moment later: the menu still closes, and its show ends with that
     /// failure.

@@ -25,6 +25,7 @@ enum TitleMenuType
 sealed class TitleMenuPopup(
     PopupFactory<TermsOfServicePopup> _termOfServicePopupFactory,
     PopupFactory<CreditSelectPopup> _creditSelectPopupFactory,
+    PopupFactory<ContactTopPopup> _contactTopPopupFactory,
     CacheClearUseCase _cacheClearUseCase,
     DeleteAccountUseCase _deleteAccountUseCaseUseCase,
     UserUseCase _userUseCase
@@ -39,35 +40,46 @@ sealed class TitleMenuPopup(
             .Lifted(CanvasSortOrder.EventMovie)
             .StartAsync(() => SoundManager.Instance.BGMPlayer.Play(BGM.bgm_1_title));
 
-    protected override Node Build() =>
-        Grid(
-            3,
-            Gap.M,
-            EntryTile(Glyph.Repeat, "清除快取", _cacheClearUseCase.DoAsync).Named($"{TitleMenuType.CacheClear}"),
-            EntryTile(Glyph.Mail, "聯絡客服", () => ContactTopPopup.OpenAsync(menuHide: true))
-                .Named($"{TitleMenuType.Contact}"),
-            EntryTile(Glyph.Play, "開場影片", PlayMovieAsync).Named($"{TitleMenuType.Movie}"),
-            EntryTile(Glyph.Talk, "官方Twitter", OpenTwitterAsync).Named($"{TitleMenuType.Twitter}"),
+    /// <summary>The entries, by <see cref="TitleMenuType"/>.</summary>
+    Button[] buttons = [];
+
+    protected override Node Build()
+    {
+        buttons =
+        [
+            EntryTile(Glyph.Repeat, "清除快取", _cacheClearUseCase.DoAsync),
             EntryTile(
-                    Glyph.Book,
-                    "使用條款",
-                    async () => await (await _termOfServicePopupFactory.CreateAsync()).ShowPopupAsync()
-                )
-                .Named($"{TitleMenuType.Terms}"),
-            PageTile(Glyph.Key, MessageDataType.PopupHeaderLicense, CommonValueType.UrlLicense)
-                .Named($"{TitleMenuType.License}"),
+                Glyph.Mail,
+                "聯絡客服",
+                async () =>
+                    await (await _contactTopPopupFactory.CreateAsync()).ShowAsync(
+                        GameModeDefines.Normal,
+                        menuHide: true
+                    )
+            ),
+            EntryTile(Glyph.Play, "開場影片", PlayMovieAsync),
+            EntryTile(Glyph.Talk, "官方Twitter", OpenTwitterAsync),
             EntryTile(
-                    Glyph.People,
-                    MessageDataType.PopupHeaderCredit,
-                    async () => await (await _creditSelectPopupFactory.CreateAsync()).ShowPopupAsync()
-                )
-                .Named($"{TitleMenuType.Credit}"),
-            PageTile(Glyph.Flag, MessageDataType.PopupHeaderGuideline, CommonValueType.UrlGuideline)
-                .Named($"{TitleMenuType.Guideline}"),
-            EntryTile(Glyph.Trash, "刪除帳號", StartDeletionAsync)
-                .Named($"{TitleMenuType.DeleteAccount}")
-                .Configure(entry => entry.Active = GetCommonValue.GetBoolean(CommonValueType.IsShowAccountDeleteButton))
+                Glyph.Book,
+                "使用條款",
+                async () => await (await _termOfServicePopupFactory.CreateAsync()).ShowPopupAsync()
+            ),
+            PageTile(Glyph.Key, MessageDataType.PopupHeaderLicense, CommonValueType.UrlLicense),
+            EntryTile(
+                Glyph.People,
+                MessageDataType.PopupHeaderCredit,
+                async () => await (await _creditSelectPopupFactory.CreateAsync()).ShowPopupAsync()
+            ),
+            PageTile(Glyph.Flag, MessageDataType.PopupHeaderGuideline, CommonValueType.UrlGuideline),
+            EntryTile(Glyph.Trash, "刪除帳號", StartDeletionAsync),
+        ];
+        foreach (var type in Enum.GetValues<TitleMenuType>())
+            buttons[(int)type].Named($"{type}");
+        buttons[(int)TitleMenuType.DeleteAccount].Active = GetCommonValue.GetBoolean(
+            CommonValueType.IsShowAccountDeleteButton
         );
+        return Grid(3, Gap.M, [.. buttons.Select(button => button.Node)]);
+    }
 
     static Task OpenTwitterAsync() =>
         Task.FromResult(Device.OpenUrl(GetCommonValue.GetString(CommonValueType.UrlOfficialTwitter) ?? ""));
