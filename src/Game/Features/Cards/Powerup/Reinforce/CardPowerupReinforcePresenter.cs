@@ -62,7 +62,7 @@ sealed class CardPowerupReinforcePresenter(
             .AddTo(this);
         _view.OnHoldMaterialCard.SubscribeWithAsyncLock(OpenCardDetail).AddTo(this);
         _view.OnClickReinforcedMaterial.SubscribeWithAsyncLock(OfferTradeAsync).AddTo(this);
-        _view.OnReinforce.SubscribeWithAsyncLock(_ => ReinforceAsync()).AddTo(this);
+        _view.OnReinforce.SubscribeWithAsyncLock(_ => IsSkillUp ? DoSkillup() : DoLevelAndChanceUp()).AddTo(this);
         _view
             .OnDebugLevelup.SubscribeWithAsyncLock(_ => IsSkillUp ? DebugSkillUpAsync() : DebugLevelUpAsync())
             .AddTo(this);
@@ -90,18 +90,33 @@ sealed class CardPowerupReinforcePresenter(
         _view.UpdateView();
     }
 
-    async Task ReinforceAsync()
+    async Task DoLevelAndChanceUp()
     {
-        if (IsSkillUp && model.IsNeedShowSkillTypeConfirm() && !await ConfirmSkillTypeAsync())
-            return;
-        var confirm = await _reinforceConfirmPopupFactory.CreateAsync();
-        confirm.PreSetUp(model.CurrentCategory);
-        if (!await confirm.ShowAsync(model))
+        if (!await ShowReinforceConfirmPopup())
             return;
         using var block = BackKeyBlocker.BlockWithUsing();
-        var canClearMissions = !IsSkillUp || IsEvolution;
-        if (await PowerUpAsync() && canClearMissions)
+        if (await PowerUpAsync())
             await missionClears.ShowPopupIfReservedAsync();
+    }
+
+    /// <summary>Only an evolution can clear missions; it is noted before the call, which may change the card's kind.</summary>
+    async Task DoSkillup()
+    {
+        var isEvolution = IsEvolution;
+        if (model.IsNeedShowSkillTypeConfirm() && !await ConfirmSkillTypeAsync())
+            return;
+        if (!await ShowReinforceConfirmPopup())
+            return;
+        using var block = BackKeyBlocker.BlockWithUsing();
+        if (await PowerUpAsync() && isEvolution)
+            await missionClears.ShowPopupIfReservedAsync();
+    }
+
+    async Task<bool> ShowReinforceConfirmPopup()
+    {
+        var confirm = await _reinforceConfirmPopupFactory.CreateAsync();
+        confirm.PreSetUp(model.CurrentCategory);
+        return await confirm.ShowAsync(model);
     }
 
     Task<bool> ConfirmSkillTypeAsync() =>
@@ -125,9 +140,15 @@ sealed class CardPowerupReinforcePresenter(
             return false;
         }
         await _view.PlayPowerUpAsync(StoredCard, Node);
+        await ShowReinforceResultPopup();
+        return true;
+    }
+
+    /// <summary>The model still holds the card as it was before; it is read again only once the popup has closed.</summary>
+    async Task ShowReinforceResultPopup()
+    {
         await (await _reinforceResultPopupFactory.CreateAsync()).ShowAsync(model);
         await UpdateAsync();
-        return true;
     }
 
     Task<bool> ConnectAsync() =>
