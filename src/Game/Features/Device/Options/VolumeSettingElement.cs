@@ -43,10 +43,10 @@ sealed class VolumeSettingElement : BaseElement
         slider.SetRange(0, max);
         slider.Value = current.Value = volume;
         if (slider == _bgm)
-            slider.OnValueChanged.Skip(1).Subscribe(value => current.Value = value);
+            slider.OnValueChanged.Skip(1).Subscribe(value => current.Value = value).AddTo(this);
         else
             CheckTouchRelease(current, slider);
-        _defaultButton.OnClick.Subscribe(_ => slider.Value = standard);
+        _defaultButton.OnClick.Subscribe(_ => slider.Value = standard).AddTo(this);
     }
 
     /// <summary>
@@ -56,7 +56,7 @@ sealed class VolumeSettingElement : BaseElement
     void CheckTouchRelease(ReactiveProperty<float> current, Slider slider)
     {
         var isWaiting = false;
-        slider.OnValueChanged.Skip(1).Subscribe(_ => WaitAsync().Forget());
+        slider.OnValueChanged.Skip(1).Subscribe(_ => WaitAsync().Forget()).AddTo(this);
 
         async Task WaitAsync()
         {
