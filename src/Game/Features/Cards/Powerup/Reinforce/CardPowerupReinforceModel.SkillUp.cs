@@ -117,7 +117,7 @@ sealed partial class CardPowerupReinforceModel
         PaySkillUp(NeedEvolutionYell);
         if (_userCardStatusReportRepository.GetMaxEvolvedValue(Master) < evolution)
             _userCardStatusReportRepository.Update(new(Master.ID, evolution));
-        missionClears.AddClearData(clearData);
+        _missionBoardClearDataRepository.AddClearData(clearData);
         await _checkScenarioUnlockUseCase.Value.CheckUnlockCardScenarioAsync(
             _cardRepositoryBridgeUseCase.GetCardByUniqueId(TargetId)
         );

@@ -15,12 +15,12 @@ namespace Zarvo.Cards.Powerup.Reinforce;
 sealed partial class CardPowerupReinforceModel(
     CardRepositoryBridgeUseCase _cardRepositoryBridgeUseCase,
     IUserDataRepository _userDataRepository,
-    IUserItemRepository items,
+    IUserItemRepository _userItemRepository,
     IUserUnitRepository _unitRepository,
     IUserCardStatusReportRepository _userCardStatusReportRepository,
     ICardLevelTableUseCase _levelTableUseCaseFactory,
     SkillupApiUseCaseFactory _skillupApiUseCaseFactory,
-    IMissionBoardClearDataRepository missionClears,
+    IMissionBoardClearDataRepository _missionBoardClearDataRepository,
     Lazy<CheckScenarioUnlockUseCase> _checkScenarioUnlockUseCase
 )
 {
@@ -158,7 +158,7 @@ sealed partial class CardPowerupReinforceModel(
         if (!response.IsSuccess || !UpdateRepositoryEntity(card => card.ChanceParameter = chance))
             return false;
         Pay(need);
-        missionClears.AddClearData(response.MissionBoardClearData);
+        _missionBoardClearDataRepository.AddClearData(response.MissionBoardClearData);
         return true;
     }
 
@@ -184,7 +184,7 @@ sealed partial class CardPowerupReinforceModel(
                     .Where(material => material.ItemId != ItemMaster.InvalidItemId)
                     .GroupBy(material => material.ItemId, material => (long)material.Number)
                     .Select(item => new MaterialData(
-                        new(ItemMaster.Get(item.Key), items.GetNumber(item.Key)),
+                        new(ItemMaster.Get(item.Key), _userItemRepository.GetNumber(item.Key)),
                         (uint)item.Sum()
                     )),
             ],
@@ -228,7 +228,7 @@ sealed partial class CardPowerupReinforceModel(
             ).IsSuccess;
         var response = await new Api.Card.Levelup.Request { UserCardId = TargetId, Level = level }.ConnectAsync();
         // The missions that the server reports cleared are announced even when it refused the level itself.
-        missionClears.AddClearData(response.MissionBoardClearData);
+        _missionBoardClearDataRepository.AddClearData(response.MissionBoardClearData);
         return response.IsSuccess;
     }
 
@@ -251,7 +251,7 @@ sealed partial class CardPowerupReinforceModel(
     void Pay(NeedReinforceData need)
     {
         foreach (var (item, number) in need.MaterialDataList)
-            items.SetNumber(item.MasterId, items.GetNumber(item.MasterId) - number);
+            _userItemRepository.SetNumber(item.MasterId, _userItemRepository.GetNumber(item.MasterId) - number);
         _userDataRepository.UserData.Yell -= need.Yell;
     }
 

@@ -14,11 +14,11 @@ namespace Zarvo.Cards.Powerup.Reinforce;
 
 /// <summary>The page on which one card's level, chance and skills are raised.</summary>
 sealed class CardPowerupReinforcePresenter(
-    CardPowerupReinforceModel model,
+    CardPowerupReinforceModel _model,
     CardRepositoryBridgeUseCase _cardRepositoryBridgeUseCase,
     MissionBoardClearAnnounceUseCase missionClears,
     DebugCardLevelupUseCase _debugCardLevelupUseCase,
-    SkillupApiUseCaseFactory skillupApis,
+    SkillupApiUseCaseFactory _skillupApiUseCaseFactory,
     PopupFactory<ReinforceConfirmPopup> _reinforceConfirmPopupFactory,
     PopupFactory<ReinforceResultPopup> _reinforceResultPopupFactory,
     PopupFactory<TransitionToCardTradePopup> _transitionToCardTradePopupFactory
@@ -28,9 +28,9 @@ sealed class CardPowerupReinforcePresenter(
     CardPowerupReinforceView _view = null!;
 
     static ZarvoPopupManager Popups => ZarvoPopupManager.Instance;
-    bool IsSkillUp => model.CurrentCategory.IsSkillup();
-    bool IsEvolution => model.CurrentSkillUpType == SkillUpType.Evolution;
-    CardEntity StoredCard => _cardRepositoryBridgeUseCase.GetCardByUniqueId(model.TargetCardModel.UniqueId);
+    bool IsSkillUp => _model.CurrentCategory.IsSkillup();
+    bool IsEvolution => _model.CurrentSkillUpType == SkillUpType.Evolution;
+    CardEntity StoredCard => _cardRepositoryBridgeUseCase.GetCardByUniqueId(_model.TargetCardModel.UniqueId);
 
     /// <summary>Opens the page over a screen or a card detail, and ends when the player goes back.</summary>
     public static async Task ShowAsync(
@@ -46,18 +46,18 @@ sealed class CardPowerupReinforcePresenter(
 
     protected override Node Build() =>
         Stack(
-                _view = Add(new CardPowerupReinforceView(model)),
+                _view = Add(new CardPowerupReinforceView(_model)),
                 BuildHeader(MessageDataType.SceneHeaderCardPowerUpTitle, MessageDataType.SceneHeaderCardPowerUpEng)
             )
             .Blocking();
 
     Task RunAsync()
     {
-        _view.TabController.Toggle((int)model.CurrentCategory);
+        _view.TabController.Toggle((int)_model.CurrentCategory);
         _view.TabController.TabIndex.Subscribe(index => ChangeCategory((PowerupCategory)index)).AddTo(this);
         _view
             .OnSelectMaterialCard.Subscribe(id =>
-                model.CurrentSelectMaterialId.Value = model.CurrentSelectMaterialId.Value == id ? 0 : id
+                _model.CurrentSelectMaterialId.Value = _model.CurrentSelectMaterialId.Value == id ? 0 : id
             )
             .AddTo(this);
         _view.OnHoldMaterialCard.SubscribeWithAsyncLock(OpenCardDetail).AddTo(this);
@@ -79,14 +79,14 @@ sealed class CardPowerupReinforcePresenter(
 
     void ChangeCategory(PowerupCategory category)
     {
-        model.UpdateCategory(category);
+        _model.UpdateCategory(category);
         _view.UpdateView();
-        _view.TabController.SetEnabled((int)PowerupCategory.SkillUp, model.EnableSkillUp);
+        _view.TabController.SetEnabled((int)PowerupCategory.SkillUp, _model.EnableSkillUp);
     }
 
     async Task UpdateAsync()
     {
-        await model.UpdateAsync(StoredCard);
+        await _model.UpdateAsync(StoredCard);
         _view.UpdateView();
     }
 
@@ -103,7 +103,7 @@ sealed class CardPowerupReinforcePresenter(
     async Task DoSkillup()
     {
         var isEvolution = IsEvolution;
-        if (model.IsNeedShowSkillTypeConfirm() && !await ConfirmSkillTypeAsync())
+        if (_model.IsNeedShowSkillTypeConfirm() && !await ConfirmSkillTypeAsync())
             return;
         if (!await ShowReinforceConfirmPopup())
             return;
@@ -115,8 +115,8 @@ sealed class CardPowerupReinforcePresenter(
     async Task<bool> ShowReinforceConfirmPopup()
     {
         var confirm = await _reinforceConfirmPopupFactory.CreateAsync();
-        confirm.PreSetUp(model.CurrentCategory);
-        return await confirm.ShowAsync(model);
+        confirm.PreSetUp(_model.CurrentCategory);
+        return await confirm.ShowAsync(_model);
     }
 
     Task<bool> ConfirmSkillTypeAsync() =>
@@ -147,17 +147,17 @@ sealed class CardPowerupReinforcePresenter(
     /// <summary>The model still holds the card as it was before; it is read again only once the popup has closed.</summary>
     async Task ShowReinforceResultPopup()
     {
-        await (await _reinforceResultPopupFactory.CreateAsync()).ShowAsync(model);
+        await (await _reinforceResultPopupFactory.CreateAsync()).ShowAsync(_model);
         await UpdateAsync();
     }
 
     Task<bool> ConnectAsync() =>
-        model.CurrentCategory switch
+        _model.CurrentCategory switch
         {
-            PowerupCategory.Level => model.CardLevelupApiAsync(),
-            PowerupCategory.Chance => model.CardChanceupApiAsync(),
-            _ when IsEvolution => model.CardEvolutionApiAsync(),
-            _ => model.CardPotentialSkillGradeupApiAsync(),
+            PowerupCategory.Level => _model.CardLevelupApiAsync(),
+            PowerupCategory.Chance => _model.CardChanceupApiAsync(),
+            _ when IsEvolution => _model.CardEvolutionApiAsync(),
+            _ => _model.CardPotentialSkillGradeupApiAsync(),
         };
 
     async Task OfferTradeAsync(ItemModel item)
@@ -172,7 +172,7 @@ sealed class CardPowerupReinforcePresenter(
         bool isUpdate;
         using (HideControlsWithUsing())
             isUpdate = await CardListDetailPresenter.ShowAsync(Node, uniqueId);
-        if (!_cardRepositoryBridgeUseCase.TryGetCardByUniqueId(model.TargetCardModel.UniqueId, out _))
+        if (!_cardRepositoryBridgeUseCase.TryGetCardByUniqueId(_model.TargetCardModel.UniqueId, out _))
         {
             await Popups.ShowErrorPopupAsync(MessageDataType.PopupCardAlreadyLost);
             InnerLinkDefines.ToMyPage();
@@ -183,13 +183,13 @@ sealed class CardPowerupReinforcePresenter(
 
     async Task DebugLevelUpAsync()
     {
-        if (await _debugCardLevelupUseCase.ShowDebugPopupAsync(model.TargetCardModel.UniqueId, model.BeforeLevel))
+        if (await _debugCardLevelupUseCase.ShowDebugPopupAsync(_model.TargetCardModel.UniqueId, _model.BeforeLevel))
             await UpdateAsync();
     }
 
     async Task DebugSkillUpAsync()
     {
-        if (!model.EnableSkillUp)
+        if (!_model.EnableSkillUp)
         {
             await Popups.ShowErrorPopupAsync("無法再提升技能");
             return;
@@ -205,14 +205,14 @@ sealed class CardPowerupReinforcePresenter(
         )
             return;
         using var block = BackKeyBlocker.BlockWithUsing();
-        skillupApis.IsDebugMode = true;
+        _skillupApiUseCaseFactory.IsDebugMode = true;
         try
         {
             await PowerUpAsync();
         }
         finally
         {
-            skillupApis.IsDebugMode = false;
+            _skillupApiUseCaseFactory.IsDebugMode = false;
         }
     }
 }
