@@ -1,7 +1,9 @@
 using Model.Card;
 using Model.MissionBoard;
 using Zarvo.CardPowerup;
+using Zarvo.Cards.Capacity;
 using Zarvo.Cards.Dialogs;
+using Zarvo.Cards.Lists;
 using Zarvo.Cards.Powerup;
 using Zarvo.Cards.Powerup.Reinforce;
 using Zarvo.Cards.Skills;
@@ -279,6 +281,39 @@ public sealed class CardPowerupTests : CardKeepingTest
         Assert.Equal(
             CardSortData.TopicType.Date,
             Zarvo.CardList.CardListSortFilterSaveData.LoadSaveData().SortData.GetSelectedTopicType()
+        );
+    }
+
+    /// <summary>
+    /// The screen's view lists its model's cards, and a change of the sort buttons lists the same model again in the
+    /// order just chosen, with the level beside each card.
+    /// </summary>
+    [Fact]
+    public void TheScreensViewListsItsModelAgainAtAChangeOfTheSortButtons()
+    {
+        Hold(1, level: 3);
+        Hold(2, level: 1);
+        Hold(3, level: 2);
+        var model = Create<CardPowerupUseCase>().GetCardListModel();
+        var view = Instantiate(() => new CardPowerupTopView(New<UserCardNumberPresenter>()));
+        view.Initialize(model, null);
+        var nodes = view.Node.GetChildren().ToList();
+        var list = nodes.Select(node => node.Get<CardListHorizontal>()).OfType<CardListHorizontal>().Single();
+        Assert.Equal(3, list.DataList.Count);
+
+        model.SaveData.SortData.TopicEntity = SortEntityHelper.Create<CardSortData.TopicType>(
+            CardSortData.TopicType.Lv
+        );
+        model.SaveData.SortData.OrderEntity = SortEntityHelper.Create<OrderType>(OrderType.Ascend);
+        nodes
+            .Select(node => node.Get<CardSortFilterButtonView>())
+            .OfType<CardSortFilterButtonView>()
+            .Single()
+            .SwitchSaveData(model.SaveData);
+
+        Assert.Equal(
+            [(2ul, "Lv.1/5"), (3ul, "Lv.2/5"), (1ul, "Lv.3/5")],
+            list.DataList.Select(item => (item.UniqueId, item.AdditionalInfo))
         );
     }
 

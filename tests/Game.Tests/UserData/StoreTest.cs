@@ -58,6 +58,10 @@ public abstract class StoreTest : IDisposable
     protected T Build<T>(T component)
         where T : Component => _scope.Build(component);
 
+    /// <summary>A view made by the caller in this test's scope, so that the parts it makes in its fields are too.</summary>
+    protected T Instantiate<T>(Func<T> make)
+        where T : Component => _scope.Instantiate(() => _scope.Build(make()));
+
     protected static UserCard Card(uint id, uint room = 0) =>
         new()
         {
