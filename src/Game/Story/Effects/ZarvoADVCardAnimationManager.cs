@@ -26,6 +26,9 @@ sealed class ZarvoADVCardAnimationView : View
     /// <summary>The frame and the finials around the card, shown while a card is up.</summary>
     readonly Node _object = new("Decorations");
 
+    /// <summary>The whole view, flattened so that it fades out as one picture.</summary>
+    Node _canvasGroup = null!;
+
     Vector2 _defaultUpperImagePosition;
 
     /// <summary>Covers the screen and lays the new card out under the cover.</summary>
@@ -79,20 +82,20 @@ sealed class ZarvoADVCardAnimationView : View
     }
 
     public Task HideAsync(CancellationToken token) =>
-        this.FadeTo(0, ZarvoADVCardAnimationManager.BaseDuration).FinishAsync(token);
+        _canvasGroup.FadeTo(0, ZarvoADVCardAnimationManager.BaseDuration).FinishAsync(token);
 
     public void ResetView()
     {
         _underCardImage.Sprite = _upperCardImage.Sprite = null;
         _object.Active = false;
         _cover.Faded(0);
-        (Active, Node.Opacity) = (false, 1);
+        (Active, _canvasGroup.Opacity) = (false, 1);
     }
 
     protected override void OnCreated() => _defaultUpperImagePosition = _upperCardImage.Node.Position;
 
     protected override Node Build() =>
-        Stack(
+        _canvasGroup = Stack(
                 _object
                     .With(
                         Box(Palette.NightSky),

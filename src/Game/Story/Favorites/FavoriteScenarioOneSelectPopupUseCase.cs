@@ -10,7 +10,7 @@ sealed class FavoriteScenarioOneSelectPopupUseCase(
     IScenarioFavoriteRepository _favoriteRepository,
     IUserDataRepository _userDataRepository,
     IApiScenarioFavoriteRegistUseCase _apiScenarioFavoriteRegistUseCase,
-    ReloadScenarioFavoriteListUseCase reload,
+    ReloadScenarioFavoriteListUseCase.Factory _reloadFavoriteListUseCaseFactory,
     PopupFactory<FavoriteScenarioOneSelectPopup> _favoriteConfirmPopupFactory
 )
 {
@@ -31,7 +31,7 @@ sealed class FavoriteScenarioOneSelectPopupUseCase(
         await _apiScenarioFavoriteRegistUseCase.ConnectAsync([record], isRegist);
         // The report shows the old count as "before", so it comes ahead of the reload.
         await TellAsync(isRegist, isConfirm: false);
-        await reload.DoAsync();
+        await _reloadFavoriteListUseCaseFactory.Create().DoAsync();
         return true;
 
         async Task<bool> TellAsync(bool isRegist, bool isConfirm, bool isAlert = false) =>

@@ -3,7 +3,10 @@ using Zarvo.Story.Triggers;
 namespace Zarvo.Story.Progress;
 
 /// <summary>The casts who are away from stories now. An instance works them out once.</summary>
-sealed class StoryCastAbsenceUseCase(GetScenarioFlagUseCase flags, IScenarioTriggerRepository _triggerRepository)
+sealed class StoryCastAbsenceUseCase(
+    GetScenarioFlagUseCase.Factory _flagUseCaseFactory,
+    IScenarioTriggerRepository _triggerRepository
+)
 {
     HashSet<uint>? _absenceCastIds;
 
@@ -21,9 +24,10 @@ sealed class StoryCastAbsenceUseCase(GetScenarioFlagUseCase flags, IScenarioTrig
             .Where(row => TimeUtility.IsRangeDateTime(now, row.StartAt, row.EndAt))
             .Where(row => (row.ConditionIds ?? []).All(id => id == 0 || _triggerRepository.GetConditionState(id)))
             .Select(row => row.CastId);
+        var flags = _flagUseCaseFactory.Create();
         var flagged = ScenarioFlagMaster
             .GetList()
-            .Where(flag => flag.IsSpecialFlagCastAbsence && flags.GetValue(flag) > 0)
+            .Where(flag => flag.IsSpecialFlagCastAbsence && flags.TryGetFlagValue(flag, out var value) && value > 0)
             .Select(flag => flag.SpecialFlagTarget);
         HashSet<uint> absent = [.. scheduled, .. flagged];
         if (DebugOption.Current.ShowVerboseLog)
