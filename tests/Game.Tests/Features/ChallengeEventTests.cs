@@ -12,9 +12,27 @@ public sealed class ChallengeEventTests : StoreTest
     const uint EventId = 29;
     const uint Schedule = 7;
 
+    readonly AssistServer _assist = new();
+
+    /// <summary>Answers an assist as it is told, and keeps the challenges it was asked for.</summary>
+    sealed class AssistServer : Api.ChallengeEvent.DailyChallengeAssist.IApiChallengeEventDailyChallengeAssistUseCase
+    {
+        public Api.ChallengeEvent.DailyChallengeAssist.Response Answer { get; set; } = new();
+        public List<uint> Asked { get; } = [];
+
+        public Task<Api.ChallengeEvent.DailyChallengeAssist.Response> ConnectAsync(uint dailyChallengeId)
+        {
+            Asked.Add(dailyChallengeId);
+            return Task.FromResult(Answer);
+        }
+    }
+
     private protected override void Override(Binder binder)
     {
         binder.Bind<IApiChallengeEventTopUseCase, ApiChallengeEventTopUseCase>();
+        binder.Bind<Api.ChallengeEvent.DailyChallengeAssist.IApiChallengeEventDailyChallengeAssistUseCase>(_ =>
+            _assist
+        );
     }
 
     static readonly DateTime Past = new(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
@@ -834,6 +852,34 @@ public sealed class ChallengeEventTests : StoreTest
             (title, message),
             ChallengeEventPresenter.StageRewardTexts(StageReward(9, round: 1, stage: stage, condition: condition))
         );
+
+    /// <summary>The medals are the server's after an assist that it made, and stay as they were after one it refused.</summary>
+    [Theory]
+    [InlineData(true, 40u, 2u, 40u, 2u)]
+    [InlineData(true, 0u, 0u, 0u, 0u)]
+    [InlineData(false, 40u, 2u, 100u, 5u)]
+    public void AnAssistTakesTheServersMedalsOnlyWhenItWasMade(
+        bool isSuccess,
+        uint free,
+        uint paid,
+        uint heldFree,
+        uint heldPaid
+    )
+    {
+        var shared = Get<ISharedUserDataRepository>();
+        shared.UpdateMedals(100, 5);
+        _assist.Answer = new()
+        {
+            IsSuccess = isSuccess,
+            FreeMedal = free,
+            PaidMedal = paid,
+        };
+
+        Await(Create<ChallengeEventUseCase>().AssistAsync(3));
+
+        Assert.Equal((heldFree, heldPaid), (shared.SharedUserData.FreeMedal, shared.SharedUserData.PaidMedal));
+        Assert.Equal([3u], _assist.Asked);
+    }
 
     [Fact]
     public void AfterItsEndTheDailyChallengesAreAbsentUntilAnUpdate()

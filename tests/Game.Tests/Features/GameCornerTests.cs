@@ -560,7 +560,7 @@ public sealed class GameCornerTests
         );
         var lists = new Lists(quizzes, crosswords);
 
-        Assert.Equal(kinds, await GameCorner.GameCornerTopPresenter.MiniGameKindsAsync(new(lists, lists)));
+        Assert.Equal(kinds, await GameCorner.GameCornerTopPresenter.MiniGameKindsAsync(new(lists, lists, null!)));
     }
 
     /// <summary>Rallies by (days from now to the start, to the end, to the page's close): listed while the page is open.</summary>

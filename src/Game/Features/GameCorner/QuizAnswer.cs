@@ -1,4 +1,4 @@
-using Api.Quiz.Answer;
+using Zarvo.GameCorner;
 using Zarvo.Story.Unlocks;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Chrome;
@@ -12,19 +12,12 @@ sealed class QuizAnswerModel(GameCornerSelectListItemData entry)
     public readonly long EndAt = entry.EndAt;
 }
 
-/// <summary>The quiz screen's one call, shared by its parts.</summary>
-sealed class QuizAnswerInstaller : IInstaller
-{
-    public void InstallBindings(Binder binder) => binder.Bind<IApiQuizAnswerUseCase, ApiQuizAnswerUseCase>();
-}
-
 /// <summary>
 /// A secret code typed and checked by the server; a right one offers the present box, or plays the stories it
 /// opened.
 /// </summary>
-[Installer<QuizAnswerInstaller>]
 sealed class QuizAnswerPresenter(
-    IApiQuizAnswerUseCase _apiUseCase,
+    GameCornerUseCase _apiUseCase,
     OpenScenarioRegisterUseCase.Factory _openScenarioRegisterUseCase,
     CheckScenarioUnlockUseCase.Factory _checkScenarioOpenUseCase,
     IScenarioForcePlayListRepository _forcePlayListRepository
@@ -61,7 +54,7 @@ sealed class QuizAnswerPresenter(
                 await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.PopupQuizAnswerExpiredBody);
                 return;
             }
-            var response = await _apiUseCase.ConnectAsync(model.QuizId, answer);
+            var response = await _apiUseCase.AnswerQuizAsync(model.QuizId, answer);
             if (!response.Correct)
             {
                 await ZarvoPopupManager.Instance.ShowConfirmPopupAsync(

@@ -12,7 +12,7 @@ namespace Zarvo.Events.Challenge;
 
 /// <summary>The day's challenges that may still be made easier, by level; choosing one runs its assist.</summary>
 sealed class ChallengeEventDailyAssistListPopup(
-    IApiChallengeEventDailyChallengeAssistUseCase _assistUseCase,
+    ChallengeEventUseCase _assistUseCase,
     PopupFactory<ChallengeEventDailyAssistConfirmPopup> _confirmPopupFactory,
     PopupFactory<ChallengeEventDailyAssistResultPopup> _resultPopupFactory,
     PopupFactory<ShortageMedalPopup> _shortageMedalPopup,
@@ -98,10 +98,9 @@ sealed class ChallengeEventDailyAssistListPopup(
                 _purchaseTryUseCase.TryPurchaseAsync().Forget();
             return false;
         }
-        var response = await _assistUseCase.ConnectAsync(master.Id);
+        var response = await _assistUseCase.AssistAsync(master.Id);
         if (!response.IsSuccess)
             return false;
-        _sharedUserDataRepository.UpdateMedals(response.FreeMedal, response.PaidMedal);
         var result = await _resultPopupFactory.CreateAsync();
         await result.ShowAsync(new() { MissionDescription = data.AssistedDescription });
         if (response.DailyReward is { } reward)

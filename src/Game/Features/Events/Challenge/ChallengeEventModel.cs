@@ -1,6 +1,7 @@
 using Api.ChallengeEvent.Top;
 using Model.Item;
 using Zarvo.EventTop;
+using Assist = Api.ChallengeEvent.DailyChallengeAssist;
 using TopResponse = Api.ChallengeEvent.Top.Response;
 
 namespace Zarvo.Events.Challenge;
@@ -365,8 +366,13 @@ sealed class ChallengeEventRewardViewData
     public bool IsRewarded { get; }
 }
 
-/// <summary>Fetches the event's state and builds the visit's model from it.</summary>
-sealed class ChallengeEventUseCase(IApiChallengeEventTopUseCase topUseCase, ChallengeEventModel.Factory modelFactory)
+/// <summary>Fetches the event's state and builds the visit's model from it, and runs a daily challenge's assist.</summary>
+sealed class ChallengeEventUseCase(
+    IApiChallengeEventTopUseCase topUseCase,
+    ChallengeEventModel.Factory modelFactory,
+    Assist.IApiChallengeEventDailyChallengeAssistUseCase assistUseCase,
+    ISharedUserDataRepository shared
+)
 {
     public sealed class Factory : Factory<ChallengeEventUseCase>;
 
@@ -378,5 +384,14 @@ sealed class ChallengeEventUseCase(IApiChallengeEventTopUseCase topUseCase, Chal
         var model = modelFactory.Create();
         model.Initialize(eventId, response);
         return model;
+    }
+
+    /// <summary>The Dia that an assist took, when the server made the challenge easier.</summary>
+    public async Task<Assist.Response> AssistAsync(uint dailyChallengeId)
+    {
+        var response = await assistUseCase.ConnectAsync(dailyChallengeId);
+        if (response.IsSuccess)
+            shared.UpdateMedals(response.FreeMedal, response.PaidMedal);
+        return response;
     }
 }

@@ -45,7 +45,6 @@ sealed class EventDualBorderLinePresenter(
     EventDualBorderLineModelUseCase _dualBorderLineModelUseCase,
     EventDualBorderLineProgressTalkUseCase _eventDualBorderLineProgressTalkUseCase,
     Factory<PlayScenarioUseCase> _playsScenarioUseCase,
-    ConditionalList.IApiEventRewardConditionalListUseCase _conditionalListUseCase,
     ILastDisplayedBorderPointUseCase _lastDisplayedBorderPointUseCase
 ) : ScenePresenterBase
 {
@@ -69,7 +68,7 @@ sealed class EventDualBorderLinePresenter(
         ThrowIfLeft();
         // The rewards time out against the clock as it stood when their states were asked for.
         var now = TimeUtility.Now;
-        var conditional = await _conditionalListUseCase.ConnectAsync(eventId);
+        var conditional = await _dualBorderLineModelUseCase.ConditionalRewardsAsync(eventId);
         ThrowIfLeft();
         _conditionalRewardList = LockedByTeamBorders(conditional?.RewardInfos, now);
         _eventDualBorderLineProgressTalkUseCase.UpdateProgressTalkStatus(_model);
