@@ -231,9 +231,12 @@ public sealed class MusicSelectControlTests : PopupTest
         var view = ResidentScenes.Current.Instantiate<MusicSelectRescuePointBonusView>();
 
         view.Initialize(new(2, now));
-        var (label, bonus) = (Plaque("TeamW搜索pt對象"), Plaque("加成效果發生中!"));
+        // The team's label fades together with the glow it stands in.
+        var (label, bonus) = (Plaque("TeamW搜索pt對象").Parent!, Plaque("加成效果發生中!"));
         (float, float) Shown() => ((float)Math.Round(label.Opacity, 2), (float)Math.Round(bonus.Opacity, 2));
         Assert.Equal((0f, 1f), Shown());
+        var team = Scenes.FindAll<Plaque>().Single(plaque => plaque.Text == "TeamW搜索pt對象").Label;
+        Assert.Equal((Palette.Ivory, Color.Hex(0xF52B20)), (team.Color, team.OutlineColor));
         (double At, float Label, float Bonus)[] turns =
         [
             (0.9, 0, 1),

@@ -14,7 +14,9 @@ sealed class MusicSelectRescuePointBonusViewModel(uint liveMusicId, DateTime dat
     public bool IsBonusEnabled { get; } = EventHeroineRescuePointBonusMusicMaster.HasAnyBonus(liveMusicId, dateTime);
     public TeamType TeamType => (TeamType)(_rescuePointMaster?.TeamId ?? 0);
 
-    public static Color GetUIColorByTeamType(TeamType teamType)
+    public static Color GetUIColorByTeamType(TeamType teamType) => GetUIColorByTeamType(teamType, quiet: false);
+
+    internal static Color GetUIColorByTeamType(TeamType teamType, bool quiet)
     {
         uint? hex = teamType switch
         {
@@ -27,7 +29,8 @@ sealed class MusicSelectRescuePointBonusViewModel(uint liveMusicId, DateTime dat
         };
         if (hex is { } known)
             return Color.Hex(known);
-        Log.Warning($"未對應的TeamType: {teamType}");
+        if (!quiet)
+            Log.Warning($"未對應的TeamType: {teamType}");
         return Color.Clear;
     }
 
@@ -38,14 +41,34 @@ sealed class MusicSelectRescuePointBonusViewModel(uint liveMusicId, DateTime dat
         );
 }
 
+/// <summary>
+/// The letters of the team label by team: light, outlined in the team's own colour. The look is set per team; a team
+/// without one cannot be shown.
+/// </summary>
+sealed class MaterialByTeamTypeDictionary
+    : Dictionary<TeamType, Zarvo.Events.HeroineRescue.HeroineRescueCarouselArrowMaterialTable.TextMaterial>
+{
+    public MaterialByTeamTypeDictionary()
+    {
+        foreach (var team in Enum.GetValues<TeamType>())
+        {
+            var outline = MusicSelectRescuePointBonusViewModel.GetUIColorByTeamType(team, quiet: true);
+            this[team] = new(Palette.Ivory, outline == Color.Clear ? Palette.Night : outline, 3);
+        }
+    }
+}
+
 /// <summary>The team's label, which takes turns with a notice while a bonus runs.</summary>
 sealed class MusicSelectRescuePointBonusView : View
 {
     const float Rest = 1;
     const float Fade = 0.35f;
 
-    readonly Plaque _pointTargetText = Plaque();
+    readonly Plaque _pointTargetText = Plaque(color: Palette.Night);
+    readonly Shape _pointTargetFlareImage = Glow(Color.Clear);
     readonly Plaque _bonusEnabledText = Plaque(MessageDataType.HeroineRescueBonusEnabledText, Palette.Lamp);
+    readonly MaterialByTeamTypeDictionary _textMaterialByTeamType = new();
+    Node _pointTargetTextCanvasGroup = null!;
     Tween? _fadeLoopTweenSequence;
 
     public void Initialize(MusicSelectRescuePointBonusViewModel? viewModel)
@@ -55,8 +78,11 @@ sealed class MusicSelectRescuePointBonusView : View
         if (viewModel is null || !Active)
             return;
         _pointTargetText.Text = viewModel.GetPointTargetText();
-        _pointTargetText.Color = MusicSelectRescuePointBonusViewModel.GetUIColorByTeamType(viewModel.TeamType);
-        (_pointTargetText.Node.Opacity, _bonusEnabledText.Node.Opacity) = viewModel.IsBonusEnabled ? (0, 1) : (1, 0);
+        _textMaterialByTeamType[viewModel.TeamType].ApplyTo(_pointTargetText.Label);
+        _pointTargetFlareImage.Tinted(MusicSelectRescuePointBonusViewModel.GetUIColorByTeamType(viewModel.TeamType));
+        (_pointTargetTextCanvasGroup.Opacity, _bonusEnabledText.Node.Opacity) = viewModel.IsBonusEnabled
+            ? (0, 1)
+            : (1, 0);
         if (viewModel.IsBonusEnabled)
             PlayFadeLoopTween();
     }
@@ -65,7 +91,7 @@ sealed class MusicSelectRescuePointBonusView : View
     public void PlayFadeLoopTween()
     {
         _fadeLoopTweenSequence?.Kill();
-        var (label, bonus) = (_pointTargetText.Node, _bonusEnabledText.Node);
+        var (label, bonus) = (_pointTargetTextCanvasGroup, _bonusEnabledText.Node);
         _fadeLoopTweenSequence = Tween
             .Sequence()
             .Wait(Rest)
@@ -77,7 +103,12 @@ sealed class MusicSelectRescuePointBonusView : View
             .Loop();
     }
 
-    protected override Node Build() => Column(_pointTargetText).Overlay(_bonusEnabledText).Hidden();
+    /// <summary>The label stands in a glow of its team's colour, which fades with it.</summary>
+    protected override Node Build()
+    {
+        _pointTargetTextCanvasGroup = Stack(_pointTargetFlareImage.Node.Inset(-Gap.M), _pointTargetText);
+        return Column(_pointTargetTextCanvasGroup).Overlay(_bonusEnabledText).Hidden();
+    }
 
     protected override void OnDestroyed() => _fadeLoopTweenSequence?.Kill();
 }
