@@ -59,7 +59,7 @@ sealed class EventRewardPresenter(EventRewardUseCase.Factory useCaseFactory) : S
     /// The point track, with the conditional rewards above it for an event that has them: those that a dual border
     /// line's team borders open.
     /// </summary>
-    readonly EventPointRewardListViewV2 _pointList = New(
+    readonly EventPointRewardListViewV2 _pointRewardListView = New(
         new EventPointRewardListViewV2("條件報酬", "條件報酬的期限已過")
     );
     Node _pointContainer = null!;
@@ -335,7 +335,7 @@ sealed class EventRewardPresenter(EventRewardUseCase.Factory useCaseFactory) : S
     void FillPoints()
     {
         var points = _model.PointRewardListViewDataList;
-        _pointList.SetList(points, _model.ConditionalRewardItemViewDataList);
+        _pointRewardListView.SetList(points, _model.ConditionalRewardItemViewDataList);
     }
 
     void FillPennants()
@@ -348,7 +348,7 @@ sealed class EventRewardPresenter(EventRewardUseCase.Factory useCaseFactory) : S
 
     protected override Node BuildContent()
     {
-        _pointContainer = Stack(_pointList).Grow();
+        _pointContainer = Stack(_pointRewardListView).Grow();
         _borderContainer = Column(Gap.M, _borderPointMainFavoriteCastView, _borderPointRewardListView)
             .Named("BorderRewards")
             .Grow();

@@ -20,6 +20,19 @@ sealed class UnitEditTopCardEditCarouselCell : CarouselCell<CellData, UnitEditGe
     readonly Label _totalChanceText = Label(Font.Strong).Centered();
     CellData _itemData = null!;
 
+    public uint UnitId => _itemData.UnitId;
+    public string UnitName => _itemData.UnitName;
+
+    /// <summary>In position order.</summary>
+    public CardModel[] CurrentUnitCardModels => [.. _itemData.CardDataList];
+
+    /// <summary>Puts the given cards at the first positions on, in their order, and shows them; the caller saves.</summary>
+    public void OverwriteToCurrentUnit(IEnumerable<CardModel> cardModels)
+    {
+        _itemData.ChangeCards(cardModels);
+        UpdateContent(_itemData);
+    }
+
     public override void UpdateContent(CellData itemData)
     {
         _itemData = itemData;

@@ -30,9 +30,16 @@ sealed class UnitEditTopCardView(int slot) : View
             .WhereNotNull()
             .Select(source => source.Slot);
 
+    /// <summary>The card shown, or none at an empty position.</summary>
+    public CardModel? CardData { get; private set; }
+
+    /// <summary>An empty position shows its place and nothing else.</summary>
     public void UpdateView(UnitEditTopModel.CellData page)
     {
-        var card = page.CardDataList[slot];
+        CardData = slot < page.CardDataList.Count ? page.CardDataList[slot] : null;
+        UpdateActiveObject(CardData is not null);
+        if (CardData is not { } card)
+            return;
         _cardImage.LoadTextureOrNone(CardIconLoader.LoadLargeAsync(card.ResourceName));
         (_rarity.Count, _levelText.Text, _edge.Stroke) = ((int)card.RarityRank, $"Lv.{card.Level:N0}", card.CastColor);
         _appealSkillIcon.Active = true;
@@ -51,6 +58,9 @@ sealed class UnitEditTopCardView(int slot) : View
             ? $"<color={ColorDefines.StatusUp}>{castRankingBuff.Apply(status):N0}</color>"
             : $"{status:N0}";
     }
+
+    /// <summary>The card, or the empty place where it would stand.</summary>
+    public void UpdateActiveObject(bool isShow) => _buttonEx.Node.Active = isShow;
 
     public void UpdateDragState(bool isDrag) =>
         (_dragObject.Enabled, _edge.StrokeWidth) = (isDrag, isDrag ? 8 : Metrics.Outline);

@@ -121,7 +121,10 @@ sealed class UnitEditTopPresenter(
     {
         if (await customOrganization.RunAsync(page.UnitName, page.CardDataList) is not { } accepted)
             return;
-        page.ChangeCards(accepted.Cards);
+        if (_view.SelectedCell is { } cell && cell.UnitId == page.UnitId)
+            cell.OverwriteToCurrentUnit(accepted.Cards);
+        else
+            page.ChangeCards(accepted.Cards);
         // The server hears of the organization only after the unit's save, whose answer it has given by then.
         await SaveUnitData(page);
         UserActionReportSender.Send(accepted.Report);

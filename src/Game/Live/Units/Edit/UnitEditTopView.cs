@@ -13,6 +13,13 @@ sealed class UnitEditGestures : CarouselContext<CellData>
     public ReactiveProperty<bool> IsEditingPositions { get; } = new();
 }
 
+/// <summary>The editor's pages, one a unit.</summary>
+sealed class UnitEditTopCardEditCarousel(float pitch)
+    : Carousel<CellData, UnitEditTopCardEditCarouselCell, UnitEditGestures>(pitch)
+{
+    public int CurrentSelectedIndex => Context.SelectedIndex;
+}
+
 /// <summary>A page for each unit, and the tools that act on the one in view.</summary>
 sealed class UnitEditTopView : View
 {
@@ -22,9 +29,12 @@ sealed class UnitEditTopView : View
     readonly Button _toRehearsalButton = SmallButton("彩排", glyph: Glyph.Rehearsal).Named("Rehearse");
     readonly Button _customAutoOrganizeButton = Button(ButtonType.Decision, "自訂編組").Named("Organize");
     readonly Label _dragHint = Label(Font.Text, "將卡片拖曳到另一張卡片上即可交換站位").Centered();
-    Carousel<CellData, UnitEditTopCardEditCarouselCell, UnitEditGestures> _carousel = null!;
+    UnitEditTopCardEditCarousel _carousel = null!;
 
     public CellData SelectedUnit => _carousel.SelectedData;
+
+    /// <summary>The page in view, once it has been laid out.</summary>
+    public UnitEditTopCardEditCarouselCell? SelectedCell => _carousel.SelectedCellObject;
     public UnitEditGestures Gestures => _carousel.Context;
 
     /// <summary>When the arranging of positions is switched off, whether or not anything moved.</summary>
@@ -44,16 +54,11 @@ sealed class UnitEditTopView : View
 
     /// <summary>The pages again, at the page in view.</summary>
     public void UpdateCarousel(List<CellData> cellData) =>
-        _carousel.UpdateData(cellData, _carousel.Context.SelectedIndex, immediate: true);
+        _carousel.UpdateData(cellData, _carousel.CurrentSelectedIndex, immediate: true);
 
     protected override Node Build()
     {
-        _carousel = Add(
-            new Carousel<CellData, UnitEditTopCardEditCarouselCell, UnitEditGestures>(Display.Width)
-            {
-                Indicator = _indicator,
-            }
-        );
+        _carousel = Add(new UnitEditTopCardEditCarousel(Display.Width) { Indicator = _indicator });
         return Page()
             .Column(
                 Gap.M,
