@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Zarvo.Live.Scene;
 
 namespace Zarvo.Tests;
@@ -40,6 +41,35 @@ public sealed class FinishFigureTests : NodeTest
             Assert.Equal(home.X + right, figures.Figures[2].Node.X, 3);
             Assert.Equal(home.Y + up, figures.Figures[2].Node.Y, 3);
         }
+    }
+
+    /// <summary>
+    /// Once the live has ended and is drawn no more, the figures' pictures give back their pixels a second later,
+    /// while the result loads, and a figure drawn again decodes its picture again.
+    /// </summary>
+    [Fact]
+    public void AnEndedLivesFiguresGiveBackTheirPictures()
+    {
+        EmptyTables.Supply();
+        Host.Render().Dispose();
+        var figures = Scope.Project.Instantiate<UnitFigures>(Root);
+        using var bitmap = new SKBitmap(64, 64);
+        bitmap.Erase(SKColors.Red);
+        using var file = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        using var picture = Texture.DecodeForScreen(file.ToArray())!;
+        figures.Figures[0].Texture = picture;
+        Host.Render().Dispose();
+        Assert.True(picture.HasPixels);
+
+        Root.Active = false;
+        ((ILeavesPicturesBehind)figures).LeaveBehindPictures();
+        Host.Advance(0.5);
+        Host.Render().Dispose();
+        Assert.True(picture.HasPixels);
+        Host.Advance(1);
+        Host.Render().Dispose();
+        Assert.False(picture.HasPixels);
+        Assert.Equal(Color.Red, picture.GetPixel(1, 1));
     }
 }
 

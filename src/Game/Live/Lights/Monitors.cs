@@ -21,8 +21,10 @@ sealed class MainMonitorCardPositionAdjuster(float _adjustRatio = 0.3f)
 /// Of the pictures, to which a card's resource name is added. The screens that show the cards' art move each picture by
 /// its pivot; the figures stand in the middle of theirs.
 /// </param>
-abstract class CardMonitor(string pathPrefix) : LiveLightBase
+abstract class CardMonitor(string pathPrefix) : LiveLightBase, Scene.ILeavesPicturesBehind
 {
+    readonly CompositeDisposable _fullCopies = new();
+
     readonly MainMonitorCardPositionAdjuster? _adjuster = pathPrefix == CardArt ? new() : null;
 
     public const string CardArt = "CardsSmall/card_image_small_";
@@ -35,6 +37,15 @@ abstract class CardMonitor(string pathPrefix) : LiveLightBase
     Sprite?[] _cardSprites = [];
 
     internal IReadOnlyList<Sprite?> CardSprites => _cardSprites;
+
+    protected override void OnAttached() => _fullCopies.AddTo(this);
+
+    public void LeaveBehindPictures()
+    {
+        _fullCopies.Clear();
+        foreach (var sprite in _cardSprites)
+            sprite?.Texture.LeaveBehind();
+    }
 
     /// <summary>For each card, the part of its picture that is not clear, which is all that a screen draws of it.</summary>
     protected SKRect[] CardInks { get; private set; } = [];
@@ -53,7 +64,7 @@ abstract class CardMonitor(string pathPrefix) : LiveLightBase
                 CardInks[i] = sprite?.InkRegion() ?? SKRect.Empty;
                 // Drawn large at each cue, it would otherwise be decoded again in the middle of the song.
                 if (sprite is not null)
-                    (await sprite.Texture.HoldFullCopyAsync()).AddTo(this);
+                    _fullCopies.Add(await sprite.Texture.HoldFullCopyAsync());
             }
     }
 }

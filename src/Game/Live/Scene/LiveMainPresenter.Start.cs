@@ -198,7 +198,21 @@ sealed partial class LiveMainPresenter
 
         using (InputBlockController.BlockWithUsing())
             await _screenFader.FadeOut();
+        LeaveBehindUnderTheFader();
         await (_musicGameManager.IsUltimateMode ? ToUltLiveResultScene() : ToLiveResultScene());
+    }
+
+    /// <summary>
+    /// The ended live stays loaded under the fader until its result has loaded: it is no longer drawn, and its
+    /// pictures give back their pixels and their full copies a second later, as the result's own come in.
+    /// </summary>
+    void LeaveBehindUnderTheFader()
+    {
+        Node.Active = false;
+        foreach (var part in Node.GetAllInChildren<ILeavesPicturesBehind>())
+            part.LeaveBehindPictures();
+        foreach (var image in Node.GetAllInChildren<Image>())
+            image.Texture?.LeaveBehind();
     }
 
     Task ToLiveResultScene()

@@ -5,7 +5,7 @@ using Zarvo.UserData.Assets;
 namespace Zarvo.Live.Scene;
 
 /// <summary>The unit as small figures in their stage costumes, each above its own lane.</summary>
-sealed class UnitFigures : View
+sealed class UnitFigures : View, ILeavesPicturesBehind
 {
     const float Pitch = 206;
 
@@ -21,7 +21,18 @@ sealed class UnitFigures : View
     /// <summary>Where each figure stands before its face is placed: a second loading starts again from there.</summary>
     readonly Vector2[] _homes;
 
+    readonly CompositeDisposable _fullCopies = new();
+
     public UnitFigures() => _homes = [.. _figures.Select(figure => new Vector2(figure.Node.X, figure.Node.Y))];
+
+    protected override void OnAttached() => _fullCopies.AddTo(this);
+
+    public void LeaveBehindPictures()
+    {
+        _fullCopies.Clear();
+        foreach (var figure in _figures)
+            figure.Texture?.LeaveBehind();
+    }
 
     internal IReadOnlyList<Image> Figures => _figures;
 
@@ -34,7 +45,7 @@ sealed class UnitFigures : View
                 "SD/" + card.EvolutionMaster.LiveSdAssetName
             );
             // Drawn at the song's end, long after the live began, it would otherwise be decoded again in that frame.
-            (await sprite.Texture.HoldFullCopyAsync()).AddTo(this);
+            _fullCopies.Add(await sprite.Texture.HoldFullCopyAsync());
         }
     }
 
