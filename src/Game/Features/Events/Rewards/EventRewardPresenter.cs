@@ -107,6 +107,9 @@ sealed class EventRewardPresenter(EventRewardUseCase.Factory useCaseFactory) : S
     Node _borderContainer = null!;
     Node _finishedReadContainer = null!;
 
+    /// <summary>The second half's list of a medley, the right tab's.</summary>
+    Node _medleySecondHalfContainer = null!;
+
     /// <summary>In a developer's game, a way to the rewards of any other event.</summary>
     readonly FramedButton _debugButton = SmallButton("Debug", glyph: Glyph.Search).Named("DebugEvents");
 
@@ -153,7 +156,7 @@ sealed class EventRewardPresenter(EventRewardUseCase.Factory useCaseFactory) : S
         // The left tab's list, which shows at once: the tabs start on it whatever tab is asked for.
         FillPoints();
         (_borderContainer.Active, _finishedReadContainer.Active) = (false, false);
-        (_medleyFirstHalfRewardListView.Active, _medleySecondHalfRewardListView.Active) = (false, false);
+        (_medleyFirstHalfRewardListView.Active, _medleySecondHalfContainer.Active) = (false, false);
         if (_model.IsMedley)
         {
             (_pennantRewardListView.Active, _sideARankingRewardListView.Active, _sideBRankingRewardListView.Active) = (
@@ -304,7 +307,7 @@ sealed class EventRewardPresenter(EventRewardUseCase.Factory useCaseFactory) : S
         _newTabController.SetText((int)TabButton.MiddleButton, MessageDataType.EventMedleyFirstHalfName);
         _newTabController.SetText((int)TabButton.RightButton, MessageDataType.EventMedleySecondHalfName);
         _newTabController.SetContent((int)TabButton.MiddleButton, _medleyFirstHalfRewardListView);
-        _newTabController.SetContent((int)TabButton.RightButton, _medleySecondHalfRewardListView);
+        _newTabController.SetContent((int)TabButton.RightButton, _medleySecondHalfContainer);
         _view.ChangeView(RewardViewType.Normal);
         _newTabController
             .TabIndex.Subscribe(tab =>
@@ -349,6 +352,7 @@ sealed class EventRewardPresenter(EventRewardUseCase.Factory useCaseFactory) : S
     protected override Node BuildContent()
     {
         _pointContainer = Stack(_pointRewardListView).Grow();
+        _medleySecondHalfContainer = Stack(_medleySecondHalfRewardListView.Node.Grow()).Named("SecondHalf").Grow();
         _borderContainer = Column(Gap.M, _borderPointMainFavoriteCastView, _borderPointRewardListView)
             .Named("BorderRewards")
             .Grow();
@@ -363,7 +367,7 @@ sealed class EventRewardPresenter(EventRewardUseCase.Factory useCaseFactory) : S
             _sideARankingRewardListView,
             _sideBRankingRewardListView,
             _medleyFirstHalfRewardListView,
-            _medleySecondHalfRewardListView,
+            _medleySecondHalfContainer,
             _borderContainer,
             _finishedReadContainer
         );
