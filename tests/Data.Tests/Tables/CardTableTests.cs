@@ -130,6 +130,42 @@ public sealed class CardTableTests : TuningFixture
         Assert.Equal(100u, CardWaitingRoomLevelMaster.GetMaxCapacity());
     }
 
+    /// <summary>Of two rows in force for one level the first in the table wins, whatever their starts.</summary>
+    [Fact]
+    public void AWaitingRoomLevelIsTheFirstRowInForceOfThatLevel()
+    {
+        CardWaitingRoomLevelMaster.Supply(
+            row => row.Capacity,
+            new()
+            {
+                Level = 2,
+                Capacity = 60,
+                StartAt = Noon,
+            },
+            new() { Level = 1, Capacity = 50 },
+            new() { Level = 2, Capacity = 70 }
+        );
+        var fallback = new CardWaitingRoomLevelMaster { Capacity = 1 };
+
+        Assert.Equal(
+            (60u, 1u, true, false),
+            (
+                CardWaitingRoomLevelMaster.Get(2).Capacity,
+                CardWaitingRoomLevelMaster.GetOrDefault(9, fallback)!.Capacity,
+                CardWaitingRoomLevelMaster.IsMaxLevel(5),
+                CardWaitingRoomLevelMaster.IsMaxLevel(1)
+            )
+        );
+        Assert.Throws<InvalidOperationException>(() => CardWaitingRoomLevelMaster.Get(9));
+
+        CardWaitingRoomLevelMaster.Supply(
+            row => row.Level,
+            new CardWaitingRoomLevelMaster { Level = 1, StartAt = Noon.AddSeconds(1) }
+        );
+        Assert.Throws<InvalidOperationException>(() => CardWaitingRoomLevelMaster.IsMaxLevel(1));
+        Assert.Throws<InvalidOperationException>(() => CardWaitingRoomLevelMaster.GetMaxCapacity());
+    }
+
     [Theory]
     [InlineData("2024-04-01 04:59:59", "default")]
     [InlineData("2024-04-01 05:00:00", "april0,april1")]
