@@ -1,9 +1,11 @@
 using System.Globalization;
 using Dorvel;
+using Dorvel.SaveData;
 using Zarvo.Home.Cast;
 using Zarvo.MyPage.View;
 using Zarvo.Social.Profile;
 using Zarvo.UserData.Cards;
+using Zarvo.UserData.Saves;
 
 namespace Zarvo.Tests;
 
@@ -141,6 +143,40 @@ public sealed class HomeCastViewTests : StoreTest
 
         UnixTime.Now = GameZone(second);
         Assert.Equal(isAgain, MyPageCharacterSaveData.CheckFlag(2, dayStart));
+    }
+
+    /// <summary>
+    /// A record kept under the slot's earlier name is read once and then moved, unless the slot holds a later one; a
+    /// deletion of the local data wipes it with the slot.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheOnceADayRecordUnderItsEarlierNameIsCarriedOverOnce(bool isSlotSaved)
+    {
+        UnixTime.Now = GameZone("2027-01-10 12:00");
+        if (isSlotSaved)
+            new MyPageCharacterSaveData { FlagIds = [2], Values = [GameZone("2027-01-09 12:00")] }.Save();
+        var earlier = KeepUnderEarlierName(new() { FlagIds = [2], Values = [UnixTime.Now] });
+
+        Assert.Equal(isSlotSaved, MyPageCharacterSaveData.CheckFlag(2, 5));
+        Assert.False(Preferences.HasKey(earlier));
+        Assert.False(MyPageCharacterSaveData.CheckFlag(2, 5));
+
+        KeepUnderEarlierName(new() { FlagIds = [2], Values = [UnixTime.Now] });
+        SaveDataUtility.DeleteAllDeletableSaveData();
+        Assert.False(MyPageCharacterSaveData.IsExist || Preferences.HasKey(earlier));
+        Assert.True(MyPageCharacterSaveData.CheckFlag(2, 5));
+    }
+
+    static string KeepUnderEarlierName(MyPageCharacterSaveData record)
+    {
+        var key = MyPageCharacterSaveData.KeyOf(MyPageCharacterSaveData.EarlierName);
+        Preferences.SetString(
+            key,
+            Convert.ToBase64String(SaveDataManager.Cipher.Encrypt(SaveDataManager.Serializer.Serialize(record)))
+        );
+        return key;
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using Dorvel;
 using Dorvel.SaveData;
 
 namespace Zarvo.MyPage.View;
@@ -8,6 +9,12 @@ sealed class MyPageCharacterSaveData : SaveData<MyPageCharacterSaveData>, IDelet
     const uint FlagIdHeroineBirthdayChecked = 10001;
     const uint FlagIdCastBirthdayChecked = 10002;
     const int DateChangeHour = 5;
+
+    /// <summary>
+    /// The slot's name while the record stood in the cast view's own namespace. A record under it is moved to the slot
+    /// before the slot is used, unless the slot holds one already, which was saved later.
+    /// </summary>
+    internal const string EarlierName = "Zarvo.MyPage.CastView.MyPageCharacterSaveData";
 
     public uint[] FlagIds = [];
     public long[] Values = [];
@@ -27,6 +34,7 @@ sealed class MyPageCharacterSaveData : SaveData<MyPageCharacterSaveData>, IDelet
     /// <summary>True the first time on each day that starts at that hour.</summary>
     public static bool CheckFlag(uint flagId, int dateChangeHour)
     {
+        TakeEarlierCopy();
         var saved = Load();
         if (DayOf(saved.Dict.GetValueOrDefault(flagId)) == DayOf(GameTime.Now))
             return false;
@@ -36,5 +44,23 @@ sealed class MyPageCharacterSaveData : SaveData<MyPageCharacterSaveData>, IDelet
         return true;
 
         DateTime DayOf(long time) => TimeUtility.FromUnixTimeToLocalTime(time).AddHours(-dateChangeHour).Date;
+    }
+
+    /// <summary>Wipes the record under its earlier name too, so that a deletion cannot bring it back.</summary>
+    public static new void Delete()
+    {
+        TakeEarlierCopy();
+        SaveData<MyPageCharacterSaveData>.Delete();
+    }
+
+    static void TakeEarlierCopy()
+    {
+        var earlier = KeyOf(EarlierName);
+        if (!Preferences.HasKey(earlier))
+            return;
+        if (!IsExist)
+            Preferences.SetString(SaveDataKey, Preferences.GetString(earlier));
+        Preferences.DeleteKey(earlier);
+        Preferences.Save();
     }
 }
