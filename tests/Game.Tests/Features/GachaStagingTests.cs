@@ -652,7 +652,8 @@ public sealed class GachaStagingTests : PopupTest
 
     /// <summary>
     /// The start animation: a tap before it may be skipped does nothing; the first one after skips it once, and the ring
-    /// then stands without turning; later taps skip nothing more.
+    /// then stands without turning; later taps skip nothing more. The ring is unseen behind the pattern until it turns
+    /// in or the start is skipped.
     /// </summary>
     [Theory]
     // seconds into the start pattern of each tap: the skips the stage reports, and whether the ring turned
@@ -667,7 +668,11 @@ public sealed class GachaStagingTests : PopupTest
         ring.OnSkip.Subscribe(_ => skipped++);
         var start = ring.PlayAsync(isSingle: false, StartAnimationTrigger.StartPattern2, BeamLightType.Red);
         var turned = false;
-        var elapsed = 0.0;
+        // The ring waits unseen while the pattern plays, and stands whole once the start is over.
+        var ringRoot = Scenes.Find("CardPickUp")!;
+        var elapsed = 0.1;
+        Server.Host.Advance(elapsed);
+        Assert.Equal(0, ringRoot.Opacity);
         foreach (var at in taps.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(double.Parse))
         {
             Server.Host.Advance(at - elapsed);
@@ -682,13 +687,15 @@ public sealed class GachaStagingTests : PopupTest
 
         Assert.Equal((true, skips, hasTurned), (start.IsCompletedSuccessfully, skipped, turned));
         Assert.True(Scenes.Find("BeamRed")!.IsActiveInTree);
+        Server.Host.Advance(0.5);
+        Assert.Equal(1, ringRoot.Opacity);
         ring.Node.Destroy();
     }
 
     /// <summary>
     /// A tap ends a plain card's opening at once and counts as a skip; a promotion plays whole, its tap for nothing, and
     /// raises the opened back and its pieces to the back of rarity 4 at its first rank event and to the last back given
-    /// at the one to rarity 5.
+    /// at the one to rarity 5, each under its own "RANK UP!".
     /// </summary>
     [Theory]
     // the card's pick, its raised backs: the backs that the opened card showed in turn, the skips, and the seconds
@@ -721,18 +728,25 @@ public sealed class GachaStagingTests : PopupTest
 
         var open = ring.CardOpenAnimationAsync(0, data);
         Server.Host.Advance(0.05);
+        var card = Scenes.Find("OpenCard")!;
+        // The card grows as it rises from the ring, and says "RANK UP!" once for each promotion.
+        Assert.InRange(card.Scale.X, 1, 1.5f);
         Press("Touch");
         var took = 0.05 + 2 / 60.0;
+        var (rankUps, wasShown) = (0, false);
         for (var frame = 0; frame < 300 && !open.IsCompleted; frame++)
         {
             if (ring.OpenCardSprite is { } sprite && (seen.Count == 0 || seen[^1] != backs[sprite]))
                 seen.Add(backs[sprite]);
+            var isShown = Shows("RANK UP!");
+            rankUps += isShown && !wasShown ? 1 : 0;
+            wasShown = isShown;
             Assert.All(ring.SliceCardbacks, slice => Assert.Same(ring.OpenCardSprite, slice));
             Server.Host.Step();
             took += 1 / 60.0;
         }
 
-        Assert.Equal((shown, skips), (string.Join(' ', seen), skipped));
+        Assert.Equal((shown, skips, raised), (string.Join(' ', seen), skipped, rankUps));
         Assert.InRange(took, seconds - 0.1, seconds + 0.1);
         ring.Node.Destroy();
     }

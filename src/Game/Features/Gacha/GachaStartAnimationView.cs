@@ -145,6 +145,8 @@ sealed class GachaStartAnimationView : View
     {
         _isSingle = isSingle;
         (_touch.Active, _cardPickUpAnimationRoot.Active) = (true, true);
+        // The ring waits unseen behind the pattern's backs until its own clip brings it in, or a skip shows it at once.
+        _cardPickUpAnimationRoot.Opacity = 0;
         var isSkipped = false;
         _touch
             .OnClick.Where(_ => _isSkippable)
@@ -154,6 +156,7 @@ sealed class GachaStartAnimationView : View
                 _subjectSkip.OnNext(Unit.Default);
                 isSkipped = true;
                 _eventFlagPlayCardBackAnimation = true;
+                _cardPickUpAnimationRoot.Opacity = 1;
             })
             .AddTo(this);
         (_beamBlue.Active, _beamRed.Active) = (beamLightType == BeamLightType.Blue, beamLightType == BeamLightType.Red);
@@ -439,7 +442,6 @@ sealed class GachaStartAnimationView : View
                 (start, 0),
                 (start + PickSeconds, 1, Ease.InOutCubic)
             )
-            .Scale(_openCardSpriteRenderer, (start, 1), (start + PickSeconds, OpenedCardScale, Ease.InCubic))
             .Event(start, _pickEventReceiver.OnPlaySE, SeForAnimationEvent.se_gacha_5_cardcut);
         for (var piece = 0; piece < _sliceCardBacks.Length; piece++)
         {
@@ -470,33 +472,35 @@ sealed class GachaStartAnimationView : View
             ],
             _ => [],
         };
+        // A node's track poses it over the whole clip, so each promotion adds its keys to one track of each kind.
+        List<Keyframe> cardScale = [(start, 1), (end, OpenedCardScale, Ease.InCubic)];
+        List<Keyframe> rankUpShown = [(end, 0)];
+        List<Keyframe> rankUpOpacity = [(end, 0)];
+        List<Keyframe> rankUpScale = [(end, 1)];
         foreach (var (rise, sound) in promotions)
         {
-            clip.Scale(
-                    _openCardSpriteRenderer,
-                    (end, OpenedCardScale),
-                    (end + 0.25, OpenedCardScale * 1.12f, Ease.OutCubic),
-                    (end + 0.5, OpenedCardScale)
-                )
-                .Event(end + 0.25, rise, $"{rise.Method.Name}")
-                .Event(end + 0.25, _pickEventReceiver.OnPlaySE, sound)
-                .Value(
-                    shown => _rankUp.Active = shown > 0,
-                    (end, 0),
-                    (end + 0.25, 1),
-                    (end + PromotionSeconds - 0.001, 1),
-                    (end + PromotionSeconds, 0)
-                )
-                .Fade(
-                    _rankUp,
-                    (end + 0.25, 0),
-                    (end + 0.35, 1),
-                    (end + PromotionSeconds - 0.1, 1),
-                    (end + PromotionSeconds, 0)
-                )
-                .Scale(_rankUp, (end + 0.25, 1.6), (end + 0.45, 1, Ease.OutBack));
+            cardScale.AddRange([(end + 0.25, OpenedCardScale * 1.12f, Ease.OutCubic), (end + 0.5, OpenedCardScale)]);
+            rankUpShown.AddRange([
+                (end + 0.249, 0),
+                (end + 0.25, 1),
+                (end + PromotionSeconds - 0.001, 1),
+                (end + PromotionSeconds, 0),
+            ]);
+            rankUpOpacity.AddRange([
+                (end + 0.25, 0),
+                (end + 0.35, 1),
+                (end + PromotionSeconds - 0.1, 1),
+                (end + PromotionSeconds, 0),
+            ]);
+            rankUpScale.AddRange([(end + 0.25, 1.6), (end + 0.45, 1, Ease.OutBack)]);
+            clip.Event(end + 0.25, rise, $"{rise.Method.Name}").Event(end + 0.25, _pickEventReceiver.OnPlaySE, sound);
             end += PromotionSeconds;
         }
+        clip.Scale(_openCardSpriteRenderer, [.. cardScale]);
+        if (promotions.Length > 0)
+            clip.Value(shown => _rankUp.Active = shown > 0, [.. rankUpShown])
+                .Fade(_rankUp, [.. rankUpOpacity])
+                .Scale(_rankUp, [.. rankUpScale]);
         return clip.Event(end, _pickEventReceiver.OnAnimationEventGet);
     }
 }
