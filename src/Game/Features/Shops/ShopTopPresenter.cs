@@ -15,10 +15,18 @@ using Zarvo.Widgets.Switching;
 
 namespace Zarvo.Shops;
 
+/// <summary>The shop's one call, shared by the screen's loads of its model.</summary>
+sealed class ShopTopInstaller : IInstaller
+{
+    public void InstallBindings(Binder binder) =>
+        binder.Bind<Api.Shop.Top.IApiShopTopUseCase, Api.Shop.Top.ApiShopTopUseCase>();
+}
+
 /// <summary>
 /// The item shop: gifts for casts and teams, goods for casts and songs, and tip cards. A gift or goods item opens its
 /// purchase screen; a tip card is bought here. Every change after a purchase comes by loading the screen again.
 /// </summary>
+[Installer<ShopTopInstaller>]
 sealed class ShopTopPresenter(
     Factory<ShopTopUseCase> _shopTopUseCaseFactory,
     Factory<TipCardPurchaseUseCase> _tipCardPurchaseUseCaseFactory,
