@@ -689,7 +689,8 @@ public sealed class DebugToolTests : IDisposable
 
     /// <summary>
     /// The countdown of test screens runs down from its length to 1 with the wall clock and starts over, so that every
-    /// device shows the same at the same time.
+    /// device shows the same at the same time. It counts the seconds of the game's own time zone: at midnight UTC a
+    /// seven-second countdown stands at 28800 seconds into the day there.
     /// </summary>
     [Theory]
     [InlineData(60, "2026-03-01T12:34:00Z", "01:00")]
@@ -697,6 +698,7 @@ public sealed class DebugToolTests : IDisposable
     [InlineData(60, "2026-03-01T12:34:20Z", "00:40")]
     [InlineData(600, "2026-03-01T12:34:20Z", "05:40")]
     [InlineData(90, "1970-01-01T00:02:00Z", "01:00")]
+    [InlineData(7, "1970-01-01T00:00:00Z", "00:05")]
     public void TheTestCountdownRunsDownWithTheWallClockAndStartsOver(int maxSeconds, string now, string shown)
     {
         _host.ClockSet += DateTimeOffset.Parse(now, System.Globalization.CultureInfo.InvariantCulture) - Time.UtcNow;
