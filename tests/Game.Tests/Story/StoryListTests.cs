@@ -368,11 +368,36 @@ public sealed class StoryListTests
     {
         StoryListFavoriteListModel model = new([Favorite(3, Main), Favorite(6, Cast)]);
         foreach (var element in model.Elements)
-            element.IsCheck.Value = true;
+            element.IsCheck = true;
         Assert.Equal([3u, 6], model.GetSelectData().Select(row => row.ScenarioId));
 
         model.ResetSelect();
         Assert.Empty(model.GetSelectData());
+    }
+
+    /// <summary>
+    /// A line follows its favourite's check, told of it when it starts watching and at each change but not when it is
+    /// set again to what it is; a card story is buttoned with its title.
+    /// </summary>
+    [Fact]
+    public void AFavouritesCheckIsToldAtEachChangeAndACardStoryIsButtonedWithItsTitle()
+    {
+        ScenarioMaster.Get(6).ADVTitle = "放課後の約束";
+        StoryListFavoriteListModel model = new([Favorite(6, Cast), Favorite(8, Cast)]);
+        var cast = Assert.Single(model.CastListModel);
+        var story = Assert.Single(Assert.Single(cast.CardItemModelList).ScenarioList);
+        Assert.Equal("放課後の約束", story.ButtonText);
+        Assert.IsType<ListItemStoryElementModel>(Assert.Single(cast.TalkElementModelList));
+
+        List<bool> told = [];
+        using var watch = story.OnSelect.Subscribe(told.Add);
+        story.IsCheck = true;
+        story.IsCheck = true;
+        model.ResetSelect();
+        story.ResetSelect();
+
+        Assert.Equal([false, true, false], told);
+        Assert.False(story.IsCheck);
     }
 
     [Fact]
@@ -392,7 +417,7 @@ public sealed class StoryListTests
             Favorite(1, Main),
         ]);
         foreach (var element in model.Elements)
-            element.IsCheck.Value = true;
+            element.IsCheck = true;
 
         Assert.Equal([1u, 2], model.CastListModel.Select(cast => cast.CastMaster?.Id ?? 0));
         Assert.Equal([1u, 5, 8, 6, 7], model.GetSelectData().Select(row => row.ScenarioId));

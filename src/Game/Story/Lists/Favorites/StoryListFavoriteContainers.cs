@@ -24,8 +24,8 @@ abstract class ContainerFavoriteViewBase<TItem> : View
     readonly List<TItem> _viewCache = [];
     Node _viewArea = null!;
 
-    public Observable<ListItemElementModel> OnClick { get; private set; } = new Subject<ListItemElementModel>();
-    public Observable<ListItemElementModel> OnCheck { get; private set; } = new Subject<ListItemElementModel>();
+    public Observable<ListItemElementModelBase> OnClick { get; private set; } = new Subject<ListItemElementModelBase>();
+    public Observable<ListItemElementModelBase> OnCheck { get; private set; } = new Subject<ListItemElementModelBase>();
     public Observable<Unit> OnSizeFit { get; private set; } = new Subject<Unit>();
 
     protected Node ViewArea => _viewArea;
@@ -38,8 +38,8 @@ abstract class ContainerFavoriteViewBase<TItem> : View
         _viewCache.ForEach(view => view.Node.Destroy());
         _viewCache.Clear();
         (OnClick, OnCheck, OnSizeFit) = (
-            new Subject<ListItemElementModel>(),
-            new Subject<ListItemElementModel>(),
+            new Subject<ListItemElementModelBase>(),
+            new Subject<ListItemElementModelBase>(),
             new Subject<Unit>()
         );
     }
@@ -126,8 +126,8 @@ abstract class ContainerListItemViewBase : View
 {
     const float ArrowSize = Metrics.Touch + Gap.S;
 
-    readonly Subject<ListItemElementModel> _onClick = new();
-    readonly Subject<ListItemElementModel> _onCheck = new();
+    readonly Subject<ListItemElementModelBase> _onClick = new();
+    readonly Subject<ListItemElementModelBase> _onCheck = new();
     readonly Subject<Unit> _onSizeFit = new();
     readonly GlyphShape _listOpenIcon = Icon(Glyph.Down, 36).Tinted(Palette.Mist);
     readonly GlyphShape _listCloseIcon = Icon(Glyph.Up, 36).Tinted(Palette.Brass);
@@ -144,8 +144,8 @@ abstract class ContainerListItemViewBase : View
 
     protected List<ContainerListItemElementBase> Cache { get; } = [];
 
-    public Observable<ListItemElementModel> OnClick => _onClick;
-    public Observable<ListItemElementModel> OnCheck => _onCheck;
+    public Observable<ListItemElementModelBase> OnClick => _onClick;
+    public Observable<ListItemElementModelBase> OnCheck => _onCheck;
 
     /// <summary>Whenever the item folds or unfolds, and so changes its height.</summary>
     public Observable<Unit> OnSizeFit => _onSizeFit;
@@ -193,7 +193,7 @@ abstract class ContainerListItemViewBase : View
     protected void ShowBanner(Func<Node> banner) => Scope.Instantiate(banner, _banner);
 
     /// <summary>Makes a line of an element in the element area; its taps and checks pass upwards.</summary>
-    protected void AddLine<T>(ListItemElementModel element)
+    protected void AddLine<T>(ListItemElementModelBase element)
         where T : ContainerListItemElementBase
     {
         var line = Scope.Instantiate<T>(_subInfo);
@@ -202,7 +202,7 @@ abstract class ContainerListItemViewBase : View
     }
 
     /// <summary>Passes a line's taps and checks upwards as its element.</summary>
-    protected void Listen(ContainerListItemElementBase line, ListItemElementModel element)
+    protected void Listen(ContainerListItemElementBase line, ListItemElementModelBase element)
     {
         line.OnClick.Subscribe(_ => _onClick.OnNext(element)).AddTo(_disposables);
         line.OnCheck.Subscribe(_ => _onCheck.OnNext(element)).AddTo(_disposables);
@@ -293,7 +293,7 @@ sealed class ContainerListItemCollaboItemView : View
         Column(Gap.S, _button = Stack(), _cardArea = Column(Gap.S).Pad(new Insets(Gap.XL, 0, 0, 0)));
 
     /// <returns>The line of each episode of the cards with its element, card by card.</returns>
-    public List<(ContainerListItemElementBase View, ListItemElementModel Model)> UpdateData(
+    public List<(ContainerListItemElementBase View, ListItemElementModelBase Model)> UpdateData(
         CollaboCardScenarioListItemModel model,
         CardScenarioListItemModel[] cardList
     )
@@ -301,7 +301,7 @@ sealed class ContainerListItemCollaboItemView : View
         _button.DestroyChildren();
         _cardArea.DestroyChildren();
         Scope.Instantiate(() => New(new StoryListTopMainListItemView(model, Toggle)), _button);
-        List<(ContainerListItemElementBase, ListItemElementModel)> pairs = [];
+        List<(ContainerListItemElementBase, ListItemElementModelBase)> pairs = [];
         foreach (var card in cardList)
             pairs.AddRange(Scope.Instantiate<FavoriteCardScenarioItemView>(_cardArea).UpdateData(card));
         _cardArea.Active = _isShowList;

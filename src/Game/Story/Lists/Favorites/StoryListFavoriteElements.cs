@@ -14,18 +14,18 @@ abstract class ContainerListItemElementBase : View
     CompositeDisposable _disposables = new();
     bool _isSelect;
 
-    public ListItemElementModel ElementModel { get; private set; } = null!;
+    public ListItemElementModelBase ElementModel { get; private set; } = null!;
     public Observable<Unit> OnClick => _onClick;
     public Observable<Unit> OnCheck => _onClick;
 
     protected override Node Build() => _root = Column();
 
-    public void UpdateData(ListItemElementModel elementModel)
+    public void UpdateData(ListItemElementModelBase elementModel)
     {
         ElementModel = elementModel;
         _disposables.Dispose();
         _disposables = new CompositeDisposable().AddTo(this);
-        elementModel.IsCheck.Subscribe(_ => Redraw()).AddTo(_disposables);
+        elementModel.OnSelect.Subscribe(_ => Redraw()).AddTo(_disposables);
     }
 
     /// <summary>Shows the check mark while the screen selects.</summary>
@@ -39,7 +39,7 @@ abstract class ContainerListItemElementBase : View
 
     void Redraw()
     {
-        var entry = Entry(ElementModel.Master) with { IsChecked = _isSelect ? ElementModel.IsCheck.Value : null };
+        var entry = Entry(ElementModel.Master) with { IsChecked = _isSelect ? ElementModel.IsCheck : null };
         _root.DestroyChildren();
         Scope.Instantiate(() => New(new StoryEntryView(entry, () => _onClick.OnNext(Unit.Default))), _root);
     }
@@ -76,13 +76,13 @@ sealed class ContainerListItemCardElementView : ContainerListItemElementBase
 /// <summary>A card over its favourite episodes, which slide out under it and back.</summary>
 sealed class FavoriteCardScenarioItemView : View
 {
-    readonly List<(ContainerListItemElementBase View, ListItemElementModel Model)> _cache = [];
+    readonly List<(ContainerListItemElementBase View, ListItemElementModelBase Model)> _cache = [];
     Node _root = null!;
 
     protected override Node Build() => _root = Column();
 
     /// <returns>The line of each episode with its element, in the card's order.</returns>
-    public IReadOnlyList<(ContainerListItemElementBase View, ListItemElementModel Model)> UpdateData(
+    public IReadOnlyList<(ContainerListItemElementBase View, ListItemElementModelBase Model)> UpdateData(
         CardScenarioListItemModel model
     )
     {

@@ -4,35 +4,59 @@ using Zarvo.UserData.Scenario;
 namespace Zarvo.Story.Lists.Favorites;
 
 /// <summary>A favourite scenario, which may be checked for removal.</summary>
-sealed class ListItemElementModel(ScenarioMaster master)
+abstract class ListItemElementModelBase(ScenarioMaster master)
 {
+    readonly ReactiveProperty<bool> _isCheck = new();
+
     public ScenarioMaster Master => master;
-    public ReactiveProperty<bool> IsCheck { get; } = new();
+
+    public bool IsCheck
+    {
+        get => _isCheck.Value;
+        set => _isCheck.Value = value;
+    }
+
+    /// <summary>The check, now and at each change.</summary>
+    public ReadOnlyReactiveProperty<bool> OnSelect => _isCheck;
+
+    public void ResetSelect() => IsCheck = false;
 }
+
+/// <summary>A story or talk of a chapter, or a talk of a cast.</summary>
+sealed class ListItemStoryElementModel(ScenarioMaster master) : ListItemElementModelBase(master);
 
 sealed record ListItemStoryModel(
     StoryChapterMaster ChapterMaster,
-    ListItemElementModel[] StoryElementModelList,
-    ListItemElementModel[] TalkElementModelList
+    ListItemStoryElementModel[] StoryElementModelList,
+    ListItemStoryElementModel[] TalkElementModelList
 )
 {
-    public IEnumerable<ListItemElementModel> Elements => StoryElementModelList.Concat(TalkElementModelList);
+    public IEnumerable<ListItemElementModelBase> Elements => StoryElementModelList.Concat(TalkElementModelList);
 }
 
-sealed record CardScenarioListItemModel(CardMaster Master, ListItemElementModel[] ScenarioList)
+sealed record CardScenarioListItemModel(
+    CardMaster Master,
+    CardScenarioListItemModel.ListItemCardElementModel[] ScenarioList
+)
 {
     public string ScenarioName => ScenarioList[0].Master.ScenarioName ?? "";
+
+    /// <summary>A story of the card.</summary>
+    public sealed class ListItemCardElementModel(ScenarioMaster master) : ListItemElementModelBase(master)
+    {
+        public string ButtonText => Master.ADVTitle ?? "";
+    }
 }
 
 /// <param name="CastMaster">Null for the stories of the other casts.</param>
 sealed record ListItemCastModel(
     CastMaster? CastMaster,
-    ListItemElementModel[] TalkElementModelList,
+    ListItemStoryElementModel[] TalkElementModelList,
     CardScenarioListItemModel[] CardItemModelList
 )
 {
-    public IEnumerable<ListItemElementModel> Elements =>
-        TalkElementModelList.Concat(CardItemModelList.SelectMany(card => card.ScenarioList));
+    public IEnumerable<ListItemElementModelBase> Elements =>
+        TalkElementModelList.Concat<ListItemElementModelBase>(CardItemModelList.SelectMany(card => card.ScenarioList));
 }
 
 /// <summary>The favourites by chapter and by cast. Those that the tables no longer know are left out.</summary>
@@ -44,7 +68,7 @@ sealed class StoryListFavoriteListModel
             from entity in entities
             let row = ScenarioMaster.GetOrDefault(entity.ScenarioId)
             where row is not null
-            select new Favorite((FavoriteScenarioResistType)entity.RegistType, entity.RegistCastId, new(row))
+            select new Favorite((FavoriteScenarioResistType)entity.RegistType, entity.RegistCastId, row)
         ).ToList();
         MainListModel = ByChapter(favorites.Where(favorite => favorite.Type == FavoriteScenarioResistType.Main));
         SubListModel = ByChapter(favorites.Where(favorite => favorite.Type == FavoriteScenarioResistType.Sub));
@@ -54,7 +78,7 @@ sealed class StoryListFavoriteListModel
                 .Where(favorite =>
                     favorite.Type is not (FavoriteScenarioResistType.Main or FavoriteScenarioResistType.Sub)
                 )
-                .GroupBy(favorite => favorite.CastId, favorite => favorite.Element)
+                .GroupBy(favorite => favorite.CastId, favorite => favorite.Row)
                 .Select(OfCast),
         ];
     }
@@ -63,25 +87,25 @@ sealed class StoryListFavoriteListModel
     public ListItemStoryModel[] SubListModel { get; }
     public ListItemCastModel[] CastListModel { get; }
 
-    public IEnumerable<ListItemElementModel> Elements =>
+    public IEnumerable<ListItemElementModelBase> Elements =>
         MainListModel
             .Concat(SubListModel)
             .SelectMany(chapter => chapter.Elements)
             .Concat(CastListModel.SelectMany(cast => cast.Elements));
 
     public List<ScenarioMaster> GetSelectData() =>
-        [.. Elements.Where(element => element.IsCheck.Value).Select(element => element.Master)];
+        [.. Elements.Where(element => element.IsCheck).Select(element => element.Master)];
 
     public void ResetSelect()
     {
         foreach (var element in Elements)
-            element.IsCheck.Value = false;
+            element.ResetSelect();
     }
 
     static ListItemStoryModel[] ByChapter(IEnumerable<Favorite> favorites) =>
         [
             .. from favorite in favorites
-            group favorite.Element by favorite.Element.Master.ChapterId into elements
+            group new ListItemStoryElementModel(favorite.Row) by favorite.Row.ChapterId into elements
             orderby elements.Key
             let chapter = StoryChapterMaster.GetOrDefault(elements.Key)
             where chapter is not null
@@ -94,21 +118,21 @@ sealed class StoryListFavoriteListModel
             select new ListItemStoryModel(chapter, [.. byIsTalk[false]], [.. byIsTalk[true]]),
         ];
 
-    static ListItemCastModel OfCast(IGrouping<uint, ListItemElementModel> elements) =>
+    static ListItemCastModel OfCast(IGrouping<uint, ScenarioMaster> rows) =>
         new(
-            CastMaster.GetOrDefault(elements.Key),
-            [.. elements.Where(element => !element.Master.IsCardScenario)],
+            CastMaster.GetOrDefault(rows.Key),
+            [.. rows.Where(row => !row.IsCardScenario).Select(row => new ListItemStoryElementModel(row))],
             [
-                .. from element in elements
-                where element.Master.IsCardScenario
-                let card = element.Master.GetOwnerCards().FirstOrDefault()
+                .. from row in rows
+                where row.IsCardScenario
+                let card = row.GetOwnerCards().FirstOrDefault()
                 where card is not null
-                group element by card into stories
+                group new CardScenarioListItemModel.ListItemCardElementModel(row) by card into stories
                 select new CardScenarioListItemModel(stories.Key, [.. stories]),
             ]
         );
 
-    sealed record Favorite(FavoriteScenarioResistType Type, uint CastId, ListItemElementModel Element);
+    sealed record Favorite(FavoriteScenarioResistType Type, uint CastId, ScenarioMaster Row);
 }
 
 sealed class StoryListFavoriteUseCase(

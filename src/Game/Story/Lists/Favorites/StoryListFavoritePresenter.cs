@@ -127,7 +127,7 @@ sealed class StoryListFavoritePresenter(
         _castStoryView.Node.SiblingIndex = (ContainerCount + 2 - sortIndex) % ContainerCount;
     }
 
-    void Read(ListItemElementModel element)
+    void Read(ListItemElementModelBase element)
     {
         if (!IsSelecting)
             RunAlone(() =>
@@ -135,11 +135,11 @@ sealed class StoryListFavoritePresenter(
             );
     }
 
-    void Check(ListItemElementModel element)
+    void Check(ListItemElementModelBase element)
     {
         if (!IsSelecting)
             return;
-        element.IsCheck.Value = !element.IsCheck.Value;
+        element.IsCheck = !element.IsCheck;
         UpdateSelectingCount();
     }
 
