@@ -102,6 +102,13 @@ public sealed class AnimationWidgetTests : IDisposable
     {
         var animator = _node.Add(new SkippableAnimator(new Animator(new("Idle"), Slide("Show")).On("Go", "Show")));
         _host.Step();
+        List<LogEntry> told = [];
+        void Keep(LogEntry entry)
+        {
+            if (entry.Message.StartsWith("SkippableAnimator"))
+                told.Add(entry);
+        }
+        Log.Written += Keep;
         var playing = animator.PlayAsync(ending == "no trigger" ? "" : "Go");
         _host.Advance(before);
         if (skips)
@@ -112,9 +119,13 @@ public sealed class AnimationWidgetTests : IDisposable
             animator.Remove();
         _host.Advance(after);
         _host.Step(2);
+        Log.Written -= Keep;
 
         Assert.True(playing.IsCompletedSuccessfully);
         Assert.Equal(x, _node.Offset.X, 0.01);
+        Assert.DoesNotContain(told, entry => entry.Level >= LogLevel.Warning);
+        if (ending == "replaced")
+            Assert.Contains(told, entry => entry.Level == LogLevel.Info);
     }
 
     [Fact]

@@ -27,6 +27,13 @@ class SkippableAnimator(Animator animator) : Component
             ? animator.WaitForStateAsync(token)
             : animator.TriggerAsync(trigger, token);
         await Frame.Until(() => _isSkip || ended.IsCompleted);
+        // The wait's errors are reported and swallowed, so callers never see one once the trigger is set. A wait
+        // cancelled by a newer play or by the node's end is the normal way a play is replaced, told at Info, so
+        // that it sends no error report.
+        if (ended.IsFaulted)
+            Log.Error($"SkippableAnimator: {ended.Exception!.GetBaseException().Message}");
+        else if (ended.IsCanceled)
+            Log.Info("SkippableAnimator: the play was cancelled before its state ended");
     }
 
     public void Skip()
