@@ -6,12 +6,25 @@ using Zarvo.Widgets.Icons;
 
 namespace Zarvo.Live.Support;
 
+sealed class SupportCardTopModel(IUserDataRepository _userDataRepository, IUserCardRepository _userCardRepository)
+{
+    public CardModel GetSupportCardModel() =>
+        CardModel.FromEntity(
+            _userCardRepository.GetByUniqueId(_userDataRepository.UserData.SupportUserCardId)
+                ?? throw new KeyNotFoundException("The support card is not in the main list.")
+        );
+
+    public sealed class Factory : Factory<SupportCardTopModel>;
+}
+
+sealed class SupportCardTopUseCase(SupportCardTopModel.Factory _modelFactory)
+{
+    public SupportCardTopModel GetModel() => _modelFactory.Create();
+}
+
 /// <summary>The card that the player offers to others for their lives.</summary>
-sealed class SupportCardTopPresenter(
-    IUserDataRepository user,
-    GetUserCardUseCase cards,
-    MissionBoardClearAnnounceUseCase announcer
-) : ScenePresenterBase
+sealed class SupportCardTopPresenter(SupportCardTopUseCase _useCase, MissionBoardClearAnnounceUseCase announcer)
+    : ScenePresenterBase
 {
     const float CardWidth = 320;
 
@@ -25,7 +38,7 @@ sealed class SupportCardTopPresenter(
     public override Task InitializeAsync()
     {
         EnableBack();
-        var card = cards.GetByUniqueId(user.UserData.SupportUserCardId);
+        var card = _useCase.GetModel().GetSupportCardModel();
         (_cardName.Text, _backdrop.Light) = (card.Name, card.CastColor);
         _skillEffect.Text = card.SupportSkill.Description.ToNonBreakingSpace();
         _skillIcon.LoadTexture(card.SupportSkill.LoadIconSpriteAsync());

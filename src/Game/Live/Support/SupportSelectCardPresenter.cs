@@ -11,25 +11,64 @@ namespace Zarvo.SupportSelectCard;
 
 sealed class SupportSelectCardSortFilterSaveData : CardSortFilterSaveData<SupportSelectCardSortFilterSaveData>;
 
+/// <summary>The support card as stored on the server, and the one picked on the select screen.</summary>
+sealed class SupportSelectCardModel(
+    IUserDataRepository _userDataRepository,
+    IUserCardRepository _userCardRepository,
+    IMissionBoardClearDataRepository _missionBoardClearDataRepository,
+    Api.Card.Support.IApiCardSupportUseCase _apiCardSupportUseCase
+) : CardPickState(SupportSelectCardSortFilterSaveData.LoadSaveData(), canPickCurrent: false)
+{
+    /// <summary>Both the stored and the picked card become the player's support card.</summary>
+    public void Initialize() => Start(_userDataRepository.UserData.SupportUserCardId);
+
+    public CardModel GetCurrentSupportCardModel() => CardModel.FromEntity(CardOf(CurrentId));
+
+    public CardModel GetSelectSupportCardModel() => CardModel.FromEntity(CardOf(SelectId));
+
+    /// <summary>Stores the pick on the server, and then as the player's support card.</summary>
+    public async Task UpdateSupportCardApiAsync()
+    {
+        var response = await _apiCardSupportUseCase.ConnectAsync(SelectId);
+        _userDataRepository.UserData.SupportUserCardId = SelectId;
+        Store();
+        _missionBoardClearDataRepository.AddClearData(response.MissionBoardClearData);
+    }
+
+    CardEntity CardOf(ulong uniqueId) =>
+        _userCardRepository.GetByUniqueId(uniqueId)
+        ?? throw new KeyNotFoundException($"Card {uniqueId} is not in the main list.");
+
+    public sealed class Factory : Factory<SupportSelectCardModel>;
+}
+
+sealed class SupportSelectCardUseCase(SupportSelectCardModel.Factory _modelFactory)
+{
+    public SupportSelectCardModel GetModel()
+    {
+        var model = _modelFactory.Create();
+        model.Initialize();
+        return model;
+    }
+}
+
 /// <summary>Chooses the card that the player offers to others.</summary>
-sealed class SupportSelectCardPresenter(
-    IUserDataRepository user,
-    IMissionBoardClearDataRepository missions,
-    Api.Card.Support.IApiCardSupportUseCase support
-) : CardPickerPresenter
+sealed class SupportSelectCardPresenter(IUserDataRepository user, SupportSelectCardUseCase _useCase)
+    : CardPickerPresenter
 {
     readonly SupportSelectCardChangeView _targetCardView = New(new SupportSelectCardChangeView("目前"));
     readonly SupportSelectCardChangeView _selectCardView = New(new SupportSelectCardChangeView("變更"));
+    SupportSelectCardModel _model = null!;
 
     protected override ComparedCardView TargetCardView => _targetCardView;
     protected override ComparedCardView SelectCardView => _selectCardView;
-    protected override bool CanPickCurrent => false;
     protected override bool GreysOutChangeWithoutPick => false;
 
     public override Task InitializeAsync()
     {
         EnableBack();
-        StartPicking(user.UserData.SupportUserCardId, SupportSelectCardSortFilterSaveData.LoadSaveData());
+        _model = _useCase.GetModel();
+        StartPicking(_model);
         return Task.CompletedTask;
     }
 
@@ -38,15 +77,8 @@ sealed class SupportSelectCardPresenter(
 
     protected override async Task ChangeAsync(CardModel card)
     {
-        await UpdateSupportCardApiAsync(card.UniqueId);
+        await _model.UpdateSupportCardApiAsync();
         InnerLinkDefines.ToSupportCardTop();
-    }
-
-    async Task UpdateSupportCardApiAsync(ulong uniqueId)
-    {
-        var answer = await support.ConnectAsync(uniqueId);
-        user.UserData.SupportUserCardId = uniqueId;
-        missions.AddClearData(answer.MissionBoardClearData);
     }
 }
 

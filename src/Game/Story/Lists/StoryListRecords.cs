@@ -83,6 +83,10 @@ sealed class StoryListInstaller : IInstaller
 {
     public void InstallBindings(Binder binder)
     {
+        binder.Bind<
+            Zarvo.Story.Lists.Top.IStoryListTopMainListUseCase,
+            Zarvo.Story.Lists.Top.StoryListTopMainListUseCase
+        >();
         binder.Bind<IStoryListNewOnlyFilterRepository, StoryListNewOnlyFilterRepository>();
         binder.Bind<IStoryListMainToggleRepository, StoryListMainToggleRepository>();
         binder.Bind<IStoryListTopSeasonSelectRepository, StoryListTopSeasonSelectRepository>();

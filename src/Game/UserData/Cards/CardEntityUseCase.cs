@@ -9,14 +9,17 @@ interface ICardEntityUseCase
     Task<CardEntity> GetMaxLevelAndMaxEvolutionEntityAsync(uint cardId);
 }
 
-sealed class CardEntityUseCase(ICardLevelTableUseCase tables) : ICardEntityUseCase
+sealed class CardEntityUseCase(ICardLevelTableUseCase _levelTableUseCaseFactory) : ICardEntityUseCase
 {
     public async Task<CardEntity> GetInitialStatusEntityAsync(uint cardId) =>
-        Create(cardId, Evolutions(cardId).Min(), await tables.GetSpecificLevelInfoAsync(cardId, 1));
+        Create(cardId, Evolutions(cardId).Min(), await _levelTableUseCaseFactory.GetSpecificLevelInfoAsync(cardId, 1));
 
     public async Task<CardEntity> GetMaxLevelAndMaxEvolutionEntityAsync(uint cardId) =>
         !CardMaster.Get(cardId).IsBlankOrSkillUpCard
-        && await tables.GetSpecificLevelInfoAsync(cardId, GetCommonValue.GetUInt(CommonValueType.CardMaxLevel))
+        && await _levelTableUseCaseFactory.GetSpecificLevelInfoAsync(
+            cardId,
+            GetCommonValue.GetUInt(CommonValueType.CardMaxLevel)
+        )
             is { } top
             ? Create(cardId, Evolutions(cardId).Max(), top)
             : await GetInitialStatusEntityAsync(cardId);

@@ -25,17 +25,15 @@ abstract class CardPickerPresenter : ScenePresenterBase
     [Inject]
     readonly CardSortFilterUseCase _sortFilter = null!;
 
-    ICardSortFilterSaveData _saveData = null!;
-    ulong _currentId;
-    ulong _selectId;
+    CardPickState _pick = null!;
 
     protected abstract ComparedCardView TargetCardView { get; }
     protected abstract ComparedCardView SelectCardView { get; }
 
-    protected void StartPicking(ulong currentId, ICardSortFilterSaveData saveData)
+    protected void StartPicking(CardPickState pick)
     {
-        (_currentId, _selectId, _saveData) = (currentId, currentId, saveData);
-        _sortFilterButton.Initialize(saveData, _cards.GetAll().Where(IsEligible));
+        _pick = pick;
+        _sortFilterButton.Initialize(pick.SaveData, _cards.GetAll().Where(IsEligible));
         Reload();
         _sortFilterButton.OnChange.Subscribe(_ => Reload()).AddTo(this);
         _listView.OnSelect.Subscribe(cell => ChangeSelectCardId(cell.Data.UniqueId)).AddTo(this);
@@ -46,14 +44,13 @@ abstract class CardPickerPresenter : ScenePresenterBase
             )
             .AddTo(this);
         _changeButton
-            .OnClick.SubscribeWithAsyncLock(_ => UpdateCheck() ? ChangeAsync(CardOf(_selectId)) : Task.CompletedTask)
+            .OnClick.SubscribeWithAsyncLock(_ =>
+                _pick.UpdateCheck() ? ChangeAsync(CardOf(_pick.SelectId)) : Task.CompletedTask
+            )
             .AddTo(this);
     }
 
     protected virtual bool IsEligible(CardEntity card) => true;
-
-    /// <summary>Whether the pick may go back to the card that is in place.</summary>
-    protected virtual bool CanPickCurrent => true;
 
     /// <summary>
     /// Whether Change is greyed out while the pick is the card in place; otherwise it keeps its look and a press then
@@ -93,43 +90,69 @@ abstract class CardPickerPresenter : ScenePresenterBase
     void Reload()
     {
         // In its detail, the picked card may have been used up or moved to a waiting room.
-        if (_cards.GetByUniqueId(_selectId) is null)
-            _selectId = _currentId;
+        if (_cards.GetByUniqueId(_pick.SelectId) is null)
+            _pick.ChangeSelectCardId(_pick.CurrentId);
         _hasCardText.Text = HasCardText;
         _listView.UpdateList(GetCellDataList());
-        TargetCardView.UpdateView(CardOf(_currentId));
+        TargetCardView.UpdateView(CardOf(_pick.CurrentId));
         ShowPick();
     }
 
     /// <summary>The eligible cards as sorted and filtered, each with its mark and whether it is the pick.</summary>
     IEnumerable<CardListViewData> GetCellDataList() =>
         _sortFilter
-            .SortFilter(_cards.GetAll().Where(IsEligible), _saveData.FilterData, _saveData.SortData)
+            .SortFilter(_cards.GetAll().Where(IsEligible), _pick.SaveData.FilterData, _pick.SaveData.SortData)
             .Select(card => new CardListViewData(new(card), getAdditionalInfo: _ => MarkOf(card))
             {
-                IsSelect = card.UniqueId == _selectId,
+                IsSelect = card.UniqueId == _pick.SelectId,
             });
-
-    /// <summary>Whether the pick is another card than the one in place.</summary>
-    bool UpdateCheck() => _selectId != _currentId;
-
-    bool IsNeedChangeSelectCardId(ulong uniqueId) =>
-        uniqueId != _selectId && (uniqueId != _currentId || CanPickCurrent);
 
     void ChangeSelectCardId(ulong uniqueId)
     {
-        if (!IsNeedChangeSelectCardId(uniqueId))
+        if (!_pick.IsNeedChangeSelectCardId(uniqueId))
             return;
-        _selectId = uniqueId;
+        _pick.ChangeSelectCardId(uniqueId);
         _listView.UpdateSelectedMaterialIcon(uniqueId);
         ShowPick();
     }
 
     void ShowPick()
     {
-        SelectCardView.UpdateView(CardOf(_selectId));
-        _changeButton.Interactable = !GreysOutChangeWithoutPick || UpdateCheck();
+        SelectCardView.UpdateView(CardOf(_pick.SelectId));
+        _changeButton.Interactable = !GreysOutChangeWithoutPick || _pick.UpdateCheck();
     }
+}
+
+/// <summary>
+/// The card in place and the one picked to replace it, with the screen's sort and filter settings. The two ids differ
+/// only while a pick waits to be stored.
+/// </summary>
+class CardPickState(ICardSortFilterSaveData saveData, bool canPickCurrent)
+{
+    public ICardSortFilterSaveData SaveData => saveData;
+    public ulong CurrentId { get; private set; }
+    public ulong SelectId { get; private set; }
+
+    /// <summary>Starts with the card in place picked.</summary>
+    public void Start(ulong currentId) => (CurrentId, SelectId) = (currentId, currentId);
+
+    /// <summary>Whether the pick is another card than the one in place.</summary>
+    public bool UpdateCheck() => SelectId != CurrentId;
+
+    /// <summary>A tap on the picked card changes nothing, and nor does one on the card in place where it may not be picked back.</summary>
+    public bool IsNeedChangeSelectCardId(ulong uniqueId) =>
+        uniqueId != SelectId && (uniqueId != CurrentId || canPickCurrent);
+
+    /// <returns>The new pick and the one before it.</returns>
+    public (ulong NewSelectId, ulong OldSelectId) ChangeSelectCardId(ulong uniqueId)
+    {
+        var old = SelectId;
+        SelectId = uniqueId;
+        return (uniqueId, old);
+    }
+
+    /// <summary>The pick has been stored: it is the card in place now.</summary>
+    protected void Store() => CurrentId = SelectId;
 }
 
 /// <summary>One of the two cards that a <see cref="CardPickerPresenter"/> compares.</summary>

@@ -72,7 +72,9 @@ sealed class UnitEditSelectPresenter(GetUserUnitUseCase units, UnitEditUseCase e
         (_unit, _leave) = (units.GetAll().First(unit => unit.UnitId == unitId), leave);
         _slot = SlotOf(uniqueId);
         _unitPositionText.Text = UnitHelper.UnitPositionNumberToString(_slot + 1);
-        StartPicking(uniqueId, UnitEditSelectSortFilterSaveData.LoadSaveData());
+        var pick = new CardPickState(UnitEditSelectSortFilterSaveData.LoadSaveData(), canPickCurrent: true);
+        pick.Start(uniqueId);
+        StartPicking(pick);
         foreach (var view in new[] { _targetCardView, _selectCardView })
             _skillChangeView.OnChanged.Subscribe(page => view.SwitchSkill(showsAppealSkill: page == 1)).AddTo(this);
         OnBack.Subscribe(_ => leave()).AddTo(this);

@@ -5,12 +5,19 @@ using Zarvo.UserData.Scenario;
 
 namespace Zarvo.Story.Lists.Top;
 
+/// <summary>The chapters that the story top lists for a season.</summary>
+interface IStoryListTopMainListUseCase
+{
+    StoryListTopMainListItemModel[] GetListItemModels(StorySeasonMaster season);
+    UserEventDataEntity? GetOpenEvent(StoryChapterMaster chapter);
+}
+
 sealed class StoryListTopMainListUseCase(
     IScenarioRecordRepository records,
     HiddenStoryChapterUseCase hidden,
     GetUserEventDataUseCase events,
     EventScenarioOpenCampaignUseCase campaigns
-)
+) : IStoryListTopMainListUseCase
 {
     public StoryListTopMainListItemModel[] GetListItemModels(StorySeasonMaster season) =>
         [

@@ -16,7 +16,7 @@ namespace Zarvo.Story.Lists.Top;
 /// <summary>The story menu: the chapters of the main and the sub story by season, and the casts.</summary>
 [Installer<StoryListInstaller>]
 sealed class StoryListTopPresenter(
-    StoryListTopMainListUseCase _mainUseCase,
+    IStoryListTopMainListUseCase _mainUseCase,
     StoryListTopCastListUseCase casts,
     StoryListNextReadUseCase _nextReadScenarioUseCase,
     IStoryListTopSeasonSelectRepository _seasonSelectRepository
