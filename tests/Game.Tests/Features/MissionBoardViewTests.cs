@@ -248,6 +248,47 @@ public sealed class MissionBoardViewTests : PopupTest
         Assert.Equal(("100/100", 1f), (Progress(), meter.Value));
     }
 
+    /// <summary>
+    /// A sheet's clear plays until it has finished and then stays cleared, its reward title then shown on the lit layer
+    /// as well; the panels' flash plays out on its own.
+    /// </summary>
+    [Fact]
+    public void ASheetsClearFinishesLitAndItsPanelFlashFinishesOnItsOwn()
+    {
+        SupplyItem(3, ItemType.ShopItem);
+        MissionSheetMaster.Supply(
+            row => row.Id,
+            new MissionSheetMaster
+            {
+                Id = 1,
+                SheetName = "第一頁",
+                ItemType = (uint)ItemType.ShopItem,
+                ItemId = 3,
+                ItemNum = 1,
+            }
+        );
+        var (sheet, _) = ShowSheet(1, isUnlock: true, new() { Id = 11, ClearValue = 100 }, 0);
+        Server.Host.Step();
+        int Titles() =>
+            sheet
+                .Node.GetAllInChildren<Label>()
+                .Count(label => label.Node.IsActiveInTree && label.Text == "第一頁：COMPLETE報酬");
+        Assert.Equal((1, true, true), (Titles(), sheet.IsFinishAnimation(), sheet.IsFinishPanelSoundAnimation()));
+
+        var cleared = sheet.PlayClearAnimationAsync();
+        var flashed = sheet.PlayPanelClearSoundAnimationAsync();
+        Server.Host.Advance(0.2);
+        Assert.Equal((false, false), (sheet.IsFinishAnimation(), sheet.IsFinishPanelSoundAnimation()));
+
+        Server.Host.Advance(1);
+        Assert.True(cleared.IsCompletedSuccessfully && flashed.IsCompletedSuccessfully);
+        Assert.Equal((2, true, true), (Titles(), sheet.IsFinishAnimation(), sheet.IsFinishPanelSoundAnimation()));
+
+        sheet.UpdateAnimationView(false);
+        Server.Host.Step();
+        Assert.Equal(1, Titles());
+    }
+
     /// <summary>A mission leads to where it is played under its own label; a board or sheet, or a place unknown, has none.</summary>
     [Theory]
     [InlineData(MissionSceneType.None, null)]

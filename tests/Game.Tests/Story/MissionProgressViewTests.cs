@@ -138,7 +138,16 @@ public sealed class MissionProgressViewTests : PopupTest
         Assert.Contains("送\u00a0禮物", Texts);
         Assert.Contains(progress, Texts);
         Assert.False(view.Node.Find("Mission")!.IsActiveInTree);
+        Assert.Equal([Glyph.Check], ShownGlyphs(view));
     }
+
+    static Glyph[] ShownGlyphs(View view) =>
+        [
+            .. view
+                .Node.GetAllInChildren<GlyphShape>()
+                .Where(shape => shape.Node.IsActiveInTree)
+                .Select(shape => shape.Glyph),
+        ];
 
     /// <summary>A cast's talk whose tips are all given has no mission, and leaves the view as it was.</summary>
     [Fact]
@@ -170,6 +179,7 @@ public sealed class MissionProgressViewTests : PopupTest
         Assert.Contains("1,200/2,000", Texts);
         Assert.Equal(gauge, view.Node.GetAllInChildren<Gauge>().Single().Value, 3);
         Assert.True(view.Node.Find("Mission")!.IsActiveInTree);
+        Assert.Equal([Glyph.Lock, Glyph.Next], ShownGlyphs(view));
     }
 
     /// <summary>

@@ -15,7 +15,8 @@ sealed class TipCastMissionModel(EventTipCastMission mission)
 
 sealed class TipCastMissionProgressView : MissionProgressView
 {
-    readonly GlyphShape _mark = Icon(Glyph.Lock, 44);
+    readonly GlyphShape _unclearImage = Icon(Glyph.Lock, 44).Tinted(Palette.Mist);
+    readonly GlyphShape _clearImage = Icon(Glyph.Check, 44).Tinted(Palette.Teal).Hidden();
 
     public void Initialize(TipCastMissionModel model, bool isClickable) =>
         UpdateView(model.MissionMaster, model.CurrentMissionTotalTipNum, null, isClickable);
@@ -25,9 +26,10 @@ sealed class TipCastMissionProgressView : MissionProgressView
     {
         if (mission is null)
             return;
-        (_mark.Glyph, _mark.Color) = isClickable ? (Glyph.Lock, Palette.Mist) : (Glyph.Check, Palette.Teal);
+        _unclearImage.Active = isClickable;
+        _clearImage.Active = !isClickable;
         ShowProgress(mission.Description ?? "", currentValue, mission.NeedTip, gaugeValue, isClickable);
     }
 
-    protected override Node Build() => Layout(_mark);
+    protected override Node Build() => Layout(Stack(_unclearImage, _clearImage));
 }

@@ -64,6 +64,8 @@ sealed class MissionBoardView : View
 
     public Task PlayClearAnimationAsync() => _boardAnimator.PlayAsync();
 
+    public bool IsFinishAnimation() => _boardAnimator.IsFinishAnimation();
+
     public void UpdateAnimationView(bool isClear) => _boardAnimator.Show(isClear);
 
     protected override Node Build() =>
@@ -94,6 +96,7 @@ sealed class MissionSheetView : View
     readonly Subject<uint> _onClickSubject = new();
     readonly MissionPanelView[] _missionPanelViews = Repeat(PanelSlots, _ => New<MissionPanelView>().Hidden());
     readonly Label _sheetMissionName = Label(Font.Strong);
+    readonly Label _brightSheetMissionName = Label(Font.Strong).Tinted(Palette.Brass);
     readonly Label _itemNum = Label(Font.Value).Tinted(Palette.Brass);
     readonly Label _lockText = Paragraph(Font.Text).Centered();
     readonly ClearLook _sheetAnimator = new();
@@ -116,7 +119,9 @@ sealed class MissionSheetView : View
     {
         foreach (var panel in _missionPanelViews)
             panel.Active = false;
-        _sheetMissionName.Text = MessageDataType.MissionSheetRewardName.Get(master.SheetName);
+        _sheetMissionName.Text = _brightSheetMissionName.Text = MessageDataType.MissionSheetRewardName.Get(
+            master.SheetName
+        );
         _iconView.Initialize((ItemType)master.ItemType, master.ItemId, master.ItemNum, isShowValue: false);
         _itemNum.Text = $"{master.ItemNum:N0}";
         _lock.Active = !isUnlock;
@@ -162,6 +167,10 @@ sealed class MissionSheetView : View
         await _sheetAnimator.PlayAsync();
     }
 
+    public bool IsFinishAnimation() => _sheetAnimator.IsFinishAnimation();
+
+    public bool IsFinishPanelSoundAnimation() => _panelSoundAnimator.IsFinishAnimation();
+
     public void UpdateAnimationView(bool isClear) => _sheetAnimator.Show(isClear);
 
     protected override Node Build()
@@ -180,7 +189,12 @@ sealed class MissionSheetView : View
                             .Row(
                                 Gap.L,
                                 _iconView = New(new CommonIconViewSelector(IconDetail.None)).Named("Reward").Size(110),
-                                Column(Gap.S, _sheetMissionName, _itemNum).Grow(),
+                                Column(
+                                        Gap.S,
+                                        Stack(_sheetMissionName, _sheetAnimator.Lit(_brightSheetMissionName)),
+                                        _itemNum
+                                    )
+                                    .Grow(),
                                 _sheetAnimator.Stamp("COMPLETE")
                             )
                     )
@@ -236,6 +250,8 @@ sealed class MissionPanelView : View
 
     public Task PlayClearAnimationAsync() => _panelAnimator.PlayAsync();
 
+    public bool IsFinishAnimation() => _panelAnimator.IsFinishAnimation();
+
     public void UpdateAnimationView(bool isClear) => _panelAnimator.Show(isClear);
 
     protected override Node Build() =>
@@ -264,6 +280,14 @@ static class MissionBoardSoundComponent
     public static void PlayClearSe() => SE.se_system_1_ok.Play();
 }
 
+/// <summary>The states a board, sheet or panel shows.</summary>
+enum AnimationTriggerState
+{
+    NotClear = 0,
+    ClearAnimation = 1,
+    Cleared = 2,
+}
+
 /// <summary>
 /// The look of a board, sheet or panel by its state: not clear, lighting up (a stamp lands on a flash), cleared (lit and
 /// stamped). Set while hidden, it keeps its state for when it shows.
@@ -276,6 +300,13 @@ sealed class ClearLook
     Plaque? _stamp;
     Shape? _glow;
     Shape? _flash;
+    Node? _lit;
+    bool _isFlashing;
+
+    public AnimationTriggerState State { get; private set; } = AnimationTriggerState.NotClear;
+
+    /// <summary>True unless the clear or the flash is playing.</summary>
+    public bool IsFinishAnimation() => State != AnimationTriggerState.ClearAnimation && !_isFlashing;
 
     /// <param name="anchor">Where it lands; by default the top right corner.</param>
     public Node Stamp(string text, Vector2? anchor = null) =>
@@ -289,15 +320,26 @@ sealed class ClearLook
 
     public Node Flash() => _flash = Box(Palette.Lamp.WithAlpha(0.35f), Geometry.Rounded(Metrics.Radius)).Hidden();
 
+    /// <summary>A node of the lit layer: shown only once cleared.</summary>
+    public Node Lit(Node node)
+    {
+        _lit = node;
+        node.Active = State == AnimationTriggerState.Cleared;
+        return node;
+    }
+
     public void Show(bool isClear)
     {
+        State = isClear ? AnimationTriggerState.Cleared : AnimationTriggerState.NotClear;
         _stamp?.Active = isClear;
         _glow?.Active = isClear;
+        _lit?.Active = isClear;
     }
 
     public async Task PlayAsync()
     {
         Show(false);
+        State = AnimationTriggerState.ClearAnimation;
         var flash = FlashAsync();
         if (_stamp is { } stamp)
         {
@@ -313,8 +355,14 @@ sealed class ClearLook
     {
         if (_flash is not { } flash)
             return;
-        (flash.Active, flash.Node.Opacity) = (true, 1);
-        await flash.FadeTo(0, FlashSeconds, Ease.OutCubic);
-        flash.Active = false;
+        (flash.Active, flash.Node.Opacity, _isFlashing) = (true, 1, true);
+        try
+        {
+            await flash.FadeTo(0, FlashSeconds, Ease.OutCubic);
+        }
+        finally
+        {
+            (flash.Active, _isFlashing) = (false, false);
+        }
     }
 }
