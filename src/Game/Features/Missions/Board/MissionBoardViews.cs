@@ -1,6 +1,7 @@
 using R3;
 using Zarvo.MissionBoard;
 using Zarvo.UserData.Assets;
+using Zarvo.Widgets.Controls;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Switching;
 
@@ -215,7 +216,7 @@ sealed class MissionPanelView : View
     readonly Subject<uint> _onClickSubject = new();
     readonly Label _descriptionText = Paragraph(Font.Caption).Centered();
     readonly Label _gaugeText = Label(Font.Small).Centered();
-    readonly Meter _gauge = Meter();
+    readonly Gauge _gauge = New(new Gauge());
     readonly Label _itemNum = Label(Font.Small).RightAligned();
     readonly ClearLook _panelAnimator = new();
     readonly SerialDisposable _disposable = new();
@@ -238,7 +239,7 @@ sealed class MissionPanelView : View
     public void SetGauge(float value, float maxValue)
     {
         _gaugeText.Text = MessageDataType.CommonProgressRate.Get($"{(long)value}", $"{(long)maxValue}");
-        _gauge.Value = maxValue == 0 ? 1 : Math.Min(value / maxValue, 1);
+        _gauge.SetImmediateValue(maxValue == 0 ? 1 : Math.Min(value / maxValue, 1));
     }
 
     public async Task PlayGaugeAnimationAsync(float startValue, float endValue, float maxValue)
