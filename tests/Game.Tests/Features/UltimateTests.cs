@@ -659,8 +659,15 @@ public sealed class UltimateTests : StoreTest
     [InlineData(1_704_067_200L, "2024/01/01 8:00")]
     [InlineData(1_704_110_399L, "2024/01/01 19:59")]
     [InlineData(0L, "0001/01/01 0:00")]
-    public void AnAllPerfectLineSaysWhenInTheGamesTimeOrTheEarliestTimeWhenItHasNone(long achievedAt, string text) =>
-        Assert.Equal(text, UltUserStatusCellView.AllPerfectTimeText(achievedAt));
+    public void AnAllPerfectLineSaysWhenInTheGamesTimeOrTheEarliestTimeWhenItHasNone(long achievedAt, string text)
+    {
+        var line = Line("p", 1);
+        line.AchievedAt = achievedAt;
+        Assert.Equal(
+            text,
+            UltUserStatusCellView.AllPerfectTimeText(new UltUserStatusCellViewModel(line, isOwn: false).AchievedAt)
+        );
+    }
 
     /// <summary>Only an all-perfect line of the list says when its play was made; the player's status line never does.</summary>
     [Theory]
@@ -672,7 +679,7 @@ public sealed class UltimateTests : StoreTest
         var line = Line("p", 3);
         (line.NoteGreat, line.AchievedAt) = (great, 1_700_000_000);
 
-        var cell = UltUserStatusCellView.Create(UltUserStatusCellViewModel.From(line, isOwn: false), isListLine);
+        var cell = UltUserStatusCellView.Create(new UltUserStatusCellViewModel(line, isOwn: false), isListLine);
 
         Assert.Equal(
             shown,
@@ -712,7 +719,7 @@ public sealed class UltimateTests : StoreTest
     {
         var line = Line("p", rank);
         (line.NoteGreat, line.NoteGood, line.NoteMiss, line.NotePass, line.GrooveGauge) = (great, good, miss, pass, 0);
-        Assert.Equal((ClearStatus)status, UltUserStatusCellViewModel.From(line, isOwn: false).ClearStatus);
+        Assert.Equal((ClearStatus)status, new UltUserStatusCellViewModel(line, isOwn: false).ClearStatus);
     }
 
     [Theory]
@@ -960,7 +967,17 @@ public sealed class UltimateTests : StoreTest
     [InlineData(1_000_000u, "1,000,000", true)]
     public void ARankingLineShowsItsPlaceAndMarksOneOutsideTheRanking(uint rank, string place, bool isNoRank)
     {
-        var line = new UltUserStatusCellViewModel("名", rank, ScoreModel.Empty, 0, IsOwn: false);
+        EmptyTables.Supply();
+        var line = new UltUserStatusCellViewModel(
+            rank,
+            "名",
+            0,
+            0,
+            0,
+            Zarvo.Live.UltLiveResultRank.None,
+            false,
+            ClearStatus.None
+        );
 
         var cell = UltUserStatusCellView.Create(line);
 
@@ -977,10 +994,17 @@ public sealed class UltimateTests : StoreTest
     {
         EmptyTables.Supply();
         HonorEffectMaster.Supply(row => row.Id, new HonorEffectMaster { Id = 3, IsUIShiny = true });
-        var line = new UltUserStatusCellViewModel("名", 1, ScoreModel.Empty, 0, IsOwn: false)
-        {
-            ImageHonor = hasPlate ? new HonorMaster { Id = 32, EffectId = 3 } : null,
-        };
+        HonorMaster.Supply(row => row.Id, new HonorMaster { Id = 32, EffectId = 3 });
+        var line = new UltUserStatusCellViewModel(
+            1,
+            "名",
+            hasPlate ? 32u : 0,
+            0,
+            0,
+            Zarvo.Live.UltLiveResultRank.None,
+            false,
+            ClearStatus.None
+        );
 
         var cell = UltUserStatusCellView.Create(line);
 
@@ -1002,8 +1026,8 @@ public sealed class UltimateTests : StoreTest
         Assert.Equal(UltTextHonorView.PlateColor((uint)plate), UltTextHonorView.PlateColor(conditionType));
 
     [Theory]
-    [InlineData(12u, 0u, false, "×12")]
-    [InlineData(1_234_566u, 1u, false, "×1,234,567")]
+    [InlineData(12u, 0u, false, "12")]
+    [InlineData(1_234_566u, 1u, false, "1,234,567")]
     [InlineData(12u, 0u, true, "使用中")]
     public void TheTicketHeaderShowsTheTicketsInWhiteOrThePassInItsColour(
         uint free,

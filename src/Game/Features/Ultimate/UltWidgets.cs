@@ -210,7 +210,7 @@ sealed class TicketHeader : View
         else
         {
             _caption.Text = ItemMaster.GetOrDefault(UltConstants.DefaultUltimateTicketItemId)?.Name ?? "";
-            _valueText.Text = $"×{items.GetTicketNumber():N0}";
+            _valueText.Text = $"{items.GetTicketNumber():N0}";
             _valueText.Color = Color.White;
         }
     }
@@ -253,29 +253,70 @@ sealed class UltUserDataHeader : View
 }
 
 /// <summary>A line of a stage's ranking: a place, a player and the play that holds it.</summary>
-sealed record UltUserStatusCellViewModel(string UserName, uint Rank, ScoreModel Score, long AchievedAt, bool IsOwn)
+sealed record UltUserStatusCellViewModel
 {
-    /// <summary>A line that holds a place counts as cleared whatever its groove; its counts say how well.</summary>
-    public ClearStatus ClearStatus { get; init; } = ToClearStatus(Rank, Score);
+    public UltUserStatusCellViewModel(StageRanking.RankingInfo rankingInfo, bool isOwn)
+        : this(
+            rankingInfo.Rank,
+            rankingInfo.UserName ?? "",
+            rankingInfo.MainHonorId,
+            rankingInfo.TextHonorId,
+            rankingInfo.Score,
+            (UltLiveResultRank)rankingInfo.TechRank,
+            isOwn,
+            ToClearStatus(rankingInfo)
+        ) =>
+        AchievedAt =
+            rankingInfo.AchievedAt == 0
+                ? DateTime.MinValue
+                : TimeUtility.FromUnixTimeToLocalTime(rankingInfo.AchievedAt);
 
-    static ClearStatus ToClearStatus(uint Rank, ScoreModel Score) =>
-        Rank == 0 ? ClearStatus.None
-        : Score.TotalNoteCount == Score.NotePerfect ? ClearStatus.AllPerfect
-        : Score.NoteMiss + Score.NotePass == 0 ? ClearStatus.FullCombo
-        : ClearStatus.Clear;
+    public UltUserStatusCellViewModel(
+        uint rank,
+        string userName,
+        uint honorId,
+        uint textHonorId,
+        uint bestScore,
+        UltLiveResultRank techRank,
+        bool isOwn,
+        ClearStatus clearStatus
+    )
+    {
+        Rank = rank;
+        UserName = userName;
+        ImageHonor = HonorMaster.GetOrDefault(honorId);
+        TextHonor = UltimateTextHonorMaster.GetOrDefault(textHonorId);
+        BestScore = bestScore;
+        TechRank = techRank;
+        IsOwn = isOwn;
+        ClearStatus = clearStatus;
+    }
+
+    /// <summary>0 when the line holds no place.</summary>
+    public uint Rank { get; }
+    public string UserName { get; }
 
     /// <summary>The player's plate, or null.</summary>
-    public HonorMaster? ImageHonor { get; init; }
+    public HonorMaster? ImageHonor { get; }
 
     /// <summary>The player's text title, or null.</summary>
-    public UltimateTextHonorMaster? TextHonor { get; init; }
+    public UltimateTextHonorMaster? TextHonor { get; }
 
-    public static UltUserStatusCellViewModel From(StageRanking.RankingInfo info, bool isOwn) =>
-        new(info.UserName ?? "", info.Rank, ScoreModel.From(info), info.AchievedAt, isOwn)
-        {
-            ImageHonor = HonorMaster.GetOrDefault(info.MainHonorId),
-            TextHonor = UltimateTextHonorMaster.GetOrDefault(info.TextHonorId),
-        };
+    public uint BestScore { get; }
+    public UltLiveResultRank TechRank { get; }
+    public bool IsOwn { get; }
+    public ClearStatus ClearStatus { get; }
+
+    /// <summary>When the play was made in the game's time, or the earliest time there is when the record does not say.</summary>
+    public DateTime AchievedAt { get; } = DateTime.MinValue;
+
+    /// <summary>A line that holds a place counts as cleared whatever its groove; its counts say how well.</summary>
+    public static ClearStatus ToClearStatus(StageRanking.RankingInfo rankingInfo) =>
+        rankingInfo.Rank == 0 ? ClearStatus.None
+        : (ulong)rankingInfo.NoteGreat + rankingInfo.NoteGood + rankingInfo.NoteMiss + rankingInfo.NotePass == 0
+            ? ClearStatus.AllPerfect
+        : (ulong)rankingInfo.NoteMiss + rankingInfo.NotePass == 0 ? ClearStatus.FullCombo
+        : ClearStatus.Clear;
 }
 
 /// <summary>
@@ -288,8 +329,7 @@ static class UltUserStatusCellView
     public const float AllPerfectHeight = 210;
 
     /// <summary>When an all-perfect line was made; a line that does not say shows the earliest time there is.</summary>
-    public static string AllPerfectTimeText(long achievedAt) =>
-        $"{(achievedAt == 0 ? DateTime.MinValue : TimeUtility.FromUnixTimeToLocalTime(achievedAt)):yyyy/MM/dd H:mm}";
+    public static string AllPerfectTimeText(DateTime achievedAt) => $"{achievedAt:yyyy/MM/dd H:mm}";
 
     /// <summary>An all-perfect line of the list is taller, and shows when it was made.</summary>
     public static Node Create(UltUserStatusCellViewModel line, bool isListLine = true)
@@ -301,7 +341,7 @@ static class UltUserStatusCellView
             : line.Rank <= 3 ? Palette.Brass
             : Palette.Ivory;
         var rank = New<UltRankImage>();
-        rank.Show(line.Score.TechRank);
+        rank.Show(line.TechRank);
         var userName = New(new LoopText(Font.Strong) { RichText = false });
         userName.SetText(line.UserName);
         userName.Play();
@@ -324,7 +364,7 @@ static class UltUserStatusCellView
             name,
             Row(
                 Gap.M,
-                Label(Font.Value, $"{line.Score.Score:N0}").Named("Score"),
+                Label(Font.Value, $"{line.BestScore:N0}").Named("Score"),
                 New(new ClearStatusText(Font.Caption)).Configure(text => text.UpdateView(line.ClearStatus))
             )
         );

@@ -77,12 +77,16 @@ sealed partial class UltLiveConfirmPresenter(
         _ownLine.DestroyChildren();
         _ownLine.AddChild(
             UltUserStatusCellView.Create(
-                new(user.UserName, music.Rank, best, 0, IsOwn: true)
-                {
-                    ImageHonor = HonorMaster.GetOrDefault(user.MainHonorId),
-                    TextHonor = UltimateTextHonorMaster.GetOrDefault(user.TextHonorId),
-                    ClearStatus = best.GetClearStatus(),
-                },
+                new(
+                    music.Rank,
+                    user.UserName,
+                    user.MainHonorId,
+                    user.TextHonorId,
+                    best.Score,
+                    best.TechRank,
+                    isOwn: true,
+                    best.GetClearStatus()
+                ),
                 isListLine: false
             )
         );

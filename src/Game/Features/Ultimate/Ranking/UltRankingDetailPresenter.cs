@@ -72,13 +72,14 @@ sealed partial class UltRankingDetailPresenter(UltRankingUseCase rankings) : Sce
         var ownId = response.MyRankingInfo?.OpenUserId;
         var lines = (response.RankingInfos ?? [])
             .Take(PageSize * Pages)
-            .Select(info =>
-                UltUserStatusCellViewModel.From(info, ownId is not null && string.Equals(info.OpenUserId, ownId))
-            )
+            .Select(info => new UltUserStatusCellViewModel(
+                info,
+                ownId is not null && string.Equals(info.OpenUserId, ownId)
+            ))
             .ToList();
         return (
             [.. Enumerable.Range(0, Pages).Select(page => lines.Skip(page * PageSize).Take(PageSize).ToList())],
-            response.MyRankingInfo is { } own ? UltUserStatusCellViewModel.From(own, true) : null
+            response.MyRankingInfo is { } own ? new UltUserStatusCellViewModel(own, true) : null
         );
     }
 
