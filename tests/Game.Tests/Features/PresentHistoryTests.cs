@@ -93,7 +93,9 @@ public sealed class PresentHistoryTests : PopupTest
         var row = Nodes.New(new PresentBoxLogListItemView());
         Scenes.Persistent.Root.AddChild(row.Node);
 
-        row.UpdateData(new PresentBoxLogItemData(new Received(1, (uint)type, number, rewardedAt)));
+        row.UpdateData(
+            new PresentBoxLogListViewData(new PresentBoxLogItemData(new Received(1, (uint)type, number, rewardedAt)))
+        );
         Settle();
 
         string[] shown =
@@ -120,7 +122,11 @@ public sealed class PresentHistoryTests : PopupTest
         var row = Nodes.New(new PresentBoxLogListItemView());
         Scenes.Persistent.Root.AddChild(row.Node);
 
-        row.UpdateData(new PresentBoxLogItemData(new Received(1, (uint)ItemType.Honor, 1, 1715270400L)));
+        row.UpdateData(
+            new PresentBoxLogListViewData(
+                new PresentBoxLogItemData(new Received(1, (uint)ItemType.Honor, 1, 1715270400L))
+            )
+        );
         Settle();
 
         string[] shown =

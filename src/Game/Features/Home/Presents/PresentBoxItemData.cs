@@ -28,3 +28,18 @@ sealed record PresentBoxLogItemData : BasePresentBoxItemData
     public long RewardedTime { get; }
     public override long TimeForFilter => RewardedTime;
 }
+
+/// <summary>A receipt as a row of the history draws it, with its item's name.</summary>
+sealed record PresentBoxLogListViewData : BasePresentBoxItemData
+{
+    public PresentBoxLogListViewData(PresentBoxLogItemData item)
+        : base(item.PresentId, item.Message, item.ItemId, item.ItemType, item.ItemNumber)
+    {
+        RewardedTime = item.RewardedTime;
+        ItemName = item.ItemType.GetNameByItemId(item.ItemId);
+    }
+
+    public long RewardedTime { get; }
+    public string ItemName { get; }
+    public override long TimeForFilter => RewardedTime;
+}

@@ -167,7 +167,7 @@ sealed class PresentBoxLogView : View
     public void UpdateListView(IReadOnlyList<PresentBoxLogItemData> items, int max)
     {
         _currentCountText.Text = $"{items.Count}/{max}";
-        _listView.SetList(items);
+        _listView.SetList([.. items.Select(item => new PresentBoxLogListViewData(item))]);
     }
 
     protected override Node Build() =>
@@ -175,7 +175,7 @@ sealed class PresentBoxLogView : View
 }
 
 /// <summary>The receipts, one to a row.</summary>
-sealed class PresentBoxLogListView : VerticalGridListManager<PresentBoxLogListItemView, PresentBoxLogItemData>;
+sealed class PresentBoxLogListView : VerticalGridListManager<PresentBoxLogListItemView, PresentBoxLogListViewData>;
 
 /// <summary>The presents waiting, one to a row; a tap tells the present's id, except while the box is locked.</summary>
 sealed class PresentBoxTopListView

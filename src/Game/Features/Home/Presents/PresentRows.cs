@@ -19,7 +19,7 @@ abstract class PresentRow<TData, TContext> : ListItemViewAnimation<TData, TConte
 
     public override void UpdateData(TData data)
     {
-        ItemNameText.Text = MessageDataType.PresentBoxItemTitleFormat.Get(NameOf(data), $"{data.ItemNumber:N0}");
+        ItemNameText.Text = MessageDataType.PresentBoxItemTitleFormat.Get(ItemName(data), $"{data.ItemNumber:N0}");
         _messageText.Text = data.Message;
         _iconView.Initialize(data.ItemType, data.ItemId, data.ItemNumber, isShowValue: false);
         var deadline = data.ItemType is ItemType.Card or ItemType.Honor
@@ -34,6 +34,8 @@ abstract class PresentRow<TData, TContext> : ListItemViewAnimation<TData, TConte
     protected virtual IconDetail IconDetail => IconDetail.Reward;
 
     protected static string NameOf(TData data) => data.ItemType.GetNameByItemId(data.ItemId);
+
+    protected virtual string ItemName(TData data) => NameOf(data);
 
     protected override Node Build() =>
         Panel()
@@ -78,9 +80,11 @@ sealed class PresentBoxTopListItemView : PresentRow<PresentBoxTopItemData, Actio
     }
 }
 
-sealed class PresentBoxLogListItemView : PresentRow<PresentBoxLogItemData, Unit>
+sealed class PresentBoxLogListItemView : PresentRow<PresentBoxLogListViewData, Unit>
 {
-    public override void UpdateData(PresentBoxLogItemData data)
+    protected override string ItemName(PresentBoxLogListViewData data) => data.ItemName;
+
+    public override void UpdateData(PresentBoxLogListViewData data)
     {
         base.UpdateData(data);
         TimeText.Text = MessageDataType.PresentBoxLogDateTimeFormat.Get(
