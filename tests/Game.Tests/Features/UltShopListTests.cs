@@ -118,7 +118,7 @@ public sealed class UltShopListTests : PopupTest, IDisposable
         Settle();
 
         Assert.Equal(
-            ("Line1 Line2", "1,245", "挑戰券 ×3 已購買", "×3", 2),
+            ("Line1 Line2", "1,245", "挑戰券 ×3 已購買", "3", 2),
             (
                 Lines(),
                 Scenes.Find("PaidDia")!.Get<Label>()!.Text,
