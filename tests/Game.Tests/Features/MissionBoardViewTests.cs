@@ -200,12 +200,8 @@ public sealed class MissionBoardViewTests : PopupTest
         Assert.Contains("集滿", Texts);
     }
 
-    /// <summary>
-    /// A panel's gauge counts up with its bar over one second, linearly, from the points it had to the points it has,
-    /// and ends on them exactly.
-    /// </summary>
-    [Fact]
-    public void APanelsGaugeCountsUpWithItsBarInOneSecond()
+    /// <summary>One sheet, "第一頁", whose reward is one of shop item 3.</summary>
+    static void SupplyOneSheet()
     {
         SupplyItem(3, ItemType.ShopItem);
         MissionSheetMaster.Supply(
@@ -219,6 +215,16 @@ public sealed class MissionBoardViewTests : PopupTest
                 ItemNum = 1,
             }
         );
+    }
+
+    /// <summary>
+    /// A panel's gauge counts up with its bar over one second, linearly, from the points it had to the points it has,
+    /// and ends on them exactly.
+    /// </summary>
+    [Fact]
+    public void APanelsGaugeCountsUpWithItsBarInOneSecond()
+    {
+        SupplyOneSheet();
         var (sheet, panel) = ShowSheet(
             1,
             isUnlock: true,
@@ -255,18 +261,7 @@ public sealed class MissionBoardViewTests : PopupTest
     [Fact]
     public void ASheetsClearFinishesLitAndItsPanelFlashFinishesOnItsOwn()
     {
-        SupplyItem(3, ItemType.ShopItem);
-        MissionSheetMaster.Supply(
-            row => row.Id,
-            new MissionSheetMaster
-            {
-                Id = 1,
-                SheetName = "第一頁",
-                ItemType = (uint)ItemType.ShopItem,
-                ItemId = 3,
-                ItemNum = 1,
-            }
-        );
+        SupplyOneSheet();
         var (sheet, _) = ShowSheet(1, isUnlock: true, new() { Id = 11, ClearValue = 100 }, 0);
         Server.Host.Step();
         int Titles() =>
