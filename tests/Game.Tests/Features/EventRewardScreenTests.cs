@@ -183,7 +183,8 @@ public sealed class EventRewardScreenTests : PopupTest
             new RewardTop.Response { CurrentPoint = 4_321, CurrentPennantNum = 12_345 }
         );
 
-        Assert.Equal((1, "旗幟"), (Tabs.TabIndex.CurrentValue, Tabs.Buttons[1].Label.Text));
+        Assert.Equal(1, Tabs.TabIndex.CurrentValue);
+        Assert.Equal(["活動pt報酬", "旗幟", "劇情報酬"], Tabs.Buttons.Select(tab => tab.Label.Text));
         Assert.True(Tabs.Buttons[1].Node.Active);
         Assert.Equal(("累計獲得應援旗", "12,345"), (Shown("PennantName"), Shown("PennantPoint")));
         Assert.True(IsShown("PennantPoint"));
@@ -198,7 +199,10 @@ public sealed class EventRewardScreenTests : PopupTest
         Assert.Equal(1, PointRows);
     }
 
-    /// <summary>A side ranking opened from side B shows the right tab at once, with side B's points, division and frame.</summary>
+    /// <summary>
+    /// A side ranking has a tab bar of its own, one tab a side, and opened from side B shows the right tab at once, with
+    /// side B's points, division and frame.
+    /// </summary>
     [Fact]
     public void ASideRankingOpenedFromSideBShowsSideBsStandingAtOnce()
     {
@@ -222,6 +226,7 @@ public sealed class EventRewardScreenTests : PopupTest
         );
 
         Assert.Equal(2, Tabs.TabIndex.CurrentValue);
+        Assert.Equal(["活動pt報酬", "Side A", "Side B"], Tabs.Buttons.Select(tab => tab.Label.Text));
         Assert.True(Tabs.Buttons[1].Node.Active);
         Assert.Equal(("2,500", "B組", "SideB"), (Shown("SidePoint"), Shown("SideDivision"), Shown("SideName")));
         Assert.True(IsShown("SideBFrame"));

@@ -53,7 +53,25 @@ sealed class EventRewardPresenter(EventRewardUseCase.Factory useCaseFactory) : S
     readonly EventRewardView _view = New<EventRewardView>();
     readonly ParallelEventTitleCarousel _parallelEventTitleCarousel = New<ParallelEventTitleCarousel>()
         .Named("ParallelTitles");
-    readonly TabController _newTabController = Tabs("活動pt報酬", MessageDataType.EventPennantDefaultName, "Side B");
+
+    /// <summary>The tabs of a plain event: points, and the stories' rewards on the right.</summary>
+    readonly TabController _newTabController = Tabs("活動pt報酬", MessageDataType.EventPennantDefaultName, "劇情報酬");
+
+    /// <summary>The tabs of a side ranking: points, then each side's standing and rewards.</summary>
+    readonly TabController _newSideRankingTabController = Tabs("活動pt報酬", "Side A", "Side B");
+
+    /// <summary>The tabs of an event with pennants: points, the pennants in the middle, the stories on the right.</summary>
+    readonly TabController _pennantTabController = Tabs(
+        "活動pt報酬",
+        MessageDataType.EventPennantDefaultName,
+        "劇情報酬"
+    );
+
+    /// <summary>The tabs in use, one of the three by the event's kind; none for an event with points alone.</summary>
+    TabController _tabController = null!;
+
+    /// <summary>Every list's container, hidden until a tab shows it.</summary>
+    Node[] _listViewObjects = [];
 
     /// <summary>
     /// The point track, with the conditional rewards above it for an event that has them: those that a dual border
@@ -155,45 +173,41 @@ sealed class EventRewardPresenter(EventRewardUseCase.Factory useCaseFactory) : S
 
         // The left tab's list, which shows at once: the tabs start on it whatever tab is asked for.
         FillPoints();
-        (_borderContainer.Active, _finishedReadContainer.Active) = (false, false);
-        (_medleyFirstHalfRewardListView.Active, _medleySecondHalfContainer.Active) = (false, false);
+        if (_model.IsOnlyPointReward)
+        {
+            _view.ChangeView(RewardViewType.Normal);
+            _pointContainer.Active = true;
+            return;
+        }
+        _tabController =
+            _model.IsSideRanking && !_model.IsMedley ? _newSideRankingTabController
+            : _model.IsPennantReward ? _pennantTabController
+            : _newTabController;
+        _tabController.Active = true;
+        _tabController.SetContent((int)TabButton.LeftButton, _pointContainer);
         if (_model.IsMedley)
         {
-            (_pennantRewardListView.Active, _sideARankingRewardListView.Active, _sideBRankingRewardListView.Active) = (
-                false,
-                false,
-                false
-            );
             ShowMedley(tabIndex);
             return;
         }
         if (_model.IsSideRanking)
         {
-            _pennantRewardListView.Active = false;
-            _newTabController.SetContent(1, _sideARankingRewardListView).SetContent(2, _sideBRankingRewardListView);
+            _tabController.SetContent(1, _sideARankingRewardListView).SetContent(2, _sideBRankingRewardListView);
             ShowSides(tabIndex);
             return;
         }
-        (_sideARankingRewardListView.Active, _sideBRankingRewardListView.Active) = (false, false);
         // The middle tab shows the pennants; the right one the casts' own borders of a border line, above the rewards
         // of the stories.
-        _newTabController.Buttons[(int)TabButton.MiddleButton].Node.Active = _model.IsPennantReward;
+        _tabController.Buttons[(int)TabButton.MiddleButton].Node.Active = _model.IsPennantReward;
         if (_model.IsPennantReward)
-            _newTabController.SetContent(1, _pennantRewardListView);
+            _tabController.SetContent(1, _pennantRewardListView);
         if (HasBorderPoints)
-            _newTabController.SetContent(2, _borderContainer);
-        _newTabController.SetContent(2, _finishedReadContainer);
-        (_pennantRewardListView.Active, _borderContainer.Active, _finishedReadContainer.Active) = (false, false, false);
-        if (_model.IsOnlyPointReward)
-        {
-            _newTabController.Active = false;
-            _view.ChangeView(RewardViewType.Normal);
-            return;
-        }
+            _tabController.SetContent(2, _borderContainer);
+        _tabController.SetContent(2, _finishedReadContainer);
         if (_model.IsPennantReward)
-            _newTabController.SetText(1, _model.PennantTabName);
-        _newTabController.SetText(2, HasBorderPoints ? "邊界線報酬" : "劇情報酬");
-        _newTabController
+            _tabController.SetText(1, _model.PennantTabName);
+        _tabController.SetText(2, HasBorderPoints ? "邊界線報酬" : "劇情報酬");
+        _tabController
             .TabIndex.Subscribe(tab =>
             {
                 // The pennants' tab shows their count in the head; the stories' tab leaves the head as it was.
@@ -220,7 +234,7 @@ sealed class EventRewardPresenter(EventRewardUseCase.Factory useCaseFactory) : S
             .AddTo(this);
         if (_model.IsPennantReward)
             _view.UpdatePennantPoint(_model.PennantImage, _model.PennantItemMaster!.Name ?? "", _model.PennantNum);
-        _newTabController.Toggle((int)tabIndex);
+        _tabController.Toggle((int)tabIndex);
     }
 
     /// <summary>
@@ -273,8 +287,8 @@ sealed class EventRewardPresenter(EventRewardUseCase.Factory useCaseFactory) : S
     void ShowSides(TabButton tabIndex)
     {
         var sides = _model.SideRankingRewardModel;
-        _newTabController.SetText((int)TabButton.MiddleButton, "Side A");
-        _newTabController
+        _tabController.SetText((int)TabButton.MiddleButton, "Side A");
+        _tabController
             .TabIndex.Subscribe(tab =>
             {
                 if (tab == (int)TabButton.LeftButton)
@@ -294,7 +308,7 @@ sealed class EventRewardPresenter(EventRewardUseCase.Factory useCaseFactory) : S
                     _sideBRankingRewardListView.Initialize(sides.SideBRewardDataList);
             })
             .AddTo(this);
-        _newTabController.Toggle((int)tabIndex);
+        _tabController.Toggle((int)tabIndex);
     }
 
     /// <summary>
@@ -304,12 +318,12 @@ sealed class EventRewardPresenter(EventRewardUseCase.Factory useCaseFactory) : S
     void ShowMedley(TabButton tabIndex)
     {
         var medley = _model.MedleyRewardModel;
-        _newTabController.SetText((int)TabButton.MiddleButton, MessageDataType.EventMedleyFirstHalfName);
-        _newTabController.SetText((int)TabButton.RightButton, MessageDataType.EventMedleySecondHalfName);
-        _newTabController.SetContent((int)TabButton.MiddleButton, _medleyFirstHalfRewardListView);
-        _newTabController.SetContent((int)TabButton.RightButton, _medleySecondHalfContainer);
+        _tabController.SetText((int)TabButton.MiddleButton, MessageDataType.EventMedleyFirstHalfName);
+        _tabController.SetText((int)TabButton.RightButton, MessageDataType.EventMedleySecondHalfName);
+        _tabController.SetContent((int)TabButton.MiddleButton, _medleyFirstHalfRewardListView);
+        _tabController.SetContent((int)TabButton.RightButton, _medleySecondHalfContainer);
         _view.ChangeView(RewardViewType.Normal);
-        _newTabController
+        _tabController
             .TabIndex.Subscribe(tab =>
             {
                 switch ((TabButton)tab)
@@ -331,7 +345,7 @@ sealed class EventRewardPresenter(EventRewardUseCase.Factory useCaseFactory) : S
                 }
             })
             .AddTo(this);
-        _newTabController.Toggle((int)tabIndex);
+        _tabController.Toggle((int)tabIndex);
     }
 
     /// <summary>The point list, with the conditional rewards above its track when there are any.</summary>
@@ -358,10 +372,27 @@ sealed class EventRewardPresenter(EventRewardUseCase.Factory useCaseFactory) : S
             .Grow();
         _finishedReadContainer = Scroll(Column(Gap.L, _eventFinishedReadStoryListView, _eventFinishedReadTalkListView))
             .Node.Named("FinishedRead");
+        _listViewObjects =
+        [
+            _pointContainer,
+            _pennantRewardListView,
+            _sideARankingRewardListView,
+            _sideBRankingRewardListView,
+            _medleyFirstHalfRewardListView,
+            _medleySecondHalfContainer,
+            _borderContainer,
+            _finishedReadContainer,
+        ];
+        foreach (var list in _listViewObjects)
+            list.Active = false;
+        _newTabController.Active = _newSideRankingTabController.Active = _pennantTabController.Active = false;
+        _debugButton.Active = false;
         return Page(
             _parallelEventTitleCarousel.Height(ParallelEventTitleCarousel.Height),
             _view.Overlay(_debugButton.At(Anchor.TopRight)),
-            _newTabController.SetContent(0, _pointContainer),
+            _newTabController,
+            _newSideRankingTabController,
+            _pennantTabController,
             _pointContainer,
             _pennantRewardListView,
             _sideARankingRewardListView,
