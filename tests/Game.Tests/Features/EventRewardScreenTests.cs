@@ -41,13 +41,20 @@ public sealed class EventRewardScreenTests : PopupTest
 
     static TabController Tabs => Scenes.FindAll<TabController>().Single();
 
-    /// <summary>An event that pays for its points alone has no tabs, whichever one was asked for.</summary>
+    /// <summary>
+    /// An event that pays for its points alone shows its point list in the untabbed frame, with no tabs whichever one was
+    /// asked for.
+    /// </summary>
     [Fact]
     public void AnEventWithOnlyPointRewardsShowsNoTabsWhateverTabWasAskedFor()
     {
         Open(EnumEventType.Normal, TabButton.RightButton, new RewardTop.Response { CurrentPoint = 1_234_567 });
 
         Assert.Empty(Scenes.FindAll<TabController>());
+        Assert.Equal((true, false), (IsShown("PointsFrame"), IsShown("TabbedFrame")));
+        Assert.Single(
+            Scenes.Find("PointsFrame")!.GetAllInChildren<Zarvo.Events.HeroineRescue.EventPointRewardListViewV2>()
+        );
         Assert.Equal(("累計活動pt", "1,234,567"), (Shown("EventPointName"), Shown("EventPoint")));
     }
 

@@ -70,6 +70,12 @@ sealed class EventRewardPresenter(EventRewardUseCase.Factory useCaseFactory) : S
     /// <summary>The tabs in use, one of the three by the event's kind; none for an event with points alone.</summary>
     TabController _tabController = null!;
 
+    /// <summary>The tabbed frame: a tab bar above the lists its tabs show.</summary>
+    Node _commonFlame = null!;
+
+    /// <summary>The untabbed frame, which takes the point list for an event that pays for its points alone.</summary>
+    Node _onlyPointRewardFlame = null!;
+
     /// <summary>Every list's container, hidden until a tab shows it.</summary>
     Node[] _listViewObjects = [];
 
@@ -171,14 +177,19 @@ sealed class EventRewardPresenter(EventRewardUseCase.Factory useCaseFactory) : S
         _debugButton.Active = DebugOption.Current.IsDebugMode;
         _debugButton.OnClickWithAsyncLock(_ => ChooseEventAsync()).AddTo(this);
 
-        // The left tab's list, which shows at once: the tabs start on it whatever tab is asked for.
+        // The left tab's list, which shows at once: the tabs start on it whatever tab is asked for, and without tabs it
+        // moves to the untabbed frame.
+        if (_model.IsOnlyPointReward)
+            _pointContainer.SetParent(_onlyPointRewardFlame);
         FillPoints();
         if (_model.IsOnlyPointReward)
         {
+            _onlyPointRewardFlame.Active = true;
             _view.ChangeView(RewardViewType.Normal);
             _pointContainer.Active = true;
             return;
         }
+        _commonFlame.Active = true;
         _tabController =
             _model.IsSideRanking && !_model.IsMedley ? _newSideRankingTabController
             : _model.IsPennantReward ? _pennantTabController
@@ -385,22 +396,30 @@ sealed class EventRewardPresenter(EventRewardUseCase.Factory useCaseFactory) : S
         ];
         foreach (var list in _listViewObjects)
             list.Active = false;
+        _commonFlame = Column(
+                Gap.L,
+                _newTabController,
+                _newSideRankingTabController,
+                _pennantTabController,
+                _pointContainer,
+                _pennantRewardListView,
+                _sideARankingRewardListView,
+                _sideBRankingRewardListView,
+                _medleyFirstHalfRewardListView,
+                _medleySecondHalfContainer,
+                _borderContainer,
+                _finishedReadContainer
+            )
+            .Named("TabbedFrame")
+            .Grow();
+        _onlyPointRewardFlame = Column(Gap.L).Named("PointsFrame").Grow();
         _newTabController.Active = _newSideRankingTabController.Active = _pennantTabController.Active = false;
-        _debugButton.Active = false;
+        (_commonFlame.Active, _onlyPointRewardFlame.Active, _debugButton.Active) = (false, false, false);
         return Page(
             _parallelEventTitleCarousel.Height(ParallelEventTitleCarousel.Height),
             _view.Overlay(_debugButton.At(Anchor.TopRight)),
-            _newTabController,
-            _newSideRankingTabController,
-            _pennantTabController,
-            _pointContainer,
-            _pennantRewardListView,
-            _sideARankingRewardListView,
-            _sideBRankingRewardListView,
-            _medleyFirstHalfRewardListView,
-            _medleySecondHalfContainer,
-            _borderContainer,
-            _finishedReadContainer
+            _commonFlame,
+            _onlyPointRewardFlame
         );
     }
 }
