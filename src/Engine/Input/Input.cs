@@ -28,11 +28,17 @@ public static class Input
 
     public static Observable<bool> FocusChanged => _focusChanged;
 
-    /// <summary>The fingers on the screen; the mouse is none of them.</summary>
-    public static int TouchCount => _pointers.All.Count(static pointer => pointer.Id != MouseId && pointer.IsDown);
+    /// <summary>The fingers on the screen, in the order they came down; the mouse is none of them.</summary>
+    public static IEnumerable<Pointer> Touches =>
+        _pointers.All.Where(static pointer => pointer.Id != MouseId && pointer.IsDown);
+
+    public static int TouchCount => Touches.Count();
 
     /// <summary>Where the mouse or the latest finger is.</summary>
     public static Vector2 Position => _pointers.LastPosition;
+
+    /// <summary>Where the mouse was last seen, with its button up or down; fingers leave it where it was.</summary>
+    public static Vector2 MousePosition => _pointers.MousePosition;
 
     /// <summary>While this is off, a finger that comes down beside another is ignored.</summary>
     public static bool MultiTouchEnabled

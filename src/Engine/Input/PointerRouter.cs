@@ -13,6 +13,7 @@ sealed class PointerRouter
 
     public IReadOnlyList<Pointer> All => _pointers;
     public Vector2 LastPosition { get; private set; }
+    public Vector2 MousePosition { get; private set; }
     public bool IsSingleTouch { get; set; }
 
     public void Feed(int id, PointerPhase phase, Vector2 position) => _changes.Enqueue(new(id, phase, position));
@@ -67,7 +68,10 @@ sealed class PointerRouter
     {
         LastPosition = change.Position;
         if (change.Id == Input.MouseId)
+        {
+            MousePosition = change.Position;
             Hover(HitTest.HandlerOf<IHoverHandler>(HitTest.At(change.Position)));
+        }
         if (pointer is null)
         {
             if (change.Phase == PointerPhase.Began)

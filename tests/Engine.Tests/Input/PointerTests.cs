@@ -91,6 +91,49 @@ public sealed class PointerTests : EngineTest
         Assert.Equal(Middle, card.Node.WorldPosition);
     }
 
+    /// <summary>
+    /// A node that does not travel stays in its place while the pointer reports where it goes, and the drop still
+    /// finds the target under the pointer; the drag layer lies over everything and catches nothing.
+    /// </summary>
+    [Fact]
+    public void ANodeThatStaysReportsThePointersWayAndItsTarget()
+    {
+        var target = Show(New<DropTarget>().Size(200).At(Anchor.BottomLeft));
+        var card = Show(New(new Draggable { Travels = false }).Size(200));
+        var (moves, dropped) = (new List<Vector2>(), (DropTarget?)null);
+        card.OnMoved.Subscribe(pointer => moves.Add(pointer.Position));
+        card.OnDropped.Subscribe(on => dropped = on);
+        var end = new Vector2(100, 100);
+        DragLayer.Root.AddChild(
+            new Node { CatchesPointer = true }
+                .Size(400)
+                .At(Anchor.BottomLeft)
+        );
+
+        Stroke(Middle, Middle - new Vector2(0, 300), end);
+        Assert.Same(target, dropped);
+        Assert.Equal(end, moves[^1]);
+        Assert.Equal(Middle, card.Node.WorldPosition);
+        Assert.Same(target.Node, HitTest.At(end));
+        Assert.Equal(DragLayer.Order, DragLayer.Root.Order);
+    }
+
+    /// <summary>The mouse keeps its own place apart from the fingers, which are listed in the order they came down.</summary>
+    [Fact]
+    public void TheMouseAndTheFingersAreToldApart()
+    {
+        Input.FeedPointerMove(Input.MouseId, new(10, 20));
+        Host.Step();
+        Input.FeedPointerDown(3, new(300, 400));
+        Input.FeedPointerDown(1, new(500, 600));
+        Host.Step();
+
+        Assert.Equal(new Vector2(10, 20), Input.MousePosition);
+        Assert.Equal([3, 1], Input.Touches.Select(touch => touch.Id));
+        Assert.Equal(2, Input.TouchCount);
+        Assert.Equal(new Vector2(500, 600), Input.Position);
+    }
+
     [Fact]
     public void AFieldKeepsItsLimitAndDeletesWholeCharacters()
     {
