@@ -24,6 +24,19 @@ static class InputSteps
         player.Step();
     }
 
+    /// <summary>Moves the finger that <c>press</c> put down evenly by screen units, y up, and leaves it down.</summary>
+    [Step("move")]
+    static void Move(Player player, float dx, float dy)
+    {
+        const int MovingFrames = 15;
+        var from = Input.Position;
+        for (var frame = 1; frame <= MovingFrames; frame++)
+        {
+            Input.FeedPointerMove(Input.MouseId, from + new Vector2(dx, dy) * frame / MovingFrames);
+            player.Step();
+        }
+    }
+
     [Step("release")]
     static void Release(Player player)
     {

@@ -257,7 +257,8 @@ public sealed class UnitEditorScreenTests : PopupTest
     /// <summary>
     /// Arranging is turned on and off with a switch. While positions are arranged, a card dropped on
     /// another swaps the two at once and a tap opens nothing; the unit is sent only when arranging is switched off, and
-    /// then always, also after a card was dropped on itself.
+    /// then always, also after a card was dropped on itself. The card stays in its place while a picture of it follows
+    /// the finger over the screen until the finger is lifted.
     /// </summary>
     [Fact]
     public void ArrangedPositionsAreSentOnceArrangingEnds()
@@ -304,11 +305,18 @@ public sealed class UnitEditorScreenTests : PopupTest
             Server.Host.Step();
             for (var step = 1; step <= 10; step++)
             {
-                Input.FeedPointerMove(0, Vector2.Lerp(start, end, step / 10f) + new Vector2(0, step == 10 ? 0 : 40));
+                var finger = Vector2.Lerp(start, end, step / 10f) + new Vector2(0, step == 10 ? 0 : 40);
+                Input.FeedPointerMove(0, finger);
                 Server.Host.Step();
+                var image = Assert.Single(DragLayer.Root.Children);
+                Assert.Equal(finger, image.WorldPosition);
+                Assert.Equal(start, CardAt(from));
             }
+            var dragged = Scenes.FindAll<UnitEditTopDragComponent>().Single(drag => drag.DraggingObject is not null);
+            Assert.Equal(editor.SelectedUnit.CardDataList[from - 1], dragged.CardData);
             Input.FeedPointerUp(0, end);
             Settle();
+            Assert.Empty(DragLayer.Root.Children);
         }
         void PressCard(int position) => Press(CardAt(position));
         static Vector2 CardAt(int position) =>

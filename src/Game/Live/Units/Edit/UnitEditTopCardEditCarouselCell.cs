@@ -77,7 +77,7 @@ sealed class UnitEditTopCardEditCarouselCell : CarouselCell<CellData, UnitEditGe
             Context.IsEditingPositions.Subscribe(view.UpdateDragState).AddTo(this);
             view.OnPress.Subscribe(_ => Context.OnPressCast.OnNext(_itemData.CardDataList[slot])).AddTo(this);
             view.OnHold.Subscribe(_ => Context.OnHoldCast.OnNext(_itemData.CardDataList[slot])).AddTo(this);
-            view.ChangePosition.Subscribe(from => Swap(from, slot)).AddTo(this);
+            view.ChangePosition.Subscribe(cards => Swap(cards.Target, cards.Dragged)).AddTo(this);
         }
     }
 
@@ -87,9 +87,15 @@ sealed class UnitEditTopCardEditCarouselCell : CarouselCell<CellData, UnitEditGe
 
     static Node Shelf(Node[] cards) => Stack(Row(Gap.M, cards).AlignItems(Align.Stretch)).Grow();
 
-    void Swap(int from, int to)
+    /// <summary>Two cards of the page change places; a card that the page no longer holds changes nothing.</summary>
+    void Swap(CardModel target, CardModel dragged)
     {
+        var (to, from) = (SlotOf(target), SlotOf(dragged));
+        if (to < 0 || from < 0)
+            return;
         _itemData.ChangeCardPosition(from, to);
         UpdateContent(_itemData);
+
+        int SlotOf(CardModel card) => _itemData.CardDataList.FindIndex(held => held.UniqueId == card.UniqueId);
     }
 }

@@ -5,7 +5,7 @@ using Zarvo.Widgets.Icons;
 
 namespace Zarvo.Live.Units.Edit;
 
-/// <summary>The card at one position of a unit. While positions are arranged it is carried instead of tapped.</summary>
+/// <summary>The card at one position of a unit. While positions are arranged it is dragged instead of tapped.</summary>
 sealed class UnitEditTopCardView(int slot) : View
 {
     readonly TextureLoader _cardImage = New(new TextureLoader(ImageFit.Cover));
@@ -15,20 +15,27 @@ sealed class UnitEditTopCardView(int slot) : View
     readonly Label _levelText = Label(Font.Tag).Outlined();
     readonly CardParametersView _parameters = New<CardParametersView>();
     readonly Shape _edge = Framed(Color.Clear, Palette.Line, Geometry.Rounded(Metrics.Radius));
-    readonly Draggable _dragObject = new() { Enabled = false };
+    readonly UnitEditTopDragComponent _dragObject = new();
     readonly DropTarget _dropTarget = new();
     Button _buttonEx = null!;
 
     public int Slot => slot;
-    public Observable<Unit> OnPress => _buttonEx.OnClick.Where(_ => !_dragObject.Enabled);
-    public Observable<Unit> OnHold => _buttonEx.OnLongPress.Where(_ => !_dragObject.Enabled);
 
-    /// <summary>The position of the card that was dropped on this one.</summary>
-    public Observable<int> ChangePosition =>
+    /// <summary>While positions are arranged: taps and holds are then ignored, and the card can be dragged.</summary>
+    public bool Dragging { get; private set; }
+
+    public Observable<Unit> OnPress => _buttonEx.OnClick.Where(_ => !Dragging);
+    public Observable<Unit> OnHold => _buttonEx.OnLongPress.Where(_ => !Dragging);
+
+    /// <summary>
+    /// This card and the one dropped on it. A drop of anything but a card's drag, or on an empty position, is ignored.
+    /// </summary>
+    public Observable<(CardModel Target, CardModel Dragged)> ChangePosition =>
         _dropTarget
-            .OnReceived.Select(carried => carried.Node.Parent?.Get<UnitEditTopCardView>())
+            .OnReceived.Select(carried => carried.Node.Get<UnitEditTopDragComponent>()?.CardData)
             .WhereNotNull()
-            .Select(source => source.Slot);
+            .Where(_ => CardData is not null)
+            .Select(dragged => (CardData!, dragged));
 
     /// <summary>The card shown, or none at an empty position.</summary>
     public CardModel? CardData { get; private set; }
@@ -46,6 +53,7 @@ sealed class UnitEditTopCardView(int slot) : View
         _appealSkillIcon.SetAppealSkill(card.AppealSkill);
         _reinforceDotsView.UpdateView(card, showIfFrameOnly: true);
         _parameters.UpdateView(card, page.BuffOf(card));
+        _dragObject.UpdateCardData(card);
     }
 
     /// <summary>
@@ -63,7 +71,7 @@ sealed class UnitEditTopCardView(int slot) : View
     public void UpdateActiveObject(bool isShow) => _buttonEx.Node.Active = isShow;
 
     public void UpdateDragState(bool isDrag) =>
-        (_dragObject.Enabled, _edge.StrokeWidth) = (isDrag, isDrag ? 8 : Metrics.Outline);
+        (Dragging, _dragObject.Node.Active, _edge.StrokeWidth) = (isDrag, isDrag, isDrag ? 8 : Metrics.Outline);
 
     protected override Node Build()
     {
@@ -75,8 +83,9 @@ sealed class UnitEditTopCardView(int slot) : View
                 Column(0, _levelText, _rarity).At(Anchor.BottomLeft, Gap.M, Gap.S),
                 _appealSkillIcon.At(Anchor.BottomRight, -Gap.S, Gap.S)
             );
-        var card = Panel().Pad(0).Column(0, picture.Grow(), Column(_parameters).Pad(Gap.M, Gap.S)).Overlay(_edge);
-        _buttonEx = Tappable(card).Carrying(_dragObject).Named($"Position{slot + 1}");
+        var drag = Stack().Carrying(new Draggable { Travels = false }).Carrying(_dragObject).Named("Drag").Hidden();
+        var card = Panel().Pad(0).Column(0, picture.Grow(), Column(_parameters).Pad(Gap.M, Gap.S)).Overlay(_edge, drag);
+        _buttonEx = Tappable(card).Named($"Position{slot + 1}");
         return Stack(Well(), _buttonEx).Carrying(_dropTarget);
     }
 }
