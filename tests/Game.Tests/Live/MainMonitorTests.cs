@@ -36,6 +36,9 @@ public sealed class MainMonitorTests : NodeTest
     [InlineData("0:3 0.5:2", "0.25 0.75", "32 32")]
     [InlineData("0:0 0.5:9", "0.25 0.75", "12 12")]
     [InlineData("0.25:3 0.25:4", "0.375", "34")]
+    // The cuts are taken in time order, those of one time as given.
+    [InlineData("0.5:1 0:3", "0.25 0.75", "32 51")]
+    [InlineData("0.5:1 0.25:4 0.25:3", "0.375 0.75", "32 51")]
     [InlineData("", "0.1 0.3 0.5 0.7 0.9", "12 32 34 54 51")]
     public async Task TheMainScreenShowsThePairOfTheLastCut(string cuts, string shares, string shown)
     {

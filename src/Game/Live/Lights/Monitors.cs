@@ -73,7 +73,7 @@ abstract class CardMonitor(string pathPrefix) : LiveLightBase, Scene.ILeavesPict
 /// Runs through the unit once in a cue, two cards at a time, of which one changes at each cut. A cut names the pair of
 /// cards that it shows; a cut without a pair leaves the cards as they are.
 /// </summary>
-/// <param name="cuts">In shares of the cue, in order; a cut at the same time as another comes after it.</param>
+/// <param name="cuts">In shares of the cue; of two cuts at one time, the later given comes after the other.</param>
 class MainMonitor(SKRect screen, string pathPrefix, params (float At, int Cut)[] cuts) : CardMonitor(pathPrefix)
 {
     /// <summary>Places in the unit, from 1, by the cut that shows them.</summary>
@@ -89,7 +89,7 @@ class MainMonitor(SKRect screen, string pathPrefix, params (float At, int Cut)[]
     /// <summary>Five even shots, from the first two cards round to the last and the first.</summary>
     static readonly (float At, int Cut)[] Run = [(0, 0), (0.2f, 3), (0.4f, 4), (0.6f, 5), (0.8f, 1)];
 
-    readonly (float At, int Cut)[] _animationEventMap = cuts.Length > 0 ? cuts : Run;
+    readonly (float At, int Cut)[] _animationEventMap = [.. (cuts.Length > 0 ? cuts : Run).OrderBy(cut => cut.At)];
     int _lastAnimationEvent = -1;
     float _time;
 
@@ -100,6 +100,12 @@ class MainMonitor(SKRect screen, string pathPrefix, params (float At, int Cut)[]
     public (int First, int Second) Shown { get; private set; }
 
     SKRect InkOf(int place) => CardInks.ElementAtOrDefault(place - 1);
+
+    public override Task Initialize(LiveVenueData data)
+    {
+        _lastAnimationEvent = -1;
+        return base.Initialize(data);
+    }
 
     protected override void UpdateTime(float normalizedTime, LiveLightClipBase clip)
     {
