@@ -45,7 +45,8 @@ sealed class EventDualBorderLinePresenter(
     EventDualBorderLineModelUseCase _dualBorderLineModelUseCase,
     EventDualBorderLineProgressTalkUseCase _eventDualBorderLineProgressTalkUseCase,
     Factory<PlayScenarioUseCase> _playsScenarioUseCase,
-    ILastDisplayedBorderPointUseCase _lastDisplayedBorderPointUseCase
+    ILastDisplayedBorderPointUseCase _lastDisplayedBorderPointUseCase,
+    ConditionalList.IApiEventRewardConditionalListUseCase _conditionalListUseCase
 ) : ScenePresenterBase
 {
     /// <summary>A tab's animation is given up after this long, and the points are recorded all the same.</summary>
@@ -68,7 +69,7 @@ sealed class EventDualBorderLinePresenter(
         ThrowIfLeft();
         // The rewards time out against the clock as it stood when their states were asked for.
         var now = TimeUtility.Now;
-        var conditional = await _dualBorderLineModelUseCase.ConditionalRewardsAsync(eventId);
+        var conditional = await _conditionalListUseCase.ConnectAsync(eventId);
         ThrowIfLeft();
         _conditionalRewardList = LockedByTeamBorders(conditional?.RewardInfos, now);
         _eventDualBorderLineProgressTalkUseCase.UpdateProgressTalkStatus(_model);
