@@ -82,6 +82,16 @@ public sealed class PresentBoxFilterRecordTests : StoreTest
     }
 
     /// <summary>
+    /// A present without expiry goes by the clock's time a hundred calendar years on, leap days counted; one with an
+    /// expiry by that expiry.
+    /// </summary>
+    [Theory]
+    [InlineData(0L, 4_955_673_600L)]
+    [InlineData(1_900_000_000L, 1_900_000_000L)]
+    public void APresentWithoutExpiryLastsAHundredYearsFromNow(long expiredTime, long timeForFilter) =>
+        Assert.Equal(timeForFilter, new PresentBoxTopItemData(new Expiring(1, expiredTime)).TimeForFilter);
+
+    /// <summary>
     /// With nothing saved every received present shows, highest id first; the expiring-soon choice keeps every receipt,
     /// since all lie in the past; flipping the order gives lowest id first and leaves the categories as they were.
     /// </summary>

@@ -15,7 +15,12 @@ sealed record PresentBoxTopItemData : BasePresentBoxItemData
 
     public long ExpireTime { get; }
     public bool IsUnlimitedPeriod => ExpireTime == 0;
-    public override long TimeForFilter => IsUnlimitedPeriod ? long.MaxValue : ExpireTime;
+
+    /// <summary>A present without expiry lasts a hundred calendar years from now.</summary>
+    public override long TimeForFilter =>
+        IsUnlimitedPeriod
+            ? TimeUtility.ToUnixTime(TimeUtility.FromUnixTimeToUTC(Dorvel.UnixTime.Now).AddYears(100))
+            : ExpireTime;
 }
 
 /// <summary>A present that was received.</summary>
