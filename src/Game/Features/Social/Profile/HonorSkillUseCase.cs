@@ -19,8 +19,6 @@ interface IHonorSkillUseCase
 
 sealed class HonorSkillUseCase(IUserDataRepository user) : IHonorSkillUseCase
 {
-    const uint CastBellType = 1;
-
     /// <summary>The titles that the player wears, the main one first; 0 is no title.</summary>
     public HonorMaster[] GetSettingHonorArray() =>
         [
@@ -33,7 +31,7 @@ sealed class HonorSkillUseCase(IUserDataRepository user) : IHonorSkillUseCase
     public MyPageCastBellHonorSkillModel? GetOrDefaultEnableMyPageCastBellSkill() =>
         GetSettingHonorArray()
             .Select(title => title.HonorSkillMaster)
-            .FirstOrDefault(skill => skill?.TypeId == CastBellType)
+            .FirstOrDefault(skill => skill?.TypeId == (uint)HonorSkillType.MyPageCastBell)
             is { } bell
             ? new(bell)
             : null;
