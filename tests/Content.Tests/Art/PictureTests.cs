@@ -48,6 +48,23 @@ public sealed class PictureTests
         Assert.All(Casts.All, cast => Assert.Contains($"Resources/Character/adv_icon_{cast.Id:D3}.webp", Files.Value));
     }
 
+    /// <summary>A unit's card shows the rim and the stars of its rarity, and the rim keeps its corners when stretched.</summary>
+    [Fact]
+    public void Every_rarity_of_a_card_has_its_rim_and_stars_in_the_card_atlas()
+    {
+        using var atlas = Atlas.Decode(Files.Value["Resources/Atlases/card.atlas"]) ?? throw new InvalidDataException();
+        var rarities = BuiltContent.Rows<CardMaster>().Select(card => card.RarityRank).Distinct().ToArray();
+        Assert.NotEmpty(rarities);
+        Assert.All(
+            rarities,
+            rarity =>
+            {
+                Assert.NotEqual(default, atlas.Find($"card_middle_frame_{rarity}")?.Border);
+                Assert.NotNull(atlas.Find($"card_icon_rarity_{rarity}"));
+            }
+        );
+    }
+
     [Fact]
     public void The_story_layers_stack_into_the_figure()
     {

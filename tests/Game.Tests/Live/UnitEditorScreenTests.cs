@@ -255,6 +255,57 @@ public sealed class UnitEditorScreenTests : PopupTest
     }
 
     /// <summary>
+    /// A card's rim and stars are the sprites of the card views' atlas named after its rarity; for a rarity that the
+    /// atlas has no sprite of, the card shows neither.
+    /// </summary>
+    [Theory]
+    [InlineData(4u, "card_middle_frame_4", "card_icon_rarity_4")]
+    [InlineData(9u, null, null)]
+    public void ACardsRimAndStarsAreTheAtlasSpritesOfItsRarity(uint rarity, string? frame, string? icon)
+    {
+        CardMaster.Supply(
+            row => row.ID,
+            new CardMaster
+            {
+                ID = 10,
+                CastId = 1,
+                RarityRank = rarity,
+            }
+        );
+        var sheet = Texture.Solid(Color.White);
+        Sprite[] sprites =
+        [
+            .. Enumerable
+                .Range(1, 5)
+                .SelectMany(n => new[] { $"card_middle_frame_{n}", $"card_icon_rarity_{n}" })
+                .Select(name => new Sprite(sheet, name)),
+        ];
+        ResourcesAssetLoader.Register(UnitEditTopCardView.AtlasPath, () => new Atlas(sheet, sprites));
+        try
+        {
+            UnitEditTopPresenter.LoadScene(1);
+            Server.Host.Step(20);
+            Settle();
+
+            var views = Scenes.FindAll<UnitEditTopCardView>().Where(view => view.Node.IsActiveInTree).ToArray();
+            Assert.NotEmpty(views);
+            foreach (var view in views)
+            {
+                Assert.Equal(frame, SpriteOf(view, "RarityFrame"));
+                Assert.Equal(icon, SpriteOf(view, "RarityIcon"));
+                Assert.Equal(frame, view.GetRarityFrame(view.CardData!)?.Name);
+            }
+        }
+        finally
+        {
+            ResourcesAssetLoader.Unregister(UnitEditTopCardView.AtlasPath);
+        }
+
+        static string? SpriteOf(UnitEditTopCardView view, string name) =>
+            view.Node.GetChildren().Single(node => node.Name == name).Get<Image>()!.Sprite?.Name;
+    }
+
+    /// <summary>
     /// Arranging is turned on and off with a switch. While positions are arranged, a card dropped on
     /// another swaps the two at once and a tap opens nothing; the unit is sent only when arranging is switched off, and
     /// then always, also after a card was dropped on itself. The card stays in its place while a picture of it follows

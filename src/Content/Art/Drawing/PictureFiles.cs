@@ -6,6 +6,9 @@ namespace Zarvo.Content;
 /// <summary>One sprite of an atlas of layers.</summary>
 sealed record Layer(string Name, Action<Pen> Draw);
 
+/// <summary>One sprite of an atlas of pieces: its own size, and the edges that stay unstretched when it is sliced.</summary>
+sealed record Piece(string Name, int Width, int Height, Action<Pen> Draw, SpriteBorder Border = default);
+
 /// <summary>Turns drawings into the content's files.</summary>
 static class PictureFiles
 {
@@ -70,6 +73,38 @@ static class PictureFiles
                 new Sprite(sheet, part.Name, region)
                 {
                     Trim = new(part.Ink.Left, part.Ink.Top, width - part.Ink.Right, height - part.Ink.Bottom),
+                }
+        );
+        using var atlas = new Atlas(sheet, [.. sprites]);
+        return atlas.Encode(SKEncodedImageFormat.Webp, 90);
+    }
+
+    /// <summary>An atlas of sprites side by side, each kept whole at its own size, so that a border slices it.</summary>
+    public static byte[] PackPieces(IReadOnlyList<Piece> pieces)
+    {
+        var lefts = new int[pieces.Count];
+        for (var i = 1; i < pieces.Count; i++)
+            lefts[i] = lefts[i - 1] + pieces[i - 1].Width + Gutter;
+        var sheet = Texture.Paint(
+            lefts[^1] + pieces[^1].Width,
+            pieces.Max(piece => piece.Height),
+            canvas =>
+            {
+                foreach (var (piece, left) in pieces.Zip(lefts))
+                {
+                    using var _ = new SKAutoCanvasRestore(canvas);
+                    canvas.Translate(left, 0);
+                    canvas.ClipRect(new SKRect(0, 0, piece.Width, piece.Height));
+                    piece.Draw(new(canvas, piece.Width, piece.Height));
+                }
+            }
+        );
+        var sprites = pieces.Zip(
+            lefts,
+            (piece, left) =>
+                new Sprite(sheet, piece.Name, SKRectI.Create(left, 0, piece.Width, piece.Height))
+                {
+                    Border = piece.Border,
                 }
         );
         using var atlas = new Atlas(sheet, [.. sprites]);

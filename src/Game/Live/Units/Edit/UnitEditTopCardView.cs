@@ -1,3 +1,4 @@
+using Dorvel.AssetManagement;
 using Zarvo.Cards.Skills;
 using Zarvo.Cards.Views;
 using Zarvo.Shell.Hubs;
@@ -8,8 +9,14 @@ namespace Zarvo.Live.Units.Edit;
 /// <summary>The card at one position of a unit. While positions are arranged it is dragged instead of tapped.</summary>
 sealed class UnitEditTopCardView(int slot) : View
 {
+    /// <summary>The card views' sprites of each rarity, which ship with the game.</summary>
+    public const string AtlasPath = "Atlases/card";
+
+    static Task<Atlas?>? _atlasLoading;
+
     readonly TextureLoader _cardImage = New(new TextureLoader(ImageFit.Cover));
-    readonly StarRow _rarity = Stars(size: 28);
+    readonly Image _rarityFrameImage = Picture(ImageFit.Stretch).Named("RarityFrame");
+    readonly Image _rarityIconImage = Picture().Size(140, 28).Named("RarityIcon");
     readonly AppealSkillIconView _appealSkillIcon = New<AppealSkillIconView>().Size(68);
     readonly CardReinforceDotsView _reinforceDotsView = New<CardReinforceDotsView>();
     readonly Label _levelText = Label(Font.Tag).Outlined();
@@ -18,6 +25,9 @@ sealed class UnitEditTopCardView(int slot) : View
     readonly UnitEditTopDragComponent _dragObject = new();
     readonly DropTarget _dropTarget = new();
     Button _buttonEx = null!;
+    Atlas? _atlas;
+
+    static UnitEditTopCardView() => Runtime.Stopped += () => _atlasLoading = null;
 
     public int Slot => slot;
 
@@ -48,7 +58,8 @@ sealed class UnitEditTopCardView(int slot) : View
         if (CardData is not { } card)
             return;
         _cardImage.LoadTextureOrNone(CardIconLoader.LoadLargeAsync(card.ResourceName));
-        (_rarity.Count, _levelText.Text, _edge.Stroke) = ((int)card.RarityRank, $"Lv.{card.Level:N0}", card.CastColor);
+        (_rarityFrameImage.Sprite, _rarityIconImage.Sprite) = (GetRarityFrame(card), GetRarityIcon(card));
+        (_levelText.Text, _edge.Stroke) = ($"Lv.{card.Level:N0}", card.CastColor);
         _appealSkillIcon.Active = true;
         _appealSkillIcon.SetAppealSkill(card.AppealSkill);
         _reinforceDotsView.UpdateView(card, showIfFrameOnly: true);
@@ -67,20 +78,44 @@ sealed class UnitEditTopCardView(int slot) : View
             : $"{status:N0}";
     }
 
+    /// <summary>The rim laid over the card's picture; none until the atlas has been read.</summary>
+    public Sprite? GetRarityFrame(CardModel cardModel) => _atlas?.Find($"card_middle_frame_{cardModel.RarityRank}");
+
+    /// <summary>The stars of the card's rarity; none until the atlas has been read.</summary>
+    public Sprite? GetRarityIcon(CardModel cardModel) => _atlas?.Find($"card_icon_rarity_{cardModel.RarityRank}");
+
     /// <summary>The card, or the empty place where it would stand.</summary>
     public void UpdateActiveObject(bool isShow) => _buttonEx.Node.Active = isShow;
 
     public void UpdateDragState(bool isDrag) =>
         (Dragging, _dragObject.Node.Active, _edge.StrokeWidth) = (isDrag, isDrag, isDrag ? 8 : Metrics.Outline);
 
+    protected override void OnCreated() => ReadAtlasAsync().Forget();
+
+    /// <summary>The views share one reading of the atlas; one that is not there is looked for again by the next view.</summary>
+    async Task ReadAtlasAsync()
+    {
+        var loading = _atlasLoading ??= new ResourcesAssetLoader().LoadAsync<Atlas>(AtlasPath);
+        _atlas = await loading;
+        if (_atlas is null && _atlasLoading == loading)
+        {
+            Log.Warning($"{AtlasPath} が見つかりません");
+            _atlasLoading = null;
+        }
+        if (DestroyToken.IsCancellationRequested || CardData is not { } card)
+            return;
+        (_rarityFrameImage.Sprite, _rarityIconImage.Sprite) = (GetRarityFrame(card), GetRarityIcon(card));
+    }
+
     protected override Node Build()
     {
         var position = UnitHelper.UnitPositionNumberToString(slot + 1);
         var picture = PictureFrame(_cardImage, Color.Clear)
             .With(
+                _rarityFrameImage,
                 Plaque(position, slot == 0 ? Palette.Brass : Palette.Ivory).At(Anchor.TopLeft, Gap.S, -Gap.S),
                 _reinforceDotsView.At(Anchor.TopRight, -Gap.S, -Gap.S),
-                Column(0, _levelText, _rarity).At(Anchor.BottomLeft, Gap.M, Gap.S),
+                Column(0, _levelText, _rarityIconImage).At(Anchor.BottomLeft, Gap.M, Gap.S),
                 _appealSkillIcon.At(Anchor.BottomRight, -Gap.S, Gap.S)
             );
         var drag = Stack().Carrying(new Draggable { Travels = false }).Carrying(_dragObject).Named("Drag").Hidden();
