@@ -92,7 +92,9 @@ public sealed class DualBorderLineTests : StoreTest
             ],
             TeamInfos = [new() { TeamId = 2, GlobalPoint = 3_000 }],
         };
-        var model = await new EventDualBorderLineModelUseCase(new Points(response), shown).CreateModelAsync(EventId);
+        var model = await new EventDualBorderLineModelUseCase(new Points(response), shown, null!).CreateModelAsync(
+            EventId
+        );
 
         Assert.Equal([2u, 7u], model.CastList.Select(cast => cast.CastId));
         var far = model.GetCast(7);

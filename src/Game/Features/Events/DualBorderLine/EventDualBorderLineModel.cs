@@ -2,6 +2,7 @@ using R3;
 using Zarvo.Event.DualBorderLine;
 using Zarvo.Story.Progress;
 using Zarvo.UserData.Scenario;
+using ConditionalList = Api.Event.Reward.ConditionalList;
 using PointList = Api.Event.DualBorderLine.PointList;
 using ScenarioConditionType = DualBorderLineScenarioMaster.ScenarioConditionType;
 
@@ -69,12 +70,19 @@ sealed class EventDualBorderLineModel(
     }
 }
 
-/// <summary>Joins the server's points of a dual border line with those that this device last showed.</summary>
+/// <summary>
+/// Joins the server's points of a dual border line with those that this device last showed, and asks for the rewards
+/// that its borders hold.
+/// </summary>
 sealed class EventDualBorderLineModelUseCase(
     PointList.IApiEventDualBorderLinePointListUseCase pointList,
-    ILastDisplayedBorderPointUseCase lastDisplayed
+    ILastDisplayedBorderPointUseCase lastDisplayed,
+    ConditionalList.IApiEventRewardConditionalListUseCase conditionalList
 )
 {
+    public Task<ConditionalList.Response> ConditionalRewardsAsync(uint eventId) =>
+        conditionalList.ConnectAsync(eventId);
+
     /// <remarks>
     /// A cast or team that the tables give no border is left out and logged, so that one missing row does not close the
     /// whole screen.

@@ -45,8 +45,7 @@ sealed class EventDualBorderLinePresenter(
     EventDualBorderLineModelUseCase _dualBorderLineModelUseCase,
     EventDualBorderLineProgressTalkUseCase _eventDualBorderLineProgressTalkUseCase,
     Factory<PlayScenarioUseCase> _playsScenarioUseCase,
-    ILastDisplayedBorderPointUseCase _lastDisplayedBorderPointUseCase,
-    ConditionalList.IApiEventRewardConditionalListUseCase _conditionalListUseCase
+    ILastDisplayedBorderPointUseCase _lastDisplayedBorderPointUseCase
 ) : ScenePresenterBase
 {
     /// <summary>A tab's animation is given up after this long, and the points are recorded all the same.</summary>
@@ -69,7 +68,7 @@ sealed class EventDualBorderLinePresenter(
         ThrowIfLeft();
         // The rewards time out against the clock as it stood when their states were asked for.
         var now = TimeUtility.Now;
-        var conditional = await _conditionalListUseCase.ConnectAsync(eventId);
+        var conditional = await _dualBorderLineModelUseCase.ConditionalRewardsAsync(eventId);
         ThrowIfLeft();
         _conditionalRewardList = LockedByTeamBorders(conditional?.RewardInfos, now);
         _eventDualBorderLineProgressTalkUseCase.UpdateProgressTalkStatus(_model);
