@@ -1,5 +1,6 @@
 using Zarvo.CardList;
 using Zarvo.Cards.Sorting;
+using Zarvo.Cards.Views;
 using Zarvo.Shell.Screens;
 using Zarvo.Widgets.SortFilter;
 using static Zarvo.Cards.Sorting.CardSortData;
@@ -109,6 +110,39 @@ public sealed class CardSortFilterBarTests : PopupTest
             (stored[0].IsSelect, stored[1].IsSelect, stored[2].IsSelect, stored[3].IsSelect, told.Count)
         );
     }
+
+    /// <summary>
+    /// The filter-only dialog counts the caller's cards: a choice counts them again once a frame has passed, not in the
+    /// frame of the tap; only the change button hands the choice to the caller's record.
+    /// </summary>
+    [Theory]
+    [InlineData("進行變更", true)]
+    [InlineData("取消", false)]
+    public void AChoiceCountsTheCardsAgainAFrameLater(string answer, bool isTaken)
+    {
+        TestCards.Supply(1, 2);
+        (CardMaster.Get(1).RarityRank, CardMaster.Get(2).RarityRank) = (4, 5);
+        var filter = new CardFilterData().Setup();
+        CardModel[] cards = [new(new CardEntity { MasterId = 1 }), new(new CardEntity { MasterId = 2 })];
+        var shown = Get<CardSortFilterDialogs>().ShowFilterOnlyAsync(new(cards, filter));
+        Settle();
+        Assert.Equal("2/2", Count);
+
+        var rarity = Scenes
+            .FindAll<FilterGroup>()
+            .Single(group => group.Node.Name == $"Filter{(int)FilterType.Rarity}");
+        rarity.Choose((int)CardRarityType.Rarity5);
+        var atTheTap = Count;
+        Server.Host.Step();
+        Server.Host.Step();
+        Assert.Equal(("2/2", "1/2"), (atTheTap, Count));
+
+        Tap(answer);
+        Settle();
+        Assert.Equal((isTaken, !isTaken), (Server.Run(shown), filter.IsRarityAll));
+    }
+
+    static string Count => Scenes.FindAll<Label>().Single(label => label.Node.Name == "Count").Text;
 
     static bool IsResetShown => Scenes.Find("ResetFilter") is not null;
 

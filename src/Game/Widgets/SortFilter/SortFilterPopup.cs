@@ -15,6 +15,11 @@ sealed record SortFilterContent(IReadOnlyList<ChoiceGroup> Filters, IReadOnlyLis
     /// <summary>Whether some filter is on, also in groups that are not shown. By default the shown groups tell.</summary>
     public bool? HasFilter { get; init; }
 
+    /// <summary>
+    /// Counts again once a frame has passed without a further change, where otherwise each change counts at once.
+    /// </summary>
+    public bool IsCountDeferred { get; init; }
+
     /// <summary>Filters that leave nothing cannot be confirmed.</summary>
     public bool NeedsMatch { get; init; }
 
@@ -55,8 +60,8 @@ sealed class SortFilterPopup : ZarvoPopupContentBaseV2<SortFilterContent, bool>
         var folding = content.Filters.OfType<IFoldingFilterGroup>().ToList();
         if (folding.Count == 1 || !(content.HasFilter ?? folding.Any(group => group.IsFiltering)))
             folding.ForEach(group => group.Toggle(true));
-        foreach (var group in content.Filters)
-            group.UpdateAnyState.Subscribe(_ => UpdateCount()).AddTo(this);
+        var changes = content.Filters.Select(group => group.UpdateAnyState).Merge();
+        (content.IsCountDeferred ? changes.DebounceFrame(1) : changes).Subscribe(_ => UpdateCount()).AddTo(this);
         if (content.DismissFirst)
             await AddButtonAsync(content.Dismiss, false);
         _okButton = (await AddButtonAsync(new(MessageDataType.PopupDoChange, ButtonType.Decision), true)).Button;

@@ -67,6 +67,7 @@ sealed class CardSortFilterDialogs(
         {
             Count = () => (_cardSortFilterUseCase.Count(cards, filter), cards.Length),
             HasFilter = filter.ExistsAnyFilter(),
+            IsCountDeferred = true,
         };
 }
 
