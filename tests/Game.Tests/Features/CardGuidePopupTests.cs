@@ -74,7 +74,7 @@ public sealed class CardGuidePopupTests : PopupTest
         Assert.True(shown.IsCompletedSuccessfully);
     }
 
-    /// <summary>One or two songs sit in the fixed list; from three on they go in the scroll list.</summary>
+    /// <summary>One or two songs sit in the fixed list; from three on they go in the scroll list, between the notices.</summary>
     [Theory]
     [InlineData(1, false)]
     [InlineData(2, false)]
@@ -99,6 +99,15 @@ public sealed class CardGuidePopupTests : PopupTest
         Assert.Equal((!scrolls, scrolls), (Scenes.Find("SmallList") is not null, Scenes.Find("LargeList") is not null));
         var list = Scenes.Find(scrolls ? "LargeList" : "SmallList")!;
         Assert.Equal(count, songs.Count(song => list.Find($"Song{song.Id}") is not null));
+        Assert.Subset(
+            Texts.ToHashSet(),
+            new HashSet<string>
+            {
+                "此卡片只有在以下公演內\n才可加入編組",
+                "可編組的公演",
+                "即始於可編組公演以外的公演進行編組\n也無法開始公演",
+            }
+        );
         Tap("關閉");
         Assert.True(shown.IsCompletedSuccessfully);
     }

@@ -24,6 +24,9 @@ sealed class LimitedMusicGuidePopup : ZarvoPopupContentBase
     readonly Node _smallListParent;
     readonly ScrollView _largeList;
     readonly Node _largeListParent;
+    readonly Label _noticeText1 = DialogText();
+    readonly Label _noticeText2 = Label(Font.Title);
+    readonly Label _noticeText3 = DialogNote();
 
     /// <summary>The song entries tell their taps on it.</summary>
     readonly Subject<SelectMusicButtonEvent> _messageBroker = new();
@@ -57,6 +60,11 @@ sealed class LimitedMusicGuidePopup : ZarvoPopupContentBase
             return;
         }
         SetHeader(MessageDataType.PopupConfirm);
+        (_noticeText1.Text, _noticeText2.Text, _noticeText3.Text) = (
+            MessageDataType.PopupLimitedMusicGuideNotice1,
+            MessageDataType.PopupLimitedMusicGuideNotice2,
+            MessageDataType.PopupLimitedMusicGuideNotice3
+        );
         var layout = GetContentsLayoutType(limitedMusicMasters.Count);
         _smallListParent.Active = layout == ContentsLayoutType.Small;
         _largeListParent.Active = layout == ContentsLayoutType.Large;
@@ -80,11 +88,5 @@ sealed class LimitedMusicGuidePopup : ZarvoPopupContentBase
     protected override void OnDestroyed() => _messageBroker.Dispose();
 
     protected override Node Build() =>
-        DialogBody(
-            DialogText(MessageDataType.PopupLimitedMusicGuideNotice1),
-            Section(MessageDataType.PopupLimitedMusicGuideNotice2),
-            _smallListParent,
-            _largeListParent,
-            DialogNote(MessageDataType.PopupLimitedMusicGuideNotice3)
-        );
+        DialogBody(_noticeText1, Section(_noticeText2), _smallListParent, _largeListParent, _noticeText3);
 }
