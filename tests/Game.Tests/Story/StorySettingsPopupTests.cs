@@ -7,6 +7,43 @@ namespace Zarvo.Tests;
 /// <summary>The settings popup of a playing story, answered by its two buttons.</summary>
 public sealed class StorySettingsPopupTests : PopupTest
 {
+    /// <summary>
+    /// The settings button stops the auto advance, the sticky auto play and skipping before it opens the popup, and
+    /// neither button of the popup turns them back on.
+    /// </summary>
+    [Theory]
+    [InlineData("進行設定")]
+    [InlineData("取消")]
+    public void TheSettingsButtonStopsAutoAndSkipForGood(string button)
+    {
+        using var playParams = ADVPlayParams.CreateTemp();
+        playParams.UserConfig = OptionSaveData.Instance.AdvUserConfig;
+        var provider = new ZarvoADVFunctionProvider();
+        new Node().Carrying(provider);
+        var messages = New(
+            new Story.Player.Messages.ZarvoADVMessageManager(New<Story.Player.Messages.ZarvoADVMenuView>())
+        );
+        provider.Set<ADVMessageManager>(messages);
+        var settings = New(new Button());
+        var manager = new ZarvoADVUserConfigManager(settings);
+        new Node().Carrying(manager);
+        Assert.True(manager.InitializeAsync(provider).IsCompletedSuccessfully);
+        (messages.IsAutoOn.Value, ADVPlayParams.IsAutoPlay, playParams.SkipMode.Value) = (true, true, true);
+
+        settings.Click();
+        var stopped = (messages.IsAutoOn.Value, ADVPlayParams.IsAutoPlay, playParams.SkipMode.Value);
+        Settle();
+        Assert.Contains("設定", Texts);
+        Tap(button);
+        Settle();
+
+        Assert.Equal((false, false, false), stopped);
+        Assert.Equal(
+            (0, false, false, false),
+            (OpenPopups, messages.IsAutoOn.Value, ADVPlayParams.IsAutoPlay, playParams.SkipMode.Value)
+        );
+    }
+
     /// <summary>The story is given the stored settings' record at its start, as its caller does.</summary>
     [Theory]
     [InlineData("進行設定", 0.05f, 0.05f, true)]
