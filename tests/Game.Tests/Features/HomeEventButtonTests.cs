@@ -128,8 +128,36 @@ public sealed class HomeEventButtonTests : PopupTest
         Assert.Equal(Picture, TapAndReport(view));
     }
 
+    /// <summary>
+    /// A tap before the row's period is dropped and starts no wait; once a tap has passed, the taps of the next second
+    /// are dropped, and the first one after it passes again.
+    /// </summary>
+    [Fact]
+    public void ATapPassesInTheRowsPeriodAndAtMostOnceASecond()
+    {
+        var view = Show(
+            new()
+            {
+                Id = 1,
+                Action = "/Nowhere",
+                EndAt = TimeUtility.FromUnixTimeToLocalTime(Now + 600),
+            }
+        );
+        Server.Answer(new Api.Report.ClientFeature.Used.Response(), new Api.Report.ClientFeature.Used.Response());
+        List<string?> passed = [];
+        foreach (var (wait, isInPeriod) in new[] { (0.0, false), (0.2, true), (0.5, true), (0.6, true) })
+        {
+            Server.Host.Advance(wait);
+            Dorvel.UnixTime.Now = isInPeriod ? Now : Now - 601;
+            passed.Add(TapAndReport(view, mayPass: true));
+            Server.Calls.Clear();
+        }
+        Assert.Equal([null, Picture, null, Picture], passed);
+    }
+
     /// <summary>Taps the button's middle and waits for the report of the tap, whose message it gives.</summary>
-    string? TapAndReport(MyPageEventButtonView view)
+    /// <param name="mayPass">Answers null when no report comes.</param>
+    string? TapAndReport(MyPageEventButtonView view, bool mayPass = false)
     {
         Input.FeedPointerDown(0, view.Node.WorldRect.Center);
         Server.Host.Step();
@@ -139,6 +167,8 @@ public sealed class HomeEventButtonTests : PopupTest
             Server.Host.Step();
             Thread.Sleep(10);
         }
+        if (mayPass && Server.Calls.Count == 0)
+            return null;
         var report = (Api.Report.ClientFeature.Used.Request)Server.Calls.Single().Request;
         Assert.Equal((uint)UserActionReportSender.ActionType.MyPageEventButton, report.FeatureType);
         return report.Message;
