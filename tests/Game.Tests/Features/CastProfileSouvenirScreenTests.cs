@@ -4,7 +4,7 @@ namespace Zarvo.Tests;
 
 /// <summary>
 /// The cast's souvenir page: its souvenirs in the order given, each with its category, and a detail button only for
-/// one that asks for it and has an action; no souvenir leaves the list empty.
+/// one that asks for it and has an action, labelled as that action; no souvenir leaves the list empty.
 /// </summary>
 public sealed class CastProfileSouvenirScreenTests : PopupTest
 {
@@ -12,7 +12,7 @@ public sealed class CastProfileSouvenirScreenTests : PopupTest
         new()
         {
             // The order given is kept, not the ids'.
-            { [3, 1, 2], ["燭台", "書籤", "髮夾"], ["燭台", "書籤"] },
+            { [3, 1, 2], ["燭台", "書籤", "髮夾"], ["燭台:回想", "書籤:詳細"] },
             { [2], ["髮夾"], [] },
             { [], [], [] },
         };
@@ -61,9 +61,24 @@ public sealed class CastProfileSouvenirScreenTests : PopupTest
         );
         SouvenirItemActionMaster.Supply(
             row => row.Id,
-            new SouvenirItemActionMaster { Id = 1, ActionType = 1 },
-            new SouvenirItemActionMaster { Id = 3, ActionType = 1 },
-            new SouvenirItemActionMaster { Id = 4, ActionType = 1 }
+            new SouvenirItemActionMaster
+            {
+                Id = 1,
+                ActionType = 1,
+                Label = "詳細",
+            },
+            new SouvenirItemActionMaster
+            {
+                Id = 3,
+                ActionType = 2,
+                Label = "回想",
+            },
+            new SouvenirItemActionMaster
+            {
+                Id = 4,
+                ActionType = 1,
+                Label = "詳細",
+            }
         );
         var cast = new CastMaster { Id = 5, CharacterName = "澪" };
 
@@ -85,7 +100,8 @@ public sealed class CastProfileSouvenirScreenTests : PopupTest
         Assert.All(rows, row => Assert.Equal("贈禮", LabelsOf(row)[1]));
         Assert.Equal(
             withDetail,
-            rows.Where(row => row.Node.Find("Detail")!.IsActiveInTree).Select(row => LabelsOf(row)[0])
+            rows.Where(row => row.Node.Find("Detail")!.IsActiveInTree)
+                .Select(row => $"{LabelsOf(row)[0]}:{row.Node.Find("Detail")!.Get<FramedButton>()!.Text}")
         );
         // An empty page is an empty list, with no words of its own.
         Assert.DoesNotContain(Texts, text => text.StartsWith("沒有", StringComparison.Ordinal));

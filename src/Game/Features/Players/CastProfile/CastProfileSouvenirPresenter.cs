@@ -75,7 +75,7 @@ sealed class CastProfileSouvenirListItemView
     readonly Image _souvenirImage = Picture();
     readonly Label _souvenirNameText = Label(Font.Strong);
     readonly Label _souvenirCategoryText = Label(Font.Caption).Tinted(Palette.Mist);
-    readonly FramedButton _detailButton = SmallButton("查看").Named("Detail");
+    readonly FramedButton _detailButton = SmallButton("").Named("Detail");
     CastProfileSouvenirListItemModel _model = null!;
 
     public override void UpdateData(CastProfileSouvenirListItemModel model)
@@ -86,8 +86,11 @@ sealed class CastProfileSouvenirListItemView
             model.SouvenirItemMaster.Name ?? "",
             model.SouvenirCategoryMaster.CategoryName ?? ""
         );
-        _detailButton.Active =
-            model.SouvenirItemMaster.IsOpenDetailButton && model.SouvenirItemActionMaster is not null;
+        // The button says what its action does: the label of the souvenir's action row.
+        (_detailButton.Active, _detailButton.Text) = (
+            model.SouvenirItemMaster.IsOpenDetailButton && model.SouvenirItemActionMaster is not null,
+            model.SouvenirItemActionMaster?.Label ?? ""
+        );
     }
 
     protected override Node Build() =>
