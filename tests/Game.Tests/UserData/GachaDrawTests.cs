@@ -532,6 +532,60 @@ public sealed class GachaDrawTests : PopupTest
     }
 
     /// <summary>
+    /// A step-up's confirmation shows the panel of the step it draws, under the step's title and with its appeal on one
+    /// line, also for a step that gives no bonus item; another kind of gacha shows none.
+    /// </summary>
+    [Theory]
+    [InlineData(GachaType.Step, true, true)]
+    [InlineData(GachaType.Step, false, true)]
+    [InlineData(GachaType.Limited, true, false)]
+    public void AStepUpAsksUnderItsStepsBonusPanelWithOrWithoutItems(GachaType type, bool hasItems, bool isShown)
+    {
+        SupplyItem(77, ItemType.GachaTicket);
+        Model.Item.ItemData[] items = hasItems ? [new(77, (uint)ItemType.GachaTicket, 1)] : [];
+        var gacha = new GachaInfoData(
+            new Api.Gacha.Top.GachaTopInformation
+            {
+                GachaId = 11,
+                Name = "階梯轉蛋",
+                GachaType = (uint)type,
+                CostType = (uint)GachaCostType.FreeDia,
+                Cost = 300,
+                LotteCount = 10,
+                OmakeItem = items,
+                StepupGachaInfoList =
+                [
+                    new StepupGachaInfo
+                    {
+                        GachaId = 11,
+                        Order = 2,
+                        DisplayWord = "轉蛋券/必定\n獲得",
+                        RewardItems = items,
+                    },
+                ],
+            },
+            isMultipleGachaTargetTicketUse: false
+        );
+
+        var popup = Server.Run(Get<PopupFactory<GachaExecuteConfirmPopup>>().CreateAsync());
+        _ = popup.ShowAsync(gacha);
+        Settle();
+
+        string[] shown =
+        [
+            .. Scenes.FindAll<Label>().Where(label => label.Node.IsActiveInTree).Select(label => label.Text),
+        ];
+        Assert.Equal(
+            (isShown, isShown, isShown),
+            (
+                popup.Node.Find("StepBonus")!.IsActiveInTree,
+                shown.Contains(MessageDataType.StepGachaRewardTitle.Get(2)),
+                shown.Contains("必定獲得")
+            )
+        );
+    }
+
+    /// <summary>
     /// A drawn card opens its details from the result while the player still holds it; one spent since, as on a skill
     /// power-up, tells that it is gone instead.
     /// </summary>

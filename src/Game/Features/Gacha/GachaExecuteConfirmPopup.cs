@@ -15,45 +15,44 @@ sealed class GachaExecuteConfirmPopup(
     readonly Label _tip = DialogNote();
     readonly Label _warning = DialogWarning();
     readonly Label _appeal = DialogNote().Named("StepAppeal");
+    Node _rightObject = null!;
     ItemIconBalloonView _gachaOmakeItemsPanel = null!;
     BeforeAndAfterElement _amounts = null!;
 
     public async Task<bool> ShowAsync(GachaInfoData data)
     {
         SetHeader(data.Name);
-        (_warning.Active, _tip.Active, _amounts.Active) = (false, false, true);
+        (_rightObject.Active, _warning.Active, _tip.Active, _amounts.Active) = (false, false, false, false);
         var (text, tip) = ("", "");
         switch (data.CostType)
         {
             case GachaCostType.PaidDia:
-                _amounts.Initialize(
+                await ShowBeforeAndAfterElementAsync(
                     ItemType.PaidDia,
                     (int)_sharedUserDataRepository.SharedUserData.PaidMedal,
-                    (int)data.Cost,
-                    false
+                    (int)data.Cost
                 );
                 text = Confirm(MessageDataType.CommonMedal, data.Cost.ToStringWithComma(), data);
                 break;
             case GachaCostType.FreeDia:
-                _amounts.Initialize(
+                await ShowBeforeAndAfterElementAsync(
                     ItemType.FreeDia,
                     (int)_sharedUserDataRepository.SharedUserData.TotalMedal,
-                    (int)data.Cost,
-                    false
+                    (int)data.Cost
                 );
                 text = Confirm(MessageDataType.CommonMedal, data.Cost.ToStringWithComma(), data);
                 tip = MessageDataType.CommonUseDiaTip;
                 break;
             case GachaCostType.ThanksPoint:
-                _amounts.Initialize(
+                await ShowBeforeAndAfterElementAsync(
                     ItemType.ThanksPoint,
                     (int)_userDataRepository.UserData.ThanksPoint,
-                    (int)data.Cost,
-                    false
+                    (int)data.Cost
                 );
                 text = Confirm(MessageDataType.CommonThanksPoint, data.Cost.ToStringWithComma(), data);
                 break;
             case GachaCostType.Ticket when ItemMaster.GetOrDefault(data.ItemId) is { } ticket:
+                _amounts.Active = true;
                 await PrepareAsync(() =>
                     _amounts.InitializeAsync(ticket, (int)HeldTickets(_userItemRepository, data), (int)data.Cost, false)
                 );
@@ -62,27 +61,22 @@ sealed class GachaExecuteConfirmPopup(
                     tip = MessageDataType.PopupGachaTicketWarning;
                 break;
             case GachaCostType.Right:
-                _amounts.Active = false;
                 text = MessageDataType.GachaPopupRightConfirm.Get(data.GachaRightRemainEnableExecCount);
                 _warning.Text = MessageDataType.GachaPopupRightTip.Get(data.EndAt.ToString("M/d H:mm"));
-                _warning.Active = true;
+                (_rightObject.Active, _warning.Active) = (true, true);
                 break;
             case GachaCostType.NoCost:
-                _amounts.Initialize(
+                await ShowBeforeAndAfterElementAsync(
                     ItemType.FreeDia,
                     (int)_sharedUserDataRepository.SharedUserData.TotalMedal,
-                    0,
-                    false
+                    0
                 );
                 text = MessageDataType.GachaPopupNoCostConfirm;
                 tip = MessageDataType.GachaPopupNoCostTip;
                 break;
-            default:
-                _amounts.Active = false;
-                break;
         }
-        // A step's bonus: its items under the step's title, and its appeal.
-        _gachaOmakeItemsPanel.Node.Active = data.TryGetCurrentStepGachaDTO(out var step) && data.IsShowOmakeItem;
+        // A step's bonus: its items, if any, under the step's title, and its appeal.
+        _gachaOmakeItemsPanel.Node.Active = data.TryGetCurrentStepGachaDTO(out var step);
         if (step is not null)
         {
             _gachaOmakeItemsPanel.Initialize(data.OmakeItems, step.GetTitleText());
@@ -97,6 +91,14 @@ sealed class GachaExecuteConfirmPopup(
         );
     }
 
+    /// <summary>Shows what is held of the currency and what is left after the cost, never in red.</summary>
+    public Task ShowBeforeAndAfterElementAsync(ItemType type, int current, int cost)
+    {
+        _amounts.Active = true;
+        _amounts.Initialize(type, current, cost, false);
+        return Task.CompletedTask;
+    }
+
     /// <summary>A ticket never held counts as none.</summary>
     public static uint HeldTickets(IUserItemRepository items, GachaInfoData data) =>
         items.GetByMasterId(data.ItemId)?.Number ?? 0;
@@ -107,7 +109,7 @@ sealed class GachaExecuteConfirmPopup(
             _amounts = Add<BeforeAndAfterElement>(),
             _gachaOmakeItemsPanel = Add<ItemIconBalloonView>().Named("StepBonus"),
             _appeal,
-            _warning,
+            _rightObject = Panel().Column(Gap.S, _warning).Named("Right"),
             _tip
         );
 

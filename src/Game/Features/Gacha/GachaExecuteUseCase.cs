@@ -9,8 +9,9 @@ using Zarvo.Widgets.Rewards;
 namespace Zarvo.Gacha;
 
 /// <summary>
-/// From a draw button to the animation: the cost, the confirmation, the period, the voice and the draw. It takes one
-/// draw at a time: a second tap while one runs is refused, so a double click never charges twice.
+/// From a draw button to the animation: the cost, the confirmation, the period, the voice and the draw. It keeps no
+/// guard of its own against a second tap: its callers subscribe their buttons one run at a time, and input is blocked
+/// while the server is asked and the animation loads.
 /// </summary>
 sealed class GachaExecuteUseCase(
     ISharedUserDataRepository _sharedUserDataRepository,
@@ -31,9 +32,9 @@ sealed class GachaExecuteUseCase(
     ApiTutorialGachaLottery.Factory _apiTutorialLotteryFactory
 )
 {
-    public const float FadeSeconds = 0.2f;
+    public sealed class Factory : Factory<GachaExecuteUseCase>;
 
-    static bool _isDrawing;
+    public const float FadeSeconds = 0.2f;
 
     public bool IsEnoughCost(GachaInfoData gacha) =>
         gacha.CostType switch
@@ -130,35 +131,20 @@ sealed class GachaExecuteUseCase(
         return _apiDiaFactory.Create();
     }
 
-    /// <summary>Draws and opens the animation. False, with nothing sent, while another draw runs.</summary>
-    public async Task<bool> ExecuteGachaAsync(
-        GachaInfoData gachaInfoData,
-        CardModel? selectedCard,
-        GachaTimingActions? timing = null
-    )
+    /// <summary>Draws and opens the animation; the cost is not checked here, the callers confirm first.</summary>
+    public async Task ExecuteGachaAsync(GachaInfoData gachaInfoData, CardModel? selectedCard)
     {
-        if (_isDrawing)
-            return false;
-        _isDrawing = true;
-        try
-        {
-            PlayGachaVoice(gachaInfoData, selectedCard);
-            var piecesBefore = _userDataRepository.UserData.SkillupStarPiece;
-            var result = await GetApiUseCase(gachaInfoData)
-                .ConnectAsync(gachaInfoData.GachaId, selectedCard?.MasterId ?? 0);
-            gachaInfoData.UpdateRightRemainEnableExecCount(result.RightRemainEnableExecCount);
-            if (gachaInfoData.CostType == GachaCostType.Right)
-                UserGachaSaveDataHelper.ExpendFreeCostGachaData(gachaInfoData.LotteCount);
-            var parameter = new GachaResultParameter(gachaInfoData, result, piecesBefore, timing);
-            // The animation uncovers the screen once it has opened.
-            _screenFader.FadeOut(FadeSeconds).Forget();
-            await SceneManager.LoadSceneAsync<GachaAnimationPresenter>(screen => screen.InitializeAsync(parameter));
-            return true;
-        }
-        finally
-        {
-            _isDrawing = false;
-        }
+        PlayGachaVoice(gachaInfoData, selectedCard);
+        var piecesBefore = _userDataRepository.UserData.SkillupStarPiece;
+        var result = await GetApiUseCase(gachaInfoData)
+            .ConnectAsync(gachaInfoData.GachaId, selectedCard?.MasterId ?? 0);
+        gachaInfoData.UpdateRightRemainEnableExecCount(result.RightRemainEnableExecCount);
+        if (gachaInfoData.CostType == GachaCostType.Right)
+            UserGachaSaveDataHelper.ExpendFreeCostGachaData(gachaInfoData.LotteCount);
+        var parameter = new GachaResultParameter(gachaInfoData, result, piecesBefore);
+        // The animation uncovers the screen once it has opened.
+        _screenFader.FadeOut(FadeSeconds).Forget();
+        await SceneManager.LoadSceneAsync<GachaAnimationPresenter>(screen => screen.InitializeAsync(parameter));
     }
 
     /// <summary>A voice that cannot play is logged, and the draw goes on without it.</summary>
@@ -175,6 +161,27 @@ sealed class GachaExecuteUseCase(
         {
             Log.Exception(e);
         }
+    }
+}
+
+/// <summary>The draw flow in a screen that draws: its factory, its confirmation and the seven draws, each shared there.</summary>
+static class GachaExecuteInstaller
+{
+    public static void InstallBindings(Binder binder)
+    {
+        binder.Bind<GachaExecuteUseCase.Factory>();
+        binder.Bind<PopupFactory<GachaExecuteConfirmPopup>>();
+        binder.Bind<ApiGachaExecuteDia.Factory>();
+        binder.Bind<ApiGachaExecutePaidDia.Factory>();
+        binder.Bind<ApiGachaExecuteItem.Factory>();
+        binder.Bind<ApiGachaExecuteThanksPoint.Factory>();
+        binder.Bind<ApiGachaExecuteRight.Factory>();
+        binder.Bind<ApiGachaExecuteFree.Factory>();
+        binder.Bind<ApiTutorialGachaLottery.Factory>();
+        binder.BindFactory<
+            Api.TutorialGacha.Lottery.IApiTutorialGachaLotteryUseCase,
+            Api.TutorialGacha.Lottery.ApiTutorialGachaLotteryUseCase
+        >();
     }
 }
 

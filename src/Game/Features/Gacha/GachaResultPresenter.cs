@@ -15,10 +15,16 @@ using Zarvo.Widgets.Rewards;
 
 namespace Zarvo.Gacha;
 
+sealed class GachaResultInstaller : IInstaller
+{
+    public void InstallBindings(Binder binder) => GachaExecuteInstaller.InstallBindings(binder);
+}
+
 /// <summary>The cards of a draw, the star pieces that copies brought, another draw when the server allows one, and Back.</summary>
+[Installer<GachaResultInstaller>]
 sealed class GachaResultPresenter(
-    Factory<GachaExecuteUseCase> _gachaExecuteUseCase,
-    Factory<Gacha.TutorialGachaChooseUseCase> _tutorialGachaChooseUseCaseFactory,
+    GachaExecuteUseCase.Factory _gachaExecuteUseCase,
+    Gacha.TutorialGachaChooseUseCase.Factory _tutorialGachaChooseUseCaseFactory,
     PopupFactory<GetRewardPopup> _rewardPopupFactory,
     CardRepositoryBridgeUseCase _cardRepositoryBridgeUseCase,
     IUserItemRepository _userItemRepository,
@@ -225,7 +231,7 @@ sealed class GachaResultPresenter(
                 ButtonData.Cancel
             )
         )
-            await _gachaExecuteUseCase.Create().ExecuteGachaAsync(_parameter.GachaInfo, null, _parameter.TimingActions);
+            await _gachaExecuteUseCase.Create().ExecuteGachaAsync(_parameter.GachaInfo, null);
     }
 
     /// <summary>Keeps the lottery shown, whose cards the server gives now, and goes home.</summary>
@@ -257,7 +263,7 @@ sealed class GachaResultPresenter(
         if (!await draw.ShowConfirmPopupAsync(gacha, null, null))
             return;
         _isDrawStarted = true;
-        await draw.ExecuteGachaAsync(gacha, null, _parameter.TimingActions);
+        await draw.ExecuteGachaAsync(gacha, null);
     }
 
     /// <summary>
@@ -275,6 +281,6 @@ sealed class GachaResultPresenter(
             return;
         _isDrawStarted = true;
         _parameter.TimingActions?.OnClickGachaResultRetry?.Invoke();
-        await draw.ExecuteGachaAsync(gacha, null, _parameter.TimingActions);
+        await draw.ExecuteGachaAsync(gacha, null);
     }
 }

@@ -19,7 +19,11 @@ namespace Zarvo.Gacha;
 
 sealed class GachaTopInstaller : IInstaller
 {
-    public void InstallBindings(Binder binder) => CountdownGachaBinder.Bind(binder);
+    public void InstallBindings(Binder binder)
+    {
+        GachaExecuteInstaller.InstallBindings(binder);
+        CountdownGachaBinder.Bind(binder);
+    }
 }
 
 /// <summary>
@@ -29,7 +33,7 @@ sealed class GachaTopInstaller : IInstaller
 [Installer<GachaTopInstaller>]
 sealed class GachaTopPresenter(
     GachaTopUseCase _useCase,
-    Factory<GachaExecuteUseCase> _gachaExecuteUseCase,
+    GachaExecuteUseCase.Factory _gachaExecuteUseCase,
     CountdownGachaExecuteUseCase _countdownGachaExecuteUseCase,
     PopupFactory<CountdownGachaExecuteConfirmPopup> _countdownGachaConfirmPopupFactory,
     FlagUseCase.Factory _flagUseCaseFactory,
@@ -158,8 +162,8 @@ sealed class GachaTopPresenter(
         var draw = _gachaExecuteUseCase.Create();
         if (!await draw.ShowConfirmPopupAsync(gacha, CurrentGachaTop.SelectedCardModel, _view.UpdateUserMedal))
             return;
-        if (await draw.ExecuteGachaAsync(gacha, CurrentGachaTop.SelectedCardModel))
-            _buttons.Dispose();
+        await draw.ExecuteGachaAsync(gacha, CurrentGachaTop.SelectedCardModel);
+        _buttons.Dispose();
     }
 
     public Task LoadCustomGachaCardSelectSceneAsync(GachaInfoData gacha)

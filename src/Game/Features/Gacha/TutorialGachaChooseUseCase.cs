@@ -6,15 +6,17 @@ namespace Zarvo.Gacha;
 
 /// <summary>Keeps a tutorial lottery: the server gives its cards, which are stored one after another.</summary>
 sealed class TutorialGachaChooseUseCase(
-    IApiTutorialGachaChooseUseCase choose,
+    Factory<IApiTutorialGachaChooseUseCase> _chooseApiUseCaseFactory,
     IUserCardRepository _userCardRepository,
     IUserCardStatusReportRepository _userCardStatusReportRepository,
     CheckScenarioUnlockUseCase.Factory _checkScenarioUnlockUseCase
 )
 {
+    public sealed class Factory : Factory<TutorialGachaChooseUseCase>;
+
     public async Task ChooseAsync(uint gachaId, ulong lotteryId)
     {
-        foreach (var card in await choose.ConnectAsync(gachaId, lotteryId))
+        foreach (var card in await _chooseApiUseCaseFactory.Create().ConnectAsync(gachaId, lotteryId))
         {
             var entity = (card.RewardCard ?? throw new InvalidDataException("A chosen card is empty.")).ToCardEntity();
             _userCardRepository.Update(entity);

@@ -29,7 +29,7 @@ sealed class ShopTopInstaller : IInstaller
 [Installer<ShopTopInstaller>]
 sealed class ShopTopPresenter(
     Factory<ShopTopUseCase> _shopTopUseCaseFactory,
-    Factory<TipCardPurchaseUseCase> _tipCardPurchaseUseCaseFactory,
+    TipCardPurchaseUseCase.Factory _tipCardPurchaseUseCaseFactory,
     Factory<MissionBoardClearAnnounceUseCase> _missionBoardClearAnnounceUseCaseFactory,
     Factory<QuestClearAnnounceUseCase> _questClearAnnounceUseCaseFactory,
     ISharedUserDataRepository _sharedUserDataRepository,

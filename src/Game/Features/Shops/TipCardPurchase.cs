@@ -26,13 +26,15 @@ sealed class ShopTopTipCardModel(TipCardShopItem entry) : TipCardModelBase(entry
 sealed class TipCardPurchaseUseCase(
     ISharedUserDataRepository _sharedUserDataRepository,
     IUserDataRepository _userDataRepository,
-    IApiTipPurchaseUseCase apiTipCardPurchaseUseCase,
+    IPurchaseTryUseCase _purchaseTryUseCase,
+    Factory<IApiTipPurchaseUseCase> _apiTipCardPurchaseUseCaseFactory,
     PopupFactory<TipCardPurchaseConfirmPopup> _tipCardPurchaseConfirmPopupFactory,
     PopupFactory<ShortageMedalPopup> _shortageMedalPopupFactory,
-    PopupFactory<TipCardPurchaseResultPopup> _tipCardPurchaseResultPopupFactory,
-    IPurchaseTryUseCase _purchaseTryUseCase
+    PopupFactory<TipCardPurchaseResultPopup> _tipCardPurchaseResultPopupFactory
 )
 {
+    public sealed class Factory : Factory<TipCardPurchaseUseCase>;
+
     public enum NextActionType
     {
         None = 0,
@@ -68,7 +70,7 @@ sealed class TipCardPurchaseUseCase(
         }
 
         var before = (int)_userDataRepository.UserData.MaxCardNumber;
-        var answer = await apiTipCardPurchaseUseCase.ConnectAsync(selectItem.TipCardMaster.TipCardId);
+        var answer = await _apiTipCardPurchaseUseCaseFactory.Create().ConnectAsync(selectItem.TipCardMaster.TipCardId);
         SpentDia = cost;
         var model = new TipCardPurchaseResultPopupLoadModel(
             selectItem,
