@@ -1470,6 +1470,75 @@ public sealed class RehearsalTests : StoreTest
         );
     }
 
+    /// <summary>
+    /// The stored script names every member as its field and in its order, an up type as its number, and writes a
+    /// list that the answer lacked as an empty array.
+    /// </summary>
+    [Fact]
+    public void AStoredScriptNamesEveryMemberAsItsFieldAndWritesAnUpTypeAsItsNumber()
+    {
+        EventPickupCastMaster.Supply(
+            row => (row.EventId, row.CastId1, row.CastId2),
+            new EventPickupCastMaster
+            {
+                EventId = 9,
+                CastId1 = 1,
+                CastId2 = 2,
+            }
+        );
+        var script = new RehearsalGameScript(
+            new Wire.Response
+            {
+                TurnScripts =
+                [
+                    Turn(
+                        new Wire.CastTurnScript
+                        {
+                            CastId = 2,
+                            Proficiency = new() { UpType = (uint)StatusUpType.Medium, Point = 5 },
+                            EventRelationships =
+                            [
+                                new()
+                                {
+                                    EventId = 9,
+                                    TargetCastId = 1,
+                                    Point = new() { UpType = 3, Point = 7 },
+                                },
+                            ],
+                        }
+                    ),
+                ],
+                CastEffectShopItems = [new() { CastId = 2, ShopItemIds = [4, 6] }],
+            }
+        );
+
+        using var json = System.Text.Json.JsonDocument.Parse(Dorvel.FieldJson.Write(script));
+        static string Members(System.Text.Json.JsonElement element) =>
+            string.Join(' ', element.EnumerateObject().Select(member => member.Name));
+        var root = json.RootElement;
+        var cast = root.GetProperty("TurnScripts")[0].GetProperty("CastScripts")[0];
+        Assert.Equal(
+            (
+                "TurnScripts EventReleationshipInfos ShopItemInfos BonusProficiencies",
+                "CastScripts Exp",
+                """{"UpType":2,"Point":5}""",
+                """{"UpType":0,"Point":0}""",
+                """{"EventId":9,"CastId1":1,"CastId2":2,"Point":{"UpType":3,"Point":7}}""",
+                """[{"CastId":2,"ShopIds":[4,6]}]""",
+                "[] []"
+            ),
+            (
+                Members(root),
+                Members(root.GetProperty("TurnScripts")[0]),
+                cast.GetProperty("_proficiency").GetRawText(),
+                cast.GetProperty("_closeness").GetRawText(),
+                cast.GetProperty("_eventRelationships")[0].GetRawText(),
+                root.GetProperty("ShopItemInfos").GetRawText(),
+                $"{root.GetProperty("EventReleationshipInfos").GetRawText()} {root.GetProperty("BonusProficiencies").GetRawText()}"
+            )
+        );
+    }
+
     [Fact]
     public void PreviewEventsCycleThroughTheFourKindsAndTargetAnotherCast()
     {

@@ -991,8 +991,53 @@ public sealed class UnitChoiceTests : StoreTest
         Assert.True(opening.IsCompleted);
         Assert.Equal(
             ((uint)startedOn, startedOn, offersStandardMembers),
-            (model.Unit?.BaseUnit.UnitId, LiveSaveData.Load().SelectedUnitId, carousel.StandardMemberButton.Active)
+            (model.Unit?.BaseUnit.UnitId, LiveSaveData.Load().SelectedUnitId, carousel.UnitSelectView.Node.Active)
         );
+    }
+
+    /// <summary>
+    /// The standard member button jumps to the standard-cast unit, first telling the player when a member had no card
+    /// and was stood in for; without that unit on offer its clicks do nothing.
+    /// </summary>
+    [Theory]
+    // the standard members, the automatic units left out, whether the notice shows, the unit after the click
+    [InlineData("12345", "", false, 998)]
+    [InlineData("12347", "", true, 998)]
+    [InlineData("12345", "998", false, 1)]
+    public void TheStandardMemberButtonJumpsToTheStandardCastUnitAfterANoticeWhenAMemberWasStoodIn(
+        string members,
+        string excluded,
+        bool notifies,
+        int selected
+    )
+    {
+        OfferLiveOne(members, excluded);
+        LiveSaveData.SelectUnit(1);
+        var stage = LiveStageModel.FromStageId(1, new() { LiveMusicId = 1 });
+        var model = new LiveConfirmModel(new(stage, null, null, new([], [], []), null), null);
+        var carousel = Instantiate<LiveUnitSelectPresenter>();
+        carousel.InitializeAsync(stage, null, model);
+        Assert.Equal(1u, model.Unit?.BaseUnit.UnitId);
+
+        carousel.UnitSelectView.Node.Get<Button>()!.Click();
+        Advance(1);
+        var notice = Scenes
+            .FindAll<Label>()
+            .Any(label => label.Text == MessageDataType.LiveNonStandardMember && label.Node.IsActiveInTree);
+        Assert.Equal(notifies, notice);
+        if (notifies)
+        {
+            Assert.Equal(1u, model.Unit?.BaseUnit.UnitId);
+            Scenes
+                .FindAll<Button>()
+                .Last(button =>
+                    button.Node.GetChildren().Any(node => node.Get<Label>()?.Text == MessageDataType.PopupClose)
+                )
+                .Click();
+            Advance(1);
+        }
+
+        Assert.Equal((uint)selected, model.Unit?.BaseUnit.UnitId);
     }
 
     [Theory]

@@ -73,7 +73,7 @@ sealed class LiveConfirmView(Node effects) : View
                     .Pad(Gap.L, Gap.M)
                     .With(
                         _liveUnitView,
-                        Row(Gap.M, effects, Spacer(), _liveUnitSelectPresenter.StandardMemberButton, _unitEditButton)
+                        Row(Gap.M, effects, Spacer(), _liveUnitSelectPresenter.UnitSelectView, _unitEditButton)
                     ),
                 _selectedFriendIconView,
                 Row(Gap.M, _playModeToggleButton.Grow(), _debugSkipButton, _optionButton),

@@ -31,16 +31,12 @@ sealed class LiveUnitSelectPresenter : View
     [Inject]
     readonly PopupFactory<LiveInfoPopup> _liveInfoPopupFactory = null!;
 
+    readonly LiveUnitSelectView _view = New<LiveUnitSelectView>();
+
     LiveUnitSelectCarousel _carouselView = null!;
 
-    readonly Button _standardMemberButton = SmallButton(
-            MessageDataType.LiveConfirmAutoUnitStandardCast,
-            glyph: Glyph.Crown
-        )
-        .Named("StandardMembers");
-
-    /// <summary>For the screen to place.</summary>
-    public Button StandardMemberButton => _standardMemberButton;
+    /// <summary>The standard member button, for the screen to place.</summary>
+    public LiveUnitSelectView UnitSelectView => _view;
 
     /// <summary>Complete on return: nothing here waits. A unit that cannot be built fails the confirmation's opening.</summary>
     public Task InitializeAsync(LiveStageModel stage, LiveFriendModel? friendModel, LiveConfirmModel model)
@@ -61,10 +57,12 @@ sealed class LiveUnitSelectPresenter : View
         _carouselView.UpdateData(offer.Units, Math.Max(0, saved), immediate: true);
 
         var standard = offer.IndexOf((uint)AutoOrganizeUnitUseCase.AutoOrganizeUnitId.StandardCastUnitId);
-        _standardMemberButton.Active = standard >= 0;
-        _standardMemberButton
-            .OnClick.SubscribeWithAsyncLock(_ => SelectStandardAsync(standard, offer.HasStamenCard))
+        var isStandardOffered = standard >= 0;
+        _view
+            .OnStandardMember.Where(_ => isStandardOffered)
+            .SubscribeWithAsyncLock(_ => SelectStandardAsync(standard, offer.HasStamenCard))
             .AddTo(this);
+        _view.SetActiveStandardMemberButton(isStandardOffered);
         return Task.CompletedTask;
     }
 
