@@ -72,6 +72,44 @@ public sealed class FavoriteScreenTests : PopupTest
         Assert.DoesNotContain("夏", Texts);
     }
 
+    /// <summary>The remove button can be pressed only while some favourite is checked.</summary>
+    [Fact]
+    public void TheRemoveButtonWorksOnlyWhileAFavouriteIsChecked()
+    {
+        OpenInSelectMode();
+        var remove = Scenes.Find("Remove")!.Get<Button>()!;
+        var interactable = new List<bool> { remove.Interactable };
+        Tap("夏");
+        interactable.Add(remove.Interactable);
+        Tap("夏");
+        interactable.Add(remove.Interactable);
+
+        Assert.Equal([false, true, false], interactable);
+        Assert.Contains("0/10", Texts);
+    }
+
+    /// <summary>Without favourites every group is hidden and the empty word shows; the header counts 0 of the ten.</summary>
+    [Fact]
+    public void WithoutFavouritesOnlyTheEmptyWordShows()
+    {
+        Server.Answer(new Api.Scenario.Favorite.Regist.Response(), Held());
+        SceneManager.LoadSceneAsync<StoryListFavoritePresenter>().Forget();
+        Server.Host.Step(20);
+        Settle();
+
+        var groups = Scenes.Root.GetChildren().SelectMany(node => node.Components).OfType<View>();
+        Assert.Equal(
+            [false, false, false],
+            groups.Where(view => view is ContainerStoryView or ContainerCastView).Select(view => view.Node.Active)
+        );
+        Assert.Contains(
+            Scenes.FindAll<Label>(),
+            label => label.Text.StartsWith("還沒有我的最愛", StringComparison.Ordinal) && label.Node.IsActiveInTree
+        );
+        var header = Scenes.FindAll<Zarvo.Widgets.Chrome.Holdings.FavoriteScenarioHeader>().Single();
+        Assert.Equal((0u, 10u), (header.Value, header.MaxValue));
+    }
+
     /// <summary>A declined confirmation sends nothing and keeps the selection; leaving select mode clears it.</summary>
     [Fact]
     public void ADeclinedRemovalKeepsTheSelection()

@@ -93,8 +93,21 @@ sealed class StoryListFavoriteListModel
             .SelectMany(chapter => chapter.Elements)
             .Concat(CastListModel.SelectMany(cast => cast.Elements));
 
+    /// <summary>Whether a tap reads a favourite or checks it; <see cref="ViewMode.Read"/> at first.</summary>
+    public ViewMode Mode { get; private set; }
+
     public List<ScenarioMaster> GetSelectData() =>
         [.. Elements.Where(element => element.IsCheck).Select(element => element.Master)];
+
+    public int SelectCount() => Elements.Count(element => element.IsCheck);
+
+    /// <summary>Going back to reading clears every check.</summary>
+    public void ModeChange(ViewMode mode)
+    {
+        Mode = mode;
+        if (mode == ViewMode.Read)
+            ResetSelect();
+    }
 
     public void ResetSelect()
     {
