@@ -1,7 +1,9 @@
 using Dorvel;
 using Dorvel.Popup;
 using Dorvel.Sound;
+using Zarvo.Players.CastProfile;
 using Zarvo.Players.Items;
+using Zarvo.Shell.Screens;
 using Zarvo.Sound;
 
 namespace Zarvo.Tests;
@@ -61,7 +63,35 @@ public sealed class NewYearCardTests : PopupTest, IDisposable
         Assert.False(Popups.IsAnyOpenPopup());
     }
 
-    Task Show()
+    /// <summary>
+    /// The item list and a cast's souvenir page each keep one souvenir voice player a sheet for all their cards: a card
+    /// that closes leaves its sheet loaded for the next one, and the sheet goes with the screen.
+    /// </summary>
+    [Theory]
+    [InlineData(typeof(MyItemInstaller))]
+    [InlineData(typeof(CastProfileSouvenirInstaller))]
+    public void AScreensSouvenirVoicesOutliveItsCardsAndGoWithTheScreen(Type installer)
+    {
+        PublishGreeting(seconds: 1);
+        var screen = ResidentScenes.UserData.CreateChild(binder =>
+            ((IInstaller)Activator.CreateInstance(installer)!).InstallBindings(binder)
+        );
+        foreach (var _ in new[] { "first", "second" })
+        {
+            var closed = Show(screen);
+            Settle();
+            TapNamed("CloseSouvenir");
+            Settle();
+            Assert.True(closed.IsCompletedSuccessfully);
+            Assert.Contains(Sheet, Audio.BankNames);
+        }
+        Assert.Equal(["greeting", "greeting"], _heard);
+
+        screen.Dispose();
+        Assert.DoesNotContain(Sheet, Audio.BankNames);
+    }
+
+    Task Show(Scope? screen = null)
     {
         var card = new NewYearCard2023PopupMaster
         {
@@ -73,7 +103,9 @@ public sealed class NewYearCardTests : PopupTest, IDisposable
             StampResourceName = "",
             VoiceResourceName = "greeting",
         };
-        var popup = Server.Run(Get<PopupFactory<NewYearCard2023Popup>>().CreateAsync());
+        var factory =
+            screen?.Resolve<PopupFactory<NewYearCard2023Popup>>() ?? Get<PopupFactory<NewYearCard2023Popup>>();
+        var popup = Server.Run(factory.CreateAsync());
         return popup.ShowAsync(new(card, "NY-2023-CODE"));
     }
 

@@ -7,9 +7,10 @@ sealed class SouvenirVoiceManager : IDisposable
 {
     readonly VoicePlayerCache<string> _playerCache = new();
 
-    // The player of the last sheet that was played without being registered. Only it may be replaced.
+    // The player of the last sheet that was played without being registered, and its sheet. Only it may be replaced.
     VoicePlayer? _uncachedPlayer;
     VoicePlayer? _player;
+    string? _cueSheetName;
 
     public static string GetAssetPath(string cueSheetName) => AudioUtility.GetAssetPath(cueSheetName);
 
@@ -31,13 +32,15 @@ sealed class SouvenirVoiceManager : IDisposable
         _playerCache.Dispose();
         _uncachedPlayer?.Dispose();
         _player = _uncachedPlayer = null;
+        _cueSheetName = null;
     }
 
     VoicePlayer UncachedPlayer(string cueSheetName)
     {
-        if (_uncachedPlayer?.CueSheetName == cueSheetName)
+        if (_uncachedPlayer is not null && cueSheetName == _cueSheetName)
             return _uncachedPlayer;
         _uncachedPlayer?.Dispose();
+        _cueSheetName = cueSheetName;
         return _uncachedPlayer = new(cueSheetName);
     }
 }

@@ -17,7 +17,14 @@ sealed class CastProfileSouvenirListItemModel(SouvenirItemMaster souvenir)
     public string GetItemIconPath() => "ItemIcons/" + souvenir.ResourceName;
 }
 
+sealed class CastProfileSouvenirInstaller : IInstaller
+{
+    /// <summary>The souvenir popups of the screen share one voice player per sheet, released with the screen.</summary>
+    public void InstallBindings(Binder binder) => binder.Bind<SouvenirVoiceManager>();
+}
+
 /// <summary>The souvenirs that the player holds of one cast, oldest first. Back returns to the cast's profile.</summary>
+[Installer<CastProfileSouvenirInstaller>]
 sealed class CastProfileSouvenirPresenter(SouvenirItemActionUseCase.Factory _souvenirItemPopupUseCaseFactory)
     : ScenePresenterBase
 {

@@ -10,6 +10,13 @@ using Zarvo.Widgets.Switching;
 
 namespace Zarvo.Players.Items;
 
+sealed class MyItemInstaller : IInstaller
+{
+    /// <summary>The souvenir popups of the screen share one voice player per sheet, released with the screen.</summary>
+    public void InstallBindings(Binder binder) => binder.Bind<SouvenirVoiceManager>();
+}
+
+[Installer<MyItemInstaller>]
 sealed class MyItemPresenter(
     MyItemModel model,
     ItemConsumeActionUseCase consume,

@@ -34,7 +34,7 @@ sealed class NewYearCard2023Popup(SouvenirVoiceManager _souvenirVoiceManager)
             card.Message ?? "",
             model.SerialCode
         );
-        await _souvenirVoiceManager.AddTo(this).RegisterCacheAsync(VoiceCueSheetName);
+        await _souvenirVoiceManager.RegisterCacheAsync(VoiceCueSheetName);
         await Task.WhenAll(
             SetImageAsync(_castImage, card.CastResourceName),
             SetImageAsync(_textImage, card.TextImageResourceName),
