@@ -21,6 +21,9 @@ public sealed class ChartEntity
     public int LiveVenueSubType { get; init; }
     public LightTimeline? LightTimeline { get; init; }
 
+    /// <summary>Kept with the chart for its authoring tools; a conversion leaves it 0 and a play never reads it.</summary>
+    public long LastWriteTime { get; init; }
+
     /// <summary>Whether the chart is laid out on eight lanes.</summary>
     public bool IsUltimate { get; init; }
     public bool IsJudgeDesignNote { get; init; }
