@@ -102,12 +102,15 @@ public sealed class PopupKitTests : EngineTest
     [InlineData(false)]
     public void A_failed_motion_leaves_the_popup_playing_in_the_state_it_was_leaving(bool isOpen)
     {
-        var motion = Scenes.Active.Root.AddChild(new Node()).Add(new FailingMotion());
+        var window = new Node();
+        var motion = Scenes
+            .Active.Root.AddChild(new Node().With(window))
+            .Add(new FailingMotion { InteractionGroup = window });
 
         var playing = motion.PlayPopupMotionAsync(isOpen);
 
         Assert.IsType<InvalidOperationException>(playing.Exception?.InnerException);
-        Assert.Equal((true, !isOpen), (motion.IsPlaying, motion.IsActive));
+        Assert.Equal((true, !isOpen, isOpen), (motion.IsPlaying, motion.IsActive, window.IgnoresPointer));
     }
 
     /// <summary>A window keeps following its content until, in some frame, it is taller than the screen.</summary>
