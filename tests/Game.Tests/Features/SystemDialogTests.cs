@@ -424,6 +424,33 @@ public sealed class SystemDialogTests : PopupTest
         Assert.Equal((0.7f, 0.4f), (SoundCategory.BGM.GetVolume(), SoundCategory.Music.GetVolume()));
     }
 
+    /// <summary>
+    /// The result shows the measured lateness in the offset's units; its default button puts it to 0, and only the
+    /// apply button writes what it shows, while a retry leaves the offset as it was.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "套用", true, 0.3f)]
+    [InlineData(true, "套用", true, 0f)]
+    [InlineData(false, "重新調整", false, 1.5f)]
+    public void TheJudgeResultWritesTheOffsetItShowsOnlyWhenApplied(
+        bool defaulted,
+        string button,
+        bool applied,
+        float latency
+    )
+    {
+        var options = new MusicGameOptionModel(new MusicGameOptionSaveDataV2()) { Latency = 1.5f };
+        var popup = Server.Run(Get<PopupFactory<MusicGameJudgeSettingResultPopup>>().CreateAsync());
+        var shown = popup.ShowPopupAsync(options, 0.06f);
+        Settle();
+        Assert.Contains("+0.3", Texts);
+        if (defaulted)
+            Tap("預設值");
+        Tap(button);
+
+        Assert.Equal((applied, latency), (Server.Host.Finish(shown), options.Latency));
+    }
+
     /// <summary>The development credits are listed by id, whatever the order of the table.</summary>
     [Fact]
     public void TheDevelopmentCreditsAreListedByTheirIds()

@@ -177,15 +177,18 @@ sealed class MusicGameJudgeSettingPopup : ZarvoPopupContentBase
 /// <summary>Offers the measured lateness as the timing offset, which the player may still correct.</summary>
 sealed class MusicGameJudgeSettingResultPopup : ZarvoPopupContentBase
 {
+    readonly Dorvel.UI.Spinner _adjustSpinner = OptionPopup.LatencyControl();
+    readonly FramedButton _defaultButton = OptionPopup.DefaultButton();
+
     public static float ConvertLatency(float resultAverage) =>
         MathF.Round(resultAverage * 10 / MusicGameConstants.LatencyMultiplier) / 10;
 
     /// <returns>False when the player wants to measure again.</returns>
     public async Task<bool> ShowPopupAsync(MusicGameOptionModel musicGameOption, float resultAverage)
     {
-        var latency = 0f;
         SetHeader(MessageDataType.PopupMusicGameJudgeSettingResultHeader);
-        Node.AddChild(OptionPopup.LatencySpinner(ConvertLatency(resultAverage), value => latency = value));
+        _adjustSpinner.Value = ConvertLatency(resultAverage);
+        _defaultButton.OnClick.Subscribe(_ => _adjustSpinner.Value = 0).AddTo(this);
         if (
             !await ShowYesOrNoPopupAsync(
                 new(MessageDataType.OptionPopupApplyJudge, ButtonType.Decision),
@@ -193,9 +196,10 @@ sealed class MusicGameJudgeSettingResultPopup : ZarvoPopupContentBase
             )
         )
             return false;
-        musicGameOption.Latency = latency;
+        musicGameOption.Latency = _adjustSpinner.Value;
         return true;
     }
 
-    protected override Node Build() => DialogBody(DialogText("適合您的判定時機如下"));
+    protected override Node Build() =>
+        DialogBody(DialogText("適合您的判定時機如下"), Row(Gap.L, _adjustSpinner.Grow(), _defaultButton));
 }

@@ -42,7 +42,13 @@ sealed class OptionPopup : ZarvoPopupContentBaseV2<OptionPopupModel, OptionPopup
 
     /// <summary>The timing offset, with a button that resets it.</summary>
     public static Node LatencySpinner(float latency, Action<float> write) =>
-        Resettable(Spinner(-2, 2, 0.1f, "{0:+0.0;-0.0;0.0}").Named("Latency"), latency, DefaultLatency, write);
+        Resettable(LatencyControl(), latency, DefaultLatency, write);
+
+    /// <summary>The spinner of the timing offset, in its units of 0.2 seconds.</summary>
+    public static Dorvel.UI.Spinner LatencyControl() => Spinner(-2, 2, 0.1f, "{0:+0.0;-0.0;0.0}").Named("Latency");
+
+    /// <summary>The button beside a setting that puts back its default.</summary>
+    public static FramedButton DefaultButton() => SmallButton("預設值");
 
     protected override Node Build() => Column(Gap.L, _optionTab);
 
@@ -70,7 +76,7 @@ sealed class OptionPopup : ZarvoPopupContentBaseV2<OptionPopupModel, OptionPopup
 
     public static Node Resettable(Dorvel.UI.Spinner spinner, float value, float standard, Action<float> write)
     {
-        var reset = SmallButton("預設值");
+        var reset = DefaultButton();
         spinner.Value = value;
         spinner.OnValueChanged.Subscribe(write);
         reset.OnClick.Subscribe(_ => spinner.Value = standard);
