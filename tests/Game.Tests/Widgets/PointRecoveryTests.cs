@@ -121,12 +121,14 @@ public sealed class PointRecoveryTests : PopupTest
     {
         var view = Gauge<BlockRecoveryTimerView>(max, current);
 
-        var blocks = view.Node.GetChildren().Single(node => node.Name == "Blocks").Children;
-        var colours = blocks.Select(block => block.Get<Shape>()!.Color).ToArray();
+        // Each slot holds its block and, above it, its block over the maximum.
+        var slots = view.Node.GetChildren().Single(node => node.Name == "Blocks").Children;
         Assert.Equal(
             (max, lit, over),
-            (colours.Length, colours.Count(colour => colour != Palette.Line), colours.Count(c => c == Palette.Brass))
+            (slots.Count, slots.Count(slot => slot.Children[0].Active), slots.Count(slot => slot.Children[1].Active))
         );
+        Assert.All(slots.Take(lit), slot => Assert.NotEqual(Palette.Line, slot.Children[0].Get<Shape>()!.Color));
+        Assert.All(slots.Take(over), slot => Assert.Equal(Palette.Brass, slot.Children[1].Get<Shape>()!.Color));
     }
 
     /// <summary>The dialog reads its cap unsigned: one past the signed range still leaves room.</summary>

@@ -6,7 +6,7 @@ sealed class PointRecoveryTimer(uint maxPoint, int _targetTimeSecond) : IDisposa
 {
     readonly ReactiveProperty<int> _currentPoint = new();
     readonly ReactiveProperty<int> _subjectTimeSec = new();
-    readonly SerialDisposable _ticker = new();
+    readonly SerialDisposable disposable = new();
     double _pastTimeBySec;
     uint _maxPoint = maxPoint;
     uint _lastPoint;
@@ -23,7 +23,7 @@ sealed class PointRecoveryTimer(uint maxPoint, int _targetTimeSecond) : IDisposa
     /// </summary>
     public void UpdatePoint(uint max, uint point, long lastUnixTime)
     {
-        _ticker.Disposable = null;
+        disposable.Disposable = null;
         (_maxPoint, _lastPoint) = (max, point);
         _pastTimeBySec = Dorvel.UnixTime.Now - lastUnixTime;
         _stampTime = Time.UnscaledElapsed;
@@ -34,12 +34,12 @@ sealed class PointRecoveryTimer(uint maxPoint, int _targetTimeSecond) : IDisposa
             return;
         }
         Count();
-        _ticker.Disposable = Observable
+        disposable.Disposable = Observable
             .Interval(TimeSpan.FromSeconds(1), FrameObservables.UnscaledTime)
             .Subscribe(_ => Count());
     }
 
-    public void Dispose() => _ticker.Disposable = null;
+    public void Dispose() => disposable.Disposable = null;
 
     /// <returns>The seconds to the next point, and the point now.</returns>
     (int NextSecond, uint Point) GetPointByTimeElapsed()

@@ -83,23 +83,33 @@ abstract class BaseRecoveryTimerView : View
 class BlockRecoveryTimerView : BaseRecoveryTimerView
 {
     readonly Node _row = Row(3).Named("Blocks");
-    Shape[] _blocks = [];
+    Shape[] _gaugeList = [];
+    Shape[] _overGaugeList = [];
 
     protected override Node BuildGauge() => _row;
 
     protected override void OnUpdateGaugeBar(int current)
     {
-        if (_blocks.Length != MaxPoint)
-        {
-            _row.DestroyChildren();
-            _blocks = Repeat(MaxPoint, _ => _row.AddChild(Box(Palette.Line, Geometry.Rounded(3)).Height(14).Grow()));
-        }
-        foreach (var (index, block) in _blocks.Index())
-            block.Color =
-                index < current - MaxPoint ? Palette.Brass
-                : index < current ? GaugeColor
-                : Palette.Line;
+        if (_gaugeList.Length != MaxPoint)
+            MakeBlocks();
+        foreach (var block in _gaugeList.Concat(_overGaugeList))
+            block.Active = false;
+        foreach (var block in _gaugeList.Take(current))
+            (block.Color, block.Active) = (GaugeColor, true);
+        foreach (var block in _overGaugeList.Take(current - MaxPoint))
+            block.Active = true;
     }
+
+    /// <summary>A slot for each point, holding its block and, above it, its block over the maximum.</summary>
+    void MakeBlocks()
+    {
+        _row.DestroyChildren();
+        var slots = Repeat(MaxPoint, _ => _row.AddChild(Block(Palette.Line).Height(14).Grow()).Node);
+        _gaugeList = [.. slots.Select(slot => slot.AddChild(Block(GaugeColor).Hidden()))];
+        _overGaugeList = [.. slots.Select(slot => slot.AddChild(Block(Palette.Brass).Hidden()))];
+    }
+
+    static Shape Block(Color color) => Box(color, Geometry.Rounded(3));
 }
 
 /// <summary>One bar. Points beyond the maximum fill it a second time, in brass.</summary>
