@@ -1,6 +1,8 @@
 using Dorvel.Popup;
 using Zarvo.Live.Pause;
 using Zarvo.Live.Scene;
+using Zarvo.Live.Stage;
+using Zarvo.Shell.Screens;
 
 namespace Zarvo.Tests;
 
@@ -33,6 +35,93 @@ public sealed class PauseMenuTests : PopupTest
         finally
         {
             DebugOption.Current.IsDebugMode = wasDebugMode;
+        }
+    }
+
+    /// <summary>
+    /// The rows number their places, and a row asks for its card's appeal skill in detail on the popup's broker; only a
+    /// split skill has the button for it, and a card without a skill says so.
+    /// </summary>
+    [Fact]
+    public void ACardRowNumbersItsPlaceAndOnlyASplitSkillAsksForItsDetail()
+    {
+        EmptyTables.Supply();
+        MusicGameAutoModeMaster.Supply(row => row.Proficiency, new MusicGameAutoModeMaster { Proficiency = 100 });
+        SupportSkillMaster.Supply(row => row.Id, new SupportSkillMaster());
+        AppealSkillMaster.Supply(
+            row => (row.Id, row.Index, row.SplitLevel),
+            new AppealSkillMaster
+            {
+                Id = 1,
+                SplitLevel = 1,
+                Name = "分段",
+                Description = "a",
+            },
+            new AppealSkillMaster
+            {
+                Id = 1,
+                SplitLevel = 3,
+                Name = "分段",
+                Description = "c",
+            },
+            new AppealSkillMaster
+            {
+                Id = 2,
+                SplitLevel = 3,
+                Name = "單段",
+                Description = "p",
+            },
+            new AppealSkillMaster { SplitLevel = 3 }
+        );
+        LiveCardModel[] cards = [.. new uint[] { 1, 2, 0 }.Select((skill, index) => Card(skill, index))];
+        var stage = LiveStageModel.FromDummyMaster(
+            new MusicMaster { Id = 1 },
+            new LiveMusicMaster { Id = 1, MusicId = 1 },
+            new LiveChartMaster { Id = 1, MusicId = 1 },
+            new LiveStageMaster
+            {
+                Id = 1,
+                LiveMusicId = 1,
+                ChartId = 1,
+            }
+        );
+        var list = ResidentScenes.UserData.Instantiate<LiveInfoPopupCardListView>(Scenes.Persistent.Root);
+        using var broker = new Subject<LiveInfoPopupCardListItemView.OpenAppealSkillDetailPopupEvent>();
+        List<CardModel> asked = [];
+        broker.Subscribe(message => asked.Add(message.CardModel));
+        list.Initialize(
+            cards.Select(card => new LiveInfoPopupCardListItemModel(
+                card,
+                stage.BaseChartModel.GetChartParameterBase(),
+                LiveParameter.One,
+                true
+            )),
+            broker
+        );
+        list.SwitchView(LiveInfoPopupCardListView.ViewType.AppealSkill);
+        Settle();
+
+        var rows = list.Node.Children;
+        Assert.Equal(
+            ["1<size=24>st</size>", "2<size=24>nd</size>", "3<size=24>rd</size>"],
+            rows.Select(row => LabelsOf(row).First(text => text.Contains("<size=24>")))
+        );
+        var details = rows.Select(row => row.Find("AppealSkillDetail")!).ToList();
+        Assert.Equal([true, false, false], details.Select(button => button.Active));
+        Assert.Equal(["分段", "單段", ""], rows.Select(row => row.Find("AppealSkillName")!.Get<Label>()!.Text));
+        Assert.Contains(MessageDataType.UnitEditSelectNoAppealSkill.Get(), LabelsOf(rows[2]));
+        details[0].Get<Button>()!.Click();
+        Assert.Equal([cards[0]], asked);
+
+        list.Node.Destroy();
+
+        static IEnumerable<string> LabelsOf(Node row) => row.GetAllInChildren<Label>().Select(label => label.Text);
+
+        static LiveCardModel Card(uint skill, int index)
+        {
+            var card = CardModel.Empty();
+            card.AppealSkill = new(skill);
+            return new(card, index, [10], 0, new([0]));
         }
     }
 

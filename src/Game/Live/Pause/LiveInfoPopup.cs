@@ -32,6 +32,9 @@ sealed class LiveInfoPopup(PopupFactory<AppealSkillDetailPopup> _appealSkillDeta
     readonly LiveInfoPopupCardListView _cardListView = New<LiveInfoPopupCardListView>();
     readonly LivePlayAchievementView _livePlayAchievementView = New<LivePlayAchievementView>();
     readonly LiveInfoPopupEventMissionView _eventMissionView = New<LiveInfoPopupEventMissionView>();
+
+    /// <summary>Where the card rows ask for an appeal skill in detail; it ends with the popup.</summary>
+    readonly Subject<LiveInfoPopupCardListItemView.OpenAppealSkillDetailPopupEvent> _messageBroker = new();
     string _headerLabel = "";
 
     protected override string HeaderLabel => _headerLabel;
@@ -53,7 +56,10 @@ sealed class LiveInfoPopup(PopupFactory<AppealSkillDetailPopup> _appealSkillDeta
         _headerLabel = model.MusicName;
         SetOutSideInteractable(!model.IsInLive);
         _tabController.SetActiveTab(AchievementTab, model.LivePlayAchievementViewModel is not null);
-        _cardListView.Initialize(model.StatusListItemModels, _appealSkillDetailPopupFactory);
+        _cardListView.Initialize(model.StatusListItemModels, _messageBroker.AddTo(this));
+        _messageBroker
+            .Subscribe(message => _appealSkillDetailPopupFactory.ShowAsync(message.CardModel.AppealSkill).Forget())
+            .AddTo(this);
         _unitStatusController
             .TabIndex.Subscribe(view => _cardListView.SwitchView((LiveInfoPopupCardListView.ViewType)view))
             .AddTo(this);

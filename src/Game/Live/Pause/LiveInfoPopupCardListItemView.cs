@@ -17,13 +17,18 @@ sealed class LiveInfoPopupCardListView : View
 
     readonly List<LiveInfoPopupCardListItemView> _rows = [];
 
+    /// <param name="messageBroker">Where the rows ask for a card's appeal skill in detail.</param>
     public void Initialize(
         IEnumerable<LiveInfoPopupCardListItemModel> dataList,
-        PopupFactory<AppealSkillDetailPopup> appealSkillDetailPopupFactory
+        Subject<LiveInfoPopupCardListItemView.OpenAppealSkillDetailPopupEvent> messageBroker
     )
     {
-        foreach (var model in dataList)
-            _rows.Add(Node.AddChild(New(new LiveInfoPopupCardListItemView(model, appealSkillDetailPopupFactory))));
+        foreach (var (index, model) in dataList.Index())
+        {
+            var row = Node.AddChild(New(new LiveInfoPopupCardListItemView(index, messageBroker)));
+            row.UpdateData(model);
+            _rows.Add(row);
+        }
     }
 
     /// <summary>Every card shows the same side.</summary>
@@ -37,13 +42,31 @@ sealed class LiveInfoPopupCardListView : View
 }
 
 /// <summary>One card of the unit, with either its figures on the chart or its appeal skill.</summary>
+/// <param name="_id">The row's place in the unit, from 0.</param>
 sealed class LiveInfoPopupCardListItemView(
-    LiveInfoPopupCardListItemModel model,
-    PopupFactory<AppealSkillDetailPopup> _appealSkillDetailPopupFactory
+    int _id,
+    Subject<LiveInfoPopupCardListItemView.OpenAppealSkillDetailPopupEvent> _messageBroker
 ) : View
 {
-    Node _statusContainer = null!;
+    /// <summary>Asks for the appeal skill of the card in detail.</summary>
+    public readonly record struct OpenAppealSkillDetailPopupEvent(CardModel CardModel);
+
+    readonly CardIconView _cardIconView = New<CardIconView>();
+    readonly LoopText _cardNameLoopText = New(new LoopText(Font.Value));
+    readonly Label _positionText = Label(Font.Value).Tinted(Palette.Brass);
+    readonly Label _appealSkillNameText = Label(Font.Tag).Tinted(Palette.Brass).Named("AppealSkillName");
+    readonly MultiLineFadeText _appealSkillDescriptionText = New(new MultiLineFadeText(Font.Small));
+    readonly Label _proficiencyText = Label(Font.Value);
+    readonly Label _chanceValueText = Label(Font.Value);
+    readonly Label _daValueText = Label(Font.Value);
+    readonly Label _voValueText = Label(Font.Value);
+    readonly Label _acValueText = Label(Font.Value);
+    readonly Button _openAppealSkillDetailPopupButton = IconButton(Glyph.Search).Named("AppealSkillDetail");
     Node _appealSkillContainer = null!;
+    Node _statusContainer = null!;
+    CardModel _cardModel = null!;
+
+    public int ID => _id;
 
     /// <summary>The first three places are "st", "nd" and "rd"; every other place, 21 and 22 among them, is "th".</summary>
     public static string GetPositionString(uint position) => $"{position}<size=24>{PositionSuffix(position)}</size>";
@@ -57,68 +80,71 @@ sealed class LiveInfoPopupCardListItemView(
             _ => "th",
         };
 
+    protected override void OnCreated() =>
+        _openAppealSkillDetailPopupButton.OnClick.Subscribe(_ => _messageBroker.OnNext(new(_cardModel))).AddTo(this);
+
+    public void UpdateData(LiveInfoPopupCardListItemModel model)
+    {
+        var card = model.LiveCardModelData;
+        _cardModel = card;
+        _cardIconView.Initialize(card, isUnit: false, isSupportCard: false, isGrayOut: false);
+        _positionText.Text = GetPositionString((uint)ID + 1);
+        _cardNameLoopText.SetText(card.Name, "\u3000\u3000");
+        _cardNameLoopText.Play();
+        _chanceValueText.Text = $"{card.ChanceParameter}";
+        (_daValueText.Text, _voValueText.Text, _acValueText.Text) = (
+            model.GetDanceLiveParameter(),
+            model.GetVocalLiveParameter(),
+            model.GetActLiveParameter()
+        );
+        _proficiencyText.Text = model.GetProficiencyParameter();
+        _proficiencyText.Color = card.HasProficiencyBonusList[0] ? ColorDefines.StatusUp : Font.Value.Color;
+        _appealSkillNameText.Text = card.HasAppealSkill ? card.AppealSkill.Name : "";
+        var split = card.HasSplitAppealSkill;
+        _appealSkillDescriptionText
+            .SetTextAsync(
+                card.HasAppealSkill
+                    ? card.AppealSkill.Description.ToNonBreakingSpace()
+                    : MessageDataType.UnitEditSelectNoAppealSkill,
+                isFadeOff: split
+            )
+            .Forget();
+        _openAppealSkillDetailPopupButton.Active = split;
+    }
+
     public void SwitchView(LiveInfoPopupCardListView.ViewType viewType) =>
         (_statusContainer.Active, _appealSkillContainer.Active) = (
             viewType == LiveInfoPopupCardListView.ViewType.Status,
             viewType == LiveInfoPopupCardListView.ViewType.AppealSkill
         );
 
-    protected override Node Build()
-    {
-        var card = model.LiveCardModelData;
-        var icon = New<CardIconView>().Configure(view => view.Initialize(card, isUnit: false, isSupportCard: false));
-        var name = New(new LoopText(Font.Value)).Configure(text => text.Text = card.Name);
-        var position = Label(Font.Value, GetPositionString(card.CastIndex.Value + 1)).Tinted(Palette.Brass);
-        return Panel()
+    protected override Node Build() =>
+        Panel()
             .Pad(Gap.M, Gap.S)
             .Row(
                 Gap.M,
-                icon.Size(136),
+                _cardIconView.Size(136),
                 Column(
                         4,
-                        Row(Gap.M, position, name.Grow()),
-                        _statusContainer = BuildStatus(),
-                        _appealSkillContainer = BuildAppealSkill()
+                        Row(Gap.M, _positionText, _cardNameLoopText.Grow()),
+                        _statusContainer = Row(
+                            Gap.S,
+                            Figure("Dance", Palette.Sky, _daValueText),
+                            Figure("Vocal", Palette.Rose, _voValueText),
+                            Figure("Act", Palette.Amber, _acValueText),
+                            Figure(MessageDataType.LiveConfirmAutoUnitProficiency, Palette.Mist, _proficiencyText),
+                            Figure("Chance", Palette.Mist, _chanceValueText)
+                        ),
+                        _appealSkillContainer = Row(
+                            Gap.S,
+                            Column(0, _appealSkillNameText, _appealSkillDescriptionText).Grow(),
+                            _openAppealSkillDetailPopupButton
+                        )
                     )
                     .Grow()
             )
             .Height(156);
-    }
 
     static Node Figure(string caption, Color color, Label value) =>
         Column(0, Label(Font.Small, caption).Tinted(color), value).Width(100).Grow();
-
-    Node BuildStatus()
-    {
-        var card = model.LiveCardModelData;
-        var proficiency = Label(Font.Value, model.GetProficiencyParameter());
-        if (card.HasProficiencyBonusList[0])
-            proficiency.Color = ColorDefines.StatusUp;
-        return Row(
-            Gap.S,
-            Figure("Dance", Palette.Sky, Label(Font.Value, model.GetDanceLiveParameter())),
-            Figure("Vocal", Palette.Rose, Label(Font.Value, model.GetVocalLiveParameter())),
-            Figure("Act", Palette.Amber, Label(Font.Value, model.GetActLiveParameter())),
-            Figure(MessageDataType.LiveConfirmAutoUnitProficiency, Palette.Mist, proficiency),
-            Figure("Chance", Palette.Mist, Label(Font.Value, $"{card.ChanceParameter}"))
-        );
-    }
-
-    Node BuildAppealSkill()
-    {
-        var card = model.LiveCardModelData;
-        var description = New(new MultiLineFadeText(Font.Small));
-        description
-            .SetTextAsync(
-                card.HasAppealSkill
-                    ? card.AppealSkill.Description.ToNonBreakingSpace()
-                    : MessageDataType.UnitEditSelectNoAppealSkill,
-                isFadeOff: card.HasSplitAppealSkill
-            )
-            .Forget();
-        var details = IconButton(Glyph.Search).Configure(button => button.Active = card.HasSplitAppealSkill);
-        details.OnClick.Subscribe(_ => _appealSkillDetailPopupFactory.ShowAsync(card.AppealSkill).Forget());
-        var name = Label(Font.Tag, card.HasAppealSkill ? card.AppealSkill.Name : "").Tinted(Palette.Brass);
-        return Row(Gap.S, Column(0, name, description).Grow(), details);
-    }
 }

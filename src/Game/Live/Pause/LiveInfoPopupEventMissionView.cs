@@ -8,6 +8,7 @@ sealed class LiveInfoPopupEventMissionView : View
 {
     readonly ScenarioDetailContentV2 _detailContent = New<ScenarioDetailContentV2>();
     readonly EventMissionProgressView _progressView = New<EventMissionProgressView>();
+    readonly Label _condTypeText = Label(Font.Title);
     readonly Label _campaignDescriptionText = DialogWarning();
     readonly Node _emptyObject = EmptyState("沒有進行中的活動任務", Glyph.Flag);
     Node _content = null!;
@@ -18,6 +19,7 @@ sealed class LiveInfoPopupEventMissionView : View
             return;
         (_emptyObject.Active, _content.Active) = (false, true);
         await _detailContent.InitializeAsync(mission.TargetScenarioMaster, isNextRead: false);
+        _condTypeText.Text = MessageDataType.ScenarioDetailsCondTypeNormal;
         _progressView.Initialize(mission, isClickable: false);
         // The campaign may have ended during the song.
         var campaign = EventScenarioMissionConditionIgnoreMaster.GetByScenarioId(
@@ -34,13 +36,7 @@ sealed class LiveInfoPopupEventMissionView : View
         Stack(
             _emptyObject,
             _content = Scroll(
-                    Column(
-                        Gap.L,
-                        _detailContent,
-                        Section(MessageDataType.ScenarioDetailsCondTypeNormal),
-                        _progressView,
-                        _campaignDescriptionText
-                    )
+                    Column(Gap.L, _detailContent, Section(_condTypeText), _progressView, _campaignDescriptionText)
                 )
                 .Hidden()
         );
