@@ -19,7 +19,7 @@ sealed class LessonView : View
     const string SdImageResourcePath = "SDCharacterNaviImages/{0}";
 
     readonly TabControllerV2 _tabController = TabsV2("", "");
-    readonly LessonCastView _castView = new(New<ProficiencyUpCastSelectView>());
+    readonly LessonCastView _castView = new(New(new ProficiencyUpCastSelectView(hasSelectButton: true)));
     readonly LessonMusicView _musicView = new();
     readonly LessonDropDownView _menuTimeDropDownView = new(Dropdown().Named("LessonTime"));
     readonly LessonDropDownView _menuStrengthDropDownView = new(Dropdown().Named("LessonStrength"));
@@ -398,7 +398,11 @@ sealed class LessonCastView(ProficiencyUpCastSelectView castView)
         SetInteractable(!isInPlayLessonRoom);
     }
 
-    public void UpdateLessonStateView(bool isPlayLesson) => SetInteractable(!isPlayLesson);
+    public void UpdateLessonStateView(bool isPlayLesson)
+    {
+        castView.UpdateSelectButtonView(isPlayLesson);
+        SetInteractable(!isPlayLesson);
+    }
 
     void SetInteractable(bool isInteractable)
     {

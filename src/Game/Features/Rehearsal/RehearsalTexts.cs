@@ -7,4 +7,5 @@ static class RehearsalTexts
     public const string RehearsalTabLesson = "第2訓練場";
     public const string RehearsalStart = "開始彩排";
     public const string RehearsalRestart = "再次彩排";
+    public const string SelectCast = "選擇藝人";
 }

@@ -4,16 +4,30 @@ using Zarvo.Widgets.Icons;
 
 namespace Zarvo.Rehearsal.Training;
 
-/// <summary>The five cast slots of a song, with the sum of their proficiency levels on it.</summary>
-sealed class ProficiencyUpCastSelectView : View
+/// <summary>
+/// The five cast slots of a song, with the sum of their proficiency levels on it; a row may also have a button that
+/// chooses its casts, as a tap on a slot does.
+/// </summary>
+sealed class ProficiencyUpCastSelectView(bool hasSelectButton) : View
 {
+    public ProficiencyUpCastSelectView()
+        : this(hasSelectButton: false) { }
+
     readonly ProficiencyUpCastView[] _castViews = [.. Enumerable.Range(0, 5).Select(_ => New<ProficiencyUpCastView>())];
     readonly Label _totalProficiencyText = Label(Font.Display).Tinted(Palette.Lamp).Named("TotalProficiency");
-    readonly Subject<Unit> _onClickCast = new();
+    readonly FramedButton? _selectButton = hasSelectButton
+        ? SmallButton(RehearsalTexts.SelectCast, glyph: Glyph.People).Named("SelectCast")
+        : null;
+    readonly Subject<Unit> _onClickCastButton = new();
     readonly Subject<Unit> _onClickEventPickupCast = new();
     readonly CompositeDisposable _disposable = [];
 
-    public Observable<Unit> OnClickCast => _onClickCast;
+    /// <summary>A tap on any slot.</summary>
+    public Observable<Unit> OnClickCastButton => _onClickCastButton;
+
+    /// <summary>A tap on any slot or on the select button: the casts are to be chosen.</summary>
+    public Observable<Unit> OnClickCast =>
+        _selectButton is { } button ? _onClickCastButton.Merge(button.OnClick.AsUnitObservable()) : _onClickCastButton;
 
     /// <summary>A tap on a pick-up partner's icon of any slot.</summary>
     public Observable<Unit> OnClickEventPickupCast => _onClickEventPickupCast;
@@ -47,18 +61,33 @@ sealed class ProficiencyUpCastSelectView : View
         }
     }
 
-    protected override void OnDestroyed() => _disposable.Dispose();
+    /// <summary>The select button, where the row has one, is hidden while a lesson runs.</summary>
+    public void UpdateSelectButtonView(bool isPlayLesson) => _selectButton?.Active = !isPlayLesson;
+
+    protected override void OnDestroyed()
+    {
+        _disposable.Dispose();
+        _onClickCastButton.Dispose();
+        _onClickEventPickupCast.Dispose();
+    }
 
     protected override Node Build()
     {
         foreach (var view in _castViews)
         {
-            view.OnClick.Subscribe(_ => _onClickCast.OnNext(Unit.Default));
+            view.OnClick.Subscribe(_ => _onClickCastButton.OnNext(Unit.Default));
             view.OnClickEventPickupCast.Subscribe(_onClickEventPickupCast.OnNext);
         }
         return Column(
                 Gap.S,
-                Row(Gap.S, Label(Font.Caption, "熟練度合計"), _totalProficiencyText),
+                Row(
+                    Gap.S,
+                    [
+                        Label(Font.Caption, "熟練度合計"),
+                        _totalProficiencyText,
+                        .. _selectButton is { } button ? [Spacer(), button] : Array.Empty<Node>(),
+                    ]
+                ),
                 Row(Gap.S, [.. _castViews.Select(view => view.Node.Grow())])
             )
             .Named("Casts");

@@ -184,14 +184,7 @@ sealed class ProficiencyUpPresenter(
     LessonPresenter _lessonPresenter
 ) : ScenePresenterBase
 {
-    readonly Image _bgImage = Picture(ImageFit.Cover);
-    readonly Node _tabBadge = Badge().Named("TabBadge").Hidden();
-    readonly Rehearsal.Result.ProficiencyUpUserLevelView _userLevelView =
-        New<Rehearsal.Result.ProficiencyUpUserLevelView>();
-    readonly FillAmountRecoveryTimerView _trainingPointRecoveryTimerView = New<FillAmountRecoveryTimerView>();
-    readonly FramedButton _proficiencyMissionButton = SmallButton("熟練度任務", glyph: Glyph.Trophy).Named("Missions");
-    readonly TabController _tabView = Tabs(RehearsalTexts.RehearsalTabRehearsal, RehearsalTexts.RehearsalTabLesson);
-    readonly Dictionary<ProficiencyUpType, Sprite> _bgSpriteMap = [];
+    readonly ProficiencyUpView _view = New<ProficiencyUpView>();
     ProficiencyUpViewModel _viewModel = null!;
     bool _isShowUnlockFeaturePopup;
     const int MusicFadeMilliseconds = 500;
@@ -213,18 +206,8 @@ sealed class ProficiencyUpPresenter(
             && !_unlockFeatureRepository.IsUnlock(UnlockFeature.LessonRoom)
         )
             (_viewModel.TabType.Value, _isShowUnlockFeaturePopup) = (ProficiencyUpType.Rehearsal, true);
-        foreach (var type in Enum.GetValues<ProficiencyUpType>())
-        {
-            _bgSpriteMap[type] = await ZarvoAssetLoader.LoadSpriteAsync(
-                ProficiencyUpHelper.GetBackgroundResourcePath(type, useBlur: true)
-            );
-            ThrowIfLeft();
-        }
-        _userLevelView.Initialize(_viewModel.UserLevel);
-        _trainingPointRecoveryTimerView.Initialize(RecoveryType.Training, true);
-        _proficiencyMissionButton
-            .OnClick.Subscribe(_ => _viewModel.OnClickProficiencyMissionButton.OnNext(Unit.Default))
-            .AddTo(this);
+        await _view.InitializeAsync(_viewModel);
+        ThrowIfLeft();
         _viewModel.OnClickProficiencyMissionButton.Subscribe(_ => InnerLinkDefines.ToRehearsalChallenge()).AddTo(this);
         SoundManager.Instance.BGMPlayer.Stop();
         _musicPreviewPlayer = CreateMusicPlayer().AddTo(this);
@@ -237,11 +220,6 @@ sealed class ProficiencyUpPresenter(
         _lessonPresenter.Initialize(_viewModel, lessonViewModel);
         _lessonPresenter.AddTo(this);
         _viewModel.BgmName.Subscribe(PlayInstBGM).AddTo(this);
-        _tabView
-            .TabIndex.Skip(1)
-            .Where(index => index != (int)_viewModel.TabType.Value)
-            .Subscribe(index => _viewModel.OnClickTabButton.OnNext((ProficiencyUpType)index))
-            .AddTo(this);
         _viewModel.OnClickTabButton.SubscribeWithAsyncLock(RequestTabAsync).AddTo(this);
         _viewModel
             .TabType.Subscribe(tab =>
@@ -249,13 +227,13 @@ sealed class ProficiencyUpPresenter(
                 var (title, english) = ProficiencyUpHelper.GetSceneHeader(tab);
                 SceneHeader.CustomHeader(title, english);
                 SceneHeader.SetCustomHelp(ProficiencyUpHelper.GetSceneName(tab));
-                _bgImage.Sprite = _bgSpriteMap[tab];
-                _tabView.Toggle((int)tab);
+                _view.UpdateBg(tab);
+                _view.UpdateTypeView(tab);
                 if (tab == ProficiencyUpType.Rehearsal)
                     _viewModel.BgmName.Value = _rehearsalSelectPresenter.AudioSource;
             })
             .AddTo(this);
-        MarkLessonTabOnLessonEnd(_viewModel, show => _tabBadge.Active = show).AddTo(this);
+        MarkLessonTabOnLessonEnd(_viewModel, _view.UpdateTabBadge).AddTo(this);
         _viewModel
             .UpdateGlobalMenuSubject.Subscribe(_ => GlobalMenuButton?.UpdateIconState(Node.Scene?.Name))
             .AddTo(this);
@@ -285,7 +263,7 @@ sealed class ProficiencyUpPresenter(
     {
         var popup = await _unusableCastErrorPopupFactory.CreateAsync();
         if (await popup.ShowAsync(load) == ProficiencyUpUnusableCastErrorPopup.Result.GotoLesson)
-            _viewModel.OnClickTabButton.OnNext(ProficiencyUpType.Lesson);
+            _view.ChangeTab(ProficiencyUpType.Lesson);
     }
 
     /// <summary>The lesson room opens after a first rehearsal; until then its tab explains how, and stays shut.</summary>
@@ -293,7 +271,6 @@ sealed class ProficiencyUpPresenter(
     {
         if (tab == ProficiencyUpType.Lesson && !_unlockFeatureRepository.IsUnlock(UnlockFeature.LessonRoom))
         {
-            _tabView.Toggle((int)_viewModel.TabType.Value);
             await ExplainLessonRoomAsync();
             return;
         }
@@ -351,23 +328,14 @@ sealed class ProficiencyUpPresenter(
         return player;
     }
 
-    protected override Node BuildBackground() => _bgImage;
+    protected override Node BuildBackground() => _view.Background;
 
     protected override Node BuildContent()
     {
         var rehearsalTab = _rehearsalSelectPresenter.Node;
         var lesson = _lessonPresenter.View.Node;
-        return Page(
-            Row(
-                Gap.M,
-                _userLevelView,
-                Spacer(),
-                _trainingPointRecoveryTimerView.Node.Width(300),
-                _proficiencyMissionButton
-            ),
-            Stack(_tabView.SetContent(0, rehearsalTab).SetContent(1, lesson), _tabBadge.At(Anchor.TopRight, -40, 0)),
-            Stack(rehearsalTab, lesson).Grow()
-        );
+        _view.TabView.SetContents([rehearsalTab], [lesson]);
+        return Page(_view, Stack(rehearsalTab, lesson).Grow());
     }
 }
 
