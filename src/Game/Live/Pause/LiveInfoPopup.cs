@@ -36,6 +36,7 @@ sealed class LiveInfoPopup(PopupFactory<AppealSkillDetailPopup> _appealSkillDeta
     /// <summary>Where the card rows ask for an appeal skill in detail; it ends with the popup.</summary>
     readonly Subject<LiveInfoPopupCardListItemView.OpenAppealSkillDetailPopupEvent> _messageBroker = new();
     string _headerLabel = "";
+    bool _isInLive;
 
     protected override string HeaderLabel => _headerLabel;
     protected override bool IsHeaderTextLoop => true;
@@ -53,8 +54,8 @@ sealed class LiveInfoPopup(PopupFactory<AppealSkillDetailPopup> _appealSkillDeta
 
     protected override async Task InitializeAsync(LiveInfoPopupViewModel model)
     {
-        _headerLabel = model.MusicName;
-        SetOutSideInteractable(!model.IsInLive);
+        (_headerLabel, _isInLive) = (model.MusicName, model.IsInLive);
+        SetOutSideInteractable(!_isInLive);
         _tabController.SetActiveTab(AchievementTab, model.LivePlayAchievementViewModel is not null);
         _cardListView.Initialize(model.StatusListItemModels, _messageBroker.AddTo(this));
         _messageBroker
@@ -68,10 +69,10 @@ sealed class LiveInfoPopup(PopupFactory<AppealSkillDetailPopup> _appealSkillDeta
         if (model.LivePlayAchievementViewModel is { } achievements)
             await _livePlayAchievementView.InitializeAsync(achievements);
         // The pause menu offers its choices from top to bottom.
-        if (model.IsInLive)
+        if (_isInLive)
             StackButtons();
         await AddButtonsAsync(model.ButtonDatas);
-        if (model.IsInLive)
+        if (_isInLive)
             PopupFrame.Node.UseUnscaledTime();
     }
 }

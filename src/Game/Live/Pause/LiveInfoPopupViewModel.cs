@@ -18,7 +18,10 @@ sealed class LiveInfoPopupViewModel(
 {
     public string MusicName => stage.Name;
     public bool IsInLive => isInLive;
-    public LiveMusicSelectEventMissionModel? EventMissionModel { get; } = eventMissions?.FirstOrDefault();
+    readonly LiveMusicSelectEventMissionModel[]? _eventMissionModels = eventMissions;
+
+    /// <summary>The first of the stage's event missions.</summary>
+    public LiveMusicSelectEventMissionModel? EventMissionModel => _eventMissionModels?.FirstOrDefault();
     public LivePlayAchievementViewModel? LivePlayAchievementViewModel { get; } = achievementInfo?.TranslateViewModel();
     public LiveInfoPopupCardListItemModel[] StatusListItemModels { get; } =
     [

@@ -7,6 +7,7 @@ abstract class BaseRecoveryTimerView : View
     Color _color = Palette.Teal;
     readonly Label _countText = Label(Font.Value).Named("Points");
     readonly Label _textTime = Label(Font.Small).Named("Time");
+    readonly Node _timeRoot = Row(0).Named("TimeRoot");
     readonly Node _recoveryEffect = Glow(Palette.Lamp).Faded(0).Named("RecoveryEffect");
     readonly CompositeDisposable _compositeDisposable = [];
     Button _button = null!;
@@ -28,6 +29,7 @@ abstract class BaseRecoveryTimerView : View
         var model = _recoveryUseCase.GetRecoveryModel(recoveryType, isLatest);
         _icon.Show(recoveryType);
         _color = recoveryType == RecoveryType.Ticket ? Palette.Rose : Palette.Teal;
+        _textTime.Text = "";
         (MaxPoint, _lastPoint) = ((int)model.MaxPoint, int.MaxValue);
         _timer = new PointRecoveryTimer(model.MaxPoint, model.GetRecoveryTargetTime()).AddTo(_compositeDisposable);
         UpdatePoint(model.ToEntity());
@@ -47,7 +49,7 @@ abstract class BaseRecoveryTimerView : View
         OnUpdateGaugeBar(current);
         _countText.Text = GetPointText(current);
         if (current >= MaxPoint)
-            _textTime.Active = false;
+            _timeRoot.Active = false;
         if (_lastPoint < current)
             _recoveryEffect.FadeTo(0, Motion.Enter * 2).From(1);
         _lastPoint = current;
@@ -66,14 +68,22 @@ abstract class BaseRecoveryTimerView : View
     protected override Node Build()
     {
         var bar = Row(Gap.S, BuildGauge().Grow(), Icon(Glyph.Plus, 26).Tinted(Palette.Brass));
-        var gauge = Column(4, Row(Gap.S, _icon.Node.Size(34), _textTime, Spacer(), _countText), bar)
+        var gauge = Column(4, Row(Gap.S, _icon.Node.Size(34), _timeRoot.With(_textTime), Spacer(), _countText), bar)
             .Justify(Align.Center);
         return _button = Tappable(gauge.Behind(_recoveryEffect).MinSize(230, Metrics.Touch));
     }
 
     protected override void OnAttached() => _compositeDisposable.AddTo(this);
 
-    void UpdateTime(int seconds) => _textTime.ShowOrHide(TimeText(seconds));
+    void UpdateTime(int seconds)
+    {
+        if (TimeText(seconds) is not { } text)
+        {
+            _timeRoot.Active = false;
+            return;
+        }
+        (_timeRoot.Active, _textTime.Text) = (true, text);
+    }
 
     /// <summary>Hours and minutes until the pool is full; none once it is.</summary>
     public static string? TimeText(int seconds) => seconds < 1 ? null : $"{seconds / 3600:00}:{seconds % 3600 / 60:00}";
