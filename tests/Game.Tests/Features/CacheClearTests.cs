@@ -33,6 +33,13 @@ public sealed class CacheClearTests : PopupTest
     {
         var resets = InnerLinkDefines.Resets;
         var flow = Get<CacheClearUseCase>().DoAsync();
+        Settle();
+        // The question is the stock yes-or-no dialog: its warning under its text, "取消" standing left of "確認".
+        Assert.Single(Scenes.FindAll<SimpleYesOrNoPopup>());
+        Assert.True(At("取消").X < At("確認").X);
+        Assert.True(
+            At(MessageDataType.CacheClearPopupSelectText).Y > At(MessageDataType.CacheClearPopupSelectWarning).Y
+        );
         Tap(answer);
         if (cleared)
         {
@@ -95,4 +102,6 @@ public sealed class CacheClearTests : PopupTest
 
     [DllImport("libc", SetLastError = true)]
     static extern int rmdir(byte[] path);
+
+    static Vector2 At(string text) => Scenes.FindAll<Label>().Single(label => label.Text == text).Node.WorldRect.Center;
 }

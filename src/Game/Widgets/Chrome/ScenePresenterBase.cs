@@ -19,7 +19,7 @@ enum ScreenChrome
 /// <summary>A screen: it supplies its content, and gets the backdrop, header, back button, menu bar and music.</summary>
 abstract class ScenePresenterBase : ModuleBase
 {
-    bool _isPlayedOutAnimation;
+    bool isPlayedOutAnimation;
     bool _isMenuInvalidated;
     string _sceneBgm = "";
     IDisposable? _backAction;
@@ -101,7 +101,7 @@ abstract class ScenePresenterBase : ModuleBase
     /// Whether the screen is being left or is gone: its leave step has begun, or a reset of the game has unloaded it
     /// while it was set up. A set-up that waited must not go on then, as its parts are disposed with the screen.
     /// </summary>
-    protected bool IsLeft => _isPlayedOutAnimation || !IsAlive;
+    protected bool IsLeft => isPlayedOutAnimation || !IsAlive;
 
     public override async Task FinishOpenAsync()
     {
@@ -114,9 +114,9 @@ abstract class ScenePresenterBase : ModuleBase
 
     public override async Task SceneOutStartAsync()
     {
-        if (_isPlayedOutAnimation)
+        if (isPlayedOutAnimation)
             return;
-        _isPlayedOutAnimation = true;
+        isPlayedOutAnimation = true;
         if (GlobalMenuButton is { IsVisibleGlobalMenuContents: true })
             await GlobalMenuButton.HideAndTransitionSceneAsync();
         await CommonUIView.LeaveAnimationAsync();

@@ -12,7 +12,10 @@ using Zarvo.Widgets.Controls;
 namespace Zarvo.Accounts.Title;
 
 /// <summary>Deletes every downloaded file and starts over. The account and the settings stay.</summary>
-sealed class CacheClearUseCase(PopupFactory<SimplePopup> _simplePopupFactory)
+sealed class CacheClearUseCase(
+    PopupFactory<SimplePopup> _simplePopupFactory,
+    PopupFactory<SimpleYesOrNoPopup> _simpleYesOrNoPopupFactory
+)
 {
     const int GaugeStepPercent = 3;
     const int GaugeRestFrames = 3;
@@ -59,13 +62,13 @@ sealed class CacheClearUseCase(PopupFactory<SimplePopup> _simplePopupFactory)
 
     async Task<bool> ShowConfirmPopupAsync()
     {
-        var popup = await CreateAsync(
-            MessageDataType.CacheClearPopupSelectText,
-            MessageDataType.CacheClearPopupSelectWarning
-        );
-        return await popup.ShowYesOrNoPopupAsync(
-            new(MessageDataType.PopupDoCacheClear, ButtonType.Decision),
-            ButtonData.Cancel
+        var popup = await _simpleYesOrNoPopupFactory.CreateAsync();
+        popup.SetHeader(MessageDataType.CacheClearPopupHeader);
+        popup.AddText(MessageDataType.CacheClearPopupSelectText);
+        popup.AddText(MessageDataType.CacheClearPopupSelectWarning, isWarning: true);
+        return await popup.ShowAsync(
+            (new(MessageDataType.PopupDoCacheClear, ButtonType.Decision), ButtonData.Cancel),
+            SE.se_system_5_tab
         );
     }
 
