@@ -71,6 +71,28 @@ public sealed class AssetLoaderTests : ResourceTest
             Assert.Empty(Logs);
         });
 
+    /// <summary>
+    /// Two bundles that hold assets of one key: the bundle listed later serves it. A bundle that needs none brings
+    /// only itself.
+    /// </summary>
+    [Fact]
+    public void Of_two_bundles_that_hold_one_key_the_later_listed_serves_it_and_alone() =>
+        Run(async () =>
+        {
+            new ResourceWriter()
+                .AddBundle("first", new Dictionary<string, byte[]> { ["Card/c.txt"] = Bytes("first") })
+                .AddBundle("second", new Dictionary<string, byte[]> { ["OnDemand/Card/c.text"] = Bytes("second") })
+                .AddBundle("third", new Dictionary<string, byte[]> { ["Other.txt"] = Bytes("other") })
+                .Write(Served);
+            await ConnectAsync();
+
+            Assert.Equal("second", await _loader.LoadAsync<string>("Card/c.txt"));
+            Assert.Equal(["files.msgpack", "second"], Fetched());
+            var data = AssetBundleAssetLoader.Instance.GetIncludedAssetBundle("Card/c");
+            Assert.Equal(("second", "OnDemand/Card/c.text"), (data.AssetBundleName, data.AssetName));
+            Assert.Equal(default, AssetBundleAssetLoader.Instance.GetIncludedAssetBundle("Card/none"));
+        });
+
     [Fact]
     public void What_is_built_in_loads_before_the_client_has_connected() =>
         Run(async () =>
