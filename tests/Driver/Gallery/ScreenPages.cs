@@ -81,7 +81,7 @@ static class ScreenPages
 
         public override Task InitializeAsync()
         {
-            OnBack.SubscribeWithAsyncLock(_ => new GameExitUseCase().ConfirmExitAsync()).AddTo(this);
+            OnBack.SubscribeWithAsyncLock(_ => Scope.Project.Create<GameExitUseCase>().ConfirmExitAsync()).AddTo(this);
             _decide.OnClick.Subscribe(_ => SceneManager.LoadSceneAsync<DiaShopPresenter>().Forget()).AddTo(this);
             return Task.CompletedTask;
         }

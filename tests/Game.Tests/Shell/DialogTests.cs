@@ -26,7 +26,7 @@ public sealed class DialogTests : PopupTest
     [Fact]
     public void LeavingTheGameAsksFirstAndNoKeepsItRunning()
     {
-        var exit = new GameExitUseCase();
+        var exit = Scope.Project.Create<GameExitUseCase>();
 
         var declined = exit.ConfirmExitAsync();
         var question = Scenes.FindAll<Label>().Single(label => label.Text == "即將關閉應用程式\n確定沒問題嗎？");

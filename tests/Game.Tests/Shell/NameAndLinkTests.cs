@@ -40,7 +40,7 @@ public sealed partial class NameAndLinkTests
             .Concat(
                 SceneGroupManager
                     .LiveScenes.Concat(SceneGroupManager.RehearsalScenes)
-                    .Select(name => ("SceneGroupManager", name))
+                    .Select(screen => ("SceneGroupManager", SceneManager.ToSceneName(screen)))
             );
 
     [Fact]

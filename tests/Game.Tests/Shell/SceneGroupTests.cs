@@ -82,6 +82,42 @@ public sealed class SceneGroupTests : IDisposable
         Assert.Equal(loads, made);
     }
 
+    [Fact]
+    public void AScreenOfAGroupsNameButAnotherTypeIsOfNoGroup()
+    {
+        Assert.Equal(SceneGroupDefines.Live, SceneGroupManager.GetGroup(Uninitialized<Live.Scene.LiveMainPresenter>()));
+        Assert.Equal(SceneGroupDefines.Others, SceneGroupManager.GetGroup(new LiveMainPresenter()));
+    }
+
+    /// <summary>A scene is loaded or unloaded only where it needs to be; the resident ones never count as the screen's.</summary>
+    [Fact]
+    public void TheHelperLoadsAndUnloadsAScenesNameOnceAndTheResidentOnesAreNoScreens()
+    {
+        Assert.True(_host.Finish(SceneManagerHelper.LoadSceneAsyncIfNotLoaded("HelperProbe")));
+        Assert.False(_host.Finish(SceneManagerHelper.LoadSceneAsyncIfNotLoaded("HelperProbe")));
+        Assert.Single(Scenes.Loaded, scene => scene.Name == "HelperProbe");
+        Assert.True(_host.Finish(SceneManagerHelper.UnloadSceneAsyncIfLoaded("HelperProbe")));
+        Assert.False(_host.Finish(SceneManagerHelper.UnloadSceneAsyncIfLoaded("HelperProbe")));
+        Assert.False(SceneManagerHelper.IsLoaded("HelperProbe"));
+
+        Assert.Equal(["CommonInstaller", "UserData", "UltUserData"], SceneManagerHelper.IgnoreSceneNames);
+        var (userData, screen) = (Scope.Project.LoadScene("UserData"), Scope.Project.LoadScene("HelperScreen"));
+        foreach (var scene in new[] { userData, screen })
+            scene.Root.AddChild(new Node("screen")).Add(new LiveMainPresenter());
+        Assert.Equal("HelperScreen", SceneManagerHelper.GetCurrentSceneName());
+        Scenes.Unload(screen);
+        Assert.NotEqual("UserData", SceneManagerHelper.GetCurrentSceneName());
+        Scenes.Unload(userData);
+    }
+
+    /// <summary>Named as a screen of a live, but not of its type.</summary>
+    sealed class LiveMainPresenter : ModuleBase
+    {
+        protected override Node Build() => new();
+    }
+
+    static T Uninitialized<T>() => (T)RuntimeHelpers.GetUninitializedObject(typeof(T));
+
     static async Task<bool> LoadAsync() => await ZarvoAssetLoader.Instance.LoadAsync<Sprite>("Test/aside") is not null;
 
     static async Task<bool> ChangeTo(string screen)

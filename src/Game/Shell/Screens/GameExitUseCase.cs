@@ -1,13 +1,15 @@
+using Dorvel.Popup;
+
 namespace Zarvo.Shell.Screens;
 
-sealed class GameExitUseCase
+sealed class GameExitUseCase(PopupFactory<SimplePopup> _simplePopupFactory)
 {
     public void ConfirmExit() => ConfirmExitAsync().Forget();
 
     /// <summary>Quits once the player agrees; the question is set as a warning.</summary>
     public async Task ConfirmExitAsync()
     {
-        var popup = await ZarvoPopupManager.Instance.CreateSimplePopupAsync();
+        var popup = await _simplePopupFactory.CreateAsync();
         popup.SetHeader(MessageDataType.PopupExitTitle, IconType.Warning);
         popup.AddWarning(MessageDataType.PopupExitText);
         var isConfirmed = await popup.ShowYesOrNoPopupAsync(

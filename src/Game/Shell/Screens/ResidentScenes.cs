@@ -17,16 +17,17 @@ static class ResidentScenes
     /// <summary>Drops the second mode's state, which the first mode never reads; the second mode logs in afresh.</summary>
     public static void UnloadUltUserData() => Unload(nameof(UltUserData));
 
+    // The engine loads and unloads a scene at once, so the helpers' tasks have completed when they return.
     static void Unload(params string[] names)
     {
-        foreach (var scene in Scenes.Loaded.Where(scene => names.Contains(scene.Name)).ToArray())
-            Scenes.Unload(scene);
+        foreach (var name in names)
+            _ = SceneManagerHelper.UnloadSceneAsyncIfLoaded(name);
     }
 
     static Scope Ensure<T>(string name)
-        where T : IInstaller =>
-        (
-            Scenes.Loaded.FirstOrDefault(scene => scene.Name == name)
-            ?? Scope.Project.LoadScene(name, Installers.InstallAll<T>)
-        ).Scope;
+        where T : IInstaller
+    {
+        _ = SceneManagerHelper.LoadSceneAsyncIfNotLoaded(name, Installers.InstallAll<T>);
+        return Scenes.Loaded.First(scene => scene.Name == name).Scope;
+    }
 }

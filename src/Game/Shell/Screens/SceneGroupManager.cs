@@ -1,3 +1,13 @@
+using Zarvo.Live.Confirm;
+using Zarvo.Live.Flows;
+using Zarvo.Live.Friends;
+using Zarvo.Live.MusicSelect;
+using Zarvo.Live.Result.Screen;
+using Zarvo.Live.Scene;
+using Zarvo.Rehearsal.Play;
+using Zarvo.Rehearsal.ProficiencyMissions;
+using Zarvo.Rehearsal.Result;
+using Zarvo.Rehearsal.Training;
 using Zarvo.Shell.Devices;
 using Zarvo.Shell.Reports;
 using Zarvo.UserData.Assets;
@@ -17,29 +27,35 @@ sealed class SceneGroupManager : SingletonBase<SceneGroupManager>
 {
     SceneGroupDefines _currentGroup = SceneGroupDefines.Others;
 
-    /// <summary>The screens of a live, by name: its song's choice, the friend, the confirmation, the loading, the play, the result.</summary>
-    public static IReadOnlySet<string> LiveScenes { get; } =
-        new HashSet<string>([
-            "LiveMusicSelect",
-            "LiveFriendSelect",
-            "LiveConfirm",
-            "LiveLoading",
-            "LiveMain",
-            "LiveResult",
+    /// <summary>The screens of a live: its song's choice, the friend, the confirmation, the loading, the play, the result.</summary>
+    public static IReadOnlySet<Type> LiveScenes { get; } =
+        new HashSet<Type>([
+            typeof(LiveMusicSelectPresenter),
+            typeof(LiveFriendSelectPresenter),
+            typeof(LiveConfirmPresenter),
+            typeof(LiveLoadingPresenter),
+            typeof(LiveMainPresenter),
+            typeof(LiveResultPresenter),
         ]);
 
-    /// <summary>The screens of a rehearsal, by name. All screens of neither group are <see cref="SceneGroupDefines.Others"/>.</summary>
-    public static IReadOnlySet<string> RehearsalScenes { get; } =
-        new HashSet<string>(["ProficiencyUp", "ProficiencyMissionList", "RehearsalMain", "RehearsalResultProficiency"]);
+    /// <summary>The screens of a rehearsal. All screens of neither group are <see cref="SceneGroupDefines.Others"/>.</summary>
+    public static IReadOnlySet<Type> RehearsalScenes { get; } =
+        new HashSet<Type>([
+            typeof(ProficiencyUpPresenter),
+            typeof(ProficiencyMissionListPresenter),
+            typeof(RehearsalMainPresenter),
+            typeof(RehearsalResultProficiencyPresenter),
+        ]);
 
     /// <summary>The screens that play, which let go of the ordinary screens' pictures set aside.</summary>
     static readonly HashSet<string> SongScenes = ["LiveLoading", "LiveMain", "RehearsalMain", "GachaAnimation"];
 
+    /// <summary>By the screen's own type: a type derived from one of a group's is not of the group.</summary>
     public static SceneGroupDefines GetGroup(IModule scene) =>
-        SceneManager.ToSceneName(scene.GetType()) switch
+        scene.GetType() switch
         {
-            var name when LiveScenes.Contains(name) => SceneGroupDefines.Live,
-            var name when RehearsalScenes.Contains(name) => SceneGroupDefines.Rehearsal,
+            var type when LiveScenes.Contains(type) => SceneGroupDefines.Live,
+            var type when RehearsalScenes.Contains(type) => SceneGroupDefines.Rehearsal,
             _ => SceneGroupDefines.Others,
         };
 
