@@ -130,6 +130,67 @@ public sealed class InterruptionTests : LiveTest
         Assert.Equal((17, 17_000), (State.MaxCombo.Value, State.Score.CurrentValue));
     }
 
+    /// <summary>
+    /// A restore re-arms the skills, the player's first and then the rivals', that still run at the saved time: a log
+    /// that ends just then is over, one that ends a hundredth later runs on. A record of an ended song re-arms none.
+    /// The logs are on the chart's clock, which starts 2 s into the song.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "rearm 2,rearm 3,rival 8,rival 9")]
+    [InlineData(true, "")]
+    public void ARestoreReArmsTheSkillsThatStillRunAndNoneOfAnEndedSong(bool ended, string calls)
+    {
+        var song = SampleLive.SetupOf(SampleChart.Of([Taps, "", "", "", ""], startTime: 2));
+        var skills = new RecordingSkills();
+        Open(song with { Skills = skills });
+        Live.Manager.Simulate(
+            new MusicGameBreakSaveDataV2
+            {
+                Started = true,
+                Ended = ended,
+                CurrentTime = 2 + 4,
+                LuckyStarCount = 4,
+                AppealSkillLogs = [new(1, 0, 1, 4, false), new(2, 0, 3, 4.01f, false), new(3, 0, 3.5f, 9, true)],
+                EnemyAppealSkillLogs = [new(7, 1, 4), new(8, 2, 4.01f), new(9, 3, 7)],
+                SkillCoolTimes = [0, 0, 0, 0, 0],
+                EchoCoolTimes = [0, 0, 0, 0, 0],
+            }
+        );
+
+        Assert.Equal(calls.Split(',', StringSplitOptions.RemoveEmptyEntries), skills.Calls);
+        Assert.Equal(4, State.LuckyStarCount);
+    }
+
+    /// <summary>
+    /// No save is written while the live is paused. The normal mode saves the song's end, so that its record says so;
+    /// the second mode writes nothing after it.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void NothingIsSavedWhilePausedNorInTheSecondModeAfterItsEnd(bool isUltimate)
+    {
+        Start(Song(isUltimate ? [Taps, "", "", "", "", "", "", ""] : [Taps]));
+        Play(until: 2);
+        Live.Manager.Pause();
+        Live.Manager.SaveBreakData();
+        Assert.True(SavedTime() < 1, $"Saved at {SavedTime()} while paused.");
+        Live.Manager.Resume();
+        Live.Manager.SaveBreakData();
+        Assert.Equal(2, SavedTime(), 0.1f);
+
+        Play();
+        State.CurrentCombo.Value = 999;
+        Live.Manager.SaveBreakData();
+        if (isUltimate)
+            Assert.NotEqual(999, UltMusicGameBreakSaveData.Load().CurrentCombo);
+        else
+            Assert.True(MusicGameBreakSaveDataV2.Load().Ended);
+
+        float SavedTime() =>
+            isUltimate ? UltMusicGameBreakSaveData.Load().CurrentTime : MusicGameBreakSaveDataV2.Load().CurrentTime;
+    }
+
     /// <summary>A record of an earlier version has no cool times; one with fewer than the unit's cards is damaged.</summary>
     [Theory]
     [InlineData(5, false, 2f)]
@@ -545,6 +606,8 @@ public sealed class InterruptionTests : LiveTest
 
         public override void InvokeFromTime(int castIndex, uint duplicateIndex, float startTime, bool isInvokeDual) =>
             Record($"rearm {castIndex}");
+
+        public override void InvokeEnemySkillFromTime(uint enemyId, float startTime) => Record($"rival {enemyId}");
 
         /// <summary>The live loads the casts' skill lines once the skills are ready; these casts have none.</summary>
         public override Task InitializeAsync()

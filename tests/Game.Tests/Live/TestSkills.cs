@@ -39,9 +39,9 @@ abstract class TestSkills : IMusicGameSkills, ISkillLock
 
     public virtual void InvokeFromTime(int castIndex, uint duplicateIndex, float startTime, bool isInvokeDual) { }
 
-    public void InvokeEnemySkillFromTime(uint enemyId, float startTime) { }
+    public virtual void InvokeEnemySkillFromTime(uint enemyId, float startTime) { }
 
-    public void DisplayLuckyStar(int count) { }
+    public virtual void DisplayLuckyStar(int count) { }
 
     public void SpawnMultiComboEffect(float x, uint addingCombo) { }
 

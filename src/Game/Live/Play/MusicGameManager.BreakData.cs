@@ -10,6 +10,10 @@ sealed partial class MusicGameManager
     readonly Lazy<UltMusicGameBreakSaveData> _ultBreakSaveDataCache = new(UltMusicGameBreakSaveData.Load);
     readonly NoteJudgeCalculator _judgeCalculator = new();
 
+    // The record's cast scores and tap counts, copied in at each save; reused, so that a save allocates no arrays.
+    readonly decimal[] SaveDataCastScoreArrayCache = new decimal[MusicGameConstants.UltimateLaneDivision];
+    readonly int[] SaveDataCastTapCountArrayCache = new int[MusicGameConstants.UltimateLaneDivision];
+
     /// <summary>Where on the song clock a restored live goes on.</summary>
     float? _seekTime;
     float _secondsSinceBackup;
@@ -39,7 +43,15 @@ sealed partial class MusicGameManager
         }
         else
         {
-            _breakSaveDataV2UseCase.Value.SaveData.Capture(_state, time, judgedNoteIndices);
+            _state.CastScores.CopyTo(SaveDataCastScoreArrayCache, 0);
+            _state.CastTapCounts.CopyTo(SaveDataCastTapCountArrayCache, 0);
+            _breakSaveDataV2UseCase.Value.SaveData.Capture(
+                _state,
+                time,
+                judgedNoteIndices,
+                SaveDataCastScoreArrayCache,
+                SaveDataCastTapCountArrayCache
+            );
             _breakSaveDataV2UseCase.Value.Save();
         }
     }

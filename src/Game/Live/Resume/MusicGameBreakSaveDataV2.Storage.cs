@@ -15,12 +15,21 @@ public sealed partial class MusicGameBreakSaveDataV2
 
     public static void Delete() => MessagePackSaveFile<MusicGameBreakSaveDataV2>.Delete();
 
-    /// <summary>Shares the state's collections instead of copying them, so save before the next frame.</summary>
-    internal void Capture(MusicGameState state, float songTime, List<int> judgedNoteIndices)
+    /// <summary>
+    /// Shares the state's collections instead of copying them, so save before the next frame. The cast scores and tap
+    /// counts are the caller's copies of the state's.
+    /// </summary>
+    internal void Capture(
+        MusicGameState state,
+        float songTime,
+        List<int> judgedNoteIndices,
+        decimal[] castScores,
+        int[] castTapCounts
+    )
     {
         (Version, LastSaveTime, PlayMode) = (CurrentVersion, GameTime.Now, (uint)state.PlayMode);
         (Started, Ended, CurrentTime, JudgedNoteIndices) = (state.Started, state.Ended, songTime, judgedNoteIndices);
-        (CastScores, CastTapCounts) = (state.CastScores, state.CastTapCounts);
+        (CastScores, CastTapCounts) = (castScores, castTapCounts);
         JudgementResultCounters = state.JudgementResultCounter;
         JudgementResultCounterList = state.JudgementResultCounterHistory;
         (CurrentCombo, MaxCombo) = (state.CurrentCombo.Value, state.MaxCombo.Value);
