@@ -12,6 +12,7 @@ public sealed class TouchLaneTests
     /// <summary>Held and sub-held are screen lanes here.</summary>
     [Theory]
     [InlineData(5, 50, 0, 0, new[] { 0 })] // up to a lane to the left: the leftmost lane, its own neighbour
+    [InlineData(5, 0, 0, 0, new[] { 0 })] // the margin's left edge is inside
     [InlineData(5, 650, 4, 4, new[] { 4 })]
     [InlineData(5, 350, 2, 3, new[] { 1, 3 })] // the very middle of a lane: both neighbours, the tap the right
     [InlineData(5, 320, 2, 1, new[] { 1 })]
