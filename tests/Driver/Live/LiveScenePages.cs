@@ -6,6 +6,7 @@ using Zarvo.Live.Lanes;
 using Zarvo.Live.Options;
 using Zarvo.Live.Play;
 using Zarvo.Live.Resume;
+using Zarvo.Live.Skills.Firing;
 using Zarvo.Live.Stage;
 using Zarvo.MusicGame;
 using Zarvo.UserData;
@@ -133,7 +134,9 @@ static class LiveScenePages
             [.. StarterUnit().Cards.Select(card => cards.GetByMasterId(card.MasterId))]
         );
         var liveUnit = scope.Resolve<LiveUnitModel.Factory>().Create(stage, unit, friend);
-        await scope.Resolve<LiveStartSequence>().RunAsync(stage, liveUnit, friend, stage.PlayResourceNums[0]);
+        await scope
+            .Create<LiveStartSequence>(scope.Create<EventLiveAppealSkillVoiceOverrideUseCase>())
+            .RunAsync(stage, liveUnit, friend, stage.PlayResourceNums[0]);
     }
 
     static async Task DemonstrateAsync()

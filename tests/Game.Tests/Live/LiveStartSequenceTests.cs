@@ -2,6 +2,7 @@ using Zarvo.Live;
 using Zarvo.Live.Charts;
 using Zarvo.Live.Flows;
 using Zarvo.Live.Play;
+using Zarvo.Live.Skills.Firing;
 using Zarvo.Live.Stage;
 using Zarvo.MusicGame;
 using Zarvo.Shell.Screens;
@@ -34,7 +35,11 @@ public sealed class LiveStartSequenceTests : PopupTest
     public void ARefusedStartIsToldAndLeavesNoRecord(uint liveStatus, string outcome, string told, bool isStartSent)
     {
         var starter = new Starter(new ReadyResponse { LiveStatus = liveStatus, LogLiveId = LogLiveId });
-        var sequence = ResidentScenes.UserData.Create<LiveStartSequence>(new Starters(starter), new NoCharts());
+        var sequence = ResidentScenes.UserData.Create<LiveStartSequence>(
+            new Starters(starter),
+            new NoCharts(),
+            new EmptyLiveAppealSkillVoiceOverrideUseCase()
+        );
         var stage = LiveStageModel.FromStageId(1);
 
         var run = sequence.RunAsync(stage, LiveUnitModel.CreateDummy(new(3, "A", [])), new LiveFriendModel(5), 2);

@@ -1,11 +1,18 @@
 using Api.Event.DailyShowdown.RoundList;
 using Zarvo.Live;
 using Zarvo.Live.Skills.Firing;
+using Zarvo.Live.Stage;
 
 namespace Zarvo.Tests;
 
 public sealed class SkillVoiceTests : StoreTest
 {
+    public SkillVoiceTests()
+    {
+        EmptyTables.Supply();
+        TestStages.Supply(1);
+    }
+
     /// <summary>Camp n stands for cast n. The expected groups are 1 for the winning lines, 3 for the losing and 0 for none.</summary>
     [Theory]
     [InlineData(new uint[] { 500, 300, 300 }, new uint[] { 1, 3, 0 }, false)]
@@ -17,9 +24,7 @@ public sealed class SkillVoiceTests : StoreTest
         SupplyShowdown(ids, ids);
 
         var standings = new Standings(scores) { IsSentBackwards = isSentBackwards };
-        var model = Await(
-            new EventLiveAppealSkillVoiceOverrideUseCase(new(new Given(standings))).GetModelAsync([8, 9])
-        );
+        var model = Await(Override(standings, 8, 9));
 
         Assert.Equal(groups, ids.Select(cast => GroupOf(model, cast)));
     }
@@ -62,9 +67,7 @@ public sealed class SkillVoiceTests : StoreTest
         );
         var standings = new Standings([500, 300]);
 
-        var model = Await(
-            new EventLiveAppealSkillVoiceOverrideUseCase(new(new Given(standings))).GetModelAsync([7, 8, 9])
-        );
+        var model = Await(Override(standings, 7, 8, 9));
 
         Assert.Equal(9u, standings.EventId);
         Assert.False(model.TryGetOverrideVoiceList(new() { CastId = 1 }, out var none));
@@ -94,7 +97,7 @@ public sealed class SkillVoiceTests : StoreTest
         var standings = new Standings(hasCamps ? [500, 300] : []) { IsRefused = isRefused };
         using var errors = new LoggedErrors(withExceptions: true);
 
-        var model = Await(new EventLiveAppealSkillVoiceOverrideUseCase(new(new Given(standings))).GetModelAsync([9]));
+        var model = Await(Override(standings, 9));
 
         var lines = new uint[] { 1, 2 }.Select(cast =>
             model.TryGetOverrideVoiceList(new() { CastId = cast }, out var voices)
@@ -136,9 +139,22 @@ public sealed class SkillVoiceTests : StoreTest
         );
     }
 
+    /// <summary>The model for a stage of song 1 that is open for these events.</summary>
+    static Task<LiveAppealSkillVoiceOverrideModel> Override(Standings standings, params uint[] eventIds)
+    {
+        var stage = LiveStageModel.FromStageId(1, new() { LiveMusicId = 1, OpenTargetEventIds = eventIds });
+        return new EventLiveAppealSkillVoiceOverrideUseCase(new Status(new(new Given(standings)))).GetModelAsync(stage);
+    }
+
     /// <returns>0 when the cast keeps its usual lines.</returns>
     static uint GroupOf(LiveAppealSkillVoiceOverrideModel model, uint castId) =>
         model.TryGetOverrideVoiceList(new() { CastId = castId }, out var voices) ? voices.Single().GroupId : 0;
+
+    sealed class Status(Events.Rankings.DailyShowdownStatusUseCase status)
+        : Factory<Events.Rankings.DailyShowdownStatusUseCase>
+    {
+        public override Events.Rankings.DailyShowdownStatusUseCase Create() => status;
+    }
 
     sealed class Given(IApiEventDailyShowdownRoundListUseCase api) : Factory<IApiEventDailyShowdownRoundListUseCase>
     {

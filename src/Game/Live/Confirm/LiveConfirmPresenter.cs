@@ -14,6 +14,7 @@ using Zarvo.UserData.Friends;
 namespace Zarvo.Live.Confirm;
 
 /// <summary>The last screen before a live: the unit, the play mode and the start.</summary>
+[Installer<LiveConfirmInstaller>]
 sealed class LiveConfirmPresenter(
     LiveConfirmUseCase confirms,
     LiveStartQuestions questions,

@@ -29,7 +29,7 @@ sealed class LiveStartSequence(
     Factory<ILiveStartUseCase> starters,
     IChartUseCase charts,
     MonitoringUseCase monitoring,
-    EventLiveAppealSkillVoiceOverrideUseCase voiceOverrides,
+    ILiveAppealSkillVoiceOverrideUseCase voiceOverrides,
     MusicGameBreakSaveDataV2UseCase breakRecord
 )
 {
@@ -44,7 +44,7 @@ sealed class LiveStartSequence(
         bool isDebugSkip = false
     )
     {
-        var voices = await voiceOverrides.GetModelAsync(stage.OpenTargetEventIds);
+        var voices = await voiceOverrides.GetModelAsync(stage);
         var power = stage.BaseChartModel.GetLiveCardParameter(unit);
         var supportCardId = friend.SupportCard?.UniqueId ?? 0;
         if (
