@@ -204,6 +204,18 @@ public sealed class ProficiencyTitleListTests : StoreTest
         ];
     }
 
+    /// <summary>The songs stand in the order in which each first comes, and each song's titles in list order.</summary>
+    [Fact]
+    public void TitlesAreGroupedBySongInTheOrderTheSongsFirstCome()
+    {
+        var groups = ProficiencyMissionListPresenter.GroupBySong([Titles[0], Titles[2], Titles[1]]);
+
+        Assert.Equal(
+            "1 2|3",
+            string.Join('|', groups.Select(group => string.Join(' ', group.Select(title => title.HonorMaster.Id))))
+        );
+    }
+
     static ProficiencyMissionHonorModel Title(
         uint id,
         uint order,

@@ -1493,7 +1493,7 @@ public sealed class UnitChoiceTests : StoreTest
             offered,
             string.Join(
                 '|',
-                LiveFriendSelectFilterButtonView
+                LiveFriendSelectFilterGroupButton
                     .SubChoicesOf((int)type)
                     .Select(choice => $"{choice.Value} {choice.Label}")
             )

@@ -6,6 +6,8 @@ namespace Zarvo.LiveFriendSelect.Filter;
 /// <summary>The kind of support skill that is asked for, for each song that was ever opened.</summary>
 sealed class LiveFriendSelectFilterData
 {
+    public const int EnumValueAll = (int)SupportSkillFilterType.All;
+
     [NonSerialized]
     MusicFilterData? _targetFilterData;
 

@@ -38,30 +38,8 @@ sealed class ProficiencyMissionListPresenter(
     PopupFactory<SortFilterPopup> _sortFilterPopupFactory
 ) : ScenePresenterBase
 {
-    readonly TabController _tabController = Tabs("熟練度任務", "稱號");
-    readonly VerticalGridListManager<
-        ProficiencyMissionCastItemView,
-        ProficiencyMissionCastItemViewModel
-    > _castListView = VerticalList<ProficiencyMissionCastItemView, ProficiencyMissionCastItemViewModel>(
-        "所有熟練度任務皆已達成"
-    );
-    readonly FramedButton _sortFilterButton = SmallButton(MessageDataType.SortFilterState, glyph: Glyph.Sort)
-        .Named("HonorSortFilter");
-    readonly FramedButton _resetFilterButton = SmallButton(
-            MessageDataType.PopupFilterResetYes,
-            ButtonType.Attention,
-            Glyph.Filter
-        )
-        .Named("HonorResetFilter")
-        .Hidden();
-    readonly Node _honorGroups = Column(Gap.M).Named("Honors");
-    readonly List<ProficiencyMissionHonorItemView> _honorItems = [];
-    readonly Node _emptyMessage = EmptyState("沒有符合條件的稱號", Glyph.Trophy).Hidden();
-    readonly ShopHeaderBannerView _headerBannerView = New<ShopHeaderBannerView>();
-    ScrollView _scrollRect = null!;
+    ProficiencyMissionListView _view = null!;
     ProficiencyMissionListViewModel _model = null!;
-
-    const string BannerPathFormat = "ProficiencyMission/{0}";
 
     public override async Task InitializeAsync()
     {
@@ -69,12 +47,7 @@ sealed class ProficiencyMissionListPresenter(
         _model.AddTo(this);
         ThrowIfLeft();
         ApplyFilter();
-        _headerBannerView
-            .InitializeAsync([
-                string.Format(BannerPathFormat, GetCommonValue.GetString(CommonValueType.ProficiencyMissionBanner)),
-            ])
-            .Forget();
-        _castListView.SetList(_model.CastViewModels);
+        _view.Initialize(_model);
         _model
             .CastViewModels.Select(cast => cast.OnRewardCard)
             .Merge()
@@ -89,9 +62,12 @@ sealed class ProficiencyMissionListPresenter(
                 await (await _honorConditionPopupFactory.CreateAsync()).ShowAsync(honor.Id)
             )
             .AddTo(this);
-        _model.FilteredHonorModels.WhereNotNull().Subscribe(SetHonorList).AddTo(this);
-        _sortFilterButton.OnClick.SubscribeWithAsyncLock(_ => EditSortFilterAsync()).AddTo(this);
-        _resetFilterButton.OnClick.SubscribeWithAsyncLock(_ => ResetFilterAsync()).AddTo(this);
+        _model
+            .FilteredHonorModels.WhereNotNull()
+            .Subscribe(titles => _view.SetHonorList(GroupBySong(titles)))
+            .AddTo(this);
+        _view.OnClickHonorSortFilter.SubscribeWithAsyncLock(_ => EditSortFilterAsync()).AddTo(this);
+        _view.OnClickHonorFilterReset.SubscribeWithAsyncLock(_ => ResetFilterAsync()).AddTo(this);
         OnBack.Subscribe(_ => InnerLinkDefines.ToProficiencyUp()).AddTo(this);
     }
 
@@ -103,42 +79,18 @@ sealed class ProficiencyMissionListPresenter(
             record.SortData,
             record.FilterData
         );
-        UpdateSortFilterButton(record.FilterData.IsAppliedAnyFilter());
+        _view.UpdateHonorSortFilterButtonView(record.FilterData.IsAppliedAnyFilter());
     }
 
-    /// <summary>The button that lifts the filters shows while any is applied.</summary>
-    void UpdateSortFilterButton(bool isAppliedAnyFilter) => _resetFilterButton.Node.Active = isAppliedAnyFilter;
-
-    /// <summary>One song item for each song, in the order the songs first come; items made before are used again.</summary>
-    void SetHonorList(IReadOnlyList<ProficiencyMissionHonorModel> titles)
-    {
-        _honorItems.ForEach(item => item.Active = false);
-        var groups = titles.GroupBy(title => title.MusicId).ToList();
-        foreach (var group in groups)
-            GetOrCreateItemView().UpdateView([.. group]);
-        _emptyMessage.Active = groups.Count == 0;
-        ScrollToTopAsync().Forget();
-    }
-
-    ProficiencyMissionHonorItemView GetOrCreateItemView()
-    {
-        if (_honorItems.Find(item => !item.Active) is { } item)
-        {
-            item.Active = true;
-            return item;
-        }
-        _honorItems.Add(item = Scope.Instantiate<ProficiencyMissionHonorItemView>(_honorGroups));
-        item.Initialize(_scrollRect.Node);
-        return item;
-    }
-
-    /// <summary>Once the new items have their places.</summary>
-    async Task ScrollToTopAsync()
-    {
-        await Frame.Next();
-        if (IsAlive)
-            _scrollRect.Position = 0;
-    }
+    /// <summary>The titles of each song, the songs in the order they first come and the titles in list order.</summary>
+    internal static IReadOnlyList<IReadOnlyList<ProficiencyMissionHonorModel>> GroupBySong(
+        IEnumerable<ProficiencyMissionHonorModel> titles
+    ) =>
+        [
+            .. titles
+                .GroupBy(title => title.MusicId)
+                .Select(group => (IReadOnlyList<ProficiencyMissionHonorModel>)[.. group]),
+        ];
 
     /// <summary>The popup edits copies; the record takes them only when the change is confirmed.</summary>
     async Task EditSortFilterAsync()
@@ -245,20 +197,7 @@ sealed class ProficiencyMissionListPresenter(
 
     protected override Node BuildBackground() => Backdrop(Palette.Amber);
 
-    protected override Node BuildContent()
-    {
-        var honors = Column(
-                Gap.M,
-                Row(Gap.M, Spacer(), _resetFilterButton, _sortFilterButton),
-                (_scrollRect = Scroll(Column(Gap.M, _honorGroups, _emptyMessage))).Grow()
-            )
-            .Named("HonorTab");
-        return Page(
-            _headerBannerView.Node.Named("MissionBanner"),
-            _tabController.SetContent(0, _castListView).SetContent(1, honors),
-            Stack(_castListView, honors).Grow()
-        );
-    }
+    protected override Node BuildContent() => Page((_view = Add<ProficiencyMissionListView>()).Node.Grow());
 }
 
 /// <summary>One cast's card: its face on its team's backdrop, and its next step's two progress bars.</summary>
