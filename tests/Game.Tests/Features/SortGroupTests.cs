@@ -1,3 +1,4 @@
+using Zarvo.Cards.Sorting;
 using Zarvo.Shell.Screens;
 using Zarvo.Widgets.SortFilter;
 
@@ -44,5 +45,40 @@ public sealed class SortGroupTests : PopupTest
             after,
             string.Join(' ', entities.Select(entity => $"{entity.EnumValue}:{(entity.IsSelect ? "on" : "off")}"))
         );
+    }
+
+    /// <summary>
+    /// Choosing a skill topic turns the order to descending first, unless the topic is chosen already; an order that has
+    /// no button is never chosen from code.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "AppealSkillDuration", "Descend")]
+    [InlineData(false, "AppealSkillEffect Dance", "Descend")]
+    [InlineData(false, "Dance", "Ascend")]
+    [InlineData(true, "AppealSkillDuration", "Ascend")]
+    public void ASkillTopicTurnsTheOrderBeforeItIsChosen(bool isDescendHidden, string taps, string order)
+    {
+        RehearsalMusicMaster.Supply(row => row.MusicId);
+        using var supplied = Disposable.Create(MasterLoader.ClearSupplied);
+        var sort = new CardSortData().Setup();
+        sort.OrderEntity =
+        [
+            new((int)OrderType.Ascend, isSelect: true),
+            new((int)OrderType.Descend, isHide: isDescendHidden),
+        ];
+        var (orderGroup, topicGroup) = CardChoiceGroups.CreateSorts(sort) switch
+        {
+            [var first, var second, ..] => (Nodes.New(first), Nodes.New(second)),
+            _ => throw new InvalidOperationException(),
+        };
+        foreach (var topic in taps.Split(' '))
+            topicGroup.Choose((int)Enum.Parse<CardSortData.TopicType>(topic));
+        Assert.Equal(Enum.Parse<OrderType>(order), sort.GetSelectedOrderType());
+        Assert.Equal(1, sort.OrderEntity.Count(entity => entity.IsSelect));
+
+        // Choosing the selected skill topic again leaves an order chosen since alone.
+        orderGroup.SetOrder(OrderType.Ascend);
+        topicGroup.Choose((int)Enum.Parse<CardSortData.TopicType>(taps.Split(' ')[^1]));
+        Assert.Equal(OrderType.Ascend, sort.GetSelectedOrderType());
     }
 }

@@ -21,7 +21,7 @@ sealed class ZarvoADVCommandEffect : ADVCommandBase
     string _effectName = "";
 
     [ADVCommandParam("演出名")]
-    string? _effectNameSub = null;
+    string? effectNameSub = null;
 
     protected override async Task CommandAsync(ADVFunctionProvider provider)
     {
@@ -33,9 +33,9 @@ sealed class ZarvoADVCommandEffect : ADVCommandBase
                 .Require<ZarvoADVViewTitleWindow>()
                 .ShowAsync(ZarvoADVExternalDataTools.CurrentScenario, Token);
         }
-        else if (_effectName != "終了演出" || _effectNameSub is null)
-            ADVDebugLog.LogError($"存在しない演出です：{_effectName}：{_effectNameSub}");
-        else if (Closings.TryGetValue(_effectNameSub, out var closing))
+        else if (_effectName != "終了演出" || effectNameSub is null)
+            ADVDebugLog.LogError($"存在しない演出です：{_effectName}：{effectNameSub}");
+        else if (Closings.TryGetValue(effectNameSub, out var closing))
             await provider.Require<ZarvoADVPrefabEffectManager>().ShowEffectAsync(closing, removeOnFinish: false);
     }
 }

@@ -54,6 +54,9 @@ abstract class ChoiceGroup(IReadOnlyList<ChoiceEntity> entities, Func<int, strin
     /// <summary>Whether the choice is shown with a button; the other choices keep their state whatever is tapped.</summary>
     protected bool HasButton(ChoiceEntity entity) => _buttons.Any(button => button.Entity == entity);
 
+    /// <summary>Whether some shown button stands for the value.</summary>
+    protected bool HasButton(int value) => _buttons.Any(button => button.Entity.EnumValue == value);
+
     /// <returns>Whether anything changed.</returns>
     protected abstract bool OnClick(ChoiceEntity chosen);
 

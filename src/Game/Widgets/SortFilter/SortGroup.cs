@@ -24,8 +24,12 @@ sealed class SortGroup(string title, IReadOnlyList<ChoiceEntity> entities, Func<
             Columns = 2,
         };
 
-    /// <summary>Selects an order from code, as a tap on its button would; an order without a choice changes nothing.</summary>
-    public void SetOrder(OrderType orderType) => Choose((int)orderType);
+    /// <summary>Selects an order from code, as a tap on its button would; an order without a button changes nothing.</summary>
+    public void SetOrder(OrderType orderType)
+    {
+        if (HasButton((int)orderType))
+            Choose((int)orderType);
+    }
 
     protected override bool OnClick(ChoiceEntity chosen)
     {
