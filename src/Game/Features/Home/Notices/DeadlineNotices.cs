@@ -20,18 +20,18 @@ sealed class DeadlineStamp
 sealed class NoticeGeneratorItemUseDeadline : NoticeGeneratorBase
 {
     readonly ItemDeadlineSaveData _announced = ItemDeadlineSaveData.Load();
-    readonly IUserItemRepository _items;
 
-    public NoticeGeneratorItemUseDeadline(IUserItemRepository items)
+    /// <summary>Forgets the items whose deadline has passed or that the player no longer holds.</summary>
+    public override void Initialize(NoticeMaster master, NoticeModel noticeModel)
     {
-        _items = items;
-        Drop(stamp => stamp.ExpiredTime <= GameTime.Now || !items.HasItem((uint)stamp.Id));
+        base.Initialize(master, noticeModel);
+        Drop(stamp => stamp.ExpiredTime <= GameTime.Now || !noticeModel.HasItem((uint)stamp.Id));
     }
 
     public override ulong? GetNew()
     {
         if (
-            _items.GetLatestDeadlineData() is not { } item
+            _noticeModel.GetLatestDeadlineData() is not { } item
             || StampOf(item.MasterId) is not null
             || !IsNear(item.UseDeadlineUnixTime)
         )
@@ -73,14 +73,13 @@ sealed class NoticeGeneratorItemCategoryUseDeadLine : NoticeGeneratorBase
     public NoticeGeneratorItemCategoryUseDeadLine(ItemDeadLineCategoryMaster category)
     {
         _categoryMaster = category;
+        CustomId = category.Id;
         var announced = NoticeItemCategoryUseDeadLineSaveData.Load();
         announced.StampList.RemoveAll(stamp =>
             ItemDeadLineCategoryMaster.GetOrDefault((uint)stamp.Id)?.IsRemind() != true
         );
         announced.Save();
     }
-
-    public override bool Owns(NoticeData data) => base.Owns(data) && data.CustomId == _categoryMaster.Id;
 
     public override ulong? GetNew()
     {
@@ -118,30 +117,35 @@ sealed class NoticeGeneratorItemCategoryUseDeadLine : NoticeGeneratorBase
 sealed class NoticeGeneratorPresentExpireRemain : NoticeGeneratorBase
 {
     readonly PresentSaveData _announced = PresentSaveData.Load();
-    readonly PresentExpiredInfo? _present;
     readonly (long Least, long Most) _secondsLeft;
 
-    NoticeGeneratorPresentExpireRemain(PresentExpiredInfo? present, long leastSeconds, long mostSeconds)
+    /// <summary>The windows of time left: a day at most, three days at most, a week at most.</summary>
+    public enum Term
     {
-        (_present, _secondsLeft) = (present, (leastSeconds, mostSeconds));
+        Short,
+        Middle,
+        Long,
+    }
+
+    public NoticeGeneratorPresentExpireRemain(Term term)
+    {
+        _secondsLeft = term switch
+        {
+            Term.Short => (0, Day),
+            Term.Middle => (Day + 1, 3 * Day),
+            _ => (3 * Day + 1, 7 * Day),
+        };
         Drop(stamp => stamp.ExpiredTime <= Dorvel.UnixTime.Now);
     }
 
-    public static NoticeGeneratorPresentExpireRemain Short(PresentExpiredInfo? present) => new(present, 0, Day);
-
-    public static NoticeGeneratorPresentExpireRemain Middle(PresentExpiredInfo? present) =>
-        new(present, Day + 1, 3 * Day);
-
-    public static NoticeGeneratorPresentExpireRemain Long(PresentExpiredInfo? present) =>
-        new(present, 3 * Day + 1, 7 * Day);
-
     public override ulong? GetNew()
     {
-        if (_present is null || StampOf(_present.PresentId) is not null || !IsInWindow(_present.ExpiredTime))
+        var present = _noticeModel.GetLatestPresent();
+        if (present is null || StampOf(present.PresentId) is not null || !IsInWindow(present.ExpiredTime))
             return null;
-        _announced.StampPresents.Add(new() { Id = _present.PresentId, ExpiredTime = _present.ExpiredTime });
+        _announced.StampPresents.Add(new() { Id = present.PresentId, ExpiredTime = present.ExpiredTime });
         _announced.Save();
-        return _present.PresentId;
+        return present.PresentId;
     }
 
     public override NoticeViewDataBase CreateViewData(NoticeData data) =>
@@ -172,10 +176,11 @@ sealed class NoticeGeneratorPresentExpireRemain : NoticeGeneratorBase
     }
 }
 
-sealed class NoticeGeneratorPresentExpired(PresentExpiredInfo? present) : NoticeGeneratorBase
+sealed class NoticeGeneratorPresentExpired : NoticeGeneratorBase
 {
     public override ulong? GetNew()
     {
+        var present = _noticeModel.GetExpiredPresent();
         if (present is null || present.PresentId == ExpiredSaveData.Load().LastExpiredPresentId)
             return null;
         new ExpiredSaveData { LastExpiredPresentId = present.PresentId }.Save();

@@ -60,11 +60,9 @@ sealed class NoticeGeneratorEventOpened : NoticeGeneratorBase
 sealed class NoticeGeneratorEventClosed : NoticeGeneratorBase
 {
     readonly EventClosedStamp _announced = EventClosedStamp.Load();
-    readonly NoticeTimeStampSaveData _visits;
 
-    public NoticeGeneratorEventClosed(NoticeTimeStampSaveData visits)
+    public NoticeGeneratorEventClosed()
     {
-        _visits = visits;
         if (_announced.StampList.RemoveAll(id => !IsClosing(id)) > 0)
             _announced.Save();
     }
@@ -92,7 +90,8 @@ sealed class NoticeGeneratorEventClosed : NoticeGeneratorBase
     }
 
     public override bool IsRemove(NoticeData data) =>
-        data.TimeStamp < _visits.GetTimeStamp(NoticeTimeStampSaveData.Key.EventTopEntry, (int)data.CustomId)
+        data.TimeStamp
+            < _noticeModel.TimeStampSaveData.GetTimeStamp(NoticeTimeStampSaveData.Key.EventTopEntry, (int)data.CustomId)
         || !IsClosing((uint)data.CustomId)
         || base.IsRemove(data);
 

@@ -21,7 +21,7 @@ sealed record NoticeViewDataBase(NoticeMaster Master, NoticeData Data, string Me
     public bool IsExpired => IsCurrent?.Invoke() == false;
 }
 
-/// <summary>Raises, shows and retires the notice of one row.</summary>
+/// <summary>Raises, shows and retires the notice of one row, from what the model of the visit tells it.</summary>
 abstract class NoticeGeneratorBase
 {
     protected const long Day = TimeSpan.SecondsPerDay;
@@ -29,9 +29,14 @@ abstract class NoticeGeneratorBase
     /// <summary>The subject of a notice that is about nothing in particular.</summary>
     protected const ulong NoSubject = 0;
 
-    public NoticeMaster Master { get; set; } = null!;
+    protected NoticeMaster _master = null!;
+    protected NoticeModel _noticeModel = null!;
 
-    public virtual bool Owns(NoticeData data) => data.NoticeId == Master.Id;
+    /// <summary>What a notice of a kind that can have several is about; 0 for the others.</summary>
+    public ulong CustomId { get; protected set; }
+
+    public virtual void Initialize(NoticeMaster master, NoticeModel noticeModel) =>
+        (_master, _noticeModel) = (master, noticeModel);
 
     /// <summary>The subject of a notice that is due now, which from here on counts as announced; null for none.</summary>
     public abstract ulong? GetNew();
@@ -39,16 +44,16 @@ abstract class NoticeGeneratorBase
     /// <summary>Null if the notice can no longer be shown.</summary>
     public abstract NoticeViewDataBase? CreateViewData(NoticeData data);
 
-    public virtual bool IsRemove(NoticeData data) =>
-        CheckRemoveCondition(Master.RemoveCondition1, data) || CheckRemoveCondition(Master.RemoveCondition2, data);
-
     public virtual void OnRemoved(NoticeData data) { }
 
+    public virtual bool IsRemove(NoticeData data) =>
+        CheckRemoveCondition(_master.RemoveCondition1, data) || CheckRemoveCondition(_master.RemoveCondition2, data);
+
     protected NoticeViewDataBase Line(NoticeData data, Action moveScene) =>
-        new(Master, data, Master.Message ?? "", moveScene);
+        new(_master, data, _master.Message ?? "", moveScene);
 
     protected NoticeViewDataBase Line(NoticeData data, string subject, Action moveScene) =>
-        new(Master, data, string.Format(Master.Message ?? "", subject), moveScene);
+        new(_master, data, string.Format(_master.Message ?? "", subject), moveScene);
 
     static bool CheckRemoveCondition(uint condition, NoticeData data) =>
         (RemoveCondition)condition switch
@@ -60,49 +65,57 @@ abstract class NoticeGeneratorBase
 }
 
 /// <summary>A notice that lasts as long as something is so: full points, too many cards, a finished lesson.</summary>
-abstract class NoticeGeneratorCondition(bool holds, Action moveScene) : NoticeGeneratorBase
+abstract class NoticeGeneratorCondition(Action moveScene) : NoticeGeneratorBase
 {
-    public override ulong? GetNew() => holds ? NoSubject : null;
+    protected abstract bool Holds { get; }
+
+    public override ulong? GetNew() => Holds ? NoSubject : null;
 
     public override NoticeViewDataBase CreateViewData(NoticeData data) => Line(data, moveScene);
 
-    public override bool IsRemove(NoticeData data) => !holds || base.IsRemove(data);
+    public override bool IsRemove(NoticeData data) => !Holds || base.IsRemove(data);
 }
 
 /// <summary>Ticket or training points at their maximum, with the way to spend them.</summary>
-sealed class NoticeGeneratorRecoveryFull(IUserRecoveryRepository pools, RecoveryType _recoveryType)
+sealed class NoticeGeneratorRecoveryFull(RecoveryType _recoveryType)
     : NoticeGeneratorCondition(
-        pools.GetEntity(_recoveryType) is { } pool && pool.CurrentPoint >= pool.MaxPoint,
         _recoveryType == RecoveryType.Ticket ? InnerLinkDefines.ToLiveMusicSelect : InnerLinkDefines.ToProficiencyUp
-    );
-
-/// <summary>More cards held than the player may keep.</summary>
-sealed class NoticeGeneratorCardFull(UserCardNumberUseCase cardNumber)
-    : NoticeGeneratorCondition(cardNumber.IsLimitOver, InnerLinkDefines.ToCardPowerup);
-
-/// <summary>Few free places left in the present box.</summary>
-sealed class NoticeGeneratorPresentInventoryWarning(MyPageResponseData home)
-    : NoticeGeneratorCondition(
-        home.PresentInventoryRemainCount
-            <= GetCommonValue.GetInt(CommonValueType.PresentInventoryWarningCount, DefaultWarningCount),
-        InnerLinkDefines.ToPresentBox
     )
 {
-    const int DefaultWarningCount = 10;
+    protected override bool Holds =>
+        _noticeModel.GetRecoveryEntity(_recoveryType) is { } pool && pool.CurrentPoint >= pool.MaxPoint;
 }
 
-sealed class NoticeGeneratorExistUnclearedBeginnerMissionBoard(MyPageResponseData home)
-    : NoticeGeneratorCondition(
-        home.BeginnerMissionBoardStatusType == BeginnerMissionBoardStatusType.ExistUnclearedMission,
-        InnerLinkDefines.ToBeginnerMissionBoard
-    );
+/// <summary>More cards held than the player may keep.</summary>
+sealed class NoticeGeneratorCardFull() : NoticeGeneratorCondition(InnerLinkDefines.ToCardPowerup)
+{
+    protected override bool Holds => _noticeModel.IsCardFull;
+}
 
-sealed class NoticeGeneratorExistUnreceivedBeginnerMissionBoardReward(MyPageResponseData home)
-    : NoticeGeneratorCondition(
-        home.BeginnerMissionBoardStatusType == BeginnerMissionBoardStatusType.ExistUnreceivedReward,
-        InnerLinkDefines.ToBeginnerMissionBoard
-    );
+/// <summary>Few free places left in the present box.</summary>
+sealed class NoticeGeneratorPresentInventoryWarning() : NoticeGeneratorCondition(InnerLinkDefines.ToPresentBox)
+{
+    const int DefaultWarningCount = 10;
+
+    protected override bool Holds =>
+        _noticeModel.PresentInventoryRemainCount
+        <= GetCommonValue.GetInt(CommonValueType.PresentInventoryWarningCount, DefaultWarningCount);
+}
+
+sealed class NoticeGeneratorExistUnclearedBeginnerMissionBoard()
+    : NoticeGeneratorCondition(InnerLinkDefines.ToBeginnerMissionBoard)
+{
+    protected override bool Holds => _noticeModel.IsExistUnclearedBeginnerMissionBoard;
+}
+
+sealed class NoticeGeneratorExistUnreceivedBeginnerMissionBoardReward()
+    : NoticeGeneratorCondition(InnerLinkDefines.ToBeginnerMissionBoard)
+{
+    protected override bool Holds => _noticeModel.IsExistUnreceivedBeginnerMissionBoardReward;
+}
 
 /// <summary>A lesson that has ended since the player last looked.</summary>
-sealed class NoticeGeneratorCompleteLesson(INotificationRepository notifications)
-    : NoticeGeneratorCondition(notifications.HasFlag(NotificationType.LessonCompleted), InnerLinkDefines.ToLesson);
+sealed class NoticeGeneratorCompleteLesson() : NoticeGeneratorCondition(InnerLinkDefines.ToLesson)
+{
+    protected override bool Holds => _noticeModel.IsCompleteLesson;
+}

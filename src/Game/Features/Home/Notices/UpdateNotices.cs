@@ -19,49 +19,60 @@ abstract class UpdateStamp<T> : SaveData<T>
 }
 
 /// <summary>Announces each update of a list on the server, until the player has been to look at it.</summary>
-abstract class NoticeGeneratorUpdated<TStamp>(long updatedAt, long visitedAt, Action moveScene) : NoticeGeneratorBase
+abstract class NoticeGeneratorUpdated<TStamp>(Action moveScene) : NoticeGeneratorBase
     where TStamp : UpdateStamp<TStamp>, new()
 {
+    /// <summary>When the server last updated the list.</summary>
+    protected abstract long UpdatedAt { get; }
+
+    /// <summary>The visit stamp of the screen that shows the list.</summary>
+    protected abstract Visit VisitKey { get; }
+
+    long VisitedAt => _noticeModel.TimeStampSaveData.GetTimeStamp(VisitKey);
+
     public override ulong? GetNew()
     {
-        if (updatedAt == SaveData<TStamp>.Load().StampTime || updatedAt < visitedAt)
+        if (UpdatedAt == SaveData<TStamp>.Load().StampTime || UpdatedAt < VisitedAt)
             return null;
-        new TStamp { StampTime = updatedAt }.Save();
+        new TStamp { StampTime = UpdatedAt }.Save();
         return NoSubject;
     }
 
     public override NoticeViewDataBase CreateViewData(NoticeData data) => Line(data, moveScene);
 
-    public override bool IsRemove(NoticeData data) => updatedAt < visitedAt || base.IsRemove(data);
+    public override bool IsRemove(NoticeData data) => UpdatedAt < VisitedAt || base.IsRemove(data);
 }
 
 /// <remarks>The stutter in the name is part of its save slot's key.</remarks>
-sealed class NoticeGeneratoNoticeGeneratorLocalCastRankingUpdated(long updatedAt, NoticeTimeStampSaveData visits)
+sealed class NoticeGeneratoNoticeGeneratorLocalCastRankingUpdated()
     : NoticeGeneratorUpdated<NoticeGeneratoNoticeGeneratorLocalCastRankingUpdated.LocalCastRankingSaveData>(
-        updatedAt,
-        visits.GetTimeStamp(Visit.CastRankingEntry),
         InnerLinkDefines.ToCastRanking
     )
 {
+    protected override long UpdatedAt => _noticeModel.LastUpdateLocalCastRankingAt;
+    protected override Visit VisitKey => Visit.CastRankingEntry;
+
     public sealed class LocalCastRankingSaveData : UpdateStamp<LocalCastRankingSaveData>, IDeletableSaveData;
 }
 
-sealed class NoticeGeneratorHeroineStatusUpdated(long updatedAt, NoticeTimeStampSaveData visits)
+sealed class NoticeGeneratorHeroineStatusUpdated()
     : NoticeGeneratorUpdated<NoticeGeneratorHeroineStatusUpdated.NoticeHeroineStatusSaveData>(
-        updatedAt,
-        visits.GetTimeStamp(Visit.HeroineStatusEntry),
         InnerLinkDefines.ToHeroineStatus
     )
 {
+    protected override long UpdatedAt => _noticeModel.LastUpdateHeroineStatusAt;
+    protected override Visit VisitKey => Visit.HeroineStatusEntry;
+
     public sealed class NoticeHeroineStatusSaveData : UpdateStamp<NoticeHeroineStatusSaveData>, IDeletableSaveData;
 }
 
-sealed class NoticeGeneratorAddedFollower(ulong latestFollowerId, NoticeTimeStampSaveData visits) : NoticeGeneratorBase
+sealed class NoticeGeneratorAddedFollower : NoticeGeneratorBase
 {
     const uint FollowerTab = 1;
 
     public override ulong? GetNew()
     {
+        var latestFollowerId = _noticeModel.LatestFollowerId;
         if (latestFollowerId == 0 || latestFollowerId == AddedFollowerSaveData.Load().LatestFollowerId)
             return null;
         new AddedFollowerSaveData { LatestFollowerId = latestFollowerId }.Save();
@@ -72,7 +83,7 @@ sealed class NoticeGeneratorAddedFollower(ulong latestFollowerId, NoticeTimeStam
         Line(data, () => InnerLinkDefines.ToFriendTop(FollowerTab));
 
     public override bool IsRemove(NoticeData data) =>
-        data.TimeStamp < visits.GetTimeStamp(Visit.FriendTopEntry) || base.IsRemove(data);
+        data.TimeStamp < _noticeModel.TimeStampSaveData.GetTimeStamp(Visit.FriendTopEntry) || base.IsRemove(data);
 
     sealed class AddedFollowerSaveData : SaveData<AddedFollowerSaveData>, IDeletableSaveData
     {
@@ -81,14 +92,26 @@ sealed class NoticeGeneratorAddedFollower(ulong latestFollowerId, NoticeTimeStam
 }
 
 /// <summary>Points to the first unread scenario of a kind.</summary>
-sealed class NoticeGeneratorScenario(IScenarioRecordRepository records, Func<ScenarioMaster, bool> isOfKind)
-    : NoticeGeneratorBase
+sealed class NoticeGeneratorScenario(NoticeGeneratorScenario.ScenarioType _scenarioType) : NoticeGeneratorBase
 {
+    public enum ScenarioType
+    {
+        /// <summary>Card stories.</summary>
+        Normal,
+
+        /// <summary>Talks of a cast.</summary>
+        Talk,
+
+        /// <summary>Event stories and event talks that belong to a chapter.</summary>
+        Event,
+    }
+
     public override ulong? GetNew() =>
-        records
+        _noticeModel
+            .GetScenarioRepository()
             .GetNoReadScenarioList()
             .Where(record =>
-                ScenarioMaster.GetOrDefault(record.ScenarioId) is { IsEnableRead: true } row && isOfKind(row)
+                ScenarioMaster.GetOrDefault(record.ScenarioId) is { IsEnableRead: true } row && IsOfType(row)
             )
             .Min(record => (uint?)record.ScenarioId);
 
@@ -97,7 +120,16 @@ sealed class NoticeGeneratorScenario(IScenarioRecordRepository records, Func<Sce
             ? Line(data, () => StoryListTransitionHelper.MoveSceneBy(scenario))
             : null;
 
-    public override bool IsRemove(NoticeData data) => records.IsRead((uint)data.CustomId) || base.IsRemove(data);
+    public override bool IsRemove(NoticeData data) =>
+        _noticeModel.GetScenarioRepository().IsRead((uint)data.CustomId) || base.IsRemove(data);
+
+    bool IsOfType(ScenarioMaster row) =>
+        _scenarioType switch
+        {
+            ScenarioType.Normal => row.IsCardScenario,
+            ScenarioType.Talk => row.IsCastTalk,
+            _ => (row.IsEventStory || row.IsEventTalk) && row.ChapterId != 0,
+        };
 }
 
 /// <summary>Announces an item that was seen sold out and is on sale again.</summary>
