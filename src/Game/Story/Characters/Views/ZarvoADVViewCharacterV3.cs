@@ -5,7 +5,7 @@ namespace Zarvo.Story.Characters.Views;
 /// <summary>Cross-fades every change as one picture, and can be drawn without colour.</summary>
 sealed class ZarvoADVViewCharacterV3(bool _grayOutByDefault = false) : ZarvoADVViewCharacterBase
 {
-    readonly CharacterPicture _picture = new(dissolves: true);
+    readonly CharacterPicture _viewImage = new(dissolves: true);
     readonly ToneEffect _tone = new() { Grey = _grayOutByDefault ? 1 : 0 };
 
     public bool IsFade { get; set; } = true;
@@ -14,10 +14,10 @@ sealed class ZarvoADVViewCharacterV3(bool _grayOutByDefault = false) : ZarvoADVV
 
     protected override Task DrawAsync(CharacterSprites sprites, ZarvoADVCharacterParam param, CancellationToken token)
     {
-        _picture.Node.Y = param.heightAdjustment;
+        _viewImage.Node.Y = param.heightAdjustment;
         // Only the older view honours a script's wish to switch without a fade: this one always fades while it may.
-        return _picture.SwitchImageAsync(sprites, param, IsFade ? CrossFadeSeconds : 0, token);
+        return _viewImage.SwitchImageAsync(sprites, param, IsFade ? CrossFadeSeconds : 0, token);
     }
 
-    protected override Node BuildPicture() => Add(_picture).Carrying(_tone);
+    protected override Node BuildPicture() => Add(_viewImage).Carrying(_tone);
 }
