@@ -323,7 +323,8 @@ sealed class ChallengeEventSpotDetailCastJacketView : View
         var look = main.GetViewDefineMasterOrDefault();
         var castId = main.CastConditionValue[0];
         _background.Color = look is null ? Palette.Panel : ZarvoColorUtility.ToColor(look.BackGroundColorCode ?? "");
-        var costume = CostumeMaster.GetOrDefault(look?.CastCostumeId ?? 0) is { } row ? row.ResourceName : "suit";
+        // A look names its cast's costume, which must exist; a cast without a look wears the plain suit.
+        var costume = look is null ? "suit" : CostumeMaster.Get(look.CastCostumeId).ResourceName;
         _castImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync($"SDBustUp/sd_{castId}_{costume}");
         _teamBackground.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(
             ((TeamType)CastMaster.Get(castId).MainTeamId).GetBackgroundSmallResourcePath()
