@@ -55,4 +55,24 @@ public sealed class CardTradeExecuteTests : PopupTest
         var items = Get<IUserItemRepository>();
         Assert.Equal((3u, 6u), (items.GetNumber(Glue), items.GetNumber(Pin)));
     }
+
+    /// <summary>
+    /// The holding-limit warning is due once what is held and what the trade brings pass the limit; a type whose limit
+    /// was never told counts as 0 and warns at any amount.
+    /// </summary>
+    [Theory]
+    [InlineData(100u, 90u, 10u, false)]
+    [InlineData(100u, 90u, 11u, true)]
+    [InlineData(null, 0u, 1u, true)]
+    public void TheHoldingLimitWarnsOnlyPastTheLimit(uint? limit, uint held, uint gained, bool warns)
+    {
+        EmptyTables.Supply();
+        SupplyItems((Glue, ItemType.ReinforceMaterial, null));
+        if (limit is { } most)
+            Get<IItemLimitNumberRepository>()
+                .Initialize([new() { ItemType = (uint)ItemType.ReinforceMaterial, MaxNum = most }]);
+        Get<IUserItemRepository>().Add(new ItemEntity { MasterId = Glue, Number = held });
+
+        Assert.Equal(warns, Get<CardTradeExecuteUseCase>().WouldExceedLimit(new(ItemMaster.Get(Glue), gained)));
+    }
 }

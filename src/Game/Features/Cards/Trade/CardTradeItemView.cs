@@ -6,14 +6,8 @@ using Zarvo.Widgets.Lists;
 
 namespace Zarvo.Cards.Trade;
 
-sealed record CardTradeListContext(
-    Func<CardTradeEntity, string?> GetSortInfo,
-    Action<CardTradeEntity> OnSelect,
-    Action<CardTradeEntity> OnHold
-);
-
 /// <summary>A card beside what it gives. It is named after the card's unique id, such as Trade12.</summary>
-sealed class CardTradeItemView : ListItemViewAnimation<CardTradeEntity, CardTradeListContext>
+sealed class CardTradeItemView : ListItemViewAnimation<CardTradeViewModel, CardTradeListView>
 {
     const float IconSide = 170;
 
@@ -22,24 +16,35 @@ sealed class CardTradeItemView : ListItemViewAnimation<CardTradeEntity, CardTrad
     readonly ItemIconView[] _itemIcons = Repeat(CardTradeEntity.MostTradeItems, _ => New<ItemIconView>().Size(104));
     readonly Node _selectedMark = CardListItemView.SelectionMark();
     readonly Node _selectedEdge = Framed(Color.Clear, Palette.Teal, Geometry.Rounded(Metrics.Radius));
-    readonly Plaque _cover = Plaque(color: Palette.Mist);
+    readonly CardTradeItemCoverView _cover = New<CardTradeItemCoverView>();
     Button _selectButton = null!;
-    CardTradeEntity _entity = null!;
 
-    public override void UpdateData(CardTradeEntity entity)
+    public CardTradeViewModel Data { get; private set; } = null!;
+
+    public override void UpdateData(CardTradeViewModel viewModel)
     {
-        (_entity, _cardName.Text) = (entity, entity.CardModel.Name);
-        _selectButton.Named($"Trade{entity.CardModel.UniqueId}").Interactable = entity.CanTrade();
+        Data = viewModel;
+        var entity = viewModel.TradeEntity;
         _cardIcon.Named($"Card{entity.CardModel.UniqueId}").Initialize(entity.IconData);
-        _cardIcon.SetAdditionalInfo(Context.GetSortInfo(entity));
-        _selectedMark.Active = _selectedEdge.Active = entity.IsSelect;
-        (_cover.Active, _cover.Text) = (!entity.CanTrade(), WhyKept(entity.IconData));
+        _cardIcon.SetAdditionalInfo(viewModel.AdditionalInfo);
+        _selectButton.Named($"Trade{entity.CardModel.UniqueId}").Interactable = entity.CanTrade();
+        _cardName.Text = entity.CardModel.Name;
+        _cover.Active = !entity.CanTrade();
+        if (_cover.Active)
+        {
+            var card = entity.IconData;
+            _cover.UpdateUnitView(card.IsUnit, card.IsSupportCard);
+            _cover.SetIsLock(card.CardModel.IsLock);
+            _cover.SetIsPriority(card.CardModel.IsPriority);
+            _cover.SetIsFavorite(card.CardModel.FavoriteType > 0);
+        }
         foreach (var (slot, icon) in _itemIcons.Index())
         {
             icon.Active = slot < entity.TradeItems.Count;
             if (icon.Active)
                 icon.Initialize(entity.TradeItems[slot], showItemValue: true);
         }
+        _selectedMark.Active = _selectedEdge.Active = entity.IsSelect;
     }
 
     protected override Node Build()
@@ -50,28 +55,37 @@ sealed class CardTradeItemView : ListItemViewAnimation<CardTradeEntity, CardTrad
                 .Pad(new Insets(IconSide + Gap.XL, Gap.S, Gap.L, Gap.S))
                 .Justify(Align.Center)
         );
-        return Stack(
-                _selectButton,
-                _cardIcon.With(_selectedMark).At(Anchor.Left, Gap.M),
-                _cover.At(Anchor.Right, -Gap.L),
-                _selectedEdge
-            )
+        return Stack(_selectButton, _cardIcon.With(_selectedMark).At(Anchor.Left, Gap.M), _cover, _selectedEdge)
             .Height(IconSide + 2 * Gap.M);
     }
 
     protected override void OnCreated()
     {
-        _selectButton.OnClick.Merge(_cardIcon.OnClick).Subscribe(_ => Context.OnSelect(_entity)).AddTo(this);
-        _cardIcon.OnHold.Subscribe(_ => Context.OnHold(_entity)).AddTo(this);
+        _selectButton.OnClick.Merge(_cardIcon.OnClick).Subscribe(_ => Context.RaiseSelect(this)).AddTo(this);
+        _cardIcon.OnHold.Subscribe(_ => Context.RaiseHold(this)).AddTo(this);
     }
+}
 
-    static string WhyKept(CardIconData card) =>
-        card switch
-        {
-            { IsUnit: true } => "編組中",
-            { IsSupportCard: true } => "支援卡片",
-            { CardModel.IsLock: true } => "鎖定中",
-            { CardModel.IsPriority: true } => "優先",
-            _ => "主推",
-        };
+/// <summary>What keeps a card from being traded: its unit badges and its lock, priority and favourite marks.</summary>
+sealed class CardTradeItemCoverView : View
+{
+    readonly CardIconUnitView _unitView = New<CardIconUnitView>();
+    readonly Node _lock = CardIconViewBase.CardMark(Glyph.Lock, Palette.Ivory).Named("CoverLock");
+    readonly Node _priority = CardIconViewBase.CardMark(Glyph.Flag, Palette.Amber).Named("CoverPriority");
+    readonly Node _favorite = CardIconViewBase.CardMark(Glyph.HeartSolid, Palette.Rose).Named("CoverFavorite");
+
+    public void UpdateUnitView(bool isLiveUnit, bool isSupportCard) => _unitView.UpdateView(isLiveUnit, isSupportCard);
+
+    public void SetIsLock(bool isLock) => _lock.Active = isLock;
+
+    public void SetIsPriority(bool isPriority) => _priority.Active = isPriority;
+
+    public void SetIsFavorite(bool isFavorite) => _favorite.Active = isFavorite;
+
+    protected override Node Build() =>
+        Stack(
+                Box(Palette.Night.WithAlpha(0.45f), Geometry.Rounded(Metrics.Radius)),
+                Row(Gap.S, _unitView, _favorite, _priority, _lock).At(Anchor.Right, -Gap.L)
+            )
+            .Named("TradeCover");
 }

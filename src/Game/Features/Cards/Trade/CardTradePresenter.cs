@@ -14,7 +14,14 @@ using Zarvo.Widgets.Chrome;
 
 namespace Zarvo.Cards.Trade;
 
+/// <summary>What the trade screen shares with its parts: one model for the visit.</summary>
+sealed class CardTradeInstaller : IInstaller
+{
+    public void InstallBindings(Binder binder) => binder.Bind<CardTradeModel>();
+}
+
 /// <summary>Gives cards away for items.</summary>
+[Installer<CardTradeInstaller>]
 sealed class CardTradePresenter(
     CardTradeModel model,
     CardTradeExecuteUseCase trade,
@@ -26,77 +33,53 @@ sealed class CardTradePresenter(
 {
     readonly CardTradeSortFilterSaveData _saveData = CardTradeSortFilterSaveData.LoadSaveData();
     readonly AutoSelectionFilterSaveData _autoRules = AutoSelectionFilterSaveData.LoadSaveData();
-    readonly VerticalGridListManager<CardTradeItemView, CardTradeEntity, CardTradeListContext> _list = VerticalList<
-        CardTradeItemView,
-        CardTradeEntity,
-        CardTradeListContext
-    >("沒有符合條件的卡片");
-    readonly FramedButton _itemFilterButton = SmallButton(glyph: Glyph.Filter).Named("ItemFilter");
-    readonly Label _selectingCount = Label(Font.Figure).Named("Selecting");
-    readonly Button _settingButton = RoundButton(Glyph.Settings, Metrics.Touch).Named("AutoSettings");
-    readonly Button _autoSelectButton = SmallButton("一併選取").Named("AutoSelect");
-    readonly Button _sellButton = Button(ButtonType.Decision, "交換").Named("Sell");
-    UserCardNumberPresenter _cardNumber = null!;
-    CardSortFilterButtonView _sortButton = null!;
+    CardTradeView _view = null!;
 
     /// <param name="filterItemId">An item that the player wants, or 0.</param>
     public Task InitializeAsync(uint filterItemId)
     {
         model.Initialize(filterItemId);
-        _itemFilterButton.Active = model.ItemFilterEnabled;
-        (_itemFilterButton.Text, _cardNumber.Active) = (model.FilterItemMaster?.Name ?? "", !model.ItemFilterEnabled);
-        _list.Initialize(new(model.GetSortInfo, Toggle, entity => ShowCardDetailAsync(entity).Forget()));
-        _sortButton.Initialize(_saveData, model.GetBaseCardList());
+        _view.Initialize(model);
+        _view.UserCardNumber.Active = model.FilterItemMaster is null;
+        _view.SortFilterButtonView.Initialize(_saveData, model.GetBaseCardList());
         Reload();
 
-        _sortButton.OnChange.Subscribe(_ => Reload()).AddTo(this);
-        _itemFilterButton.OnClick.Subscribe(_ => ToggleItemFilter()).AddTo(this);
-        _settingButton
-            .OnClick.SubscribeWithAsyncLock(_ => autoSelection.EditSettingsAsync(model, _autoRules))
+        _view.SortFilterButtonView.OnChange.Subscribe(_ => Reload()).AddTo(this);
+        _view.OnClickItemFilter.Subscribe(_ => ToggleItemFilter()).AddTo(this);
+        _view.OnClickCard.Subscribe(card => Toggle(card.TradeEntity)).AddTo(this);
+        _view
+            .OnHoldCard.Subscribe(card =>
+                _view.ShowCardDetail(card.TradeEntity, () => Reload(keepSelectingStatus: true)).Forget()
+            )
             .AddTo(this);
-        _autoSelectButton.OnClick.SubscribeWithAsyncLock(_ => AutoSelectAsync()).AddTo(this);
-        _sellButton.OnClick.SubscribeWithAsyncLock(_ => TryTradeAsync()).AddTo(this);
+        _view
+            .OnClickAutoSelectionSetting.SubscribeWithAsyncLock(_ => autoSelection.EditSettingsAsync(model, _autoRules))
+            .AddTo(this);
+        _view.OnClickAutoSelectionExecute.SubscribeWithAsyncLock(_ => AutoSelectAsync()).AddTo(this);
+        _view.OnClickSell.SubscribeWithAsyncLock(_ => TryTradeAsync()).AddTo(this);
         OnBack.Subscribe(_ => InnerLinkDefines.ToMyPage()).AddTo(this);
         return Task.CompletedTask;
     }
 
     protected override Node BuildBackground() => Backdrop(Palette.Teal);
 
-    protected override Node BuildContent() =>
-        Page(
-            Row(
-                Gap.M,
-                _cardNumber = Add<UserCardNumberPresenter>(),
-                _itemFilterButton,
-                Spacer(),
-                _sortButton = Add<CardSortFilterButtonView>()
-            ),
-            _list.Named("CardTradeList"),
-            Sheet()
-                .Row(
-                    Gap.M,
-                    _settingButton,
-                    _autoSelectButton,
-                    Column(Label(Font.Small, "選擇中").Centered(), _selectingCount.Centered()).Grow(),
-                    _sellButton.Width(300)
-                )
-                .Pad(Gap.L, Gap.M)
-        );
+    protected override Node BuildContent() => Page((_view = Add<CardTradeView>()).Node.Grow());
 
     void Reload(bool keepSelectingStatus = false)
     {
         model.UpdateTradeEntityList(_saveData, keepSelectingStatus);
-        _list.SetList(model.TradeEntityList);
-        _cardNumber.Initialize(CardRepositoryType.Main);
-        _itemFilterButton.Selected = model.ItemFilterEnabled;
+        _view.UpdateListView(model.TradeEntityList.Select(entity => new CardTradeViewModel(entity, model.GetSortInfo)));
+        _view.UserCardNumber.Initialize(CardRepositoryType.Main);
+        _view.UpdateItemFilterEnabled(model.ItemFilterEnabled);
         ShowSelection();
     }
 
     void ShowSelection()
     {
         var count = model.Selection.Length;
-        (_selectingCount.Text, _sellButton.Interactable) = ($"{count}/{model.MaxSelectCount}", count > 0);
-        _list.UpdateViews();
+        _view.UpdateSelectingCount(count, model.MaxSelectCount);
+        _view.UpdateSellButtonInteractive(count > 0);
+        _view.RefreshListView();
     }
 
     void Toggle(CardTradeEntity entity)
@@ -109,12 +92,6 @@ sealed class CardTradePresenter(
     {
         model.ItemFilterEnabled ^= true;
         Reload();
-    }
-
-    async Task ShowCardDetailAsync(CardTradeEntity entity)
-    {
-        if (await CardListDetailPresenter.ShowAsync(this, entity.CardModel.UniqueId))
-            Reload(keepSelectingStatus: true);
     }
 
     Task AutoSelectAsync()
@@ -135,6 +112,15 @@ sealed class CardTradePresenter(
 
     async Task TryTradeAsync()
     {
+        ulong[] ids =
+        [
+            .. model
+                .Selection.Where(entity => entity.CanTrade())
+                .Select(entity => entity.CardModel.UniqueId)
+                .Distinct(),
+        ];
+        if (ids.Length == 0)
+            return;
         CardModel[] cards = [.. model.Selection.Select(entity => entity.CardModel)];
         var items = model.MergeTradeItemModelList();
         if (items.Any(trade.WouldExceedLimit) && !await ConfirmOverLimitAsync())
@@ -146,12 +132,7 @@ sealed class CardTradePresenter(
         if (!await (await confirmPopups.CreateAsync()).ShowAsync(cards, items, model.IsUsedAutoSelect))
             return;
         model.IsUsedAutoSelect = false;
-        var response = await trade.TradeExecuteAsync([
-            .. model
-                .Selection.Where(entity => entity.CanTrade())
-                .Select(entity => entity.CardModel.UniqueId)
-                .Distinct(),
-        ]);
+        var response = await trade.TradeExecuteAsync(ids);
         // The traded cards stay behind the result until it is closed; the power-up screen takes the place of the list.
         if (await (await resultPopups.CreateAsync()).ShowAsync(response))
         {
