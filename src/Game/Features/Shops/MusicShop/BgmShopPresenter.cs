@@ -152,11 +152,7 @@ sealed class BgmShopInstaller : IInstaller
 [Installer<BgmShopInstaller>]
 sealed class BgmShopPresenter(BgmShopUseCase shop, ExchangeTrade trade) : ScenePresenterBase
 {
-    readonly ShopHeaderBannerView _bannerImage = New<ShopHeaderBannerView>();
-    readonly VerticalGridListManager<BgmShopListItemView, BgmShopListItemViewModel> _listView = VerticalList<
-        BgmShopListItemView,
-        BgmShopListItemViewModel
-    >(ShopTexts.LimitBadgeShopEmpty);
+    BgmShopView _view = null!;
     ItemHeader _itemHeader = null!;
 
     public override async Task InitializeAsync()
@@ -164,11 +160,8 @@ sealed class BgmShopPresenter(BgmShopUseCase shop, ExchangeTrade trade) : SceneP
         var model = await shop.LoadAsync();
         Disposable.Create(model.Dispose).AddTo(this);
         ThrowIfLeft();
-        await _itemHeader.InitializeAsync(ExtraItemDefines.BgmExchangePointItemId);
+        await _view.InitializeAsync(model);
         ThrowIfLeft();
-        await _bannerImage.InitializeAsync(model.HeaderBannerList);
-        ThrowIfLeft();
-        _listView.SetList(model.ItemViewModels);
         model
             .OnClickItem.SubscribeWithAsyncLock(async item =>
             {
@@ -176,7 +169,7 @@ sealed class BgmShopPresenter(BgmShopUseCase shop, ExchangeTrade trade) : SceneP
                     item.Stock.Value = response.UserStock;
             })
             .AddTo(this);
-        model.OnSortedItems.Subscribe(_ => _listView.SetList(model.ItemViewModels)).AddTo(this);
+        model.OnSortedItems.Subscribe(_ => _view.UpdateListView(model.ItemViewModels)).AddTo(this);
         OnBack.SubscribeWithAsyncLock(_ => SceneManager.BackAsync()).AddTo(this);
     }
 
@@ -186,15 +179,44 @@ sealed class BgmShopPresenter(BgmShopUseCase shop, ExchangeTrade trade) : SceneP
             item,
             count => shop.PurchaseAsync(item.Master.Id, count),
             MessageDataType.PopupExchangeCompleteBody,
-            (count, usedCount) => _itemHeader.ShowPayment(count, usedCount, ExchangeTrade.CountDownSeconds)
+            _view.UpdateHeaderView
         );
 
     protected override Node BuildBackground() => Backdrop(Palette.Violet);
 
     protected override Node[] BuildHeaderItems() => [_itemHeader = Add<ItemHeader>()];
 
-    protected override Node BuildContent() => Page(_bannerImage, _listView);
+    // The header's ticket count stands in the screen's chrome, which is built first; the view keeps it.
+    protected override Node BuildContent() => _view = Add(new BgmShopView(_itemHeader));
 }
+
+/// <summary>The exchange's tickets in the header, its banners, and its offers.</summary>
+sealed class BgmShopView(ItemHeader _itemHeader) : View
+{
+    readonly ShopHeaderBannerView _bannerImage = New<ShopHeaderBannerView>();
+    readonly BgmShopListView _listView = ListOf(new BgmShopListView(), ShopTexts.LimitBadgeShopEmpty);
+
+    public async Task InitializeAsync(BgmShopModel model)
+    {
+        await _itemHeader.InitializeAsync(ExtraItemDefines.BgmExchangePointItemId);
+        DestroyToken.ThrowIfCancellationRequested();
+        await _bannerImage.InitializeAsync(model.HeaderBannerList);
+        DestroyToken.ThrowIfCancellationRequested();
+        _listView.Initialize(Unit.Default);
+        _listView.SetList(model.ItemViewModels);
+    }
+
+    /// <summary>Shows the tickets held at once, then counts down to them from what was held before the exchange.</summary>
+    public void UpdateHeaderView(uint count, uint usedCount) =>
+        _itemHeader.ShowPayment(count, usedCount, ExchangeTrade.CountDownSeconds);
+
+    public void UpdateListView(BgmShopListItemViewModel[] itemList) => _listView.SetList(itemList);
+
+    protected override Node Build() => Page(_bannerImage, _listView);
+}
+
+/// <summary>The offers of the exchange, in the order of the model.</summary>
+sealed class BgmShopListView : VerticalGridListManager<BgmShopListItemView, BgmShopListItemViewModel>;
 
 /// <summary>One offer of the exchange.</summary>
 sealed class BgmShopListItemView : ShopOfferItemViewBase<BgmShopListItemViewModel>
