@@ -185,7 +185,18 @@ sealed class LimitBadgeShopConfirmListItemView : ListItemViewAnimation<LimitBadg
     protected override Node Build() => _itemIcon.Node;
 }
 
+/// <summary>The shop's two calls, each one instance for the screen.</summary>
+sealed class LimitBadgeShopInstaller : IInstaller
+{
+    public void InstallBindings(Binder binder)
+    {
+        binder.Bind<IApiLimitBadgeShopTopUseCase, ApiLimitBadgeShopTopUseCase>();
+        binder.Bind<IApiLimitBadgeShopExecuteUseCase, ApiLimitBadgeShopExecuteUseCase>();
+    }
+}
+
 /// <summary>Chooses bundles of source items for the badge points they are worth, and trades them.</summary>
+[Installer<LimitBadgeShopInstaller>]
 sealed class LimitBadgeShopPresenter(
     LimitBadgeShopUseCase.Factory _useCaseFactory,
     PopupFactory<LimitBadgeShopConfirmPopup> _confirmPopupFactory,
