@@ -179,4 +179,33 @@ public sealed class EventTipCastMissionTests : NodeTest
         Host.Advance(0.05 + Motion.Rise(new Node()).Length + 0.1);
         Assert.Equal(1, element.Node.Opacity);
     }
+
+    /// <summary>
+    /// Three songs or more turn by themselves once they have stood for more than five seconds; a turn meanwhile starts
+    /// the count again.
+    /// </summary>
+    [Theory]
+    [InlineData(4.5, false, 0)]
+    [InlineData(5.5, false, 1)]
+    [InlineData(10.5, false, 2)]
+    [InlineData(8.5, true, 1)]
+    [InlineData(9.5, true, 2)]
+    public void TheSongCarouselTurnsAfterFiveSecondsWithoutAScroll(double seconds, bool turnedAtFour, int selected)
+    {
+        SupplyCastAndSongs();
+        var carousel = Root.AddChild(New<EventTipCastMissionMusicCarousel>());
+        Host.Step();
+        carousel.Initialize(End, SE.se_system_6_toggle, startReelSE: true);
+        carousel.UpdateData(LiveMusicMaster.GetList(), 0, immediate: true);
+        Host.Step();
+        carousel.StartAutoScroll();
+        if (turnedAtFour)
+        {
+            Host.Advance(4);
+            carousel.SelectNextCell();
+            seconds -= 4;
+        }
+        Host.Advance(seconds);
+        Assert.Equal(selected, carousel.Index);
+    }
 }
