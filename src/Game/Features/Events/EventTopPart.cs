@@ -98,8 +98,4 @@ sealed class EventTopWiring(
     /// <summary>A part of the kind's view; null when another view was chosen.</summary>
     public T? Part<T>()
         where T : EventTopPart => view.Part<T>();
-
-    /// <summary>Shows a popup of that class and waits for it.</summary>
-    public async Task ShowAsync<T>(Func<T, Task> show)
-        where T : PopupContentBase => await show(await scope.Resolve<PopupFactory<T>>().CreateAsync());
 }

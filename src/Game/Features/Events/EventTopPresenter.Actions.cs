@@ -109,27 +109,25 @@ sealed partial class EventTopPresenter
     {
         var talks = _model.TalkMissionModel;
         if (_model.IsMultipleTalkMission)
-            await ShowAsync<EventTalkMissionPopup>(popup => popup.ShowAsync(talks));
+            await (await _eventCastMissionPopupFactory.CreateAsync()).ShowAsync(talks);
         else if (!await _model.Kind.ShowTalksAsync(_wiring))
             await ShowOneTalkAsync(talks);
     }
 
     /// <summary>The popup of the one kind of talk that every kind of event may have.</summary>
-    Task ShowOneTalkAsync(EventTalkMissionModel talks)
+    async Task ShowOneTalkAsync(EventTalkMissionModel talks)
     {
         if (_model.HasCastTalk)
-            return ShowAsync<EventTopTipCastMissionPopup>(popup =>
-                popup.ShowPopupAsync(_model.EventId, talks.TipCastMissionModels)
+            await (await _tipCastMissionPopupFactory.CreateAsync()).ShowPopupAsync(
+                _model.EventId,
+                talks.TipCastMissionModels
             );
-        if (_model.HasRelationTalk)
-            return ShowAsync<EventRehearsalMissionPopup>(popup =>
-                popup.ShowAsync(talks.RehearsalMissionModel, SE.se_system_5_tab)
+        else if (_model.HasRelationTalk)
+            await (await _rehearsalMissionPopupFactory.CreateAsync()).ShowAsync(
+                talks.RehearsalMissionModel,
+                SE.se_system_5_tab
             );
-        return Task.CompletedTask;
     }
-
-    async Task ShowAsync<T>(Func<T, Task> show)
-        where T : PopupContentBase => await show(await _diContainer.Resolve<PopupFactory<T>>().CreateAsync());
 
     bool _isSpecialQuestOpening;
 
@@ -141,7 +139,7 @@ sealed partial class EventTopPresenter
         _isSpecialQuestOpening = true;
         try
         {
-            await ShowAsync<EventTopSpecialQuestPopup>(popup => popup.ShowAsync(quests, SE.se_system_5_tab));
+            await (await _specialQuestPopupFactory.CreateAsync()).ShowAsync(quests, SE.se_system_5_tab);
         }
         finally
         {

@@ -26,8 +26,7 @@ sealed partial class EventTopPresenter
             return;
         ThrowIfLeft();
         if (_model.EventMaster.CampaignId is not 0 and var campaignId)
-            await _diContainer
-                .Resolve<Campaigns.CampaignUseCase.Factory>()
+            await _campaignUseCaseFactory
                 .Create()
                 .CampaignActionAsync(
                     new() { CampaignId = campaignId, EventId = _model.EventId },

@@ -1,3 +1,4 @@
+using Dorvel.Popup;
 using Dorvel.Scene;
 using Zarvo.MyPage.Notice.Model;
 using Zarvo.Shell.Links;
@@ -18,7 +19,12 @@ sealed partial class EventTopPresenter(
     Factory<ForcePlayTriggerUseCase> _forcePlayTriggerUseCaseFactory,
     Factory<OpenScenarioRegisterUseCase> _openScenarioRegisterUseCase,
     Factory<CheckScenarioUnlockUseCase> _checkScenarioOpenUseCase,
+    Campaigns.CampaignUseCase.Factory _campaignUseCaseFactory,
+    PopupFactory<TalkMissions.EventTopTipCastMissionPopup> _tipCastMissionPopupFactory,
+    PopupFactory<TalkMissions.EventRehearsalMissionPopup> _rehearsalMissionPopupFactory,
+    PopupFactory<TalkMissions.EventTalkMissionPopup> _eventCastMissionPopupFactory,
     Missions.Bingo.MissionBingoGetRewardPopupUseCase.Factory _getRewardPopupFactory,
+    PopupFactory<EventTopSpecialQuestPopup> _specialQuestPopupFactory,
     Factory<Missions.Bingo.MissionBingoSheetChoice> sheetChoices,
     Scope _diContainer
 ) : ScenePresenterBase

@@ -1,3 +1,4 @@
+using Dorvel.Popup;
 using Zarvo.EventTop;
 using EventTopKindAttribute = Zarvo.Events.EventTopKindAttribute;
 
@@ -10,7 +11,8 @@ namespace Zarvo.Events.CheerPoint;
 [EventTopKind(EnumEventType.CheerPoint)]
 sealed class CheerPointTopKind(
     GetCheerPointPopupViewModelUseCase.Factory _cheerPointCseCaseFactory,
-    CheerPointEventModelUseCase.Factory _cheerPointEventModelUseCaseFactory
+    CheerPointEventModelUseCase.Factory _cheerPointEventModelUseCaseFactory,
+    PopupFactory<CheerPointPopup> _cheerPointPopupFactory
 ) : EventTopKind
 {
     public override string ViewName => "CheerPointEventView";
@@ -27,7 +29,7 @@ sealed class CheerPointTopKind(
     {
         if (wiring.Model.TalkMissionModel.CheerModel is not { } cheer)
             return false;
-        await wiring.ShowAsync<CheerPointPopup>(popup => popup.ShowAsync(wiring.EventId, cheer));
+        await (await _cheerPointPopupFactory.CreateAsync()).ShowAsync(wiring.EventId, cheer);
         return true;
     }
 

@@ -1,4 +1,5 @@
 using Api.Live.Result;
+using Dorvel.Popup;
 using Dorvel.Scene;
 using Zarvo.EventHeroineRescue;
 using Zarvo.EventTop;
@@ -19,7 +20,9 @@ namespace Zarvo.Events.HeroineRescue;
 sealed class HeroineRescueTopKind(
     Conditional.IApiEventHeroineRescueConditionalListUseCase _heroineRescueConditionalRewardUseCase,
     Factory<IHeroineRescuePointMissionUseCase> _heroineRescueMissionUseCaseFactory,
-    HeroineRescueEventModel camps
+    HeroineRescueEventModel camps,
+    PopupFactory<HeroineRescueMissionPopup> _heroineRescueMissionPopupFactory,
+    PopupFactory<HeroineRescuePointMusicListPopup> _rescuePointMusicListPopupFactory
 ) : EventTopKind, IEventResultKind
 {
     EventTopUseCase.DTO? _extras;
@@ -80,15 +83,17 @@ sealed class HeroineRescueTopKind(
                     is not { } point
                 )
                     return;
-                await wiring.ShowAsync<HeroineRescuePointMusicListPopup>(popup =>
-                    popup.ShowAsync(new(point.Id, TimeUtility.Now), SE.se_system_5_tab)
+                await (await _rescuePointMusicListPopupFactory.CreateAsync()).ShowAsync(
+                    new(point.Id, TimeUtility.Now),
+                    SE.se_system_5_tab
                 );
             })
             .AddTo(wiring.Owner);
         view.OnHeroineRescueMissionProgress.Merge(view.OnHeroineRescueMissionRead)
-            .SubscribeWithAsyncLock(_ =>
-                wiring.ShowAsync<HeroineRescueMissionPopup>(popup =>
-                    popup.ShowAsync(new(camps.CurrentCampInfo.CampMaster.RescuePointId), SE.se_system_5_tab)
+            .SubscribeWithAsyncLock(async _ =>
+                await (await _heroineRescueMissionPopupFactory.CreateAsync()).ShowAsync(
+                    new(camps.CurrentCampInfo.CampMaster.RescuePointId),
+                    SE.se_system_5_tab
                 )
             )
             .AddTo(wiring.Owner);

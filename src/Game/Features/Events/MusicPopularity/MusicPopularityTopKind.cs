@@ -1,3 +1,4 @@
+using Dorvel.Popup;
 using Zarvo.Event.MusicPopularity;
 using Zarvo.EventTop;
 using Zarvo.Shell.Reactive;
@@ -12,7 +13,8 @@ namespace Zarvo.Events.MusicPopularity;
 /// and the ranking of the songs beside the top; its carousel is one cell.
 /// </summary>
 [EventTopKind(EnumEventType.MusicPopularity)]
-sealed class MusicPopularityTopKind : EventTopKind
+sealed class MusicPopularityTopKind(PopupFactory<EventMusicPopularityMoviePopup> _musicPopularityMoviePopupFactory)
+    : EventTopKind
 {
     public override string ViewName => "MusicPopularityEventView";
     public override int Precedence => 160;
@@ -40,15 +42,14 @@ sealed class MusicPopularityTopKind : EventTopKind
         wiring
             .View.OnVote.SubscribeWithAsyncLock(_ => EventMusicPopularityPresenter.LoadSceneAsync(row, Page.Vote))
             .AddTo(wiring.Owner);
-        wiring
-            .View.OnMoviePopup.SubscribeWithAsyncLock(movie =>
-                wiring.ShowAsync<EventMusicPopularityMoviePopup>(async popup =>
-                {
-                    // The video of the song played last, in the browser, when the player chooses to watch it.
-                    if (await popup.ShowAsync(movie, SE.se_system_5_tab) is { Length: > 0 } address)
-                        Device.OpenUrl(await WebViewManager.Instance.ResolveAsync(address));
-                })
-            )
-            .AddTo(wiring.Owner);
+        wiring.View.OnMoviePopup.SubscribeWithAsyncLock(ShowMovieAsync).AddTo(wiring.Owner);
+    }
+
+    /// <summary>The video of the song played last, in the browser, when the player chooses to watch it.</summary>
+    async Task ShowMovieAsync((string Url, string Name) movie)
+    {
+        var popup = await _musicPopularityMoviePopupFactory.CreateAsync();
+        if (await popup.ShowAsync(movie, SE.se_system_5_tab) is { Length: > 0 } address)
+            Device.OpenUrl(await WebViewManager.Instance.ResolveAsync(address));
     }
 }

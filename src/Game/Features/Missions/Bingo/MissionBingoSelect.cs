@@ -55,9 +55,9 @@ sealed class MissionBingoSelectUseCase(IApiMissionBingoSelectUseCase _useCase)
 /// and then the bingo itself.
 /// </summary>
 sealed class MissionBingoSheetChoice(
-    MissionBingoSelectUseCase.Factory selectUseCaseFactory,
-    PopupFactory<MissionBingoSelectPopup> selectPopupFactory,
-    IApiMissionBingoChooseUseCase chooseUseCase
+    MissionBingoSelectUseCase.Factory _bingoSelectUseCase,
+    PopupFactory<MissionBingoSelectPopup> _bingoSelectPopupFactory,
+    IApiMissionBingoChooseUseCase _missionBingoChooseUseCase
 )
 {
     public async Task ChooseAsync(uint missionBingoId)
@@ -81,9 +81,9 @@ sealed class MissionBingoSheetChoice(
     /// </summary>
     public async Task<bool> ChooseAsync(uint missionBingoId, uint termId)
     {
-        var models = await selectUseCaseFactory.Create().GetViewModelsAsync(missionBingoId, termId);
-        var difficulty = await (await selectPopupFactory.CreateAsync()).ShowAsync(models, missionBingoId);
-        var response = await chooseUseCase.ConnectAsync(missionBingoId, termId, (uint)difficulty);
+        var models = await _bingoSelectUseCase.Create().GetViewModelsAsync(missionBingoId, termId);
+        var difficulty = await (await _bingoSelectPopupFactory.CreateAsync()).ShowAsync(models, missionBingoId);
+        var response = await _missionBingoChooseUseCase.ConnectAsync(missionBingoId, termId, (uint)difficulty);
         if (response.IsSuccess)
             return true;
         await InnerLinkDefines.ReportBingoTermOverAsync();
