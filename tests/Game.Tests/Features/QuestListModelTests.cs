@@ -343,6 +343,39 @@ public sealed class QuestListModelTests
     }
 
     /// <summary>
+    /// The slots are stored under their members' names, the two periods first; deleting a slot leaves nothing checked
+    /// or unfolded at the next load.
+    /// </summary>
+    [Fact]
+    public void TheQuestSlotsKeepTheirMembersByNameAndADeletedSlotLoadsEmpty()
+    {
+        Preferences.Open(null);
+        var checks = new QuestListCheckSaveData();
+        checks.UpdateDailyQuestData(100, true);
+        checks.UpdateWeeklyQuestData(200, true);
+        checks.UpdateSpecialQuestData(7, true);
+        var accordions = new QuestListAccordionSaveData();
+        accordions.UpdateSpecialQuestAccordionData(3, true);
+
+        Assert.Equal(
+            """{"DailyQuestCheckDataData":{"StartAt":100,"IsCheck":true},"WeeklyQuestCheckDataData":{"StartAt":200,"IsCheck":true},"SpecialQuestDataList":[{"SpecialQuestId":7,"IsCheck":true}]}""",
+            System.Text.Encoding.UTF8.GetString(Dorvel.SaveData.SaveDataManager.Serializer.Serialize(checks))
+        );
+        Assert.Equal(
+            """{"SpecialQuestAccordionDataList":[{"ScheduleId":3,"IsOpen":true}]}""",
+            System.Text.Encoding.UTF8.GetString(Dorvel.SaveData.SaveDataManager.Serializer.Serialize(accordions))
+        );
+        Assert.True(QuestListCheckSaveData.Load().IsAllChecked(100, 200, [7]));
+
+        checks.DeleteSaveData();
+        accordions.DeleteSaveData();
+
+        Assert.False(QuestListCheckSaveData.IsExist);
+        Assert.False(QuestListCheckSaveData.Load().IsAllChecked(0, 0, []));
+        Assert.False(QuestListAccordionSaveData.Load().IsOpenSpecialQuestAccordion(3));
+    }
+
+    /// <summary>
     /// A special schedule and a shop banner still hold in the second they end; a quest's term holds from its start up to
     /// but not including its end.
     /// </summary>

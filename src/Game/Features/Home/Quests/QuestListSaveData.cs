@@ -5,13 +5,15 @@ namespace Zarvo.QuestList;
 /// <summary>The periods and special quests that the player has looked at. A period is known by its start.</summary>
 sealed class QuestListCheckSaveData : SaveData<QuestListCheckSaveData>, IDeletableSaveData
 {
-    public PeriodCheckData DailyQuestCheckDataData = new();
-    public PeriodCheckData WeeklyQuestCheckDataData = new();
+    public DailyQuestCheckData DailyQuestCheckDataData = new();
+    public WeeklyQuestCheckData WeeklyQuestCheckDataData = new();
     public List<SpecialQuestCheckData> SpecialQuestDataList = [];
 
-    public bool IsCheckedDailyQuest(long startAt) => DailyQuestCheckDataData.Covers(startAt);
+    public bool IsCheckedDailyQuest(long startAt) =>
+        DailyQuestCheckDataData.IsCheck && DailyQuestCheckDataData.StartAt == startAt;
 
-    public bool IsCheckedWeeklyQuest(long startAt) => WeeklyQuestCheckDataData.Covers(startAt);
+    public bool IsCheckedWeeklyQuest(long startAt) =>
+        WeeklyQuestCheckDataData.IsCheck && WeeklyQuestCheckDataData.StartAt == startAt;
 
     public bool IsCheckedSpecialQuestData(uint specialQuestId) => Find(specialQuestId)?.IsCheck == true;
 
@@ -20,9 +22,22 @@ sealed class QuestListCheckSaveData : SaveData<QuestListCheckSaveData>, IDeletab
         && IsCheckedWeeklyQuest(weeklyStartAt)
         && specialQuestIds.All(IsCheckedSpecialQuestData);
 
-    public void UpdateDailyQuestData(long startAt, bool isCheck) => Update(DailyQuestCheckDataData, startAt, isCheck);
+    /// <summary>A period already checked stays so; any other start or state takes the record's place.</summary>
+    public void UpdateDailyQuestData(long startAt, bool isCheck)
+    {
+        if (IsCheckedDailyQuest(startAt))
+            return;
+        DailyQuestCheckDataData = new() { StartAt = startAt, IsCheck = isCheck };
+        Save();
+    }
 
-    public void UpdateWeeklyQuestData(long startAt, bool isCheck) => Update(WeeklyQuestCheckDataData, startAt, isCheck);
+    public void UpdateWeeklyQuestData(long startAt, bool isCheck)
+    {
+        if (IsCheckedWeeklyQuest(startAt))
+            return;
+        WeeklyQuestCheckDataData = new() { StartAt = startAt, IsCheck = isCheck };
+        Save();
+    }
 
     public void UpdateSpecialQuestData(uint specialQuestId, bool isCheck)
     {
@@ -36,20 +51,21 @@ sealed class QuestListCheckSaveData : SaveData<QuestListCheckSaveData>, IDeletab
 
     SpecialQuestCheckData? Find(uint id) => SpecialQuestDataList.Find(entry => entry.SpecialQuestId == id);
 
-    void Update(PeriodCheckData period, long startAt, bool isCheck)
-    {
-        if (period.Covers(startAt))
-            return;
-        (period.StartAt, period.IsCheck) = (startAt, isCheck);
-        Save();
-    }
+    /// <summary>Removes the slot; the next load gives a record with nothing checked.</summary>
+    public void DeleteSaveData() => Delete();
 
-    public sealed class PeriodCheckData
+    /// <summary>The daily period last looked at, known by the start of its first quest.</summary>
+    public sealed class DailyQuestCheckData
     {
         public long StartAt;
         public bool IsCheck;
+    }
 
-        public bool Covers(long startAt) => IsCheck && StartAt == startAt;
+    /// <summary>The weekly period last looked at, known by the start of its first quest.</summary>
+    public sealed class WeeklyQuestCheckData
+    {
+        public long StartAt;
+        public bool IsCheck;
     }
 
     public sealed class SpecialQuestCheckData
@@ -75,6 +91,9 @@ sealed class QuestListAccordionSaveData : SaveData<QuestListAccordionSaveData>, 
     }
 
     SpecialQuestAccordionData? Find(uint id) => SpecialQuestAccordionDataList.Find(entry => entry.ScheduleId == id);
+
+    /// <summary>Removes the slot; the next load gives a record with every schedule folded.</summary>
+    public void DeleteSaveData() => Delete();
 
     public sealed class SpecialQuestAccordionData
     {
