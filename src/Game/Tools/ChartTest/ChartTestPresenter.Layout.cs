@@ -12,6 +12,8 @@ sealed partial class ChartTestPresenter
     readonly Segments _playModeToggleButton = Segments("手動", "自動").Named("PlayMode");
     readonly FramedButton _buttonSortForUpdated = Choice("更新順").Named("SortUpdated");
     readonly FramedButton _buttonSortForSong = Choice("曲名順").Named("SortSong");
+    readonly Node _checkMarkSortForUpdated = SortCheckMark().Named("SortUpdatedMark");
+    readonly Node _checkMarkSortForSong = SortCheckMark().Named("SortSongMark");
     readonly Node _listParent = Column(Gap.S).Named("Charts");
     ScrollView _scrollRect = null!;
 
@@ -22,7 +24,12 @@ sealed partial class ChartTestPresenter
                 Gap.M,
                 Row(Gap.M, Label(Font.Title, "譜面測試"), Stack().Grow(), _loading),
                 _tabController.Node,
-                Row(Gap.M, Label(Font.Caption, "排序"), _buttonSortForUpdated, _buttonSortForSong),
+                Row(
+                    Gap.M,
+                    Label(Font.Caption, "排序"),
+                    Row(Gap.S, Stack(_checkMarkSortForUpdated).Size(40), _buttonSortForUpdated),
+                    Row(Gap.S, Stack(_checkMarkSortForSong).Size(40), _buttonSortForSong)
+                ),
                 Panel().With(_scrollRect.Node).Grow(),
                 Row(Gap.M, _playModeToggleButton.Node.Width(360), Stack().Grow(), _specialEffectButton, _optionButton),
                 Row(Gap.M, Stack().Grow(), _ultimateOptionButton, _ultimateDebugOptionButton),
@@ -30,4 +37,7 @@ sealed partial class ChartTestPresenter
             )
             .Inset(new(Gap.L, Metrics.Header + Gap.M, Gap.L, Gap.XL));
     }
+
+    /// <summary>The tick before the order in force; its room stays while it is hidden, so the buttons keep their place.</summary>
+    static Node SortCheckMark() => Icon(Glyph.Check, 40).Tinted(Palette.Brass).Node;
 }

@@ -30,6 +30,7 @@ namespace Zarvo.Tools.ChartTest;
 /// first unit or as an eight-lane one, and its score is shown at the end. Opened by itself it needs no account and plays
 /// with the dummy player's units.
 /// </summary>
+[Installer<ChartTestInstaller>]
 [ToolScreen(
     "chart-test",
     "plays the charts under authoring from the development lists",
@@ -132,8 +133,12 @@ sealed partial class ChartTestPresenter(
         _sortMode
             .Subscribe(mode =>
             {
-                _buttonSortForSong.Selected = mode == SortMode.Song;
-                _buttonSortForUpdated.Selected = mode == SortMode.LastUpdated;
+                (_buttonSortForSong.Selected, _buttonSortForUpdated.Selected) = (
+                    mode == SortMode.Song,
+                    mode == SortMode.LastUpdated
+                );
+                _checkMarkSortForSong.Active = mode == SortMode.Song;
+                _checkMarkSortForUpdated.Active = mode == SortMode.LastUpdated;
             })
             .AddTo(this);
         _selectingChart.Subscribe(UpdateSelect).AddTo(this);
