@@ -57,4 +57,69 @@ public sealed class DebugAccountToolTests : PopupTest
             DebugOption.Current.IsDebugMode = wasDebugMode;
         }
     }
+
+    /// <summary>
+    /// A row: the tool, whether the server takes it; the popup, and the account the device keeps: the new one when the
+    /// server takes it, the old one when the switch is refused.
+    /// </summary>
+    [Theory]
+    [InlineData("create", true, "已建立新帳號", 42UL)]
+    [InlineData("inherit", true, "引繼成功", 42UL)]
+    [InlineData(
+        "inherit",
+        false,
+        "引き継ぎに失敗しました\nサーバー認証に失敗しました\n用戶が作成されていない可能性があります",
+        7UL
+    )]
+    public void AnAnsweredToolTellsItsOutcomeAndKeepsTheAccountItWasGiven(
+        string tool,
+        bool isTaken,
+        string popup,
+        ulong account
+    )
+    {
+        var wasDebugMode = DebugOption.Current.IsDebugMode;
+        DebugOption.Current.IsDebugMode = true;
+        var productionUrl = Secrets.ProductionServerURL;
+        Secrets.ProductionServerURL = Server.Url + "bootstrap/";
+        Dorvel.Network.Request.AllowsDebugCalls = () => true;
+        try
+        {
+            // The account is kept per server, under the game server's address that the connect call names.
+            Dorvel.SaveData.SaveDataKey.SaveDataKeyOption = Server.Url + "game/";
+            new Dorvel.Network.UserAccount { UserId = 7, UserOpenId = "old" }.Save();
+            Server.Answer(new Connect.Response { ServerUrl = Server.Url + "game/" });
+            Server.Answer(
+                tool == "create"
+                    ? new Api.Debug.User.Create.Response
+                    {
+                        UserId = 42,
+                        HmacKey = [1, 2],
+                        UserOpenId = "new",
+                        Uuid = "u",
+                    }
+                    : new Api.Debug.Inherit.Execute.Response
+                    {
+                        IsSuccess = isTaken,
+                        UserId = isTaken ? 42UL : 0,
+                        HmacKey = [1, 2],
+                        UserOpenId = "new",
+                        Uuid = "u",
+                    }
+            );
+
+            var run = tool == "create" ? DebugCreateAccount.ExecuteAsync("pass", false) : DebugInherit.ExecuteAsync(42);
+            for (var frame = 0; frame < 200 && !Texts.Contains(popup); frame++)
+                Server.Host.Step();
+
+            Assert.Contains(popup, Texts);
+            Assert.Equal(account, Dorvel.Network.UserAccount.Load().UserId);
+        }
+        finally
+        {
+            Dorvel.Network.Request.AllowsDebugCalls = () => false;
+            Secrets.ProductionServerURL = productionUrl;
+            DebugOption.Current.IsDebugMode = wasDebugMode;
+        }
+    }
 }

@@ -37,6 +37,7 @@ public sealed class DebugLastServerCheckerTests : PopupTest
         var check = DebugLastServerChecker.CheckAsync(baseUrl);
         Settle();
         Assert.Contains(Question, Texts);
+        Assert.Contains("變更連接端", Texts);
         Tap("否");
 
         Assert.True(check.IsCanceled);
