@@ -69,4 +69,32 @@ public sealed class CsvExportTests : StageTest
         );
         Assert.Equal("A：2\nB：1\nC：0\nD：0\nZ：1\n", converter.GetExportVoiceCount());
     }
+
+    /// <summary>
+    /// The export marks what a speaker calls the protagonist with full-width brackets, and keeps a reading in brackets
+    /// where play would leave it out.
+    /// </summary>
+    [Fact]
+    public void TheProtagonistsCallNameIsBracketedAndReadingsAreKept()
+    {
+        Tables["character_nickname_data_v2"] = "A：主角：小星|A：B：阿B";
+        var user = new Zarvo.UserData.Player.UserDataRepository();
+        var texts = new Zarvo.Story.Player.Messages.ZarvoADVMessageParameterManager(
+            new(new Zarvo.UserData.Player.SharedSharedUserDataRepository(), user)
+        );
+        Finish(texts.InitializeAsync());
+        Stage.Set<ADVMessageParameterManager>(texts);
+        using var rules = ADVCommandParseRules.CreateTemp();
+        var converter = new ZarvoADVCsvConverter(ADVCommandParseRules.Instance, Stage);
+        converter.Initialize();
+        foreach (
+            var command in new ADVCommandParser("test").CreateCommandList(
+                ADVSeparatedText.Create("［話者：A］\n＜主角＞和＜B＞，朔<!--さく-->來了。\n", 1)
+            )
+        )
+            converter.ReadCommand(command);
+
+        Assert.Equal(",A,,（小星）和阿B，朔（さく）來了。\n", converter.GetExportData());
+        Assert.True(texts.IsExportMode);
+    }
 }
