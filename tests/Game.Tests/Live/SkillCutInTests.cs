@@ -270,6 +270,37 @@ public sealed class SkillCutInPartTests : NodeTest
         Assert.InRange(system.Count, 0, risen - 1);
     }
 
+    /// <summary>
+    /// A play cancelled through the manager ends in a cancellation: a rival's banner hides, the others stay as they
+    /// are, and a small banner with a partner cancelled before the partner's band comes in keeps the invoker's hue.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "EchoSmall", true)]
+    [InlineData(true, "EnemyLarge", false)]
+    public async Task ACancelledBannerEndsSoAndOnlyARivalsHides(bool isEnemy, string type, bool staysShown)
+    {
+        var cutIns = await PrepareAsync(LivePlayMode.Auto);
+        using var cancellation = new CancellationTokenSource();
+        var info = new LiveSkillCutInInfo
+        {
+            InvokerCastId = 12,
+            EchoCastId = 34,
+            IsEnemy = isEnemy,
+            EnemyId = 12,
+            PlayMode = isEnemy ? LivePlayMode.Auto : LivePlayMode.Manual,
+        };
+        var playing = cutIns.PlayCutInAsync(info, cancellation.Token);
+        Host.Advance(0.5);
+        cancellation.Cancel();
+        Host.Advance(1.2);
+
+        var view = cutIns.GetSkillCutInView(Enum.Parse<CutInType>(type));
+        Assert.True(playing.IsCanceled);
+        Assert.Equal(staysShown, view.Active);
+        if (!isEnemy)
+            Assert.Equal(view.Hue, cutIns.GetCastHSVColor(12));
+    }
+
     /// <summary>A small banner stopped before its partner's band comes in, and then played again, keeps its new hue.</summary>
     [Fact]
     public async Task AStoppedBannerNeverTurnsToTheOldPartnersHue()

@@ -166,7 +166,7 @@ sealed class CutInTestPopup : ZarvoPopupContentBaseV2<Unit>
                 GetDummySkillCategoryType()
             );
         cancellation.ThrowIfCancellationRequested();
-        return _skillCutInManager.PlayCutInAsync(info);
+        return _skillCutInManager.PlayCutInAsync(info, cancellation);
     }
 
     public async Task PlayVoiceAsync(CutInTestPlayData playData)

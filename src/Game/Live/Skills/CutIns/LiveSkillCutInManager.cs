@@ -42,9 +42,8 @@ sealed class LiveSkillCutInManager : View
 
     IReadOnlyDictionary<uint, Sprite?> _cardCharacterSprites = new Dictionary<uint, Sprite?>();
 
-    /// <summary>By the invoker's cast and its partner's: a dual card brings its own picture of the partner.</summary>
-    IReadOnlyDictionary<(uint Invoker, uint Target), Sprite?> _dualCharacterSprites =
-        new Dictionary<(uint, uint), Sprite?>();
+    /// <summary>By <see cref="DualKey"/>: a dual card brings its own picture of the partner.</summary>
+    IReadOnlyDictionary<string, Sprite?> _dualCharacterSprites = new Dictionary<string, Sprite?>();
 
     IReadOnlyDictionary<uint, Sprite?> _enemySprites = new Dictionary<uint, Sprite?>();
     IReadOnlyDictionary<uint, string>? _castEngNameCache;
@@ -141,10 +140,10 @@ sealed class LiveSkillCutInManager : View
             cardSprites[card.CastId] = await LoadAsync(card.ResourceName);
         _cardCharacterSprites = cardSprites;
 
-        var dualSprites = new Dictionary<(uint, uint), Sprite?>();
+        var dualSprites = new Dictionary<string, Sprite?>();
         foreach (var (card, skill) in pairs)
             if (skill.DualSkillMaster is { } dual && cards.Any(other => other.CastId == dual.TargetCastId))
-                dualSprites[(card.CastId, dual.TargetCastId)] = await LoadAsync(
+                dualSprites[DualKey(card.CastId, dual.TargetCastId)] = await LoadAsync(
                     card.ResourceName,
                     "_" + DualTargetIndex
                 );
@@ -186,11 +185,12 @@ sealed class LiveSkillCutInManager : View
         _skillCutInGroupView.GetValueOrDefault(cutInType)
         ?? throw new ArgumentOutOfRangeException(nameof(cutInType), cutInType, null);
 
-    public Task PlayCutInAsync(LiveSkillCutInInfo info) =>
+    /// <param name="cancellation">Passed to the banner, which a rival's hides on it.</param>
+    public Task PlayCutInAsync(LiveSkillCutInInfo info, CancellationToken cancellation = default) =>
         _skillCutInGroupView[
             GetCutInType(info.EchoCastId != 0, info.DualCastId != 0, info.IsEnemy, info.PlayMode, info.CutInType)
         ]
-            .PlayAsync(CreateSkillCutInParameters(info));
+            .PlayAsync(CreateSkillCutInParameters(info), cancellation);
 
     public void HideAll()
     {
@@ -257,7 +257,10 @@ sealed class LiveSkillCutInManager : View
     public Sprite? GetEnemySprite(uint enemyId) => _enemySprites.GetValueOrDefault(enemyId);
 
     public Sprite? GetDualCharacterSprite(uint invokerCastId, uint targetCastId) =>
-        _dualCharacterSprites.GetValueOrDefault((invokerCastId, targetCastId));
+        _dualCharacterSprites.GetValueOrDefault(DualKey(invokerCastId, targetCastId));
+
+    /// <summary>The invoker's cast, the partner's and <see cref="DualTargetIndex"/>: cast 12 with 34 is "12_34_1".</summary>
+    static string DualKey(uint invokerCastId, uint targetCastId) => $"{invokerCastId}_{targetCastId}_{DualTargetIndex}";
 
     public Color GetCastColor(uint castId) =>
         _castColorCache?.TryGetValue(castId, out var color) == true ? color : CastMaster.Get(castId).GetColor();

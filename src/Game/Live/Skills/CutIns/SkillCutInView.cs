@@ -86,7 +86,8 @@ sealed class SkillCutInView(CutInType type) : View
     }
 
     /// <param name="parameters">The invoker, then the partner.</param>
-    public async Task PlayAsync(SkillCutInParameter[] parameters)
+    /// <param name="cancellation">Ends the wait; a rival's banner then hides, the others stay as they are.</param>
+    public async Task PlayAsync(SkillCutInParameter[] parameters, CancellationToken cancellation = default)
     {
         var play = ++_plays;
         for (var i = 0; i < _bands.Length; i++)
@@ -97,16 +98,24 @@ sealed class SkillCutInView(CutInType type) : View
             material.Color = parameters[0].CastHsvColor;
         Active = true;
         if (_castColorMaterial is not null && _bands.Length == 2)
-            TurnToPartnerAsync(parameters[1].CastHsvColor, play).Forget();
-        await _animationClipPlayer.PlayAsync();
+            TurnToPartnerAsync(parameters[1].CastHsvColor, play, cancellation).Forget();
+        try
+        {
+            await _animationClipPlayer.PlayAsync(token: cancellation);
+        }
+        catch when (type is CutInType.EnemySmall or CutInType.EnemyLarge)
+        {
+            Active = false;
+            throw;
+        }
         Active = false;
     }
 
     /// <summary>The partner's hue once its band comes in, unless the banner has been stopped or played again.</summary>
-    async Task TurnToPartnerAsync(Color hue, int play)
+    async Task TurnToPartnerAsync(Color hue, int play, CancellationToken cancellation)
     {
         await Frame.Delay(PartnerHueSeconds, DestroyToken);
-        if (play == _plays)
+        if (play == _plays && !cancellation.IsCancellationRequested)
             _castColorMaterial!.Color = hue;
     }
 

@@ -70,7 +70,7 @@ sealed class SkillPresentation(
                     info.DualCastId
                 );
                 if (_option.EnableSkillCutIn)
-                    await Task.WhenAll(_skillCutInManager.PlayCutInAsync(info), voice);
+                    await Task.WhenAll(_skillCutInManager.PlayCutInAsync(info, _skillCutInManager.DestroyToken), voice);
                 if (effects.IsAlive)
                     PlayFlourishes(own, level, echo, dual);
             },
@@ -90,7 +90,7 @@ sealed class SkillPresentation(
                     enemy.AppealSkillModel.SkillCategoryType
                 );
                 if (_option.EnableSkillCutIn)
-                    await _skillCutInManager.PlayCutInAsync(info);
+                    await _skillCutInManager.PlayCutInAsync(info, _skillCutInManager.DestroyToken);
             },
             _skillCutInManager.DestroyToken
         );
