@@ -641,7 +641,8 @@ public sealed class ChromeTests : PopupTest
     {
         EventScenarioMissionConditionIgnoreMaster.Supply(_ => default);
         ScenarioCampaignMaster.Supply(_ => default);
-        var screen = ResidentScenes.UserData.Create<MenuScreen>();
+        // In a scene of its own, as a screen is: the resident scenes are no screen's.
+        var screen = ResidentScenes.UserData.CreateChild(sceneName: "Menu").Create<MenuScreen>();
         var bar = screen.Menu;
         var made = (bar.Active, bar.Interactable);
         var scope = holdsScope ? screen.InvalidateGlobalMenuWithUsing() : null;
@@ -836,7 +837,8 @@ public sealed class ChromeTests : PopupTest
     {
         EventScenarioMissionConditionIgnoreMaster.Supply(_ => default);
         ScenarioCampaignMaster.Supply(_ => default);
-        var screen = ResidentScenes.UserData.Create<MenuScreen>();
+        // In a scene of its own, as a screen is: the resident scenes are no screen's.
+        var screen = ResidentScenes.UserData.CreateChild(sceneName: "Menu").Create<MenuScreen>();
         var bar = screen.Menu;
         (bar.Active, bar.Interactable) = (true, true);
         bar.ShowGlobalMenuAsync().Forget();
