@@ -63,6 +63,66 @@ public sealed class TableFileTests : TableFolderFixture
         Assert.ThrowsAny<MessagePackSerializationException>(() => EventGiftMaster.GetList());
     }
 
+    /// <summary>A file of no rows is a table of none, whose every key is missing.</summary>
+    [Fact]
+    public void AnEmptyFileIsATableWithoutRows()
+    {
+        File.WriteAllBytes(_path, Gifts());
+
+        Assert.Empty(EventGiftMaster.GetList());
+        Assert.Throws<KeyNotFoundException>(() => EventGiftMaster.Get(1));
+    }
+
+    /// <summary>
+    /// A date column holding anything but a timestamp fails the whole table, and no part of it is kept: the next reader
+    /// reads the file again, without a download's clearing.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AColumnOfTheWrongFormFailsItsTableAndTheNextReaderTriesAgain(bool isText)
+    {
+        var path = $"{Folder}/{nameof(LessonRoomMaster)}.msgpack";
+        File.WriteAllBytes(path, Rooms(WriteWrongForm));
+        void WriteWrongForm(ref MessagePackWriter writer)
+        {
+            if (isText)
+                writer.Write("2024/01/01 15:00:00");
+            else
+                writer.Write(1704121200);
+        }
+
+        Assert.ThrowsAny<MessagePackSerializationException>(() => LessonRoomMaster.GetList());
+        File.WriteAllBytes(path, Rooms((ref writer) => writer.Write(new DateTime(2024, 1, 1, 15, 0, 0))));
+        Assert.Equal(
+            [(1u, new DateTime(2024, 1, 1, 15, 0, 0)), (2u, new DateTime(2024, 1, 1, 15, 0, 0))],
+            LessonRoomMaster.GetList().Select(room => (room.RoomId, room.StartAt))
+        );
+    }
+
+    delegate void ColumnWriter(ref MessagePackWriter writer);
+
+    /// <summary>Two rooms, the second of which starts as the writer says; the first is sound.</summary>
+    static byte[] Rooms(ColumnWriter writeSecondStart)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        var writer = new MessagePackWriter(buffer);
+        writer.WriteMapHeader(2);
+        for (var id = 1u; id <= 2; id++)
+        {
+            writer.Write(id);
+            writer.WriteArrayHeader(3);
+            writer.Write(id);
+            writer.Write($"room {id}");
+            if (id == 1)
+                writer.Write(new DateTime(2024, 1, 1, 15, 0, 0));
+            else
+                writeSecondStart(ref writer);
+        }
+        writer.Flush();
+        return buffer.WrittenSpan.ToArray();
+    }
+
     [Fact]
     public void AMissingFileOrKeyFailsByNameAndAClearingReadsTheNewFile()
     {
