@@ -83,6 +83,26 @@ public sealed class SkillVoiceTests : StoreTest
             };
     }
 
+    /// <summary>Of two daily showdowns whose main parts began together, the one the stage names first speaks.</summary>
+    [Theory]
+    [InlineData(new uint[] { 9, 7 }, 9u)]
+    [InlineData(new uint[] { 7, 9 }, 7u)]
+    public void OfShowdownsThatBeganTogetherTheFirstNamedSpeaks(uint[] eventIds, uint asked)
+    {
+        EventMaster.Supply(
+            row => row.EventId,
+            eventIds.Select(id => new EventMaster
+            {
+                EventId = id,
+                EventType = (uint)EnumEventType.DailyShowdown,
+                MainStartTime = new(2026, 5, 1),
+            })
+        );
+        var standings = new Standings([500, 300]);
+        Await(Override(standings, eventIds));
+        Assert.Equal(asked, standings.EventId);
+    }
+
     /// <summary>
     /// Without the standings (the request fails, or the showdown has no camps) the live keeps its usual lines and the
     /// failure is logged; a leading cast's lines of every standing come with its leading ones.
