@@ -72,7 +72,7 @@ public sealed class CardTradeDialogTests : PopupTest
             new() { GetItemInfoArray = [new() { ItemId = 10, ItemValue = 2 }, new() { ItemId = 999, ItemValue = 3 }] }
         );
         Settle();
-        var rows = Scenes.FindAll<CardTradeItemRow>().ToList();
+        var rows = Scenes.FindAll<CardTradeItemCell>().ToList();
         Assert.Equal(
             [("+3", "持有 0"), ("+2", "持有 0")],
             rows.Select(row =>
@@ -91,7 +91,7 @@ public sealed class CardTradeDialogTests : PopupTest
         var answer = popup.ShowAsync(new() { GetItemInfoArray = [] });
         Settle();
 
-        Assert.Empty(Scenes.FindAll<CardTradeItemRow>());
+        Assert.Empty(Scenes.FindAll<CardTradeItemCell>());
         Assert.Equal(["卡片交換結果", "獲得的道具", "關閉", "前往卡片強化"], Texts.Where(text => text != ""));
         Tap("關閉");
         Assert.False(Server.Run(answer));

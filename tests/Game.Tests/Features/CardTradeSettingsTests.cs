@@ -51,7 +51,7 @@ public sealed class CardTradeSettingsTests : PopupTest
     public void TheSettingsCountEveryChangeAndOnlyTheChangeButtonKeepsThem(string button, bool keepsSpares)
     {
         var rules = _saved.FilterData;
-        var editing = Get<AutoSelectionUseCase>().EditSettingsAsync(_model, _saved);
+        var editing = Get<CardTradeSelectionSettingsPopup>().ShowAsync(_model, _saved);
         Settle();
         Assert.Equal("4/5", Count());
         Assert.True(X("進行變更") < X("取消"));

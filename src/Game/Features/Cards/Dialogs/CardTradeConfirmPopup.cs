@@ -32,7 +32,7 @@ sealed class CardTradeConfirmPopup(GetItemCountUseCase itemCounts, IItemLimitNum
         _warningLevel.Active = cards.Any(card => card.Level > 1);
         foreach (var item in items)
             _listItemView
-                .AddChild(Add<CardTradeItemRow>())
+                .AddChild(Add<CardTradeItemCell>())
                 .Initialize(item, itemCounts.Get(item.MasterId), _limitRepository.FindByItemType(item.Type));
 
         AddButton(ButtonData.Cancel, 1);
@@ -57,7 +57,7 @@ sealed class CardTradeConfirmPopup(GetItemCountUseCase itemCounts, IItemLimitNum
 }
 
 /// <summary>An item that a trade brings: how many, and how many are held out of the most that can be.</summary>
-sealed class CardTradeItemRow : View
+sealed class CardTradeItemCell : View
 {
     readonly ItemIconView _icon = New<ItemIconView>().Size(96);
     readonly Label _name = Label(Font.Value);

@@ -18,7 +18,7 @@ sealed class CardTradeResultPopup(GetItemCountUseCase itemCounts) : ZarvoPopupCo
             select new ItemModel(master, info.ItemValue);
         foreach (var item in gains)
             _listView
-                .AddChild(Add<CardTradeItemRow>())
+                .AddChild(Add<CardTradeItemCell>())
                 .Initialize(item, itemCounts.Get(item.MasterId), itemCounts.GetItemPossessionMax(item.Type));
         return ShowYesOrNoPopupAsync(
             new(MessageDataType.CardTradeGoToCardPowerUp, ButtonType.Decision),

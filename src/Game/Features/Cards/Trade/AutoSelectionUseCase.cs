@@ -7,7 +7,7 @@ using static Zarvo.CardTrade.AutoSelection.AutoSelectionFilterTopicType;
 namespace Zarvo.Cards.Trade;
 
 /// <summary>Selects cards to trade by the player's rules. It never takes one whose skills have been raised.</summary>
-sealed class AutoSelectionUseCase(PopupFactory<SortFilterPopup> popups)
+static class AutoSelectionUseCase
 {
     /// <summary>
     /// Every card that the rules allow, the commonest first, however many that is. Unless it is a dry run, the first
@@ -41,7 +41,24 @@ sealed class AutoSelectionUseCase(PopupFactory<SortFilterPopup> popups)
         ];
     }
 
-    public async Task EditSettingsAsync(CardTradeModel model, AutoSelectionFilterSaveData saveData)
+    /// <summary>All copies of each card but one, the least grown first. Copies that cannot be traded count as held.</summary>
+    static IEnumerable<CardTradeEntity> Spares(IEnumerable<CardTradeEntity> candidates, List<CardEntity> held)
+    {
+        var copies = held.CountBy(card => card.MasterId).ToDictionary();
+        return candidates
+            .OrderBy(entity => entity.CardModel.EvolutionValue + entity.CardModel.PotentialSkillGrade)
+            .ThenBy(entity => entity.CardModel.Level)
+            .ThenBy(entity => entity.CardModel.UniqueId)
+            .GroupBy(entity => entity.CardModel.MasterId)
+            .SelectMany(same => same.Take(copies[same.Key] - 1));
+    }
+}
+
+/// <summary>The rules of the automatic selection, with a live count of the cards that they would select.</summary>
+sealed class CardTradeSelectionSettingsPopup(PopupFactory<SortFilterPopup> popups)
+{
+    /// <summary>Stores the rules only when the change is confirmed.</summary>
+    public async Task ShowAsync(CardTradeModel model, AutoSelectionFilterSaveData saveData)
     {
         var rules = saveData.FilterData.Clone();
         FilterGroup[] groups =
@@ -56,7 +73,8 @@ sealed class AutoSelectionUseCase(PopupFactory<SortFilterPopup> popups)
         var content = new SortFilterContent(groups, [])
         {
             Title = MessageDataType.PopupCardTradeAutoSelectSettingHeader,
-            Count = () => (Execute(model, rules, dryRun: true).Length, model.TradeEntityList.Count),
+            Count = () =>
+                (AutoSelectionUseCase.Execute(model, rules, dryRun: true).Length, model.TradeEntityList.Count),
             DismissFirst = true,
         };
         if (await popups.ShowAsync(content))
@@ -64,17 +82,5 @@ sealed class AutoSelectionUseCase(PopupFactory<SortFilterPopup> popups)
             saveData.FilterData.UpdateFilterData(rules);
             saveData.Save();
         }
-    }
-
-    /// <summary>All copies of each card but one, the least grown first. Copies that cannot be traded count as held.</summary>
-    static IEnumerable<CardTradeEntity> Spares(IEnumerable<CardTradeEntity> candidates, List<CardEntity> held)
-    {
-        var copies = held.CountBy(card => card.MasterId).ToDictionary();
-        return candidates
-            .OrderBy(entity => entity.CardModel.EvolutionValue + entity.CardModel.PotentialSkillGrade)
-            .ThenBy(entity => entity.CardModel.Level)
-            .ThenBy(entity => entity.CardModel.UniqueId)
-            .GroupBy(entity => entity.CardModel.MasterId)
-            .SelectMany(same => same.Take(copies[same.Key] - 1));
     }
 }

@@ -14,18 +14,31 @@ using Zarvo.Widgets.Chrome;
 
 namespace Zarvo.Cards.Trade;
 
-/// <summary>What the trade screen shares with its parts: one model for the visit.</summary>
+/// <summary>What the trade screen shares with its parts.</summary>
 sealed class CardTradeInstaller : IInstaller
 {
-    public void InstallBindings(Binder binder) => binder.Bind<CardTradeModel>();
+    public void InstallBindings(Binder binder) => binder.Bind<CardTradeModelUseCase>();
+}
+
+/// <summary>Builds the trade screen's model, one for each visit, with its list made by the saved choices.</summary>
+sealed class CardTradeModelUseCase(Factory<CardTradeModel> models)
+{
+    /// <param name="filterItemId">An item that the player wants, or 0.</param>
+    public CardTradeModel GetModel(ICardSortFilterSaveData choices, uint filterItemId)
+    {
+        var model = models.Create();
+        model.Initialize(filterItemId);
+        model.UpdateTradeEntityList(choices);
+        return model;
+    }
 }
 
 /// <summary>Gives cards away for items.</summary>
 [Installer<CardTradeInstaller>]
 sealed class CardTradePresenter(
-    CardTradeModel model,
+    CardTradeModelUseCase models,
     CardTradeExecuteUseCase trade,
-    AutoSelectionUseCase autoSelection,
+    CardTradeSelectionSettingsPopup selectionSettings,
     MissionBoardClearAnnounceUseCase missionClears,
     PopupFactory<CardTradeConfirmPopup> confirmPopups,
     PopupFactory<CardTradeResultPopup> resultPopups
@@ -34,14 +47,15 @@ sealed class CardTradePresenter(
     readonly CardTradeSortFilterSaveData _saveData = CardTradeSortFilterSaveData.LoadSaveData();
     readonly AutoSelectionFilterSaveData _autoRules = AutoSelectionFilterSaveData.LoadSaveData();
     CardTradeView _view = null!;
+    CardTradeModel _model = null!;
 
     /// <param name="filterItemId">An item that the player wants, or 0.</param>
     public Task InitializeAsync(uint filterItemId)
     {
-        model.Initialize(filterItemId);
-        _view.Initialize(model);
-        _view.UserCardNumber.Active = model.FilterItemMaster is null;
-        _view.SortFilterButtonView.Initialize(_saveData, model.GetBaseCardList());
+        _model = models.GetModel(_saveData, filterItemId);
+        _view.Initialize(_model);
+        _view.UserCardNumber.Active = _model.FilterItemMaster is null;
+        _view.SortFilterButtonView.Initialize(_saveData, _model.GetBaseCardList());
         Reload();
 
         _view.SortFilterButtonView.OnChange.Subscribe(_ => Reload()).AddTo(this);
@@ -53,7 +67,7 @@ sealed class CardTradePresenter(
             )
             .AddTo(this);
         _view
-            .OnClickAutoSelectionSetting.SubscribeWithAsyncLock(_ => autoSelection.EditSettingsAsync(model, _autoRules))
+            .OnClickAutoSelectionSetting.SubscribeWithAsyncLock(_ => selectionSettings.ShowAsync(_model, _autoRules))
             .AddTo(this);
         _view.OnClickAutoSelectionExecute.SubscribeWithAsyncLock(_ => AutoSelectAsync()).AddTo(this);
         _view.OnClickSell.SubscribeWithAsyncLock(_ => TryTradeAsync()).AddTo(this);
@@ -67,37 +81,39 @@ sealed class CardTradePresenter(
 
     void Reload(bool keepSelectingStatus = false)
     {
-        model.UpdateTradeEntityList(_saveData, keepSelectingStatus);
-        _view.UpdateListView(model.TradeEntityList.Select(entity => new CardTradeViewModel(entity, model.GetSortInfo)));
+        _model.UpdateTradeEntityList(_saveData, keepSelectingStatus);
+        _view.UpdateListView(
+            _model.TradeEntityList.Select(entity => new CardTradeViewModel(entity, _model.GetSortInfo))
+        );
         _view.UserCardNumber.Initialize(CardRepositoryType.Main);
-        _view.UpdateItemFilterEnabled(model.ItemFilterEnabled);
+        _view.UpdateItemFilterEnabled(_model.ItemFilterEnabled);
         ShowSelection();
     }
 
     void ShowSelection()
     {
-        var count = model.Selection.Length;
-        _view.UpdateSelectingCount(count, model.MaxSelectCount);
+        var count = _model.Selection.Length;
+        _view.UpdateSelectingCount(count, _model.MaxSelectCount);
         _view.UpdateSellButtonInteractive(count > 0);
         _view.RefreshListView();
     }
 
     void Toggle(CardTradeEntity entity)
     {
-        if (model.TryUpdateSelectState(entity, !entity.IsSelect))
+        if (_model.TryUpdateSelectState(entity, !entity.IsSelect))
             ShowSelection();
     }
 
     void ToggleItemFilter()
     {
-        model.ItemFilterEnabled ^= true;
+        _model.ItemFilterEnabled ^= true;
         Reload();
     }
 
     Task AutoSelectAsync()
     {
         var (header, body) =
-            AutoSelectionUseCase.Execute(model, _autoRules.FilterData).Length > 0
+            AutoSelectionUseCase.Execute(_model, _autoRules.FilterData).Length > 0
                 ? (
                     MessageDataType.PopupCardTradeAutoSelectResultSuccessHeader,
                     MessageDataType.PopupCardTradeAutoSelectResultSuccessBody
@@ -114,24 +130,24 @@ sealed class CardTradePresenter(
     {
         ulong[] ids =
         [
-            .. model
+            .. _model
                 .Selection.Where(entity => entity.CanTrade())
                 .Select(entity => entity.CardModel.UniqueId)
                 .Distinct(),
         ];
         if (ids.Length == 0)
             return;
-        CardModel[] cards = [.. model.Selection.Select(entity => entity.CardModel)];
-        var items = model.MergeTradeItemModelList();
+        CardModel[] cards = [.. _model.Selection.Select(entity => entity.CardModel)];
+        var items = _model.MergeTradeItemModelList();
         if (items.Any(trade.WouldExceedLimit) && !await ConfirmOverLimitAsync())
         {
-            model.UnSelectAll();
+            _model.UnSelectAll();
             ShowSelection();
             return;
         }
-        if (!await (await confirmPopups.CreateAsync()).ShowAsync(cards, items, model.IsUsedAutoSelect))
+        if (!await (await confirmPopups.CreateAsync()).ShowAsync(cards, items, _model.IsUsedAutoSelect))
             return;
-        model.IsUsedAutoSelect = false;
+        _model.IsUsedAutoSelect = false;
         var response = await trade.TradeExecuteAsync(ids);
         // The traded cards stay behind the result until it is closed; the power-up screen takes the place of the list.
         if (await (await resultPopups.CreateAsync()).ShowAsync(response))
