@@ -208,4 +208,26 @@ public sealed class EventTipCastMissionTests : NodeTest
         Host.Advance(seconds);
         Assert.Equal(selected, carousel.Index);
     }
+
+    /// <summary>A mission's talk button publishes its talk on the list's broker, which the list gives on as its talk.</summary>
+    [Fact]
+    public void AMissionsTalkButtonLeadsTheListToItsTalk()
+    {
+        SupplyCastAndSongs();
+        var list = Root.AddChild(New<EventTipCastMissionListView>()).Size(1000, 600).At(Anchor.Center);
+        var mission = Mission(4, 1);
+        mission.ScenarioId = 77;
+        List<uint> chosen = [];
+        using var watch = list.OnSelect.Subscribe(chosen.Add);
+        list.Initialize([new EventTipCastMissionModel(mission, null)]);
+        Host.Step(3);
+
+        var point = list.Node.Find("TipTalk")!.WorldRect.Center;
+        Input.FeedPointerDown(0, point);
+        Host.Step();
+        Input.FeedPointerUp(0, point);
+        Host.Step();
+
+        Assert.Equal([77u], chosen);
+    }
 }

@@ -215,14 +215,23 @@ sealed class EventTipCastMissionListView : View
     public sealed record ClickEvent(uint ScenarioId);
 
     readonly Subject<uint> _onSelect = new();
-    readonly VerticalGridListManager<EventTipCastMissionElement, EventTipCastMissionModel, Action<ClickEvent>> _list =
-        VerticalList<EventTipCastMissionElement, EventTipCastMissionModel, Action<ClickEvent>>("沒有任務");
+    readonly Subject<ClickEvent> _messageBroker = new();
+    readonly VerticalGridListManager<EventTipCastMissionElement, EventTipCastMissionModel, Subject<ClickEvent>> _list =
+        VerticalList<EventTipCastMissionElement, EventTipCastMissionModel, Subject<ClickEvent>>("沒有任務");
 
     public Observable<uint> OnSelect => _onSelect;
 
+    protected override void OnCreated()
+    {
+        _onSelect.AddTo(this);
+        _messageBroker.AddTo(this);
+        _messageBroker.Subscribe(click => _onSelect.OnNext(click.ScenarioId)).AddTo(this);
+    }
+
+    /// <summary>The elements publish their talk's clicks on the list's broker.</summary>
     public void Initialize(IEnumerable<EventTipCastMissionModel> models)
     {
-        _list.Initialize(click => _onSelect.OnNext(click.ScenarioId));
+        _list.Initialize(_messageBroker);
         _list.SetList(models);
     }
 
@@ -231,7 +240,7 @@ sealed class EventTipCastMissionListView : View
 
 /// <summary>A cast's mission: the face on its team's backdrop, what to do, the tips so far and the way to its talk.</summary>
 sealed class EventTipCastMissionElement
-    : ListItemViewAnimation<EventTipCastMissionModel, Action<EventTipCastMissionListView.ClickEvent>>
+    : ListItemViewAnimation<EventTipCastMissionModel, Subject<EventTipCastMissionListView.ClickEvent>>
 {
     readonly Label _castNameText = Label(Font.Strong);
     readonly Shape _castDecorationFrame = Box(Palette.Brass, Geometry.Rounded(Metrics.Radius)).Width(10);
@@ -249,7 +258,7 @@ sealed class EventTipCastMissionElement
     int _shown;
 
     protected override void OnCreated() =>
-        _scenarioButton.OnClick.Subscribe(_ => Context(new(_scenarioId))).AddTo(this);
+        _scenarioButton.OnClick.Subscribe(_ => Context.OnNext(new(_scenarioId))).AddTo(this);
 
     public override void UpdateData(EventTipCastMissionModel model)
     {
