@@ -411,6 +411,20 @@ public sealed class Texture : IDisposable
     }
 
     /// <summary>
+    /// Gives back the pixels now unless the picture has been drawn since a time on the game's unscaled clock: for the
+    /// pictures of a page hidden then under one that covers it, which draws some of them too. A picture whose full copy
+    /// is held, or that cannot be decoded again, keeps them.
+    /// </summary>
+    public void GiveBackUnlessDrawnSince(double time)
+    {
+        lock (Refillable)
+        {
+            if (_file is not null && _usedAt < time && _fullCopyHolds == 0)
+                GiveBackPixels();
+        }
+    }
+
+    /// <summary>
     /// Gives back the pixels now if the picture has not been drawn for <see cref="InUseSeconds"/>, as the budget would
     /// once the pictures held exceed it: for pictures set aside while the screens that follow need the memory, where
     /// those that no screen has drawn for so long are not the ones that the player comes back to. A picture whose full

@@ -101,13 +101,55 @@ static class MusicGamePlayer
             option,
             async () =>
             {
-                await SceneManager.LoadSceneAsync(initialize);
+                await LeavingTheScreenBehindAsync(() => SceneManager.LoadSceneAsync(initialize));
                 var live = SceneManager.CurrentScene as LiveMainPresenter ?? throw new OperationCanceledException();
                 live.InitializeLiveStartEffect(mode);
                 return live;
             },
             shownStage
         );
+
+    /// <summary>
+    /// Runs the switch to the live with the screen under the loading left behind: the loading covers it, so it is
+    /// hidden, its painted backdrops are let go of, and once the loading has drawn a frame without it its pictures give
+    /// back their pixels, but those that the loading draws too, before the live loads its own. A switch that leaves the
+    /// player on it, refused or failed, shows it again as it was, its pictures decoded and its backdrops painted again
+    /// as they are drawn.
+    /// </summary>
+    internal static async Task LeavingTheScreenBehindAsync(Func<Task> switchToLive)
+    {
+        if (SceneManager.CurrentScene is not { Node: var screen } under)
+        {
+            await switchToLive();
+            return;
+        }
+        screen.Active = false;
+        // Its painters let go of their backdrops, which the switch to a song forgets, and paint them again if shown.
+        foreach (var painter in screen.GetAllInChildren<Painter>())
+            painter.Repaint();
+        GiveBackPicturesAsync(screen).Forget();
+        try
+        {
+            await switchToLive();
+        }
+        finally
+        {
+            if (SceneManager.CurrentScene == under && screen.IsAlive)
+                screen.Active = true;
+        }
+    }
+
+    static async Task GiveBackPicturesAsync(Node screen)
+    {
+        var hiddenAt = Time.UnscaledElapsed;
+        Texture[] pictures =
+        [
+            .. screen.GetAllInChildren<Image>().Select(image => image.Texture).OfType<Texture>().Distinct(),
+        ];
+        await Frame.Next();
+        foreach (var picture in pictures)
+            picture.GiveBackUnlessDrawnSince(hiddenAt);
+    }
 
     /// <summary>Puts the loading screen over the current one, with the stage's jacket and description.</summary>
     /// <param name="prepare">Runs on the new module before it is filled, as a tool does that films it.</param>
