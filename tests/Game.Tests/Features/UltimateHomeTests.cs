@@ -138,3 +138,94 @@ public sealed class UltimateHomeTests : StoreTest
         Assert.Equal(presents, model.PresentBoxCount);
     }
 }
+
+/// <summary>Where the home's carousel opens, what its index says, and the present button's number.</summary>
+public sealed class UltimateHomeSelectionTests : StoreTest
+{
+    readonly Scripted _home = new();
+
+    private protected override void Override(Binder binder)
+    {
+        binder.Install(new UltUserDataInstaller());
+        binder.BindInstance<Mypage.IApiUseCase>(_home);
+    }
+
+    sealed class Scripted : Mypage.IApiUseCase
+    {
+        public Mypage.Response Response { get; set; } = new();
+
+        public Task<Mypage.Response> ConnectAsync() => Task.FromResult(Response);
+    }
+
+    /// <summary>
+    /// A row: the open stages (ids 1 up), the stage saved on leaving, the present box's free places; then the index
+    /// text, whether the carousel loops, and the present button's number (none at 0, 99 at most).
+    /// </summary>
+    [Theory]
+    [InlineData(5, 3u, 150u, "3/5", true, "99")]
+    [InlineData(1, 1u, 295u, "1/1", false, "5")]
+    [InlineData(2, 9u, 300u, "1/2", true, null)]
+    public void TheHomeOpensOnTheSavedStageAndCountsItsStagesAndPresents(
+        int stages,
+        uint saved,
+        uint remain,
+        string index,
+        bool loops,
+        string? presents
+    )
+    {
+        EmptyTables.Supply();
+        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 1, Name = "歌" });
+        uint[] ids = [.. Enumerable.Range(1, stages).Select(id => (uint)id)];
+        UltimateLiveStageMaster.Supply(
+            row => row.Id,
+            [
+                .. ids.Select(id => new UltimateLiveStageMaster
+                {
+                    Id = id,
+                    MusicId = 1,
+                    OpenAt = new(2000, 1, 1),
+                    EndAt = new(2100, 1, 1),
+                }),
+            ]
+        );
+        UltimateLiveDescriptionMaster.Supply(
+            row => row.StageId,
+            [.. ids.Select(id => new UltimateLiveDescriptionMaster { StageId = id })]
+        );
+        _home.Response = new()
+        {
+            PresentInventoryRemainCount = remain,
+            Musics = [.. ids.Select(id => new Mypage.Music { UltimateLiveStageId = id })],
+        };
+        var save = UltSaveData.Load();
+        save.LastSelectedStageId = saved;
+        save.Save();
+        Scenes.Persistent.Root.AddChild(new Node()).Add<SoundManager>();
+        var home = Create<UltMyPagePresenter>();
+        Scenes.Persistent.Root.AddChild(home);
+
+        var opening = home.InitializeAsync();
+        Host.Step(2);
+
+        Assert.True(opening.IsCompletedSuccessfully, opening.Exception?.ToString());
+        var texts = home
+            .Node.GetChildren()
+            .Select(node => node.Get<Label>())
+            .OfType<Label>()
+            .Where(label => label.Node.IsActiveInTree)
+            .Select(label => label.Text)
+            .ToList();
+        Assert.Contains(index, texts);
+        Assert.Equal(loops, home.Node.GetInChildren<UltMusicSelectCarousel>()!.Scroller.IsEndless);
+        var presentButton = home
+            .Node.GetChildren()
+            .Select(node => node.Get<BadgeButton>())
+            .OfType<BadgeButton>()
+            .Single(button => button.Node.GetChildren().Any(node => node.Name == "Presents"));
+        var badge = presentButton.Node.GetInChildren<Badge>()!;
+        Assert.Equal(presents is not null, badge.Node.IsActiveInTree);
+        if (presents is not null)
+            Assert.Contains(presents, badge.Node.GetChildren().Select(node => node.Get<Label>()?.Text));
+    }
+}

@@ -22,7 +22,20 @@ sealed class FriendSupportHistoryUseCase(
         _modelFactory.Create(await _apiUseCase.ConnectAsync());
 }
 
+/// <summary>What the history's parts share: its use case, its call and the maker of its model.</summary>
+sealed class FriendSupportHistoryInstaller : IInstaller
+{
+    public void InstallBindings(Binder binder)
+    {
+        binder.Bind<FriendSupportHistoryUseCase>();
+        // A stand-in answer bound further out is kept.
+        binder.BindIfAbsent<IApiFriendSupportHistoryUseCase, ApiFriendSupportHistoryUseCase>();
+        binder.Bind<FriendSupportHistoryModel.Factory>();
+    }
+}
+
 /// <summary>Who borrowed the player's support card. An entry opens that player's profile, which comes back here.</summary>
+[Installer<FriendSupportHistoryInstaller>]
 sealed class FriendSupportHistoryPresenter(FriendSupportHistoryUseCase _useCase) : ScenePresenterBase
 {
     readonly FriendListView _listView = ListOf(new FriendListView(), "還沒有人借用過支援卡片", itemsPerLine: 1);

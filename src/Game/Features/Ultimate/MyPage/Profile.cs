@@ -26,6 +26,8 @@ sealed record ProfileViewModel(
 
 sealed class ProfileViewModelUseCase(IUltUserDataRepository users, IUltUserItemRepository items)
 {
+    public sealed class Factory : Factory<ProfileViewModelUseCase>;
+
     /// <summary>Counts every song of the home's record, also those of stages that are not open now.</summary>
     public ProfileViewModel CreateProfileViewModel(UltMyPageModel myPageModel)
     {

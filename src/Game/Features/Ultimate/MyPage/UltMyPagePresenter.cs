@@ -1,5 +1,12 @@
+using Api.Information.Top;
+using Api.Ultimate.Information.Top;
 using Dorvel.Input;
+using Dorvel.Popup;
+using Zarvo.Accounts.Title;
+using Zarvo.Common.Popup.Information;
 using Zarvo.Live;
+using Zarvo.Pages.Help;
+using Zarvo.Pages.News;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;
 using Zarvo.Ultimate.LiveConfirm;
@@ -48,23 +55,37 @@ sealed class UltMyPageModel
 /// shop, ranking, presents, news and back to the normal game.
 /// </summary>
 [HomeOfMode(GameModeDefines.Ultimate)]
-sealed partial class UltMyPagePresenter(
+[Installer<UltMyPageInstaller>]
+sealed class UltMyPagePresenter(
     IUltUserItemRepository items,
     IUltUserFreePlayPassRepository passes,
+    ProfilePresenter.Factory profilePresenters,
+    UltMyPageModelUseCase.Factory modelUseCases,
+    ProfileViewModelUseCase.Factory profileViewModelUseCases,
+    InformationPopupUseCase.Factory informationPopups,
     ResumeBreakMusicGameUseCase.Factory resumeFactory,
-    UltClearStatusMedalAnimationSaveDataUseCase medals,
-    ProfilePresenter.Factory profiles,
-    ProfileViewModelUseCase profileModels,
-    UltMyPageModelUseCase myPage
+    UltClearStatusMedalAnimationSaveDataUseCase medals
 ) : ScenePresenterBase
 {
+    readonly UltMyPageView _view = New<UltMyPageView>();
+    readonly ProfileView _profileView = New<ProfileView>();
     UltMyPageModel _model = null!;
-    bool _keepPlayingMusic;
     ProfilePresenter _profile = null!;
+    bool _keepPlayingMusic;
     readonly ReactiveProperty<bool> _isDisplayProfile = new(false);
 
     protected override ScreenChrome Chrome => ScreenChrome.Header;
     protected override bool EnableBgm => false;
+
+    protected override Node BuildBackground() => Backdrop(Palette.Sky);
+
+    protected override Node[] BuildHeaderItems() => [_view.UserDataHeader];
+
+    protected override Node BuildContent()
+    {
+        _view.ContentArea.AddChild(_profileView.Node);
+        return _view;
+    }
 
     public override async Task InitializeAsync()
     {
@@ -75,50 +96,49 @@ sealed partial class UltMyPagePresenter(
         SoundManager.Instance.BGMPlayer.Stop();
         var initialStage = UltSaveData.Load().LastSelectedStageId;
 
-        _model = await myPage.CreateAsync();
+        _model = await modelUseCases.Create().CreateAsync();
         ThrowIfLeft();
-        _termText.Text = _model.Schedule?.Header ?? "";
-        _presentBadge.Count = Math.Min(_model.PresentBoxCount, 99);
-        _userDataHeader.Initialize(items, passes);
+        _view.Initialize(_model);
+        _view.UserDataHeader.Initialize(items, passes);
 
-        _carousel.Initialize(SE.se_system_11_reel2, startReelSE: false);
-        _carousel
-            .OnSelected.Subscribe(music => _model.CurrentMusic.Value = (_carousel.CurrentIndex, music))
+        var carousel = _view.Carousel;
+        carousel.Initialize(SE.se_system_11_reel2, startReelSE: false);
+        _profile = profilePresenters.Create(_profileView);
+        _profile.Initialize(profileViewModelUseCases.Create().CreateProfileViewModel(_model));
+
+        carousel.OnSelected.Subscribe(music => _model.CurrentMusic.Value = (carousel.CurrentIndex, music)).AddTo(this);
+        carousel.OnPressed.Subscribe(OpenConfirm).AddTo(this);
+        _view.OnClickStartButton.Subscribe(_ => OpenConfirm(Current)).AddTo(this);
+        _view.ShopButton.OnClick.Subscribe(_ => UltInnerLinkDefines.ToUltShop()).AddTo(this);
+        _view.NewsButton.OnClick.Subscribe(_ => informationPopups.Create().ShowAsync().Forget()).AddTo(this);
+        _view.OnClickRankingButton.Subscribe(_ => UltInnerLinkDefines.ToUltRankingList()).AddTo(this);
+        _view.PresentButton.OnClick.Subscribe(_ => InnerLinkDefines.ToPresentBox()).AddTo(this);
+        _view
+            .OnClickTitleButton.SubscribeWithAsyncLock(_ => UltInnerLinkDefines.OpenMoveToNormalModePopupAsync())
             .AddTo(this);
+        _view.MenuButton.OnClick.Subscribe(_ => _isDisplayProfile.Value = !_isDisplayProfile.Value).AddTo(this);
+
         _model
             .CurrentMusic.Where(current => current is not null)
             .Subscribe(current => Select(current!.Value))
             .AddTo(this);
-        _carousel.OnPressed.Subscribe(OpenConfirm).AddTo(this);
-        _shopButton.OnClick.Subscribe(_ => UltInnerLinkDefines.ToUltShop()).AddTo(this);
-        _rankingButton.OnClick.Subscribe(_ => UltInnerLinkDefines.ToUltRankingList()).AddTo(this);
-        _presentButton.OnClick.Subscribe(_ => InnerLinkDefines.ToPresentBox()).AddTo(this);
-        _newsButton.OnClick.Subscribe(_ => UltInnerLinkDefines.ShowNews()).AddTo(this);
-        _titleButton
-            .OnClick.SubscribeWithAsyncLock(_ => UltInnerLinkDefines.OpenMoveToNormalModePopupAsync())
-            .AddTo(this);
-        _startButton.OnClick.Subscribe(_ => OpenConfirm(Current)).AddTo(this);
-        _profile = profiles.Create(_profileView);
-        _profile.Initialize(profileModels.CreateProfileViewModel(_model));
-        _menuButton.OnClick.Subscribe(_ => _isDisplayProfile.Value = !_isDisplayProfile.Value).AddTo(this);
-        _menuButton.Selected = false;
+
+        var list = _model.DisplayMusics;
+        var index = Math.Max(0, list.ToList().FindIndex(music => music.UltimateLiveStageId == initialStage));
+        // The carousel's selection of the initial stage is the one that selects it: a second would stop its medal
+        // coming in before it is seen.
+        carousel.UpdateData(list, index, immediate: true);
+        carousel.SetLoop(list.Count > 1);
+
+        _view.MenuButton.SetButtonState(false);
         _isDisplayProfile
             .Skip(1)
             .Subscribe(shown =>
             {
-                _menuButton.Selected = shown;
+                _view.MenuButton.SetButtonState(shown);
                 (shown ? ShowProfileAsync() : HideProfileAsync()).Forget();
             })
             .AddTo(this);
-
-        var list = _model.DisplayMusics;
-        var index = Math.Max(0, list.ToList().FindIndex(music => music.UltimateLiveStageId == initialStage));
-        _startButton.Interactable = list.Count > 0;
-        _details.Active = list.Count > 0;
-        // The carousel's selection of the initial stage is the one that selects it: a second would stop its medal
-        // coming in before it is seen.
-        _carousel.UpdateData(list, index, immediate: true);
-        _carousel.SetLoop(list.Count > 1);
         ResumeLiveAsync().Forget();
     }
 
@@ -148,7 +168,7 @@ sealed partial class UltMyPagePresenter(
         if (_isDisplayProfile.Value)
             _profile.HideAsync().Forget();
         else
-            _homeContent.PlayClipAsync(_sceneAway).Forget();
+            _view.HideViewAsync(UltMyPageView.SceneAnimationType.ForSceneTransition).Forget();
         return base.SceneOutStartAsync();
     }
 
@@ -156,13 +176,13 @@ sealed partial class UltMyPagePresenter(
     public async Task ShowProfileAsync()
     {
         using var block = InputBlockController.BlockWithUsing();
-        await Task.WhenAll(_profile.ShowAsync(), _homeContent.PlayClipAsync(_homeAway));
+        await Task.WhenAll(_profile.ShowAsync(), _view.HideViewAsync(UltMyPageView.SceneAnimationType.ForProfile));
     }
 
     public async Task HideProfileAsync()
     {
         using var block = InputBlockController.BlockWithUsing();
-        await Task.WhenAll(_profile.HideAsync(), _homeContent.PlayClipAsync(_homeAway, speed: -1));
+        await Task.WhenAll(_profile.HideAsync(), _view.ShowViewAsync());
     }
 
     MusicModel? Current => _model?.CurrentMusic.Value?.Music;
@@ -171,26 +191,13 @@ sealed partial class UltMyPagePresenter(
     {
         var music = current.Music;
         PlayPreview();
-        _indexText.Text = $"{current.Index + 1}/{_model.DisplayMusics.Count}";
-        UpdateSelectMusic(music);
+        _view.UpdateMusicIndex(current.Index + 1, _model.DisplayMusics.Count);
+        _view.UpdateSelectMusic(music);
         var clear = music.GetClearStatus();
         var isNew = medals.IsNeedShowAnimation(music.UltimateLiveStageId, clear);
-        _medal.UpdateViewAsync(clear, withAnimation: isNew).Forget();
+        _view.UpdateClearStatusMedal(clear, withAnimation: isNew).Forget();
         if (isNew)
             medals.Update(music.UltimateLiveStageId, clear);
-    }
-
-    void UpdateSelectMusic(MusicModel music)
-    {
-        _songName.Text = music.MusicMaster.Name ?? "";
-        _levelText.Text = $"{music.UltimateLiveStageMaster.Level}";
-        var best = music.BestScore;
-        _bestScoreText.Text = $"{best.Score:N0}";
-        _rankImage.Show(best.TechRank);
-        _clearStatusText.UpdateView(music.GetClearStatus());
-        _grooveText.Text = $"{best.GrooveGaugePercentStr}%";
-        _gauge.Initialize(UltConstants.GrooveGaugeClearLinePercent);
-        _gauge.Value = best.GrooveGaugePercent;
     }
 
     void PlayPreview()
@@ -209,11 +216,40 @@ sealed partial class UltMyPagePresenter(
 }
 
 /// <summary>
+/// What the home's parts share: its call, the makers of its use cases and of the profile panel, the medals already
+/// seen, the mode's news call, and the popups of the home and its panel.
+/// </summary>
+sealed class UltMyPageInstaller : IInstaller
+{
+    public void InstallBindings(Binder binder)
+    {
+        // A stand-in answer bound further out is kept.
+        binder.BindIfAbsent<Mypage.IApiUseCase, Mypage.ApiUseCase>();
+        binder.BindIfAbsent<IApiInformationUseCase, UltApiInformationTopUseCase>();
+        binder.Bind<UltMyPageModelUseCase.Factory>();
+        binder.Bind<ProfileViewModelUseCase.Factory>();
+        binder.Bind<InformationPopupUseCase.Factory>();
+        binder.Bind<Factory<InformationSaveDataUseCase>>();
+        binder.Bind<ResumeBreakMusicGameUseCase.Factory>();
+        binder.Bind<ProfilePresenter.Factory>();
+        binder.Bind<UltClearStatusMedalAnimationSaveDataUseCase>();
+        binder.BindFactory<IUltLiveStartUseCase, UltLiveStartUseCase>();
+        binder.Bind<PopupFactory<InformationPopup>>();
+        binder.Bind<PopupFactory<ContactCategoryPopup>>();
+        binder.Bind<PopupFactory<ContactTopPopup>>();
+        binder.Bind<PopupFactory<UltMenuPopup>>();
+        binder.Bind<CacheClearUseCase>();
+    }
+}
+
+/// <summary>
 /// Home's call and the schedule open now: the stages of the term with the player's records on them, and the present
 /// box's count.
 /// </summary>
 sealed class UltMyPageModelUseCase(Mypage.IApiUseCase myPage)
 {
+    public sealed class Factory : Factory<UltMyPageModelUseCase>;
+
     public async Task<UltMyPageModel> CreateAsync()
     {
         var schedule = UltimateScheduleMaster.GetByTime(TimeUtility.Now);

@@ -41,13 +41,4 @@ static class UltInnerLinkDefines
     public static void OpenMoveToNormalModePopup() => OpenMoveToNormalModePopupAsync().Forget();
 
     public static Task OpenMoveToNormalModePopupAsync() => GameModeChangePopupHelper.ShowUltimateToNormalPopupAsync();
-
-    /// <summary>The mode's news, over the screen.</summary>
-    public static void ShowNews() =>
-        new Pages.News.InformationPopupUseCase(
-            new Api.Ultimate.Information.Top.UltApiInformationTopUseCase(),
-            ResidentScenes.UltUserData.Resolve<PopupFactory<Pages.News.InformationPopup>>()
-        )
-            .ShowAsync()
-            .Forget();
 }
