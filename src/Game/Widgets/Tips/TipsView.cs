@@ -17,9 +17,9 @@ sealed class TipsView : View
         MaxTextPageHeight = 420,
         TextPagePadding = 40;
 
-    Carousel<TipsDetailMaster, TipsPopupCarouselCell> _carousel = null!;
+    TipsPopupCarousel _carousel = null!;
 
-    public string GetHeaderName() => _carousel.Items.Count > 0 ? _carousel.SelectedData.Title ?? "" : "";
+    public string GetHeaderName() => _carousel.Items.Count > 0 ? _carousel.SelectedData.Master.Title ?? "" : "";
 
     /// <returns>The button that leads to the help page, if there is one.</returns>
     public Task<ZarvoButtonElement?> InitializeAsync(
@@ -53,14 +53,14 @@ sealed class TipsView : View
                 )
             );
         _carousel.Initialize(SE.se_system_5_tab);
-        _carousel.OnSelected.Subscribe(page => popup.SetHeader(page.Title ?? "")).AddTo(this);
-        _carousel.UpdateData(pages);
+        _carousel.OnSelected.Subscribe(page => popup.SetHeader(page.Master.Title ?? "")).AddTo(this);
+        _carousel.UpdateData([.. pages.Select(page => new TipsPopupCarouselCellData(page))]);
         return Task.FromResult(detail);
     }
 
     protected override Node Build()
     {
-        _carousel = Add(new Carousel<TipsDetailMaster, TipsPopupCarouselCell>(FramedPopup.ContentWidth));
+        _carousel = Add(new TipsPopupCarousel(FramedPopup.ContentWidth));
         _carousel.Indicator = Add<Indicator>();
         return Column(Gap.M, _carousel.Height(PageHeight), _carousel.Indicator);
     }
@@ -78,7 +78,9 @@ sealed class TipsView : View
         var next = popup.AddButton(new(MessageDataType.PopupNext), 2);
         next.OnClick.Subscribe(_ => _carousel.SelectNextCell());
         _carousel
-            .OnSelected.Subscribe(page => (close.Active, next.Active) = (page == lastPage, page != lastPage))
+            .OnSelected.Subscribe(page =>
+                (close.Active, next.Active) = (page.Master == lastPage, page.Master != lastPage)
+            )
             .AddTo(this);
         popup.SetOutSideInteractable(false);
     }
@@ -91,15 +93,22 @@ enum TipsViewType
     TextOnly,
 }
 
-sealed class TipsPopupCarouselCell : CarouselCell<TipsDetailMaster>
+/// <summary>The pages of a tips entry, one cell a page.</summary>
+sealed class TipsPopupCarousel(float pitch) : Carousel<TipsPopupCarouselCellData, TipsPopupCarouselCell>(pitch);
+
+/// <summary>One page of a tips entry.</summary>
+sealed record TipsPopupCarouselCellData(TipsDetailMaster Master);
+
+sealed class TipsPopupCarouselCell : CarouselCell<TipsPopupCarouselCellData>
 {
     public const float Width = 660;
 
     readonly TextureLoader _image = New<TextureLoader>();
     readonly Label _text = Paragraph(Font.Text).Centered();
 
-    public override void UpdateContent(TipsDetailMaster page)
+    public override void UpdateContent(TipsPopupCarouselCellData cellData)
     {
+        var page = cellData.Master;
         // The layout number is unsigned: one beyond the known layouts shows neither part, however large.
         var type = page.UIType;
         (_image.Active, _text.Active, _text.Text) = (
