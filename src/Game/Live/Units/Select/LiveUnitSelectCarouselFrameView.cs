@@ -56,7 +56,7 @@ sealed class LiveUnitSelectCarouselFrameView : View
         var isDoubleFrame = bonuses.IsDouble && slot.GroupType is GroupType.Main or GroupType.Singer;
         (_edge.Stroke, _edge.StrokeWidth) = isDoubleFrame ? (Palette.Lamp, 8f) : (_light.Color, Metrics.Outline);
 
-        _numberText.Text = LiveInfoPopupCardListItemView.GetPositionString((uint)slot.CastIndex);
+        _numberText.Text = LiveInfoPopupCardListItemView.GetPositionString(slot.CastIndex.Value);
         _numberText.Active = _skillIconsParent.Active = isOwn;
         ShowSkills(card);
         ShowMarks(slot, isOwn);

@@ -1,4 +1,5 @@
 using Zarvo.Live;
+using Zarvo.Live.Skills.Definitions;
 using Zarvo.Live.Stage;
 using Zarvo.LiveConfirm;
 using GroupType = Zarvo.Live.Stage.LiveAvailableCastGroupModel.GroupType;
@@ -9,8 +10,8 @@ namespace Zarvo.Live.Units.Select;
 /// <param name="LockCastId">The cast that the position wants, or the one that may not play; otherwise 0.</param>
 sealed record LockedUnitCardFrameData(LiveConfirmUnitModel Offer, LiveCardModel Card, uint LockCastId, bool IsNonTarget)
 {
-    /// <summary>The position in the unit, 1 for the first.</summary>
-    public int CastIndex => (int)Card.CastIndex.Value + 1;
+    /// <summary>The position in the unit as the player sees it, 1 for the first.</summary>
+    public CastIndex CastIndex => CastIndex.FromLiveCardModel(Card);
     public CastLockType CastLockType => Offer.CastLock.CastLockType;
     public GroupType GroupType => Offer.CastLock.GetGroupTypeByCastIndex(Card.CastIndex);
     public bool IsMatchedCastGroup => Offer.CastLock.IsMatchedCastGroup(Card.CastId, Card.CastIndex);

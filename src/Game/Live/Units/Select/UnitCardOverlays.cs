@@ -1,4 +1,5 @@
 using Zarvo.Live;
+using Zarvo.Live.Skills.Definitions;
 using Zarvo.Live.Stage;
 using Zarvo.Widgets.Icons;
 
@@ -20,7 +21,7 @@ sealed class LockedUnitCardFrameView : View
             : data.CastLockType switch
             {
                 CastLockType.Absence => MessageDataType.LiveAbsenceCastPositionLabel.Get(
-                    data.CastIndex,
+                    data.CastIndex.Value,
                     data.CastIndex.GetOrdinal()
                 ),
                 CastLockType.Cast or CastLockType.CastAndPosition => AskForCast(data),
@@ -47,7 +48,7 @@ sealed class LockedUnitCardFrameView : View
             return MessageDataType.LiveLockCastLabel.Get(cast.CharacterName);
         (_lockPositionNumberIcon.Active, _lockPositionNumberIcon.Text) = (
             true,
-            UnitHelper.UnitPositionNumberToString(data.CastIndex)
+            UnitHelper.UnitPositionNumberToString((int)data.CastIndex.Value)
         );
         return MessageDataType.LiveLockCastPositionLabel.Get(cast.CharacterName, _lockPositionNumberIcon.Text);
     }
