@@ -28,10 +28,9 @@ sealed partial class MyPagePresenter(
     MyPageUseCase _useCase,
     FlagUseCase flags,
     NoticeUseCase notices,
-    MyPageBannerViewModelUseCase banners,
+    MyPageBannerViewModelUseCase.Factory banners,
     IShopItemUseCase _shopItemUseCase,
     IUserBuffRepository _userBuffRepository,
-    IUserDataRepository user,
     IUserUnlockFeatureRepository _unlockFeatureRepository,
     IQuestDataRepository _questDataRepository,
     InformationPopupUseCase information,
@@ -59,7 +58,7 @@ sealed partial class MyPagePresenter(
         Task<MyPageBannerViewModel[]>? loadingBanners = null;
         _myPageModel = await _useCase.GetViewModelAsync(
             _isLoginTiming,
-            () => loadingBanners = banners.CreateViewModelAsync()
+            () => loadingBanners = banners.Create().CreateViewModelAsync()
         );
         ThrowIfLeft();
         UserGachaSaveDataHelper.Initialize(Home.FreeCostGachaExecCount);
@@ -71,7 +70,7 @@ sealed partial class MyPagePresenter(
             InitializeOptionalButtonsAsync()
         );
         ThrowIfLeft();
-        List<MyPageBannerViewModel> bannerList = [.. await (loadingBanners ?? banners.CreateViewModelAsync())];
+        List<MyPageBannerViewModel> bannerList = [.. await (loadingBanners ?? banners.Create().CreateViewModelAsync())];
         ThrowIfLeft();
         _bannerCarousel.Initialize(
             _myPageModel.IsShowBeginnerMissionButton
@@ -157,7 +156,7 @@ sealed partial class MyPagePresenter(
     void InitializeMarks()
     {
         _myPageModel.HasNewInformation.Subscribe(_informationButton.SetNewMark).AddTo(this);
-        _heroineStatusView.Initialize(user.UserData);
+        _heroineStatusView.Initialize();
 
         var capacity = GetCommonValue.GetInt(CommonValueType.PresentInventoryMax, DefaultPresentCapacity);
         _presentBoxView.UpdateBadgeNum(capacity - (int)Home.PresentInventoryRemainCount);
@@ -200,7 +199,7 @@ sealed partial class MyPagePresenter(
             .Subscribe(_ => InnerLinkDefines.ToBeginnerMissionBoard())
             .AddTo(this);
         Bind(_jukeboxButton.OnClick.ThrottleFirst(TapInterval), InnerLinkDefines.ToJukebox);
-        Gated(_bannerCarousel.OnPressed).Subscribe(banner => banner.OnClickAction()).AddTo(this);
+        Gated(_bannerCarousel.OnClick).Subscribe(action => action()).AddTo(this);
         Gated(_informationButton.OnClick)
             .SubscribeWithAsyncLock(_ =>
             {

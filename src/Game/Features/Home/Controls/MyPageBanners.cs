@@ -46,6 +46,14 @@ sealed class MyPageBannerViewModelUseCase(IMenuBannerRepository banners)
         await Task.WhenAll(models.Select(model => model.PreLoadImageAsync()));
         return models;
     }
+
+    public sealed class Factory : Factory<MyPageBannerViewModelUseCase>;
+}
+
+/// <summary>What the banners' cells share: the taps on them, each as what it does.</summary>
+sealed class MyPageBannerSelectCarouselContext : CarouselContext<MyPageBannerViewModel>
+{
+    public Subject<Action> OnClick { get; } = new();
 }
 
 /// <summary>
@@ -54,11 +62,12 @@ sealed class MyPageBannerViewModelUseCase(IMenuBannerRepository banners)
 /// foot of the frame that holds them by their top left corner.
 /// </summary>
 sealed class MyPageBannerSelectCarousel()
-    : Carousel<MyPageBannerViewModel, MyPageBannerSelectCarouselCell>(BannerWidth + Gap.M)
+    : Carousel<MyPageBannerViewModel, MyPageBannerSelectCarouselCell, MyPageBannerSelectCarouselContext>(
+        BannerWidth + Gap.M
+    )
 {
     public const float BannerWidth = 620;
     public const float BannerHeight = 200;
-    const float AutoScrollIntervalTimeSec = 5;
 
     public enum ViewType
     {
@@ -75,10 +84,11 @@ sealed class MyPageBannerSelectCarousel()
             [ViewType.Small] = (new(5, 500), new(0.72f, 0.72f, 1)),
         };
 
-    bool _turnsByItself;
-    float _restingSeconds;
+    readonly float _autoScrollIntervalTimeSec = 5;
+    IDisposable? _autoScrollDisposables;
     IDisposable? _restoreReelSEDisposable;
     IDisposable? _dotsFollowData;
+    float _restingSeconds;
 
     /// <summary>Puts the banners in their place for the view type; the dots show only when there is more than one.</summary>
     public void Initialize(ViewType viewType)
@@ -89,9 +99,21 @@ sealed class MyPageBannerSelectCarousel()
         Initialize(SE.se_system_6_toggle, startReelSE: true);
     }
 
-    public bool IsAutoScrolling => _turnsByItself;
+    /// <summary>What a tap on a banner does, once for each tap.</summary>
+    public Observable<Action> OnClick => Context.OnClick;
 
-    public void StartAutoScroll() => (_turnsByItself, _restingSeconds) = (true, 0);
+    public bool IsAutoScrolling => _autoScrollDisposables is not null;
+
+    /// <summary>Starts the count again; a second start replaces the first.</summary>
+    public void StartAutoScroll()
+    {
+        _autoScrollDisposables?.Dispose();
+        _restingSeconds = 0;
+        _autoScrollDisposables = Disposable.Combine(
+            Frame.Every(FrameStage.Update, Rest),
+            OnScroll.Subscribe(_ => _restingSeconds = 0)
+        );
+    }
 
     protected override Node Build()
     {
@@ -100,20 +122,18 @@ sealed class MyPageBannerSelectCarousel()
         return Stack(strip, Indicator.DockBottom(-Gap.XL + Gap.S / 2)).Size(BannerWidth, BannerHeight);
     }
 
-    protected override void OnCreated()
+    protected override void OnDestroyed()
     {
-        OnScroll.Subscribe(_ => _restingSeconds = 0).AddTo(this);
-        Frame.Every(FrameStage.Update, Rest).AddTo(this);
+        _autoScrollDisposables?.Dispose();
+        _restoreReelSEDisposable?.Dispose();
     }
-
-    protected override void OnDestroyed() => _restoreReelSEDisposable?.Dispose();
 
     void Rest()
     {
-        if (!_turnsByItself || ADVInstanceManager.Current is not null)
+        if (ADVInstanceManager.Current is not null)
             return;
         _restingSeconds += Time.Delta;
-        if (_restingSeconds <= AutoScrollIntervalTimeSec)
+        if (_restingSeconds <= _autoScrollIntervalTimeSec)
             return;
         // The turn's own notch is silent; the sound is back for whatever moves the banners next.
         UnregisterReelSE();
@@ -124,7 +144,7 @@ sealed class MyPageBannerSelectCarousel()
     }
 }
 
-sealed class MyPageBannerSelectCarouselCell : CarouselCell<MyPageBannerViewModel>
+sealed class MyPageBannerSelectCarouselCell : CarouselCell<MyPageBannerViewModel, MyPageBannerSelectCarouselContext>
 {
     readonly Image _bannerImage = Picture(ImageFit.Cover);
     readonly Label _text = Label(Font.Caption).Tinted(Palette.Lamp);
@@ -153,13 +173,20 @@ sealed class MyPageBannerSelectCarouselCell : CarouselCell<MyPageBannerViewModel
 
     public override void UpdatePosition(float position) => Recede(position, scale: 0.9f);
 
+    /// <summary>Hands on what the banner shown does, to be run where home takes taps.</summary>
+    void Tap()
+    {
+        if (_viewModel is { } item)
+            Context.OnClick.OnNext(() => item.OnClickAction());
+    }
+
     protected override Node Build()
     {
         var button = Tappable(
                 PictureFrame(_bannerImage).With(_text.Outlined().DockBottom(Gap.L + Gap.S, Gap.L + Gap.S))
             )
             .Named("Banner");
-        button.OnClick.Subscribe(_ => Press());
+        button.OnClick.Subscribe(_ => Tap());
         return Stack(button);
     }
 }

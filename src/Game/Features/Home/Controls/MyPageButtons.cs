@@ -133,8 +133,14 @@ sealed class MyPageCampaignButtonView : View
 sealed class MyPageHeroineStatusView(HeroineStatusRankView _heroineStatusView)
     : MyPageButtonView(Tappable(_heroineStatusView), "評級")
 {
-    public void Initialize(UserDataEntity user) =>
-        _heroineStatusView.Initialize((HeroineStatusRankType)user.HeroineStatus);
+    [Inject]
+    readonly GetUserDataUseCase.Factory _getUserDataUseCase = null!;
+
+    /// <summary>Shows the player's rank as it stands now.</summary>
+    public void Initialize() =>
+        _heroineStatusView.Initialize(
+            (HeroineStatusRankType)_getUserDataUseCase.Create().GetUserData().Entity.HeroineStatus
+        );
 }
 
 /// <summary>Opens the jukebox. It is hidden until its icon has come.</summary>
