@@ -10,7 +10,7 @@ namespace Zarvo.Story.Player;
 sealed class ZarvoADVScenarioParameterManager : ADVScenarioParameterManager
 {
     /// <summary>Names that begin with it belong to the script alone.</summary>
-    public const char LocalArgNamePrefix = '%';
+    public const string LocalArgNamePrefix = "%";
 
     /// <summary>The value that each flag had when it was loaded.</summary>
     readonly Dictionary<string, int> _flagDict = [];
@@ -91,7 +91,9 @@ sealed class ZarvoADVScenarioParameterManager : ADVScenarioParameterManager
                 .Union(player.GetCommandListWithCall(config.InitializeSceneName))
                 .OfType<IADVCommandRefParams>()
                 .SelectMany(command => command.GetParamNames(provider) ?? [])
-                .Where(name => !name.StartsWith(LocalArgNamePrefix) && GetParameterValue(name) is null)
+                .Where(name =>
+                    !name.StartsWith(LocalArgNamePrefix, StringComparison.Ordinal) && GetParameterValue(name) is null
+                )
                 .Distinct(),
         ];
     }
