@@ -36,13 +36,9 @@ public sealed class Binder
     public Binding BindInstance<T>(T instance)
         where T : class => Add(typeof(T), () => instance);
 
-    /// <summary>Binds unless this scope or one above it already does.</summary>
-    public void BindIfAbsent<TContract, T>()
-        where T : class, TContract
-    {
-        if (!_scope.IsBound(typeof(TContract)) && !_bindings.Any(b => b.Contracts.Contains(typeof(TContract))))
-            Bind<TContract, T>();
-    }
+    /// <summary>Whether this scope, one above it, or a binding listed here already binds the contract.</summary>
+    public bool Binds(Type contract) =>
+        _scope.IsBound(contract) || _bindings.Any(binding => binding.Contracts.Contains(contract));
 
     /// <summary>Has the scope's factories of the contract make a new instance of the class at every call.</summary>
     public void BindFactory<TContract, T>()

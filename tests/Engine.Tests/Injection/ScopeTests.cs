@@ -8,7 +8,7 @@ public sealed class ScopeTests : EngineTest
     public void ChildrenShareTheirParentsInstancesAndUnboundClassesAreMadeAfresh()
     {
         var user = Scope.Project.CreateChild(binder => binder.Bind<IStore, Store>().As<Store>());
-        var screen = user.CreateChild(binder => binder.BindIfAbsent<IStore, Store>());
+        var screen = user.CreateChild(binder => Assert.True(binder.Binds(typeof(IStore))));
 
         Assert.Same(user.Resolve<Store>(), screen.Resolve<UseCase>().Store);
         Assert.NotSame(screen.Resolve<UseCase>(), screen.Resolve<UseCase>());

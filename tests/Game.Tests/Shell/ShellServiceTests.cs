@@ -1,6 +1,7 @@
 using Dorvel.Input;
 using Dorvel.Network;
 using Zarvo.Shell.Devices;
+using Zarvo.Shell.Launch;
 using Zarvo.Shell.Reactive;
 using Zarvo.Shell.Reports;
 using Zarvo.Shell.Utilities;
@@ -13,6 +14,31 @@ public sealed class ShellServiceTests : IDisposable
     readonly HeadlessHost _host = HeadlessHost.Start();
 
     public void Dispose() => _host.Dispose();
+
+    sealed class SharedStore;
+
+    sealed class StoreMaker;
+
+    [Fact]
+    public void AFeatureBindsASharedServiceOnlyWhereNoInstallerOfItsScopeOrAboveHas()
+    {
+        using var user = Scope.Project.CreateChild(binder => binder.Bind<SharedStore>());
+        var made = new List<Binding?>();
+        using var screen = user.CreateChild(binder =>
+            made.AddRange([
+                binder.TryBind<SharedStore>(),
+                binder.TryBindFactory<SharedStore, StoreMaker>(),
+                binder.TryBindFactory<SharedStore, StoreMaker>(),
+                binder.TryBindIFactory<SharedStore>(),
+                binder.TryBind<Factory<SharedStore>>(),
+            ])
+        );
+
+        Assert.Equal([false, true, false, true, false], made.Select(binding => binding is not null));
+        Assert.Same(user.Resolve<SharedStore>(), screen.Resolve<SharedStore>());
+        Assert.Same(screen.Resolve<StoreMaker>(), screen.Resolve<StoreMaker>());
+        Assert.Same(screen.Resolve<Factory<SharedStore>>(), screen.Resolve<Factory<SharedStore>>());
+    }
 
     [Fact]
     public void ErrorReportsAreFilteredAndLimitedToThreeInFiveSeconds()

@@ -44,7 +44,7 @@ sealed class MusicGameInstaller(LiveLaneType laneType) : IInstaller
         else
             binder.Bind<ILiveUserDataUseCase, LiveUserDataUseCase>();
         binder.Bind<IInputManager, TouchInputManager>();
-        binder.BindIfAbsent<MonitoringUseCase, MonitoringUseCase>();
+        binder.TryBind<MonitoringUseCase>();
         binder.Bind<MusicGameOption>();
         binder.Bind<MusicGameState>();
         binder.Bind<MusicGameEvents>();

@@ -1,5 +1,6 @@
 using Api.Campaign.Valentine.Give;
 using Model.Item;
+using Zarvo.Shell.Launch;
 using Zarvo.Shell.Reactive;
 using Zarvo.Widgets.Effects;
 
@@ -41,8 +42,8 @@ sealed class CampaignValentineGivePresenter : GiftScenePresenter<CampaignValenti
     /// <summary>Binds what the giving screen needs, unless the screen's installer has already.</summary>
     public static void Bind(Binder binder)
     {
-        binder.BindIfAbsent<Factory, Factory>();
-        binder.BindIfAbsent<IApiCampaignValentineGiveUseCase, ApiCampaignValentineGiveUseCase>();
+        binder.TryBindFactory<CampaignValentineGivePresenter, Factory>();
+        binder.TryBind<IApiCampaignValentineGiveUseCase, ApiCampaignValentineGiveUseCase>();
     }
 
     public async Task InitializeAsync(

@@ -1,4 +1,5 @@
 using Dorvel.Popup;
+using Zarvo.Shell.Launch;
 using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Effects;
 using Zarvo.Widgets.Icons;
@@ -21,8 +22,8 @@ sealed class EventVotePresenter : GiftScenePresenter<EventVoteView>
     /// <summary>Binds what the overlay needs, unless the screen's installer has already.</summary>
     public static void Bind(Binder binder)
     {
-        binder.BindIfAbsent<Factory, Factory>();
-        binder.BindIfAbsent<TeamVote.IApiEventTeamCasteVoteUseCase, TeamVote.ApiEventTeamCasteVoteUseCase>();
+        binder.TryBindFactory<EventVotePresenter, Factory>();
+        binder.TryBind<TeamVote.IApiEventTeamCasteVoteUseCase, TeamVote.ApiEventTeamCasteVoteUseCase>();
     }
 
     public async Task InitializeAsync(

@@ -2,6 +2,7 @@ using Dorvel.Popup;
 using Zarvo.Common.Popup;
 using Zarvo.FriendTop;
 using Zarvo.Profile;
+using Zarvo.Shell.Launch;
 using Zarvo.Shell.Reactive;
 using Zarvo.Social.Profile;
 using Zarvo.UserData.Quests;
@@ -86,7 +87,7 @@ sealed class FriendProfileInstaller : IInstaller
     {
         binder.Bind<FriendProfileUseCase>();
         // A stand-in answer bound further out, such as a demo's, is kept.
-        binder.BindIfAbsent<Api.Friend.Profile.IApiFriendProfileUseCase, Api.Friend.Profile.ApiFriendProfileUseCase>();
+        binder.TryBind<Api.Friend.Profile.IApiFriendProfileUseCase, Api.Friend.Profile.ApiFriendProfileUseCase>();
         binder.Bind<FriendProfileUseCase.Factory>();
         binder.Bind<FriendProfileModel.Factory>();
         binder.Bind<PopupFactory<ConfirmFriendFollowPopup>>();

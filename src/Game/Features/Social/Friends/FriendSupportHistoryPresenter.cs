@@ -1,5 +1,6 @@
 using Api.Friend.SupportHistory;
 using Zarvo.FriendTop;
+using Zarvo.Shell.Launch;
 using Zarvo.Widgets.Chrome;
 
 namespace Zarvo.Social.Friends;
@@ -29,7 +30,7 @@ sealed class FriendSupportHistoryInstaller : IInstaller
     {
         binder.Bind<FriendSupportHistoryUseCase>();
         // A stand-in answer bound further out is kept.
-        binder.BindIfAbsent<IApiFriendSupportHistoryUseCase, ApiFriendSupportHistoryUseCase>();
+        binder.TryBind<IApiFriendSupportHistoryUseCase, ApiFriendSupportHistoryUseCase>();
         binder.Bind<FriendSupportHistoryModel.Factory>();
     }
 }

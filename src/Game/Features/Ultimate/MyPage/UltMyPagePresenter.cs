@@ -7,6 +7,7 @@ using Zarvo.Common.Popup.Information;
 using Zarvo.Live;
 using Zarvo.Pages.Help;
 using Zarvo.Pages.News;
+using Zarvo.Shell.Launch;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;
 using Zarvo.Ultimate.LiveConfirm;
@@ -224,8 +225,8 @@ sealed class UltMyPageInstaller : IInstaller
     public void InstallBindings(Binder binder)
     {
         // A stand-in answer bound further out is kept.
-        binder.BindIfAbsent<Mypage.IApiUseCase, Mypage.ApiUseCase>();
-        binder.BindIfAbsent<IApiInformationUseCase, UltApiInformationTopUseCase>();
+        binder.TryBind<Mypage.IApiUseCase, Mypage.ApiUseCase>();
+        binder.TryBind<IApiInformationUseCase, UltApiInformationTopUseCase>();
         binder.Bind<UltMyPageModelUseCase.Factory>();
         binder.Bind<ProfileViewModelUseCase.Factory>();
         binder.Bind<InformationPopupUseCase.Factory>();

@@ -1,5 +1,6 @@
 using Dorvel.Popup;
 using Zarvo.Common.Popup;
+using Zarvo.Shell.Launch;
 using Zarvo.Shell.Reactive;
 using Zarvo.ShopItem;
 using Zarvo.Store.Purchase;
@@ -268,8 +269,8 @@ sealed class UltShopInstaller : IInstaller
     public void InstallBindings(Binder binder)
     {
         // A stand-in answer bound further out is kept.
-        binder.BindIfAbsent<Top.IApiUseCase, Top.ApiUseCase>();
-        binder.BindIfAbsent<Purchase.IApiUseCase, Purchase.ApiUseCase>();
+        binder.TryBind<Top.IApiUseCase, Top.ApiUseCase>();
+        binder.TryBind<Purchase.IApiUseCase, Purchase.ApiUseCase>();
         binder.Bind<UltShopUseCase.Factory>();
         binder.Bind<PopupFactory<ShortageMedalPopup>>();
         binder.Bind<PopupFactory<UltShopPurchaseTicketPopup>>();
