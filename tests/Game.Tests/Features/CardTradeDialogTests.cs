@@ -2,6 +2,7 @@ using Api.User.Login;
 using Dorvel.Popup;
 using Model.Item;
 using Zarvo.Cards.Dialogs;
+using Zarvo.Cards.Trade;
 
 namespace Zarvo.Tests;
 
@@ -81,6 +82,32 @@ public sealed class CardTradeDialogTests : PopupTest
                 return (texts.Single(text => text.StartsWith('+')), texts.Single(text => text.StartsWith("持有")));
             })
         );
+    }
+
+    /// <summary>
+    /// A row of the result reads the figures the other way round from one of the confirmation: the new total, with
+    /// thousands commas and the limit where the kind has one, and the amount the trade added.
+    /// </summary>
+    [Theory]
+    [InlineData(0u, "持有 12,345")]
+    [InlineData(1000u, "持有 12,345/1,000")]
+    public void AResultRowGivesTheNewTotalAndWhatTheTradeAdded(uint limit, string possession)
+    {
+        SupplyItem(41, ItemType.GachaTicket);
+        Get<IItemLimitNumberRepository>()
+            .Initialize(limit == 0 ? [] : [new MaxItemNum { ItemType = (uint)ItemType.GachaTicket, MaxNum = limit }]);
+        Get<IUserItemRepository>().Set([new() { MasterId = 41, Number = 12345 }]);
+        var popup = Server.Run(Get<PopupFactory<CardTradeResultPopup>>().CreateAsync());
+
+        _ = popup.ShowAsync(new() { GetItemInfoArray = [new() { ItemId = 41, ItemValue = 1234 }] });
+        Settle();
+
+        var row = Assert.IsType<CardTradeItemResultCell>(Assert.Single(Scenes.FindAll<CardTradeItemCell>()));
+        Assert.Equal(
+            ["汽水", possession, "+1,234"],
+            row.Node.GetAllInChildren<Label>().Select(label => label.Text).Where(text => text != "")
+        );
+        Tap("關閉");
     }
 
     /// <summary>A trade that brought nothing shows the list empty, with no words of its own.</summary>

@@ -1,7 +1,7 @@
-using Zarvo.Cards.Lists;
+using Zarvo.Cards.Trade;
 using Zarvo.Cards.Views;
+using Zarvo.CardTrade;
 using Zarvo.Widgets.Controls;
-using Zarvo.Widgets.Icons;
 
 namespace Zarvo.Cards.Dialogs;
 
@@ -11,8 +11,8 @@ sealed class CardTradeConfirmPopup(GetItemCountUseCase itemCounts, IItemLimitNum
 {
     const uint HighestCommonRarity = 3;
 
-    readonly CardListGridView _cardListView = ListOf(new CardListGridView());
-    readonly Node _listItemView = Column(Gap.S);
+    readonly CardTradeCardListView _cardListView = ListOf(new CardTradeCardListView());
+    readonly CardTradeItemListView _listItemView = ListOf(new CardTradeItemListView { MostHeight = 420 });
     readonly Label _warningRarity = DialogWarning("包含★4以上的卡片");
     readonly Label _warningLevel = DialogWarning("包含已強化的卡片");
     readonly Checkbox _confirmCheckBox = New(new Checkbox("已確認自動選擇的卡片")).Named("Agree");
@@ -27,13 +27,16 @@ sealed class CardTradeConfirmPopup(GetItemCountUseCase itemCounts, IItemLimitNum
         const int cardsPerRow = 4;
         SetHeader(MessageDataType.CardTradeTradeConfirmPopupHeader);
         _cardListView.Height(CardIconView.Side * (cards.Count > cardsPerRow ? 2.4f : 1));
-        _cardListView.UpdateList(cards.Select(card => new CardListViewData(new(card))));
+        _cardListView.Initialize(cards);
         _warningRarity.Active = cards.Any(card => card.RarityRank > HighestCommonRarity);
         _warningLevel.Active = cards.Any(card => card.Level > 1);
-        foreach (var item in items)
-            _listItemView
-                .AddChild(Add<CardTradeItemCell>())
-                .Initialize(item, itemCounts.Get(item.MasterId), _limitRepository.FindByItemType(item.Type));
+        _listItemView.Initialize(
+            items.Select(item => new CardTradeItemViewModel(
+                item,
+                itemCounts.Get(item.MasterId),
+                _limitRepository.FindByItemType(item.Type)
+            ))
+        );
 
         AddButton(ButtonData.Cancel, 1);
         var trade = AddButton(new(MessageDataType.PopupDoCardTrade, ButtonType.Decision), 0);
@@ -50,29 +53,8 @@ sealed class CardTradeConfirmPopup(GetItemCountUseCase itemCounts, IItemLimitNum
             Section("交換的卡片"),
             _cardListView,
             Section("獲得的道具"),
-            ScrollIfTall(_listItemView).MaxHeight(420),
+            _listItemView,
             Column(_warningRarity, _warningLevel),
             _confirmCheckBox.AlignSelf(Align.Center)
         );
-}
-
-/// <summary>An item that a trade brings: how many, and how many are held out of the most that can be.</summary>
-sealed class CardTradeItemCell : View
-{
-    readonly ItemIconView _icon = New<ItemIconView>().Size(96);
-    readonly Label _name = Label(Font.Value);
-    readonly Label _possession = Label(Font.Caption);
-    readonly Label _gain = Label(Font.Strong).Tinted(Palette.Teal);
-
-    /// <param name="possessionMax">0 for no limit.</param>
-    public void Initialize(ItemModel gained, uint possessionCount, uint possessionMax)
-    {
-        var limit =
-            possessionMax == 0 ? "" : MessageDataType.CommonItemMaxPossession.Get(possessionMax.ToStringWithComma());
-        _icon.Initialize(gained);
-        (_name.Text, _gain.Text) = (gained.Name, "+" + gained.Number.ToStringWithComma());
-        _possession.Text = $"持有 {possessionCount.ToStringWithComma()}{limit}";
-    }
-
-    protected override Node Build() => Panel().Row(Gap.M, _icon, Column(_name, _possession).Grow(), _gain);
 }

@@ -1,3 +1,5 @@
+using Zarvo.Cards.Trade;
+using Zarvo.CardTrade;
 using Zarvo.Widgets.Icons;
 
 namespace Zarvo.Cards.Dialogs;
@@ -5,21 +7,21 @@ namespace Zarvo.Cards.Dialogs;
 /// <summary>What a trade brought, once the stores hold it. It answers true if the player goes on to power cards up.</summary>
 sealed class CardTradeResultPopup(GetItemCountUseCase itemCounts) : ZarvoPopupContentBase
 {
-    readonly Node _listView = Column(Gap.S);
+    readonly CardTradeItemListView _listView = ListOf(
+        new CardTradeItemListView { ItemTemplate = New<CardTradeItemResultCell> }
+    );
 
     public Task<bool> ShowAsync(Api.Card.Trade.Response response)
     {
         SetHeader(MessageDataType.CardTradeTradeResultPopupHeader);
         // An item that the tables do not know keeps its row, as an item of no kind, held 0.
-        var gains =
+        _listView.Initialize(
             from info in response.GetItemInfoArray ?? []
             let master = ItemMaster.GetOrDefault(info.ItemId) ?? new ItemMaster { Id = info.ItemId }
             orderby master.TypeId, master.Id
-            select new ItemModel(master, info.ItemValue);
-        foreach (var item in gains)
-            _listView
-                .AddChild(Add<CardTradeItemCell>())
-                .Initialize(item, itemCounts.Get(item.MasterId), itemCounts.GetItemPossessionMax(item.Type));
+            let held = new ItemModel(master, itemCounts.Get(master.Id))
+            select new CardTradeItemViewModel(held, info.ItemValue, itemCounts.GetItemPossessionMax(held.Type))
+        );
         return ShowYesOrNoPopupAsync(
             new(MessageDataType.CardTradeGoToCardPowerUp, ButtonType.Decision),
             ButtonData.Close

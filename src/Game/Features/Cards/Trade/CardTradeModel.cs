@@ -8,6 +8,16 @@ namespace Zarvo.CardTrade;
 
 sealed class CardTradeSortFilterSaveData : CardSortFilterSaveData<CardTradeSortFilterSaveData>;
 
+/// <summary>
+/// An item row of the trade's dialogs. Before the trade the item's number is what it brings and the count what is held;
+/// after it, the number is what is held now and the count what it brought.
+/// </summary>
+/// <param name="PossessionMax">The most that may be held, or 0 for no limit.</param>
+sealed record CardTradeItemViewModel(ItemModel ItemModel, uint PossessionCount, uint PossessionMax)
+{
+    public bool HasPossessionMax => PossessionMax != 0;
+}
+
 /// <summary>A listed card, with what it is worth.</summary>
 sealed class CardTradeEntity(CardIconData iconData)
 {
