@@ -5,17 +5,15 @@ namespace Zarvo.Story.Navigation;
 /// <summary>Types one line of the guide into its window and decides when the line is over.</summary>
 sealed class NavigationMessageManager : View
 {
-    public const int MaxTextRow = 3;
-    public const int MaxTextLength = 19;
-
     readonly Button _screenButton = TapArea().Named("NavigationTap");
-    readonly Label _messageText = Paragraph(Font.Text);
-    readonly ADVTypewriter _messageWindow;
+    readonly NavigationMessageWindow _messageWindow = New<NavigationMessageWindow>();
     bool _isRunning;
 
-    public NavigationMessageManager() => _messageWindow = new(_messageText);
+    public void Initialize() => _messageWindow.Clear();
 
-    public void Initialize() => _messageText.Text = "";
+    /// <summary>Completes at the first frame at which the window is not typing.</summary>
+    public Task WaitMessageFinishedAsync(CancellationToken token) =>
+        Frame.Until(() => !_messageWindow.IsRunningMessage, token);
 
     /// <summary>
     /// One tap completes the line and the next ends it. A typed line also ends by itself after a while, and a
@@ -40,16 +38,16 @@ sealed class NavigationMessageManager : View
 
         using var line = CancellationTokenSource.CreateLinkedTokenSource(token);
         var ended = new TaskCompletionSource();
-        var typing = _messageWindow
-            .Show(message, isPlayTextAnimation ? Seconds(CommonValueType.TeamCasteNaviTextSpeed) : 0)
-            .FinishAsync(token);
+        _messageWindow
+            .Show(message, isPlayTextAnimation ? Seconds(CommonValueType.TeamCasteNaviTextSpeed) : 0, token)
+            .Forget();
         onStart?.Invoke();
         try
         {
             using var taps = _screenButton.OnClick.Subscribe(_ => OnTap());
             await Task.WhenAny(
                 ended.Task,
-                isPlayTextAnimation ? AutoDisplayAsync(typing, line.Token) : Frame.Until(() => false, line.Token)
+                isPlayTextAnimation ? AutoDisplayAsync(line.Token) : Frame.Until(() => false, line.Token)
             );
             if (!isPlayTextAnimation)
                 token.ThrowIfCancellationRequested();
@@ -63,7 +61,7 @@ sealed class NavigationMessageManager : View
 
         void OnTap()
         {
-            if (_messageWindow.IsRunning)
+            if (_messageWindow.IsRunningMessage)
             {
                 _messageWindow.ShowAll();
                 onSkipMessage?.Invoke();
@@ -73,31 +71,33 @@ sealed class NavigationMessageManager : View
         }
     }
 
-    public static void WarningChecker(string str, ADVDebugLog.LogType logType)
+    /// <summary>Logs a line with more rows, or longer rows, than the window is laid out for.</summary>
+    public void WarningChecker(string str, ADVDebugLog.LogType logType)
     {
+        var (maxRows, maxLength) = (_messageWindow.MaxTextRow, _messageWindow.MaxTextLength);
         var rows = ADVUtility.RemoveTags(str).Split('\n');
-        if (rows.Length > MaxTextRow)
+        if (rows.Length > maxRows)
             ADVDebugLog.Log(
-                $"想定行數より多いセリフです 想定行數 {MaxTextRow} : 對象行數 {rows.Length}：内容 {str}",
+                $"想定行數より多いセリフです 想定行數 {maxRows} : 對象行數 {rows.Length}：内容 {str}",
                 logType
             );
-        foreach (var row in rows.Where(row => row.Length > MaxTextLength))
-            ADVDebugLog.Log($"比預估字數多 預估字數 {MaxTextLength} : 對象字數 {row.Length}：内容 {str}", logType);
+        foreach (var row in rows.Where(row => row.Length > maxLength))
+            ADVDebugLog.Log($"比預估字數多 預估字數 {maxLength} : 對象字數 {row.Length}：内容 {str}", logType);
     }
 
-    protected override Node Build() =>
-        Stack(
-            Plate().Column(0, _messageText).Justify(Align.Center).Size(720, 200).At(Anchor.BottomRight, -Gap.L, 120),
-            _screenButton
-        );
+    protected override Node Build() => Stack(_messageWindow.At(Anchor.BottomRight, -Gap.L, 120), _screenButton);
 
     static float Seconds(CommonValueType type) => GetCommonValue.GetFloat(type, 0);
 
-    static async Task AutoDisplayAsync(Task typing, CancellationToken token)
+    /// <summary>Ends a typed line a while after its typing has ended, unless it is cancelled first.</summary>
+    public async Task AutoDisplayAsync(CancellationToken token)
     {
         try
         {
-            await Task.WhenAll(typing, Frame.Delay(Seconds(CommonValueType.TeamCasteNaviMinMessageTime), token));
+            await Task.WhenAll(
+                WaitMessageFinishedAsync(token),
+                Frame.Delay(Seconds(CommonValueType.TeamCasteNaviMinMessageTime), token)
+            );
             token.ThrowIfCancellationRequested();
             await Frame.Delay(Seconds(CommonValueType.TeamCasteNaviAutoInterval), token);
         }

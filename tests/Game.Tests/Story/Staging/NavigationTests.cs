@@ -250,7 +250,7 @@ public sealed class NavigationTests : StoreTest
     {
         using var warnings = new LoggedWarnings();
 
-        NavigationMessageManager.WarningChecker(line, ADVDebugLog.LogType.Warning);
+        Get<Scope>().Build(new NavigationMessageManager()).WarningChecker(line, ADVDebugLog.LogType.Warning);
 
         Assert.Equal(expected, string.Join('|', warnings));
     }
