@@ -34,7 +34,7 @@ public sealed class FavoriteCountPopupTests : PopupTest
     [InlineData(5, false, true, false, "5/10", "4/10", "解除,取消")]
     [InlineData(3, true, true, false, "3/10", "4/10", "登錄,取消")]
     [InlineData(3, true, false, false, "3/10", "4/10", "關閉")]
-    [InlineData(10, true, false, true, null, "10/10", "關閉")]
+    [InlineData(10, true, false, true, null, "<color=#FE7575>10/10</color>", "關閉")]
     public void OneStoryShowsTheCountBeforeAndAfter(
         int held,
         bool isRegist,

@@ -586,16 +586,15 @@ sealed class FooterProbePopup : ScenarioDetailsPopupBase
 public sealed class FavoriteScenarioCountTests : PopupTest
 {
     [Theory]
-    // favourites held, the change; then the texts shown in order and the colour of the last
-    [InlineData(5, 1, false, "5/10 6/10", false)]
-    [InlineData(5, 1, true, "5/10", true)]
-    [InlineData(3, -2, false, "3/10 1/10", false)]
+    // favourites held, the change; then the texts shown in order, the refused one's in the warning colour
+    [InlineData(5, 1, false, "5/10 6/10")]
+    [InlineData(5, 1, true, "<color=#FE7575>5/10</color>")]
+    [InlineData(3, -2, false, "3/10 1/10")]
     public void TheCountShowsBeforeAndAfterOrOnlyTheCountHeldAsAWarning(
         int held,
         int change,
         bool isAlert,
-        string shown,
-        bool isWarning
+        string shown
     )
     {
         EmptyTables.Supply();
@@ -605,9 +604,39 @@ public sealed class FavoriteScenarioCountTests : PopupTest
 
         view.UpdateView(held, 10, change, isAlert);
 
-        var labels = view.Node.GetChildren().Select(node => node.Get<Label>()).OfType<Label>().ToList();
-        var visible = labels.Where(label => label.Node.IsActiveInTree && label.Text.Contains('/')).ToList();
-        Assert.Equal(shown, string.Join(' ', visible.Select(label => label.Text)));
-        Assert.Equal(isWarning, visible[^1].Color == ColorDefines.Warning);
+        var visible = view
+            .Node.GetChildren()
+            .Where(node => node.IsActiveInTree)
+            .Select(node => node.Get<Label>()?.Text)
+            .OfType<string>()
+            .Where(text => text.Contains('/'));
+        Assert.Equal(shown, string.Join(' ', visible));
+    }
+}
+
+/// <summary>The favourite mark of a details popup: one heart of the two at a time, and a click on either.</summary>
+public sealed class ScenarioDetailFavoriteButtonTests : PopupTest
+{
+    [Theory]
+    // the filled heart first, then the empty one
+    [InlineData(true, true, "shown hidden")]
+    [InlineData(false, true, "hidden shown")]
+    [InlineData(true, false, "hidden hidden")]
+    public void OneHeartShowsAtATimeAndEitherClicks(bool isFavorite, bool isActive, string shown)
+    {
+        EmptyTables.Supply();
+        var toggle = Zarvo.Shell.Screens.ResidentScenes.UserData.Instantiate<ScenarioDetailFavoriteButton>(
+            Scenes.Persistent.Root
+        );
+        var clicks = 0;
+        toggle.OnClick.Subscribe(_ => clicks++);
+
+        toggle.UpdateView(isFavorite, isActive);
+
+        var hearts = toggle.Node.GetChildren().Select(node => node.Get<Button>()).OfType<Button>().ToList();
+        Assert.Equal(shown, string.Join(' ', hearts.Select(heart => heart.Node.IsActiveInTree ? "shown" : "hidden")));
+        foreach (var heart in hearts)
+            heart.Click();
+        Assert.Equal(2, clicks);
     }
 }

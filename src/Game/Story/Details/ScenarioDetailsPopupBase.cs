@@ -22,10 +22,10 @@ abstract class ScenarioDetailsPopupBase : ZarvoPopupContentBase
         Readable = 1,
     }
 
-    readonly ScenarioDetailContentV2 _detail = New<ScenarioDetailContentV2>();
+    readonly ScenarioDetailContentV2 newDetailContent = New<ScenarioDetailContentV2>();
 
     [Inject]
-    StoryListScenarioStateUseCase _state = null!;
+    StoryListScenarioStateUseCase.Factory _stateUseCaseFactory = null!;
 
     [Inject]
     CheckScenarioEnableReadUseCase _checkScenarioEnableReadUseCase = null!;
@@ -34,7 +34,9 @@ abstract class ScenarioDetailsPopupBase : ZarvoPopupContentBase
     PlayScenarioUseCase.Factory _playUseCaseFactory = null!;
 
     protected readonly ScenarioDetailFavoriteButton _favoriteButton = New<ScenarioDetailFavoriteButton>().Hidden();
-    protected StoryListScenarioStateUseCase State => _state;
+
+    /// <summary>A use case of its own for each question, so that every answer reads the records as they stand.</summary>
+    protected StoryListScenarioStateUseCase State => _stateUseCaseFactory.Create();
 
     protected static string HeaderFor(bool isNextRead, bool isAboutMission = false) =>
         isNextRead ? MessageDataType.PopupNextReadScenarioPopupHeader
@@ -48,10 +50,10 @@ abstract class ScenarioDetailsPopupBase : ZarvoPopupContentBase
 
     /// <summary>The playbill, and under it what a popup adds.</summary>
     protected Node Body(params ReadOnlySpan<Node> rest) =>
-        DialogBody([_detail.Overlay(_favoriteButton.At(Anchor.TopRight, -Gap.S, -Gap.S)), .. rest]);
+        DialogBody([newDetailContent.Overlay(_favoriteButton.At(Anchor.TopRight, -Gap.S, -Gap.S)), .. rest]);
 
     protected Task InitializeAsync(ScenarioMaster master, bool isNextRead = false) =>
-        PrepareAsync(() => _detail.InitializeAsync(master, isNextRead));
+        PrepareAsync(() => newDetailContent.InitializeAsync(master, isNextRead));
 
     protected string? WhyUnreadable(ScenarioMaster master) => _checkScenarioEnableReadUseCase.Check(master);
 

@@ -4,15 +4,17 @@ namespace Zarvo.Story.Favorites;
 sealed class FavoriteScenarioBeforeAndAfterView : View
 {
     readonly Label _beforeValue = Label(Font.Strong);
-    readonly Label _afterValue = Label(Font.Strong);
+    readonly Label _afterValue = Label(Font.Strong).Tinted(Palette.Brass);
     readonly GlyphShape _arrow = Icon(Glyph.Arrow, 40).Tinted(Palette.Mist);
 
     /// <param name="isAlert">Shows only the present number, as a warning that nothing more fits.</param>
     public void UpdateView(int currentValue, int maxValue, int addValue, bool isAlert)
     {
-        _beforeValue.Text = $"{currentValue}/{maxValue}";
-        _afterValue.Text = isAlert ? _beforeValue.Text : $"{currentValue + addValue}/{maxValue}";
-        _afterValue.Color = isAlert ? ColorDefines.Warning : Palette.Brass;
+        var before = $"{currentValue}/{maxValue}";
+        _beforeValue.Text = before;
+        _afterValue.Text = isAlert
+            ? $"<color={ColorDefines.Warning}>{before}</color>"
+            : $"{currentValue + addValue}/{maxValue}";
         _beforeValue.Active = _arrow.Active = !isAlert;
     }
 

@@ -1,18 +1,20 @@
 namespace Zarvo.Story.Favorites;
 
-/// <summary>A heart that is filled while the story is a favourite.</summary>
+/// <summary>A filled heart while the story is a favourite and an empty one while it is not, one of the two at a time.</summary>
 sealed class ScenarioDetailFavoriteButton : View
 {
-    readonly GlyphShape _heart = Icon(Glyph.Heart);
-    Button _button = null!;
+    readonly Button _OnImage = IconButton(Icon(Glyph.HeartSolid).Tinted(Palette.Rose)).Named("Favorite");
+    readonly Button _OffImage = IconButton(Icon(Glyph.Heart).Tinted(Palette.Mist)).Named("Favorite");
 
-    public Observable<Unit> OnClick => _button.OnClick;
+    /// <summary>A click on either heart.</summary>
+    public Observable<Unit> OnClick => _OnImage.OnClick.Merge(_OffImage.OnClick);
 
     public void UpdateView(bool isFavorite, bool isActive)
     {
         Node.Active = isActive;
-        (_heart.Glyph, _heart.Color) = isFavorite ? (Glyph.HeartSolid, Palette.Rose) : (Glyph.Heart, Palette.Mist);
+        _OnImage.Node.Active = isFavorite;
+        _OffImage.Node.Active = !isFavorite;
     }
 
-    protected override Node Build() => _button = IconButton(_heart).Named("Favorite");
+    protected override Node Build() => Stack(_OnImage, _OffImage);
 }
