@@ -164,7 +164,7 @@ public sealed class SkillCutInPartTests : NodeTest
 
         Assert.Equal(("AOI", null), (shown[0].CastEngName, shown[0].CardCharacterSprite));
         Assert.Equal(CastMaster.Get(12).GetColor(), cutIns.GetCastColor(12));
-        Assert.Null(cutIns.GetSkillCutInView(CutInType.SoloSmall).Hue);
+        Assert.Null(cutIns.Banner(CutInType.SoloSmall).Hue);
     }
 
     /// <summary>
@@ -220,7 +220,7 @@ public sealed class SkillCutInPartTests : NodeTest
     [InlineData("EnemyLarge", null, null)]
     public async Task EachBannerShowsTheHueOfTheBandThatIsIn(string type, float? first, float? later)
     {
-        var view = (await PrepareAsync(LivePlayMode.Auto)).GetSkillCutInView(Enum.Parse<CutInType>(type));
+        var view = (await PrepareAsync(LivePlayMode.Auto)).Banner(Enum.Parse<CutInType>(type));
         Assert.Equal(first is null ? null : Color.White, view.Hue);
 
         var playing = view.PlayAsync([Character("AOI", 0.1f), Character("REN", 0.4f)]);
@@ -251,7 +251,7 @@ public sealed class SkillCutInPartTests : NodeTest
     [InlineData("EnemyLarge", false)]
     public async Task OnlyACastAloneSparksAndEachPlayStartsItsSparksAnew(string type, bool sparks)
     {
-        var view = (await PrepareAsync(LivePlayMode.Auto)).GetSkillCutInView(Enum.Parse<CutInType>(type));
+        var view = (await PrepareAsync(LivePlayMode.Auto)).Banner(Enum.Parse<CutInType>(type));
         var particles = view.Node.GetAllInChildren<ParticleSystem>().ToList();
         Assert.Equal(sparks ? 1 : 0, particles.Count);
         if (!sparks)
@@ -294,7 +294,7 @@ public sealed class SkillCutInPartTests : NodeTest
         cancellation.Cancel();
         Host.Advance(1.2);
 
-        var view = cutIns.GetSkillCutInView(Enum.Parse<CutInType>(type));
+        var view = cutIns.Banner(Enum.Parse<CutInType>(type));
         Assert.True(playing.IsCanceled);
         Assert.Equal(staysShown, view.Active);
         if (!isEnemy)
@@ -305,7 +305,7 @@ public sealed class SkillCutInPartTests : NodeTest
     [Fact]
     public async Task AStoppedBannerNeverTurnsToTheOldPartnersHue()
     {
-        var view = (await PrepareAsync(LivePlayMode.Manual)).GetSkillCutInView(CutInType.EchoSmall);
+        var view = (await PrepareAsync(LivePlayMode.Manual)).Banner(CutInType.EchoSmall);
 
         view.PlayAsync([Character("AOI", 0.1f), Character("REN", 0.4f)]).Forget();
         Host.Advance(1);
@@ -324,16 +324,16 @@ public sealed class SkillCutInPartTests : NodeTest
     public async Task ThePreparedBannersAreHiddenAndABannerShortOfCharactersNeverShows()
     {
         var cutIns = await PrepareAsync(LivePlayMode.Auto);
-        Assert.All(Enum.GetValues<CutInType>(), type => Assert.False(cutIns.GetSkillCutInView(type).Active));
+        Assert.All(Enum.GetValues<CutInType>(), type => Assert.False(cutIns.Banner(type).Active));
 
-        var outside = Assert.Throws<ArgumentOutOfRangeException>(() => cutIns.GetSkillCutInView((CutInType)8));
+        var outside = Assert.Throws<ArgumentOutOfRangeException>(() => cutIns.Banner((CutInType)8));
         Assert.Equal("cutInType", outside.ParamName);
 
         foreach (
             var type in new[] { CutInType.EchoSmall, CutInType.EchoLarge, CutInType.DualSmall, CutInType.DualLarge }
         )
         {
-            var view = cutIns.GetSkillCutInView(type);
+            var view = cutIns.Banner(type);
             var playing = view.PlayAsync([Character("AOI", 0.1f)]);
             Assert.IsType<IndexOutOfRangeException>(playing.Exception?.InnerException);
             Assert.False(view.Active);
@@ -410,4 +410,10 @@ public sealed class SkillCutInPartTests : NodeTest
         await preparing;
         return cutIns;
     }
+}
+
+static class SkillCutInBanners
+{
+    public static SkillCutInBase Banner(this LiveSkillCutInManager cutIns, CutInType type) =>
+        (SkillCutInBase)cutIns.GetSkillCutInView(type);
 }

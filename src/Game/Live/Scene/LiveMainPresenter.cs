@@ -58,7 +58,7 @@ sealed partial class LiveMainPresenter(
         typeof(Skills.Triggers.SkillTrigger),
         typeof(Skills.Firing.TurnQueue),
         typeof(Skills.Firing.SkillPresentation),
-        typeof(Skills.CutIns.SkillCutInView),
+        typeof(Skills.CutIns.SkillCutInBase),
     ];
 
     MusicGamePlayOption _playOption = null!;

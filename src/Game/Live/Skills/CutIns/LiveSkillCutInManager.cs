@@ -37,8 +37,7 @@ sealed class LiveSkillCutInManager : View
     /// <summary>Marks a dual card's own picture of its partner, after the card's resource name.</summary>
     const int DualTargetIndex = 1;
 
-    readonly Dictionary<CutInType, SkillCutInView> _skillCutInGroupView = Enum.GetValues<CutInType>()
-        .ToDictionary(type => type, type => new SkillCutInView(type));
+    readonly SkillCutInGroupView _skillCutInGroupView = new();
 
     IReadOnlyDictionary<uint, Sprite?> _cardCharacterSprites = new Dictionary<uint, Sprite?>();
 
@@ -95,7 +94,7 @@ sealed class LiveSkillCutInManager : View
     )
     {
         if (enableCutIn)
-            await PrepareViewsAsync();
+            await _skillCutInGroupView.InitializeAsync();
         await CreateCutInResourceCachesAsync(cards, skills, enemies, playMode, enableCutIn);
     }
 
@@ -162,44 +161,20 @@ sealed class LiveSkillCutInManager : View
         string GetCardCharacterSpriteFilePath(string resourceName) => folder + resourceName;
     }
 
-    /// <summary>
-    /// Every banner is shown for one frame before the song, so that none is drawn for the first time in it, and then
-    /// given its own hue.
-    /// </summary>
-    async Task PrepareViewsAsync()
-    {
-        foreach (var view in _skillCutInGroupView.Values)
-            await view.LoadAsync();
-        // Looked up as a firing looks its banner up, which makes the comparer of the banners' kinds now.
-        foreach (var type in Enum.GetValues<CutInType>())
-            _skillCutInGroupView[type].Active = true;
-        await Frame.Next(DestroyToken);
-        foreach (var view in _skillCutInGroupView.Values)
-            view.Stop();
-        foreach (var view in _skillCutInGroupView.Values)
-            view.Initialize();
-    }
-
     /// <summary>The banner of a kind, as the live shows it.</summary>
-    public SkillCutInView GetSkillCutInView(CutInType cutInType) =>
-        _skillCutInGroupView.GetValueOrDefault(cutInType)
-        ?? throw new ArgumentOutOfRangeException(nameof(cutInType), cutInType, null);
+    public ISkillCutInView GetSkillCutInView(CutInType cutInType) => _skillCutInGroupView.GetSkillCutInView(cutInType);
 
     /// <param name="cancellation">Passed to the banner, which a rival's hides on it.</param>
     public Task PlayCutInAsync(LiveSkillCutInInfo info, CancellationToken cancellation = default) =>
-        _skillCutInGroupView[
-            GetCutInType(info.EchoCastId != 0, info.DualCastId != 0, info.IsEnemy, info.PlayMode, info.CutInType)
-        ]
+        GetSkillCutInView(
+                GetCutInType(info.EchoCastId != 0, info.DualCastId != 0, info.IsEnemy, info.PlayMode, info.CutInType)
+            )
             .PlayAsync(CreateSkillCutInParameters(info), cancellation);
 
-    public void HideAll()
-    {
-        foreach (var view in _skillCutInGroupView.Values)
-            view.Stop();
-    }
+    /// <summary>Stops and hides every banner.</summary>
+    public void HideAll() => _skillCutInGroupView.HideAll();
 
-    protected override Node Build() =>
-        Stack([.. _skillCutInGroupView.Select(pair => Add(pair.Value).Named(pair.Key.ToString()).Node)]);
+    protected override Node Build() => Stack(Add(_skillCutInGroupView).Node);
 
     /// <summary>The invoker, then the partner; a rival alone.</summary>
     public SkillCutInParameter[] CreateSkillCutInParameters(LiveSkillCutInInfo info) =>

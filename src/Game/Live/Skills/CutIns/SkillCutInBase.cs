@@ -29,11 +29,26 @@ readonly record struct SkillCutInParameter(
         : this(castEngName, cardCharacterSprite, skillCategory, Color.White, Color.White) { }
 }
 
+/// <summary>What the live asks of a banner of any kind.</summary>
+interface ISkillCutInView
+{
+    void Initialize();
+    void Show();
+    void Hide();
+
+    /// <param name="parameters">The invoker, then the partner.</param>
+    /// <param name="cancellation">Ends the wait; a rival's banner then hides, the others stay as they are.</param>
+    Task PlayAsync(SkillCutInParameter[] parameters, CancellationToken cancellation = default);
+
+    /// <summary>Sets the banner's clip back to its start and holds it there.</summary>
+    void Stop();
+}
+
 /// <summary>
 /// A cut-in: one band for each character. Large bands cross the screen together; small ones stay beside the lanes and
 /// follow one another.
 /// </summary>
-sealed class SkillCutInView(CutInType type) : View
+abstract class SkillCutInBase(CutInType type) : View, ISkillCutInView
 {
     const double BandSeconds = 1.3;
     const double LargeStagger = 0.25;
@@ -75,9 +90,14 @@ sealed class SkillCutInView(CutInType type) : View
             image.Sprite = picture;
     }
 
-    /// <summary>Gives the hue pictures a material of the banner's own, which one change recolours all together.</summary>
+    /// <summary>
+    /// Hides a banner of two casts, and gives the hue pictures a material of the banner's own, which one change
+    /// recolours all together.
+    /// </summary>
     public void Initialize()
     {
+        if (_bands.Length == 2)
+            Hide();
         if (!HasHue)
             return;
         _castColorMaterial = _material.Copy();
@@ -85,8 +105,12 @@ sealed class SkillCutInView(CutInType type) : View
             image.Material = _castColorMaterial;
     }
 
-    /// <param name="parameters">The invoker, then the partner.</param>
-    /// <param name="cancellation">Ends the wait; a rival's banner then hides, the others stay as they are.</param>
+    public void Show() => Active = true;
+
+    public void Hide() => Active = false;
+
+    /// <inheritdoc/>
+    /// <remarks>A banner of two casts takes the first entry as the invoker and the second as the partner.</remarks>
     public async Task PlayAsync(SkillCutInParameter[] parameters, CancellationToken cancellation = default)
     {
         var play = ++_plays;
@@ -96,7 +120,7 @@ sealed class SkillCutInView(CutInType type) : View
             band.Particles?.Restart();
         if (_castColorMaterial is { } material)
             material.Color = parameters[0].CastHsvColor;
-        Active = true;
+        Show();
         if (_castColorMaterial is not null && _bands.Length == 2)
             TurnToPartnerAsync(parameters[1].CastHsvColor, play, cancellation).Forget();
         try
@@ -105,10 +129,10 @@ sealed class SkillCutInView(CutInType type) : View
         }
         catch when (type is CutInType.EnemySmall or CutInType.EnemyLarge)
         {
-            Active = false;
+            Hide();
             throw;
         }
-        Active = false;
+        Hide();
     }
 
     /// <summary>The partner's hue once its band comes in, unless the banner has been stopped or played again.</summary>
@@ -119,11 +143,11 @@ sealed class SkillCutInView(CutInType type) : View
             _castColorMaterial!.Color = hue;
     }
 
+    /// <summary>Also ends a late hue change of the play that was running.</summary>
     public void Stop()
     {
         _plays++;
         _animationClipPlayer.Stop();
-        Active = false;
     }
 
     protected override Node Build()
@@ -156,3 +180,43 @@ sealed class SkillCutInView(CutInType type) : View
         return Stack(Each(_bands)).Carrying(_animationClipPlayer = new(clip)).Hidden();
     }
 }
+
+/// <summary>One cast's banner beside the lanes: its picture, its colour and hue, and its skill's kind.</summary>
+sealed class SoloSkillCutInSmallView() : SkillCutInBase(CutInType.SoloSmall);
+
+/// <summary>One cast's banner across the screen, its name with it.</summary>
+sealed class SoloSkillCutInLargeView() : SkillCutInBase(CutInType.SoloLarge);
+
+/// <summary>The invoker's band and then its echo's beside the lanes, the hue turning to the echo's as it comes in.</summary>
+sealed class EchoSkillCutInSmallView() : SkillCutInBase(CutInType.EchoSmall)
+{
+    public Task PlayAsync(SkillCutInParameter invoker, SkillCutInParameter partner, CancellationToken cancellation) =>
+        PlayAsync([invoker, partner], cancellation);
+}
+
+/// <summary>The invoker's band and its echo's across the screen together.</summary>
+sealed class EchoSkillCutInLargeView() : SkillCutInBase(CutInType.EchoLarge)
+{
+    public Task PlayAsync(SkillCutInParameter invoker, SkillCutInParameter partner, CancellationToken cancellation) =>
+        PlayAsync([invoker, partner], cancellation);
+}
+
+/// <summary>The invoker's band and then its partner's beside the lanes, the hue turning to the partner's.</summary>
+sealed class DualSkillCutInSmallView() : SkillCutInBase(CutInType.DualSmall)
+{
+    public Task PlayAsync(SkillCutInParameter invoker, SkillCutInParameter partner, CancellationToken cancellation) =>
+        PlayAsync([invoker, partner], cancellation);
+}
+
+/// <summary>The invoker's band and its partner's across the screen together.</summary>
+sealed class DualSkillCutInLargeView() : SkillCutInBase(CutInType.DualLarge)
+{
+    public Task PlayAsync(SkillCutInParameter invoker, SkillCutInParameter partner, CancellationToken cancellation) =>
+        PlayAsync([invoker, partner], cancellation);
+}
+
+/// <summary>A rival's banner beside the lanes, in the banner's own colours.</summary>
+sealed class EnemySkillCutInSmallView() : SkillCutInBase(CutInType.EnemySmall);
+
+/// <summary>A rival's banner across the screen, its name with it.</summary>
+sealed class EnemySkillCutInLargeView() : SkillCutInBase(CutInType.EnemyLarge);
