@@ -363,6 +363,7 @@ public sealed class SkillKindTests : SkillTest
                 MaxBonusValue = max,
                 TargetCostumeIds = costumes,
             },
+            new MusicModel(),
             State
         );
 
@@ -428,7 +429,7 @@ public sealed class SkillKindTests : SkillTest
 
         Assert.Equal(
             isTarget,
-            new MusicEndScoreBonusSupportSkill(new() { TargetMusicIds = songs }, music, null!).IsTarget()
+            new MusicEndScoreBonusSupportSkill(new() { TargetMusicIds = songs }, music, null, null!).IsTarget()
         );
     }
 

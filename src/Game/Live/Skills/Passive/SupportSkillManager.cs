@@ -19,8 +19,8 @@ sealed class SupportSkillManager(MusicGameState state, MusicModel _musicModel, S
     {
         IPreSupportSkill? skill = (SupportSkillType)master.TypeId switch
         {
-            SupportSkillType.MusicProficiencyBonus => new MusicProficiencyBonusSupportSkill(master, music),
-            SupportSkillType.AllProficiencyBonus => new AllProficiencyBonusSupportSkill(master, music),
+            SupportSkillType.MusicProficiencyBonus => new MusicProficiencyBonusSupportSkill(master, music, state: null),
+            SupportSkillType.AllProficiencyBonus => new AllProficiencyBonusSupportSkill(master, music, state: null),
             _ => null,
         };
         return skill?.PreInvoke() ?? SupportSkillPreInvokeResult.Default(music.Masters.Count);
@@ -35,13 +35,32 @@ sealed class SupportSkillManager(MusicGameState state, MusicModel _musicModel, S
             ? throw UnknownType(master)
             : (SupportSkillType)master.TypeId switch
             {
-                SupportSkillType.MusicEndScoreBonus => new MusicEndScoreBonusSupportSkill(master, _musicModel, score),
-                SupportSkillType.MusicEffectBonus => new MusicEffectBonusSupportSkill(master, _musicModel, score),
-                SupportSkillType.InitialSkillPointBonus => new InitialSkillPointBonusSupportSkill(master, state),
-                SupportSkillType.TeamSkillPointAddBonus => new TeamSkillPointAddBonusSupportSkill(master, state),
-                SupportSkillType.NoteCountBonus => new NoteCountSupportSkill(master, score),
+                SupportSkillType.MusicEndScoreBonus => new MusicEndScoreBonusSupportSkill(
+                    master,
+                    _musicModel,
+                    state,
+                    score
+                ),
+                SupportSkillType.MusicEffectBonus => new MusicEffectBonusSupportSkill(
+                    master,
+                    _musicModel,
+                    state,
+                    score
+                ),
+                SupportSkillType.InitialSkillPointBonus => new InitialSkillPointBonusSupportSkill(
+                    master,
+                    _musicModel,
+                    state
+                ),
+                SupportSkillType.TeamSkillPointAddBonus => new TeamSkillPointAddBonusSupportSkill(
+                    master,
+                    _musicModel,
+                    state
+                ),
+                SupportSkillType.NoteCountBonus => new NoteCountSupportSkill(master, _musicModel, state, score),
                 SupportSkillType.CostumeCountSkillPointAddBonus => new CostumeCountSkillPointAddBonusSupportSkill(
                     master,
+                    _musicModel,
                     state
                 ),
                 _ => null,
