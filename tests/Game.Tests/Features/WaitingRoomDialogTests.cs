@@ -130,6 +130,10 @@ public sealed class WaitingRoomDialogTests : PopupTest
         var choice = popup.ShowAsync("甲", 50, 50, "乙", 10, 60);
         Settle();
         Assert.Equal((false, true, false), (IsLive("Room1"), IsLive("Room2"), IsLive("0")));
+        Assert.Equal(
+            [true, false],
+            Scenes.FindAll<CardMovePopup.WaitingRoomView>().Select(room => room.CheckBoxGrayOut)
+        );
 
         TapNode("Room2");
         Assert.True(IsLive("0"));

@@ -34,34 +34,6 @@ abstract class CardMovePopup : ZarvoPopupContentBase
     protected T AddStore<T>(T line)
         where T : IElement => _stores.AddChild(line);
 
-    /// <summary>A store's name, or the mark of a locked room, and its count over its capacity in the colour given.</summary>
-    protected static Node Describe(CardStoreState store, Color countColor) => Describe(store, countColor, out _, []);
-
-    /// <param name="capacityText">The count over the capacity, empty for a locked room.</param>
-    /// <param name="trailing">Put after the count.</param>
-    protected static Node Describe(
-        CardStoreState store,
-        Color countColor,
-        out Label capacityText,
-        params Node[] trailing
-    ) =>
-        Row(
-                Gap.M,
-                [
-                    Icon(store.IsLocked ? Glyph.Lock : Glyph.Cards)
-                        .Tinted(store.IsLocked ? Palette.Mist : Palette.Brass),
-                    store.IsLocked
-                        ? Label(Font.Caption, MessageDataType.WaitingRoomLocked)
-                        : Label(Font.Title).Plain().Configure(name => name.Text = store.Name),
-                    Spacer(),
-                    capacityText = Label(Font.Strong, store.IsLocked ? "" : $"{store.Count}/{store.Capacity}")
-                        .Tinted(countColor)
-                        .Named("CapacityText"),
-                    .. trailing,
-                ]
-            )
-            .Height(Metrics.Touch);
-
     /// <summary>Cancel is added before move, and only these two answer: a tap beside the dialog does not.</summary>
     protected ZarvoButtonElement AddButtons()
     {
@@ -71,18 +43,86 @@ abstract class CardMovePopup : ZarvoPopupContentBase
         return AddButton(new(MessageDataType.WaitingRoomPopupMove, ButtonType.Decision), 0);
     }
 
-    /// <summary>Lists the stores as they will be after the move; move answers only when every one can hold its cards.</summary>
-    protected async Task<bool> ConfirmAsync(
-        string question,
-        bool canMove,
-        params (CardStoreState Store, Color Color)[] stores
-    )
+    /// <summary>Shows the dialog and answers whether the player pressed move.</summary>
+    protected async Task<bool> MoveAsync() => await ShowSelectionPopupAsync() == 0;
+
+    /// <summary>
+    /// One waiting room's line: its name, or the mark of a locked room, and its count over its capacity. A line the
+    /// player picks a room on is a button with a check box, ticked for the chosen room and greyed for a room that
+    /// cannot be chosen.
+    /// </summary>
+    public sealed class WaitingRoomView(bool choosable) : View
     {
-        Ask(question);
-        foreach (var (store, color) in stores)
-            AddStore(Panel().With(Describe(store, color)));
-        AddButtons().Interactable = canMove;
-        return await ShowSelectionPopupAsync() == 0;
+        GlyphShape _icon = null!;
+        Shape? _checkBox;
+        GlyphShape? _tick;
+
+        /// <summary>Picks the room; null on a line that only shows the room.</summary>
+        public FramedButton? Button { get; private set; }
+
+        public Label NameText { get; private set; } = null!;
+
+        /// <summary>Shows in place of the name while the room is locked.</summary>
+        public Label Locked { get; private set; } = null!;
+
+        public Label CapacityText { get; private set; } = null!;
+
+        /// <summary>Greys the check box of a room that cannot be chosen.</summary>
+        public bool CheckBoxGrayOut
+        {
+            get;
+            set
+            {
+                field = value;
+                if (_checkBox is not null)
+                    _checkBox.Stroke = value ? Palette.Line : Palette.Brass;
+            }
+        }
+
+        /// <summary>Shows the marks of the chosen room.</summary>
+        public bool Selected
+        {
+            get => _tick?.Node.Active ?? false;
+            set
+            {
+                if (_tick is not null)
+                    _tick.Node.Active = value;
+            }
+        }
+
+        protected override Node Build()
+        {
+            var line = Row(
+                    Gap.M,
+                    _icon = Icon(Glyph.Cards).Tinted(Palette.Brass),
+                    NameText = Label(Font.Title).Plain().Named("NameText"),
+                    Locked = Label(Font.Caption, MessageDataType.WaitingRoomLocked).Named("Locked").Hidden(),
+                    Spacer(),
+                    CapacityText = Label(Font.Strong).Named("CapacityText")
+                )
+                .Height(Metrics.Touch);
+            if (!choosable)
+                return Panel().With(line);
+            _tick = Icon(Glyph.Check, 32).Tinted(Palette.Brass).At(Anchor.Center).Named("Chosen").Hidden();
+            _checkBox = Framed(Color.Clear, Palette.Brass, Geometry.CutCorners(8)).Size(40);
+            line.AddChild(_checkBox.With(_tick));
+            Button = Tile(line).AlignItems(Align.Stretch).Pad(Gap.L, Gap.M).KeepingColorOf(CapacityText);
+            return Button.Node;
+        }
+
+        /// <summary>Shows the room; a capacity of 0 is a locked room, which shows neither its name nor its count.</summary>
+        public void Setup(CardStoreState room, Color countColor)
+        {
+            Node.Name = $"Room{(int)room.Store}";
+            _icon.Glyph = room.IsLocked ? Glyph.Lock : Glyph.Cards;
+            _icon.Color = room.IsLocked ? Palette.Mist : Palette.Brass;
+            NameText.Text = room.Name;
+            NameText.Node.Active = !room.IsLocked;
+            Locked.Node.Active = room.IsLocked;
+            CapacityText.Text = room.IsLocked ? "" : $"{room.Count}/{room.Capacity}";
+            CapacityText.Color = countColor;
+            CapacityText.Node.Active = !room.IsLocked;
+        }
     }
 
     protected static CardStoreState[] Rooms(
@@ -105,6 +145,17 @@ sealed class SingleCardMoveToWaitingRoomPopup : CardMovePopup
     /// <summary>The room chosen so far, none at first.</summary>
     readonly ReactiveProperty<CardRepositoryType?> _selecting = new();
 
+    WaitingRoomView _waitingRoomView1 = null!,
+        _waitingRoomView2 = null!;
+
+    protected override Node Build()
+    {
+        var body = base.Build();
+        _waitingRoomView1 = AddStore(Add(new WaitingRoomView(choosable: true)));
+        _waitingRoomView2 = AddStore(Add(new WaitingRoomView(choosable: true)));
+        return body;
+    }
+
     /// <param name="waitingRoom1Count">The cards in the room now; a capacity of 0 is a locked room.</param>
     /// <returns>The room picked, or null when cancelled.</returns>
     public async Task<CardRepositoryType?> ShowAsync(
@@ -117,47 +168,43 @@ sealed class SingleCardMoveToWaitingRoomPopup : CardMovePopup
     )
     {
         Ask("請選擇要移動至哪間休息室");
-        foreach (
-            var room in Rooms(
-                waitingRoom1Name,
-                waitingRoom1Count,
-                waitingRoom1Capacity,
-                waitingRoom2Name,
-                waitingRoom2Count,
-                waitingRoom2Capacity
-            )
-        )
+        var rooms = Rooms(
+            waitingRoom1Name,
+            waitingRoom1Count,
+            waitingRoom1Capacity,
+            waitingRoom2Name,
+            waitingRoom2Count,
+            waitingRoom2Capacity
+        );
+        foreach (var (view, room) in new[] { _waitingRoomView1, _waitingRoomView2 }.Zip(rooms))
         {
             var hasRoom = CanTake(room, isChoosing: true);
-            var (box, tick) = ChoiceMark(hasRoom);
-            var tile = AddStore(
-                Tile(Describe(room, ColorOf(hasRoom), out var capacityText, box))
-                    .AlignItems(Align.Stretch)
-                    .Pad(Gap.L, Gap.M)
-                    .Named($"Room{(int)room.Store}")
-            );
-            // The count keeps the colour that tells whether the room has a place, also on a greyed tile.
-            tile.KeepingColorOf(capacityText).Interactable = hasRoom;
-            tile.OnClick.Subscribe(_ => _selecting.Value = _selecting.Value == room.Store ? null : room.Store);
-            _selecting.Subscribe(chosen => tick.Active = chosen == room.Store);
+            view.Setup(room, ColorOf(hasRoom));
+            view.Button!.Interactable = hasRoom;
+            view.CheckBoxGrayOut = !hasRoom;
+            view.Button.OnClick.Subscribe(_ => _selecting.Value = _selecting.Value == room.Store ? null : room.Store);
+            _selecting.Subscribe(chosen => view.Selected = chosen == room.Store);
         }
         var move = AddButtons();
         _selecting.Subscribe(chosen => move.Interactable = chosen is not null);
         return await ShowSelectionPopupAsync() == 0 ? _selecting.Value : null;
-    }
-
-    /// <summary>A room's check box: its tick marks the chosen room, and it greys with a room that cannot be chosen.</summary>
-    static (Node Box, GlyphShape Tick) ChoiceMark(bool canChoose)
-    {
-        var tick = Icon(Glyph.Check, 32).Tinted(Palette.Brass).At(Anchor.Center).Named("Chosen").Hidden();
-        var box = Framed(Color.Clear, canChoose ? Palette.Brass : Palette.Line, Geometry.CutCorners(8)).Size(40);
-        return (box.With(tick), tick);
     }
 }
 
 /// <summary>Cards, each with the room it goes to, are to go into the waiting rooms; the player confirms.</summary>
 sealed class MultipleCardMoveToWaitingRoomPopup : CardMovePopup
 {
+    WaitingRoomView _waitingRoomView1 = null!,
+        _waitingRoomView2 = null!;
+
+    protected override Node Build()
+    {
+        var body = base.Build();
+        _waitingRoomView1 = AddStore(Add(new WaitingRoomView(choosable: false)));
+        _waitingRoomView2 = AddStore(Add(new WaitingRoomView(choosable: false)));
+        return body;
+    }
+
     /// <param name="waitingRoom1Count">The cards in the room after the move; a capacity of 0 is a locked room.</param>
     public Task<bool> ShowAsync(
         string waitingRoom1Name,
@@ -176,23 +223,46 @@ sealed class MultipleCardMoveToWaitingRoomPopup : CardMovePopup
             waitingRoom2Count,
             waitingRoom2Capacity
         );
-        return ConfirmAsync(
-            "要將卡片移動至休息室嗎？",
-            rooms.All(room => CanTake(room, isChoosing: false)),
-            [.. rooms.Select(room => (room, CapacityColor(room, isChoosing: false)))]
-        );
+        foreach (var (view, room) in new[] { _waitingRoomView1, _waitingRoomView2 }.Zip(rooms))
+            view.Setup(room, CapacityColor(room, isChoosing: false));
+        Ask("要將卡片移動至休息室嗎？");
+        AddButtons().Interactable = rooms.All(room => CanTake(room, isChoosing: false));
+        return MoveAsync();
     }
 }
 
 /// <summary>Cards are to go back from the waiting rooms to the main list; the player confirms.</summary>
 sealed class CardMoveToCardListPopup : CardMovePopup
 {
+    Label _capacityText = null!;
+
+    protected override Node Build()
+    {
+        var body = base.Build();
+        AddStore(
+            Panel()
+                .With(
+                    Row(
+                            Gap.M,
+                            Icon(Glyph.Cards).Tinted(Palette.Brass),
+                            Label(Font.Title, MessageDataType.CardListName),
+                            Spacer(),
+                            _capacityText = Label(Font.Strong).Named("CapacityText")
+                        )
+                        .Height(Metrics.Touch)
+                )
+        );
+        return body;
+    }
+
     /// <param name="count">The main list's count after the move.</param>
     /// <param name="canMove">Whether the list can take the cards.</param>
-    public Task<bool> ShowAsync(int count, uint capacity, bool canMove) =>
-        ConfirmAsync(
-            "要將卡片移回卡片一覧嗎？",
-            canMove,
-            (new(CardRepositoryType.Main, MessageDataType.CardListName, count, capacity), ColorOf(canMove))
-        );
+    public Task<bool> ShowAsync(int count, uint capacity, bool canMove)
+    {
+        Ask("要將卡片移回卡片一覧嗎？");
+        _capacityText.Text = $"{count}/{capacity}";
+        _capacityText.Color = ColorOf(canMove);
+        AddButtons().Interactable = canMove;
+        return MoveAsync();
+    }
 }
