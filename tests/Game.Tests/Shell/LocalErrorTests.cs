@@ -39,6 +39,38 @@ public sealed class LocalErrorTests : PopupTest
         Assert.True(Platform.HasQuit);
     }
 
+    /// <summary>
+    /// A shipped file that fails to decrypt tells of the broken files and fails its load with the decryption's own
+    /// failure; the cache keeps nothing for its path, so the next request reads the file again.
+    /// </summary>
+    [Fact]
+    public void AnAssetThatFailsToDecryptStartsTheBrokenFileFlowAndIsNotCached()
+    {
+        var package = Directory.CreateTempSubdirectory().FullName;
+        var formerPackage = Device.PackagePath;
+        Directory.CreateDirectory(Path.Combine(package, "Broken"));
+        File.WriteAllBytes(Path.Combine(package, "Broken", "picture.enc"), [.. Enumerable.Range(0, 48).Select(i => (byte)(i * 7))]);
+        Device.PackagePath = package;
+        try
+        {
+            _ = new Dorvel.AssetManagement.RevisionManager();
+            var loader = new Zarvo.UserData.Assets.ZarvoAssetLoader(new Dorvel.AssetManagement.EncryptedAssetBundleCache());
+            var first = loader.LoadAsync<Sprite>("Broken/picture");
+            Settle();
+            var second = loader.LoadAsync<Sprite>("Broken/picture");
+            Settle();
+
+            Assert.IsAssignableFrom<System.Security.Cryptography.CryptographicException>(first.Exception?.InnerException);
+            Assert.IsAssignableFrom<System.Security.Cryptography.CryptographicException>(second.Exception?.InnerException);
+            Assert.Equal(2, Texts.Count(text => text.StartsWith("因遊戲檔案毀損")));
+        }
+        finally
+        {
+            Device.PackagePath = formerPackage;
+            Directory.Delete(package, recursive: true);
+        }
+    }
+
     /// <summary>Two broken files are told in two popups, and the game quits as the first of them closes.</summary>
     [Fact]
     public void TwoBrokenFilesShowTwoPopupsAndTheFirstToCloseQuits()
