@@ -557,14 +557,14 @@ public sealed class SaveSlotTests : StoreTest
         var index = new HeldValue<int>(2);
         var toggle = ToggleButton.Of("一", "二", "三");
         index.LinkTo(toggle);
-        Assert.Equal((2, "2"), (toggle.Index, index.WrittenText));
+        Assert.Equal((2, "2"), (toggle.Index.CurrentValue, index.WrittenText));
         toggle.Button.Click();
-        Assert.Equal((0, "2 0"), (toggle.Index, index.WrittenText));
+        Assert.Equal((0, "2 0"), (toggle.Index.CurrentValue, index.WrittenText));
         index.Value = 1;
-        Assert.Equal((1, "2 0 1 1"), (toggle.Index, index.WrittenText));
+        Assert.Equal((1, "2 0 1 1"), (toggle.Index.CurrentValue, index.WrittenText));
         toggle.Node.Destroy();
         index.Value = 2;
-        Assert.Equal((1, "2 0 1 1 2"), (toggle.Index, index.WrittenText));
+        Assert.Equal((1, "2 0 1 1 2"), (toggle.Index.CurrentValue, index.WrittenText));
 
         var check = new HeldValue<bool>(true);
         var box = Nodes.New(new Checkbox());

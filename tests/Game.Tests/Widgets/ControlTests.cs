@@ -1140,7 +1140,7 @@ public sealed class ControlTests : IDisposable
         var clicks = 0;
         toggle.OnClick.Subscribe(_ => clicks++);
         var published = new List<int>();
-        toggle.OnChanged.Subscribe(published.Add);
+        toggle.Index.Subscribe(published.Add);
 
         foreach (var step in steps.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
@@ -1158,7 +1158,7 @@ public sealed class ControlTests : IDisposable
         Assert.Equal(steps.Count(step => step == 'c'), clicks);
         Assert.Equal(
             (index, shown, changes),
-            (toggle.Index, string.Concat(looks.Select(look => look.Active ? '1' : '0')), published.Count)
+            (toggle.Index.CurrentValue, string.Concat(looks.Select(look => look.Active ? '1' : '0')), published.Count)
         );
     }
 

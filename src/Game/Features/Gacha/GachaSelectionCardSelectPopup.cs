@@ -171,10 +171,10 @@ sealed class GachaSelectedCardInfoView : View
             return;
         _cardIcon.Initialize(model);
         _cardName.Text = model.Name;
-        ShowSkill(_toggleButton.Index);
+        ShowSkill(_toggleButton.Index.CurrentValue);
     }
 
-    protected override void OnCreated() => _toggleButton.OnChanged.Subscribe(ShowSkill).AddTo(this);
+    protected override void OnCreated() => _toggleButton.Index.Subscribe(ShowSkill).AddTo(this);
 
     protected override Node Build() =>
         Column(

@@ -25,8 +25,7 @@ sealed class LiveDebugControls(MusicGameManager manager) : View
             .DockTop(Metrics.Header + Gap.L, Gap.L);
 
     /// <summary>The score log's toggle: on at its index 1.</summary>
-    public Observable<bool> OnShowScoreLogButtonValueChanged =>
-        _showScoreLogButton.OnChanged.Select(index => index == 1);
+    public Observable<bool> OnShowScoreLogButtonValueChanged => _showScoreLogButton.Index.Select(index => index == 1);
 
     public void SetChangePlaySpeedButtonText(string text) => _changePlaySpeedButton.Label.Text = text;
 

@@ -10,7 +10,7 @@ static class ISingleValueRepositoryHelper
         Link(repository, checkbox, checkbox.SetChecked, checkbox.CheckStatus);
 
     public static void LinkTo(this ISingleValueRepository<int> repository, ToggleButton button) =>
-        Link(repository, button, button.Toggle, button.OnChanged);
+        Link(repository, button, button.Toggle, button.Index);
 
     static void Link<T>(ISingleValueRepository<T> repository, Node control, Action<T> show, Observable<T> chosen)
     {

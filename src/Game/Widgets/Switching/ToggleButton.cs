@@ -9,10 +9,8 @@ sealed class ToggleButton(Button _button, params Node[] _contents) : View
     public Button Button => _button;
     public Observable<Unit> OnClick => _button.OnClick;
 
-    /// <summary>The state at subscription, then every change.</summary>
-    public Observable<int> OnChanged => _index;
-
-    public int Index => _index.Value;
+    /// <summary>The selected look: its state at subscription, then every change.</summary>
+    public ReadOnlyReactiveProperty<int> Index => _index;
     public bool DisableClickToggle { get; set; }
 
     /// <summary>Labels that read the same in every look.</summary>
@@ -44,9 +42,7 @@ sealed class ToggleButton(Button _button, params Node[] _contents) : View
     {
         var button = Choice().Sounding(SE.se_system_6_toggle);
         var toggle = New(new ToggleButton(button, new(), new()));
-        toggle.OnChanged.Subscribe(state =>
-            (button.Text, button.Selected) = (state == 1 ? on ?? off : off, state == 1)
-        );
+        toggle.Index.Subscribe(state => (button.Text, button.Selected) = (state == 1 ? on ?? off : off, state == 1));
         return toggle;
     }
 
@@ -70,7 +66,9 @@ sealed class ToggleButton(Button _button, params Node[] _contents) : View
 
     protected override Node Build()
     {
-        _button.OnClick.Where(_ => !DisableClickToggle).Subscribe(_ => SetIndex((Index + 1) % _contents.Length));
+        _button
+            .OnClick.Where(_ => !DisableClickToggle)
+            .Subscribe(_ => SetIndex((Index.CurrentValue + 1) % _contents.Length));
         foreach (var (index, look) in _contents.Index())
             _index.Subscribe(current => look.Active = index == current);
         return _button;

@@ -28,7 +28,8 @@ sealed class CommonCardSkillView(SkillType type) : View
     public Observable<Unit> OnBeforeSkillupDetail => _detailButton.OnClick.Where(_ => !ShowsAwakening);
     public Observable<Unit> OnAwakeningDetail => _detailButton.OnClick.Where(_ => ShowsAwakening);
 
-    bool ShowsAwakening => _hasSkillEvolution && _switchSkillViewToggleButton.Index == (int)SwitchButtonText.Before;
+    bool ShowsAwakening =>
+        _hasSkillEvolution && _switchSkillViewToggleButton.Index.CurrentValue == (int)SwitchButtonText.Before;
 
     /// <summary>An appeal skill also shows its present name over either description.</summary>
     public void Initialize(AppealSkillModel beforeModel, AppealSkillModel awakeningModel, bool hasSkillEvolution)
@@ -58,7 +59,7 @@ sealed class CommonCardSkillView(SkillType type) : View
 
     protected override Node Build()
     {
-        _switchSkillViewToggleButton.OnChanged.Subscribe(_ => Show());
+        _switchSkillViewToggleButton.Index.Subscribe(_ => Show());
         var title = Label(Font.Small, SkillTitles.All[(int)type]).Tinted(Palette.Brass);
         return Panel()
             .Column(

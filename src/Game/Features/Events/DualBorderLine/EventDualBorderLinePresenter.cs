@@ -222,7 +222,7 @@ sealed class EventDualBorderLineView : View
         _castElementList.Select(element => element.OnClick).Merge().Subscribe(_onClickCast.OnNext).AddTo(_disposable);
         _tabController.Toggle((int)TabType.Cast);
         _castViewToggleButton
-            .OnChanged.Subscribe(index =>
+            .Index.Subscribe(index =>
             {
                 foreach (var element in _castElementList)
                     element.ToggleView((EventDualBorderLineCastElement.ViewType)index);

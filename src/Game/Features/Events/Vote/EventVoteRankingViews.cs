@@ -47,7 +47,7 @@ sealed class EventVoteRankingView : Engine.View
         await _teamList.InitializeAsync(ranking.TeamRankingViewModel, model.IsTallying);
         DestroyToken.ThrowIfCancellationRequested();
         _toggle.SetIndex((int)RankingTabType.All);
-        _toggle.OnChanged.Subscribe(_ => SetActive(true)).AddTo(this);
+        _toggle.Index.Subscribe(_ => SetActive(true)).AddTo(this);
         OnSelectAllCastRanking = _allList.OnSelect;
         OnSelectTeamCasteRanking = _teamList.OnSelect;
     }
@@ -55,7 +55,7 @@ sealed class EventVoteRankingView : Engine.View
     /// <summary>Shows the list and guide of the toggle's side, or hides both sides.</summary>
     public void SetActive(bool isActive)
     {
-        var index = _toggle.Index;
+        var index = _toggle.Index.CurrentValue;
         var (all, team) = (isActive && index == 0, isActive && index == 1);
         (_allList.Active, _allNavigation.Active, _allNavigation.IsEnablePlay) = (all, all, all);
         (_teamList.Active, _teamNavigation.Active, _teamNavigation.IsEnablePlay) = (team, team, team);

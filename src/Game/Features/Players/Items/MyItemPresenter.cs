@@ -56,7 +56,7 @@ sealed class MyItemPresenter(
         _sortButton.Initialize(_souvenirChoices);
         _tabController.Toggle((int)tabCategory);
 
-        _tabController.TabIndex.Merge(_viewModeButton.OnChanged.Skip(1)).Subscribe(_ => UpdateView()).AddTo(this);
+        _tabController.TabIndex.Merge(_viewModeButton.Index.Skip(1)).Subscribe(_ => UpdateView()).AddTo(this);
         _sortButton.OnChange.Subscribe(_ => UpdateView()).AddTo(this);
         _onSelectSouvenirItem.SubscribeWithAsyncLock(OnClickSouvenirItemAsync).AddTo(this);
         OnBack.Subscribe(_ => InnerLinkDefines.ToMyPage()).AddTo(this);
@@ -91,7 +91,10 @@ sealed class MyItemPresenter(
     void UpdateView()
     {
         var tab = (ItemTabCategory)_tabController.TabIndex.CurrentValue;
-        var (showsItems, isGrid) = (tab != ItemTabCategory.Souvenir, _viewModeButton.Index == (int)ItemViewMode.Grid);
+        var (showsItems, isGrid) = (
+            tab != ItemTabCategory.Souvenir,
+            _viewModeButton.Index.CurrentValue == (int)ItemViewMode.Grid
+        );
         (_list.Active, _grid.Active, _viewModeButton.Active) = (
             showsItems && !isGrid,
             showsItems && isGrid,

@@ -33,8 +33,8 @@ sealed class FriendTopView : View
     [Inject]
     readonly IFriendListViewTypeRepository _friendListViewTypeRepository = null!;
 
-    public Observable<int> OnChangedToggleButton => _toggleButton.OnChanged;
-    public int ToggleIndex => _toggleButton.Index;
+    public Observable<int> OnChangedToggleButton => _toggleButton.Index;
+    public int ToggleIndex => _toggleButton.Index.CurrentValue;
 
     public void Initialize(FriendTopModel model)
     {

@@ -76,7 +76,7 @@ sealed class UnitEditSelectPresenter(GetUserUnitUseCase units, UnitEditUseCase e
         pick.Start(uniqueId);
         StartPicking(pick);
         foreach (var view in new[] { _targetCardView, _selectCardView })
-            _skillChangeView.OnChanged.Subscribe(page => view.SwitchSkill(showsAppealSkill: page == 1)).AddTo(this);
+            _skillChangeView.Index.Subscribe(page => view.SwitchSkill(showsAppealSkill: page == 1)).AddTo(this);
         OnBack.Subscribe(_ => leave()).AddTo(this);
         return Task.CompletedTask;
     }
