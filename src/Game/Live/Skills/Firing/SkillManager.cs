@@ -126,8 +126,11 @@ sealed partial class SkillManager(
 
         var own = FiringOf(castIndex, models);
         var level = Skills[castIndex].IsSplit ? models[0].SplitLevel : (SplitLevel?)null;
-        var dual = TryInvokeDualSkill(own);
-        _appealSkillManager.Invoke(own, dual);
+        var dual = TryInvokeDualSkill(castIndex);
+        if (dual is { } partner)
+            InvokeDual(own, partner);
+        else
+            _appealSkillManager.Invoke(own, null);
         var echo = dual is null ? TryFindEchoCast(_musicGameState.Cards[castIndex].CastId, models[0].SplitLevel) : null;
         Record(own, level, isEcho: false, isDual: dual is not null);
         if (echo is { } echoed)
@@ -156,7 +159,10 @@ sealed partial class SkillManager(
         if (skill.IsEcho)
             _appealSkillManager.InvokeEchoSkill(firing);
         else
-            _appealSkillManager.Invoke(firing, isInvokeDual ? TryInvokeDualSkill(firing) : null);
+            _appealSkillManager.Invoke(
+                firing,
+                isInvokeDual && TryInvokeDualSkill(castIndex) is { } partner ? DualFiringOf(firing, partner) : null
+            );
         _skillEffectTimeView.Add(firing, level: null, skill.IsEcho, isInvokeDual);
     }
 
@@ -266,19 +272,44 @@ sealed partial class SkillManager(
     uint CalcDuplicateIndex(float currentTime, int castIndex) =>
         (uint)_musicGameState.AppealSkillLogs.Count(log => log.Index == castIndex && log.EndTime >= currentTime);
 
-    AppealSkillInvokeData? TryInvokeDualSkill(AppealSkillInvokeData firing)
+    /// <summary>The partner of a dual skill: the first card of the unit whose cast the skill names.</summary>
+    DualSkillEffectInfo? TryInvokeDualSkill(int invokeCastIndex)
     {
-        var skill = Skills[firing.CastIndex];
+        var skill = Skills[invokeCastIndex];
         return
             PositionsWhere(i => _musicGameState.Cards[i].CastId == skill.DualSkillMaster?.TargetCastId)
                 is [var partner, ..]
-            ? firing with
-            {
-                AppealSkillModels = skill.DualSkillModels,
-                CastIndex = partner,
-            }
+            ? new(
+                _musicGameState.Cards[partner].CastId,
+                partner,
+                skill.DualSkillModels is [var first, ..] ? first.SkillCategoryType : default,
+                skill.DualSkillModels
+            )
             : null;
     }
+
+    /// <summary>The invoker's models and the partner's dual models fire together, at the same start.</summary>
+    void InvokeDual(AppealSkillInvokeData own, DualSkillEffectInfo info) =>
+        _appealSkillManager.Invoke(own, DualFiringOf(own, info));
+
+    static AppealSkillInvokeData DualFiringOf(AppealSkillInvokeData own, DualSkillEffectInfo info) =>
+        own with
+        {
+            AppealSkillModels = info.SkillModels,
+            CastIndex = info.CastIndex,
+        };
+
+    /// <summary>The partner of a dual firing, as the effects and the cut-in show it.</summary>
+    /// <param name="CastId">The partner's cast.</param>
+    /// <param name="CastIndex">The partner's position in the unit.</param>
+    /// <param name="SkillCategoryType">The kind of the first dual model.</param>
+    /// <param name="SkillModels">The dual models that the partner fires.</param>
+    public readonly record struct DualSkillEffectInfo(
+        uint CastId,
+        int CastIndex,
+        SkillCategoryType SkillCategoryType,
+        IAppealSkillModel[] SkillModels
+    );
 
     /// <summary>
     /// The echo cards take turns at answering a skill that fired from a full gauge. None answers a cast that has an echo

@@ -50,7 +50,7 @@ sealed class SkillPresentation(
         AppealSkillInvokeData own,
         SplitLevel? level,
         AppealSkillInvokeData? echo,
-        AppealSkillInvokeData? dual
+        SkillManager.DualSkillEffectInfo? dual
     ) =>
         _semaphore.PlayAsync(
             async () =>
@@ -62,7 +62,7 @@ sealed class SkillPresentation(
                 if (echo is { } e)
                     (info.EchoCastId, info.EchoSkillCategoryType) = PartOf(e);
                 if (dual is { } d)
-                    (info.DualCastId, info.DualSkillCategoryType) = PartOf(d);
+                    (info.DualCastId, info.DualSkillCategoryType) = (d.CastId, d.SkillCategoryType);
                 var voice = _liveSkillVoiceManager.PlayVoiceAsync(
                     skill.Id,
                     info.InvokerCastId,
@@ -101,7 +101,7 @@ sealed class SkillPresentation(
         AppealSkillInvokeData own,
         SplitLevel? level,
         AppealSkillInvokeData? echo,
-        AppealSkillInvokeData? dual
+        SkillManager.DualSkillEffectInfo? dual
     )
     {
         if (level is { } split)
