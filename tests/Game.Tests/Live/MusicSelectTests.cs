@@ -1407,6 +1407,30 @@ public sealed class MusicSelectTests : StoreTest
     }
 
     /// <summary>
+    /// Each filter group is found by its number as the list saved under its name; the unused number and one past the
+    /// last give a new empty list, so that nothing written to it reaches the record.
+    /// </summary>
+    [Fact]
+    public void EachFilterTypeGivesTheListSavedUnderItsName()
+    {
+        var filter = new LiveMusicSelectFilterData().Initialize(LiveStageCategory.Normal);
+        foreach (var type in Enum.GetValues<LiveMusicSelectFilterData.FilterType>())
+        {
+            if (type == LiveMusicSelectFilterData.FilterType._Unused)
+                continue;
+            var saved = typeof(LiveMusicSelectFilterData).GetField($"{type}Entity")!.GetValue(filter);
+            Assert.Same(saved, filter.GetFilterEntity(type));
+        }
+        Assert.Equal(13, (int)LiveMusicSelectFilterData.FilterType.LivePlayAchievement);
+        foreach (var none in (int[])[1, 14])
+        {
+            var list = filter.GetFilterEntity((LiveMusicSelectFilterData.FilterType)none);
+            list.Add(new(1, isSelect: true));
+            Assert.Empty(filter.GetFilterEntity((LiveMusicSelectFilterData.FilterType)none));
+        }
+    }
+
+    /// <summary>
     /// Teams 1 and 2 are offered by name, team 3 is not, and team 7 no longer exists; a stored choice keeps its selection
     /// and is hidden once it is no longer offered. The heroine-rescue group is offered only to the general list while
     /// such an event is open, and is emptied, with its selection, otherwise. * marks a selected choice, ~ a hidden one.

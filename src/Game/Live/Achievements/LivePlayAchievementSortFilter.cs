@@ -19,15 +19,16 @@ interface ILivePlayAchievementSortFilterSaveData
     void Save();
 }
 
-/// <summary>The choices of the list of achievements. The names of all fields here are stored on devices.</summary>
+/// <summary>The one slot of the achievements' choices. Its key is this type's name, so it must keep it.</summary>
 sealed class DefaultLivePlayAchievementSortFilterSaveData
-    : SortFilterSaveData<
-        DefaultLivePlayAchievementSortFilterSaveData,
-        LivePlayAchievementSortData,
-        LivePlayAchievementFilterData
-    >,
+    : LivePlayAchievementSortFilterSaveData<DefaultLivePlayAchievementSortFilterSaveData>;
+
+/// <summary>The choices of the list of achievements. The names of all fields here are stored on devices.</summary>
+abstract class LivePlayAchievementSortFilterSaveData<T>
+    : SortFilterSaveData<T, LivePlayAchievementSortData, LivePlayAchievementFilterData>,
         ILivePlayAchievementSortFilterSaveData,
         IDeletableSaveData
+    where T : LivePlayAchievementSortFilterSaveData<T>, new()
 {
     protected override CommonValueType VersionKey => CommonValueType.LivePlayAchievementSortFilterSaveDataVersion;
 
@@ -36,13 +37,9 @@ sealed class DefaultLivePlayAchievementSortFilterSaveData
     public LivePlayAchievementFilterData GetFilterData() => FilterData;
 
     /// <summary>The choices last only while the list is open: every load starts from the defaults.</summary>
-    public static new DefaultLivePlayAchievementSortFilterSaveData LoadSaveData()
+    public static new T LoadSaveData()
     {
-        var record = SortFilterSaveData<
-            DefaultLivePlayAchievementSortFilterSaveData,
-            LivePlayAchievementSortData,
-            LivePlayAchievementFilterData
-        >.LoadSaveData();
+        var record = SortFilterSaveData<T, LivePlayAchievementSortData, LivePlayAchievementFilterData>.LoadSaveData();
         record.ResetFilter();
         record.SortData.Initialize();
         return record;

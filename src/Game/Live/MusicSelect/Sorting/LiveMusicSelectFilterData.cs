@@ -10,6 +10,25 @@ sealed class LiveMusicSelectFilterData
 {
     const int WithRescueBonus = 1;
 
+    /// <summary>The filter groups, by the numbers that the dialog's groups are set up with.</summary>
+    public enum FilterType
+    {
+        Team,
+        _Unused,
+        Mission,
+        NormalFullCombo,
+        HardFullCombo,
+        AdvancedFullCombo,
+        NormalAllPerfect,
+        HardAllPerfect,
+        AdvancedAllPerfect,
+        HeroineRescueEvent,
+        DailyQuest,
+        WeeklyQuest,
+        SpecialQuest,
+        LivePlayAchievement,
+    }
+
     public List<FilterEntity> TeamEntity = [];
     public List<FilterEntity> MissionEntity = [];
     public List<FilterEntity> NormalFullComboEntity = [];
@@ -42,6 +61,26 @@ sealed class LiveMusicSelectFilterData
             .. SpecialQuestEntity,
             .. LivePlayAchievementEntity,
         ];
+
+    /// <summary>The group's own list; a type without a group gives a new empty list.</summary>
+    public List<FilterEntity> GetFilterEntity(FilterType filterType) =>
+        filterType switch
+        {
+            FilterType.Team => TeamEntity,
+            FilterType.Mission => MissionEntity,
+            FilterType.NormalFullCombo => NormalFullComboEntity,
+            FilterType.HardFullCombo => HardFullComboEntity,
+            FilterType.AdvancedFullCombo => AdvancedFullComboEntity,
+            FilterType.NormalAllPerfect => NormalAllPerfectEntity,
+            FilterType.HardAllPerfect => HardAllPerfectEntity,
+            FilterType.AdvancedAllPerfect => AdvancedAllPerfectEntity,
+            FilterType.HeroineRescueEvent => HeroineRescueEventEntity,
+            FilterType.DailyQuest => DailyQuestEntity,
+            FilterType.WeeklyQuest => WeeklyQuestEntity,
+            FilterType.SpecialQuest => SpecialQuestEntity,
+            FilterType.LivePlayAchievement => LivePlayAchievementEntity,
+            _ => [],
+        };
 
     public bool ExistsAnyFilter() => AllEntities.IsSelectAnyFilter(EnumValueAll);
 

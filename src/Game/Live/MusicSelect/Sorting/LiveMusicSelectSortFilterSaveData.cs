@@ -40,10 +40,28 @@ sealed class LiveMusicSelectSortData
         new() { OrderEntity = OrderEntity.Clone(), TopicEntity = TopicEntity.Clone() };
 }
 
-/// <summary>The choices of the normal and the recollection list; the event list has none. The server resets them by a version.</summary>
+/// <summary>The stored sort and filter choices of the music select, by list category.</summary>
+interface ILiveMusicSelectSortFilterSaveData
+{
+    LiveMusicSelectSortData GetSortData(LiveStageCategory category);
+
+    LiveMusicSelectFilterData GetFilterData(LiveStageCategory category);
+
+    void ResetFilter(LiveStageCategory category);
+
+    void Save();
+}
+
+/// <summary>The one slot of the music select's choices. Its key is this type's name, so it must keep it.</summary>
 sealed class DefaultLiveMusicSelectSortFilterSaveData
-    : SaveData<DefaultLiveMusicSelectSortFilterSaveData>,
+    : LiveMusicSelectSortFilterSaveData<DefaultLiveMusicSelectSortFilterSaveData>;
+
+/// <summary>The choices of the normal and the recollection list; the event list has none. The server resets them by a version.</summary>
+abstract class LiveMusicSelectSortFilterSaveData<T>
+    : SaveData<T>,
+        ILiveMusicSelectSortFilterSaveData,
         IDeletableSaveData
+    where T : LiveMusicSelectSortFilterSaveData<T>, new()
 {
     const LiveStageCategory Normal = LiveStageCategory.Normal;
     const LiveStageCategory Recollection = LiveStageCategory.Recollection;
@@ -61,7 +79,7 @@ sealed class DefaultLiveMusicSelectSortFilterSaveData
         && _filterDataForRecollection is { IsInvalid: false };
 
     /// <summary>Unreadable settings give way to the defaults.</summary>
-    public static DefaultLiveMusicSelectSortFilterSaveData LoadSaveData()
+    public static T LoadSaveData()
     {
         try
         {
@@ -111,17 +129,17 @@ sealed class DefaultLiveMusicSelectSortFilterSaveData
     }
 
     /// <summary>A debug build stops at a list that keeps no choices; a release build carries on with the fallback.</summary>
-    static T Unsupported<T>(LiveStageCategory category, Func<T> fallback) =>
+    static TResult Unsupported<TResult>(LiveStageCategory category, Func<TResult> fallback) =>
         EnvProperties.IsDebugMode ? throw new NotImplementedException("未對應的分類" + category) : fallback();
 
-    DefaultLiveMusicSelectSortFilterSaveData Setup()
+    T Setup()
     {
         var version = GetCommonValue.GetInt(CommonValueType.LiveMusicSortFilterSaveDataVersion, 0);
         if (_version >= version && IsComplete)
         {
             _filterDataForNormal.Initialize(Normal);
             _filterDataForRecollection.Initialize(Recollection);
-            return this;
+            return (T)this;
         }
         Log.Info($"Type:{GetType().FullName}");
         _version = version;
@@ -132,6 +150,6 @@ sealed class DefaultLiveMusicSelectSortFilterSaveData
                 new LiveMusicSelectSortData().Initialize(category)
             );
         Save();
-        return this;
+        return (T)this;
     }
 }
