@@ -518,9 +518,33 @@ public sealed class UnitChoiceTests : StoreTest
     {
         var ranked = Cards("6112345");
         ranked[2].CardMaster.Team = 3;
-        var unit = new AutomaticLineUps(ranked, new()).CreateStandardMemberCardList([2, 1, 7, 4, 5], teamId: 3);
-        Assert.Equal("21645", CastsOf(unit));
+        var unit = new AutomaticLineUps(ranked, new()).CreateStandardMemberCardList(
+            [2, 1, 7, 4, 5],
+            teamId: 3,
+            out var hasStamenCard
+        );
+        Assert.Equal(("21645", false), (CastsOf(unit), hasStamenCard));
         Assert.Same(ranked[2], unit[1]);
+    }
+
+    /// <summary>A member whom no other cast is left to stand in for leaves a gap, and the flag is not lowered for it.</summary>
+    [Theory]
+    [InlineData("12345", "12345", "12345", true)]
+    [InlineData("1234", "12347", "1234-", true)]
+    [InlineData("1234", "12378", "1234-", false)]
+    public void AMemberWithNoOneLeftToStandInLeavesAGapAndTheFlagAsItWas(
+        string ranked,
+        string members,
+        string expected,
+        bool flag
+    )
+    {
+        var unit = new AutomaticLineUps(Cards(ranked), new()).CreateStandardMemberCardList(
+            Digits(members),
+            teamId: 0,
+            out var hasStamenCard
+        );
+        Assert.Equal((expected, flag), (CastsOf(unit), hasStamenCard));
     }
 
     /// <remarks>

@@ -25,7 +25,7 @@ sealed class AutoOrganizeUnitUseCase(GetUserCardUseCase cards, CardRanking ranki
         && unit.OfType<CardModel>().Select(card => card.CastId).Distinct().Count() == unit.Count;
 
     /// <param name="hasStamenCard">
-    /// The standard members' unit was put together, and the player has a card of every member; false when it was not.
+    /// The standard members' unit was put together, and no member of it had to be stood in for; false when it was not.
     /// </param>
     public List<UnitModel> CreateAutoOrganizeUnitList(
         LiveStageModel liveStage,
@@ -54,11 +54,11 @@ sealed class AutoOrganizeUnitUseCase(GetUserCardUseCase cards, CardRanking ranki
             AutoOrganizeUnitId.StandardCastUnitId,
             MessageDataType.LiveConfirmAutoUnitStandardCast,
             () =>
-            {
-                var members = liveStage.StandardMemberCastIds;
-                hasEveryMember = members.All(id => candidates.Exists(card => card.CastId == id));
-                return lineUps.CreateStandardMemberCardList(members, liveStage.MusicTeamType);
-            }
+                lineUps.CreateStandardMemberCardList(
+                    liveStage.StandardMemberCastIds,
+                    liveStage.MusicTeamType,
+                    out hasEveryMember
+                )
         );
         if (BonusRates.IsEventBonusTargetLiveMusic(liveStage))
             Offer(

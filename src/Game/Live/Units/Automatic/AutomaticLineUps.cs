@@ -27,19 +27,31 @@ sealed class AutomaticLineUps(List<CardModel> candidates, CastLockModel castLock
     }
 
     /// <summary>Each member's best card, preferring the song's team. The best other cast stands in for one who is lacking.</summary>
-    public CardModel?[] CreateStandardMemberCardList(IReadOnlyList<uint> castIds, uint teamId)
+    /// <param name="hasStamenCard">False once a member has been stood in for; a member whom no one is left to stand in
+    /// for leaves a gap and the flag as it was.</param>
+    public CardModel?[] CreateStandardMemberCardList(IReadOnlyList<uint> castIds, uint teamId, out bool hasStamenCard)
     {
         var others = BestOfEachCast().FindAll(card => !castIds.Contains(card.CastId));
-        return
+        var stoodIn = false;
+        CardModel?[] unit =
         [
             .. castIds
                 .Distinct()
                 .Select(castId =>
                     candidates.Find(card => card.CastId == castId && card.TeamId == teamId)
                     ?? CardOf(candidates, castId)
-                    ?? Take(others, _ => true)
+                    ?? StandIn()
                 ),
         ];
+        hasStamenCard = !stoodIn;
+        return unit;
+
+        CardModel? StandIn()
+        {
+            var card = Take(others, _ => true);
+            stoodIn |= card is not null;
+            return card;
+        }
     }
 
     /// <summary>The cards and casts that the events open on the song favour, then the strongest that are left.</summary>
