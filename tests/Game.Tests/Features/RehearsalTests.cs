@@ -4594,4 +4594,83 @@ public sealed class RehearsalTests : StoreTest
         Assert.Equal(15u, pair.Exp);
         Assert.Equal(lines, logged);
     }
+
+    /// <summary>
+    /// The relationship rows are grouped by the level-table id, in their own order even when interleaved; a total past
+    /// the last row reads the last level, full, before and after; the pair's other cast is its target either way round.
+    /// </summary>
+    [Fact]
+    public void RelationshipTablesGroupByTheirIdAndAStatusPastTheLastLevelIsFull()
+    {
+        EventRelationLevelTableMaster.Supply(
+            row => (row.Id, row.Level),
+            new EventRelationLevelTableMaster
+            {
+                Id = 1,
+                Level = 1,
+                NeedTotalExp = 0,
+            },
+            new EventRelationLevelTableMaster
+            {
+                Id = 2,
+                Level = 1,
+                NeedTotalExp = 0,
+            },
+            new EventRelationLevelTableMaster
+            {
+                Id = 1,
+                Level = 2,
+                NeedTotalExp = 100,
+            },
+            new EventRelationLevelTableMaster
+            {
+                Id = 2,
+                Level = 2,
+                NeedTotalExp = 10,
+            },
+            new EventRelationLevelTableMaster
+            {
+                Id = 1,
+                Level = 3,
+                NeedTotalExp = 300,
+            }
+        );
+        var tables = new RehearsalLevelMasterTable();
+        var pair = new EventPickupCastMaster
+        {
+            EventId = 7,
+            CastId1 = 5,
+            CastId2 = 9,
+            RelationLevelTableId = 1,
+        };
+
+        var rising = new RehearsalStatusViewDataEventRelationship(
+            9,
+            pair,
+            StatusUpType.Small,
+            50,
+            100,
+            tables.GetEventRelationship(1)
+        );
+        var past = new RehearsalStatusViewDataEventRelationship(
+            5,
+            pair,
+            StatusUpType.Big,
+            400,
+            10,
+            tables.GetEventRelationship(1)
+        );
+
+        Assert.Same(tables.GetEventRelationship(1), tables.GetEventRelationship(pair.RelationLevelTableId));
+        Assert.Equal(2u, tables.GetEventRelationship(2).MaxLevel);
+        Assert.Throws<KeyNotFoundException>(() => tables.GetEventRelationship(3));
+        Assert.Equal(
+            ("1 0.5 2 0.25 3 100 5", "3 1 3 1 3 10 9"),
+            (
+                $"{rising.BeforeLevel} {rising.BeforeRate} {rising.AfterLevel} {rising.AfterRate} {rising.MaxLevel} {rising.Point} {rising.TargetCastId}",
+                $"{past.BeforeLevel} {past.BeforeRate} {past.AfterLevel} {past.AfterRate} {past.MaxLevel} {past.Point} {past.TargetCastId}"
+            )
+        );
+        Assert.Null(past.Bonus);
+    }
 }
