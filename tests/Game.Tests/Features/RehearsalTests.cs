@@ -4673,4 +4673,69 @@ public sealed class RehearsalTests : StoreTest
         );
         Assert.Null(past.Bonus);
     }
+
+    /// <summary>
+    /// The song's place counts by its music id in the carousel's list; a song with a frame row in term shows the frame
+    /// and its title, one with a row without a title an empty frame, one without a row no frame and no text.
+    /// </summary>
+    [Theory]
+    [InlineData(2, "第3章", "2/3 True 第3章")]
+    [InlineData(2, null, "2/3 True ")]
+    [InlineData(3, "第3章", "3/3 False ")]
+    public void TheChosenSongShowsItsPlaceAndItsFrameOnlyWithARow(int chosen, string? title, string shown)
+    {
+        MusicMaster.Supply(
+            row => row.Id,
+            [.. Enumerable.Range(1, 3).Select(id => new MusicMaster { Id = (uint)id, ProficiencyMusicId = (uint)id })]
+        );
+        RehearsalMusicFrameMaster.Supply(
+            row => (row.MusicId, row.StartAt),
+            new RehearsalMusicFrameMaster
+            {
+                MusicId = 2,
+                StartAt = DateTime.MinValue,
+                EndAt = DateTime.MaxValue,
+                FrameTitle = title,
+            }
+        );
+        var view = New<RehearsalSelectView>();
+        Scenes.Persistent.Root.AddChild(view.Node);
+        view.UpdateMusicList(Songs(3), 0);
+
+        view.OnUpdateSelectingMusic(Songs(3)[chosen - 1]);
+
+        var frame = view.Node.Find("FrameTitle")!;
+        Assert.Equal(
+            shown,
+            $"{view.Node.Find("MusicIndex")!.Get<Label>()!.Text} {frame.Active} {frame.GetAllInChildren<Label>().Single().Text}"
+        );
+    }
+
+    /// <summary>The song and casts that the opener asks for are taken only for the rehearsal tab, the casts only when some are named.</summary>
+    [Theory]
+    [InlineData(ProficiencyUpType.Rehearsal, new uint[] { 3, 1 }, "4 3,1")]
+    [InlineData(ProficiencyUpType.Rehearsal, new uint[] { }, "4 -")]
+    [InlineData(ProficiencyUpType.Lesson, new uint[] { 3, 1 }, "- -")]
+    public void TheSelectionTakesWhatItsOpenerAsksForOnlyForTheRehearsalTab(
+        ProficiencyUpType tab,
+        uint[] casts,
+        string taken
+    )
+    {
+        var state = new RehearsalSelectViewModel(
+            new()
+            {
+                InitialTabType = tab,
+                InitialRehearsalMusicId = 4,
+                InitialCastIds = casts,
+            },
+            [],
+            [],
+            []
+        );
+        Assert.Equal(
+            taken,
+            $"{state.InitialRehearsalMusicId?.ToString() ?? "-"} {(state.InitialCastIds is { } ids ? string.Join(',', ids) : "-")}"
+        );
+    }
 }
