@@ -603,26 +603,43 @@ public sealed class GameCornerTests
             Assert.True(TimeUtility.FromUnixTimeToLocalTime(first.EndAt) < TimeUtility.Now);
     }
 
-    [Fact]
-    public async Task AKindThatTheGameDoesNotKnowListsNothing()
+    /// <summary>The select screen knows the three kinds of game; any other, the jukebox too, is not implemented.</summary>
+    [Theory]
+    [InlineData(MiniGameType.Jukebox)]
+    [InlineData((MiniGameType)7)]
+    public async Task AKindThatTheSelectScreenDoesNotKnowIsNotImplemented(MiniGameType kind)
     {
         EmptyTables.Supply();
-        const MiniGameType Unknown = (MiniGameType)7;
-        Assert.Null(MiniGameTypeTexts.TextOf(Unknown));
         var model = new GameCornerSelectModel();
-        await model.SetupListDataListAsync(Unknown, null!, null!);
-        Assert.Empty(model.MiniGameContentDataList);
+        await Assert.ThrowsAsync<NotImplementedException>(() => model.SetupListDataListAsync(kind, null!, null!));
+        Assert.Throws<NotImplementedException>(() => MiniGameTypeTexts.GameTextOf(kind));
     }
 
-    /// <summary>Each kind of the game corner is named by its own text, in the top's list and on the select screen.</summary>
+    /// <summary>
+    /// Each kind of the game corner is named by its own text, in the top's list and on the select screen, the jukebox
+    /// in the top's list alone; a kind without a text is not implemented.
+    /// </summary>
     [Theory]
-    [InlineData(MiniGameType.Quiz, "秘密暗號")]
-    [InlineData(MiniGameType.Crossword, "Kalvenne拼圖")]
-    [InlineData(MiniGameType.StampRally, "打卡活動")]
-    [InlineData(MiniGameType.Jukebox, "點唱機")]
-    [InlineData((MiniGameType)0, null)]
-    public void EachKindOfTheGameCornerIsNamedByItsText(MiniGameType kind, string? text) =>
-        Assert.Equal(text, MiniGameTypeTexts.TextOf(kind));
+    [InlineData(MiniGameType.Quiz, "秘密暗號", "秘密暗號")]
+    [InlineData(MiniGameType.Crossword, "Kalvenne拼圖", "Kalvenne拼圖")]
+    [InlineData(MiniGameType.StampRally, "打卡活動", "打卡活動")]
+    [InlineData(MiniGameType.Jukebox, "點唱機", null)]
+    [InlineData((MiniGameType)0, null, null)]
+    public void EachKindOfTheGameCornerIsNamedByItsText(MiniGameType kind, string? inTop, string? onSelect)
+    {
+        string? Text(Func<MiniGameType, string> of)
+        {
+            try
+            {
+                return of(kind);
+            }
+            catch (NotImplementedException)
+            {
+                return null;
+            }
+        }
+        Assert.Equal((inTop, onSelect), (Text(MiniGameTypeTexts.TextOf), Text(MiniGameTypeTexts.GameTextOf)));
+    }
 
     [Theory]
     [InlineData(0, 0, 3)] // LeftDown

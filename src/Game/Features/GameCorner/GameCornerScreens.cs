@@ -9,22 +9,42 @@ namespace Zarvo.GameCorner;
 
 static class MiniGameTypeTexts
 {
-    /// <returns>Null for a kind that this game does not know; its caller logs it and passes it over.</returns>
-    public static string? TextOf(MiniGameType type) =>
+    /// <summary>The name of a kind of game, as the select screen heads its list with it.</summary>
+    public static string GameTextOf(MiniGameType type) =>
         type switch
         {
             MiniGameType.Quiz => MessageDataType.QuizJP.Get(),
             MiniGameType.Crossword => MessageDataType.CrosswordJP.Get(),
             MiniGameType.StampRally => MessageDataType.StampRallyJP.Get(),
-            MiniGameType.Jukebox => MessageDataType.GameCornerItemJukebox.Get(),
-            _ => null,
+            _ => throw new NotImplementedException($"No text for the kind {type}."),
         };
+
+    /// <summary>The name of an entry of the top's list: a game's kind, or the jukebox.</summary>
+    public static string TextOf(MiniGameType type) =>
+        type == MiniGameType.Jukebox ? MessageDataType.GameCornerItemJukebox.Get() : GameTextOf(type);
+}
+
+sealed class GameCornerTopInstaller : IInstaller
+{
+    public void InstallBindings(Binder binder) => GameCornerSelectInstaller.BindTopUseCases(binder);
+}
+
+sealed class GameCornerSelectInstaller : IInstaller
+{
+    public void InstallBindings(Binder binder) => BindTopUseCases(binder);
+
+    public static void BindTopUseCases(Binder binder)
+    {
+        binder.Bind<IApiQuizTopUseCase, ApiQuizTopUseCase>();
+        binder.Bind<IApiCrosswordTopUseCase, ApiCrosswordTopUseCase>();
+    }
 }
 
 /// <summary>
 /// The jukebox, and each kind of mini-game of which one is offered now. Only the jukebox's list would leave the
 /// games out of reach, so the kinds are asked for here.
 /// </summary>
+[Installer<GameCornerTopInstaller>]
 sealed class GameCornerTopPresenter(GameCornerUseCase games) : ScenePresenterBase
 {
     readonly GameCorner.GameCornerTypeListView _jukeboxes = New<GameCorner.GameCornerTypeListView>().Named("Jukeboxes");
@@ -111,7 +131,6 @@ sealed class GameCornerSelectModel
 {
     public IReadOnlyList<GameCornerSelectListItemData> MiniGameContentDataList { get; private set; } = [];
 
-    /// <summary>A kind that this game does not know lists nothing, and is logged.</summary>
     public async Task SetupListDataListAsync(
         MiniGameType miniGameType,
         IApiQuizTopUseCase quizTopUseCase,
@@ -130,9 +149,7 @@ sealed class GameCornerSelectModel
                 MiniGameContentDataList = [.. CreateStampRallyDataList()];
                 break;
             default:
-                Log.Error($"GameCorner: no list for the kind {miniGameType}");
-                MiniGameContentDataList = [];
-                break;
+                throw new NotImplementedException($"No list for the kind {miniGameType}.");
         }
     }
 
@@ -175,19 +192,22 @@ sealed class GameCornerSelectModel
 }
 
 /// <summary>The games of one kind; the first chosen is opened, an ended one in its ended look.</summary>
-sealed class GameCornerSelectPresenter(GameCornerUseCase games) : ScenePresenterBase
+[Installer<GameCornerSelectInstaller>]
+sealed class GameCornerSelectPresenter(IApiQuizTopUseCase _quizTopUseCase, IApiCrosswordTopUseCase _crosswordTopUseCase)
+    : ScenePresenterBase
 {
     readonly GameCornerSelectView _view = New<GameCornerSelectView>();
+    GameCornerSelectModel _model = new();
     bool _isSelected;
 
     public async Task InitializeAsync(MiniGameType miniGameType)
     {
-        var model = new GameCornerSelectModel();
-        await games.SetupListAsync(model, miniGameType);
+        _model = new GameCornerSelectModel();
+        await _model.SetupListDataListAsync(miniGameType, _quizTopUseCase, _crosswordTopUseCase);
         ThrowIfLeft();
         _view.Initialize();
         _view.SetMiniGameTypeText(miniGameType);
-        _view.SetupList(model.MiniGameContentDataList);
+        _view.SetupList(_model.MiniGameContentDataList);
         _view.OnSelectItemAsObservable.Subscribe(entry => OnSelectItemAsync(entry).Forget()).AddTo(this);
         OnBack.Subscribe(_ => SceneManager.BackAsync().Forget()).AddTo(this);
     }
@@ -230,9 +250,7 @@ sealed class GameCornerSelectPresenter(GameCornerUseCase games) : ScenePresenter
                 );
                 break;
             default:
-                Log.Error($"GameCorner: cannot open the kind {entry.MiniGameType}");
-                _isSelected = false;
-                break;
+                throw new NotImplementedException($"No screen for the kind {entry.MiniGameType}.");
         }
     }
 }

@@ -13,18 +13,10 @@ sealed class GameCornerTypeListView : View
 
     public void Initialize() => _list.Initialize(_selected.OnNext);
 
-    /// <summary>A kind without a text is logged and left out.</summary>
-    public void SetList(IEnumerable<MiniGameType> kinds)
+    public void SetList(IReadOnlyCollection<MiniGameType> kinds)
     {
-        var known = kinds.Where(kind => MiniGameTypeTexts.TextOf(kind) is not null || Unknown(kind)).ToArray();
-        _list.SetList(known);
-        Node.Height(known.Length * (GameCornerTypeListItemView.Height + Gap.M));
-
-        static bool Unknown(MiniGameType kind)
-        {
-            Log.Error($"GameCorner: no text for the kind {kind}");
-            return false;
-        }
+        _list.SetList(kinds);
+        Node.Height(kinds.Count * (GameCornerTypeListItemView.Height + Gap.M));
     }
 
     protected override Node Build() => Stack(_list);
@@ -49,7 +41,7 @@ sealed class GameCornerTypeListItemView : ListItemViewAnimation<MiniGameType, Ac
     {
         _miniGameType = data;
         Node.Name = $"{data}";
-        _selectButtonText.Text = MiniGameTypeTexts.TextOf(data) ?? "";
+        _selectButtonText.Text = MiniGameTypeTexts.TextOf(data);
         (_mark.Glyph, _caption.Text) = data switch
         {
             MiniGameType.Jukebox => (Glyph.Disc, "選擇首頁播放的音樂"),
@@ -89,13 +81,8 @@ sealed class GameCornerSelectView : View
 
     public void Initialize() => _selectListView.Initialize();
 
-    public void SetMiniGameTypeText(MiniGameType miniGameType)
-    {
-        if (MiniGameTypeTexts.TextOf(miniGameType) is { } text)
-            _miniGameTypeText.Text = text;
-        else
-            Log.Error($"GameCorner: no text for the kind {miniGameType}");
-    }
+    public void SetMiniGameTypeText(MiniGameType miniGameType) =>
+        _miniGameTypeText.Text = MiniGameTypeTexts.GameTextOf(miniGameType);
 
     public void SetupList(IEnumerable<GameCornerSelectListItemData> entries) => _selectListView.SetList([.. entries]);
 

@@ -187,6 +187,8 @@ sealed class GiftAnimationEvent : Component, IGiftAnimationEvent
 /// <summary>A cast to give to: its card icon in a frame of the screen's colour, and its name.</summary>
 abstract class GiftTargetTile(Color frame) : Engine.View
 {
+    public const string CastIconPath = "CardIcons/card_icon_";
+
     readonly TextureLoader _textureLoader = New<TextureLoader>();
     readonly Label _nameText = Label(Font.Body).Centered();
     Button _button = null!;
@@ -196,7 +198,7 @@ abstract class GiftTargetTile(Color frame) : Engine.View
     /// <summary>Shows the cast, and names the tile after its id for the driver.</summary>
     protected void Show(string imageId, string name, uint id)
     {
-        _textureLoader.LoadTextureOrNone(CardIconLoader.LoadAsync(imageId));
+        _textureLoader.LoadTextureOrNone(CardIconLoader.LoadIconAtAsync(CastIconPath + imageId));
         _nameText.Text = name;
         _button.Node.Name = $"Target{id}";
     }

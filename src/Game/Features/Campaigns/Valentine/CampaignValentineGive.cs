@@ -32,7 +32,7 @@ sealed class CampaignValentineGiveModel(
 sealed class CampaignValentineGivePresenter : GiftScenePresenter<CampaignValentineGiveView>
 {
     [Inject]
-    CampaignValentineSelectUseCase _valentine = null!;
+    IApiCampaignValentineGiveUseCase _useCase = null!;
 
     [Inject]
     ZarvoPopupManager _popupManager = null!;
@@ -76,7 +76,16 @@ sealed class CampaignValentineGivePresenter : GiftScenePresenter<CampaignValenti
         if (model.IsAlreadyGive && !await ConfirmAsync(model))
             return;
         var response = await SendAsync(
-            () => _valentine.GiveAsync(model),
+            () =>
+                _useCase.ConnectAsync(
+                    new()
+                    {
+                        CampaignId = model.CampaignId,
+                        CastId = model.TargetModel.CastId,
+                        ItemId = model.UserCostItem.ItemId,
+                        GiveNum = model.GiveNum,
+                    }
+                ),
             // Nothing was given, so the way back and another try stay open.
             () => ConnectBack(() => OnBackAsync(false).Forget())
         );
