@@ -54,10 +54,9 @@ public sealed class ScoreLogPanelTests : LiveTest
     static string[] Lines(DebugLiveScoreLogView panel) =>
         [
             .. panel
-                .Node.GetChildren()
-                .First(node => node.Name == "ScoreLogLines")
-                .Children.Select(line =>
-                    line.GetChildren().Select(node => node.Get<Label>()).OfType<Label>().First().Text
-                ),
+                .Node.GetAllInChildren<DebugLiveScoreLogListItemView>()
+                .Where(line => line.Node.Active)
+                .OrderBy(line => int.Parse(line.Node.Name, System.Globalization.CultureInfo.InvariantCulture))
+                .Select(line => line.Node.GetAllInChildren<Label>().First().Text),
         ];
 }

@@ -6,9 +6,13 @@ using Zarvo.MusicGame;
 
 namespace Zarvo.Live.Scoring;
 
-/// <summary>A row of the debug score list.</summary>
-sealed record DebugLiveScoreLogListItemModel(int TotalScore, string NoteDetailText, string ScoreDetailText)
+/// <summary>A row of the debug score list, which opens to show what made up its score.</summary>
+sealed class DebugLiveScoreLogListItemModel(int totalScore, string noteDetailText, string scoreDetailText)
+    : Zarvo.Widgets.Lists.AccordionItemDataBase
 {
+    public int TotalScore => totalScore;
+    public string NoteDetailText => noteDetailText;
+    public string ScoreDetailText => scoreDetailText;
     public int Index { get; set; }
     public bool IsUpdated { get; set; }
 }

@@ -21,16 +21,22 @@ sealed class DebugLiveFinishView : ScenePresenterBase
 
     readonly LiveFinishView _liveFinishView = New<LiveFinishView>();
 
-    /// <summary>CastId1 to CastId5, each with its face offset, CastId1Offset to CastId5Offset, as X and Y.</summary>
-    readonly (TextField CastId, TextField OffsetX, TextField OffsetY)[] _casts =
+    /// <summary>
+    /// CastId1 to CastId5, each with its face offset CastId1Offset to CastId5Offset, two values as X and Y.
+    /// </summary>
+    readonly (TextField CastId, Node Offset, TextField OffsetX, TextField OffsetY)[] _casts =
     [
         .. DefaultCasts.Select(
             (cast, i) =>
-                (
+            {
+                var (x, y) = (Field("X", "0"), Field("Y", "0"));
+                return (
                     Field($"CastId{i + 1}", cast.ToString(CultureInfo.InvariantCulture)),
-                    Field($"CastId{i + 1}OffsetX", "0"),
-                    Field($"CastId{i + 1}OffsetY", "0")
-                )
+                    Row(Gap.S, x.Node.Width(160), y.Node.Width(160)).Named($"CastId{i + 1}Offset"),
+                    x,
+                    y
+                );
+            }
         ),
     ];
     readonly Label _message = Label(Font.Caption).Tinted(Palette.Rose).Named("Message");
@@ -67,7 +73,7 @@ sealed class DebugLiveFinishView : ScenePresenterBase
     async Task PlayOnceAsync()
     {
         var cards = new List<CardModel>();
-        foreach (var (cast, x, y) in _casts)
+        foreach (var (cast, _, x, y) in _casts)
         {
             var castId = uint.Parse(cast.Text, NumberStyles.None, CultureInfo.InvariantCulture);
             var card =
@@ -114,8 +120,7 @@ sealed class DebugLiveFinishView : ScenePresenterBase
                                     Gap.S,
                                     Label(Font.Small, $"藝人{i + 1}").Node.Width(90),
                                     cast.CastId.Node.Width(160),
-                                    cast.OffsetX.Node.Width(160),
-                                    cast.OffsetY.Node.Width(160)
+                                    cast.Offset
                                 )
                         ),
                         _message.Node,

@@ -2,6 +2,7 @@ using System.Globalization;
 using Zarvo.Live.Play;
 using Zarvo.Live.Scoring;
 using Zarvo.MusicGame;
+using Zarvo.Widgets.Lists;
 
 namespace Zarvo.Tools.LiveDebug;
 
@@ -12,7 +13,8 @@ namespace Zarvo.Tools.LiveDebug;
 sealed class DebugLiveScoreLogView : View
 {
     readonly Shape _scoreLogBackground = Box(Palette.Night.WithAlpha(0.6f)).Named("ScoreLogBackground").Hidden();
-    readonly DebugLiveScoreLogListView _debugLiveScoreLogListView = New<DebugLiveScoreLogListView>();
+    readonly DebugLiveScoreLogListView _debugLiveScoreLogListView = New<DebugLiveScoreLogListView>()
+        .Named("ScoreLogLines");
     readonly Label _disableText = Paragraph(Font.Small, "「開啟公演中分數履歷功能」關閉中")
         .Tinted(Palette.Rose)
         .Named("ScoreLogOff");
@@ -59,6 +61,8 @@ sealed class DebugLiveScoreLogView : View
         Node.Active = isActive;
         if (!isActive)
             return;
+        if (!_isAlreadyInitialized)
+            _debugLiveScoreLogListView.Initialize(Unit.Default);
         Flush();
         ScrollToBottom();
         _isAlreadyInitialized = true;
@@ -78,28 +82,18 @@ sealed class DebugLiveScoreLogView : View
 }
 
 /// <summary>The lines, newest last; a reader near the bottom follows new ones, one further up stays where it is.</summary>
-sealed class DebugLiveScoreLogListView : View
+sealed class DebugLiveScoreLogListView
+    : AccordionVerticalGridListManager<DebugLiveScoreLogListItemView, DebugLiveScoreLogListItemModel>
 {
     const float FollowsWithin = 0.1f;
 
-    readonly Node _lines = Column(Gap.S).Named("ScoreLogLines");
-    ScrollView _scroll = null!;
     bool _hasData;
 
-    public int Count => _lines.Children.Count;
-
-    protected override Node Build()
-    {
-        _scroll = Scroll(_lines);
-        return _scroll.Node;
-    }
-
-    public void AddList(IReadOnlyList<DebugLiveScoreLogListItemModel> newList)
+    public new void AddList(IEnumerable<DebugLiveScoreLogListItemModel> newList)
     {
         // Fraction is 0 at the top; the bottom is 1.
-        var isNearBottom = !_hasData || 1 - _scroll.Fraction < FollowsWithin;
-        foreach (var model in newList)
-            Scope.Instantiate<DebugLiveScoreLogListItemView>(_lines).UpdateViewData(model);
+        var isNearBottom = !_hasData || 1 - ScrollView.Fraction < FollowsWithin;
+        base.AddList(newList);
         _hasData = true;
         if (isNearBottom)
             ScrollToBottom();
@@ -108,28 +102,21 @@ sealed class DebugLiveScoreLogListView : View
     public void ScrollToBottom()
     {
         if (_hasData)
-            _scroll.Fraction = 1;
+            ScrollView.Fraction = 1;
     }
 }
 
 /// <summary>One judgment: its number, score and note; a tap opens what made up the score.</summary>
-sealed class DebugLiveScoreLogListItemView : View
+sealed class DebugLiveScoreLogListItemView : AccordionListItemViewBase<DebugLiveScoreLogListItemModel>
 {
-    readonly Label _totalScore = Paragraph(Font.Small).Outlined();
-    readonly Label _detail = Paragraph(Font.Small).Tinted(Palette.Mist).Hidden();
-
-    protected override Node Build()
-    {
-        var line = Column(_totalScore.Node, _detail.Node);
-        line.Add<Button>().OnClick.Subscribe(_ => _detail.Node.Active = !_detail.Node.Active);
-        return line;
-    }
+    readonly Label _totalScore = Paragraph(Font.Small).Outlined().Named("ScoreLogLine");
+    readonly Label _detail = Paragraph(Font.Small).Tinted(Palette.Mist).Named("ScoreLogDetail");
 
     public void Initialize(DebugLiveScoreLogListItemModel model) => model.IsUpdated = true;
 
-    public void UpdateViewData(DebugLiveScoreLogListItemModel model)
+    protected override void UpdateViewData(DebugLiveScoreLogListItemModel model)
     {
-        model.IsUpdated = true;
+        Initialize(model);
         _totalScore.Text = string.Format(
             CultureInfo.InvariantCulture,
             "{0}. スコア={1} {2}",
@@ -139,4 +126,8 @@ sealed class DebugLiveScoreLogListItemView : View
         );
         _detail.Text = model.ScoreDetailText ?? "";
     }
+
+    protected override Node BuildHeading() => _totalScore.Node;
+
+    protected override Node BuildContents() => _detail.Node;
 }

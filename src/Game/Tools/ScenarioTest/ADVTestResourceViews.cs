@@ -32,6 +32,9 @@ sealed class ADVTestResourceListView : View
 {
     public const int MaxShown = 100;
 
+    [Inject]
+    EncryptedAssetBundleCache _cache = null!;
+
     TextField _inputField = null!;
     FramedButton _searchButton = null!,
         _closeButton = null!;
@@ -55,9 +58,7 @@ sealed class ADVTestResourceListView : View
         if (RevisionManager.Current is null)
             Log.Error($"RevisionManagerを初期化：{new RevisionManager(AssetManager.GetAssetBaseUrl)}");
         if (AssetBundleAssetLoader.Current is null)
-            Log.Error(
-                $"AssetBundleAssetLoaderを初期化：{new AssetBundleAssetLoader(Scope.Resolve<AssetBundleCache>())}"
-            );
+            Log.Error($"AssetBundleAssetLoaderを初期化：{new AssetBundleAssetLoader(_cache)}");
         Node.Active = false;
         _serverItemList =
         [
