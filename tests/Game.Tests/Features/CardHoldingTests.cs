@@ -6,6 +6,7 @@ using Zarvo.Cards.Trade;
 using Zarvo.CardTrade;
 using Zarvo.CardTrade.AutoSelection;
 using Zarvo.MyItem;
+using Zarvo.Players.Items;
 using Zarvo.UserData.WaitingRooms;
 using Zarvo.Widgets.SortFilter;
 
@@ -342,6 +343,32 @@ public sealed class CardHoldingTests : CardKeepingTest
         Assert.Equal(hasExpired, Get<MyItemModel>().HasExpiredItemSince(now.AddDays(-2)));
     }
 
+    /// <summary>The visit saved after the check does not take back what the check found.</summary>
+    [Fact]
+    public void AnExpiryFoundAtEntryStaysFoundAfterTheVisitIsSaved()
+    {
+        var now = TimeUtility.Now;
+        ItemDeadlineMaster.Supply(
+            row => row.ItemId,
+            new ItemDeadlineMaster
+            {
+                ItemId = Script,
+                EnableTime = now.AddDays(-9),
+                DisableTime = now.AddDays(-1),
+            }
+        );
+        Get<IUserItemRepository>().SetNumber(Script, 1);
+        new MyItemSaveData { LatestOpenTime = GameTime.Now - 3 * 86400 }.Save();
+
+        var model = Get<MyItemUseCase>().GetModel();
+        MyItemSaveDataHelper.SetOpenTime();
+        model.UpdateData(model.SortFilterSaveData);
+
+        Assert.True(model.HasExpiredItem);
+        Assert.Equal(GameTime.Now, MyItemSaveData.Load().LatestOpenTime);
+        Assert.False(Get<MyItemUseCase>().GetModel().HasExpiredItem);
+    }
+
     [Fact]
     public void PlayTicketsShareARowAndMaterialsHaveATabOfTheirOwn()
     {
@@ -361,7 +388,7 @@ public sealed class CardHoldingTests : CardKeepingTest
         items.SetNumber(5000, 2);
         items.SetNumber(5001, 3);
 
-        var model = Get<MyItemModel>();
+        var model = Get<MyItemUseCase>().GetModel();
         Assert.Equal([(5000u, 5u)], model.ConsumeList.Select(row => (row.ItemModel.MasterId, row.ItemModel.Number)));
         Assert.Equal(
             [(Script, 4u, 99u)],
@@ -406,7 +433,7 @@ public sealed class CardHoldingTests : CardKeepingTest
 
         Assert.Equal(
             [998u, 302, 310, 120, 8, 400],
-            Get<MyItemModel>().ConsumeList.Select(row => row.ItemModel.MasterId)
+            Get<MyItemUseCase>().GetModel().ConsumeList.Select(row => row.ItemModel.MasterId)
         );
     }
 

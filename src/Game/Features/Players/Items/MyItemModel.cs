@@ -22,10 +22,21 @@ sealed class MyItemSaveData : SaveData<MyItemSaveData>, IDeletableSaveData
 {
     /// <summary>Unix seconds; 0 before the first visit.</summary>
     public long LatestOpenTime;
+}
 
-    public static DateTime GetLatestOpenTime() => TimeUtility.FromUnixTimeToLocalTime(Load().LatestOpenTime);
+/// <summary>When the item list was last opened, as the expiry check reads it.</summary>
+static class MyItemSaveDataHelper
+{
+    /// <summary>The saved time as wall-clock time of the game's zone.</summary>
+    public static DateTime GetLatestOpenTime() =>
+        TimeUtility.FromUnixTimeToLocalTime(MyItemSaveData.Load().LatestOpenTime);
 
-    public static void SetOpenTime() => new MyItemSaveData { LatestOpenTime = GameTime.Now }.Save();
+    public static void SetOpenTime()
+    {
+        var saveData = MyItemSaveData.Load();
+        saveData.LatestOpenTime = GameTime.Now;
+        saveData.Save();
+    }
 }
 
 /// <param name="ItemMaxNumber">0 for no limit.</param>
@@ -41,7 +52,10 @@ sealed record MySouvenirItemViewData(SouvenirItemModel ItemModel)
     public bool IsShowButton => ItemModel.Master.IsOpenDetailButton && ActionMaster is not null;
 }
 
-/// <summary>Everything that the player holds besides cards, by the tab that it is listed on.</summary>
+/// <summary>
+/// Everything that the player holds besides cards, by the tab that it is listed on. The lists are built whole by
+/// <see cref="UpdateData"/>.
+/// </summary>
 sealed class MyItemModel(
     IUserItemRepository items,
     IUserSouvenirItemRepository souvenirs,
@@ -51,17 +65,49 @@ sealed class MyItemModel(
 {
     static readonly ItemType[] Currencies = [ItemType.FreeDia, ItemType.Yell, ItemType.ThanksPoint, ItemType.Tip];
 
-    public IEnumerable<MyItemListViewData> ConsumeList =>
-        from item in HeldCurrencies().Concat(Usable().Where(item => !IsMaterial(item))).Concat(PlayTickets())
-        orderby ItemListOrderMaster.GetOrDefault((uint)item.Type)?.Order ?? uint.MaxValue, item.MasterId
-        select ToRow(item);
+    readonly List<MyItemListViewData> _consumeList = [];
+    readonly List<MyItemListViewData> _reinforceList = [];
+    readonly List<MySouvenirItemViewData> _souvenirList = [];
 
-    public IEnumerable<MyItemListViewData> ReinforceList => Usable().Where(IsMaterial).Select(ToRow);
+    /// <summary>The first tab's rows, by their type's place in the list and then by id.</summary>
+    public IReadOnlyList<MyItemListViewData> ConsumeList => _consumeList;
 
-    public IEnumerable<MySouvenirItemViewData> GetSouvenirList(ISouvenirItemSortFilterSaveData choices) =>
-        SouvenirItemSortFilterUseCase
-            .SortFilter(souvenirs.GetAll(), choices.SortData, choices.FilterData)
-            .Select(souvenir => new MySouvenirItemViewData(SouvenirItemModel.FromEntity(souvenir)));
+    /// <summary>The chance stars and power-up materials, in the store's order.</summary>
+    public IReadOnlyList<MyItemListViewData> ReinforceList => _reinforceList;
+
+    /// <summary>The souvenirs, sorted and filtered by <see cref="SortFilterSaveData"/>.</summary>
+    public IReadOnlyList<MySouvenirItemViewData> SouvenirList => _souvenirList;
+
+    /// <summary>An item expired since the last visit; once true it stays so.</summary>
+    public bool HasExpiredItem { get; private set; }
+
+    /// <summary>The mode of the first two tabs, a list at every visit.</summary>
+    public ReactiveProperty<ItemViewMode> ItemViewMode { get; } = new(MyItem.ItemViewMode.List);
+
+    public ISouvenirItemSortFilterSaveData SortFilterSaveData { get; private set; } = null!;
+
+    public void Initialize(ISouvenirItemSortFilterSaveData sortFilterSaveData) => UpdateData(sortFilterSaveData);
+
+    /// <summary>Rebuilds the three lists, the souvenirs by the choices given.</summary>
+    public void UpdateData(ISouvenirItemSortFilterSaveData sortFilterSaveData)
+    {
+        _consumeList.Clear();
+        _reinforceList.Clear();
+        _souvenirList.Clear();
+        SortFilterSaveData = sortFilterSaveData;
+        HasExpiredItem = HasExpiredItem || HasExpiredItemSince(MyItemSaveDataHelper.GetLatestOpenTime());
+        _consumeList.AddRange(
+            from item in HeldCurrencies().Concat(Usable().Where(item => !IsMaterial(item))).Concat(PlayTickets())
+            orderby ItemListOrderMaster.GetOrDefault((uint)item.Type)?.Order ?? uint.MaxValue, item.MasterId
+            select ToRow(item)
+        );
+        _reinforceList.AddRange(Usable().Where(IsMaterial).Select(ToRow));
+        _souvenirList.AddRange(
+            SouvenirItemSortFilterUseCase
+                .SortFilter(souvenirs.GetAll(), sortFilterSaveData.SortData, sortFilterSaveData.FilterData)
+                .Select(souvenir => new MySouvenirItemViewData(SouvenirItemModel.FromEntity(souvenir)))
+        );
+    }
 
     /// <summary>An item whose period has yet to begin is not listed either, but it has not expired.</summary>
     public bool HasExpiredItemSince(DateTime time) =>

@@ -18,98 +18,46 @@ sealed class MyItemInstaller : IInstaller
 
 [Installer<MyItemInstaller>]
 sealed class MyItemPresenter(
-    MyItemModel model,
+    MyItemUseCase useCase,
     ItemConsumeActionUseCase consume,
     SouvenirItemActionUseCase.Factory souvenirActions
 ) : ScenePresenterBase
 {
-    const string NoItems = "沒有持有的道具";
-    const int GridColumns = 4;
-
-    readonly DefaultSouvenirItemSortFilterSaveData _souvenirChoices =
-        DefaultSouvenirItemSortFilterSaveData.LoadSaveData();
-    readonly Subject<MySouvenirItemViewData> _onSelectSouvenirItem = new();
     readonly TabController _tabController = Tabs("消耗道具", "強化素材", "紀念品");
-    readonly ToggleButton _viewModeButton = ToggleButton.Of("列表顯示", "格狀顯示").Named("ViewMode");
-    readonly Label _kinds = Label(Font.Value);
-    readonly VerticalGridListManager<MyItemListItemView, MyItemListViewData, Action<MyItemListViewData>> _list =
-        VerticalList<MyItemListItemView, MyItemListViewData, Action<MyItemListViewData>>(NoItems);
-    readonly VerticalGridListManager<MyItemGridItemView, MyItemListViewData, Action<MyItemListViewData>> _grid =
-        VerticalList<MyItemGridItemView, MyItemListViewData, Action<MyItemListViewData>>(NoItems, GridColumns);
-    readonly VerticalGridListManager<
-        MySouvenirItemListItemView,
-        MySouvenirItemViewData,
-        Action<MySouvenirItemViewData>
-    > _souvenirList = VerticalList<MySouvenirItemListItemView, MySouvenirItemViewData, Action<MySouvenirItemViewData>>(
-        "沒有符合條件的紀念品"
-    );
-    SouvenirItemSortFilterButtonView _sortButton = null!;
-    bool _hasExpiredItem;
+    readonly MyItemView _myItemView = New<MyItemView>();
+    MyItemModel _model = null!;
 
     public Task InitializeAsync(ItemTabCategory tabCategory)
     {
-        _hasExpiredItem = model.HasExpiredItemSince(MyItemSaveData.GetLatestOpenTime());
-        MyItemSaveData.SetOpenTime();
-        _list.Initialize(row => OnClickItemAsync(row).Forget());
-        _grid.Initialize(row => OnClickItemAsync(row).Forget());
-        _souvenirList.Initialize(_onSelectSouvenirItem.OnNext);
-        _sortButton.Initialize(_souvenirChoices);
+        _model = useCase.GetModel();
+        _myItemView.Initialize(_model);
+        _myItemView.OnSelectItem.Subscribe(row => OnClickItemAsync(row).Forget()).AddTo(this);
+        _myItemView.OnSelectSouvenirItem.SubscribeWithAsyncLock(OnClickSouvenirItemAsync).AddTo(this);
+        _myItemView.OnSwitch.Subscribe(mode => _model.ItemViewMode.Value = mode).AddTo(this);
+        _model.ItemViewMode.Subscribe(_myItemView.UpdateViewMode).AddTo(this);
         _tabController.Toggle((int)tabCategory);
-
-        _tabController.TabIndex.Merge(_viewModeButton.Index.Skip(1)).Subscribe(_ => UpdateView()).AddTo(this);
-        _sortButton.OnChange.Subscribe(_ => UpdateView()).AddTo(this);
-        _onSelectSouvenirItem.SubscribeWithAsyncLock(OnClickSouvenirItemAsync).AddTo(this);
+        _tabController.TabIndex.Subscribe(index => _myItemView.ShowTab((ItemTabCategory)index)).AddTo(this);
+        _myItemView.OnChangeSortFilter.Subscribe(UpdateData).AddTo(this);
         OnBack.Subscribe(_ => InnerLinkDefines.ToMyPage()).AddTo(this);
+        MyItemSaveDataHelper.SetOpenTime();
         return Task.CompletedTask;
     }
 
     public override async Task FinishOpenAsync()
     {
         await base.FinishOpenAsync();
-        if (_hasExpiredItem)
+        if (_model.HasExpiredItem)
             ZarvoPopupManager.Instance.ShowConfirmPopupAsync("已經超出期限道具刪除").Forget();
     }
 
     protected override Node BuildBackground() => Backdrop(Palette.Sky);
 
-    protected override Node BuildContent() =>
-        Page(
-            _tabController,
-            Row(
-                Gap.M,
-                Icon(Glyph.Chest, 48).Tinted(Palette.Brass),
-                _kinds,
-                Spacer(),
-                _viewModeButton,
-                _sortButton = Add<SouvenirItemSortFilterButtonView>()
-            ),
-            _list,
-            _grid,
-            _souvenirList
-        );
+    protected override Node BuildContent() => Page(_tabController, _myItemView);
 
-    void UpdateView()
+    void UpdateData(ISouvenirItemSortFilterSaveData sortFilterSaveData)
     {
-        var tab = (ItemTabCategory)_tabController.TabIndex.CurrentValue;
-        var (showsItems, isGrid) = (
-            tab != ItemTabCategory.Souvenir,
-            _viewModeButton.Index.CurrentValue == (int)ItemViewMode.Grid
-        );
-        (_list.Active, _grid.Active, _viewModeButton.Active) = (
-            showsItems && !isGrid,
-            showsItems && isGrid,
-            showsItems
-        );
-        _souvenirList.Active = _sortButton.Active = !showsItems;
-
-        var items = tab == ItemTabCategory.Consume ? model.ConsumeList : model.ReinforceList;
-        if (!showsItems)
-            _souvenirList.SetList(model.GetSouvenirList(_souvenirChoices));
-        else if (isGrid)
-            _grid.SetList(items);
-        else
-            _list.SetList(items);
-        _kinds.Text = $"{(showsItems ? items.Count() : _souvenirList.DataList.Count)}種";
+        _model.UpdateData(sortFilterSaveData);
+        _myItemView.UpdateView(_model);
     }
 
     /// <summary>Shows the souvenir's keepsake or plays its story, by its action row.</summary>
@@ -126,7 +74,7 @@ sealed class MyItemPresenter(
         )
             InnerLinkManager.Instance.Eval(link.Action);
         else if (action.ConsumeType == (uint)ItemConsumeActionType.Recovery && await consume.ConsumeItemAsync(action))
-            UpdateView();
+            UpdateData(DefaultSouvenirItemSortFilterSaveData.LoadSaveData());
     }
 }
 
