@@ -161,6 +161,30 @@ public sealed class CardPowerupTests : CardKeepingTest
         Assert.Equal(0u, model.GetNeedLevelupData(5).Yell);
     }
 
+    /// <summary>Only the dot of the grade asked for pulses, and a new card stills it.</summary>
+    [Fact]
+    public void ThePowerUpIconPulsesTheDotOfTheGradeAskedForUntilItShowsACard()
+    {
+        var card = Hold(1).ToCardModel();
+        var icon = Scope.Project.Instantiate<CardPowerupCardIconView>(Scenes.Persistent.Root);
+        icon.Initialize(card);
+        var dot = icon
+            .CardIcon.ReinforceDotsView.Node.GetAllInChildren<Shape>()
+            .Single(shape => shape.Node.IsActiveInTree)
+            .Node;
+
+        icon.ShowPotentialSkillGradeAnimation(2);
+        Advance(0.3);
+        Assert.Equal(1, dot.Scale.X);
+        icon.ShowPotentialSkillGradeAnimation(1);
+        Advance(0.3);
+        Assert.True(dot.Scale.X > 1.2f);
+
+        icon.Initialize(card);
+        Advance(0.3);
+        Assert.Equal(1, dot.Scale.X);
+    }
+
     /// <summary>The Yell line and the material rows write what would be left, in the warning colour once short.</summary>
     [Theory]
     [InlineData(1200u, 200u, "1,000", false)]

@@ -128,14 +128,14 @@ sealed class CardChangeView : View
 {
     const float IconSide = 220;
 
-    readonly CardIconView _beforeIcon = New<CardIconView>().Size(IconSide);
-    readonly CardIconView _afterIcon = New<CardIconView>().Size(IconSide);
+    readonly CardPowerupCardIconView _beforeIcon = New(new CardPowerupCardIconView(New<CardIconView>().Size(IconSide)));
+    readonly CardPowerupCardIconView _afterIcon = New(new CardPowerupCardIconView(New<CardIconView>().Size(IconSide)));
     readonly Label _cardName = Label(Font.Title).Centered();
 
     public void Initialize(CardModel before, CardModel after)
     {
-        _beforeIcon.Initialize(before, isUnit: false, isSupportCard: false);
-        _afterIcon.Initialize(after, isUnit: false, isSupportCard: false);
+        _beforeIcon.Initialize(before);
+        _afterIcon.Initialize(after);
         _afterIcon.ShowPotentialSkillGradeAnimation(
             after.PotentialSkillGrade > before.PotentialSkillGrade ? after.PotentialSkillGrade : 0
         );

@@ -70,8 +70,8 @@ abstract partial class CardIconViewBase : View
 
     public void HideItemNum() => Show(_itemNumView, null);
 
-    /// <inheritdoc cref="CardReinforceDotsView.HighlightGrade"/>
-    public void ShowPotentialSkillGradeAnimation(uint grade) => _reinforceDotsView.HighlightGrade(grade);
+    /// <summary>The card's evolution and potential grade dots.</summary>
+    public CardReinforceDotsView ReinforceDotsView => _reinforceDotsView;
 
     protected abstract Task<Sprite?> LoadSpriteAsync(string resourcePath);
 

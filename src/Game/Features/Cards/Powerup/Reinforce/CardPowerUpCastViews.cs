@@ -81,7 +81,7 @@ sealed class CardPowerUpCastSkillUIView : View
     {
         var (before, after) = (data.Before, data.After ?? data.Before);
         var (shown, master) = (isShowBefore ? before : after, before.CardMaster);
-        _cardName.Text = shown.Name;
+        _cardName.Text = isShowBefore ? before.Name : data.AfterCardName;
         _evolution.Text = Progress(before.EvolutionValue, shown.EvolutionValue, master.MaxEvolutionValue);
         _grade.Text = Progress(before.PotentialSkillGrade, shown.PotentialSkillGrade, master.MaxPotentialSkillGrade);
         (_cardTextureChance.Text, _cardTextureChance.Color) =

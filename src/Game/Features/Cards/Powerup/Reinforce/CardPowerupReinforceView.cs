@@ -10,7 +10,9 @@ sealed class CardPowerupReinforceView(CardPowerupReinforceModel model) : View
     const float IconWidth = 320;
 
     readonly Backdrop _backdrop = Backdrop();
-    readonly CardIconMiddleView _cardIcon = New<CardIconMiddleView>().Size(IconWidth, IconWidth * 1.25f);
+    readonly CardPowerupCardIconView _cardIcon = New(
+        new CardPowerupCardIconView(New<CardIconMiddleView>().Size(IconWidth, IconWidth * 1.25f))
+    );
     readonly CardPowerUpCastStatusUI _castStatusUI = New<CardPowerUpCastStatusUI>();
     readonly CardPowerUpCastSkillUIView _castCastSkillUI = New<CardPowerUpCastSkillUIView>();
     readonly CardPowerUpLevelAndChanceUI _levelAndChanceUI = New(new CardPowerUpLevelAndChanceUI(model));
@@ -62,7 +64,7 @@ sealed class CardPowerupReinforceView(CardPowerupReinforceModel model) : View
     async Task PowerUpAnimationAsync(Node stage, uint count, PowerupCategory category, Action<uint>? step)
     {
         var animation = Scope.Of(stage).Instantiate<CardPowerUpAnimation>(stage);
-        animation.Initialize(_cardIcon);
+        animation.Initialize(_cardIcon.CardIcon.Node);
         await animation.PlayAsync(count, category, step);
         animation.Node.Destroy();
     }

@@ -42,5 +42,8 @@ sealed record ViewUpdateDTO(
 /// <param name="After">Null for a card at its maximum.</param>
 sealed record ReinforceData(CardModel Before, CardModel? After)
 {
+    /// <summary>The name the card takes with the skill-up; its own at the maximum.</summary>
+    public string AfterCardName => (After ?? Before).Name;
+
     public bool IsChangeTexture => After is not null && After.ResourceName != Before.ResourceName;
 }
