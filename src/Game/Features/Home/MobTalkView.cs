@@ -10,16 +10,8 @@ sealed class MobTalkView : View
     const float ShowMobTalkCanvasDuration = 1;
     const float PriorityTalkShowRate = 0.7f;
 
-    /// <summary>Room around a bubble's line, which is as wide as its characters at the font's size.</summary>
-    const float Margin = 100;
-
-    // A bubble grows with its line; its text never shrinks to fit a bubble that is still closed.
-    readonly Label[] _lines = Repeat(
-        BubbleCount,
-        _ => Label(Font.Caption).Tinted(Palette.Ivory).Configure(label => label.MinScale = 1)
-    );
+    readonly TalkData[] _talkDataList = Repeat(BubbleCount, _ => new TalkData());
     readonly HashSet<object> _talkCache = new(ReferenceEqualityComparer.Instance);
-    Node[] _bubbles = [];
 
     /// <summary>Plays a set that has not been shown since all were, more likely one of the priority sets.</summary>
     public Task ShowTalkAsync(
@@ -56,10 +48,10 @@ sealed class MobTalkView : View
     public async Task ShowTalkAsync(IReadOnlyList<string> messageList, CancellationToken cancellationToken)
     {
         await Frame.Delay(MobTalkInterval, cancellationToken);
-        foreach (var (line, label, bubble) in messageList.Zip(_lines, _bubbles))
+        foreach (var (line, talkData) in messageList.Zip(_talkDataList))
         {
-            (label.Text, bubble.Width) = (line, label.FontSize * line.Length + Margin);
-            await TalkAnimationAsync(bubble, isOpen: true).WaitAsync(cancellationToken, completeOnCancel: true);
+            talkData.SetText(line);
+            await TalkAnimationAsync(talkData, isOpen: true, cancellationToken);
             await Frame.Delay(MobTalkInterval, cancellationToken);
         }
         await CloseAll().WaitAsync(cancellationToken, completeOnCancel: true);
@@ -94,24 +86,27 @@ sealed class MobTalkView : View
         Refresh();
     }
 
-    protected override Node Build()
-    {
-        _bubbles = Repeat(BubbleCount, i => Bubble(_lines[i]).AlignSelf(i % 2 == 0 ? Align.End : Align.Start));
-        return Column(Gap.L, _bubbles).Faded(0);
-    }
+    protected override Node Build() =>
+        Column(
+                Gap.L,
+                [
+                    .. _talkDataList.Select(
+                        (talkData, i) => talkData.CanvasGroup.AlignSelf(i % 2 == 0 ? Align.End : Align.Start)
+                    ),
+                ]
+            )
+            .Faded(0);
 
-    static Node Bubble(Label line) =>
-        Framed(Palette.Ink.WithAlpha(0.9f), Palette.Mist, Geometry.Pill)
-            .Row(0, line)
-            .Justify(Align.Center)
-            .Pad(0, Gap.M)
-            .Faded(0)
-            .Scaled(0);
+    /// <summary>
+    /// Opens or closes one bubble, fading and growing or shrinking it together. A cancellation takes it to its end,
+    /// and the wait then ends as usual.
+    /// </summary>
+    public static Task TalkAnimationAsync(TalkData talkData, bool isOpen, CancellationToken cancellationToken) =>
+        Animation(talkData, isOpen).WaitAsync(cancellationToken, completeOnCancel: true);
 
-    /// <summary>Opens or closes one bubble, fading and growing or shrinking it together.</summary>
-    static Tween TalkAnimationAsync(Node bubble, bool isOpen)
+    static Tween Animation(TalkData talkData, bool isOpen)
     {
-        var to = isOpen ? 1 : 0;
+        var (bubble, to) = (talkData.CanvasGroup, isOpen ? 1 : 0);
         return Tween
             .Together(
                 bubble.FadeTo(to, MobTalkDuration, Ease.InOutBack),
@@ -123,13 +118,44 @@ sealed class MobTalkView : View
     /// <summary>Empties and shuts every bubble, so that the next set grows each from nothing.</summary>
     void Refresh()
     {
-        foreach (var (label, bubble) in _lines.Zip(_bubbles))
-            (label.Text, bubble.Opacity, bubble.Scale) = ("", 0, Vector2.Zero);
+        foreach (var talkData in _talkDataList)
+            talkData.Refresh();
     }
 
     Tween CloseAll() =>
-        Tween.Together([.. _bubbles.Select(bubble => TalkAnimationAsync(bubble, isOpen: false))]).BoundTo(Node);
+        Tween.Together([.. _talkDataList.Select(talkData => Animation(talkData, isOpen: false))]).BoundTo(Node);
 
     IReadOnlyList<string>[] Unshown(IEnumerable<IReadOnlyList<string>> sets) =>
         [.. sets.Where(set => !_talkCache.Contains(set))];
+}
+
+/// <summary>One bubble of the crowd's chatter: its background, its line, and the node that fades and grows.</summary>
+sealed class TalkData
+{
+    /// <summary>Room around a bubble's line, which is as wide as its characters at the font's size.</summary>
+    public const float Margin = 100;
+
+    readonly Node _image;
+
+    // A bubble grows with its line; its text never shrinks to fit a bubble that is still closed.
+    readonly Label _text = Label(Font.Caption).Tinted(Palette.Ivory).Configure(label => label.MinScale = 1);
+
+    public TalkData() =>
+        _image = Framed(Palette.Ink.WithAlpha(0.9f), Palette.Mist, Geometry.Pill)
+            .Row(0, _text)
+            .Justify(Align.Center)
+            .Pad(0, Gap.M)
+            .Faded(0)
+            .Scaled(0);
+
+    /// <summary>The bubble's node, whose opacity and scale open and close it.</summary>
+    public Node CanvasGroup => _image;
+
+    public string Text => _text.Text;
+
+    /// <summary>Sets the line, the bubble as wide as its characters at the font's size and the margin.</summary>
+    public void SetText(string text) => (_text.Text, _image.Width) = (text, _text.FontSize * text.Length + Margin);
+
+    /// <summary>Shut and empty, so that the next opening grows the bubble from nothing.</summary>
+    public void Refresh() => (_text.Text, _image.Opacity, _image.Scale) = ("", 0, Vector2.Zero);
 }
