@@ -1,3 +1,4 @@
+using Dorvel.Popup;
 using Zarvo.Live;
 using Zarvo.Live.Confirm;
 using Zarvo.Live.Info;
@@ -6,10 +7,30 @@ using Zarvo.Live.Stage;
 using Zarvo.LiveConfirm;
 using Zarvo.LiveFriendSelect.Filter;
 using Zarvo.LiveMusicSelect;
+using Zarvo.Shell.Launch;
+using Zarvo.Widgets.ShopEffects;
 
 namespace Zarvo.Live.Friends;
 
 /// <summary>Between the song list and the confirmation: whose support card to play with.</summary>
+/// <summary>
+/// The friend selection's shared parts, each one for the screen: its use case and the stage and quest models it reads,
+/// the shop items' popup, and the overrides of an anniversary live where the player's data does not already bind them.
+/// The friend list's call is made afresh for each request.
+/// </summary>
+sealed class LiveFriendSelectInstaller : IInstaller
+{
+    public void InstallBindings(Binder binder)
+    {
+        binder.Bind<LiveFriendSelectUseCase>();
+        binder.Bind<PopupFactory<ShopItemEffectPopup>>();
+        binder.Bind<LiveStageViewModelUseCase>();
+        binder.Bind<LiveMusicQuestModelUseCase>();
+        binder.TryBind<IThirdAnivLiveMusicSelectOverrideUseCase, ThirdAnivLiveMusicSelectOverrideUseCase>();
+    }
+}
+
+[Installer<LiveFriendSelectInstaller>]
 sealed class LiveFriendSelectPresenter(
     LiveFriendSelectUseCase useCase,
     LiveStageViewModelUseCase stages,

@@ -25,6 +25,7 @@ namespace Zarvo.Live.Scene;
 /// medley has a scene for each of its songs.
 /// </summary>
 [Installer<LiveMainInstaller>]
+[Installer<LiveInstaller>]
 sealed partial class LiveMainPresenter(
     MusicGameManager _musicGameManager,
     MusicGameOption _musicGameOption,

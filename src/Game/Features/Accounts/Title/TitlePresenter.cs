@@ -11,6 +11,7 @@ using Zarvo.Live;
 using Zarvo.Live.Options;
 using Zarvo.MyPage;
 using Zarvo.Shell.Devices;
+using Zarvo.Shell.Launch;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;
 using Zarvo.Shell.Reports;
@@ -27,7 +28,15 @@ using Zarvo.Widgets.Chrome.Overlays;
 
 namespace Zarvo.Accounts.Title;
 
+/// <summary>The title's own bindings: one tutorial-status call for the screen, unless a stand-in is bound above.</summary>
+sealed class TitleInstaller : IInstaller
+{
+    public void InstallBindings(Binder binder) =>
+        binder.TryBind<Api.Tutorial.Status.IApiTutorialStatusUseCase, Api.Tutorial.Status.ApiTutorialStatusUseCase>();
+}
+
 /// <summary>Where every visit begins: connects, finds or creates the account, and leads to the tutorial or home.</summary>
+[Installer<TitleInstaller>]
 sealed partial class TitlePresenter(
     UserUseCase _userUseCase,
     RequestTermsOfServiceUseCase _requestTermsOfServiceUseCase,

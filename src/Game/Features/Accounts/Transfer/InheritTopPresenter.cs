@@ -6,6 +6,22 @@ using Zarvo.Widgets.Switching;
 namespace Zarvo.Accounts.Transfer;
 
 /// <summary>Where a player prepares to move the account: its transfer code, and its links to sign-in services.</summary>
+/// <summary>
+/// The transfer screen's own use cases, one each for its visit. The transfer itself is not bound: the social sign-ins
+/// only link accounts from here and never transfer.
+/// </summary>
+sealed class InheritInstaller : IInstaller
+{
+    public void InstallBindings(Binder binder)
+    {
+        binder.Bind<InheritTopUseCase>();
+        binder.Bind<InheritSaveDataUseCase>();
+        binder.Bind<InheritTwitterUseCase>();
+        binder.Bind<InheritAppleUseCase>();
+    }
+}
+
+[Installer<InheritInstaller>]
 sealed class InheritTopPresenter(
     InheritTopUseCase links,
     InheritSaveDataUseCase codes,

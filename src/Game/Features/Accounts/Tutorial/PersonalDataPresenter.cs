@@ -9,6 +9,13 @@ namespace Zarvo.Accounts.Tutorial;
 sealed record HeroineInfo(string FirstName, string LastName, string NickName, int Month, int Day);
 
 /// <summary>A module over a story, which asks who the heroine is. The server hears of it when the tutorial ends.</summary>
+/// <summary>The personal data screen's confirmation, one factory for the screen.</summary>
+sealed class PersonalDataInstaller : IInstaller
+{
+    public void InstallBindings(Binder binder) => binder.Bind<PopupFactory<ConfirmUserHeroineInfoPopup>>();
+}
+
+[Installer<PersonalDataInstaller>]
 sealed class PersonalDataPresenter(
     IUserDataRepository _userDataRepository,
     PopupFactory<ConfirmUserHeroineInfoPopup> _confirmUserHeroineInfoPopupFactory

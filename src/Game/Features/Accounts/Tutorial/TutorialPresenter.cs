@@ -7,6 +7,7 @@ using Zarvo.Live.Flows;
 using Zarvo.Live.Options;
 using Zarvo.Live.Stage;
 using Zarvo.MusicGame;
+using Zarvo.Shell.Launch;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reports;
 using Zarvo.Story.Progress;
@@ -20,6 +21,14 @@ using static TutorialMaster;
 
 namespace Zarvo.Accounts.Tutorial;
 
+/// <summary>The tutorial's own bindings: one tutorial-status call for the screen, unless a stand-in is bound above.</summary>
+sealed class TutorialInstaller : IInstaller
+{
+    public void InstallBindings(Binder binder) =>
+        binder.TryBind<Api.Tutorial.Status.IApiTutorialStatusUseCase, Api.Tutorial.Status.ApiTutorialStatusUseCase>();
+}
+
+[Installer<TutorialInstaller>]
 /// <summary>Plays the step that is due, reports it, and opens itself again for the next one.</summary>
 sealed class TutorialPresenter(
     TutorialUseCase _useCase,

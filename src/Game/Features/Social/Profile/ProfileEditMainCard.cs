@@ -5,6 +5,7 @@ using Zarvo.Cards.Lists;
 using Zarvo.Cards.Sorting;
 using Zarvo.Cards.Views;
 using Zarvo.Common.Popup;
+using Zarvo.Shell.Launch;
 using Zarvo.Shell.Reactive;
 using Zarvo.Social.Profile;
 using Zarvo.SortFilter;
@@ -161,6 +162,14 @@ sealed class ProfileEditMainCardListView
         SetList([.. dataList.Select(data => new ProfileEditMainCardViewData(data))]);
 }
 
+/// <summary>The main favourite's editor's profile edit call, one for the screen, unless a stand-in is bound above.</summary>
+sealed class ProfileEditMainCardInstaller : IInstaller
+{
+    public void InstallBindings(Binder binder) =>
+        binder.TryBind<IApiUserProfileEditUseCase, ApiUserProfileEditUseCase>();
+}
+
+[Installer<ProfileEditMainCardInstaller>]
 /// <summary>Chooses the card shown large on the profile, or none. Back reloads the profile from the server.</summary>
 sealed class ProfileEditMainCardPresenter(ProfileEditMainCardUseCase useCase) : ScenePresenterBase
 {

@@ -1,8 +1,10 @@
+using Api.UserProfile.Edit;
 using Zarvo.Cards.Details;
 using Zarvo.Cards.Lists;
 using Zarvo.Cards.Sorting;
 using Zarvo.Cards.Views;
 using Zarvo.Profile.EditSubCard;
+using Zarvo.Shell.Launch;
 using Zarvo.Shell.Reactive;
 using Zarvo.SortFilter;
 using Zarvo.Widgets.Chrome;
@@ -10,6 +12,14 @@ using Zarvo.Widgets.Lists;
 
 namespace Zarvo.Social.Profile;
 
+/// <summary>The sub favourites' editor's profile edit call, one for the screen, unless a stand-in is bound above.</summary>
+sealed class ProfileEditSubCardInstaller : IInstaller
+{
+    public void InstallBindings(Binder binder) =>
+        binder.TryBind<IApiUserProfileEditUseCase, ApiUserProfileEditUseCase>();
+}
+
+[Installer<ProfileEditSubCardInstaller>]
 /// <summary>
 /// Arranges the five sub favourites: a position is chosen, then a card of the list, another position or the clear
 /// button is tapped. Back reloads the profile from the server.

@@ -6,6 +6,7 @@ using Zarvo.HeroineStatus;
 using Zarvo.Home.HeroineStatus;
 using Zarvo.Profile.EditMainCard;
 using Zarvo.Profile.EditSubCard;
+using Zarvo.Shell.Launch;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;
 using Zarvo.Social.Titles;
@@ -15,6 +16,14 @@ using Zarvo.Widgets.Chrome;
 namespace Zarvo.Social.Profile;
 
 /// <summary>The player's own profile, from which the names, the message, the titles and the favourites are edited.</summary>
+/// <summary>The profile's profile edit call, one for the screen, unless a stand-in is bound above.</summary>
+sealed class ProfileInstaller : IInstaller
+{
+    public void InstallBindings(Binder binder) =>
+        binder.TryBind<IApiUserProfileEditUseCase, ApiUserProfileEditUseCase>();
+}
+
+[Installer<ProfileInstaller>]
 sealed class ProfilePresenter(
     ProfileUseCase _useCase,
     IApiUserProfileEditUseCase _apiUserProfileEditUseCase,

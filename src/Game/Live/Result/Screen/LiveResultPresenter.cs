@@ -1,17 +1,23 @@
+using Api.UserProfile.Edit;
 using Dorvel.Popup;
+using Zarvo.Cards.Capacity;
 using Zarvo.CastRanking;
 using Zarvo.GameGuide;
 using Zarvo.Live;
 using Zarvo.Live.Flows;
 using Zarvo.Live.Result.Casts;
+using Zarvo.Live.Result.Events;
+using Zarvo.Live.Result.Quests;
 using Zarvo.Live.Result.Report;
 using Zarvo.Live.Stage;
 using Zarvo.Pages.Guide;
 using Zarvo.Players.CastRanking;
 using Zarvo.Profile;
 using Zarvo.Shell.Guide;
+using Zarvo.Shell.Launch;
 using Zarvo.Shell.Reactive;
 using Zarvo.Shell.Reports;
+using Zarvo.Social.Friends;
 using Zarvo.Social.Profile;
 using Zarvo.UserData.Friends;
 using Zarvo.Widgets.Chrome;
@@ -19,6 +25,32 @@ using Zarvo.Widgets.Chrome.Overlays;
 
 namespace Zarvo.Live.Result.Screen;
 
+/// <summary>
+/// The result screen's shared parts, each one for the screen: its use cases, the profile edit and song list calls
+/// where no stand-in is bound above, and the factories of its popups. The result call is made afresh for each report.
+/// </summary>
+sealed class LiveResultInstaller : IInstaller
+{
+    public void InstallBindings(Binder binder)
+    {
+        binder.Bind<LiveResultUseCase>();
+        binder.Bind<CastRankingUseCase>();
+        binder.Bind<ProfileUseCase>();
+        binder.Bind<LiveResultQuestViewModelUseCase>();
+        binder.TryBind<IApiUserProfileEditUseCase, ApiUserProfileEditUseCase>();
+        binder.TryBind<Api.Live.MusicSelect.IApiMusicSelectUseCase, Api.Live.MusicSelect.ApiMusicSelectUseCase>();
+        binder.Bind<PopupFactory<EditUserHeroineInfoPopup>>();
+        binder.Bind<PopupFactory<CardPossessionUpperLimitAlertPopup>>();
+        binder.Bind<PopupFactory<CardPossessionUpperLimitConfirmPopup>>();
+        binder.Bind<PopupFactory<ConfirmFriendFollowPopup>>();
+        binder.Bind<PopupFactory<RequestFriendFollowPopup>>();
+        binder.Bind<PopupFactory<CastRankingPopup>>();
+        binder.Bind<PopupFactory<EventPointDetailPopup>>();
+        binder.Bind<PopupFactory<CampPointDetailPopup>>();
+    }
+}
+
+[Installer<LiveResultInstaller>]
 /// <summary>The screen after a live: tips for the casts, then the server's answer page by page.</summary>
 sealed partial class LiveResultPresenter(
     LiveResultUseCase _useCase,
