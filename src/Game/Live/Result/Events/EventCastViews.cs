@@ -28,6 +28,34 @@ sealed class EventCastFace : View
         PictureFrame(Stack(_teamBgImage, _castColorImage.Inset(-60), _castImage), Palette.Line).Size(170, 112);
 }
 
+/// <summary>The crown of a cast's border: stamped on with its sound when this live reached it, else faded in.</summary>
+sealed class LiveResultHonerIconView : View
+{
+    readonly GlyphShape _icon = Icon(Glyph.Crown, 64).Tinted(Palette.Brass);
+
+    public Task PlayAsync(bool stamped)
+    {
+        Active = true;
+        var clip = stamped
+            ? Motion
+                .Stamp(_icon)
+                .Event(
+                    Motion.Quick,
+                    OnAnimationEventPlaySe,
+                    (int)SeForAnimationEvent.se_loginbonus_1_stamp,
+                    // A sound's name, so that a skip still plays it.
+                    "PlaySE"
+                )
+            : Motion.FadeIn(_icon);
+        return _icon.PlayClipAsync(clip);
+    }
+
+    /// <summary>Plays the effect of the same name as the clip's <see cref="SeForAnimationEvent"/>, once.</summary>
+    public void OnAnimationEventPlaySe(int se) => SEConverter.ConvertSE((SeForAnimationEvent)se).Play();
+
+    protected override Node Build() => _icon;
+}
+
 sealed class LiveResultDetailEventBorderPointCastView : View
 {
     readonly EventCastFace _face = New<EventCastFace>();
@@ -35,7 +63,7 @@ sealed class LiveResultDetailEventBorderPointCastView : View
     readonly Label _borderPointLabelText = Label(Font.Small);
     readonly Label _borderPointText = Label(Font.Figure).RightAligned();
     readonly Shape _castBackground = Glow(Palette.Brass);
-    readonly GlyphShape _honor = Icon(Glyph.Crown, 64).Tinted(Palette.Brass);
+    readonly LiveResultHonerIconView _honor = New<LiveResultHonerIconView>();
     BorderPointClearType _clearType;
     uint _eventId;
 
@@ -63,12 +91,7 @@ sealed class LiveResultDetailEventBorderPointCastView : View
             || !EventValueType.LiveResultBorderLinePlayHonorIconAnimation.GetBool(_eventId)
         )
             return;
-        _honor.Active = true;
-        var clip =
-            _clearType == BorderPointClearType.Clear
-                ? Motion.Stamp(_honor).Sound(Motion.Quick, SE.se_loginbonus_1_stamp)
-                : Motion.FadeIn(_honor);
-        _honor.PlayClipAsync(clip).Forget();
+        _honor.PlayAsync(stamped: _clearType == BorderPointClearType.Clear).Forget();
     }
 
     protected override Node Build() =>

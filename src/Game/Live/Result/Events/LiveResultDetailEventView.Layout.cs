@@ -8,8 +8,8 @@ namespace Zarvo.Live.Result.Events;
 sealed partial class LiveResultDetailEventView
 {
     readonly Image _eventLogoImage = Picture().Height(240);
-    readonly Plaque _normalSideView = Plaque(font: Font.Value);
-    readonly Plaque _largeSideView = Plaque(font: Font.Heading);
+    readonly SideView _normalSideView = new(Plaque(font: Font.Value));
+    readonly SideView _largeSideView = new(Plaque(font: Font.Heading));
     readonly PointLine _rewardEventPointRoot = New(new PointLine(Font.Display));
     readonly PointLine _totalEventPointRoot = New(new PointLine(Font.Figure));
     readonly PointLine _nextRewardPointText = New(new PointLine(Font.Figure));
@@ -76,8 +76,8 @@ sealed partial class LiveResultDetailEventView
             Column(
                     Gap.L,
                     _eventLogoImage,
-                    _normalSideView.AlignSelf(Align.Center),
-                    _largeSideView.AlignSelf(Align.Center)
+                    _normalSideView.Root.AlignSelf(Align.Center),
+                    _largeSideView.Root.AlignSelf(Align.Center)
                 )
                 .Width(440)
                 .At(Anchor.TopRight, -Metrics.Margin, -420),

@@ -50,13 +50,13 @@ sealed partial class LiveResultDetailEventView : View
     public void UpdateView()
     {
         _eventLogoImage.Sprite = _eventLogoSprites[_eventPoint.EventId];
-        var side = _eventPoint.IsUseLargeSideView ? _largeSideView : _normalSideView;
-        (_normalSideView.Active, _largeSideView.Active) = (false, false);
-        (side.Active, side.Text, side.Color) = (
-            _eventPoint.IsShowSideView,
-            _eventPoint.SideName,
-            _eventPoint.SideColor
-        );
+        _normalSideView.Hide();
+        _largeSideView.Hide();
+        if (_eventPoint.IsShowSideView)
+            (_eventPoint.IsUseLargeSideView ? _largeSideView : _normalSideView).Show(
+                _eventPoint.SideName,
+                _eventPoint.SideColor
+            );
         UpdatePoints();
         UpdateCampPoints();
         UpdateBorders();
@@ -163,6 +163,17 @@ sealed partial class LiveResultDetailEventView : View
         foreach (var (slot, view) in _borderPointCastViews.Index())
             view.UpdateView(_eventPoint.BorderPoints?.ElementAtOrDefault(slot), _eventPoint.EventId);
         _teamBorder.UpdateView(_eventPoint.TeamBorderPoint);
+    }
+
+    /// <summary>A label of the side that the live was played for, on a ground of the side's colour.</summary>
+    sealed record SideView(Plaque Root)
+    {
+        public Label Text => Root.Label;
+
+        public void Show(string text, Color background) =>
+            (Root.Active, Root.Text, Root.Color) = (true, text, background);
+
+        public void Hide() => Root.Active = false;
     }
 
     void UpdateSideRanking()
