@@ -24,7 +24,7 @@ sealed class CardListDetailPresenter(
     ICardWaitingRoomRepositoryUseCase waitingRooms,
     IUserUnitRepository units,
     CardMarkUseCase marks,
-    StoryListCastCardScenarioListUseCase stories,
+    CardDetailUseCase cardDetail,
     PlayScenarioUseCase playScenario
 ) : CardOverlay
 {
@@ -108,7 +108,7 @@ sealed class CardListDetailPresenter(
 
     void Show(CardModel card)
     {
-        (_model, _illustrationIndex) = (new(card, stories.GetScenarioModelList(card.CardMaster)), 0);
+        (_model, _illustrationIndex) = (cardDetail.GetModel(card), 0);
         _view.SetupView(_model);
         _view.SetActiveViewAvatarButton(
             card.CastId != 0 && CostumeMaster.GetOrDefault(card.CostumeId) is { Id: not 0, Status: 1 }
@@ -209,7 +209,7 @@ sealed class CardListDetailPresenter(
                 popup.ShowAsync(story, favoriteRecord: new() { ScenarioId = story.ScenarioId })
             );
         if (IsAlive)
-            _view.UpdateViewDetailStory(stories.GetScenarioModelList(_model.CardModel.CardMaster));
+            _view.UpdateViewDetailStory(cardDetail.GetModel(_model.CardModel).StoryList);
     }
 
     async Task LeaveAsync()
