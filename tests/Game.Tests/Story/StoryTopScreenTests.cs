@@ -92,4 +92,30 @@ public sealed class StoryTopScreenTests : PopupTest
         Settle();
         Assert.False(IsShown("ReadNext"));
     }
+
+    /// <summary>
+    /// The campaign note stands over the tabs while the server has one, repeated with two ideographic spaces between;
+    /// without one it stays hidden. The cast tab has a new-only box of its own, in step with the chapters'.
+    /// </summary>
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("劇情活動開催中", true)]
+    public void TheCampaignNoteShowsWhileTheServerHasOneAndBothListsShareTheNewOnlyBox(string text, bool isShown)
+    {
+        CommonValueMaster.Supply(
+            row => row.Id,
+            new CommonValueMaster { Id = (uint)CommonValueType.StoryCampaignText, Value = text }
+        );
+        OpenOnTheCastTab();
+        Assert.Equal(isShown, Scenes.Find("Campaign") is { IsActiveInTree: true });
+        Assert.Equal("\u3000\u3000", StoryListTopCampaignText.Separator);
+
+        TapNode("NewOnly");
+        Settle();
+        Tap("主線劇情");
+        Settle();
+
+        var box = Assert.Single(Scenes.FindAll<Zarvo.Widgets.Controls.Checkbox>());
+        Assert.True(box.CheckStatus.CurrentValue);
+    }
 }

@@ -41,8 +41,11 @@ abstract class StoryListPresenterBase : ScenePresenterBase
         [_favoriteHeader = Add<FavoriteScenarioHeader>().Named("Favorites")];
 
     /// <param name="reload">Set when the story menu is entered from outside.</param>
-    /// <param name="onFilterChanged">Runs whenever the new-only box is ticked or cleared.</param>
-    protected async Task EnterAsync(bool reload, Action onFilterChanged)
+    /// <param name="onFilterChanged">
+    /// Runs whenever the new-only box is ticked or cleared. None for a screen whose views hold boxes of their own, which
+    /// then leaves this one unlinked.
+    /// </param>
+    protected async Task EnterAsync(bool reload, Action? onFilterChanged)
     {
         if (reload)
             await _enter.OnEnterAsync();
@@ -50,6 +53,8 @@ abstract class StoryListPresenterBase : ScenePresenterBase
         _favoriteHeader
             .OnClick.Subscribe(_ => SceneManager.LoadSceneAsync<StoryListFavoritePresenter>().Forget())
             .AddTo(this);
+        if (onFilterChanged is null)
+            return;
         _newOnlyFilerRepository.LinkTo(_newOnlyFilerCheckbox);
         _newOnlyFilerRepository.OnChanged.Subscribe(_ => onFilterChanged()).AddTo(this);
     }

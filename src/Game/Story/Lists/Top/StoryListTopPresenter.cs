@@ -4,12 +4,9 @@ using Zarvo.Shell.Reports;
 using Zarvo.Story.Lists.Casts;
 using Zarvo.Story.Lists.Chapter;
 using Zarvo.Story.Lists.Views;
-using Zarvo.Story.Navigation;
 using Zarvo.StoryList;
-using Zarvo.UserData.Assets;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Switching;
-using Zarvo.Widgets.Text;
 
 namespace Zarvo.Story.Lists.Top;
 
@@ -22,18 +19,14 @@ sealed class StoryListTopPresenter(
     IStoryListTopSeasonSelectRepository _seasonSelectRepository
 ) : StoryListPresenterBase
 {
-    const string SDCharacterResourcePath = NavigationCharacterManager.SDCharacterImagePath + "sd_navi_102_egao";
-
     readonly TabController _tabController = Tabs("支線劇情", "主線劇情", "藝人");
-    readonly StoryColumn _list = New(new StoryColumn("沒有可以顯示的劇情", Gap.L));
-    readonly Label _seasonName = Label(Font.Title);
+    readonly StoryListTopCampaignText _campaignText = New<StoryListTopCampaignText>();
     readonly StoryListTopCarousel _seasonCarousel = New(new StoryListTopCarousel()).Named("Seasons").Hidden();
-    readonly Button _nextMainScenario = Button(ButtonType.Decision, "繼續閱讀").Named("ReadNext");
-    readonly LoopText _campaignText = New(new LoopText(Font.Text));
-    readonly Image _sdImage = Picture();
-    Node _campaign = null!;
+    readonly StoryListTopMainListView _storyListView = New<StoryListTopMainListView>();
+    readonly StoryListTopCastListView _castListView = New(new StoryListTopCastListView("藝人"));
+    StoryListTopCastListItemModel[] _castEntries = [];
+    bool _isCastListInitialized;
     StoryChapterMaster? _focusChapter;
-    Node? _ongoingBanner;
     StorySeasonMaster? _season;
 
     public enum TabIndex
@@ -56,61 +49,65 @@ sealed class StoryListTopPresenter(
     public async Task InitializeAsync(TabIndex tabIndex, bool reload, StoryChapterMaster? focusChapter)
     {
         _focusChapter = focusChapter;
-        await EnterAsync(reload, OnNewOnlyChanged);
+        await EnterAsync(reload, onFilterChanged: null);
         ThrowIfLeft();
-        await ShowCampaignTextAsync();
+        await _campaignText.InitializeAsync();
         ThrowIfLeft();
-        OnBack.Subscribe(_ => InnerLinkDefines.ToMyPage()).AddTo(this);
-        _nextMainScenario.OnClick.Subscribe(_ => RunAlone(ReadNextAsync)).AddTo(this);
         _seasonCarousel.Initialize(SE.se_system_6_toggle);
         _seasonCarousel.OnSelected.Subscribe(SelectSeason).AddTo(this);
+        _storyListView.Initialize();
+        _storyListView.OnSelectItem.Subscribe(entry => StoryListMainPresenter.OpenFromTop(entry.Master)).AddTo(this);
+        _storyListView.OnClickNextScenario.Subscribe(_ => RunAlone(ReadNextAsync)).AddTo(this);
+        _castEntries = casts.GetListItemModels();
+        _castListView.OnSelectItem.Subscribe(entry => OpenCast(entry.Master)).AddTo(this);
+        UpdateCastTabMark();
+        OnBack.Subscribe(_ => InnerLinkDefines.ToMyPage()).AddTo(this);
         _tabController.Toggle((int)tabIndex);
         _tabController.TabIndex.Subscribe(_ => ShowTab()).AddTo(this);
+        UpdateStoryTabMarks();
         LimitationNewUserSaveData.OnStoryList();
     }
 
-    protected override Node BuildContent()
-    {
-        _campaign = Panel()
-            .Row(Gap.M, _sdImage.Size(72, 94), _campaignText.Grow())
-            .Pad(Gap.M, 0)
-            .Height(96)
-            .Named("Campaign")
-            .Hidden();
-        return Page(
-            _campaign,
+    protected override Node BuildContent() =>
+        Page(
+            _campaignText.Node,
             _tabController,
             _seasonCarousel.Height(100),
-            Row(Gap.M, Star(28), _seasonName, Rule().Grow(), NewOnlyCheckbox),
-            _list.Grow(),
-            _nextMainScenario
+            _storyListView.Node.Grow(),
+            _castListView.Node.Grow().Hidden()
         );
-    }
 
     static SeasonCategory CategoryOf(TabIndex tab) =>
         tab == TabIndex.SubStory ? SeasonCategory.SubStory : SeasonCategory.MainStory;
 
-    /// <summary>The server's note of a running story campaign, which the guide reads out.</summary>
-    async Task ShowCampaignTextAsync()
-    {
-        if (GetCommonValue.GetString(CommonValueType.StoryCampaignText) is not { Length: > 0 } text)
-            return;
-        _sdImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(SDCharacterResourcePath);
-        _campaignText.SetText(text, "\u3000\u3000");
-        _campaignText.Play();
-        _campaign.Active = true;
-    }
-
     /// <summary>A story tab hands its seasons to the carousel, whose selection lists the chapters.</summary>
     void ShowTab()
     {
-        _nextMainScenario.Active = Tab == TabIndex.MainStory;
-        var (seasons, index) = Tab == TabIndex.Cast ? ([], -1) : GetSeasonList(CategoryOf(Tab), _focusChapter);
+        var isCast = Tab == TabIndex.Cast;
+        _storyListView.SetActiveNextScenarioButton(Tab == TabIndex.MainStory);
+        (_storyListView.Node.Active, _castListView.Node.Active) = (!isCast, isCast);
+        if (isCast)
+        {
+            _seasonCarousel.Active = false;
+            ShowCastList();
+            return;
+        }
+        var (seasons, index) = GetSeasonList(CategoryOf(Tab), _focusChapter);
         _seasonCarousel.Active = seasons.Length > 1;
         if (seasons is [])
             SetListData(null);
         else
             _seasonCarousel.UpdateData(seasons, index, immediate: true);
+    }
+
+    /// <summary>The casts are listed the first time their tab is shown.</summary>
+    void ShowCastList()
+    {
+        if (_isCastListInitialized)
+            return;
+        _isCastListInitialized = true;
+        _castListView.Initialize();
+        _castListView.SetListData(_castEntries);
     }
 
     /// <summary>The newest season is remembered as such, so that a season added later takes its place.</summary>
@@ -124,62 +121,39 @@ sealed class StoryListTopPresenter(
         SetListData(season);
     }
 
+    /// <summary>The focused chapter is brightened; the season's tab is marked when any of its chapters is new.</summary>
     void SetListData(StorySeasonMaster? season)
     {
         _season = season;
-        _seasonName.Text = season is { } shown ? shown.Name ?? "" : _tabController.Buttons[(int)Tab].Label.Text;
-        UpdateList();
-        if (_ongoingBanner is { } ongoing)
-            _list.Reveal(ongoing);
-        else
-            _list.ScrollToTop();
+        var entries = GetListItemModels(season);
+        _storyListView.SetListData(season, entries, _tabController.Buttons[(int)Tab].Label.Text);
+        if (season is not null)
+            ShowTabMark(season.SeasonCategory, entries.Any(entry => entry.IsNew));
     }
 
-    /// <summary>The chapters stay where they were scrolled to; the casts start again from the first.</summary>
-    void OnNewOnlyChanged()
+    StoryListTopMainListItemModel[] GetListItemModels(StorySeasonMaster? season) =>
+        season is null
+            ? []
+            :
+            [
+                .. from entry in _mainUseCase.GetListItemModels(season)
+                let isFocused = entry.Master == _focusChapter
+                select isFocused ? entry with { IsBright = true, IsUseFocusEffect = true } : entry,
+            ];
+
+    void ShowTabMark(SeasonCategory category, bool isNew) =>
+        _tabController
+            .Buttons[(int)(category == SeasonCategory.SubStory ? TabIndex.SubStory : TabIndex.MainStory)]
+            .Badge.Show(isNew, "N");
+
+    void UpdateStoryTabMarks()
     {
-        UpdateList();
-        if (Tab == TabIndex.Cast)
-            _list.ScrollToTop();
+        foreach (var category in (SeasonCategory[])[SeasonCategory.SubStory, SeasonCategory.MainStory])
+            ShowTabMark(category, HasNewScenario(category));
     }
 
-    void UpdateList()
-    {
-        _ongoingBanner = null;
-        var castEntries = casts.GetListItemModels();
-        _list.Show(() => Tab == TabIndex.Cast ? CastBanners(castEntries) : ChapterBanners(), isRising: true);
-        _tabController.Buttons[(int)TabIndex.Cast].Badge.Show(castEntries.Any(entry => entry.IsNew), "N");
-        foreach (var tab in (TabIndex[])[TabIndex.SubStory, TabIndex.MainStory])
-            _tabController.Buttons[(int)tab].Badge.Show(HasNewScenario(CategoryOf(tab)), "N");
-    }
-
-    /// <summary>Notes the first banner of a running event, to which a change of season scrolls.</summary>
-    IEnumerable<Node> ChapterBanners()
-    {
-        var entries = _season is null || Tab == TabIndex.Cast ? [] : _mainUseCase.GetListItemModels(_season);
-        foreach (var entry in entries.Where(entry => entry.IsNew || !IsNewOnly))
-        {
-            var isFocused = entry.Master == _focusChapter;
-            var shown = entry with { IsBright = isFocused, IsUseFocusEffect = isFocused };
-            var banner = New(
-                new StoryListTopMainListItemView(shown, () => StoryListMainPresenter.OpenFromTop(entry.Master))
-            ).Node;
-            if (entry.EventData is not null)
-                _ongoingBanner ??= banner;
-            yield return banner;
-        }
-    }
-
-    IEnumerable<Node> CastBanners(StoryListTopCastListItemModel[] entries)
-    {
-        Node[] banners =
-        [
-            .. from entry in entries
-            where entry.IsNew || !IsNewOnly
-            select New(new StoryListTopCastListItemView(entry, () => OpenCast(entry.Master))).Node,
-        ];
-        return banners is [] ? [] : [Grid(2, Gap.M, banners)];
-    }
+    void UpdateCastTabMark() =>
+        _tabController.Buttons[(int)TabIndex.Cast].Badge.Show(_castEntries.Any(entry => entry.IsNew), "N");
 
     static void OpenCast(CastMaster? cast) =>
         StoryListCastPresenter.MoveDirectly(
@@ -225,7 +199,18 @@ sealed class StoryListTopPresenter(
         else
             await ShowScenarioNoNextPopupAsync(_nextReadScenarioUseCase.GetLastReadMaster());
         if (IsAlive)
-            UpdateList();
+            RefreshAfterRead();
+    }
+
+    /// <summary>What the flow read or opened changes the chapters' and the casts' marks, the list staying where it was.</summary>
+    void RefreshAfterRead()
+    {
+        _storyListView.UpdateEntries(GetListItemModels(_season));
+        _castEntries = casts.GetListItemModels();
+        if (_isCastListInitialized)
+            _castListView.SetListData(_castEntries);
+        UpdateCastTabMark();
+        UpdateStoryTabMarks();
     }
 
     /// <summary>Says that the chapter of the last main episode read is finished, or that none was read.</summary>
