@@ -35,13 +35,12 @@ sealed class LiveUnitSelectCarouselFrameView : View
     readonly SkillLinkEffect _dualSkillEffect = New<SkillLinkEffect>();
     readonly SkillLinkEffect _potentialEffect = New<SkillLinkEffect>();
     readonly LockedUnitCardFrameView _lockedUnitCardFrameView = New<LockedUnitCardFrameView>();
-    readonly Button _limitedHelpButton = IconButton(Glyph.Help).Named("LimitedHelp");
-    readonly Node _rentingUnitCardFrameView = UnitCardOverlay.Renting();
+    readonly LimitedUnitCardFrameView _limitedUnitCardFrameView = New<LimitedUnitCardFrameView>();
+    readonly RentingUnitCardFrameView _rentingUnitCardFrameView = New<RentingUnitCardFrameView>();
 
     [Inject]
     readonly PopupFactory<LimitedMusicGuidePopup> _limitedGuides = null!;
 
-    Node _limitedUnitCardFrameView = null!;
     Node _skillIconsParent = null!;
     CardMaster? _cardMaster;
 
@@ -69,8 +68,9 @@ sealed class LiveUnitSelectCarouselFrameView : View
         if (_lockedUnitCardFrameView.Active = slot.IsShowLockedFrame)
             _lockedUnitCardFrameView.SetData(slot);
         _limitedUnitCardFrameView.Active = slot.IsLimitedLock || slot.IsTeamLock;
-        _limitedHelpButton.Active = slot.IsLimitedLock;
-        _rentingUnitCardFrameView.Active = !isOwn && !slot.IsLimitedLock;
+        _limitedUnitCardFrameView.HelpButton.Active = slot.IsLimitedLock;
+        if (_rentingUnitCardFrameView.Active = !isOwn && !slot.IsLimitedLock)
+            _rentingUnitCardFrameView.SetRentalCard(CardMaster.Get(rentalId));
     }
 
     /// <summary>The colour of the cast of a card.</summary>
@@ -98,15 +98,15 @@ sealed class LiveUnitSelectCarouselFrameView : View
                     _marks.At(Anchor.TopRight, -Gap.S, -MarksTop),
                     _rentingUnitCardFrameView,
                     _lockedUnitCardFrameView,
-                    _limitedUnitCardFrameView = UnitCardOverlay.Limited(_limitedHelpButton)
+                    _limitedUnitCardFrameView
                 ),
             _edge
         );
     }
 
     protected override void OnCreated() =>
-        _limitedHelpButton
-            .OnClick.SubscribeWithAsyncLock(async _ =>
+        _limitedUnitCardFrameView
+            .HelpButton.OnClick.SubscribeWithAsyncLock(async _ =>
                 await (await _limitedGuides.CreateAsync()).ShowAsync(_cardMaster)
             )
             .AddTo(this);

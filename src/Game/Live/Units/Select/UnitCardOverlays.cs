@@ -62,20 +62,32 @@ static class UnitCardOverlay
             .Pad(Gap.S)
             .AlignItems(Align.Center)
             .Justify(Align.Center);
+}
 
-    /// <summary>For a card that is limited to other songs, or is not of the stage's teams.</summary>
-    public static Node Limited(Button help) =>
-        Cover(
-            Icon(Glyph.Warning, 56).Tinted(Palette.Rose),
-            Label(Font.Tag, MessageDataType.LiveConfirmCantRentalCardNotice).Centered(),
-            help
-        );
+/// <summary>Covers a card that is limited to other songs, or is not of the stage's teams. Its text is fixed.</summary>
+sealed class LimitedUnitCardFrameView : View
+{
+    readonly Label _noticeText = Label(Font.Tag, MessageDataType.LiveConfirmCantRentalCardNotice).Centered();
 
-    public static Node Renting() =>
-        Column(
-                Gap.S,
-                Plaque(MessageDataType.LiveConfirmRent, Palette.Sky).AlignSelf(Align.Center),
-                Label(Font.Tag, MessageDataType.LiveConfirmRentNotice1).Centered().Outlined()
-            )
-            .DockBottom(Gap.L, Gap.S);
+    /// <summary>Explains a card limited to other songs; a team limit needs no help.</summary>
+    public Button HelpButton { get; } = IconButton(Glyph.Help).Named("LimitedHelp");
+
+    protected override Node Build() =>
+        UnitCardOverlay.Cover(Icon(Glyph.Warning, 56).Tinted(Palette.Rose), _noticeText, HelpButton);
+}
+
+/// <summary>Tells that a rented card fills the position. Its texts are fixed.</summary>
+sealed class RentingUnitCardFrameView : View
+{
+    readonly Plaque _rentText = Plaque(MessageDataType.LiveConfirmRent, Palette.Sky);
+    readonly Label _noticeText = Label(Font.Tag, MessageDataType.LiveConfirmRentNotice1).Centered().Outlined();
+
+    /// <summary>The card rented for the position, or none before one is given.</summary>
+    public CardMaster? RentalCard { get; private set; }
+
+    /// <summary>Takes the rented card, which the player does not hold; the frame's look stays the same for any.</summary>
+    public void SetRentalCard(CardMaster card) => RentalCard = card;
+
+    protected override Node Build() =>
+        Column(Gap.S, _rentText.AlignSelf(Align.Center), _noticeText).DockBottom(Gap.L, Gap.S);
 }
