@@ -16,10 +16,7 @@ sealed class LiveSkillActivateOrderSettingPopup : ZarvoPopupContentBase
         UnitSize,
         i => new LiveSkillActivateOrderSettingIcon(i)
     );
-    readonly LiveSkillActivateOrderSettingPopupListItemView[] _items = Repeat(
-        UnitSize,
-        i => new LiveSkillActivateOrderSettingPopupListItemView(i)
-    );
+    readonly LiveSkillActivateOrderSettingPopupListView _listView = new();
     readonly LiveSkillActivateOrderPanel _skillActivateOrderPanel = new();
     readonly FramedButton _resetButton = SmallButton(MessageDataType.PopupSkillOrderClearButton).Named("Clear");
     readonly FramedButton _defaultButton = SmallButton(MessageDataType.PopupSkillOrderDefaultButton).Named("Default");
@@ -34,10 +31,10 @@ sealed class LiveSkillActivateOrderSettingPopup : ZarvoPopupContentBase
         (_unit, _usable) = (unit, unit.GetAppealSkillCastIndexes());
         foreach (var (i, card) in unit.Cards.Index())
         {
-            await _icons[i].SetupAsync(card);
-            _items[i].UpdateData(card);
+            await _icons[i].SetupAsync(card, i);
             _icons[i].OnSelectButtonAsObservable.Subscribe(_ => OnClickOrderSettingButton(i)).AddTo(this);
         }
+        _listView.Initialize(unit.Cards);
         _skillActivateOrderPanel.OnSelectButton.Subscribe(RemoveOrder).AddTo(this);
         _resetButton.OnClick.Subscribe(_ => OnClickResetButton()).AddTo(this);
         _defaultButton.OnClick.Subscribe(_ => SetDefaultOrderList()).AddTo(this);
@@ -102,7 +99,7 @@ sealed class LiveSkillActivateOrderSettingPopup : ZarvoPopupContentBase
             Row(Gap.L, _resetButton.Grow(), _defaultButton.Grow()),
             DialogNote(MessageDataType.PopupSkillOrderTip)
         );
-        var skills = Column(Gap.M, Repeat<Node>(UnitSize, i => Add(_items[i])));
+        var skills = Add(_listView).Node;
         return Column(
             Gap.L,
             Tabs(MessageDataType.PopupSkillOrderOrderTab, MessageDataType.PopupSkillOrderAppealSkillTab)

@@ -3,8 +3,10 @@ using Zarvo.Cards.Skills;
 using Zarvo.Cards.Views;
 using Zarvo.Common.Popup;
 using Zarvo.Live.Pause;
+using Zarvo.Live.Play;
 using Zarvo.Live.Skills.Definitions;
 using Zarvo.LiveMain;
+using Zarvo.MusicGame;
 using Zarvo.Shell.Hubs;
 using Zarvo.Widgets.Text;
 
@@ -13,7 +15,11 @@ namespace Zarvo.Live.Skills.Order;
 /// <summary>The card at one unit position, to be tapped into the order.</summary>
 sealed class LiveSkillActivateOrderSettingIcon(int castIndex) : View
 {
+    /// <summary>The label of each unit position, the first to the fifth.</summary>
+    public static readonly string[] OrderIndexList = ["1st", "2nd", "3rd", "4th", "5th"];
+
     readonly Image _castIconImage = Picture(ImageFit.Cover);
+    readonly Label _orderText = Label(Font.Tag).Tinted(Palette.Brass).Centered();
     AppealSkillIconView _appealSkillIcon = null!;
     Button _selectButton = null!;
     Node _echoFrame = null!;
@@ -23,10 +29,13 @@ sealed class LiveSkillActivateOrderSettingIcon(int castIndex) : View
     public Sprite? Sprite => _castIconImage.Sprite;
     public Observable<R3.Unit> OnSelectButtonAsObservable => _selectButton.OnClick;
 
-    public async Task SetupAsync(CardModel card)
+    /// <summary>Shows the card at a position, which cannot be tapped until the order says it can.</summary>
+    public async Task SetupAsync(CardModel card, int skillOrder)
     {
         _castIconImage.Sprite = card.CastId == 0 ? null : await CardIconLoader.LoadAsync(card.ResourceName);
+        _orderText.Text = OrderIndexList[skillOrder];
         _appealSkillIcon.SetAppealSkill(card.AppealSkill);
+        SetInteractable(false);
         _echoFrame.Active = card.AppealSkill.IsEcho;
     }
 
@@ -40,9 +49,7 @@ sealed class LiveSkillActivateOrderSettingIcon(int castIndex) : View
     protected override Node Build() =>
         Column(
                 4,
-                Label(Font.Tag, new CastIndex((uint)castIndex + 1).ToStringWithOrdinal())
-                    .Tinted(Palette.Brass)
-                    .Centered(),
+                _orderText,
                 _selectButton = Tappable(
                         Stack(
                             PictureFrame(_castIconImage),
@@ -64,18 +71,24 @@ sealed class LiveSkillActivateOrderPanel : View
 {
     const int SlotsPerLine = LiveSkillActivateOrderSettingPopup.MaxOrderSettingCount / 2;
 
-    readonly List<(Button Button, Image Icon, Label Name, Node Arrow)> _slots = [];
+    readonly List<(LiveSkillActivateOrderPanelIcon Icon, Label Name, Node Arrow)> _slots = [];
+
+    /// <summary>The icon of each place of the order.</summary>
+    public IReadOnlyList<LiveSkillActivateOrderPanelIcon> CastIcons => [.. _slots.Select(slot => slot.Icon)];
 
     /// <summary>The place of a tapped entry.</summary>
-    public Observable<int> OnSelectButton => _slots.Select((slot, i) => slot.Button.OnClick.Select(_ => i)).Merge();
+    public Observable<int> OnSelectButton =>
+        _slots.Select((slot, i) => slot.Icon.OnSelectButton.Select(_ => i)).Merge();
 
     public void Show(IReadOnlyList<(Sprite? Icon, string Name)> entries)
     {
         foreach (var (i, slot) in _slots.Index())
         {
             var isUsed = i < entries.Count;
-            (slot.Icon.Sprite, slot.Name.Text) = isUsed ? entries[i] : (null, "");
-            (slot.Button.Active, slot.Arrow.Opacity) = (isUsed, isUsed && i > 0 ? 1 : 0);
+            slot.Icon.UpdateView(isUsed ? entries[i].Icon : null);
+            slot.Name.Text = isUsed ? entries[i].Name : "";
+            slot.Icon.SetActive(isUsed);
+            slot.Arrow.Opacity = isUsed && i > 0 ? 1 : 0;
         }
     }
 
@@ -85,16 +98,53 @@ sealed class LiveSkillActivateOrderPanel : View
 
     Node Slot(int index)
     {
-        var (icon, name) = (Picture(ImageFit.Cover), Label(Font.Small).Centered());
-        var button = Tappable(PictureFrame(icon)).Named($"Slot{index + 1}");
+        var (icon, name) = (Add<LiveSkillActivateOrderPanelIcon>(), Label(Font.Small).Centered());
+        icon.Node.Named($"Slot{index + 1}");
         var arrow = Icon(Glyph.Next, 28).Tinted(Palette.Brass).At(Anchor.Left, -34);
-        _slots.Add((button, icon, name, arrow));
+        _slots.Add((icon, name, arrow));
         var place = Framed(Palette.Ink, Palette.Line, Geometry.Rounded(Metrics.Radius))
             .Size(112)
             .AlignSelf(Align.Center);
-        return Column(4, place.With(Icon(Glyph.Plus, 36).Tinted(Palette.Line).At(Anchor.Center), button, arrow), name)
+        return Column(
+                4,
+                place.With(Icon(Glyph.Plus, 36).Tinted(Palette.Line).At(Anchor.Center), icon.Node, arrow),
+                name
+            )
             .Width(152);
     }
+}
+
+/// <summary>One place of the order: the card's icon, tapped to take the entry out.</summary>
+sealed class LiveSkillActivateOrderPanelIcon : View
+{
+    readonly Image _castIconImage = Picture(ImageFit.Cover);
+    Button _selectButton = null!;
+
+    public Observable<R3.Unit> OnSelectButton => _selectButton.OnClick;
+
+    /// <summary>The card's icon, or none for an empty place.</summary>
+    public void UpdateView(Sprite? icon) => _castIconImage.Sprite = icon;
+
+    public void SetActive(bool active) => Active = active;
+
+    protected override Node Build() => _selectButton = Tappable(PictureFrame(_castIconImage));
+}
+
+/// <summary>The unit's cards, each with what its skill does, in unit order.</summary>
+sealed class LiveSkillActivateOrderSettingPopupListView : View
+{
+    readonly LiveSkillActivateOrderSettingPopupListItemView[] _items = Repeat(
+        MusicGameConstants.NormalLaneDivision,
+        i => new LiveSkillActivateOrderSettingPopupListItemView(i)
+    );
+
+    public void Initialize(IReadOnlyList<CardModel> dataList)
+    {
+        foreach (var (i, card) in dataList.Index())
+            _items[i].UpdateData(card);
+    }
+
+    protected override Node Build() => Column(Gap.M, [.. _items.Select(item => Add(item).Node)]);
 }
 
 /// <summary>A card of the unit with what its skill does.</summary>
