@@ -20,5 +20,10 @@ sealed class MyPageUserDataInstaller : IUserDataInstaller
 /// <summary>What one visit of home shares; a tool may put stand-ins in place of these contracts.</summary>
 sealed class MyPageInstaller : IInstaller
 {
-    public void InstallBindings(Binder binder) => binder.Bind<IHonorSkillUseCase, HonorSkillUseCase>();
+    public void InstallBindings(Binder binder)
+    {
+        binder.Bind<IHonorSkillUseCase, HonorSkillUseCase>();
+        // A rehearsal report that was cut off is sent again from here.
+        Rehearsal.RehearsalResultUseCase.InstallBindings(binder);
+    }
 }

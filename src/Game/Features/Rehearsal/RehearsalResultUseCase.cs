@@ -1,5 +1,6 @@
 using Zarvo.Rehearsal.Model;
 using Zarvo.RehearsalMain;
+using Zarvo.Shell.Launch;
 using Zarvo.Story.Triggers;
 using Zarvo.UserData.Quests;
 using Zarvo.UserData.Scenario;
@@ -161,6 +162,22 @@ sealed class RehearsalResultUseCase(
         marker.MarkCheckTriggerType(ScenarioTriggerType.UserLevel);
         marker.MarkCheckTriggerType(ScenarioTriggerType.CastProficiency);
         marker.MarkCheckTriggerType(ScenarioTriggerType.CastCloseness);
+    }
+
+    /// <summary>
+    /// What a screen that reports a rehearsal shares: the makers of the result and of this, and, unless a scope
+    /// already holds them, the report's call, the saved records and the casts' proficiency.
+    /// </summary>
+    public static void InstallBindings(Binder binder)
+    {
+        binder.Bind<RehearsalResultModel.Factory>();
+        binder.Bind<Factory>();
+        binder.TryBind<
+            Api.Rehearsal.Result.IApiRehearsalResultUseCase,
+            Api.Rehearsal.Result.ApiRehearsalResultUseCase
+        >();
+        binder.TryBind<RehearsalSaveDataUseCase.Factory>();
+        binder.TryBind<GetUserCastProficiencyUseCase.Factory>();
     }
 
     public sealed class Factory : Factory<RehearsalResultUseCase>;

@@ -19,6 +19,7 @@ namespace Zarvo.Rehearsal.Play;
 /// Plays a rehearsal from its first open turn to the hand-over to its result. The rules and the arithmetic are the
 /// game model's; this orders the presentation: the camera, the stage, the status, a cut-in, the log and a level-up.
 /// </summary>
+[Installer<RehearsalMainInstaller>]
 sealed class RehearsalMainPresenter(
     RehearsalGameUseCase.Factory _useCase,
     RehearsalResultUseCase.Factory _resultUseCase,
