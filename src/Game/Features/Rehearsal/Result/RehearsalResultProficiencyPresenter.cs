@@ -25,6 +25,7 @@ namespace Zarvo.Rehearsal.Result;
 /// After a rehearsal: each cast's proficiency and closeness rising from before to after, the song, the heroine's
 /// level, then the mission rewards; the player may rehearse the same again or go back to the hub.
 /// </summary>
+[Installer<RehearsalResultProficiencyInstaller>]
 sealed class RehearsalResultProficiencyPresenter(
     RehearsalStartUseCase.Factory starts,
     OpenScenarioRegisterUseCase openScenarios,
