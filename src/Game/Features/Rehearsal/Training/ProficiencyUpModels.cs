@@ -209,8 +209,8 @@ static class ProficiencyUpHelper
     public static string GetSceneName(ProficiencyUpType type) =>
         type switch
         {
-            ProficiencyUpType.Rehearsal => "RehearsalPreparation",
-            ProficiencyUpType.Lesson => "Lesson",
+            ProficiencyUpType.Rehearsal => ProficiencyUpPresenter.RehearsalSceneName,
+            ProficiencyUpType.Lesson => ProficiencyUpPresenter.LessonSceneName,
             _ => throw new ArgumentOutOfRangeException(nameof(type)),
         };
 

@@ -174,6 +174,7 @@ sealed class ProficiencyUpCastModelUseCase(
 /// Lesson, each driven by a presenter of its own; the hub switches them, plays the music they ask for and marks the
 /// Lesson tab while a finished lesson waits there.
 /// </summary>
+[Installer<ProficiencyUpInstaller>]
 sealed class ProficiencyUpPresenter(
     ProficiencyUpUseCase _proficiencyUpUseCase,
     ProficiencyUpViewModelUseCase _commonViewModelUseCase,
@@ -184,6 +185,12 @@ sealed class ProficiencyUpPresenter(
     LessonPresenter _lessonPresenter
 ) : ScenePresenterBase
 {
+    /// <summary>The Rehearsal tab's name for its help and its first-visit description.</summary>
+    public const string RehearsalSceneName = "RehearsalPreparation";
+
+    /// <summary>The Lesson tab's name for its help and its first-visit description.</summary>
+    public const string LessonSceneName = "Lesson";
+
     readonly ProficiencyUpView _view = New<ProficiencyUpView>();
     ProficiencyUpViewModel _viewModel = null!;
     bool _isShowUnlockFeaturePopup;
