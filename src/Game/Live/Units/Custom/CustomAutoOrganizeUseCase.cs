@@ -11,6 +11,27 @@ sealed class CustomAutoOrganizeUseCase(GetUserCardUseCase userCards, CardEstimat
 {
     const int UnitSize = MusicGameConstants.NormalLaneDivision;
 
+    /// <summary>
+    /// What the centre's own parameters gain for each member that its potential skill counts, by the skill's kind. The
+    /// skill counts one thing only, so only the entry of its own kind is not zero.
+    /// </summary>
+    public readonly record struct CenterCardPotentialSkillBonusParameters(
+        LiveParameter CostumeCountBonus,
+        LiveParameter TeamCountBonus,
+        LiveParameter TeamCastBonus
+    )
+    {
+        /// <summary>The gain that a member counted by a skill of this kind brings.</summary>
+        public LiveParameter For(PotentialSkillType type) =>
+            type switch
+            {
+                PotentialSkillType.CostumeCountBonus => CostumeCountBonus,
+                PotentialSkillType.TeamCountBonus => TeamCountBonus,
+                PotentialSkillType.CastBonus => TeamCastBonus,
+                _ => default,
+            };
+    }
+
     /// <exception cref="InvalidOperationException">The player has cards of fewer than five casts.</exception>
     public IReadOnlyList<CardModel> CreateUnit(CustomAutoOrganizeSettingDTO setting)
     {
@@ -18,7 +39,8 @@ sealed class CustomAutoOrganizeUseCase(GetUserCardUseCase userCards, CardEstimat
         var cards = userCards.GetAll().FindAll(card => card.CardType == CardType.Normal);
         var center = GetCenterCard(cards, setting);
         Trace(() => $"CenterCard {center.Name}, Unique: {center.UniqueId}");
-        var others = GetSortedCardList(cards.Where(card => card.CastId != center.CastId), setting, center);
+        var bonus = GetCenterCardPotentialSkillBonusParameters(center, setting);
+        var others = GetSortedCardList(cards.Where(card => card.CastId != center.CastId), setting, center, bonus);
         List<CardModel> unit = [center, .. others.DistinctBy(card => card.CastId).Take(UnitSize - 1)];
         if (unit.Count < UnitSize)
             throw new InvalidOperationException($"A unit needs {UnitSize} casts, and there are cards of {unit.Count}.");
@@ -74,14 +96,15 @@ sealed class CustomAutoOrganizeUseCase(GetUserCardUseCase userCards, CardEstimat
     IEnumerable<CardModel> GetSortedCardList(
         IEnumerable<CardModel> baseList,
         CustomAutoOrganizeSettingDTO setting,
-        CardModel center
+        CardModel center,
+        CenterCardPotentialSkillBonusParameters bonus
     )
     {
-        var bonus = GetCenterCardPotentialSkillBonusParameters(center, setting);
+        var gain = bonus.For(center.PotentialSkill.PotentialSkillType);
         return baseList.OrderByDescending(card =>
         {
             var own = GetParameter(card, setting);
-            var lift = IsCountedBy(center.PotentialSkill, card) ? bonus : default;
+            var lift = IsCountedBy(center.PotentialSkill, card) ? gain : default;
             Trace(() =>
                 $"カスタム自動編成ログ\r\nCardId: {card.MasterId}, {card.Name}, Unique: {card.UniqueId}\r\n"
                 + $"CardTotalParameter: {own}\r\nCenterCardAddParameter: {lift}\r\n"
@@ -91,14 +114,22 @@ sealed class CustomAutoOrganizeUseCase(GetUserCardUseCase userCards, CardEstimat
         });
     }
 
-    /// <summary>
-    /// What the centre's own parameters gain for each member that its potential skill counts. The skill counts one
-    /// thing only, so one gain stands for all three kinds.
-    /// </summary>
-    LiveParameter GetCenterCardPotentialSkillBonusParameters(CardModel center, CustomAutoOrganizeSettingDTO setting) =>
-        WithOneMore(center.PotentialSkill.PotentialSkillType) is { } oneMore
+    /// <summary>The centre's own gain for one more counted member, in the entry of its potential skill's kind.</summary>
+    CenterCardPotentialSkillBonusParameters GetCenterCardPotentialSkillBonusParameters(
+        CardModel center,
+        CustomAutoOrganizeSettingDTO setting
+    )
+    {
+        var type = center.PotentialSkill.PotentialSkillType;
+        var gain = WithOneMore(type) is { } oneMore
             ? GetParameter(center, setting, oneMore) - GetParameter(center, setting)
             : default;
+        return new(
+            type == PotentialSkillType.CostumeCountBonus ? gain : default,
+            type == PotentialSkillType.TeamCountBonus ? gain : default,
+            type == PotentialSkillType.CastBonus ? gain : default
+        );
+    }
 
     LiveParameter GetParameter(CardModel card, CustomAutoOrganizeSettingDTO setting, Assumptions? assumed = null) =>
         estimator.Estimate(card, setting.MusicId, assumed) * setting.SupportSkillFilterType.GetSupportSkillBonus();
