@@ -64,7 +64,62 @@ public sealed class CardDetailViewTests : PopupTest
         var view = ResidentScenes.Current.Instantiate<CardDetailSkillView>();
         view.UpdateView(new CardModel(new CardEntity { MasterId = 10, UniqueId = 7 }));
 
-        var texts = view.Node.GetChildren().Select(node => node.Get<Label>()?.Text).OfType<string>().ToArray();
+        var texts = view
+            .Node.GetChildren()
+            .Where(node => node.IsActiveInTree)
+            .Select(node => node.Get<Label>()?.Text)
+            .OfType<string>()
+            .ToArray();
         Assert.Equal(shown, string.Join('|', texts));
+    }
+
+    /// <summary>
+    /// Each episode has its button, titled, locked while closed and marked while new; a shorter list later hides the
+    /// buttons it leaves, and a click gives the episode its button shows.
+    /// </summary>
+    [Fact]
+    public void TheEpisodePageShowsAButtonForEachEpisodeAndHidesTheRest()
+    {
+        var episodes = Enumerable
+            .Range(1, 3)
+            .Select(id =>
+            {
+                var episode = new Zarvo.Story.Lists.Casts.StoryListCastCardScenarioListItemModel.ScenarioModel
+                {
+                    IsOpen = id != 2,
+                    IsNew = id == 3,
+                };
+                episode.Initialize(new ScenarioMaster { ScenarioId = (uint)id, ADVTitle = $"第{id}話" });
+                return episode;
+            })
+            .ToArray();
+        var view = ResidentScenes.Current.Instantiate<CardDetailStoryView>();
+        view.UpdateView(episodes);
+        Assert.Equal("第1話 第2話 第3話:NEW", string.Join(' ', view.DetailStoryViewList.Select(Describe)));
+        Assert.Equal(
+            [Glyph.Book, Glyph.Lock, Glyph.Book],
+            view.DetailStoryViewList.Select(button =>
+                button.Node.GetChildren().Select(node => node.Get<GlyphShape>()).OfType<GlyphShape>().First().Glyph
+            )
+        );
+
+        view.UpdateView(episodes[2..]);
+        Assert.Equal([true, false, false], view.DetailStoryViewList.Select(button => button.Node.Active));
+        Assert.Equal("第3話:NEW", Describe(view.DetailStoryViewList[0]));
+        ScenarioMaster? clicked = null;
+        view.OnClick.Subscribe(episode => clicked = episode.Master);
+        TapNode("Episode0");
+        Assert.Same(episodes[2].Master, clicked);
+
+        static string Describe(StoryButtonListItemView button) =>
+            string.Join(
+                ':',
+                button
+                    .Node.GetChildren()
+                    .Where(node => node.IsActiveInTree)
+                    .Select(node => node.Get<Label>()?.Text)
+                    .OfType<string>()
+                    .Where(text => text.Length > 0)
+            );
     }
 }

@@ -201,8 +201,11 @@ sealed class CardListDetailPresenter(
         var story = episode.Master;
         if (episode.IsOpen && story.IsEnableRead)
         {
+            _view.SetStoryParentBlocksRaycasts(false);
             await playScenario.PlayAsync(story);
             PlayScenarioUseCase.ResumeDefaultBgm();
+            if (IsAlive)
+                _view.SetStoryParentBlocksRaycasts(true);
         }
         else
             await ShowPopupAsync<ScenarioDetailsPopup>(popup =>

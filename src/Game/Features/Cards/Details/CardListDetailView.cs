@@ -33,8 +33,8 @@ sealed class CardListDetailView(Node header) : View
     readonly CastCardView _cardView = New<CastCardView>();
     readonly CardDetailStatusView _statusView = New<CardDetailStatusView>();
     readonly CardListMoveButton _listMoveButton = New<CardListMoveButton>();
-    readonly FramedButton _priorityButton = RoundButton(Glyph.Flag).Named("Priority").Sounding(SE.se_system_6_toggle);
-    readonly FramedButton _lockButton = RoundButton(Glyph.Lock).Named("Lock").Sounding(SE.se_system_6_toggle);
+    readonly CardSwitchButton _priorityButton = New(new CardSwitchButton(Glyph.Flag)).Named("Priority");
+    readonly CardSwitchButton _lockButton = New(new CardSwitchButton(Glyph.Lock)).Named("Lock");
     readonly Button _viewImageButton = RoundButton(Glyph.Eye).Named("ViewImage");
     readonly Button _changeIllustrationButton = RoundButton(Glyph.Repeat).Named("Illustration");
     readonly Button _viewAvatarButton = RoundButton(Glyph.Person).Named("Avatar");
@@ -44,6 +44,11 @@ sealed class CardListDetailView(Node header) : View
     Node _normalControls = null!;
 
     public CardDetailStoryView StoryView { get; } = New<CardDetailStoryView>();
+
+    /// <summary>The tab chosen: status, skills or episodes.</summary>
+    public ReadOnlyReactiveProperty<int> CategoryButtonTabIndex => _tabController.TabIndex;
+
+    public IReadOnlyList<StoryButtonListItemView> DetailStoryViewList => StoryView.DetailStoryViewList;
 
     public Observable<Unit> OnClickReinforceDetailStatus => _statusView.OnClickReinforce;
     public Observable<Unit> OnClickPriorityButton => _priorityButton.OnClick;
@@ -56,9 +61,15 @@ sealed class CardListDetailView(Node header) : View
     public Observable<Unit> OnClickOpenLimitedMusicGuideButton => _limitedMusicButton.OnClick;
     public Observable<Unit> OnClickOpenCardParameterBonusButton => _parameterBonusButton.OnClick;
 
-    public void UpdateImagePriorityButton(bool on) => _priorityButton.Selected = on;
+    public void UpdateImagePriorityButton(bool on) => _priorityButton.UpdateImage(on);
 
-    public void UpdateImageLockButton(bool on) => _lockButton.Selected = on;
+    public void UpdateImageLockButton(bool on) => _lockButton.UpdateImage(on);
+
+    /// <summary>Shows what the chosen tab holds, and hides the rest.</summary>
+    public void UpdateContentCategoryButton() => _tabController.UpdateContent();
+
+    /// <summary>Whether the episodes take touches; they do not while one plays.</summary>
+    public void SetStoryParentBlocksRaycasts(bool on) => StoryView.Node.IgnoresPointer = !on;
 
     public void SetActiveListMoveButton(bool active) => _listMoveButton.SetActive(active);
 
@@ -81,8 +92,8 @@ sealed class CardListDetailView(Node header) : View
         var card = model.CardModel;
         UpdateImagePriorityButton(model.TempPriorityStatus);
         UpdateImageLockButton(model.TempLockStatus);
-        Offer(_priorityButton, model.IsOwnCard);
-        Offer(_lockButton, model.IsOwnCard);
+        Offer(_priorityButton.Button, model.IsOwnCard);
+        Offer(_lockButton.Button, model.IsOwnCard);
         Offer(_changeIllustrationButton, model.GetCardModels().Length > 1);
         Offer(_limitedMusicButton, card.LimitedLiveMusicMasters.Count > 0);
         Offer(_parameterBonusButton, card.CardParameterBonusReasonMasters is { Count: > 0 });
@@ -93,6 +104,7 @@ sealed class CardListDetailView(Node header) : View
         _skillView.UpdateView(card);
         UpdateViewDetailStory(model.IsOwnCard ? model.StoryList : []);
         _tabController.Toggle((int)DetailCategory.Status);
+        UpdateContentCategoryButton();
     }
 
     public void UpdateViewDetailStory(IReadOnlyList<ScenarioModel> episodes)
@@ -138,7 +150,7 @@ sealed class CardListDetailView(Node header) : View
                         Captioned(_parameterBonusButton, "能力加成")
                     )
                     .At(Anchor.TopLeft, Metrics.Margin, -Metrics.Header - Gap.XL),
-                Rail(Captioned(_priorityButton, "優先"), Captioned(_lockButton, "鎖定"), _listMoveButton)
+                Rail(Captioned(_priorityButton.Button, "優先"), Captioned(_lockButton.Button, "鎖定"), _listMoveButton)
                     .At(Anchor.TopRight, -Metrics.Margin, -Metrics.Header - Gap.XL),
                 Plate()
                     .With(
@@ -177,4 +189,17 @@ sealed class CardListMoveButton : View
 
     protected override Node Build() =>
         Captioned(_button, MessageDataType.WaitingRoomSystemName).Overlay(_room.At(Anchor.TopRight, Gap.M, Gap.S));
+}
+
+/// <summary>A mark the player switches on and off here, which is sent only when they leave.</summary>
+sealed class CardSwitchButton(Glyph glyph) : View
+{
+    public FramedButton Button { get; } = RoundButton(glyph).Sounding(SE.se_system_6_toggle);
+
+    public Observable<Unit> OnClick => Button.OnClick;
+
+    /// <summary>Shows the switch on or off.</summary>
+    public void UpdateImage(bool on) => Button.Selected = on;
+
+    protected override Node Build() => Button.Node;
 }
