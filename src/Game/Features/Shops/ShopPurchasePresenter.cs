@@ -1,5 +1,6 @@
 using Api.Shop.Purchase;
 using Dorvel.Popup;
+using Zarvo.Shell.Launch;
 using Zarvo.Shell.Reactive;
 using Zarvo.ShopItem;
 using Zarvo.Store.Purchase;
@@ -19,8 +20,23 @@ sealed class ShopPurchaseModel
 }
 
 /// <summary>
+/// The purchase screen's own bindings, each one for the screen: its model's factory, the confirmation popup and the
+/// purchase call.
+/// </summary>
+sealed class ShopPurchaseInstaller : IInstaller
+{
+    public void InstallBindings(Binder binder)
+    {
+        binder.TryBindIFactory<ShopPurchaseModel>();
+        binder.TryBind<PopupFactory<ShopPurchaseConfirmPopup>>();
+        binder.TryBind<IApiShopPurchaseUseCase, ApiShopPurchaseUseCase>();
+    }
+}
+
+/// <summary>
 /// Chooses who receives a gift or goods item and buys it; then the item shop opens again and counts the Dia down.
 /// </summary>
+[Installer<ShopPurchaseInstaller>]
 sealed class ShopPurchasePresenter(
     Factory<ShopPurchaseModel> shopPurchaseModelFactory,
     PopupFactory<ShopPurchaseConfirmPopup> confirmPopupFactory,

@@ -1,6 +1,7 @@
 using Api.Event.Gift.Send;
 using Dorvel.Popup;
 using Zarvo.Cards.Views;
+using Zarvo.Shell.Launch;
 using Zarvo.Shell.Popups.Elements;
 using Zarvo.UserData.Naming;
 using Zarvo.UserData.Scenario;
@@ -21,10 +22,24 @@ sealed class EventGiftUseCase(EventGiftModel.Factory modelFactory, IUserItemRepo
     public sealed class Factory : Factory<EventGiftUseCase>;
 }
 
+/// <summary>The gift screen's use cases, model, result popup and call, each one for the screen.</summary>
+sealed class EventGiftInstaller : IInstaller
+{
+    public void InstallBindings(Binder binder)
+    {
+        binder.TryBindFactory<EventGiftUseCase, EventGiftUseCase.Factory>();
+        binder.TryBindFactory<EventGiftModel, EventGiftModel.Factory>();
+        binder.TryBindFactory<EventGiftSendUseCase, EventGiftSendUseCase.Factory>();
+        binder.TryBind<PopupFactory<EventGiftSendResultPopup>>();
+        binder.TryBind<IApiEventGiftSendUseCase, ApiEventGiftSendUseCase>();
+    }
+}
+
 /// <summary>
 /// The gift of an event: its item with the number held, the casts who can receive it, and two buttons that give one
 /// or all to the cast chosen. Back, and the result's button to the event, open the event's top.
 /// </summary>
+[Installer<EventGiftInstaller>]
 sealed class EventGiftPresenter(
     EventGiftUseCase.Factory _modelUseCaseFactory,
     EventGiftSendUseCase.Factory _sendUseCaseFactory

@@ -1,4 +1,5 @@
 using Zarvo.QuestList;
+using Zarvo.Shell.Launch;
 using Zarvo.Shell.Links;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Widgets.Chrome;
@@ -8,10 +9,17 @@ using Zarvo.Widgets.Switching;
 
 namespace Zarvo.Home.Quests;
 
+/// <summary>The quest list's use case, one for the screen.</summary>
+sealed class QuestListInstaller : IInstaller
+{
+    public void InstallBindings(Binder binder) => binder.TryBind<QuestListUseCase>();
+}
+
 /// <summary>
 /// The daily, weekly and special quests on three tabs. Opening a tab marks its period, or its unfolded schedules, as
 /// looked at, which clears the new mark here and on home's challenge button.
 /// </summary>
+[Installer<QuestListInstaller>]
 sealed class QuestListPresenter(QuestListUseCase useCase) : ScenePresenterBase
 {
     readonly QuestListView _view = New<QuestListView>();

@@ -1,4 +1,5 @@
 using Dorvel.Popup;
+using Zarvo.Shell.Launch;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Popups.Elements;
 using Zarvo.Shell.Reactive;
@@ -14,7 +15,24 @@ using Zarvo.Widgets.Text;
 
 namespace Zarvo.Shops.MusicShop;
 
+/// <summary>The music shop's model, purchase and calls, each one for the screen.</summary>
+sealed class MusicShopInstaller : IInstaller
+{
+    public void InstallBindings(Binder binder)
+    {
+        binder.TryBind<MusicShopModelUseCase>();
+        binder.TryBind<PopupFactory<MusicTipCardPurchaseConfirmPopup>>();
+        binder.TryBindIFactory<MusicShopPurchaseUseCase>();
+        binder.TryBind<Api.MusicShop.Top.IApiMusicShopTopUseCase, Api.MusicShop.Top.ApiMusicShopTopUseCase>();
+        binder.TryBind<
+            Api.MusicShop.Purchase.IApiMusicShopPurchaseUseCase,
+            Api.MusicShop.Purchase.ApiMusicShopPurchaseUseCase
+        >();
+    }
+}
+
 /// <summary>Sells the tip cards of one music shop, each of which unlocks a song. Back leads to the shop portal.</summary>
+[Installer<MusicShopInstaller>]
 sealed class MusicShopPresenter(
     ISharedUserDataRepository sharedUserDataRepository,
     MusicShopModelUseCase modelUseCase,

@@ -2,6 +2,7 @@ using Api.Event.YellShop.Purchase;
 using Api.Event.YellShop.Top;
 using Dorvel.Popup;
 using Zarvo.Common.Popup;
+using Zarvo.Shell.Launch;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;
 using Zarvo.Shops.ExchangeShops;
@@ -95,7 +96,22 @@ sealed class YellShopUseCase(
     }
 }
 
+/// <summary>The Yell shop's calls, use case, model and popups, each one for the screen.</summary>
+sealed class YellShopInstaller : IInstaller
+{
+    public void InstallBindings(Binder binder)
+    {
+        binder.TryBind<IApiEventYellShopTopUseCase, ApiEventYellShopTopUseCase>();
+        binder.TryBind<IApiEventYellShopPurchaseUseCase, ApiEventYellShopPurchaseUseCase>();
+        binder.TryBindIFactory<YellShopUseCase>();
+        binder.TryBindIFactory<YellShopModel>();
+        binder.TryBind<PopupFactory<ExchangeShopConfirmPopup>>();
+        binder.TryBind<PopupFactory<CommonPurchasePopup>>();
+    }
+}
+
 /// <summary>Sells an event's offers for Yell, as many at once as the player chooses. Back leads to the event.</summary>
+[Installer<YellShopInstaller>]
 sealed class YellShopPresenter(
     Factory<YellShopUseCase> useCaseFactory,
     PopupFactory<ExchangeShopConfirmPopup> confirmPopupFactory,

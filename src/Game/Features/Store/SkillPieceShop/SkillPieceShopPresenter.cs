@@ -1,8 +1,10 @@
 using Dorvel.Input;
 using Dorvel.Popup;
 using Model.SkillupStarPiece;
+using Zarvo.Shell.Launch;
 using Zarvo.Tools.Starters;
 using Zarvo.UserData.Assets;
+using Zarvo.UserData.Items;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Rewards;
 using Zarvo.Widgets.Shop;
@@ -42,10 +44,45 @@ sealed class SkillPieceShopModel
     public Lazy<Task<IReadOnlyList<SkillupStarPieceShopListItemViewModel>>> SkillupStarPieceShopItemList { get; }
 }
 
+/// <summary>The skill piece shop's use cases and calls, each one for the screen.</summary>
+sealed class SkillPieceShopInstaller : IInstaller
+{
+    public void InstallBindings(Binder binder)
+    {
+        binder.TryBind<GetCastSkillupStarShopItemListUseCase>();
+        binder.TryBind<ExchangeCastSkillupStarUseCase>();
+        binder.TryBind<UpdateCastSkillupStarFavoriteUseCase>();
+        binder.TryBind<GetSkillupStarPieceShopItemListUseCase>();
+        binder.TryBind<ExchangeSkillupStarPieceUseCase>();
+        binder.TryBind<GetItemCountUseCase>();
+        binder.TryBind<
+            Api.CastSkillupStarShop.Exchange.IApiCastSkillupStarShopExchangeUseCase,
+            Api.CastSkillupStarShop.Exchange.ApiCastSkillupStarShopExchangeUseCase
+        >();
+        binder.TryBind<
+            Api.CastSkillupStarShop.Favorite.IApiCastSkillupStarShopFavoriteUseCase,
+            Api.CastSkillupStarShop.Favorite.ApiCastSkillupStarShopFavoriteUseCase
+        >();
+        binder.TryBind<
+            Api.CastSkillupStarShop.Top.IApiCastSkillupStarShopTopUseCase,
+            Api.CastSkillupStarShop.Top.ApiCastSkillupStarShopTopUseCase
+        >();
+        binder.TryBind<
+            Api.SkillupStarPieceShop.Exchange.IApiSkillupStarPieceShopExchangeUseCase,
+            Api.SkillupStarPieceShop.Exchange.ApiSkillupStarPieceShopExchangeUseCase
+        >();
+        binder.TryBind<
+            Api.SkillupStarPieceShop.Top.IApiSkillupStarPieceShopTopUseCase,
+            Api.SkillupStarPieceShop.Top.ApiSkillupStarPieceShopTopUseCase
+        >();
+    }
+}
+
 /// <summary>
 /// The skill piece shop: a cast's pieces for a skill-up star card on one tab, items for star pieces on the other, whose
 /// flower fills as pieces fly in. An exchange that fails or finds the offer changed loads the screen again.
 /// </summary>
+[Installer<SkillPieceShopInstaller>]
 sealed class SkillPieceShopPresenter(
     IUserDataRepository _userDataRepository,
     GetCastSkillupStarShopItemListUseCase _getCastSkillupStarShopItemListUseCase,

@@ -1,4 +1,5 @@
 using Dorvel.Popup;
+using Zarvo.Shell.Launch;
 using Zarvo.Shell.Reactive;
 using Zarvo.Social.Profile;
 using Zarvo.Social.Titles;
@@ -94,11 +95,24 @@ sealed class UpdateUseCase(IUltUserDataRepository _userDataRepository, Change.IA
     }
 }
 
+/// <summary>The titles screen's use cases and popups, each one for the screen.</summary>
+sealed class UltHonorInstaller : IInstaller
+{
+    public void InstallBindings(Binder binder)
+    {
+        binder.TryBindFactory<CreateModelUseCase, CreateModelUseCase.Factory>();
+        binder.TryBindFactory<UpdateUseCase, UpdateUseCase.Factory>();
+        binder.TryBind<PopupFactory<ConfirmHonorConditionPopup>>();
+        binder.TryBind<PopupFactory<UltTextHonorPopup>>();
+    }
+}
+
 /// <summary>
 /// The mode's titles: the two plates, taken off by a press on their slot and put on by a press on a held title of the
 /// others tab, the only plates that the list offers; and the text title chosen in its popup. The change is sent when
 /// the player updates.
 /// </summary>
+[Installer<UltHonorInstaller>]
 sealed partial class UltHonorPresenter(
     IUltUserDataRepository _userDataRepository,
     CreateModelUseCase.Factory _createModelUseCaseFactory,
