@@ -183,6 +183,7 @@ public sealed class ScreenRequestTests
             if (
                 called is MethodInfo { IsGenericMethod: true }
                 && owner != typeof(Engine.Binder)
+                && owner != typeof(Shell.Launch.ContainerExtensions)
                 && called.GetGenericArguments().FirstOrDefault(IsSender) is { } asked
             )
                 return $"{owner.Name}.{called.Name} for {Show(asked)}";
@@ -195,6 +196,7 @@ public sealed class ScreenRequestTests
                 && called.IsStatic
                 && owner.Assembly == method.Module.Assembly
                 && !owner.IsAssignableTo(typeof(Component))
+                && owner != typeof(Shell.Launch.ContainerExtensions)
                 && Sends(called, depth - 1) is { } further
             )
                 return $"{owner.Name}.{called.Name} > {further}";

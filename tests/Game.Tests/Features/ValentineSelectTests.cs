@@ -69,7 +69,8 @@ public sealed class ValentineSelectTests : StoreTest
         SupplyCampaign(Ids(casts));
         var useCase = new CampaignValentineSelectUseCase(
             Get<Factory<GetItemCountUseCase>>(),
-            new Sent(sent == "" ? null : Ids(sent))
+            new Sent(sent == "" ? null : Ids(sent)),
+            null!
         );
 
         var model = Await(useCase.CreateModelAsync(Campaign));
@@ -101,7 +102,7 @@ public sealed class ValentineSelectTests : StoreTest
             row => row.EventId,
             new EventMaster { EventId = GiveEvent, PageCloseTime = new DateTime(2025, 2, 14, hour, minute, 0) }
         );
-        var useCase = new CampaignValentineSelectUseCase(Get<Factory<GetItemCountUseCase>>(), new Sent(null));
+        var useCase = new CampaignValentineSelectUseCase(Get<Factory<GetItemCountUseCase>>(), new Sent(null), null!);
         var model = Await(useCase.CreateModelAsync(Campaign));
         var view = New<CampaignValentineSelectView>();
         Scenes.Persistent.Root.AddChild(view);

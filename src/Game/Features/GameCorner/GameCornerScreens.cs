@@ -193,8 +193,7 @@ sealed class GameCornerSelectModel
 
 /// <summary>The games of one kind; the first chosen is opened, an ended one in its ended look.</summary>
 [Installer<GameCornerSelectInstaller>]
-sealed class GameCornerSelectPresenter(IApiQuizTopUseCase _quizTopUseCase, IApiCrosswordTopUseCase _crosswordTopUseCase)
-    : ScenePresenterBase
+sealed class GameCornerSelectPresenter(GameCornerUseCase _games) : ScenePresenterBase
 {
     readonly GameCornerSelectView _view = New<GameCornerSelectView>();
     GameCornerSelectModel _model = new();
@@ -203,7 +202,7 @@ sealed class GameCornerSelectPresenter(IApiQuizTopUseCase _quizTopUseCase, IApiC
     public async Task InitializeAsync(MiniGameType miniGameType)
     {
         _model = new GameCornerSelectModel();
-        await _model.SetupListDataListAsync(miniGameType, _quizTopUseCase, _crosswordTopUseCase);
+        await _games.SetupListAsync(_model, miniGameType);
         ThrowIfLeft();
         _view.Initialize();
         _view.SetMiniGameTypeText(miniGameType);

@@ -15,6 +15,10 @@ sealed class GameCornerUseCase(
 
     public Task<Api.Crossword.Top.Response> CrosswordsAsync() => _crosswordTopUseCase.ConnectAsync();
 
+    /// <summary>Fills the list of one kind, asking the server for the kinds that it keeps.</summary>
+    public Task SetupListAsync(GameCornerSelectModel model, MiniGameType kind) =>
+        model.SetupListDataListAsync(kind, _quizTopUseCase, _crosswordTopUseCase);
+
     public Task<Api.Quiz.Answer.Response> AnswerQuizAsync(uint quizId, string answer) =>
         quizAnswer.ConnectAsync(quizId, answer);
 }

@@ -32,7 +32,7 @@ sealed class CampaignValentineGiveModel(
 sealed class CampaignValentineGivePresenter : GiftScenePresenter<CampaignValentineGiveView>
 {
     [Inject]
-    IApiCampaignValentineGiveUseCase _useCase = null!;
+    CampaignValentineSelectUseCase _valentine = null!;
 
     [Inject]
     ZarvoPopupManager _popupManager = null!;
@@ -76,16 +76,7 @@ sealed class CampaignValentineGivePresenter : GiftScenePresenter<CampaignValenti
         if (model.IsAlreadyGive && !await ConfirmAsync(model))
             return;
         var response = await SendAsync(
-            () =>
-                _useCase.ConnectAsync(
-                    new()
-                    {
-                        CampaignId = model.CampaignId,
-                        CastId = model.TargetModel.CastId,
-                        ItemId = model.UserCostItem.ItemId,
-                        GiveNum = model.GiveNum,
-                    }
-                ),
+            () => _valentine.GiveAsync(model),
             // Nothing was given, so the way back and another try stay open.
             () => ConnectBack(() => OnBackAsync(false).Forget())
         );

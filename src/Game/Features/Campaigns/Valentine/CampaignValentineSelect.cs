@@ -6,6 +6,7 @@ using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Chrome.Holdings;
 using Zarvo.Widgets.Effects;
+using Give = Api.Campaign.Valentine.Give;
 
 namespace Zarvo.Campaigns.Valentine;
 
@@ -44,10 +45,11 @@ sealed class CampaignValentineSelectModel(
     public uint GiveItemId => master.GiveItemId;
 }
 
-/// <summary>Who can receive a gift, and who has one already.</summary>
+/// <summary>The valentine's calls: who has a gift already, and a gift to one cast.</summary>
 sealed class CampaignValentineSelectUseCase(
     Factory<GetItemCountUseCase> _itemCountUseCaseFactory,
-    IApiCampaignValentineListUseCase _useCase
+    IApiCampaignValentineListUseCase _useCase,
+    Give.IApiCampaignValentineGiveUseCase giveUseCase
 )
 {
     /// <summary>Who can receive a gift is the table's; the server adds who already has one.</summary>
@@ -78,6 +80,17 @@ sealed class CampaignValentineSelectUseCase(
             targets
         );
     }
+
+    public Task<Give.Response> GiveAsync(CampaignValentineGiveModel model) =>
+        giveUseCase.ConnectAsync(
+            new()
+            {
+                CampaignId = model.CampaignId,
+                CastId = model.TargetModel.CastId,
+                ItemId = model.UserCostItem.ItemId,
+                GiveNum = model.GiveNum,
+            }
+        );
 
     public sealed class Factory : Factory<CampaignValentineSelectUseCase>;
 }
