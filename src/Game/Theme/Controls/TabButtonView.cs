@@ -4,7 +4,7 @@ namespace Zarvo.Theme.Controls;
 /// One tab: its title, brass and underlined while selected. Its owner plays its sound and puts its button in the
 /// selected state.
 /// </summary>
-sealed class TabButtonView(string title) : View
+sealed class TabButtonView(string title) : TabButtonViewBase
 {
     Shape _underline = null!;
 
@@ -18,12 +18,22 @@ sealed class TabButtonView(string title) : View
         set => (_underline.Active, Label.Bold, Label.Color) = (value, value, value ? Palette.Brass : Palette.Mist);
     }
 
+    public override Observable<Unit> OnClick => Button.OnClick;
+
     /// <summary>The selected look, and a selected tab takes no tap.</summary>
-    public void UpdateView(bool isSelect)
+    public override void UpdateView(bool isSelect)
     {
         Selected = isSelect;
         Button.SetSelected(isSelect);
     }
+
+    public override void SetDisabled() => Button.Interactable = false;
+
+    public override void SetVisible(bool value) => Active = value;
+
+    public override void SetText(string value) => Label.Text = value;
+
+    public override void SetFontSize(float fontSize) => Label.FontSize = fontSize;
 
     protected override Node Build() =>
         Button = Stack(

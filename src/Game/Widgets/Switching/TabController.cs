@@ -65,7 +65,7 @@ class TabController(params string[] titles) : View
 
     public void UpdateContent() => ShowContent(_tabIndex.Value);
 
-    public void SetText(int index, string value) => Buttons[index].Label.Text = value;
+    public void SetText(int index, string value) => Buttons[index].SetText(value);
 
     public void SetDisabled(int index) => SetEnabled(index, false);
 
@@ -85,7 +85,7 @@ class TabController(params string[] titles) : View
     }
 
     /// <summary>Shows or hides a tab's button alone, leaving the titles' size to the caller.</summary>
-    protected void ShowButton(int index, bool value) => Buttons[index].Active = value;
+    protected void ShowButton(int index, bool value) => Buttons[index].SetVisible(value);
 
     /// <summary>Gives the selected tab its selected look, and every other its plain one.</summary>
     public void UpdateButtonView() => SelectButtons(_tabIndex.Value);
@@ -95,7 +95,7 @@ class TabController(params string[] titles) : View
         _buttons = Repeat(Count, i => Add(new TabButtonView(titles[i])).Named($"Tab{i}"));
         // The selected tab takes no tap: no sound, and its contents stay as the screen left them.
         foreach (var (index, tab) in Buttons.Index())
-            tab.Button.OnClick.Where(_ => index != _tabIndex.Value).Subscribe(_ => Select(index));
+            tab.OnClick.Where(_ => index != _tabIndex.Value).Subscribe(_ => Select(index));
         FitTitles(Count);
         // The first tab looks selected until the screen selects one; until then its button takes taps as the
         // others do, so that a tab the screen disables before selecting another stays disabled.
@@ -117,7 +117,7 @@ class TabController(params string[] titles) : View
     protected void SetFontSize(float fontSize)
     {
         foreach (var tab in Buttons)
-            tab.Label.FontSize = fontSize;
+            tab.SetFontSize(fontSize);
     }
 
     void SelectButtons(int selected)
