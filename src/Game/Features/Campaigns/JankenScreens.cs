@@ -7,6 +7,7 @@ using Zarvo.Widgets.Chrome;
 namespace Zarvo.Campaigns;
 
 /// <summary>The janken's state, its play button once a day, and the claim of what is left when it is over.</summary>
+[Installer<JankenTopInstaller>]
 sealed class JankenTopPresenter(
     JankenTopUseCase janken,
     PopupFactory<JankenResultLogPopup> _historyPopupFactory,
@@ -68,6 +69,7 @@ sealed class JankenTopPresenter(
 }
 
 /// <summary>A hand, confirmed and sent; or the run given up at its rate.</summary>
+[Installer<JankenHandSelectInstaller>]
 sealed class JankenHandSelectPresenter(
     JankenTopUseCase janken,
     PopupFactory<JankenConfirmPopup> _confirmPopup,
@@ -130,6 +132,7 @@ sealed class JankenHandSelectPresenter(
 }
 
 /// <summary>Both hands shown, the computer's matching the server's verdict; a tap then tells the round's result.</summary>
+[Installer<JankenAnimationInstaller>]
 sealed class JankenAnimationPresenter(PopupFactory<JankenBattleResultPopup> _resultPopupFactory) : ScenePresenterBase
 {
     readonly JankenAnimationView _view = New<JankenAnimationView>();

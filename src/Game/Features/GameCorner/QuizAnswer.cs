@@ -16,6 +16,7 @@ sealed class QuizAnswerModel(GameCornerSelectListItemData entry)
 /// A secret code typed and checked by the server; a right one offers the present box, or plays the stories it
 /// opened.
 /// </summary>
+[Installer<QuizAnswerInstaller>]
 sealed class QuizAnswerPresenter(
     GameCornerUseCase _apiUseCase,
     OpenScenarioRegisterUseCase.Factory _openScenarioRegisterUseCase,

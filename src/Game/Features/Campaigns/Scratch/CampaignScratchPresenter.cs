@@ -8,6 +8,7 @@ using Zarvo.Widgets.Rewards;
 namespace Zarvo.Campaigns.Scratch;
 
 /// <summary>Cards chosen in order, paid with tickets, turned over; their rewards go to the present box.</summary>
+[Installer<CampaignScratchInstaller>]
 sealed class CampaignScratchPresenter(
     CampaignScratchUseCase scratch,
     PopupFactory<CampaignScratchConfirmPopup> _confirmPopupFactory,

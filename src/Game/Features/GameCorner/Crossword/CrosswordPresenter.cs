@@ -11,6 +11,7 @@ namespace Zarvo.GameCorner.Crossword;
 /// A crossword against the clock: the start dialog with its QR hints, the countdown, the cells filled one by one, a
 /// pause while the window is away, and the answer. Time-up hands in whatever the cells hold, once.
 /// </summary>
+[Installer<CrosswordInstaller>]
 sealed class CrosswordPresenter(
     CrosswordUseCase crosswords,
     CheckScenarioUnlockUseCase _checkScenarioUnlockUseCase,

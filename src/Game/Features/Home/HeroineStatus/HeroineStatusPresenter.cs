@@ -11,6 +11,7 @@ using Zarvo.Widgets.Chrome;
 namespace Zarvo.Home.HeroineStatus;
 
 /// <summary>The player's block in the competition, and how long until its next count. Back always leads home.</summary>
+[Installer<HeroineStatusInstaller>]
 sealed class HeroineStatusPresenter(
     HeroineStatusUseCase heroineStatus,
     ForcePlayTriggerUseCase storyTriggers,

@@ -8,6 +8,7 @@ using Zarvo.Widgets.Chrome;
 namespace Zarvo.Shops.Jukebox;
 
 /// <summary>Where the player tries tracks, and makes one of them the music of home.</summary>
+[Installer<JukeboxInstaller>]
 sealed class JukeboxPresenter(
     JukeboxTopUseCase tracks,
     Factory<JukeboxItemRegisterUseCase> _registerUseCaseFactory,

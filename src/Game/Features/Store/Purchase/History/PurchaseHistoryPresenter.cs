@@ -76,6 +76,7 @@ sealed class PurchaseHistoryUseCase(Factory<PurchaseHistoryModel> modelFactory)
 }
 
 /// <summary>The purchase history: the balance over two tabs, Dia received and Dia spent.</summary>
+[Installer<PurchaseHistoryInstaller>]
 sealed class PurchaseHistoryPresenter(PurchaseHistoryUseCase useCase) : ScenePresenterBase
 {
     readonly PurchaseHistoryView _purchaseHistoryView = New<PurchaseHistoryView>();
