@@ -203,7 +203,11 @@ public sealed class FavoriteContainerTests : PopupTest
             () => Texture.Solid(Color.Black)
         );
         var banners = new[] { CastMaster.Get(1), null }
-            .Select(cast => Scenes.Persistent.Root.AddChild(New(new StoryListTopCastListItemView(new(cast), null))))
+            .Select(cast =>
+                Scenes.Persistent.Root.AddChild(
+                    New(new StoryListTopCastListItemView(new StoryListTopCastListItemModel(cast), null))
+                )
+            )
             .ToList();
         Settle();
 
@@ -238,13 +242,67 @@ public sealed class FavoriteContainerTests : PopupTest
         var banners = new Node[]
         {
             Scenes.Persistent.Root.AddChild(New(new StoryListTopMainListItemView(chapter, null))).Node,
-            Scenes.Persistent.Root.AddChild(New(new StoryListTopCastListItemView(new(null), null))).Node,
+            Scenes
+                .Persistent.Root.AddChild(
+                    New(new StoryListTopCastListItemView(new StoryListTopCastListItemModel(null), null))
+                )
+                .Node,
         };
         Settle();
 
         Assert.Contains("2026/01/01~2026/01/15 14:59", Texts);
         Assert.Contains(tag, Texts);
         Assert.Contains("其他", Texts);
+        foreach (var banner in banners)
+            banner.Destroy();
+    }
+
+    /// <summary>
+    /// A family of guests' banner carries its family on a tap; a chapter's tells of the tap alone. A favourite's
+    /// banner shows its chapter as the story top titles it, with no marks.
+    /// </summary>
+    [Fact]
+    public void AGuestFamilysBannerCarriesItsFamilyAndAFavouritesBannerHasNoMarks()
+    {
+        StoryListFamilyMaster family = new()
+        {
+            Id = 1,
+            ChapterId = 4,
+            CastFamilyId = 2,
+        };
+        var chapter = StoryChapterMaster.Get(4);
+        var collabo = New(
+            new StoryListTopMainListItemView(new Zarvo.Story.Lists.Casts.CollaboCardScenarioListItemModel(family), null)
+        );
+        var plain = New(new StoryListTopMainListItemView(new StoryListTopMainListItemModel(chapter), () => { }));
+        List<object> taps = [];
+        collabo.OnCollaboSelect.Subscribe(chosen => taps.Add(chosen.StoryListFamilyMaster));
+        plain.OnClick.Subscribe(_ => taps.Add("chapter"));
+        plain.OnCollaboSelect.Subscribe(_ => taps.Add("none"));
+        Node[] banners = [Scenes.Persistent.Root.AddChild(collabo).Node, Scenes.Persistent.Root.AddChild(plain).Node];
+        Settle();
+        foreach (var banner in banners)
+        {
+            Input.FeedPointerDown(0, banner.WorldRect.Center);
+            Input.FeedPointerUp(0, banner.WorldRect.Center);
+            Settle();
+        }
+
+        Assert.Equal([family, "chapter"], taps);
+        Assert.Null(plain.CollaboModel);
+        var favourite = new ListItemStoryModel(chapter, [], []).MainBannerData;
+        var entry = new StoryListTopMainListItemModel(chapter);
+        Assert.Equal(
+            (entry.Title, entry.Chapter, entry.ImagePath, true, false, false),
+            (
+                favourite.Title,
+                favourite.Chapter,
+                favourite.ImagePath,
+                favourite.IsOpen,
+                favourite.IsNew,
+                favourite.IsEventOngoing
+            )
+        );
         foreach (var banner in banners)
             banner.Destroy();
     }

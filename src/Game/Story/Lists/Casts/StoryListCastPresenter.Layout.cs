@@ -137,7 +137,11 @@ sealed partial class StoryListCastPresenter
                 .GetCollaboCardScenarioListModels(_shelf.Cast)
                 .Where(family => family.IsNew || !IsNewOnly)
         )
-            yield return New(new StoryListTopMainListItemView(family, () => OpenFamily(family.StoryListFamilyMaster)));
+        {
+            var banner = New(new StoryListTopMainListItemView(family, onClick: null));
+            banner.OnCollaboSelect.Subscribe(chosen => OpenFamily(chosen.StoryListFamilyMaster)).AddTo(banner);
+            yield return banner.Node;
+        }
     }
 
     /// <summary>Opening a card closes the one that was open. A card grows and shrinks with its stories as they slide.</summary>

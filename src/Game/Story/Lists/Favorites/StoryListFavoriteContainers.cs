@@ -232,7 +232,7 @@ sealed class ContainerListItemStoryView : ContainerListItemViewBase
     {
         Initialize();
         ChapterMaster = model.ChapterMaster;
-        ShowBanner(() => New(new StoryListTopMainListItemView(new(model.ChapterMaster), onClick: null)));
+        ShowBanner(() => New(new StoryListTopMainListItemView(model.MainBannerData, onClick: null)));
         foreach (var element in model.StoryElementModelList)
             AddLine<ContainerListItemStoryElementView>(element);
         foreach (var element in model.TalkElementModelList)
@@ -254,7 +254,7 @@ sealed class ContainerListItemCastView : ContainerListItemViewBase
     {
         Initialize();
         CastMaster = model.CastMaster;
-        ShowBanner(() => New(new StoryListTopCastListItemView(new(model.CastMaster), onClick: null)));
+        ShowBanner(() => New(new StoryListTopCastListItemView(model.CastBannerData, onClick: null)));
         foreach (var element in model.TalkElementModelList)
             AddLine<ContainerListItemTalkElementView>(element);
         foreach (

@@ -1,4 +1,6 @@
+using Zarvo.Story.Lists.Top;
 using Zarvo.Story.Progress;
+using Zarvo.UserData.Events;
 using Zarvo.UserData.Scenario;
 
 namespace Zarvo.Story.Lists.Favorites;
@@ -25,12 +27,43 @@ abstract class ListItemElementModelBase(ScenarioMaster master)
 /// <summary>A story or talk of a chapter, or a talk of a cast.</summary>
 sealed class ListItemStoryElementModel(ScenarioMaster master) : ListItemElementModelBase(master);
 
+/// <summary>A favourite chapter's banner: the chapter as the story top draws it, without marks, event or focus.</summary>
+sealed class ListItemMainBannerModel(StoryChapterMaster master) : IStoryListTopMainListItemModel
+{
+    readonly StoryListTopMainListItemModel _entry = new(master);
+
+    public StoryChapterMaster Master => master;
+    public bool IsNew => false;
+    public bool IsOpen => true;
+    public bool IsOpenCampaign => false;
+    public string ImagePath => _entry.ImagePath;
+    public string Chapter => _entry.Chapter;
+    public string Title => _entry.Title;
+    public SeasonCategory Category => master.SeasonCategory;
+    public UserEventDataEntity? EventData => null;
+    public bool IsEventOngoing => false;
+    public bool IsEventRevival => false;
+    public bool IsBright => false;
+    public bool IsUseFocusEffect => false;
+}
+
+/// <summary>A favourite cast's banner, without a new mark.</summary>
+/// <param name="master">Null for the stories of the other casts.</param>
+sealed class ListItemCastBannerModel(CastMaster? master) : IStoryListTopCastListItemModel
+{
+    public CastMaster? Master => master;
+    public bool IsNew => false;
+    public bool IsOpen => true;
+}
+
 sealed record ListItemStoryModel(
     StoryChapterMaster ChapterMaster,
     ListItemStoryElementModel[] StoryElementModelList,
     ListItemStoryElementModel[] TalkElementModelList
 )
 {
+    public ListItemMainBannerModel MainBannerData { get; } = new(ChapterMaster);
+
     public IEnumerable<ListItemElementModelBase> Elements => StoryElementModelList.Concat(TalkElementModelList);
 }
 
@@ -55,6 +88,8 @@ sealed record ListItemCastModel(
     CardScenarioListItemModel[] CardItemModelList
 )
 {
+    public ListItemCastBannerModel CastBannerData { get; } = new(CastMaster);
+
     public IEnumerable<ListItemElementModelBase> Elements =>
         TalkElementModelList.Concat<ListItemElementModelBase>(CardItemModelList.SelectMany(card => card.ScenarioList));
 }

@@ -2,8 +2,35 @@ using Zarvo.UserData.Events;
 
 namespace Zarvo.Story.Lists.Top;
 
-/// <summary>What a chapter's banner shows.</summary>
-record StoryListTopMainListItemModel(StoryChapterMaster Master)
+/// <summary>What a chapter's banner shows, whichever list the entry comes from.</summary>
+interface IStoryListTopMainListItemModel
+{
+    StoryChapterMaster Master { get; }
+    bool IsNew { get; }
+    bool IsOpen { get; }
+    bool IsOpenCampaign { get; }
+    string ImagePath { get; }
+    string Chapter { get; }
+    string Title { get; }
+    SeasonCategory Category { get; }
+    UserEventDataEntity? EventData { get; }
+    bool IsEventOngoing { get; }
+    bool IsEventRevival { get; }
+    bool IsBright { get; }
+    bool IsUseFocusEffect { get; }
+}
+
+/// <summary>What a cast's banner shows, whichever list the entry comes from.</summary>
+interface IStoryListTopCastListItemModel
+{
+    /// <summary>Null for the entry of all other casts.</summary>
+    CastMaster? Master { get; }
+    bool IsNew { get; }
+    bool IsOpen { get; }
+}
+
+/// <summary>A chapter of the story top's list.</summary>
+record StoryListTopMainListItemModel(StoryChapterMaster Master) : IStoryListTopMainListItemModel
 {
     public bool IsNew { get; init; }
     public bool IsOpenCampaign { get; init; }
@@ -30,7 +57,7 @@ record StoryListTopMainListItemModel(StoryChapterMaster Master)
 }
 
 /// <param name="Master">Null for the entry of all other casts.</param>
-sealed record StoryListTopCastListItemModel(CastMaster? Master, bool IsNew = false)
+sealed record StoryListTopCastListItemModel(CastMaster? Master, bool IsNew = false) : IStoryListTopCastListItemModel
 {
     /// <summary>Every cast of the list can be opened.</summary>
     public bool IsOpen => true;

@@ -1,5 +1,6 @@
 using Zarvo.Cards.Views;
 using Zarvo.Common;
+using Zarvo.Story.Lists.Casts;
 using Zarvo.Story.Lists.Top;
 using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Icons;
@@ -7,15 +8,27 @@ using Zarvo.Widgets.Icons;
 namespace Zarvo.Story.Lists.Views;
 
 /// <summary>A chapter's banner.</summary>
-/// <param name="onClick">None where the banner only shows the chapter, as over a favourite's stories.</param>
+/// <param name="onClick">None where the banner only shows the chapter, as over a favourite's stories.
 /// <param name="pictureHeight">Less in a popup, whose narrower width would cut the banner's sides.</param>
+/// A family of guests' banner is also tappable without one, for <see cref="OnCollaboSelect"/>.</param>
 sealed class StoryListTopMainListItemView(
-    StoryListTopMainListItemModel model,
+    IStoryListTopMainListItemModel model,
     Action? onClick,
     float pictureHeight = StoryListTopMainListItemView.PictureHeight
 ) : View
 {
     public const float PictureHeight = 310;
+
+    readonly Subject<Unit> _onClick = new();
+    readonly Subject<CollaboCardScenarioListItemModel> _onCollaboSelect = new();
+
+    /// <summary>The family of guests whose banner this is, or none for a chapter's.</summary>
+    public CollaboCardScenarioListItemModel? CollaboModel => model as CollaboCardScenarioListItemModel;
+
+    public Observable<Unit> OnClick => _onClick;
+
+    /// <summary>A tap on the banner of a family of guests, which it carries.</summary>
+    public Observable<CollaboCardScenarioListItemModel> OnCollaboSelect => _onCollaboSelect;
 
     readonly TextureLoader _mainImage = New(new TextureLoader(ImageFit.Cover));
 
@@ -38,7 +51,16 @@ sealed class StoryListTopMainListItemView(
         if (model.IsUseFocusEffect)
             picture.With(Glow(Palette.Lamp).Faded(0.3f).Animated(glow => Motion.Pulse(glow)));
         var banner = Panel().Column(Gap.M, picture, caption).Pad(Gap.M, Gap.M);
-        return StoryBanner.Finish(banner, onClick, model.IsNew);
+        var isTappable = (onClick is not null || CollaboModel is not null) && model.IsOpen;
+        return StoryBanner.Finish(banner, isTappable ? Click : null, model.IsNew);
+    }
+
+    void Click()
+    {
+        onClick?.Invoke();
+        _onClick.OnNext(Unit.Default);
+        if (CollaboModel is { } family)
+            _onCollaboSelect.OnNext(family);
     }
 
     IEnumerable<Node> Tags()
@@ -63,10 +85,14 @@ sealed class StoryListTopMainListItemView(
 
 /// <summary>A cast's banner, in the cast's colour, or that of all the others, without one.</summary>
 /// <param name="onClick">None where the banner only shows the cast, as over a favourite's stories.</param>
-sealed class StoryListTopCastListItemView(StoryListTopCastListItemModel model, Action? onClick) : View
+sealed class StoryListTopCastListItemView(IStoryListTopCastListItemModel model, Action? onClick) : View
 {
     const float ColorAlpha = 0.4f;
     const float PortraitSize = 150;
+
+    readonly Subject<Unit> _onClick = new();
+
+    public Observable<Unit> OnClick => _onClick;
 
     /// <summary>The cast's small figure for its main team, its face in the middle of the portrait.</summary>
     readonly Image _castImage = CastImageHelper.FaceFigure();
@@ -94,7 +120,13 @@ sealed class StoryListTopCastListItemView(StoryListTopCastListItemModel model, A
         var name = Label(Font.Heading, cast?.CharacterName ?? MessageDataType.StoryListOtherCast);
         var row = Row(Gap.L, PictureFrame(Stack(portrait), color).Size(PortraitSize), name.Grow());
         var banner = PictureFrame(Stack(_teamImage.Faded(0.3f), row.Inset(Gap.L, Gap.M)), Palette.Line);
-        return StoryBanner.Finish(banner, onClick, model.IsNew);
+        return StoryBanner.Finish(banner, onClick is null || !model.IsOpen ? null : Click, model.IsNew);
+    }
+
+    void Click()
+    {
+        onClick?.Invoke();
+        _onClick.OnNext(Unit.Default);
     }
 }
 
