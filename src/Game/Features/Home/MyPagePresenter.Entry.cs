@@ -54,10 +54,10 @@ sealed partial class MyPagePresenter
     CheckScenarioUnlockUseCase _checkScenarioOpenUseCase = null!;
 
     [Inject]
-    QuestClearAnnounceUseCase _clearedQuests = null!;
+    IQuestClearAnnounceUseCase _clearedQuests = null!;
 
     [Inject]
-    MissionBoardClearAnnounceUseCase _clearedMissions = null!;
+    IMissionBoardClearAnnounceUseCase _clearedMissions = null!;
 
     [Inject]
     ItemDeadLineRemindPopupUseCase _deadlines = null!;

@@ -255,7 +255,10 @@ sealed class LessonOpenClosePopup : ZarvoPopupContentBaseV2<LessonOpenClosePopup
 sealed class LessonOpenCloseHomeEntry(LessonOpenClosePopupUseCase.Factory _lessonOpenClosePopupUseCaseFactory)
     : IHomeEntryStep
 {
-    public async Task<bool> RunAsync(HomeEntry home)
+    public Task<bool> RunAsync(HomeEntry home) => ShowLessonOpenClosePopupAsync(home);
+
+    /// <returns>Whether the player took the button to the lessons, which ends home's chain.</returns>
+    async Task<bool> ShowLessonOpenClosePopupAsync(HomeEntry home)
     {
         var notice = _lessonOpenClosePopupUseCaseFactory.Create();
         return await notice.ShowGetPopupIfNeededAsync(home.Answer.Answer.OpenLessonData, isShowLessonButton: true)

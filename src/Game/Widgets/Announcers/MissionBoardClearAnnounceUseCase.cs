@@ -4,10 +4,17 @@ using Zarvo.UserData.Quests;
 
 namespace Zarvo.Widgets.Announcers;
 
+/// <summary>Tells the player of the mission board's panels cleared since the last time.</summary>
+interface IMissionBoardClearAnnounceUseCase
+{
+    /// <summary>A popup for each panel recorded as cleared, each once; nothing when none is.</summary>
+    Task ShowPopupIfReservedAsync();
+}
+
 sealed class MissionBoardClearAnnounceUseCase(
     IMissionBoardClearDataRepository _missionBoardClearDataRepository,
     PopupFactory<MissionBoardClearPopup> _missionBoardClearPopupFactory
-)
+) : IMissionBoardClearAnnounceUseCase
 {
     public static MissionBoardClearPopupViewData? CreatePopupViewData(uint missionPanelId)
     {

@@ -6,10 +6,19 @@ using Zarvo.Widgets.Rewards;
 
 namespace Zarvo.Widgets.Announcers;
 
+/// <summary>Tells the player of the quests cleared since the last time, with their rewards.</summary>
+interface IQuestClearAnnounceUseCase
+{
+    /// <summary>The popups of every cleared quest recorded, of every group.</summary>
+    Task ShowAllQuestPopupAsync();
+
+    Task ShowQuestClearPopupAsync(QuestGroupType type);
+}
+
 sealed class QuestClearAnnounceUseCase(
     IQuestClearDataRepository _questClearDataRepository,
     PopupFactory<GetRewardPopupV2> _rewardPopupFactory
-)
+) : IQuestClearAnnounceUseCase
 {
     /// <summary>This many special quests or more share one popup.</summary>
     const int ManySpecialQuests = 3;
