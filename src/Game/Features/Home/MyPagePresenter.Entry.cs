@@ -54,10 +54,10 @@ sealed partial class MyPagePresenter
     CheckScenarioUnlockUseCase _checkScenarioOpenUseCase = null!;
 
     [Inject]
-    IQuestClearAnnounceUseCase _clearedQuests = null!;
+    Factory<IQuestClearAnnounceUseCase> _questClearAnnounceUseCaseFactory = null!;
 
     [Inject]
-    IMissionBoardClearAnnounceUseCase _clearedMissions = null!;
+    Factory<IMissionBoardClearAnnounceUseCase> _missionBoardClearAnnounceUseCaseFactory = null!;
 
     [Inject]
     ItemDeadLineRemindPopupUseCase _deadlines = null!;
@@ -149,10 +149,10 @@ sealed partial class MyPagePresenter
     Task PlayForcedStoriesAsync() => _forcePlayCheckUseCase.DoCheckAsync();
 
     [HomeEntryStep(HomeEntrySlots.ClearedQuests)]
-    Task ShowClearedQuestsAsync() => _clearedQuests.ShowAllQuestPopupAsync();
+    Task ShowClearedQuestsAsync() => _questClearAnnounceUseCaseFactory.Create().ShowAllQuestPopupAsync();
 
     [HomeEntryStep(HomeEntrySlots.ClearedMissions)]
-    Task ShowClearedMissionsAsync() => _clearedMissions.ShowPopupIfReservedAsync();
+    Task ShowClearedMissionsAsync() => _missionBoardClearAnnounceUseCaseFactory.Create().ShowPopupIfReservedAsync();
 
     [HomeEntryStep(HomeEntrySlots.ItemDeadlines)]
     Task<bool> ShowItemDeadLineRemindPopupAsync() => _deadlines.ShowRemindPopupIfNeededAsync();
