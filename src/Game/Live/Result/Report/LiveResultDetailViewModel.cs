@@ -13,6 +13,19 @@ using Zarvo.MusicGame;
 
 namespace Zarvo.Live.Result.Report;
 
+/// <summary>The answer to a live's result, with what the client knew of the live, handed to the pages after the tips.</summary>
+/// <param name="LiveResultRank">The rank that the client's own account of the play gives.</param>
+/// <param name="IsShowGoToShopPopup">Whether goods or a hood towel ran out in the live, which the shop is offered for.</param>
+sealed record LiveResultDetailViewModelParams(
+    Response Response,
+    LiveStageModel LiveStage,
+    LiveResultModel LiveResultModel,
+    LiveResultRank LiveResultRank,
+    LiveResultQuestViewModel QuestViewModel,
+    PlayAchievementInfo? LivePlayAchievement,
+    bool IsShowGoToShopPopup
+);
+
 /// <summary>What the pages after the tips show: the server's answer beside the client's own account.</summary>
 sealed class LiveResultDetailViewModel(
     Response response,
@@ -20,9 +33,21 @@ sealed class LiveResultDetailViewModel(
     LiveResultModel result,
     LiveResultQuestViewModel questViewModel,
     PlayAchievementInfo? achievement,
-    bool isShowGoToShopPopup
+    bool isShowGoToShopPopup,
+    LiveResultRank? rank = null
 )
 {
+    public LiveResultDetailViewModel(LiveResultDetailViewModelParams param)
+        : this(
+            param.Response,
+            param.LiveStage,
+            param.LiveResultModel,
+            param.QuestViewModel,
+            param.LivePlayAchievement,
+            param.IsShowGoToShopPopup,
+            param.LiveResultRank
+        ) { }
+
     public string MusicTitle => MusicMaster.Get(stage.MusicId).Name ?? "";
     public string MusicLevel => stage.IsSecret ? MessageDataType.LiveLevelSecret : $"{stage.Level}";
     public string[] ChartNames => [.. stage.ChartModels.Select(chart => MusicMaster.Get(chart.MusicId).Name ?? "")];
@@ -35,7 +60,7 @@ sealed class LiveResultDetailViewModel(
     /// <summary>As the server settled it, with the tips.</summary>
     public long TotalScore { get; } = response.CastScores?.Sum(cast => (long)cast.Score) ?? 0;
     public bool IsBestScore => response.IsBestScore;
-    public LiveResultRank ResultRank => result.GetResultRank();
+    public LiveResultRank ResultRank => rank ?? result.GetResultRank();
     public JudgementViewData JudgementViewData { get; } = new(result.GameStateForLiveResult.JudgementCounts);
     public int MaxComboCount => result.GameStateForLiveResult.MaxCombo;
     public int LuckyStarCount => result.LuckyStarCount;

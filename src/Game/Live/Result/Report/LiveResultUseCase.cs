@@ -124,7 +124,17 @@ sealed class LiveResultUseCase(
         var achievement = achievements.GetData(stage.LiveMusicId);
         if (response.UpdatePlayAchievementDataList is { Length: > 0 })
             achievement ??= achievements.GetDataByChartId(stage.InitialChartModel.ChartId);
-        return new(response, stage, result, questViewModel, achievement, isUsedUp);
+        return new(
+            new LiveResultDetailViewModelParams(
+                response,
+                stage,
+                result,
+                result.GetResultRank(),
+                questViewModel,
+                achievement,
+                isUsedUp
+            )
+        );
     }
 
     /// <summary>Sends a result again that was never answered. If the server has it already, it refuses quietly.</summary>
