@@ -29,14 +29,7 @@ sealed class CardListPresenter(
 
     readonly CardListToggleButton _storeToggle = New<CardListToggleButton>();
 
-    /// <summary>Edges the cards while a tap marks or moves them in place of opening them.</summary>
-    readonly Node _frame = Framed(Color.Clear, Palette.Brass, Geometry.Rounded(Metrics.Radius))
-        .Named("ModeFrame")
-        .Faded(0)
-        .Configure(frame => frame.Node.IgnoresPointer = true);
-    CardShelf _shelf = null!;
-    WaitingRoomSelectView _roomSelect = null!;
-    MultipleCardUpdateButtonView _multipleUpdate = null!;
+    CardListView _view = null!;
     Action? _onBack;
 
     readonly CardListModel model = cardList.GetModel();
@@ -51,18 +44,18 @@ sealed class CardListPresenter(
         model
             .CurrentMultipleUpdateMode.Subscribe(mode =>
             {
-                FrameAnimationPlay(mode == Mode.None ? 0 : 1);
+                _view.FrameAnimationPlay(mode == Mode.None ? 0 : 1);
                 UpdateBars();
             })
             .AddTo(this);
-        _shelf.SortButton.OnChange.Subscribe(_ => Reload()).AddTo(this);
-        _shelf.List.OnSelect.Subscribe(Select).AddTo(this);
-        _shelf.List.OnHold.Where(_ => CurrentMode == Mode.None).Subscribe(Select).AddTo(this);
+        _view.Shelf.SortButton.OnChange.Subscribe(_ => Reload()).AddTo(this);
+        _view.Shelf.List.OnSelect.Subscribe(Select).AddTo(this);
+        _view.Shelf.List.OnHold.Where(_ => CurrentMode == Mode.None).Subscribe(Select).AddTo(this);
         _storeToggle.OnClick.SubscribeWithAsyncLock(_ => GoToAsync(Store == Main ? WaitingRoom1 : Main)).AddTo(this);
-        _roomSelect.OnClickRoomSelect.Where(room => room != Store).SubscribeWithAsyncLock(GoToAsync).AddTo(this);
-        _roomSelect.OnClickRename.SubscribeWithAsyncLock(_ => RenameAsync()).AddTo(this);
-        _multipleUpdate.OnClickModeSwitch.SubscribeWithAsyncLock(_ => SwitchModeAsync()).AddTo(this);
-        _multipleUpdate.OnClickModeTopic.SubscribeWithAsyncLock(ChangeModeAsync).AddTo(this);
+        _view.RoomSelect.OnClickRoomSelect.Where(room => room != Store).SubscribeWithAsyncLock(GoToAsync).AddTo(this);
+        _view.RoomSelect.OnClickRename.SubscribeWithAsyncLock(_ => RenameAsync()).AddTo(this);
+        _view.MultipleUpdate.OnClickModeSwitch.SubscribeWithAsyncLock(_ => SwitchModeAsync()).AddTo(this);
+        _view.MultipleUpdate.OnClickModeTopic.SubscribeWithAsyncLock(ChangeModeAsync).AddTo(this);
         OnBack.Subscribe(_ => (_onBack ?? GoBack)()).AddTo(this);
         return Task.CompletedTask;
     }
@@ -70,7 +63,7 @@ sealed class CardListPresenter(
     public override async Task FinishOpenAsync()
     {
         await base.FinishOpenAsync();
-        _shelf.WarnIfOverLimitAsync().Forget();
+        _view.Shelf.WarnIfOverLimitAsync().Forget();
     }
 
     public override Task<bool> ConfirmSceneOutAsync() => ConfirmDiscardChangeAsync();
@@ -83,18 +76,13 @@ sealed class CardListPresenter(
         TempCardListSortFilterSaveData.Delete();
         model.SaveData = TempCardListSortFilterSaveData.LoadSaveData();
         model.SaveData.FilterData.CastGroupEntity.ForEach(cast => cast.IsSelect = cast.EnumValue == castId);
-        _shelf.SortButton.SwitchSaveData(model.SaveData);
+        _view.Shelf.SortButton.SwitchSaveData(model.SaveData);
         Reload();
     }
 
     protected override Node[] BuildHeaderItems() => [_storeToggle];
 
-    protected override Node BuildContent() =>
-        Page(
-            _roomSelect = Add(new WaitingRoomSelectView()),
-            Stack(_shelf = Add<CardShelf>(), _frame).Grow(),
-            _multipleUpdate = Add(new MultipleCardUpdateButtonView())
-        );
+    protected override Node BuildContent() => (_view = Add<CardListView>()).Node;
 
     void ShowStore(CardRepositoryType store)
     {
@@ -107,7 +95,7 @@ sealed class CardListPresenter(
                 MessageDataType.SceneHeaderWaitingRoomEng
             );
         SceneHeader.SetCustomHelp(store == Main ? CardListHelpKey : WaitingRoomHelpKey);
-        _shelf.SortButton.Initialize(model.SaveData, stores.GetCardList(store));
+        _view.Shelf.SortButton.Initialize(model.SaveData, stores.GetCardList(store));
         UpdateBars();
         Reload();
     }
@@ -116,24 +104,18 @@ sealed class CardListPresenter(
     {
         _storeToggle.UpdateButtonView(Store, stores.IsUnlocked(WaitingRoom1));
         var (room1, room2) = (stores.IsUnlocked(WaitingRoom1), stores.IsUnlocked(WaitingRoom2));
-        _roomSelect.SetActive(Store != Main);
-        _roomSelect.UpdateName(rooms.GetName((uint)WaitingRoom1), rooms.GetName((uint)WaitingRoom2));
-        _roomSelect.UpdateUnlockStatus(room1, room2);
-        _roomSelect.Select(Store);
-        _multipleUpdate.Initialize(Store, room1, room2);
-        _multipleUpdate.UpdateSelect(CurrentMode);
-    }
-
-    /// <summary>Clip 0 rests with no frame; clip 1, while a mode is on, breathes until the mode ends.</summary>
-    void FrameAnimationPlay(int index)
-    {
-        _frame.PlayClip(index == 0 ? new Clip("FrameRest").Fade(_frame, (0, 0)) : Motion.Pulse(_frame));
+        _view.RoomSelect.SetActive(Store != Main);
+        _view.RoomSelect.UpdateName(rooms.GetName((uint)WaitingRoom1), rooms.GetName((uint)WaitingRoom2));
+        _view.RoomSelect.UpdateUnlockStatus(room1, room2);
+        _view.RoomSelect.Select(Store);
+        _view.MultipleUpdate.Initialize(Store, room1, room2);
+        _view.MultipleUpdate.UpdateSelect(CurrentMode);
     }
 
     void Reload()
     {
-        _shelf.List.UpdateList(model.UpdateDataList());
-        _shelf.Count.Initialize(Store);
+        _view.Shelf.List.UpdateList(model.UpdateDataList());
+        _view.Shelf.Count.Initialize(Store);
     }
 
     void Select(CardListItemView item)
