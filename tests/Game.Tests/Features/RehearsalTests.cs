@@ -1367,15 +1367,7 @@ public sealed class RehearsalTests : StoreTest
         bool counts
     )
     {
-        EventPickupCastMaster.Supply(
-            row => (row.EventId, row.CastId1, row.CastId2),
-            new EventPickupCastMaster
-            {
-                EventId = 9,
-                CastId1 = 1,
-                CastId2 = 2,
-            }
-        );
+        SupplyPickupPairs((9, 1, 2));
         var script = new RehearsalGameScript(
             new Wire.Response
             {
@@ -1415,20 +1407,7 @@ public sealed class RehearsalTests : StoreTest
     [InlineData(true, false)]
     public void ARelationshipGainOfAPairWithoutARowOrWithoutPointsCannotBeStored(bool hasRow, bool hasPoint)
     {
-        EventPickupCastMaster.Supply(
-            row => (row.EventId, row.CastId1, row.CastId2),
-            hasRow
-                ?
-                [
-                    new EventPickupCastMaster
-                    {
-                        EventId = 9,
-                        CastId1 = 1,
-                        CastId2 = 2,
-                    },
-                ]
-                : []
-        );
+        SupplyPickupPairs(hasRow ? [(9, 1, 2)] : []);
         Assert.Throws<InvalidOperationException>(() =>
             new RehearsalGameScript(
                 new Wire.Response
@@ -1477,15 +1456,7 @@ public sealed class RehearsalTests : StoreTest
     [Fact]
     public void AStoredScriptNamesEveryMemberAsItsFieldAndWritesAnUpTypeAsItsNumber()
     {
-        EventPickupCastMaster.Supply(
-            row => (row.EventId, row.CastId1, row.CastId2),
-            new EventPickupCastMaster
-            {
-                EventId = 9,
-                CastId1 = 1,
-                CastId2 = 2,
-            }
-        );
+        SupplyPickupPairs((9, 1, 2));
         var script = new RehearsalGameScript(
             new Wire.Response
             {
@@ -1683,15 +1654,7 @@ public sealed class RehearsalTests : StoreTest
                 EventEndTime = now.AddDays(-1),
             }
         );
-        EventPickupCastMaster.Supply(
-            row => (row.EventId, row.CastId1, row.CastId2),
-            new uint[][] { [1, 1, 2], [1, 2, 3], [1, 2, 1], [2, 4, 5] }.Select(ids => new EventPickupCastMaster
-            {
-                EventId = ids[0],
-                CastId1 = ids[1],
-                CastId2 = ids[2],
-            })
-        );
+        SupplyPickupPairs((1, 1, 2), (1, 2, 3), (1, 2, 1), (2, 4, 5));
 
         var casts = Create<ProficiencyUpCastModelUseCase>().Create([MusicMaster.Get(1)], null);
 
@@ -3900,17 +3863,21 @@ public sealed class RehearsalTests : StoreTest
 
     /// <summary>Team K, on one schedule for all time with this ranking order of casts.</summary>
     /// <summary>Supplies event 1's pickup pairs, each on the one-level relationship table.</summary>
-    static void SupplyEventOnePairs(params (uint Cast1, uint Cast2)[] pairs)
-    {
+    /// <summary>The pick-up pairs of events: each row names its event and its two casts.</summary>
+    static void SupplyPickupPairs(params (uint Event, uint Cast1, uint Cast2)[] pairs) =>
         EventPickupCastMaster.Supply(
             row => (row.EventId, row.CastId1, row.CastId2),
             pairs.Select(pair => new EventPickupCastMaster
             {
-                EventId = 1,
+                EventId = pair.Event,
                 CastId1 = pair.Cast1,
                 CastId2 = pair.Cast2,
             })
         );
+
+    static void SupplyEventOnePairs(params (uint Cast1, uint Cast2)[] pairs)
+    {
+        SupplyPickupPairs([.. pairs.Select(pair => (1u, pair.Cast1, pair.Cast2))]);
         EventRelationLevelTableMaster.Supply(
             row => (row.Id, row.Level),
             new EventRelationLevelTableMaster { Level = 1 }
