@@ -8,6 +8,20 @@ using Zarvo.Widgets.SortFilter;
 
 namespace Zarvo.Rehearsal.SortFilter;
 
+/// <summary>The sort groups of the training songs. The values are stored on devices.</summary>
+enum SortType
+{
+    Order = 0,
+    Topic = 1,
+}
+
+/// <summary>The filter groups of the training songs. The values are stored on devices.</summary>
+enum FilterType
+{
+    LiveEventCategory = 0,
+    Team = 1,
+}
+
 sealed class RehearsalMusicSortData
 {
     /// <summary>What the songs are ordered by. The values are stored on devices.</summary>
@@ -30,6 +44,14 @@ sealed class RehearsalMusicSortData
     }
 
     public OrderType GetSelectedOrderType() => OrderEntity.GetSelectedOrderType();
+
+    public List<SortEntity>? GetSortEntity(SortType sortType) =>
+        sortType switch
+        {
+            SortType.Order => OrderEntity,
+            SortType.Topic => TopicEntity,
+            _ => null,
+        };
 
     public TopicType GetSelectedTopicType() =>
         (TopicType?)TopicEntity?.FirstOrDefault(entity => entity.IsSelect)?.EnumValue ?? TopicType.MusicId;
@@ -60,6 +82,14 @@ sealed class RehearsalMusicFilterData
             teams.Add((int)team.TeamId);
         TeamEntity = TeamEntity.Offer(teams, EnumValueAll);
     }
+
+    public List<FilterEntity> GetFilterEntity(FilterType filterType) =>
+        filterType switch
+        {
+            FilterType.LiveEventCategory => LiveEventCategoryEntity,
+            FilterType.Team => TeamEntity,
+            _ => [],
+        };
 
     // Loops over the chosen values rather than queries over them, whose code over the values the hub's first opening
     // would compile.
@@ -281,14 +311,17 @@ sealed class ProficiencyUpSortFilterButtonView : SortFilterButtonView
         const int all = RehearsalMusicFilterData.EnumValueAll;
         var content = new SortFilterContent(
             [
-                new FilterGroup("公演類別", filter.LiveEventCategoryEntity, CategoryName) { EnumValueAll = all },
-                new FilterGroup("隊伍", filter.TeamEntity, TeamName) { EnumValueAll = all },
+                new FilterGroup("公演類別", filter.GetFilterEntity(FilterType.LiveEventCategory), CategoryName)
+                {
+                    EnumValueAll = all,
+                },
+                new FilterGroup("隊伍", filter.GetFilterEntity(FilterType.Team), TeamName) { EnumValueAll = all },
             ],
             [
-                SortGroup.Order(sort.OrderEntity),
+                SortGroup.Order(sort.GetSortEntity(SortType.Order)!),
                 new SortGroup(
                     "排序項目",
-                    sort.TopicEntity,
+                    sort.GetSortEntity(SortType.Topic)!,
                     value =>
                         (RehearsalMusicSortData.TopicType)value == RehearsalMusicSortData.TopicType.Team
                             ? "隊伍"
