@@ -22,7 +22,7 @@ sealed class ProficiencyUpCastSelectPopupLoadModel(
 }
 
 /// <summary>The five slots of the popup and the rules by which taps, team buttons and the standard casts fill them.</summary>
-sealed class ProficiencyUpCastSelectPopupViewModel
+sealed class ProficiencyUpCastSelectPopupViewModel : IDisposable
 {
     readonly Dictionary<uint, ProficiencyUpCastModel> _castModelMap;
     readonly ProficiencyUpCastModel?[] _selectingCastList = new ProficiencyUpCastModel?[5];
@@ -30,7 +30,11 @@ sealed class ProficiencyUpCastSelectPopupViewModel
 
     public ProficiencyUpCastSelectPopupViewModel(ProficiencyUpCastSelectPopupLoadModel load)
     {
-        (PopupMode, MusicModel) = (load.PopupMode, load.MusicModel);
+        (PopupMode, MusicModel, OnClickEventPickupCastAction) = (
+            load.PopupMode,
+            load.MusicModel,
+            load.OnClickEventPickupCastAction
+        );
         _castModelMap = load
             .CastModels.Where(cast => cast.CanProficiencyUp(load.MusicModel.MusicId))
             .ToDictionary(cast => cast.CastId);
@@ -40,8 +44,20 @@ sealed class ProficiencyUpCastSelectPopupViewModel
         SelectNextFrame();
     }
 
+    /// <summary>A tap on a slot, by its index from 0.</summary>
+    public Subject<int> OnClickFrame { get; } = new();
+
+    /// <summary>A tap on a cast of the list.</summary>
+    public Subject<uint> OnClickCast { get; } = new();
+
+    /// <summary>A tap on a pick-up partner's mark in the list.</summary>
+    public Subject<Unit> OnClickEventPickupCast { get; } = new();
+    public Subject<TeamType> OnClickTeam { get; } = new();
+    public Subject<Unit> OnClickStandardMember { get; } = new();
+    public Subject<Unit> OnClickReset { get; } = new();
     public ProficiencyUpType PopupMode { get; }
     public ProficiencyUpMusicModel MusicModel { get; }
+    public Func<Task>? OnClickEventPickupCastAction { get; }
     public ProficiencyUpCastModel?[] SelectingCastList => _selectingCastList;
     public int SelectingFrameIndex => _selectingFrameIndex;
     public IEnumerable<ProficiencyUpCastModel> CastModels => _castModelMap.Values;
@@ -115,23 +131,24 @@ sealed class ProficiencyUpCastSelectPopupViewModel
         Array.Clear(SelectingCastList);
         SelectNextFrame();
     }
+
+    public void Dispose()
+    {
+        OnClickFrame.Dispose();
+        OnClickCast.Dispose();
+        OnClickEventPickupCast.Dispose();
+        OnClickTeam.Dispose();
+        OnClickStandardMember.Dispose();
+        OnClickReset.Dispose();
+        OnChanged.Dispose();
+    }
 }
 
 /// <summary>Five casts for one song: by taps on the list, by a team, by the song's standard casts, or none.</summary>
 sealed class ProficiencyUpCastSelectPopup
     : ZarvoPopupContentBaseV2<ProficiencyUpCastSelectPopupLoadModel, ProficiencyUpCastSelectPopup.Result>
 {
-    readonly Label _totalProficiencyText = Label(Font.Display).Tinted(Palette.Lamp).Named("PopupTotal");
-    readonly Node _frames = Row(Gap.S).Named("Frames");
-    readonly Node _teamButtons = Row(Gap.S).Named("Teams");
-    readonly Node _list = Grid(4, Gap.S).Named("CastList");
-    readonly Node _limitedCastListRoot = Grid(4, Gap.S).Named("LimitedCastList");
-    readonly Node _limitedCastSpacer = Rule();
-    Node _limitedCastRoot = null!;
-    readonly FramedButton _standardMemberButton = SmallButton("標準成員").Named("Standard");
-    readonly FramedButton _resetButton = SmallButton("重設").Named("Reset");
-    readonly List<ProficiencyUpCastSelectPopupFrameView> _frameViews = [];
-    readonly List<ProficiencyUpCastView> _listViews = [];
+    readonly ProficiencyUpCastSelectPopupView _view = New<ProficiencyUpCastSelectPopupView>();
     string _headerLabel = "";
     Result _cancelResult = new([]);
 
@@ -143,6 +160,56 @@ sealed class ProficiencyUpCastSelectPopup
     protected override string HeaderLabel => _headerLabel;
     protected override Result CancelResult => _cancelResult;
 
+    protected override Node Build() => _view.Node;
+
+    protected override async Task InitializeAsync(ProficiencyUpCastSelectPopupLoadModel load)
+    {
+        _headerLabel = load.MusicModel.Master.Name ?? "";
+        _cancelResult = new([.. load.InitialSelectCastIds]);
+        var vm = new ProficiencyUpCastSelectPopupViewModel(load).AddTo(this);
+        _view.Initialize(vm);
+        vm.OnClickCast.Subscribe(vm.SelectCast).AddTo(this);
+        // One run at a time over the whole list: a tap on any partner's mark while one lasts is ignored.
+        vm.OnClickEventPickupCast.SubscribeWithAsyncLock(_ =>
+                vm.OnClickEventPickupCastAction?.Invoke() ?? Task.CompletedTask
+            )
+            .AddTo(this);
+        vm.OnClickFrame.Subscribe(vm.SelectFrame).AddTo(this);
+        vm.OnClickTeam.Subscribe(vm.SetByTeam).AddTo(this);
+        vm.OnClickStandardMember.Subscribe(_ => vm.SetByStandardMember()).AddTo(this);
+        vm.OnClickReset.Subscribe(_ => vm.ResetSelections()).AddTo(this);
+        var decision = new Result(new uint[5]);
+        var change = await AddButtonAsync(new(MessageDataType.PopupChange, ButtonType.Decision), decision);
+        await AddCloseButtonAsync(_cancelResult);
+        vm.OnChanged.Subscribe(_ =>
+            {
+                decision.CastIds = [.. vm.SelectingCastList.Select(cast => cast?.CastId ?? 0)];
+                change.Button.Interactable = ProficiencyUpHelper.ValidateCasts(vm.SelectingCastList, load.MusicModel);
+            })
+            .AddTo(this);
+        vm.SelectNextFrame();
+    }
+}
+
+/// <summary>
+/// The popup's widgets: the total, the five slots, the team, standard and reset buttons and the list of casts, the
+/// limited ones apart above the rest. Taps go to the view model's streams; the slots follow its changes.
+/// </summary>
+sealed class ProficiencyUpCastSelectPopupView : View
+{
+    readonly Label _totalProficiencyText = Label(Font.Display).Tinted(Palette.Lamp).Named("PopupTotal");
+    readonly Node _frames = Row(Gap.S).Named("Frames");
+    readonly Node _teamButtonRoot = Row(Gap.S).Named("Teams");
+    readonly Node _castListRoot = Grid(4, Gap.S).Named("CastList");
+    readonly Node _limitedCastListRoot = Grid(4, Gap.S).Named("LimitedCastList");
+    readonly Node _limitedCastSpacer = Rule();
+    Node _limitedCastRoot = null!;
+    readonly FramedButton _standardMemberButton = SmallButton("標準成員").Named("Standard");
+    readonly FramedButton _resetButton = SmallButton("重設").Named("Reset");
+    readonly List<ProficiencyUpCastSelectPopupFrameView> _frameViews = [];
+    readonly List<ProficiencyUpCastView> _castViews = [];
+    ProficiencyUpCastSelectPopupTeamButton[] _teamButtons = [];
+
     protected override Node Build()
     {
         // The casts that may rehearse only some songs stand apart, above the others.
@@ -150,73 +217,81 @@ sealed class ProficiencyUpCastSelectPopup
         return DialogBody(
             Row(Gap.S, Label(Font.Caption, "熟練度合計"), _totalProficiencyText),
             _frames,
-            Row(Gap.S, _teamButtons.Grow(), _standardMemberButton, _resetButton),
-            ScrollIfTall(Column(Gap.S, _limitedCastRoot, _limitedCastSpacer, _list)).Height(700)
+            Row(Gap.S, _teamButtonRoot.Grow(), _standardMemberButton, _resetButton),
+            ScrollIfTall(Column(Gap.S, _limitedCastRoot, _limitedCastSpacer, _castListRoot)).Height(700)
         );
     }
 
-    protected override async Task InitializeAsync(ProficiencyUpCastSelectPopupLoadModel load)
+    public void Initialize(ProficiencyUpCastSelectPopupViewModel viewModel)
     {
-        _headerLabel = load.MusicModel.Master.Name ?? "";
-        _cancelResult = new([.. load.InitialSelectCastIds]);
-        var vm = new ProficiencyUpCastSelectPopupViewModel(load);
         for (var i = 0; i < 5; i++)
         {
             var index = i;
             var view = Scope.Instantiate<ProficiencyUpCastSelectPopupFrameView>(_frames);
             view.Node.Grow();
-            view.OnClick.Subscribe(_ => vm.SelectFrame(index)).AddTo(this);
+            view.OnClick.Subscribe(_ => viewModel.OnClickFrame.OnNext(index)).AddTo(this);
             _frameViews.Add(view);
         }
-        foreach (var team in Enum.GetValues<TeamType>().Where(team => team is >= TeamType.K and <= TeamType.B))
+        _teamButtons =
+        [
+            .. Enum.GetValues<TeamType>()
+                .Where(team => team is >= TeamType.K and <= TeamType.B)
+                .Select(team => Scope.Build(new ProficiencyUpCastSelectPopupTeamButton(team))),
+        ];
+        foreach (var button in _teamButtons)
         {
-            var button = SmallButton(TeamMaster.GetOrDefault((uint)team) is { } row ? row.Name ?? "" : $"{team}")
-                .Named($"Team{(uint)team}");
-            _teamButtons.AddChild(button.Node);
-            button.OnClick.Subscribe(_ => vm.SetByTeam(team)).AddTo(this);
+            _teamButtonRoot.AddChild(button.Node);
+            button.OnClick.Subscribe(viewModel.OnClickTeam.OnNext).AddTo(this);
         }
-        _standardMemberButton.OnClick.Subscribe(_ => vm.SetByStandardMember()).AddTo(this);
-        _resetButton.OnClick.Subscribe(_ => vm.ResetSelections()).AddTo(this);
-        _limitedCastRoot.Active = _limitedCastSpacer.Active = vm.CastModels.Any(cast => cast.IsLimitedCast);
-        foreach (var cast in vm.CastModels.OrderByDescending(cast => cast.IsLimitedCast))
+        _standardMemberButton.OnClick.Subscribe(_ => viewModel.OnClickStandardMember.OnNext(Unit.Default)).AddTo(this);
+        _resetButton.OnClick.Subscribe(_ => viewModel.OnClickReset.OnNext(Unit.Default)).AddTo(this);
+        _limitedCastRoot.Active = _limitedCastSpacer.Active = viewModel.CastModels.Any(cast => cast.IsLimitedCast);
+        foreach (var cast in viewModel.CastModels.OrderByDescending(cast => cast.IsLimitedCast))
         {
-            var view = Scope.Instantiate<ProficiencyUpCastView>(cast.IsLimitedCast ? _limitedCastListRoot : _list);
-            view.SetCastAsync(cast, load.MusicModel, load.PopupMode);
+            var view = Scope.Instantiate<ProficiencyUpCastView>(
+                cast.IsLimitedCast ? _limitedCastListRoot : _castListRoot
+            );
+            view.SetCastAsync(cast, viewModel.MusicModel, viewModel.PopupMode);
             view.SetActiveInLessonCover(cast.IsInLesson.CurrentValue);
             view.Node.Named($"Cast{cast.CastId}");
-            view.OnClick.Subscribe(_ => vm.SelectCast(cast.CastId)).AddTo(this);
-            _listViews.Add(view);
+            view.OnClick.Subscribe(_ => viewModel.OnClickCast.OnNext(cast.CastId)).AddTo(this);
+            view.OnClickEventPickupCast.Subscribe(viewModel.OnClickEventPickupCast.OnNext).AddTo(this);
+            _castViews.Add(view);
         }
-        // One run at a time over the whole list: a tap on any partner's icon while one lasts is ignored.
-        if (load.OnClickEventPickupCastAction is { } pickup)
-            Observable
-                .Merge(_listViews.Select(view => view.OnClickEventPickupCast))
-                .SubscribeWithAsyncLock(_ => pickup())
-                .AddTo(this);
-        var decision = new Result(new uint[5]);
-        var change = await AddButtonAsync(new(MessageDataType.PopupChange, ButtonType.Decision), decision);
-        await AddCloseButtonAsync(_cancelResult);
-        vm.OnChanged.Subscribe(_ =>
-            {
-                for (var i = 0; i < 5; i++)
-                {
-                    _frameViews[i].UpdateCast(vm.SelectingCastList[i]);
-                    _frameViews[i].UpdateSelection(i == vm.SelectingFrameIndex);
-                }
-                foreach (var view in _listViews)
-                {
-                    var slot = Array.FindIndex(vm.SelectingCastList, held => held?.CastId == view.CastModel?.CastId);
-                    if (slot >= 0)
-                        view.ShowSelectingPosition(slot + 1);
-                    else
-                        view.HideSelectingPosition();
-                }
-                _totalProficiencyText.Text = $"{vm.TotalProficiency}";
-                decision.CastIds = [.. vm.SelectingCastList.Select(cast => cast?.CastId ?? 0)];
-                change.Button.Interactable = ProficiencyUpHelper.ValidateCasts(vm.SelectingCastList, load.MusicModel);
-            })
-            .AddTo(this);
-        vm.SelectNextFrame();
+        viewModel.OnChanged.Subscribe(_ => UpdateSelections(viewModel)).AddTo(this);
+    }
+
+    void UpdateSelections(ProficiencyUpCastSelectPopupViewModel viewModel)
+    {
+        for (var i = 0; i < 5; i++)
+        {
+            _frameViews[i].UpdateCast(viewModel.SelectingCastList[i]);
+            _frameViews[i].UpdateSelection(i == viewModel.SelectingFrameIndex);
+        }
+        foreach (var view in _castViews)
+        {
+            var slot = Array.FindIndex(viewModel.SelectingCastList, held => held?.CastId == view.CastModel?.CastId);
+            if (slot >= 0)
+                view.ShowSelectingPosition(slot + 1);
+            else
+                view.HideSelectingPosition();
+        }
+        _totalProficiencyText.Text = $"{viewModel.TotalProficiency}";
+    }
+}
+
+/// <summary>A button that fills the slots from one team, named by the team's row.</summary>
+sealed class ProficiencyUpCastSelectPopupTeamButton(TeamType _teamType) : View
+{
+    FramedButton _button = null!;
+
+    public Observable<TeamType> OnClick => _button.OnClick.Select(_ => _teamType);
+
+    protected override Node Build()
+    {
+        _button = SmallButton(TeamMaster.GetOrDefault((uint)_teamType) is { } row ? row.Name ?? "" : $"{_teamType}")
+            .Named($"Team{(uint)_teamType}");
+        return _button.Node;
     }
 }
 
