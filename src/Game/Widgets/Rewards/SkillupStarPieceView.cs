@@ -10,9 +10,7 @@ sealed class SkillupStarPieceView : View
     const float RewardSeconds = 0.8f;
 
     readonly Label _countText = Label(Font.Figure);
-    readonly Shape[] _stars = Repeat(PetalsPerFlower, Petal);
-    readonly bool[] _isShown = new bool[PetalsPerFlower];
-    readonly bool[] _isMarked = new bool[PetalsPerFlower];
+    readonly SkillupStarPiecePetalView[] _stars = Repeat(PetalsPerFlower, i => new SkillupStarPiecePetalView(i));
     Node _flower = null!;
     uint _currentSkillupStarPieceCount;
 
@@ -21,9 +19,11 @@ sealed class SkillupStarPieceView : View
     public void Initialize(uint count)
     {
         _currentSkillupStarPieceCount = count;
-        for (var index = 0; index < PetalsPerFlower; index++)
-            (_isShown[index], _isMarked[index]) = (index < count % PetalsPerFlower, false);
-        ShowPetals();
+        foreach (var (index, petal) in _stars.Index())
+        {
+            petal.Initialize();
+            petal.IsShown = index < count % PetalsPerFlower;
+        }
         _countText.Text = $"{count / PetalsPerFlower}";
     }
 
@@ -44,10 +44,8 @@ sealed class SkillupStarPieceView : View
     void PetalIncreaseAnimation(uint petalsAfter)
     {
         _flower.PlayClipAsync(Swell(1.15f)).Forget();
-        for (var index = 0; index < petalsAfter; index++)
-            if (!_isShown[index])
-                (_isShown[index], _isMarked[index]) = (true, true);
-        ShowPetals();
+        foreach (var petal in _stars.Take((int)petalsAfter).Where(petal => !petal.IsShown))
+            (petal.IsShown, petal.IsUp) = (true, true);
     }
 
     /// <summary>A whole flower more.</summary>
@@ -60,14 +58,8 @@ sealed class SkillupStarPieceView : View
         SE.se_rythm_11_itemdrop.Play();
     }
 
-    protected override Node Build() => Row(Gap.M, _flower = Stack(Each(_stars)).Size(96), _countText);
-
-    static Shape Petal(int index) =>
-        Box(Palette.Line, Geometry.Diamond)
-            .Size(28, 48)
-            .At(Anchor.Center)
-            .Pivoted(Anchor.Bottom)
-            .Rotated(-360f * index / PetalsPerFlower);
+    protected override Node Build() =>
+        Row(Gap.M, _flower = Stack([.. _stars.Select(petal => Add(petal).Node)]).Size(96), _countText);
 
     Clip Swell(float scale) => new Clip().Scale(_flower, (0, 1), (0.16, scale, Ease.OutCubic), (0.45, 1, Ease.OutBack));
 
@@ -78,20 +70,52 @@ sealed class SkillupStarPieceView : View
         SE.se_rehearsal_5_gaugemax.Play();
         await Frame.Count(FramesToPeak, DestroyToken);
         _countText.Text = $"{count / PetalsPerFlower}";
-        for (var index = 0; index < PetalsPerFlower; index++)
-            _isShown[index] = _isMarked[index] = index < count % PetalsPerFlower;
-        ShowPetals();
+        foreach (var (index, petal) in _stars.Index())
+            petal.IsShown = petal.IsUp = index < count % PetalsPerFlower;
+    }
+}
+
+/// <summary>
+/// One petal of the flower: dark while not yet won, lit once won, and teal while it carries its mark of a new petal.
+/// </summary>
+sealed class SkillupStarPiecePetalView(int index) : View
+{
+    const int PetalsPerFlower = 5;
+
+    Shape _petal = null!;
+    bool _isShown;
+    bool _pointUp;
+
+    /// <summary>Whether the petal is won. It stays in the flower, dark, while it is not.</summary>
+    public bool IsShown
+    {
+        get => _isShown;
+        set => (_isShown, _petal.Color) = (value, Look(value, _pointUp));
     }
 
-    /// <summary>A dark petal is not yet won; a lit one is teal while it carries its mark of a new petal.</summary>
-    void ShowPetals()
+    /// <summary>Whether the petal carries its mark of a new petal.</summary>
+    public bool IsUp
     {
-        foreach (var (index, petal) in _stars.Index())
-            petal.Color =
-                !_isShown[index] ? Palette.Line
-                : _isMarked[index] ? Palette.Teal
-                : Palette.Brass;
+        get => _pointUp;
+        set => PointUp(value);
     }
+
+    /// <summary>Takes the mark away.</summary>
+    public void Initialize() => PointUp(false);
+
+    public void PointUp(bool isUp) => (_pointUp, _petal.Color) = (isUp, Look(_isShown, isUp));
+
+    protected override Node Build() =>
+        _petal = Box(Palette.Line, Geometry.Diamond)
+            .Size(28, 48)
+            .At(Anchor.Center)
+            .Pivoted(Anchor.Bottom)
+            .Rotated(-360f * index / PetalsPerFlower);
+
+    static Color Look(bool isShown, bool isUp) =>
+        !isShown ? Palette.Line
+        : isUp ? Palette.Teal
+        : Palette.Brass;
 }
 
 /// <summary>A burst of stars that flies from where pieces were won to their counter.</summary>
