@@ -252,9 +252,9 @@ public sealed class UltimateLiveConfirmTests : PopupTest
         var users = new UltUserDataRepository { UltUserData = new("名", "ABC123", 0, 0, 0, 0) };
         Scenes.Persistent.Root.AddChild(new Node()).Add<SoundManager>();
         var screen = ResidentScenes.UserData.Create<UltLiveConfirmPresenter>(
-            users,
             items,
             passes,
+            new UltLiveConfirmModelUseCase(users, passes),
             calls,
             new NoCharts()
         );

@@ -942,7 +942,7 @@ public sealed class UltimateTests : StoreTest
     {
         var previous = new ScoreModel(1_234_567, Live.UltLiveResultRank.S, 8_000, 1_500, 1_234, 56, 7, 0, 1_000);
 
-        var (counts, notes) = Ultimate.LiveConfirm.UltLiveConfirmPresenter.CountTexts(previous, 2_297);
+        var (counts, notes) = Ultimate.LiveConfirm.UltLiveConfirmView.CountTexts(previous, 2_297);
 
         Assert.Equal(["1234", "56", "7", "0", "1000"], counts);
         Assert.Equal("2297", notes);

@@ -5,6 +5,7 @@ using Zarvo.Live.Lanes;
 using Zarvo.Live.Monitoring;
 using Zarvo.Live.Stage;
 using Zarvo.MusicGame;
+using Zarvo.Shell.Launch;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;
 using Zarvo.UserData.Friends;
@@ -13,40 +14,82 @@ using Zarvo.Widgets.Chrome;
 
 namespace Zarvo.Ultimate.LiveConfirm;
 
-sealed record UltLiveConfirmModel(MusicModel Music, UltFreePlayPassEntity? FreePlayPassEntity)
+sealed record UltLiveConfirmModel(
+    MusicModel Music,
+    UltUserStatusCellViewModel UserStatus,
+    UltFreePlayPassEntity? FreePlayPassEntity
+)
 {
     public bool IsInEffectFreePlayPass => FreePlayPassEntity is not null;
+}
+
+/// <summary>Builds the confirmation's model: the stage, the player's own line for it and the pass in effect.</summary>
+sealed class UltLiveConfirmModelUseCase(
+    IUltUserDataRepository _userDataRepository,
+    IUltUserFreePlayPassRepository _freePlayPassRepository
+)
+{
+    public UltLiveConfirmModel CreateModel(MusicModel music)
+    {
+        var user = _userDataRepository.UltUserData;
+        var best = music.CurrentRankingScore;
+        var userStatus = new UltUserStatusCellViewModel(
+            music.Rank,
+            user.UserName,
+            user.MainHonorId,
+            user.TextHonorId,
+            best.Score,
+            best.TechRank,
+            isOwn: true,
+            best.GetClearStatus()
+        );
+        return new(music, userStatus, _freePlayPassRepository.GetValidFreePlayPass());
+    }
+}
+
+/// <summary>The confirmation's own bindings: its model's use case and the live start, each one for the screen.</summary>
+sealed class UltLiveConfirmInstaller : IInstaller
+{
+    public void InstallBindings(Binder binder)
+    {
+        binder.TryBind<UltLiveConfirmModelUseCase>();
+        binder.TryBind<IUltLiveStartUseCase, UltLiveStartUseCase>();
+    }
 }
 
 /// <summary>
 /// A stage before its live: the previous play, the player's place, and what the live costs. Its start pays with a
 /// ticket, or nothing while a pass is in effect, books the live on the server and plays it on eight lanes.
 /// </summary>
-sealed partial class UltLiveConfirmPresenter(
-    IUltUserDataRepository users,
+[Installer<UltLiveConfirmInstaller>]
+sealed class UltLiveConfirmPresenter(
     IUltUserItemRepository items,
     IUltUserFreePlayPassRepository passes,
+    UltLiveConfirmModelUseCase modelUseCase,
     IUltLiveStartUseCase starts,
     IChartUseCase charts,
     MonitoringUseCase monitoring,
     Option.UltOptionPopupUseCase options
 ) : ScenePresenterBase
 {
+    readonly UltLiveConfirmView _view = New<UltLiveConfirmView>();
     UltLiveConfirmModel _model = null!;
     bool _stopPreviewMusic;
 
     protected override ScreenChrome Chrome => ScreenChrome.Header;
     protected override bool EnableBgm => false;
 
-    public Task InitializeAsync(MusicModel music)
+    public async Task InitializeAsync(MusicModel music)
     {
         _stopPreviewMusic = true;
         SoundManager.Instance.BGMPlayer.Stop();
         SoundManager.Instance.MusicPreviewPlayer.Play(music.MusicMaster.AudioSource ?? "", MusicCueId.Preview);
-        _model = new(music, passes.GetValidFreePlayPass());
-        Fill();
-        _startButton.OnClick.SubscribeWithAsyncLock(_ => OnClickLiveStartAsync()).AddTo(this);
-        _optionButton.OnClick.SubscribeWithAsyncLock(_ => options.ShowPopupAsync()).AddTo(this);
+        _model = modelUseCase.CreateModel(music);
+        _view.TicketHeader.Initialize(items, passes);
+        await _view.InitializeAsync(_model);
+        ThrowIfLeft();
+        _view.OnClickOption.SubscribeWithAsyncLock(_ => options.ShowPopupAsync()).AddTo(this);
+        _view.OnClickLiveStart.SubscribeWithAsyncLock(_ => OnClickLiveStartAsync()).AddTo(this);
         OnBack
             .Subscribe(_ =>
             {
@@ -54,7 +97,6 @@ sealed partial class UltLiveConfirmPresenter(
                 UltInnerLinkDefines.ToUltMyPage();
             })
             .AddTo(this);
-        return Task.CompletedTask;
     }
 
     public override Task SceneOutStartAsync()
@@ -64,74 +106,11 @@ sealed partial class UltLiveConfirmPresenter(
         return base.SceneOutStartAsync();
     }
 
-    void Fill()
-    {
-        var music = _model.Music;
-        var previous = music.PreScore;
-        _ticketHeader.Initialize(items, passes);
-        _songName.Text = music.MusicMaster.Name ?? "";
-        _levelText.Text = $"{music.UltimateLiveStageMaster.Level}";
-        _jacket.LoadTexture($"MusicJacket/{music.UltimateLiveStageMaster.JacketResourceName}");
-        var user = users.UltUserData;
-        var best = music.CurrentRankingScore;
-        _ownLine.DestroyChildren();
-        _ownLine.AddChild(
-            UltUserStatusCellView.Create(
-                new(
-                    music.Rank,
-                    user.UserName,
-                    user.MainHonorId,
-                    user.TextHonorId,
-                    best.Score,
-                    best.TechRank,
-                    isOwn: true,
-                    best.GetClearStatus()
-                ),
-                isListLine: false
-            )
-        );
-        var (counts, notes) = CountTexts(previous, music.UltimateLiveStageMaster.NoteCount);
-        for (var i = 0; i < counts.Length; i++)
-            _counts[i].Text = counts[i];
-        _totalNotes.Text = notes;
-        _rankImage.Show(previous.TechRank);
-        _scoreText.Text = $"{previous.Score:N0}";
-        var clear = previous.GetClearStatus();
-        _clearStatusText.UpdateView(clear);
-        _grooveText.Text = $"{previous.GrooveGaugePercentStr}%";
-        _gauge.Initialize(UltConstants.GrooveGaugeClearLinePercent);
-        _gauge.Value = previous.GrooveGaugePercent;
-        _needTicketImage.Sprite = null;
-        if (_model.FreePlayPassEntity is { } pass)
-        {
-            var passItem = ItemMaster.GetOrDefault(pass.ItemMasterId);
-            _needTicketText.Color = UltConstants.FreePlayPassInEffectColor;
-            _needTicketText.Text = MessageDataType.UltimateLiveConfirmFreePlayPassInEffect.Get(passItem?.Name ?? "");
-            if (passItem is not null)
-                ShowNeedTicketImageAsync(passItem.LoadMiniIconSpriteAsync()).Forget();
-        }
-        else
-        {
-            _needTicketText.Color = Color.White;
-            _needTicketText.Text = $"{ItemMaster.GetOrDefault(UltConstants.DefaultUltimateTicketItemId)?.Name}×1";
-            ShowNeedTicketImageAsync(UltHelper.LoadUltimateTicketSpriteAsync()).Forget();
-        }
-    }
+    protected override Node BuildBackground() => Backdrop(Palette.Sky);
 
-    /// <summary>The previous play's five counts and the stage's notes, as plain numbers.</summary>
-    public static (string[] Counts, string Notes) CountTexts(ScoreModel previous, uint noteCount) =>
-        (
-            [
-                $"{previous.NotePerfect}",
-                $"{previous.NoteGreat}",
-                $"{previous.NoteGood}",
-                $"{previous.NoteMiss}",
-                $"{previous.NotePass}",
-            ],
-            $"{noteCount}"
-        );
+    protected override Node[] BuildHeaderItems() => [_view.TicketHeader];
 
-    async Task ShowNeedTicketImageAsync(Task<Sprite> load) => _needTicketImage.Sprite = await load;
+    protected override Node BuildContent() => _view;
 
     async Task OnClickLiveStartAsync()
     {
