@@ -184,7 +184,11 @@ public sealed class PresentRowTests : StoreTest
         ItemDeadlineMaster.Supply(row => row.ItemId);
         var row = New<PresentBoxTopListItemView>();
 
-        row.UpdateData(new PresentBoxTopItemData(new Present(type, number, unlimited ? 0 : GameTime.Now + left)));
+        row.UpdateData(
+            new PresentBoxTopListViewData(
+                new PresentBoxTopItemData(new Present(type, number, unlimited ? 0 : GameTime.Now + left))
+            )
+        );
 
         var labels = row.Node.GetAllInChildren<Label>().ToList();
         Assert.Contains(labels, label => label.Text == name);
@@ -214,7 +218,7 @@ public sealed class PresentRowTests : StoreTest
         HonorMaster.Supply(row => row.Id, new HonorMaster { Id = 1 });
         var row = New<PresentBoxTopListItemView>();
 
-        row.UpdateData(new PresentBoxTopItemData(new Present(type, 1, 0)));
+        row.UpdateData(new PresentBoxTopListViewData(new PresentBoxTopItemData(new Present(type, 1, 0))));
 
         var shown = row
             .Node.GetAllInChildren<Label>()
@@ -251,6 +255,35 @@ public sealed class PresentRowTests : StoreTest
         Assert.Contains("降順", sort.Node.GetAllInChildren<Label>().Select(label => label.Text));
         sort.UpdateSortView(isDesc: false);
         Assert.Contains("升順", sort.Node.GetAllInChildren<Label>().Select(label => label.Text));
+    }
+
+    /// <summary>A tap on a row tells its record, which the list turns into the present's id, except while locked.</summary>
+    [Fact]
+    public void ARowsTapTellsItsPresentUnlessTheListIsLocked()
+    {
+        EmptyTables.Supply();
+        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = 1, Name = "蜂蜜檸檬" });
+        ItemResourceScheduleMaster.Supply(row => (row.Id, row.ValueIndex));
+        ItemDeadlineMaster.Supply(row => row.ItemId);
+        var data = new PresentBoxTopListViewData(new PresentBoxTopItemData(new Present(ItemType.ShopItem, 3, 0)));
+        var told = new List<PresentBoxTopListViewData>();
+        data.OnClick.Subscribe(told.Add);
+        var row = New<PresentBoxTopListItemView>();
+        row.UpdateData(data);
+
+        row.Node.Get<Button>()!.Click();
+
+        Assert.Equal([data], told);
+        Assert.Equal("蜂蜜檸檬", data.ItemName);
+        var list = New<PresentBoxTopListView>();
+        var ids = new List<ulong>();
+        list.OnClick.Subscribe(ids.Add);
+        list.Initialize([new PresentBoxTopItemData(new Present(ItemType.ShopItem, 1, 0))]);
+        var shown = list.Node.GetAllInChildren<PresentBoxTopListItemView>().First();
+        shown.Node.Get<Button>()!.Click();
+        list.SetButtonLock(true);
+        shown.Node.Get<Button>()!.Click();
+        Assert.Equal([1ul], ids);
     }
 
     static bool Shown(Node node) => node.Active && (node.Parent is not { } parent || Shown(parent));

@@ -48,3 +48,26 @@ sealed record PresentBoxLogListViewData : BasePresentBoxItemData
     public string ItemName { get; }
     public override long TimeForFilter => RewardedTime;
 }
+
+/// <summary>A waiting present as a row of the box draws it, with its item's name; a tap on the row tells this record.</summary>
+sealed record PresentBoxTopListViewData : BasePresentBoxItemData
+{
+    public PresentBoxTopListViewData(PresentBoxTopItemData item)
+        : base(item.PresentId, item.Message, item.ItemId, item.ItemType, item.ItemNumber)
+    {
+        ExpireTime = item.ExpireTime;
+        IsUnlimitedPeriod = item.IsUnlimitedPeriod;
+        ItemName = item.ItemType.GetNameByItemId(item.ItemId);
+        TimeForFilter = item.TimeForFilter;
+    }
+
+    public long ExpireTime { get; }
+    public bool IsUnlimitedPeriod { get; }
+    public string ItemName { get; }
+    public override long TimeForFilter { get; }
+
+    /// <summary>The row's taps, each telling this record.</summary>
+    public Subject<PresentBoxTopListViewData> SubjectClick { get; } = new();
+
+    public Observable<PresentBoxTopListViewData> OnClick => SubjectClick;
+}

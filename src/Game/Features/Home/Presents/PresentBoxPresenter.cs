@@ -134,7 +134,7 @@ sealed class PresentBoxTopView : View
     public void UpdateListView(IReadOnlyList<PresentBoxTopItemData> items, int max)
     {
         _presentBoxCountText.Text = $"{items.Count}/{max}";
-        _listView.SetList(items);
+        _listView.Initialize(items);
         _getAllButton.Interactable = items.Count > 0;
     }
 
@@ -178,23 +178,39 @@ sealed class PresentBoxLogView : View
 sealed class PresentBoxLogListView : VerticalGridListManager<PresentBoxLogListItemView, PresentBoxLogListViewData>;
 
 /// <summary>The presents waiting, one to a row; a tap tells the present's id, except while the box is locked.</summary>
-sealed class PresentBoxTopListView
-    : VerticalGridListManager<PresentBoxTopListItemView, PresentBoxTopItemData, Action<ulong>>
+sealed class PresentBoxTopListView : VerticalGridListManager<PresentBoxTopListItemView, PresentBoxTopListViewData>
 {
     readonly Subject<ulong> _subjectClick = new();
+    readonly CompositeDisposable _rowClicks = new();
     bool _isLock;
-
-    public PresentBoxTopListView() =>
-        Initialize(id =>
-        {
-            if (!_isLock)
-                _subjectClick.OnNext(id);
-        });
 
     public Observable<ulong> OnClick => _subjectClick;
 
+    /// <summary>One record for each present, from the top of the list.</summary>
+    public void Initialize(IReadOnlyList<PresentBoxTopItemData> items)
+    {
+        _rowClicks.Clear();
+        PresentBoxTopListViewData[] rows = [.. items.Select(item => new PresentBoxTopListViewData(item))];
+        foreach (var row in rows)
+        {
+            row.OnClick.Subscribe(data =>
+                {
+                    if (!_isLock)
+                        _subjectClick.OnNext(data.PresentId);
+                })
+                .AddTo(_rowClicks);
+        }
+        SetList(rows);
+    }
+
     /// <summary>While a receive request waits for its answer, taps on the rows are let go.</summary>
     public void SetButtonLock(bool isLock) => _isLock = isLock;
+
+    protected override void OnDestroyed()
+    {
+        _rowClicks.Dispose();
+        base.OnDestroyed();
+    }
 }
 
 /// <summary>Says which categories are shown; its filtered look stands out while not all of them are.</summary>

@@ -47,21 +47,23 @@ abstract class PresentRow<TData, TContext> : ListItemViewAnimation<TData, TConte
             .Height(Height);
 }
 
-/// <summary>A waiting present. Its context is told the id when the row is tapped.</summary>
-sealed class PresentBoxTopListItemView : PresentRow<PresentBoxTopItemData, Action<ulong>>
+/// <summary>A waiting present. A tap on the row is told on its record's own stream.</summary>
+sealed class PresentBoxTopListItemView : PresentRow<PresentBoxTopListViewData, Unit>
 {
     static readonly TimeSpan Soon = TimeSpan.FromDays(7);
 
-    ulong _presentId;
+    PresentBoxTopListViewData? _data;
 
     protected override IconDetail IconDetail => IconDetail.None;
 
-    public override void UpdateData(PresentBoxTopItemData data)
+    protected override string ItemName(PresentBoxTopListViewData data) => data.ItemName;
+
+    public override void UpdateData(PresentBoxTopListViewData data)
     {
         base.UpdateData(data);
-        _presentId = data.PresentId;
+        _data = data;
         if (data.ItemType == ItemType.Souvenir)
-            ItemNameText.Text = NameOf(data);
+            ItemNameText.Text = data.ItemName;
         var left = TimeUtility.ToTimeSpan(data.ExpireTime, GameTime.Now);
         TimeText.Color = !data.IsUnlimitedPeriod && left < Soon ? ColorDefines.Warning : Color.White;
         TimeText.Text = data.IsUnlimitedPeriod
@@ -75,7 +77,7 @@ sealed class PresentBoxTopListItemView : PresentRow<PresentBoxTopItemData, Actio
             .Row(0, Label(Font.Value, MessageDataType.PopupPresentBoxGet))
             .Pad(Gap.XL, Gap.L);
         var row = Tappable(base.Build().With(receive));
-        row.OnClick.Subscribe(_ => Context(_presentId));
+        row.OnClick.Subscribe(_ => _data?.SubjectClick.OnNext(_data));
         return row;
     }
 }
