@@ -8,7 +8,7 @@ public abstract class ADVSelectManager : View
 
     static ADVSelectManager? _latest;
 
-    readonly List<Button> _selectButtons = [];
+    readonly List<ADVViewSelectButton> _selectButtons = [];
     int _focused = -1;
     long _chosenInFrame = -1;
     Node _cover = null!;
@@ -40,11 +40,14 @@ public abstract class ADVSelectManager : View
 
     public void Create(string param, Action onSelect) =>
         AddButton(() => BuildButton(param))
-            .OnClick.Subscribe(_ =>
-            {
-                ResetButtons();
-                onSelect();
-            });
+            .Initialize(
+                param,
+                () =>
+                {
+                    ResetButtons();
+                    onSelect();
+                }
+            );
 
     public virtual async Task ShowHeaderAsync(string text)
     {
@@ -58,19 +61,19 @@ public abstract class ADVSelectManager : View
         Header.Active = _cover.Active = false;
         _cover.KillTweens();
         _cover.Opacity = 0;
-        _selectButtons.ForEach(button => button.Node.Destroy());
+        _selectButtons.ForEach(button => button.Button.Node.Destroy());
         _selectButtons.Clear();
         _focused = -1;
     }
 
-    public void ForceSelect(int index) => _selectButtons[index].Click();
+    public void ForceSelect(int index) => _selectButtons[index].ForceInvokeClickEvent();
 
     protected abstract Button BuildButton(string label);
 
     /// <summary>Adds a button that <see cref="ResetButtons"/> removes again.</summary>
-    protected Button AddButton(Func<Button> template)
+    protected ADVViewSelectButton AddButton(Func<Button> template)
     {
-        var button = Scope.Instantiate(template, ButtonParent);
+        var button = new ADVViewSelectButton(Scope.Instantiate(template, ButtonParent));
         _selectButtons.Add(button);
         return button;
     }
@@ -93,7 +96,7 @@ public abstract class ADVSelectManager : View
     /// <summary>The arrows go through the choices, and Enter takes the one they rest on, or first shows the first.</summary>
     void OnKey(Key key)
     {
-        if (_selectButtons.Count == 0 || !_selectButtons.Exists(button => button.IsUncovered))
+        if (_selectButtons.Count == 0 || !_selectButtons.Exists(button => button.Button.IsUncovered))
             return;
         switch (key)
         {
@@ -108,7 +111,7 @@ public abstract class ADVSelectManager : View
                 break;
             case Key.Enter:
                 _chosenInFrame = Time.FrameCount;
-                _selectButtons[_focused].Click();
+                _selectButtons[_focused].ForceInvokeClickEvent();
                 break;
         }
     }
@@ -117,6 +120,6 @@ public abstract class ADVSelectManager : View
     {
         _focused = index;
         for (var i = 0; i < _selectButtons.Count; i++)
-            _selectButtons[i].IsKeyFocused = i == index;
+            _selectButtons[i].Button.IsKeyFocused = i == index;
     }
 }

@@ -49,7 +49,7 @@ sealed class ZarvoADVSelectManager : ADVSelectManager
         bool isDefer,
         Func<Task<bool>> onClick,
         Func<Task> onSelect
-    ) => _specialButtons.Add(new(AddButton(() => SpecialButton(param)), index, isDefer, onClick, onSelect));
+    ) => _specialButtons.Add(new(AddButton(() => SpecialButton(param)).Button, index, isDefer, onClick, onSelect));
 
     /// <summary>
     /// Waits until a special choice is confirmed, while a confirmation is open or a branch plays ignoring other
