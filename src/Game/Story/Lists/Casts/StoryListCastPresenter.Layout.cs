@@ -20,13 +20,11 @@ sealed partial class StoryListCastPresenter
     readonly Label _nameText = Label(Font.Display);
     readonly Label _englishNameText = Label(Font.Subtitle);
     readonly TabController _tabController = Tabs("TALK", "卡片劇情");
-    readonly FramedButton _filterButton = Choice(MessageDataType.CastTalkFilterPopupHeader).Named("Partners");
-
-    /// <summary>Its index is a <see cref="SortToggle"/>.</summary>
-    readonly Segments _sortButton = Segments("降順", "升順").Named("Order");
+    readonly StoryListCastTalkListView _talkListView = New<StoryListCastTalkListView>();
     readonly StoryColumn _list = New(new StoryColumn("沒有可以顯示的劇情"));
     readonly TemporarilyScenarioListView _tempScenarioListView = New<TemporarilyScenarioListView>().Hidden();
     Node _portrait = null!;
+    Node _cardArea = null!;
     CardMaster? _openCard;
 
     protected override Node BuildContent()
@@ -41,8 +39,15 @@ sealed partial class StoryListCastPresenter
         return Page(
             PictureFrame(Stack(Box(Palette.Night), _teamBackgroundImage, heading), Palette.Brass).Height(300),
             _tabController,
-            Row(Gap.M, _filterButton, _sortButton.Width(330), Spacer(), NewOnlyCheckbox),
-            Stack(_list, _tempScenarioListView).Grow()
+            Stack(
+                    _talkListView.Node.Hidden(),
+                    _cardArea = Column(
+                        Gap.M,
+                        Row(Gap.M, Spacer(), NewOnlyCheckbox),
+                        Stack(_list, _tempScenarioListView).Grow()
+                    )
+                )
+                .Grow()
         );
     }
 
@@ -72,9 +77,14 @@ sealed partial class StoryListCastPresenter
         if (!IsAlive)
             return;
         var (talkModels, cardModels) = (GetTalks(), GetCards());
-        var showsTalks = _tabController.TabIndex.CurrentValue == TalkTab;
-        _filterButton.Active = _sortButton.Active = showsTalks;
+        var showsTalks = _tabController.TabIndex.CurrentValue == TalkTab && _shelf.Cast is not null;
+        (_talkListView.Node.Active, _cardArea.Active) = (showsTalks, !showsTalks);
         UpdateTabNewIcons(talkModels, cardModels);
+        if (showsTalks)
+        {
+            ShowTalks(talkModels);
+            return;
+        }
         if (_shelf.IsTemporary)
         {
             // Under the talks, the column says so when none of them passes the filter.
@@ -83,13 +93,19 @@ sealed partial class StoryListCastPresenter
             _list.Show(() => []);
             return;
         }
-        _list.Show(
-            () => showsTalks ? TalkRows(talkModels) : OtherShelves().Concat(CardRows(cardModels)),
-            isRising: true
-        );
-        // The talks filled anew are read from the first again.
-        if (showsTalks)
-            _list.ScrollToTop();
+        _list.Show(() => OtherShelves().Concat(CardRows(cardModels)), isRising: true);
+    }
+
+    /// <summary>The talk list is drawn the first time its tab shows, and refilled after that.</summary>
+    void ShowTalks(StoryListCastTalkListItemModel[] talkModels)
+    {
+        if (_isTalkListInitialized)
+        {
+            _talkListView.UpdateList(talkModels);
+            return;
+        }
+        _isTalkListInitialized = true;
+        _talkListView.Initialize(_shelf.Cast!, talkModels);
     }
 
     void UpdateTabNewIcons(
@@ -100,16 +116,6 @@ sealed partial class StoryListCastPresenter
         _tabController.Buttons[TalkTab].Badge.Show(talkModels.Any(talk => talk.IsNew), "N");
         _tabController.Buttons[CardTab].Badge.Show(cardModels.Any(card => card.IsNew), "N");
     }
-
-    IEnumerable<Node> TalkRows(StoryListCastTalkListItemModel[] models) =>
-        from talk in GetFilteredModels(models)
-        let entry = StoryEntry.OfTalk(talk, talk.GetActorNameText()) with
-        {
-            Cast = talk.GetMainCast(),
-            IsKeyLock = false,
-            Note = null,
-        }
-        select New(new StoryEntryView(entry, () => RunAlone(() => ReadAsync(talk.Master)))).Node;
 
     IEnumerable<Node> OtherShelves()
     {

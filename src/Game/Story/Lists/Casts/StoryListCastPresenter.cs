@@ -9,7 +9,6 @@ using Zarvo.Story.Unlocks;
 using Zarvo.StoryList;
 using Zarvo.Tools.Starters;
 using Zarvo.UserData.Scenario;
-using Zarvo.Widgets.SortFilter;
 using static Zarvo.Story.Lists.Casts.StoryListCastCardScenarioListItemModel;
 
 namespace Zarvo.Story.Lists.Casts;
@@ -22,15 +21,14 @@ sealed partial class StoryListCastPresenter(
     TemporarilyScenarioListUseCase temporary,
     CheckScenarioUnlockUseCase.Factory _checkScenarioUnlockUseCase,
     PopupFactory<CardAnimationReplayPopup> _cardAnimationPopupFactory,
-    PopupFactory<TemporarilyScenarioDetailsPopup> _tempPopupFactory,
-    PopupFactory<SortFilterPopup> _filterPopup
+    PopupFactory<TemporarilyScenarioDetailsPopup> _tempPopupFactory
 ) : StoryListPresenterBase
 {
     public const int TalkTab = 0;
     public const int CardTab = 1;
 
     Shelf _shelf = new();
-    CastTalkFilterData _filterData = CastTalkFilterData.Create(null);
+    bool _isTalkListInitialized;
     TemporarilyScenarioListItemModel[] _tempScenarioListModels = [];
 
     /// <summary>Where the screen was opened from, which decides where Back leads.</summary>
@@ -128,13 +126,10 @@ sealed partial class StoryListCastPresenter(
                 .OnSelectItem.Subscribe(entry => RunAlone(() => ReadTemporaryAsync(entry)))
                 .AddTo(this);
         }
-        _filterData = CastTalkFilterData.Create(shelf.Cast);
         await InitializeCastInfoAsync();
         ThrowIfLeft();
         OnBack.Subscribe(_ => back()).AddTo(this);
-        _filterButton.OnClick.Subscribe(_ => RunAlone(FilterAsync)).AddTo(this);
-        _sortButton.Index = (int)SortToggle.Asc;
-        _sortButton.OnChanged.Subscribe(_ => ShowList()).AddTo(this);
+        _talkListView.OnSelectItem.Subscribe(talk => RunAlone(() => ReadAsync(talk.Model.Master))).AddTo(this);
         _tabController.Active = shelf.Cast is not null;
         _tabController.Toggle(shelf.Cast is null ? CardTab : tabIndex);
         _tabController.TabIndex.Subscribe(_ => ShowList()).AddTo(this);
@@ -157,32 +152,6 @@ sealed partial class StoryListCastPresenter(
             { Family: { } family } => cards.GetListItemModels(family.CastFamilyId),
             _ => cards.GetListItemModels(_shelf.Cast),
         };
-
-    /// <summary>The talks that the new-only box and the partner filter let through, in the toggle's order.</summary>
-    StoryListCastTalkListItemModel[] GetFilteredModels(StoryListCastTalkListItemModel[] models) =>
-        [.. (_sortButton.Index == (int)SortToggle.Desc ? Enumerable.Reverse(models) : models).Where(PassesFilter)];
-
-    bool PassesFilter(StoryListCastTalkListItemModel talk) =>
-        (talk.IsNew || !IsNewOnly) && _filterData.Passes(talk.Master.GetActorIds());
-
-    async Task FilterAsync()
-    {
-        var edited = _filterData.Clone();
-        var title = MessageDataType.CastTalkFilterPopupHeader;
-        FilterGroup group = new(
-            title,
-            edited.GroupEntity,
-            id => id == CastTalkFilterData.AllValue ? MessageDataType.FilterAll : CastMaster.Get((uint)id).CharacterName
-        );
-        if (
-            !await _filterPopup.ShowAsync(
-                new SortFilterContent([group], []) { Title = title, HeaderIcon = IconType.Question }
-            )
-        )
-            return;
-        (_filterData, _filterButton.Selected) = (edited, !edited.IsSelectAll);
-        ShowList();
-    }
 
     async Task ReadAsync(ScenarioMaster scenario)
     {
