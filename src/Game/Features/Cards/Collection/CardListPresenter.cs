@@ -15,6 +15,7 @@ using Mode = Zarvo.CardList.MultipleUpdateModeType;
 namespace Zarvo.Cards.Collection;
 
 /// <summary>The main card list and the two waiting rooms.</summary>
+[Installer<CardListInstaller>]
 sealed class CardListPresenter(
     CardListUseCase cardList,
     CardRepositoryBridgeUseCase stores,
@@ -197,7 +198,13 @@ sealed class CardListPresenter(
             model.LeaveMultipleUpdateMode();
         if (wasDirty)
             Reload();
-        if (await waitingRooms.ShowWaitingRoomLevelUpPopupAsync(store))
+        await UnlockWaitingRoomAsync(store);
+    }
+
+    /// <summary>Offers to buy a locked room; the store on show stays.</summary>
+    async Task UnlockWaitingRoomAsync(CardRepositoryType room)
+    {
+        if (!stores.IsUnlocked(room) && await waitingRooms.ShowWaitingRoomLevelUpPopupAsync(room))
             UpdateBars();
     }
 

@@ -11,6 +11,7 @@ using EventTopKindAttribute = Zarvo.Events.EventTopKindAttribute;
 namespace Zarvo.Live.Result.CastPoints;
 
 /// <summary>A graph, camp by camp, of the points that an event's casts were given.</summary>
+[Installer<CastLiveScorePointInstaller>]
 sealed class CastLiveScorePointPresenter(IApiEventCastLiveScorePointListUseCase api) : ScenePresenterBase
 {
     readonly Carousel<(string CampName, Color Color), CampCell> _camps = New(
