@@ -414,6 +414,16 @@ public sealed class DisplayTests : IDisposable
     /// colour alone reaches every element, the hidden ones too.
     /// </summary>
     [Fact]
+    public void ASpriteFontElementWithoutItsFontFailsPlainly()
+    {
+        var element = Show(New<SpriteFontTextElement>());
+
+        var failure = Assert.Throws<InvalidOperationException>(() => element.SetCharacter('1', 1));
+
+        Assert.Equal("Fontが套組されていません", failure.Message);
+    }
+
+    [Fact]
     public void ASpriteFontTextReusesItsElementsAndColoursEveryOne()
     {
         var (first, later) = (Texture.Solid(Color.White, 10, 20).Sprite, Texture.Solid(Color.White, 30, 30).Sprite);

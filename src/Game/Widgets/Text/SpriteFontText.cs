@@ -21,7 +21,7 @@ sealed class SpriteFont(params (char Character, Sprite Picture)[] _entities)
 /// <summary>A short text set in pictures. Characters that the font lacks are left out.</summary>
 sealed class SpriteFontText(SpriteFont _font) : View
 {
-    readonly List<Image> _createdElements = [];
+    readonly List<SpriteFontTextElement> _createdElements = [];
     string _stringCache = "";
     Color? _colorCache;
     float _scaleCache = -1;
@@ -78,16 +78,17 @@ sealed class SpriteFontText(SpriteFont _font) : View
     /// </summary>
     void SetTextInternal(string text, float scale)
     {
-        char[] characters = [.. text.Where(_font.IsValid)];
-        while (_createdElements.Count < characters.Length)
-            _createdElements.Add(Node.AddChild(Picture()));
-        foreach (var (index, element) in _createdElements.Index())
+        foreach (var element in _createdElements)
+            element.SetActive(false);
+        foreach (var (index, character) in text.Where(_font.IsValid).Index())
         {
-            element.Active = index < characters.Length;
-            if (!element.Active)
-                continue;
-            (element.Node.Name, element.Sprite) = ($"{characters[index]}", _font.GetOrDefault(characters[index]));
-            element.Node.Size = element.NativeSize * scale;
+            if (index == _createdElements.Count)
+            {
+                var created = Node.AddChild(New<SpriteFontTextElement>());
+                created.SetFont(_font);
+                _createdElements.Add(created);
+            }
+            _createdElements[index].SetCharacter(character, scale);
         }
     }
 
@@ -97,4 +98,38 @@ sealed class SpriteFontText(SpriteFont _font) : View
         foreach (var element in _createdElements)
             element.Color = color;
     }
+}
+
+/// <summary>One character of a <see cref="SpriteFontText"/>: its picture at the picture's own size, scaled.</summary>
+sealed class SpriteFontTextElement : View
+{
+    readonly Image _image = Picture();
+    SpriteFont? _font;
+
+    public Color Color
+    {
+        get => _image.Color;
+        set => _image.Color = value;
+    }
+
+    public void SetFont(SpriteFont font) => _font = font;
+
+    /// <summary>Shows the character's picture, named after it; a character that the font lacks hides the element.</summary>
+    public void SetCharacter(char character, float scale)
+    {
+        var font = _font ?? throw new InvalidOperationException("Fontが套組されていません");
+        if (font.GetOrDefault(character) is not { } picture)
+        {
+            SetActive(false);
+            return;
+        }
+        Node.Name = $"{character}";
+        SetActive(true);
+        _image.Sprite = picture;
+        Node.Size = _image.NativeSize * scale;
+    }
+
+    public void SetActive(bool active) => Active = active;
+
+    protected override Node Build() => _image.Node;
 }
