@@ -42,27 +42,19 @@ sealed class MusicShopPresenter(
     PopupFactory<ShortageMedalPopup> shortageMedalPopupFactory
 ) : ScenePresenterBase
 {
-    readonly ShopHeaderBannerView _shopHeaderBannerView = New<ShopHeaderBannerView>();
-    readonly Label _headerDescription = Label(Font.Caption).Centered().Tinted(Palette.Mist);
-    readonly Node _itemRoot = Column(Gap.M);
-    readonly Node _emptyText = EmptyState(ShopTexts.MusicShopEmpty).Hidden();
-    readonly Subject<MusicShopTipCardViewModel> _onClick = new();
-    readonly CompositeDisposable _rows = [];
-    DiaHeader _diaHeader = null!;
+    readonly MusicShopView _view = New<MusicShopView>();
+    readonly MusicShopTipCardListView _listView = New<MusicShopTipCardListView>();
     MusicShopModel _model = null!;
 
     public async Task InitializeAsync(uint musicShopId)
     {
         _model = await modelUseCase.CreateModelAsync(musicShopId);
         ThrowIfLeft();
-        _diaHeader.Initialize();
-        _shopHeaderBannerView.InitializeAsync([.. _model.GetShopBannerList()]).Forget();
-        _headerDescription.Text = MessageDataType.ShopEndAt.Get(_model.MusicShopMaster.EndAt.ToString("yyyy/MM/dd"));
+        _view.Initialize(_model);
         ShowList();
-        _rows.AddTo(this);
         // Every tap starts a purchase of its own; each one asks before it buys.
-        _onClick
-            .Where(viewModel => viewModel.CanPurchase)
+        _listView
+            .OnClick.Where(viewModel => viewModel.CanPurchase)
             .Subscribe(viewModel => PurchaseAsync(viewModel).Forget())
             .AddTo(this);
         OnBack.Subscribe(_ => InnerLinkDefines.ToShopPortal()).AddTo(this);
@@ -82,27 +74,14 @@ sealed class MusicShopPresenter(
 
     protected override Node BuildBackground() => Backdrop(Palette.Violet);
 
-    protected override Node[] BuildHeaderItems() => [_diaHeader = Add<DiaHeader>().Width(300)];
+    protected override Node[] BuildHeaderItems() => [_view.DiaHeader];
 
-    protected override Node BuildContent() =>
-        Page(_shopHeaderBannerView, _headerDescription, _emptyText, Scroll(_itemRoot).Grow());
+    protected override Node BuildContent() => Page(_view, _listView.Grow());
 
-    void ShowList()
-    {
-        _rows.Clear();
-        _itemRoot.DestroyChildren();
-        MusicShopTipCardViewModel[] list =
-        [
-            .. _model.TipCardModels.Where(model => model.IsShowDate).Select(MusicShopTipCardViewModel.ConvertFrom),
-        ];
-        _emptyText.Active = list.Length == 0;
-        foreach (var viewModel in list)
-        {
-            var row = Scope.Instantiate<MusicShopTipCardListItemView>(_itemRoot);
-            row.Initialize(viewModel);
-            row.OnClick.Subscribe(_onClick.OnNext).AddTo(_rows);
-        }
-    }
+    void ShowList() =>
+        _listView.SetList(
+            _model.TipCardModels.Where(model => model.IsShowDate).Select(MusicShopTipCardViewModel.ConvertFrom)
+        );
 
     uint Available(MusicShopTipCardViewModel viewModel)
     {
@@ -123,9 +102,66 @@ sealed class MusicShopPresenter(
         if (!await ShowPurchaseConfirmPopupAsync(viewModel))
             return;
         await purchaseUseCaseFactory.Create().ExecutePurchaseAsync(viewModel);
-        _diaHeader.UpdateViewWithCurrentValue();
+        _view.UpdateDiaHeader();
         await ReloadListAsync();
     }
+}
+
+/// <summary>The shop's banners, the day its sale ends, and the Dia the player holds.</summary>
+sealed class MusicShopView : View
+{
+    readonly DiaHeader _diaHeader = New<DiaHeader>().Width(300);
+    readonly ShopHeaderBannerView _shopHeaderBannerView = New<ShopHeaderBannerView>();
+    readonly Label _headerDescription = Label(Font.Caption).Centered().Tinted(Palette.Mist);
+
+    /// <summary>The Dia in hand, which the screen's header shows.</summary>
+    public DiaHeader DiaHeader => _diaHeader;
+
+    public void Initialize(MusicShopModel musicShopModel)
+    {
+        _diaHeader.Initialize();
+        _shopHeaderBannerView.InitializeAsync([.. musicShopModel.GetShopBannerList()]).Forget();
+        _headerDescription.Text = MessageDataType.ShopEndAt.Get(
+            musicShopModel.MusicShopMaster.EndAt.ToString("yyyy/MM/dd")
+        );
+    }
+
+    /// <summary>Shows the Dia the store holds now.</summary>
+    public void UpdateDiaHeader() => _diaHeader.UpdateViewWithCurrentValue();
+
+    protected override Node Build() => Column(Gap.M, _shopHeaderBannerView, _headerDescription);
+}
+
+/// <summary>The offers in the order given, each row made afresh, or a line saying there are none.</summary>
+sealed class MusicShopTipCardListView : View
+{
+    readonly Node _itemRoot = Column(Gap.M);
+    readonly Node _emptyText = EmptyState(ShopTexts.MusicShopEmpty).Hidden();
+    readonly Subject<MusicShopTipCardViewModel> _onClick = new();
+    readonly CompositeDisposable _rows = [];
+
+    public Observable<MusicShopTipCardViewModel> OnClick => _onClick;
+
+    protected override void OnAttached() => _rows.AddTo(this);
+
+    public void SetList(IEnumerable<MusicShopTipCardViewModel> vmList)
+    {
+        _rows.Clear();
+        MusicShopTipCardViewModel[] list = [.. vmList];
+        _emptyText.Active = list.Length == 0;
+        ResetView();
+        foreach (var viewModel in list)
+        {
+            var row = Scope.Instantiate<MusicShopTipCardListItemView>(_itemRoot);
+            row.Initialize(viewModel);
+            row.OnClick.Subscribe(_onClick.OnNext).AddTo(_rows);
+        }
+    }
+
+    /// <summary>Takes every row away.</summary>
+    public void ResetView() => _itemRoot.DestroyChildren();
+
+    protected override Node Build() => Column(Gap.M, _emptyText, Scroll(_itemRoot).Grow());
 }
 
 /// <summary>An offer: its card, the song it unlocks and its price, or the day its sale begins.</summary>

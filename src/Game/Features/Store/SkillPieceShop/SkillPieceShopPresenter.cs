@@ -239,21 +239,29 @@ sealed class SkillPieceShopPresenter(
     }
 }
 
+/// <summary>The cast skill-up stars' rows.</summary>
+sealed class CastSkillupStarShopListView
+    : VerticalGridListManager<
+        CastSkillupStarShopListItemView,
+        CastSkillupStarShopListItemViewModel,
+        CastSkillupStarShopListContext
+    >;
+
+/// <summary>The star pieces' rows.</summary>
+sealed class SkillupStarPieceShopListView
+    : VerticalGridListManager<
+        SkillupStarPieceShopListItemView,
+        SkillupStarPieceShopListItemViewModel,
+        SkillupStarPieceShopListContext
+    >;
+
 /// <summary>Tab 0: the skill-up stars of the casts, the favourite first.</summary>
 sealed class CastSkillupStarShopTabView : View
 {
     readonly Subject<CastSkillupStarShopListItemViewModel> _onClickExchange = new();
     readonly Subject<CastSkillupStarShopListItemViewModel> _onClickIcon = new();
     readonly Subject<CastSkillupStarShopListItemViewModel> _onClickFavorite = new();
-    readonly VerticalGridListManager<
-        CastSkillupStarShopListItemView,
-        CastSkillupStarShopListItemViewModel,
-        CastSkillupStarShopListContext
-    > _listView = VerticalList<
-        CastSkillupStarShopListItemView,
-        CastSkillupStarShopListItemViewModel,
-        CastSkillupStarShopListContext
-    >("目前沒有可交換的道具");
+    readonly CastSkillupStarShopListView _listView = ListOf(new CastSkillupStarShopListView(), "目前沒有可交換的道具");
     bool _isInitialized;
 
     public Observable<CastSkillupStarShopListItemViewModel> OnClickExchange => _onClickExchange;
@@ -286,15 +294,10 @@ sealed class SkillupStarPieceShopTabView : View
     )> _onClickExchange = new();
     readonly Subject<Unit> _onClickIcon = new();
     readonly Node _particleTarget = Stack().Size(0);
-    readonly VerticalGridListManager<
-        SkillupStarPieceShopListItemView,
-        SkillupStarPieceShopListItemViewModel,
-        SkillupStarPieceShopListContext
-    > _listView = VerticalList<
-        SkillupStarPieceShopListItemView,
-        SkillupStarPieceShopListItemViewModel,
-        SkillupStarPieceShopListContext
-    >("目前沒有可交換的道具");
+    readonly SkillupStarPieceShopListView _listView = ListOf(
+        new SkillupStarPieceShopListView(),
+        "目前沒有可交換的道具"
+    );
     SkillupStarPieceView _skillupStarPieceView = null!;
     Button _skillupStarPieceViewButton = null!;
     bool _isInitialized;
