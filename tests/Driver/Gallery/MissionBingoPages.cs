@@ -6,6 +6,7 @@ using Zarvo.Common;
 using Zarvo.MissionBingo;
 using Zarvo.Missions.Bingo;
 using Zarvo.Shell.Screens;
+using Zarvo.Widgets.Announcers;
 
 namespace Zarvo.Driver;
 
@@ -23,7 +24,11 @@ static class MissionBingoPages
         MissionBingoSelectViewModel[] models =
         [
             .. new[] { MissionBingoDifficulty.Hard, MissionBingoDifficulty.Easy, MissionBingoDifficulty.Medium }
-                .Select(difficulty => new MissionBingoSelectViewModel(term.TermId, SheetOf(difficulty)))
+                .Select(difficulty => new MissionBingoSelectViewModel(
+                    term.TermId,
+                    SheetOf(difficulty),
+                    new MissionBingoTextUseCase()
+                ))
                 .OrderBy(model => model.Difficulty),
         ];
         var popup = await ResidentScenes.Current.Resolve<PopupFactory<MissionBingoSelectPopup>>().CreateAsync();

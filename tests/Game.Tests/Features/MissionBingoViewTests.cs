@@ -2,6 +2,7 @@ using Dorvel.Popup;
 using Zarvo.MissionBingo;
 using Zarvo.Missions.Bingo;
 using Zarvo.UserData.Items;
+using Zarvo.Widgets.Announcers;
 
 namespace Zarvo.Tests;
 
@@ -143,7 +144,7 @@ public sealed class MissionBingoViewTests : PopupTest
             }
         );
         MissionBingoRewardMaster.Supply(row => row.Id);
-        var model = new MissionBingoModel(MissionBingoDifficulty.Hard, 1, new NoPoints());
+        var model = new MissionBingoModel(MissionBingoDifficulty.Hard, 1, new NoPoints(), new MissionBingoTexts());
         var view = Scenes.Persistent.Root.AddChild(New<MissionBingoScreenShotView>());
         Server.Host.Step();
         view.UpdateView(model);
@@ -337,7 +338,9 @@ public sealed class MissionBingoViewTests : PopupTest
                 Line = 2,
             }
         );
-        var models = Server.Run(new MissionBingoSelectUseCase(new Sheets(3, 1, 2)).GetViewModelsAsync(4, 2));
+        var models = Server.Run(
+            new MissionBingoSelectUseCase(new Sheets(3, 1, 2), new MissionBingoTexts()).GetViewModelsAsync(4, 2)
+        );
 
         Assert.Equal(
             [MissionBingoDifficulty.Easy, MissionBingoDifficulty.Medium, MissionBingoDifficulty.Hard],
@@ -363,7 +366,9 @@ public sealed class MissionBingoViewTests : PopupTest
         MissionBingoRewardMaster.Supply(row => row.Id);
         var cell = Scenes.Persistent.Root.AddChild(New<MissionBingoSelectCarouselView>());
         Server.Host.Step();
-        cell.UpdateContent(new(7, new() { Difficulty = (uint)difficulty, BingoPanels = [] }));
+        cell.UpdateContent(
+            new(7, new() { Difficulty = (uint)difficulty, BingoPanels = [] }, new MissionBingoTextUseCase())
+        );
 
         var texts = cell.Node.GetAllInChildren<Label>().Select(label => label.Text).ToList();
         Assert.Contains(name, texts);
@@ -400,7 +405,8 @@ public sealed class MissionBingoViewTests : PopupTest
             .. new[] { MissionBingoDifficulty.Easy, MissionBingoDifficulty.Medium, MissionBingoDifficulty.Hard }.Select(
                 difficulty => new MissionBingoSelectViewModel(
                     7,
-                    new() { Difficulty = (uint)difficulty, BingoPanels = [] }
+                    new() { Difficulty = (uint)difficulty, BingoPanels = [] },
+                    new MissionBingoTextUseCase()
                 )
             ),
         ];

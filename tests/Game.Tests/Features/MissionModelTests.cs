@@ -2,6 +2,7 @@ using Model.MissionBingo;
 using Zarvo.MissionBingo;
 using Zarvo.MissionBoard;
 using Zarvo.Missions.Bingo;
+using Zarvo.Widgets.Announcers;
 using BingoTop = Api.MissionBingo.Top;
 using BoardTop = Api.MissionBoard.Top;
 
@@ -715,7 +716,7 @@ public sealed class MissionModelTests
     {
         SupplyBingo();
         var memory = new Memory();
-        var bingo = new MissionBingoModel(MissionBingoDifficulty.Easy, 1, memory);
+        var bingo = new MissionBingoModel(MissionBingoDifficulty.Easy, 1, memory, new MissionBingoTexts());
         Assert.Equal(7u, bingo.MissionBingoTermMaster.TermId);
         // Of the term's easy rewards by line, the one that another bingo's row names too; ties keep table order.
         Assert.Equal([2u, 3u, 1u], bingo.MissionBingoRewardMasters.Select(reward => reward.Id));
@@ -772,7 +773,7 @@ public sealed class MissionModelTests
     {
         SupplyBingo();
         var memory = new Memory();
-        var bingo = new MissionBingoModel(MissionBingoDifficulty.Easy, 1, memory);
+        var bingo = new MissionBingoModel(MissionBingoDifficulty.Easy, 1, memory, new MissionBingoTexts());
         bingo.SetPanelTopResponse(Sheet(1, 0, 0, 0, 0, 0, 0, 0, 0));
         var assisted = Sheet(1, 0, 0, 0, 0, 0, 0, 0, 0);
         assisted.BingoPanels![0].IsAssisted = true;
@@ -818,7 +819,7 @@ public sealed class MissionModelTests
     public void TheRewardsGotGoByLineAndTiesKeepTheServersOrder()
     {
         SupplyBingo();
-        var bingo = new MissionBingoModel(MissionBingoDifficulty.Easy, 1, new Memory());
+        var bingo = new MissionBingoModel(MissionBingoDifficulty.Easy, 1, new Memory(), new MissionBingoTexts());
         var sheet = Sheet(0, 0, 0, 0, 0, 0, 0, 0, 0);
         sheet.GetRewardIds = [1, 3, 2];
 
@@ -867,7 +868,7 @@ public sealed class MissionModelTests
         );
         var memory = new Memory();
         memory.Panels[3] = new() { PanelId = 3, PanelPoint = 9 };
-        var bingo = new MissionBingoModel(MissionBingoDifficulty.Easy, 1, memory);
+        var bingo = new MissionBingoModel(MissionBingoDifficulty.Easy, 1, memory, new MissionBingoTexts());
         var sheet = Sheet(5, 2, 2, 2, 0, 2, 2, 2, 2);
         sheet.BingoPanels = [.. sheet.BingoPanels!.Reverse()];
 
@@ -893,7 +894,7 @@ public sealed class MissionModelTests
         {
             Dorvel.UnixTime.Now = before + 1;
             Assert.Throws<MissionBingoTermOverException>(() =>
-                new MissionBingoModel(MissionBingoDifficulty.Easy, 1, memory)
+                new MissionBingoModel(MissionBingoDifficulty.Easy, 1, memory, new MissionBingoTexts())
             );
         }
         finally
@@ -901,4 +902,10 @@ public sealed class MissionModelTests
             Dorvel.UnixTime.Now = before;
         }
     }
+}
+
+/// <summary>Makes the bingo's text use case without a scope.</summary>
+sealed class MissionBingoTexts : Factory<IMissionBingoTextUseCase>
+{
+    public override IMissionBingoTextUseCase Create() => new MissionBingoTextUseCase();
 }

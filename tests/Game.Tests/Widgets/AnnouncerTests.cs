@@ -33,7 +33,10 @@ public sealed class AnnouncerTests : PopupTest
         CastMaster.Supply(row => row.Id, new CastMaster { Id = 2, CharacterName = "朔" });
 
         var (teamId, castId) = text == "" ? (9u, 9u) : (3u, 2u);
-        Assert.Equal((text, "晨曲"), MissionBingoTextUseCase.GetMissionDescription(1, isAssisted, 7, castId, teamId));
+        Assert.Equal(
+            (text, "晨曲"),
+            new MissionBingoTextUseCase().GetMissionDescription(1, isAssisted, 7, castId, teamId)
+        );
     }
 
     /// <summary>Terms in table order: 1 of bingo 5 on day 1, 2 of bingo 1 on days 2 to 4, 3 of bingo 2 on days 3 to 5.</summary>

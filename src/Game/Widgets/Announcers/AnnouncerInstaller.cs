@@ -9,5 +9,6 @@ sealed class AnnouncerInstaller : IProjectInstaller
     {
         binder.BindFactory<IQuestClearAnnounceUseCase, QuestClearAnnounceUseCase>();
         binder.BindFactory<IMissionBoardClearAnnounceUseCase, MissionBoardClearAnnounceUseCase>();
+        binder.BindFactory<IMissionBingoTextUseCase, MissionBingoTextUseCase>();
     }
 }

@@ -47,18 +47,17 @@ sealed class MissionBingoClearedPopup : ZarvoPopupContentBase
     readonly Label _missionText = Paragraph(Font.Value).Centered();
     readonly Label _musicName = Label(Font.Text).Centered().Tinted(Palette.Brass);
 
+    [Inject]
+    Factory<IMissionBingoTextUseCase> _missionBingoTextUseCaseFactory = null!;
+
     /// <returns>Whether the player wants to go to the bingo.</returns>
     public Task<bool> ShowAsync(Panel data)
     {
         SetHeader(MessageDataType.MissionBingoClearedPopupHeaderText);
         var missionId = MissionBingoPanelMaster.Get(data.PanelId).MissionId;
-        (_missionText.Text, var musicName) = MissionBingoTextUseCase.GetMissionDescription(
-            missionId,
-            data.IsAssisted,
-            data.MusicId,
-            data.CastId,
-            data.TeamId
-        );
+        (_missionText.Text, var musicName) = _missionBingoTextUseCaseFactory
+            .Create()
+            .GetMissionDescription(missionId, data.IsAssisted, data.MusicId, data.CastId, data.TeamId);
         _musicName.ShowOrHide(musicName);
         return ShowYesOrNoPopupAsync(
             new(MessageDataType.MissionBingoClearedPopupButtonText, ButtonType.Decision),

@@ -1,9 +1,29 @@
 namespace Zarvo.Widgets.Announcers;
 
-/// <summary>Fills in the texts of a bingo mission. After a comma, a text may have a second form for assisted panels.</summary>
-static class MissionBingoTextUseCase
+/// <summary>The texts of a bingo mission: the square's short one and the full one, each with its song's name.</summary>
+interface IMissionBingoTextUseCase
 {
-    public static (string Text, string MusicName) GetMissionPanelDescription(
+    (string Text, string MusicName) GetMissionPanelDescription(
+        uint missionId,
+        bool isAssisted,
+        uint musicId,
+        uint castId,
+        uint teamId
+    );
+
+    (string Text, string MusicName) GetMissionDescription(
+        uint missionId,
+        bool isAssisted,
+        uint musicId,
+        uint castId,
+        uint teamId
+    );
+}
+
+/// <summary>Fills in the texts of a bingo mission. After a comma, a text may have a second form for assisted panels.</summary>
+sealed class MissionBingoTextUseCase : IMissionBingoTextUseCase
+{
+    public (string Text, string MusicName) GetMissionPanelDescription(
         uint missionId,
         bool isAssisted,
         uint musicId,
@@ -11,7 +31,7 @@ static class MissionBingoTextUseCase
         uint teamId
     ) => GetDescription(mission => mission.PanelDescription, missionId, isAssisted, musicId, castId, teamId);
 
-    public static (string Text, string MusicName) GetMissionDescription(
+    public (string Text, string MusicName) GetMissionDescription(
         uint missionId,
         bool isAssisted,
         uint musicId,

@@ -121,13 +121,17 @@ sealed class MissionBingoLastPointUseCase : IMissionBingoLastPointUseCase
 /// <summary>One panel of a sheet: its mission, its progress clamped to the clear value of its assist state.</summary>
 sealed class MissionBingoPanelModel
 {
-    public MissionBingoPanelModel(Panel panel)
-        : this(panel, panel.PanelId, panel.IsAssisted, panel.ClearedMissionCount) { }
+    public MissionBingoPanelModel(Panel panel, IMissionBingoTextUseCase texts)
+        : this(panel, panel.PanelId, panel.IsAssisted, panel.ClearedMissionCount, texts) { }
 
-    public MissionBingoPanelModel(Panel panel, MissionBingoLastPointSaveData.BingoPanelData saved)
-        : this(panel, saved.PanelId, saved.IsEasy, saved.PanelPoint) { }
+    public MissionBingoPanelModel(
+        Panel panel,
+        MissionBingoLastPointSaveData.BingoPanelData saved,
+        IMissionBingoTextUseCase texts
+    )
+        : this(panel, saved.PanelId, saved.IsEasy, saved.PanelPoint, texts) { }
 
-    MissionBingoPanelModel(Panel panel, uint panelId, bool isAssisted, uint count)
+    MissionBingoPanelModel(Panel panel, uint panelId, bool isAssisted, uint count, IMissionBingoTextUseCase texts)
     {
         (PanelId, MusicId, TeamId, CastId, IsAssisted) = (
             panelId,
@@ -143,7 +147,7 @@ sealed class MissionBingoPanelModel
             : (BingoMissionMaster.ClearValue, BingoMissionMaster.ClearThreshold);
         ClearedMissionValue = Math.Min(count, ClearValue);
         ChallengeScenePath = ChallengeLinkOf(BingoMissionMaster.ChallengeScene ?? "", MusicId);
-        (MissionDescription, MusicName) = MissionBingoTextUseCase.GetMissionPanelDescription(
+        (MissionDescription, MusicName) = texts.GetMissionPanelDescription(
             BingoPanelMaster.MissionId,
             IsAssisted,
             MusicId,
@@ -184,14 +188,17 @@ sealed class MissionBingoPanelModel
 sealed class MissionBingoModel
 {
     readonly IMissionBingoLastPointUseCase _lastPointUseCase;
+    readonly Factory<IMissionBingoTextUseCase> _missionBingoTextUseCaseFactory;
 
     public MissionBingoModel(
         MissionBingoDifficulty difficulty,
         uint missionBingoId,
-        IMissionBingoLastPointUseCase lastPointUseCase
+        IMissionBingoLastPointUseCase lastPointUseCase,
+        Factory<IMissionBingoTextUseCase> missionBingoTextUseCaseFactory
     )
     {
         _lastPointUseCase = lastPointUseCase;
+        _missionBingoTextUseCaseFactory = missionBingoTextUseCaseFactory;
         Time = TimeUtility.Now;
         MissionBingoId = missionBingoId;
         Difficulty = difficulty;
@@ -225,18 +232,20 @@ sealed class MissionBingoModel
     {
         var panels = response.BingoPanels ?? [];
         var termId = MissionBingoTermMaster.TermId;
+        var texts = _missionBingoTextUseCaseFactory.Create();
         OldPanelModels =
         [
             .. panels
                 .Select(panel => new MissionBingoPanelModel(
                     panel,
-                    _lastPointUseCase.GetBingoPanelData(MissionBingoId, termId, panel.PanelId)
+                    _lastPointUseCase.GetBingoPanelData(MissionBingoId, termId, panel.PanelId),
+                    texts
                 ))
                 .OrderBy(panel => panel.Position),
         ];
         NewPanelModels =
         [
-            .. panels.Select(panel => new MissionBingoPanelModel(panel)).OrderBy(panel => panel.Position),
+            .. panels.Select(panel => new MissionBingoPanelModel(panel, texts)).OrderBy(panel => panel.Position),
         ];
         GetRewardMaster =
         [

@@ -39,7 +39,8 @@ sealed class MissionBingoPresenter(
     MissionBingoGetRewardPopupUseCase.Factory _getRewardPopupFactory,
     PopupFactory<MissionAssistListPopup> _assistListPopupFactory,
     ShareOnTwitterUseCase.Factory _shareOnTwitterUseCaseFactory,
-    ScreenTapEffect _screenTapEffect
+    ScreenTapEffect _screenTapEffect,
+    Factory<IMissionBingoTextUseCase> _missionBingoTextUseCaseFactory
 ) : ScenePresenterBase
 {
     static readonly Vector2 ScreenShotSize = new(1080, 1350);
@@ -214,19 +215,20 @@ sealed class MissionBingoPresenter(
     {
         var costSprite = await ItemMaster.Get(ItemMaster.FreeDiaItemId.Value).LoadMiniIconSpriteAsync();
         var popup = await _assistListPopupFactory.CreateAsync();
+        var texts = _missionBingoTextUseCaseFactory.Create();
         MissionAssistListItemView.Data[] entries =
         [
             .. _bingoModel.NewPanelModels.Select(panel =>
             {
                 var mission = panel.BingoMissionMaster;
-                var (before, musicName) = MissionBingoTextUseCase.GetMissionDescription(
+                var (before, musicName) = texts.GetMissionDescription(
                     mission.Id,
                     false,
                     panel.MusicId,
                     panel.CastId,
                     panel.TeamId
                 );
-                var (after, _) = MissionBingoTextUseCase.GetMissionDescription(
+                var (after, _) = texts.GetMissionDescription(
                     mission.Id,
                     true,
                     panel.MusicId,

@@ -5,17 +5,22 @@ using Zarvo.MissionBingo;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;
 using Zarvo.UserData.Assets;
+using Zarvo.Widgets.Announcers;
 using Zarvo.Widgets.Carousels;
 
 namespace Zarvo.Missions.Bingo;
 
 /// <summary>One of the day's three sheets, as offered before the choice.</summary>
-sealed class MissionBingoSelectViewModel(uint termId, BingoSheet sheet)
+sealed class MissionBingoSelectViewModel(uint termId, BingoSheet sheet, IMissionBingoTextUseCase texts)
 {
     public MissionBingoDifficulty Difficulty { get; } = (MissionBingoDifficulty)sheet.Difficulty;
 
     public IReadOnlyList<MissionBingoPanelModel> PanelModels { get; } =
-    [.. (sheet.BingoPanels ?? []).Select(panel => new MissionBingoPanelModel(panel)).OrderBy(panel => panel.Position)];
+    [
+        .. (sheet.BingoPanels ?? [])
+            .Select(panel => new MissionBingoPanelModel(panel, texts))
+            .OrderBy(panel => panel.Position),
+    ];
 
     public IReadOnlyList<MissionBingoRewardMaster> MissionBingoRewardMasters { get; } =
         MissionBingoModel.RewardsOf(termId, (MissionBingoDifficulty)sheet.Difficulty);
@@ -34,15 +39,19 @@ sealed class MissionBingoSelectViewModel(uint termId, BingoSheet sheet)
     }
 }
 
-sealed class MissionBingoSelectUseCase(IApiMissionBingoSelectUseCase _useCase)
+sealed class MissionBingoSelectUseCase(
+    IApiMissionBingoSelectUseCase _useCase,
+    Factory<IMissionBingoTextUseCase> _missionBingoTextUseCaseFactory
+)
 {
     public async Task<IReadOnlyList<MissionBingoSelectViewModel>> GetViewModelsAsync(uint missionBingoId, uint termId)
     {
         var response = await _useCase.ConnectAsync(missionBingoId);
+        var texts = _missionBingoTextUseCaseFactory.Create();
         return
         [
             .. (response.BingoSheets ?? [])
-                .Select(sheet => new MissionBingoSelectViewModel(termId, sheet))
+                .Select(sheet => new MissionBingoSelectViewModel(termId, sheet, texts))
                 .OrderBy(model => model.Difficulty),
         ];
     }
