@@ -49,6 +49,8 @@ sealed class GachaCardViewData
 /// </summary>
 sealed class GachaAnimationModel
 {
+    public sealed class Factory : Factory<GachaAnimationModel>;
+
     public const uint SkipAnimationRank = 3;
     public const uint RareUpRankMin = 4;
     public const int MaxProb = 1000;
@@ -234,5 +236,21 @@ sealed class GachaAnimationModel
             (RareUpType.DoubleUp, 5) => PickAnimationType.PickRareUp4_5,
             _ => PickAnimationType.Pick,
         };
+    }
+}
+
+/// <summary>Makes the staging model of each visit of the draw's animation.</summary>
+sealed class GachaAnimationUseCase(GachaAnimationModel.Factory _modelFactory)
+{
+    public GachaAnimationModel GetModel() => _modelFactory.Create();
+}
+
+/// <summary>What the draw's animation shares: its use case and the maker of its model.</summary>
+sealed class GachaAnimationInstaller : IInstaller
+{
+    public void InstallBindings(Binder binder)
+    {
+        binder.Bind<GachaAnimationUseCase>();
+        binder.Bind<GachaAnimationModel.Factory>();
     }
 }

@@ -10,7 +10,8 @@ namespace Zarvo.Gacha;
 /// touch each card turns over in turn. A tap once the beam has risen, or on a plain card, passes every card that may be
 /// passed; a new rare card waits for its tap.
 /// </summary>
-sealed class GachaAnimationPresenter(IScreenFader _screenFader) : ScenePresenterBase
+[Installer<GachaAnimationInstaller>]
+sealed class GachaAnimationPresenter(GachaAnimationUseCase _useCase, IScreenFader _screenFader) : ScenePresenterBase
 {
     const uint HighestRarity = 5;
 
@@ -36,7 +37,7 @@ sealed class GachaAnimationPresenter(IScreenFader _screenFader) : ScenePresenter
     /// <summary>The get animations of a card the player already had, by rarity.</summary>
     readonly Type[] _normalGetAnimationTemplates = GetAnimationTemplatesByRarity;
 
-    readonly GachaAnimationModel _model = new();
+    readonly GachaAnimationModel _model = _useCase.GetModel();
     readonly Backdrop _backdrop = Backdrop(Palette.Violet);
     readonly Label _prompt = Label(Font.Heading, "TOUCH TO START")
         .Outlined()
