@@ -28,6 +28,7 @@ sealed class CustomGachaCardSelectPresenterLoadModel(
 /// The five cards that a custom gacha features: the frames above, the cards that may be chosen below, with a filter.
 /// The choice is stored on the server only when applied; leaving with changes asks first.
 /// </summary>
+[Installer<CustomGachaCardSelectInstaller>]
 sealed class CustomGachaCardSelectPresenter(
     CustomGachaUseCase customGacha,
     PopupFactory<CommonCardInfoDetailPopup> _cardInfoDetailPopupFactory,
