@@ -24,6 +24,7 @@ sealed class BoxGachaResultListItemModel(BoxGachaRewardData data)
 /// reached is announced, then an emptied box; afterwards the same option can be drawn again, and Back returns to the
 /// top. Both wait until the opening has ended.
 /// </summary>
+[Installer<BoxGachaResultInstaller>]
 sealed class BoxGachaResultPresenter(
     BoxGachaUseCase.Factory useCaseFactory,
     PopupFactory<CommonPurchasePopup> _totalLotteryRewardPopupFactory,

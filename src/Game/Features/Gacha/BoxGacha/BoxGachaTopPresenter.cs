@@ -16,6 +16,7 @@ namespace Zarvo.Gacha.BoxGacha;
 /// One box gacha: the current box with every reward and the copies left, the milestone rewards, a draw button for
 /// each draw option, the boxes' details and the reset. Every visit loads it afresh.
 /// </summary>
+[Installer<BoxGachaTopInstaller>]
 sealed class BoxGachaTopPresenter(BoxGachaUseCase.Factory _useCaseFactory) : ScenePresenterBase
 {
     readonly BoxGachaTopView _topView = New<BoxGachaTopView>();
