@@ -16,6 +16,7 @@ namespace Zarvo.Store.DiaShop;
 /// The limited shop: item sets for Dia, each with its purchases left in its period. Too few Dia lead to the purchase of
 /// more and back to the same confirmation; what was bought waits in the present box.
 /// </summary>
+[Installer<DiaShopInstaller>]
 sealed class DiaShopPresenter(
     Factory<DiaShopUseCase> diaShopUseCaseFactory,
     PopupFactory<DiaShopPurchaseConfirmPopup> diaShopPurchaseConfirmPopupFactory,
