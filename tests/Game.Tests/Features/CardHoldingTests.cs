@@ -145,15 +145,15 @@ public sealed class CardHoldingTests : CardKeepingTest
         var rules = AutoSelectionFilterSaveData.LoadSaveData().FilterData.Clone();
         rules.TopicEntity.ForEach(topic => topic.IsSelect = false);
 
-        Assert.Equal(24, AutoSelectionUseCase.Execute(model, rules, dryRun: true).Length);
-        Assert.Equal(24, AutoSelectionUseCase.Execute(model, rules).Length);
+        Assert.Equal(24, Get<AutoSelectionUseCase>().Execute(model, rules, dryRun: true).Length);
+        Assert.Equal(24, Get<AutoSelectionUseCase>().Execute(model, rules).Length);
         Assert.Equal(
             Enumerable.Range(13, 10).Select(id => (ulong)id),
             model.Selection.Select(entity => entity.CardModel.UniqueId).Order()
         );
 
         rules.RarityEntity.ForEach(rarity => rarity.IsSelect = false);
-        Assert.Empty(AutoSelectionUseCase.Execute(model, rules));
+        Assert.Empty(Get<AutoSelectionUseCase>().Execute(model, rules));
         Assert.Empty(model.Selection);
     }
 
@@ -204,11 +204,8 @@ public sealed class CardHoldingTests : CardKeepingTest
         Hold(1);
         Hold(4);
         Hold(4);
-        var found = AutoSelectionUseCase.Execute(
-            OpenTrade(),
-            AutoSelectionFilterSaveData.LoadSaveData().FilterData,
-            dryRun: true
-        );
+        var found = Get<AutoSelectionUseCase>()
+            .Execute(OpenTrade(), AutoSelectionFilterSaveData.LoadSaveData().FilterData, dryRun: true);
         Assert.Equal([5ul, 2, 3], found.Select(entity => entity.CardModel.UniqueId));
     }
 

@@ -70,7 +70,7 @@ public sealed class CardTradeSettingsTests : PopupTest
                 .LoadSaveData()
                 .FilterData.Has(AutoSelectionFilterTopicType.MultiplePossessionOnly)
         );
-        Assert.Equal(keepsSpares ? 4 : 5, AutoSelectionUseCase.Execute(_model, rules).Length);
+        Assert.Equal(keepsSpares ? 4 : 5, Get<AutoSelectionUseCase>().Execute(_model, rules).Length);
     }
 
     static string Count() => Scenes.FindAll<Label>().Single(label => label.Node.Name == "Count").Text;

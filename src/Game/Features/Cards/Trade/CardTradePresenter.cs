@@ -39,6 +39,7 @@ sealed class CardTradePresenter(
     CardTradeModelUseCase models,
     CardTradeExecuteUseCase trade,
     CardTradeSelectionSettingsPopup selectionSettings,
+    AutoSelectionUseCase autoSelection,
     MissionBoardClearAnnounceUseCase missionClears,
     PopupFactory<CardTradeConfirmPopup> confirmPopups,
     PopupFactory<CardTradeResultPopup> resultPopups
@@ -113,7 +114,7 @@ sealed class CardTradePresenter(
     Task AutoSelectAsync()
     {
         var (header, body) =
-            AutoSelectionUseCase.Execute(_model, _autoRules.FilterData).Length > 0
+            autoSelection.Execute(_model, _autoRules.FilterData).Length > 0
                 ? (
                     MessageDataType.PopupCardTradeAutoSelectResultSuccessHeader,
                     MessageDataType.PopupCardTradeAutoSelectResultSuccessBody
