@@ -74,10 +74,7 @@ public sealed class HomeEntryTests : StoreTest
             row => row.RouletteBoardId,
             new RouletteBoardMaster { RouletteBoardId = 1, RouletteId = 1 }
         );
-        var fields = new (uint Score, float RangeFrom, float RangeTo)[] { (10, 10, 50), (20, 210, 270) }.ToLookup(
-            field => field.Score,
-            field => (field.RangeFrom, field.RangeTo)
-        );
+        LoginRouletteBoardView.ScoreRangeCorrespondenceData[] fields = [new(10, 10, 50), new(20, 210, 270)];
         var model = new LoginRouletteModel(
             new()
             {

@@ -11,9 +11,21 @@ sealed class LoginRouletteBoardView(Color color, params uint[] _scoreTable) : Vi
     readonly Node _rouletteBoardBlur = Box(Gradient.Radial(Palette.Lamp, color, Palette.Ink), Geometry.Ellipse)
         .Faded(0);
 
-    /// <summary>For each number of draws, the turns of the board that bring one of its fields under the pointer.</summary>
-    public ILookup<uint, (float RangeFrom, float RangeTo)> ScoreTable =>
-        _scoreTable.Index().ToLookup(entry => entry.Item, entry => (entry.Index * Sweep, (entry.Index + 1) * Sweep));
+    /// <summary>The turns of the board, in degrees from its rest, that bring one field under the pointer.</summary>
+    /// <param name="Score">The number of draws that the field stands for; several fields may share one.</param>
+    public readonly record struct ScoreRangeCorrespondenceData(uint Score, float RangeFrom, float RangeTo);
+
+    /// <summary>One range for each field, in the order of the fields.</summary>
+    public ScoreRangeCorrespondenceData[] ScoreTable =>
+        [
+            .. _scoreTable
+                .Index()
+                .Select(entry => new ScoreRangeCorrespondenceData(
+                    entry.Item,
+                    entry.Index * Sweep,
+                    (entry.Index + 1) * Sweep
+                )),
+        ];
 
     float Sweep => 360f / _scoreTable.Length;
 
@@ -39,11 +51,18 @@ sealed class LoginRouletteBoardView(Color color, params uint[] _scoreTable) : Vi
                 0,
                 phase.Duration,
                 phase.Duration,
-                time => BoardRotate(start + phase.AngleAt(time), phase.VelocityAt(time)),
+                time => CalcQuadAcceleration(start, phase, time),
                 Ease.Linear
             );
         }
     }
+
+    /// <summary>
+    /// Turns the board to where a phase of constant jerk has brought it after <paramref name="currentTime"/>, from the
+    /// turn it began at: measured from there, not added up step by step, so that no step's rounding moves the stop.
+    /// </summary>
+    void CalcQuadAcceleration(float start, SpinPhase phase, float currentTime) =>
+        BoardRotate(start + phase.AngleAt(currentTime), phase.VelocityAt(currentTime));
 
     protected override Node Build() =>
         Stack(_rouletteBoard.With(Repeat(_scoreTable.Length, Field)), _rouletteBoardBlur)

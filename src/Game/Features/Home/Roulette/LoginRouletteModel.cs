@@ -33,11 +33,12 @@ sealed class LoginRouletteModel(RouletteData data)
     /// <summary>The acceleration with which the braking begins, in degrees per second squared.</summary>
     public float InitialAcceleration3 => Spin[2].InitialAcceleration;
 
-    public void Initialize(ILookup<uint, (float RangeFrom, float RangeTo)> scoreTable)
+    public void Initialize(IReadOnlyList<LoginRouletteBoardView.ScoreRangeCorrespondenceData> scoreTable)
     {
-        if (!scoreTable.Contains(RewardScore))
+        var ranges = scoreTable.Where(range => range.Score == RewardScore).ToArray();
+        if (ranges.Length == 0)
             Log.Error($"對象分數未登錄於LoginRouletteBoardView：{RewardScore}");
-        var (from, to) = scoreTable[RewardScore].DefaultIfEmpty((0, 360)).Random();
+        var (from, to) = ranges.Select(range => (range.RangeFrom, range.RangeTo)).DefaultIfEmpty((0, 360)).Random();
         var (low, high) = (float.Lerp(from, to, Margin), float.Lerp(from, to, 1 - Margin));
         var stop = float.Lerp(low, high, Dice.Shared.NextSingle());
         Spin = SpinPhase.EndingAt(stop);
