@@ -13,6 +13,7 @@ using Zarvo.Live.Options;
 using Zarvo.Live.Skills.Definitions;
 using Zarvo.Live.Stage;
 using Zarvo.Live.Units.Automatic;
+using Zarvo.Live.Units.Edit;
 using Zarvo.Live.Units.Select;
 using Zarvo.LiveConfirm;
 using Zarvo.LiveFriendSelect.Filter;
@@ -1071,7 +1072,7 @@ public sealed class UnitChoiceTests : StoreTest
     public void PlacingACardNeverRepeatsACast(int slot, string cast, string expected)
     {
         var card = Cards(cast)[0];
-        var unit = UnitEditSelectPresenter.Place(Cards("12345"), slot, card);
+        var unit = UnitEditSelectModel.Place(Cards("12345"), slot, card);
         Assert.Equal(expected, CastsOf(unit));
         Assert.Same(card, unit[slot]);
     }

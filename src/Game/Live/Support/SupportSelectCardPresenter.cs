@@ -1,3 +1,4 @@
+using Zarvo.Cards.Lists;
 using Zarvo.Cards.Sorting;
 using Zarvo.Live.Units.Edit;
 using Zarvo.Shell.Links.Routes;
@@ -58,10 +59,14 @@ sealed class SupportSelectCardPresenter(IUserDataRepository user, SupportSelectC
 {
     readonly SupportSelectCardChangeView _targetCardView = New(new SupportSelectCardChangeView("目前"));
     readonly SupportSelectCardChangeView _selectCardView = New(new SupportSelectCardChangeView("變更"));
+    readonly CardListGridView _listView = ListOf(new CardListGridView());
     SupportSelectCardModel _model = null!;
 
     protected override ComparedCardView TargetCardView => _targetCardView;
     protected override ComparedCardView SelectCardView => _selectCardView;
+    protected override View ListView => _listView;
+    protected override Observable<ulong> OnSelectListCard => _listView.OnSelect.Select(cell => cell.Data.UniqueId);
+    protected override Observable<ulong> OnHoldListCard => _listView.OnHold.Select(cell => cell.Data.UniqueId);
     protected override bool GreysOutChangeWithoutPick => false;
 
     public override Task InitializeAsync()
@@ -72,8 +77,19 @@ sealed class SupportSelectCardPresenter(IUserDataRepository user, SupportSelectC
         return Task.CompletedTask;
     }
 
-    protected override string? MarkOf(CardModel card) =>
-        card.UniqueId == user.UserData.SupportUserCardId ? "設定中" : null;
+    protected override void UpdateList() =>
+        _listView.UpdateList(
+            SortedCards()
+                .Select(card => new CardListViewData(new(card), getAdditionalInfo: _ => MarkOf(card))
+                {
+                    IsSelect = card.UniqueId == _model.SelectId,
+                })
+        );
+
+    protected override void UpdateSelectCardId(ulong newSelectId, ulong oldSelectId) =>
+        _listView.UpdateSelectedMaterialIcon(newSelectId);
+
+    string? MarkOf(CardModel card) => card.UniqueId == user.UserData.SupportUserCardId ? "設定中" : null;
 
     protected override async Task ChangeAsync(CardModel card)
     {

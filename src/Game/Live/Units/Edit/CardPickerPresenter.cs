@@ -11,7 +11,6 @@ namespace Zarvo.Live.Units.Edit;
 /// <summary>A screen that puts a card in the place of another: the two side by side, above the player's cards.</summary>
 abstract class CardPickerPresenter : ScenePresenterBase
 {
-    readonly CardListGridView _listView = ListOf(new CardListGridView());
     readonly Label _hasCardText = Label(Font.Value).Named("CardCount");
     readonly Button _changeButton = Button(ButtonType.Decision, MessageDataType.PopupDoChange).Named("Change");
     readonly CardSortFilterButtonView _sortFilterButton = New<CardSortFilterButtonView>();
@@ -30,15 +29,24 @@ abstract class CardPickerPresenter : ScenePresenterBase
     protected abstract ComparedCardView TargetCardView { get; }
     protected abstract ComparedCardView SelectCardView { get; }
 
+    /// <summary>The screen's own grid of the cards that may be picked.</summary>
+    protected abstract View ListView { get; }
+
+    /// <summary>The unique ids of the cards tapped in the grid.</summary>
+    protected abstract Observable<ulong> OnSelectListCard { get; }
+
+    /// <summary>The unique ids of the cards held in the grid.</summary>
+    protected abstract Observable<ulong> OnHoldListCard { get; }
+
     protected void StartPicking(CardPickState pick)
     {
         _pick = pick;
         _sortFilterButton.Initialize(pick.SaveData, _cards.GetAll().Where(IsEligible));
         Reload();
         _sortFilterButton.OnChange.Subscribe(_ => Reload()).AddTo(this);
-        _listView.OnSelect.Subscribe(cell => ChangeSelectCardId(cell.Data.UniqueId)).AddTo(this);
+        OnSelectListCard.Subscribe(ChangeSelectCardId).AddTo(this);
         Observable
-            .Merge(_listView.OnHold.Select(cell => cell.Data.UniqueId), TargetCardView.OnHold, SelectCardView.OnHold)
+            .Merge(OnHoldListCard, TargetCardView.OnHold, SelectCardView.OnHold)
             .SubscribeWithAsyncLock(async uniqueId =>
                 ReloadIfChanged(await CardListDetailPresenter.ShowAsync(this, uniqueId))
             )
@@ -58,8 +66,11 @@ abstract class CardPickerPresenter : ScenePresenterBase
     /// </summary>
     protected virtual bool GreysOutChangeWithoutPick => true;
 
-    /// <summary>What the list writes on a card that is in use.</summary>
-    protected abstract string? MarkOf(CardModel card);
+    /// <summary>Fills the grid afresh from the cards that may be picked.</summary>
+    protected abstract void UpdateList();
+
+    /// <summary>Moves the grid's pick mark from the card picked before to the new one.</summary>
+    protected abstract void UpdateSelectCardId(ulong newSelectId, ulong oldSelectId);
 
     protected abstract Task ChangeAsync(CardModel card);
 
@@ -73,7 +84,7 @@ abstract class CardPickerPresenter : ScenePresenterBase
                 Grid(2, Gap.XL, TargetCardView, SelectCardView)
                     .Overlay(Icon(Glyph.Next, 40).Tinted(Palette.Brass).At(Anchor.Center)),
                 Row(Gap.M, [Icon(Glyph.Cards, 40), _hasCardText, Spacer(), .. BuildTools(), _sortFilterButton]),
-                _listView,
+                ListView,
                 _changeButton
             );
 
@@ -93,26 +104,21 @@ abstract class CardPickerPresenter : ScenePresenterBase
         if (_cards.GetByUniqueId(_pick.SelectId) is null)
             _pick.ChangeSelectCardId(_pick.CurrentId);
         _hasCardText.Text = HasCardText;
-        _listView.UpdateList(GetCellDataList());
+        UpdateList();
         TargetCardView.UpdateView(CardOf(_pick.CurrentId));
         ShowPick();
     }
 
-    /// <summary>The eligible cards as sorted and filtered, each with its mark and whether it is the pick.</summary>
-    IEnumerable<CardListViewData> GetCellDataList() =>
-        _sortFilter
-            .SortFilter(_cards.GetAll().Where(IsEligible), _pick.SaveData.FilterData, _pick.SaveData.SortData)
-            .Select(card => new CardListViewData(new(card), getAdditionalInfo: _ => MarkOf(card))
-            {
-                IsSelect = card.UniqueId == _pick.SelectId,
-            });
+    /// <summary>The eligible cards, sorted and filtered by the screen's settings.</summary>
+    protected IEnumerable<CardModel> SortedCards() =>
+        _sortFilter.SortFilter(_cards.GetAll().Where(IsEligible), _pick.SaveData.FilterData, _pick.SaveData.SortData);
 
     void ChangeSelectCardId(ulong uniqueId)
     {
         if (!_pick.IsNeedChangeSelectCardId(uniqueId))
             return;
-        _pick.ChangeSelectCardId(uniqueId);
-        _listView.UpdateSelectedMaterialIcon(uniqueId);
+        var (newSelectId, oldSelectId) = _pick.ChangeSelectCardId(uniqueId);
+        UpdateSelectCardId(newSelectId, oldSelectId);
         ShowPick();
     }
 
