@@ -43,21 +43,8 @@ sealed class CardExchangeShopPresenter(
     CardSortFilterUseCase cardSortFilterUseCase
 ) : ScenePresenterBase
 {
-    readonly ShopHeaderBannerView _banner = New<ShopHeaderBannerView>();
-    readonly Label _headerDescription = Paragraph(Font.Caption).Centered();
-    readonly FramedButton _filterButton = SmallButton(MessageDataType.PopupHeaderFilter, glyph: Glyph.Filter)
-        .Named("Filter");
-    readonly FramedButton _filterResetButton = SmallButton(MessageDataType.PopupFilterResetYes).Named("FilterReset");
-    readonly Subject<CardExchangeShopListItemModel> _rowChosen = new();
-    readonly VerticalGridListManager<
-        CardExchangeShopListItemView,
-        CardExchangeShopListItemModel,
-        Action<CardExchangeShopListItemModel>
-    > _list = VerticalList<
-        CardExchangeShopListItemView,
-        CardExchangeShopListItemModel,
-        Action<CardExchangeShopListItemModel>
-    >(columns: 2);
+    readonly CardExchangeShopView _view = New<CardExchangeShopView>();
+    readonly CardExchangeShopListView _list = ListOf(new CardExchangeShopListView(), itemsPerLine: 2);
     readonly Lazy<CardSortData> _sortData = new(() => new CardSortData().Setup());
     ItemHeader _itemHeader = null!;
     CardExchangeShopModel _model = null!;
@@ -69,14 +56,12 @@ sealed class CardExchangeShopPresenter(
         _ = _sortData.Value;
         await _itemHeader.InitializeAsync(_model.CostItemMaster?.Id ?? 0);
         ThrowIfLeft();
-        await _banner.InitializeAsync(["ShopBanner/" + _model.BannerResourceName]);
+        await _view.InitializeAsync(_model);
         ThrowIfLeft();
-        _headerDescription.ShowOrHide(_model.HeaderDescription);
-        _list.Initialize(_rowChosen.OnNext);
         Refill();
-        _filterButton.OnClick.SubscribeWithAsyncLock(_ => FilterAsync()).AddTo(this);
-        _filterResetButton.OnClick.SubscribeWithAsyncLock(_ => ResetFilterAsync()).AddTo(this);
-        _rowChosen.SubscribeWithAsyncLock(ExchangeAsync).AddTo(this);
+        _view.OnClickFilter.SubscribeWithAsyncLock(_ => FilterAsync()).AddTo(this);
+        _view.OnClickFilterReset.SubscribeWithAsyncLock(_ => ResetFilterAsync()).AddTo(this);
+        _list.OnClick.SubscribeWithAsyncLock(ExchangeAsync).AddTo(this);
         OnBack.Subscribe(_ => SceneManager.BackAsync().Forget()).AddTo(this);
     }
 
@@ -84,23 +69,22 @@ sealed class CardExchangeShopPresenter(
 
     protected override Node[] BuildHeaderItems() => [_itemHeader = Add<ItemHeader>()];
 
-    protected override Node BuildContent() =>
-        Page(_banner, _headerDescription, Row(Gap.M, Spacer(), _filterResetButton, _filterButton), _list);
+    protected override Node BuildContent() => Page(_view, _list);
 
     void Refill()
     {
         var filter = _model.CardFilterData;
         if (!filter.ExistsAnyFilter())
-            _list.SetList(_model.ListItemModels);
+            _list.UpdateList(_model.ListItemModels);
         else
         {
             var kept = cardSortFilterUseCase
                 .SortFilter(_model.ListItemModels.Select(row => row.CardModel), filter, _sortData.Value)
                 .Select(card => card.MasterId)
                 .ToHashSet();
-            _list.SetList([.. _model.ListItemModels.Where(row => kept.Contains(row.CardModel.MasterId))]);
+            _list.UpdateList([.. _model.ListItemModels.Where(row => kept.Contains(row.CardModel.MasterId))]);
         }
-        _filterResetButton.Active = filter.ExistsAnyFilter();
+        _view.SetActiveFilterResetButton(filter.ExistsAnyFilter());
     }
 
     async Task FilterAsync()
@@ -120,7 +104,8 @@ sealed class CardExchangeShopPresenter(
             IconType.Information,
             MessageDataType.PopupFilterResetConfirmBody,
             new(MessageDataType.PopupFilterResetYes, ButtonType.Decision),
-            new(MessageDataType.PopupCancel, ButtonType.Default)
+            new(MessageDataType.PopupCancel, ButtonType.Default),
+            openSE: SE.se_system_5_tab
         );
         if (!isReset)
             return;
@@ -143,6 +128,56 @@ sealed class CardExchangeShopPresenter(
         if (answer.ItemData is { } held)
             userItemRepository.Update(new(ItemMaster.Get(held.ItemId)) { Number = held.ItemNumber });
         await _itemHeader.InitializeAsync(_model.CostItemMaster?.Id ?? 0);
+    }
+}
+
+/// <summary>The shop's banner and note, and its filter and filter-reset buttons.</summary>
+sealed class CardExchangeShopView : View
+{
+    readonly ShopHeaderBannerView _banner = New<ShopHeaderBannerView>();
+    readonly Label _headerDescription = Paragraph(Font.Caption).Centered();
+    readonly FramedButton _filterButton = SmallButton(MessageDataType.PopupHeaderFilter, glyph: Glyph.Filter)
+        .Named("Filter");
+    readonly FramedButton _filterResetButton = SmallButton(MessageDataType.PopupFilterResetYes).Named("FilterReset");
+
+    public Observable<Unit> OnClickFilter => _filterButton.OnClick;
+    public Observable<Unit> OnClickFilterReset => _filterResetButton.OnClick;
+
+    public async Task InitializeAsync(CardExchangeShopModel model)
+    {
+        await _banner.InitializeAsync(["ShopBanner/" + model.BannerResourceName]);
+        _headerDescription.ShowOrHide(model.HeaderDescription);
+    }
+
+    public void SetActiveFilterResetButton(bool active) => _filterResetButton.Active = active;
+
+    protected override Node Build() =>
+        Column(Gap.M, _banner, _headerDescription, Row(Gap.M, Spacer(), _filterResetButton, _filterButton));
+}
+
+/// <summary>The cards on offer, two to a row; a tap on one tells its row.</summary>
+sealed class CardExchangeShopListView
+    : VerticalGridListManager<
+        CardExchangeShopListItemView,
+        CardExchangeShopListItemModel,
+        Action<CardExchangeShopListItemModel>
+    >
+{
+    readonly Subject<CardExchangeShopListItemModel> _onClick = new();
+    bool _isInitialized;
+
+    public Observable<CardExchangeShopListItemModel> OnClick => _onClick;
+
+    /// <summary>Lists the rows from the top.</summary>
+    public void UpdateList(IReadOnlyList<CardExchangeShopListItemModel> models)
+    {
+        if (!_isInitialized)
+        {
+            _onClick.AddTo(this);
+            Initialize(_onClick.OnNext);
+            _isInitialized = true;
+        }
+        SetList(models);
     }
 }
 
