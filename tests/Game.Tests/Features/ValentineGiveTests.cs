@@ -10,6 +10,26 @@ public sealed class ValentineGiveTests : PopupTest
     const uint Campaign = 30_003;
     const uint Chocolate = 800;
 
+    /// <summary>The giving animation says one of the cast's campaign lines, and nothing for a cast without any.</summary>
+    [Fact]
+    public void TheGivingAnimationSaysOneOfTheCastsCampaignLines()
+    {
+        var silent = new CampaignValentineGiveAnimationEvent();
+        silent.Initialize(null!, [], "笑顏");
+        var before = SystemVoiceManager.Instance.LastCueName;
+        silent.OnPlaySystemVoice();
+        Assert.Equal(before, SystemVoiceManager.Instance.LastCueName);
+
+        var speaking = new CampaignValentineGiveAnimationEvent();
+        speaking.Initialize(
+            null!,
+            [new CampaignValentineCastVoiceMaster { VoiceFileName = "cast_4", VoiceDataName = "valentine_thanks" }],
+            "笑顏"
+        );
+        speaking.OnPlaySystemVoice();
+        Assert.Equal("valentine_thanks", SystemVoiceManager.Instance.LastCueName);
+    }
+
     [Theory]
     // a gift given already, the player's moves: the gifts sent, what the selection is told, whether the screen is gone
     [InlineData(false, "Cancel", 0, "False", true)]

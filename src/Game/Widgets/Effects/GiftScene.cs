@@ -157,15 +157,15 @@ abstract class GiftSceneView(string trigger, float headerWidth, Color filter) : 
     }
 }
 
-/// <summary>What the gift animation calls at moments of its own timeline, on a gift screen.</summary>
-sealed class GiftAnimationEvent : Component, IGiftAnimationEvent
+/// <summary>What the gift animation calls at moments of its own timeline, on a gift screen; each kind of gift hands it its own voice rows.</summary>
+abstract class GiftAnimationEvent : Component, IGiftAnimationEvent
 {
     GiftSceneView _view = null!;
     IReadOnlyList<(string File, string Data)> _voiceDatas = [];
     string _votingFaceName = "";
 
     /// <summary>The cast's lines, as voice file and data names, and the face it answers the gift with.</summary>
-    public void Initialize(GiftSceneView view, IReadOnlyList<(string File, string Data)> voices, string faceName) =>
+    protected void Initialize(GiftSceneView view, IReadOnlyList<(string File, string Data)> voices, string faceName) =>
         (_view, _voiceDatas, _votingFaceName) = (view, voices, faceName);
 
     /// <summary>One of the cast's lines, each as likely.</summary>

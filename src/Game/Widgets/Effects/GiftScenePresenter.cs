@@ -11,8 +11,9 @@ namespace Zarvo.Widgets.Effects;
 /// call to the server, and what every gift does once the server took it: the held count, the giving, the stories it
 /// opened and their forced plays.
 /// </summary>
-abstract class GiftScenePresenter<TView> : Engine.View
+abstract class GiftScenePresenter<TView, TAnimationEvent> : Engine.View
     where TView : GiftSceneView, new()
+    where TAnimationEvent : GiftAnimationEvent, new()
 {
     [Inject]
     IUserItemRepository _itemRepository = null!;
@@ -30,7 +31,7 @@ abstract class GiftScenePresenter<TView> : Engine.View
 
     protected TView SceneView { get; private set; } = null!;
 
-    protected GiftAnimationEvent _animationEvent = null!;
+    protected TAnimationEvent _animationEvent = null!;
 
     /// <summary>What back, cancel and the gift's own button do until a gift starts; cleared when it does.</summary>
     protected readonly CompositeDisposable _backButtonDisposable = new();
@@ -83,7 +84,7 @@ abstract class GiftScenePresenter<TView> : Engine.View
     protected override Node Build()
     {
         SceneView = Add<TView>();
-        _animationEvent = SceneView.Node.Add(new GiftAnimationEvent());
+        _animationEvent = SceneView.Node.Add(new TAnimationEvent());
         SceneView.AnimationEvent = _animationEvent;
         _backButtonView = Add<BackButtonView>().At(Anchor.TopLeft, Gap.L, -22);
         SceneView.AddHideObject(_backButtonView.Node);

@@ -29,7 +29,8 @@ sealed class CampaignValentineGiveModel(
 /// The gift to one cast, over the selection screen: asked again for a cast who has one, given on the server, then
 /// the giving with the cast's voice, a tap, the talks that it opened, and the screen is gone.
 /// </summary>
-sealed class CampaignValentineGivePresenter : GiftScenePresenter<CampaignValentineGiveView>
+sealed class CampaignValentineGivePresenter
+    : GiftScenePresenter<CampaignValentineGiveView, CampaignValentineGiveAnimationEvent>
 {
     [Inject]
     CampaignValentineSelectUseCase _valentine = null!;
@@ -58,11 +59,7 @@ sealed class CampaignValentineGivePresenter : GiftScenePresenter<CampaignValenti
         await SceneView.InitializeAsync(model);
         _animationEvent.Initialize(
             SceneView,
-            [
-                .. CampaignValentineCastVoiceMaster
-                    .GetCastVoiceList(campaignId, targetModel.CastId)
-                    .Select(voice => (voice.VoiceFileName ?? "", voice.VoiceDataName ?? "")),
-            ],
+            [.. CampaignValentineCastVoiceMaster.GetCastVoiceList(campaignId, targetModel.CastId)],
             targetModel.TargetMaster.VotingFaceName ?? ""
         );
         SceneView.OnGive.SubscribeWithAsyncLock(_ => GiveAsync(model)).AddTo(this);

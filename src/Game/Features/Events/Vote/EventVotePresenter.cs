@@ -11,7 +11,7 @@ namespace Zarvo.Events.Vote;
 /// The vote for one cast, over the vote select screen: how many gifts, the vote on the server, the animation when the
 /// cast's row asks for it, the stories that the vote opened, the result, and the overlay is gone. One vote each.
 /// </summary>
-sealed class EventVotePresenter : GiftScenePresenter<EventVoteView>
+sealed class EventVotePresenter : GiftScenePresenter<EventVoteView, EventVoteAnimationEvent>
 {
     [Inject]
     EventVoteSelectUseCase _useCase = null!;
@@ -36,11 +36,9 @@ sealed class EventVotePresenter : GiftScenePresenter<EventVoteView>
     {
         Active = false;
         var model = new EventVoteModel(eventId, target, costItem);
-        IReadOnlyList<(string, string)> voices =
+        IReadOnlyList<EventTeamCasteCastVoiceMaster> voices =
         [
-            .. EventTeamCasteCastVoiceMaster
-                .GetCastVoiceList(eventId, target.Id)
-                .Select(voice => (voice.VoiceFileName ?? "", voice.VoiceDataName ?? "")),
+            .. EventTeamCasteCastVoiceMaster.GetCastVoiceList(eventId, target.Id),
         ];
         await SceneView.InitializeAsync(model);
         _animationEvent.Initialize(SceneView, voices, target.TargetMaster.VotingFaceName ?? "");
