@@ -29,8 +29,8 @@ sealed class GachaResultPresenter(
     CardRepositoryBridgeUseCase _cardRepositoryBridgeUseCase,
     IUserItemRepository _userItemRepository,
     IUserDataRepository _userDataRepository,
-    MissionBoardClearAnnounceUseCase boardClears,
-    MissionBingoClearAnnounceUseCase bingoClears
+    Factory<IMissionBoardClearAnnounceUseCase> _missionBoardClearAnnounceUseCaseFactory,
+    Factory<IMissionBingoClearAnnounceUseCase> _missionBingoClearAnnounceUseCaseFactory
 ) : ScenePresenterBase
 {
     readonly GachaResultView _view = New<GachaResultView>();
@@ -152,8 +152,8 @@ sealed class GachaResultPresenter(
         _relief.Forget();
         await base.FinishOpenAsync();
         // Panels that the draw cleared: a board's, then a bingo's.
-        await boardClears.ShowPopupIfReservedAsync();
-        await bingoClears.ShopPopupIfNeededAsync();
+        await _missionBoardClearAnnounceUseCaseFactory.Create().ShowPopupIfReservedAsync();
+        await _missionBingoClearAnnounceUseCaseFactory.Create().ShopPopupIfNeededAsync();
         if (
             DebugTools.Current.AutoRepeatGacha
             && _parameter.GachaInfo.GachaType is not (GachaType.TutorialRedo or GachaType.Countdown)

@@ -9,6 +9,7 @@ sealed class AnnouncerInstaller : IProjectInstaller
     {
         binder.BindFactory<IQuestClearAnnounceUseCase, QuestClearAnnounceUseCase>();
         binder.BindFactory<IMissionBoardClearAnnounceUseCase, MissionBoardClearAnnounceUseCase>();
+        binder.BindFactory<IMissionBingoClearAnnounceUseCase, MissionBingoClearAnnounceUseCase>();
         binder.BindFactory<IMissionBingoTextUseCase, MissionBingoTextUseCase>();
     }
 }

@@ -5,10 +5,17 @@ using Zarvo.UserData.Quests;
 
 namespace Zarvo.Widgets.Announcers;
 
+/// <summary>Tells the player of the mission bingo's panels cleared since the last time.</summary>
+interface IMissionBingoClearAnnounceUseCase
+{
+    /// <summary>A popup for each panel recorded as cleared, each once; ends cancelled if the player leaves for the bingo.</summary>
+    Task ShopPopupIfNeededAsync();
+}
+
 sealed class MissionBingoClearAnnounceUseCase(
     IMissionBingoClearDataRepository _missionBingoClearDataRepository,
     PopupFactory<MissionBingoClearedPopup> _bingoClearedPopupFactory
-)
+) : IMissionBingoClearAnnounceUseCase
 {
     /// <summary>Ends cancelled, and the caller's flow with it, if the player leaves for the bingo.</summary>
     public async Task ShopPopupIfNeededAsync()

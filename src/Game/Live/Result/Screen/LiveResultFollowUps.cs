@@ -114,7 +114,7 @@ sealed class LiveResultFollowUps(
     IMissionBoardClearDataRepository _missionBoardClearDataRepository,
     IMissionBingoClearDataRepository _missionBingoClearDataRepository,
     Factory<MissionBoardClearAnnounceUseCase> _missionBoardClearAnnounceUseCaseFactory,
-    Factory<MissionBingoClearAnnounceUseCase> _missionBingoClearAnnounceUseCaseFactory,
+    Factory<IMissionBingoClearAnnounceUseCase> _missionBingoClearAnnounceUseCaseFactory,
     PopupFactory<GetRewardPopup> _rewardPopupFactory,
     PopupFactory<GetRewardPopupV2> _rewardPopupV2Factory,
     PopupFactory<RequestFriendFollowPopup> _requestFollowPopupFactory,
