@@ -15,6 +15,8 @@ sealed partial class StoryListMainPresenter
     readonly TabController _tabController = Tabs("劇情", "TALK");
     readonly Segments _toggleButton = Segments("全部", "共通", "Side").Named("Lines");
     readonly StoryColumn _list = New(new StoryColumn("沒有可以顯示的劇情", 0));
+    readonly StoryListMainTalkListView _talkListView = New<StoryListMainTalkListView>();
+    Node _storyArea = null!;
 
     bool HasSideStory => _storyListModels.Any(model => model.Master.IsEventStorySide);
 
@@ -25,8 +27,15 @@ sealed partial class StoryListMainPresenter
         return Page(
             PictureFrame(Stack(_chapterImage, shade, heading), Palette.Brass).Height(380),
             _tabController,
-            Row(Gap.M, _toggleButton.Width(560), Spacer(), NewOnlyCheckbox),
-            _list.Grow()
+            Stack(
+                    _talkListView.Node.Hidden(),
+                    _storyArea = Column(
+                        Gap.M,
+                        Row(Gap.M, _toggleButton.Width(560), Spacer(), NewOnlyCheckbox),
+                        _list.Grow()
+                    )
+                )
+                .Grow()
         );
     }
 
@@ -54,29 +63,14 @@ sealed partial class StoryListMainPresenter
     {
         var showsStories = _tabController.TabIndex.CurrentValue == StoryTab;
         UpdateTabNewIcons();
-        _toggleButton.Active = showsStories && HasSideStory;
+        (_storyArea.Active, _talkListView.Node.Active) = (showsStories, !showsStories);
+        if (!showsStories)
+        {
+            _talkListView.UpdateList(_talkListModels, isTalkListRenewed);
+            return;
+        }
+        _toggleButton.Active = HasSideStory;
         var lines = HasSideStory ? (StoryFlowchart.ToggleType)_toggleButton.Index : default;
-        _list.Show(
-            () =>
-                showsStories
-                    ? new StoryFlowchart(lines, IsNewOnly, HasSideStory, Select).Build(_storyListModels)
-                    : TalkRows(),
-            isRising: !showsStories
-        );
-        if (!showsStories && isTalkListRenewed)
-            _list.ScrollToTop();
-    }
-
-    IEnumerable<Node> TalkRows()
-    {
-        foreach (var talk in _talkListModels)
-            talk.IsNewItemOnly = IsNewOnly;
-        return from talk in _talkListModels
-            where talk.IsOpen || !talk.IsNewItemOnly
-            let entry = StoryEntry.OfTalk(talk, talk.Master.GetActorNameText()) with
-            {
-                IsMuted = talk.IsGrayscale,
-            }
-            select Column(0, New(new StoryEntryView(entry, () => Select(talk))), Spacer(Gap.M));
+        _list.Show(() => new StoryFlowchart(lines, IsNewOnly, HasSideStory, Select).Build(_storyListModels));
     }
 }

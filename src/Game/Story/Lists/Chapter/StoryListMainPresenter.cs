@@ -91,6 +91,8 @@ sealed partial class StoryListMainPresenter(
         );
         await EnterAsync(reload, () => ShowLists(isTalkListRenewed: true));
         ThrowIfLeft();
+        _talkListView.Initialize();
+        _talkListView.OnSelectItem.Subscribe(talk => Select(talk.Model)).AddTo(this);
         if (chapter.SeasonCategory == SeasonCategory.SubStory)
             SceneHeader.SetCustomHelp(SubStoryHelpKey);
         await ShowChapterAsync();
