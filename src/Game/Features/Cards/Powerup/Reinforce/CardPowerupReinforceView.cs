@@ -45,17 +45,44 @@ sealed class CardPowerupReinforceView(CardPowerupReinforceModel model) : View
     }
 
     /// <summary>Counts the values up, from the model's to those of the card as it is now.</summary>
-    public async Task PlayPowerUpAsync(CardEntity after, Node stage)
-    {
-        var (before, category) = (model.TargetCardModel, model.CurrentCategory);
-        var count = category switch
+    public Task PlayPowerUpAsync(CardEntity after, Node stage) =>
+        model.CurrentCategory switch
         {
-            PowerupCategory.Level => after.Level - before.Level,
-            PowerupCategory.Chance => after.ChanceParameter - before.ChanceParameter,
-            _ => after.EvolutionValue + after.PotentialSkillGrade - before.EvolutionValue - before.PotentialSkillGrade,
+            PowerupCategory.Level => DoLevelup(after, stage),
+            PowerupCategory.Chance => DoChanceUp(after, stage),
+            _ => DoSkillUpAsync(after, stage),
         };
+
+    /// <summary>Counts the level up to the stored card's, each step with that level's values.</summary>
+    public Task DoLevelup(CardEntity after, Node stage)
+    {
         _castStatusUI.SetBeforeUI();
-        await PowerUpAnimationAsync(stage, count, category, ShowStep);
+        return PowerUpAnimationAsync(stage, after.Level - model.TargetCardModel.Level, PowerupCategory.Level, ShowStep);
+    }
+
+    /// <summary>Counts the chance up to the stored card's, beside the card's own level.</summary>
+    public Task DoChanceUp(CardEntity after, Node stage)
+    {
+        _castStatusUI.SetBeforeUI();
+        return PowerUpAnimationAsync(
+            stage,
+            after.ChanceParameter - model.TargetCardModel.ChanceParameter,
+            PowerupCategory.Chance,
+            ShowStep
+        );
+    }
+
+    /// <summary>Counts the evolution and grade up, and plays the full evolution where the picture changes.</summary>
+    async Task DoSkillUpAsync(CardEntity after, Node stage)
+    {
+        var before = model.TargetCardModel;
+        _castStatusUI.SetBeforeUI();
+        await PowerUpAnimationAsync(
+            stage,
+            after.EvolutionValue + after.PotentialSkillGrade - before.EvolutionValue - before.PotentialSkillGrade,
+            PowerupCategory.SkillUp,
+            ShowStep
+        );
         if (after.EvolutionValue > before.EvolutionValue && after.IsFullEvolutionWithChangeImage())
             await FullEvolutionAnimationAsync(stage, after);
     }
