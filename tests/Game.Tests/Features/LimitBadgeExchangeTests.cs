@@ -487,6 +487,37 @@ public sealed class LimitBadgeExchangeTests : PopupTest
         row.Node.Destroy();
     }
 
+    /// <summary>A row's tap names its place in the list, which the list turns into the item it shows there.</summary>
+    [Fact]
+    public void ARowsTapSelectsTheItemAtItsPlaceInTheList()
+    {
+        LimitBadgeShopListItemModel Item(uint id) =>
+            new(
+                new LimitBadgeShopSourceItemMaster
+                {
+                    Id = id,
+                    SourceItemId = Star,
+                    SourceItemNum = 1,
+                    BasePoint = 1,
+                    BonusRate = 100,
+                    EndAt = DateTime.MaxValue,
+                },
+                1
+            );
+        LimitBadgeShopListItemModel[] items = [Item(1), Item(2)];
+        var list = New<LimitBadgeShopListView>();
+        list.Node.Size = new(1000, 1500);
+        Scenes.Persistent.Root.AddChild(list);
+        List<LimitBadgeShopListItemModel> selected = [];
+        list.OnSelect.Subscribe(selected.Add);
+        list.Initialize(items);
+        Settle();
+        var second = list.Views.Single(view => view.ID == 1);
+        second.Context(new(second.ID));
+        Assert.Same(items[1], Assert.Single(selected));
+        list.Node.Destroy();
+    }
+
     /// <summary>
     /// The list keeps the order the server names its items in; an answered exchange sets the points and badges held
     /// and the held number of each listed item, skips an item the list lacks, and leaves the chosen bundles alone.

@@ -203,17 +203,8 @@ sealed class LimitBadgeShopPresenter(
     PopupFactory<TransitionToCardTradePopup> _transitionToCardTradePopupFactory
 ) : ScenePresenterBase
 {
-    readonly ShopHeaderBannerView _bannerImage = New<ShopHeaderBannerView>();
-    readonly Subject<LimitBadgeShopListItemModel> _onSelect = new();
-    readonly VerticalGridListManager<
-        LimitBadgeShopListItemView,
-        LimitBadgeShopListItemModel,
-        Action<LimitBadgeShopListItemModel>
-    > _listView = VerticalList<
-        LimitBadgeShopListItemView,
-        LimitBadgeShopListItemModel,
-        Action<LimitBadgeShopListItemModel>
-    >(ShopTexts.LimitBadgeShopEmpty);
+    readonly LimitBadgeShopHeaderView _headerView = New<LimitBadgeShopHeaderView>();
+    readonly LimitBadgeShopListView _listView = ListOf(new LimitBadgeShopListView(), ShopTexts.LimitBadgeShopEmpty);
     readonly FramedButton _tradeButton = Button(ButtonType.Decision, MessageDataType.PopupDoExchange).Named("Trade");
     readonly FramedButton _resetButton = Button(ButtonType.Default, ShopTexts.LimitBadgeShopReset).Named("Reset");
     LimitBadgeShopTradeInfoView _infoView = null!;
@@ -225,7 +216,7 @@ sealed class LimitBadgeShopPresenter(
     {
         _model = await _useCaseFactory.Create().GetModelAsync();
         ThrowIfLeft();
-        await _bannerImage.InitializeAsync(_model.BannerPath is { } banner ? [banner] : []);
+        await _headerView.InitializeAsync(_model);
         ThrowIfLeft();
         await _infoView.InitializeAsync(_model);
         ThrowIfLeft();
@@ -233,11 +224,10 @@ sealed class LimitBadgeShopPresenter(
         await _targetItemHeader.InitializeAsync(_model.TargetItemMaster.Id);
         ThrowIfLeft();
         _model.UpdateItemModelsAndSort();
-        _listView.Initialize(_onSelect.OnNext);
-        _listView.SetList(_model.ListItemModels);
+        _listView.Initialize(_model.ListItemModels);
         WatchCounts();
         _counts.AddTo(this);
-        _onSelect.Subscribe(item => ShowSourceItemInfoPopup(item).Forget()).AddTo(this);
+        _listView.OnSelect.Subscribe(item => ShowSourceItemInfoPopup(item).Forget()).AddTo(this);
         _tradeButton.OnClick.SubscribeWithAsyncLock(_ => TradeAsync()).AddTo(this);
         _resetButton.OnClick.Subscribe(_ => Reset()).AddTo(this);
         EnableBack();
@@ -256,7 +246,7 @@ sealed class LimitBadgeShopPresenter(
 
     protected override Node BuildContent() =>
         Page(
-            _bannerImage,
+            _headerView,
             _infoView = Add<LimitBadgeShopTradeInfoView>(),
             _listView,
             Row(Gap.L, _resetButton.Grow(), _tradeButton.Grow())
@@ -303,9 +293,43 @@ sealed class LimitBadgeShopPresenter(
     }
 }
 
+/// <summary>The shop's banner.</summary>
+sealed class LimitBadgeShopHeaderView : View
+{
+    readonly ShopHeaderBannerView _bannerImage = New<ShopHeaderBannerView>();
+
+    public Task InitializeAsync(LimitBadgeShopModel model) =>
+        _bannerImage.InitializeAsync(model.BannerPath is { } banner ? [banner] : []);
+
+    protected override Node Build() => Column(0, _bannerImage);
+}
+
+/// <summary>The source items; a tap on a row's icon tells which item it shows.</summary>
+sealed class LimitBadgeShopListView
+    : VerticalGridListManager<
+        LimitBadgeShopListItemView,
+        LimitBadgeShopListItemModel,
+        Action<LimitBadgeShopListView.LimitBadgeShopListItemEvent>
+    >
+{
+    /// <summary>A tap on the row at a list index.</summary>
+    public readonly record struct LimitBadgeShopListItemEvent(int Id);
+
+    readonly Subject<LimitBadgeShopListItemModel> _onSelect = new();
+
+    public Observable<LimitBadgeShopListItemModel> OnSelect => _onSelect;
+
+    public void Initialize(IReadOnlyList<LimitBadgeShopListItemModel> listItemModels)
+    {
+        _onSelect.AddTo(this);
+        Initialize(message => _onSelect.OnNext(DataList[message.Id]));
+        SetList(listItemModels);
+    }
+}
+
 /// <summary>One source item: its worth, its end, and the bundles chosen of it.</summary>
 sealed class LimitBadgeShopListItemView
-    : ListItemViewAnimation<LimitBadgeShopListItemModel, Action<LimitBadgeShopListItemModel>>
+    : ListItemViewAnimation<LimitBadgeShopListItemModel, Action<LimitBadgeShopListView.LimitBadgeShopListItemEvent>>
 {
     static readonly (float Delay, float Interval) Repeating = (1, 0.1f);
 
@@ -370,7 +394,7 @@ sealed class LimitBadgeShopListItemView
         Step(_buttonAdd, +1);
         Step(_buttonSub, -1);
         var icon = Tappable(_itemIconView.Node);
-        icon.OnClick.Subscribe(_ => Context(_model));
+        icon.OnClick.Subscribe(_ => Context(new(ID)));
         _bonusTradeView = Row(Gap.S, _bonusTradeNum, _bonusTradeRate).Named("BonusTrade");
         return Panel()
             .Column(
