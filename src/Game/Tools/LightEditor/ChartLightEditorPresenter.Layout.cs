@@ -33,10 +33,6 @@ sealed class ChartLightEditorLogView : View
 
 sealed partial class ChartLightEditorPresenter
 {
-    /// <summary>The live's picture, in the screen's proportions.</summary>
-    const float LiveWidth = 270,
-        LiveHeight = 480;
-
     readonly FramedButton _startButton = SmallButton("播放").Named("StartLive");
     readonly FramedButton _pauseButton = SmallButton("暫停").Named("PauseLive");
     readonly FramedButton _stopButton = SmallButton("停止").Named("StopLive");
@@ -48,7 +44,7 @@ sealed partial class ChartLightEditorPresenter
     readonly FramedButton _redoButton = SmallButton("重做").Named("Redo");
     readonly TextField _jsonDirRootPath = TextField("資料夾", maxLength: 100).Named("Folder");
     readonly Dropdown _targetJson = Dropdown().Named("ChartFile");
-    readonly Node _liveView = Box(Palette.Night).Size(LiveWidth, LiveHeight).Named("LivePanel");
+    readonly ChartLightEditorLiveView _liveView = New<ChartLightEditorLiveView>();
     readonly Node _loading = WaitRing().Node.Size(96).Hidden();
     readonly ChartLightEditorTimelineView _timelineView = New<ChartLightEditorTimelineView>();
     readonly ChartLightEditorLogView _logView = New<ChartLightEditorLogView>();
@@ -60,7 +56,7 @@ sealed partial class ChartLightEditorPresenter
                 Row(Gap.M, _jsonDirRootPath.Node.Width(220), _targetJson.Node.Grow()),
                 Row(Gap.S, _loadButton, _saveButton, Stack().Grow(), _startButton, _pauseButton, _stopButton),
                 Row(Gap.S, _undoButton, _redoButton, Stack().Grow(), _snapAllButton, _convertButton),
-                Row(Gap.M, _liveView, _logView.Node.Height(LiveHeight).Grow()),
+                Row(Gap.M, _liveView, _logView.Node.Height(_liveView.Height).Grow()),
                 _timelineView.Node.Grow()
             )
             .Inset(new(Gap.L, Metrics.Header + Gap.M, Gap.L, Gap.L));

@@ -82,7 +82,8 @@ sealed partial class ChartLightEditorPresenter
     )
     {
         Node.RebuildLayout();
-        live.Node.Scene?.ShowWithin(_liveView.WorldRect);
+        if (live.Node.Scene is { } scene)
+            _liveView.InitCameraTargets(scene);
         await live.InitializeAsync(new MusicGamePlayOption(stage, unit, LiveFriendModel.Dummy), isWatchingMode: false);
         ThrowIfLeft();
         live.Manager.Animations.FirstPlayInformationAnimation = () => Task.CompletedTask;
