@@ -169,10 +169,10 @@ sealed class CountdownGachaExecuteConfirmPopup : ZarvoPopupContentBase
 /// <summary>The cards that a run granted.</summary>
 sealed class CountdownGachaResultPopup : ZarvoPopupContentBase
 {
-    readonly VerticalGridListManager<CountdownGachaResultPopupListItem, GachaResultCard> _listView = VerticalList<
-        CountdownGachaResultPopupListItem,
-        GachaResultCard
-    >(null, 4);
+    readonly CountdownGachaResultPopupListView _listView = ListOf(
+        new CountdownGachaResultPopupListView(),
+        itemsPerLine: 4
+    );
 
     public Task ShowAsync(CountdownGachaFixedResultModel resultModel)
     {
@@ -183,6 +183,10 @@ sealed class CountdownGachaResultPopup : ZarvoPopupContentBase
 
     protected override Node Build() => DialogBody(_listView.Node.Height(760).Named("CountdownCards"));
 }
+
+/// <summary>The cards of a countdown gacha's fixed result, four to a row.</summary>
+sealed class CountdownGachaResultPopupListView
+    : VerticalGridListManager<CountdownGachaResultPopupListItem, GachaResultCard>;
 
 sealed class CountdownGachaResultPopupListItem : ListItemViewAnimation<GachaResultCard>
 {
