@@ -1,7 +1,7 @@
 using Zarvo.Story.Lists.Chapter;
 using Zarvo.Story.Lists.Views;
 using Zarvo.Widgets.Effects;
-using Lines = Zarvo.Story.Lists.Chapter.StoryFlowchart.ToggleType;
+using Lines = Zarvo.Story.Lists.Chapter.StoryListMainStoryListView.ToggleType;
 
 namespace Zarvo.Tests;
 

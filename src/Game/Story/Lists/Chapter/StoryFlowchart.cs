@@ -6,7 +6,7 @@ namespace Zarvo.Story.Lists.Chapter;
 /// <summary>Draws a chapter as its main line, with each run of side stories in two columns between the episodes.</summary>
 /// <param name="_hasSideStory">Without side stories the line between the entries is not drawn.</param>
 sealed class StoryFlowchart(
-    StoryFlowchart.ToggleType lines,
+    StoryListMainStoryListView.ToggleType lines,
     bool _isNewItemOnly,
     bool _hasSideStory,
     Action<StoryListScenarioModelBase> select
@@ -14,16 +14,9 @@ sealed class StoryFlowchart(
 {
     const float LinkLength = 32;
 
-    public enum ToggleType
-    {
-        Default,
-        Common,
-        Side,
-    }
-
     public IEnumerable<Node> Build(StoryListMainStoryListItemModel[] models)
     {
-        var isAll = lines == ToggleType.Default;
+        var isAll = lines == StoryListMainStoryListView.ToggleType.Default;
         var isLinked = isAll && _hasSideStory;
         int? lastGroupId = null;
         var endsOnSide = false;
@@ -54,7 +47,10 @@ sealed class StoryFlowchart(
 
     bool IsShown(StoryListMainStoryListItemModel model) =>
         (!_isNewItemOnly || model.IsOpen || model.IsWaived)
-        && (lines == ToggleType.Default || model.IsMain == (lines == ToggleType.Common));
+        && (
+            lines == StoryListMainStoryListView.ToggleType.Default
+            || model.IsMain == (lines == StoryListMainStoryListView.ToggleType.Common)
+        );
 
     /// <summary>A shorter column is filled with gaps, and a row without any entry is left out.</summary>
     Node SideFrame(StoryListMainStoryListItemModel[] run) =>

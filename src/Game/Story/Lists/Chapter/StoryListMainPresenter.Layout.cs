@@ -13,10 +13,8 @@ sealed partial class StoryListMainPresenter
     readonly Label _chapterTitle = Label(Font.Display);
     readonly TMPHyphenationJpn _chapterDescription = Paragraph(Font.Text).Node.Add<TMPHyphenationJpn>();
     readonly TabController _tabController = Tabs("劇情", "TALK");
-    readonly Segments _toggleButton = Segments("全部", "共通", "Side").Named("Lines");
-    readonly StoryColumn _list = New(new StoryColumn("沒有可以顯示的劇情", 0));
+    readonly StoryListMainStoryListView _storyListView = New<StoryListMainStoryListView>();
     readonly StoryListMainTalkListView _talkListView = New<StoryListMainTalkListView>();
-    Node _storyArea = null!;
 
     bool HasSideStory => _storyListModels.Any(model => model.Master.IsEventStorySide);
 
@@ -27,15 +25,7 @@ sealed partial class StoryListMainPresenter
         return Page(
             PictureFrame(Stack(_chapterImage, shade, heading), Palette.Brass).Height(380),
             _tabController,
-            Stack(
-                    _talkListView.Node.Hidden(),
-                    _storyArea = Column(
-                        Gap.M,
-                        Row(Gap.M, _toggleButton.Width(560), Spacer(), NewOnlyCheckbox),
-                        _list.Grow()
-                    )
-                )
-                .Grow()
+            Stack(_talkListView.Node.Hidden(), _storyListView.Node).Grow()
         );
     }
 
@@ -63,14 +53,10 @@ sealed partial class StoryListMainPresenter
     {
         var showsStories = _tabController.TabIndex.CurrentValue == StoryTab;
         UpdateTabNewIcons();
-        (_storyArea.Active, _talkListView.Node.Active) = (showsStories, !showsStories);
-        if (!showsStories)
-        {
+        (_storyListView.Node.Active, _talkListView.Node.Active) = (showsStories, !showsStories);
+        if (showsStories)
+            _storyListView.UpdateList(_storyListModels);
+        else
             _talkListView.UpdateList(_talkListModels, isTalkListRenewed);
-            return;
-        }
-        _toggleButton.Active = HasSideStory;
-        var lines = HasSideStory ? (StoryFlowchart.ToggleType)_toggleButton.Index : default;
-        _list.Show(() => new StoryFlowchart(lines, IsNewOnly, HasSideStory, Select).Build(_storyListModels));
     }
 }

@@ -20,7 +20,6 @@ namespace Zarvo.Story.Lists.Chapter;
 sealed partial class StoryListMainPresenter(
     StoryListMainStoryListUseCase _storyUseCase,
     StoryListMainTalkListUseCase _talkUseCase,
-    IStoryListMainToggleRepository _toggleIndexRepository,
     StoryListNextReadUseCase _nextReadScenarioUseCase,
     ScenarioEventMissionPopupUseCase.Factory missionsFactory,
     ScenarioEventTipCastMissionPopupUseCase.Factory tipMissionsFactory,
@@ -89,7 +88,7 @@ sealed partial class StoryListMainPresenter(
             missionsFactory.Create(chapter),
             tipMissionsFactory.Create(chapter)
         );
-        await EnterAsync(reload, () => ShowLists(isTalkListRenewed: true));
+        await EnterAsync(reload, onFilterChanged: null);
         ThrowIfLeft();
         _talkListView.Initialize();
         _talkListView.OnSelectItem.Subscribe(talk => Select(talk.Model)).AddTo(this);
@@ -116,9 +115,9 @@ sealed partial class StoryListMainPresenter(
                 ).Forget()
             )
             .AddTo(this);
-        _toggleButton.Index = HasSideStory ? _toggleIndexRepository.GetLastToggleIndex(chapter.ChapterId) : 0;
-        ChooseLines(_toggleButton.Index);
-        _toggleButton.OnChanged.Subscribe(ChooseLines).AddTo(this);
+        _storyListView.Initialize(chapter, HasSideStory);
+        _storyListView.OnSelectItem.Subscribe(Select).AddTo(this);
+        ShowLists();
         OnBack.Subscribe(_ => OnBackAction(preScene)).AddTo(this);
     }
 
@@ -159,12 +158,6 @@ sealed partial class StoryListMainPresenter(
             StoryListTopPresenter.Open(StoryListTopPresenter.GetTabIndex(_chapter), reload: false);
         else
             InnerLinkDefines.ToMyPage();
-    }
-
-    void ChooseLines(int index)
-    {
-        _toggleIndexRepository.SaveToggleIndex(_chapter.ChapterId, index);
-        ShowLists();
     }
 
     /// <summary>The ids of the chapter's event missions that are open to the player.</summary>
