@@ -1,4 +1,4 @@
-namespace Zarvo.ChartLightEditor;
+namespace Zarvo.Tools.LightEditor;
 
 /// <summary>The panel in which the edited chart's live plays: the whole live scene, shrunk into it.</summary>
 sealed class ChartLightEditorLiveView : View
