@@ -93,9 +93,8 @@ sealed class UltimateLaneModeConstants : ILaneModeConstants
 
 static class UltHelper
 {
-    /// <summary>By <see cref="UltimateLaneModeNoteColor"/>.</summary>
-    public static IReadOnlyList<Color> NoteColors { get; } =
-    [Palette.Rose, Palette.Amber, Palette.Leaf, Color.Hex(0xF6E05A), Palette.Sky];
+    /// <summary>By <see cref="UltimateLaneModeNoteColor"/>, read once from the mode's colour setting.</summary>
+    public static IReadOnlyList<Color> NoteColors { get; } = new UltimateLaneModeNoteColorSetting().GetColors();
 
     /// <summary>A place of the second mode's ranking is shown from 1 to 999999; 0 means none.</summary>
     public static bool IsValidRank(uint rank) => rank is >= 1 and <= 999999;
@@ -107,4 +106,17 @@ static class UltHelper
     /// <summary>For whatever needs a unit although this mode has no cards.</summary>
     public static UnitModel CreateEmptyUnit() =>
         new(0, "", [.. Repeat(MusicGameConstants.UltimateLaneDivision, _ => CardModel.Empty())]);
+}
+
+/// <summary>The five note colours of the eight-lane mode, in the order of <see cref="UltimateLaneModeNoteColor"/>.</summary>
+sealed class UltimateLaneModeNoteColorSetting
+{
+    public Color Color1 { get; init; } = Palette.Rose;
+    public Color Color2 { get; init; } = Palette.Amber;
+    public Color Color3 { get; init; } = Palette.Leaf;
+    public Color Color4 { get; init; } = Color.Hex(0xF6E05A);
+    public Color Color5 { get; init; } = Palette.Sky;
+
+    /// <summary>The five in order.</summary>
+    public Color[] GetColors() => [Color1, Color2, Color3, Color4, Color5];
 }
