@@ -111,10 +111,8 @@ sealed class EventShowdownRewardPresenter(EventShowdownRewardUseCase.Factory _us
     readonly ReactiveProperty<EventShowdownRewardModel.RoundModel?> _currentRound = new();
     readonly ReactiveProperty<EventShowdownRewardModel.TeamModel?> _currentTeam = new();
 
-    readonly VerticalGridListManager<
-        EventShowdownPointRewardItemView,
-        EventShowdownRewardModel.PointRewardModel
-    > _pointRewardListView = VerticalList<EventShowdownPointRewardItemView, EventShowdownRewardModel.PointRewardModel>(
+    readonly EventShowdownPointRewardListView _pointRewardListView = ListOf(
+            new EventShowdownPointRewardListView(),
             "沒有報酬"
         )
         .Named("PointRewards");
@@ -151,7 +149,7 @@ sealed class EventShowdownRewardPresenter(EventShowdownRewardUseCase.Factory _us
             .WhereNotNull()
             .Subscribe(team =>
             {
-                _pointRewardListView.SetList(team.PointRewardList, StartOf(team.PointRewardList));
+                _pointRewardListView.Initialize(team.PointRewardList);
                 _rankingRewardListView.Initialize(team.RankingRewardList);
             })
             .AddTo(this);
@@ -186,13 +184,6 @@ sealed class EventShowdownRewardPresenter(EventShowdownRewardUseCase.Factory _us
         _tabController.Toggle(tabIndex);
         _attainRewardView.UpdateView(model.AttainReward);
         OnBack.Subscribe(_ => InnerLinkDefines.ToEventTop(eventId)).AddTo(this);
-    }
-
-    /// <summary>The list opens at the first reward not yet reached, or past its end when all are.</summary>
-    static int StartOf(EventShowdownRewardModel.PointRewardModel[] rewards)
-    {
-        var open = Array.FindIndex(rewards, reward => !reward.IsReceived);
-        return open < 0 ? Math.Max(0, rewards.Length - 1) : open;
     }
 
     protected override Node BuildBackground() => Backdrop(Palette.Violet);
@@ -292,6 +283,18 @@ sealed class EventShowdownPointRewardItemView : PointRewardRowView<EventShowdown
 }
 
 /// <summary>A team's ranking divisions for the day, a row each at its own height.</summary>
+/// <summary>A team's point rewards, opened at the first one not yet reached, or at the end when all are.</summary>
+sealed class EventShowdownPointRewardListView
+    : VerticalGridListManager<EventShowdownPointRewardItemView, EventShowdownRewardModel.PointRewardModel>
+{
+    public void Initialize(EventShowdownRewardModel.PointRewardModel[]? items)
+    {
+        items ??= [];
+        var open = Array.FindIndex(items, reward => !reward.IsReceived);
+        SetList(items, open < 0 ? Math.Max(0, items.Length - 1) : open);
+    }
+}
+
 sealed class EventShowdownRankingRewardListView
     : RankingDivisionListView<EventShowdownRankingRewardItemView, EventShowdownRewardModel.RankingRewardModel>;
 

@@ -111,25 +111,30 @@ sealed class EventShowdownSchedulePresenter(EventShowdownScheduleUseCase.Factory
     protected override Node BuildContent() => _view;
 }
 
+/// <summary>A row for each day, from the first.</summary>
+sealed class EventShowdownScheduleListView
+    : VerticalGridListManager<
+        EventShowdownScheduleListItemView,
+        EventShowdownScheduleModel.EventShowdownScheduleListItemData
+    >
+{
+    public void Initialize(IReadOnlyList<EventShowdownScheduleModel.EventShowdownScheduleListItemData> itemDataList) =>
+        SetList(itemDataList);
+}
+
 /// <summary>Each team's bout score over its background, and a row for each day.</summary>
 sealed class EventShowdownScheduleView : View
 {
     readonly Label[] _teamTexts = [Label(Font.Figure).Named("Team1Score"), Label(Font.Figure).Named("Team2Score")];
     readonly Image[] _teamBackgrounds = [Picture(ImageFit.Cover), Picture(ImageFit.Cover)];
 
-    readonly VerticalGridListManager<
-        EventShowdownScheduleListItemView,
-        EventShowdownScheduleModel.EventShowdownScheduleListItemData
-    > _listView = VerticalList<
-        EventShowdownScheduleListItemView,
-        EventShowdownScheduleModel.EventShowdownScheduleListItemData
-    >("沒有對決日程")
+    readonly EventShowdownScheduleListView _listView = ListOf(new EventShowdownScheduleListView(), "沒有對決日程")
         .Named("Days");
 
     /// <exception cref="KeyNotFoundException">A team has no bout score.</exception>
     public async Task InitializeAsync(EventShowdownScheduleModel model)
     {
-        _listView.SetList(model.ItemDataList);
+        _listView.Initialize(model.ItemDataList);
         for (var i = 0; i < _teamTexts.Length; i++)
         {
             var team = TeamTypeHelper.GetTeamType((uint)i + 1);
