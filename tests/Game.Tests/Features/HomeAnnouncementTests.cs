@@ -24,9 +24,23 @@ public sealed class HomeAnnouncementTests : PopupTest
     {
         SupplyItem(Soda, ItemType.TicketPointRecovery);
         var reward = ResidentScenes.Current.Instantiate<LoginBonusRewardAnimationView>().At(Anchor.Center);
-        reward.Initialize(new(Soda, ItemType.TicketPointRecovery, number), isExReward: false);
+        var (viewData, today) = Prepared(Soda, ItemType.TicketPointRecovery, number);
+        reward.Initialize(viewData, today, isExReward: false);
         Settle();
         Assert.Contains(expected, Texts);
+    }
+
+    /// <summary>A campaign whose one day gives the reward, made ready to show.</summary>
+    static (LoginBonusViewData, Model.Reward.RewardItem) Prepared(uint itemId, ItemType type, uint number)
+    {
+        var reward = new Model.Reward.RewardItem
+        {
+            ItemId = itemId,
+            ItemType = (uint)type,
+            ItemNumber = number,
+        };
+        var bonus = new LoginBonusEntity(new() { LoginBonusDayInfos = [new() { Day = 1, Items = [reward] }] });
+        return (new LoginBonusViewData(bonus), reward);
     }
 
     /// <summary>
@@ -47,7 +61,8 @@ public sealed class HomeAnnouncementTests : PopupTest
             new CardEvolutionMaster { ID = 10, CardName = "開幕之夜" }
         );
         var reward = ResidentScenes.Current.Instantiate<LoginBonusRewardAnimationView>().At(Anchor.Center);
-        reward.Initialize(new(type == ItemType.Card ? 10u : Soda, type, number), isExReward);
+        var (viewData, today) = Prepared(type == ItemType.Card ? 10u : Soda, type, number);
+        reward.Initialize(viewData, today, isExReward);
         Settle();
 
         Assert.Equal(
@@ -81,7 +96,7 @@ public sealed class HomeAnnouncementTests : PopupTest
         );
         var order = new List<uint>();
         while (model.GetLoginBonus() is { } bonus)
-            order.Add(bonus.LoginBonusId);
+            order.Add(bonus.Data.LoginBonusId);
 
         Assert.Equal(shown, string.Join(' ', order));
         Assert.False(model.IsExistLoginBonus);
@@ -112,7 +127,7 @@ public sealed class HomeAnnouncementTests : PopupTest
 
         async Task<bool> InitializeAsync()
         {
-            await view.InitializeAsync(bonus, null);
+            await view.InitializeAsync(new LoginBonusViewData(bonus));
             return true;
         }
     }

@@ -140,7 +140,7 @@ public sealed class HomeEntryTests : StoreTest
                 (type, id) => new LoginBonusEntity(new() { LoginBonusId = (uint)id, LoginBonusType = (uint)type })
             )
         );
-        Assert.Equal([3u, 1u, 2u, 0u], types.Select(_ => model.GetLoginBonus()!.LoginBonusId).ToArray());
+        Assert.Equal([3u, 1u, 2u, 0u], types.Select(_ => model.GetLoginBonus()!.Data.LoginBonusId).ToArray());
     }
 
     [Fact]

@@ -41,15 +41,10 @@ sealed class LoginBonusRewardAnimationView : LoginBonusLayer
     readonly Shape _backlight = Glow(Palette.Brass);
     Node _frame = null!;
 
-    public void Initialize(ItemData reward, bool isExReward)
+    public void Initialize(LoginBonusViewData viewData, Model.Reward.RewardItem reward, bool isExReward)
     {
         var type = (ItemType)reward.ItemType;
-        var (name, number) = type switch
-        {
-            ItemType.Card => (CardModel.FromEntity(new() { MasterId = reward.ItemId }).Name, 1u),
-            ItemType.Honor => (HonorMaster.GetOrDefault(reward.ItemId)?.Name ?? "", 1u),
-            _ => (ItemMaster.Get(reward.ItemId).Name, reward.ItemNumber),
-        };
+        var (name, number) = viewData.NameOf(reward);
         _iconViewSelector.Initialize(type, reward.ItemId, number, isShowValue: type == ItemType.Card);
         _backlight.Color = type == ItemType.Card ? Palette.Rose : Palette.Brass;
         _titleText.Active = isExReward;

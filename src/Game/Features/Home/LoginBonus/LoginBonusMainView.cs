@@ -17,8 +17,9 @@ sealed class LoginBonusMainView : LoginBonusLayer
     LoginBonusDayListView _listView = null!;
     Node _calendar = null!;
 
-    public async Task InitializeAsync(LoginBonusEntity bonus, CastLook? look)
+    public async Task InitializeAsync(LoginBonusViewData viewData)
     {
+        var (bonus, look) = (viewData.Data, viewData.CastViewParam);
         var background =
             bonus.BgImageName != ""
                 ? bonus.BgImageName

@@ -1,5 +1,6 @@
 using Api.Mypage;
 using Model.Reward;
+using Zarvo.Home.Cast;
 
 namespace Zarvo.Home.LoginBonus;
 
@@ -44,16 +45,73 @@ sealed class LoginBonusEntity(Api.Mypage.LoginBonus record)
     static (string, string)? Voice(string sheet, string cue) => sheet == "" || cue == "" ? null : (sheet, cue);
 }
 
+/// <summary>
+/// One campaign made ready to show: the models of its rewards, made once for every day that gives them, and the look
+/// of its cast, which the presenter sets.
+/// </summary>
+sealed class LoginBonusViewData
+{
+    public LoginBonusViewData(LoginBonusEntity data)
+    {
+        Data = data;
+        foreach (var reward in data.LoginBonusDayInfos.SelectMany(day => day.RewardItems))
+            switch ((ItemType)reward.ItemType)
+            {
+                case ItemType.Honor:
+                    if (HonorMaster.GetOrDefault(reward.ItemId) is { } honor)
+                        HonorList.TryAdd(reward.ItemId, honor);
+                    break;
+                case ItemType.Card:
+                    if (!CardModels.ContainsKey(reward.ItemId))
+                        CardModels[reward.ItemId] = CardModel.FromEntity(new() { MasterId = reward.ItemId });
+                    break;
+                // An item the tables lack fails only where it is shown, as it did before it was prepared.
+                default:
+                    if (ItemMaster.GetOrDefault(reward.ItemId) is { } item)
+                        ItemModels.TryAdd((reward.ItemId, reward.ItemNumber), new(item, reward.ItemNumber));
+                    break;
+            }
+    }
+
+    public LoginBonusEntity Data { get; }
+
+    /// <summary>The rewards that are neither cards nor titles, by item and number.</summary>
+    public Dictionary<(uint ItemId, uint ItemNumber), ItemModel> ItemModels { get; } = [];
+
+    public Dictionary<uint, CardModel> CardModels { get; } = [];
+
+    /// <summary>The titles that the tables know; the first reward of an id stands for it.</summary>
+    public Dictionary<uint, HonorMaster> HonorList { get; } = [];
+
+    /// <summary>The cast's look in the picture, or none for a campaign without a known cast.</summary>
+    public CastLook? CastViewParam { get; set; }
+
+    public (string? Name, uint Number) NameOf(RewardItem reward) =>
+        (ItemType)reward.ItemType switch
+        {
+            ItemType.Card => (CardModels[reward.ItemId].Name, 1u),
+            ItemType.Honor => (HonorList.GetValueOrDefault(reward.ItemId)?.Name ?? "", 1u),
+            _ => (
+                ItemModels.GetValueOrDefault((reward.ItemId, reward.ItemNumber))?.Name
+                    ?? ItemMaster.Get(reward.ItemId).Name,
+                reward.ItemNumber
+            ),
+        };
+}
+
 /// <summary>The campaigns still to be shown: special ones first, birthdays last, and otherwise by id.</summary>
 sealed class LoginBonusModel(IEnumerable<LoginBonusEntity>? entities)
 {
-    readonly Queue<LoginBonusEntity> _loginBonusList = new(
-        (entities ?? []).OrderBy(TurnOf).ThenBy(bonus => bonus.LoginBonusId)
+    readonly Queue<LoginBonusViewData> _loginBonusList = new(
+        (entities ?? [])
+            .OrderBy(TurnOf)
+            .ThenBy(bonus => bonus.LoginBonusId)
+            .Select(bonus => new LoginBonusViewData(bonus))
     );
 
     public bool IsExistLoginBonus => _loginBonusList.Count > 0;
 
-    public LoginBonusEntity? GetLoginBonus() => IsExistLoginBonus ? _loginBonusList.Dequeue() : null;
+    public LoginBonusViewData? GetLoginBonus() => IsExistLoginBonus ? _loginBonusList.Dequeue() : null;
 
     static int TurnOf(LoginBonusEntity bonus) =>
         bonus.LoginBonusType switch

@@ -27,10 +27,12 @@ sealed class LoginBonusPresenter : View
             )
             .Blocking();
 
-    async Task PlayAsync(LoginBonusEntity bonus)
+    async Task PlayAsync(LoginBonusViewData viewData)
     {
+        var bonus = viewData.Data;
         var greeting = SystemVoiceTiming.LoginBonusStart.GetRandomMaster(bonus.CastId);
-        await _view.InitializeAsync(bonus, LookOf(bonus, greeting));
+        viewData.CastViewParam = LookOf(bonus, greeting);
+        await _view.InitializeAsync(viewData);
         if (bonus.StartVoice is var (startSheet, startCue))
             SystemVoiceManager.Instance.Play(startSheet, startCue);
         else if (greeting is not null)
@@ -39,7 +41,7 @@ sealed class LoginBonusPresenter : View
         if (bonus.Today is not { } today)
             return;
 
-        await ShowRewardsAsync(today, completes: bonus.CurrentDay == bonus.RegularDays.Length);
+        await ShowRewardsAsync(viewData, today, completes: bonus.CurrentDay == bonus.RegularDays.Length);
         if (bonus.PresentVoice is var (presentSheet, presentCue))
             SystemVoiceManager.Instance.Play(presentSheet, presentCue);
         else if (greeting is not null)
@@ -53,13 +55,13 @@ sealed class LoginBonusPresenter : View
             ? new CastLook(cast).Saying(greeting).With(body: bonus.CastCostumeName, face: bonus.CastFaceName)
             : null;
 
-    async Task ShowRewardsAsync(LoginBonusEntity.LoginBonusDayInfo today, bool completes)
+    async Task ShowRewardsAsync(LoginBonusViewData viewData, LoginBonusEntity.LoginBonusDayInfo today, bool completes)
     {
         if (completes)
             await _completeAnimation.ShowAsync();
         foreach (var (index, reward) in today.RewardItems.Index())
         {
-            _rewardAnimationView.Initialize(new(reward), isExReward: today.ExFlag);
+            _rewardAnimationView.Initialize(viewData, reward, isExReward: today.ExFlag);
             await _rewardAnimationView.ShowAsync();
             await WaitUserInputAsync(playSe: true);
             if (completes && index == today.RewardItems.Length - 1)
