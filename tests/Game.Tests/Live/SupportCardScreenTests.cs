@@ -375,12 +375,12 @@ public sealed class SupportCardScreenTests : PopupTest
             TapNode($"Card{tap}");
         Settle();
 
-        var cells = Scenes.FindAll<Zarvo.Cards.Lists.CardListItemView>().Select(cell => cell.Data).ToList();
+        var cells = Scenes.FindAll<SupportSelectCardListCell>().Select(cell => cell.Data).ToList();
         Assert.Equal(
             (picked, "1"),
             (
-                string.Join(" ", cells.Where(cell => cell.IsSelect).Select(cell => cell.UniqueId)),
-                string.Join(" ", cells.Where(cell => cell.AdditionalInfo is "設定中").Select(cell => cell.UniqueId))
+                string.Join(" ", cells.Where(cell => cell.IsSelect).Select(cell => cell.CardModel.UniqueId)),
+                string.Join(" ", cells.Where(cell => cell.IsSupportCard).Select(cell => cell.CardModel.UniqueId))
             )
         );
     }

@@ -22,7 +22,18 @@ sealed class SupportCardTopUseCase(SupportCardTopModel.Factory _modelFactory)
     public SupportCardTopModel GetModel() => _modelFactory.Create();
 }
 
+/// <summary>The screen's use case and the factory of its model.</summary>
+sealed class SupportCardTopInstaller : IInstaller
+{
+    public void InstallBindings(Binder binder)
+    {
+        binder.Bind<SupportCardTopUseCase>();
+        binder.Bind<SupportCardTopModel.Factory>();
+    }
+}
+
 /// <summary>The card that the player offers to others for their lives.</summary>
+[Installer<SupportCardTopInstaller>]
 sealed class SupportCardTopPresenter(SupportCardTopUseCase _useCase, MissionBoardClearAnnounceUseCase announcer)
     : ScenePresenterBase
 {

@@ -1,11 +1,13 @@
 using Zarvo.Cards.Lists;
 using Zarvo.Cards.Sorting;
+using Zarvo.Cards.Views;
 using Zarvo.Live.Units.Edit;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.SortFilter;
 using Zarvo.UnitEditSelect;
 using Zarvo.UserData.Quests;
 using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Lists;
 using Zarvo.Widgets.Text;
 
 namespace Zarvo.SupportSelectCard;
@@ -17,7 +19,8 @@ sealed class SupportSelectCardModel(
     IUserDataRepository _userDataRepository,
     IUserCardRepository _userCardRepository,
     IMissionBoardClearDataRepository _missionBoardClearDataRepository,
-    Api.Card.Support.IApiCardSupportUseCase _apiCardSupportUseCase
+    Api.Card.Support.IApiCardSupportUseCase _apiCardSupportUseCase,
+    CardSortFilterUseCase _filterUseCase
 ) : CardPickState(SupportSelectCardSortFilterSaveData.LoadSaveData(), canPickCurrent: false)
 {
     /// <summary>Both the stored and the picked card become the player's support card.</summary>
@@ -26,6 +29,21 @@ sealed class SupportSelectCardModel(
     public CardModel GetCurrentSupportCardModel() => CardModel.FromEntity(CardOf(CurrentId));
 
     public CardModel GetSelectSupportCardModel() => CardModel.FromEntity(CardOf(SelectId));
+
+    /// <summary>Every card may be offered.</summary>
+    public IEnumerable<CardEntity> GetBaseCardList() => _userCardRepository.GetAll();
+
+    /// <summary>The cards as sorted and filtered, each marked when it is the stored support card or the pick.</summary>
+    public List<SupportSelectCardListCellData> GetCellDataList() =>
+        [
+            .. _filterUseCase
+                .SortFilter(GetBaseCardList(), SaveData.FilterData, SaveData.SortData)
+                .Select(card => new SupportSelectCardListCellData(card)
+                {
+                    IsSupportCard = card.UniqueId == _userDataRepository.UserData.SupportUserCardId,
+                    IsSelect = card.UniqueId == SelectId,
+                }),
+        ];
 
     /// <summary>Stores the pick on the server, and then as the player's support card.</summary>
     public async Task UpdateSupportCardApiAsync()
@@ -53,20 +71,32 @@ sealed class SupportSelectCardUseCase(SupportSelectCardModel.Factory _modelFacto
     }
 }
 
+/// <summary>The screen's model and its sorting, each one for the visit.</summary>
+sealed class SupportSelectCardInstaller : IInstaller
+{
+    public void InstallBindings(Binder binder)
+    {
+        binder.Bind<SupportSelectCardUseCase>();
+        binder.Bind<SupportSelectCardModel.Factory>();
+        binder.Bind<CardSortFilterUseCase>();
+    }
+}
+
 /// <summary>Chooses the card that the player offers to others.</summary>
-sealed class SupportSelectCardPresenter(IUserDataRepository user, SupportSelectCardUseCase _useCase)
-    : CardPickerPresenter
+[Installer<SupportSelectCardInstaller>]
+sealed class SupportSelectCardPresenter(SupportSelectCardUseCase _useCase) : CardPickerPresenter
 {
     readonly SupportSelectCardChangeView _targetCardView = New(new SupportSelectCardChangeView("目前"));
     readonly SupportSelectCardChangeView _selectCardView = New(new SupportSelectCardChangeView("變更"));
-    readonly CardListGridView _listView = ListOf(new CardListGridView());
+    readonly SupportSelectCardListView _listView = ListOf(new SupportSelectCardListView());
     SupportSelectCardModel _model = null!;
 
     protected override ComparedCardView TargetCardView => _targetCardView;
     protected override ComparedCardView SelectCardView => _selectCardView;
     protected override View ListView => _listView;
-    protected override Observable<ulong> OnSelectListCard => _listView.OnSelect.Select(cell => cell.Data.UniqueId);
-    protected override Observable<ulong> OnHoldListCard => _listView.OnHold.Select(cell => cell.Data.UniqueId);
+    protected override Observable<ulong> OnSelectListCard =>
+        _listView.OnSelect.Select(cell => cell.Data.CardModel.UniqueId);
+    protected override Observable<ulong> OnHoldListCard => _listView.OnHold;
     protected override bool GreysOutChangeWithoutPick => false;
 
     public override Task InitializeAsync()
@@ -77,19 +107,10 @@ sealed class SupportSelectCardPresenter(IUserDataRepository user, SupportSelectC
         return Task.CompletedTask;
     }
 
-    protected override void UpdateList() =>
-        _listView.UpdateList(
-            SortedCards()
-                .Select(card => new CardListViewData(new(card), getAdditionalInfo: _ => MarkOf(card))
-                {
-                    IsSelect = card.UniqueId == _model.SelectId,
-                })
-        );
+    protected override void UpdateList() => _listView.UpdateList(_model.GetCellDataList());
 
     protected override void UpdateSelectCardId(ulong newSelectId, ulong oldSelectId) =>
-        _listView.UpdateSelectedMaterialIcon(newSelectId);
-
-    string? MarkOf(CardModel card) => card.UniqueId == user.UserData.SupportUserCardId ? "設定中" : null;
+        _listView.UpdateSelectCard(newSelectId, oldSelectId, updateSupport: false);
 
     protected override async Task ChangeAsync(CardModel card)
     {
@@ -115,4 +136,100 @@ sealed class SupportSelectCardChangeView(string caption) : ComparedCardView(capt
             Column(Gap.S, _skillIcon, Label(Font.Caption, MessageDataType.SupportSkill)).AlignItems(Align.Center),
             _skillEffect
         );
+}
+
+/// <summary>A card of the list: whether it is the stored support card, and whether it is the pick.</summary>
+sealed class SupportSelectCardListCellData(CardModel cardModel)
+{
+    public CardModel CardModel => cardModel;
+    public bool IsSupportCard { get; set; }
+    public bool IsSelect { get; set; }
+}
+
+/// <summary>The cards that may be offered; taps are told by cell and holds by unique id.</summary>
+sealed class SupportSelectCardListView
+    : VerticalGridListManager<SupportSelectCardListCell, SupportSelectCardListCellData, SupportSelectCardListView>
+{
+    readonly Subject<SupportSelectCardListCell> _onSelect = new();
+    readonly Subject<ulong> _onHold = new();
+    readonly Label _emptyText = Paragraph(Font.Text, "沒有符合條件的卡片");
+
+    public SupportSelectCardListView()
+    {
+        base.Initialize(this);
+        CentersLines = true;
+    }
+
+    public Observable<SupportSelectCardListCell> OnSelect => _onSelect;
+    public Observable<ulong> OnHold => _onHold;
+
+    public void Initialize(IEnumerable<SupportSelectCardListCellData> cells) => UpdateList(cells);
+
+    public void UpdateList(IEnumerable<SupportSelectCardListCellData> cells) => SetList(cells);
+
+    /// <summary>
+    /// Marks the new pick and unmarks the one before, redrawing the cells that show them; with
+    /// <paramref name="updateSupport"/> the support mark moves with it.
+    /// </summary>
+    public void UpdateSelectCard(ulong newSelectId, ulong oldSelectId, bool updateSupport)
+    {
+        Mark(newSelectId, true);
+        Mark(oldSelectId, false);
+
+        void Mark(ulong uniqueId, bool isSelect)
+        {
+            if (DataList.FirstOrDefault(data => data.CardModel.UniqueId == uniqueId) is not { } data)
+                return;
+            data.IsSelect = isSelect;
+            if (updateSupport)
+                data.IsSupportCard = isSelect;
+            Views.FirstOrDefault(view => view.Data == data)?.UpdateData(data);
+        }
+    }
+
+    /// <summary>From a cell's tap.</summary>
+    public void Select(SupportSelectCardListCell cell) => _onSelect.OnNext(cell);
+
+    /// <summary>From a cell's hold.</summary>
+    public void Hold(SupportSelectCardListCell cell) => _onHold.OnNext(cell.Data.CardModel.UniqueId);
+
+    protected override Node Build()
+    {
+        EmptyMessage = EmptyState(_emptyText, Glyph.Cards);
+        return base.Build();
+    }
+
+    protected override void OnDestroyed()
+    {
+        _onSelect.Dispose();
+        _onHold.Dispose();
+        base.OnDestroyed();
+    }
+}
+
+/// <summary>A card of the list, marked "設定中" while it is the support card, and with a mark when it is the pick.</summary>
+sealed class SupportSelectCardListCell : ListItemViewAnimation<SupportSelectCardListCellData, SupportSelectCardListView>
+{
+    readonly CardIconView _iconView = New<CardIconView>();
+    readonly Node _selectImage = CardListItemView.SelectionMark().Hidden();
+
+    public SupportSelectCardListCellData Data { get; private set; } = null!;
+    public Observable<SupportSelectCardListCell> OnSelect => _iconView.OnClick.Select(_ => this);
+    public Observable<SupportSelectCardListCell> OnHold => _iconView.OnHold.Select(_ => this);
+
+    public override void UpdateData(SupportSelectCardListCellData data)
+    {
+        Data = data;
+        _iconView.Named($"Card{data.CardModel.UniqueId}").Initialize(new CardIconData(data.CardModel));
+        _iconView.SetAdditionalInfo(data.IsSupportCard ? "設定中" : null);
+        _selectImage.Active = data.IsSelect;
+    }
+
+    protected override Node Build() => Stack(_iconView.At(Anchor.Center).With(_selectImage)).Size(CardIconView.Side);
+
+    protected override void OnCreated()
+    {
+        OnSelect.Subscribe(Context.Select).AddTo(this);
+        OnHold.Subscribe(Context.Hold).AddTo(this);
+    }
 }
