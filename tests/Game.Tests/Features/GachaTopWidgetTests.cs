@@ -64,11 +64,11 @@ public sealed class GachaTopWidgetTests : PopupTest
     {
         var button = Button();
         var right = Gacha(GachaCostType.Right, Ticket, remain: 2);
-        button.UpdateButton(right, heldTickets: 0);
+        button.UpdateButton(new(right), heldTickets: 0);
         Settle();
         Assert.Contains("本日還有2次", Shown(button.Node));
 
-        button.UpdateButton(Gacha(GachaCostType.Ticket, Unknown, bonus: Ticket), heldTickets: 0);
+        button.UpdateButton(new(Gacha(GachaCostType.Ticket, Unknown, bonus: Ticket)), heldTickets: 0);
         Settle();
 
         Assert.Equal(["單抽", "10", "本日還有2次"], Shown(button.Node));
@@ -96,8 +96,8 @@ public sealed class GachaTopWidgetTests : PopupTest
         var button = Button();
         uint[] cards = [.. Enumerable.Range(1, chosen).Select(id => (uint)id)];
         if (isShownBefore)
-            button.UpdateButton(Gacha(GachaCostType.FreeDia, Ticket, custom: cards), heldTickets: 0);
-        button.UpdateButton(Gacha(GachaCostType.Ticket, Ticket, custom: cards), held);
+            button.UpdateButton(new(Gacha(GachaCostType.FreeDia, Ticket, custom: cards)), heldTickets: 0);
+        button.UpdateButton(new(Gacha(GachaCostType.Ticket, Ticket, custom: cards)), held);
         Settle();
 
         Assert.Equal(notes, string.Join(" ", Shown(button.Node).Skip(2)));
@@ -141,10 +141,30 @@ public sealed class GachaTopWidgetTests : PopupTest
                 ],
         };
 
-        button.UpdateButton(new GachaInfoData(row, isMultipleGachaTargetTicketUse: false), heldTickets: 0);
+        button.UpdateButton(new(new GachaInfoData(row, isMultipleGachaTargetTicketUse: false)), heldTickets: 0);
         Settle();
 
         Assert.Equal(lines, string.Join(" ", Shown(button.Node).Skip(2)));
+    }
+
+    /// <summary>A drawn-out step-up's button says so; a button of any other kind has no completion text.</summary>
+    [Theory]
+    [InlineData(GachaType.Step, "全STEP已通關")]
+    [InlineData(GachaType.Limited, "")]
+    [InlineData(GachaType.Custom, "")]
+    public void OnlyAStepUpHasACompletionText(GachaType type, string text)
+    {
+        var row = new GachaTopInformation
+        {
+            GachaId = 1,
+            GachaType = (uint)type,
+            CostType = (uint)GachaCostType.FreeDia,
+            LotteCount = 1,
+        };
+
+        var viewModel = new GachaTopExecuteButtonViewModel(new(row, isMultipleGachaTargetTicketUse: false));
+
+        Assert.Equal(text, viewModel.GetCompleteText());
     }
 
     /// <summary>

@@ -98,6 +98,24 @@ sealed class StepGachaItemViewModel
     public string GetTitleText() => MessageDataType.StepPanelTitleFormat.Get(StepNum);
 }
 
+/// <summary>What a draw button shows of one variant, and of a step-up drawn out.</summary>
+sealed class GachaTopExecuteButtonViewModel(GachaInfoData gachaInfoData)
+{
+    /// <summary>The button's completion faces: the draw face, a step-up drawn out now, and one drawn out before.</summary>
+    public enum CompleteAnimationKey
+    {
+        None = 0,
+        Complete = 1,
+        Already = 2,
+    }
+
+    public GachaInfoData GachaInfoData => gachaInfoData;
+
+    /// <summary>What a drawn-out step-up's button says; other kinds have no completion text.</summary>
+    public string GetCompleteText() =>
+        gachaInfoData.GachaType == GachaType.Step ? MessageDataType.StepGachaExecuteButtonCompletedText : "";
+}
+
 static class GachaConstants
 {
     public const int CustomGachaCardSelectCount = 5;

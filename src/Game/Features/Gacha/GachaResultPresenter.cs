@@ -134,7 +134,7 @@ sealed class GachaResultPresenter(
             isTutorial ? null
             : isCountdown ? (result.IsDrawAgain ? gacha : null)
             : _parameter.GetDrawAgainGachaInfoData(heldTickets);
-        _gachaButton.UpdateButton(_drawAgain, heldTickets);
+        _gachaButton.UpdateButton(_drawAgain is null ? null : new(_drawAgain), heldTickets);
     }
 
     /// <summary>A countdown run keeps its own music until its last card.</summary>

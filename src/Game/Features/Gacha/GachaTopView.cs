@@ -200,7 +200,7 @@ sealed class GachaTopView : View
     public void SetButton(GachaTopExecuteButton button, GachaInfoData? data, Action? onSet = null)
     {
         var isInteractable = CurrentGachaTop.Value?.IsExecuteButtonInteractable() ?? true;
-        button.UpdateButton(data, HeldTickets(data), isInteractable);
+        button.UpdateButton(data is null ? null : new(data), HeldTickets(data), isInteractable);
         onSet?.Invoke();
     }
 

@@ -281,11 +281,15 @@ sealed class GachaTopExecuteButton : View
 
     /// <summary>The draw face of the last update, which a none completion animation shows again.</summary>
     (GachaInfoData Gacha, uint HeldTickets)? _shown;
+    string _completeText = "";
 
+    /// <param name="viewModel">The variant to show; none hides the button.</param>
     /// <param name="heldTickets">Of the gacha's ticket, how many are held.</param>
     /// <param name="isInteractable">False once a step-up page has been drawn out.</param>
-    public void UpdateButton(GachaInfoData? gacha, uint heldTickets, bool isInteractable = true)
+    public void UpdateButton(GachaTopExecuteButtonViewModel? viewModel, uint heldTickets, bool isInteractable = true)
     {
+        var gacha = viewModel?.GachaInfoData;
+        _completeText = viewModel?.GetCompleteText() ?? "";
         _shown = gacha is null ? null : (gacha, heldTickets);
         _button.Interactable = isInteractable;
         ShowDrawFace(gacha, heldTickets);
@@ -377,7 +381,7 @@ sealed class GachaTopExecuteButton : View
     {
         (_omakeParent.Active, _confirmedItemText.Active, _remainExecText.Active) = (false, false, false);
         (_customGachaBuyTicketView.Active, _customGachaNeedSelectView.Active) = (false, false);
-        (_execCountText.Text, _costText.Text) = (MessageDataType.StepGachaExecuteButtonCompletedText, "");
+        (_execCountText.Text, _costText.Text) = (_completeText, "");
         (_paidText.Active, _costType.Active) = (false, false);
         ++_showing;
     }
