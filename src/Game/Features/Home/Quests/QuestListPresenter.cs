@@ -132,16 +132,19 @@ sealed class QuestListView : View
         _dailyTabButtonView.Initialize(
             !model.DailyQuestModel.IsAllClear,
             !model.DailyQuestModel.IsChecked,
+            MessageDataType.QuestListDailyTabName.Get(),
             _tabController.Buttons[0]
         );
         _weeklyTabButtonView.Initialize(
             !model.WeeklyQuestModel.IsAllClear,
             !model.WeeklyQuestModel.IsChecked,
+            MessageDataType.QuestListWeeklyTabName.Get(),
             _tabController.Buttons[1]
         );
         _specialTabButtonView.Initialize(
             !model.IsAllClearSpecialQuest,
             !model.IsCheckedSpecialQuest,
+            MessageDataType.QuestListSpecialTabName.Get(),
             _tabController.Buttons[2]
         );
         _tabController.Toggle(tabIndex);
@@ -172,12 +175,14 @@ sealed class QuestListView : View
 /// <summary>A tab's marks: a star while quests are left to clear, the badge while the player has not looked at them.</summary>
 sealed class QuestListTabButtonView
 {
+    Label _tabNameText = null!;
     Badge _newImage = null!;
     Node _challengeImage = null!;
 
-    public void Initialize(bool isChallenge, bool isNew, TabButtonView tab)
+    public void Initialize(bool isChallenge, bool isNew, string tabName, TabButtonView tab)
     {
-        _newImage = tab.Badge;
+        (_tabNameText, _newImage) = (tab.Label, tab.Badge);
+        SetTabNameText(tabName);
         tab.Button.Node.With(
             _challengeImage = Icon(Glyph.Star, 30)
                 .Tinted(Palette.Brass)
@@ -186,6 +191,8 @@ sealed class QuestListTabButtonView
         );
         UpdateIconView(isChallenge, isNew);
     }
+
+    public void SetTabNameText(string tabName) => _tabNameText.Text = tabName;
 
     public void UpdateIconView(bool isChallenge, bool isNew)
     {
