@@ -70,11 +70,23 @@ sealed class LoginBonusDayListViewItem : View
                 ),
                 isShowValue: true
             );
+        SetRewardInfo(isRewarded);
+        SetEffect(day, isCompleted);
+    }
+
+    /// <summary>A day already rewarded is stamped, and its icon dimmed.</summary>
+    void SetRewardInfo(bool isRewarded)
+    {
         _commonIconViewSelector.Node.Opacity = isRewarded ? 0.45f : 1;
         (_rewardIcon.Active, _rewardIcon.Node.Scale) = (isRewarded, new(_rewardedIconScale));
+    }
+
+    /// <summary>A completed calendar's stamps take its colour, which stays; a special day glows.</summary>
+    void SetEffect(LoginBonusDayInfo dayInfo, bool isCompleted)
+    {
         _rewardIcon.Fill = isCompleted ? _completeColor : _rewardIcon.Fill;
-        _special.Active = day.SpecialFlag;
-        _day.Color = day.SpecialFlag ? Palette.Brass : Palette.Mist;
+        _special.Active = dayInfo.SpecialFlag;
+        _day.Color = dayInfo.SpecialFlag ? Palette.Brass : Palette.Mist;
     }
 
     public async Task PlayGetAnimationAsync()

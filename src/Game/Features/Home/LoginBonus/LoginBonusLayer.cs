@@ -47,8 +47,14 @@ sealed class LoginBonusRewardAnimationView : LoginBonusLayer
         var (name, number) = viewData.NameOf(reward);
         _iconViewSelector.Initialize(type, reward.ItemId, number, isShowValue: type == ItemType.Card);
         _backlight.Color = type == ItemType.Card ? Palette.Rose : Palette.Brass;
+        SetRewardInfoText(name, isExReward, number);
+    }
+
+    /// <summary>Only an extra day's reward is titled as the prize for every day.</summary>
+    void SetRewardInfoText(string? name, bool isExReward, uint itemNum)
+    {
         _titleText.Active = isExReward;
-        _itemNameText.Text = MessageDataType.LoginBonusRewardDesc.Get(name, number);
+        _itemNameText.Text = MessageDataType.LoginBonusRewardDesc.Get(name, itemNum);
     }
 
     protected override Node Build() =>
