@@ -138,59 +138,25 @@ sealed partial class StoryListCastPresenter
             );
             yield return container.Node;
         }
-        foreach (
-            var family in cards
-                .GetCollaboCardScenarioListModels(_shelf.Cast)
-                .Where(family => family.IsNew || !IsNewOnly)
-        )
+        var families = cards.GetCollaboCardScenarioListModels(_shelf.Cast);
+        if (families.Any(family => family.IsNew || !IsNewOnly))
         {
-            var banner = New(new StoryListTopMainListItemView(family, onClick: null));
-            banner.OnCollaboSelect.Subscribe(chosen => OpenFamily(chosen.StoryListFamilyMaster)).AddTo(banner);
-            yield return banner.Node;
+            var collabo = New<CollaboCardScenarioListView>();
+            collabo.Initialize(families, IsNewOnly);
+            collabo.OnSelectItem.Subscribe(family => OpenFamily(family.StoryListFamilyMaster)).AddTo(collabo);
+            yield return collabo.Node;
         }
     }
 
-    /// <summary>Opening a card closes the one that was open. A card grows and shrinks with its stories as they slide.</summary>
-    List<Node> CardRows(StoryListCastCardScenarioListItemModel[] models)
+    IEnumerable<Node> CardRows(StoryListCastCardScenarioListItemModel[] models)
     {
-        List<StoryAccordion> accordions = [];
-        foreach (var card in models.Where(card => card.IsNew || !IsNewOnly))
-        {
-            var heading = StoryEntry.OfCard(card.Master, card.ScenarioName) with
-            {
-                IsNew = card.IsNew,
-                IsLocked = !card.IsOpen,
-            };
-            var parts = card.ScenarioList.Select(part =>
-                New(
-                    new StoryEntryView(
-                        new("", part.ButtonText) { IsNew = part.IsNew, IsLocked = !part.IsOpen },
-                        () => RunAlone(() => SelectAsync(part))
-                    )
-                )
-            );
-            var index = accordions.Count;
-            accordions.Add(
-                New(
-                    new StoryAccordion(
-                        toggle => New(new StoryEntryView(heading, toggle)),
-                        Each(parts),
-                        card.Master == _openCard,
-                        Remember,
-                        showsMark: true,
-                        blocksInput: true,
-                        tweensHeight: true
-                    )
-                )
-            );
-
-            void Remember(bool isOpen)
-            {
-                _openCard = isOpen ? card.Master : null;
-                foreach (var other in accordions.Where((_, place) => place != index))
-                    other.Close();
-            }
-        }
-        return [.. Each(accordions)];
+        // An empty column says that there is nothing to show.
+        if (!models.Any(card => card.IsNew || !IsNewOnly))
+            yield break;
+        var list = New(new StoryListCastCardScenarioListView(_openCard));
+        list.Initialize(models, IsNewOnly);
+        list.OnSelectItem.Subscribe(chosen => RunAlone(() => SelectAsync(chosen.SelectElementModel))).AddTo(list);
+        list.OnOpenChanged.Subscribe(card => _openCard = card).AddTo(list);
+        yield return list.Node;
     }
 }
