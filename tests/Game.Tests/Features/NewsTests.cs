@@ -102,6 +102,29 @@ public sealed class NewsTests : StoreTest
         Assert.Equal(shown, IsShown(label.Node, badge.Node) ? label.Text : null);
     }
 
+    /// <summary>A tapped pick opens its article, and the carousel goes round only with more than one pick.</summary>
+    [Fact]
+    public void APickTappedInTheCarouselIsTheArticleOpened()
+    {
+        var news = News(Article(1, InformationType.Event, pickup: 5), Article(2, InformationType.Gacha, pickup: 9));
+        var picks = news.GetPickupItems(InformationTabType.All);
+        var carousel = Scenes.Persistent.Root.AddChild(New<InformationPopupPickupCarouselView>().Size(600, 210));
+        carousel.Initialize();
+        var opened = new List<ulong>();
+        carousel.OnClick.Subscribe(article => opened.Add(article.InformationData.InformationId));
+
+        carousel.UpdateData(picks, 0, immediate: true);
+        carousel.RecalculatePosition();
+        Assert.True(carousel.Scroller.IsEndless);
+        var cell = carousel.SelectedCellObject!;
+        cell.Node.GetAllInChildren<Button>().First().Click();
+
+        Assert.Equal([picks[0].InformationData.InformationId], opened);
+        carousel.UpdateData([picks[0]], 0, immediate: true);
+        Assert.False(carousel.Scroller.IsEndless);
+        carousel.Node.Destroy();
+    }
+
     static bool IsShown(Node node, Node root) =>
         node.Active && (node == root || node.Parent is { } parent && IsShown(parent, root));
 

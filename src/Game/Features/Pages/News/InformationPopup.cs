@@ -20,15 +20,9 @@ sealed class InformationPopup : ZarvoPopupContentBaseV2<InformationPopupViewMode
         MessageDataType.InformationCategoryOther
     );
 
-    readonly Carousel<Article, InformationPopupPickupCarouselItemView> _pickupCarouselView = New(
-        new Carousel<Article, InformationPopupPickupCarouselItemView>(600)
-    );
+    readonly InformationPopupPickupCarouselView _pickupCarouselView = New<InformationPopupPickupCarouselView>();
 
-    readonly VerticalGridListManager<InformationPopupListItemView, Article, Action<Article>> _listView = VerticalList<
-        InformationPopupListItemView,
-        Article,
-        Action<Article>
-    >("目前沒有公告");
+    readonly InformationPopupListView _listView = ListOf(new InformationPopupListView(), "目前沒有公告");
 
     readonly Subject<Article> _tapped = new();
     readonly Stack<string> _pages = [];
@@ -53,8 +47,8 @@ sealed class InformationPopup : ZarvoPopupContentBaseV2<InformationPopupViewMode
     protected override async Task InitializeAsync(InformationPopupViewModel model)
     {
         _pickupCarouselView.Initialize();
-        _pickupCarouselView.OnPressed.Subscribe(_tapped.OnNext);
-        _listView.Initialize(_tapped.OnNext);
+        _pickupCarouselView.OnClick.Subscribe(_tapped.OnNext);
+        _listView.OnClick.Subscribe(_tapped.OnNext);
         _tapped.SubscribeWithAsyncLock(ShowInformationAsync).AddTo(this);
         _tabController.TabIndex.Subscribe(index => model.CurrentTab.Value = (InformationTabType)index).AddTo(this);
         model.CurrentTab.Subscribe(tab => ShowTab(model, tab)).AddTo(this);
@@ -69,6 +63,13 @@ sealed class InformationPopup : ZarvoPopupContentBaseV2<InformationPopupViewMode
         AddCloseTask(_webView.CloseTask, CancelResult);
     }
 
+    /// <summary>The carousel's cells find their places once the popup shows at its size.</summary>
+    protected override Task PostShowAsync()
+    {
+        _pickupCarouselView.RecalculatePosition();
+        return Task.CompletedTask;
+    }
+
     async Task<ZarvoButtonElement> AddPageButtonAsync(string label) =>
         (await AddButtonAsync(new(label), Unit.Default, isAddCloseTask: false)).Hidden();
 
@@ -76,9 +77,8 @@ sealed class InformationPopup : ZarvoPopupContentBaseV2<InformationPopupViewMode
     {
         var picks = model.GetPickupItems(tab);
         _pickupCarouselView.Active = picks.Length > 0;
-        _pickupCarouselView.SetLoop(picks.Length > 1);
         _pickupCarouselView.UpdateData(picks, 0, immediate: true);
-        _listView.SetList(model.GetItems(tab));
+        _listView.UpdateView(model.GetItems(tab));
     }
 
     async Task ShowInformationAsync(Article article)

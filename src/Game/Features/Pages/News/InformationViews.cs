@@ -54,17 +54,67 @@ sealed class InformationPopupListItemView : ListItemViewBase<Article, Action<Art
     }
 }
 
-sealed class InformationPopupPickupCarouselItemView : CarouselCell<Article>
+/// <summary>The news list of one tab: its articles from the top, and the one tapped.</summary>
+sealed class InformationPopupListView : VerticalGridListManager<InformationPopupListItemView, Article, Action<Article>>
+{
+    readonly Subject<Article> _onClick = new();
+
+    public InformationPopupListView() => Initialize(_onClick.OnNext);
+
+    public Observable<Article> OnClick => _onClick;
+
+    public void UpdateView(IReadOnlyList<Article> items) => SetList(items);
+}
+
+/// <summary>The pick-up carousel's shared state, with the articles tapped in its cells.</summary>
+sealed class InformationPopupPickupCarouselContext : CarouselContext<Article>
+{
+    readonly Subject<Article> _onClick = new();
+
+    public Observable<Article> OnClick => _onClick;
+
+    public void Click(Article article) => _onClick.OnNext(article);
+}
+
+/// <summary>The articles picked out for a tab, one at a time; it goes round only when it holds more than one.</summary>
+sealed class InformationPopupPickupCarouselView()
+    : Carousel<Article, InformationPopupPickupCarouselItemView, InformationPopupPickupCarouselContext>(Pitch)
+{
+    const float Pitch = 600;
+
+    public Observable<Article> OnClick => Context.OnClick;
+
+    public void UpdateData(IReadOnlyList<Article> items, int selectedIndex, bool immediate)
+    {
+        SetLoop(items.Count > 1);
+        base.UpdateData(items, selectedIndex, immediate);
+    }
+
+    /// <summary>Lays the carousel out now, which puts its cells in place for the size it has once its popup shows.</summary>
+    public void RecalculatePosition() => Node.RebuildLayout();
+}
+
+sealed class InformationPopupPickupCarouselItemView : CarouselCell<Article, InformationPopupPickupCarouselContext>
 {
     readonly InformationThumbnail _thumbnail = New<InformationThumbnail>();
+    Article? _item;
 
-    public override void UpdateContent(Article article) => _thumbnail.ShowAsync(article).Forget();
+    public override void UpdateContent(Article article)
+    {
+        _item = article;
+        _thumbnail.ShowAsync(article).Forget();
+    }
 
     public override void UpdatePosition(float position) => Recede(position, scale: 0.85f);
 
     protected override Node Build()
     {
-        Tappable(_thumbnail).OnClick.Subscribe(_ => Press());
+        Tappable(_thumbnail)
+            .OnClick.Subscribe(_ =>
+            {
+                if (_item is { } item)
+                    Context.Click(item);
+            });
         return Stack(_thumbnail).Size(630, 210);
     }
 }
