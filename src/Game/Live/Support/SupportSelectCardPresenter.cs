@@ -107,6 +107,8 @@ sealed class SupportSelectCardPresenter(SupportSelectCardUseCase _useCase) : Car
         return Task.CompletedTask;
     }
 
+    protected override IEnumerable<CardEntity> GetBaseCardList() => _model.GetBaseCardList();
+
     protected override void UpdateList() => _listView.UpdateList(_model.GetCellDataList());
 
     protected override void UpdateSelectCardId(ulong newSelectId, ulong oldSelectId) =>

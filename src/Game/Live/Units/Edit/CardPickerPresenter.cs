@@ -21,9 +21,6 @@ abstract class CardPickerPresenter : ScenePresenterBase
     [Inject]
     readonly IUserDataRepository _user = null!;
 
-    [Inject]
-    readonly CardSortFilterUseCase _sortFilter = null!;
-
     CardPickState _pick = null!;
 
     protected abstract ComparedCardView TargetCardView { get; }
@@ -41,7 +38,7 @@ abstract class CardPickerPresenter : ScenePresenterBase
     protected void StartPicking(CardPickState pick)
     {
         _pick = pick;
-        _sortFilterButton.Initialize(pick.SaveData, _cards.GetAll().Where(IsEligible));
+        _sortFilterButton.Initialize(pick.SaveData, GetBaseCardList());
         Reload();
         _sortFilterButton.OnChange.Subscribe(_ => Reload()).AddTo(this);
         OnSelectListCard.Subscribe(ChangeSelectCardId).AddTo(this);
@@ -58,7 +55,8 @@ abstract class CardPickerPresenter : ScenePresenterBase
             .AddTo(this);
     }
 
-    protected virtual bool IsEligible(CardEntity card) => true;
+    /// <summary>The cards that may be picked, whatever the sort and filter settings.</summary>
+    protected abstract IEnumerable<CardEntity> GetBaseCardList();
 
     /// <summary>
     /// Whether Change is greyed out while the pick is the card in place; otherwise it keeps its look and a press then
@@ -108,10 +106,6 @@ abstract class CardPickerPresenter : ScenePresenterBase
         TargetCardView.UpdateView(CardOf(_pick.CurrentId));
         ShowPick();
     }
-
-    /// <summary>The eligible cards, sorted and filtered by the screen's settings.</summary>
-    protected IEnumerable<CardModel> SortedCards() =>
-        _sortFilter.SortFilter(_cards.GetAll().Where(IsEligible), _pick.SaveData.FilterData, _pick.SaveData.SortData);
 
     void ChangeSelectCardId(ulong uniqueId)
     {

@@ -48,8 +48,7 @@ sealed class UnitEditSelectPresenter(UnitEditSelectUseCase _useCase) : CardPicke
             .LoadSceneAsync<UnitEditSelectPresenter>(screen => screen.InitializeAsync(unitId, uniqueId, leave))
             .Forget();
 
-    protected override bool IsEligible(CardEntity card) =>
-        _model.GetBaseCardList(TimeUtility.Now).Any(eligible => eligible.UniqueId == card.UniqueId);
+    protected override IEnumerable<CardEntity> GetBaseCardList() => _model.GetBaseCardList(TimeUtility.Now);
 
     protected override void UpdateList() => _listView.UpdateList(_model.GetCellDataList());
 
