@@ -18,9 +18,9 @@ namespace Zarvo.Live.Friends;
 /// the shop items' popup, and the overrides of an anniversary live where the player's data does not already bind them.
 /// The friend list's call is made afresh for each request.
 /// </summary>
-sealed class LiveFriendSelectInstaller : IInstaller
+sealed class LiveFriendSelectInstaller : TInstaller<LiveFriendSelectInstaller>
 {
-    public void InstallBindings(Binder binder)
+    public override void InstallBindings(Binder binder)
     {
         binder.Bind<LiveFriendSelectUseCase>();
         binder.Bind<PopupFactory<ShopItemEffectPopup>>();

@@ -21,3 +21,10 @@ static class Installers
             binder.Install((IInstaller)Activator.CreateInstance(type)!);
     }
 }
+
+/// <summary>The base of the installers of the live, rehearsal, story-list, network and cast screens and stores.</summary>
+abstract class TInstaller<T> : IInstaller
+    where T : TInstaller<T>
+{
+    public abstract void InstallBindings(Binder binder);
+}

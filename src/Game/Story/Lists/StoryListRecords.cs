@@ -1,4 +1,5 @@
 using Dorvel.SaveData;
+using Zarvo.Shell.Launch;
 using Zarvo.UserData.Saves;
 
 namespace Zarvo.StoryList;
@@ -79,9 +80,9 @@ sealed class StoryListTopSeasonSelectRepository : IStoryListTopSeasonSelectRepos
     }
 }
 
-sealed class StoryListInstaller : IInstaller
+sealed class StoryListInstaller : TInstaller<StoryListInstaller>
 {
-    public void InstallBindings(Binder binder)
+    public override void InstallBindings(Binder binder)
     {
         binder.Bind<
             Zarvo.Story.Lists.Top.IStoryListTopMainListUseCase,

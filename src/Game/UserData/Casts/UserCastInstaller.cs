@@ -3,9 +3,9 @@ using Zarvo.Shell.Launch;
 
 namespace Zarvo.UserData.Casts;
 
-sealed class UserCastInstaller : IUserDataInstaller
+sealed class UserCastInstaller : TInstaller<UserCastInstaller>, IUserDataInstaller
 {
-    public void InstallBindings(Binder binder)
+    public override void InstallBindings(Binder binder)
     {
         binder.Bind<IUserCastRepository, UserCastRepository>();
         binder.Bind<IUserCastUseCase, UserCastUseCase>();

@@ -137,9 +137,9 @@ static class NetworkCommonRequestHandler
     }
 }
 
-sealed class NetworkInstaller : IProjectInstaller
+sealed class NetworkInstaller : TInstaller<NetworkInstaller>, IProjectInstaller
 {
-    public void InstallBindings(Binder binder)
+    public override void InstallBindings(Binder binder)
     {
         NetworkCommonRequestHandler.Initialize();
         Api.User.Connect.Request.RecoverFromBrokenResourceListAsync = BrokenCacheRecovery.RunAsync;

@@ -4,9 +4,9 @@ using Zarvo.Shell.Launch;
 namespace Zarvo.Rehearsal.Play;
 
 /// <summary>What the rehearsal's play shares: its report's call, the makers of its game and model, and the result's.</summary>
-sealed class RehearsalMainInstaller : IInstaller
+sealed class RehearsalMainInstaller : TInstaller<RehearsalMainInstaller>
 {
-    public void InstallBindings(Binder binder)
+    public override void InstallBindings(Binder binder)
     {
         // A stand-in answer bound further out is kept.
         binder.TryBind<

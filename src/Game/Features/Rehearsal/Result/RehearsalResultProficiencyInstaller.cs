@@ -10,9 +10,9 @@ namespace Zarvo.Rehearsal.Result;
 /// What the rehearsal's result shares: the start of the next rehearsal and its popups, the result's own bindings, and
 /// the use cases and popups of automatic repetition.
 /// </summary>
-sealed class RehearsalResultProficiencyInstaller : IInstaller
+sealed class RehearsalResultProficiencyInstaller : TInstaller<RehearsalResultProficiencyInstaller>
 {
-    public void InstallBindings(Binder binder)
+    public override void InstallBindings(Binder binder)
     {
         binder.Bind<RehearsalStartUseCase.Factory>();
         binder.Bind<PopupFactory<CardPossessionUpperLimitAlertPopup>>();

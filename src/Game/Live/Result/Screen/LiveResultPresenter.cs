@@ -29,9 +29,9 @@ namespace Zarvo.Live.Result.Screen;
 /// The result screen's shared parts, each one for the screen: its use cases, the profile edit and song list calls
 /// where no stand-in is bound above, and the factories of its popups. The result call is made afresh for each report.
 /// </summary>
-sealed class LiveResultInstaller : IInstaller
+sealed class LiveResultInstaller : TInstaller<LiveResultInstaller>
 {
-    public void InstallBindings(Binder binder)
+    public override void InstallBindings(Binder binder)
     {
         binder.Bind<LiveResultUseCase>();
         binder.Bind<CastRankingUseCase>();
