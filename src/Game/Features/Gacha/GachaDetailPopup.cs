@@ -35,52 +35,49 @@ sealed class GachaDetailPopupUseCase(
     }
 }
 
+/// <summary>What the details show of one answer, and the tab they show now.</summary>
+sealed class GachaDetailPopupViewModel(GachaDetailPopupLoadModel loadModel)
+{
+    public ReactiveProperty<TabType> CurrentTab { get; } = new(loadModel.InitialTab);
+    public string ProbabilityUrl { get; } = loadModel.Response.ProbabilityUrl ?? "";
+    public string GachaName { get; } = loadModel.Response.Name ?? "";
+    public string Description { get; } = loadModel.Response.Description ?? "";
+    public string Notes { get; } = loadModel.Response.Notes ?? "";
+
+    /// <summary>A featured card the tables lack fails the details, as any card model of a missing card row does.</summary>
+    public IReadOnlyList<GachaDetailPopupPickupCardViewModel> PickupCardViewModels { get; } =
+    [.. (loadModel.Response.CardInfos ?? []).Select(info => new GachaDetailPopupPickupCardViewModel(info))];
+}
+
 /// <summary>
 /// What a gacha offers, from "gacha/detail": its name, texts and featured cards, and on the second tab its probability
 /// page from the server, loaded again each time the tab is opened.
 /// </summary>
 sealed class GachaDetailPopup : ZarvoPopupContentBaseV2<GachaDetailPopupLoadModel, Unit>
 {
-    const float PageHeight = 1000;
-
-    readonly TabController _tabs = Tabs(MessageDataType.CardListName, MessageDataType.GachaTopProbabilityButton);
-    readonly Label _gachaNameText = DialogText().Named("GachaName");
-    readonly Node _cardElementRoot = Column(Gap.L).Named("Cards");
-    readonly Label _descriptionText = Paragraph(Font.Body);
-    readonly Label _notesText = Paragraph(Font.Body).Named("Notes");
-    WebViewElement _webViewElement = null!;
+    readonly TabController _tabController = Tabs(
+        MessageDataType.CardListName,
+        MessageDataType.GachaTopProbabilityButton
+    );
+    readonly GachaDetailPopupPickupCardListView _pickupCardListView = New<GachaDetailPopupPickupCardListView>();
+    readonly GachaDetailPopupProbabilityView _probabilityView = New<GachaDetailPopupProbabilityView>();
+    GachaDetailPopupViewModel _viewModel = null!;
 
     protected override string HeaderLabel => MessageDataType.GachaTopInformationButton;
     protected override Unit CancelResult => Unit.Default;
 
     protected override Task InitializeAsync(GachaDetailPopupLoadModel model)
     {
-        var detail = model.Response;
-        _gachaNameText.Text = detail.Name ?? "";
-        _descriptionText.Text = detail.Description ?? "";
-        _notesText.Text = detail.Notes ?? "";
-        _cardElementRoot.Active = detail.CardInfos is [_, ..];
-        // A featured card the tables lack fails the details, as any card model of a missing card row does.
-        var cards = (detail.CardInfos ?? []).Select(info => new GachaDetailPopupPickupCardViewModel(info)).ToList();
-        var url = detail.ProbabilityUrl ?? "";
-        _tabs.Toggle((int)model.InitialTab);
-        // The featured cards are made when their tab is first shown and kept across later switches.
-        _tabs
-            .TabIndex.Where(index => index == (int)TabType.PickupCardList)
-            .Take(1)
-            .Subscribe(_ =>
+        _viewModel = new GachaDetailPopupViewModel(model);
+        _pickupCardListView.Initialize(_viewModel);
+        _probabilityView.Initialize(_viewModel);
+        _tabController.Toggle((int)_viewModel.CurrentTab.Value);
+        _tabController.TabIndex.Subscribe(index => _viewModel.CurrentTab.Value = (TabType)index).AddTo(this);
+        _viewModel
+            .CurrentTab.Subscribe(tab =>
             {
-                foreach (var card in cards)
-                    Scope.Instantiate<GachaDetailPopupPickupCardListViewElement>(_cardElementRoot).Initialize(card);
-            })
-            .AddTo(this);
-        _tabs
-            .TabIndex.Where(index => index == (int)TabType.Probability)
-            .Subscribe(_ =>
-            {
-                _webViewElement.LoadUrl(url);
-                if (!_webViewElement.IsInitialized)
-                    _webViewElement.Initialize();
+                _pickupCardListView.SetActive(tab == TabType.PickupCardList);
+                _probabilityView.SetActive(tab == TabType.Probability);
             })
             .AddTo(this);
         return AddCloseButtonAsync(Unit.Default);
@@ -88,19 +85,81 @@ sealed class GachaDetailPopup : ZarvoPopupContentBaseV2<GachaDetailPopupLoadMode
 
     protected override Node Build()
     {
-        _webViewElement = Add<WebViewElement>().FitsPage(PageHeight);
-        return DialogBody(
-            _tabs
-                .SetContent(0, _gachaNameText.Node, _cardElementRoot, _descriptionText.Node, _notesText.Node)
-                .SetContent(1, _webViewElement.Node),
-            _tabs,
-            _gachaNameText,
-            _cardElementRoot,
-            _descriptionText,
-            _notesText,
-            _webViewElement.Node
-        );
+        _pickupCardListView.Node.Active = _probabilityView.Node.Active = false;
+        return DialogBody(_tabController, _pickupCardListView.Node, _probabilityView.Node);
     }
+}
+
+/// <summary>One tab's page of the details, told when it is shown, the first time apart, and when it is hidden.</summary>
+abstract class GachaDetailPopupViewBase : View
+{
+    bool _isFirstShow = true;
+
+    /// <summary>Showing a page already shown tells it again.</summary>
+    public void SetActive(bool active)
+    {
+        Node.Active = active;
+        if (!active)
+        {
+            OnHide();
+            return;
+        }
+        OnShow(_isFirstShow);
+        _isFirstShow = false;
+    }
+
+    protected abstract void OnShow(bool isFirst);
+
+    protected virtual void OnHide() { }
+}
+
+/// <summary>The gacha's name, its featured cards, made at the first showing and kept, and its texts.</summary>
+sealed class GachaDetailPopupPickupCardListView : GachaDetailPopupViewBase
+{
+    readonly Label _gachaNameText = DialogText().Named("GachaName");
+    readonly Node _cardElementRoot = Column(Gap.L).Named("Cards");
+    readonly Label _descriptionText = Paragraph(Font.Body);
+    readonly Label _notesText = Paragraph(Font.Body).Named("Notes");
+    IReadOnlyList<GachaDetailPopupPickupCardViewModel> _cardViewModels = [];
+
+    public void Initialize(GachaDetailPopupViewModel viewModel)
+    {
+        _gachaNameText.Text = viewModel.GachaName;
+        _descriptionText.Text = viewModel.Description;
+        _notesText.Text = viewModel.Notes;
+        _cardViewModels = viewModel.PickupCardViewModels;
+        _cardElementRoot.Active = _cardViewModels.Count > 0;
+    }
+
+    protected override void OnShow(bool isFirst)
+    {
+        if (!isFirst)
+            return;
+        foreach (var card in _cardViewModels)
+            Scope.Instantiate<GachaDetailPopupPickupCardListViewElement>(_cardElementRoot).Initialize(card);
+    }
+
+    protected override Node Build() => Column(Gap.L, _gachaNameText, _cardElementRoot, _descriptionText, _notesText);
+}
+
+/// <summary>The probability page from the server, loaded again at every showing.</summary>
+sealed class GachaDetailPopupProbabilityView : GachaDetailPopupViewBase
+{
+    const float PageHeight = 1000;
+
+    WebViewElement _webViewElement = null!;
+    string _url = "";
+
+    public void Initialize(GachaDetailPopupViewModel viewModel) => _url = viewModel.ProbabilityUrl;
+
+    protected override void OnShow(bool isFirst)
+    {
+        _webViewElement.LoadUrl(_url);
+        if (!_webViewElement.IsInitialized)
+            _webViewElement.Initialize();
+    }
+
+    protected override Node Build() => (_webViewElement = Add<WebViewElement>().FitsPage(PageHeight)).Node;
 }
 
 /// <summary>A featured card as it comes, and as it ends at its top level and evolution.</summary>
