@@ -49,19 +49,28 @@ public sealed class LocalErrorTests : PopupTest
         var package = Directory.CreateTempSubdirectory().FullName;
         var formerPackage = Device.PackagePath;
         Directory.CreateDirectory(Path.Combine(package, "Broken"));
-        File.WriteAllBytes(Path.Combine(package, "Broken", "picture.enc"), [.. Enumerable.Range(0, 48).Select(i => (byte)(i * 7))]);
+        File.WriteAllBytes(
+            Path.Combine(package, "Broken", "picture.enc"),
+            [.. Enumerable.Range(0, 48).Select(i => (byte)(i * 7))]
+        );
         Device.PackagePath = package;
         try
         {
             _ = new Dorvel.AssetManagement.RevisionManager();
-            var loader = new Zarvo.UserData.Assets.ZarvoAssetLoader(new Dorvel.AssetManagement.EncryptedAssetBundleCache());
+            var loader = new Zarvo.UserData.Assets.ZarvoAssetLoader(
+                new Dorvel.AssetManagement.EncryptedAssetBundleCache()
+            );
             var first = loader.LoadAsync<Sprite>("Broken/picture");
             Settle();
             var second = loader.LoadAsync<Sprite>("Broken/picture");
             Settle();
 
-            Assert.IsAssignableFrom<System.Security.Cryptography.CryptographicException>(first.Exception?.InnerException);
-            Assert.IsAssignableFrom<System.Security.Cryptography.CryptographicException>(second.Exception?.InnerException);
+            Assert.IsAssignableFrom<System.Security.Cryptography.CryptographicException>(
+                first.Exception?.InnerException
+            );
+            Assert.IsAssignableFrom<System.Security.Cryptography.CryptographicException>(
+                second.Exception?.InnerException
+            );
             Assert.Equal(2, Texts.Count(text => text.StartsWith("因遊戲檔案毀損")));
         }
         finally
