@@ -931,7 +931,7 @@ public sealed class UltimateTests : StoreTest
             null
         );
 
-        var (counts, combo, total) = Ultimate.LiveResult.UltLiveResultPresenter.FinalTexts(dto);
+        var (counts, combo, total) = Ultimate.LiveResult.UltLiveResultView.FinalTexts(dto);
 
         Assert.Equal([countText, countText, countText, countText, countText, countText], [.. counts, combo]);
         Assert.Equal(scoreText, total);

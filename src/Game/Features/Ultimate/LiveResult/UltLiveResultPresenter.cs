@@ -10,6 +10,7 @@ using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Chrome.Overlays;
+using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Sharing;
 using Result = Api.Ultimate.Live.Result;
 
@@ -169,19 +170,15 @@ static class UltLiveResultModelExtensions
 /// and the place or why there is none. Next goes home.
 /// </summary>
 [Installer<UltLiveResultInstaller>]
-sealed partial class UltLiveResultPresenter(
+sealed class UltLiveResultPresenter(
     IScreenFader fader,
     ScreenTapEffect tapEffect,
     ShareOnTwitterUseCase.Factory shares,
     IUltLiveResultUseCase results
 ) : ScenePresenterBase
 {
-    const float CountSeconds = 1;
-    const float ScoreSeconds = 2;
-
-    readonly List<Tween> _tweens = [];
+    readonly UltLiveResultView _view = New<UltLiveResultView>();
     UltLiveResultModel _model = null!;
-    CancellationTokenSource? _animation;
     bool _isReentry;
 
     protected override ScreenChrome Chrome => ScreenChrome.Header;
@@ -214,15 +211,15 @@ sealed partial class UltLiveResultPresenter(
 
     void Open()
     {
-        Fill();
-        // Next, share and ranking act only once the animation has ended or been skipped.
-        _nextButton.Interactable = _rankingButton.Interactable = _shareButton.Interactable = false;
-        _nextButton.OnClick.Subscribe(_ => UltInnerLinkDefines.ToUltMyPage()).AddTo(this);
-        _rankingButton.OnClick.Subscribe(_ => OpenRanking()).AddTo(this);
-        _shareButton
-            .OnClick.SubscribeWithAsyncLock(_ => shares.Create().ShareWithScreenShotAsync(_model.CreateText(), null))
+        _view.Initialize(_model);
+        _view.OnClickNext.Subscribe(_ => UltInnerLinkDefines.ToUltMyPage()).AddTo(this);
+        _view.OnClickRanking.Subscribe(_ => OpenRanking()).AddTo(this);
+        _view
+            .OnClickShareOnTwitter.SubscribeWithAsyncLock(_ =>
+                shares.Create().ShareWithScreenShotAsync(_model.CreateText(), null)
+            )
             .AddTo(this);
-        _skipButton.OnClick.Subscribe(_ => SkipAnimation()).AddTo(this);
+        _view.OnClickAnimationSkip.Subscribe(_ => _view.SkipAnimation()).AddTo(this);
     }
 
     void OpenRanking()
@@ -252,28 +249,79 @@ sealed partial class UltLiveResultPresenter(
             fader.FadeIn().Forget();
         }
         if (_isReentry)
-            SkipAnimation();
+            _view.SkipAnimation();
         else
-            await PlayAnimationAsync();
+            await _view.PlayAnimation();
     }
 
-    void Fill()
+    protected override Node BuildBackground() => Backdrop(Palette.Sky);
+
+    protected override Node BuildContent() => _view;
+}
+
+/// <summary>
+/// The play's result: the song, its clear, the counts and score counted up, the place won, and the buttons that act
+/// once the count has ended or been skipped.
+/// </summary>
+sealed class UltLiveResultView : View
+{
+    const float CountSeconds = 1;
+    const float ScoreSeconds = 2;
+
+    readonly Label _songName = Label(Font.Heading);
+    readonly TextureLoader _jacket = New<TextureLoader>();
+    readonly ClearStatusText _clearStatusText = New(new ClearStatusText(Font.Title)).Named("ClearStatus");
+    readonly Node[] _clearStatusEffects =
+    [
+        Icon(Glyph.Sparkle, 56).Tinted(Palette.Lamp).Named("ClearEffect"),
+        Icon(Glyph.Sparkle, 56).Tinted(Palette.Lamp),
+    ];
+    readonly Node _rankEffect = Icon(Glyph.Crown, 48).Tinted(Palette.Brass).Named("RankEffect");
+    readonly Label _rankText = Label(Font.Figure).Tinted(Palette.Brass).Named("Place");
+    readonly Label _noRankText = Label(Font.Value).Tinted(Palette.Mist).Named("NoPlace");
+    readonly Label[] _counts = UltText.GradeCountLabels();
+    readonly Label _comboText = Label(Font.Value).RightAligned();
+    readonly Label _scoreText = Label(Font.Display).Named("Score");
+    readonly Node _bestScoreMark = Plaque("NEW RECORD", Palette.Rose);
+    readonly UltRankImage _rankImage = New<UltRankImage>();
+    readonly Node _hiddenMark = Plaque("HIDDEN", Palette.Violet);
+    readonly Node _suddenMark = Plaque("SUDDEN", Palette.Violet);
+    readonly Node _mirrorMark = Plaque("MIRROR", Palette.Violet);
+    readonly GrooveGaugeView _gauge = New<GrooveGaugeView>();
+    readonly Label _grooveText = Label(Font.Strong).Named("Groove");
+    readonly FramedButton _rankingButton = SmallButton("排行榜", glyph: Glyph.Trophy).Named("Ranking");
+    readonly FramedButton _shareButton = SmallButton("分享", glyph: Glyph.Talk).Named("Share");
+    readonly FramedButton _nextButton = Button(ButtonType.Decision, "下一步").Named("Next");
+    readonly Button _skipButton = TapArea().Named("Skip");
+
+    readonly Dictionary<Label, Tween> _tweens = [];
+    UltLiveResultModel _model = null!;
+    CancellationTokenSource? _animation;
+
+    public Observable<Unit> OnClickNext => _nextButton.OnClick;
+    public Observable<Unit> OnClickShareOnTwitter => _shareButton.OnClick;
+    public Observable<Unit> OnClickRanking => _rankingButton.OnClick;
+    public Observable<Unit> OnClickAnimationSkip => _skipButton.OnClick;
+
+    /// <summary>Fills the result with every count at 0; next, share and ranking wait for the count's end.</summary>
+    public void Initialize(UltLiveResultModel model)
     {
-        var dto = _model.DTO;
-        _songName.Text = _model.Music.Name ?? "";
-        _jacket.LoadTexture($"MusicJacket/{_model.Stage.JacketResourceName}");
+        _model = model;
+        var dto = model.DTO;
+        _songName.Text = model.Music.Name ?? "";
+        _jacket.LoadTexture($"MusicJacket/{model.Stage.JacketResourceName}");
         var clear = dto.GetClearStatus();
         _clearStatusText.UpdateView(clear);
         _clearStatusText.Active = dto.IsClear;
         foreach (var effect in _clearStatusEffects)
             effect.Active = dto.IsFullCombo || dto.IsAllPerfect;
-        _rankEffect.Active = _model.IsValidRank;
-        _rankText.Active = _model.IsValidRank;
-        _rankText.Text = _model.RankText;
-        _noRankText.Active = !_model.IsValidRank;
+        _rankEffect.Active = model.IsValidRank;
+        _rankText.Active = model.IsValidRank;
+        _rankText.Text = model.RankText;
+        _noRankText.Active = !model.IsValidRank;
         _noRankText.Text =
-            dto.IsClear && _model.Ranking == 0 ? MessageDataType.UltimateAggregating : MessageDataType.UltimateNoRank;
-        _bestScoreMark.Active = _model.IsBestScore;
+            dto.IsClear && model.Ranking == 0 ? MessageDataType.UltimateAggregating : MessageDataType.UltimateNoRank;
+        _bestScoreMark.Active = model.IsBestScore;
         _rankImage.Show(dto.Rank);
         (_hiddenMark.Active, _suddenMark.Active, _mirrorMark.Active) = (
             dto.SpecialEffectOption.Hidden,
@@ -286,6 +334,7 @@ sealed partial class UltLiveResultPresenter(
         foreach (var label in _counts.Append(_comboText))
             label.Text = "0";
         _scoreText.Text = "0";
+        _nextButton.Interactable = _rankingButton.Interactable = _shareButton.Interactable = false;
     }
 
     int[] FinalCounts =>
@@ -308,7 +357,16 @@ sealed partial class UltLiveResultPresenter(
             $"{dto.TotalScore:N0}"
         );
 
-    async Task PlayAnimationAsync()
+    /// <summary>Counts a text up from 0, grouped by thousands while it runs, in place of its running count.</summary>
+    public void PlayTextAnimation(Label text, long count, float animationTime)
+    {
+        if (_tweens.Remove(text, out var running))
+            running.Kill();
+        _tweens[text] = LiveResultScoreAnimationHelper.PlayScoreAnimation(text, 0, count, animationTime);
+    }
+
+    /// <summary>Counts the judgments, the combo and the score up; completes when they have ended or been skipped.</summary>
+    public async Task PlayAnimation()
     {
         _animation = new();
         var token = _animation.Token;
@@ -318,20 +376,16 @@ sealed partial class UltLiveResultPresenter(
             var counts = FinalCounts;
             for (var i = 0; i < counts.Length; i++)
             {
-                _tweens.Add(LiveResultScoreAnimationHelper.PlayScoreAnimation(_counts[i], 0, counts[i], CountSeconds));
+                PlayTextAnimation(_counts[i], counts[i], CountSeconds);
                 SE.se_system_6_toggle.Play();
                 await Frame.Delay(0.2, token);
             }
-            _tweens.Add(
-                LiveResultScoreAnimationHelper.PlayScoreAnimation(_comboText, 0, _model.DTO.ComboCount, CountSeconds)
-            );
+            PlayTextAnimation(_comboText, _model.DTO.ComboCount, CountSeconds);
             await Frame.Delay(0.4, token);
-            _tweens.Add(
-                LiveResultScoreAnimationHelper.PlayScoreAnimation(_scoreText, 0, _model.DTO.TotalScore, ScoreSeconds)
-            );
+            PlayTextAnimation(_scoreText, _model.DTO.TotalScore, ScoreSeconds);
             await Frame.Delay(ScoreSeconds, token);
             _ = _rankImage.ScaleTo(1, 0.4f).From(1.8f);
-            await Task.WhenAll(_tweens.Select(tween => tween.AsTask()));
+            await Task.WhenAll(_tweens.Values.Select(tween => tween.AsTask()));
             token.ThrowIfCancellationRequested();
         }
         catch (OperationCanceledException)
@@ -342,10 +396,10 @@ sealed partial class UltLiveResultPresenter(
     }
 
     /// <summary>Stops the count-ups and writes the final values, so no text keeps a partial count.</summary>
-    void SkipAnimation()
+    public void SkipAnimation()
     {
         _animation?.Cancel();
-        foreach (var tween in _tweens)
+        foreach (var tween in _tweens.Values)
             tween.Kill();
         var (counts, combo, score) = FinalTexts(_model.DTO);
         for (var i = 0; i < counts.Length; i++)
@@ -364,6 +418,51 @@ sealed partial class UltLiveResultPresenter(
         _tweens.Clear();
         _nextButton.Interactable = _rankingButton.Interactable = _shareButton.Interactable = true;
     }
+
+    protected override Node Build() =>
+        Stack(
+            Page(
+                Row(
+                    Gap.XL,
+                    PictureFrame(_jacket).Size(300),
+                    Column(
+                            Gap.M,
+                            _songName,
+                            Row(Gap.S, _clearStatusEffects[0], _clearStatusText, _clearStatusEffects[1]),
+                            Row(Gap.M, _hiddenMark, _suddenMark, _mirrorMark)
+                        )
+                        .Grow()
+                ),
+                Plate()
+                    .Column(
+                        Gap.M,
+                        Row(Gap.L, _rankImage, Column(Gap.S, _bestScoreMark, _scoreText).Grow()),
+                        Row(Gap.L, Label(Font.Caption, "Groove"), _gauge, _grooveText)
+                    ),
+                Plate()
+                    .Column(
+                        Gap.S,
+                        [
+                            .. UltText.GradeCounts(_counts),
+                            Row(Gap.M, Label(Font.Value, "MAX COMBO"), Spacer(), _comboText),
+                        ]
+                    ),
+                Panel()
+                    .Row(
+                        Gap.L,
+                        _rankEffect,
+                        Label(Font.Caption, "排名"),
+                        _rankText,
+                        _noRankText,
+                        Spacer(),
+                        _rankingButton,
+                        _shareButton
+                    ),
+                Spacer(),
+                _nextButton.AlignSelf(Align.Center)
+            ),
+            _skipButton.Hidden()
+        );
 }
 
 /// <summary>
