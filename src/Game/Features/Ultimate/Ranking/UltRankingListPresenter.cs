@@ -133,6 +133,34 @@ sealed record ListItemViewModel(
     }
 }
 
+/// <summary>A visit's list: every stage the server reports, in its order, and the sort choices saved on the device.</summary>
+sealed class UltRankingListModel(StageList.Response response)
+{
+    /// <summary>A stage that the tables do not know fails the model, and so the screen's opening.</summary>
+    public IReadOnlyList<ListItemViewModel> ListItemViewModels { get; } =
+    [.. (response.RankingInfos ?? []).Select(ListItemViewModel.Create)];
+
+    public UltRankingListSortSaveData SortSaveData { get; } = UltRankingListSortSaveData.LoadSaveData();
+}
+
+/// <summary>Fetches the stages with the player's places and builds the list's model from them.</summary>
+sealed class CreateModelUseCase(UltRankingUseCase rankings)
+{
+    public async Task<UltRankingListModel> CreateAsync() => new(await rankings.ListAsync());
+
+    public sealed class Factory : Factory<CreateModelUseCase>;
+}
+
+/// <summary>The list's own bindings: its model's use case and the sort popup.</summary>
+sealed class UltRankingListInstaller : IInstaller
+{
+    public void InstallBindings(Binder binder)
+    {
+        binder.Bind<CreateModelUseCase.Factory>();
+        binder.Bind<PopupFactory<UltRankingListSortPopup>>();
+    }
+}
+
 static class UltRankingListSortUseCase
 {
     /// <summary>By the saved choices; choices that give no order are logged and show an empty list.</summary>
@@ -192,21 +220,21 @@ static class UltRankingListSortUseCase
 }
 
 /// <summary>Every open stage with the player's current and best place; a row opens that stage's ranking.</summary>
+[Installer<UltRankingListInstaller>]
 sealed partial class UltRankingListPresenter(
-    UltRankingUseCase rankings,
+    CreateModelUseCase.Factory _createModelUseCaseFactory,
     PopupFactory<UltRankingListSortPopup> sortPopups
 ) : ScenePresenterBase
 {
-    IReadOnlyList<ListItemViewModel> _rows = [];
+    UltRankingListModel _model = null!;
 
     protected override ScreenChrome Chrome => ScreenChrome.Header;
 
     public override async Task InitializeAsync()
     {
-        var response = await rankings.ListAsync();
-        ThrowIfLeft();
         // A stage that the tables do not know is broken content: the list fails to open rather than hide it.
-        _rows = [.. (response.RankingInfos ?? []).Select(ListItemViewModel.Create)];
+        _model = await _createModelUseCaseFactory.Create().CreateAsync();
+        ThrowIfLeft();
         UpdateListView();
         _sortButton.OnClick.SubscribeWithAsyncLock(_ => ChooseSortAsync()).AddTo(this);
         OnBack.Subscribe(_ => SceneManager.BackAsync().Forget()).AddTo(this);
@@ -214,13 +242,13 @@ sealed partial class UltRankingListPresenter(
 
     void UpdateListView()
     {
-        var sort = UltRankingListSortSaveData.LoadSaveData().SortData;
+        var sort = _model.SortSaveData.SortData;
         // A stored record may lack its topics; it then sorts nothing, but the screen still opens.
         var topic = sort.GetSortEntity(SortType.Topic) is null ? TopicType.StageId : sort.GetSelectedTopicType();
         var order = sort.GetSelectedOrderType();
         _sortLabel.Text = $"{TopicName(topic)}・{(order == OrderType.Descend ? "降冪" : "昇冪")}";
         _list.DestroyChildren();
-        foreach (var row in UltRankingListSortUseCase.Sort(_rows, sort))
+        foreach (var row in UltRankingListSortUseCase.Sort(_model.ListItemViewModels, sort))
             _list.AddChild(StageRow(row));
         // Each order is shown from its first row.
         _scroll.Position = 0;
@@ -229,7 +257,7 @@ sealed partial class UltRankingListPresenter(
     async Task ChooseSortAsync()
     {
         var popup = await sortPopups.CreateAsync();
-        await popup.ShowAsync(UltRankingListSortSaveData.LoadSaveData());
+        await popup.ShowAsync(_model.SortSaveData);
         // Closed by either button, the list is sorted again by what is saved now.
         popup.OnHide += UpdateListView;
     }
