@@ -15,7 +15,7 @@ sealed class CastEffectView(int castIndex) : View
     readonly Dictionary<SkillEffectType, (Node Light, Node Sign)> _effects = [];
     readonly List<Shape> _auras = [];
     readonly Shape _laneBeam = Beam(castIndex, Color.White);
-    readonly Shape _noteColor = Halo(Color.White);
+    readonly OverrideNoteColorEffects _noteColorEffects = new();
     readonly Shape _bombBeam = Beam(castIndex, Palette.Amber).Faded(0);
     readonly ParticleSystem _bombFire = Burst(Palette.Amber, 24, speed: 700);
     Node _onCard = null!;
@@ -48,7 +48,11 @@ sealed class CastEffectView(int castIndex) : View
         return light.WithAlpha(1);
     }
 
-    public void SetColors(Color cast, Color note) => (_laneBeam.Color, _noteColor.Color) = (cast, note);
+    public void SetColors(Color cast, Color note)
+    {
+        _laneBeam.Color = cast;
+        _noteColorEffects.SetEffectColor(note);
+    }
 
     public void Light(SkillEffectType type, bool isLit)
     {
@@ -76,7 +80,12 @@ sealed class CastEffectView(int castIndex) : View
                 Effect(SkillEffectType.MultiCombo, Glyph.Plus, Palette.Teal, Aura(Palette.Teal, ParticleSprites.Dot)),
                 Effect(SkillEffectType.JudgeUpgrade, Glyph.Crown, Palette.Sky, Aura(Palette.Sky, ParticleSprites.Star)),
                 Effect(SkillEffectType.FeverLong, Glyph.Bolt, Palette.Amber, Aura(Palette.Amber, ParticleSprites.Glow)),
-                Effect(SkillEffectType.Override, Glyph.Swap, Palette.Violet, HaloAround(_noteColor, 130).Pulsing()),
+                Effect(
+                    SkillEffectType.Override,
+                    Glyph.Swap,
+                    Palette.Violet,
+                    HaloAround(_noteColorEffects.Halo, 130).Pulsing()
+                ),
                 Effect(SkillEffectType.CrossColorUp, Glyph.Sparkle, Palette.Rose, Add(CrossColor)),
                 _feverStar = Star(PortraitSize * 1.8f)
                     .Tinted(Palette.Lamp)
@@ -113,4 +122,12 @@ sealed class CastEffectView(int castIndex) : View
         _auras.Add(halo);
         return Stack(HaloAround(halo, AuraReach).Pulsing(1.4), Rising(color, rate: 12, spark).Height(40).DockTop());
     }
+}
+
+/// <summary>The light of a card whose notes take over another colour, in the colour that its notes take.</summary>
+sealed class OverrideNoteColorEffects
+{
+    public Shape Halo { get; } = SkillLooks.Halo(Color.White);
+
+    public void SetEffectColor(Color color) => Halo.Color = color;
 }
