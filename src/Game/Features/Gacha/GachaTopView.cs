@@ -37,14 +37,8 @@ sealed class GachaTopView : View
     readonly FramedButton _probabilityButton = SmallButton().Named("Probability");
     readonly FramedButton _informationButton = SmallButton().Named("Information");
     readonly FramedButton _debugButton = SmallButton("DEBUG").Named("Debug").Hidden();
-    readonly FramedButton _selection = SmallButton("選擇卡片").Named("Selection");
-    readonly Label _selected = Label(Font.Body).Named("SelectedCard");
-    CardIconView _cardIcon = null!;
-    Node _selectedCardView = null!;
-    readonly CustomGachaCardFrameListView _customGachaCardFrameListView = New<CustomGachaCardFrameListView>();
-    readonly FramedButton _cardSelectButtonSmall = SmallButton("選擇卡片").Named("CustomSelect");
-    readonly Label _customNote = Label(Font.Caption).Named("CustomNote");
-    Node _customGachaView = null!;
+    readonly GachaTopSelectedCardInfoView _selectedCardView = New<GachaTopSelectedCardInfoView>();
+    readonly GachaTopCustomGachaView _customGachaView = New<GachaTopCustomGachaView>();
     readonly FramedButton _skillPieceShopButton = SmallButton(MessageDataType.SceneHeaderSkillPieceShopTitle)
         .Named("SkillPieceShop");
     SkillupStarPieceView _skillupStarPieceView = null!;
@@ -63,13 +57,12 @@ sealed class GachaTopView : View
     public Observable<Unit> OnSingle => _singleGachaButton.OnClick;
     public Observable<Unit> OnMultiple => _multipleGachaButton.OnClick;
     public Observable<Unit> OnSelectionExecute => _selectionGachaButton.OnClick;
-    public Observable<Unit> OnSelection => _selection.OnClick;
+    public Observable<Unit> OnSelection => _selectedCardView.OnSelect;
     public Observable<Unit> OnProbability => _probabilityButton.OnClick;
     public Observable<Unit> OnInformation => _informationButton.OnClick;
 
     /// <summary>Either of the custom view's ways to the card choice: its button, or a tap on a card frame.</summary>
-    public Observable<Unit> OnCustomGachaCardSelect =>
-        _cardSelectButtonSmall.OnClick.Merge(_customGachaCardFrameListView.OnClick.AsUnitObservable());
+    public Observable<Unit> OnCustomGachaCardSelect => _customGachaView.OnClickCardSelect;
 
     public Observable<Unit> OnDebug => _debugButton.OnClick;
 
@@ -161,22 +154,15 @@ sealed class GachaTopView : View
             SetButton(_multipleGachaButton, page.MultiGachaData);
             SetButton(_selectionGachaButton, null);
         }
-        _selectedCardView.Active = isSelection;
+        _selectedCardView.Node.Active = isSelection;
         _endAtRoot.Active = !d.GachaType.IsPermanent;
         _endAt.Text = MessageDataType.GachaEndAt.Get(d.EndAt.ToString("yyyy/MM/dd H:mm"));
         _userDataView.SetActive(d.GachaType != GachaType.Countdown && d.CostType != GachaCostType.NoCost);
         _userDataView.UpdateViewAsync(d).Forget();
         (_informationButton.Active, _probabilityButton.Active) = (d.GachaType.ShowsDetail, d.GachaType.ShowsDetail);
-        _customGachaView.Active = d.GachaType == GachaType.Custom;
+        _customGachaView.Node.Active = d.GachaType == GachaType.Custom;
         if (d.GachaType == GachaType.Custom && d.CustomGachaInformation is { } custom)
-        {
-            _customGachaCardFrameListView.SetCards(custom.UserSelectedCardIds ?? []);
-            _customGachaCardFrameListView.SetSelectingFrame(-1);
-            var isChosen = CustomGachaHelper.IsValidUserSelectedCards(custom.UserSelectedCardIds);
-            _customNote.Text = isChosen ? "選中的5張卡片出現機率大幅提升" : "請先選擇5張卡片";
-            // Until five are chosen the frames themselves lead to the choice.
-            _cardSelectButtonSmall.Active = isChosen;
-        }
+            _customGachaView.UpdateView(custom);
         _diaHeader.UpdateViewWithCurrentValue();
         if (d.GachaType == GachaType.Step)
         {
@@ -190,10 +176,7 @@ sealed class GachaTopView : View
     void ShowSelectedCard(GachaTopCarouselViewModel page)
     {
         _selectionGachaButton.ButtonInteractable = page.IsSelectedCard;
-        _selected.Text = page.SelectedCardModel is { } card ? $"選擇中：{card.Name}" : "請選擇1張卡片";
-        _cardIcon.Node.Active = page.IsSelectedCard;
-        if (page.SelectedCardModel is { } picked)
-            _cardIcon.Initialize(picked);
+        _selectedCardView.Initialize(page.SelectedCardModel);
     }
 
     /// <summary>Hides the button without a variant; otherwise shows the variant's face.</summary>
@@ -304,18 +287,8 @@ sealed class GachaTopView : View
                     _name,
                     Row(Gap.M, _endAtRoot = _endAt.Node.Grow(), _userDataView = Add<GachaTopUserDataView>()),
                     _description,
-                    _selectedCardView = Row(
-                            Gap.M,
-                            _cardIcon = Add<CardIconView>().Size(120),
-                            _selected.Grow(),
-                            _selection
-                        )
-                        .Named("SelectedCardView"),
-                    _customGachaView = Column(
-                        Gap.S,
-                        _customGachaCardFrameListView.Node,
-                        Row(Gap.M, _customNote.Grow(), _cardSelectButtonSmall)
-                    ),
+                    _selectedCardView.Node,
+                    _customGachaView.Node,
                     Row(Gap.M, _informationButton, _probabilityButton, Spacer(), _debugButton),
                     Row(Gap.M, _skillupStarPieceView = Add<SkillupStarPieceView>(), Spacer(), _skillPieceShopButton)
                         .Named("StarPieces")
@@ -323,4 +296,51 @@ sealed class GachaTopView : View
                 .Grow(),
             Row(Gap.L, _singleGachaButton.Grow(), _multipleGachaButton.Grow(), _selectionGachaButton.Grow())
         );
+}
+
+/// <summary>The card a selection gacha's draw gives, or the call to choose one, and the button to choose.</summary>
+sealed class GachaTopSelectedCardInfoView : View
+{
+    readonly FramedButton _button = SmallButton("選擇卡片").Named("Selection");
+    readonly Label _selected = Label(Font.Body).Named("SelectedCard");
+    CardIconView _cardIcon = null!;
+
+    public Observable<Unit> OnSelect => _button.OnClick;
+
+    /// <summary>The icon shows only with a card chosen.</summary>
+    public void Initialize(CardModel? model)
+    {
+        _selected.Text = model is { } card ? $"選擇中：{card.Name}" : "請選擇1張卡片";
+        _cardIcon.Node.Active = model is not null;
+        if (model is not null)
+            _cardIcon.Initialize(model);
+    }
+
+    protected override Node Build() =>
+        Row(Gap.M, _cardIcon = Add<CardIconView>().Size(120), _selected.Grow(), _button).Named("SelectedCardView");
+}
+
+/// <summary>A custom gacha's five chosen cards in their frames, and the ways to the card choice.</summary>
+sealed class GachaTopCustomGachaView : View
+{
+    readonly CustomGachaCardFrameListView _customGachaCardFrameListView = New<CustomGachaCardFrameListView>();
+    readonly FramedButton _cardSelectButtonSmall = SmallButton("選擇卡片").Named("CustomSelect");
+    readonly Label _customNote = Label(Font.Caption).Named("CustomNote");
+
+    /// <summary>Either way to the card choice: the button, or a tap on a card frame.</summary>
+    public Observable<Unit> OnClickCardSelect =>
+        _cardSelectButtonSmall.OnClick.Merge(_customGachaCardFrameListView.OnClick.AsUnitObservable());
+
+    public void UpdateView(Api.Gacha.Top.CustomGachaInformation info)
+    {
+        _customGachaCardFrameListView.SetCards(info.UserSelectedCardIds ?? []);
+        _customGachaCardFrameListView.SetSelectingFrame(-1);
+        var isChosen = CustomGachaHelper.IsValidUserSelectedCards(info.UserSelectedCardIds);
+        _customNote.Text = isChosen ? "選中的5張卡片出現機率大幅提升" : "請先選擇5張卡片";
+        // Until five are chosen the frames themselves lead to the choice.
+        _cardSelectButtonSmall.Active = isChosen;
+    }
+
+    protected override Node Build() =>
+        Column(Gap.S, _customGachaCardFrameListView.Node, Row(Gap.M, _customNote.Grow(), _cardSelectButtonSmall));
 }
