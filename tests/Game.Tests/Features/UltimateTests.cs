@@ -690,6 +690,31 @@ public sealed class UltimateTests : StoreTest
         );
     }
 
+    [Theory]
+    [InlineData(0, 50, "1 2 3")]
+    [InlineData(1, 1, "2")]
+    [InlineData(2, 50, "3")]
+    [InlineData(3, 50, "")]
+    [InlineData(9, 50, "")]
+    public void ARankingPageHoldsTheLinesOfItsRangeThatThereAre(int index, int count, string lines)
+    {
+        Assert.Equal(
+            lines,
+            string.Join(" ", Ultimate.Ranking.UltRankingDetailModel.GetRangeSafety([1, 2, 3], index, count))
+        );
+        var model = new Ultimate.Ranking.UltRankingDetailModel(
+            new()
+            {
+                LastUpdateAt = 0,
+                RankingInfos = [.. Enumerable.Range(1, 120).Select(rank => Line("p", (uint)rank))],
+            },
+            endAt: null
+        );
+        Assert.Equal([50, 50, 20, 0], model.ListItemViewModels.Select(page => page.Count));
+        Assert.Null(model.LastUpdatedAt);
+        Assert.Null(model.UserViewModel);
+    }
+
     [Fact]
     public void OnlyALineWithTheOwnPublicIdLetterForLetterIsMarkedAsOwn()
     {

@@ -5,7 +5,7 @@ namespace Zarvo.Ultimate.Ranking;
 
 sealed partial class UltRankingDetailPresenter
 {
-    readonly LoopText _songName = New(new LoopText(Font.Heading) { RichText = false });
+    readonly MusicInfoView _musicInfoView = New<MusicInfoView>();
     readonly Label _termText = Label(Font.Caption).Tinted(Palette.Mist);
     readonly Label _lastUpdatedText = Label(Font.Caption).Named("LastUpdated");
     readonly Node _ownLine = Column(0).Named("Own");
@@ -19,7 +19,7 @@ sealed partial class UltRankingDetailPresenter
 
     protected override Node BuildContent() =>
         Page(
-            Column(Gap.S, _songName, Row(Gap.M, _termText.Grow(), _lastUpdatedText)),
+            Column(Gap.S, _musicInfoView, Row(Gap.M, _termText.Grow(), _lastUpdatedText)),
             _ownLine,
             _tabs,
             (_scroll = Scroll(_list)).Grow(),
