@@ -91,6 +91,44 @@ public sealed class SupportCardScreenTests : PopupTest
         Assert.True(change.Interactable);
     }
 
+    /// <summary>A change the server refuses leaves the unit as it was, so Change asks for the same swap again.</summary>
+    [Fact]
+    public void ARefusedUnitChangeAsksForTheSameSwapAgain()
+    {
+        Get<IUserUnitRepository>().Units = new()
+        {
+            [1] = new() { UnitId = 1, UserCardIds = [1, 2] },
+        };
+        UnitEditSelectPresenter.LoadScene(1, 1, () => { });
+        Server.Host.Step(20);
+        Settle();
+        TapNode("Card2");
+        Server.Calls.Clear();
+        Server.Answer(
+            new Api.Unit.Edit.Response { IsSuccess = false },
+            new Api.Unit.Edit.Response { IsSuccess = false }
+        );
+
+        foreach (var _ in new[] { 1, 2 })
+        {
+            TapNode("Change");
+            Server.Host.Step(20);
+            Settle();
+            Tap(MessageDataType.PopupClose.Get());
+            Server.Host.Step(20);
+            Settle();
+        }
+
+        Assert.Equal(
+            [
+                [2ul, 1ul],
+                [2ul, 1ul],
+            ],
+            Server.Calls.Select(call => ((Api.Unit.Edit.Request)call.Request).UserCardIds!)
+        );
+        Assert.Equal([1ul, 2ul], Get<IUserUnitRepository>().Units[1].UserCardIds);
+    }
+
     /// <summary>The unit's card change shows a card's potential skill, and on the other page its appeal skill or that it has none.</summary>
     [Fact]
     public void TheUnitCardChangeSaysWhenACardHasNoAppealSkill()
