@@ -279,13 +279,15 @@ public sealed class FavoriteContainerTests : PopupTest
         collabo.OnCollaboSelect.Subscribe(chosen => taps.Add(chosen.StoryListFamilyMaster));
         plain.OnClick.Subscribe(_ => taps.Add("chapter"));
         plain.OnCollaboSelect.Subscribe(_ => taps.Add("none"));
-        Node[] banners = [Scenes.Persistent.Root.AddChild(collabo).Node, Scenes.Persistent.Root.AddChild(plain).Node];
-        Settle();
-        foreach (var banner in banners)
+        // One banner at a time: both would lie at the same place.
+        foreach (var banner in new[] { collabo.Node, plain.Node })
         {
+            Scenes.Persistent.Root.AddChild(banner);
+            Settle();
             Input.FeedPointerDown(0, banner.WorldRect.Center);
             Input.FeedPointerUp(0, banner.WorldRect.Center);
             Settle();
+            banner.Destroy();
         }
 
         Assert.Equal([family, "chapter"], taps);
@@ -303,8 +305,6 @@ public sealed class FavoriteContainerTests : PopupTest
                 favourite.IsEventOngoing
             )
         );
-        foreach (var banner in banners)
-            banner.Destroy();
     }
 
     /// <summary>The banners of a favourite chapter and cast only show it: a tap on one folds nothing.</summary>
