@@ -141,7 +141,7 @@ sealed class SupportSelectCardChangeView(string caption) : ComparedCardView(capt
 }
 
 /// <summary>A card of the list: whether it is the stored support card, and whether it is the pick.</summary>
-sealed class SupportSelectCardListCellData(CardModel cardModel)
+sealed class SupportSelectCardListCellData(CardModel cardModel) : ICardPickCellData
 {
     public CardModel CardModel => cardModel;
     public bool IsSupportCard { get; set; }
@@ -150,25 +150,8 @@ sealed class SupportSelectCardListCellData(CardModel cardModel)
 
 /// <summary>The cards that may be offered; taps are told by cell and holds by unique id.</summary>
 sealed class SupportSelectCardListView
-    : VerticalGridListManager<SupportSelectCardListCell, SupportSelectCardListCellData, SupportSelectCardListView>
+    : CardPickListView<SupportSelectCardListCell, SupportSelectCardListCellData, SupportSelectCardListView>
 {
-    readonly Subject<SupportSelectCardListCell> _onSelect = new();
-    readonly Subject<ulong> _onHold = new();
-    readonly Label _emptyText = Paragraph(Font.Text, "沒有符合條件的卡片");
-
-    public SupportSelectCardListView()
-    {
-        base.Initialize(this);
-        CentersLines = true;
-    }
-
-    public Observable<SupportSelectCardListCell> OnSelect => _onSelect;
-    public Observable<ulong> OnHold => _onHold;
-
-    public void Initialize(IEnumerable<SupportSelectCardListCellData> cells) => UpdateList(cells);
-
-    public void UpdateList(IEnumerable<SupportSelectCardListCellData> cells) => SetList(cells);
-
     /// <summary>
     /// Marks the new pick and unmarks the one before, redrawing the cells that show them; with
     /// <paramref name="updateSupport"/> the support mark moves with it.
@@ -188,29 +171,12 @@ sealed class SupportSelectCardListView
             Views.FirstOrDefault(view => view.Data == data)?.UpdateData(data);
         }
     }
-
-    /// <summary>From a cell's tap.</summary>
-    public void Select(SupportSelectCardListCell cell) => _onSelect.OnNext(cell);
-
-    /// <summary>From a cell's hold.</summary>
-    public void Hold(SupportSelectCardListCell cell) => _onHold.OnNext(cell.Data.CardModel.UniqueId);
-
-    protected override Node Build()
-    {
-        EmptyMessage = EmptyState(_emptyText, Glyph.Cards);
-        return base.Build();
-    }
-
-    protected override void OnDestroyed()
-    {
-        _onSelect.Dispose();
-        _onHold.Dispose();
-        base.OnDestroyed();
-    }
 }
 
 /// <summary>A card of the list, marked "設定中" while it is the support card, and with a mark when it is the pick.</summary>
-sealed class SupportSelectCardListCell : ListItemViewAnimation<SupportSelectCardListCellData, SupportSelectCardListView>
+sealed class SupportSelectCardListCell
+    : ListItemViewAnimation<SupportSelectCardListCellData, SupportSelectCardListView>,
+        ICardPickCell<SupportSelectCardListCellData>
 {
     readonly CardIconView _iconView = New<CardIconView>();
     readonly Node _selectImage = CardListItemView.SelectionMark().Hidden();

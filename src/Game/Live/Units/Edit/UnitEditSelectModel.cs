@@ -136,33 +136,15 @@ sealed class UnitEditSelectUseCase(UnitEditSelectModel.Factory _modelFactory)
 }
 
 /// <summary>A card of the grid: whether it stands in the unit, at which position, and whether it is the pick.</summary>
-sealed record UnitEditSelectCellData(CardModel CardModel, bool IsUnitCard, uint UnitPositionNumber)
+sealed record UnitEditSelectCellData(CardModel CardModel, bool IsUnitCard, uint UnitPositionNumber) : ICardPickCellData
 {
     public bool IsSelect { get; set; }
 }
 
 /// <summary>The cards that may take the position; taps and holds are told by unique id.</summary>
 sealed class UnitEditSelectListView
-    : VerticalGridListManager<UnitEditSelectCell, UnitEditSelectCellData, UnitEditSelectListView>
+    : CardPickListView<UnitEditSelectCell, UnitEditSelectCellData, UnitEditSelectListView>
 {
-    readonly Subject<UnitEditSelectCell> _onSelect = new();
-    readonly Subject<ulong> _onHold = new();
-    readonly Label _emptyText = Paragraph(Font.Text, "沒有符合條件的卡片");
-
-    public UnitEditSelectListView()
-    {
-        base.Initialize(this);
-        CentersLines = true;
-    }
-
-    public Observable<UnitEditSelectCell> OnSelect => _onSelect;
-    public Observable<ulong> OnHold => _onHold;
-
-    public void Initialize(IEnumerable<UnitEditSelectCellData> list) => UpdateList(list);
-
-    /// <summary>Shows the cards from the top.</summary>
-    public void UpdateList(IEnumerable<UnitEditSelectCellData> list) => SetList(list);
-
     /// <summary>Moves the pick mark to the new pick.</summary>
     public void UpdateSelectCardId(ulong newSelectId, ulong oldSelectId)
     {
@@ -170,29 +152,12 @@ sealed class UnitEditSelectListView
             data.IsSelect = data.CardModel.UniqueId == newSelectId;
         UpdateViews();
     }
-
-    /// <summary>From a cell's tap.</summary>
-    public void Select(UnitEditSelectCell cell) => _onSelect.OnNext(cell);
-
-    /// <summary>From a cell's hold.</summary>
-    public void Hold(UnitEditSelectCell cell) => _onHold.OnNext(cell.Data.CardModel.UniqueId);
-
-    protected override Node Build()
-    {
-        EmptyMessage = EmptyState(_emptyText, Glyph.Cards);
-        return base.Build();
-    }
-
-    protected override void OnDestroyed()
-    {
-        _onSelect.Dispose();
-        _onHold.Dispose();
-        base.OnDestroyed();
-    }
 }
 
 /// <summary>A card of the grid, with its position when it stands in the unit and a mark when it is the pick.</summary>
-sealed class UnitEditSelectCell : ListItemViewAnimation<UnitEditSelectCellData, UnitEditSelectListView>
+sealed class UnitEditSelectCell
+    : ListItemViewAnimation<UnitEditSelectCellData, UnitEditSelectListView>,
+        ICardPickCell<UnitEditSelectCellData>
 {
     readonly CardIconView _iconView = New<CardIconView>();
     readonly Node _selectImage = CardListItemView.SelectionMark().Hidden();
