@@ -831,7 +831,7 @@ public sealed class CardTableTests : TuningFixture
 
         var failure = Assert.Throws<System.Reflection.TargetInvocationException>(() => method.Invoke(null, arguments));
 
-        Assert.IsType<NotImplementedException>(failure.InnerException);
+        Assert.IsType<NotSupportedException>(failure.InnerException);
         Assert.Same(row, CardPotentialSkillGradeUpMaster.GetDictionary()[(7, 1, 0)]);
     }
 }

@@ -300,17 +300,23 @@ public sealed class WireFormTests
         Assert.Equal(expected, bytes is null ? null : Convert.ToHexString(bytes));
     }
 
-    /// <summary>The key's reader only reads: the answer writes the key as plain binary itself.</summary>
+    /// <summary>Written, the key is plain binary, and reads back the same; nothing is written as nil.</summary>
     [Fact]
-    public void The_key_reader_refuses_to_write()
+    public void The_key_is_written_as_plain_binary()
     {
-        var writer = new MessagePackWriter(new ArrayBufferWriter<byte>());
-        try
-        {
-            new Base64BinaryFormatter().Serialize(ref writer, [1, 2, 3], MessagePackSerializerOptions.Standard);
-            Assert.Fail("written");
-        }
-        catch (NotImplementedException) { }
+        var buffer = new ArrayBufferWriter<byte>();
+        var writer = new MessagePackWriter(buffer);
+        new Base64BinaryFormatter().Serialize(ref writer, [1, 2, 3], MessagePackSerializerOptions.Standard);
+        new Base64BinaryFormatter().Serialize(ref writer, null, MessagePackSerializerOptions.Standard);
+        writer.Flush();
+
+        Assert.Equal("C403010203C0", Convert.ToHexString(buffer.WrittenSpan));
+        var reader = new MessagePackReader(buffer.WrittenMemory);
+        Assert.Equal(
+            [1, 2, 3],
+            new Base64BinaryFormatter().Deserialize(ref reader, MessagePackSerializerOptions.Standard)
+        );
+        Assert.Null(new Base64BinaryFormatter().Deserialize(ref reader, MessagePackSerializerOptions.Standard));
     }
 
     /// <summary>The client trusts its server's data however deeply it nests; only the server guards its depth.</summary>

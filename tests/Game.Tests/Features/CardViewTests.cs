@@ -308,7 +308,7 @@ public sealed class CardDetailDialogTests : PopupTest
 
         Action show = () => popup.ShowAsync(new AppealSkillModel(1));
         var refusal = Record.Exception(show);
-        Assert.Equal("現在split技能のみ対応しています", Assert.IsType<NotImplementedException>(refusal).Message);
+        Assert.Equal("現在split技能のみ対応しています", Assert.IsType<NotSupportedException>(refusal).Message);
     }
 }
 

@@ -1172,7 +1172,7 @@ public sealed class ChallengeEventTests : StoreTest
             new ChallengePointShopItemViewModel(new PointShopOffer { Id = 1, UserStock = 1 }).Dispose()
         );
 
-        Assert.Equal(fails, made is NotImplementedException);
+        Assert.Equal(fails, made is NotSupportedException);
         Assert.Equal(fails, made is not null);
     }
 

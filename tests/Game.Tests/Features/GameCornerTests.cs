@@ -611,8 +611,8 @@ public sealed class GameCornerTests
     {
         EmptyTables.Supply();
         var model = new GameCornerSelectModel();
-        await Assert.ThrowsAsync<NotImplementedException>(() => model.SetupListDataListAsync(kind, null!, null!));
-        Assert.Throws<NotImplementedException>(() => MiniGameTypeTexts.GameTextOf(kind));
+        await Assert.ThrowsAsync<NotSupportedException>(() => model.SetupListDataListAsync(kind, null!, null!));
+        Assert.Throws<NotSupportedException>(() => MiniGameTypeTexts.GameTextOf(kind));
     }
 
     /// <summary>
@@ -633,7 +633,7 @@ public sealed class GameCornerTests
             {
                 return of(kind);
             }
-            catch (NotImplementedException)
+            catch (NotSupportedException)
             {
                 return null;
             }

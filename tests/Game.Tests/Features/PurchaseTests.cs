@@ -244,7 +244,7 @@ public sealed class PurchaseTests
     {
         var bracket = (AgeLimitType)value;
         if (label is null)
-            Assert.Throws<NotImplementedException>(() => PurchaseRegisterAgePopup.GetButtonText(bracket));
+            Assert.Throws<NotSupportedException>(() => PurchaseRegisterAgePopup.GetButtonText(bracket));
         else
             Assert.Equal(label, PurchaseRegisterAgePopup.GetButtonText(bracket));
     }

@@ -221,10 +221,7 @@ public sealed class ShopModelTests
         if (error is null)
             Assert.Equal(Card, new BuffEffectItemViewModel(buff).ItemMaster.Id);
         else
-            Assert.Equal(
-                error,
-                Assert.Throws<NotImplementedException>(() => new BuffEffectItemViewModel(buff)).Message
-            );
+            Assert.Equal(error, Assert.Throws<NotSupportedException>(() => new BuffEffectItemViewModel(buff)).Message);
     }
 
     /// <summary>

@@ -110,7 +110,7 @@ public sealed class WaitingRoomDialogTests : PopupTest
 
     /// <summary>An unknown view, or a level that would take capacity away, is refused before anything shows.</summary>
     [Theory]
-    [InlineData(3, 100u, 150u, typeof(NotImplementedException))]
+    [InlineData(3, 100u, 150u, typeof(NotSupportedException))]
     [InlineData(1, 150u, 100u, typeof(OverflowException))]
     [InlineData(0, 0u, uint.MaxValue, typeof(OverflowException))]
     [InlineData(3, 150u, 100u, typeof(OverflowException))]

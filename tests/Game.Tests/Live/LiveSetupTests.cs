@@ -186,7 +186,7 @@ public sealed class LiveSetupTests : StoreTest, IDisposable
         var starter = Create<LiveStartUseCase>();
         var stage = LiveStageModel.FromStageId(1, new Music { PlayResourceType = 5 });
 
-        var error = Assert.Throws<NotImplementedException>(() =>
+        var error = Assert.Throws<NotSupportedException>(() =>
             Await(starter.ConnectReadyAsync(new(stage, 1, 1, 0, 0, [])))
         );
         Assert.Equal("対応していないResourceType: 5", error.Message);

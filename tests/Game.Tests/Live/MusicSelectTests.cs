@@ -292,9 +292,9 @@ public sealed class MusicSelectTests : StoreTest
         EnvProperties.IsDebugMode = true;
         try
         {
-            var thrown = Assert.Throws<NotImplementedException>(() => saved.GetSortData(LiveStageCategory.Event));
+            var thrown = Assert.Throws<NotSupportedException>(() => saved.GetSortData(LiveStageCategory.Event));
             Assert.Equal("未對應的分類Event", thrown.Message);
-            Assert.Throws<NotImplementedException>(() => saved.ResetFilter(LiveStageCategory.Event));
+            Assert.Throws<NotSupportedException>(() => saved.ResetFilter(LiveStageCategory.Event));
         }
         finally
         {
@@ -313,9 +313,9 @@ public sealed class MusicSelectTests : StoreTest
         EnvProperties.IsDebugMode = true;
         try
         {
-            var thrown = Assert.Throws<NotImplementedException>(() => saved.GetSelectedLiveMusicId(unknown));
+            var thrown = Assert.Throws<NotSupportedException>(() => saved.GetSelectedLiveMusicId(unknown));
             Assert.Equal("沒有針對3的處理", thrown.Message);
-            Assert.Throws<NotImplementedException>(() => saved.SaveSelectedLiveMusicId(unknown, 9));
+            Assert.Throws<NotSupportedException>(() => saved.SaveSelectedLiveMusicId(unknown, 9));
         }
         finally
         {

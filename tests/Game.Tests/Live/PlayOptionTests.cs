@@ -342,9 +342,9 @@ public sealed class LivePreferenceTests : StoreTest
         EnvProperties.IsDebugMode = true;
         try
         {
-            var error = Assert.Throws<NotImplementedException>(() => saved.GetSelectedLiveMusicId(unknown));
+            var error = Assert.Throws<NotSupportedException>(() => saved.GetSelectedLiveMusicId(unknown));
             Assert.Equal("沒有針對99的處理", error.Message);
-            Assert.Throws<NotImplementedException>(() => saved.SaveSelectedLiveMusicId(unknown, 5));
+            Assert.Throws<NotSupportedException>(() => saved.SaveSelectedLiveMusicId(unknown, 5));
         }
         finally
         {

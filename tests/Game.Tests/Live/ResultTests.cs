@@ -447,9 +447,9 @@ public sealed class ResultTests : StoreTest
         LiveResultSpecialQuestListViewModel.GroupViewModel[] groups = hasSpecial ? [new(new(), [], [])] : [];
         using var quests = new LiveResultQuestViewModel(new([]), new([]), new(groups), null, new());
         Assert.Equal(hasNext, quests.IsNeedShowNextPage(page));
-        Assert.Throws<NotImplementedException>(() => quests.IsNeedShowNextPage(0));
-        Assert.Throws<NotImplementedException>(() => quests.GetQuestListViewModel(0));
-        Assert.Throws<NotImplementedException>(() => quests.GetQuestRewardViewModel(0));
+        Assert.Throws<NotSupportedException>(() => quests.IsNeedShowNextPage(0));
+        Assert.Throws<NotSupportedException>(() => quests.GetQuestListViewModel(0));
+        Assert.Throws<NotSupportedException>(() => quests.GetQuestRewardViewModel(0));
     }
 
     /// <summary>Each group's reward popup has its own words, and shows only for a group that the answer rewards.</summary>

@@ -20,5 +20,5 @@ public sealed class SkillGaugeSoundTests
     [InlineData(0u)]
     [InlineData(4u)]
     public void ThereIsNoCueOutsideTheThreeLevels(uint level) =>
-        Assert.Throws<NotImplementedException>(() => SplitSkillGaugeView.GetReachSEType(new(level)));
+        Assert.Throws<NotSupportedException>(() => SplitSkillGaugeView.GetReachSEType(new(level)));
 }

@@ -230,8 +230,8 @@ public sealed class SkillModelTests : StoreTest
         Assert.Equal((true, false), (SplitLevel.Max.Equals(3u), SplitLevel.Max.Equals(3)));
         Assert.Equal((true, false), (new CastIndex(3).Equals(3u), new CastIndex(3).Equals(3)));
         Assert.Equal((true, false), (new CastId(7).Equals((object)7u), new CastId(7).Equals(null)));
-        Assert.Throws<NotImplementedException>(() => new SplitLevel(0).GetInvokeCost());
-        Assert.Throws<NotImplementedException>(() => new SplitLevel(4).ToHeaderText());
+        Assert.Throws<NotSupportedException>(() => new SplitLevel(0).GetInvokeCost());
+        Assert.Throws<NotSupportedException>(() => new SplitLevel(4).ToHeaderText());
         Assert.Equal(
             ["【能量條１/３】", "【能量條２/３】", "【能量條MAX】"],
             new uint[] { 1, 2, 3 }.Select(level => new SplitLevel(level).ToHeaderText())
@@ -248,7 +248,7 @@ public sealed class SkillModelTests : StoreTest
         Assert.Equal(cost, split.GetInvokeCost());
         Assert.Equal(share, split.GetNormalizedInvokeCost(), 0.000001f);
         Assert.Equal((isMax, isMin), (split.IsMax(), split.IsMin()));
-        Assert.Throws<NotImplementedException>(() => new SplitLevel(4).GetNormalizedInvokeCost());
+        Assert.Throws<NotSupportedException>(() => new SplitLevel(4).GetNormalizedInvokeCost());
     }
 
     [Fact]

@@ -72,7 +72,7 @@ public sealed class SkillTargetTests
         Assert.Equal(
             "服裝ID指定での判定強化は未実装",
             Assert
-                .Throws<NotImplementedException>(() =>
+                .Throws<NotSupportedException>(() =>
                     new JudgeSupportMultiplier(0, 1, SkillTarget.Costumes([11]), 1).IsTarget(Card, judged)
                 )
                 .Message

@@ -82,7 +82,7 @@ public sealed class ShopMockTests
     [Theory]
     [MemberData(nameof(HistoryCalls))]
     public void ThePurchaseHistoryMocksHaveNoHistoryAndFailAtTheCall(Func<object> call) =>
-        Assert.Throws<NotImplementedException>(call);
+        Assert.Throws<NotSupportedException>(call);
 
     [Theory]
     [InlineData(0u)]

@@ -431,7 +431,7 @@ public sealed class GachaDrawTests : PopupTest
     [InlineData(0u, "要開始45秒轉蛋嗎？ ※轉蛋進行中請勿關閉應用程式 進行轉蛋")]
     [InlineData(
         5u,
-        "NotImplementedException 引きまくり轉蛋の有料版は未実装です 要開始45秒轉蛋嗎？ ※轉蛋進行中請勿關閉應用程式"
+        "NotSupportedException 引きまくり轉蛋の有料版は未実装です 要開始45秒轉蛋嗎？ ※轉蛋進行中請勿關閉應用程式"
     )]
     public void ACountdownRunAsksOnlyWhenItIsFree(uint cost, string expected)
     {

@@ -201,7 +201,7 @@ public sealed class SmallFigureTests : StoreTest
             [new TeamColorMaster { TeamType = (uint)TeamType.K, Color = "#zz" }]
         );
         Assert.Equal(Color.Magenta, TeamType.K.GetTeamBaseColor());
-        Assert.Throws<NotImplementedException>(() => TeamType.W.GetTeamBaseColor());
+        Assert.Throws<NotSupportedException>(() => TeamType.W.GetTeamBaseColor());
     }
 
     [Fact]

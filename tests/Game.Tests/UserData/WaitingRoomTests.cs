@@ -45,9 +45,9 @@ public sealed class WaitingRoomTests : StoreTest
         );
         var bridge = Create<CardRepositoryBridgeUseCase>(new WillingServer());
 
-        var failure = Assert.Throws<NotImplementedException>(() => bridge.GetCapacity((CardRepositoryType)store));
+        var failure = Assert.Throws<NotSupportedException>(() => bridge.GetCapacity((CardRepositoryType)store));
         Assert.Equal($"対応していないRepositoryType {store}", failure.Message);
-        Assert.Throws<NotImplementedException>(() => bridge.TryGetCardByUniqueId((CardRepositoryType)store, 1, out _));
+        Assert.Throws<NotSupportedException>(() => bridge.TryGetCardByUniqueId((CardRepositoryType)store, 1, out _));
         var missing = Assert.Throws<NullReferenceException>(() => bridge.GetCardByUniqueId(42));
         Assert.Equal("存在しない卡片UserCardId42", missing.Message);
     }

@@ -20,11 +20,11 @@ public sealed class CardPotentialSkillGradeUpMaster
 
     [Obsolete(NoPlainLookup, error: true)]
     public static new CardPotentialSkillGradeUpMaster Get((uint, uint, uint) key) =>
-        throw new NotImplementedException(NoPlainLookup);
+        throw new NotSupportedException(NoPlainLookup);
 
     [Obsolete(NoPlainLookup, error: true)]
     public static new CardPotentialSkillGradeUpMaster? GetOrDefault(
         (uint, uint, uint) key,
         CardPotentialSkillGradeUpMaster? defaultValue = null
-    ) => throw new NotImplementedException(NoPlainLookup);
+    ) => throw new NotSupportedException(NoPlainLookup);
 }

@@ -54,6 +54,6 @@ public static class SplitLevelExtensions
             1 => first,
             2 => second,
             3 => third,
-            _ => throw new NotImplementedException($"There is no split level {level}."),
+            _ => throw new NotSupportedException($"There is no split level {level}."),
         };
 }

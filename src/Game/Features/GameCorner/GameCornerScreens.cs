@@ -16,7 +16,7 @@ static class MiniGameTypeTexts
             MiniGameType.Quiz => MessageDataType.QuizJP.Get(),
             MiniGameType.Crossword => MessageDataType.CrosswordJP.Get(),
             MiniGameType.StampRally => MessageDataType.StampRallyJP.Get(),
-            _ => throw new NotImplementedException($"No text for the kind {type}."),
+            _ => throw new NotSupportedException($"No text for the kind {type}."),
         };
 
     /// <summary>The name of an entry of the top's list: a game's kind, or the jukebox.</summary>
@@ -149,7 +149,7 @@ sealed class GameCornerSelectModel
                 MiniGameContentDataList = [.. CreateStampRallyDataList()];
                 break;
             default:
-                throw new NotImplementedException($"No list for the kind {miniGameType}.");
+                throw new NotSupportedException($"No list for the kind {miniGameType}.");
         }
     }
 
@@ -249,7 +249,7 @@ sealed class GameCornerSelectPresenter(GameCornerUseCase _games) : ScenePresente
                 );
                 break;
             default:
-                throw new NotImplementedException($"No screen for the kind {entry.MiniGameType}.");
+                throw new NotSupportedException($"No screen for the kind {entry.MiniGameType}.");
         }
     }
 }

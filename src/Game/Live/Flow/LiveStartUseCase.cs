@@ -121,7 +121,7 @@ sealed class LiveStartUseCase(
                 await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.LiveShortageStoryTicket);
                 return false;
             default:
-                throw new NotImplementedException($"対応していないResourceType: {(uint)resource}");
+                throw new NotSupportedException($"対応していないResourceType: {(uint)resource}");
         }
     }
 }

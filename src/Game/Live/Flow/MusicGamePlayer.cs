@@ -164,7 +164,7 @@ static class MusicGamePlayer
             LiveStageModel stage => module =>
                 module.InitializeAsync(stage, [.. unit?.Cards.Select(card => card.MasterId) ?? []]),
             UltimateLiveStageModel stage => module => module.InitializeAsync(stage),
-            _ => throw new NotImplementedException($"対応していないLiveStageModelType {liveStageModel.GetType().Name}"),
+            _ => throw new NotSupportedException($"対応していないLiveStageModelType {liveStageModel.GetType().Name}"),
         };
         return SceneManager.LoadModuleAsync<LiveLoadingPresenter>(module =>
         {

@@ -59,5 +59,5 @@ sealed class LiveSaveData : SaveData<LiveSaveData>, IDeletableSaveData
 
     /// <summary>A tab that the song list has gained and this record not: a debug build stops at it.</summary>
     static uint Unknown(LiveStageCategory category) =>
-        EnvProperties.IsDebugMode ? throw new NotImplementedException($"沒有針對{category}的處理") : 0u;
+        EnvProperties.IsDebugMode ? throw new NotSupportedException($"沒有針對{category}的處理") : 0u;
 }

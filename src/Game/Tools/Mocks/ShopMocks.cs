@@ -101,7 +101,7 @@ namespace Api.Purchase.History.Use
     /// <summary>Has no canned history: the call fails at once.</summary>
     sealed class MockApiPurchaseUseHistoryUseCase : IApiPurchaseUseHistoryUseCase
     {
-        public Task<Response> ConnectAsync() => throw new NotImplementedException();
+        public Task<Response> ConnectAsync() => throw new NotSupportedException();
     }
 }
 
@@ -110,7 +110,7 @@ namespace Api.Purchase.History.Get
     /// <summary>Has no canned history: the call fails at once.</summary>
     sealed class MockApiPurchaseGetHistoryUseCase : IApiPurchaseGetHistoryUseCase
     {
-        public Task<Response> ConnectAsync() => throw new NotImplementedException();
+        public Task<Response> ConnectAsync() => throw new NotSupportedException();
     }
 }
 

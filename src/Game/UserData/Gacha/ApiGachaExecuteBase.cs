@@ -42,7 +42,7 @@ abstract class ApiGachaExecuteBase : IApiGachaExecute
 
     /// <summary>Each way of paying draws through its own endpoint; the common draw has none.</summary>
     public virtual Task<GachaResultData> ConnectAsync(uint gachaId, uint selectedCardId) =>
-        throw new NotImplementedException();
+        throw new NotSupportedException();
 
     /// <summary>
     /// Stores the cards. A card is new when the server calls it new and no earlier copy of it in the same draw was found

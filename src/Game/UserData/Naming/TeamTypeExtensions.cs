@@ -18,12 +18,12 @@ static class TeamTypeExtensions
         public string GetGachaCardBackResourcePath(uint rarity) =>
             $"GachaAnimation/gacha_animationobject_flyer_{Lower(team)}{(rarity < 3 ? 1 : rarity - 1)}";
 
-        /// <exception cref="NotImplementedException">The team has no colour row.</exception>
+        /// <exception cref="NotSupportedException">The team has no colour row.</exception>
         public Color GetTeamBaseColor() =>
             ZarvoColorUtility.ToColor(
                 (
                     TeamColorMaster.GetOrDefault((uint)team)
-                    ?? throw new NotImplementedException($"TeamColorMaster of {team}")
+                    ?? throw new NotSupportedException($"TeamColorMaster of {team}")
                 ).Color
                     ?? ""
             );

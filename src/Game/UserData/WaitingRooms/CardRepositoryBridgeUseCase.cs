@@ -112,8 +112,7 @@ sealed class CardRepositoryBridgeUseCase(
         return true;
     }
 
-    static NotImplementedException Unsupported(CardRepositoryType store) =>
-        new($"対応していないRepositoryType {store}");
+    static NotSupportedException Unsupported(CardRepositoryType store) => new($"対応していないRepositoryType {store}");
 
     static bool Refuse(string reason)
     {

@@ -13,7 +13,7 @@ sealed class BuffEffectItemViewModel(UserLiveBuffEntity buff) : IShopItemEffectV
     public ItemMaster ItemMaster { get; } =
         buff.AffectReasonType is BuffAffectReasonType.MusicShop or BuffAffectReasonType.TipCardShop
             ? ItemMaster.Get(TipCardMaster.Get(buff.AffectReasonId).ItemId)
-            : throw new NotImplementedException($"対応していないバフ付与理由{buff.AffectReasonType}");
+            : throw new NotSupportedException($"対応していないバフ付与理由{buff.AffectReasonType}");
 
     public ShopItemEffectStatus GetCurrentEffectStatus() =>
         EndAt > TimeUtility.Now ? ShopItemEffectStatus.InEffect : ShopItemEffectStatus.None;

@@ -16,7 +16,7 @@ sealed class AppealSkillDetailPopup : ZarvoPopupContentBase
         if (!appealSkillModel.IsSplit)
         {
             PopupRoot.Destroy();
-            throw new NotImplementedException("現在split技能のみ対応しています");
+            throw new NotSupportedException("現在split技能のみ対応しています");
         }
         var levels = appealSkillModel.AppealSkillModelsBySplitLevel;
         SetHeader("技能詳情");

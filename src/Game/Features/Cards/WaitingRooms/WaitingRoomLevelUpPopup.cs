@@ -60,7 +60,7 @@ sealed class WaitingRoomLevelUpPopup(IUserCardWaitingRoomRepository _WaitingRoom
     {
         var (costPerLevel, capacityPerLevel) = PerLevel(beforeDia, afterDia, beforeCapacity, afterCapacity);
         if (!Enum.IsDefined(viewType))
-            throw new NotImplementedException($"{viewType}");
+            throw new NotSupportedException($"{viewType}");
         foreach (var text in _roomNameTexts)
             text.Text = waitingRoomName;
         foreach (var part in (Node[])[_unlockRoot, _levelUpRoot, _checkboxRoot, _resultRoot])

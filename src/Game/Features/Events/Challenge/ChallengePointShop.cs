@@ -35,7 +35,7 @@ sealed class ChallengePointShopItemViewModel : IExchangeOffer, IDisposable
     {
         Master = ChallengePointShopItemV2Master.Get(serverItem.Id);
         if (Master.CostType != (uint)ChallengePointShopItemCostType.ChallengePoint)
-            throw new NotImplementedException($"Challenge point shop row {Master.Id} costs type {Master.CostType}.");
+            throw new NotSupportedException($"Challenge point shop row {Master.Id} costs type {Master.CostType}.");
         (StockTypeMessage, SoldOutMessage) = Master.StockTypeEnum switch
         {
             ChallengePointShopItemStockType.Unlimited or ChallengePointShopItemStockType.NoReplenishment => (
@@ -54,7 +54,7 @@ sealed class ChallengePointShopItemViewModel : IExchangeOffer, IDisposable
                 MessageDataType.ChallengePointShopStockTypeDaily,
                 MessageDataType.ChallengePointShopSoldOutDaily
             ),
-            _ => throw new NotImplementedException(
+            _ => throw new NotSupportedException(
                 $"Challenge point shop row {Master.Id} has stock type {Master.StockType}."
             ),
         };

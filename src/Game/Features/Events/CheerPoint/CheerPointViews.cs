@@ -319,7 +319,7 @@ sealed class CheerPointPopupRewardElement : View
     static CastMaster CastOf(CheerPointRewardConditionViewModel condition) =>
         condition.CampType == EventCheerCampType.Cast
             ? CastMaster.Get(condition.CampTypeId)
-            : throw new NotImplementedException("対応していない陣營タイプ" + condition.CampType);
+            : throw new NotSupportedException("対応していない陣營タイプ" + condition.CampType);
 
     async Task LoadFaceAsync(CheerPointRewardConditionViewModel condition, CancellationToken cancel)
     {

@@ -155,7 +155,7 @@ sealed class CountdownGachaExecuteConfirmPopup : ZarvoPopupContentBase
         _warningText.Text = MessageDataType.CountdownGachaConfirmPopupWarning;
         // A countdown run with a price has no way here to show what it costs, so it is never offered as free.
         if (data.Cost != 0)
-            throw new NotImplementedException("引きまくり轉蛋の有料版は未実装です");
+            throw new NotSupportedException("引きまくり轉蛋の有料版は未実装です");
         _amounts.InitializeForFree();
         return ShowYesOrNoPopupAsync(
             new(MessageDataType.GachaPopupGachaExecute, ButtonType.Decision),

@@ -17,7 +17,7 @@ sealed class PurchaseRegisterAgePopup : ZarvoPopupContentBaseV2<AgeLimitType>
             AgeLimitType.MaxLimit => MessageDataType.PopupAgeSelectLimit1,
             AgeLimitType.SemiLimit => MessageDataType.PopupAgeSelectLimit2,
             AgeLimitType.NoLimit => MessageDataType.PopupAgeSelectLimit3,
-            _ => throw new NotImplementedException($"The age bracket {ageLimitType} has no label."),
+            _ => throw new NotSupportedException($"The age bracket {ageLimitType} has no label."),
         };
 
     protected override Node Build() =>

@@ -130,7 +130,7 @@ abstract class LiveMusicSelectSortFilterSaveData<T>
 
     /// <summary>A debug build stops at a list that keeps no choices; a release build carries on with the fallback.</summary>
     static TResult Unsupported<TResult>(LiveStageCategory category, Func<TResult> fallback) =>
-        EnvProperties.IsDebugMode ? throw new NotImplementedException("未對應的分類" + category) : fallback();
+        EnvProperties.IsDebugMode ? throw new NotSupportedException("未對應的分類" + category) : fallback();
 
     T Setup()
     {

@@ -38,7 +38,7 @@ sealed class LiveResultDetailQuestView : View
                 QuestGroupType.Daily => QuestPageType.Daily,
                 QuestGroupType.Weekly => QuestPageType.Weekly,
                 QuestGroupType.Special => QuestPageType.Special,
-                _ => throw new NotImplementedException($"{group}"),
+                _ => throw new NotSupportedException($"{group}"),
             }
         );
         await Frame.Delay(PauseSeconds, DestroyToken);

@@ -35,7 +35,7 @@ sealed record LiveResultQuestViewModel(
             QuestGroupType.Daily => WeeklyQuestListViewModel.IsNeedShow || SpecialQuestListViewModel.IsNeedShow,
             QuestGroupType.Weekly => SpecialQuestListViewModel.IsNeedShow,
             QuestGroupType.Special => false,
-            _ => throw new NotImplementedException($"{current}"),
+            _ => throw new NotSupportedException($"{current}"),
         };
 
     public void Dispose() => PlaySe.Dispose();
@@ -46,7 +46,7 @@ sealed record LiveResultQuestViewModel(
             QuestGroupType.Daily => DailyQuestListViewModel,
             QuestGroupType.Weekly => WeeklyQuestListViewModel,
             QuestGroupType.Special => SpecialQuestListViewModel,
-            _ => throw new NotImplementedException($"{group}"),
+            _ => throw new NotSupportedException($"{group}"),
         };
 
     public LiveResultQuestRewardViewModel GetQuestRewardViewModel(QuestGroupType group) =>
@@ -67,7 +67,7 @@ sealed record LiveResultQuestViewModel(
                 MessageDataType.LiveResultQuestRewardPopupBodySpecial,
                 Info?.SpecialQuestRewardItems ?? []
             ),
-            _ => throw new NotImplementedException($"{group}"),
+            _ => throw new NotSupportedException($"{group}"),
         };
 }
 

@@ -43,7 +43,7 @@ sealed record JudgeSupportMultiplier(float StartTime, float EndTime, SkillTarget
     public IReadOnlyList<bool> TargetLanes => Target.TargetLanes;
 
     /// <summary>No skill raises the judgments of a costume's cards, and the rule for it was never made.</summary>
-    public IReadOnlyList<uint> TargetCostumeIds => throw new NotImplementedException("服裝ID指定での判定強化は未実装");
+    public IReadOnlyList<uint> TargetCostumeIds => throw new NotSupportedException("服裝ID指定での判定強化は未実装");
 
     public bool IsTarget(PlayCard card, JudgmentResult result) => SkillTargetUtility.IsTarget(this, card, result);
 }

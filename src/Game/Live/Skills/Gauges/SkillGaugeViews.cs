@@ -133,7 +133,7 @@ sealed class SplitSkillGaugeView : SkillGaugeViewBase
             1 => SE.se_rythm_16_skillgauge_one_third,
             2 => SE.se_rythm_17_skillgauge_two_thirds,
             3 => SE.se_rythm_7_skillgauge,
-            _ => throw new NotImplementedException($"There is no split level {reachSplitLevel}."),
+            _ => throw new NotSupportedException($"There is no split level {reachSplitLevel}."),
         };
 
     static float InvokeCostOf(SplitLevel level) =>
